@@ -9,6 +9,9 @@ public partial class AiTraining : MenuBase
     Mode mode;
     RichMenu menu;
     bool switchingMenu;
+
+    /// <summary>Whether a touch on the partner talks: in the main menu, and on the way from it until the sub menu is in place.</summary>
+    bool touchActionEnable = true;
     int myDeckID, buddyDeckID;
 
     public enum Mode { TestMatch, VsBuddy }
@@ -57,6 +60,7 @@ public partial class AiTraining : MenuBase
         partner.CheckStoryUnlocked(partner.synchroGauge, null, null);
         SetTitle("SubTitle_AITraining", "Training_Sub");
         menuManager.ModelController.OnCollision();
+        UpdateDeckName();
         LoadAsset<Sprite>(LobbyKit.PortraitPath(partner.aiData.faceIconFolderName, "icon_cha"))
             .Subscribe(sprite => icon_AI.Sprite = sprite).AddTo(this);
         if (gameManager.MenuParam.Prev == MenuType.BeginnerMission)
@@ -66,7 +70,7 @@ public partial class AiTraining : MenuBase
     // A press that a button has caught is not meant for the figure behind it.
     protected override void OnFrame()
     {
-        if (menu != RichMenu.MainMenu || switchingMenu || !Input.PointerPressed || menuManager.IsPlayingVoice)
+        if (!touchActionEnable || !Input.PointerPressed || menuManager.IsPlayingVoice)
             return;
         var ray = menuManager.ModelController.Camera.RayThrough(Input.PointerPosition);
         if (Raycaster.Top(Input.PointerPosition) is null && BoxCollider.CastFirst(ray, TouchReach) is not null)
@@ -106,12 +110,15 @@ public partial class AiTraining : MenuBase
     void SwitchTo(RichMenu page, MenuManager.ChangeModelMode look)
     {
         var isModelChanged = false;
-        (menu, switchingMenu) = (page, true);
+        if (page == RichMenu.MainMenu)
+            menu = page;
         menuManager.SetEnableCommonMenuButton(false);
+        var buttons = timelineChangeButtons.Play(reverse: page == RichMenu.MainMenu);
         changeModel(look, _ => isModelChanged = true);
-        timelineChangeButtons.Play(reverse: page == RichMenu.MainMenu).Then(() => RxUtils.When(() => isModelChanged)).Subscribe(_ =>
+        switchingMenu = true;
+        buttons.Then(() => RxUtils.When(() => isModelChanged)).Subscribe(_ =>
         {
-            switchingMenu = false;
+            (menu, touchActionEnable, switchingMenu) = (page, page == RichMenu.MainMenu, false);
             recoveryMenu();
         }).AddTo(this);
     }

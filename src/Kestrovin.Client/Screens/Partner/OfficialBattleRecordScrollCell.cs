@@ -11,14 +11,15 @@ public class OfficialBattleRecordScrollCell : RecyclingCell<OfficialBattleRecord
     readonly SerialDisposable loading = new();
     Image playerIcon = null!;
     Label textAiName = null!, textDay = null!;
-    Node markWin = null!, markLose = null!;
+    /// <summary>The win mark, then the lose mark; a draw shows neither.</summary>
+    Node[] resultObj = [];
 
     public enum ResultType { None, Win, Lose, Draw }
 
     public override void UpdateContent(CellData data)
     {
         var (ai, time) = (new AIData(data.OfficialAiImageId), DateTimeOffset.FromUnixTimeSeconds(data.BattledAt));
-        (markWin.Active, markLose.Active) = (data.Result == ResultType.Win, data.Result == ResultType.Lose);
+        (resultObj[0].Active, resultObj[1].Active) = (data.Result == ResultType.Win, data.Result == ResultType.Lose);
         textAiName.Text = Data.CharacterName(ai);
         textDay.Text = LocalizeUtility.IsGlobal
             ? time.ToString("MM-dd HH:mm '(UTC)'", CultureInfo.InvariantCulture)
@@ -30,11 +31,15 @@ public class OfficialBattleRecordScrollCell : RecyclingCell<OfficialBattleRecord
     public static Node Build()
     {
         var cell = new OfficialBattleRecordScrollCell();
+        cell.resultObj =
+        [
+            Kit.Plate("Win", Skin.Success.Flat, Kit.Heading("Txt", "BattleMenu0100", Theme.Body)),
+            Kit.Plate("Lose", Skin.Slate.Flat, Kit.Heading("Txt", "BattleMenu0101", Theme.Body)),
+        ];
         return Kit.Row("Cell", cell, cell.assets,
             cell.playerIcon = Kit.Picture("Icon", 72, 72),
             Kit.Column("Texts", cell.textAiName = Kit.Heading("Txt_Name").Left(), cell.textDay = LobbyKit.Hint("Txt_Day")).Spaced(0).Wide(),
-            cell.markWin = Kit.Plate("Win", Skin.Success.Flat, Kit.Heading("Txt", "BattleMenu0100", Theme.Body)),
-            cell.markLose = Kit.Plate("Lose", Skin.Slate.Flat, Kit.Heading("Txt", "BattleMenu0101", Theme.Body)))
+            cell.resultObj[0], cell.resultObj[1])
             .Skinned(Skin.Card).Padded(16, 0).Sized(528, Height);
     }
 

@@ -24,12 +24,11 @@ public partial class PopupWindowOfficialBattleRecord : PopupWindowText
     protected override void OnStart()
     {
         base.OnStart();
-        ((Param)PopupParam).LoadRecordList().Subscribe(record =>
-        {
-            recordScroll.SetItems(record.RecordList.Select(OfficialBattleRecordScrollCell.CellData.Parse));
-            (objNoRecord.Active, textWinCount.Text) = (record.RecordList.Count == 0, $"{record.user_win_count}");
-        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        recordScroll.UpdateRecordList(((Param)PopupParam).LoadRecordList).Subscribe().AddTo(this);
+        recordScroll.UpdateAfterLoad(UpdateContents);
     }
+
+    void UpdateContents(int count, int winCount) => (objNoRecord.Active, textWinCount.Text) = (count == 0, $"{winCount}");
 
     public new class Param : PopupWindowText.Param
     {
@@ -39,4 +38,24 @@ public partial class PopupWindowOfficialBattleRecord : PopupWindowText
 }
 
 /// <summary>The list of a <see cref="PopupWindowOfficialBattleRecord"/>.</summary>
-public class OfficialBattleRecordScroll : RecyclingView<OfficialBattleRecordScrollCell.CellData>;
+public class OfficialBattleRecordScroll : RecyclingView<OfficialBattleRecordScrollCell.CellData>
+{
+    /// <summary>Told the number of rows and the wins once the list is filled.</summary>
+    Action<int, int>? AfterLoadAction;
+
+    /// <summary>Loads the records and fills the list; answers once they have arrived. A failed load leaves the list as it was.</summary>
+    public IObservable<Unit> UpdateRecordList(Func<IObservable<GameServer.AiRecord>> load)
+    {
+        return load().Take(1).Do(answer =>
+        {
+            SetItems(answer.RecordList.Select(OfficialBattleRecordScrollCell.CellData.Parse));
+            AfterLoadAction?.Invoke(answer.RecordList.Count, answer.user_win_count);
+        }).Catch<GameServer.AiRecord, Exception>(error =>
+        {
+            RxUtils.LogUnlessServerFailure(error);
+            return Observable.Empty<GameServer.AiRecord>();
+        }).AsUnit();
+    }
+
+    public void UpdateAfterLoad(Action<int, int> action) => AfterLoadAction = action;
+}

@@ -30,7 +30,7 @@ public partial class StrongestAi
         var question = messageManager.GetText("Popup_BattleMenu_DeckConfirm_OfficialAi");
         if (enemyData.end_time.IsPast() || enemyData is { is_playable: false, is_open: false })
         {
-            popupSystem.OpenButton1(messageManager.GetText("Popup_BattleMenu_TimeOver"), CommonText.Update)
+            popupSystem.OpenButton1(messageManager.GetText("Popup_BattleMenu_TimeOver"), CommonText.Update, isUseButtonOk: true)
                 .Subscribe(_ =>
                 {
                     Recover();

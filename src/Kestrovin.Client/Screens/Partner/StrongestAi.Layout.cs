@@ -15,6 +15,10 @@ public partial class StrongestAi
     PercentRollObject percentRollObject = null!;
     TimeWindowText[] txtEntryTime = [];
 
+    /// <summary>The win rate's bar, drawn in gold for the gold official AI.</summary>
+    Gauge grapthTexture = null!;
+    Skin goldGrapthSprite = Skin.Primary, defaultGrapthSprite = Skin.Danger;
+
     /// <summary>The button that enters, and the one that fights.</summary>
     Button[] btnEntry = [];
 
@@ -99,7 +103,7 @@ public partial class StrongestAi
             Kit.Column("Facts",
                 Kit.Heading("Txt_Versus", "BattleMenu0004", Theme.Small).Tinted(Theme.Glow).Left(),
                 aiName = Kit.Heading("Txt_Name", size: 34).Outlined().Left().Sized(264, 48),
-                percentRollObject = WinRate("Graph", 220),
+                percentRollObject = WinRate("Graph", 220, out grapthTexture),
                 continualWinCountArea = WinStreak(out continualWinCount),
                 rimainigTime = RemainingTime("RemainingTime")).Left().Spaced(8).Sized(270, 0).At(Anchor.TopLeft, 24, -20),
             Kit.Row("Buttons", sideButton, btnDeckShow = Kit.IconButton("Btn_DeckShow", Icon.Deck, OnClickShowDeck, "StrongestAi_Deck"))

@@ -109,6 +109,7 @@ public partial class StrongestAi : DeckLobby
         // The strongest AI's deck is not told, so it has none to show.
         btnDeckShow.Node.Active = enemyData.officeAideckData is not null;
         rimainigTime.Node.Active = bonusGet.Active = false;
+        grapthTexture.Bar = defaultGrapthSprite;
         step = StrengthStep.Init;
         ChangePlayable();
         LoadAsset<Sprite>(LobbyKit.PortraitPath(enemyData.image_id, "officialai_image"))
@@ -135,6 +136,7 @@ public partial class StrongestAi : DeckLobby
         if (currentAiType == AIType.OfficialGold)
         {
             btnDeckShow.Node.Active = false;
+            (defaultGrapthSprite, grapthTexture.Bar) = (grapthTexture.Bar, goldGrapthSprite);
             rimainigTime.Node.Active = bonusGet.Active = true;
             rimainigTime.Set(enemyData.end_time);
         }

@@ -51,7 +51,14 @@ public class Surface(Skin skin) : Image(skin.ToSprite()), IGround
 /// <summary>A track with a bar that is as long as its <see cref="Image.FillAmount"/>. Its colour tints the bar.</summary>
 public sealed class Gauge(Skin track, Skin bar) : Surface(track)
 {
-    readonly Sprite barSprite = bar.ToSprite();
+    Sprite barSprite = bar.ToSprite();
+
+    /// <summary>The look of the bar, which a screen may change to set one gauge apart.</summary>
+    public Skin Bar
+    {
+        get;
+        set => (field, barSprite) = (value, value.ToSprite());
+    } = bar;
 
     protected override bool DrawsNothing => false;
 
@@ -59,7 +66,7 @@ public sealed class Gauge(Skin track, Skin bar) : Surface(track)
     {
         Draw(context, Sprite!, Skin, context.Bounds, Color.White);
         var box = SKRect.Inflate(context.Bounds, -2, -2);
-        Draw(context, barSprite, bar, box with { Right = box.Left + box.Width * FillAmount }, Color);
+        Draw(context, barSprite, Bar, box with { Right = box.Left + box.Width * FillAmount }, Color);
     }
 }
 

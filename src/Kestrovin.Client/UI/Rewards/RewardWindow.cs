@@ -67,7 +67,7 @@ public partial class RewardWindow : VOKBehaviour
     public static IObservable<string> MissionText(IReadOnlyCollection<string> missionIds) =>
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetMissionList()).IgnoreErrors().Select(response =>
         {
-            // The brackets come from the text tables, so that Japanese gets its own.
+            // The brackets come from the text tables: English has the square ones, Japanese lines take 【】 in their place.
             var messages = MessageManager.Instance;
             var lines = response.MissionList
                 .Where(mission => missionIds.Contains(mission.mission_id))

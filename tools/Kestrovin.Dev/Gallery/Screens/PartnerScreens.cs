@@ -91,6 +91,14 @@ static class PartnerScreens
         game.WaitFor<PopupSkinChange>();
         game.Settle();
         yield return "costumes";
+        // The costumes' help is offered in the Japanese edition only.
+        if (!LocalizeUtility.IsGlobal)
+        {
+            game.Tap("Btn_Tutorial");
+            game.WaitFor<PopupPageTutorial>();
+            yield return "costume-help";
+            game.CloseHelp();
+        }
         game.Tap($"\"{Data.AICostumeName(CostumeType.Christmas)}\"");
         game.Settle();
         yield return "costume-locked";
@@ -114,6 +122,10 @@ static class PartnerScreens
         game.WaitFor<PopupSupportCharacterChange>();
         game.Settle();
         yield return "support";
+        game.Tap("Btn_Tutorial");
+        game.WaitFor<PopupPageTutorial>();
+        yield return "support-help";
+        game.CloseHelp();
         game.Tap($"\"{Data.SupportCharacterName(SupportType.Public)}\"");
         game.Tap("Btn_Decide");
         game.WaitUntil(() => game.CanTap("Costume_Btn"));

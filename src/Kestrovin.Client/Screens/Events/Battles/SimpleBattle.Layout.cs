@@ -8,6 +8,8 @@ partial class SimpleBattle
     static Node Build()
     {
         var menu = new SimpleBattle();
+        var roll = WinRate("Graph", 220);
+        (menu.winRateText, menu.winRate) = (roll.text, roll.gauge);
         menu.plateLogo =
         [
             Kit.Badge("Plate_Official", "EventMatch_OfficialPlate", Skin.Primary).At(Anchor.TopRight, -20, -20).Hidden(),
@@ -20,7 +22,7 @@ partial class SimpleBattle
             Kit.Column("Facts",
                 Kit.Heading("Txt_Versus", "EventMatch_Versus_Week", Theme.Small).Tinted(Theme.Glow).Left(),
                 menu.aiName = Kit.Heading("Txt_Name", size: 34).Outlined().Left().Sized(264, 48),
-                menu.percentRoll = WinRate("Graph", 220)).Left().Spaced(8).Sized(270, 0).At(Anchor.TopLeft, 24, -20),
+                roll).Left().Spaced(8).Sized(270, 0).At(Anchor.TopLeft, 24, -20),
             Kit.IconButton("Btn_BattleRecord", Icon.Log, menu.OnClickBattleRecordButton, "BattleMenu_Record").At(Anchor.BottomLeft, 24, 68),
             Kit.IconButton("Btn_DeckShow", Icon.Deck, menu.OnClickShowDeck, "StrongestAi_Deck").At(Anchor.BottomLeft, 140, 68),
             menu.plateLogo[0], menu.plateLogo[1],

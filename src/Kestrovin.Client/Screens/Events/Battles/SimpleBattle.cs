@@ -12,14 +12,16 @@ public partial class SimpleBattle : BattleMenuBase
     Image imageEnemy = null!;
     Label aiName = null!;
     TextMarquee txtAiBattle = null!;
-    PercentRollObject percentRoll = null!;
+    Image winRate = null!;
+    Label winRateText = null!;
     Node[] plateLogo = [];
     OfficialAiBaseData enemyData = null!;
 
     Param? param => base.Param as Param;
     SimpleMatchAiData? simpleMatchAi => param?.enemyData as SimpleMatchAiData;
     GameServer.SimpleMatch? simpleMatch => simpleMatchAi?.match;
-    AIType currentAiType => new AIData(opponentImageId).Type;
+    AIData oppnentAi => new(opponentImageId);
+    AIType currentAiType => oppnentAi.Type;
 
     /// <summary>The event's own announcement, for an event whose rewards differ from the daily Warden's.</summary>
     string? OwnAnnouncement => simpleMatch?.GetTextKey("EventMatch_{0}_Announce");
@@ -82,10 +84,31 @@ public partial class SimpleBattle : BattleMenuBase
     protected override void OnTimelineInStopped()
     {
         base.OnTimelineInStopped();
-        percentRoll.Set(0, (int)(enemyData.official_ai_win_rate * 100));
+        var target = (float)(int)(enemyData.official_ai_win_rate * 100);
+        StartRoutine(PercentRoll(winRateText, winRate, 0, target, target / 60));
+    }
+
+    /// <summary>Rolls the label and the gauge from one percentage to another over the given seconds, a step each frame.</summary>
+    static IEnumerator PercentRoll(Label label, Image gauge, float from, float to, float time)
+    {
+        for (var elapsed = 0f; elapsed < time;)
+        {
+            elapsed += Clock.Delta;
+            var value = from + (to - from) * Math.Min(1, elapsed / time);
+            label.Text = $"{(int)value}";
+            gauge.FillAmount = value / 100;
+            yield return null;
+        }
     }
 
     void UpdateMenu()
+    {
+        ChangePlayable();
+        UpdateEnemyImage();
+        UpdateReward();
+    }
+
+    void ChangePlayable()
     {
         aiName.Text = opponentName ?? "";
         var isGuest = Data.IsGuestAi(currentAiType);
@@ -95,7 +118,12 @@ public partial class SimpleBattle : BattleMenuBase
             : messageManager.GetText("BattleMenuAnnounceOfficialAi"));
         plateLogo[isGuest ? 1 : 0].Active = true;
         menuManager.PlayHomeBgm();
-        EventLook.ShowPortrait(this, imageEnemy, enemyData.image_id);
+    }
+
+    void UpdateEnemyImage() => EventLook.ShowPortrait(this, imageEnemy, enemyData.image_id);
+
+    void UpdateReward()
+    {
         rewardWindow.Setup(enemyData.winRewardList, enemyData.battleRewardList);
         // A match pays its win rewards for the first win only, and its battle rewards for every battle.
         rewardWindow.NameLists("Reward_First", "Reward_Battle", Icon.Battle);

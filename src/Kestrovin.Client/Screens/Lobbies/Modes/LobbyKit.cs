@@ -58,13 +58,17 @@ static class LobbyKit
     public static void ShowStreak(Node area, Label count, int wins) => (area.Active, count.Text) = (wins > 1, $"{wins}");
 
     /// <summary>The win rate of a scheduled AI, as a number that rolls and a bar.</summary>
-    public static PercentRollObject WinRate(string name, float width)
+    public static PercentRollObject WinRate(string name, float width) => WinRate(name, width, out _);
+
+    /// <param name="bar">The gauge, whose bar a screen may draw in another skin.</param>
+    public static PercentRollObject WinRate(string name, float width, out Gauge bar)
     {
         var roll = new PercentRollObject
         {
             text = Kit.Heading("Num", size: 56).Saying("0").Left(),
             gauge = Kit.Gauge("Gauge", width, 16, Skin.Danger),
         };
+        bar = (Gauge)roll.gauge;
         Kit.Column(name, roll,
             Kit.Text("Txt", "BattleMenu0003", 18).Tinted(Theme.Muted).Left(),
             Kit.Row("Value", roll.text, Kit.Heading("Txt_Percent", "AI0016")).Left().Spaced(4).Sized(0, 64),

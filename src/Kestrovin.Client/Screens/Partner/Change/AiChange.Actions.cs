@@ -36,7 +36,7 @@ public partial class AiChange
                 Texts =
                 {
                     [0] = messageManager.GetText("AlertText_ChangeBuddy"),
-                    [1] = messageManager.GetFormatText("Popup_ChangeBuddy", Data.AIType2Name(chosen.Type)),
+                    [1] = messageManager.GetText("Popup_ChangeBuddy"),
                     [2] = messageManager.GetText("PopupTitle_ChangeBuddy"),
                 },
                 ButtonTexts = { [0] = messageManager.GetText("Change"), [1] = messageManager.GetText("Cancel") },
@@ -151,6 +151,7 @@ public partial class AiChange
                             popupSystem.Close();
                         },
                     },
+                    // The close button has closed the popup already; closing once more would take the one beneath.
                     OnClickAction = UnlockAgain,
                 };
                 popupSystem.Open(met, PartnerDialogs.MetPath).Subscribe().AddTo(this);

@@ -84,7 +84,7 @@ public partial class AiChange : MenuBase
     /// <summary>The partners in the order shown, for tests and the tutorial.</summary>
     public IReadOnlyList<AIType> Listed => [.. charaList.Select(info => info.Type)];
 
-    public float ShownRate => syncRate.FillAmount;
+    public float ShownRate => GetSyncroRate();
     public int SelectedIndex => selectIndex;
 
     public override void OnClickBackButton()
@@ -137,7 +137,7 @@ public partial class AiChange : MenuBase
             .Subscribe(_ =>
             {
                 unlockTicket = gameManager.UserData.wallet.BuddyReleaseTicket;
-                syncRate.FillAmount = 0;
+                SetSyncroRate(0);
                 personalityGraph.Initialize(new Status().personalityRateList.ToDictionary(entry => entry.Key, _ => 0));
                 base.OnStart();
                 onChangeCharacter();
@@ -162,9 +162,9 @@ public partial class AiChange : MenuBase
         (syncGauge.Active, status.Active) = (!isFromMenu, isFromMenu);
         if (!isFromMenu)
         {
-            var (target, fill, step) = (charaList[aiScroll.Index].Rate, syncRate.FillAmount, syncMoveSpeed * Clock.Delta);
-            syncRate.FillAmount = Math.Abs(target - fill) < step ? target : fill + step * (target - fill < 0 ? -1 : 1);
-            syncText.Text = $"{(int)(syncRate.FillAmount * 100)}";
+            var (target, fill, step) = (charaList[aiScroll.Index].Rate, GetSyncroRate(), syncMoveSpeed * Clock.Delta);
+            SetSyncroRate(Math.Abs(target - fill) < step ? target : fill + step * (target - fill < 0 ? -1 : 1));
+            syncText.Text = $"{(int)(GetSyncroRate() * 100)}";
         }
         if (selectIndex != aiScroll.Index)
             onChangeCharacter();
@@ -202,7 +202,7 @@ public partial class AiChange : MenuBase
             var owned = buddyList?.FirstOrDefault(record => record.buddy_ai_id == index);
             return Observable.CombineLatest(LoadPicture(charaSelectPathFormat, id), LoadPicture(illustrationPathFormat, id),
                     LoadPicture(thumbnailPathFormat, id), (icon, illust, thumbnail) => (icon, illust, thumbnail)).Take(1)
-                .Select(pictures => pictures.icon is null || pictures.illust is null ? null : new CharaInfo
+                .Select(pictures => pictures.icon is null || !hasCharacter2D(type) ? null : new CharaInfo
                 {
                     Type = type, Icon = pictures.icon, Illust = pictures.illust, Thumbnail = pictures.thumbnail,
                     Rate = properties.syncValues.GetValueOrDefault(type) / 100f,
@@ -240,10 +240,17 @@ public partial class AiChange : MenuBase
         return status;
     }
 
+    static bool hasAsset(string path) => IsBundleAssetExists(path);
+
+    static bool hasCharacter2D(AIType type) => hasAsset(string.Format(illustrationPathFormat, Data.VizazedAIID[type]));
+
+    float GetSyncroRate() => syncRate.FillAmount;
+    void SetSyncroRate(float rate) => syncRate.FillAmount = rate;
+
     IObservable<Sprite?> LoadPicture(string format, string id)
     {
         var path = string.Format(format, id);
-        if (IsBundleAssetExists(path))
+        if (hasAsset(path))
             return LoadAsset<Sprite>(path).Select(sprite => (Sprite?)sprite);
         Log.Info($"[AiChange] Path {path} does not exist");
         return Observable.Return<Sprite?>(null);
@@ -275,11 +282,7 @@ public partial class AiChange : MenuBase
             voiceText.Text = line;
 
         changeGaugestream.Dispose();
-        levelText.Text = $"{info.status.level}";
-        synchroLevelText.Text = $"{info.status.synchroLevel}";
-        // The personality's name in the player's language, not the enumeration's own word.
-        personalityText.Text = PersonalData.PersonalName[info.status.personalityType];
-        changeGaugestream = personalityGraph.ChangeAllGauge(info.status.personalityRateList).Subscribe().AddTo(this);
+        UpdateStatus(info.status);
 
         var color = Data.AIColor(info.Type);
         foreach (var image in imageColor)
@@ -291,6 +294,17 @@ public partial class AiChange : MenuBase
         (chara2D.Sprite, thumbnail.Sprite) = (info.Illust, info.Thumbnail);
         StopVoice();
     }
+
+    void UpdateStatus(Status status)
+    {
+        levelText.Text = $"{status.level}";
+        synchroLevelText.Text = $"{status.synchroLevel}";
+        // The personality's name in the player's language, not the enumeration's own word.
+        personalityText.Text = PersonalData.PersonalName[status.personalityType];
+        changeGaugestream = createPersonalityGaugeChangeStream(status.personalityRateList).TakeLast(1).Subscribe().AddTo(this);
+    }
+
+    IObservable<Unit> createPersonalityGaugeChangeStream(Dictionary<PersonalType, int> rates) => personalityGraph.ChangeAllGauge(rates);
 
     void PlayVoice() => RxUtils.When(() => charaList.Count > 0 && charaList[selectIndex].LoadState == VoiceLoad.Loaded).Subscribe(_ =>
     {

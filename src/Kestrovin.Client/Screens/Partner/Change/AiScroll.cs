@@ -57,7 +57,7 @@ public sealed class AiScroll : RecyclingView<AiScrollCell.CellData, AiScrollCont
 public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScrollContext>
 {
     public const float Size = 120;
-    static readonly Color GreyOut = Color.Hex(0x5A5A5A);
+    static readonly Color greyOut = Color.Hex(0x5A5A5A), normal = Color.White;
 
     public sealed record CellData(Sprite? Icon, bool IsUnlocked, bool IsCurrent);
 
@@ -76,7 +76,7 @@ public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScroll
     public override void UpdateContent(CellData item)
     {
         icon.Sprite = item.Icon;
-        icon.Color = item.IsUnlocked ? Color.White : GreyOut;
+        icon.Color = item.IsUnlocked ? normal : greyOut;
         lockMark.Active = !item.IsUnlocked;
         pointer.Active = item.IsCurrent;
     }

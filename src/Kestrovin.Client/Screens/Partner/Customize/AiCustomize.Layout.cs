@@ -7,6 +7,7 @@ public partial class AiCustomize
     ReverseablePlayer switchButtonsTimeline = null!;
     Label buddyName = null!, costumeName = null!, supportName = null!;
     Button[] buttons = [];
+    Button skinButton = null!, supportButton = null!;
 
     [Template("Menu/AiMenu/AiCustom/AiCustomize_FrontCanvas.prefab")]
     static Node Build()
@@ -28,6 +29,7 @@ public partial class AiCustomize
             Entry("Costume_Btn", Icon.Costume, "AI_Costume", "AI_CostumeSub", screen.OnClickChangeCostume, Skin.Violet),
             Entry("Support_Btn", Icon.Partner, "AI_Support", "AI_SupportSub", screen.OnClickChangeSupport, Skin.Azure),
         ];
+        (screen.skinButton, screen.supportButton) = (screen.buttons[3], screen.buttons[4]);
         var main = Kit.Column("MainMenu", screen.buttons[0], screen.buttons[1], screen.buttons[2]).Spaced(12).At(Anchor.BottomRight, -16, 140);
         var sub = Kit.Column("SubMenu", screen.buttons[3], screen.buttons[4]).Spaced(12).At(Anchor.BottomRight, -16, 140);
         var switching = new Timeline().FadeOut(main, 0, 0.15f).SlideOut(main, 80, 0, 0, 0.15f)

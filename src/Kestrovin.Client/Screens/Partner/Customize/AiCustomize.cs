@@ -52,7 +52,11 @@ public partial class AiCustomize : MenuBase
         if (Partner.HasSupportCharacter)
         {
             popupSystem.OpenButton1(messageManager.GetText("Popup_CostumeChangeError"), CommonText.Close)
-                .Subscribe(_ => setModeButtonActive(true)).AddTo(this);
+                .Subscribe(_ =>
+                {
+                    skinButton.Interactable = true;
+                    setModeButtonActive(true);
+                }).AddTo(this);
             return;
         }
         menuManager.SetEnableCommonMenuButton(false);
@@ -63,6 +67,7 @@ public partial class AiCustomize : MenuBase
             FinishAction = () =>
             {
                 menuManager.SetEnableCommonMenuButton(true);
+                skinButton.Interactable = true;
                 ShowNames();
             },
             ChangeAction = ShowNames,
@@ -81,25 +86,21 @@ public partial class AiCustomize : MenuBase
             FinishAction = () =>
             {
                 menuManager.SetEnableCommonMenuButton(true);
+                supportButton.Interactable = true;
                 ShowNames();
             },
             ChangeAction = () => buddyMoveToTargetPos(0),
         }, PopupSupportCharacterChange.TemplatePath)).Subscribe(_ => Opened(), _ => Opened()).AddTo(this);
     }
 
-    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAIOrSupport, _ =>
-    {
-        ActiveButtons();
-        setModeButtonActive(true);
-    });
+    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAIOrSupport, _ => setAllButtonActive(true));
 
     protected override void OnStart()
     {
-        IsAutoButtonsActive = false;
-        setModeButtonActive(false);
+        setAllButtonActive(false);
+        // From its middle the slide ends on the sub-menu after the partner change or a visit from itself, and on the main menu else.
         menu = IsNoiseEffect ? RichMenu.SubMenu : RichMenu.MainMenu;
-        if (menu == RichMenu.SubMenu)
-            switchButtonsTimeline.Timeline.SeekToEnd();
+        switchButtonsTimeline.Play(reverse: menu == RichMenu.MainMenu, initialTime: switchButtonsTimeline.Timeline.Duration / 2);
         base.OnStart();
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("AI0002", "SubTitle_AICustomize");
@@ -117,6 +118,15 @@ public partial class AiCustomize : MenuBase
         buddyName.Text = Data.AIName(Partner);
         costumeName.Text = Data.AICostumeName(Partner.CostumeType);
         supportName.Text = Data.SupportCharacterName(Partner.SupportCharacterType);
+    }
+
+    void setAllButtonActive(bool isActive)
+    {
+        if (isActive)
+            ActiveButtons();
+        else
+            IsAutoButtonsActive = false;
+        setModeButtonActive(isActive);
     }
 
     void setModeButtonActive(bool isActive)

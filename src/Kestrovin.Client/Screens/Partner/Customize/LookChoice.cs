@@ -76,8 +76,9 @@ public abstract class LookChoice : PopupComponent
         })
         .ContinueWith(() => MenuManager.Instance.PlayModelNoise(appear: true));
 
-    /// <summary>The popup's layout; the caller's parts come between the large picture and the buttons.</summary>
-    protected static Node Frame(LookChoice popup, string titleKey, Icon icon, string decideKey, Action onDecide)
+    /// <summary>The popup's layout.</summary>
+    /// <param name="corner">Placed in the large picture's upper right corner.</param>
+    protected static Node Frame(LookChoice popup, string titleKey, Icon icon, string decideKey, Action onDecide, Node? corner = null)
     {
         popup.list = new LookScrollView();
         popup.selectImage = Kit.Picture("Img_Select", 240, 300);
@@ -86,8 +87,8 @@ public abstract class LookChoice : PopupComponent
         popup.scrollbar = Kit.Text("Txt_Swipe", "AI_SwipeHint", Theme.Small).Tinted(Theme.Muted).Node;
         return Kit.Popup(popup,
             Kit.Header(titleKey, icon, popup.OnClickClose),
-            Kit.Panel("Selected", Skin.Well, popup.selectImage.At(0, 20), Kit.Plate("Name", Skin.Card, popup.selectName).At(Anchor.Bottom, 0, 12))
-                .Sized(512, 360),
+            Kit.Panel("Selected", Skin.Well, popup.selectImage.At(0, 20), Kit.Plate("Name", Skin.Card, popup.selectName).At(Anchor.Bottom, 0, 12),
+                corner?.At(Anchor.TopRight, 12, 12)).Sized(512, 360),
             Kit.List("List", popup.list, CellFlow.Carousel(Pitch), LookScrollViewCell.Build).Sized(RowWidth, LookScrollViewCell.Height),
             popup.scrollbar,
             Kit.Buttons("Buttons", [.. popup.buttons])).Spaced(12).Sized(560, 0);

@@ -6,6 +6,7 @@ public partial class PopupSkinChange : LookChoice
     public const string TemplatePath = "Menu/AiMenu/AiCustom/PopupWindowSkinChange";
     const int UnlockCost = 1, CostumeGreeting = 400011;
     const string BonusPopupPath = "Menu/Home/Present/Present_PopupItemGet";
+    const string TutorialPath = "Menu/AiMenu/AiCustom/PopupWindowSkinChangeTutorial";
 
     public new class Param : PopupComponent.Param
     {
@@ -76,8 +77,15 @@ public partial class PopupSkinChange : LookChoice
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
+    public void OnClickOpenTutorial()
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        popupSystem.Open(new PopupPageTutorial.Param(), TutorialPath).Subscribe().AddTo(this);
+    }
+
     protected override void Setup()
     {
+        btnTutorial.Active = !LocalizeUtility.IsGlobal;
         var groups = param.OpenBuddyAiCostumeGroup?.OpenBuddyAiCostumeGroupList ?? [];
         var bonuses = param.OpenBuddyAiCostumeBonusReward?.OpenBuddyAiCostumeBonusRewardList ?? [];
         var tickets = GameManager.Instance.UserData.costumeTicketData;
@@ -141,7 +149,8 @@ public partial class PopupSkinChange : LookChoice
     {
         GameManager.Instance.UserData.costumeTicketData.DecrementTicket($"{selectTicketID}");
         var received = response.GetData<GameServer.ResponseReceivedOpenBuddyAiCostumeBonusRewardList>()?.ReceivedOpenBuddyAiCostumeBonusRewardList ?? [];
-        popupSystem.OpenButton1(messageManager.GetFormatText("Popup_CostumeUnlocked", Data.AICostumeName(selectType)), CommonText.Close)
+        popupSystem.OpenButton1(messageManager.GetFormatText("Popup_CostumeUnlocked", Data.AICostumeName(selectType)), CommonText.Close,
+                CommonPopupType.Button1_M, PopupSystem.WindowType.Error)
             .Subscribe(_ =>
             {
                 if (received.Exists(bonus => bonus.open_buddy_ai_costume_id == selectCostumeId))

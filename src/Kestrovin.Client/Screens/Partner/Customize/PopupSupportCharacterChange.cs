@@ -7,7 +7,7 @@ namespace VOK;
 public partial class PopupSupportCharacterChange : LookChoice
 {
     public const string TemplatePath = "Menu/AiMenu/AiCustom/PopupWindowSupportChange";
-    const string NoneModel = "Logo000";
+    const string NoneModel = "Logo000", TutorialPath = "Menu/AiMenu/AiCustom/PopupWindowSupportChangeTutorial";
     const int UnlockCost = 1, SupportGreeting = 400012;
 
     public new class Param : PopupComponent.Param
@@ -36,6 +36,25 @@ public partial class PopupSupportCharacterChange : LookChoice
     public static bool IsSupportCharacterHave(GameServer.ResponseMySupportCharacterList? owned, string id) =>
         owned?.MySupportCharacterList.Exists(row => row.support_character_id == id) ?? false;
 
+    /// <summary>Whether a gear of the group's is held.</summary>
+    public static bool isSupportCharacterGear(GameServer.ResponseMySupportGearList? gears, string groupId) =>
+        Masters.Find<GameServerDatabase.SupportCharacterGroups>(groupId)?.support_gear_id is { } gearId
+        && (gears?.MySupportGearList.Exists(gear => gear.support_gear_id == gearId && gear.count >= 1) ?? false);
+
+    /// <summary>Whether the group is on sale.</summary>
+    public static bool isBuyItem(GameServer.ResponseOpenSupportCharacterGroupList? open, string groupId) =>
+        open?.OpenSupportCharacterGroupList.Exists(group => group.support_character_group_id == groupId) ?? false;
+
+    /// <summary>Whether the chosen support character's group is on sale.</summary>
+    public bool isOpenCostume(GameServer.ResponseOpenSupportCharacterGroupList? open) =>
+        int.TryParse(selectSupportId, out var id) && Row(id) is { } row && isBuyItem(open, row.support_character_group_id);
+
+    public void OnClickOpenTutorial()
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        popupSystem.Open(new PopupComponent.Param(), TutorialPath).Subscribe().AddTo(this);
+    }
+
     public void OnClickUnlockSupport()
     {
         disableButton();
@@ -56,8 +75,7 @@ public partial class PopupSupportCharacterChange : LookChoice
         }
         gameServer.GetOpenSupportCharacterGroupList(Data.VizazedIndex[Partner.Type].ToString()).Subscribe(groups =>
         {
-            var group = Row(number)?.support_character_group_id;
-            if (!groups.OpenSupportCharacterGroupList.Exists(row => row.support_character_group_id == group))
+            if (!isOpenCostume(groups))
             {
                 popupSystem.OpenButton1(messageManager.GetText("Popup_OpenSupportError"), CommonText.Close).Subscribe(_ => enableButton()).AddTo(this);
                 return;
@@ -78,14 +96,12 @@ public partial class PopupSupportCharacterChange : LookChoice
 
     protected override void Setup()
     {
-        var (open, gears) = (param.OpenSupportCharacterGroup?.OpenSupportCharacterGroupList ?? [], param.MySupportGear?.MySupportGearList ?? []);
         var entries = new List<LookScrollViewCell.Data> { new(-1, false) };
         foreach (var row in Masters.OfType<GameServerDatabase.SupportCharacters>())
         {
             var owned = IsSupportCharacterHave(param.MySupportCharacter, row.id);
-            var gearId = row.SupportGears?.support_gear_id;
-            var hasGear = gears.Exists(gear => gear.support_gear_id == gearId && gear.count >= 1);
-            var onSale = open.Exists(group => group.support_character_group_id == row.support_character_group_id);
+            var hasGear = isSupportCharacterGear(param.MySupportGear, row.support_character_group_id);
+            var onSale = isBuyItem(param.OpenSupportCharacterGroup, row.support_character_group_id);
             if (owned || hasGear || onSale)
                 entries.Add(new(int.Parse(row.id), !owned));
         }

@@ -129,7 +129,7 @@ public partial class AiMenu
         }
         else if (Input.Wheel.Y != 0)
         {
-            aiScale += Input.Wheel.Y * WheelZoom;
+            mouseCharacterScale(Input.Wheel.Y * WheelZoom);
         }
         else
         {
@@ -137,6 +137,9 @@ public partial class AiMenu
             Flag.Remove(BitFlag.OnTouch);
         }
     }
+
+    // The pointer is a single one, so a pinch never happens; the wheel zooms in its place.
+    void mouseCharacterScale(float wheel) => aiScale += wheel;
 
     void touchCharacterRotate(Vector2 point)
     {

@@ -247,8 +247,8 @@ public partial class AiMenu : MenuBase
                         told.OnNext(Unit.Default);
                         told.OnCompleted();
                     }
-                    (preSynchroLv, preSynchroPoint) = (level, point);
                     partner.CheckStoryUnlocked(point, Tell, Tell);
+                    (preSynchroLv, preSynchroPoint) = (level, point);
                     return told;
                 });
         });

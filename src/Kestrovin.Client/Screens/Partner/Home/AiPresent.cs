@@ -12,7 +12,6 @@ public class AiPresent : VOKBehaviour
     /// <summary>The tickets in use, as the server writes their ids.</summary>
     static readonly string SynchroTicket = $"{(int)SynchroTicketId.Up}", VoiceTicket = $"{(int)VoiceTicketId.FirstAnniversary}";
     const int ThanksVoice = 400012;
-    const string VoiceTicketPicture = "Menu/Common/Other/cmn_image_item_1stanniversary.png";
 
     public enum SelectItem { Synchronize, Voice }
 
@@ -26,16 +25,25 @@ public class AiPresent : VOKBehaviour
     SelectItem selectItem;
     int synchroRatio;
 
+    /// <summary>The picture of the voice ticket.</summary>
+    string voiceTicketTexture = "Menu/Common/Other/cmn_image_item_1stanniversary.png";
+
     static GameServerDatabase.SynchroExpTicket? Ticket =>
         GameServerDatabase.Database.Find<GameServerDatabase.SynchroExpTicket>((int)SynchroTicketId.Up);
 
     static BuddyData Buddy => gameManager.UserData.buddyData;
     static int PartnerNumber => Data.VizazedIndex[Buddy.aiData.Type];
 
-    int Owned => synchroExpTicketList?.MySynchroExpTicketList.FirstOrDefault(row => row.synchro_exp_ticket_id == SynchroTicket)?.count ?? 0;
+    /// <summary>How many of this synchro ticket the player holds; the ids are compared as the server writes them.</summary>
+    public int getSynchroPresentTicketNum(SynchroTicketId id) =>
+        synchroExpTicketList?.MySynchroExpTicketList.FirstOrDefault(row => row.synchro_exp_ticket_id == $"{(int)id}")?.count ?? 0;
 
-    int VoiceTickets =>
-        buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault(row => row.buddy_ai_voice_ticket_id == VoiceTicket)?.count ?? 0;
+    /// <summary>How many of this voice ticket the player holds.</summary>
+    public int getVoicePresentTicketNum(VoiceTicketId id) =>
+        buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault(row => row.buddy_ai_voice_ticket_id == $"{(int)id}")?.count ?? 0;
+
+    int Owned => getSynchroPresentTicketNum(SynchroTicketId.Up);
+    int VoiceTickets => getVoicePresentTicketNum(VoiceTicketId.FirstAnniversary);
 
     bool HasVoice => Buddy.aiVoiceList.Contains(PartnerNumber);
     bool IsVoiceOpen => openBuddyAiVoiceGroupList?.OpenBuddyAiVoiceGroupList.Count > 0;
@@ -55,7 +63,7 @@ public class AiPresent : VOKBehaviour
                 .Sized(112, 112).Node;
         }
         var sync = Item("Item_Sync", "Menu/Common/Other/cmn_image_synchroticket.png", panel.syncCount, panel.OnClickSyncItem, out panel.syncCursor);
-        panel.item2piece = Item("Item_Voice", VoiceTicketPicture, panel.voiceCount, panel.OnClickVoiceItem, out panel.voiceCursor);
+        panel.item2piece = Item("Item_Voice", panel.voiceTicketTexture, panel.voiceCount, panel.OnClickVoiceItem, out panel.voiceCursor);
         // The synchro ticket is the one chosen at first.
         panel.voiceCursor.Active = false;
         panel.presentButton = Kit.Primary("Btn_Give", "AI_GivePresent", panel.OnClickPresent, Icon.Present);
@@ -136,7 +144,7 @@ public class AiPresent : VOKBehaviour
         var held = VoiceTickets;
         if (held < 1 && !IsVoiceOpen)
             return;
-        LoadAssetIfExists<Sprite>(VoiceTicketPicture).Subscribe(picture =>
+        LoadAssetIfExists<Sprite>(voiceTicketTexture).Subscribe(picture =>
         {
             var dialog = held < 1
                 ? PartnerDialogs.Shortage(0, 1, messageManager.GetText("Popup_UnlockVoicePresentError"), picture, () =>
@@ -184,6 +192,7 @@ public class AiPresent : VOKBehaviour
 
     void setPresentButtonInteractive()
     {
+        // A full gauge takes no more sweets, but the voice ticket stays to be given whatever the gauge says.
         if (selectItem == SelectItem.Synchronize)
             presentButton.Interactable = Buddy.SynchroGaugeInPercentage < 100;
     }

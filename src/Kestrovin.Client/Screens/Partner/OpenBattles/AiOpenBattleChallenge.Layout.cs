@@ -6,7 +6,7 @@ public partial class AiOpenBattleChallenge
 {
     AiStatus aiStatus = null!;
     Graph_Now graphNow = null!;
-    Label textDeckName = null!, ownerName = null!;
+    Label textDeckName = null!;
     BattleCurtain timelineScenemove = null!;
     RewardWindow rewardWindow = null!;
 
@@ -17,13 +17,10 @@ public partial class AiOpenBattleChallenge
         {
             aiStatus = AiStatus.Build("AiStatus"),
             graphNow = Graph_Now.Build("Graph_Now", "OpenBattle_ChallengersRate"),
-            ownerName = Kit.Heading("Txt_Owner", null, Theme.Body).Left(),
             rewardWindow = RewardWindow.Build("Rewards", Width),
         };
-        screen.ownerName.Markup = false;
         return Kit.Screen(screen, screen.BuddyMark(-190, 200),
             Sheet("Plates",
-                Kit.Row("Owner", Kit.Symbol("Icon", Icon.Player, 28).Tinted(Theme.Accent), screen.ownerName.Wide()).Spaced(8).Sized(Width, 40),
                 screen.aiStatus, screen.graphNow, screen.rewardWindow,
                 DeckPlate("Btn_Deck", Kit.Text("Txt", "Lobby_Deck"), out screen.textDeckName, screen.OnClickDeckButton),
                 StartButton("Btn_Challenge", "OpenBattle_Btn_Challenge", screen.OnClickChallenge)))

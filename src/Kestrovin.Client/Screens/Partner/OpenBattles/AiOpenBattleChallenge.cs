@@ -49,8 +49,8 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
         OpenBattleKit.Begin(this, "OpenBattle_Btn_Challenge");
         var row = Challenge.JoinList;
         aiStatus.Setup(AiStatus.Mode.Opponent, OpenBattleKit.PartnerOf(row.buddy_ai_id), row.buddy_ai_level, row.user_name, row.comment);
-        ownerName.Text = row.user_name;
         graphNow.Setup(row, resetTimer: true);
+        // The count reads zero and then below it on the next second; one notice is enough for both.
         graphNow.LimitSpan.Where(left => left <= 0).Take(1).Subscribe(_ =>
             popupSystem.OpenButton1(messageManager.GetText("OpenBattle_Error_Timeout"), CommonText.Close)
                 .Subscribe(_ => menuManager.changeMenu(MenuType.AiOpenBattleTop)).AddTo(this)).AddTo(this);

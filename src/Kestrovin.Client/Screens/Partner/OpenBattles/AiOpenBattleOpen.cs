@@ -41,8 +41,7 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
         Streams.Interval(RefreshSeconds).SelectMany(_ => gameServer.OpenBattleHome()).Subscribe(home =>
         {
             progress = home.OpenBattleInProgress;
-            if (progress.end_at != -1)
-                graphNow.Setup(progress, resetTimer: false);
+            graphNow.Setup(progress, resetTimer: false);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
         aiStatus.Setup(AiStatus.Mode.Player, OpenBattleKit.PartnerOf(progress.buddy_ai_id), progress.buddy_ai_level);
         aiStatus.DeckName.Text = progress.deck_name;
@@ -59,6 +58,7 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
     /// <summary>At the end, the server says whether it has closed the battle too.</summary>
     void Expire()
     {
+        // The count reads zero and then below it on the next second; one question to the server answers both.
         if (isChecking)
             return;
         isChecking = true;

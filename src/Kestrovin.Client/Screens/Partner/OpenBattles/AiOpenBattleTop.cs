@@ -4,7 +4,15 @@ namespace VOK;
 public partial class AiOpenBattleTop : MenuBase
 {
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.AiMenu);
-    public override void OnClickHelpButton() => OpenBattleKit.OpenHelp();
+    public override void OnClickHelpButton() => OpenHelpButton();
+
+    /// <summary>The open battles' help, which every open-battle screen opens.</summary>
+    public static void OpenHelpButton() => PopupSystem.Instance.Open(new PopupWindowButton1.Param
+    {
+        Text = MessageManager.Instance.GetText("OpenBattle_Help"),
+        Button1Text = CommonMessage.GetText(CommonText.Close),
+        Button1Action = () => PopupSystem.Instance.Close(),
+    }, OpenBattleKit.HelpPath).Subscribe();
 
     public void OnClickOpenBattle() => gameServer.OpenBattleHome().Subscribe(home =>
     {

@@ -17,13 +17,6 @@ public static partial class OpenBattleKit
         menus.setActiveObj("Btn_help", true);
     }
 
-    public static void OpenHelp() => PopupSystem.Instance.Open(new PopupWindowButton1.Param
-    {
-        Text = MessageManager.Instance.GetText("OpenBattle_Help"),
-        Button1Text = CommonMessage.GetText(CommonText.Close),
-        Button1Action = () => PopupSystem.Instance.Close(),
-    }, HelpPath).Subscribe();
-
     /// <summary>
     /// The largest whole unit of the time left, cut toward zero, as a list row counts it down: its number and the key of its unit's
     /// name. Under one second nothing is left to count.
@@ -52,6 +45,9 @@ public sealed class AiStatus : VOKBehaviour
     Image buddyImage = null!;
     Node battleDeck = null!, commentGroup = null!, playerNameDisp = null!;
 
+    /// <summary>The lower lines: the comment, or in the player's own panel the deck.</summary>
+    Node etcGroup = null!;
+
     public Label DeckName { get; private set; } = null!;
 
     public static AiStatus Build(string name, Button? deckButton = null)
@@ -76,7 +72,8 @@ public sealed class AiStatus : VOKBehaviour
                 Kit.Column("Texts", status.title,
                     Kit.Row("Name", status.buddyName, Kit.Text("Txt_Lv", "Common0017", Theme.Small).Tinted(Theme.Muted), status.buddyLevel)
                         .Spaced(8).Left(),
-                    status.playerNameDisp, status.commentGroup, status.battleDeck).Spaced(2).Wide())
+                    status.playerNameDisp, status.etcGroup = Kit.Column("Etc", status.commentGroup, status.battleDeck).Spaced(2))
+                    .Spaced(2).Wide())
             .Spaced(12).Skinned(Skin.Card).Padded(16, 10).Sized(OpenBattleKit.Width, 0).With(status);
         return status;
     }
@@ -85,13 +82,22 @@ public sealed class AiStatus : VOKBehaviour
     {
         playerNameDisp.Active = mode == Mode.Player && !string.IsNullOrEmpty(owner);
         playerName.Text = owner ?? "";
-        commentGroup.Active = mode != Mode.Player && !string.IsNullOrEmpty(comment);
+        var hasComment = !string.IsNullOrEmpty(comment);
+        etcGroup.Active = mode == Mode.Player || hasComment;
+        commentGroup.Active = mode != Mode.Player && hasComment;
         txtComment.Text = comment ?? "";
         battleDeck.Active = mode == Mode.Player;
         title.Text = MessageManager.Instance.GetText("OpenBattle_AiStatus_" + mode);
         LoadAssetIfExists<Sprite>($"Menu/2Dcharacter/{Data.VizazedAIID[aiData.Type]}/profile_icn.png")
             .Subscribe(sprite => buddyImage.Sprite = sprite).AddTo(this);
         (buddyName.Text, buddyLevel.Text) = (Data.AIName(aiData), $"{aiLevel}");
+    }
+
+    /// <summary>Shows the comment in place of the deck, or the deck in place of the comment.</summary>
+    public void OnClickInfoChange()
+    {
+        var showComment = !commentGroup.Active;
+        (commentGroup.Active, battleDeck.Active) = (showComment, !showComment);
     }
 }
 
@@ -103,7 +109,7 @@ public class Graph_Before : VOKBehaviour
 
     public static Graph_Before Build(string name, string titleKey) => Fill(new Graph_Before(), name, titleKey);
 
-    public void Setup(GameServer.OpenBattleScore score) => Show(score.WinRateOwner, score.join_user_count);
+    public void Setup(GameServer.OpenBattleScore previousResult) => Show(previousResult.WinRateOwner, previousResult.join_user_count);
 
     protected void Show(float rate, int count)
     {
@@ -134,7 +140,7 @@ public class Graph_Before : VOKBehaviour
 /// <summary>The running open battle's panel, with the time left counting down on the server's clock.</summary>
 public sealed class Graph_Now : Graph_Before
 {
-    Label hours = null!, minutes = null!, seconds = null!;
+    Label openBattleRemainingTimeHour = null!, openBattleRemainingTimeMinute = null!, openBattleRemainingTimeSecond = null!;
     IDisposable? countdown;
     int endAt = -1;
 
@@ -145,19 +151,21 @@ public sealed class Graph_Now : Graph_Before
     {
         var graph = new Graph_Now
         {
-            hours = Kit.Heading("Num_Our", null, Theme.Body), minutes = Kit.Heading("Num_Minutes", null, Theme.Body),
-            seconds = Kit.Heading("Num_Seconds", null, Theme.Body),
+            openBattleRemainingTimeHour = Kit.Heading("Num_Our", null, Theme.Body),
+            openBattleRemainingTimeMinute = Kit.Heading("Num_Minutes", null, Theme.Body),
+            openBattleRemainingTimeSecond = Kit.Heading("Num_Seconds", null, Theme.Body),
         };
         var colon = () => Kit.Text("Colon", null, Theme.Body).Saying(":");
         return Fill(graph, name, titleKey, Kit.Row("Time", Kit.Symbol("Icon", Icon.Clock, 24).Tinted(Theme.Muted),
-            Kit.Text("Txt_Time", "OpenBattle_TimeLeft", Theme.Small).Tinted(Theme.Muted), graph.hours, colon(), graph.minutes, colon(),
-            graph.seconds).Spaced(4).Left());
+            Kit.Text("Txt_Time", "OpenBattle_TimeLeft", Theme.Small).Tinted(Theme.Muted), graph.openBattleRemainingTimeHour, colon(),
+            graph.openBattleRemainingTimeMinute, colon(), graph.openBattleRemainingTimeSecond).Spaced(4).Left());
     }
 
     public void Setup(GameServer.ResponseOpenBattleInProgress progress, bool resetTimer) =>
         Set(progress.WinRateOwner, progress.join_user_count, progress.end_at, resetTimer);
 
-    public void Setup(GameServer.OpenBattleRow row, bool resetTimer) => Set(row.WinRateChallenger, row.join_user_count, row.end_at, resetTimer);
+    public void Setup(GameServer.OpenBattleRow joinList, bool resetTimer) =>
+        Set(joinList.WinRateChallenger, joinList.join_user_count, joinList.end_at, resetTimer);
 
     protected override void OnDestroy()
     {
@@ -179,7 +187,7 @@ public sealed class Graph_Now : Graph_Before
     {
         var left = (UnixTime.ToLocal(endAt) - GameManager.Instance.GameServer.ServerDateTime).TotalSeconds;
         LimitSpan.OnNext(left);
-        (hours.Text, minutes.Text, seconds.Text) = OpenBattleKit.Remaining(left);
+        (openBattleRemainingTimeHour.Text, openBattleRemainingTimeMinute.Text, openBattleRemainingTimeSecond.Text) = OpenBattleKit.Remaining(left);
         if (left < 0)
             countdown?.Dispose();
     }

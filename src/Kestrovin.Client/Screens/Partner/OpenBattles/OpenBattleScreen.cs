@@ -5,5 +5,5 @@ public abstract class OpenBattleScreen : MenuBase
 {
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.AiOpenBattleTop);
 
-    public override void OnClickHelpButton() => OpenBattleKit.OpenHelp();
+    public override void OnClickHelpButton() => AiOpenBattleTop.OpenHelpButton();
 }

@@ -5,7 +5,7 @@ public partial class PopupWindowOpenBattleSearchOption
     TextInput playerId = null!, playerName = null!, aiLevel = null!;
     Toggle aiLevelOrder = null!;
 
-    [Template(TemplatePath + ".prefab")]
+    [Template(TemplatePath)]
     static Node Build()
     {
         var popup = new PopupWindowOpenBattleSearchOption

@@ -3,7 +3,7 @@ namespace VOK;
 /// <summary>What to look for among open battles: an owner's id or name, and a partner level as a floor or a ceiling. The choice is kept.</summary>
 public partial class PopupWindowOpenBattleSearchOption : PopupComponent
 {
-    public const string TemplatePath = "Menu/AiMenu/AiOpenBattle/PopupWindowOpenBattleSearchOption";
+    public const string TemplatePath = "Menu/AiMenu/AiOpenBattle/PopupWindowOpenBattleSearchOption.prefab";
 
     readonly LocalSave.OpenBattleSearchOptionData lsSearchOption = GameManager.Instance.LocalSave.Value.OpenBattleSearchOptionData;
 

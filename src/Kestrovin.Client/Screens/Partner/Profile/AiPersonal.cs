@@ -41,16 +41,20 @@ public partial class AiPersonal : MenuBase
         aiPersonality.SetText(messageManager.GetFormatText("AIProfile_Detail_Format", messageManager.GetText(head + "Program"),
             messageManager.GetText(head + "Height"), messageManager.GetText(head + "Weight"), messageManager.GetText(head + "FavoriteFood"),
             messageManager.GetText(head + "HatedFood"), messageManager.GetText(head + "Detail_Personality")));
-        LoadAssetIfExists<Sprite>(string.Format(bgImgPathFormat, Data.VizazedAIID[type])).Subscribe(sprite =>
-        {
-            bgImage.Sprite = sprite;
-            bgImage.Alpha = sprite is null ? 0 : bgImage.Alpha;
-        }).AddTo(this);
+        ChangeCharacter2D(type);
         var cards = gameManager.UserData.cardData.GetUserCardData().CardList.Values
             .Select(card => (card.OriginalCardId, card.IsReleased && !card.IsHide));
         var (understood, owned) = RikaidoMaxCardTotal(cards, Buddy.cardUnderstandingList);
         maxCardNumber.Text = $"{understood}/{owned}";
     }
+
+    /// <summary>Puts the partner's illustration behind the page; without one the ground stays clear rather than show a stand-in.</summary>
+    public void ChangeCharacter2D(AIType type) =>
+        LoadAssetIfExists<Sprite>(string.Format(bgImgPathFormat, Data.VizazedAIID[type])).Subscribe(sprite =>
+        {
+            bgImage.Sprite = sprite;
+            bgImage.Alpha = sprite is null ? 0 : bgImage.Alpha;
+        }).AddTo(this);
 
     protected override void OnFrame()
     {
