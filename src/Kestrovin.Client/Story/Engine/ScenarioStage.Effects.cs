@@ -170,9 +170,9 @@ public sealed partial class ScenarioStage
         figures.GetValueOrDefault(label) is { } figure ? figure.Pose.Name == name ? figure.Pose : figure.Pose.FindByName(name) : null;
 
     /// <summary>Hands a figure a prop of the prop sheet at a node ("Pose" for the whole figure, or a picture of it), or takes it away.</summary>
-    public void AttachProp(ScenarioEngine engine, CharaPropSettingData prop, string nodeName, bool remove)
+    public void AttachProp(ScenarioEngine engine, string character, CharaPropSettingData prop, string nodeName, bool remove)
     {
-        if (figures.GetValueOrDefault(prop.Character) is not { } figure)
+        if (figures.GetValueOrDefault(character) is not { } figure)
             return;
         if (figure.Props.Remove(prop.Label, out var held))
         {
@@ -181,7 +181,7 @@ public sealed partial class ScenarioStage
         }
         if (remove)
             return;
-        var parent = FindChild(prop.Character, nodeName) ?? figure.Pose;
+        var parent = FindChild(character, nodeName) ?? figure.Pose;
         var image = new Image { RaycastTarget = false, HideWhenEmpty = true, Fit = ImageFit.Contain };
         parent.AddChild(image.On("Prop_" + prop.Label).At(Anchor.Bottom, prop.Offset.X, prop.Offset.Y).Sized(160, 160).Node);
         var file = engine.Files.Hold(prop.Path);

@@ -163,7 +163,7 @@ public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, bool reverse
                 return;
             var parameter = $"Node[{prop.Node}].value";
             var node = Engine.Param.KindOf(parameter) == ScenarioParameters.Kind.String ? Engine.Param.GetString(parameter) : prop.Node;
-            Engine.View.Stage.AttachProp(Engine, prop with { Character = label }, node, reverse);
+            Engine.View.Stage.AttachProp(Engine, label, prop, node, reverse);
         });
     }
 
