@@ -18,12 +18,18 @@ public abstract class SkippableIndicator : Component
         return Observable.Return(sequence).Concat(skipped.Select(_ => skip)).Select(Observable.Defer).Switch().Take(1).Do(_ => LastAct());
     });
 
-    /// <summary>The ticking of a gauge that moves.</summary>
-    protected static void PlayGaugeSE(bool on)
+    bool sePlaying;
+
+    /// <summary>The ticking of a gauge that moves; it is started once, however often it is asked for.</summary>
+    protected void PlayGaugeSE(bool on)
     {
-        AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_SyncLevelBar");
+        if (on == sePlaying)
+            return;
+        sePlaying = on;
         if (on)
             AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SyncLevelBar);
+        else
+            AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_SyncLevelBar");
     }
 
     void LastAct()

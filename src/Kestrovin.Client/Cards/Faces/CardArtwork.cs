@@ -16,15 +16,23 @@ public sealed class CardArtwork : VOKBehaviour
     }
 
     /// <param name="aiData">The partner for whom some cards have an illustration of their own.</param>
-    public void Show(ICardDetail card, AIData? aiData = null) => Show(card.GetMaterialPath("card_info", aiData), $"{card.ID} {card.Name}");
+    /// <param name="warning">Logged as a warning, in place of the error, when the picture can't be loaded.</param>
+    public void Show(ICardDetail card, AIData? aiData = null, string? warning = null) =>
+        Show(card.GetMaterialPath("card_info", aiData), $"{card.ID} {card.Name}", warning);
 
     /// <summary>Shows any picture of the bundles.</summary>
-    public void Show(string path, string? description = null)
+    public void Show(string path, string? description = null, string? warning = null)
     {
         image.Material = null;
         loading.Disposable = LoadAsset<Material>(path).Subscribe(
             material => image.Material = material,
-            _ => Log.Error($"[{owner}] Failed to load material: {description ?? path}"));
+            _ =>
+            {
+                if (warning is null)
+                    Log.Error($"[{owner}] Failed to load material: {description ?? path}");
+                else
+                    Log.Warning(warning);
+            });
     }
 
     protected override void OnCreate() => loading.AddTo(this);

@@ -4,7 +4,11 @@ namespace VOK;
 public class AIExperimentGauge : LevelGauge
 {
     int maxLv;
-    Action? speak;
+
+    // What the level-ups of the running stream say, and to whom.
+    List<VoiceCondition.Param>? BeforeMatchParams;
+    ModelController? AiAvatar;
+    AIFluctuate? Fluctuate;
 
     public static AIExperimentGauge Build(string name)
     {
@@ -24,11 +28,11 @@ public class AIExperimentGauge : LevelGauge
 
     /// <param name="beforeMatchParams">What the partner may say at a new level.</param>
     public IObservable<Unit> createExperienceGaugeUpStream(
-        AIFluctuate fluctuate, ModelController AIAvatar, List<VoiceCondition.Param>? beforeMatchParams)
+        AIFluctuate fluctuate, ModelController AIAvatar, List<VoiceCondition.Param>? beforeMatchParams) => Observable.Defer(() =>
     {
-        speak = beforeMatchParams is null ? null : () => AIAvatar.PlayVoice(beforeMatchParams, fluctuate.PreviousType);
+        (Fluctuate, AiAvatar, BeforeMatchParams) = (fluctuate, AIAvatar, beforeMatchParams);
         return createGaugeUpStream(fluctuate.AfterExp, maxLv);
-    }
+    });
 
     public override IObservable<Unit> AnimEnd(int afterLv, int afterPoint, int rank) => Observable.Defer(() =>
     {
@@ -42,7 +46,8 @@ public class AIExperimentGauge : LevelGauge
 
     protected override IObservable<Unit> LevelUp(int level)
     {
-        speak?.Invoke();
+        if (BeforeMatchParams is not null)
+            AiAvatar?.PlayVoice(BeforeMatchParams, Fluctuate!.PreviousType);
         return base.LevelUp(level);
     }
 }

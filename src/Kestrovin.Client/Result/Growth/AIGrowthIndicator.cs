@@ -7,13 +7,14 @@ public partial class AIGrowthIndicator : SkippableIndicator
 
     const int MostCardsShown = 5;
 
+    /// <param name="beforeMatchParams">What the partner may say at a new level.</param>
     /// <param name="isGrown">
     /// Whether the server told of the partner after the battle. A battle that gives it nothing, as one between friends, tells nothing,
     /// and then the gauges show where the partner stands without a gain beside them.
     /// </param>
-    public IObservable<Unit> ShowIndicator(AIFluctuate flucutuate, ModelController AIAvatar, bool isGrown = true)
+    public IObservable<Unit> ShowIndicator(
+        AIFluctuate flucutuate, ModelController AIAvatar, List<VoiceCondition.Param>? beforeMatchParams, bool isGrown = true)
     {
-        var beforeMatchParams = AIAvatar.GetMatchParams(LevelUpVoice, new VoiceCondition.PlayParamMenu());
         return Present(Play, () => SkipAnim(flucutuate, AIAvatar));
 
         IObservable<Unit> Play()
@@ -28,6 +29,7 @@ public partial class AIGrowthIndicator : SkippableIndicator
                     synchroRateGauge.createSyncroRateGaugeUpStream(flucutuate.AfterSyncroPoint, flucutuate.AfterSyncroLv)))
                 .Do(_ => PlayGaugeSE(false))
                 .ContinueWith(() => personalityGauge.ChangeAllGauge(flucutuate.AfterPersonalityValue))
+                .Do(_ => personalityGauge.SetAllEffectActive(false))
                 .ContinueWith(() => ChangeNamePlate(flucutuate, AIAvatar));
         }
     }

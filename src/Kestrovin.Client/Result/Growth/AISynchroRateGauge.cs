@@ -10,11 +10,14 @@ public class AISynchroRateGauge : LevelGauge
         return gauge;
     }
 
+    /// <summary>The latest scenario has reached the top of the level that the server reports.</summary>
+    public bool isSynchroMax => isLvMax;
+
     public override Range<int> GetPointRange(int lv) => GameServerDatabase.Database.GetSynchroMinMaxByLevel(lv);
 
     /// <summary>Starts from the state that <c>Initialize</c> has set.</summary>
     public IObservable<Unit> createSyncroRateGaugeUpStream(int afterPoint, int afterLv) => createGaugeUpStream(afterPoint, afterLv);
 
     public override IObservable<Unit> AnimEnd(int afterLv, int afterPoint, int maxLv = int.MaxValue) => Observable.Defer(() =>
-        wasAnimEnded ? Streams.Done : base.AnimEnd(afterLv, afterPoint).ContinueWith(() => ShowMax(isLvMax)));
+        wasAnimEnded ? Streams.Done : base.AnimEnd(afterLv, afterPoint).ContinueWith(() => ShowMax(isSynchroMax)));
 }

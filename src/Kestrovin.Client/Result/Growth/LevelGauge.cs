@@ -70,7 +70,9 @@ public abstract class LevelGauge : RadialGaugeDisplay
 
     IObservable<Unit> End(ResultType step)
     {
+        if (step != ResultType.Finish)
+            return RefreshGauge(Type.IncreaseRank).ContinueWith(() => LevelUp(CurrentRank));
         SetEffectActive(false);
-        return step == ResultType.Finish ? ShowMax(isLvMax) : RefreshGauge(Type.IncreaseRank).ContinueWith(() => LevelUp(CurrentRank));
+        return ShowMax(isLvMax);
     }
 }

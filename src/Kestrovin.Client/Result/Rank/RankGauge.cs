@@ -58,4 +58,11 @@ public class RankGauge : RadialGaugeDisplay
     }
 
     public override Range<int> GetPointRange(int rank) => GetMinMax(rank);
+
+    public Range<int> GetRange() => PointRange;
+
+    public int GetCurrentElementCount() => CurrentPoint;
+
+    /// <summary>Switches the ring's sparkle.</summary>
+    public IObservable<Unit> ActivateEffect(bool active) => Streams.Run(() => SetEffectActive(active));
 }

@@ -11,19 +11,20 @@ public partial class RankGaugeIndicator : SkippableIndicator
     const string Rank10Tutorial = "Battle/Result/PopupWindow_Rank10Lock_Tutorial";
     const int HighestShown = 999999, RankUpVoice = 800002, ClassUpVoice = 800007;
 
+    readonly int maxRank = RankGauge.TopRank;
     RankFluctuate fluctuate = null!;
     ModelController avatar = null!;
     Phase currentPhase;
 
     /// <summary>The points that the present phase counts to.</summary>
-    int AfterPoint => fluctuate.AfterRankPoint - (currentPhase == Phase.Base ? fluctuate.WinningStreakBonus : 0);
+    int GetAfterPoint(RankFluctuate fluctuate) => fluctuate.AfterRankPoint - (currentPhase == Phase.Base ? fluctuate.WinningStreakBonus : 0);
 
     public IObservable<Unit> ShowIndicator(ResultScene.ResultType result, RankFluctuate flucutuate, ModelController AIAvatar)
     {
         var change = flucutuate.AfterRankPoint - flucutuate.PreviousRankPoint;
         fluctuate = change > flucutuate.WinningStreakBonus ? flucutuate : flucutuate with { WinningStreakBonus = 0 };
         (avatar, currentPhase) = (AIAvatar, Phase.Base);
-        gauge.Initialize(fluctuate.PreviousRank, fluctuate.PreviousRankPoint, RankGauge.TopRank);
+        gauge.Initialize(fluctuate.PreviousRank, fluctuate.PreviousRankPoint, maxRank);
         icon.Initialize(fluctuate.PreviousRank);
         continualWinNum.Text = $"{fluctuate.ContinualWinCount}";
         UpdateElementText(fluctuate.PreviousRankPoint);
@@ -40,7 +41,6 @@ public partial class RankGaugeIndicator : SkippableIndicator
 
     static string Grouped(float points) => points.ToString("N0", CultureInfo.InvariantCulture);
 
-    static string Signed(float points) => MathF.Round(points) switch { > 0 => "+" + Grouped(points), < 0 => Grouped(points), _ => "0" };
 
     // Each step is made when the one before it has ended.
     IEnumerable<IObservable<Unit>> Steps(bool hasChanged)
@@ -57,29 +57,35 @@ public partial class RankGaugeIndicator : SkippableIndicator
     IObservable<Unit> createStream(Step step) => step switch
     {
         Step.IncreaseRank => createStreamOnIncreaseRank().Do(_ => PlayVoice(RankUpVoice)),
-        Step.DecreaseRank => MoveGauge(gauge.PointRange.Min)
-            .ContinueWith(() => gauge.RefreshGauge(RadialGaugeDisplay.Type.DecreaseRank))
-            .ContinueWith(() => createRankDownTimelineStream(isManual: false)),
+        Step.DecreaseRank => createStreamOnDecreaseRank(),
         Step.IncreaseClass => createStreamOnIncreaseRank()
+            .ContinueWith(() => gauge.ActivateEffect(false))
             .ContinueWith(createClassUpTimelineStream)
             .Do(_ => PlayVoice(ClassUpVoice))
-            .ContinueWith(ModeUnlockedPopup),
+            .ContinueWith(ModeUnlockedPopup)
+            .ContinueWith(() => gauge.ActivateEffect(true)),
         Step.ContinualWin => continualWinDirector.PlayOut(),
-        _ => MoveGauge(AfterPoint).ContinueWith(EndPhase),
+        _ => Observable.Defer(() => createStreamOnFinish(GetAfterPoint(fluctuate))).ContinueWith(EndPhase),
     };
 
     IObservable<Unit> EndPhase()
     {
         if (currentPhase == Phase.ContinualWin)
-            return tlConWinBonusElementIncreaseOut.PlayAsUnitStream();
+            return tlConWinBonusElementIncreaseOut.PlayAsUnitStream().ContinueWith(() => gauge.ActivateEffect(false));
         currentPhase = Phase.ContinualWin;
-        return tlBaseElementIncreaseOut.PlayAsUnitStream()
-            .ContinueWith(() => fluctuate.WinningStreakBonus > 0 ? tlConWinBonusElementIncreaseIn.PlayAsUnitStream() : Streams.Done);
+        return tlBaseElementIncreaseOut.PlayAsUnitStream().ContinueWith(() =>
+            fluctuate.WinningStreakBonus > 0 ? tlConWinBonusElementIncreaseIn.PlayAsUnitStream() : gauge.ActivateEffect(false));
     }
 
-    IObservable<Unit> createStreamOnIncreaseRank() => MoveGauge(gauge.PointRange.Max)
+    IObservable<Unit> createStreamOnFinish(int points) => UpdateCountAsObservable(points);
+
+    IObservable<Unit> createStreamOnIncreaseRank() => Observable.Defer(() => UpdateCountAsObservable(gauge.GetRange().Max))
         .ContinueWith(() => gauge.RefreshGauge(RadialGaugeDisplay.Type.IncreaseRank))
         .ContinueWith(() => createRankUpTimelineStream(isManual: false));
+
+    IObservable<Unit> createStreamOnDecreaseRank() => Observable.Defer(() => UpdateCountAsObservable(gauge.GetRange().Min))
+        .ContinueWith(() => gauge.RefreshGauge(RadialGaugeDisplay.Type.DecreaseRank))
+        .ContinueWith(() => createRankDownTimelineStream(isManual: false));
 
     IObservable<Unit> createRankUpTimelineStream(bool isManual)
     {
@@ -117,21 +123,21 @@ public partial class RankGaugeIndicator : SkippableIndicator
     }
 
     /// <summary>Moves the ring and the total to <paramref name="to"/>, while the phase's gain runs down by as much.</summary>
-    IObservable<Unit> MoveGauge(int to)
+    IObservable<Unit> UpdateCountAsObservable(int to)
     {
-        var increase = currentPhase == Phase.Base ? elementUP_base : elementUP_ConWin;
-        var count = Tween.Value(totalElement.Node, gauge.CurrentPoint, to, RadialGaugeDisplay.ChangeSeconds, total =>
+        var target = GetAfterPoint(fluctuate);
+        var count = Tween.Value(totalElement.Node, gauge.GetCurrentElementCount(), to, RadialGaugeDisplay.ChangeSeconds, total =>
         {
             UpdateElementText(total);
-            increase.Text = Signed(AfterPoint - total);
+            UpdateElementIncreaseText(target - total);
         });
         PlayGaugeSE(true);
-        return Streams.All(gauge.ChangeGauge(AfterPoint), count.Eased(Ease.InOutQuad).AsObservable()).Do(_ =>
-        {
-            PlayGaugeSE(false);
-            gauge.SetEffectActive(false);
-        });
+        return Streams.All(gauge.ChangeGauge(target), count.Eased(Ease.InOutQuad).AsObservable()).Do(_ => PlayGaugeSE(false));
     }
+
+    /// <summary>Writes the gain that the present phase still counts.</summary>
+    void UpdateElementIncreaseText(float points) => (currentPhase == Phase.Base ? elementUP_base : elementUP_ConWin).Text =
+        MathF.Round(points) switch { > 0 => "+" + Grouped(points), < 0 => Grouped(points), _ => "0" };
 
     /// <summary>
     /// Shows the total and what the rank shown still needs: both count together, so that the points to the next rank never
@@ -141,7 +147,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
     {
         totalElement.Text = total > HighestShown ? Grouped(HighestShown) + "+" : Grouped(total);
         var shown = rank ?? icon.rank;
-        elementNext.Text = shown >= RankGauge.TopRank ? "-" : Grouped(Math.Max(0, RankGauge.GetMinMax(shown).Max - MathF.Round(total)));
+        elementNext.Text = shown >= maxRank ? "-" : Grouped(Math.Max(0, RankGauge.GetMinMax(shown).Max - MathF.Round(total)));
     }
 
     void PlayVoice(int id)
@@ -155,7 +161,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
         PlayGaugeSE(false);
         Tween.CancelAll(totalElement.Node);
         UpdateElementText(fluctuate.AfterRankPoint, fluctuate.AfterRank);
-        gauge.AnimEnd(fluctuate.AfterRank, fluctuate.AfterRankPoint, RankGauge.TopRank);
+        gauge.AnimEnd(fluctuate.AfterRank, fluctuate.AfterRankPoint, maxRank);
         tlBaseElementIncreaseOut.SeekToEnd();
         tlConWinBonusElementIncreaseOut.SeekToEnd();
         if (fluctuate.WinningStreakBonus != 0)

@@ -26,9 +26,13 @@ public class RankIcon : VOKBehaviour
     public void Initialize(int rank)
     {
         this.rank = rank;
-        rankNumText.Text = $"{rank}";
+        refreshDisplay(rank);
         UpdateClass(Data.GetRankMedalType(rank));
     }
+
+    public void refreshDisplay(int rank) => rankNumText.Text = $"{rank}";
+
+    public IObservable<Unit> refreshDisplayAsStream(int rank) => Streams.Run(() => refreshDisplay(rank));
 
     /// <summary>Steps one rank towards the target; with <paramref name="isManual"/> the number shown is the target itself.</summary>
     public IObservable<Unit> ChangeRank(int target, bool isManual) => Streams.Run(() =>
@@ -36,7 +40,7 @@ public class RankIcon : VOKBehaviour
         if (target != rank)
             (target > rank ? rankUpGlow : rankDownGlow).Play();
         rank += Math.Sign(target - rank);
-        rankNumText.Text = $"{(isManual ? target : rank)}";
+        refreshDisplay(isManual ? target : rank);
     });
 
     public IObservable<Unit> ChangeClass() => Streams.Run(() => UpdateClass(Data.GetRankMedalType(rank)));

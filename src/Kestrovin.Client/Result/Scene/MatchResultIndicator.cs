@@ -27,10 +27,13 @@ public class MatchResultIndicator : Component
 
     public IObservable<Unit> ShowIndicator(ResultType result) => Play(result, winIndicator, loseIndicator);
 
+    /// <summary>A draw has no stamp of its own, as it has no cut-in; it is an outcome, not an error.</summary>
     public void HanteiActiveChange(ResultType result, bool active)
     {
-        if (result != ResultType.Draw)
+        if (result is ResultType.Win or ResultType.Lose)
             (result == ResultType.Lose ? hanteiLose : hanteiWin).Active = active;
+        else if (result != ResultType.Draw)
+            Log.Error("未実装の勝敗タイプ");
     }
 
     Timeline BuildWin()

@@ -12,6 +12,8 @@ public class ResultMultiple(ResultStage stage, AIGrowthIndicator aiGrowthIndicat
         public List<GameServer.ResponseBuddyAi> BuddyInitialData = [];
     }
 
+    public const string ResultUIPath = ResultUI.Path;
+
     Queue<GameServer.ResponseBuddyAi> updates = [];
 
     public Prop Properties { get; set; } = new();
@@ -30,42 +32,67 @@ public class ResultMultiple(ResultStage stage, AIGrowthIndicator aiGrowthIndicat
             exit();
             return;
         }
-        stage.buttonsSetup(Loop);
-        CreateAssetInstance(ResultUI.Path, Node)
-            .Then(() => Scenes.Load(nameof(Delaunay), additive: true))
-            .Do(_ =>
-            {
-                stage.ShowDelaunay();
-                FadeManager.Instance.FadeIn(Color.White);
-            })
-            .Then(getUserDataPhase)
-            .Then(() => resultInDirector.PlayAsStream())
-            .Subscribe(_ => Loop(), RxUtils.LogUnlessServerFailure)
-            .AddTo(this);
+        Run(CreateAssetInstance(ResultUIPath, Node), resultStart);
     }
 
-    IObservable<GameServer.BattleResultMultiple> getUserDataPhase() => LoadSaveSpinningWaitIcon.Instance
-        .NoTouchLoad(GameManager.Instance.GameServer.GetResultMultiple(Properties.BattleIds, Properties.IsBuddyAi))
-        .Do(result =>
-        {
-            (Properties.BattleResult, Properties.BuddyInitialData) = (result, [.. userData.buddyList]);
-            updates = new(result.buddyAiUpdateList?.BuddyAiUpdateList ?? []);
-            userData.buddyData.UpdateBuddyDataList(updates);
-        });
+    void Run<T>(IObservable<T> step, Action next) => step.Take(1).Subscribe(_ => next(), RxUtils.LogUnlessServerFailure).AddTo(this);
 
-    void Loop()
+    void resultStart()
     {
-        aiGrowthIndicator.Hide();
-        if (!updates.TryDequeue(out var update))
+        stage.buttonsSetup(onClickNextButton);
+        Run(Scenes.Load(nameof(Delaunay), additive: true), () =>
+        {
+            DelaunayIn_Sub();
+            FadeManager.Instance.FadeIn(Color.White);
+        });
+    }
+
+    void DelaunayIn_Sub()
+    {
+        stage.ShowDelaunay();
+        getUserDataPhase();
+    }
+
+    void getUserDataPhase()
+    {
+        var answer = LoadSaveSpinningWaitIcon.Instance
+            .NoTouchLoad(GameManager.Instance.GameServer.GetResultMultiple(Properties.BattleIds, Properties.IsBuddyAi))
+            .Do(result =>
+            {
+                (Properties.BattleResult, Properties.BuddyInitialData) = (result, [.. userData.buddyList]);
+                updates = new(result.buddyAiUpdateList?.BuddyAiUpdateList ?? []);
+                userData.buddyData.UpdateBuddyDataList(updates);
+            });
+        Run(answer.Then(() => resultInDirector.PlayAsStream()), InitialSetup);
+    }
+
+    /// <summary>Shows the next partner of the answer, or leaves when none is left.</summary>
+    void InitialSetup()
+    {
+        if (!updates.TryPeek(out var update))
         {
             exit();
             return;
         }
+        Run(stage.LoadPartner(ResultStage.LookOf(update.buddy_ai_id, update.buddy_ai_costume_id)).Then(stage.WaitVoice), aiGrowthPhase);
+    }
+
+    void aiGrowthPhase()
+    {
+        var voices = stage.AIAvatar.GetMatchParams(AIGrowthIndicator.LevelUpVoice, new VoiceCondition.PlayParamMenu());
+        var update = updates.Peek();
+        // A partner that the player did not own before starts from where it stands now.
         var before = Properties.BuddyInitialData.Find(partner => partner.buddy_ai_id == update.buddy_ai_id) ?? update;
-        stage.LoadPartner(ResultStage.LookOf(update.buddy_ai_id, update.buddy_ai_costume_id))
-            .Then(() => aiGrowthIndicator.ShowIndicator(new(before, update, userData.crossMatchRank), stage.AIAvatar))
-            .Subscribe(_ => stage.ShowNext(), Log.Error)
-            .AddTo(this);
+        Run(aiGrowthIndicator.ShowIndicator(new(before, update, userData.crossMatchRank), stage.AIAvatar, voices), stage.ShowNext);
+    }
+
+    void onClickNextButton() => Loop();
+
+    void Loop()
+    {
+        updates.Dequeue();
+        aiGrowthIndicator.Hide();
+        InitialSetup();
     }
 
     void exit()

@@ -78,7 +78,7 @@ partial class ResultScene
         else if (wasBattleEnd)
             Run(CrossMatchWatchIndicator.ShowIndicator(wasBattleEnd), wantsReplay => (wantsReplay ? goReplay : (Action)exit)());
         else
-            Run(popupSystem.OpenButton1(Text("BattleReport0030"), CommonText.Yes), exit);
+            Run(popupSystem.OpenButton1(Text("BattleReport0030"), CommonText.Yes, PopupSystem.CommonPopupType.Button1_M), exit);
     }
 
     void exit()
@@ -106,7 +106,20 @@ partial class ResultScene
         else if (type == BattleType.Retry)
             Log.Error("IFバトルのBattleTypeが正しく上書きされていません");
         else
-            Run(ChooseMenu(type), ToMenu);
+            Run(ChooseMenu(type), menu => ToMenu(menu, MenuParamOf(menu, type)));
+    }
+
+    /// <summary>A quest's stage list opens on the quest last played, which lasts as long as this stage does.</summary>
+    MenuBase.BaseParam? MenuParamOf(MenuType menu, BattleType type)
+    {
+        if (type != BattleType.Quest || menu != MenuType.QuestStageSelect)
+            return null;
+        var save = gameManager.LocalSave.Value;
+        return new QuestStageSelectBase.Param
+        {
+            isEvent = save.IsEventForLastPlayQuest,
+            eventMatch = new GameServer.MatchBase { type = save.LastPlayQuestType, is_playable = true, end_at = QuestStage?.end_at ?? -1 },
+        };
     }
 
     IObservable<MenuType> ChooseMenu(BattleType type)
@@ -139,7 +152,7 @@ partial class ResultScene
         var keepsPartner = story.SelectingStoryData is not { IsEvent: false } episode
             || (!story.IsSelectingStoryBeforeCleared && Properties.Result == ResultType.Win)
             || GameServerDatabase.Database.FindAiType(episode.buddy_ai_id) == story.StoryAIChangeBeforeAIType;
-        return keepsPartner ? Streams.Done : userData.buddyData.ChangeOtherAiID(story.StoryAIChangeBeforeAIType, "normal");
+        return keepsPartner ? Streams.Done : userData.buddyData.ChangeOtherAiID(story.StoryAIChangeBeforeAIType, StoryTop.GetStoryCharaChangeMode);
     }
 
     /// <summary>Warns that the event's coins expire, if the battle gave any. True leads to the exchange.</summary>

@@ -38,6 +38,7 @@ partial class ResultScene
         repoPopupDetail = detail;
         var retried = detail.LastRetryBattleId is null or "-1"
             ? Streams.Done
+            // The retry is always the player's own battle, also where the partner fought the one retried.
             : Waiting(new BattleServer().RequestEvaluation(detail.LastRetryBattleId, isBuddyAi: false))
                 .Do(evaluation => detail.RetriedEvaluationResponse = evaluation).AsUnit();
         Run(retried, () => openBattleReportPopup(endAct));
@@ -87,10 +88,13 @@ partial class ResultScene
     {
         Log.Info("バトルレポートフェーズ開始");
         aiGrowthIndicator.Hide();
-        var evaluation = Waiting(gameManager.Server.RequestEvaluation(battleId, Properties.IsBuddyAIBattle))
-            .Catch((GameServer.BattleEndedException _) => Streams.Run(goMenu).Then(Observable.Empty<BattleServer.EvaluationResponse>));
-        Run(evaluation, battleReportView);
+        Run(requestEvaluation(), battleReportView);
     }
+
+    /// <summary>A battle that has ended on the server leaves the result at once, for the menu it belongs to.</summary>
+    IObservable<BattleServer.EvaluationResponse> requestEvaluation() =>
+        Waiting(gameManager.Server.RequestEvaluation(battleId, Properties.IsBuddyAIBattle))
+            .Catch((GameServer.BattleEndedException _) => Streams.Run(goMenu).Then(Observable.Empty<BattleServer.EvaluationResponse>));
 
     void battleReportView(BattleServer.EvaluationResponse evaluation)
     {
@@ -106,7 +110,7 @@ partial class ResultScene
         };
         battleReportIndicator.View(RetriedDetail is null ? NewDetail(evaluation, Detail.ReportType.Result) : JoinedDetail(evaluation));
         AIAvatar.PlayVoice(ReportVoice, new VoiceCondition.PlayParamMenu { Result = GetVoiceByResult(Properties.Result) });
-        BattleReportConfigureButton.Interactable = battleType != BattleType.Story && Properties.BattleRecordData.battle_id != "";
+        configureCuttonSetup();
         friendButtonSetup((RetriedDetail?.Properties ?? Properties).BattleRecordData);
     }
 
@@ -164,6 +168,10 @@ partial class ResultScene
         battleReportIndicator.SetData(NewDetail(evaluation, Detail.ReportType.CrossMatchAiSide, isBuddyAi: true));
         battleReportIndicator.ExecReplay(0, 0);
     });
+
+    /// <summary>A story battle, or one the records don't know, has no enlarged report.</summary>
+    void configureCuttonSetup() =>
+        BattleReportConfigureButton.Interactable = battleType != BattleType.Story && Properties.BattleRecordData.battle_id != "";
 
     void friendButtonSetup(GameServer.ResponseBattleRecordListData.BattleRecord record)
     {

@@ -14,6 +14,9 @@ partial class ResultScene
 
     GameServer.BattleResult? battleResult => Properties.BattleResult;
 
+    /// <summary>The battle was the first with a deck that the game put together.</summary>
+    bool isAutoDeckFirstUse;
+
     bool IsCrossMatch => battleType is BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob;
 
     List<Reward> rewardList =>
@@ -97,20 +100,22 @@ partial class ResultScene
             BattleType.RapportMatch when battleResult?.ReceiveResultRapportMatch?.is_point_add != true => "RapportMatch_Result_NotBattle",
             _ => null,
         };
-        return key is null || IsUnattended ? Streams.Done : popupSystem.OpenButton1(Text(key), CommonText.Next);
+        return key is null || IsUnattended ? Streams.Done : popupSystem.OpenButton1(Text(key), CommonText.Next, isUseButtonOk: true);
     }
 
     void PlayResultVoice()
     {
+        isAutoDeckFirstUse = Properties.BattleRecordData is { is_auto_deck: true, deck_use_count: 0 } && gameManager.isFromCardMenu;
         var lostAgain = userData.crossMatchCountWin == 0
             && Properties is { _BattleInfo.IsRankBattle: true, Result: ResultType.Lose, IsBuddyAIBattle: false, isNotFirstRankBattle: true };
         var line = AIAvatar.PlayVoice(ResultVoice, new VoiceCondition.PlayParamMenu
         {
             Result = GetVoiceByResult(Properties.Result),
             PreviousResult = GetVoiceByResult(lostAgain ? ResultType.Lose : ResultType.None),
-            IsAutoUseDeck = Properties.BattleRecordData is { is_auto_deck: true, deck_use_count: 0 } && gameManager.isFromCardMenu,
+            IsAutoUseDeck = isAutoDeckFirstUse,
             VoiceBattleType = VoiceCondition.GetVoiceBattleType(battleType),
         });
+        // A voice is a run of blips; what the partner says is read beneath it.
         if (line is not null)
             rewardGetIndicator.ShowRemark(MessageManager.Instance.GetVoiceText(line));
     }
@@ -193,6 +198,7 @@ partial class ResultScene
     {
         rewardGetIndicator.Clean();
         rankGaugeIndicator.Hide();
+        // A partner that the player's list doesn't hold, and that the server told nothing of, has nothing to show.
         if ((battleResult?.buddyAiUpdate ?? Properties.BuddyInitialData) is not { } after)
         {
             battleReportPhase();
@@ -200,7 +206,8 @@ partial class ResultScene
         }
         var before = Properties.BuddyInitialData is { } known && known.buddy_ai_id == after.buddy_ai_id ? known : after;
         var fluctuate = new AIFluctuate(before, after, battleResult?.crossMatchRankUpdate?.rank ?? userData.crossMatchRank);
-        var shown = aiGrowthIndicator.ShowIndicator(fluctuate, AIAvatar, isGrown: battleResult?.buddyAiUpdate is not null)
+        var voices = AIAvatar.GetMatchParams(AIGrowthIndicator.LevelUpVoice, new VoiceCondition.PlayParamMenu());
+        var shown = aiGrowthIndicator.ShowIndicator(fluctuate, AIAvatar, voices, isGrown: battleResult?.buddyAiUpdate is not null)
             .Then(ShowTourHint)
             .Then(() => Properties.Result == ResultType.Win ? gameManager.RequestRating(RatingTiming.Battle) : Streams.Done);
         Run(shown, () => viewNextButton(waitPhase.AiGrowth));

@@ -11,6 +11,8 @@ public partial class ResultScene : VOKBehaviour
 
     const int MostUnsentResponseTimes = 499, LastTutorialIndex = 99;
 
+    public const string ResultUIPath = ResultUI.Path;
+
     readonly Dictionary<waitPhase, double> omakaseWaitPhaseWaitTime = Enum.GetValues<waitPhase>().ToDictionary(phase => phase, _ => 1.0);
     waitPhase nextButtonPhase;
     AIData loadAiData = null!;
@@ -52,14 +54,23 @@ public partial class ResultScene : VOKBehaviour
     {
         battleId = gameManager.Server.GetID();
         loadAiData = ChoosePartner();
-        var loads = Streams.All(LoadReport(), CreateAssetInstance(ResultUI.Path, Node).AsUnit(), stage.LoadPartner(loadAiData),
+        var loads = Streams.All(LoadReport(), CreateAssetInstance(ResultUIPath, Node).AsUnit(), stage.LoadPartner(loadAiData),
             MessageManager.Instance.LoadAsync(MessageType.Menu).AsUnit());
-        Run(loads, resultStart);
+        Run(loads.Then(stage.WaitVoice), resultStart);
 
-        gameManager.Server.MoveParallelServerResponseTime();
-        if (gameServer.BattleResponseTimer.LogCount > MostUnsentResponseTimes)
-            gameServer.SendBattleResponseTime().IgnoreErrors().Subscribe();
+        // The timings are statistics only; nothing of the result may stop on them.
+        try
+        {
+            gameManager.Server.MoveParallelServerResponseTime();
+            if (gameServer.BattleResponseTimer.LogCount > MostUnsentResponseTimes)
+                gameServer.SendBattleResponseTime().IgnoreErrors().Subscribe();
+        }
+        catch (Exception)
+        {
+            // Ignored, as its failures are.
+        }
     }
+
 
     protected override void OnFrame() =>
         MissionCompletedNotificationManager.UpdateShowNotification(GameServer.ResponseMissionCompletedNotificationList.Timing.BattleResult);
@@ -68,7 +79,8 @@ public partial class ResultScene : VOKBehaviour
 
     static IObservable<T> Waiting<T>(IObservable<T> request) => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(request);
 
-    static void ToMenu(MenuType menu) => BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White);
+    static void ToMenu(MenuType menu, MenuBase.BaseParam? menuParam = null) =>
+        BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White, menuParam);
 
     static VoiceCondition.Result GetVoiceByResult(ResultType result) => result switch
     {
@@ -185,13 +197,13 @@ public partial class ResultScene : VOKBehaviour
         matchResultIndicator.HanteiActiveChange(Properties.Result, false);
         ShowDelaunay();
         PlayBGM();
-        FadeManager.Instance.FadeIn(Color.White);
+        getUserDataPhase();
         if (gameManager.IsOmakaseRounds)
         {
             autoPlayBarrier.Node.Active = Device.KeepAwake = true;
             createOmakaseNextButtonStream();
         }
-        getUserDataPhase();
+        FadeManager.Instance.FadeIn(Color.White);
     }
 
     void getUserDataPhase()

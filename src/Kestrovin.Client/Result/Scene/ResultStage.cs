@@ -56,6 +56,16 @@ public class ResultStage : VOKBehaviour
         return AIAvatar.LoadCharacter(look).WhenDone();
     }
 
+    /// <summary>Hides the partner that has loaded and shows it again, then waits until its voice has loaded too.</summary>
+    public IObservable<Unit> WaitVoice()
+    {
+        AIAvatar.Node.Active = false;
+        Log.Info("voice loading...");
+        AIAvatar.Node.Active = true;
+        var voice = AIAvatar.Node.FindInChildren<VoiceCondition>();
+        return RxUtils.When(() => voice is null || voice.IsLoadComplate).Do(_ => Log.Info("voice load complete"));
+    }
+
     /// <summary>Makes the partner smaller, so that its face shows above a tall window.</summary>
     public void StepBack()
     {

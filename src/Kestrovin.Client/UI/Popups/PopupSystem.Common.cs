@@ -25,8 +25,9 @@ partial class PopupSystem
 
     /// <summary>Shows a notice with one button. The stream answers once it has closed.</summary>
     /// <param name="window">An error window sounds and looks as one.</param>
-    public IObservable<Unit> OpenButton1(
-        string text, CommonText button, CommonPopupType type = CommonPopupType.Button1_X, WindowType window = WindowType.Normal)
+    /// <param name="isUseButtonOk">Shows the button as the one that goes on; by default only agreeing words do.</param>
+    public IObservable<Unit> OpenButton1(string text, CommonText button, CommonPopupType type = CommonPopupType.Button1_X,
+        WindowType window = WindowType.Normal, bool? isUseButtonOk = null)
     {
         var question = new Question<Unit>(this);
         var param = new PopupWindowButton1.Param
@@ -34,7 +35,7 @@ partial class PopupSystem
             WindType = window,
             Text = text,
             Button1Text = CommonMessage.GetText(button),
-            IsUseButtonOk = button is CommonText.Decide or CommonText.Ok or CommonText.Yes or CommonText.Skip,
+            IsUseButtonOk = isUseButtonOk ?? button is CommonText.Decide or CommonText.Ok or CommonText.Yes or CommonText.Skip,
             Button1Action = () => question.Answer(Unit.Default),
         };
         OpenCommon(param, type).IgnoreErrors().Subscribe(question.Ask);

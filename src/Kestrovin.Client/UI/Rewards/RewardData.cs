@@ -6,41 +6,71 @@ namespace VOK;
 /// <summary>Turns the server's items into rewards, and gives a reward's name and picture.</summary>
 public static class RewardData
 {
-    /// <summary>Each kind's name key and, unless a master row has it, its picture.</summary>
-    static readonly Dictionary<RewardType, (string NameKey, string? Picture)> Kinds = new()
+    /// <summary>Each kind's picture, where no master row gives one.</summary>
+    public static readonly IReadOnlyDictionary<RewardType, string> RewardImagePath = new Dictionary<RewardType, string>
     {
-        [RewardType.Card] = ("Card", "card"),
-        [RewardType.PremiumCard] = ("PremiumCard", "premium_card"),
-        [RewardType.SpeciealMotionCard] = ("SpecialMotionCard", "specialmotion_card"),
-        [RewardType.SpeciealEffectCard] = ("SpecialEffectCard", "specialeffect_card"),
-        [RewardType.ParallelCard] = ("ParallelCard", "parallel_card"),
-        [RewardType.Present] = ("Present", "present"),
-        [RewardType.Dust] = ("Spirit", "spirit"),
-        [RewardType.Gold] = ("Gold", "gold"),
-        [RewardType.Jewel] = ("Money", "money01"),
-        [RewardType.Invitation] = ("Invitation", "invitation"),
-        [RewardType.Ticket] = ("PackTicket", null),
-        [RewardType.CardSleeve] = ("Sleeve", "sleeve"),
-        [RewardType.Premiumchip] = ("PremiumChip", "premiumchip"),
-        [RewardType.Gear] = ("BuddyReleaseTicket", "gear"),
-        [RewardType.TitleGold] = ("PlayerTitle", "title_gold"),
-        [RewardType.TitleSilver] = ("PlayerTitle", "title_silver"),
-        [RewardType.TitleBronze] = ("PlayerTitle", "title_bronze"),
-        [RewardType.CostumeTicket] = ("CostumeTicket", null),
-        [RewardType.Silver] = ("Silver", "silver"),
-        [RewardType.Stamina] = ("Stamina", null),
-        [RewardType.StaminaKeySet] = ("QuestKeySet", null),
-        [RewardType.EventCoin] = ("SentinelCoin", null),
-        [RewardType.QuestKeySet] = ("QuestKeySet", "questkeyset"),
-        [RewardType.SupportGear] = ("SupportGear", null),
-        [RewardType.Playmat] = ("Playmat", null),
-        [RewardType.Story] = ("Story", null),
-        [RewardType.SynchroExpTicket] = ("SynchroExpTicket", "item_synchro"),
-        [RewardType.BuddyAiVoice] = ("BuddyAiVoice", "scoin"),
-        [RewardType.BuddyAiVoiceTicket] = ("BuddyAiVoiceTicket", "item_1stanniversary"),
-        [RewardType.Bgm] = ("Bgm", "bgm"),
-        [RewardType.BonusBox] = ("BonusBox", "bonusbox_normal"),
-        [RewardType.GoldSilver] = ("ShopMenu0102", "goldsilver"),
+        [RewardType.Card] = "Menu/Common/Other/cmn_image_card.png",
+        [RewardType.PremiumCard] = "Menu/Common/Other/cmn_image_premium_card.png",
+        [RewardType.SpeciealMotionCard] = "Menu/Common/Other/cmn_image_specialmotion_card.png",
+        [RewardType.SpeciealEffectCard] = "Menu/Common/Other/cmn_image_specialeffect_card.png",
+        [RewardType.ParallelCard] = "Menu/Common/Other/cmn_image_parallel_card.png",
+        [RewardType.Present] = "Menu/Common/Other/cmn_image_present.png",
+        [RewardType.Dust] = "Menu/Common/Other/cmn_image_spirit.png",
+        [RewardType.Gold] = "Menu/Common/Other/cmn_image_gold.png",
+        [RewardType.Jewel] = "Menu/Common/Other/cmn_image_money01.png",
+        [RewardType.Invitation] = "Menu/Common/Other/cmn_image_invitation.png",
+        [RewardType.CardSleeve] = "Menu/Common/Other/cmn_image_sleeve.png",
+        [RewardType.Premiumchip] = "Menu/Common/Other/cmn_image_premiumchip.png",
+        [RewardType.Gear] = "Menu/Common/Other/cmn_image_gear.png",
+        [RewardType.TitleGold] = "Menu/Common/Other/cmn_image_title_gold.png",
+        [RewardType.TitleSilver] = "Menu/Common/Other/cmn_image_title_silver.png",
+        [RewardType.TitleBronze] = "Menu/Common/Other/cmn_image_title_bronze.png",
+        [RewardType.Silver] = "Menu/Common/Other/cmn_image_silver.png",
+        [RewardType.QuestKeySet] = "Menu/Common/Other/cmn_image_questkeyset.png",
+        [RewardType.SynchroExpTicket] = "Menu/Common/Other/cmn_image_item_synchro.png",
+        [RewardType.BuddyAiVoice] = "Menu/Common/Other/cmn_image_scoin.png",
+        [RewardType.BuddyAiVoiceTicket] = "Menu/Common/Other/cmn_image_item_1stanniversary.png",
+        [RewardType.Bgm] = "Menu/Common/Other/cmn_image_bgm.png",
+        [RewardType.BonusBox] = "Menu/Common/Other/cmn_image_bonusbox_normal.png",
+        [RewardType.GoldSilver] = "Menu/Common/Other/cmn_image_goldsilver.png",
+    };
+
+    /// <summary>Each kind's name key.</summary>
+    public static readonly IReadOnlyDictionary<RewardType, string> RewardNameText = new Dictionary<RewardType, string>
+    {
+        [RewardType.Card] = "Card",
+        [RewardType.PremiumCard] = "PremiumCard",
+        [RewardType.SpeciealMotionCard] = "SpecialMotionCard",
+        [RewardType.SpeciealEffectCard] = "SpecialEffectCard",
+        [RewardType.ParallelCard] = "ParallelCard",
+        [RewardType.Present] = "Present",
+        [RewardType.Dust] = "Spirit",
+        [RewardType.Gold] = "Gold",
+        [RewardType.Jewel] = "Money",
+        [RewardType.Invitation] = "Invitation",
+        [RewardType.Ticket] = "PackTicket",
+        [RewardType.CardSleeve] = "Sleeve",
+        [RewardType.Premiumchip] = "PremiumChip",
+        [RewardType.Gear] = "BuddyReleaseTicket",
+        [RewardType.TitleGold] = "PlayerTitle",
+        [RewardType.TitleSilver] = "PlayerTitle",
+        [RewardType.TitleBronze] = "PlayerTitle",
+        [RewardType.CostumeTicket] = "CostumeTicket",
+        [RewardType.Silver] = "Silver",
+        [RewardType.Stamina] = "Stamina",
+        // A key set has no name of its own; should its master row be missing, it is named as the quest's key set is.
+        [RewardType.StaminaKeySet] = "QuestKeySet",
+        [RewardType.EventCoin] = "SentinelCoin",
+        [RewardType.QuestKeySet] = "QuestKeySet",
+        [RewardType.SupportGear] = "SupportGear",
+        [RewardType.Playmat] = "Playmat",
+        [RewardType.Story] = "Story",
+        [RewardType.SynchroExpTicket] = "SynchroExpTicket",
+        [RewardType.BuddyAiVoice] = "BuddyAiVoice",
+        [RewardType.BuddyAiVoiceTicket] = "BuddyAiVoiceTicket",
+        [RewardType.Bgm] = "Bgm",
+        [RewardType.BonusBox] = "BonusBox",
+        [RewardType.GoldSilver] = "ShopMenu0102",
     };
 
     static readonly Dictionary<string, RewardType> serverNameToType = new()
@@ -91,8 +121,7 @@ public static class RewardData
     /// <returns>Null for a kind without a picture, and for a reward that its master table lacks.</returns>
     public static string? GetDispIconPath(Reward reward) =>
         reward.dataType != DataType.Unknown ? MasterRow(reward.dataType, reward)?.Path
-        : Kinds.GetValueOrDefault(reward.type).Picture is { } picture ? $"Menu/Common/Other/cmn_image_{picture}.png"
-        : null;
+        : RewardImagePath.GetValueOrDefault(reward.type);
 
     static RewardType TypeOf(ItemResourceData item) => item.type switch
     {
@@ -136,13 +165,14 @@ public static class RewardData
     };
 
     static string KindName(Reward reward) =>
-        Kinds.TryGetValue(reward.type, out var kind) ? MessageManager.Instance.GetText(PluralKey(kind.NameKey, reward)) : "";
+        RewardNameText.TryGetValue(reward.type, out var key) ? MessageManager.Instance.GetText(PluralKey(key, reward)) : "";
 
     static string? Format(string key, Reward reward, string? name) =>
         name is null ? null : MessageManager.Instance.GetFormatText(PluralKey(key, reward), name);
 
-    // The sheets have plural forms only for currencies, whose value is their amount too. A count taken away, as when jewels are
-    // spent, is negative and still names them in the plural.
+    // The plural follows the count, not the value: the value of a card, a ticket or a sleeve is its id, by which one card would be
+    // named in the plural. For a currency the two are one. A count taken away, as when jewels are spent, is negative and still names
+    // them in the plural.
     static string PluralKey(string key, Reward reward) =>
         LocalizeUtility.GetPluralUnitKey(key, reward.num != 0 ? Math.Abs(reward.num) : reward.value);
 

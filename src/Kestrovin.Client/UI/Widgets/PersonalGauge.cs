@@ -18,7 +18,9 @@ public class PersonalGauge : Component
 
     readonly List<Node> tracks = [];
 
-    public bool IsBgActive { get; set; } = true;
+    bool isBgActive = true;
+
+    public bool IsBgActive { get => isBgActive; set => isBgActive = value; }
 
     /// <param name="isShowEffect">Lets the top of a bar sparkle, with a sound, while it moves.</param>
     public static PersonalGauge Build(string name, float width, float height, bool isShowEffect = false)
@@ -70,7 +72,8 @@ public class PersonalGauge : Component
             Tween.CancelAll(bar);
             RefreshGauge(bar, personalities.GetValueOrDefault(type));
         }
-        if (!IsBgActive)
+        // Only a picture on the gauge's own node is its background; the pictures of the panels around it are theirs.
+        if (!isBgActive)
             Node.Find<Graphic>()?.Enabled = false;
     }
 
@@ -78,8 +81,8 @@ public class PersonalGauge : Component
 
     public IObservable<Unit> ChangeAllGauge(Dictionary<PersonalType, int> afterPersonalities) => Observable.Defer(() =>
         Streams.All(
-            personalities.Keys.Where(gauges.ContainsKey).Select(type => ChangeGauge(type, afterPersonalities.GetValueOrDefault(type))))
-            .Do(_ => StopEffects()));
+            personalities.Keys.Where(gauges.ContainsKey).Select(type => ChangeGauge(type, afterPersonalities.GetValueOrDefault(type))
+                .Do(_ => StopSound()))));
 
     public IObservable<Unit> ChangeGauge(PersonalType type, int afterPoint) => Observable.Defer(() =>
     {
@@ -118,9 +121,8 @@ public class PersonalGauge : Component
 
     float HeightOf(int value) => Maths.InverseLerp(personalityMinValue, personalityMaxValue, value) * maskMaxHeight;
 
-    void StopEffects()
+    void StopSound()
     {
-        SetAllEffectActive(false);
         if (!isAudioMute)
             AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_PersonalityBar");
     }

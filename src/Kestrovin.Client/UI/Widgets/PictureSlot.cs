@@ -12,7 +12,8 @@ public sealed class PictureSlot : VOKBehaviour
     public static PictureSlot Build(string name, float width, float height) => Kit.Picture(name, width, height).Node.Add(new PictureSlot());
 
     /// <param name="path">Null hides the slot.</param>
-    public void Show(string? path)
+    /// <param name="warning">Logged as a warning, in place of the error, when the picture can't be loaded.</param>
+    public void Show(string? path, string? warning = null)
     {
         Node.Active = path is not null;
         if (path is null || path == shown)
@@ -21,7 +22,13 @@ public sealed class PictureSlot : VOKBehaviour
         (shown, image.Sprite) = (path, null);
         loading.Disposable = LoadAsset<Sprite>(path).Subscribe(
             sprite => image.Sprite = sprite,
-            _ => Log.Error($"[{nameof(PictureSlot)}] Failed to load sprite: {path}"));
+            _ =>
+            {
+                if (warning is null)
+                    Log.Error($"[{nameof(PictureSlot)}] Failed to load sprite: {path}");
+                else
+                    Log.Warning(warning);
+            });
     }
 
     protected override void OnCreate() => loading.AddTo(this);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VOK.Battle.BattleReportIndicator;
 using CellData = VOK.Battle.RecordScrollCell.CellData;
 
@@ -24,6 +25,8 @@ public sealed partial class RecordMenu : MenuBase
         base.SceneOut(callback);
     }
 
+    public void UpdateAbout(int n) => textAbout.Text = messageManager.GetFormatText("BattleRecordListAbout", n.ToString(CultureInfo.InvariantCulture));
+
     public void UpdateRecordList(GameServer.ResponseBattleRecordListData answer) => recordScroll.UpdateRecordList(answer, null);
 
     public void UpdateCellData(CellData changed) => recordScroll.UpdateCellData(changed);
@@ -35,26 +38,7 @@ public sealed partial class RecordMenu : MenuBase
     }
 
     /// <param name="endAct">Runs however the request ends, unless it ends in the client's own error dialog.</param>
-    public void OpenBattleReportPopup(CellData row, Action endAct)
-    {
-        if (loadingReportPopup)
-        {
-            endAct();
-            return;
-        }
-        loadingReportPopup = true;
-        requsetEvaluation(row)
-            .SelectMany(findLastRetryBattleEval)
-            .SelectMany(battleReportView)
-            .Catch((GameServer.BattleEndedException _) => Streams.Run(() =>
-                popupSystem.OpenButton1(CommonMessage.GetText("BattleReport_Error_BattleEnded"), CommonText.Close)))
-            .Subscribe(_ =>
-            {
-                loadingReportPopup = false;
-                endAct();
-            }, RxUtils.LogUnlessServerFailure)
-            .AddTo(this);
-    }
+    public void OpenBattleReportPopup(CellData row, Action endAct) => requsetEvaluation(row, endAct, menuParam.Friend.IsFriendMode);
 
     public void GoResultScene(CellData row, Action endAct)
     {
@@ -84,7 +68,7 @@ public sealed partial class RecordMenu : MenuBase
             menuParam.Prev = MenuType.Home;
         btn_Bulk.Active = !menuParam.Friend.IsFriendMode;
         btn_ReceiveAll.Interactable = false;
-        recordScroll.UpdateRecordList(null, limit => textAbout.Text = messageManager.GetFormatText("BattleRecordListAbout", limit));
+        recordScroll.UpdateRecordList(null, UpdateAbout);
         Rebuild();
     }
 
@@ -103,46 +87,79 @@ public sealed partial class RecordMenu : MenuBase
             BattleType.TestMatch => TrainingOpponent.Nela,
             _ => TrainingOpponent.None,
         };
-        return new(row.Result, mode, trainer != TrainingOpponent.None, [], true, trainer)
+        return new(row.Result, mode, trainer != TrainingOpponent.None, null, true, trainer)
         {
             BattleRecordData = row.BattleRecordData, IsBuddyAIBattle = row.IsAI, _BattleInfo = new(row.BattleType),
         };
     }
 
-    static IObservable<BattleReportDetail> findLastRetryBattleEval(BattleReportDetail detail)
+    /// <summary>Opens one report at a time; a row tapped meanwhile gets its buttons back at once.</summary>
+    void requsetEvaluation(CellData row, Action endAct, bool isFriend)
     {
-        var record = detail.Properties.BattleRecordData;
-        if (record.last_retry_battle_id == "-1")
-            return Observable.Return(detail);
-        // The retry is always the player's own battle, also where the partner fought the one retried.
-        return LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(new BattleServer().RequestEvaluation(record.last_retry_battle_id, isBuddyAi: false))
-            .Do(retried => detail.RetriedEvaluationResponse = retried)
-            .Select(_ => detail)
-            .Catch((GameServer.BattleEndedException _) => Observable.Return(detail));
-    }
-
-    IObservable<BattleReportDetail> requsetEvaluation(CellData row)
-    {
+        if (loadingReportPopup)
+        {
+            endAct();
+            return;
+        }
+        loadingReportPopup = true;
         var server = new BattleServer();
-        var request = menuParam.Friend.IsFriendMode
+        var request = isFriend
             ? server.RequestFriendEvaluation(menuParam.Friend.DisplayId, row.Battleid, row.IsAI)
             : server.RequestEvaluation(row.Battleid, row.IsAI);
         var properties = PropertiesOf(row, BattleMode.OfficialOrStrongAiBattle);
-        return LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(request).Select(ratings =>
-            new BattleReportDetail(ratings, BattleReportDetail.ReportType.RecordMenu, properties, [], row.IsAI, row.IsTimeOut)
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(request).Subscribe(ratings =>
+        {
+            var detail = new BattleReportDetail(ratings, BattleReportDetail.ReportType.RecordMenu, properties, [], row.IsAI, row.IsTimeOut)
             {
                 _RecordMenu = this, _RecordScroll = recordScroll, _CellData = row,
-            });
+            };
+            findLastRetryBattleEval(detail, endAct, row);
+        }, error =>
+        {
+            if (error is not GameServer.BattleEndedException)
+            {
+                RxUtils.LogUnlessServerFailure(error);
+                return;
+            }
+            loadingReportPopup = false;
+            popupSystem.OpenButton1(CommonMessage.GetText("BattleReport_Error_BattleEnded"), CommonText.Close,
+                PopupSystem.CommonPopupType.Button1_M);
+            // The row would stay deaf to taps without its buttons.
+            endAct();
+        }).AddTo(this);
     }
 
-    IObservable<Unit> battleReportView(BattleReportDetail detail) =>
-        CreateAssetInstance("Battle/Result/BattleReportPopup_RecordMenu.prefab", Node).Do(popup =>
+    /// <summary>Adds the line of the battle's last retry, if it has one that the server still holds.</summary>
+    void findLastRetryBattleEval(BattleReportDetail detail, Action endAct, CellData row)
+    {
+        var lastRetry = row.BattleRecordData.last_retry_battle_id;
+        if (lastRetry == "-1")
+        {
+            battleReportView(detail, endAct);
+            return;
+        }
+        // The retry is always the player's own battle, also where the partner fought the one retried.
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(new BattleServer().RequestEvaluation(lastRetry, isBuddyAi: false))
+            .Do(retried => (detail.RetriedEvaluationResponse, detail._RecordMenu) = (retried, this)).AsUnit()
+            .Catch((GameServer.BattleEndedException _) => Streams.Done)
+            .Subscribe(_ => battleReportView(detail, endAct), RxUtils.LogUnlessServerFailure)
+            .AddTo(this);
+    }
+
+    void battleReportView(BattleReportDetail detail, Action endAct) =>
+        CreateAssetInstance("Battle/Result/BattleReportPopup_RecordMenu.prefab", Node).Take(1).Subscribe(popup =>
         {
             var report = popup.Get<BattleReportIndicator>();
+            report.Show();
             report.View(detail);
             AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_WINON);
             report.PlayOpenAnim();
-        }).DelayFrames(1).AsUnit();
+            Streams.NextFrame().Subscribe(_ =>
+            {
+                loadingReportPopup = false;
+                endAct();
+            }).AddTo(this);
+        }, Log.Error).AddTo(this);
 
     void ChangeListFilter(ListFlag flag)
     {

@@ -13,7 +13,8 @@ public sealed class RecordScroll : RecyclingView<RecordScrollCell.CellData>
     int record_limit;
 
     public int lock_limit { get; private set; }
-    public bool IsLockOk => record?.Count(row => row.is_locked) < lock_limit;
+    public int lock_num { get; private set; }
+    public bool IsLockOk => lock_num < lock_limit;
     public IEnumerable<BattleRecord> activeRecord => ItemsSource.Select(item => item.BattleRecordData);
 
     /// <summary>Takes the rows of an answer, or fetches them. The cells stay as they are until <see cref="UpdateCellList"/>.</summary>
@@ -22,20 +23,30 @@ public sealed class RecordScroll : RecyclingView<RecordScrollCell.CellData>
     {
         record = answer?.BattleRecordList;
         if (record is not null)
+        {
+            UpdateLockNum();
             return;
+        }
         var (server, friend) = (GameManager.Instance.GameServer, GameManager.Instance.MenuParam.Friend);
         var fetch = friend.IsFriendMode
             ? server.FriendRecordList(friend.DisplayId)
-                .Do(list => (record, record_limit, lock_limit) = (list.BattleRecordList, FriendRecordLimit, 0)).AsUnit()
+                .Do(list => (record, record_limit, lock_limit) = (list.BattleRecordList, FriendRecordLimit, 0)).Do(_ => UpdateLockNum()).AsUnit()
             : server.GetBattleRecordListAndInfo()
                 .Do(list => (record, record_limit, lock_limit) = (list.List, list.Info.record_limit, list.Info.lock_limit))
+                .Do(_ => UpdateLockNum())
                 .Do(_ => onLimit?.Invoke(record_limit)).AsUnit();
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(fetch).Subscribe(static _ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
     /// <summary>Rebuilds the list as soon as there are rows.</summary>
     public IObservable<Unit> UpdateCellList(IReadOnlySet<RecordMenu.ListFlag> filter) => RxUtils.When(() => record is not null)
-        .Do(_ => SetItems(record!.Where(row => Passes(row, filter)).Take(record_limit).Select(RecordScrollCell.CellData.Parse)));
+        .Do(_ => UpdateRecord(filter));
+
+    /// <summary>Lists the rows that pass the filter, in the server's order, up to the limit.</summary>
+    public void UpdateRecord(IReadOnlySet<RecordMenu.ListFlag> filter) =>
+        SetItems(record!.Where(row => Passes(row, filter)).Take(record_limit).Select(RecordScrollCell.CellData.Parse));
+
+    public void UpdateLockNum() => lock_num = record?.Count(row => row.is_locked) ?? 0;
 
     public void UpdateCellData(RecordScrollCell.CellData changed)
     {

@@ -16,6 +16,16 @@ partial class RecordScrollCell
         public bool IsAI => record.is_buddy_ai;
 
         public BattleType BattleType => record.BattleType;
+        public string BattleTypeName => record.battle_type_name;
+        public long FinishedDate => record.finished_at;
+        public bool IsLeave => record.is_leave;
+        public int MyUserRank => record.my_user_rank;
+        public string MyBuddyAI => record.my_buddy_ai_id;
+        public int MyBuddyAILevel => record.my_buddy_ai_level;
+        public string RivalName => record.rival_name;
+        public int RivalUserRank => record.rival_user_rank;
+        public string RivalBuddyAI => record.rival_buddy_ai_id;
+        public int RivalBuddyAILevel => record.rival_buddy_ai_level;
         public bool IsCrossMatch => IsCross(BattleType);
         public bool IsLocked => record.is_locked;
         public bool IsTimeOut => record.is_time_out;
@@ -38,6 +48,7 @@ partial class RecordScrollCell
             _ when HasOfficialLook => record.OffiAiData.Type,
             TestMatch => AIType.Public,
             not FriendMatchAi when IsAI => AIType.Logo,
+            // The server seats a stand-in partner for an episode's battle; the episode tells who was really fought.
             _ when BattleManager.StoryOpponent(BattleType, record.story_id) is { } story => story.Type,
             _ => TypeOf(record.rival_buddy_ai_id),
         };

@@ -58,12 +58,14 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
             Log.Error($"[{nameof(RecordScrollCell)}] Path not found: {paths[0]}");
     }
 
+    static void DispIconBuddyHeart(PictureSlot icon) => icon.Show("Menu/Common/Other/cmn_image_buddyheart.png");
+
     void UpdateUI(CellData item)
     {
         var record = item.BattleRecordData;
         plateResultWin.Active = item.Result == ResultScene.ResultType.Win;
         plateResultLose.Active = item.Result == ResultScene.ResultType.Lose;
-        (textBattleTypeName.Text, textDate.Text) = (record.battle_type_name, DateText(record.finished_at));
+        (textBattleTypeName.Text, textDate.Text) = (item.BattleTypeName, DateText(record.finished_at));
         frameColor.Color = item.IsCrossMatch ? CrossColor : OtherColor;
         (plateLock.Active, plateUnlock.Active, plateGet.Active) = (item.IsLocked, !item.IsLocked, !item.IsRewardReceived);
         (btnLock.Interactable, btnDust.Interactable) = (!IsFriendMode, !IsFriendMode && !item.IsLocked);
@@ -77,7 +79,7 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         var isSupport = item.IsAI && !record.is_leave && item.MySupportCharacterType != SupportType.None;
         textPlayerType.Text = texts.GetText(isSupport ? "Record_Support" : item.IsAI ? "Record_BuddyAI" : "Record_Player");
         if (record.is_leave)
-            iconPlayer.Show("Menu/Common/Other/cmn_image_buddyheart.png");
+            DispIconBuddyHeart(iconPlayer);
         else if (isSupport)
             DispIcon(IdOf(item.MySupportCharacterType), iconPlayer);
         else
@@ -115,7 +117,8 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         var (item, menu) = (cellData, currentMenu);
         if (!item.IsLocked && !menu.IsLockOk)
         {
-            PopupSystem.Instance.OpenButton1(texts.GetFormatText("Popup_Record_LockNg", menu.GetLockLimit), CommonText.Ok);
+            PopupSystem.Instance.OpenButton1(texts.GetFormatText("Popup_Record_LockNg", menu.GetLockLimit), CommonText.Ok,
+                PopupSystem.CommonPopupType.Button1_M);
             return;
         }
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameManager.GameServer.LockBattleRecord(item.Battleid, item.IsAI)).Subscribe(answer =>
@@ -129,12 +132,18 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
     void OnClickDust()
     {
         var (item, menu) = (cellData, currentMenu);
+        // A friend's records are there to be read; only the player's own can be deleted.
         if (item.IsLocked || IsFriendMode)
             return;
-        PopupSystem.Instance.OpenButtonLR(texts.GetText("Popup_Record_Delete"), CommonText.Cancel, CommonText.Ok, destructive: true)
+        PopupSystem.Instance.OpenButtonLR(texts.GetText("Popup_Record_Delete"), CommonText.Cancel, CommonText.Ok, destructive: true,
+                PopupSystem.CommonPopupType.ButtonLR_M)
             .Where(isSure => isSure)
-            .Then(() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameManager.GameServer.DeleteBattleRecord(item.Battleid, item.IsAI)))
-            .Subscribe(menu.RefreshScrollRecord, RxUtils.LogUnlessServerFailure)
+            .Subscribe(_ => DeleteRecord(item, menu))
             .AddTo(menu);
     }
+
+    static void DeleteRecord(CellData item, RecordMenu menu) =>
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameManager.GameServer.DeleteBattleRecord(item.Battleid, item.IsAI))
+            .Subscribe(menu.RefreshScrollRecord, RxUtils.LogUnlessServerFailure)
+            .AddTo(menu);
 }

@@ -9,6 +9,11 @@ partial class BattleReportIndicator
     {
         const float NumberHeight = 30, NumberWidth = 26;
 
+        /// <summary>The turn that the label shows as unknown.</summary>
+        const int TURN_TEXT_UNSELECT_VALUE = -2;
+
+        public enum AxiShowMode { Nomal, Select }
+
         /// <summary>A finger is on the axis.</summary>
         public readonly ReactiveProperty<bool> AxiEntering = new();
 
@@ -45,19 +50,27 @@ partial class BattleReportIndicator
             bri.updateStartButtons();
         }
 
-        internal void InitAxi(int columns)
+        /// <summary>Shows the bar of a column, or hides it.</summary>
+        public void Show(AxiShowMode mode, int index)
+        {
+            if (index >= 0 && index < axiObjList.Count)
+                axiObjList[index].Get("SelectAxi").Active = mode == AxiShowMode.Select;
+        }
+
+        /// <summary>Puts the bar on the moment that the running battle has reached.</summary>
+        public void ForcusAxiNowTurnOrDetailIndex() => UpdateSelectAxi(bri.IsDetailView ? bri.nowDetailIndex : bri.nowTurnIndex);
+
+        internal void InitAxi()
         {
             axiObjList.ForEach(entry => entry.Hidden().Destroy());
             axiObjList.Clear();
-            for (var column = 0; column < columns; column++)
-                AddAxi(column, columns);
         }
 
         internal void UpdateTurnText()
         {
             if (bri.SelectTurnText is not { } label || bri.selectTurnIndex == -1)
                 return;
-            label.Text = $"{bri.GetSelectTurn}";
+            label.Text = bri.selectTurnIndex == TURN_TEXT_UNSELECT_VALUE ? "--" : bri.GetSelectTurnText;
             if (Detail.DisplayingTurnIndex != bri.selectTurnIndex)
                 label.Node.Get<Animator>().SetTrigger("ChangeTurn");
             Detail.DisplayingTurnIndex = bri.selectTurnIndex;
@@ -81,7 +94,7 @@ partial class BattleReportIndicator
         static Node? EndLine(string name, bool isShown, Color color) =>
             isShown ? new Image(color.WithAlpha(0.55f)).On(name).Between(new(0.5f, 0), new(0.5f, 1), new(-1, NumberHeight), new(1, 0)).Node : null;
 
-        void AddAxi(int column, int columns)
+        internal void AddAxi(int column, int columns)
         {
             bool Ends(BattleReportGraph? graph) => column >= 1 && graph?.viewData.Count == column + 1;
 
@@ -104,6 +117,7 @@ partial class BattleReportIndicator
 
         void Enter(int column)
         {
+            // A finger that moves or resizes the window passes over the columns without choosing one.
             if (bri.replayExected || Detail.IsGraphMoveDraging || Detail.IsGraphSizeDraging)
                 return;
             AxiEntering.Value = true;

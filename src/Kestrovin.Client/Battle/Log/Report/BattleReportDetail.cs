@@ -61,6 +61,9 @@ partial class BattleReportIndicator
         public float SpeedScale = 1, GraphSize = 1;
         public Vector2 GraphPosition, SizeDragingPrePos;
 
+        /// <summary>The pointer of the drag being followed.</summary>
+        public PointerEvent? DragEvData;
+
         // The retry.
         public bool IsRetryBattle;
         public int RetryStartTurnIndex = -1, RetryStartDetailIndex = -1;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VOK.Battle.BattleReportIndicator.BattleReportDetail;
 
 namespace VOK.Battle;
@@ -8,6 +9,9 @@ partial class BattleReportIndicator
     public sealed partial class BattleReportGraph
     {
         public enum GraphGroup { Player, Opponent, Ave, RetryAve }
+
+        /// <summary>Whose ratings a line reads.</summary>
+        public enum GraphSide { Player, Opponent, Ave }
 
         /// <summary>How a jump of the rating is greeted.</summary>
         public enum Verdict { None, Good, Great, Excellent, Bad }
@@ -26,23 +30,22 @@ partial class BattleReportIndicator
         float tip;
         int pointsReached;
 
-        internal BattleReportGraph(BattleReportIndicator report, GraphGroup group, List<Evalution> turns)
+        /// <param name="isRetryBattlePlot">The line of a retry that is being played.</param>
+        /// <param name="isRetriedBattlePlot">The line of a retry that has ended.</param>
+        internal BattleReportGraph(BattleReportIndicator report, GraphSide side, bool isRetryBattlePlot = false, bool isRetriedBattlePlot = false)
         {
-            (bri, _GraphGroup) = (report, group);
-            viewData = report.IsDetailView
-                ? [.. turns.Where(turn => turn.GetTurn() == report.Detail.DetailTurnIndex).Take(1).SelectMany(turn => turn.Values)
-                    .Select(sample => new PlotViewData(sample.Turn, sample.ReplayIndex, sample.Value))]
-                : [.. turns.TakeWhile(turn => !turn.IsEmpty)
-                    .Select(turn => new PlotViewData(turn.GetTurn(), turn.ReplayIndex, turn.GetAverageValue()))];
-            lr = new Polyline { Color = ColorOf(group), Width = LineWidth };
-            line = report.GraphRect.AddChild(new Node($"{group}", lr.On("Line"), points, leadPoint = BuildLeadPoint().Hidden()));
+            (bri, GraphSideVal, IsRetryBattlePlot, IsRetriedBattlePlot) = (report, side, isRetryBattlePlot, isRetriedBattlePlot);
+            _GraphGroup = isRetryBattlePlot || isRetriedBattlePlot ? GraphGroup.RetryAve : (GraphGroup)side;
+            loadData();
+            lr = new Polyline { Color = ColorOf(_GraphGroup), Width = LineWidth };
+            line = report.GraphRect.AddChild(new Node($"{_GraphGroup}", lr.On("Line"), points, leadPoint = BuildLeadPoint().Hidden()));
         }
 
+        public GraphSide GraphSideVal { get; }
         public GraphGroup _GraphGroup { get; }
-        public List<PlotViewData> viewData { get; }
-
-        /// <summary>The line of a retry that has ended, as against one that is being played.</summary>
-        public bool IsRetriedBattlePlot { get; init; }
+        public List<PlotViewData> viewData { get; } = [];
+        public bool IsRetryBattlePlot { get; }
+        public bool IsRetriedBattlePlot { get; }
 
         public bool isDrawEnd { get; private set; }
 
@@ -52,14 +55,18 @@ partial class BattleReportIndicator
             set
             {
                 line.Active = value;
-                if (bri.lineButtons.TryGetValue(_GraphGroup, out var button))
-                    tint(button, value ? ColorOf(_GraphGroup) : grayColor);
+                updateSideButton();
             }
         }
 
         GraphOption graphOption => bri.Detail.GraphOptions[_GraphGroup];
         int FirstVertex => Math.Max(0, graphOption.StartLineIndex);
         int LastVertex => Limited(graphOption.EndLineIndex) - 1;
+
+        static readonly Dictionary<Verdict, string> Words = new()
+        {
+            [Verdict.Good] = "GOOD!", [Verdict.Great] = "GREAT!", [Verdict.Excellent] = "EXCELLENT!", [Verdict.Bad] = "BAD…",
+        };
 
         public static Verdict Judge(int difference) => difference switch
         {
@@ -69,6 +76,50 @@ partial class BattleReportIndicator
             < -3000 => Verdict.Bad,
             _ => Verdict.None,
         };
+
+        /// <summary>The line's button in its own colour while the line shows, grey while not; and what the lines shown allow.</summary>
+        void updateSideButton()
+        {
+            if (bri.lineButtons.TryGetValue(_GraphGroup, out var button))
+                tint(button, IsActive ? ColorOf(_GraphGroup) : grayColor);
+            bri.updateStartButtons();
+        }
+
+        void loadData()
+        {
+            if (GraphSideVal == GraphSide.Ave)
+                loadTotalData();
+            else
+                loadDataAtSide();
+        }
+
+        void loadTotalData() =>
+            loadDataFromEvalutions(IsRetryBattlePlot ? bri.retrySoFar() : IsRetriedBattlePlot ? bri.retriedAveEvalution : bri.aveEvalution);
+
+        void loadDataAtSide()
+        {
+            if (IsRetryBattlePlot || IsRetriedBattlePlot)
+            {
+                Log.Error("このデータを表示する仕様はありません");
+                return;
+            }
+            loadDataFromEvalutions(GraphSideVal == GraphSide.Player ? bri.playerEvalution : bri.opponentEvalution);
+        }
+
+        /// <summary>One point for each turn up to the first without ratings, or, in the detail view, one for each rating of its turn.</summary>
+        void loadDataFromEvalutions(List<Evalution> turns)
+        {
+            if (!bri.IsDetailView)
+            {
+                foreach (var turn in turns.TakeWhile(turn => !turn.IsEmpty))
+                    dataAdd(turn.GetAverageValue(), turn.GetTurn(), turn.ReplayIndex);
+                return;
+            }
+            foreach (var sample in turns.Find(turn => turn.GetTurn() == bri.Detail.DetailTurnIndex)?.Values ?? [])
+                dataAdd(sample.Value, sample.Turn, sample.ReplayIndex);
+        }
+
+        void dataAdd(int value, int turn, int replayIndex) => viewData.Add(new(turn, replayIndex, value));
 
         internal void Destroy()
         {
@@ -96,11 +147,28 @@ partial class BattleReportIndicator
 
         internal void Finish() => MoveTip(viewData.Count, greets: !IsRetriedBattlePlot);
 
+        internal void Show()
+        {
+            IsActive = true;
+            CallAllPointsAnim();
+            callLrAnim();
+        }
+
+        internal void Hide() => IsActive = false;
+
         internal void ShowHide()
         {
-            IsActive = !IsActive;
-            pointList.ForEach(CallPointAnim);
-            callLrAnim();
+            if (IsActive)
+                Hide();
+            else
+                Show();
+        }
+
+        /// <summary>Plays the points' opening up to where the line stops.</summary>
+        void CallAllPointsAnim()
+        {
+            foreach (var point in pointList.Take(Limited(graphOption.EndLineIndex)))
+                CallPointAnim(point);
         }
 
         int Limited(int endIndex) => endIndex < 0 ? viewData.Count : Math.Min(endIndex, viewData.Count);
@@ -135,12 +203,17 @@ partial class BattleReportIndicator
             point.Active = true;
             CallPointAnim(point);
             if (greets && index > 0 && _GraphGroup is GraphGroup.Ave or GraphGroup.RetryAve)
-                PlayEvalutionEffect(point, viewData[index].Value - viewData[index - 1].Value);
+                PlayEvalutionEffect(point, viewData[index].Value, viewData[index - 1].Value);
         }
 
-        void PlayEvalutionEffect(Node point, int difference)
+        void PlayEvalutionEffect(Node point, int value, int beforeValue)
         {
-            var verdict = Judge(difference);
+            var verdict = Judge(value - beforeValue);
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "beforeEvalutionValue={0}, evalutionValue={1}, diffEvalution={2}",
+                beforeValue, value, value - beforeValue));
+            if (verdict != Verdict.None)
+                Log.Info(Words[verdict]);
+            // Over a running battle every new rating draws the graph again, and each jump so far would be greeted once more.
             if (verdict == Verdict.None || bri.IsInBattle)
                 return;
             var (key, color, cue) = Greetings[verdict];

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VOK.Battle.BattleReportIndicator.BattleReportGraph;
 
 namespace VOK.Battle;
@@ -19,6 +20,16 @@ partial class BattleReportIndicator
 
     public int GetSelectTurn => selectTurnIndex + 1;
 
+    public string GetSelectTurnText => GetSelectTurn.ToString(CultureInfo.InvariantCulture);
+
+    public string GetSelectDetailAxiText => (selectDetailAxiIndex + 1).ToString(CultureInfo.InvariantCulture);
+
+    public bool IsAxiEnterning => bra.AxiEntering.Value;
+
+    public static bool IsDetailAxiSelectable => true;
+
+    public static bool IsBattleTurnEqual(int turnIndex) => BattleManager.Instance is { } manager && manager.TurnIndex == turnIndex;
+
     int SelectableMaxAxiIndex => aveBRG.viewData.Count - 1;
     bool IsAxiSelectable => SelectTurnText is not null;
     BattleReportGraph aveBRG => brgs.First(graph => graph._GraphGroup == GraphGroup.Ave);
@@ -26,16 +37,10 @@ partial class BattleReportIndicator
     void createGraph()
     {
         instanceClasses();
-        bra.InitAxi(brgs[0].viewData.Count);
-
-        // Each point stands at the left edge of its column; the lines move half a column right, over their entries of the axis.
-        GraphRect.X = GraphRect.Width / Math.Max(1, brgs[0].viewData.Count) / 2;
-        foreach (var graph in brgs)
-            graph.CreateGraph(brgs[0].viewData.Count);
-        onePointNote.Node.Active = brgs[0].viewData.Count < 2;
         applyDefaultShowBRG();
-        if (UseLineAnime && brgs[0].viewData.Count > 0)
-            play(E_VOK_SE_COMMON.E_CMN_BattleReportBar);
+        initGraph();
+        createAxi();
+        createPointAndLine();
 
         followed = (selectTurnIndex, selectDetailAxiIndex) = (Detail.DetailTurnIndex, Detail.DetailAxiIndex);
         bra.UpdateTurnText();
@@ -43,17 +48,47 @@ partial class BattleReportIndicator
         Detail.IsRefreshSameMonitor = false;
     }
 
+    /// <summary>The axis starts empty, with nothing selected.</summary>
+    void initGraph()
+    {
+        bra.InitAxi();
+        selectTurnIndex = selectDetailAxiIndex = -1;
+        bra.UpdateTurnText();
+    }
+
+    /// <summary>One column for each point of the longest line.</summary>
+    void createAxi()
+    {
+        var columns = brgs[0].viewData.Count;
+        for (var column = 0; column < columns; column++)
+            bra.AddAxi(column, columns);
+    }
+
+    void createPointAndLine()
+    {
+        var columns = brgs[0].viewData.Count;
+        // Each point stands at the left edge of its column; the lines move half a column right, over their entries of the axis.
+        GraphRect.X = GraphRect.Width / Math.Max(1, columns) / 2;
+        foreach (var graph in brgs)
+            graph.CreateGraph(columns);
+        onePointNote.Node.Active = columns < 2;
+        if (UseLineAnime && columns > 0)
+            play(E_VOK_SE_COMMON.E_CMN_BattleReportBar);
+    }
+
+    // The report is drawn again on its own node, so its lines are made anew each time rather than kept.
     void instanceClasses()
     {
         brgs.ForEach(graph => graph.Destroy());
-        List<BattleReportGraph> lines = [new(this, GraphGroup.Player, playerEvalution)];
+        brgs = [];
+        List<BattleReportGraph> lines = [new(this, GraphSide.Player)];
         if (!Detail.IsRetryBattle)
-            lines.Add(new(this, GraphGroup.Opponent, opponentEvalution));
-        lines.Add(new(this, GraphGroup.Ave, aveEvalution));
+            lines.Add(new(this, GraphSide.Opponent));
+        lines.Add(new(this, GraphSide.Ave));
         if (Detail.IsRetryBattle)
-            lines.Add(new(this, GraphGroup.RetryAve, retrySoFar()));
+            lines.Add(new(this, GraphSide.Ave, isRetryBattlePlot: true));
         else if (Detail.IsRetriedBattleReport)
-            lines.Add(new(this, GraphGroup.RetryAve, retriedAveEvalution) { IsRetriedBattlePlot = true });
+            lines.Add(new(this, GraphSide.Ave, isRetriedBattlePlot: true));
         brgs = [.. lines.OrderByDescending(line => line.viewData.Count)];
 
         var lastRetryTurn = Detail.IsRetryBattle ? nowTurnIndex : IsInBattle ? 0 : Detail.RetriedEvaluationResponse?.GetMaxTurn() ?? 0;
@@ -83,10 +118,26 @@ partial class BattleReportIndicator
         }
     }
 
+    public void ShowBRG(GraphGroup group) => ShowHideBRG(group, true);
+
+    public void HideBRG(GraphGroup group) => ShowHideBRG(group, false);
+
+    public void ShowHideBRG(GraphGroup group, bool show)
+    {
+        if (brgs.Find(graph => graph._GraphGroup == group) is not { } line)
+            return;
+        if (show)
+            line.Show();
+        else
+            line.Hide();
+    }
+
+    /// <summary>Turns the line of a group over; a group with no line is left alone.</summary>
+    public void ShowHideBRG(GraphGroup group) => brgs.Find(graph => graph._GraphGroup == group)?.ShowHide();
+
     void pushBRGShowHideButton(GraphGroup group)
     {
-        brgs.Find(graph => graph._GraphGroup == group)?.ShowHide();
-        updateStartButtons();
+        ShowHideBRG(group);
         play(E_VOK_SE_COMMON.E_CMN_DetailSwitch);
     }
 
@@ -132,10 +183,10 @@ partial class BattleReportIndicator
     {
         if (!IsInBattle)
             bra.UpdateSelectAxi(IsDetailView ? Detail.DetailAxiIndex : Detail.DetailTurnIndex);
-        else if (IsDetailView)
-            bra.UpdateSelectAxi(nowTurnIndex == Detail.DetailTurnIndex ? nowDetailIndex : -1);
+        else if (IsBattleTurnEqual(Detail.DetailTurnIndex))
+            bra.ForcusAxiNowTurnOrDetailIndex();
         else
-            bra.UpdateSelectAxi(nowTurnIndex);
+            bra.UpdateSelectAxi(IsDetailView ? -1 : nowTurnIndex);
     }
 
     void followBattle()

@@ -42,24 +42,25 @@ partial class BattleReportIndicator
             _ when OfficialTypes.Contains(type) && record.official_ai_image_id != "" => record.OffiAiData,
             BattleType.TestMatch => new AIData { Type = AIType.Public },
             BattleType.StrongAi => new AIData { Type = AIType.Emperor },
+            // The server seats a stand-in partner for an episode's battle; the episode tells who was really fought.
             _ when BattleManager.StoryOpponent(type, record.story_id) is { } story => story,
             _ => new AIData { Type = RecordScrollCell.CellData.TypeOf(record.rival_buddy_ai_id) },
         };
         look.SupportCharacterType = Data.GetSupportId2Type(record.rival_support_character_id);
         var isPerson = !HidesLevel(type) && type is not (BattleType.Training or BattleType.TestMatch);
         PlayerNameText!.Text = isPerson ? record.rival_name : Data.CharacterName(look);
-        AiImage.Show($"Menu/2Dcharacter/{look.faceIconFolderName}/icon_cha.png");
+        replaceSprite(AiImage, $"Menu/2Dcharacter/{look.faceIconFolderName}/icon_cha.png");
 
         var hasProfile = isPerson && record.rival_name != "";
         ProfileButton?.SetActive(hasProfile);
         FriendButton?.Interactable = hasProfile && record.friend_status_type is 1 or 3;
 
         var title = record.rival_title_id is "" or "-1" ? null : database.GetPlayerTitle(record.rival_title_id);
-        PlayerTitle.Show(title is null ? null : Data.PlayerTitlePath(title.original_id));
+        replaceSprite(PlayerTitle, title is null ? null : Data.PlayerTitlePath(title.original_id));
         (Top10Icon.Active, UltimateIcon.Active) = (record.rival_top10_flag, record.rival_ultimate_flag);
 
         var (rank, medal) = (record.rival_user_rank, $"{Data.GetRankMedalType(record.rival_user_rank)}".ToLowerInvariant());
-        PlayerClassIcon.Show(rank >= 1 ? $"Menu/Common/RankIcon/icn_rank_{medal}_s.png" : null);
+        replaceSprite(PlayerClassIcon, rank >= 1 ? $"Menu/Common/RankIcon/icn_rank_{medal}_s.png" : null);
         showFigure(RankNumText, rank >= 1 && isPerson && type != BattleType.Open ? $"{rank}" : null);
         showFigure(AILevelNumText, HidesLevel(type) ? "???" : record.rival_buddy_ai_level == -1 ? null : $"{record.rival_buddy_ai_level}");
         BattleIDText?.Text = Record.battle_id == "" ? "" : MessageManager.Instance.GetFormatText("BattleReport0016", Record.battle_id);
@@ -67,6 +68,9 @@ partial class BattleReportIndicator
         // A figure's caption comes and goes with it.
         static void showFigure(Label figure, string? text) => (figure.Text, figure.Node.Parent!.Active) = (text ?? "", text is not null);
     }
+
+    /// <summary>Shows a picture of the bundles, or, for none, nothing; a picture that fails to load is logged by its slot.</summary>
+    static void replaceSprite(PictureSlot image, string? path) => image.Show(path);
 
     void openProfile()
     {

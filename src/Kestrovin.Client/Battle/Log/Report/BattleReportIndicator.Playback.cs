@@ -70,12 +70,12 @@ partial class BattleReportIndicator
 
     void showGraph(bool isOn)
     {
-        Detail.GraphON = ScaleParent.Active = GraphFrameOnButton.Node.Active = isOn;
+        ScaleParent.Active = GraphFrameOnButton.Node.Active = isOn;
         GraphFrameOffButton.SetActive(!isOn);
     }
 
     void beginResize(PointerEvent pointer) =>
-        (Detail.IsGraphSizeDraging, Detail.SizeDragingPrePos) = (true, Node.ScreenToLocal(pointer.Position));
+        (Detail.IsGraphSizeDraging, Detail.SizeDragingPrePos, Detail.DragEvData) = (true, Node.ScreenToLocal(pointer.Position), pointer);
 
     void followHandles()
     {

@@ -71,7 +71,7 @@ partial class BattleReportIndicator
             .At(Grip / 2, Grip / 2);
         resize.Drags().Begin.Bind(beginResize);
         ReplayMoveButton = Kit.IconButton("ReplayMoveButton", Icon.Move).Silent().At(-HandleInset, -HandleInset);
-        ReplayMoveButton.Drags().Move.Bind(_ => Detail.IsGraphMoveDraging = true);
+        ReplayMoveButton.Drags().Move.Bind(pointer => (Detail.IsGraphMoveDraging, Detail.DragEvData) = (true, pointer));
         unscaled = [new Node("Resize", resize).At(Anchor.BottomLeft), new Node("Move", ReplayMoveButton).At(Anchor.TopRight)];
         // The plot keeps clear of the move handle at its upper right and of the words at its left.
         ScaleParent = BuildGraph(GraphWidth, GraphTop - GraphBottom, Skin.Glass, bottom: 72, inset: Theme.TouchSize - 8)

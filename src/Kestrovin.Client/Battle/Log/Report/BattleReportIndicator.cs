@@ -43,14 +43,28 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
         Detail = detail;
         nextActCalled = false;
         initInfoTexts();
-        playerEvalution = detail.EvaluationResponse.GetEvals(EvalType.Self);
-        opponentEvalution = detail.EvaluationResponse.GetEvals(EvalType.Enemy);
-        aveEvalution = detail.EvaluationResponse.GetEvals(EvalType.Precise);
-        retriedAveEvalution = detail.RetriedEvaluationResponse?.GetEvals(EvalType.Precise) ?? [];
+        setData();
         Show();
-        draw();
+        createGraph();
         armSkip();
+        setupButtons();
         setupPlayback();
+        initOperation();
+    }
+
+    void setData()
+    {
+        playerEvalution = Detail.EvaluationResponse.GetEvals(EvalType.Self);
+        opponentEvalution = Detail.EvaluationResponse.GetEvals(EvalType.Enemy);
+        aveEvalution = Detail.EvaluationResponse.GetEvals(EvalType.Precise);
+        retriedAveEvalution = Detail.IsRetriedBattleReport ? Detail.RetriedEvaluationResponse!.GetEvals(EvalType.Precise) : [];
+    }
+
+    /// <summary>With nothing selected yet, the axis starts at its first entry.</summary>
+    void initOperation()
+    {
+        if (GetSelectAxiIndex == -1)
+            bra.UpdateSelectAxi(0);
     }
 
     public void PlayOpenAnim()
@@ -61,11 +75,11 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
 
     public void closeReportPopup()
     {
+        // Only the first tap closes; and once a replay has been asked for, it takes this report along into the battle.
         if (NoTouchFrontScreen is not { Active: false } || replayExected)
             return;
         NoTouchFrontScreen.Active = true;
-        Node.Get<Animator>().Play("close");
-        gameManager.PopAndroidBackKeyAction();
+        PlayCloseAnim();
         play(E_VOK_SE_COMMON.E_CMN_WINOFF);
         Streams.Until(() => PositionAndScale!.LocalScale.X <= 0).Subscribe(_ =>
         {
@@ -74,15 +88,29 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
         }).AddTo(this);
     }
 
-    /// <summary>Keeps the selection and the lines' visibility in the detail.</summary>
+    void PlayCloseAnim()
+    {
+        Node.Get<Animator>().Play("close");
+        gameManager.PopAndroidBackKeyAction();
+    }
+
+    /// <summary>Keeps the selection, the lines' visibility and, over a battle, whether the graph is unfolded, in the detail.</summary>
     public void DetailSave(int turnIndex, int detailAxiIndex)
     {
         (Detail.DetailTurnIndex, Detail.DetailAxiIndex) = (turnIndex, detailAxiIndex);
-        Detail.BrgsActive = brgs.ToDictionary(graph => graph._GraphGroup, graph => graph.IsActive);
+        Detail.BrgsActive = [];
+        foreach (var graph in brgs)
+            Detail.BrgsActive[graph._GraphGroup] = graph.IsActive;
+        if (IsInBattle)
+            Detail.GraphON = GraphFrameOnButton.Node.Active;
         Detail.LastRetryBattleId = retryBattleId;
     }
 
     /// <summary>Draws the report anew for a view, a turn and a point of that turn.</summary>
+    /// <remarks>
+    /// The report is drawn again on the same node rather than replaced by a fresh copy: the result screen, the battle's overlay and
+    /// the kept records screen hold this node, and a copy would leave them pointing at one that is gone.
+    /// </remarks>
     public void recreate(AxiMode axiMode, int turnIndex, int detailAxiIndex)
     {
         if (isExiting)
@@ -93,7 +121,9 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
         else if (IsInBattle && !IsDetailView && detailAxiIndex == nowDetailIndex)
             turnIndex = nowTurnIndex;
         DetailSave(turnIndex, detailAxiIndex);
-        draw();
+        createGraph();
+        setupButtons();
+        initOperation();
     }
 
     /// <summary>A retry battle has a new rating to show.</summary>
@@ -147,14 +177,6 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
     }
 
     static void play(E_VOK_SE_COMMON cue) => AudioManager.Instance.Play(cue);
-
-    void draw()
-    {
-        createGraph();
-        setupButtons();
-        if (GetSelectAxiIndex == -1)
-            bra.UpdateSelectAxi(0);
-    }
 
     void setupButtons()
     {

@@ -13,6 +13,7 @@ public abstract class CellBase : VOKBehaviour, IPressHandler
 
     public void OnPress(PointerEvent pointer) { }
 
+    // The press is timed by the input's own hold measure, which allows for a mouse click, rather than by a time noted on the press.
     public void OnRelease(PointerEvent pointer)
     {
         if (Input.HoldSeconds <= RxUtils.LongTapThreshold && Vector2.Distance(pointer.Position, pointer.PressPosition) <= PressSlack)

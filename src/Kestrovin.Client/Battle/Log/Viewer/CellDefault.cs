@@ -38,7 +38,7 @@ public sealed partial class CellCharacter : CellDefault
     public override void UpdateContent(LogCellDto row)
     {
         base.UpdateContent(row);
-        imageIcon.Show($"Menu/2Dcharacter/{Battle.GetAIData(side).faceIconFolderName}/battlelog_icn.png");
+        imageIcon.Show($"Menu/2Dcharacter/{Battle.GetAIData(side).faceIconFolderName}/battlelog_icn.png", "2DCharacterのpngが存在しません");
     }
 }
 
@@ -52,7 +52,7 @@ public sealed partial class CellForce : CellDefault
     {
         base.UpdateContent(row);
         if (row.ForceId != forceId && GameManager.Instance.ForceList[row.ForceId] is { } force)
-            imageIcon.Show(force);
+            imageIcon.Show(force, warning: "フォースのマテリアルが存在しません");
         forceId = row.ForceId;
     }
 
@@ -69,9 +69,10 @@ public sealed partial class CellMinion : CellDefault
     {
         base.UpdateContent(row);
         var card = row.CardId == CardList.UnknownCard.ID ? null : GameManager.Instance.CardList[row.CardId];
+        // A slot is used again for other rows, and a card the reader may not know must not show the face of the row before.
         imageIcon.SetActive(card is not null);
         if (card is not null && row.CardId != cardId)
-            imageIcon.Show(card, Battle.GetAIData(side));
+            imageIcon.Show(card, Battle.GetAIData(side), "カードのマテリアルが存在しません");
         cardId = card is null ? null : row.CardId;
     }
 

@@ -62,6 +62,7 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 
     protected override void OnFrame()
     {
+        // A log with no rows yet says so rather than show an empty box.
         emptyNote.Active = ItemsSource.Count == 0;
         if (logCellList.Count == 0)
             return;
