@@ -43,7 +43,7 @@ public sealed partial class ScenarioStage
         new(box.X / FigureSize.X, 1 - (box.Y + box.Height) / FigureSize.Y), new((box.X + box.Width) / FigureSize.X, 1 - box.Y / FigureSize.Y));
 
     /// <summary>Opens or shuts a figure's eyes: "Close" and "Sleep" shut them, anything else opens them.</summary>
-    public void SetEye(string label, string state)
+    public void ChangeEye(string label, string state)
     {
         if (figures.GetValueOrDefault(label) is not { } figure)
             return;
@@ -54,25 +54,28 @@ public sealed partial class ScenarioStage
     }
 
     /// <summary>Shows one extra part of a figure's face, or none ("none" or empty); a kept one stays through changes of face.</summary>
-    public void SetPart(string label, string part, bool keep)
+    public void ChangeParts(string label, string part, bool keep)
     {
         if (figures.GetValueOrDefault(label) is not { } figure)
             return;
         ShowPart(figure, part.Equals("none", StringComparison.OrdinalIgnoreCase) ? "" : part);
-        figure.KeepsPart = keep && figure.PartName != "";
+        figure.KeepsPart = keep && figure.visibleParts != "";
     }
 
     static void ShowPart(Figure figure, string part)
     {
         foreach (var (name, image) in figure.Parts)
             image.Node.Active = name == part;
-        figure.PartName = figure.Parts.ContainsKey(part) ? part : "";
-        if (figure.PartName == "")
+        figure.visibleParts = figure.Parts.ContainsKey(part) ? part : "";
+        if (figure.visibleParts == "")
             figure.KeepsPart = false;
     }
 
-    /// <summary>Has a figure play a motion over and over, from its first frame; "Idle" or a name it does not know stills it.</summary>
-    public void SetMotion(string label, string motion)
+    /// <summary>
+    /// Has a figure play a motion over and over, from its first frame; "Idle" or a name it does not know stills it. Our figures' motions
+    /// are loops drawn from the start, never blended one into the next, so there is no transition to turn on or off.
+    /// </summary>
+    public void ChangeMotion(string label, string motion)
     {
         if (figures.GetValueOrDefault(label) is not { } figure)
             return;
@@ -170,7 +173,7 @@ public sealed partial class ScenarioStage
         figures.GetValueOrDefault(label) is { } figure ? figure.Pose.Name == name ? figure.Pose : figure.Pose.FindByName(name) : null;
 
     /// <summary>Hands a figure a prop of the prop sheet at a node ("Pose" for the whole figure, or a picture of it), or takes it away.</summary>
-    public void AttachProp(ScenarioEngine engine, string character, CharaPropSettingData prop, string nodeName, bool remove)
+    public void AttachObject(ScenarioEngine engine, string character, CharaPropSettingData prop, string nodeName, bool remove)
     {
         if (figures.GetValueOrDefault(character) is not { } figure)
             return;

@@ -109,7 +109,7 @@ public sealed class StoryCommandShowLocation : ScenarioCommand
 /// <summary>Changes the face of a character on the stage (Arg1) to Arg2.</summary>
 public sealed class StoryCommandFace(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => Engine.View.Stage.SetFace(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
+    public override void DoCommand() => Engine.View.Stage.ChangeFacial(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
 }
 
 /// <summary>Scales a part of a character (Arg1): the node Arg2, or the whole figure when it is empty, to Arg3, Arg4, Arg5 (1 each).</summary>

@@ -19,11 +19,11 @@ public class StoryCommandCharacter(ScenarioSheetRow row) : ScenarioCharacterComm
         var stage = Engine.View.Stage;
         var label = ScenarioSettings.LabelOf(Arg(1));
         if (!Row.IsEmpty(TagFace))
-            stage.SetEye(label, "None");
+            stage.ChangeEye(label, "None");
         if (!Row.IsEmpty(TagEye))
             StoryCommandEye.Change(stage, label, Row[TagEye], keep: false);
         if (!Row.IsEmpty(TagParts))
-            stage.SetPart(label, Row[TagParts], keep: false);
+            stage.ChangeParts(label, Row[TagParts], keep: false);
     }
 }
 
@@ -35,7 +35,7 @@ public sealed class StoryCommandKeepMotion(ScenarioSheetRow row) : StoryCommandC
     public override void DoCommand()
     {
         base.DoCommand();
-        Engine.View.Stage.SetMotion(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
+        Engine.View.Stage.ChangeMotion(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
     }
 }
 
@@ -50,14 +50,14 @@ public sealed class StoryCommandEye(ScenarioSheetRow row) : ScenarioCommand(row)
             state = ScenarioStage.EyeSleep;
         if (state.Equals("Base", StringComparison.OrdinalIgnoreCase))
             state = ScenarioStage.EyeIdle;
-        stage.SetEye(label, state);
+        stage.ChangeEye(label, state);
     }
 }
 
 /// <summary>Shows a part of a character's (Arg1) face (Arg2, "none" for none), kept through changes of face when Arg3 is true.</summary>
 public sealed class StoryCommandParts(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => Engine.View.Stage.SetPart(ScenarioSettings.LabelOf(Arg(1)), Arg(2), Row.ArgBool(3, false));
+    public override void DoCommand() => Engine.View.Stage.ChangeParts(ScenarioSettings.LabelOf(Arg(1)), Arg(2), Row.ArgBool(3, false));
 }
 
 /// <summary>
@@ -163,7 +163,7 @@ public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, bool reverse
                 return;
             var parameter = $"Node[{prop.Node}].value";
             var node = Engine.Param.KindOf(parameter) == ScenarioParameters.Kind.String ? Engine.Param.GetString(parameter) : prop.Node;
-            Engine.View.Stage.AttachProp(Engine, label, prop, node, reverse);
+            Engine.View.Stage.AttachObject(Engine, label, prop, node, reverse);
         });
     }
 
