@@ -130,7 +130,7 @@ public sealed class StoryFigureCommandJourneys : IDisposable
     [InlineData("-1", false, Ease.Linear)]
     public void Easings_are_read_by_exact_name_or_number(string text, bool accepted, Ease ease)
     {
-        Assert.Equal(accepted, StoryCommandRotateModel.TryParseEase(text, out var parsed));
+        Assert.Equal(accepted, MoveModel.TryParseEase(text, out var parsed));
         Assert.Equal(ease, parsed);
     }
 

@@ -44,12 +44,6 @@ public sealed partial class ScenarioStage : VOKBehaviour
         /// <summary>A colour laid over the whole figure, and how strongly, from 0 (none) to 1.</summary>
         public (Color Color, float Strength) Wash { get; set; }
 
-        /// <summary>The angles a figure stood at before its first turn, until it turns back.</summary>
-        public Vector3? RotationBackup { get; set; }
-
-        /// <summary>Where a figure stood before its first move, until it moves back.</summary>
-        public Vector2? PositionBackup { get; set; }
-
         /// <summary>Props held by the figure, by their label.</summary>
         public Dictionary<string, (Image Image, ScenarioAssetFileBase File)> Props { get; } = [];
 
