@@ -90,7 +90,7 @@ public partial class RankingEmperorBattle : MenuBase
         timelineIn?.Evaluate();
         eventMatch = matchInfo.EventMatchList.Find(match => match.category.StartsWith(EmperorCategory, StringComparison.Ordinal));
         menuManager.setCommonObjText("Txt_Sub_Title",
-            messageManager.GetFormatText("RankingEmperor_Title", TitleArgument(eventMatch?.type ?? "")));
+            messageManager.GetFormatText("EventMatch_RankingEmperor_Title", TitleArgument(eventMatch?.type ?? "")));
         textDeckName.Text = "";
         updateGameServer = new GameServer();
         updateGameServer.InitFromGameServer(gameServer, showSpinningIcon: true);
@@ -102,7 +102,8 @@ public partial class RankingEmperorBattle : MenuBase
             .Subscribe(_ =>
             {
                 base.OnStart();
-                SetTitle("SubTitle_RankingEmperor", "SubName_Battle");
+                // The frame is cleared for every screen; the section the emperor belongs to is named again under the sub-title.
+                menuManager.setCommonObjText("Txt_Sub", messageManager.GetText("SubName_Battle"));
                 setup();
             }, _ => EventLook.BackToList(this)).AddTo(this);
     }
