@@ -160,6 +160,8 @@ public sealed partial class Scenarios : IContentGenerator
                             layers.Add(label);
                             break;
                         case "CharacterProps":
+                            if (sheet.Cell(row, "Node") == "")
+                                throw row.Fault($"the prop {label} names no node");
                             Require(row, sheet.Cell(row, "FileName"));
                             props.Add(label);
                             break;

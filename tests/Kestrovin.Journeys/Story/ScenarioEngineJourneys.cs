@@ -169,7 +169,7 @@ public sealed class ScenarioEngineJourneys : IDisposable
     {
         game.AllowError("is already contains");
         Play(Setting("CharacterProps", ["Label", "Node", "FileName", "X"],
-                ["pin", "", "Story/Props/lucky_card.png", ""], ["pin", "Body", "Story/Props/teacup.png", "5"]),
+                ["pin", "Pose", "Story/Props/lucky_card.png", ""], ["pin", "Body", "Story/Props/teacup.png", "5"]),
             Sheet("Start", ["End"]));
         var pin = engine.Settings.Props.GetObjectData("pin")!;
         Assert.Equal(("Pose", "Story/Props/lucky_card.png", Vector3.Zero), (pin.Node, pin.Path, pin.Offset));

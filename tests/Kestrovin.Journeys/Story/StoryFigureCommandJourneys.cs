@@ -25,7 +25,7 @@ public sealed class StoryFigureCommandJourneys : IDisposable
         [
             new("Character", [["Label", "Model"], ["Nurse", "Nurs000"], ["Quip", "Jest000"]]),
             new("Texture", [["Label", "File"], ["park", "Story/Bg/park.png"], ["card", "Story/Props/lucky_card.png"]]),
-            new("CharacterProps", [["Label", "Character", "FileName", "X", "Y", "Node"], ["pin", "Nurse", "Story/Props/lucky_card.png", "0", "400", "Pose"]]),
+            new("CharacterProps", [["Label", "Node", "FileName", "X", "Y"], ["pin", "Pose", "Story/Props/lucky_card.png", "0", "400"]]),
             new("Start", [Columns, .. rows, ["End"]]),
         ];
         engine.Boot([ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book(sheets)]))]);
@@ -130,7 +130,7 @@ public sealed class StoryFigureCommandJourneys : IDisposable
     [InlineData("-1", false, Ease.Linear)]
     public void Easings_are_read_by_exact_name_or_number(string text, bool accepted, Ease ease)
     {
-        Assert.Equal(accepted, StoryCommandRotateModel.TryParseEase(text, out var parsed));
+        Assert.Equal(accepted, MoveModel.TryParseEase(text, out var parsed));
         Assert.Equal(ease, parsed);
     }
 

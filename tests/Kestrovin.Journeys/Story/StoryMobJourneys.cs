@@ -175,10 +175,10 @@ public sealed class StoryMobJourneys : IDisposable
     public void The_engine_sound_keeps_its_volumes_and_multi_play_through_save_data()
     {
         var saved = new ScenarioDefaultSoundSystem();
-        saved.SetGroupVolume(IScenarioSoundSystem.GroupBgm, 0.25f);
-        saved.SetGroupVolume(IScenarioSoundSystem.GroupSe, 3);
-        saved.SetMultiPlay(IScenarioSoundSystem.GroupVoice, true);
-        saved.SetMultiPlay(IScenarioSoundSystem.GroupSe, false);
+        saved.SetGroupVolume(ScenarioSoundSystem.GroupBgm, 0.25f);
+        saved.SetGroupVolume(ScenarioSoundSystem.GroupSe, 3);
+        saved.SetMultiPlay(ScenarioSoundSystem.GroupVoice, true);
+        saved.SetMultiPlay(ScenarioSoundSystem.GroupSe, false);
         saved.SetMasterVolume(0.5f);
         var read = new ScenarioDefaultSoundSystem();
         read.ReadSaveDataBuffer(saved.WriteSaveData());
@@ -198,10 +198,10 @@ public sealed class StoryMobJourneys : IDisposable
         sound.PlayVoice("A", cues[0]);
         sound.PlayVoice("B", cues[1]);
         Assert.Equal((false, true), (sound.IsPlayingVoice("A"), sound.IsPlayingVoice("B")));
-        sound.SetMultiPlay(IScenarioSoundSystem.GroupVoice, true);
+        sound.SetMultiPlay(ScenarioSoundSystem.GroupVoice, true);
         sound.PlayVoice("A", cues[2], loop: true);
         Assert.Equal((true, true), (sound.IsPlayingVoice("A"), sound.IsPlayingVoice("B")));
-        sound.StopGroupIgnoreLoop(IScenarioSoundSystem.GroupVoice);
+        sound.StopGroupIgnoreLoop(ScenarioSoundSystem.GroupVoice);
         Assert.Equal((true, false), (sound.IsPlayingVoice("A"), sound.IsPlayingVoice("B")));
         game.Run(AudioManager.Instance.GetDuration(nameof(AudioBankID.StoryVoice), cues[2]) + 1);
         Assert.True(sound.IsPlayingVoice("A"), "a repeating voice starts again when it ends");

@@ -9,6 +9,34 @@ public partial class QuestStageSelect : QuestStageSelectBase
     protected Image LogoImage = null!, BgImage = null!;
     protected Label? Name;
 
+    /// <summary>Whether the background takes the emperor's darker look; the quest's template says so.</summary>
+    public bool isUseEmperorBg;
+    BackBand? backBand;
+    Delaunay? delaunay;
+
+    protected override void changeObiColor()
+    {
+        (backBand, delaunay) = (Scenes.Find<BackBand>(), Scenes.Find<Delaunay>());
+        if (isUseEmperorBg)
+        {
+            delaunay?.ChangeEmperor();
+            backBand?.ChangeEmperor();
+        }
+        else
+        {
+            delaunay?.ResetColor();
+            backBand?.ResetColor();
+        }
+    }
+
+    /// <summary>The stage's battle screens keep the quest's colours; any other screen gets the plain ones back.</summary>
+    protected override void OnDestroy()
+    {
+        if (gameManager.MenuParam.Next is not (MenuType.QuestModeBattle or MenuType.OfficialAiJack))
+            EventLook.resetColor();
+        base.OnDestroy();
+    }
+
     protected override IObservable<Unit> setup()
     {
         string path(string picture) => IsBundleAssetExists(string.Format(TexturePathFormat, Type, picture))

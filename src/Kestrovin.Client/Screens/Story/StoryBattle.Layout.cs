@@ -6,7 +6,7 @@ public partial class StoryBattle
 {
     Label battleTitle = null!, opponentDeckTitle = null!;
     Button startButton = null!, selectPlayerDeckButton = null!, showOpponentDeckButton = null!;
-    readonly StoryFigureView[] ais = new StoryFigureView[2];
+    readonly AI[] ais = new AI[2];
     Node NoAdvice = null!;
     Image windowBgImage = null!;
 
@@ -19,8 +19,8 @@ public partial class StoryBattle
         menu.opponentDeckTitle = Kit.Heading("Txt_Deck", null, Theme.Small).Left();
         menu.windowBgImage = Kit.Picture("WindowBg", 0, 0, "Story/Bg/arena.png").Fill();
         menu.windowBgImage.Fit = ImageFit.Cover;
-        menu.ais[0] = StoryFigureView.Build("Player", 300, Anchor.Top);
-        menu.ais[1] = StoryFigureView.Build("Opponent", 300, Anchor.Top);
+        menu.ais[0] = AI.Build("Player", 300, Anchor.Top);
+        menu.ais[1] = AI.Build("Opponent", 300, Anchor.Top);
         menu.showOpponentDeckButton = Kit.Pressable("Btn_AiDeck", menu.OnClickShowDeck, Skin.Card,
             Kit.Symbol("Icon", Icon.Cards, 40).Tinted(Theme.Danger).At(Anchor.Left, 20),
             menu.opponentDeckTitle.Fill(80, 8, 24, 8)).Sized(Width, 72);

@@ -33,6 +33,7 @@ public partial class StoryBattle : BattleMenuBase
     protected override void OnStart()
     {
         base.OnStart();
+        Scenes.Find<BackBand>()?.SetColor(param?.PlayerAi);
         var name = Opponent.Name;
         battleTitle.Text = messageManager.GetFormatText("StoryBattle_Window_Title", name);
         opponentDeckTitle.Text = messageManager.GetFormatText("StoryBattle_Opponent_Deck_Title", name);

@@ -15,9 +15,14 @@ public partial class StoryTop : MenuBase
 
     Action<ModelController>? changedModelAct;
     Action? newStoryAction;
+    /// <summary>The player's partners as the screen found them.</summary>
+    public List<GameServer.ResponseBuddyAi> buddyDataList = [];
 
     static StoryData Story => gameManager.UserData.storyData;
     static BuddyData Partner => gameManager.UserData.buddyData;
+
+    protected override ModelNoiseType ModelNoiseEffect =>
+        gameManager.MenuParam.Prev == MenuType.AiChange ? ModelNoiseType.NoiseIn : ModelNoiseType.None;
 
     protected override float BuddyMoveDuration => gameManager.MenuParam.Prev == MenuType.Story ? 0 : base.BuddyMoveDuration;
 
@@ -34,6 +39,7 @@ public partial class StoryTop : MenuBase
         // The screen shows once the story lists are there.
         safeArea.Active = false;
         IsAutoButtonsActive = false;
+        buddyDataList = gameManager.UserData.buddyList;
         menuManager.SceneOutBanner();
         menuManager.SceneOutHaveItemsAll();
         var stories = Story.PrologeAndStoryDataList.Count == 0 ? gameServer.RequestStory().AsUnit() : Streams.Done;
@@ -168,6 +174,7 @@ public partial class StoryTop : MenuBase
     void LoadTutorial(Episode prologue)
     {
         Story.ReleaseSelectingStoryData();
+        // The tutorial scene gives the player's own partner back by the selected episode, so the prologue is selected while it plays.
         Story.SetSelectingStoryData(prologue);
         SceneFactory.CreateScene(new TutorialScene.Arg { fromStory = true }).Subscribe(_ => { }, Log.Error);
     }

@@ -33,9 +33,9 @@ public sealed class Approval : VOKBehaviour
         {
             if (stage is null || label is null)
                 return;
-            stage.SetMotion(label, motion);
-            stage.SetFace(label, face);
-            stage.SetEye(label, eye);
+            stage.ChangeMotion(label, motion);
+            stage.ChangeFacial(label, face);
+            stage.ChangeEye(label, eye);
         }
 
         modelRoot = figure?.Node;

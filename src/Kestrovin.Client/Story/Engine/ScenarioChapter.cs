@@ -85,3 +85,25 @@ public sealed class ScenarioSheetRow(ScenarioSheet sheet, int index, string[] ce
 
     public override string ToString() => $"{Sheet.Chapter}/{Sheet.Name}:{Index + 2}";
 }
+
+/// <summary>The chapters the engine boots from, in the order they were added; a chapter is held once when added uniquely.</summary>
+public sealed class ScenarioChapterSet : IEnumerable<ScenarioChapter>
+{
+    readonly List<ScenarioChapter> chapters = [];
+
+    public List<ScenarioChapter> Chapters => chapters;
+
+    public void Add(ScenarioChapter chapter) => chapters.Add(chapter);
+
+    public void AddUnique(ScenarioChapter chapter)
+    {
+        if (!chapters.Contains(chapter))
+            chapters.Add(chapter);
+    }
+
+    public void Clear() => chapters.Clear();
+
+    public IEnumerator<ScenarioChapter> GetEnumerator() => chapters.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -37,7 +37,7 @@ public sealed partial class ScenarioEngine : VOKBehaviour
     public HashSet<string> SelectionHistory { get; } = [];
 
     /// <summary>Plays music, effects and voices. Replace it to play them elsewhere.</summary>
-    public IScenarioSoundSystem Sound { get; set; } = new ScenarioDefaultSoundSystem();
+    public ScenarioSoundSystem Sound { get; set; } = new ScenarioDefaultSoundSystem();
 
     public ScenarioView View { get; internal set; } = null!;
 

@@ -7,9 +7,9 @@ namespace VOK;
 /// </summary>
 public abstract class ScenarioTemplateObjectBase
 {
-    ScenarioSettings.Graphic? drawn;
+    ScenarioGraphicInfo? drawn;
 
-    public ScenarioSettings.Graphic Setting { get; internal set; } = null!;
+    public ScenarioGraphicInfo Setting { get; internal set; } = null!;
     public ScenarioEngine Engine { get; internal set; } = null!;
     public string Name => Setting.Label;
 
@@ -25,11 +25,11 @@ public abstract class ScenarioTemplateObjectBase
     public ReactiveProperty<Color> EffectColor { get; } = new(Color.White);
 
     /// <summary>The template that a row draws: "Story/FILETYPE/FILETYPE.prefab" unless the row names its own in "Template".</summary>
-    public static string TemplateOf(ScenarioSettings.Graphic row) =>
+    public static string TemplateOf(ScenarioGraphicInfo row) =>
         row.Row["Template"] is "" ? $"Story/{row.FileType}/{row.FileType}.prefab" : row.Row["Template"];
 
     /// <summary>Draws a row: a new copy of its template, unless this row is drawn already. The first draw fades the object in.</summary>
-    public void ChangeResourceOnDraw(ScenarioSettings.Graphic row, float fadeSeconds)
+    public void ChangeResourceOnDraw(ScenarioGraphicInfo row, float fadeSeconds)
     {
         if (drawn == row)
             return;
@@ -48,7 +48,7 @@ public abstract class ScenarioTemplateObjectBase
     }
 
     /// <summary>What a kind of object does after its template is drawn.</summary>
-    protected virtual void ChangeResourceOnDrawSub(ScenarioSettings.Graphic row) { }
+    protected virtual void ChangeResourceOnDrawSub(ScenarioGraphicInfo row) { }
 
     /// <summary>What a kind of object reads from the command that shows it, after the draw.</summary>
     public virtual void SetCommandArg(ScenarioCommand command) { }
@@ -127,7 +127,7 @@ public sealed class ScenarioGraphicManager : VOKBehaviour
     }
 
     /// <summary>Shows an object of the sheet in a layer (its own when none is given), or draws it again where it stands.</summary>
-    public ScenarioTemplateObjectBase? Show(ScenarioSettings.Graphic row, string layer, float fadeSeconds)
+    public ScenarioTemplateObjectBase? Show(ScenarioGraphicInfo row, string layer, float fadeSeconds)
     {
         layer = layer != "" ? layer : objects.TryGetValue(row.Label, out var standing) ? standing.Node.Parent!.Name : row.Layer;
         if (!HasLayer(layer))

@@ -3,8 +3,11 @@ using System.Globalization;
 namespace VOK;
 
 /// <summary>A row of a setting sheet: its key and the sheet row it was read from.</summary>
-public abstract record ScenarioSettingRow(string Key, ScenarioSheetRow? Row)
+public abstract class ScenarioSettingRow
 {
+    public string Key { get; protected set; } = "";
+    public ScenarioSheetRow? RowData { get; protected set; }
+
     protected static float Float(ScenarioSheetRow row, string column) =>
         float.TryParse(row[column], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0;
 }
@@ -32,21 +35,41 @@ public abstract class ScenarioSettingSheet<T> where T : ScenarioSettingRow
 }
 
 /// <summary>
-/// The props a scenario can put in a figure's hand: by label, the character (ours: whom it belongs to when the row does not say), the
-/// node it sits at ("Pose" for the whole figure), the picture, and its place from the figure's feet.
+/// The props a scenario can put in a figure's hand: by label, the node it sits at ("Pose" for the whole figure, or one of its
+/// pictures), the picture, and its place from the figure's feet. Which figure holds it is the attaching command's to say.
 /// </summary>
 public sealed class CharaPropSetting : ScenarioSettingSheet<CharaPropSettingData>
 {
     public CharaPropSettingData? GetObjectData(string label) => FindData(label);
 
-    protected override CharaPropSettingData Make(ScenarioSheetRow row) => CharaPropSettingData.InitFromSheetRow(row);
+    protected override CharaPropSettingData Make(ScenarioSheetRow row)
+    {
+        var data = new CharaPropSettingData();
+        data.InitFromSheetRow(row);
+        return data;
+    }
 }
 
-public sealed record CharaPropSettingData(string Label, string Character, string Node, string Path, Vector3 Offset, ScenarioSheetRow? Row = null)
-    : ScenarioSettingRow(Label, Row)
+public sealed class CharaPropSettingData : ScenarioSettingRow
 {
-    /// <summary>Reads the columns "Label", "Character", "Node" ("Pose" when empty), "FileName" and "X", "Y", "Z" (0 when empty).</summary>
-    public static CharaPropSettingData InitFromSheetRow(ScenarioSheetRow row) =>
-        new(ScenarioSettings.LabelOf(row["Label"]), row["Character"], row["Node"] is "" ? "Pose" : row["Node"], row["FileName"],
-            new(Float(row, "X"), Float(row, "Y"), Float(row, "Z")), row);
+    string label = "", node = "", path = "";
+    Vector3 offset;
+
+    public string Label => label;
+    public string Node => node;
+    public string Path => path;
+    public Vector3 Offset => offset;
+
+    public void Init(string label, string node, string path, float x, float y, float z, ScenarioSheetRow? row)
+    {
+        (this.label, RowData, Key) = (label, row, label);
+        (this.node, this.path, offset) = (node, path, new(x, y, z));
+    }
+
+    /// <summary>Reads the columns "Label", "Node", "FileName" and "X", "Y", "Z" (0 when empty).</summary>
+    public bool InitFromSheetRow(ScenarioSheetRow row)
+    {
+        Init(ScenarioSettings.LabelOf(row["Label"]), row["Node"], row["FileName"], Float(row, "X"), Float(row, "Y"), Float(row, "Z"), row);
+        return true;
+    }
 }

@@ -18,15 +18,6 @@ public sealed class ScenarioSettings
     public sealed record Sound(string Label, string Cue, string Kind);
     public sealed record Video(string Label, string File);
     public sealed record Layer(string Name, float X, float Y, int Order, float Scale);
-    /// <summary>
-    /// A picture made from a template (a background person, say): its kind of object, the layer it stands in, and the whole row for
-    /// the columns that its kind reads.
-    /// </summary>
-    public sealed record Graphic(string Label, string FileType, string Layer, ScenarioSheetRow Row)
-    {
-        /// <summary>The key of its name in the text tables, for a picture that speaks.</summary>
-        public string NameKey => $"Graphic_{Label}_Name";
-    }
 
 
     public Dictionary<string, Character> Characters { get; } = [];
@@ -35,7 +26,7 @@ public sealed class ScenarioSettings
     public Dictionary<string, Video> Videos { get; } = [];
     public Dictionary<string, Layer> Layers { get; } = [];
     public CharaPropSetting Props { get; } = new();
-    public Dictionary<string, Graphic> Graphics { get; } = [];
+    public Dictionary<string, ScenarioGraphicInfo> Graphics { get; } = [];
 
     /// <summary>The parameters' first values, written into the live store each time a game starts.</summary>
     public ScenarioParameters DefaultParameters { get; } = new();
@@ -101,4 +92,14 @@ public sealed class ScenarioSettings
 
     static float Number(string text, float fallback = 0) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+}
+
+/// <summary>
+/// A picture made from a template (a background person, say): its kind of object, the layer it stands in, and the whole row for
+/// the columns that its kind reads.
+/// </summary>
+public sealed record ScenarioGraphicInfo(string Label, string FileType, string Layer, ScenarioSheetRow Row)
+{
+    /// <summary>The key of its name in the text tables, for a picture that speaks.</summary>
+    public string NameKey => $"Graphic_{Label}_Name";
 }

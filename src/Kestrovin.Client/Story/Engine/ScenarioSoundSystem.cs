@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>What the engine asks of a sound system. The engine knows cues by name, and voices by the label of who speaks.</summary>
-public interface IScenarioSoundSystem
+public interface ScenarioSoundSystem
 {
     /// <summary>The groups whose volume and playing together a system keeps.</summary>
     public const string GroupBgm = "Bgm", GroupSe = "Se", GroupVoice = "Voice";
@@ -56,9 +56,9 @@ public interface IScenarioSoundSystem
 /// The engine's own sound for scenarios: music and effects from the game's sheets, and the voices of each chapter from its own sheet,
 /// "Story/Voice/{chapter}/{chapter}.asset", on the story voice player. A new voice stops the one before unless voices play together.
 /// </summary>
-public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
+public sealed class ScenarioDefaultSoundSystem : ScenarioSoundSystem
 {
-    /// <summary>What <see cref="IScenarioSoundSystem.WriteSaveData"/> keeps.</summary>
+    /// <summary>What <see cref="ScenarioSoundSystem.WriteSaveData"/> keeps.</summary>
     sealed record SaveData(float Master, Dictionary<string, float> Volumes, List<string> MultiPlay);
 
     static string Voices => nameof(AudioBankID.StoryVoice);
@@ -70,7 +70,7 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
     readonly Dictionary<string, float> volumes = [];
     float master = 1;
     /// <summary>Effects overlap unless told otherwise; voices take turns.</summary>
-    readonly HashSet<string> multiPlay = [IScenarioSoundSystem.GroupSe];
+    readonly HashSet<string> multiPlay = [ScenarioSoundSystem.GroupSe];
 
     /// <summary>The cue each speaker says, with its session.</summary>
     readonly Dictionary<string, (string Cue, int Session)> voices = [];
@@ -100,25 +100,25 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
     public void PlayMusic(string cue)
     {
         if (!Audio.IsPlaying(Music, cue))
-            Start(Music, cue, IScenarioSoundSystem.GroupBgm, 1);
+            Start(Music, cue, ScenarioSoundSystem.GroupBgm, 1);
     }
 
     public void StopMusic() => Audio.Stop(Music);
 
     public void PlayEffect(string cue)
     {
-        if (!IsMultiPlay(IScenarioSoundSystem.GroupSe))
+        if (!IsMultiPlay(ScenarioSoundSystem.GroupSe))
             Audio.Stop(Effects, cue);
-        Start(Effects, cue, IScenarioSoundSystem.GroupSe, 1);
+        Start(Effects, cue, ScenarioSoundSystem.GroupSe, 1);
     }
 
     public void PlayVoice(string label, string cue, bool backLog = false, bool loop = false, float volume = 1)
     {
-        if (backLog || !IsMultiPlay(IScenarioSoundSystem.GroupVoice))
+        if (backLog || !IsMultiPlay(ScenarioSoundSystem.GroupVoice))
             StopVoice();
         else
             StopVoiceOf(label);
-        var session = loop ? LoopVoice(cue, volume) : Start(Voices, cue, IScenarioSoundSystem.GroupVoice, volume);
+        var session = loop ? LoopVoice(cue, volume) : Start(Voices, cue, ScenarioSoundSystem.GroupVoice, volume);
         voices[label] = (cue, session);
         if (loop)
             looping.Add(label);
@@ -155,12 +155,12 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
 
     public void StopGroupIgnoreLoop(string group)
     {
-        if (group == IScenarioSoundSystem.GroupVoice)
+        if (group == ScenarioSoundSystem.GroupVoice)
         {
             foreach (var label in voices.Keys.Where(label => !looping.Contains(label)).ToList())
                 StopVoiceOf(label);
         }
-        else if (group == IScenarioSoundSystem.GroupSe)
+        else if (group == ScenarioSoundSystem.GroupSe)
             Audio.Stop(Effects);
     }
 
@@ -168,7 +168,7 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
     void FollowVolume()
     {
         foreach (var said in voices.Values)
-            Audio.GetPlayer(Voices)?.GetSessionData(said.Session)?.volume = master * GetGroupVolume(IScenarioSoundSystem.GroupVoice);
+            Audio.GetPlayer(Voices)?.GetSessionData(said.Session)?.volume = master * GetGroupVolume(ScenarioSoundSystem.GroupVoice);
     }
 
     public bool IsMultiPlay(string group) => multiPlay.Contains(group);
@@ -223,7 +223,7 @@ public sealed class ScenarioDefaultSoundSystem : IScenarioSoundSystem
     /// <summary>A voice said again each time it ends, until it is stopped.</summary>
     int LoopVoice(string cue, float volume)
     {
-        var session = Start(Voices, cue, IScenarioSoundSystem.GroupVoice, volume);
+        var session = Start(Voices, cue, ScenarioSoundSystem.GroupVoice, volume);
         Audio.GetPlayer(Voices)?.sessionFinished.Where(ended => ended == session).Take(1).Subscribe(_ =>
         {
             foreach (var (label, said) in voices.Where(said => said.Value.Session == session).ToList())

@@ -43,7 +43,7 @@ public sealed partial class ScenarioStage
         new(box.X / FigureSize.X, 1 - (box.Y + box.Height) / FigureSize.Y), new((box.X + box.Width) / FigureSize.X, 1 - box.Y / FigureSize.Y));
 
     /// <summary>Opens or shuts a figure's eyes: "Close" and "Sleep" shut them, anything else opens them.</summary>
-    public void SetEye(string label, string state)
+    public void ChangeEye(string label, string state)
     {
         if (figures.GetValueOrDefault(label) is not { } figure)
             return;
@@ -54,25 +54,28 @@ public sealed partial class ScenarioStage
     }
 
     /// <summary>Shows one extra part of a figure's face, or none ("none" or empty); a kept one stays through changes of face.</summary>
-    public void SetPart(string label, string part, bool keep)
+    public void ChangeParts(string label, string part, bool keep)
     {
         if (figures.GetValueOrDefault(label) is not { } figure)
             return;
         ShowPart(figure, part.Equals("none", StringComparison.OrdinalIgnoreCase) ? "" : part);
-        figure.KeepsPart = keep && figure.PartName != "";
+        figure.KeepsPart = keep && figure.visibleParts != "";
     }
 
     static void ShowPart(Figure figure, string part)
     {
         foreach (var (name, image) in figure.Parts)
             image.Node.Active = name == part;
-        figure.PartName = figure.Parts.ContainsKey(part) ? part : "";
-        if (figure.PartName == "")
+        figure.visibleParts = figure.Parts.ContainsKey(part) ? part : "";
+        if (figure.visibleParts == "")
             figure.KeepsPart = false;
     }
 
-    /// <summary>Has a figure play a motion over and over, from its first frame; "Idle" or a name it does not know stills it.</summary>
-    public void SetMotion(string label, string motion)
+    /// <summary>
+    /// Has a figure play a motion over and over, from its first frame; "Idle" or a name it does not know stills it. Our figures' motions
+    /// are loops drawn from the start, never blended one into the next, so there is no transition to turn on or off.
+    /// </summary>
+    public void ChangeMotion(string label, string motion)
     {
         if (figures.GetValueOrDefault(label) is not { } figure)
             return;
@@ -83,63 +86,18 @@ public sealed partial class ScenarioStage
     }
 
     /// <summary>
-    /// Turns a figure by angles in degrees: about the upright axis it turns to one side, about the level axis it leans back, and in the
-    /// picture's plane it tilts. The angles it had before its first turn are kept until it turns back.
+    /// The mover of a figure, put on it the first time it moves or turns. A figure that has never moved goes back to its rest, where
+    /// the stage stood it, rather than to its layer's origin.
     /// </summary>
-    public Tween? Rotate(string label, Vector3 add, float seconds, Ease ease, bool reset)
+    public MoveModel? MoveModelOf(string label)
     {
         if (figures.GetValueOrDefault(label) is not { } figure)
             return null;
-        var node = figure.Node;
-        var start = node.LocalEuler;
-        Vector3 target;
-        if (reset)
-        {
-            target = figure.RotationBackup ?? start;
-            figure.RotationBackup = null;
-        }
-        else
-        {
-            figure.RotationBackup ??= start;
-            target = start + add;
-        }
-        return Tween.Value(node, 0, 1, seconds, share => node.LocalEuler = Vector3.Lerp(start, target, share)).Eased(ease);
-    }
-
-    /// <summary>
-    /// Moves a figure by an offset, evenly, over some seconds. Toward a node of it, the figure moves by the offset's length along the
-    /// line from that node to the middle of its layer; a node that it lacks makes it an ordinary move. Moves add up until the reset
-    /// form takes the figure back to where it stood before the first of them, or to its rest when it has not moved.
-    /// </summary>
-    public Tween? Move(string label, string nodeName, Vector3 add, float seconds, bool reset)
-    {
-        if (figures.GetValueOrDefault(label) is not { } figure)
-            return null;
-        var node = figure.Node;
-        var start = new Vector2(node.X, node.Y);
-        Vector2 target;
-        if (reset)
-        {
-            target = figure.PositionBackup ?? new Vector2(0, FigureRest);
-            figure.PositionBackup = null;
-        }
-        else
-        {
-            figure.PositionBackup ??= start;
-            target = start + Offset(figure, nodeName, add);
-        }
-        return Tween.Value(node, 0, 1, seconds, share => (node.X, node.Y) = (Maths.Lerp(start.X, target.X, share), Maths.Lerp(start.Y, target.Y, share)));
-    }
-
-    // A node at the very origin of the screen counts as none, as a node that is not there does.
-    Vector2 Offset(Figure figure, string nodeName, Vector3 add)
-    {
-        var flat = new Vector2(add.X, add.Y);
-        var at = nodeName == "" ? null : FindChild(figure.Setting.Label, nodeName)?.Position;
-        if (at is not { } from || from == Vector3.Zero || figure.Node.Parent is not { } layer)
-            return flat;
-        var toward = new Vector2(layer.Position.X - from.X, layer.Position.Y - from.Y);
-        return toward == Vector2.Zero ? flat : Vector2.Normalize(toward) * add.Length();
+        if (figure.Node.Find<MoveModel>() is { } mover)
+            return mover;
+        mover = figure.Node.Add(new MoveModel());
+        mover.backupPos = new(0, FigureRest, 0);
+        return mover;
     }
 
     /// <summary>Turns a figure into a hologram, or back, over some seconds.</summary>
@@ -170,9 +128,9 @@ public sealed partial class ScenarioStage
         figures.GetValueOrDefault(label) is { } figure ? figure.Pose.Name == name ? figure.Pose : figure.Pose.FindByName(name) : null;
 
     /// <summary>Hands a figure a prop of the prop sheet at a node ("Pose" for the whole figure, or a picture of it), or takes it away.</summary>
-    public void AttachProp(ScenarioEngine engine, CharaPropSettingData prop, string nodeName, bool remove)
+    public void AttachObject(ScenarioEngine engine, string character, CharaPropSettingData prop, string nodeName, bool remove)
     {
-        if (figures.GetValueOrDefault(prop.Character) is not { } figure)
+        if (figures.GetValueOrDefault(character) is not { } figure)
             return;
         if (figure.Props.Remove(prop.Label, out var held))
         {
@@ -181,7 +139,7 @@ public sealed partial class ScenarioStage
         }
         if (remove)
             return;
-        var parent = FindChild(prop.Character, nodeName) ?? figure.Pose;
+        var parent = FindChild(character, nodeName) ?? figure.Pose;
         var image = new Image { RaycastTarget = false, HideWhenEmpty = true, Fit = ImageFit.Contain };
         parent.AddChild(image.On("Prop_" + prop.Label).At(Anchor.Bottom, prop.Offset.X, prop.Offset.Y).Sized(160, 160).Node);
         var file = engine.Files.Hold(prop.Path);

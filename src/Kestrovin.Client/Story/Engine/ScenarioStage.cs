@@ -30,7 +30,7 @@ public sealed partial class ScenarioStage : VOKBehaviour
 
         /// <summary>Extra parts of the face (a blush, tears), of which one shows at most; a kept part outlasts a change of face.</summary>
         public Dictionary<string, Image> Parts { get; } = [];
-        public string PartName { get; set; } = "";
+        public string visibleParts { get; set; } = "";
         public bool KeepsPart { get; set; }
 
         public string Motion { get; set; } = "";
@@ -43,12 +43,6 @@ public sealed partial class ScenarioStage : VOKBehaviour
 
         /// <summary>A colour laid over the whole figure, and how strongly, from 0 (none) to 1.</summary>
         public (Color Color, float Strength) Wash { get; set; }
-
-        /// <summary>The angles a figure stood at before its first turn, until it turns back.</summary>
-        public Vector3? RotationBackup { get; set; }
-
-        /// <summary>Where a figure stood before its first move, until it moves back.</summary>
-        public Vector2? PositionBackup { get; set; }
 
         /// <summary>Props held by the figure, by their label.</summary>
         public Dictionary<string, (Image Image, ScenarioAssetFileBase File)> Props { get; } = [];
@@ -145,7 +139,7 @@ public sealed partial class ScenarioStage : VOKBehaviour
             figure.Node.SetParent(parent);
             figure.Moving = Tween.Value(figure.Node, former.X - parent.X, 0, seconds, x => figure.Node.X = x);
         }
-        SetFace(figure, face == "" ? figure.FaceName == "" ? "Base" : figure.FaceName : face);
+        ChangeFacial(figure, face == "" ? figure.FaceName == "" ? "Base" : figure.FaceName : face);
         GrayOut.Refresh(figures.Values);
     }
 
@@ -287,10 +281,10 @@ public sealed partial class ScenarioStage : VOKBehaviour
     }
 
     /// <summary>Changes the face of a character on the stage; a face it does not have leaves it as it is.</summary>
-    public void SetFace(string label, string face)
+    public void ChangeFacial(string label, string face)
     {
         if (figures.GetValueOrDefault(label) is { } figure)
-            SetFace(figure, face);
+            ChangeFacial(figure, face);
     }
 
     /// <summary>Shows a picture in front of the characters, centred at a place, until it is hidden.</summary>
@@ -322,11 +316,11 @@ public sealed partial class ScenarioStage : VOKBehaviour
         }
     }
 
-    static void SetFace(Figure figure, string face)
+    static void ChangeFacial(Figure figure, string face)
     {
         if (figure.FaceName == face || !figure.Faces.ContainsKey(face))
             return;
-        if (!figure.KeepsPart && figure.PartName != "" && figure.FaceName != "")
+        if (!figure.KeepsPart && figure.visibleParts != "" && figure.FaceName != "")
             ShowPart(figure, "");
         if (figure.Faces.GetValueOrDefault(figure.FaceName) is { } former)
             former.Node.Active = false;

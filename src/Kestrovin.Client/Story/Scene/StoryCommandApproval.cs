@@ -14,6 +14,7 @@ public sealed class StoryCommandApproval(ScenarioSheetRow row) : ScenarioCommand
     {
         disposable?.Dispose();
         isFinished = false;
+        // The contract is part of the tutorial scene that plays this story, not a template of its own to load, so it is found there.
         if (Scenes.Find<Approval>() is not { } approval)
         {
             isFinished = true;

@@ -106,10 +106,18 @@ public sealed class StoryCommandShowLocation : ScenarioCommand
     public override bool Wait() => !m_Start || timeline?.IsPlaying == true;
 }
 
-/// <summary>Changes the face of a character on the stage (Arg1) to Arg2.</summary>
+/// <summary>Changes the face of a character on the stage (Arg1) to Arg2; with Arg3 true its eyes then open again ("None").</summary>
 public sealed class StoryCommandFace(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => Engine.View.Stage.SetFace(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
+    public readonly string label = ScenarioSettings.LabelOf(row.Arg(1)), state = row.Arg(2);
+    public readonly bool eyeMotion = row.ArgBool(3, false);
+
+    public override void DoCommand()
+    {
+        Engine.View.Stage.ChangeFacial(label, state);
+        if (eyeMotion)
+            Engine.View.Stage.ChangeEye(label, "None");
+    }
 }
 
 /// <summary>Scales a part of a character (Arg1): the node Arg2, or the whole figure when it is empty, to Arg3, Arg4, Arg5 (1 each).</summary>
@@ -125,8 +133,21 @@ public sealed class StoryCommandCharacterScale(ScenarioSheetRow row) : ScenarioC
 /// </summary>
 public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : ScenarioCommand(row)
 {
-    public override void DoCommand() => Engine.View.Stage.Move(ScenarioSettings.LabelOf(Arg(1)), Arg(2),
-        new Vector3(Row.ArgFloat(3), Row.ArgFloat(4), Row.ArgFloat(5)), SkipTime(Row.ArgFloat(6)), reset);
+    public readonly string label = ScenarioSettings.LabelOf(row.Arg(1)), node = row.Arg(2);
+    public readonly Vector3 add = new(row.ArgFloat(3), row.ArgFloat(4), row.ArgFloat(5));
+    public readonly float time = row.ArgFloat(6);
+
+    public override void DoCommand()
+    {
+        if (Engine.View.Stage.MoveModelOf(label) is not { } mover)
+            return;
+        if (reset)
+            mover.MoveReset(SkipTime(time));
+        else if (node == "")
+            mover.MoveAdd(add.X, add.Y, add.Z, SkipTime(time));
+        else
+            mover.MoveTo(mover.Node, node, add.X, add.Y, add.Z, SkipTime(time));
+    }
 }
 
 /// <summary>

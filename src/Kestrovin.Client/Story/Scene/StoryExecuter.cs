@@ -23,7 +23,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
     public Action<StoryExecuter>? OnSetupParam { get; set; }
 
     readonly List<ScenarioChapter> bootChapterData = [];
-    readonly List<ScenarioChapter> scenarios = [];
+    ScenarioChapterSet? scenarios;
     readonly List<(ScenarioChapter Chapter, ChapterAsset Asset)> loadedScenarios = [];
     ScenarioEngine? engine;
     bool isEndScenario = true;
@@ -31,6 +31,17 @@ public sealed partial class StoryExecuter : VOKBehaviour
 
     public ScenarioEngine Engine => engine ??= Scenes.Find<ScenarioEngine>()!;
     public ScenarioView View => Engine.View;
+
+    /// <summary>The set the engine was last booted from.</summary>
+    public ScenarioChapterSet Scenarios => scenarios ??= new();
+
+    // The story screen's controls. The auto control is one button whose icon lights while auto runs, so there is no separate
+    // on and off button; the canvas keeps its shape, so there are no letter-box cameras to widen.
+    public Node AutoIcon => View.AutoIcon;
+    public Node SkipIcon => View.SkipButton.Node;
+    public Node ExitIcon => View.ExitButton.Node;
+    public Node SettingIcon => View.OptionButton.Node;
+    public Node RootUpperUi => View.RootUpperUi;
 
     /// <summary>The engine's dimming of the characters who do not speak.</summary>
     public ScenarioGrayOutController CharacterGrayOutController => View.Stage.GrayOut;
@@ -154,14 +165,14 @@ public sealed partial class StoryExecuter : VOKBehaviour
 
     public void SetSkipActive(bool active)
     {
-        View.SkipButton.Node.Active = active;
-        View.ExitButton.Node.Active = active && isActiveExitIcon;
+        SkipIcon.Active = active;
+        ExitIcon.Active = active && isActiveExitIcon;
     }
 
     public void SetExitActive(bool active)
     {
         isActiveExitIcon = active;
-        View.ExitButton.Node.Active = active;
+        ExitIcon.Active = active;
     }
 
     public void SetExitAction(Action? action, string message) => (onExitCustomAction, exitMessage) = (action, message);
@@ -169,7 +180,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
     public void SetAutoMode(bool isAuto)
     {
         Engine.Config.IsAutoMode = isAuto;
-        View.AutoIcon.Active = isAuto;
+        AutoIcon.Active = isAuto;
         View.AutoButton.Interactable = true;
         View.AutoButton.Node.FindByName("Icon")?.Get<Image>().Tinted(isAuto ? Theme.Glow : Color.White);
     }
@@ -296,11 +307,13 @@ public sealed partial class StoryExecuter : VOKBehaviour
 
     IObservable<Unit> BootChapterData()
     {
-        scenarios.Clear();
-        scenarios.AddRange(bootChapterData);
-        scenarios.AddRange(loadedScenarios.Select(loaded => loaded.Chapter).Where(chapter => !scenarios.Contains(chapter)));
-        OnBootChapters?.Invoke(scenarios);
-        Engine.Boot(scenarios);
+        Scenarios.Clear();
+        foreach (var chapter in bootChapterData)
+            Scenarios.Add(chapter);
+        foreach (var (chapter, _) in loadedScenarios)
+            Scenarios.AddUnique(chapter);
+        OnBootChapters?.Invoke(Scenarios.Chapters);
+        Engine.Boot(Scenarios);
         return Streams.Until(() => !Engine.IsWaitingBootLoading);
     }
 

@@ -34,7 +34,7 @@ public class StoryGraphicObject2D : ScenarioTemplateObject2D
 {
     public StoryGraphicController? graphicController;
 
-    protected override void ChangeResourceOnDrawSub(ScenarioSettings.Graphic row) =>
+    protected override void ChangeResourceOnDrawSub(ScenarioGraphicInfo row) =>
         graphicController = Instance?.FindInChildren<StoryGraphicController>(includeInactive: true);
 
     public void Show(string name) => graphicController?.Show(name);
@@ -47,7 +47,7 @@ public class StoryGraphicObject2DTemplate : ScenarioTemplateObjectBase
 {
     public List<Image> images = [];
 
-    protected override void ChangeResourceOnDrawSub(ScenarioSettings.Graphic row) =>
+    protected override void ChangeResourceOnDrawSub(ScenarioGraphicInfo row) =>
         images = Instance is null ? [] : [.. Instance.FindAll<Image>()];
 
     protected override void OnChangeEffectColor(Color color)
@@ -68,10 +68,10 @@ public sealed class StoryGraphicobject2D_Mob : StoryGraphicObject2DTemplate
     public IObservable<Unit> VoiceReady { get; private set; } = Streams.Done;
 
     /// <summary>The faces that a row names in its "Expressions" column.</summary>
-    public static string[] ExpressionsOf(ScenarioSettings.Graphic row) =>
+    public static string[] ExpressionsOf(ScenarioGraphicInfo row) =>
         row.Row["Expressions"].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 
-    public static string FolderOf(ScenarioSettings.Graphic row) => $"Story/Mob/{(row.Row["Art"] is "" ? row.Label : row.Row["Art"])}/";
+    public static string FolderOf(ScenarioGraphicInfo row) => $"Story/Mob/{(row.Row["Art"] is "" ? row.Label : row.Row["Art"])}/";
 
     public MobExpressions? Expressions => Instance?.FindInChildren<MobExpressions>(includeInactive: true);
 
@@ -86,7 +86,7 @@ public sealed class StoryGraphicobject2D_Mob : StoryGraphicObject2DTemplate
 
     public void ChangeExp(string expression) => Expressions?.ChangeExpression(expression);
 
-    protected override void ChangeResourceOnDrawSub(ScenarioSettings.Graphic row)
+    protected override void ChangeResourceOnDrawSub(ScenarioGraphicInfo row)
     {
         var key = ScenarioSettings.LabelOf(row.Label);
         var folder = FolderOf(row);

@@ -1,5 +1,11 @@
 namespace VOK;
 
+/// <summary>What a story launcher tells its listeners, with itself as the argument.</summary>
+public delegate void StoryEvent(StoryLauncher launcher);
+
+/// <summary>Carries the chapters about to be booted to a listener that may narrow them.</summary>
+public delegate void ChapterCustomEvent(StoryLauncher.ChapterDataList chapters);
+
 /// <summary>
 /// Plays a story inside another scene, without the story menus: it loads the story scene alongside, starts the scenario, and tells its
 /// listeners when the story has loaded, started, first paused and ended.
@@ -26,8 +32,8 @@ public sealed class StoryLauncher : VOKBehaviour
     public string Chapter { get; set; } = "";
     public string Label { get; set; } = "";
 
-    public event Action<StoryLauncher>? onLoadedEvent, onStartEvent, onPauseEvent, onEndEvent;
-    public event Action<ChapterDataList>? onChapterCustomEvent;
+    public event StoryEvent? onLoadedEvent, onStartEvent, onPauseEvent, onEndEvent;
+    public event ChapterCustomEvent? onChapterCustomEvent;
 
     public StoryExecuter? Executer => executer ??= Scenes.Find<StoryExecuter>();
 

@@ -44,17 +44,51 @@ public sealed class StoryCommandMobOff(ScenarioSheetRow row) : ScenarioCommand(r
 /// Says a voice cue ("Voice") for a speaker (Arg1): a character, or a background person on its own player. Arg2 "true" repeats it until
 /// another voice of that speaker; Arg3 is its volume (1). Nothing is said while the reader skips. The scenario goes on at once.
 /// </summary>
-public sealed class StoryCommandVoice(ScenarioSheetRow row) : ScenarioCommand(row)
+public sealed class StoryCommandVoice : ScenarioCommand
 {
-    public string characterLabel => ScenarioSettings.LabelOf(Arg(1));
-    public string voiceFile => Row["Voice"];
-    public bool isLoop => Row.ArgBool(2, false);
-    public float volume => Row.ArgFloat(3, 1);
+    public StoryCommandVoice(ScenarioSheetRow row) : base(row)
+    {
+        characterLabel = ScenarioSettings.LabelOf(Arg(1));
+        if (Row["Voice"] != "")
+            voiceFile = AddVoiceFile(Row["Voice"]);
+        isLoop = Row.ArgBool(2, false);
+        volume = Row.ArgFloat(3, 1);
+    }
+
+    public readonly string characterLabel;
+    public readonly StorySoundVoiceAsset? voiceFile;
+    public readonly bool isLoop;
+    public readonly float volume;
+
+    public StorySoundVoiceAsset AddVoiceFile(string voice)
+    {
+        var asset = new StorySoundVoiceAsset(voice);
+        asset.Init(characterLabel, voice, backLog: false);
+        return asset;
+    }
 
     public override void DoCommand()
     {
-        if (Engine.IsSkipping || voiceFile == "")
+        if (Engine.IsSkipping || voiceFile is null)
             return;
-        Engine.Sound.PlayVoice(characterLabel, voiceFile, loop: isLoop, volume: volume);
+        Engine.Sound.PlayVoice(voiceFile.label, voiceFile.cue_id, voiceFile.backLog, isLoop, volume);
     }
+}
+
+/// <summary>
+/// A voice line as a story file: who says it and which cue. The cue lives in a sound sheet that is already loaded, so nothing is
+/// loaded for it and it never fails.
+/// </summary>
+public sealed class StorySoundVoiceAsset(string cue) : ScenarioAssetFileBase(cue)
+{
+    public string label = "", cue_id = "";
+    public bool backLog;
+
+    public void Init(string label, string cue_id, bool backLog) => (this.label, this.cue_id, this.backLog) = (label, cue_id, backLog);
+
+    public override bool CheckCacheOrLocal() => true;
+
+    protected override IObservable<object> Load() => Observable.Empty<object>();
+
+    internal protected override void Unload() { }
 }

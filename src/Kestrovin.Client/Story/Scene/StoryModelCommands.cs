@@ -1,29 +1,48 @@
 namespace VOK;
 
 /// <summary>
-/// The story's character row: the engine's own, and after it the face, eyes and face part of its "Face", "Eye" and "Parts" cells.
-/// A face of its own always opens the eyes again before the eye cell is read. A voiced row whose layer is "&lt;Off&gt;" speaks unseen.
+/// The story's character row: the engine's own, and after it the face, eyes and face part of its "Face", "Eye" and "Parts" cells, each
+/// run as a command of its own. A face of its own always opens the eyes again before the eye cell is read. A voiced row whose layer
+/// is "&lt;Off&gt;" speaks unseen.
 /// </summary>
-public class StoryCommandCharacter(ScenarioSheetRow row) : ScenarioCharacterCommand(row)
+public class StoryCommandCharacter : ScenarioCharacterCommand
 {
     public const string TagFace = "Face", TagEye = "Eye", TagParts = "Parts";
 
     /// <summary>A layer cell that has a voiced character speak unseen, from a layer that is never drawn.</summary>
     public const string TagOff = "<Off>";
 
+    public readonly StoryCommandFace? commandFace;
+    public readonly StoryCommandEye? commandEye;
+    public readonly StoryCommandParts? commandParts;
+
+    public StoryCommandCharacter(ScenarioSheetRow row) : base(row)
+    {
+        var label = ScenarioSettings.LabelOf(Arg(1));
+        if (!row.IsEmpty(TagFace))
+            commandFace = new(Dummy(new() { ["Command"] = "", ["Arg1"] = label, ["Arg2"] = row[TagFace], ["Arg3"] = "TRUE" }));
+        if (!row.IsEmpty(TagEye))
+            commandEye = new(Dummy(new() { ["Command"] = "", ["Arg1"] = label, ["Arg2"] = row[TagEye] }));
+        if (!row.IsEmpty(TagParts))
+            commandParts = new(Dummy(new() { ["Command"] = "", ["Arg1"] = label, ["Arg2"] = row[TagParts] }));
+    }
+
+    static ScenarioSheetRow Dummy(Dictionary<string, string> cells) => ScenarioSheet.OneRow("dummy", cells).Rows[0];
+
+    // The engine's character row names the layer in Arg2, so a row that speaks unseen reads the hidden layer here instead of
+    // having its cells rewritten.
     protected override string LayerName => Arg(2) == TagOff && !Row.IsEmpty("Voice") ? ScenarioStage.HiddenLayer : base.LayerName;
 
     public override void DoCommand()
     {
         base.DoCommand();
-        var stage = Engine.View.Stage;
-        var label = ScenarioSettings.LabelOf(Arg(1));
-        if (!Row.IsEmpty(TagFace))
-            stage.SetEye(label, "None");
-        if (!Row.IsEmpty(TagEye))
-            StoryCommandEye.Change(stage, label, Row[TagEye], keep: false);
-        if (!Row.IsEmpty(TagParts))
-            stage.SetPart(label, Row[TagParts], keep: false);
+        foreach (var command in new ScenarioCommand?[] { commandFace, commandEye, commandParts })
+        {
+            if (command is null)
+                continue;
+            (command.Engine, command.Id) = (Engine, Id);
+            command.DoCommand();
+        }
     }
 }
 
@@ -35,29 +54,34 @@ public sealed class StoryCommandKeepMotion(ScenarioSheetRow row) : StoryCommandC
     public override void DoCommand()
     {
         base.DoCommand();
-        Engine.View.Stage.SetMotion(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
+        Engine.View.Stage.ChangeMotion(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
     }
 }
 
-/// <summary>Opens or shuts a character's (Arg1) eyes (Arg2); "Close" kept (Arg3) means asleep, "Base" means open.</summary>
+/// <summary>
+/// Opens or shuts a character's (Arg1) eyes (Arg2); "Close" kept (Arg3) means asleep, "Base" means open. The replaced state is kept,
+/// so the row sends it again when it runs again.
+/// </summary>
 public sealed class StoryCommandEye(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => Change(Engine.View.Stage, ScenarioSettings.LabelOf(Arg(1)), Arg(2), Row.ArgBool(3, false));
+    public readonly string label = ScenarioSettings.LabelOf(row.Arg(1));
+    public string state = row.Arg(2);
+    public readonly bool keep = row.ArgBool(3, false);
 
-    internal static void Change(ScenarioStage stage, string label, string state, bool keep)
+    public override void DoCommand()
     {
         if (state.Equals(ScenarioStage.EyeClose, StringComparison.OrdinalIgnoreCase) && keep)
             state = ScenarioStage.EyeSleep;
         if (state.Equals("Base", StringComparison.OrdinalIgnoreCase))
             state = ScenarioStage.EyeIdle;
-        stage.SetEye(label, state);
+        Engine.View.Stage.ChangeEye(label, state);
     }
 }
 
 /// <summary>Shows a part of a character's (Arg1) face (Arg2, "none" for none), kept through changes of face when Arg3 is true.</summary>
 public sealed class StoryCommandParts(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => Engine.View.Stage.SetPart(ScenarioSettings.LabelOf(Arg(1)), Arg(2), Row.ArgBool(3, false));
+    public override void DoCommand() => Engine.View.Stage.ChangeParts(ScenarioSettings.LabelOf(Arg(1)), Arg(2), Row.ArgBool(3, false));
 }
 
 /// <summary>
@@ -66,40 +90,18 @@ public sealed class StoryCommandParts(ScenarioSheetRow row) : ScenarioCommand(ro
 /// </summary>
 public sealed class StoryCommandRotateModel(ScenarioSheetRow row, bool reset) : ScenarioCommand(row)
 {
-    /// <summary>The easing names a row may use, in their numbered order; those with no curve of their own run evenly.</summary>
-    public static readonly string[] EaseNames =
-    [
-        "notUsed", "linear", "easeOutQuad", "easeInQuad", "easeInOutQuad", "easeInCubic", "easeOutCubic", "easeInOutCubic", "easeInQuart",
-        "easeOutQuart", "easeInOutQuart", "easeInQuint", "easeOutQuint", "easeInOutQuint", "easeInSine", "easeOutSine", "easeInOutSine",
-        "easeInExpo", "easeOutExpo", "easeInOutExpo", "easeInCirc", "easeOutCirc", "easeInOutCirc", "easeInBounce", "easeOutBounce",
-        "easeInOutBounce", "easeInBack", "easeOutBack", "easeInOutBack", "easeInElastic", "easeOutElastic", "easeInOutElastic",
-        "easeSpring", "easeShake", "punch", "once", "clamp", "pingPong", "animationCurve",
-    ];
+    public readonly string label = ScenarioSettings.LabelOf(row.Arg(1)), easeType = row.Arg(2);
+    public readonly Vector3 add = new(row.ArgFloat(3), row.ArgFloat(4), row.ArgFloat(5));
+    public readonly float time = row.ArgFloat(6);
 
     public override void DoCommand()
     {
-        var ease = TryParseEase(Arg(2), out var parsed) ? parsed : Ease.Linear;
-        var add = new Vector3(Row.ArgFloat(3), Row.ArgFloat(4), Row.ArgFloat(5));
-        Engine.View.Stage.Rotate(ScenarioSettings.LabelOf(Arg(1)), add, SkipTime(Row.ArgFloat(6)), ease, reset);
-    }
-
-    /// <summary>Reads an easing by its name or its number; anything else is refused.</summary>
-    public static bool TryParseEase(string text, out Ease ease)
-    {
-        ease = Ease.Linear;
-        var index = Array.IndexOf(EaseNames, text);
-        if (index < 0 && !(int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture,
-                out index) && index < EaseNames.Length))
-            return false;
-        var name = EaseNames[index];
-        ease = name switch
-        {
-            "easeSpring" => Ease.OutBack,
-            "punch" => Ease.OutElastic,
-            _ when name.StartsWith("ease") && Enum.TryParse<Ease>(name[4..], out var known) => known,
-            _ => Ease.Linear,
-        };
-        return true;
+        if (Engine.View.Stage.MoveModelOf(label) is not { } mover)
+            return;
+        if (reset)
+            mover.RotateReset(SkipTime(time), easeType);
+        else
+            mover.RotateAdd(add.X, add.Y, add.Z, SkipTime(time), easeType);
     }
 }
 
@@ -114,13 +116,16 @@ public sealed class StoryCommandChangeMaterial(ScenarioSheetRow row) : ScenarioC
 
     sealed record MaterialFile(string Color = "#FFFFFF", float Grayscale = 0, bool Additive = false);
 
+    public readonly string chara = ScenarioSettings.LabelOf(row.Arg(1)), renderer = row.Arg(2), targetMaterial = row.Arg(3),
+        materialPath = row.Arg(4);
+
     public override void DoCommand()
     {
-        var node = Engine.View.Stage.FindChild(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
-        var image = node?.FindAll<Image>().FirstOrDefault(image => (image.Material?.Name ?? FigureMaterial).StartsWith(Arg(3)));
+        var node = Engine.View.Stage.FindChild(chara, renderer);
+        var image = node?.FindAll<Image>().FirstOrDefault(image => (image.Material?.Name ?? FigureMaterial).StartsWith(targetMaterial));
         if (image is null)
             return;
-        var path = Arg(4);
+        var path = materialPath;
         if (!ResourceManager.Instance.IsBundleAssetExists(path))
         {
             LogError($"[LoadCustomEffect] Error: {path} does not exist");
@@ -154,18 +159,16 @@ public sealed class StoryCommandHologram(ScenarioSheetRow row) : ScenarioCommand
 /// </summary>
 public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, bool reverse) : ScenarioCommand(row)
 {
-    public override void DoCommand()
+    public readonly string chara = ScenarioSettings.LabelOf(row.Arg(1)), label = row.Arg(2);
+
+    public override void DoCommand() => WhenOnStage(Engine, chara, () =>
     {
-        var label = ScenarioSettings.LabelOf(Arg(1));
-        WhenOnStage(Engine, label, () =>
-        {
-            if (Engine.Settings.Props.GetObjectData(Arg(2)) is not { } prop)
-                return;
-            var parameter = $"Node[{prop.Node}].value";
-            var node = Engine.Param.KindOf(parameter) == ScenarioParameters.Kind.String ? Engine.Param.GetString(parameter) : prop.Node;
-            Engine.View.Stage.AttachProp(Engine, prop with { Character = label }, node, reverse);
-        });
-    }
+        if (Engine.Settings.Props.GetObjectData(label) is not { } prop)
+            return;
+        var parameter = $"Node[{prop.Node}].value";
+        var node = Engine.Param.KindOf(parameter) == ScenarioParameters.Kind.String ? Engine.Param.GetString(parameter) : prop.Node;
+        Engine.View.Stage.AttachObject(Engine, chara, prop, node, reverse);
+    });
 
     /// <summary>Does something as soon as a character stands on the stage: at once, or in the first frame in which it does.</summary>
     internal static void WhenOnStage(ScenarioEngine engine, string label, Action action)
@@ -214,14 +217,14 @@ public sealed class StoryCommandCameraStaticNoise(ScenarioSheetRow row) : Scenar
 /// <summary>Plays the timeline of the scene object named Arg1 and waits until it has played.</summary>
 public sealed class StoryCommandTimeline(ScenarioSheetRow row) : ScenarioCommand(row)
 {
+    readonly string m_TimelineName = row.Arg(1);
     Timeline? m_TimelineManager;
     bool m_Start;
 
+    /// <summary>A name that no shown object bears plays nothing, and the scenario goes on at once.</summary>
     public override void DoCommand()
     {
-        m_TimelineManager = Scenes.Find(Arg(1))?.Find<Timeline>();
-        if (m_TimelineManager is null)
-            LogError($"there is no timeline {Arg(1)}");
+        m_TimelineManager = Scenes.Find(m_TimelineName)?.Find<Timeline>();
         m_TimelineManager?.Play();
         m_Start = true;
     }
@@ -242,10 +245,12 @@ public sealed class StoryCommandMaskSprite(ScenarioSheetRow row) : ScenarioSprit
 /// <summary>Moves every other picture in front into the mask of the picture Arg1, keeping their places on screen.</summary>
 public sealed class StoryCommandAttachToMask(ScenarioSheetRow row) : ScenarioCommand(row)
 {
+    public readonly string maskLabel = row.Arg(1);
+
     public override void DoCommand()
     {
-        if (!Engine.View.Stage.IsMask(Arg(1)) || !Engine.View.Stage.Mask(Arg(1)))
-            LogError($"指定したスプライトが存在しないかMaskが付いていません: {Arg(1)}");
+        if (!Engine.View.Stage.IsMask(maskLabel) || !Engine.View.Stage.Mask(maskLabel))
+            LogError(string.Format("指定したスプライトが存在しないかMaskが付いていません: {0}", maskLabel));
     }
 }
 
@@ -255,23 +260,24 @@ public sealed class StoryCommandAttachToMask(ScenarioSheetRow row) : ScenarioCom
 /// </summary>
 public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCommand(row)
 {
+    public readonly string spriteName = row.Arg(1), attachLabel = ScenarioSettings.LabelOf(row.Arg(2));
+    public readonly float fadeTime = row.ArgFloat(6, 0.2f);
+    public Vector2 basePos;
+    public float baseScale;
     IDisposable? following;
 
     public override void DoCommand()
     {
         following?.Dispose();
         var stage = Engine.View.Stage;
-        var (spriteName, attachLabel) = (Arg(1), ScenarioSettings.LabelOf(Arg(2)));
+        // A picture or a character that is not there leaves nothing to follow.
         if (stage.SpriteNode(spriteName) is not { } sprite || stage.Figures.GetValueOrDefault(attachLabel) is not { } figure)
-        {
-            LogError($"there is no picture {spriteName} or no character {attachLabel} on the stage");
             return;
-        }
         // The picture keeps where it stood beside the character and moves as much as the character moves.
-        var baseScale = sprite.LocalScale.X;
-        var basePos = sprite.AnchoredPosition - Place(figure) * baseScale;
+        baseScale = sprite.LocalScale.X;
+        basePos = sprite.AnchoredPosition - Place(figure) * baseScale;
         Vector2? last = null;
-        var fadeTime = SkipTime(Row.ArgFloat(6, 0.2f));
+        var fading = SkipTime(fadeTime);
         following = Streams.EveryFrame().Subscribe(_ =>
         {
             if (sprite.IsDestroyed)
@@ -282,7 +288,7 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
             if (figure.Node.IsDestroyed || !stage.Figures.ContainsKey(attachLabel))
             {
                 following?.Dispose();
-                stage.HideSprite(Engine, spriteName, fadeTime);
+                stage.HideSprite(Engine, spriteName, fading);
                 return;
             }
             var reading = Place(figure);

@@ -15,7 +15,7 @@ public sealed class SoundPlayData
 /// person with a voice set has a player of its own, named by its label, on which its sheet is loaded when it is drawn; its lines play
 /// there, beside the characters' voices. Every other voice, and all music and effects, go to the engine's own system.
 /// </summary>
-public sealed class StorySoundManager : VOKBehaviour, IScenarioSoundSystem
+public sealed class StorySoundManager : VOKBehaviour, ScenarioSoundSystem
 {
     /// <summary>The prefix of the label under which a speaker's voice is kept while its figure is not on the stage.</summary>
     public const string BASE_LABEL_TAG = "BASE_";
@@ -118,7 +118,7 @@ public sealed class StorySoundManager : VOKBehaviour, IScenarioSoundSystem
             if (backLog)
                 StopVoice();
             var session = own.Play(cue);
-            own.GetSessionData(session)?.volume = volume * system.GetMasterVolume() * system.GetGroupVolume(IScenarioSoundSystem.GroupVoice);
+            own.GetSessionData(session)?.volume = volume * system.GetMasterVolume() * system.GetGroupVolume(ScenarioSoundSystem.GroupVoice);
             return;
         }
         system.PlayVoice(label, cue, backLog, loop, volume);
@@ -159,6 +159,8 @@ public sealed class StorySoundManager : VOKBehaviour, IScenarioSoundSystem
 
     // The reader's volumes live in the game's settings and mixer (the story's options popup), so the scenario keeps none of its own.
     public float GetMasterVolume() => 0;
+    public AudioPlayer? GetAudioSource(string group, string label) => null;
+    public float GetSamplesVolume(string group, string label) => 0;
     public void SetMasterVolume(float volume) { }
     public void StopGroupIgnoreLoop(string group) { }
     public float GetGroupVolume(string group) => 0;

@@ -103,16 +103,16 @@ static class StoryScreens
     static IEnumerable<string> Show(Game game) => Moments(game, EScenario.Entertainer,
         ("flash", stage => Scenes.Find("Flash")?.Active == true, 0.1),
         ("confetti-bounce", stage => stage.ParticlesShown.ContainsKey("Confetti"), 1),
-        ("bow", stage => Figure(stage, "Entertainer")?.RotationBackup is not null, 0.5));
+        ("bow", stage => Figure(stage, "Entertainer")?.Node.Find<MoveModel>() is { backupedRotate: true }, 0.5));
 
     [Gallery("story-eyes", Settle = 0, Staged = true)]
     static IEnumerable<string> Eyes(Game game) => Moments(game, EScenario.Dealer,
         ("shut", stage => Figure(stage, "Dealer")?.EyeState == "Close", 0.4),
-        ("blush", stage => Figure(stage, "Dealer")?.PartName == "Blush", 0.6));
+        ("blush", stage => Figure(stage, "Dealer")?.visibleParts == "Blush", 0.6));
 
     [Gallery("story-sweat", Settle = 0, Staged = true)]
     static IEnumerable<string> Sweat(Game game) => Moments(game, EScenario.Costume,
-        ("sweat", stage => Figure(stage, "Costume")?.PartName == "Sweat", 0.6));
+        ("sweat", stage => Figure(stage, "Costume")?.visibleParts == "Sweat", 0.6));
 
     [Gallery("story-signal", Settle = 0, Staged = true)]
     static IEnumerable<string> Signal(Game game) => Moments(game, EScenario.Neet,
@@ -134,7 +134,7 @@ static class StoryScreens
     /// <summary>Two figures that overlap, each drawn in front while it speaks.</summary>
     [Gallery("story-overlap", Settle = 0, Staged = true)]
     static IEnumerable<string> Overlap(Game game) => Moments(game, EScenario.Detective,
-        ("detective-speaks", stage => Figure(stage, "Detective")?.PositionBackup is not null && stage.GrayOut.Speaker == "Detective", 0.6),
+        ("detective-speaks", stage => Figure(stage, "Detective")?.Node.Find<MoveModel>() is { backupedPos: true } && stage.GrayOut.Speaker == "Detective", 0.6),
         ("quip-speaks", stage => stage.GrayOut.Speaker == "Quip", 0.6));
 
     [Gallery("story-follow", Settle = 0, Staged = true)]

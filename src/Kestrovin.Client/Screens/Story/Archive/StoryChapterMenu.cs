@@ -19,16 +19,25 @@ public partial class StoryChapterMenu : MenuBase
 
     protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
 
+    protected override void changeObiColor()
+    {
+        if (!IsEvent)
+            Scenes.Find<BackBand>()?.SetColor((object)SelectingAIType);
+    }
+
     protected override void OnStart()
     {
+        FrontCanvasHide = true;
         loadCharaImage();
         List<Episode> rows = IsEvent
             ? [.. Story.EventStoryDataList.Concat(GameServerDatabase.Database.FindMany<Episode>(row => row.IsEvent && row.IsReleased))
                 .OrderByDescending(row => row.chapter_number, StringComparer.Ordinal)]
             : [.. Story.PrologeAndStoryDataList.Where(row => !row.IsEvent && GameServerDatabase.Database.FindAiType(row.buddy_ai_id) == SelectingAIType)];
         scroll.Refresh(rows, cellbases[IsEvent ? 1 : 0]);
+        FrontCanvasHide = false;
         base.OnStart();
         SetTitle("StoryMenu0001", "SubTitle_StoryBackNumber");
+        menuManager.setActiveObj("Btn_help", false);
     }
 
     void loadCharaImage() => LoadCharacter(charaImage, charaNameText);

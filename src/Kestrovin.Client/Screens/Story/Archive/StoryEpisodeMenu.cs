@@ -19,8 +19,15 @@ public partial class StoryEpisodeMenu : MenuBase
 
     protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
 
+    protected override void changeObiColor()
+    {
+        if (!StoryChapterMenu.IsEvent)
+            Scenes.Find<BackBand>()?.SetColor((object)StoryChapterMenu.SelectingAIType);
+    }
+
     protected override void OnStart()
     {
+        FrontCanvasHide = true;
         StoryChapterMenu.LoadCharacter(charaImage, charaNameText);
         var isEvent = StoryChapterMenu.IsEvent;
         List<Episode> rows = isEvent
@@ -28,12 +35,24 @@ public partial class StoryEpisodeMenu : MenuBase
             : [.. Story.PrologeAndStoryDataList.Where(row => !row.IsEvent && row.chapter_number == SelectingChapterNumber
                 && GameServerDatabase.Database.FindAiType(row.buddy_ai_id) == StoryChapterMenu.SelectingAIType)];
         var part = isEvent ? EventPart : rows.FirstOrDefault()?.part_number ?? 1;
-        scroll.Refresh(rows, Templates.Get(StoryEpisodeScrollCell.TemplatePath), part, SelectingChapterNumber).Subscribe().AddTo(this);
-        base.OnStart();
-        SetTitle("StoryMenu0001", "SubTitle_StoryBackNumber");
-        chapterNameText.Text = GameServerDatabase.Database.Find<Episode>(row => row.part_number == part && row.chapter_number == SelectingChapterNumber)
-            ?.ChapterName ?? "";
+        LoadCell(isEvent).SelectMany(cell => scroll.Refresh(rows, cell, part, SelectingChapterNumber)).Take(1).Subscribe(_ =>
+        {
+            FrontCanvasHide = false;
+            base.OnStart();
+            SetTitle("StoryMenu0001", "SubTitle_StoryBackNumber");
+            menuManager.setActiveObj("Btn_help", false);
+            chapterNameText.Text = GameServerDatabase.Database
+                .Find<Episode>(row => row.part_number == part && row.chapter_number == SelectingChapterNumber)?.ChapterName ?? "";
+        }).AddTo(this);
     }
+
+    /// <summary>
+    /// The cell of the chapter's episodes: an event's own under "Menu/Story/Story_RecordLog2/Event/", where it has one, else the
+    /// common cell. Our events share the common cell's look, so a missing event cell is no fault.
+    /// </summary>
+    public IObservable<Template> LoadCell(bool isEvent) => Observable.Return(
+        isEvent && Templates.Find($"Menu/Story/Story_RecordLog2/Event/{EventKey}.prefab") is { } own ? own
+            : Templates.Get(StoryEpisodeScrollCell.TemplatePath));
 
     /// <summary>Plays an episode, or offers its battle straight away when its story was read and its battle not won.</summary>
     public void OnClickNext(Episode row)
@@ -58,9 +77,4 @@ public partial class StoryEpisodeMenu : MenuBase
             playScenario = scenario, playChapter = row.FileName, onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
         }), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
-
-    /// <summary>A locked event episode: it is sold in the shop, which the player may visit.</summary>
-    public void OfferShop() =>
-        popupSystem.OpenButtonLR(messageManager.GetText("Popup_Story_Buy"), CommonText.Cancel, CommonText.ToShop)
-            .Where(toShop => toShop).Subscribe(_ => menuManager.changeMenu(MenuType.ItemBuySelect)).AddTo(this);
 }

@@ -11,6 +11,7 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
     public const string CHARA_IMAGE_PATH_FORMAT = "Menu/Quest/Texture/{0}/{1}/cha_512.png";
     public const string BASE_CHARA_IMAGE_PATH_FORMAT = "Menu/2Dcharacter/{0}/cha_512.png";
     const string FallbackCharacter = "Offi000";
+    public const string EventShopLineupId = "13";
 
     Image touch = null!;
     readonly List<Label> episodeText = [];
@@ -82,15 +83,22 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
             return Streams.Done;
         });
 
-    void OnClickGet()
+    public void OnClickGet()
     {
         if (StoryData is { } row)
             MenuManager.Instance.GetActiveMenu()?.Find<StoryEpisodeMenu>()?.OnClickNext(row);
     }
 
-    void OnClickNotOwned()
+    /// <summary>
+    /// A locked event episode is sold in the shop, which the player may visit. Our shop has no line-up of its own for event stories
+    /// (<see cref="EventShopLineupId"/>), so the shop's chooser opens, and its back key comes here again.
+    /// </summary>
+    public void OnClickNotOwned()
     {
-        if (StoryData is { IsEvent: true })
-            MenuManager.Instance.GetActiveMenu()?.Find<StoryEpisodeMenu>()?.OfferShop();
+        if (StoryData is not { IsEvent: true })
+            return;
+        PopupSystem.Instance.OpenButtonLR(MessageManager.Instance.GetText("Popup_Story_Buy"), CommonText.Cancel, CommonText.ToShop)
+            .Where(toShop => toShop)
+            .Subscribe(_ => ShopJumpUtility.ChangeMenuSpecialItem(ShopJumpUtility.special, MenuType.StoryRecordLog2)).AddTo(this);
     }
 }

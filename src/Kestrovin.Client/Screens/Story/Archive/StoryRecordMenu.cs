@@ -13,6 +13,8 @@ public partial class StoryRecordMenu : MenuBase
 
     protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
 
+    protected override void changeObiColor() => Scenes.Find<BackBand>()?.SetColor((object)gameManager.UserData.buddyData.aiData.Type);
+
     /// <summary>The present partner first, then the others by their number.</summary>
     protected override void OnStart()
     {

@@ -13,7 +13,7 @@ partial class StoryRecordScrollCell
             newIcon = Kit.Badge("New", "Story_New", Skin.Danger).Pinned().Hidden(),
         };
         (cell.text.AutoSize, cell.text.MinFontSize) = (true, Theme.Small);
-        var touch = Kit.Pressable("Touch", cell.OnClickGet, Skin.Paper, cell.image.At(Anchor.Left, 16, 0), cell.text.Fill(164, 8, 24, 8), cell.newIcon)
+        var touch = cell.touch = Kit.Pressable("Touch", cell.OnClickGet, Skin.Paper, cell.image.At(Anchor.Left, 16, 0), cell.text.Fill(164, 8, 24, 8), cell.newIcon)
             .Fill().OnceOnly();
         return cell.On("Cell", touch).Sized(Width, Height);
     }

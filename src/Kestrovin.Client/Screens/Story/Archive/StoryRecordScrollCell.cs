@@ -26,6 +26,7 @@ public sealed partial class StoryRecordScrollCell : RecyclingCell<StoryRecordScr
     Label text = null!;
     Image image = null!;
     Node newIcon = null!;
+    Button touch = null!;
     CellData? cellData;
 
     public override void UpdateContent(CellData item)
@@ -49,7 +50,7 @@ public sealed partial class StoryRecordScrollCell : RecyclingCell<StoryRecordScr
         Node.LocalPosition = Node.LocalPosition with { Y = -(-height + 2 * height * Math.Clamp(position, 0, 1)) };
     }
 
-    void OnClickGet()
+    public void OnClickGet()
     {
         if (cellData is { } data && MenuManager.Instance.GetActiveMenu()?.Find<StoryRecordMenu>() is { } menu)
             menu.OnClickNext(data.ai_type, data.is_Event);

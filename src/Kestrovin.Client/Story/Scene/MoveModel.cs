@@ -1,0 +1,114 @@
+namespace VOK;
+
+/// <summary>
+/// Moves and turns a story figure relative to where it stands, and remembers where it stood before its first move and its first turn,
+/// so that several moves add up and one reset undoes them all. The figure's node carries it from the first command that needs it.
+/// </summary>
+public sealed class MoveModel : VOKBehaviour
+{
+    public bool backupedPos, backupedRotate;
+    public Vector3 backupPos, backupRotate;
+
+    /// <summary>The easing names a row may use, in their numbered order; those with no curve of their own run evenly.</summary>
+    public static readonly string[] EaseNames =
+    [
+        "notUsed", "linear", "easeOutQuad", "easeInQuad", "easeInOutQuad", "easeInCubic", "easeOutCubic", "easeInOutCubic", "easeInQuart",
+        "easeOutQuart", "easeInOutQuart", "easeInQuint", "easeOutQuint", "easeInOutQuint", "easeInSine", "easeOutSine", "easeInOutSine",
+        "easeInExpo", "easeOutExpo", "easeInOutExpo", "easeInCirc", "easeOutCirc", "easeInOutCirc", "easeInBounce", "easeOutBounce",
+        "easeInOutBounce", "easeInBack", "easeOutBack", "easeInOutBack", "easeInElastic", "easeOutElastic", "easeInOutElastic",
+        "easeSpring", "easeShake", "punch", "once", "clamp", "pingPong", "animationCurve",
+    ];
+
+    Vector2 Current => new(Node.X, Node.Y);
+
+    public Tween MoveAdd(float x, float y, float z, float time)
+    {
+        var start = Current;
+        BackupPosition(start);
+        return MoveBetween(start, start + new Vector2(x, y), time);
+    }
+
+    /// <summary>
+    /// Moves by the offset's length along the line from a node of the figure to the middle of the figure's layer; a node that the
+    /// figure lacks makes it an ordinary move.
+    /// </summary>
+    public Tween MoveTo(Node modelRoot, string nodeName, float x, float y, float z, float time)
+    {
+        var start = Current;
+        BackupPosition(start);
+        var at = GetNodePosition(modelRoot, nodeName);
+        if (at == Vector3.Zero || Node.Parent is not { } layer)
+            return MoveAdd(x, y, z, time);
+        var toward = new Vector2(layer.Position.X - at.X, layer.Position.Y - at.Y);
+        // A node that stands on the layer's middle points nowhere: the figure moves by the offset as it stands.
+        var step = toward == Vector2.Zero ? new Vector2(x, y) : Vector2.Normalize(toward) * new Vector3(x, y, z).Length();
+        return MoveBetween(start, start + step, time);
+    }
+
+    /// <summary>The position of the first node of that name, depth first; a node at the very origin counts as none.</summary>
+    public static Vector3 GetNodePosition(Node? node, string name)
+    {
+        if (node is null)
+            return Vector3.Zero;
+        if (node.Name == name)
+            return node.Position;
+        foreach (var child in node.Children)
+        {
+            if (GetNodePosition(child, name) is var found && found != Vector3.Zero)
+                return found;
+        }
+        return Vector3.Zero;
+    }
+
+    public Tween MoveReset(float time)
+    {
+        backupedPos = false;
+        return MoveBetween(Current, new Vector2(backupPos.X, backupPos.Y), time);
+    }
+
+    public Tween RotateAdd(float x, float y, float z, float time, string easeName)
+    {
+        var start = Node.LocalEuler;
+        if (!backupedRotate)
+            (backupRotate, backupedRotate) = (start, true);
+        return TurnBetween(start, start + new Vector3(x, y, z), time, easeName);
+    }
+
+    public Tween RotateReset(float time, string easeName)
+    {
+        backupedRotate = false;
+        return TurnBetween(Node.LocalEuler, backupRotate, time, easeName);
+    }
+
+    /// <summary>Reads an easing by its exact name or its number; anything else is refused.</summary>
+    public static bool TryParseEase(string text, out Ease ease)
+    {
+        ease = Ease.Linear;
+        var index = Array.IndexOf(EaseNames, text);
+        if (index < 0 && !(int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture,
+                out index) && index < EaseNames.Length))
+            return false;
+        var name = EaseNames[index];
+        ease = name switch
+        {
+            "easeSpring" => Ease.OutBack,
+            "punch" => Ease.OutElastic,
+            _ when name.StartsWith("ease") && Enum.TryParse<Ease>(name[4..], out var known) => known,
+            _ => Ease.Linear,
+        };
+        return true;
+    }
+
+    void BackupPosition(Vector2 start)
+    {
+        if (!backupedPos)
+            (backupPos, backupedPos) = (new Vector3(start.X, start.Y, 0), true);
+    }
+
+    Tween MoveBetween(Vector2 start, Vector2 target, float time) => Tween.Value(Node, 0, 1, time,
+        share => (Node.X, Node.Y) = (Maths.Lerp(start.X, target.X, share), Maths.Lerp(start.Y, target.Y, share)));
+
+    Tween TurnBetween(Vector3 start, Vector3 target, float time, string easeName) =>
+        Tween.Value(Node, 0, 1, time, share => Node.LocalEuler = Vector3.Lerp(start, target, share))
+            .Eased(easeName != "" && TryParseEase(easeName, out var ease) ? ease : Ease.Linear);
+}
