@@ -57,12 +57,10 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     }
 
     /// <summary>
-    /// Runs after this popup has closed, so it keeps to what it was given rather than to the popup's views. A last season that guests
-    /// held opens in their list, as the lobby opens it.
+    /// Runs after this popup has closed, so it keeps to what it was given rather than to the popup's views.
     /// </summary>
     void OpenTheKrellRanking() =>
-        (Krell.IsTheKrell ? new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }
-            : (PopupWindowRankingListButton.Param)new PopupWindowRankingListButton_Unlimited.Param { IsPrev = true })
+        new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }
             .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"))
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
 
