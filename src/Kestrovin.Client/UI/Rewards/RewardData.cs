@@ -164,7 +164,8 @@ public static class RewardData
         _ => reward.dataType == DataType.Unknown ? null : MasterRow(reward.dataType, reward)?.Name,
     };
 
-    static string KindName(Reward reward) =>
+    /// <summary>The name of the reward's kind, in the plural where the count asks for it.</summary>
+    public static string KindName(Reward reward) =>
         RewardNameText.TryGetValue(reward.type, out var key) ? MessageManager.Instance.GetText(PluralKey(key, reward)) : "";
 
     static string? Format(string key, Reward reward, string? name) =>
