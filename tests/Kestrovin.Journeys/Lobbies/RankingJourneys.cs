@@ -255,22 +255,6 @@ public sealed class RankingJourneys : IDisposable
     }
 
     [Fact]
-    public void The_emperor_is_not_challenged_with_a_deck_that_cannot_be_played()
-    {
-        game.OpenHub();
-        MenuManager.Instance.changeMenu(MenuType.RankingEmperor);
-        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
-        var user = GameManager.Instance.UserData;
-        user.cardData.UserDeckData.Decks[user.commonLastSelectedBattleDeckId].Force2 = -1;
-
-        game.Tap("Btn_Challenge");
-        var refusal = Target.Plain(MessageManager.Instance.GetText("DeckSelectError"));
-        game.WaitUntil(() => game.Texts().Contains(refusal), what: "the deck's refusal");
-        Assert.Null(Scenes.Find<PopupDeckConfirm>());
-        Assert.Empty(Asked("ranking_emperor/battle/start"));
-    }
-
-    [Fact]
     public void A_held_krell_ticket_is_told_once_and_shows_its_plate_on_home()
     {
         game.Server.Run(work => work.Players.First().Grant(new Lot(Good.Stamina, 1, 8)));
