@@ -23,6 +23,8 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     static GameManager.GroupBattleRankingInfo Season => gameManager.GroupBattleRankingData;
     static GameManager.UnlimitedRankingInfo Krell => gameManager.UnlimitedRankingData;
     protected override int maxRankCount => 2000;
+    protected override int pageLoadNum => 100;
+    protected override int pageTolerance => 20;
     protected override string helpPath => LobbyHelp.TeamRanking;
     protected override bool isPrev => Season.IsShowPrevRankging;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetGroupBattleRewardList();
