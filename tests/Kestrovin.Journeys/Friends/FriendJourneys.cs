@@ -149,23 +149,23 @@ public sealed class FriendJourneys : IDisposable
             game.Tap(Text("FriendBattle_Notification_Single"));
             game.WaitFor<FriendMatchList>();
             game.CloseHelp();
-            Assert.Equal((Text("SubTitle_FriendMatchList"), Text("SubName_Friend")), TitleBar());
+            Assert.Equal(("", Text("SubTitle_FriendMatchList"), Text("SubName_Friend")), TitleBar());
             game.Tap(FriendName);
             game.Tap("ButtonR");
             game.WaitPaced(() => friend.Notices("MsgBattleRequestReply") is [var reply] && Data(reply)["is_accept"]!.GetValue<bool>());
             game.WaitFor<FriendBattle>();
             game.CloseHelp();
-            Assert.Equal(Text("SubTitle_FriendBattle"), TitleBar().Title);
+            Assert.Equal(Text("SubTitle_FriendBattle"), TitleBar().SubTitle);
 
             // Leaving the room leads to the friend menu, and from there to the friend list, each under its own name.
             game.Back();
             game.Tap("ButtonR");
             game.WaitFor<FriendMenu>();
-            Assert.Equal((Text("FriendMenu0001"), Text("SubName_Friend")), TitleBar());
+            Assert.Equal((Text("FriendMenu0001"), "", Text("SubName_Friend")), TitleBar());
             game.Tap("FriendManageMent");
             game.WaitFor<FriendManagement>();
             game.CloseHelp();
-            Assert.Equal(Text("SubTitle_FriendManagement"), TitleBar().Title);
+            Assert.Equal(Text("SubTitle_FriendManagement"), TitleBar().SubTitle);
         }
     }
 
@@ -213,8 +213,10 @@ public sealed class FriendJourneys : IDisposable
 
     static JsonNode Data(JsonNode notice) => notice["msg"]!["data"]!;
 
-    static (string Title, string Sub) TitleBar() =>
-        (Scenes.Find("Texts/Txt_Title")!.Get<Label>().Text, Scenes.Find("Texts/Txt_Sub")!.Get<Label>().Text);
+    /// <summary>What the title bar says: the title, the sub-title line and the section under them, each empty where it does not show.</summary>
+    static (string Title, string SubTitle, string Sub) TitleBar() => (Line("Txt_Title"), Line("Txt_Sub_Title"), Line("Txt_Sub"));
+
+    static string Line(string name) => MenuManager.Instance.FindObject(name) is { ActiveInTree: true } line ? line.Get<Label>().Text : "";
 
     /// <summary>Makes the two friends on the server, and has the other come online on the realtime channel.</summary>
     void BefriendOnline(WireClient other, out FriendPeer friend)

@@ -34,9 +34,9 @@ partial class QuestJourneys
     {
         var list = OpenFair();
         Assert.True(list.param!.isEvent);
-        // The title bar names the event, over the kind of screen.
+        // The title bar's sub-title line names the event, over the kind of screen.
         Assert.Equal(("The Starfall Fair", "Quests"),
-            (MenuManager.Instance.FindObject("Txt_Title")!.Get<Label>().Text, MenuManager.Instance.FindObject("Txt_Sub")!.Get<Label>().Text));
+            (MenuManager.Instance.FindObject("Txt_Sub_Title")!.Get<Label>().Text, MenuManager.Instance.FindObject("Txt_Sub")!.Get<Label>().Text));
         game.Tap("Btn_Back");
         game.WaitUntil(() => Shown == MenuType.EventMatch && game.Sees("Guild Trials"));
         Assert.False(game.CanTap("Sub_Btn_Back"));

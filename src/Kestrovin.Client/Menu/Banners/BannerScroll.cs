@@ -5,7 +5,13 @@ namespace VOK;
 /// <summary>The carousel of the banners whose period holds. It moves on by itself, except while it is being dragged.</summary>
 public class BannerScroll : RecyclingView<BannerScrollCell.CellData>
 {
-    const float changeTime = 2, scrollDuration = 0.3f;
+    public enum State { Neutral, Dragging, NoBanner }
+
+    /// <summary>How long a banner stays before the next comes, and how long that takes.</summary>
+    public float changeTime = 2, scrollDuration = 0.3f;
+
+    /// <summary>Built again by every fill; none before the first.</summary>
+    public State<State>.Machine StateMachine { get; private set; } = new();
 
     readonly ScrollController scrollPositionController = new() { Snap = true };
     BannerPaging bannerPaging = null!;
@@ -39,10 +45,11 @@ public class BannerScroll : RecyclingView<BannerScrollCell.CellData>
     {
         var now = GameManager.Instance.GameServer.ServerDateTime;
         SetItems((rows ?? []).Where(row => row.StartAt <= now && now <= row.EndAt).Select(BannerScrollCell.CellData.Parse));
+        // A new list starts at its first banner, with the marker on it; the place in the last list means nothing in this one.
         scrollPositionController.JumpTo(index = 0);
+        BuildStateMachine();
         bannerPaging.UpdatePageNum(ItemsSource.Count);
         bannerPaging.UpdatePage(index);
-        timer = 0;
         // The shops keep the carousel's place while they have no banner for it; empty, it shows nothing, so it takes no tap either
         // from the buttons that lie under it.
         Node.Parent?.GetOrAdd<CanvasGroup>().BlocksRaycasts = IsEnableCell();
@@ -56,18 +63,46 @@ public class BannerScroll : RecyclingView<BannerScrollCell.CellData>
         bannerPaging.UpdatePage(index);
     }
 
+    void BuildStateMachine()
+    {
+        StateMachine = new();
+        StateMachine.AddState(State.Neutral, () => timer = 0, delta =>
+        {
+            if (!IsEnableCell())
+            {
+                StateMachine.ChangeState(State.NoBanner);
+                return;
+            }
+            timer += delta;
+            if (timer > changeTime)
+            {
+                timer -= changeTime;
+                index = (index + 1) % ItemsSource.Count;
+                scrollPositionController.ScrollTo(index, scrollDuration);
+            }
+            UpdatePageNum();
+            if (scrollPositionController.IsDragging)
+                StateMachine.ChangeState(State.Dragging);
+        });
+        StateMachine.AddState(State.Dragging, onUpdate: _ =>
+        {
+            if (!IsEnableCell())
+            {
+                StateMachine.ChangeState(State.NoBanner);
+                return;
+            }
+            UpdatePageNum();
+            if (!scrollPositionController.IsDragging)
+                StateMachine.ChangeState(State.Neutral);
+        });
+        StateMachine.AddState(State.NoBanner);
+        StateMachine.Setup(State.Neutral);
+    }
+
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (!IsEnableCell())
-            return;
-        timer = scrollPositionController.IsDragging ? 0 : timer + Clock.Delta;
-        if (timer > changeTime)
-        {
-            timer -= changeTime;
-            scrollPositionController.ScrollTo((index + 1) % ItemsSource.Count, scrollDuration);
-        }
-        UpdatePageNum();
+        StateMachine.Update(Clock.Delta);
     }
 }
 

@@ -11,20 +11,20 @@ public partial class CommonMenu
     public static CommonMenu Build(BaseMenuScene scene)
     {
         var bar = new CommonMenu { shopNewItem = Kit.Picture("NewItem", 96, 28).At(Anchor.Top, 0, 16).Hidden() };
-        (MenuType Menu, string Name, Icon Icon, string Key, Action OnClick)[] entries =
+        (MenuType Menu, string Name, Icon Icon, Action OnClick)[] entries =
         [
-            (MenuType.Home, "Btn_Home", Icon.Home, "Common0005", scene.OnClickHomeButton),
-            (MenuType.CardMenu, "Btn_Card", Icon.Cards, "Common0006", scene.OnClickCardButton),
-            (MenuType.Story, "Btn_Story", Icon.Story, "Common0007", scene.OnClickStoryButton),
-            (MenuType.Shop, "Btn_Shop", Icon.Shop, "Common0008", scene.OnClickShopButton),
-            (MenuType.FriendMenu, "Btn_Friend", Icon.Friends, "Common0009", scene.OnClickFriendButton),
+            (MenuType.Home, "Btn_Home", Icon.Home, scene.OnClickHomeButton),
+            (MenuType.CardMenu, "Btn_Card", Icon.Cards, scene.OnClickCardButton),
+            (MenuType.Story, "Btn_Story", Icon.Story, scene.OnClickStoryButton),
+            (MenuType.Shop, "Btn_Shop", Icon.Shop, scene.OnClickShopButton),
+            (MenuType.FriendMenu, "Btn_Friend", Icon.Friends, scene.OnClickFriendButton),
         ];
-        foreach (var (menu, name, icon, key, onClick) in entries)
+        foreach (var (menu, name, icon, onClick) in entries)
         {
             bar.buttons[menu] = Kit.Pressable(name, onClick, null,
                 Kit.Shape("Lit", Skin.Accent.Flat).Fill(4, 8, 4, 6).Hidden(),
                 Kit.Symbol("Icon", icon, 44).At(Anchor.Top, 0, -17),
-                Kit.Heading("Txt", key, Theme.Small).DockBottom(28, 12, 8)).Sized(Screen.Width / entries.Length - 2, Height);
+                Kit.Heading("Txt", null, Theme.Small).DockBottom(28, 12, 8)).Sized(Screen.Width / entries.Length - 2, Height);
         }
         bar.buttons[MenuType.Shop].Node.With(bar.shopNewItem);
         bar.Pin(BadgeType.UnreadStory, MenuType.Story, Anchor.TopRight);

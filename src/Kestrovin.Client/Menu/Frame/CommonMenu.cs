@@ -27,6 +27,7 @@ public partial class CommonMenu : VOKBehaviour
 
     public void updateRequestBadge(int count)
     {
+        // The badge leaves out the request the player has just answered, which stays listed until the server drops it.
         updateBadge(BadgeType.BattleRequest, gameManager.FriendData.WaitingBattleRequestCount);
         if (count > oldRequestCount && count == 1)
             ResidentScene.gameNotificationsManager?.FriendBattleRequestAddNotification();

@@ -60,6 +60,7 @@ public partial class MenuBase
             steps = steps.ContinueWith(() => menuManager.PlayModelNoise(appear: true));
         steps.Subscribe(_ =>
         {
+            // A change that ends while the player is leaving for another screen leaves the back key to the switch, which keeps it off.
             if (!menuManager.IsSwitching)
                 gameManager.BackKeyType = AndroidBackKeyType.Other;
             changedAct?.Invoke(model);

@@ -52,7 +52,7 @@ public partial class MenuBase
     {
         if (UsableDeck(deck_number) is not null)
             return false;
-        popupSystem.OpenButton1(messageManager.GetText("DeckSelectError"), CommonText.Yes).Subscribe(_ =>
+        popupSystem.OpenButton1(messageManager.GetText("DeckSelectError"), CommonText.Yes, PopupSystem.CommonPopupType.Button1_M).Subscribe(_ =>
         {
             recoveryMenu();
             callbackPopupClose?.Invoke();

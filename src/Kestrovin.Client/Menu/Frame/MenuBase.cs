@@ -19,6 +19,7 @@ public partial class MenuBase : VOKBehaviour
     protected bool IsAutoButtonsActive = true;
 
     BaseMenuScene? baseMenu;
+    bool frontCanvasHide;
 
     public delegate void SceneChangeDelegate();
 
@@ -26,11 +27,11 @@ public partial class MenuBase : VOKBehaviour
 
     public bool FrontCanvasHide
     {
-        get;
+        get => frontCanvasHide;
         set
         {
-            if (frontCanvas is not null && field != value)
-                frontCanvas.Node.Active = !(field = value);
+            if (frontCanvas is not null && frontCanvasHide != value)
+                frontCanvas.Node.Active = !(frontCanvasHide = value);
         }
     }
 
@@ -119,6 +120,16 @@ public partial class MenuBase : VOKBehaviour
         menuManager.setCommonObjText("Txt_Sub", subKey is null ? "" : messageManager.GetText(subKey));
     }
 
+    /// <summary>
+    /// Names a screen within its section on the sub-title line. The frame is cleared for every screen, so the section's name, which
+    /// would otherwise stay from the screen before, is written again under it.
+    /// </summary>
+    protected static void SetSubTitle(string subTitleKey, string? subKey = null)
+    {
+        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText(subTitleKey));
+        menuManager.setCommonObjText("Txt_Sub", subKey is null ? "" : messageManager.GetText(subKey));
+    }
+
     protected virtual void setupButtonOnceOnly()
     {
         if (MenuManager.InstanceExists)
@@ -144,6 +155,7 @@ public partial class MenuBase : VOKBehaviour
         if (fadeManager.State == FadeState.FadeOut)
             fadeManager.FadeIn(current: true).Subscribe();
         changeModel();
+        // A screen without an entrance gets its partner and its buttons all the same, which would otherwise never come.
         if (timelineIn is null)
             Entered();
         else
@@ -163,6 +175,7 @@ public partial class MenuBase : VOKBehaviour
     void Entered()
     {
         OnTimelineInStopped();
+        // An entrance that ends while the player is already leaving the screen leaves the menu locked for the next one.
         if (IsAutoButtonsActive && !menuManager.IsSwitching)
             ActiveButtons();
     }

@@ -28,7 +28,8 @@ public partial class MenuManager
     public void setCommonObjText(string name, string text)
     {
         Require(name)?.Get<Label>().Text = text;
-        if (name == "Txt_Sub")
+        // The title bar's lines show while they say something, so that a screen named by its sub-title alone shows it in the title's place.
+        if (name is "Txt_Title" or "Txt_Sub" or "Txt_Sub_Title")
             setActiveObj(name, text != "");
     }
 
@@ -131,6 +132,7 @@ public partial class MenuManager
         setActiveObj("Btn_help", false);
         setCommonObjText("Txt_Title", "");
         setCommonObjText("Txt_Sub", "");
+        setCommonObjText("Txt_Sub_Title", "");
         baseMenuScene.ShowTitleBar(!Untitled.Contains(type));
         baseMenuScene.paidButton.Interactable = true;
         commonMenu.Highlight(type);

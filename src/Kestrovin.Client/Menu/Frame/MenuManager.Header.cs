@@ -178,6 +178,11 @@ public partial class MenuManager
         return timeline.PlayAsStream().Take(1).AsUnit();
     }
 
+    /// <summary>
+    /// Writes the amount at once and puts up the icon of the kind still shown when it arrives. A request that comes while an icon is
+    /// loading is not dropped: dropped, a switch from the jewels to a coin made during the load would leave the jewel's icon and
+    /// amount beside a coin's button.
+    /// </summary>
     void ShowCurrency(Image icon, Label label, Func<string?> iconPath, int amount)
     {
         label.Text = $"{amount}";

@@ -4,7 +4,8 @@ namespace VOK;
 public partial class MenuManager
 {
     /// <summary>Always rebuilds the target, so that the screen now shown can be given other arguments.</summary>
-    /// <returns>Whether the text led anywhere.</returns>
+    /// <returns>Whether the text led anywhere: a banner's link tells by it that the screen is left, also for a scene's jump, which
+    /// switches no menu.</returns>
     public bool JumpTo(string jumpTo, bool forceChange = false)
     {
         var parts = jumpTo.Split(':');

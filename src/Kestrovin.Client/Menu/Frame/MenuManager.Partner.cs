@@ -11,6 +11,7 @@ public partial class MenuManager
     internal Graphic aiImageColor = null!;
 
     Vector3 resetCameraPosition, resetBuddyPosition, addBuddyChestPos;
+    Quaternion resetCameraRotation = Quaternion.Identity;
     IDisposable? noise;
 
     public enum ChangeModelMode { BuddyAI, BuddyAIOrSupport }
@@ -43,16 +44,16 @@ public partial class MenuManager
 
     public void InitTransformForCamera(ModelController controller, Vector3 chest)
     {
-        resetCameraPosition = chest - Vector3.UnitZ * GetAiPositionZ(Partner);
-        controller.Camera.Node.Position = resetCameraPosition;
+        controller.Camera.Node.Position = chest - Vector3.UnitZ * GetAiPositionZ(Partner);
         controller.Camera.Node.Rotation = Quaternion.Identity;
+        (resetCameraPosition, resetCameraRotation) = (controller.Camera.Node.Position, controller.Camera.Node.Rotation);
     }
 
     public void ResetTransformForCameraAndBuddy()
     {
         var camera = ModelController.Camera.Node;
         camera.Position = resetCameraPosition;
-        camera.Rotation = Quaternion.Identity;
+        camera.Rotation = resetCameraRotation;
         GetBuddyModel().Position = resetBuddyPosition;
     }
 
@@ -84,6 +85,10 @@ public partial class MenuManager
         return played;
     }
 
+    /// <summary>
+    /// The plate names the partner in the player's language, as every name that a player reads is written, and on one line where
+    /// the name fits the card at a little less than its size.
+    /// </summary>
     public void ApplyAiPersonal()
     {
         aiTalkName.Text = Data.CharacterName(Partner);

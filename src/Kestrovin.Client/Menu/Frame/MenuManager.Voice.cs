@@ -33,7 +33,8 @@ public partial class MenuManager
         }
     }
 
-    /// <summary>Speaks at once, whatever is being said or waiting.</summary>
+    /// <summary>Speaks at once, whatever is being said or waiting. The line chosen is given to every subscriber, also to one that
+    /// comes after the call, which is how callers wait for it.</summary>
     public IObservable<PlayPersonalData?> PlayVice(int id, PlayParamMenu param, Action<PlayPersonalData?>? action = null)
     {
         var line = ModelController.PlayVoice(id, param);

@@ -13,8 +13,7 @@ partial class MenuParam
         [MenuType.StrongestAi] = "Menu/OfficialAiBattle/StrongestAi_FrontCanvas Variant.prefab",
         [MenuType.Matching] = "Menu/Matching/Matching.prefab",
         [MenuType.Matching_Rapport] = "Menu/Matching/Matching_Rapport.prefab",
-        // Friend battles have no menu of their own: a jump to one opens the friend menu, where they start.
-        [MenuType.FriendMatch] = "Menu/FriendMenu/FriendMenu_FrontCanvas.prefab",
+        [MenuType.FriendMatch] = "Menu/FriendBattle/FriendBattleMenu_FrontCanvas.prefab",
         [MenuType.RoomMatch] = "Menu/RoomMatch/RoomMatch_FrontCanvas.prefab",
         [MenuType.FreeMatch] = "Menu/BadyBattle/FreeMatch/FreeMatch.prefab",
         [MenuType.TutorialBattle] = "Menu/Battletutorial/TutorialBattle_FrontCanvas.prefab",

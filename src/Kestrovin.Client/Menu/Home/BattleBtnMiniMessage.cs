@@ -47,17 +47,11 @@ public class BattleBtnMiniMessage : Component
         if (HomeTutorial.IsTutorialPlayingFromSaveData())
             return;
         var game = GameManager.Instance;
-        // Each page's lines are written once here, so that turning to it only hands its labels the texts that they had before.
+        // A ranking's lines are worked out once here, so that turning to its page only hands its labels the texts they had before.
         if (game.UserData.IsOpenJack)
-        {
-            var phrase = messageManager.GetText("VsJackInSession");
-            Actions.Add(() => ShowPhrase(phrase));
-        }
+            Actions.Add(SetupEvent);
         if (game.UserData.officialAiInfo is { IsGoldAIOpen: true } gold)
-        {
-            var title = messageManager.GetText("OfficialAIGold_Open");
-            Actions.Add(() => ShowCountdown(title, gold.end_time));
-        }
+            Actions.Add(() => SetUpGoldAI(gold.end_time));
         foreach (var row in new[] { game.ForemostRanking(type => type != RapportRanking), game.ForemostRanking(type => type == RapportRanking) })
         {
             if (row is null)
@@ -93,15 +87,16 @@ public class BattleBtnMiniMessage : Component
         return (title, endAt);
     }
 
-    void ShowPhrase(string phrase)
+    public void SetupEvent()
     {
-        onePhrase.Text = phrase;
+        onePhrase.Text = messageManager.GetText("VsJackInSession");
         ShowLines(isOnePhrase: true, countsDown: false);
     }
 
-    void ShowCountdown(string title, DateTime end)
+    /// <param name="end">When the gold official AI's period ends, which the note counts down to.</param>
+    public void SetUpGoldAI(DateTime end)
     {
-        season.Text = title;
+        season.Text = messageManager.GetText("OfficialAIGold_Open");
         ShowLines(isOnePhrase: false, countsDown: true);
         remainingtime.Set(end);
     }

@@ -50,6 +50,15 @@ public partial class HomeMenu
     public void OnClickJewel() =>
         ShopJumpUtility.OpenJewelShop(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Home));
     public void OnClickBannerBG() => BlockTouches();
+
+    /// <summary>The day cup's page, in the browser; each edition has its own.</summary>
+    public void OnClickDayCup() =>
+        gameManager.OpenURL(gameManager.SiteURL(Region.IsInternationalEdition ? DayCupPageInternational : DayCupPage));
+
+    const string DayCupPage = "/pages/day-cup.html", DayCupPageInternational = "/pages/en/day-cup.html";
+
+    public void OnHomeButtonDown(Node obj) => obj.Find<Animator>()?.Play("Action");
+    public void OnHomeButtonUp(Node obj) => obj.Find<Animator>()?.Play("Action_End");
     public void touchRank(bool isOn) => IsRankTouch = isOn;
 
     public void OnClickNews()

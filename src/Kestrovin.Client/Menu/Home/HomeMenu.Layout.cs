@@ -7,7 +7,7 @@ public partial class HomeMenu
     Button btn_info = null!;
     CountBadge num_info = null!, num_gift = null!, num_mission = null!, num_record = null!, num_beginner_mission = null!;
     Node element_obj = null!, beginner_mission = null!, objCover = null!, LimitedMissionIcon = null!, CompleteMissionIcon = null!;
-    Node eventPlates = null!;
+    Node eventsPlate = null!;
     BattleBtnMiniMessage battleBtnMiniMessage = null!;
     HomeTutorial? tour;
 
@@ -35,7 +35,7 @@ public partial class HomeMenu
                     .Holding(home.num_record = CountBadge.Build("Badge")),
                 Kit.IconButton("Btn_Option", Icon.Menu, home.OnClickOption, "Home_Other").Sized(Kit.WideIconButton, 88)).Spaced(12).At(Anchor.TopRight, -16, -152),
             home.BuildMissionIcons().At(Anchor.BottomRight, -16, 290),
-            home.eventPlates = EventPlates.Build().At(Anchor.BottomLeft, 16, 400),
+            home.eventsPlate = EventPlates.Build().At(Anchor.BottomLeft, 16, 400),
             Kit.Tile("Btn_Ai", Icon.Partner, "Home_Partner", home.OnClickAiButton).Sized(216, 144).At(Anchor.BottomLeft, 16, 124),
             Kit.Tile("Btn_Battle", Icon.Battle, "Home_Battle", home.OnClickBattleButton, Skin.Primary)
                 .Sized(380, 144).At(Anchor.BottomRight, -16, 124)

@@ -98,14 +98,27 @@ public partial class HomeMenu
             gameManager.MissionManager.IsNeedUpdate = true;
             queue.Add(() => CheckLoginBonus(home, received.login_bonus_id, received.received_days));
         }
+        rankingHome = home;
         queue.Add(() => CheckGalaTicket(home));
-        queue.Add(() => PopupQuestReward.CheckAndOpen(home.QuestModeStrategyInfo));
+        queue.Add(() => CheckQuest(home));
         queue.Add(CheckMaintenance);
-        foreach (var step in RankingResultSteps(home))
-            queue.Add(step);
+        queue.Add(() => CheckRankingReward(home));
+        queue.Add(() => CheckUnlimitedRankingReward(home));
+        queue.Add(() => CheckGunslingerRankingReward(home));
+        queue.Add(() => CheckGroupBattleRankingReward(home));
+        queue.Add(() => CheckGroupBattleTeamReward(home));
+        queue.Add(() => CheckEventCoinRankingReward(home));
+        queue.Add(() => CheckEventCoinReward(home));
+        queue.Add(() => CheckBossDamagePointReward(home));
+        queue.Add(() =>
+            DOVADEzPortal.CheckDOVADEzRankingReward(home.ShieldBattleRankingResultList, home.ReceivedShieldBattleRankingRewardList, null));
+        queue.Add(() => CheckRapportMatchRankingReward(home));
+        queue.Add(() => checkInDOVADEz(home));
         queue.Add(() => CheckOnotherMenuPopDaily(isLoginBonus));
         return queue;
     }
+
+    static IObservable<Unit> CheckQuest(HomeData home) => PopupQuestReward.CheckAndOpen(home.QuestModeStrategyInfo);
 
     /// <summary>The won ticket to the five walls is announced once, and the server told so after the popup has gone.</summary>
     static IObservable<Unit> CheckGalaTicket(HomeData home) => home.GalaInfo is { is_five_walls_playable: true, is_notified: false }
@@ -136,7 +149,7 @@ public partial class HomeMenu
         localSave.SetViewFlag(KrellTicketFlag);
         localSave.Save();
         if (rankingHome is { } home)
-            EventPlates.Check(eventPlates, home);
+            EventPlates.Check(eventsPlate, home);
         return Announce(new PopupWindowButtonLR.Param(), PopupRankingTheKrellTicket.Path);
     }
 

@@ -10,29 +10,26 @@ public partial class HomeMenu
     /// <summary>The home answer of this arrival, whose new seasons are announced once the player's data is fresh.</summary>
     HomeData? rankingHome;
 
-    /// <summary>The steps of the arrival queue that tell of seasons that have ended, in the order in which they are shown.</summary>
-    IEnumerable<Func<IObservable<Unit>>> RankingResultSteps(HomeData home)
-    {
-        rankingHome = home;
-        yield return () => CheckRankingResult(home.ResponseRankingResultList?.RankingResultList,
-            home.ResponseReceivedRankingRewardList?.List, Type.Normal, home);
-        yield return () => CheckRankingResult(home.UnlimitedRankingResultList?.UnlimitedRankingResultList,
-            home.UnlimitedReceivedRankingRewardList?.List, Type.UnlimitedPoint, home);
-        yield return () => CheckRankingResult(home.GunslingerWinStreakRankingResultList?.GunslingerWinStreakRankingResultList,
-            home.ReceivedGunslingerWinStreakRankingRewardList?.List, Type.Gunslinger, home);
-        yield return () => CheckRankingResult(home.GroupBattleRankingResultList?.GroupBattleRankingResultList,
-            home.ReceivedGroupBattleRankingRewardList?.List, Type.GroupBattle, home);
-        yield return () => CheckGroupBattleTeamReward(home);
-        yield return () => CheckRankingResult(home.EventCoinRankingResultList?.EventCoinRankingResultList,
-            home.EventCoinReceivedRankingRewardList?.List, Type.QemCoin, home);
-        yield return () => CheckEventCoinReward(home);
-        yield return () => CheckBossDamagePointReward(home);
-        yield return () =>
-            DOVADEzPortal.CheckDOVADEzRankingReward(home.ShieldBattleRankingResultList, home.ReceivedShieldBattleRankingRewardList, null);
-        yield return () => CheckRankingResult(home.RapportMatchRankingResultList?.RapportMatchRankingResultList,
-            home.ReceivedRapportMatchRankingRewardList?.List, Type.RapportMatch, home);
-        yield return () => checkInDOVADEz(home);
-    }
+    static IObservable<Unit> CheckRankingReward(HomeData home) => CheckRankingResult(home.ResponseRankingResultList?.RankingResultList,
+        home.ResponseReceivedRankingRewardList?.List, Type.Normal, home);
+
+    static IObservable<Unit> CheckUnlimitedRankingReward(HomeData home) => CheckRankingResult(
+        home.UnlimitedRankingResultList?.UnlimitedRankingResultList, home.UnlimitedReceivedRankingRewardList?.List, Type.UnlimitedPoint, home);
+
+    static IObservable<Unit> CheckGunslingerRankingReward(HomeData home) => CheckRankingResult(
+        home.GunslingerWinStreakRankingResultList?.GunslingerWinStreakRankingResultList,
+        home.ReceivedGunslingerWinStreakRankingRewardList?.List, Type.Gunslinger, home);
+
+    static IObservable<Unit> CheckGroupBattleRankingReward(HomeData home) => CheckRankingResult(
+        home.GroupBattleRankingResultList?.GroupBattleRankingResultList, home.ReceivedGroupBattleRankingRewardList?.List, Type.GroupBattle, home);
+
+    /// <summary>The fair's coin ranking tells its end like the others, so that a player learns what the fair paid for their place.</summary>
+    static IObservable<Unit> CheckEventCoinRankingReward(HomeData home) => CheckRankingResult(
+        home.EventCoinRankingResultList?.EventCoinRankingResultList, home.EventCoinReceivedRankingRewardList?.List, Type.QemCoin, home);
+
+    static IObservable<Unit> CheckRapportMatchRankingReward(HomeData home) => CheckRankingResult(
+        home.RapportMatchRankingResultList?.RapportMatchRankingResultList,
+        home.ReceivedRapportMatchRankingRewardList?.List, Type.RapportMatch, home);
 
     /// <summary>The shared boss rewards paid since the last arrival, one page for each damage that earned some.</summary>
     static IObservable<Unit> CheckBossDamagePointReward(HomeData home)

@@ -65,7 +65,7 @@ public partial class HomeMenu : MenuBase
             return ArrivalPopups(home).Run().SelectMany(_ => RefreshPlayer()).Do(_ =>
             {
                 UpdateUserData();
-                userData.WinStreakResetInfo.NoticeHomeMenu();
+                checkGunslingerStreakReset();
                 ShowAfterDataPopups();
             });
         });
@@ -73,9 +73,14 @@ public partial class HomeMenu : MenuBase
 
     protected override void OnCreate()
     {
+        SetModelNoiseEffect();
+        base.OnCreate();
+    }
+
+    void SetModelNoiseEffect()
+    {
         if (gameManager.IsFromTitle || !menuManager.IsModelShown)
             modelNoiseEffect = ModelNoiseType.NoiseIn;
-        base.OnCreate();
     }
 
     protected override void OnStart()
@@ -86,6 +91,7 @@ public partial class HomeMenu : MenuBase
         if (isStrongestAiPlayable)
             BaseMenuScene.Swap(baseMenuScene.HomeMenu_EmperorChallenge_SceneOut, baseMenuScene.HomeMenu_EmperorChallenge_SceneIn);
         BaseMenuScene.Swap(baseMenuScene.HomeMenu_BackCanvas_SceneOut, baseMenuScene.HomeMenu_BackCanvas_SceneIn);
+        // Home shows the currencies on its own wallet, so the frame's plates step aside.
         menuManager.SceneOutHaveItemsAll();
         menuManager.SceneInBanner();
         menuManager.ModelController.OnCollision();
@@ -124,6 +130,8 @@ public partial class HomeMenu : MenuBase
     {
         const string flag = "OpenTheKrell";
         var isOpen = info is { is_open: true, is_the_krell: true };
+        // The menus have started the home music already; it is chosen again only when the flag changes, since a second start of
+        // the same music would begin its loop over on every arrival.
         if (isOpen == localSave.HasViewFlag(flag))
             return;
         if (isOpen)
@@ -137,9 +145,9 @@ public partial class HomeMenu : MenuBase
     void Apply(GameServer.ResponseHomeData home)
     {
         checkTheKrellOpenBgm(home.UnlimitedRankingInfo);
-        gameManager.SetMaintenanceInfo(home.MaitenanceData);
+        UpdateMaintenanceInfo(home.MaitenanceData);
         UpdateHomeDataIconBadge(home.Notification);
-        menuManager.UpdateDataBanner(home.BannerData);
+        UpdateHomeDataBanner(home.BannerData);
         UpdateMission(home);
         menuManager.UpdatePackTicketBadge();
         if (home.BuddyAiUpdate is { } buddy)
@@ -148,9 +156,20 @@ public partial class HomeMenu : MenuBase
         gameManager.IsOpenLimitedMission = home.Notification.is_opened_event_mission;
         battleBtnMiniMessage.Setup();
         setupButtonOnceOnly();
+    }
+
+    static void UpdateMaintenanceInfo(GameServer.MaintenanceInfo? data) => gameManager.SetMaintenanceInfo(data);
+
+    static void UpdateHomeDataBanner(GameServer.ResponseHomeData.ResponseBannerList? banners)
+    {
+        menuManager.UpdateDataBanner(banners);
         menuManager.SetFrontButtonOnceOnlys();
         menuManager.ActivateButtonOnceOnlys();
     }
+
+    static void checkGunslingerStreakReset() => userData.WinStreakResetInfo.NoticeHomeMenu();
+
+    void updateEventPlate(GameServer.ResponseHomeData home) => EventPlates.Check(eventsPlate, home);
 
     void UpdateHomeDataIconBadge(NotificationData counts)
     {
@@ -172,7 +191,7 @@ public partial class HomeMenu : MenuBase
 
     void UpdateMission(GameServer.ResponseHomeData home)
     {
-        EventPlates.Check(eventPlates, home);
+        updateEventPlate(home);
         CompleteMissionIcon.Active = gameManager.IsGetMissionBoardReward = home.Notification.mission_board_badge_count > 0;
         LimitedMissionIcon.Active = home.Notification.is_opened_event_mission && !CompleteMissionIcon.Active;
         var board = home.MissionBoardList?.MissionBoardList.FirstOrDefault();
@@ -183,10 +202,11 @@ public partial class HomeMenu : MenuBase
 
     void Complete()
     {
-        objCover.Active = IsUpdatingHomeData = false;
+        IsUpdatingHomeData = false;
         if (!menuManager.IsSwitching)
             ActiveButtons();
         menuManager.SetBannerBgAction(OnClickBannerBG).AddTo(this);
+        objCover.Active = false;
         // The tour starts only once the home data is in, and the partner does not greet over it.
         var isTouring = tour.IsAlive() && tour.IsPlayTutorial();
         if (tour.IsAlive())

@@ -30,13 +30,14 @@ public partial class PopupLoginBonus : PopupCommon
         if (state == SkipState.ShowFirstReward)
             todaysItem.SkipShowReward();
         else if (state == SkipState.WaitPushShowNextReward)
-            Present(SkipState.ShowNextReward, todaysItem.ChangeRewards());
+            changeReward();
         else if (state == SkipState.PlayNextStamp)
             CloseRequest();
     }
 
     public override void OnClickClose()
     {
+        // Once: a second tap while the window closes would give the bonus's action twice.
         if (state != SkipState.End)
             Bonus.ButtonAction?.Invoke();
         CloseRequest();
@@ -54,7 +55,7 @@ public partial class PopupLoginBonus : PopupCommon
             AudioManager.Instance.Play(VoicePlayer,
                 Bonus.Voice_Id is { Length: > 0 } cue ? cue : $"Publ000_LoginBonus_Get{Random.Shared.Next(StandardVoices):D2}");
         dailyRewardGridLayout.Setup(days, Bonus.Day);
-        Present(SkipState.ShowFirstReward, todaysItem.ShowRewards([.. days[Bonus.Day]]));
+        playShowRewards(days);
         Streams.Timer(ClearSoundSeconds).Subscribe(_ => AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_LB_CLEAR)).AddTo(this);
     }
 
@@ -83,6 +84,11 @@ public partial class PopupLoginBonus : PopupCommon
             LoadAssetIfExists<Sprite>($"Menu/Home/Login/{folder}/{name}.png").OfType<Sprite>()
                 .Subscribe(picture => image.Sprite = picture).AddTo(this);
     }
+
+    void playShowRewards(ILookup<int, LoginBonusReward> days) =>
+        Present(SkipState.ShowFirstReward, todaysItem.ShowRewards([.. days[Bonus.Day]]));
+
+    void changeReward() => Present(SkipState.ShowNextReward, todaysItem.ChangeRewards());
 
     void Present(SkipState showing, IObservable<Unit> page)
     {

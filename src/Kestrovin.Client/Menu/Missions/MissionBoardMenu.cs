@@ -94,10 +94,26 @@ public partial class MissionBoardMenu : MenuBase
                 new(number, reward, count >= number, count >= number && seen < number, tags[index], number - count));
         foreach (var (index, arrow) in arrowList.Take(count / Step + 1).Index())
             arrow.Setup(Math.Min((count - Step * index) / 2, MissionBoardArrow.Segments));
-        LoadAssetIfExists<Sprite>($"Menu/Home/Login/IventBG/{board.client_bg_image_id}.png")
-            .Subscribe(picture => bg.Sprite = picture).AddTo(this);
+        loadImage(bg, "Menu/Home/Login/IventBG/", board.client_bg_image_id);
         return true;
     }
+
+    /// <summary>Puts the picture at <paramref name="imagePath"/> + <paramref name="fileName"/> + ".png" into the image; a picture
+    /// that can't be had leaves the image as it is.</summary>
+    public void loadImage(Image target, string imagePath, string fileName)
+    {
+        var path = imagePath + fileName + ".png";
+        LoadAssetIfExists<Sprite>(path).Subscribe(picture =>
+        {
+            if (picture is null)
+                Log.Info($"[{nameof(MissionBoardMenu)}] Failed to load sprite: {path}");
+            else
+                target.Sprite = picture;
+        }, _ => Log.Info($"[{nameof(MissionBoardMenu)}] Failed to load sprite: {path}")).AddTo(this);
+    }
+
+    public IObservable<PopupComponent> OpenPopupItemGet(List<GameServer.ItemResource> rewardList) =>
+        PresentPopupItemGet.Announce("Popup_Title_ReceiveMissionReward", rewardList);
 
     protected override void OnStart()
     {
@@ -120,7 +136,7 @@ public partial class MissionBoardMenu : MenuBase
     {
         Streams.Timer(StampSeconds).Subscribe(_ => AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_LB_CLEAR)).AddTo(this);
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(Streams.Timer(RewardSeconds))
-            .ContinueWith(() => PresentPopupItemGet.Announce("Popup_Title_ReceiveMissionReward", rewards)).Subscribe().AddTo(this);
+            .ContinueWith(() => OpenPopupItemGet(rewards)).Subscribe().AddTo(this);
     }
 
     public class MissionBoardMenuParam : BaseParam

@@ -62,6 +62,7 @@ public partial class MissionMenu : MenuBase
         IsGetFlag = true;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMissoinReceivedRewardList(id, type))
             .SelectMany(OpenGetRewardPopup)
+            // Also after a failed request, which would otherwise leave the screen refusing every receive until it is opened again.
             .Finally(() => IsGetFlag = false)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure)
             .AddTo(this);
@@ -99,7 +100,7 @@ public partial class MissionMenu : MenuBase
         else
         {
             popupSystem.OpenButton1(messageManager.GetText("MissionBoardClosed"), CommonText.Close)
-                .Subscribe(_ => recoveryMenu()).AddTo(this);
+                .Subscribe(_ => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
         }
     }
 

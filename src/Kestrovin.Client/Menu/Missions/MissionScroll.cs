@@ -7,29 +7,32 @@ public class MissionScroll : RecyclingView<MissionScrollCell.CellData>
 {
     List<MissionListData.Mission> mission = [];
 
-    /// <summary>The missions that were there when the screen opened. Any other is marked as new.</summary>
-    HashSet<string>? missionList;
+    /// <summary>The missions that were there at the list's first build. Any other is marked as new in later builds.</summary>
+    readonly HashSet<string> missionList = [];
+    bool isNewCheck, isExistCleared;
 
-    public bool IsExistCleard { get; private set; }
+    public bool IsExistCleard => isExistCleared;
     public bool IsInEventMission => mission.Exists(entry => entry is { mission_type: "event", status: "halfway" });
 
-    public IObservable<MissionListData> UpdateMissionList() =>
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.MissionManager.MissionData).Do(list =>
-        {
-            mission = list.MissionList;
-            missionList ??= [.. mission.Select(entry => entry.mission_id)];
-        });
+    public IObservable<MissionListData> UpdateMissionList()
+    {
+        mission = [];
+        return LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.MissionManager.MissionData).Do(list => mission = list.MissionList);
+    }
 
     /// <param name="action">Told whether there is anything to receive, and whether the tab is empty.</param>
     public void UpdateCellList(MissionMenu.ListFlag flag, Action<bool, bool> action)
     {
+        if (!isNewCheck)
+            missionList.UnionWith(mission.Select(entry => entry.mission_id));
         var byStatus = Of(flag).ToLookup(entry => entry.status);
         var ordered = byStatus["cleared"].Concat(byStatus["halfway"].OrderBy(entry => entry.expire_at).ThenBy(entry => entry.MissionId))
             .Concat(byStatus["received"]);
-        IsExistCleard = byStatus.Contains("cleared");
-        SetItems(ordered.Select(entry => MissionScrollCell.CellData.Parse(entry, !missionList!.Contains(entry.mission_id))));
+        isExistCleared = byStatus.Contains("cleared");
+        SetItems(ordered.Select(entry => MissionScrollCell.CellData.Parse(entry, isNewCheck && !missionList.Contains(entry.mission_id))));
+        isNewCheck = true;
         Node.Get<ScrollController>().JumpTo(0);
-        action(IsExistCleard, ItemsSource.Count == 0);
+        action(isExistCleared, ItemsSource.Count == 0);
     }
 
     public bool RecieveRewardAll(MissionMenu.ListFlag listflag, out string id_str, out string type_str)

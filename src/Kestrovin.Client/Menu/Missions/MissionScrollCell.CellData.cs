@@ -19,6 +19,9 @@ public partial class MissionScrollCell
         public MissionKind MissionKindType;
         public int progress, progress_max;
         public GameServer.ItemResourceData ItemResource = null!;
+        public GameServer.ItemResourceType ItemKindType;
+        public string ItemId = "";
+        public int ItemNum;
         public bool IsCleard, IsReceipt, IsNew;
 
         /// <summary>Unix seconds; -1 for no limit.</summary>
@@ -34,13 +37,15 @@ public partial class MissionScrollCell
         public static CellData Parse(GameServer.ResponseMissionListData.Mission item_data, bool is_new)
         {
             var (kind, target) = ParseJump(item_data.jump_to);
+            var reward = item_data.GetData();
             return new()
             {
                 MissionId = item_data.mission_id, MissionType = item_data.mission_type, MissionName = item_data.description_text_id,
                 MissionKindType = kind, JumpTo = target,
                 progress = item_data.progress,
                 progress_max = Goal(item_data.param),
-                ItemResource = item_data.GetData(), OverwriteName = item_data.overwrite_reward_card_name,
+                ItemResource = reward, ItemKindType = reward.type, ItemId = reward.id, ItemNum = reward.num,
+                OverwriteName = item_data.overwrite_reward_card_name,
                 IsCleard = item_data.status is "cleared" or "received", IsReceipt = item_data.status == "received", IsNew = is_new,
                 ExpireDate = item_data.expire_at, ExpireAt = item_data.ExpireAt,
             };

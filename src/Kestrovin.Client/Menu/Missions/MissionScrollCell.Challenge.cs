@@ -18,27 +18,37 @@ public partial class MissionScrollCell
         [MissionKind.Friend] = (MenuType.FriendManagement, "SubTitle_FriendManagement"),
     };
 
-    /// <summary>By mission id. No menu stands for the deck editor.</summary>
-    static readonly Dictionary<string, (string Image, string NameKey, MenuType? Menu)> BeginnerChallenges = new()
-    {
-        ["2"] = ("pack", "SubName_Shop", MenuType.Shop), ["3"] = ("tutorial", "SubTitle_MyDeck", null),
-        ["4"] = ("training", "SubTitle_AITraining", MenuType.Training), ["5"] = ("advice", "SubTitle_CrossMatch", MenuType.CrossMatch),
-        ["6"] = ("match", "SubTitle_CrossMatch", MenuType.CrossMatch), ["7"] = ("report", "SubName_Record", MenuType.Record),
-        ["8"] = ("report", "SubName_Record", MenuType.Record), ["9"] = ("match", "SubTitle_CrossMatch", MenuType.CrossMatch),
-        ["10"] = ("officialAI", "SubName_Battle", MenuType.BattleMenu),
-    };
+    // By beginner mission id; the first two have no challenge.
+    static readonly string[] beginnerImageList =
+        ["", "", "pack", "tutorial", "training", "advice", "match", "report", "report", "match", "officialAI"];
+
+    static readonly string[] beginnerJumpNameList =
+    [
+        "", "", "SubName_Shop", "SubTitle_MyDeck", "SubTitle_AITraining", "SubTitle_CrossMatch", "SubTitle_CrossMatch",
+        "SubName_Record", "SubName_Record", "SubTitle_CrossMatch", "SubName_Battle",
+    ];
+
+    /// <summary>Where each beginner challenge leads; none for the deck editor, which is a scene of its own.</summary>
+    static readonly MenuType?[] BeginnerMenus =
+    [
+        null, null, MenuType.Shop, null, MenuType.Training, MenuType.CrossMatch, MenuType.CrossMatch,
+        MenuType.Record, MenuType.Record, MenuType.CrossMatch, MenuType.BattleMenu,
+    ];
 
     MissionMenu Menu => Node.FindInParents<MissionMenu>()!;
 
     public void OnClickGet()
     {
         if (cellData.ExpireDate >= 0 && cellData.ExpireAt < gameManager.GameServer.ServerDateTime)
-            popupSystem.OpenButton1(messageManager.GetText("Popup_Mission_TimeOver"), CommonText.Update)
+            popupSystem.OpenButton1(messageManager.GetText("Popup_Mission_TimeOver"), CommonText.Update, isUseButtonOk: true)
                 .Subscribe(_ => Refetch()).AddTo(this);
         else if (cellData.IsCleard)
             Menu.ReceivedReward(cellData.MissionId, cellData.MissionType);
         else if (Menu.IsBeginner)
-            OpenChallengeBeginner(cellData.MissionId);
+        {
+            if (int.TryParse(cellData.MissionId, out var id) && id is >= 2 and <= 10)
+                OpenChallengeBeginner(id);
+        }
         else
             Challenge(cellData.MissionKindType, cellData.JumpTo);
     }
@@ -46,10 +56,18 @@ public partial class MissionScrollCell
     public void OpenChallengeMenuPopup(MenuType menuType, string menuName)
     {
         if (HomeMenu.HasUnaskedRecords && menuType is MenuType.BattleMenu or MenuType.CrossMatch or MenuType.AiMenu)
-            HomeMenu.AskAboutRecords(menuType, GoTo);
+            CheckNoGetExp(menuType);
         else
             Confirm(GoingTo(menuName), () => GoTo(menuType));
     }
+
+    /// <summary>Asks about the battle rewards still waiting; the left button goes on to the menu, the right one to the records.</summary>
+    public void CheckNoGetExp(MenuType menuType) => HomeMenu.AskAboutRecords(menuType, GoTo);
+
+    /// <summary>Tells that the reward went to the present box; the list is read again once it is closed.</summary>
+    public void OpenSendPresentPopup(GameServer.ResponseMissionRewardListData itemData) =>
+        popupSystem.OpenButton1(messageManager.GetText("Popup_Mission_SendPresent"), CommonText.Ok, PopupSystem.CommonPopupType.Button1_M)
+            .Subscribe(_ => Menu.RefreshScroll()).AddTo(this);
 
     public void OpenChallengeExternalLinkPopup(string url) =>
         Confirm(messageManager.GetText("Popup_Mission_ChallengeExternalLink"), () => gameManager.OpenURL(url));
@@ -82,16 +100,14 @@ public partial class MissionScrollCell
             PopupOtherSetting.TemplatePath).Subscribe();
     }
 
-    public void OpenChallengeBeginner(string mission_id)
+    public void OpenChallengeBeginner(int mission_id)
     {
-        if (!BeginnerChallenges.TryGetValue(mission_id, out var challenge))
-            return;
         var menu = Menu;
         popupSystem.Open(new MissionPopupBeginner.Param
         {
-            Text = GoingTo(challenge.NameKey),
-            TextTitle = messageManager.GetText("Mission_beginner_desc_" + mission_id),
-            ImagePath = $"Menu/Home/Mission/Beginner_PopUp/mission_{challenge.Image}.png",
+            Text = GoingTo(beginnerJumpNameList[mission_id]),
+            TextTitle = messageManager.GetText($"Mission_beginner_desc_{mission_id}"),
+            ImagePath = $"Menu/Home/Mission/Beginner_PopUp/mission_{beginnerImageList[mission_id]}.png",
             ButtonLText = CommonMessage.GetText(CommonText.Cancel),
             ButtonRText = CommonMessage.GetText(CommonText.Ok),
             ClickToDidableL = true,
@@ -99,7 +115,7 @@ public partial class MissionScrollCell
             ButtonLAction = () => popupSystem.Close(),
             ButtonRAction = () => popupSystem.Close().Subscribe(_ =>
             {
-                if (challenge.Menu is { } target)
+                if (BeginnerMenus[mission_id] is { } target)
                     GoTo(target);
                 else
                     menu.chnageScene(DeckEditorScene);
@@ -134,19 +150,22 @@ public partial class MissionScrollCell
             OpenBackupPopup();
     }
 
-    void OpenBackupPopup()
-    {
-        string WithAccount(string key) => messageManager.GetFormatText(key, gameManager.LocalSave.Value.LinkedTPID);
-
+    public void OpenBackupPopup() =>
         popupSystem.OpenButtonLR(WithAccount("OptionAccountLinkCheck"), CommonText.Cancel, CommonText.Link)
             .Where(agreed => agreed)
             .SelectMany(_ => gameManager.torpIDSystem.AccountLink())
-            .Select(link =>
-                link.Result == GameServer.AccountResult.Successed ? "OptionAccountLinkComplete" : $"AccountLinkError{link.Result}")
-            .SelectMany(key => popupSystem.OpenButton1(WithAccount(key), CommonText.Close))
-            .Subscribe(_ => Menu.RefreshScroll(), RxUtils.LogUnlessServerFailure)
+            .Subscribe(result => complete(result, "OptionAccountLinkComplete", null), RxUtils.LogUnlessServerFailure)
             .AddTo(this);
+
+    /// <summary>Tells how the link went, then reads the missions again, which a link may have cleared.</summary>
+    public void complete(GameServer.AccountLinkResult result, string messageTag, Action? action)
+    {
+        var key = result.Result == GameServer.AccountResult.Successed ? messageTag : $"AccountLinkError{result.Result}";
+        popupSystem.OpenButton1(WithAccount(key), CommonText.Close).Subscribe(_ => action?.Invoke()).AddTo(this);
+        Node.FindInParents<MissionScroll>()?.UpdateMissionList().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
+
+    static string WithAccount(string key) => messageManager.GetFormatText(key, gameManager.LocalSave.Value.LinkedTPID);
 
     void Confirm(string question, Action agreed) =>
         popupSystem.OpenButtonLR(question, CommonText.Cancel, CommonText.Ok).Where(answer => answer).Subscribe(_ => agreed()).AddTo(this);

@@ -53,10 +53,18 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
         MissionType.Text = messageManager.GetText("Mission_" + itemData.MissionType);
         Achieve.Text = $"{itemData.progress}/{itemData.progress_max}";
         AchieveGauge.FillAmount = itemData.progress_max > 0 ? (float)itemData.progress / itemData.progress_max : 0;
-        RemainingTime.Show(TimeLimit, itemData.ExpireDate);
+        SetTextRemainDate(TimeLimit, itemData.ExpireDate);
         (plateNew.Active, clearImage.Active) = (itemData.IsNew, itemData.IsCleard);
         btn_Clear.Node.Active = itemData.IsReceipt;
         btn_Get.Node.Active = itemData.IsCleard && !itemData.IsReceipt;
         btn_Challenge.Node.Active = !itemData.IsCleard && itemData.JumpTo != "";
+    }
+
+    /// <summary>Writes the time left, muted while days remain and red on the last day (white would vanish on the light row).</summary>
+    /// <returns>True when the seconds' count has reached 0.</returns>
+    public static bool SetTextRemainDate(Label remainText, long time)
+    {
+        RemainingTime.Show(remainText, time);
+        return time > 0 && RemainingTime.Of(DateTime.UnixEpoch.AddSeconds(time) - Clock.UtcNow) == ("Second", 0);
     }
 }

@@ -19,15 +19,25 @@ public class NewsScroll : VOKBehaviour
     public static NewsType GetNewsType(string type) =>
         type is "キャンペーン" or "ショップ" or "イベント" or "バトル" ? NewsType.Official : NewsType.Sentinel;
 
+    /// <summary>Shows the rows of one category of <paramref name="news"/>, which the screen shares, so that a row read in one
+    /// category is read in the other too.</summary>
     /// <param name="action">Runs when an article has been opened; told whether it had been unread.</param>
-    /// <returns>The number of rows.</returns>
-    public int ChangeNews(GameServer.ResponseNewsListData news, NewsType type, Action<bool> action)
+    /// <returns>The number of rows, at once.</returns>
+    public IObservable<int> ChangeNews(GameServer.ResponseNewsListData news, NewsType type, Action<bool> action)
     {
         this.news = news;
-        var rows = news.NewsList.FindAll(row => GetNewsType(row.type) == type);
+        return Observable.Return(getNews(type, action));
+    }
+
+    public int getNews(NewsType type, Action<bool> action)
+    {
+        var rows = getNews(type);
         list.Content.With(rows.Select(row => NewsScrollCell.Build(new(row, () => CallOpen(row.news_id, action)))));
         return rows.Count;
     }
+
+    public List<GameServer.ResponseNewsListData.News> getNews(NewsType type) =>
+        news.NewsList.FindAll(row => GetNewsType(row.type) == type);
 
     public void CallOpen(string news_id, Action<bool> action)
     {

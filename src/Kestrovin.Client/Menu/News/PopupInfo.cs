@@ -37,16 +37,30 @@ public partial class PopupInfo : PopupComponent
 
     protected override void Setup()
     {
+        var buttons = Node.FindAll<Button>().Where(button => button.Interactable).ToList();
+        buttons.ForEach(button => button.Interactable = false);
         OnClickToggle0();
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetNewsList()).Subscribe(list =>
         {
-            newCount = list.NewsList.Count(row => !row.is_read);
-            IsNonOfficial = newsScroll_0.ChangeNews(list, NewsType.Official, OpenAfter) == 0;
-            IsNonSentinel = newsScroll_1.ChangeNews(list, NewsType.Sentinel, OpenAfter) == 0;
-            OnClickBack();
+            GetNewCount(list);
+            newsScroll_0.ChangeNews(list, NewsType.Official, OpenAfter).Subscribe(count => IsNonOfficial = count == 0);
+            OnClickToggle0();
+            newsScroll_1.ChangeNews(list, NewsType.Sentinel, OpenAfter).Subscribe(count => IsNonSentinel = count == 0);
+            buttons.ForEach(button => button.Interactable = true);
+            change(newsType);
+            // The article asked for opens once the list is there, so that its reading is counted off the news badge.
             if (((Param)PopupParam).OpenNews is { } id)
                 newsScroll_0.CallOpen(id, OpenAfter);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    public void GetNewCount(GameServer.ResponseNewsListData list) => newCount = list.NewsList.Count(row => !row.is_read);
+
+    /// <summary>The article's view, in the lists' place.</summary>
+    public void onClickNews()
+    {
+        newsScroll_0.Node.Active = newsScroll_1.Node.Active = NoInformation.Active = false;
+        newsDetailParent.Active = btn_Back.Node.Active = true;
     }
 
     void change(NewsType type)
@@ -59,8 +73,7 @@ public partial class PopupInfo : PopupComponent
 
     void OpenAfter(bool isNew)
     {
-        newsScroll_0.Node.Active = newsScroll_1.Node.Active = NoInformation.Active = false;
-        newsDetailParent.Active = btn_Back.Node.Active = true;
+        onClickNews();
         newCount -= isNew ? 1 : 0;
     }
 

@@ -12,6 +12,7 @@ public class WebView : Component
 
     public void OpenWebView(string url)
     {
+        // A second page replaces the first, which would otherwise stay under it with no way to close it.
         CloseWebView();
         var pane = new WebPane().On("Page").Fill();
         webViewObject = Node.AddChild(pane.Node);

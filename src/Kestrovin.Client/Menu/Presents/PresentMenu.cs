@@ -6,20 +6,39 @@ public partial class PresentMenu : MenuBase
     Button present = null!, history = null!, btnAllGet = null!;
     PresentScroll presentScroll = null!;
     Node NoInformation = null!;
-    State state;
+    Label TextNoInformation = null!;
+    string NoInformationTextPresent = "", NoInformationTextRecord = "";
+    readonly List<Button> buttons = [];
     bool IsGetFlag;
 
     public enum State { Present, History }
 
+    /// <summary>The tab shown. Entering a tab builds its rows again from the list the screen holds.</summary>
+    public State<State>.Machine StateMachine { get; } = new();
+
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
 
-    public void OnClickPresent() => Show(State.Present);
-    public void OnClickHistory() => Show(State.History);
-    public void RefreshScrollRecord(GameServer.ResponseGiftListData giftList) => Show(State.Present, giftList);
+    public void OnClickPresent()
+    {
+        btnAllGet.Caption = messageManager.GetText("Home0032");
+        btnAllGet.Interactable = false;
+        change(present);
+        StateMachine.ChangeState(State.Present);
+    }
+
+    public void OnClickHistory()
+    {
+        btnAllGet.Caption = messageManager.GetText("Home0033");
+        change(history);
+        StateMachine.ChangeState(State.History);
+    }
+
+    public void RefreshScrollRecord(GameServer.ResponseGiftListData giftList) =>
+        presentScroll.ChangeType(State.Present, loadAfter, giftList).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     public void OnClickGetAll()
     {
-        if (state == State.History)
+        if (StateMachine.State == State.History)
             OnClickPresent();
         else
             popupSystem.Open(new PopupComponent.Param(), PresentPopupItemGetAll.TemplatePath).Subscribe();
@@ -32,8 +51,13 @@ public partial class PresentMenu : MenuBase
             return;
         IsGetFlag = true;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetGiftReceived(gift_ids == "" ? presentScroll.GetAllIds() : gift_ids))
-            .Do(answer => RefreshScrollRecord(answer.GiftList))
-            .SelectMany(answer => PresentPopupItemGet.Announce("Popup_Title_ReceivePresent", answer.RewardList.GiftReceivedRewardList))
+            .SelectMany(answer =>
+            {
+                var opened = PresentPopupItemGet.Announce("Popup_Title_ReceivePresent", answer.RewardList.GiftReceivedRewardList);
+                (menuManager.GetActiveMenu()?.Find<PresentMenu>() ?? this).RefreshScrollRecord(answer.GiftList);
+                return opened;
+            })
+            // Also after a failed request, which would otherwise leave the box refusing every receive until it is opened again.
             .Finally(() => IsGetFlag = false)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure)
             .AddTo(this);
@@ -43,21 +67,33 @@ public partial class PresentMenu : MenuBase
     {
         base.OnStart();
         SetTitle("Home0023", "SubName_Present");
-        Show(State.Present);
+        btnAllGet.Interactable = false;
+        TextNoInformation = NoInformation.FindInChildren<Label>()!;
+        (NoInformationTextPresent, NoInformationTextRecord) =
+            (messageManager.GetText("PresentNoInformation"), messageManager.GetText("PresentRecordNoInformation"));
+        btnAllGet.Caption = messageManager.GetText("Home0032");
+        StateMachine.AddState(State.Present, () => Load(State.Present));
+        StateMachine.AddState(State.History, () => Load(State.History));
+        StateMachine.Setup(State.Present);
+        buttons.AddRange([present, history]);
+        change(present);
     }
 
-    void Show(State tab, GameServer.ResponseGiftListData? giftList = null)
+    /// <summary>The tab chosen can't be tapped again while it is chosen.</summary>
+    void change(Button button)
     {
-        var isHistory = (state = tab) == State.History;
-        present.Interactable = isHistory;
-        history.Interactable = !isHistory;
-        btnAllGet.Interactable = false;
-        btnAllGet.Caption = messageManager.GetText(isHistory ? "Home0033" : "Home0032");
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(presentScroll.ChangeType(tab, giftList)).Subscribe(count =>
-        {
-            (btnAllGet.Interactable, NoInformation.Active) = (count > 0 || isHistory, count == 0);
-            NoInformation.FindInChildren<Label>()!.Text =
-                messageManager.GetText(isHistory ? "PresentRecordNoInformation" : "PresentNoInformation");
-        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        foreach (var tab in buttons)
+            tab.Interactable = tab != button;
+    }
+
+    void Load(State tab) =>
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(presentScroll.ChangeType(tab, loadAfter)).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure)
+            .AddTo(this);
+
+    void loadAfter(int count)
+    {
+        var isHistory = StateMachine.State == State.History;
+        (btnAllGet.Interactable, NoInformation.Active) = (count > 0 || isHistory, count == 0);
+        TextNoInformation.Text = isHistory ? NoInformationTextRecord : NoInformationTextPresent;
     }
 }

@@ -14,7 +14,7 @@ partial class PresentPopupItemGet
                 Kit.Box("Card", 280, 392, popup.cardUIDisplay = CardUIDisplay.Build(280)),
                 popup.platePremiumCard = Kit.Badge("Premium", popup.textPremiumCard = Kit.Text("Text"), Skin.Violet),
                 popup.itemName = Kit.Heading("ItemName")).Wide(),
-            popup.rewardView = Kit.Scroll("RewardView").Sized(528, RowHeight),
+            popup.presentPopupItemGet_RewardView = Kit.Scroll("RewardView").Sized(528, RowHeight),
             Kit.Buttons("Buttons", Kit.Primary("Button1", "Ok", popup.OnClickClose)));
     }
 }

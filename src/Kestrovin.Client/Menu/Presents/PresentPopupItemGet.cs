@@ -14,6 +14,8 @@ public partial class PresentPopupItemGet : PopupComponent
         RewardType.Ticket, RewardType.EventCoin, RewardType.StaminaKeySet,
         RewardType.CostumeTicket, RewardType.SupportGear, RewardType.Stamina,
         RewardType.SynchroExpTicket, RewardType.BuddyAiVoice, RewardType.TitleGold, RewardType.TitleSilver, RewardType.TitleBronze,
+        // Music, stories and voice tickets are named by their ids as well: counted together, two of them would show the first one's
+        // name twice.
         RewardType.Bgm, RewardType.Story, RewardType.BuddyAiVoiceTicket,
     ];
 
@@ -21,7 +23,7 @@ public partial class PresentPopupItemGet : PopupComponent
     Node itemGetObject = null!, platePremiumCard = null!;
     RewardIcon rewardIcon = null!;
     CardUIDisplay cardUIDisplay = null!;
-    ScrollArea rewardView = null!;
+    ScrollArea presentPopupItemGet_RewardView = null!;
     bool isGetPremiumCard, isGetSkinPiece, isClosing;
 
     /// <summary>Opens the popup for things that the server has just granted, and brings what depends on them up to date.</summary>
@@ -53,39 +55,53 @@ public partial class PresentPopupItemGet : PopupComponent
     protected override void Setup()
     {
         var param = (Param)PopupParam;
-        var rewards = param.ItemList.ConvertAll(item => RewardData.ItemToReward(item.GetData()));
         (Title.Text, Memo.Text) = (param.Title, param.Memo);
-        (itemGetObject.Active, rewardView.Node.Active) = (rewards.Count == 1, rewards.Count > 1);
+        UpdateUI(param.ItemList);
+    }
+
+    public void UpdateUI(List<GameServer.ItemResource> items)
+    {
+        var rewards = items.ConvertAll(item => RewardData.ItemToReward(item.GetData()));
+        (itemGetObject.Active, presentPopupItemGet_RewardView.Node.Active) = (rewards.Count == 1, rewards.Count > 1);
+        if (rewards.Count == 0)
+            return;
         if (rewards is [var only])
             ShowOne(only);
         else
             updateItemList(Merge(rewards));
     }
 
+    /// <summary>Draws the card of <paramref name="cardId"/> once the card list is there.</summary>
+    public void UpdateCard(int cardId)
+    {
+        cardUIDisplay.Node.Parent!.Active = true;
+        cardUIDisplay.RefreshAsObservable(gameManager.GetCardDetail(cardId) as CardDetail, null).Subscribe().AddTo(this);
+    }
+
     void ShowOne(Reward reward)
     {
         var isCard = RewardData.IsTypeCard(reward);
         rewardIcon.Node.Active = !isCard;
-        cardUIDisplay.Node.Parent!.Active = isCard;
+        cardUIDisplay.Node.Parent!.Active = false;
         platePremiumCard.Active = isCard && reward.type != RewardType.Card;
         isGetPremiumCard = reward.type == RewardType.PremiumCard && !gameManager.LocalSave.Value.CheckedAnnouncePremiumCard;
         isGetSkinPiece = reward is { type: RewardType.EventCoin, value: SkinPieceId } && !gameManager.LocalSave.HasViewFlag(SkinPieceFlag);
         textPremiumCard.Text = messageManager.GetFormatText("Brackets", RewardData.GetDispName(reward, IsCardName: false));
         itemName.Text = RewardData.GetDispName(reward, IsNum: true);
         if (isCard)
-            cardUIDisplay.RefreshAsObservable(gameManager.GetCardDetail(reward.value) as CardDetail, null).Subscribe().AddTo(this);
+            UpdateCard(reward.value);
         else
             rewardIcon.SetupIcon(reward);
     }
 
     void updateItemList(List<Reward> rewards)
     {
-        rewardView.Node.Height = Math.Min(rewards.Count, RowsInView + 0.5f) * (RowHeight + 8) + 16;
+        presentPopupItemGet_RewardView.Node.Height = Math.Min(rewards.Count, RowsInView + 0.5f) * (RowHeight + 8) + 16;
         foreach (var reward in rewards)
         {
             var icon = RewardIcon.Build("RewardIcon", 72, isCountBeside: true);
             var name = Kit.Text("Text").Saying(RewardData.GetDispName(reward, IsCardName: false, IsNum: true)).Left().Wide();
-            rewardView.Content.With(Kit.Row("Reward", icon, name).Skinned(Skin.Card).Padded(16, 8).Sized(0, RowHeight));
+            presentPopupItemGet_RewardView.Content.With(Kit.Row("Reward", icon, name).Skinned(Skin.Card).Padded(16, 8).Sized(0, RowHeight));
             icon.SetupIcon(reward);
         }
     }
@@ -131,5 +147,8 @@ public partial class PresentPopupItemGetAll : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Present/Present_PopupItemGet_all";
 
-    public void OnClickOk() => CloseThen(() => MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>()?.ReceiveGift(""));
+    public void OnClickOk() => CloseThen(OpenItemGet);
+
+    /// <summary>Receives every present of the box; the box then shows what came.</summary>
+    public void OpenItemGet() => MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>()?.ReceiveGift("");
 }

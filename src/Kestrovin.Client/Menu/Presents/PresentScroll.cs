@@ -3,36 +3,68 @@ using Gift = VOK.GameServer.ResponseGiftListData.Gift;
 namespace VOK;
 
 /// <summary>The presents of one tab, newest first. The server is asked once; after that only a receipt changes the list.</summary>
-public class PresentScroll : RecyclingView<Gift>
+public class PresentScroll : RecyclingView<PresentScrollCell.CellData>
 {
     const int MostAtOnce = 100;
 
     GameServer.ResponseGiftListData? gift;
+    IObservable<GameServer.ResponseGiftListData>? loadGift;
+    string receiveAllGiftIds = "";
 
-    public string GetAllIds() =>
-        string.Join(',',
-            (gift?.GiftList ?? []).Where(row => row.received_at <= 0).Select(row => row.gift_id).OrderDescending().Take(MostAtOnce));
+    /// <summary>The presents that receiving all takes: the newest ones, as many as one request can take.</summary>
+    public string GetAllIds() => receiveAllGiftIds;
 
-    /// <returns>The number of rows, once they are shown.</returns>
-    public IObservable<int> ChangeType(PresentMenu.State type, GameServer.ResponseGiftListData? giftList = null) =>
-        ((giftList ?? gift) is { } known ? Observable.Return(known) : GameManager.Instance.GameServer.GetGiftList()).Select(list =>
+    /// <summary>Builds the rows of a tab, from <paramref name="giftList"/> when given, else from the list held, which is asked for once.</summary>
+    /// <param name="onLoaded">Told the number of rows once they are there.</param>
+    public IObservable<Unit> ChangeType(PresentMenu.State type, Action<int> onLoaded, GameServer.ResponseGiftListData? giftList = null)
+    {
+        if (giftList is not null)
+            gift = giftList;
+        var list = gift is { } known
+            ? Observable.Return(known)
+            : loadGift ??= GameManager.Instance.GameServer.GetGiftList().Do(answer => gift = answer).Replay(1).RefCount();
+        return list.Take(1).Select(_ =>
         {
-            gift = list;
-            SetItems(list.GiftList.AsEnumerable().Reverse().Where(row => row.received_at > 0 == (type == PresentMenu.State.History)));
-            Node.Get<ScrollController>().JumpTo(0);
-            return ItemsSource.Count;
+            LoadPresents(type);
+            onLoaded(ItemsSource.Count);
+            return Unit.Default;
         });
+    }
+
+    /// <summary>Newest first: the server lists the oldest first.</summary>
+    void LoadPresents(PresentMenu.State type)
+    {
+        var isHistory = type == PresentMenu.State.History;
+        var rows = gift!.GiftList.AsEnumerable().Reverse().Where(row => row.received_at > 0 == isHistory).ToList();
+        if (!isHistory)
+        {
+            receiveAllGiftIds = string.Join(',',
+                rows.Where(row => row.received_at < 1).Select(row => row.gift_id).OrderDescending().Take(MostAtOnce));
+        }
+        SetItems(rows.Select(PresentScrollCell.CellData.Parse));
+        Node.Get<ScrollController>().JumpTo(0);
+    }
 }
 
 /// <summary>One present: what it is, why and when it was given, and until when it waits or when it was received.</summary>
-public class PresentScrollCell : RecyclingCell<Gift>
+public class PresentScrollCell : RecyclingCell<PresentScrollCell.CellData>
 {
     public const float Height = 132;
 
     RewardIcon rewardIcon = null!;
     Label itemName = null!, Reason = null!, GaveDate = null!, ReceiveDate = null!, DaysLeft = null!;
     Button btn_Get = null!;
-    int giftId;
+    CellData cellData = null!;
+
+    /// <summary>A present as its row shows it. Times are unix seconds; a receipt time of 0 or less is not received yet.</summary>
+    public sealed record CellData(
+        int GiftId, string Reason, long ExpireDate, long ReceiptDate, long GaveDate, GameServer.ItemResourceData ItemResource)
+    {
+        public enum Type { Present, History }
+
+        public static CellData Parse(Gift row) =>
+            new(row.gift_id, row.subject, row.receive_expire_at, row.received_at, row.gave_at, row.GetData());
+    }
 
     public static Node Build()
     {
@@ -51,24 +83,27 @@ public class PresentScrollCell : RecyclingCell<Gift>
             .Sized(592, Height);
     }
 
-    public override void UpdateContent(Gift row)
+    public override void UpdateContent(CellData record)
     {
-        var (reward, isReceived, texts) = (RewardData.ItemToReward(row.GetData()), row.received_at > 0, MessageManager.Instance);
-        giftId = row.gift_id;
+        cellData = record;
+        var (reward, isReceived, texts) = (RewardData.ItemToReward(record.ItemResource), record.ReceiptDate > 0, MessageManager.Instance);
         rewardIcon.SetupIcon(reward);
-        (itemName.Text, Reason.Text) = (RewardData.GetDispName(reward), row.subject);
-        GaveDate.Text = texts.GetFormatText("Present_GaveDate", DateText(row.gave_at));
-        ReceiveDate.Text = texts.GetFormatText("Present_ReceiveDate", DateText(row.received_at));
+        (itemName.Text, Reason.Text) = (RewardData.GetDispName(reward), record.Reason);
+        GaveDate.Text = texts.GetFormatText("Present_GaveDate", DateText(record.GaveDate));
+        ReceiveDate.Text = texts.GetFormatText("Present_ReceiveDate", DateText(record.ReceiptDate));
         btn_Get.Node.Active = !isReceived;
         DaysLeft.Node.Active = !isReceived;
         ReceiveDate.Node.Active = isReceived;
-        RemainingTime.Show(DaysLeft, row.receive_expire_at);
+        SetTextRemainDate(DaysLeft, record.ExpireDate);
     }
 
-    public void OnClickGet() => Node.FindInParents<PresentMenu>()!.ReceiveGift($"{giftId}");
+    public void OnClickGet() =>
+        (MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>() ?? Node.FindInParents<PresentMenu>()!).ReceiveGift($"{cellData.GiftId}");
+
+    public static void SetTextRemainDate(Label label, long time) => RemainingTime.Show(label, time);
 
     /// <summary>In UTC outside Japanese, its colon in a font of its own, in the label's own size, since no text of the game is smaller.</summary>
-    static string DateText(int seconds) => DateTime.UnixEpoch.AddSeconds(seconds) is var time && LocalizeUtility.IsGlobal
+    static string DateText(long seconds) => DateTime.UnixEpoch.AddSeconds(seconds) is var time && LocalizeUtility.IsGlobal
         ? time.WithSetColon("MM-dd HH", "Body SDF_Japanese") + " (UTC)"
         : FormattableString.Invariant($"{time.ToLocalTime():MM/dd HH:mm}");
 }

@@ -13,8 +13,12 @@ public partial class BaseMenuScene
     public Button bannerBgButton = null!, paidButton = null!, haveTicketButton = null!;
     public BannerScroll banner = null!;
 
+    public Timeline HomeMenu_HaveItems_SceneIn = null!, HomeMenu_HaveItems_SceneOut = null!;
+    public Timeline HomeMenu_HaveItemsMenu_SceneIn = null!, HomeMenu_HaveItemsMenu_SceneOut = null!;
+
     /// <summary>The currencies' entrance and exit in their home form, then in their menu form.</summary>
-    public Timeline[] HaveItemsTimelines = [];
+    public Timeline[] HaveItemsTimelines =>
+        [HomeMenu_HaveItems_SceneIn, HomeMenu_HaveItems_SceneOut, HomeMenu_HaveItemsMenu_SceneIn, HomeMenu_HaveItemsMenu_SceneOut];
 
     Label playerRank = null!, aiPersonality = null!, aiLevel = null!, aiSynchroGauge = null!;
     Image playerRankGauge = null!, characterImage = null!;
@@ -100,7 +104,7 @@ public partial class BaseMenuScene
         playerRankGauge = new Image(RankRing) { Color = Theme.Amber }.On("Gauge").Fill();
         var rank = Kit.Panel("Rank", Skin.Night.RoundedBy(48),
             new Image(RankRing) { Color = Theme.Muted.WithAlpha(0.4f), RaycastTarget = true }.On("Track").Fill(), playerRankGauge,
-            Kit.Heading("Caption", "Option0064", Theme.Tiny).Tinted(Theme.Glow).DockTop(22, 15, 14),
+            Kit.Heading("Caption", null, Theme.Tiny).Tinted(Theme.Glow).DockTop(22, 15, 14),
             playerRank = Kit.Heading("Num_Rank", null, 36).Fill(14, 34, 14, 16)).Sized(96).At(Anchor.TopLeft, 16, -36);
         plates.Add(rank);
         rank.Pointer().Down.Bind(_ => OnRankPointer(true));
@@ -115,7 +119,7 @@ public partial class BaseMenuScene
             aiPersonality = Kit.Heading("Txt_Personality", null, Theme.Small).Tinted(Theme.AccentInk).Left().Sized(0, 28),
             personalGauge = PersonalGauge.Build("PersonalGauge", 140, 32))
             .Skinned(Skin.Card).Padded(CardPadding).Spaced(3).Sized(CardWidth, 0).At(Anchor.TopLeft, 16, -152);
-        var emperor = Kit.Badge("EmperorChallenge", "Common0039", Skin.Violet).At(Anchor.TopLeft, 16, -420);
+        var emperor = Kit.Badge("EmperorChallenge", Kit.Text("Txt"), Skin.Violet).At(Anchor.TopLeft, 16, -420);
 
         (HomeMenu_BackCanvas_SceneIn, HomeMenu_BackCanvas_SceneOut) = ComeAndGo(rank, status);
         (HomeMenu_EmperorChallenge_SceneIn, HomeMenu_EmperorChallenge_SceneOut) = ComeAndGo(emperor);
@@ -193,14 +197,24 @@ public partial class BaseMenuScene
         back.Node.With(Back("Sub_Btn_Back").Fill().Hidden());
         bar = Kit.Row("Bar", back,
             Kit.Column("Texts",
-                Kit.Heading("Txt_Title", null, 30).Left().Sized(0, 38),
-                Kit.Text("Txt_Sub", null, Theme.Tiny).Tinted(Theme.Muted).Left().Sized(0, 22),
-                Kit.Text("Txt_Sub_Title", null, Theme.Tiny).Left().Hidden()).Spaced(0).Wide(),
+                // The sub-title line names a screen within its section ("Card packs" in the shop), so it stands on the title's own
+                // line, after the title where a screen names both, and gives way to it where the line runs short.
+                Heading(),
+                Kit.Text("Txt_Sub", null, Theme.Tiny).Tinted(Theme.Muted).Left().Sized(0, 22)).Spaced(0).Wide(),
             Kit.IconButton("Btn_help", Icon.Help)).Skinned(Skin.Night).Padded(16, 0, 12, 0).DockTop(80, 30, 8);
         titleBar = new Animator().Flag("Visible",
             on => on.Show(bar).Alpha(bar, 1).Offset(bar, 0, 0),
             off => off.Hide(bar).Alpha(bar, 0).Offset(bar, 0, 24));
         return Kit.Group("TitleBar", titleBar, bar);
+    }
+
+    static Node Heading()
+    {
+        var line = Kit.Heading("Txt_Sub_Title", null, 30).Left().Wide();
+        line.Node.Sized(0, 38).Hidden();
+        var heading = Kit.Row("Heading", Kit.Heading("Txt_Title", null, 30).Left().Sized(0, 38), line).Spaced(16).Sized(0, 38);
+        heading.Get<RowLayout>().Alignment = Anchor.Left;
+        return heading;
     }
 
     Node BuildCurrencies(MenuManager manager)
@@ -223,13 +237,10 @@ public partial class BaseMenuScene
             displays.Index().Aggregate(new Timeline(),
                 (timeline, entry) => timeline.Track(MenuManager.TrackOf((MenuManager.Items)entry.Index), keys, entry.Item)).On(name);
 
-        HaveItemsTimelines =
-        [
-            Moving("HaveItems_SceneIn", (clip, node) => clip.FadeIn(node).SlideIn(node, 0, 24)),
-            Moving("HaveItems_SceneOut", (clip, node) => clip.FadeOut(node).SlideOut(node, 0, 24)),
-            Moving("HaveItemsMenu_SceneIn", (clip, node) => clip.FadeIn(node).SlideIn(node, 40, 0)),
-            Moving("HaveItemsMenu_SceneOut", (clip, node) => clip.FadeOut(node).SlideOut(node, 40, 0)),
-        ];
+        HomeMenu_HaveItems_SceneIn = Moving("HaveItems_SceneIn", (clip, node) => clip.FadeIn(node).SlideIn(node, 0, 24));
+        HomeMenu_HaveItems_SceneOut = Moving("HaveItems_SceneOut", (clip, node) => clip.FadeOut(node).SlideOut(node, 0, 24));
+        HomeMenu_HaveItemsMenu_SceneIn = Moving("HaveItemsMenu_SceneIn", (clip, node) => clip.FadeIn(node).SlideIn(node, 40, 0));
+        HomeMenu_HaveItemsMenu_SceneOut = Moving("HaveItemsMenu_SceneOut", (clip, node) => clip.FadeOut(node).SlideOut(node, 40, 0));
         return Kit.Group("HaveItems", displays, HaveItemsTimelines);
     }
 }

@@ -35,13 +35,11 @@ public partial class BaseMenuScene
     public bool IsPrePackTicket(string pack_ticket_id) =>
         PreTickets.Exists(pre => pre.ticketId == pack_ticket_id && pre.IsOpen(gameServer.ServerDateTime));
 
-    /// <summary>The announced tickets, as the ticket list's template holds them. The partner's change and the downloads have none.</summary>
-    public List<PopupWindowHaveTicketList.PreTicketInfo> PreTickets => preTickets ??=
-        StartMenu is MenuType.AiChange or MenuType.Download or MenuType.Tips
-            ? []
-            : Templates.Get(PopupWindowHaveTicketList.TemplatePath).Build().Get<PopupWindowHaveTicketList>().preTicketInfo;
+    /// <summary>The ticket list's template, which holds the announced tickets; none until the menus have set up, and none for the
+    /// partner's change and the downloads.</summary>
+    public PopupWindowHaveTicketList? packTicketList;
 
-    List<PopupWindowHaveTicketList.PreTicketInfo>? preTickets;
+    public List<PopupWindowHaveTicketList.PreTicketInfo> PreTickets => packTicketList?.preTicketInfo ?? [];
 
     IEnumerator TimeLimitedTimer(DateTime now, DateTime endTime)
     {

@@ -85,13 +85,20 @@ public partial class BaseMenuScene : SceneBase
             .Do(_ => RememberTutorial())
             .ContinueWith(() => MessageManager.Instance.LoadAsync(MessageType.Menu))
             .ContinueWith(() => IsDownloading ? Streams.Done : EventMatchSettings.Load())
-            .Subscribe(_ => SetUp(), RxUtils.LogUnlessServerFailure)
+            .Do(_ => LoadPackTicketList())
+            .Subscribe(_ =>
+            {
+                SetHeaderLabels();
+                Scenes.Load("Delaunay", additive: true);
+                SetUp();
+            }, RxUtils.LogUnlessServerFailure)
             .AddTo(this);
         CharacterRenderTargetResize();
     }
 
     protected override void OnDestroy()
     {
+        // Each visit to the menus makes a target of its own, whose surface lasts until it is disposed.
         camera3D.Target?.Dispose();
         var closing = World.Current.IsClosing;
         if (!closing)
@@ -122,20 +129,21 @@ public partial class BaseMenuScene : SceneBase
         audio.LoadMontage(GuidePlayer, sheet).Subscribe(montage => audio.SetMontage(GuidePlayer, montage));
     }
 
+    /// <summary>The partner's change and the downloads leave the shop's tickets alone.</summary>
+    void LoadPackTicketList()
+    {
+        if (StartMenu is not (MenuType.AiChange or MenuType.Download or MenuType.Tips))
+            packTicketList = Templates.Get(PopupWindowHaveTicketList.TemplatePath).Build().Get<PopupWindowHaveTicketList>();
+    }
+
     void SetUp()
     {
-        Scenes.Load("Delaunay", additive: true);
         DispRankUpdate();
         personalGauge.IsBgActive = false;
         personalGauge.Initialize(
             Enum.GetValues<PersonalType>().Where(type => type != PersonalType.NEUTRAL).ToDictionary(type => type, _ => 0));
         UpdateAiStatus().Subscribe().AddTo(this);
         userData.battleUsedCard.reset();
-        DispStateUpdate();
-        menuManager.ApplyAiPersonal();
-        ShopTimeLimited();
-        if (Options.IsNeedBGM)
-            RxUtils.When(() => gameManager.BgmSound is not null).Subscribe(_ => PlayMusic()).AddTo(this);
 
         // The figure is put together out of sight.
         var place = Nurse_model.Node.Position;
@@ -146,6 +154,12 @@ public partial class BaseMenuScene : SceneBase
             Nurse_model.Node.Position = place;
             ShowFirstMenu();
         }).AddTo(this);
+        if (Options.IsNeedBGM)
+            RxUtils.When(() => gameManager.BgmSound is not null).Subscribe(_ => PlayMusic()).AddTo(this);
+
+        DispStateUpdate();
+        menuManager.ApplyAiPersonal();
+        ShopTimeLimited();
     }
 
     void PlayMusic()

@@ -18,7 +18,7 @@ static class CurrencyPlate
     /// <summary>The plate that opens the list of the pack tickets held, and counts them.</summary>
     public static Button Tickets(string name, Action onClick, out Label amount) => Kit.Pressable(name, onClick, Skin.Night.Flat.CutBy(10),
         Kit.Symbol("Icon", Icon.Ticket, 28).At(Anchor.Left, 12),
-        Kit.Heading("Txt", "ShopMenu0006", Theme.Tiny).Left().Fill(48, 0, 64, 0),
+        Kit.Heading("Txt", null, Theme.Tiny).Left().Fill(48, 0, 64, 0),
         amount = Kit.Heading("Num", null, Theme.Small).Right().Fill(120, 0, 16, 0)).Sized(Width, 44).FingerWide();
 
     public static Button Plus(string name, Action onClick) =>

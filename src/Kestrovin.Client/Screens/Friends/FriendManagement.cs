@@ -36,8 +36,7 @@ public partial class FriendManagement : FriendListScreen
     protected override void OnStart()
     {
         base.OnStart();
-        SetTitle("SubTitle_FriendManagement", "SubName_Friend");
-        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_FriendManagement"));
+        SetSubTitle("SubTitle_FriendManagement", "SubName_Friend");
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         menuManager.DeactivateAllMenuButtons();
         gameManager.FriendData.UpdateFriendRequestList().Subscribe(requests =>

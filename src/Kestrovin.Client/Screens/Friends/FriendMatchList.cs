@@ -73,8 +73,7 @@ public partial class FriendMatchList : FriendListScreen
     protected override void OnStart()
     {
         base.OnStart();
-        SetTitle("SubTitle_FriendMatchList", "SubName_Friend");
-        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_FriendMatchList"));
+        SetSubTitle("SubTitle_FriendMatchList", "SubName_Friend");
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         UpdateDeckName();
         UpdateDeckAlert();

@@ -6,7 +6,9 @@ partial class FriendMenu
 {
     readonly CountBadge[] badgeDisp = new CountBadge[2];
 
+    // Friend battles begin from the friend menu, so the friend-match screen is this menu too.
     [Template("Menu/FriendMenu/FriendMenu_FrontCanvas.prefab")]
+    [Template("Menu/FriendBattle/FriendBattleMenu_FrontCanvas.prefab")]
     static Node Build()
     {
         var menu = new FriendMenu();

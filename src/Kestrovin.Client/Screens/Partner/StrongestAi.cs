@@ -94,7 +94,7 @@ public partial class StrongestAi : DeckLobby
         currentAiType = gameManager.OpponentData.aiData.Type;
         if (!TutorialSeen)
             OnClickHelpButton();
-        SetTitle(SubTitleKey, "SubName_Battle");
+        SetSubTitle(SubTitleKey, "SubName_Battle");
         UpdateMenu();
     }
 

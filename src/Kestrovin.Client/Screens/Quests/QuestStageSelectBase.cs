@@ -93,9 +93,8 @@ public abstract partial class QuestStageSelectBase : MenuBase
     void showStages()
     {
         var (name, kind) = (GetTitle(param!.eventMatch), messageManager.GetText("QuestMode_Title"));
-        menuManager.setCommonObjText("Txt_Title", name);
-        menuManager.setCommonObjText("Txt_Sub", name == kind ? "" : kind);
         menuManager.setCommonObjText("Txt_Sub_Title", name);
+        menuManager.setCommonObjText("Txt_Sub", name == kind ? "" : kind);
         setupStage();
     }
 

@@ -105,7 +105,8 @@ public partial class RankingEmperorBattle : MenuBase
             .Subscribe(_ =>
             {
                 base.OnStart();
-                SetTitle("SubTitle_RankingEmperor", "SubName_Battle");
+                // The frame is cleared for every screen; the section the emperor belongs to is named again under the sub-title.
+                menuManager.setCommonObjText("Txt_Sub", messageManager.GetText("SubName_Battle"));
                 setup();
             }, _ => EventLook.BackToList(this)).AddTo(this);
     }

@@ -93,8 +93,7 @@ public partial class FriendBattle : DeckLobby
     {
         base.OnStart();
         var title = isWebLeague ? "SubTitle_WebLeague" : "SubTitle_FriendBattle";
-        SetTitle(title, "SubName_Friend");
-        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText(title));
+        SetSubTitle(title, "SubName_Friend");
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (isWebLeague && param.WlgTitle != "")
             battleRule[(int)room.Rule].FindInChildren<Label>()!.Text = param.WlgTitle;

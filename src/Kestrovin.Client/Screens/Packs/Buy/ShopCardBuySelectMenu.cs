@@ -12,7 +12,7 @@ public partial class ShopCardBuySelectMenu : MenuBase
         menuManager.SceneInHaveItemsMenu(ticketType: true);
         menuManager.SetHaveTicketButtonActive(true);
         menuManager.UpdateTicketsHeld().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
-        SetTitle("SubTitle_ShopCardBuy", "SubName_Shop");
+        SetSubTitle("SubTitle_ShopCardBuy", "SubName_Shop");
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         ActivateButtonOnceOnlys();
     }

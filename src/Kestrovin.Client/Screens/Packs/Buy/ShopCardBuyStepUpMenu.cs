@@ -30,7 +30,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             menuManager.SceneInBanner();
             menuManager.SceneInPaid();
             ActivateButtonOnceOnlys();
-            SetTitle("SubTitle_ShopCardPack");
+            SetSubTitle("SubTitle_ShopCardPack");
             menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             SetupSubTitleHelp();
             popupOnce.ShowPopup(imageId, saleBonus);
@@ -93,6 +93,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             if (isSpecialPrice)
                 (numStepText.Node.Active, specialPrice) = (false, jewel.gasyaRate);
             else
+                // The step count follows in the same label: no label of ours stands after it.
                 numStepText.Text = $"STEP{row.group_index}/{row.group_index_max}";
         }
         else if (row.group_index < 1)

@@ -10,9 +10,7 @@ public static partial class OpenBattleKit
     public static void Begin(MenuBase screen, string subKey)
     {
         var menus = MenuManager.Instance;
-        var title = MessageManager.Instance.GetText("SubTitle_OpenBattle");
-        menus.setCommonObjText("Txt_Title", title);
-        menus.setCommonObjText("Txt_Sub_Title", title);
+        menus.setCommonObjText("Txt_Sub_Title", MessageManager.Instance.GetText("SubTitle_OpenBattle"));
         menus.setCommonObjText("Txt_Sub", MessageManager.Instance.GetText(subKey));
         menus.attachClickEvent2Function("Btn_Back", screen.OnClickBackButton);
         menus.attachClickEvent2Function("Btn_help", screen.OnClickHelpButton);

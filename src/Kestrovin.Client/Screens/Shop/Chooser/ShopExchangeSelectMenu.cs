@@ -10,7 +10,7 @@ public partial class ShopExchangeSelectMenu : MenuBase
         menuManager.SceneOutHaveItems();
         menuManager.SceneOutBanner();
         menuManager.ActivateButtonOnceOnlys();
-        SetTitle("SubTitle_ExchangeItem");
+        SetSubTitle("SubTitle_ExchangeItem");
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         Setup();
     }

@@ -45,7 +45,7 @@ public partial class ShopItemBuySelectMenu : MenuBase
         menuManager.SceneOutHaveItems();
         menuManager.SceneOutBanner();
         menuManager.ActivateButtonOnceOnlys();
-        SetTitle("SubTitle_ShopItem");
+        SetSubTitle("SubTitle_ShopItem");
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
     }
 

@@ -49,8 +49,7 @@ public partial class ShopItemBuyMenu : MenuBase
         tab.SetButtonAction(OnClickTab);
         sleeveDetailParent.Active = false;
         menuManager.SceneOutBanner();
-        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText(isExchange ? "SubTitle_ExchangeItem" : "SubTitle_ShopItem"));
-        SetTitle(isExchange ? "SubTitle_ExchangeItem" : "SubTitle_ShopItem");
+        SetSubTitle(isExchange ? "SubTitle_ExchangeItem" : "SubTitle_ShopItem");
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         menuManager.setActiveObj("Btn_help", isExchange);
         if (isExchange)

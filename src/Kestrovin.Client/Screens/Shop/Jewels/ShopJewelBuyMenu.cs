@@ -38,7 +38,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         menuManager.SceneInPaid();
         menuManager.SceneOutBanner();
         menuManager.ActivateButtonOnceOnlys();
-        SetTitle("SubTitle_ShopJewel");
+        SetSubTitle("SubTitle_ShopJewel");
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         menuManager.setActiveObj("Btn_help", false);
         menuManager.UpdateMoney();
