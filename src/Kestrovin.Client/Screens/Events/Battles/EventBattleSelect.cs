@@ -45,8 +45,7 @@ public partial class EventBattleSelect : MenuBase
             }
             base.OnStart();
             menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
-            menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_EventMatch"));
-            SetTitle("SubTitle_EventMatch");
+            SetSubTitle("SubTitle_EventMatch");
             // The event's picture carries no words, so the title bar names the event under the screen's title.
             menuManager.setCommonObjText("Txt_Sub", EventMatchCell.TitleText(eventMatch));
             foreach (var match in simpleMatchList.OpenMatchList)

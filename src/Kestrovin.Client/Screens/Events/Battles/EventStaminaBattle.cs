@@ -42,9 +42,7 @@ public partial class EventStaminaBattle : MenuBase
     {
         timelineIn?.Evaluate();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
-        var title = param?.match.TitleKey ?? "SubTitle_EventMatch";
-        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText(title));
-        SetTitle(title);
+        SetSubTitle(param?.match.TitleKey ?? "SubTitle_EventMatch");
         textDeckName.Text = "";
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.StaminaEmperorHome()).Subscribe(home =>
         {

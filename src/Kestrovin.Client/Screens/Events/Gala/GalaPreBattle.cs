@@ -33,7 +33,7 @@ public partial class GalaPreBattle : MenuBase
 
     protected override void OnStart()
     {
-        SetTitle("EventMatch_gala_pre_Title");
+        SetSubTitle("EventMatch_gala_pre_Title");
         deckNumber = DeckLobby.ValidDeckId(localSave.Value.LastSelectedGalaBattleDeckId);
         gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
         UpdateDeckName();

@@ -38,8 +38,7 @@ public partial class EventMatch : MenuBase
             }
             menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             menuManager.setActiveObj("Btn_help", Menu == MenuType.QuestMode);
-            menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText(subTitle));
-            SetTitle(subTitle);
+            SetSubTitle(subTitle);
             BuildRows(info.OpenMatchList);
             base.OnStart();
         }, RxUtils.LogUnlessServerFailure).AddTo(this);

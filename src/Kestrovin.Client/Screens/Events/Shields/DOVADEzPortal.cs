@@ -61,7 +61,7 @@ public partial class DOVADEzPortal : MenuBase
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         menuManager.setActiveObj("Btn_help", true);
-        SetTitle("SubTitle_100DIVOREv");
+        SetSubTitle("SubTitle_100DIVOREv");
         // The entry and battle buttons keep both their lines in every edition: the second line says what the button does, in the
         // player's own language, rather than repeating the first.
         updatePortal().Subscribe().AddTo(this);
