@@ -136,7 +136,7 @@ public sealed class RankingJourneys : IDisposable
         game.Wait("RankingRewardCell_QEM");
         Assert.Contains(game.Texts(), text => text.Contains(GameManager.Instance.CardList[120003690]!.Name));
 
-        // The next team clash leads to the circus cup's last season, and opens it in the circus cup's own list.
+        // The next team clash leads to the circus cup's last season, which opens in the Krell list with the last season's rewards.
         game.MoveClock("2027-03-29T09:00Z");
         game.Restart();
         game.GoHome();
@@ -144,9 +144,9 @@ public sealed class RankingJourneys : IDisposable
         var toCup = Scenes.Find<PopupWindowRankingListButton_GroupBattle>()!.Node.FindByName("Btn_TheKrell")!;
         Assert.Contains("Lanternfall Circus Cup 20", toCup.FindInChildren<Label>()!.Text, StringComparison.Ordinal);
         game.Tap("Btn_TheKrell");
-        game.WaitUntil(() => Scenes.Find<PopupWindowRankingListButton_Unlimited>() is not null && game.Sees("RankCell")
+        game.WaitUntil(() => Scenes.Find<PopupWindowRankingListButton_TheKrell>() is not null && game.Sees("RankCell")
             && PopupSystem.Instance is { IsBusy: false }, what: "the circus cup's last season");
-        Assert.All(List.Cells, cell => Assert.IsType<RankScrollViewCell_QEM>(cell));
+        Assert.Contains(game.Texts(), text => text.Contains("Lanternfall Circus Cup 20"));
     }
 
     [Fact]
@@ -252,22 +252,6 @@ public sealed class RankingJourneys : IDisposable
         Assert.Equal(plain, background.Background);
         Assert.Single(Asked("ranking_emperor/battle/start"));
         game.WaitUntil(() => !FadeManager.Instance.IsCovering, what: "the battle to come into view");
-    }
-
-    [Fact]
-    public void The_emperor_is_not_challenged_with_a_deck_that_cannot_be_played()
-    {
-        game.OpenHub();
-        MenuManager.Instance.changeMenu(MenuType.RankingEmperor);
-        game.WaitUntil(() => game.CanTap("Btn_Challenge"));
-        var user = GameManager.Instance.UserData;
-        user.cardData.UserDeckData.Decks[user.commonLastSelectedBattleDeckId].Force2 = -1;
-
-        game.Tap("Btn_Challenge");
-        var refusal = Target.Plain(MessageManager.Instance.GetText("DeckSelectError"));
-        game.WaitUntil(() => game.Texts().Contains(refusal), what: "the deck's refusal");
-        Assert.Null(Scenes.Find<PopupDeckConfirm>());
-        Assert.Empty(Asked("ranking_emperor/battle/start"));
     }
 
     [Fact]

@@ -186,18 +186,18 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_reward_line_counts_a_single_one_and_names_a_currency_by_its_amount()
+    public void A_reward_line_counts_two_or_more_and_names_a_currency_by_its_amount()
     {
         using var game = Game.SignedIn();
         (Reward Reward, string Listed, string Named)[] cases =
         [
             (new() { type = RewardType.Jewel, num = 500 }, "Jewels x500", "Jewels"),
-            (new() { type = RewardType.Jewel, num = 1 }, "Jewel x1", "Jewel"),
-            (new() { type = RewardType.Ticket, value = 1, num = 1 }, "Pack Ticket x1", "Pack Ticket"),
+            (new() { type = RewardType.Jewel, num = 1 }, "Jewel", "Jewel"),
+            (new() { type = RewardType.Ticket, value = 1, num = 1 }, "Pack Ticket", "Pack Ticket"),
             (new() { type = RewardType.Gold, num = 4000 }, "Gold x4000", "Gold"),
         ];
         Assert.Equal(cases.Select(item => (item.Listed, item.Named)),
-            cases.Select(item => (VOK.RewardData.ListedName(item.Reward), item.Reward.Name)));
+            cases.Select(item => (VOK.RewardData.GetDispName(item.Reward, true, true), item.Reward.Name)));
         // Jewels to be spent are a negative count of them.
         Assert.Equal("Jewels", new Reward { type = RewardType.Jewel, num = -300 }.Name);
     }

@@ -8,16 +8,16 @@ partial class PopupWindowWebLeague
         var popup = new PopupWindowWebLeague();
         return Kit.Popup(popup,
             Kit.Header("WebLeague_Title", Icon.Trophy),
-            Kit.Paragraph("Text", "WebLeagueLogin_Text"),
+            popup.text = Kit.Paragraph("Text", "WebLeagueLogin_Text"),
             Kit.Card("Player", Kit.Row("PlayerInfo", popup.playerImage = PictureSlot.Build("PlayerImage", 96, 96),
                 Kit.Column("Lines",
                     Line(Icon.Player, popup.playerName = Kit.Heading("PlayerName")),
                     Line(Icon.Code, popup.displayId = Kit.Text("DisplayId")),
                     Line(Icon.Partner, popup.buddyName = Kit.Text("BuddyName"))).Wide()).Spaced(16)),
-            Kit.Button("Btn_Terms", "Terms", popup.OnClickTermsButton, Icon.External).Wide(),
+            (popup.buttonTermsText = Kit.Button("Btn_Terms", "Terms", popup.OnClickTermsButton, Icon.External)).Wide(),
             Kit.Buttons("Buttons",
-                Kit.Button("Btn_Close", "Close", popup.OnClickCloseButton),
-                Kit.Primary("Btn_Regist", "Regist", popup.OnClickRegistButton)));
+                popup.buttonCloseText = Kit.Button("Btn_Close", "Close", popup.OnClickCloseButton),
+                popup.buttonRegistText = Kit.Primary("Btn_Regist", "Regist", popup.OnClickRegistButton)));
 
         static Node Line(Icon icon, Label label) => Kit.Row("Line", Kit.Symbol("Icon", icon).Tinted(Theme.AccentInk), label.Left().Wide());
     }

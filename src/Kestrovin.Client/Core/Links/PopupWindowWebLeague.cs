@@ -5,7 +5,10 @@ public partial class PopupWindowWebLeague : PopupComponent
 {
     public const string TemplatePath = "Menu/Common/Popup/PopupWindowWebLeague.prefab";
 
-    Label playerName = null!, displayId = null!, buddyName = null!;
+    Label text = null!, playerName = null!, displayId = null!, buddyName = null!;
+
+    /// <summary>The three buttons, each of which carries its own label.</summary>
+    Button buttonCloseText = null!, buttonRegistText = null!, buttonTermsText = null!;
     PictureSlot playerImage = null!;
 
     Param param => (Param)PopupParam;
@@ -24,10 +27,18 @@ public partial class PopupWindowWebLeague : PopupComponent
         playerName.Text = RichText.Escape(gameManager.UserData.PlayerName);
         displayId.Text = "ID:" + gameManager.UserData.DisplayID;
         buddyName.Text = gameManager.GetAIData().Name;
+        // The title and the partner's line are the same in both editions here: the title is a header of its own, and the partner's
+        // line is marked by an icon rather than a word.
+        var texts = MessageManager.Instance;
+        text.Text = texts.GetText("WebLeagueLogin_Text");
+        (buttonCloseText.Caption, buttonRegistText.Caption, buttonTermsText.Caption) =
+            (texts.GetText("Close"), texts.GetText("Regist"), texts.GetText("Terms"));
     }
 
+    /// <summary>The texts are the popup's own, from the message sheets; only the three actions are the opener's.</summary>
     public new class Param : PopupComponent.Param
     {
+        public string Text = "", ButtonCloseText = "", ButtonRegistText = "", ButtonTermsText = "";
         public Action? ButtonClose, ButtonRegist, ButtonTerms;
     }
 }

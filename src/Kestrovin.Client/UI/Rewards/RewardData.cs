@@ -107,17 +107,6 @@ public static class RewardData
     /// <summary>A reward's name with its count is written "Jewels x30", in the form of the count on the reward's icon.</summary>
     static string WithCount(string name, int count) => $"{name} x{count}";
 
-    /// <summary>
-    /// A reward as a line of a list of rewards: with its count, "Pack Ticket x1" too where the other lines count theirs, but a
-    /// thing of its own kind, such as a sleeve or a title, by name alone.
-    /// </summary>
-    public static string ListedName(Reward reward) =>
-        reward.num == 1 && !IsOneOfAKind(reward) ? WithCount(GetDispName(reward), 1) : GetDispName(reward, true, true);
-
-    static bool IsOneOfAKind(Reward reward) =>
-        IsTypeCard(reward) || IsTypeTitle(reward) || reward.type is RewardType.CardSleeve or RewardType.Playmat or RewardType.Story
-            or RewardType.Bgm or RewardType.BuddyAiVoice;
-
     /// <returns>Null for a kind without a picture, and for a reward that its master table lacks.</returns>
     public static string? GetDispIconPath(Reward reward) =>
         reward.dataType != DataType.Unknown ? MasterRow(reward.dataType, reward)?.Path
@@ -164,7 +153,8 @@ public static class RewardData
         _ => reward.dataType == DataType.Unknown ? null : MasterRow(reward.dataType, reward)?.Name,
     };
 
-    static string KindName(Reward reward) =>
+    /// <summary>The name of the reward's kind, in the plural where the count asks for it.</summary>
+    public static string KindName(Reward reward) =>
         RewardNameText.TryGetValue(reward.type, out var key) ? MessageManager.Instance.GetText(PluralKey(key, reward)) : "";
 
     static string? Format(string key, Reward reward, string? name) =>

@@ -29,10 +29,12 @@ public partial class EventBattleSelect : MenuBase
             EventLook.BackToList(this);
             return;
         }
+        timelineIn?.Evaluate();
         var logo = string.Format(ImagePathFormat, eventMatch.category, eventMatch.Type);
         if (!IsBundleAssetExists(logo))
             logo = string.Format(ImagePathFormat, eventMatch.Type, eventMatch.Type);
         var list = gameServer.SimpleMatchInfo(eventMatch).Do(answer => simpleMatchList = answer).AsUnit();
+        // An event without a logo of either name is still listed, without its picture.
         var picture = LoadAsset<Sprite>(logo).Do(sprite => TitleImage.Sprite = sprite).AsUnit().Catch((Exception _) => Streams.Done);
         list.Zip(picture, (_, _) => Unit.Default).Subscribe(_ =>
         {
@@ -42,7 +44,8 @@ public partial class EventBattleSelect : MenuBase
                 return;
             }
             base.OnStart();
-            SetTitle("SubTitle_EventMatch");
+            menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+            SetSubTitle("SubTitle_EventMatch");
             // The event's picture carries no words, so the title bar names the event under the screen's title.
             menuManager.setCommonObjText("Txt_Sub", EventMatchCell.TitleText(eventMatch));
             foreach (var match in simpleMatchList.OpenMatchList)
@@ -94,6 +97,7 @@ public partial class EventBattleSelectCell : VOKBehaviour
         (this.parent, this.match) = (parent, match);
         LoadAsset<Sprite>(string.Format(BgImagePathFormat, match.Type, match.battle_type))
             .Subscribe(sprite => BgImage.Sprite = sprite, _ => { }).AddTo(this);
+        // The match's picture carries no words, so the cell names the match over it.
         Title.Text = messageManager.GetText($"EventMatch_{match.battle_type}_Title");
         if (hasLimit)
         {

@@ -16,6 +16,7 @@ public partial class EventStaminaBattle : MenuBase
     Image portrait = null!;
     RewardWindow rewardWindow = null!;
     GameServer.ResponseStaminaEmperorAi battleInfo = null!;
+    GameServer.ResponseRewardListBase? firstRewardList;
     int deckNumber = DeckLobby.NoDeck;
 
     Param? param => base.Param as Param;
@@ -39,17 +40,20 @@ public partial class EventStaminaBattle : MenuBase
 
     protected override void OnStart()
     {
-        SetTitle(param?.match.TitleKey ?? "SubTitle_EventMatch");
+        timelineIn?.Evaluate();
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        SetSubTitle(param?.match.TitleKey ?? "SubTitle_EventMatch");
         textDeckName.Text = "";
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.StaminaEmperorHome()).Subscribe(home =>
         {
-            battleInfo = home.Info;
+            (battleInfo, firstRewardList) = (home.Info, home.FirstWinReward);
             base.OnStart();
-            rewardWindow.SetupReward(null, home.FirstWinReward);
+            rewardWindow.SetupReward(null, firstRewardList);
             UpdateDeckName();
             EventLook.changeEmperorColor();
             loseObj.Active = battleInfo.result == "lose";
             winObj.Active = battleInfo.result == "win";
+            // The opponent's name and portrait are the screen's fixed dressing, drawn here since the layout carries no pictures or words.
             aiName.Text = EventLook.NameOf(battleInfo);
             message.Text = messageManager.GetText($"EventMatch_{param?.match.Type}_Message");
             EventLook.ShowPortrait(this, portrait, battleInfo.image_id);
@@ -89,8 +93,6 @@ public partial class EventStaminaBattle : MenuBase
                 .Subscribe(_ => recoveryMenu()).AddTo(this);
             return;
         }
-        if (CheckMatchDeck(deckNumber))
-            return;
         var (current, quantity) = (Current, battleInfo.consume_stamina_quantity);
         var stamina = battleInfo.StaminaData;
         PopupDeckConfirm_ItemUse.Open(messageManager.GetFormatText("Popup_EventMatch_DeckConfirm", EventLook.NameOf(battleInfo)),
@@ -134,6 +136,7 @@ public partial class EventStaminaBattle : MenuBase
     }
 
     void Request(bool useJewel) => gameServer.StaminaEmperorBattle(battleInfo, deckNumber, useJewel)
+        .SelectMany(response => fadeManager.FadeOut(Color.White).Select(_ => response))
         .Subscribe(response =>
         {
             EventLook.resetColor();

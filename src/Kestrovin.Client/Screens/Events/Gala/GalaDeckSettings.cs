@@ -26,14 +26,14 @@ public partial class GalaDeckSettings : GalaMenuBase
 
     protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.NormalDecks;
 
-    protected override void changeObiColor() => EventLook.changeColor();
+    protected override void changeObiColor() => changeColor();
 
     protected override void OnStart()
     {
         base.OnStart();
         SetTitle("EventMatch_gala_five_walls_entry_Title");
         menuManager.setActiveObj("Btn_help", false);
-        EventLook.changeColor();
+        changeColor();
         if (param?.aiData is not { } ai)
         {
             menuManager.changeMenu(MenuType.EventMatch);

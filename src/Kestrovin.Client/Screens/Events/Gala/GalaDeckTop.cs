@@ -23,7 +23,7 @@ public partial class GalaDeckTop : GalaMenuBase
         base.OnStart();
         SetTitle("EventMatch_gala_five_walls_entry_Title");
         menuManager.setActiveObj("Btn_help", false);
-        EventLook.changeColor();
+        changeColor();
         galaDeckHome = home;
         if (!home.Info.is_five_walls_description_read)
             PopupWebViewLR.Open(url, () => gameServer.GalaAbout5WallsPopup().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure),
@@ -45,7 +45,7 @@ public partial class GalaDeckTop : GalaMenuBase
                 row.deckName.Text = MatchingDeckText(wall.my_deck_index);
     }
 
-    protected override void changeObiColor() => EventLook.changeColor();
+    protected override void changeObiColor() => changeColor();
 
     /// <summary>The walls take the player's own decks, so their names are looked up there even while the deck editor's event decks linger.</summary>
     protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.NormalDecks;

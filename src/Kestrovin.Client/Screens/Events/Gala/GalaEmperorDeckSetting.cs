@@ -20,7 +20,7 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventLook.resetColor();
+        resetColor();
     }
 
     protected override void OnStart()
@@ -36,7 +36,7 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
             if (getDeckList().TryGetValue(deckNumber, out var deck) && !deck.IsUseInGame())
                 deckNumber = DeckLobby.NoDeck;
             UpdateDeckName();
-            EventLook.changeEmperorColor();
+            changeEmperorColor();
             message.Text = messageManager.GetText("EventMatch_GalaChallengeEmperorMessage");
             detail.Text = messageManager.GetText("EventMatch_GalaEmperorDeckSetMessage");
             startUpdateTimer();

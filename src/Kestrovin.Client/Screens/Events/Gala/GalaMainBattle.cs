@@ -73,7 +73,7 @@ public partial class GalaMainBattle : GalaMenuBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventLook.resetColor();
+        resetColor();
         disposables.Dispose();
         gameManager.UserData.cardData.ClearEventDeckData();
     }
@@ -108,13 +108,13 @@ public partial class GalaMainBattle : GalaMenuBase
         matchResult[1].Active = galaAiData.result == "win";
         if (Data.AiId2Type(galaAiData.image_id) == AIType.Emperor)
         {
-            EventLook.changeEmperorColor();
+            changeEmperorColor();
             message.Text = messageManager.GetText("EventMatch_GalaChallengeEmperorMessage");
             detail.Text = messageManager.GetText("EventMatch_GalaDetailEmperorMessage");
         }
         else
         {
-            EventLook.changeColor();
+            changeColor();
             message.Text = messageManager.GetFormatText("EventMatch_GalaChallengeMessage", galaAiData.battle_number, aiName);
             detail.Text = messageManager.GetText("EventMatch_GalaDetailMessage");
         }
@@ -172,7 +172,7 @@ public partial class GalaMainBattle : GalaMenuBase
 
     void startBattle(GameServer.ResponseBattle response)
     {
-        EventLook.resetColor();
+        resetColor();
         gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
         var isEmperor = (Param as GalaParam)?.isEmperor ?? false;
         BattleScene.Create(response, galaAiData.image_id, aiName, isEmperor ? BattleType.GalaEmperor : BattleType.GalaFiveWalls);

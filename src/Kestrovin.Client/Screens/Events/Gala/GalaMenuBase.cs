@@ -10,10 +10,10 @@ public abstract class GalaMenuBase : MenuBase
 
     protected static LocalSave localSave => gameManager.LocalSave;
 
-    /// <summary>
-    /// The player's event decks, which the wall's battle home installs; until it has, the player's own, so that a list is never missing.
-    /// </summary>
-    protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.Decks;
+    static readonly Dictionary<int, SD_Deck> NoDecks = [];
+
+    /// <summary>The player's event decks, which the wall's battle home installs; none before it has.</summary>
+    protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.EventDecks ?? NoDecks;
 
     protected IObservable<Unit> openAboutGala() => PopupWebView.Open(url).AsUnit();
 
@@ -59,6 +59,12 @@ public abstract class GalaMenuBase : MenuBase
     }
 
     public void ClosePopupAndRecovery() => EventLook.RecoverLater(this);
+
+    protected void changeColor() => EventLook.changeColor();
+
+    protected void changeEmperorColor() => EventLook.changeEmperorColor();
+
+    protected void resetColor() => EventLook.resetColor();
 
     protected override void OnDestroy()
     {

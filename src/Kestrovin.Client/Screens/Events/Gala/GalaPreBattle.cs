@@ -17,6 +17,8 @@ public partial class GalaPreBattle : MenuBase
     int deckNumber = DeckLobby.NoDeck;
 
     GameServer.ResponseGalaQualifierAi qualifierAi => galaQualifierData.QualifierAi;
+    GameServer.ResponseGalaBattleRewardList battleRewardList => galaQualifierData.BattleRewardList;
+    GameServer.ResponseGalaBattleWinRewardList battleWinRewardList => galaQualifierData.BattleWinRewardList;
     GameServer.ResponseGalaQualifierUserRecord userRecord => galaQualifierData.QualifierUserRecord;
     static LocalSave localSave => gameManager.LocalSave;
 
@@ -31,7 +33,7 @@ public partial class GalaPreBattle : MenuBase
 
     protected override void OnStart()
     {
-        SetTitle("EventMatch_gala_pre_Title");
+        SetSubTitle("EventMatch_gala_pre_Title");
         deckNumber = DeckLobby.ValidDeckId(localSave.Value.LastSelectedGalaBattleDeckId);
         gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
         UpdateDeckName();
@@ -60,12 +62,14 @@ public partial class GalaPreBattle : MenuBase
             userRecord.user_lose_count);
         (winRate.Text, winRateGauge.FillAmount) = WinRateOf(userRecord.user_battle_count, userRecord.user_win_count);
         galaTicket.Active = data.Info.has_five_walls_ticket;
-        getReward.Active = data.BattleRewardList.GalaBattleRewardList.All(reward => reward.is_received);
-        getWinReward.Active = data.BattleWinRewardList.GalaWinRewardList.All(reward => reward.is_received);
-        rewardItems.CreateRewardItemList(data.BattleRewardList.GalaBattleRewardList,
-            [.. data.BattleRewardList.GalaBattleRewardList.Select(reward => reward.is_received)], null);
-        winRewardItems.CreateRewardItemList(data.BattleWinRewardList.GalaWinRewardList,
-            [.. data.BattleWinRewardList.GalaWinRewardList.Select(reward => reward.is_received)], null);
+        var rewards = battleRewardList.GalaBattleRewardList;
+        var winRewards = battleWinRewardList.GalaWinRewardList;
+        getReward.Active = rewards.All(reward => reward.is_received);
+        getWinReward.Active = winRewards.All(reward => reward.is_received);
+        rewardItems.CreateRewardItemList(rewards, [.. rewards.Select(reward => reward.is_received)], null);
+        winRewardItems.CreateRewardItemList(winRewards, [.. winRewards.Select(reward => reward.is_received)], null);
+        // The opponent's name, the line beneath it and the portrait are the screen's fixed dressing, drawn here since the layout is
+        // built in code and carries no pictures or words of its own.
         aiName.Text = EventLook.NameOf(qualifierAi);
         message.Text = messageManager.GetText("EventMatch_GalaQualifierMessage");
         EventLook.ShowPortrait(this, portrait, qualifierAi.image_id);
@@ -105,8 +109,7 @@ public partial class GalaPreBattle : MenuBase
 
     public void OnClickChallenge()
     {
-        // A deck that cannot play is refused here with its reason, rather than sent for a battle that could not begin.
-        if (!checkPlayable() || CheckMatchDeck(deckNumber))
+        if (!checkPlayable())
             return;
         PopupDeckConfirm.Open(messageManager.GetText("Popup_EventMatch_DeckConfirm_GalaQualifierAi"), deckNumber, () =>
             gameServer.GalaQualifierAiBattle(qualifierAi.gala_schedule_id, deckNumber)
@@ -120,7 +123,6 @@ public partial class GalaPreBattle : MenuBase
 
     void startBattle(GameServer.ResponseBattle response)
     {
-        EventLook.resetColor();
         BattleScene.Create(response, qualifierAi.image_id, EventLook.NameOf(qualifierAi), BattleType.GalaQualifier);
     }
 

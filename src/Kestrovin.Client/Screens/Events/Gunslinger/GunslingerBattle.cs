@@ -106,26 +106,36 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
             LocalizeUtility.ChangeTextLayout(txt_RankingOld.Node, width: 134);
         if (param is null)
         {
-            LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetGunslingerBattleHome().SelectMany(home =>
-                    home.BattleHomeData.Info is null ? gameServer.GetBattleHome().Select(_ => home) : Observable.Return(home)))
+            LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetGunslingerBattleHome())
                 .Subscribe(home =>
                 {
                     var given = new Param { BattleHome = home };
                     base.Param = given;
-                    if (HasCustomMenu)
-                        menuManager.ChangeCustomMenu(MenuPath, MenuType.GunslingerBattle, true, given);
-                    else
-                        Show();
+                    checkGunslingerList().Subscribe(_ =>
+                    {
+                        if (HasCustomMenu)
+                            menuManager.ChangeCustomMenu(MenuPath, MenuType.GunslingerBattle, true, given);
+                        else
+                            Show();
+                    }, RxUtils.LogUnlessServerFailure).AddTo(this);
                 }, RxUtils.LogUnlessServerFailure).AddTo(this);
             return;
         }
         Show();
     }
 
-    void Show()
+    /// <summary>The player's entry for this gunslinger comes with the battle home's list of events; fetches it when it is missing.</summary>
+    IObservable<Unit> checkGunslingerList() => homeData.Info is null ? gameServer.GetBattleHome().AsUnit() : Streams.Done;
+
+    void Show() => updateMainImage().Concat(updateStreak()).Concat(_localizeImages.Load(Node)).LastOrDefaultAsync()
+        .Subscribe(_ => ShowFinal(), error =>
+        {
+            Log.Error(error);
+            ShowFinal();
+        }).AddTo(this);
+
+    void ShowFinal()
     {
-        updateMainImage();
-        updateStreak();
         if (!checkEnd())
         {
             timelineOut = null;
@@ -136,6 +146,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         stamina.Text = CommonMessage.LetterCount(Math.Min(Passes, 999));
         winStreak.Text = StreakText(homeData.win_streak_count);
         resetTime.Text = ResetText(homeData.WinResetAt, LocalizeUtility.IsGlobal);
+        // The reset time is the template's "Txt_VictoryReset", which sizes its text to fit in every edition.
         resetTime.AutoSize = true;
         OpenTutorial(homeData.Info, true).Subscribe().AddTo(this);
         gameManager.UserData.WinStreakResetInfo.NoticeGunslingerMode();
@@ -145,19 +156,31 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         base.OnStart();
     }
 
-    void updateMainImage()
-    {
-        if (mainImage is not null && HasMainImage)
-            LoadAsset<Sprite>(MainImagePath).Subscribe(sprite => mainImage.Sprite = sprite, _ => { }).AddTo(this);
-    }
+    IObservable<Unit> updateMainImage() => mainImage is not null && HasMainImage
+        ? LoadAsset<Sprite>(MainImagePath).Do(sprite => mainImage.Sprite = sprite).AsUnit()
+        : Streams.Done;
 
-    void updateStreak()
+    IObservable<Unit> updateStreak()
     {
         if (homeData.win_streak_count == 0 && streakObj is not null)
             streakObj.Active = false;
-        if (FrameOf(homeData.win_streak_count) is { } frame)
-            LoadAsset<Sprite>($"Menu/Gunslinger/Texture/{frame}.png").Subscribe(sprite => winFrame.Sprite = sprite, _ => { }).AddTo(this);
+        return FrameOf(homeData.win_streak_count) is { } frame
+            ? LoadAsset<Sprite>($"Menu/Gunslinger/Texture/{frame}.png").Do(sprite => winFrame.Sprite = sprite).AsUnit()
+            : Streams.Done;
     }
+
+    /// <summary>The pictures of this screen that differ by language: the event pass beside its count.</summary>
+    public sealed class LocalizeImages
+    {
+        /// <summary>Where the pass's picture sits under the screen; the layout puts it on the plate beside the count.</summary>
+        const string IconPath = "Body/Plate/Facts/Passes/Icon";
+
+        public static Image? icon(Node root) => root.Find(IconPath)?.Get<Image>();
+
+        public IObservable<Unit> Load(Node root) => LocalizeUtil.LoadSprite("Menu/Common/Other/cmn_image_gunsulingerpass.png", icon(root));
+    }
+
+    readonly LocalizeImages _localizeImages = new();
 
     /// <summary>Past the event's end, says so and leads home.</summary>
     bool checkEnd()
@@ -187,8 +210,10 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
 
     int timestamp = -1;
 
+    public void OnClickRanking() => OpenRanking();
+
     /// <summary>Opens the win-streak ranking on its first page, with the player's own row on top.</summary>
-    public void OnClickRanking()
+    public void OpenRanking()
     {
         btn_Ranking.Interactable = false;
         new PopupWindowRankingListButton_GunSlinger.Param()
@@ -196,18 +221,24 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
+    IObservable<List<RankCellDto>> getShowRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
+        gameManager.GunslingerRankingData.IsShowPrevRankging
+            ? PrevRankingRequest(offset, count, playerRow) : RankingRequest(offset, count, stamp, playerRow);
+
+    IObservable<List<RankCellDto>> RankingRequest(int offset, int count, int stamp, RankCellDto? playerRow) =>
+        gameServer.GetGunslingerRanking(offset, count, stamp).Select(answer => ToRows(answer, playerRow));
+
+    /// <summary>The last season's ranking keeps no snapshot, so no moment is sent.</summary>
+    IObservable<List<RankCellDto>> PrevRankingRequest(int offset, int count, RankCellDto? playerRow) =>
+        gameServer.GetGunslingerRankingPrevious(offset, count).Select(answer => ToRows(answer, playerRow));
+
     /// <summary>A page of the ranking; only the first page fills the player's own row, and each notes the snapshot's moment.</summary>
-    IObservable<List<RankCellDto>> getShowRanking(int offset, int count, int stamp, RankCellDto? playerRow)
+    List<RankCellDto> ToRows(GameServer.ResponseGunslingerRanking answer, RankCellDto? playerRow)
     {
-        var request = gameManager.GunslingerRankingData.IsShowPrevRankging
-            ? gameServer.GetGunslingerRankingPrevious(offset, count) : gameServer.GetGunslingerRanking(offset, count, stamp);
-        return request.Select(answer =>
-        {
-            timestamp = answer.responseMyGunslingerWinStreakRanking.timestamp;
-            if (playerRow is not null)
-                Fill(playerRow, answer.responseMyGunslingerWinStreakRanking);
-            return answer.responseGunslingerWinStreakRankingList.GunslingerWinStreakRankingList.ConvertAll(row => Fill(new RankCellDto(), row));
-        });
+        if (playerRow is not null)
+            Fill(playerRow, answer.responseMyGunslingerWinStreakRanking);
+        timestamp = answer.responseMyGunslingerWinStreakRanking.timestamp;
+        return answer.responseGunslingerWinStreakRankingList.GunslingerWinStreakRankingList.ConvertAll(row => Fill(new RankCellDto(), row));
     }
 
     /// <summary>An empty name is no place: the player then stands unranked with a score of 0.</summary>

@@ -15,9 +15,8 @@ public partial class EventMatch : MenuBase
 
     public static bool isShowLimit(GameServer.EventMatch eventMatch) => eventMatch.HasLimit;
 
-    /// <summary>The quests' paged help, where the quests bring one.</summary>
-    public static IObservable<Unit> OpenQuestHelp() =>
-        IsBundleAssetExists(QuestHelp) || IsBundleAssetExists(QuestHelp + ".prefab") ? PopupPageTutorial.Open(QuestHelp) : Streams.Done;
+    /// <summary>The quests' paged help.</summary>
+    public static IObservable<Unit> OpenQuestHelp() => PopupPageTutorial.Open(QuestHelp);
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.BattleMenu);
 
@@ -37,8 +36,9 @@ public partial class EventMatch : MenuBase
                 OnClickBackButton();
                 return;
             }
+            menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             menuManager.setActiveObj("Btn_help", Menu == MenuType.QuestMode);
-            SetTitle(subTitle);
+            SetSubTitle(subTitle);
             BuildRows(info.OpenMatchList);
             base.OnStart();
         }, RxUtils.LogUnlessServerFailure).AddTo(this);

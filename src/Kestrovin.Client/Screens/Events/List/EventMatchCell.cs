@@ -13,6 +13,13 @@ public partial class EventMatchCell : VOKBehaviour
 
     public GameServer.EventMatch EventMatch => eventMatch;
 
+    /// <summary>A row's first-visit help: the view flag that records it, and the stream that shows it.</summary>
+    public sealed class EventMatchTutorialParam
+    {
+        public required string KeyName { get; init; }
+        public required IObservable<Unit> exec { get; init; }
+    }
+
     /// <summary>Fills the row at once; the stream plays its first-visit help when subscribed.</summary>
     public IObservable<Unit> Setup(EventMatch parent, GameServer.EventMatch eventMatch, bool showLimit)
     {
@@ -92,10 +99,15 @@ public partial class EventMatchCell : VOKBehaviour
         startTime.Text = messageManager.GetFormatText("EventMatch_Appearance", match.StartAt.Month, match.StartAt.Day);
     }
 
+    /// <summary>The smallest size that the kit lets a secondary label shrink to.</summary>
+    const float LimitSizeMin = 18;
+
     public void updateLayout()
     {
         if (New is not null)
             New.Active = eventMatch.IsNew;
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(Limit.Node, isAutoSize: true, autoSizeMin: LimitSizeMin);
     }
 
     void WriteLimit() => Limit.Text = eventMatch.EndAt.LimitTimeText();
@@ -113,17 +125,20 @@ public partial class EventMatchCell : VOKBehaviour
         return Streams.Done;
     });
 
+    EventMatchTutorialParam? tutorialParam() =>
+        gameManager.MenuParam.Type == MenuType.QuestMode ? new() { KeyName = "quest_mode", exec = Observable.Defer(VOK.EventMatch.OpenQuestHelp) }
+        : eventMatch.category == "quest" ? new() { KeyName = eventMatch.Type, exec = Observable.Defer(() => QuestStageSelectBase.OpenTutorial(eventMatch.Type)) }
+        : eventMatch.category == "shield" ? new() { KeyName = "DOVADEzTutorial", exec = ShieldsHelp() }
+        : null;
+
     IObservable<Unit> FirstVisitHelp()
     {
-        var (flag, help) = gameManager.MenuParam.Type == MenuType.QuestMode ? ("quest_mode", VOK.EventMatch.OpenQuestHelp)
-            : eventMatch.category == "shield" ? ("DOVADEzTutorial", ShieldsHelp)
-            : ((string?)null, (Func<IObservable<Unit>>?)null);
         var save = gameManager.LocalSave;
-        if (flag is null || help is null || save.HasViewFlag(flag))
+        if (tutorialParam() is not { } tutorial || save.HasViewFlag(tutorial.KeyName))
             return Streams.Done;
-        return help().Take(1).Do(_ =>
+        return tutorial.exec.Take(1).Do(_ =>
         {
-            save.SetViewFlag(flag);
+            save.SetViewFlag(tutorial.KeyName);
             save.Save();
         });
     }

@@ -84,13 +84,20 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
         var format = iconTypeFormat[type];
         return string.Concat(rows.Select(row =>
             (row.is_ultimate ? string.Format(format, MessageManager.Instance.GetText("UltimateFrame")) : "")
-            + string.Format(format, RewardData.ListedName(RewardData.ItemToReward(row.GetData())))));
+            + string.Format(format, RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), IsCardName: true, IsNum: true))));
     }
 
     public override void UpdateContent(Data itemData)
     {
         data = itemData;
-        rewardsText.Text = RewardLines(data.RewardDatas, iconType);
+        setupRewardText();
+        setupRankPoint();
+    }
+
+    void setupRewardText() => rewardsText.Text = RewardLines(data.RewardDatas, iconType);
+
+    void setupRankPoint()
+    {
         (normal.Active, border.Active) = (iconType == IconType.Normal, iconType != IconType.Normal);
         if (iconType != IconType.Normal)
             borderIcon.Show(RankScrollViewCell.MedalPath((int)iconType));

@@ -66,6 +66,7 @@ public partial class PopupRankingTheKrellTicket : PopupWindowButtonLR
 {
     public static new string Path => "Menu/Home/Ranking/PopupRankingTheKrellTicket";
 
+    /// <summary>The message holds the page's path on the game's site, whose host is a setting.</summary>
     public void OnClickJump() =>
         gameManager.OpenURL(gameManager.SiteURL(messageManager.GetText("PopupRankingTheKrellTicket_SpecialSiteUri")));
 
@@ -121,14 +122,14 @@ public partial class PopupRankingGetReward_Team : PopupComponent
             playerName = user.PlayerName, buddyType = user.buddyData.aiData.Type, rankingType = RankCellDto.RankingType.GroupBattle,
             playerRank = finished.rank, playerScore = finished.rank_point, team = finished.group_battle_team_id,
         });
-        seasonName.Text = finished.name;
         Node.Find("Bg/Text_End")?.Find<Label>()?.Text = messageManager.GetFormatText("Common0373", finished.name);
         (win.Active, lose.Active) = (false, false);
-        closeButton.Caption = CommonMessage.GetText(CommonText.Close);
-        closeButton.Clicked.Listen(OnClickClose);
         var (icon, _) = TeamLook(finished.group_battle_team_id);
         if (icon != "")
             LoadAsset<Sprite>(icon).Subscribe(ShowTeam).AddTo(this);
+        seasonName.Text = finished.name;
+        closeButton.Caption = CommonMessage.GetText(CommonText.Close);
+        closeButton.Clicked.Listen(OnClickClose);
     }
 
     /// <summary>The team part waits for the team's icon, so that it appears whole.</summary>
@@ -143,6 +144,7 @@ public partial class PopupRankingGetReward_Team : PopupComponent
             messageManager.GetFormatText(isWin ? "GroupBattleWinFormat" : "GroupBattleLoseFormat", finished.team_name);
         panel.Get<Label>("Team/Texts/Text_Memo").Text = messageManager.GetText(isWin ? "GroupBattleWin" : "GroupBattleLose");
         if (isWin)
-            panel.Get<Label>("Team_PresentItemCell/Text").Text = RankingRewardScrollViewCell.RewardLines(Opened.groupBattleTeamReward.GroupBattleTeamReward);
+            panel.Get<Label>("Team_PresentItemCell/Text").Text = string.Concat(Opened.groupBattleTeamReward.GroupBattleTeamReward
+                .Select(item => RewardData.GetDispName(RewardData.ItemToReward(item.GetData()), IsCardName: true, IsNum: true) + "\n"));
     }
 }

@@ -55,8 +55,9 @@ public partial class RankGetScrollViewCell : RecyclingCell<GameServer.RankReachR
         for (var index = 0; index < playerRankImage.Length; index++)
             playerRankImage[index].Active = index == medal;
         var reward = RewardData.ItemToReward(row.GetData());
-        itemName.Text = RewardData.GetDispName(reward);
-        itemNum.Text = CommonMessage.LetterCount(reward.value);
+        itemName.Text = RewardData.KindName(reward);
+        // The count, not the value: a card's or a ticket's value is its id.
+        itemNum.Text = CommonMessage.LetterCount(reward.num);
         itemImage.SetupIcon(reward);
     }
 }

@@ -14,6 +14,8 @@ public partial class PopupWindowRankingListButton_Normal : PopupWindowRankingLis
 
     static GameManager.RankingInfo Season => gameManager.RankingData;
     protected override int maxRankCount => 2000;
+    protected override int pageLoadNum => 100;
+    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.RankingPoint;
     protected override bool isPrev => Season.IsShowPrevRankging;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetRankingRewardList();
@@ -36,6 +38,8 @@ public partial class PopupWindowRankingListButton_RapportMatch : PopupWindowRank
 
     static GameManager.RapportMatchRankingInfo Season => gameManager.RapportMatchRankingData;
     protected override int maxRankCount => 2000;
+    protected override int pageLoadNum => 100;
+    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.RapportMatch;
     protected override bool isPrev => Season.IsShowPrevRankging;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetRankingRapportMatchRewardList();
@@ -58,6 +62,10 @@ public partial class PopupWindowRankingListButton_EventCoin : PopupWindowRanking
     }
 
     protected override int maxRankCount => 3000;
+
+    protected override int pageLoadNum => 100;
+
+    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.EventCoin;
     protected override bool isPrev => false;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetEventCoinRankingPointRewardList();
@@ -82,6 +90,8 @@ public partial class PopupWindowRankingListButton_GunSlinger : PopupWindowRankin
 
     static GameManager.RankingInfo Season => gameManager.GunslingerRankingData;
     protected override int maxRankCount => 2000;
+    protected override int pageLoadNum => 100;
+    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.Gunslinger;
     protected override bool isPrev => Season.IsShowPrevRankging;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetGunslingerRankingReward();
@@ -103,6 +113,10 @@ public partial class PopupWindowRankingListButton_DOVADEz : PopupWindowRankingLi
     }
 
     protected override int maxRankCount => 100;
+
+    protected override int pageLoadNum => 100;
+
+    protected override int pageTolerance => 20;
     protected override string helpPath => "";
     protected override bool isPrev => false;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => Observable.Return(new ResponseRankingRewardList());
@@ -133,6 +147,10 @@ public partial class PopupWindowRankingListButton_TheKrell : PopupWindowRankingL
     }
 
     protected override int maxRankCount => 3000;
+
+    protected override int pageLoadNum => 100;
+
+    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.TheKrell;
     protected override bool isPrev => ((Param)PopupParam).IsPrev;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetUnlimitedRankingRewardList();
@@ -175,6 +193,8 @@ public partial class PopupWindowRankingListButton_Unlimited : PopupWindowRanking
 
     Param Opened => (Param)PopupParam;
     protected override int maxRankCount => 2000;
+    protected override int pageLoadNum => 100;
+    protected override int pageTolerance => 20;
     protected override string helpPath => RankingHelp.RankingPoint;
     protected override bool isPrev => Opened.IsPrev;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetUnlimitedRankingRewardList();

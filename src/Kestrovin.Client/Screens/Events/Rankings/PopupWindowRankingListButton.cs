@@ -77,10 +77,9 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
 
     protected abstract int maxRankCount { get; }
 
-    /// <summary>Every ranking pages by a hundred rows, and asks for the next page twenty rows before the end.</summary>
-    protected virtual int pageLoadNum => 100;
+    protected abstract int pageLoadNum { get; }
 
-    protected virtual int pageTolerance => 20;
+    protected abstract int pageTolerance { get; }
 
     protected abstract string helpPath { get; }
     protected abstract bool isPrev { get; }
@@ -98,6 +97,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
 
     IObservable<GameServer.ResponseRankingRewardListBase>? getRewardList() => isPrev ? prevRewardList : rewardList;
 
+    /// <summary>The help's one button closes it, so it is named and given that action rather than left blank.</summary>
     public virtual void OnClickHelp()
     {
         var close = new PopupWindowButton1.Param
@@ -145,8 +145,12 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         ob01 = setupRewards().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
         if (LocalizeUtility.IsGlobal)
         {
-            LocalizeUtility.SetStyledText(Node, "YourRanking/RankCell/Ranking_Num/Num_Ranking_Out", "BattleMenu0096");
+            const string rankLabel = "YourRanking/RankCell/Ranking_Num/Num_Ranking_Out";
+            LocalizeUtility.SetStyledText(Node, rankLabel, "BattleMenu0096");
             LocalizeUtility.SetStyledText(Node, "Txt_Memo", "Event0024");
+            LocalizeUtility.ChangeTextLayout(Node, rankLabel, posY: -10, height: 50, isAutoSize: true, autoSizeMin: 18);
+            LocalizeUtility.ChangeTextLayout(Node, "YourRanking/RankCell/RankingPoint/Txt_RankingPoint", isAutoSize: true);
+            LocalizeUtility.ChangeTextLayout(Node, "Txt_Memo", isAutoSize: true);
         }
     }
 

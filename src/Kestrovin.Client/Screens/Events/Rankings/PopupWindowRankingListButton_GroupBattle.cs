@@ -23,6 +23,8 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     static GameManager.GroupBattleRankingInfo Season => gameManager.GroupBattleRankingData;
     static GameManager.UnlimitedRankingInfo Krell => gameManager.UnlimitedRankingData;
     protected override int maxRankCount => 2000;
+    protected override int pageLoadNum => 100;
+    protected override int pageTolerance => 20;
     protected override string helpPath => LobbyHelp.TeamRanking;
     protected override bool isPrev => Season.IsShowPrevRankging;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetGroupBattleRewardList();
@@ -57,12 +59,10 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     }
 
     /// <summary>
-    /// Runs after this popup has closed, so it keeps to what it was given rather than to the popup's views. A last season that guests
-    /// held opens in their list, as the lobby opens it.
+    /// Runs after this popup has closed, so it keeps to what it was given rather than to the popup's views.
     /// </summary>
     void OpenTheKrellRanking() =>
-        (Krell.IsTheKrell ? new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }
-            : (PopupWindowRankingListButton.Param)new PopupWindowRankingListButton_Unlimited.Param { IsPrev = true })
+        new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }
             .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"))
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
 

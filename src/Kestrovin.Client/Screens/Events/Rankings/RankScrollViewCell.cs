@@ -17,7 +17,10 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
     protected PictureSlot? teamIcon;
     bool ifRankImageShowNum = true;
 
-    /// <summary>The size of the rank's digits, smaller as it grows longer; a rank below 0 is written in the other label.</summary>
+    /// <summary>
+    /// The size of the rank's digits, smaller as it grows longer; a rank below 0 is written in the other label. The steps are scaled
+    /// to this row's height of 96, in which digits of 100 would not fit.
+    /// </summary>
     public static float RankTextSize(int rank) => rank switch
     {
         < 0 or >= 1000 => Theme.Body,

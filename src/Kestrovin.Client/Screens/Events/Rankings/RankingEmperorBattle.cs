@@ -13,15 +13,14 @@ public partial class RankingEmperorBattle : MenuBase
         public const string LogoPath = "Menu/Event/Texture/ranking_emperor/ranking_emperror_logo.png";
         public const string Top1000Path = "Menu/Event/Texture/ranking_emperor_0215/ranking_emperror_challenge0215.png";
 
-        public PictureSlot? logo, top1000;
+        public Image? logo, top1000;
 
+        /// <summary>Loads both pictures at once; done when both are.</summary>
         public IObservable<Unit> Load(Node root)
         {
-            (logo, top1000) = (root.Find("Body/FrontCanvas/MainWindow/RankingEmperor_Logo")?.Find<PictureSlot>(),
-                root.Find("Body/FrontCanvas/MainWindow/RankingEmperor_Top1000")?.Find<PictureSlot>());
-            logo?.Show(LogoPath);
-            top1000?.Show(Top1000Path);
-            return Streams.Done;
+            (logo, top1000) = (LocalizeUtil.FindObject(root, "Body/FrontCanvas/MainWindow/RankingEmperor_Logo")?.Find<Image>(),
+                LocalizeUtil.FindObject(root, "Body/FrontCanvas/MainWindow/RankingEmperor_Top1000")?.Find<Image>());
+            return LocalizeUtil.LoadSprite(LogoPath, logo).Zip(LocalizeUtil.LoadSprite(Top1000Path, top1000)).AsUnit();
         }
     }
 
@@ -68,13 +67,17 @@ public partial class RankingEmperorBattle : MenuBase
     public void OnClickChallenge()
     {
         // The button shows before the server has told of the emperor; a tap then challenges nobody.
-        if (battleData is not null && checkPlayable() && !CheckMatchDeck(deckNumber))
+        if (battleData is not null && checkPlayable())
             StartBattle();
     }
 
+    void changeEmperorColor() => EventLook.changeEmperorColor();
+
+    void resetColor() => EventLook.resetColor();
+
     public override void OnClickBackButton()
     {
-        EventLook.resetColor();
+        resetColor();
         menuManager.changeMenu(MenuType.EventMatch);
     }
 
@@ -111,7 +114,7 @@ public partial class RankingEmperorBattle : MenuBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventLook.resetColor();
+        resetColor();
         disposables.Dispose();
     }
 
@@ -122,11 +125,12 @@ public partial class RankingEmperorBattle : MenuBase
         disposables.Clear();
         UpdateReward();
         UpdateDeckName();
-        EventLook.changeEmperorColor();
+        changeEmperorColor();
         matchResult[0].Active = aiData.result == "lose";
         matchResult[1].Active = aiData.result == "win";
         resultRow.Active = aiData.result is "win" or "lose";
         message.Text = messageManager.GetText("EventMatch_RankingEmperor_Message");
+        // The emperor's name and portrait are the screen's fixed dressing, drawn here since the layout carries no pictures or words.
         emperorName.Text = aiName;
         emperorImage.Show(LobbyKit.PortraitPath(aiData.image_id, "officialai_image"));
     }
@@ -184,7 +188,7 @@ public partial class RankingEmperorBattle : MenuBase
 
     void startBattle(GameServer.ResponseBattle response)
     {
-        EventLook.resetColor();
+        resetColor();
         gameManager.OpponentData.SetupOfficialAIBattle(aiData.image_id);
         BattleScene.Create(response, gameManager.OpponentData, BattleType.RankingEmperor);
     }

@@ -28,6 +28,9 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
     /// <summary>The grades that have a badge of their own; a grade beyond them takes the last.</summary>
     public const int Grades = 6;
 
+    /// <summary>The grades' badges, the best first.</summary>
+    protected static readonly string[] spriteList = [.. Enumerable.Range(1, Grades).Select(grade => $"Menu/Common/Ranking/grade_{grade}.png")];
+
     /// <summary>The size of the range's text by grade, the best first; the grade's box shrinks a range that it cannot hold.</summary>
     protected virtual float[] fontsize => [100, 100, 100, 45, 45, 45];
 
@@ -38,7 +41,7 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
 
     /// <summary>The name of each reward with its count, a line each.</summary>
     public static string RewardLines(IEnumerable<GameServer.ItemResource> rows) =>
-        string.Concat(rows.Select(row => RewardData.ListedName(RewardData.ItemToReward(row.GetData())) + "\n"));
+        string.Concat(rows.Select(row => RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), IsCardName: true, IsNum: true) + "\n"));
 
     public override void UpdateContent(Data itemData)
     {
@@ -55,7 +58,7 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
         gradeText.Text = RangeText(first);
         var index = GradeIndex(first.grade);
         gradeText.FontSize = fontsize[index];
-        gradeImage.Show($"Menu/Common/Ranking/grade_{index + 1}.png");
+        gradeImage.Show(spriteList[index]);
     }
 }
 

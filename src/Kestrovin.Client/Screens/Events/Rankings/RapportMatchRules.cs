@@ -11,7 +11,10 @@ public class PopupWindowRapportMatchTutorial : VOKBehaviour
 {
     public Label textRuleMemo03 = null!;
 
-    /// <summary>The rule with both windows' hours and their zone; a window that the server does not list is left blank.</summary>
+    /// <summary>
+    /// The rule with both windows' hours and their zone; a window that the server does not list is left blank, so that no
+    /// placeholder is ever read on the page. The zone is named as every time of the game names it.
+    /// </summary>
     public static string RuleText(string rule, GameServer.ResponseRapportMatchOpenScheduleList? schedule, string zone)
     {
         var windows = schedule?.RapportMatchOpenScheduleList ?? [];

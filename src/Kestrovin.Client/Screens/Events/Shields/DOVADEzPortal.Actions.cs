@@ -57,12 +57,12 @@ public partial class DOVADEzPortal
                     // The answer tells the entrant's phase and status, which a cancelled room wait shows.
                     if (answer.GetData<GameServer.ResponseShieldBattlePhaseChange>() is { ShieldBattleData: not null } entered)
                         takeState(entered);
-                    foreach (var flag in new[] { "DOVADEzDeckCaution", "DOVADEzAnnounceFirst", "DOVADEzAnnounceFinal" })
-                        localSave.Value.ViewTutorial.Remove(flag);
-                    localSave.Save();
-                    timelineSceneEntry.PlayAsStream().Subscribe(_ => spinner.SubNoTouchLoadCount()).AddTo(this);
                     resourceManager.LoadBundleAssetAsync<Template>(MenuParam.MenuTypeName[(int)MenuType.Matching].Name).Subscribe(template =>
                     {
+                        foreach (var flag in new[] { "DOVADEzDeckCaution", "DOVADEzAnnounceFirst", "DOVADEzAnnounceFinal" })
+                            localSave.Value.ViewTutorial.Remove(flag);
+                        localSave.Save();
+                        timelineSceneEntry.PlayAsStream().Subscribe(_ => spinner.SubNoTouchLoadCount()).AddTo(this);
                         // As from a lobby, the room wait lies over the whole screen, the menu frame too.
                         frontCanvas?.ReceivesPointer = false;
                         FrontCanvasInOut(isIn: false);

@@ -58,9 +58,12 @@ public partial class DOVADEzPortal : MenuBase
         base.OnStart();
         foreach (var timeline in new[] { timelineMatchingOut, timelineMatchingCancel, timelineSceneEntry })
             menuManager.attachCommonObj2Timeline(timeline);
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         menuManager.setActiveObj("Btn_help", true);
-        SetTitle("SubTitle_100DIVOREv");
+        SetSubTitle("SubTitle_100DIVOREv");
+        // The entry and battle buttons keep both their lines in every edition: the second line says what the button does, in the
+        // player's own language, rather than repeating the first.
         updatePortal().Subscribe().AddTo(this);
     }
 
@@ -195,7 +198,10 @@ public partial class DOVADEzPortal : MenuBase
         }
     }
 
-    /// <summary>Waits behind a white fade for the server's next phase, and comes back with it before its announcements open.</summary>
+    /// <summary>
+    /// Waits behind a white fade for the server's next phase, and comes back with it before its announcements open: a popup opened
+    /// behind the white would wait for a tap on a button that nobody can see.
+    /// </summary>
     void movePhase() => Guarded(fadeManager.FadeOut(Color.White).SelectMany(_ => waitPhaseChange(data.Phase))
             .SelectMany(_ => loadState()).SelectMany(_ => fadeManager.FadeIn()).SelectMany(_ => announce()))
         .Subscribe().AddTo(this);

@@ -6,11 +6,12 @@ public partial class DOVADEzRankScrollViewCell : RankScrollViewCell
     Label playerFirstRoundScore = null!, playerFinalRoundScore = null!;
 
     /// <summary>A round without points (a retired entrant's, or the final of one who did not reach it) shows a dash.</summary>
-    public static string RoundPoints(int points) => points < 0 ? "-" : CommonMessage.Number(points);
+    public static string RoundPoints(int points) => points < 0 ? "-" : $"{points}";
 
     public override void UpdateContent(RankCellDto row)
     {
         base.UpdateContent(row);
+        // A retired entrant's place is no number; the row names the retirement instead of showing "-1".
         if (row.playerRank == RankCellDto.Retired)
             playerRankUnder1000Text.Text = MessageManager.Instance.GetText("DOVADEz_Rank_Retired");
         playerFirstRoundScore.Text = RoundPoints(row.firstRoundPoint);

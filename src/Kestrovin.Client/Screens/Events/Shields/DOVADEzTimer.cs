@@ -8,17 +8,12 @@ namespace VOK;
 /// </summary>
 public partial class DOVADEzTimer : VOKBehaviour
 {
+    /// <summary>Blinks the time while its "Blink" is set, at the animator's speed.</summary>
+    Animator animatorTimer = null!;
     Label textHour = null!, textMinute = null!, textSecond = null!;
-    Node blinking = null!;
     public PhaseType phase;
     public Action<PhaseType>? onTimeup;
     readonly CompositeDisposable disposables = [];
-
-    /// <summary>Whether the time blinks, and how fast; stands for the blink animation's parameter and speed.</summary>
-    public bool Blink { get; private set; }
-    public float Speed { get; private set; } = 1;
-
-    float blinkTime;
 
     public void Setup(int endAt, PhaseType phase, Action<PhaseType>? onTimeup)
     {
@@ -32,23 +27,27 @@ public partial class DOVADEzTimer : VOKBehaviour
     public void setupTimer(int endAt)
     {
         disposables.Clear();
-        Blink = false;
+        animatorTimer.SetBool("Blink", false);
         var completed = false;
         GameManager.Instance.GameServer.CreateTimerAsObservable(endAt).Finally(() =>
             {
                 if (completed)
                     return;
-                Blink = false;
+                animatorTimer.SetBool("Blink", false);
                 Show(("00", "00", "00"));
             })
             .Subscribe(left => Show(Split(left)), () =>
             {
                 completed = true;
-                Blink = false;
+                animatorTimer.SetBool("Blink", false);
                 onTimeup?.Invoke(phase);
             }).AddTo(disposables);
         void Near(double seconds, float speed) => GameManager.Instance.GameServer.CreateTimerAsObservable(endAt)
-            .Where(left => left.TotalSeconds < seconds).Take(1).Subscribe(_ => (Blink, Speed) = (true, speed)).AddTo(disposables);
+            .Where(left => left.TotalSeconds < seconds).Take(1).Subscribe(_ =>
+            {
+                animatorTimer.SetBool("Blink", true);
+                animatorTimer.Speed = speed;
+            }).AddTo(disposables);
         Near(60, 0.5f);
         Near(30, 1);
         Near(10, 2);
@@ -57,18 +56,12 @@ public partial class DOVADEzTimer : VOKBehaviour
     public void StopTimer()
     {
         disposables.Clear();
-        Blink = false;
+        animatorTimer.SetBool("Blink", false);
         Show(("--", "--", "--"));
     }
 
     void Show((string Hours, string Minutes, string Seconds) shown) =>
         (textHour.Text, textMinute.Text, textSecond.Text) = shown;
-
-    protected override void OnFrame()
-    {
-        blinkTime = Blink ? blinkTime + Clock.Delta * Speed : 0;
-        blinking.Alpha = Blink ? 0.55f + 0.45f * MathF.Cos(blinkTime * MathF.Tau) : 1;
-    }
 
     protected override void OnDestroy()
     {

@@ -7,9 +7,12 @@ partial class DOVADEzTimer
         var timer = new DOVADEzTimer();
         Label Part(string name) => Kit.Heading(name, null, Theme.Body).Saying("--").Tinted(Theme.AccentInk);
         Label Colon() => Kit.Heading("Colon", null, Theme.Body).Saying(":").Tinted(Theme.AccentInk);
-        timer.blinking = Kit.Row("Time", timer.textHour = Part("Txt_Hour"), Colon(), timer.textMinute = Part("Txt_Minute"), Colon(),
+        var time = Kit.Row("Time", timer.textHour = Part("Txt_Hour"), Colon(), timer.textMinute = Part("Txt_Minute"), Colon(),
             timer.textSecond = Part("Txt_Second")).Spaced(2);
-        Kit.Plate("Countdown", Skin.Well, timer, Kit.Symbol("Icon", Icon.Clock, 24), timer.blinking);
+        // One blink a second at speed 1: the time fades to a glimmer and back.
+        timer.animatorTimer = new Animator().Flag("Blink",
+            on => on.Fade(time, 1, 0.1f, 0, 0.5f).Fade(time, 0.1f, 1, 0.5f, 0.5f).Looping(), off => off.Alpha(time, 1), fade: 0);
+        Kit.Plate("Countdown", Skin.Well, timer, timer.animatorTimer, Kit.Symbol("Icon", Icon.Clock, 24), time);
         return timer;
     }
 }
