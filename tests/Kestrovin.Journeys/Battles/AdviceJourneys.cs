@@ -353,8 +353,8 @@ public sealed class AdviceJourneys : IDisposable
             ("Activate", "SelectActivate", 0, ""), ("Activate", "SelectEnd", 0, ""), ("PutCardTopOrBottom", "SelectPutCardTopOrBottom", 0, ""),
         ];
         var records = new AIAdvice.AdviceNande().Records;
-        var unexplained = kinds.Where(kind => !records.Any(record => (record.AdviceTargetInfos == "" || record.AdviceTargetInfos == kind.Word)
-            && record with { AdviceTargetInfos = "" } is var conditions
+        var unexplained = kinds.Where(kind => !records.Any(record => (record.adviceTargetInfosStr == "" || record.adviceTargetInfosStr == kind.Word)
+            && record with { adviceTargetInfosStr = "" } is var conditions
             && conditions.IsMatch(kind.Question, kind.Option, [], [.. Enumerable.Repeat<AIAdvice.AdvicingTarget>(new AIAdvice.AdvicingCell(null), kind.Targets)])));
         Assert.Empty(unexplained);
     }
@@ -426,7 +426,7 @@ public sealed class AdviceJourneys : IDisposable
     [InlineData("1~3", 4, false)]
     [InlineData("~3", 2, false)]
     public void An_explanation_fits_a_range_of_options(string range, int options, bool fits) => Assert.Equal(fits,
-        new AIAdvice.AdviceNande.NandeRecord("", "") { SelectsCount = range }.IsMatch("Main", null, [.. Enumerable.Range(0, options)], []));
+        new AIAdvice.AdviceNande.NandeRecord("", "") { selectsCountStr = range }.IsMatch("Main", null, [.. Enumerable.Range(0, options)], []));
 
     void AwaitAdvice(Duel duel)
     {

@@ -309,7 +309,7 @@ public sealed class BattleScreenJourneys : IDisposable
     {
         game.StartBattle(Scripted(Side())).PlayToMain();
         var (timer, animator) = (Ui.SelectTimer, Ui.SelectTimer.Node.Get<Animator>());
-        timer.InitTimer(TimeSpan.FromSeconds(62));
+        timer.InitTimer(TimeSpan.FromSeconds(62), false);
         timer.SetPaused(Side.Player, false);
         timer.Visible = true;
         game.Run(1);

@@ -31,6 +31,8 @@ public class CardReadingTests
 
         var english = Read("en");
         Assert.Equal(english, Read("ja"));
+        using (Start())
+            Assert.Contains(Cards, card => card.IsInTransformableList);
         foreach (var reading in new[] { "Keyword Rush grant=False rush", "grant=True" })
             Assert.Contains(english, line => line.Contains(reading));
     }

@@ -7,8 +7,10 @@ public class GoodsLineupJourneys
 
     static AudioPlayer Music => AudioManager.Instance.GetPlayer(nameof(AudioBankID.BGM))!;
 
-    /// <summary>From home into the item shop's looks, down to the contents of one of its goods.</summary>
-    static PopupWindowGoodsLineup OpenContents(Game game, string id, int lineUp = 0)
+    static PopupWindowGoodsLineup OpenContents(Game game, string id, int lineUp = 0) => OpenContents<PopupWindowGoodsLineup>(game, id, lineUp);
+
+    /// <summary>From home into the item shop's looks, down to the contents of one of its goods, in the popup they open.</summary>
+    static T OpenContents<T>(Game game, string id, int lineUp = 0) where T : PopupComponent
     {
         ShopJourneys.EnterShop(game);
         game.Tap("Item_Buy");
@@ -18,7 +20,7 @@ public class GoodsLineupJourneys
         for (var turns = 0; turns < 20 && !Target.IsVisible(Item(id).rewardButton.Node); turns++)
             game.Scroll("ItemBuy/Scroll", 1);
         game.Tap(Item(id).rewardButton);
-        var popup = game.WaitFor<PopupWindowGoodsLineup>();
+        var popup = game.WaitFor<T>();
         game.Settle();
         return popup;
     }
@@ -87,10 +89,10 @@ public class GoodsLineupJourneys
     }
 
     [Fact]
-    public void A_costume_bought_in_the_item_shop_shows_its_odds_without_the_words_on_getting_it_from_packs()
+    public void A_costume_bought_in_the_item_shop_opens_its_odds_without_the_words_on_getting_it_from_packs()
     {
         using var game = Game.AtHome();
-        OpenContents(game, "31", lineUp: 2);
+        OpenContents<PopupWindowSkinRate>(game, "31", lineUp: 2);
         Assert.True(Scenes.Find("SkinRate") is { ActiveInTree: true });
         Assert.False(game.Sees($"\"{CommonMessage.GetText("SkinSampleHowtoOpen")}\""));
     }

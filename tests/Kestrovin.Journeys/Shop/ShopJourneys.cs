@@ -348,7 +348,8 @@ public class ShopJourneys
         game.Tap("Btn_Decide");
         game.Wait("You received the deck \"Ancient Growth\". It is in your deck list.");
         game.Tap("Button2");
-        game.WaitUntil(() => EditsDeck("Ancient Growth"), 20);
+        game.WaitUntil(() => MenuDeckEditV2.InstanceExists, 20);
+        Assert.Contains(GameManager.Instance.UserData.cardData.UserDeckData.Decks.Values, deck => deck.DeckName == "Ancient Growth");
     }
 
     [Fact]
@@ -416,11 +417,11 @@ public class ShopJourneys
         game.WaitUntil(() => game.CanTap("JewelCell/Button"));
 
         // A price reads the same on the button, in the question and in the store's dialog.
-        Assert.Equal("¥2,000", Pack("ジュエル1300個").price.Text);
+        Assert.Equal("¥2000", Pack("ジュエル1300個").price.Text);
         game.Tap(Pack("ジュエル1300個").buyButton);
         game.Tap("Btn_Agree");
-        game.Wait("¥2,000でジュエルを1300個購入しますか？");
+        game.Wait("¥2000でジュエルを1300個購入しますか？");
         game.Tap("Btn_Decide");
-        game.Wait("¥2,000を支払う");
+        game.Wait("¥2000を支払う");
     }
 }

@@ -124,7 +124,9 @@ partial class Game
             return panel._MessageState == HomeTutorialTalkPanel.MessageState.Streamed && Target.Reach(panel.TapBoad.Node) is { } line
                 ? ("tour: next line", () => Tap(line))
                 : null;
+        // A newcomer reads the line that asks for the tap before making it, though the control already takes it.
         if (Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [var lifted, ..] } && lifted.Find<Button>() is not { Interactable: false }
+            && Scenes.Find<HomeTutorialTalkPanel>() is null or { _MessageState: HomeTutorialTalkPanel.MessageState.Streamed }
             && Target.Reach(lifted) is { } pointed)
             return ($"tour: {lifted.Name}", () => Tap(pointed));
         if (Scenes.Find<ResultScene>() is not null)

@@ -55,6 +55,6 @@ public static class CommonMessage
     /// <summary>A number as the screens write it, in groups of three digits: "3,600".</summary>
     public static string Number(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
-    /// <summary>A store's price, grouped as a number is and with the cents it has: "10,000", "4.99".</summary>
-    public static string Price(decimal value) => value.ToString("#,0.##", CultureInfo.InvariantCulture);
+    /// <summary>A store's price as the store hands it over, in plain digits with the cents it has: "10000", "4.99".</summary>
+    public static string Price(decimal value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 }

@@ -55,6 +55,7 @@ public sealed partial class BattleTutorialStarter : VOKBehaviour
             battle.Tutorial = true;
             battle.TutorialIndex = index;
             battle.TutorialFileSuffix = suffix;
+            // A battle that the scene has already found past its start hand (from the last response) stays past it.
             battle.MulliganFinished = battle.MulliganFinished || skipsMulligan;
             if (Scenes.Find<BattleScene>()?.Properties is { } arg)
                 arg.IsPlaySceneInTimeline = isPlaySceneInTimline;

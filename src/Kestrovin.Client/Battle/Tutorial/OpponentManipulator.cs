@@ -115,8 +115,13 @@ public sealed class OpponentManipulator : IDisposable
 
     void onRequestCommonError(Exception failure, Action retry)
     {
-        if (failure is not GameServer.BattleServerException { StatusCode: not (400 or 404) })
-            return;
+        if (failure is GameServer.BattleServerException { StatusCode: not (400 or 404) })
+            onRequestError(retry);
+    }
+
+    /// <summary>Tries the same request again after a while, for as long as the service fails it.</summary>
+    void onRequestError(Action retry)
+    {
         if (!requestRetrying)
             Log.Info("[OpponentManipulator] request retrying..");
         requestRetrying = true;

@@ -23,6 +23,9 @@ partial class TutorialContainer
         PopupSystem.Instance.Open(new PopupComponent.Param(), SkipPopupPath(battleManager.TutorialIndex, FromBaseMenu)).Subscribe(popup =>
         {
             var skip = popup.Node.Get<TutorialSkipPopup>();
+            // The button's words follow where it leads: from the menu it goes back there, from every lesson alike. The way on
+            // keeps its template's words, since the last lesson has no next one to skip to.
+            skip.NextTo5BattleButton?.Caption = text(FromBaseMenu ? "Btn_Tutorial_Back_To_Menu" : "Btn_Tutorial_Skip_To_5");
             skip.NextBattleButton?.Clicked.Take(1).Subscribe(_ => closeAllThen(skipTutorial)).AddTo(skip);
             skip.CloseButton?.Clicked.Take(1).Subscribe(_ =>
             {
@@ -81,7 +84,8 @@ partial class TutorialContainer
             execNextTutorial();
             return;
         }
-        PopupSystem.Instance.OpenButtonLR(text("Tutorial_Return"), CommonText.No, CommonText.Yes).Subscribe(toMenu =>
+        PopupSystem.Instance.OpenButtonLR(text("Tutorial_Return"), CommonText.No, CommonText.Yes,
+            type: PopupSystem.CommonPopupType.ButtonLR_S).Subscribe(toMenu =>
         {
             if (toMenu)
                 toTutorialBattleMenu();
@@ -110,7 +114,8 @@ partial class TutorialContainer
 
     void retryTutorial() => startTutorial(battleManager.TutorialIndex);
 
-    void showRematchPopup() => PopupSystem.Instance.OpenButtonLR(text("Tutorial_Rematch"), CommonText.NextBattle, CommonText.Rematch)
+    void showRematchPopup() => PopupSystem.Instance.OpenButtonLR(text("Tutorial_Rematch"), CommonText.NextBattle, CommonText.Rematch,
+        type: PopupSystem.CommonPopupType.ButtonLR_S)
         .Subscribe(rematch =>
         {
             if (rematch)

@@ -12,7 +12,6 @@ partial class TutorialContainer
     {
         var runner = new TutorialContainer();
         var touch = Image.HitArea();
-        runner.tutorialTouchScreenImage = touch;
         runner.tutorialSkipScreen = Image.HitArea();
         // Beside the battle's menu button, which stays in its corner.
         runner.tutorialSkipButton = Kit.Button("TutorialSkipButton", "Btn_Tutorial_Skip", null, Icon.Skip)
@@ -26,7 +25,7 @@ partial class TutorialContainer
             runner.talkWindowParent = new Node("TalkWindowParent").Fill(),
             runner.effectWindowParent = new Node("EffectWindowParent").Fill(),
             // Over the talk, so that a tap anywhere, on the window too, moves it on.
-            touch.On("TutorialTouchScreen").Fill(),
+            runner.tutorialTouchScreen = touch.On("TutorialTouchScreen").Fill().Node,
             runner.UIParent = new Node("UIParent").Fill(),
             TitlePanel(runner),
             runner.templatesForeground = new Node("TemplatesForeground").Fill(),

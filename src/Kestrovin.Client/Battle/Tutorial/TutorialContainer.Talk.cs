@@ -93,7 +93,7 @@ partial class TutorialContainer
         var wayOn = e.TapNext || more ? touchScreenTap.Take(1) : Observable.Return(Unit.Default);
         if (more)
         {
-            window.ShowNextArrow();
+            window.ShowNextArrow(e.Awp);
             wayOn.Subscribe(_ =>
             {
                 touchScreen = false;
@@ -118,7 +118,7 @@ partial class TutorialContainer
         }
         else
         {
-            window.ShowNextArrow();
+            window.ShowNextArrow(e.Awp);
             wayOn.Subscribe(_ =>
             {
                 touchScreen = false;

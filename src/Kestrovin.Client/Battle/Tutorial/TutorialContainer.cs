@@ -17,6 +17,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
     Node canvas = null!, templates = null!, templatesForeground = null!, talkWindowParent = null!, effectWindowParent = null!;
     Node UIParent = null!, TalkBackUIParent = null!;
     Button tutorialSkipButton = null!;
+    Node tutorialTouchScreen = null!;
     Image tutorialTouchScreenImage = null!, tutorialSkipScreen = null!;
     TutorialTitlePanel titlePanel = null!;
     Node spotlight = null!;
@@ -48,7 +49,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
     Dictionary<string, object> exConditions => events.LogInserter.ExConditions;
 
     /// <summary>A tap on the full screen, while the touch screen is on, moves a talk on.</summary>
-    IObservable<Unit> touchScreenTap => tutorialTouchScreenImage.Node.Pointer().Click.AsUnit();
+    IObservable<Unit> touchScreenTap => tutorialTouchScreen.Pointer().Click.AsUnit();
 
     /// <summary>
     /// The touch screen covers the battle UI, where the skip button waits between templates; while it is on, the button stands in
@@ -75,7 +76,10 @@ public sealed partial class TutorialContainer : VOKBehaviour
     protected override void OnCreate()
     {
         created = this;
-        tutorialSkipScreen.RaycastTarget = tutorialTouchScreenImage.RaycastTarget = false;
+        tutorialTouchScreenImage = tutorialTouchScreen.Get<Image>();
+        tutorialSkipScreen.RaycastTarget = false;
+        // A hit area is built catching; the touch screen catches only while a talk waits for its tap.
+        tutorialTouchScreenImage.RaycastTarget = false;
     }
 
     protected override void OnStart()
@@ -194,16 +198,16 @@ public sealed partial class TutorialContainer : VOKBehaviour
         on<AnnounceCostEvent>(onEmitAnnounceCostEvent);
         on<AnimContentUpdateEvent>(onEmitAnimContentUpdate);
         on<SetParentEvent>(onEmitSetParent);
-        on<NextTutorialEvent>(_ => nextTutorial(NextTutorialType.BattleEnd));
+        on<NextTutorialEvent>(onEmitNextTutorialEvent);
         on<AnnounceLifeEvent>(onEmitAnnounceLifeEvent);
         on<AnnounceManaPlayEvent>(onEmitAnnounceManaPlayEvent);
         on<AnnounceManaTokenButtonEvent>(onEmitAnnounceManaTokenButtonEvent);
-        on<AnnounceMinionEvent>(_ => emitNextEvent());
+        on<AnnounceMinionEvent>(onEmitAnnounceMinionEvent);
         on<AnnounceSummonEvent>(onEmitAnnounceSummonEvent);
         on<AnnounceForceEvent>(onEmitAnnounceForceEvent);
         on<AnnounceAttackEvent>(onEmitAnnounceAttackEvent);
         on<AnnounceBPEvent>(onEmitAnnounceBPEvent);
-        on<AnnounceDPEvent>(_ => emitNextEvent());
+        on<AnnounceDPEvent>(onEmitAnnounceDPEvent);
         on<AnnounceMoveEvent>(onEmitAnnounceMoveEvent);
         on<AnnounceHandCardEvent>(onEmitAnnounceHandCardEvent);
         on<AnnounceEffectTargetEvent>(onEmitAnnounceEffectTargetEvent);
@@ -216,6 +220,12 @@ public sealed partial class TutorialContainer : VOKBehaviour
         on<LifeEvent>(onEmitLifeEvent);
         on<CardPlayEvent>(onEmitCardPlayEvent);
     }
+
+    void onEmitNextTutorialEvent(NextTutorialEvent e) => nextTutorial(NextTutorialType.BattleEnd);
+
+    void onEmitAnnounceMinionEvent(AnnounceMinionEvent e) => emitNextEvent();
+
+    void onEmitAnnounceDPEvent(AnnounceDPEvent e) => emitNextEvent();
 
     /// <summary>A step that names what is not there is logged and let through, so that a script fault never stalls the battle.</summary>
     void releaseFaulty(TutorialEvent e, string fault)

@@ -23,6 +23,8 @@ partial class UI
     public IObservable<bool> AskForConfirmation(string messageKey)
     {
         AskingForConfirmation = true;
+        // A question that ends while the confirmation is open (its time ran out) answers it as Cancel: the buttons would
+        // otherwise stay up and the board refuse every grab of the next question.
         var overtaken = BattleManager.Instance.EventEmitter.OnSelectEnd().Do(_ => HideDecideCancelButtons()).Select(_ => false);
         var answer = ShowDecideCancelButtons(once: true).Merge(overtaken).Take(1).Do(_ => AskingForConfirmation = false).Share();
         CenterAnnounceText.ChangeTextTemporary(MessageManager.Instance.GetText(messageKey), answer.AsUnit());
@@ -59,6 +61,12 @@ partial class UI
     public class ButtonUI<T>(params SquareButton[] buttons)
     {
         public SquareButton GetButton(int buttonIndex) => buttons[buttonIndex];
+
+        public void OnCreate()
+        {
+            foreach (var button in buttons)
+                (button.Node.Active, button.Visible) = (true, false);
+        }
 
         public IObservable<T> ShowButtons(IReadOnlyList<ButtonLabelValue<T>> buttonLabelValues)
         {

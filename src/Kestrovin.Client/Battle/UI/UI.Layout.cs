@@ -38,12 +38,13 @@ partial class UI
     Node BuildOverlay(Node battleInfo)
     {
         var (decide, cancel) = (SquareButton.Build(Decide, Skin.Primary, Hud.Middle), SquareButton.Build(Cancel, Skin.Slate, Hud.Left));
-        decide.PositionPresets.Add(new("ManaSelect", new(120, -40, 0)));
-        cancel.PositionPresets.Add(new("ManaSelect", new(-120, -40, 0)));
+        decide.positionPresets.Add(new("ManaSelect", new(120, -40, 0)));
+        cancel.positionPresets.Add(new("ManaSelect", new(-120, -40, 0)));
         buttons = [cancel, decide];
         SquareButton[] values = [SquareButton.Build("LeftButton", Skin.Accent, Hud.Middle),
             SquareButton.Build("RightButton", Skin.Azure, Hud.Right)];
         _HorizontalScrollButtonUI = new(values);
+        _HorizontalScrollButtonUI.OnCreate();
 
         var related = InfoDisplayScrollView.Build();
         InfoDisplayParent = Kit.Group("InfoDisplay",

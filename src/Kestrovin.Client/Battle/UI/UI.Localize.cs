@@ -3,48 +3,88 @@ namespace VOK.Battle;
 // The pictures that come from the bundles, where an edition may have its own.
 partial class UI
 {
-    const string Textures = "Texture/Battle/";
+    readonly LocalizeImages _localizeImages;
 
-    static readonly (string Sprite, string[] Images)[] BoardPictures =
-    [
-        ("BattleUI/life_plt1P", ["Life_1P/Playerfeam"]),
-        ("BattleUI/life_plt2P", ["Life_2P/Playerfeam"]),
-        ("BattleUI/mana_btn", ["Hud/Colorlesmana_btn"]),
-        ("BattleUI/mana_btn_add", ["Hud/Colorlesmana_btn/Colorlesmana_btn_add"]),
-        ("BattleUI/move_num1", ["Move_btn/MovePlate_1P/MovePlate_1P", "Move_btn/MovePlate_1P"]),
-        ("BattleUI/move_num2", ["Move_btn/MovePlate_2P/MovePlate_2P", "Move_btn/MovePlate_2P"]),
-    ];
-
-    static readonly (string Sprite, string[] Images)[] BannerPictures =
-    [
-        ("matching_turn/plate_attacorder_1st", ["AttackOrder/1P/1st", "AttackOrder/2P/1st"]),
-        ("matching_turn/plate_attackorder_2nd", ["AttackOrder/1P/2nd", "AttackOrder/2P/2nd"]),
-        ("TimingInfo/block_timing", ["TimingInfo/Block/Block_Timeline/block_timing/block_timing"]),
-        ("TimingInfo/flash_timing", ["TimingInfo/Flash/Flash_Timline/flash_timing/flash_timing"]),
-        ("TimingInfo/flash_timing_p", ["TimingInfo/Flash_P/Flash_Timline/flash_timing/flash_timing"]),
-        ("TimingInfo/flash_timingmini_e", ["TimingInfo/Flash/Flash_Timline/flash_timing/flash_timingmini"]),
-        ("TimingInfo/flash_timingmini_p", ["TimingInfo/Flash_P/Flash_Timline/flash_timing/flash_timingmini"]),
-        ("TimingInfo/main_phase", ["PhaseInfo/Main/Main_Timeline/main_phase/main_phase"]),
-        ("TimingInfo/mana_phase", ["PhaseInfo/Mana/Mana_Timeline/mana_phase/mana_phase"]),
-    ];
+    public UI() => _localizeImages = new(this);
 
     /// <summary>Loads the plates and banners, and replaces the next button by the one from the bundles.</summary>
     public IObservable<Unit> LoadLocalizeAssets() => Streams.All(
-        LoadPictures(Screen3D.Node.Get("Canvas3D"), BoardPictures),
-        LoadPictures(OverlayCanvasRaycaster.Node.Get("BattleInfo"), BannerPictures),
-        Observable.Defer(ReplaceNextButton));
+        _localizeImages.Load(),
+        Observable.Defer(() =>
+        {
+            var handMinimized = NextButton.HandMinimized;
+            return loadAsset(NextButton.TemplatePath, loaded =>
+            {
+                NextButton = loaded.Get<NextButton>();
+                NextButton.HandMinimized = handMinimized;
+            }, NextButton);
+        }));
 
-    static IObservable<Unit> LoadPictures(Node root, (string Sprite, string[] Images)[] pictures) => Streams.All(
-        from picture in pictures
-        let images = picture.Images.Select(path => LocalizeUtil.FindObject(root, path)?.Find<Image>())
-        select LocalizeUtil.LoadSprite($"{Textures}{picture.Sprite}.png", [.. images]));
-
-    // The old one stays until the new one is there, so that the hand always has a button to tell of its state.
-    IObservable<Unit> ReplaceNextButton() => CreateAssetInstance(NextButton.TemplatePath, NextButton.Node.Parent, loaded =>
+    /// <summary>Replaces a widget by a fresh copy from the bundles: the old one goes before the new one is asked for.</summary>
+    IObservable<Unit> loadAsset(string path, Action<Node>? onLoadCompleted, Component? existingComponent, Node? parent = null)
     {
-        var old = NextButton;
-        NextButton = loaded.Get<NextButton>();
-        NextButton.HandMinimized = old.HandMinimized;
-        old.Node.DestroyNow();
-    }).AsUnit();
+        if (existingComponent.IsAlive())
+        {
+            parent ??= existingComponent.Node.Parent;
+            existingComponent.Node.SetParent(null);
+            existingComponent.Node.DestroyNow();
+        }
+        return CreateAssetInstance(path, parent, onLoadCompleted).AsUnit();
+    }
+
+    /// <summary>Finds the pictures by their paths under the overlay canvas and the board, and loads them.</summary>
+    public sealed class LocalizeImages(UI ui)
+    {
+        const string Textures = "Texture/Battle/";
+
+        Node? _overlayCanvas, _screen3d;
+
+        Node? overlayCanvas => _overlayCanvas ??= ui.OverlayCanvasRaycaster?.Node;
+        Node? screen3d => _screen3d ??= ui.Screen3D?.Node;
+
+        public Image? life1P => board("Canvas3D/Life_1P/Playerfeam");
+        public Image? life2P => board("Canvas3D/Life_2P/Playerfeam");
+        public Image? attackOrder1p1st => overlay("BattleInfo/AttackOrder/1P/1st");
+        public Image? attackOrder1p2nd => overlay("BattleInfo/AttackOrder/1P/2nd");
+        public Image? attackOrder2p1st => overlay("BattleInfo/AttackOrder/2P/1st");
+        public Image? attackOrder2p2nd => overlay("BattleInfo/AttackOrder/2P/2nd");
+        // The strip's controls sit on their own canvas under the board's, so that they sort above the cards.
+        public Image? manaBtn => board("Canvas3D/Hud/Colorlesmana_btn");
+        public Image? manaBtnAdd => board("Canvas3D/Hud/Colorlesmana_btn/Colorlesmana_btn_add");
+        public Image? movePlate1pOn => board("Canvas3D/Move_btn/MovePlate_1P/MovePlate_1P");
+        public Image? movePlate1pOff => board("Canvas3D/Move_btn/MovePlate_1P");
+        public Image? movePlate2pOn => board("Canvas3D/Move_btn/MovePlate_2P/MovePlate_2P");
+        public Image? movePlate2pOff => board("Canvas3D/Move_btn/MovePlate_2P");
+        public Image? blockTiming => overlay("BattleInfo/TimingInfo/Block/Block_Timeline/block_timing/block_timing");
+        public Image? flashTiming => overlay("BattleInfo/TimingInfo/Flash/Flash_Timline/flash_timing/flash_timing");
+        public Image? flashTimingP => overlay("BattleInfo/TimingInfo/Flash_P/Flash_Timline/flash_timing/flash_timing");
+        public Image? flashTimingMiniE => overlay("BattleInfo/TimingInfo/Flash/Flash_Timline/flash_timing/flash_timingmini");
+        public Image? flashTimingMiniP => overlay("BattleInfo/TimingInfo/Flash_P/Flash_Timline/flash_timing/flash_timingmini");
+        public Image? mainPhase => overlay("BattleInfo/PhaseInfo/Main/Main_Timeline/main_phase/main_phase");
+        public Image? manaPhase => overlay("BattleInfo/PhaseInfo/Mana/Mana_Timeline/mana_phase/mana_phase");
+
+        // The card panel's BP and DP titles and the special-motion logo are drawn by the card faces, in both editions alike.
+        public IObservable<Unit> Load() => Streams.All(
+            loadSprite("BattleUI/life_plt1P.png", life1P),
+            loadSprite("BattleUI/life_plt2P.png", life2P),
+            loadSprite("matching_turn/plate_attacorder_1st.png", attackOrder1p1st, attackOrder2p1st),
+            loadSprite("matching_turn/plate_attackorder_2nd.png", attackOrder1p2nd, attackOrder2p2nd),
+            loadSprite("BattleUI/mana_btn.png", manaBtn),
+            loadSprite("BattleUI/mana_btn_add.png", manaBtnAdd),
+            loadSprite("BattleUI/move_num1.png", movePlate1pOn, movePlate1pOff),
+            loadSprite("BattleUI/move_num2.png", movePlate2pOn, movePlate2pOff),
+            loadSprite("TimingInfo/block_timing.png", blockTiming),
+            loadSprite("TimingInfo/flash_timing.png", flashTiming),
+            loadSprite("TimingInfo/flash_timing_p.png", flashTimingP),
+            loadSprite("TimingInfo/flash_timingmini_e.png", flashTimingMiniE),
+            loadSprite("TimingInfo/flash_timingmini_p.png", flashTimingMiniP),
+            loadSprite("TimingInfo/main_phase.png", mainPhase),
+            loadSprite("TimingInfo/mana_phase.png", manaPhase));
+
+        static IObservable<Unit> loadSprite(string path, params Image?[] images) => LocalizeUtil.LoadSprite(Textures + path, images);
+
+        Image? board(string path) => LocalizeUtil.FindObject(screen3d, path)?.Find<Image>();
+
+        Image? overlay(string path) => LocalizeUtil.FindObject(overlayCanvas, path)?.Find<Image>();
+    }
 }

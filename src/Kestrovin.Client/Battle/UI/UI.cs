@@ -35,6 +35,11 @@ public partial class UI : Singleton<UI>
     public Canvas OverlayCanvasRaycaster { get; private set; } = null!;
     public Node OverlayEffectBox { get; private set; } = null!;
 
+    /// <summary>The battle report that a replay runs under; the report registers itself.</summary>
+    public BattleReportIndicator? ReplayReportPopup { get; set; }
+
+    public void SetReplayReportPopup(BattleReportIndicator bri) => ReplayReportPopup = bri;
+
     /// <summary>Opens the card panel on a card that is not on the board.</summary>
     public void ShowCardInfo(int cardID, Side side)
     {

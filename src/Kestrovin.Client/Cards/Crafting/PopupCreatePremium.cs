@@ -37,7 +37,32 @@ public partial class PopupCreatePremium : PopupComponent
 }
 
 /// <summary>Asks before a premium print is crafted from copies of the card.</summary>
-public sealed class PopupPremiumCard : PopupCreatePremium;
+public sealed class PopupPremiumCard : PopupCreatePremium
+{
+    /// <summary>Crafts the premium print, from one copy and chips or from copies alone; after the result, the confirmation and the
+    /// choice behind it close and the screens that count cards count again.</summary>
+    public static void CraftPremiumCard(int CardId, bool userCardPiece, Action? afterAction)
+    {
+        var stock = new CardStock(CardId);
+        TouchManager.Instance.DisableUIInput();
+        gameServer.CraftPremiumCard(CardId, userCardPiece)
+            .IgnoreErrors()
+            .DoOnCompleted(TouchManager.Instance.EnableUIInput)
+            .SelectMany(_ =>
+            {
+                var result = popupSystem.OpenButton1(messageManager.GetFormatText("CraftPremium_Result", stock.Card.Name), CommonText.Close);
+                new CardStock(CardId + 1).MarkNew();
+                return result;
+            })
+            .Subscribe(_ =>
+            {
+                afterAction?.Invoke();
+                CloseThen(() => popupSystem.Close());
+                CardHosts.UpdateCounts();
+                CardHosts.ForEach(host => host.UpdateCardView());
+            });
+    }
+}
 
 /// <summary>Asks before a premium print is crafted from one copy of the card and premium chips.</summary>
 public sealed class PopupCreateItem : PopupCreatePremium

@@ -15,7 +15,7 @@ partial class PopupDisassembly
                 Kit.Symbol("Icon", Icon.Warning, 36).Tinted(Theme.Danger),
                 popup.errorText = Kit.Paragraph("ErrorText", size: Theme.Small).Tinted(Theme.Danger).Left().Wide()),
             Kit.Buttons("Buttons",
-                Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
+                Kit.Button("Btn_Cancel", "Cancel", popup.OnClickCancel),
                 popup.btn_Disassembly = Kit.Danger("Btn_Disassembly", "CardMenu0077", popup.OnClickDismantly)));
     }
 }

@@ -27,6 +27,8 @@ public sealed partial class PopupDisassembly : PopupComponent
     Node cards = null!, Alert = null!, spirit = null!;
     Button btn_Disassembly = null!;
 
+    public override float PopupSystemBgPosition => -100;
+
     /// <summary>The spirit that the cards give.</summary>
     public int Spirit => Cards.Sum(card => GameServerDatabase.Database.GetDestoroySpirits(card.Key) * card.Value);
 
@@ -45,7 +47,9 @@ public sealed partial class PopupDisassembly : PopupComponent
         var applying = warnings.Where(warning => Cards.Any(card => warning.Applies(new(card.Key), card.Value)));
         // One card is spoken of as "this card"; several as "a card" among them.
         var suffix = Cards.Count == 1 ? "_One" : "";
-        errorText.Text = string.Concat(applying.Select(warning => messageManager.GetText(warning.Key + suffix))).TrimStart('\n');
+        // Each warning begins with its separator, so the joined text loses its first character.
+        var joined = string.Concat(applying.Select(warning => messageManager.GetText(warning.Key + suffix)));
+        errorText.Text = joined == "" ? "" : joined[1..];
         Alert.Active = errorText.Text != "";
     }
 
@@ -59,6 +63,9 @@ public sealed partial class PopupDisassembly : PopupComponent
         view.Refresh(Cards, (int)CardPageView.ResetType.Zero);
     }
 
+    // Both buttons play the decision cue themselves.
+    void OnClickCancel() => popupSystem.Close();
+
     void OnClickDismantly()
     {
         btn_Disassembly.Interactable = false;
@@ -69,6 +76,7 @@ public sealed partial class PopupDisassembly : PopupComponent
         saves.Aggregate(Streams.Done, (chain, save) => chain.SelectMany(save).AsUnit())
             .SelectMany(_ => gameServer.DestroyCard(Cards))
             .IgnoreErrors()
+            // A popup that the back key has closed meanwhile, or that another now covers, is not closed again.
             .Subscribe(_ => (IsClosable && popupSystem.CurrentPopup == this ? popupSystem.Close() : Streams.Done)
                 .Subscribe(_ => ((Param)PopupParam).DismantledAction?.Invoke()));
     }

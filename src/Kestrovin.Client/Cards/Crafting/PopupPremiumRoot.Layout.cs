@@ -15,7 +15,7 @@ partial class PopupPremiumRoot
             popup.useCard.Sized(528, 128),
             useItem.Sized(528, 128),
             Kit.Buttons("Buttons",
-                Kit.Button("Btn_Help", "CraftPremium_Help", () => popupSystem.Open(new PopupPageTutorial.Param(), HelpPath), Icon.Help),
+                Kit.Button("Btn_Help", "CraftPremium_Help", popup.OnClickHelp, Icon.Help),
                 Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }
 

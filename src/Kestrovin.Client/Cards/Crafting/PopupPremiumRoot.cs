@@ -16,7 +16,10 @@ public sealed partial class PopupPremiumRoot : PopupComponent
 
     Button useCard = null!;
 
-    CardStock Stock => new(((Param)PopupParam).CardId);
+    public int CardId => ((Param)PopupParam).CardId;
+    Action? afterAction => PopupParam.AfterAction;
+
+    CardStock Stock => new(CardId);
 
     int CopiesNeeded => GameServerDatabase.Database
         .Find<GameServerDatabase.RarityData>(row => row.rarity == Stock.Card.Rarity)?.craft_premium_card_count ?? 0;
@@ -64,38 +67,25 @@ public sealed partial class PopupPremiumRoot : PopupComponent
         PopupCreatePremiumError.Counted("CraftPremium_Notice_Card_Error", Stock.Card.Name, needed - Stock.Owned),
         ResourceRow.Cards(Stock.Owned, needed));
 
+    void OnClickHelp() => popupSystem.Open(new PopupPageTutorial.Param(), HelpPath);
+
     void confirm(string text, bool useChips, params ResourceRow[] resources)
     {
-        if (Stock.IsFavorite)
-            popupSystem.OpenButton1(messageManager.GetText("CraftPremium_FavoritError"), CommonText.Close)
-                .Subscribe(_ => closeEverything());
-        else
-            popupSystem.Open(new PopupCreatePremium.Param { Text = text, Resources = resources, Confirm = () => craft(useChips) },
+        var (cardId, after) = (CardId, afterAction);
+        if (checkCraft())
+            popupSystem.Open(new PopupCreatePremium.Param
+                {
+                    Text = text, Resources = resources, Confirm = () => PopupPremiumCard.CraftPremiumCard(cardId, useChips, after),
+                },
                 useChips ? ChipConfirmationPath : ConfirmationPath);
     }
 
-    static void closeEverything()
+    /// <summary>A favourite card is not given up: the player is told so, and every popup closes after.</summary>
+    bool checkCraft()
     {
-        CardHosts.UpdateCounts();
-        popupSystem.CloseAll();
-    }
-
-    void craft(bool useChips)
-    {
-        var (stock, afterAction) = (Stock, PopupParam.AfterAction);
-        TouchManager.Instance.DisableUIInput();
-        gameServer.CraftPremiumCard(stock.CardId, useChips)
-            .IgnoreErrors()
-            .DoOnCompleted(TouchManager.Instance.EnableUIInput)
-            .Do(_ => new CardStock(stock.CardId + 1).MarkNew())
-            .SelectMany(_ =>
-                popupSystem.OpenButton1(messageManager.GetFormatText("CraftPremium_Result", stock.Card.Name), CommonText.Close))
-            .Subscribe(_ =>
-            {
-                afterAction?.Invoke();
-                CloseThen(() => popupSystem.Close());
-                CardHosts.UpdateCounts();
-                CardHosts.ForEach(host => host.UpdateCardView());
-            });
+        if (!Stock.IsFavorite)
+            return true;
+        popupSystem.OpenButton1(messageManager.GetText("CraftPremium_FavoritError"), CommonText.Close).Subscribe(_ => popupSystem.CloseAll());
+        return false;
     }
 }

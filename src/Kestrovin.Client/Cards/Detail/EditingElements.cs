@@ -25,9 +25,16 @@ public sealed class PopupCardDetailElementDeckEdit : PopupCardDetailElement
     protected override Node?[] Rows() =>
     [
         Facts(InDeck(() => Stock.InDeck), isEvent ? null : Owned(), Favorite()),
-        AddAndRemove(change, canAdd: () => Stock.FitsDeck, canRemove: () => Stock.InDeck > 0),
+        AddAndRemove(OnClickAddDeck, OnClickSubDeck, canAdd: () => Stock.FitsDeck, canRemove: () => Stock.InDeck > 0),
         CardMenu(),
     ];
+
+    /// <summary>Names a card whose count in the deck has changed, so that the deck editor counts it again when the popup closes.</summary>
+    public void ChangeCardId(int cardId) => changeCardId = cardId;
+
+    public void OnClickAddDeck() => change(add: true);
+
+    public void OnClickSubDeck() => change(add: false);
 
     void change(bool add)
     {
@@ -63,7 +70,13 @@ public sealed class PopupCardDetailElementForceEdit : PopupCardDetailElement
         ShownWhen(Kit.Plate("Force02", Skin.Accent, Kit.Heading("Txt", "CardMenu0097")), () => EditDeck?.Force2 == CardId));
 
     protected override Node?[] Rows() =>
-        Options.IsShowButton ? [AddAndRemove(change, canAdd: () => !IsSet && EditDeck?.CheckForce() == false, canRemove: () => IsSet)] : [];
+        Options.IsShowButton
+            ? [AddAndRemove(OnClickAdd, OnClickSub, canAdd: () => !IsSet && EditDeck?.CheckForce() == false, canRemove: () => IsSet)]
+            : [];
+
+    public void OnClickAdd() => change(add: true);
+
+    public void OnClickSub() => change(add: false);
 
     void change(bool add)
     {

@@ -68,9 +68,9 @@ partial class PopupCardDetailElement
             ShownWhen(substitute.Node, () => HasSubstitute)).Spaced(8);
     }
 
-    protected Node AddAndRemove(Action<bool> change, Func<bool> canAdd, Func<bool> canRemove) => Kit.Row("Deck",
-        UsableWhen(Kit.Button("RemoveDeck", "CardMenu0072", () => change(false), Icon.Minus), canRemove).Silent().Wide(),
-        UsableWhen(Kit.Primary("AddDeck", "CardMenu0074", () => change(true), Icon.Plus), canAdd).Silent().Wide()).Spaced(8);
+    protected Node AddAndRemove(Action add, Action remove, Func<bool> canAdd, Func<bool> canRemove) => Kit.Row("Deck",
+        UsableWhen(Kit.Button("RemoveDeck", "CardMenu0072", remove, Icon.Minus), canRemove).Silent().Wide(),
+        UsableWhen(Kit.Primary("AddDeck", "CardMenu0074", add, Icon.Plus), canAdd).Silent().Wide()).Spaced(8);
 
     /// <summary>The player's spirit, and the buttons that spend and gain it.</summary>
     protected Node? CardMenu()

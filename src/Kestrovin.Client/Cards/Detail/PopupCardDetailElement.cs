@@ -50,6 +50,16 @@ public abstract partial class PopupCardDetailElement : Component
 
     public void UpdateUI() => updates.ForEach(update => update());
 
+    /// <summary>The one update covers the buttons too, each of which follows the card by its own rule.</summary>
+    public void UpdateButton() => UpdateUI();
+
+    /// <summary>Shows the present card in the popup, and brings the buttons up to date.</summary>
+    public virtual void RefreshCard()
+    {
+        Popup.RefreshCard(CardId);
+        UpdateButton();
+    }
+
     /// <summary>Runs however the popup is closed.</summary>
     public virtual void OnLeave()
     {

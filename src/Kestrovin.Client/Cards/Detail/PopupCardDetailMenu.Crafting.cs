@@ -43,7 +43,10 @@ partial class PopupCardDetailMenu
         PopupDisassembly.Open(new() { [CardId] = copies }, dismantled: () =>
         {
             if (CardHosts.Deck is { } editor)
+            {
                 stock.LimitIn(editor.EditDeck, stock.Owned);
+                (cardDetailElement as PopupCardDetailElementDeckEdit)?.ChangeCardId(stock.CardId);
+            }
             report("CardDestroyText", stock);
         });
     }

@@ -28,6 +28,11 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
 
     bool isScroll => cardDetailElement.CardCount > 1 && ModeData != Mode.BattleLog;
 
+    /// <summary>The card shown, and the previous and the next beside it.</summary>
+    public CardUIDisplay cardUIDisplay => faces[1];
+    public CardUIDisplay CardUIDisplayL => faces[0];
+    public CardUIDisplay CardUIDisplayR => faces[2];
+
     public static IObservable<PopupComponent> Open(Param param) => popupSystem.OpenResource(param, TemplatePath);
 
     /// <summary>Shows related cards, or a substitute, and afterwards goes back to the panel or the popup that asked for them.</summary>
@@ -59,6 +64,41 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
 
     /// <summary>Brings the counts and the buttons up to date.</summary>
     public void UpdateUI() => cardDetailElement.UpdateUI();
+
+    /// <summary>The element's one update covers its buttons too.</summary>
+    public void UpdateButton() => UpdateUI();
+
+    public void PlayDetailVoiceCard(int cardId) => PlayVoiceCard(cardId, VoiceID.ShowDetail);
+    public void PlayAddDeckVoiceCard(int cardId) => PlayVoiceCard(cardId, VoiceID.AddToDeck);
+    public void PlaySubDeckVoiceCard(int cardId) => PlayVoiceCard(cardId, VoiceID.RemoveFromDeck);
+
+    /// <summary>The swipe over the cards; off while they slide.</summary>
+    public void SetInputSwipeActive(bool isActive) => InputSwipe.Enabled = isActive;
+
+    /// <summary>Shows the card in the middle, and brings the cards beside it up to date.</summary>
+    public void RefreshCard(int cardId)
+    {
+        cardUIDisplay.RefreshCard(cardId);
+        cardUIDisplay.SetMenuMode(true);
+        refreshCard();
+    }
+
+    public void RefreshCard(CardDetail card)
+    {
+        cardUIDisplay.Refresh(card);
+        cardUIDisplay.SetMenuMode(true);
+        refreshCard();
+    }
+
+    public void RefreshCard(ForceDetail force)
+    {
+        cardUIDisplay.Refresh(force);
+        cardUIDisplay.SetMenuMode(true);
+        refreshCard();
+    }
+
+    public static bool SetLabelText(Node? root, string path, string textKey, int value = -1) =>
+        LabelTexts.SetLabelText(root, path, textKey, value);
 
     public void PlayVoiceCard(int cardId, VoiceID voice)
     {
@@ -121,9 +161,11 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
     void tweenTo(float x, float seconds, Action? arrived)
     {
         isMove = true;
+        SetInputSwipeActive(false);
         Tween.Value(Node, Cards.X, x, seconds, slideTo).Eased(Ease.OutQuad).Unscaled().OnComplete(() =>
         {
             isMove = false;
+            SetInputSwipeActive(true);
             arrived?.Invoke();
         });
     }
@@ -131,19 +173,31 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
     void slideTo(float x)
     {
         Cards.X = x;
-        faces[0].Node.Alpha = isScroll && x > 0 ? 1 : 0;
-        faces[1].Node.Alpha = 1;
-        faces[2].Node.Alpha = isScroll && x < 0 ? 1 : 0;
+        UpdateCards(x);
+    }
+
+    /// <summary>A card beside the middle one shows while the row is drawn towards it. The menu's faces hide by their opacity.</summary>
+    void UpdateCards(float x)
+    {
+        CardUIDisplayL.Node.Alpha = isScroll && x > 0 ? 1 : 0;
+        cardUIDisplay.Node.Alpha = 1;
+        CardUIDisplayR.Node.Alpha = isScroll && x < 0 ? 1 : 0;
+    }
+
+    /// <summary>Each card beside the middle one is loaded only when it is not the neighbour already.</summary>
+    void refreshCard()
+    {
+        if (CardUIDisplayL.ID != cardDetailElement.PrevCardId)
+            CardUIDisplayL.RefreshCard(cardDetailElement.PrevCardId);
+        if (CardUIDisplayR.ID != cardDetailElement.NextCardId)
+            CardUIDisplayR.RefreshCard(cardDetailElement.NextCardId);
     }
 
     void showCard()
     {
-        int[] ids = [cardDetailElement.PrevCardId, CardId, cardDetailElement.NextCardId];
         foreach (var (index, face) in faces.Index())
-        {
             face.Node.X = (index - 1) * CardLength;
-            face.RefreshCard(ids[index]);
-        }
+        RefreshCard(CardId);
         slideTo(0);
         flavorButton.Node.Active = !CardDetail.IsForceCard(CardId) && ModeData != Mode.BattleLog;
         UpdateUI();

@@ -55,6 +55,10 @@ public sealed class PopupCardDetailElementConnexion : PopupCardDetailElement
 
     Param Origin => (Param)elementParam;
 
+    public static bool SetLabelText(Node? root, string path, string textKey, int value = -1) =>
+        LabelTexts.SetLabelText(root, path, textKey, value);
+
+    // However the popup is closed, the back key too: the panel behind would otherwise stay deaf to taps.
     public override void OnLeave() => Origin.InfoDisplay?.PointerDownAnywhereReactionEnable = true;
 
     public override void OnClickClose() => Popup.Leave(BackParent);
@@ -67,7 +71,8 @@ public sealed class PopupCardDetailElementConnexion : PopupCardDetailElement
 
     protected override Node?[] Rows() => [];
 
-    void BackParent()
+    /// <summary>Goes back to the popup from which the cards were asked for.</summary>
+    public void BackParent()
     {
         if (Origin.parentParam is { } parent)
             PopupCardDetailMenu.Open(parent);

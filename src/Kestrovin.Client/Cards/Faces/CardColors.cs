@@ -39,13 +39,6 @@ public static class CardColors
         canvas.DrawPaint(paint);
     });
 
-    /// <summary>The set of each unit of a card's cost, coloured ones first.</summary>
-    public static IEnumerable<HashSet<CardColor>> CostUnits(CardDetail card) => card.Costs
-        .OrderBy(cost => cost.Key.Contains(CardColor.Colorless))
-        .ThenBy(cost => cost.Key.Count)
-        .ThenBy(cost => cost.Key.Min())
-        .SelectMany(cost => Enumerable.Repeat(cost.Key, cost.Value));
-
     static Sprite cached(
         Dictionary<(CardColor, CardColor), Sprite> cache, IEnumerable<CardColor> set, float width, float height,
         Action<SKCanvas, SKPaint, Color, Color> draw)

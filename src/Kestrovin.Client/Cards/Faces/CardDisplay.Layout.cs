@@ -14,21 +14,34 @@ partial class CardDisplay
             [CardColor.Blue] = Color.Bytes(0, 134, 206), [CardColor.Purple] = Color.Bytes(115, 61, 140),
         };
 
-        (Color Main, Color Sub)? bands;
+        (Color Main, Color Sub) bands = (colors[CardColor.Colorless], colors[CardColor.Colorless]);
 
-        public Label Text { get; init; } = null!;
+        public Label textMesh { get; init; } = null!;
 
-        /// <param name="cardColors">Null for a card that has no cost.</param>
-        public void Show(List<CardColor>? cardColors)
+        /// <summary>The badge's rings; hidden with the number for a card that has no cost.</summary>
+        public bool RingsVisible { get; set; }
+
+        public string Text
         {
-            bands = cardColors is null ? null : (colors[cardColors.FirstOrDefault()], colors[cardColors.Take(2).LastOrDefault()]);
-            Text.Enabled = bands is not null;
+            get => textMesh.Text;
+            set => textMesh.Text = value;
         }
+
+        public Color TextColor
+        {
+            get => textMesh.Color;
+            set => textMesh.Color = value;
+        }
+
+        /// <summary>The main band takes the card's first colour, the other band its second, or the first again.</summary>
+        public void UpdateColors(List<CardColor> cardColors) =>
+            bands = (colors[cardColors.FirstOrDefault()], colors[cardColors.Count > 1 ? cardColors[1] : cardColors.FirstOrDefault()]);
 
         protected override void Draw(DrawContext context)
         {
-            if (bands is not var (main, sub))
+            if (!RingsVisible)
                 return;
+            var (main, sub) = bands;
             var (canvas, ring) = (context.Canvas, SKRect.Inflate(context.Bounds, -1, -1));
             canvas.DrawOval(context.Bounds, context.Fill(night));
             canvas.DrawOval(ring, context.Fill(main));
@@ -54,15 +67,15 @@ partial class CardDisplay
     public static CardDisplay Build()
     {
         var face = new CardDisplay();
-        var cost = new Label { FontSize = 17, Bold = true, Wrap = false, Alignment = Anchor.Center, Enabled = false }.On("Cost").Fill();
+        var cost = new Label { FontSize = 17, Bold = true, Wrap = false, Alignment = Anchor.Center }.On("Cost").Fill().Hidden();
         face.On("CardDisplay", new Canvas(CanvasMode.World), new BoxCollider(), new PointerTrigger(),
             face.RendererBack = new CardImage { Material = plainBack }.On("Back").Fill(),
             face.RendererFront = new CardImage().On("Front",
                 face.BuildTexts(),
                 face.BuildIcons(),
-                face.costIcon = new CostIcon { Text = cost }.On("CostIcon", cost).At(Anchor.TopLeft, 1, -1).Sized(26),
-                face.cannotUseIcon = new Image(Icon.Forbidden.Sprite) { Color = Color.Hex(0xFF4D55) }.On("CannotUse").At(0, 14).Sized(64)
-                    .Hidden().Node)
+                face.costIcon = new CostIcon { textMesh = cost }.On("CostIcon", cost).At(Anchor.TopLeft, 1, -1).Sized(26),
+                face.cannotUseIcon.Renderer = new Image(Icon.Forbidden.Sprite) { Color = Color.Hex(0xFF4D55) }.On("CannotUse").At(0, 14)
+                    .Sized(64).Hidden().Node)
                 .Fill());
         face.RendererBack.Node.LocalEuler = new(0, 180, 0);
         face.RendererBack.CullBack = face.RendererFront.CullBack = true;

@@ -5,8 +5,24 @@ public sealed partial class CardDisplay : CardDisplayBase
 {
     public static readonly Vector2 SpriteSize = new(100, 139.388f);
 
+    /// <summary>The mark of a card that can't be played now.</summary>
+    public sealed class CannotUseIcon
+    {
+        public Node Renderer = null!;
+
+        public bool Visible
+        {
+            get;
+            set
+            {
+                field = value;
+                Renderer.Active = value;
+            }
+        }
+    }
+
     CostIcon costIcon = null!;
-    Node cannotUseIcon = null!;
+    readonly CannotUseIcon cannotUseIcon = new();
 
     public Image RendererFront { get; private set; } = null!;
     public Image RendererBack { get; private set; } = null!;
@@ -29,15 +45,26 @@ public sealed partial class CardDisplay : CardDisplayBase
         set => RendererFront.Color = value;
     }
 
-    public void SetCannotUse(bool cannotUse) => cannotUseIcon.Active = cannotUse;
+    public override QualityType Quality
+    {
+        get => base.Quality;
+        set
+        {
+            if (RendererFront.Material is null || value != CurrentQuality)
+                base.Quality = value;
+        }
+    }
 
-    public void UpdateCostIcon(int cost, Color color) => (costIcon.Text.Text, costIcon.Text.Color) = ($"{cost}", color);
+    public void SetCannotUse(bool cannotUse) => cannotUseIcon.Visible = cannotUse;
+
+    public void UpdateCostIcon(int cost, Color color) => (costIcon.Text, costIcon.TextColor) = ($"{cost}", color);
 
     public void ShowFrontOnly() => showSides(front: true, back: false);
     public void ShowBackOnly() => showSides(front: false, back: true);
     public void ShowFrontAndBack() => showSides(front: true, back: true);
 
     /// <summary>Shows the sleeve on both sides, as suits a card whose identity is hidden.</summary>
+    // The face is emptied too: texts, marks and badge of the card shown before would otherwise stay over the sleeve.
     public void ResetMaterial()
     {
         BeginLoad();
@@ -46,10 +73,12 @@ public sealed partial class CardDisplay : CardDisplayBase
         TextsAvailable = false;
         Materials = [];
         Icons.ForEach(icon => icon.Visible = false);
-        costIcon.Show(null);
-        SwitchMaterial(CurrentQuality);
+        showCostIcon(false);
+        RendererFront.Material = RendererBack.Material;
     }
 
+    /// <summary>Without a material of that quality the front wears the sleeve, as after <see cref="ResetMaterial"/>, but keeps the
+    /// card's texts, which are still loading.</summary>
     public override void SwitchMaterial(QualityType quality) =>
         RendererFront.Material = Materials.GetValueOrDefault(quality) ?? RendererBack.Material;
 
@@ -58,7 +87,10 @@ public sealed partial class CardDisplay : CardDisplayBase
         : base.RefreshAsObservable(card, aiData).DoOnSubscribe(() =>
         {
             Node.LocalRotation = Quaternion.Identity;
-            costIcon.Show(card.Type is CardType.MinionBase or CardType.ManaToken ? null : card.Attributes);
+            var hasCost = card.Type is not (CardType.MinionBase or CardType.ManaToken);
+            if (hasCost)
+                costIcon.UpdateColors(card.Attributes);
+            showCostIcon(hasCost);
             UpdateCostIcon(card.TotalCost, Color.White);
         }).Share();
 
@@ -73,6 +105,13 @@ public sealed partial class CardDisplay : CardDisplayBase
         }
     }
 
+    void showCostIcon(bool visible)
+    {
+        costIcon.RingsVisible = visible;
+        foreach (var part in costIcon.Node.Children)
+            part.Active = visible;
+    }
+
     // Each side hides itself while it faces away, so both can stay on however the card turns.
     void showSides(bool front, bool back) => (RendererFront.Node.Active, RendererBack.Node.Active) = (front, back);
 
@@ -85,10 +124,13 @@ public sealed partial class CardDisplay : CardDisplayBase
         }
         if (sleeve.path.Split(':') is not ["PreAssetBandles", var folder])
             return;
-        LoadAsset<Material>(folder + "/CardBack.mat").IgnoreErrors().Subscribe(material =>
-        {
-            RendererBack.Material = material;
-            SwitchMaterial(CurrentQuality);
-        }).AddTo(this);
+        LoadAsset<Sprite>(folder + "/illust.png")
+            .SelectMany(picture => LoadAsset<Material>(folder + "/CardBack.mat").Do(material => material.SetTexture(Material.TextureProperty, picture)))
+            .IgnoreErrors()
+            .Subscribe(material =>
+            {
+                RendererBack.Material = material;
+                SwitchMaterial(CurrentQuality);
+            }).AddTo(this);
     }
 }

@@ -34,19 +34,26 @@ partial class CardDisplayBase
     public Action<bool>? SetFlavorText { get; set; }
     public bool IsShowFlavor { get; set; }
 
+    bool textsAvailable;
+
+    /// <summary>The face was built with texts.</summary>
+    public bool ExistsTexts => texts.Parent is not null;
+
     /// <summary>What is shown has texts; a mana token has none.</summary>
     public bool TextsAvailable
     {
-        get;
+        get => ExistsTexts && textsAvailable;
         set
         {
-            field = value;
+            if (!ExistsTexts)
+                return;
+            textsAvailable = value;
             updateTextsVisibility();
         }
     }
 
-    /// <summary>Goes back to the ability texts.</summary>
-    public void SwitchAbilityLayout() => switchText(showFlavor: false);
+    /// <summary>Goes back to the ability texts. The argument is not read.</summary>
+    public virtual void SwitchAbilityLayout(bool isShow) => switchText(showFlavor: false);
 
     /// <summary>The player's switch between the ability texts and the flavour text.</summary>
     public void ChangeText()
@@ -73,7 +80,11 @@ partial class CardDisplayBase
         SetFlavorText?.Invoke(showFlavor);
     }
 
-    void updateTextsVisibility() => texts.Parent.Active = TextsAvailable && CurrentQuality == QualityType.Normal;
+    void updateTextsVisibility()
+    {
+        if (ExistsTexts)
+            texts.Parent.Active = TextsAvailable && CurrentQuality == QualityType.Normal;
+    }
 
     void fillTexts(CardDetail card)
     {

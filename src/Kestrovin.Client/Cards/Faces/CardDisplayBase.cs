@@ -19,7 +19,7 @@ public abstract partial class CardDisplayBase : VOKBehaviour
     public bool IsReady { get; set; } = true;
     public List<CardDisplayIcon> Icons { get; } = [];
 
-    public QualityType Quality
+    public virtual QualityType Quality
     {
         get => CurrentQuality;
         set
@@ -33,6 +33,10 @@ public abstract partial class CardDisplayBase : VOKBehaviour
     /// <summary>The keywords that the face's texts can explain.</summary>
     protected List<CardAbility.Keyword> currentKeywords { get; private set; } = [];
 
+    /// <summary>The names of the card's own special abilities, in ability order.</summary>
+    protected List<string> currentSPAbilities { get; private set; } = [];
+    protected bool isHaveSPAbilities { get; private set; }
+
     public static Dictionary<QualityType, string> GetMaterialPaths(ICardDetail card, AIData? aiData) => new()
     {
         [QualityType.Normal] = card.GetMaterialPath("card", aiData),
@@ -44,6 +48,9 @@ public abstract partial class CardDisplayBase : VOKBehaviour
     /// <summary>Shows the card once subscribed, and reports when its pictures are in place or have failed.</summary>
     public virtual IObservable<Unit> RefreshAsObservable(CardDetail? card, AIData? aiData) => refresh(card, () =>
     {
+        currentSPAbilities = [.. card!.Abilities.Where(ability => ability.Type == CardDetail.AbilityType.Keyword)
+            .Select(ability => ability.Description[1..^1])];
+        isHaveSPAbilities = currentSPAbilities.Count > 0;
         fillTexts(card!);
         Icons.ForEach(icon => icon.UpdateVisible(card!));
         return loadMaterials(card!, GetMaterialPaths(card!, aiData));
@@ -99,16 +106,18 @@ public abstract partial class CardDisplayBase : VOKBehaviour
     {
         var load = BeginLoad();
         IsReady = false;
+        // Each material is kept as it arrives, unless a later card has taken the face meanwhile.
         var loads = paths.Select(entry => LoadAsset<Material>(entry.Value)
+            .Do(material =>
+            {
+                if (load == latestLoad)
+                    Materials[entry.Key] = material;
+            })
             .DoOnError(_ => Log.Error($"[{GetType().Name}] Failed to load material: {card.ID} ({entry.Key})")));
         return Observable.Zip([.. loads])
             .IgnoreErrors()
             .Where(_ => IsWanted(load))
-            .Do(materials =>
-            {
-                Materials = paths.Keys.Zip(materials).ToDictionary();
-                SwitchMaterial(CurrentQuality);
-            })
+            .Do(_ => SwitchMaterial(CurrentQuality))
             .WhenDone()
             .Do(_ => IsReady |= load == latestLoad);
     }

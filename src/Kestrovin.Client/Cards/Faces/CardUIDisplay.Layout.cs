@@ -56,7 +56,7 @@ partial class CardUIDisplay
     Node buildForceTexts()
     {
         var description = forceTexts.Description = AreaLabel("Description");
-        description.Pointer().Click.Bind(tap => explain(CardAbility.GetKeywordName(CardAbility.GetLinkedKeyword(description, tap) ?? "")));
+        description.Pointer().Click.Bind(tap => explain(CardAbility.GetLinkedKeyword(description, tap)));
         return forceTexts.Parent = new Node("ForceTexts",
             forceTexts.Title =
                 new Label { FontSize = 5, Bold = true, Wrap = false, Alignment = Anchor.Center }.On("Title").DockBottom(7, 4.5f, 20),

@@ -24,9 +24,27 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     public Image Display { get; private set; } = null!;
     public Node Shadow { get; private set; } = null!;
 
+    Vector2 windowCardSizeDelta = new(FaceWidth, FaceHeight), windowForceSizeDelta = new(FaceWidth, FaceWidth);
+
     /// <summary>The card last refreshed.</summary>
     public CardDetail? CardDetail { get; private set; }
+
+    /// <summary>Declared beside <see cref="CardDetail"/>; a force's refresh leaves it as it is.</summary>
+    public ForceDetail? ForceDetail { get; private set; }
     public int ID => CurrentID;
+
+    /// <summary>Told when a swipe over the face ends.</summary>
+    public Action? ActionSwipe { get; private set; }
+
+    public override QualityType Quality
+    {
+        get => base.Quality;
+        set
+        {
+            if (Display.Material is null || value != CurrentQuality)
+                base.Quality = value;
+        }
+    }
 
     public Color Tint
     {
@@ -38,9 +56,10 @@ public sealed partial class CardUIDisplay : CardDisplayBase
 
     public override IObservable<Unit> RefreshAsObservable(CardDetail? card, AIData? aiData) => Observable.Defer(() =>
     {
-        CardDetail = card ?? CardDetail;
-        if (card is not null)
-            showTextsOf(isForce: false);
+        CardDetail = card;
+        showTextsOf(isForce: false);
+        // An emblem that failed to load hid the picture; a card shown next needs it back.
+        Display.Node.Active = true;
         return base.RefreshAsObservable(card, aiData);
     }).Share();
 
@@ -52,10 +71,11 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     }).Share();
 
     /// <summary>Shows a force as the round emblem that it is on the board.</summary>
-    public void RefreshForceSphere(ForceDetail? force)
+    public void RefreshForceSphere(ForceDetail? force, bool isShow = true)
     {
         if (force is null || force.ID == CurrentID)
             return;
+        // The emblem is round and has no room for the face's texts.
         (CurrentID, IsReady, TextsAvailable) = (force.ID, true, false);
         var load = BeginLoad();
         LoadAsset<Material>(force.GetMaterialPath("force")).Where(_ => IsWanted(load)).Subscribe(
@@ -63,16 +83,22 @@ public sealed partial class CardUIDisplay : CardDisplayBase
             {
                 Materials = Enum.GetValues<QualityType>().ToDictionary(quality => quality, _ => material);
                 SwitchMaterial(CurrentQuality);
+                Display.Node.Active = true;
             },
             _ =>
             {
                 Log.Error($"[{nameof(CardUIDisplay)}] Failed to load material: {force.ID}");
-                Display.Material = null;
+                Display.Node.Active = false;
             });
     }
 
-    public void RefreshImgSize(ImgSizeType type) =>
-        Node.Size = new(FaceWidth, type == ImgSizeType.EffectingWindowForce ? FaceWidth : FaceHeight);
+    public void RefreshImgSize(ImgSizeType type)
+    {
+        if (type == ImgSizeType.EffectingWindowCard)
+            Node.Size = windowCardSizeDelta;
+        else if (type == ImgSizeType.EffectingWindowForce)
+            Node.Size = windowForceSizeDelta;
+    }
 
     /// <summary>In a menu the description panel keeps to the special abilities.</summary>
     public void SetMenuMode(bool menu) => isMenu = menu;
@@ -82,7 +108,15 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     public void ShadowOff() => Shadow.Active = false;
 
     /// <summary>Shows or hides the partner's recommendation of this card.</summary>
-    public void SetAdvice(bool isAdvised) => Node.Get<Animator>().SetBool("IsAdviceShow", isAdvised);
+    public void SetAdvice(bool isAdvised)
+    {
+        if (BattleManager.InstanceExists)
+            AIAdvice.SetAdviceTrigger(Node, isAdvised);
+    }
+
+    public void SetActionSwipe(Action? action) => ActionSwipe = action;
+
+    public void OnEndSwipe() => ActionSwipe?.Invoke();
 
     /// <summary>From now on the face's texts take taps, and explain their keywords in this list.</summary>
     public void SetKeywordsScrollView(KeywordsScrollView? list)
@@ -124,10 +158,12 @@ public sealed partial class CardUIDisplay : CardDisplayBase
 
     protected override void OnDisable() => HideKeywordDescription();
 
+    /// <summary>Opens the keyword list at the tapped keyword; a tap beside every keyword opens it at the first.</summary>
     void explain(string? name)
     {
-        if (currentKeywords.Count > 0)
-            keywordsScrollView?.Open(currentKeywords, name);
+        name = CardAbility.GetKeywordName(string.IsNullOrEmpty(name) ? currentKeywords.FirstOrDefault()?.KeywordName ?? "" : name);
+        if (name != "" && keywordsScrollView is not null && currentKeywords.Exists(keyword => keyword.KeywordName == name))
+            keywordsScrollView.Open(currentKeywords, name);
     }
 
     void showTextsOf(bool isForce)

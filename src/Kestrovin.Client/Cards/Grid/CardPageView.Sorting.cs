@@ -31,7 +31,7 @@ partial class CardPageView
         var sorted = cardIds.Select(SD_Card.GetCardDetail).OfType<CardDetail>()
             .OrderBy(card =>
                 sort.SortMode == SortMode.PriorityCost ? (card.TotalCost, colorOrder(card)) : (colorOrder(card), card.TotalCost))
-            .ThenBy(card => card.Type != CardType.MinionBase)
+            .ThenBy(card => getCardTypeOrder(card.Type))
             .Select(card => card.ID);
         return sort.SortType == SortType.DescendingOrder ? sorted.Reverse() : sorted;
     }
@@ -39,10 +39,16 @@ partial class CardPageView
     /// <summary>Single colours come first, then pairs, then colourless cards.</summary>
     static int colorOrder(CardDetail card)
     {
-        static int Rank(CardColor color) => color == CardColor.Colorless ? ColorlessRank : (int)color - 1;
-        var first = Rank(card.MainColor) + 1;
-        return card.Attributes.Count < 2 ? first : first * 10 + Rank(card.Attributes[1]);
+        var first = colorRank(card.MainColor) + 1;
+        return card.Attributes.Count < 2 ? first : first * 10 + colorRank(card.Attributes[1]);
     }
+
+    static int colorRank(CardColor color) => color switch
+    {
+        CardColor.Colorless => ColorlessRank,
+        >= CardColor.Red and <= CardColor.Purple => (int)color - 1,
+        _ => 1000,
+    };
 
     bool passes(int cardId)
     {

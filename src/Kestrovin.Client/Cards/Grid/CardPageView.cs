@@ -31,10 +31,22 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
 
     /// <summary>The ids as the last refresh was given them.</summary>
     List<int> given = [];
-    public int CurrentPage { get; private set; }
+    int currentPageNum;
 
-    /// <summary>The index of the last page.</summary>
-    public int MaxPage => Math.Max(0, (CardList.Count - 1) / PerPage);
+    /// <summary>The page shown, from 0.</summary>
+    public int CurrentPage
+    {
+        get => currentPageNum;
+        private set => currentPageNum = value;
+    }
+
+    /// <summary>The index of the last page. The deck list counts only the cards that are in the deck.</summary>
+    public int MaxPage => Math.Max(0, (countedCards + ShowCardNum - 1) / ShowCardNum - 1);
+
+    /// <summary>The cards of one page.</summary>
+    public int ShowCardNum => PerPage;
+
+    public Node CardListTransform => cardList;
 
     /// <summary>The first card of the page, or -1.</summary>
     public int TopCardId => PageIds.FirstOrDefault(-1);
@@ -51,6 +63,9 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
     public IEnumerable<CardPageViewCell> Cells => cells.Where(cell => cell.Node.Active);
 
     int PerPage => layouts[layoutDataIndex].Columns * layouts[layoutDataIndex].Rows;
+
+    int countedCards => showType != ShowType.DeckEdit_Deck ? CardList.Count
+        : CardHosts.Deck is null ? 0 : CardList.Count(id => new CardStock(id).InDeck > 0);
     IEnumerable<int> PageIds => CardList.Skip(CurrentPage * PerPage).Take(PerPage);
 
     /// <summary>Sorts and filters the cards, and shows a page of them. The stream reports that the page has been chosen.</summary>
@@ -60,11 +75,24 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
         var (oldPage, oldTop) = (CurrentPage, TopCardId);
         given = [.. cardIds];
         CardList = [.. Sort(given, SortInfo).Where(passes)];
-        var index = CardList.IndexOf(resetType);
-        CurrentPage = resetType == (int)ResetType.Zero ? 0 : index >= 0 ? index / PerPage : Math.Min(CurrentPage, MaxPage);
-        showPage(index >= 0 && !CardList.Contains(oldTop) ? Math.Sign(CurrentPage - oldPage) : 0);
+        var isCardId = resetType is not ((int)ResetType.None or (int)ResetType.Zero);
+        var index = isCardId ? CardList.IndexOf(resetType) : -1;
+        CurrentPage = resetType == (int)ResetType.Zero ? 0 : Math.Min(index >= 0 ? index / PerPage : CurrentPage, MaxPage);
+        showPage(isCardId && !CardList.Contains(oldTop) ? Math.Sign(CurrentPage - oldPage) : 0);
         return Streams.Done;
     }
+
+    /// <summary>Whether a page has any card.</summary>
+    public bool checkIndex(int page) => page * PerPage >= 0 && page * PerPage < CardList.Count;
+
+    /// <summary>Ranks a second colour: the colours in order, then colourless.</summary>
+    public static int getCardColorOrder(CardColor color) => colorRank(color);
+
+    /// <summary>Bases before every other kind of card.</summary>
+    public static int getCardTypeOrder(CardType type) => type == CardType.MinionBase ? 0 : 1;
+
+    /// <summary>Goes to the next grid, or to the grid of that index.</summary>
+    public void ChangeRow(int? index = null) => layoutDataIndex = index ?? (layoutDataIndex + 1) % layouts.Length;
 
     public void Refresh(IReadOnlyDictionary<int, int> counts, int resetType = 0)
     {
@@ -100,7 +128,8 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
         if (CardHosts.Deck is { IsEditOut: true })
             return;
         UiSound.Decision();
-        (layoutDataIndex, CurrentPage) = ((layoutDataIndex + 1) % layouts.Length, 0);
+        ChangeRow();
+        CurrentPage = 0;
         hideCells();
         showPage(slide: 0);
     }
@@ -120,7 +149,7 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
 
     IObservable<Unit> turn(int step)
     {
-        if (CurrentPage + step < 0 || CurrentPage + step > MaxPage)
+        if (!checkIndex(CurrentPage + step))
             return Observable.Never<Unit>();
         CurrentPage += step;
         UiSound.Decision();
@@ -131,10 +160,8 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
     /// <param name="slide">1 brings the page in from the right, -1 from the left, 0 shows it in place.</param>
     void showPage(int slide)
     {
-        btnLeft.Node.Active = CurrentPage > 0;
-        btnRight.Node.Active = CurrentPage < MaxPage;
-        scrollbar.Node.Active = MaxPage > 0;
-        scrollbar.Show((float)CurrentPage / Math.Max(MaxPage, 1), 1f / (MaxPage + 1));
+        updatePageButton();
+        updateScrollbar();
         building?.Stop();
         built = new();
         building = IsRunning ? StartRoutine(build([.. PageIds], slide, built)) : null;
@@ -177,4 +204,16 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
     }
 
     void hideCells() => cells.ForEach(cell => cell.Node.Active = false);
+
+    void updatePageButton()
+    {
+        btnLeft.Node.Active = CurrentPage != 0;
+        btnRight.Node.Active = checkIndex(CurrentPage + 1);
+    }
+
+    void updateScrollbar()
+    {
+        scrollbar.Node.Active = MaxPage != 0;
+        scrollbar.Show(MaxPage != 0 ? (float)CurrentPage / MaxPage : 0, 1f / (MaxPage + 1));
+    }
 }

@@ -54,6 +54,16 @@ partial class CardPageViewCell
             move(Stock, showType);
     }
 
+    public void addCardInDeck() => moveFrom(ShowType.DeckEdit_CardList);
+    public void subCardInDeck() => moveFrom(ShowType.DeckEdit_Deck);
+    public void addDismantleCard() => moveFrom(ShowType.DismantleCardList);
+    public void subDismantleCard() => moveFrom(ShowType.DismantleList);
+    public void movePageRight() => PageView?.AddPage();
+    public void movePageLeft() => PageView?.SubPage();
+
+    /// <summary>The cards that the detail popup pages through: the grid's, else those of the list that holds the cell.</summary>
+    public List<int> getCardIds() => [.. PageView?.CardList ?? shownCounts().Keys];
+
     /// <summary>Picks up a copy of the card, which follows the pointer until it is let go.</summary>
     /// <param name="offset">How far the pointer has come since the press.</param>
     public void catchCard(Vector2 offset)
@@ -95,20 +105,26 @@ partial class CardPageViewCell
         input.TapEvent.Bind(openDeteil);
         input.LongTapEvent.Bind(openSubDeteil);
         input.SwipeUpDownEvent.Bind(() => catchCard(input.OffsetPosition));
-        input.FlicUpEvent.Bind(() => flick(isDown: false));
-        input.FlicDownEvent.Bind(() => flick(isDown: true));
-        input.BindPaging(() => PageView?.AddPage(), () => PageView?.SubPage());
+        // The handlers are bound once and each answers only in the lists that it belongs to.
+        input.FlicUpEvent.Bind(addCardInDeck);
+        input.FlicUpEvent.Bind(addDismantleCard);
+        input.FlicDownEvent.Bind(subCardInDeck);
+        input.FlicDownEvent.Bind(subDismantleCard);
+        input.BindPaging(movePageRight, movePageLeft);
     }
 
-    void flick(bool isDown)
+    void moveFrom(ShowType list)
     {
-        if (isDown == IsPicked)
+        if (showType == list)
             moveCard();
     }
 
+    IReadOnlyDictionary<int, int> shownCounts() =>
+        PageView?.CardListData ?? Node.FindInParents<IShownCards>()?.ShownCards ?? siblingCounts();
+
     PopupCardDetailMenu.Param detailParam()
     {
-        var counts = PageView?.CardListData ?? Node.FindInParents<IShownCards>()?.ShownCards ?? siblingCounts();
+        var counts = shownCounts();
         (Mode Mode, PopupCardDetailElement.Param Element) detail = showType switch
         {
             _ when IsEditingDeck => (PopupCardDetailMenu.DeckEditMode, new()),
@@ -118,7 +134,7 @@ partial class CardPageViewCell
             _ => (Enum.Parse<Mode>(showType.ToString()), new PopupCardDetailElementShowDeck.Param { Counts = counts }),
         };
         detail.Element.CardPageView = PageView;
-        detail.Element.CardIds = [.. PageView?.CardList ?? counts.Keys];
+        detail.Element.CardIds = [.. getCardIds()];
         detail.Element.CardIndex = Array.IndexOf(detail.Element.CardIds, CardId);
         detail.Element.SelCardID = CardId;
         detail.Element.DeckEditPageViewMode = showType switch

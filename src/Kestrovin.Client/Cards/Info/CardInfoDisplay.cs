@@ -3,18 +3,23 @@ namespace VOK;
 /// <summary>The panel that shows one card or force at a size that can be read, in battles and in the deck screens.</summary>
 public partial class CardInfoDisplay : InfoDisplay
 {
+    /// <summary>The print number of a card's guest version, which stands in for the card.</summary>
+    const int collabParallelID = 90;
+
     Side side;
     ICardDetail? shown;
+    int currentCardID = -1;
+    List<string> currentSPAbilities = [];
     List<int> relatedCardIDs = [];
     Action? openDetail;
 
     /// <summary>Writing the id that is shown already changes nothing.</summary>
     public int CardID
     {
-        get => shown?.ID ?? -1;
+        get => currentCardID;
         set
         {
-            if (value != CardID && GameManager.Instance.GetCardDetail(value) is { } card)
+            if (value != currentCardID && GameManager.Instance.GetCardDetail(value) is { } card)
                 show(card);
         }
     }
@@ -34,21 +39,24 @@ public partial class CardInfoDisplay : InfoDisplay
 
     protected virtual bool HasReferenceButtons => true;
 
-    protected override IEnumerable<CardAbility.Keyword> Keywords => shown?.GetKeywords() ?? [];
+    protected override IEnumerable<CardAbility.Keyword> Keywords => currentKeywords;
 
-    /// <summary>Reports this panel whenever the target is held down while panels may be shown.</summary>
-    public IObservable<CardInfoDisplay> CreateShowStream(PointerTrigger target) =>
-        target.Tap().TakeWhile(_ => !IsDestroyed).Where(isLong => isLong && Available).Select(_ => this).Share();
+    /// <summary>The keywords that the card's texts explain, its own special abilities first.</summary>
+    List<CardAbility.Keyword> currentKeywords => shown?.GetKeywords() ?? [];
+
+    /// <summary>The long presses that ask for this panel.</summary>
+    public new IObservable<CardInfoDisplay?> CreateShowStream(PointerTrigger target) =>
+        base.CreateShowStream(target).Select(panel => panel as CardInfoDisplay).Share();
 
     /// <param name="isPositionControl">Moves the panel down for a card of the opponent, so as not to cover it.</param>
     public void Show(int cardID, Side side, bool isPositionControl)
     {
         // The side is taken first, so that the artwork is that of the partner of the side that holds the card, not of the last one.
         this.side = side;
-        Visible = true;
         CardID = cardID;
+        Visible = true;
         Place(isPositionControl ? side : Side.Player);
-        Layout.Rebuild(Node);
+        ForceRebuildLayoutImmediateAll();
     }
 
     BattleUnit? showingBattleUnit;
@@ -62,7 +70,7 @@ public partial class CardInfoDisplay : InfoDisplay
         if (cardBase is Card card)
             StatePanel.RefreshState(new(card.Detail.Value), new(card), new(card), card.StatusAliment, side);
         else if (cardBase is Force force)
-            StatePanel.RefreshState(new(), new(), new(), force.StatusAliment, side);
+            StatePanel.RefreshState(new(force.Detail.Value), new(force), new(force), force.StatusAliment, side);
         else
             throw new ArgumentException("Parameter 'cardBase' must be an object of class 'Card' or 'Force'", nameof(cardBase));
     }
@@ -81,14 +89,19 @@ public partial class CardInfoDisplay : InfoDisplay
 
     protected override void VisibleOptionMethod(bool isVisible)
     {
-        if (!UI.InstanceExists)
-            return;
-        if (isVisible)
-            UI.Instance.PlayerInfoDisplay.Hide();
-        else
-            UI.Instance.RefreshInfoTargetIcon(null);
+        if (UI.InstanceExists)
+        {
+            if (isVisible)
+                UI.Instance.PlayerInfoDisplay.Hide();
+            else
+                UI.Instance.RefreshInfoTargetIcon(null);
+        }
         Field.ResetMinionTapCount();
     }
+
+    /// <summary>A guest version of the card exists.</summary>
+    protected static bool HasCollabParallelCard(int cardID) =>
+        GameManager.Instance.CardList.ExistsInParallelList(CardDetail.GetOriginalID(cardID) + collabParallelID);
 
     void showStates(StatePanel.CommonStateParam? common, Side owner)
     {
@@ -109,20 +122,42 @@ public partial class CardInfoDisplay : InfoDisplay
         tribeText.Text = card?.Tribe ?? "";
         totalCostIcon.Active = card is { Type: not (CardType.MinionBase or CardType.ManaToken) };
         totalCostText.Text = $"{card?.TotalCost}";
-        showCostIcons(card is null ? [] : [.. CardColors.CostUnits(card)]);
+        showCostIcons(card is null ? []
+            : [.. card.Costs.OrderBy(cost => ManaConverter.GetDisplayColorsIndex(cost.Key)).SelectMany(cost => Enumerable.Repeat(cost.Key, cost.Value))]);
         bpdpFrame.Active = card is { Type: CardType.MinionBase or CardType.MinionField or CardType.MinionToken };
         (bpText.Text, dpText.Text) = (card?.BPString, card?.DPString);
         lifePlate.Active = force is not null;
         lifeText.Text = $"{force?.BaseLife}";
 
+        currentSPAbilities = card is null ? currentSPAbilities
+            : [.. card.Abilities.Where(ability => ability.Type == CardDetail.AbilityType.Keyword).Select(ability => ability.Description[1..^1])];
         relatedCardIDs = card?.GetRelatedCardIDs() ?? [];
         relatedCardButton.Node.Active = HasReferenceButtons && relatedCardIDs.Count > 0;
-        sourceParallelCardButton.Node.Active = HasReferenceButtons && CardDetail.GetParallelID(CardID) < CardDetail.CollabPrint
-            && GameManager.Instance.CardList.ExistsInParallelList(CardDetail.GetSubstituteID(CardID));
+        sourceParallelCardButton.Node.Active = HasReferenceButtons && CardDetail.GetParallelID(detail.ID) < collabParallelID
+            && HasCollabParallelCard(detail.ID);
+        currentCardID = detail.ID;
 
-        abilities.Show(force?.Abilities ?? [.. card!.DisplayAbilies], card?.IsMagic ?? false, Color.White, Theme.Small, Theme.Small);
-        Layout.Rebuild(Node);
+        updateDescription(detail);
+        ForceRebuildLayoutImmediateAll();
     }
+
+    void updateDescription(ICardDetail detail)
+    {
+        IReadOnlyList<CardAbility>? rows = detail switch
+        {
+            CardDetail card => card.DisplayAbilies,
+            ForceDetail force => force.Abilities,
+            _ => null,
+        };
+        if (rows is null)
+        {
+            Log.Error("想定されていないDetailの型です");
+            return;
+        }
+        abilities.Show(rows, detail is CardDetail { IsMagic: true }, Color.White, Theme.Small, Theme.Small);
+    }
+
+    void ForceRebuildLayoutImmediateAll() => Layout.Rebuild(Node);
 
     void showCostIcons(List<HashSet<CardColor>> units)
     {
@@ -151,6 +186,10 @@ public partial class CardInfoDisplay : InfoDisplay
 public sealed class CardInfoDisplaySmall : CardInfoDisplay
 {
     public CardInfoDisplaySmall() => PointerDownAnywhereReactionEnable = false;
+
+    protected override void OnPointerDownAnywhere(PointerEvent? touchBegan)
+    {
+    }
 
     protected override bool HasReferenceButtons => false;
     protected override bool PlaysSound => false;

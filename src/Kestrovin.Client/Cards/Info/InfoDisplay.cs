@@ -57,6 +57,10 @@ public abstract class InfoDisplay : VOKBehaviour
     /// <summary>Runs after every change of <see cref="Visible"/>.</summary>
     protected abstract void VisibleOptionMethod(bool isVisible);
 
+    /// <summary>Reports this panel whenever the target is held down while panels may be shown.</summary>
+    public IObservable<InfoDisplay> CreateShowStream(PointerTrigger target) =>
+        target.Tap().TakeWhile(_ => !IsDestroyed).Where(isLong => isLong && Available).Select(_ => this).Share();
+
     protected void Place(Side side) => Node.Y = side == Side.Opponent ? OpponentWindowPositionY : -LessonTopDrop;
 
     /// <summary>Opens the keyword list at a keyword; the states make way for it meanwhile.</summary>
@@ -70,13 +74,17 @@ public abstract class InfoDisplay : VOKBehaviour
         list.OnClosed.Take(1).Subscribe(_ => StatePanel.Node.Alpha = 1).AddTo(this);
     }
 
+    // A panel is built hidden: hiding it here would undo a show that its screen made before the panel's first frame.
     protected override void OnCreate() => StatePanel.AdditionAbilityPanelsTextSubject.Listen(Explain).AddTo(this);
+
+    /// <summary>What a tap at that point of the screen would hit, the topmost first.</summary>
+    protected static List<Node> GetObjectsAt(Vector2 position) => Raycaster.All(position);
 
     // The press that has just opened the panel must not close it again.
     protected override void OnFrame()
     {
         if (Input.PointerPressed && Clock.Frame != shownAtFrame)
-            isClosingPress = canClose();
+            OnPointerDownAnywhere(null);
         if (!isClosingPress || Input.PointerHeld)
             return;
         isClosingPress = false;
@@ -84,8 +92,12 @@ public abstract class InfoDisplay : VOKBehaviour
             Hide();
     }
 
+    /// <summary>A press anywhere while the panel is shown; it closes the panel when it is released soon, away from the panel and
+    /// from what the panel has opened. The mouse is the finger, so a press carries no touch of its own.</summary>
+    protected virtual void OnPointerDownAnywhere(PointerEvent? touchBegan) => isClosingPress = canClose();
+
     bool canClose() => PointerDownAnywhereReactionEnable
         && KeywordsScrollView.Current is not { Visible: true }
         && RelatedCardScrollView is not { Visible: true }
-        && !Raycaster.All(Input.PointerPosition).Exists(hit => hit.IsUnder(Node));
+        && !GetObjectsAt(Input.PointerPosition).Exists(hit => hit.IsUnder(Node));
 }

@@ -44,10 +44,10 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
 
     public void Open(IEnumerable<int> cardIDs, Side side)
     {
-        Visible = true;
         UpdateData(cardIDs.Select(id => new InfoDisplayItemData { CardID = id }));
         Context.Scroller.JumpTo(0);
         Node.Y = side == Side.Opponent ? positionYOpponent : positionYPlayer - InfoDisplay.LessonTopDrop;
+        Visible = true;
         showPage(0, seconds: 0);
     }
 

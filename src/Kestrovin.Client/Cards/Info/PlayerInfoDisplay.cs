@@ -1,3 +1,5 @@
+using SideOf = VOK.Battle.Side;
+
 namespace VOK;
 
 /// <summary>The battle's panel about one player: name, rank, title, partner and the states that the player is under.</summary>
@@ -27,19 +29,46 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         _ => Plates.All,
     };
 
-    Side? currentSide;
+    SideOf? currentSide;
     Player? showingBattleUnit;
 
-    public void Show(Side side)
+    /// <summary>The side shown; a new side fills the panel anew.</summary>
+    public SideOf? Side
     {
-        if (side != currentSide)
-            updateContents(side);
-        currentSide = side;
+        get => currentSide;
+        set
+        {
+            if (value == currentSide)
+                return;
+            currentSide = value;
+            if (value is { } side)
+                updateContents(side);
+        }
+    }
+
+    public bool rankVisible
+    {
+        get => rankPlate.Active;
+        set => rankPlate.Active = value;
+    }
+
+    public bool classIconVisible
+    {
+        get => classIcon.Node.Active;
+        set => classIcon.Node.Active = value;
+    }
+
+    public void Show(SideOf side)
+    {
+        Side = side;
         Visible = true;
         Place(side);
         if (BattleManager.InstanceExists)
             RefleshStatePanel();
     }
+
+    public static bool SetLabelText(Node? root, string path, string textKey, int value = -1) =>
+        LabelTexts.SetLabelText(root, path, textKey, value);
 
     public bool IsShowingBattleUnit(BattleUnit battleUnit) => showingBattleUnit == battleUnit;
 
@@ -49,16 +78,17 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         StatePanel.Clear();
         if (currentSide is not { } side)
             return;
-        showingBattleUnit = BattleManager.Instance.GetPlayer(side);
-        StatePanel.RefreshState(new(), new(), new(), showingBattleUnit.StatusAliment, side);
+        var player = BattleManager.Instance.GetPlayer(side);
+        showingBattleUnit = player;
+        StatePanel.RefreshState(new(player), new(player), new(player), player.StatusAliment, side);
     }
 
-    void updateContents(Side side)
+    void updateContents(SideOf side)
     {
         var battle = BattleManager.Instance;
         var (type, look) = (battle._BattleInfo.BattleType, battle.GetAIData(side));
-        var profile = side == Side.Player ? ownProfile(type) : opponentProfile(type, look);
-        Fill(profile, look, PlatesOf(type, side == Side.Player, battle.IsBuddyAIBattle));
+        var profile = side == SideOf.Player ? ownProfile(type) : opponentProfile(type, look);
+        Fill(profile, look, PlatesOf(type, side == SideOf.Player, battle.IsBuddyAIBattle));
     }
 
     static Profile ownProfile(BattleType type)
@@ -95,8 +125,9 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         rankPlate.Active = classIcon.Node.Active = title.Node.Active = plates.HasFlag(Plates.Standing);
 
         artwork.Show($"Menu/2Dcharacter/{look.faceIconFolderName}/battlelog_icn.png");
-        var titleRow = GameServerDatabase.Database.GetPlayerTitle(profile.TitleId);
-        replaceSprite(title, titleRow is null ? null : Data.PlayerTitlePath(titleRow.original_id));
+        title.Sprite = null;
+        if (GameServerDatabase.Database.GetPlayerTitle(profile.TitleId) is { } titleRow)
+            LoadAsset<Sprite>(Data.PlayerTitlePath(titleRow.original_id)).IgnoreErrors().Subscribe(sprite => title.Sprite = sprite).AddTo(this);
         // Without a rank the medal is taken away, so that no other player's medal stays in sight.
         var medal = Data.GetRankMedalType(profile.Rank).ToString().ToLowerInvariant();
         replaceSprite(classIcon, profile.Rank < 1 ? null : $"Menu/Common/RankIcon/icn_rank_{medal}_s.png");

@@ -136,6 +136,7 @@ public partial class CardAbility
         public static Regex BracketsRegex => bracketsRegex ??= new(LocalizeCardText.GetbracketsRegex());
 
         /// <summary>Matches the plain words that have an explanation; null until the texts are loaded.</summary>
+        // An empty list of words would make a pattern that matches the empty text everywhere, so it counts as not found.
         public static Regex? LinkTargetsRegex => linkTargetsRegex ??=
             MessageManager.InstanceExists && MessageManager.Instance.TryGetText(linkTargetsKey, out var words) && words != ""
                 ? new($"({words.Replace(',', '|')})")

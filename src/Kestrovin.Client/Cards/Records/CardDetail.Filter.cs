@@ -15,8 +15,8 @@ partial class CardDetail
         var card = GameManager.Instance.CardList[cardId]!;
         var user = GameManager.Instance.UserData;
         return MakeFlag(card.Attributes.Select(color => colorBits[color]))
-            | (ulong)FilterBit.Cost_00 << Math.Clamp(card.TotalCost, 0, 9)
-            | (ulong)FilterBit.Rarity_B << (int)card.Rarity
+            | (card.TotalCost is >= 0 and <= 8 and var cost ? (ulong)FilterBit.Cost_00 << cost : (ulong)FilterBit.Cost_09)
+            | (card.Rarity is >= CardRarity.Basic and <= CardRarity.Legendary ? (ulong)FilterBit.Rarity_B << (int)card.Rarity : 0)
             | MakeFlag(card.ColorCountBit | card.TypeBit | card.CategoryBit | card.PackBit)
             | MakeFlag(understandingBit(user.buddyData.GetCardUnderstandingValue(card.OriginalID)))
             | MakeFlag(ownedBits(user.cardData.UserCardData.FindCard(cardId)));

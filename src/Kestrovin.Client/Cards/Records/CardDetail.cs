@@ -5,8 +5,11 @@ public partial class CardDetail : ICardDetail
 {
     public static readonly int[] AlternativeParallelIDs = [4, 5];
 
-    public int ID { get; set; } = -1;
-    public string Name { get; set; } = "";
+    public int id = -1;
+    public string cardName = "";
+
+    public int ID { get => id; set => id = value; }
+    public string Name { get => cardName; set => cardName = value; }
 
     /// <summary>A shorter name for deck lists; may be empty.</summary>
     public string DeckCardName { get; set; } = "";

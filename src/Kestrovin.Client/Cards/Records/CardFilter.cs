@@ -12,7 +12,11 @@ public partial class CardFilter
     const FilterBit Dumped = FilterBit.Mask_Color | FilterBit.Mask_Cost | FilterBit.Mask_Favorite | FilterBit.Mask_Type
         | (FilterBit.Mask_Rarity & ~FilterBit.Rarity_B) | FilterBit.Mask_ColorNumber;
 
-    public ulong FilterFlags { get; set; } = (ulong)Everything;
+    ulong filterFlags;
+
+    public CardFilter() => Clear();
+
+    public ulong FilterFlags { get => filterFlags; set => filterFlags = value; }
     public string FreeWard { get; set; } = "";
 
     /// <summary>Lets every card through again.</summary>

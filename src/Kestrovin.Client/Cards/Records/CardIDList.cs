@@ -7,10 +7,14 @@ public class CardIDList
 {
     public enum ListType { Unknown, Transformable, GrantTransformable }
 
+    // The list's kind is read through this field alone: a property named as the nested enum can't be declared beside it.
     public ListType listType { get; set; }
 
-    [JsonProperty("cardIDs")]
-    public List<int> CardIDs { get; } = [];
+    [JsonProperty]
+    readonly List<int> cardIDs = [];
+
+    [JsonIgnore]
+    public List<int> CardIDs => cardIDs;
 
     [JsonIgnore]
     public IEnumerable<int> OriginalCardIDs => CardIDs.Select(CardDetail.GetOriginalID);
@@ -22,5 +26,6 @@ public class CardIDList
         {
             Log.Error($"{fileName}の読み込みに失敗しました。{error}");
             return Observable.Return(new CardIDList());
-        });
+        })
+        .Share();
 }

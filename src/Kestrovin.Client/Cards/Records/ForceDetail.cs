@@ -7,8 +7,11 @@ public class ForceDetail : ICardDetail
     public int BaseLife { get; set; }
     public string No { get; set; } = "";
     public bool IsInParallelList { get; set; }
-    public int ID { get; set; } = -1;
-    public string Name { get; set; } = "";
+    public int id = -1;
+    public string cardName = "";
+
+    public int ID { get => id; set => id = value; }
+    public string Name { get => cardName; set => cardName = value; }
 
     public string ShortName => Name;
     /// <summary>The name inside a sentence of the log: Japanese quotes its proper name in 「」, as its sentences quote.</summary>

@@ -76,6 +76,9 @@ public static class LocalizeCardText
     public static string GetTargetAreasRegex() => pick("《(?<area>.+?)》", "<(?<area>.+?)>");
     public static string GetKeywordAblPtn() => pick("(［)(?<value>.+?)(］|：)", "({)(?<value>.+?)(}|:)");
     public static char GetColon() => pick('：', ':');
+
+    /// <summary>The character before which a keyword's parameter starts: the colon.</summary>
+    public static char GetKeywordNameIndexOf() => GetColon();
     public static string GetSPAbilityNameStartsWith() => pick("［", "{");
     public static string GetRetreating() => pick(retreating);
     public static AreaType GetAreaType(string word) => areas.FirstOrDefault(area => pick(area.Value) == word).Key;

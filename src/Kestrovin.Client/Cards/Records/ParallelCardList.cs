@@ -46,7 +46,8 @@ public class ParallelCardList
     public IObservable<Unit> Load() => JsonAsset.Load("Card/List/ParallelList.json")
         .Do(SetTable)
         .DoOnError(error => Log.Error($"[{nameof(ParallelCardList)}] Failed to load JSON ({error.GetType().Name}: {error.Message})"))
-        .AsUnit();
+        .AsUnit()
+        .Share();
 
     /// <summary>Takes the content of the list's file.</summary>
     public void SetTable(JObject json) => items = json["ArrayOfParallelList"]!["ParallelList"]!.ToObject<List<Item>>()!;

@@ -15,33 +15,63 @@ public sealed class AdditionAbilityPanel : Component
 
     CardArtwork cardIllust = null!;
     Label cardNameText = null!;
+    Node bg = null!;
 
+    /// <summary>Set by <see cref="Visible"/>, so that <see cref="Hidden"/> brings back only a panel that was showing.</summary>
+    bool visiblable;
+    IDisposable? additionAbilityClickDispo;
+
+    public Node BG => bg;
     public Label AbilityText { get; private set; } = null!;
     public List<CardAbility.Keyword> Keywords { get; private set; } = [];
 
     /// <summary>The key of the text that a force unlocks on a card.</summary>
     public static string InouKey(int cardID, int forceID) => $"Inou_{CardDetail.GetOriginalID(cardID)}_{CardDetail.GetOriginalID(forceID)}";
 
-    public static AdditionAbilityPanel Build(Action<string> onKeyword)
+    public static AdditionAbilityPanel Build()
     {
         var panel = new AdditionAbilityPanel();
-        Kit.Row("AdditionAbility", panel,
+        panel.bg = Kit.Row("AdditionAbility", panel,
             panel.cardIllust = CardArtwork.Build("Illust", 64, 64, owner: nameof(AdditionAbilityPanel)),
             Kit.Column("Texts",
                 panel.cardNameText = Kit.Heading("CardName", size: Theme.Small).Left(),
                 panel.AbilityText = Kit.Paragraph("AbilityText", size: Theme.Small).Left()).Spaced(0).Wide()).Spaced(12)
                     .Aligned(Anchor.TopLeft);
         panel.AbilityText.RaycastTarget = true;
-        panel.AbilityText.Pointer().Click.Bind(tap =>
-        {
-            if (CardAbility.GetLinkedKeyword(panel.AbilityText, tap) is { } keyword)
-                onKeyword(CardAbility.GetKeywordName(keyword));
-        });
         return panel;
     }
 
+    /// <summary>Sends the keywords tapped in the ability text to the state panel, which lists this panel among its own.</summary>
+    public void SetEvent(StatePanel? statePanel)
+    {
+        if (statePanel is null)
+            return;
+        additionAbilityClickDispo?.Dispose();
+        additionAbilityClickDispo = AbilityText.Pointer().Click.Listen(tap =>
+        {
+            if (CardAbility.GetLinkedKeyword(AbilityText, tap) is { Length: > 0 } keyword)
+                statePanel.AdditionAbilityPanelsTextSubject.Fire(CardAbility.GetKeywordName(keyword));
+        }).AddTo(this);
+    }
+
+    public void Visible(bool isVisible)
+    {
+        Node.Active = isVisible;
+        visiblable = isVisible;
+    }
+
+    public void Hidden(bool isHidden)
+    {
+        if (visiblable)
+            Node.Active = !isHidden;
+    }
+
+    public void ForceRebuildLayoutImmediateAll() => Layout.Rebuild(Node);
+
     public void Create(AdditionAbilityParam param)
     {
+        if (param.side is null)
+            return;
         var cause = StatePanel.CauseCard(param.ccapp.CardID);
         if (cause is null)
             cardIllust.Show("Menu/2Dcharacter/Logo000/battlelog_icn.png");
@@ -53,19 +83,24 @@ public sealed class AdditionAbilityPanel : Component
         cardNameText.Text = (kind is null ? "" : $"<color=yellow>[{MessageManager.Instance.GetText(kind)}]</color>")
             + StatePanel.CauseName(param.ccapp.CardID);
 
-        var ability = isGranted ? grantedAbility(cause, param.alimentID)
-            : new CardAbility { Description = StatePanel.GetInformationText(param.alimentID) };
-        Keywords = ability?.DescriptionKeywords ?? [];
-        AbilityText.Text = isGranted ? ability?.ToTaggedDescriptionString() : explanation(ability!, param);
-    }
-
-    static CardAbility? grantedAbility(ICardDetail? cause, CardStateBase.AlimentID id)
-    {
-        var ability = (cause as CardDetail)?.Abilities.ElementAtOrDefault(CardStateBase.GetGrantAbilityIndex(id));
-        if (ability is not { IsGrantAbility: false })
-            return ability;
-        Log.Error("付与効果でないアビリティが付与効果パネルとして表示されようとしています");
-        return null;
+        AbilityText.Text = "";
+        if (!isGranted)
+        {
+            var ability = new CardAbility { Description = StatePanel.GetInformationText(param.alimentID) };
+            Keywords = ability.DescriptionKeywords;
+            AbilityText.Text = explanation(ability, param);
+        }
+        // A blessing given by a force or by the player has no ability of a card to show; the keywords stay as they were.
+        else if ((cause as CardDetail)?.Abilities.ElementAtOrDefault(CardStateBase.GetGrantAbilityIndex(param.alimentID)) is { } granted)
+        {
+            Keywords = granted.DescriptionKeywords;
+            if (granted.IsGrantAbility)
+                AbilityText.Text = granted.ToTaggedDescriptionString();
+            else
+                Log.Error("付与効果でないアビリティが付与効果パネルとして表示されようとしています");
+        }
+        Visible(true);
+        ForceRebuildLayoutImmediateAll();
     }
 
     /// <summary>The effect's text with its values, and with what the force unlocks where it names that.</summary>

@@ -10,13 +10,18 @@ public sealed class AdditionAbilityScrollView : SimpleScrollView<AdditionAbility
 
     Label HeaderLabel = null!;
 
+    /// <summary>The state panel that owns the list, to which the cells send their tapped keywords.</summary>
+    public StatePanel? StatePanel { get; set; }
+
+    public Node ViewPort => scrollArea.Node;
+
     public override bool Visible
     {
         get => Node.Active;
         set => Node.Active = value;
     }
 
-    public static AdditionAbilityScrollView Build(Action<string> onKeyword)
+    public static AdditionAbilityScrollView Build()
     {
         var list = new AdditionAbilityScrollView
         {
@@ -24,7 +29,7 @@ public sealed class AdditionAbilityScrollView : SimpleScrollView<AdditionAbility
             HeaderLabel = Kit.Heading("Txt", size: Theme.Small),
             cellTemplate = new("Cell", () =>
             {
-                var panel = AdditionAbilityPanel.Build(onKeyword);
+                var panel = AdditionAbilityPanel.Build();
                 return panel.Node.With(new AdditionAbilityScrollViewCell(panel));
             }),
         };
@@ -44,5 +49,9 @@ public sealed class AdditionAbilityScrollView : SimpleScrollView<AdditionAbility
         HeaderLabel.Text = string.Join(" / ", kinds.Distinct().Select(MessageManager.Instance.GetText));
     }
 
-    protected override void UpdateCell(AdditionAbilityScrollViewCell cell, Entry item) => cell.AdditionAbilityPanel.Create(item);
+    protected override void UpdateCell(AdditionAbilityScrollViewCell cell, Entry item)
+    {
+        cell.AdditionAbilityPanel.Create(item);
+        cell.AdditionAbilityPanel.SetEvent(StatePanel);
+    }
 }

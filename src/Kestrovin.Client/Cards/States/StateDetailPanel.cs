@@ -6,21 +6,29 @@ namespace VOK;
 /// <summary>Explains one icon of a <see cref="StatePanel"/>, and lists what each card has contributed to it.</summary>
 public sealed class StateDetailPanel : Component
 {
+    public const string ALIMENT_ICON_KEY_PREFIX = "AlimentIcon_";
     const float NoCauseGap = 33, CauseGap = 10;
 
     Label StateDetailPanelDetailText = null!, StateDetailPanelCauseText = null!;
-    Node causes = null!;
+    Node StateDetailPanelWindow = null!;
+
+    /// <summary>Shown only while there are causes to list.</summary>
+    readonly List<Node> StateDetailPanelCauseObjs = [];
 
     public static StateDetailPanel Build()
     {
         var panel = new StateDetailPanel();
-        Kit.Column("StateDetail", panel, new Surface(Skin.Night) { RaycastTarget = true },
-            panel.StateDetailPanelDetailText = Kit.Paragraph("DetailText", size: Theme.Small).Left(),
-            panel.causes = Kit.Column("Causes",
-                Kit.Section("Label", "Common0127"),
-                panel.StateDetailPanelCauseText = Kit.Paragraph("CauseText", size: Theme.Small).Left()).Spaced(2)).Padded(20, 14);
+        var causes = Kit.Column("Causes",
+            Kit.Section("Label", "Common0127"),
+            panel.StateDetailPanelCauseText = Kit.Paragraph("CauseText", size: Theme.Small).Left()).Spaced(2);
+        panel.StateDetailPanelCauseObjs.Add(causes);
+        panel.StateDetailPanelWindow = Kit.Column("StateDetail", panel, new Surface(Skin.Night) { RaycastTarget = true },
+            panel.StateDetailPanelDetailText = Kit.Paragraph("DetailText", size: Theme.Small).Left(), causes).Padded(20, 14);
         return panel;
     }
+
+    public static bool SetLabelText(Node? root, string path, string textKey, int value = -1) =>
+        LabelTexts.SetLabelText(root, path, textKey, value);
 
     /// <summary>A line for each card behind the icon, with its share, each line ended by a line break.</summary>
     public static string CauseText(IconData icon) => string.Concat(CauseLines(icon).Select(line => line + "\n"));
@@ -41,15 +49,17 @@ public sealed class StateDetailPanel : Component
         }
     }
 
-    public void RefleshStateDetailPanel(IconData viewIconData)
+    /// <param name="stateIconData">Not read: the icon says all.</param>
+    public void RefleshStateDetailPanel(StatePanel.StateIconData? stateIconData, IconData viewIconData)
     {
         StateDetailPanelDetailText.Text = viewIconData.GetIconDetailText();
         StateDetailPanelCauseText.Text = CauseText(viewIconData);
-        causes.Active = StateDetailPanelCauseText.Text != "";
+        var hasCauses = StateDetailPanelCauseText.Text != "";
+        StateDetailPanelCauseObjs.ForEach(node => node.Active = hasCauses);
 
         // The explanation keeps its other margins; below it, more room closes the window when no cause follows.
         var margin = StateDetailPanelDetailText.Margin;
-        StateDetailPanelDetailText.Margin = margin with { Bottom = causes.Active ? CauseGap : NoCauseGap };
+        StateDetailPanelDetailText.Margin = margin with { Bottom = hasCauses ? CauseGap : NoCauseGap };
     }
 
     /// <summary>Null for a cause that has changed only the other of BP and DP.</summary>
@@ -57,7 +67,7 @@ public sealed class StateDetailPanel : Component
     {
         (StatePanel.StateIconData.BpIcon, 0, _) or (StatePanel.StateIconData.DpIcon, _, 0) => null,
         (StatePanel.StateIconData.DpIcon, _, < 0) =>
-            $"<color=#FF00FF>{MessageCells.InLanguage("AlimentIcon_DPMinus", "CauseCardDetail_")}</color>"
+            $"<color=#FF00FF>{MessageCells.InLanguage(ALIMENT_ICON_KEY_PREFIX + "DPMinus", "CauseCardDetail_")}</color>"
                 + icon.GetCauseCardDetailText(cause),
         (_, 0, 0) => "",
         _ => icon.GetCauseCardDetailText(cause),

@@ -27,6 +27,9 @@ partial class StatePanel
             /// <summary>Every cause gets an icon of its own.</summary>
             public bool _IsUniqueIcon { get; } = IsUniqueIcon(av.ID);
 
+            /// <summary>Stays 0: the merged change of DP is kept in <see cref="P1"/>.</summary>
+            public int MargedMinusDP { get; set; }
+
             /// <summary>A BP or DP icon of an effect that changes only the other value.</summary>
             public bool ShowsNoChange => IconNumber switch
             {
@@ -36,18 +39,18 @@ partial class StatePanel
             };
 
             /// <summary>Whether parameter 0 or 1 of an effect adds up over its causes.</summary>
-            public static bool IsSumParam(AlimentID id, int index) => MessageCells.Numbers(rowKey(id), "SumParamIndexes").Contains(index);
+            public static bool IsSumParam(AlimentID id, int index) => MessageCells.Numbers(rowKey(id), ALIMENT_COLUMN_SUM_PARAM_INDEXES).Contains(index);
 
-            public static bool IsSumParamID(AlimentID id) => hasCell(id, "SumParamIndexes");
+            public static bool IsSumParamID(AlimentID id) => hasCell(id, ALIMENT_COLUMN_SUM_PARAM_INDEXES);
 
             /// <summary>Whether different values of parameter 0 or 1 make separate effects.</summary>
             public static bool IsUniqueKeyParam(AlimentID id, int index) =>
-                MessageCells.Numbers(rowKey(id), "UniqueKeyParamIndexes").Contains(index);
+                MessageCells.Numbers(rowKey(id), ALIMENT_COLUMN_KEY_PARAM_INDEXES).Contains(index);
 
             /// <summary>Unlike the other marks, a cell of only blanks does not set this one.</summary>
-            public static bool IsUniqueIcon(AlimentID id) => !string.IsNullOrWhiteSpace(MessageCells.Get(rowKey(id), "IsUniqueIcon"));
+            public static bool IsUniqueIcon(AlimentID id) => !string.IsNullOrWhiteSpace(MessageCells.Get(rowKey(id), ALIMENT_COLUMN_CAUSE_CARD_IS_UNIQUE_KEY));
 
-            public static bool IsAdditionCellJoin(AlimentID id) => hasCell(id, "IsAdditionCellJoin");
+            public static bool IsAdditionCellJoin(AlimentID id) => hasCell(id, ALIMENT_COLUMN_IS_ADDITION_CELL_JOIN);
 
             /// <summary>Whether the battle log gives each occurrence of the effect a row of its own.</summary>
             public static bool IsBattleLogNonJoinID(AlimentID id) =>
@@ -68,8 +71,8 @@ partial class StatePanel
                 return $"<color=#{color}>{string.Format(format, value)}</color>";
             }
 
-            /// <summary>Takes in another icon, when it has the same key.</summary>
-            public void Marge(IconData other)
+            /// <summary>Takes in another icon, when it has the same key. The panel is not read.</summary>
+            public void Marge(IconData other, StatePanel? statePanel = null)
             {
                 if (!IsUniqueKeysSame(other, this))
                     return;
@@ -83,14 +86,14 @@ partial class StatePanel
             {
                 BpIcon => GetColorAndSignText(P0),
                 DpIcon => GetColorAndSignText(P1),
-                FreeCostIcon => fill(cell(IconNumber, "IconText_").Replace("{0}", GetColorAndSignText(P0, isReverseColor: true)), P0, P1),
-                _ => fill(cell(IconNumber, "IconText_"), P0, P1),
+                FreeCostIcon => fill(cell(IconNumber, ALIMENT_ICON_COLUMN_ICONTEXT_PREFIX).Replace("{0}", GetColorAndSignText(P0, isReverseColor: true)), P0, P1),
+                _ => fill(cell(IconNumber, ALIMENT_ICON_COLUMN_ICONTEXT_PREFIX), P0, P1),
             };
 
             /// <summary>What the icon means.</summary>
             public string GetIconDetailText()
             {
-                var detail = cell(IconNumber, "Detail_");
+                var detail = cell(IconNumber, ALIMENT_ICON_COLUMN_DETAIL_PREFIX);
                 var text = IconNumber switch
                 {
                     _ when _CPN == CPN.SP => MessageCells.Get(detail, "Word"),
@@ -110,14 +113,16 @@ partial class StatePanel
                 BpIcon => GetColorAndSignText(cause.P0),
                 DpIcon => GetColorAndSignText(cause.P1),
                 FreeCostIcon => GetColorAndSignText(cause.P0, isReverseColor: true),
-                _ => fill(cell(IconNumber, "CauseCardDetail_"), cause.P0, cause.P1),
+                _ => fill(cell(IconNumber, ALIMENT_COLOMN_CAUSE_CARD_DETAIL_PREFIX), cause.P0, cause.P1),
             };
 
             static bool hasCell(AlimentID id, string column) => !string.IsNullOrEmpty(MessageCells.Get(rowKey(id), column));
 
             static string cell(object icon, string columnPrefix) => MessageCells.InLanguage(ALIMENT_ICON_KEY_PREFIX + icon, columnPrefix);
 
-            static string direction(int change) => cell(change > 0 ? "Up" : change < 0 ? "Down" : "UpDown", "Detail_");
+            static string direction(int change) => cell(
+                change > 0 ? ALIMENT_ICON_KEY_SUFFIX_UP : change < 0 ? ALIMENT_ICON_KEY_SUFFIX_DOWN : ALIMENT_ICON_KEY_SUFFIX_UPDOWN,
+                ALIMENT_ICON_COLUMN_DETAIL_PREFIX);
 
             static string fill(string text, int p0, int p1) => text.Replace("{0}", $"{p0}").Replace("{1}", $"{p1}");
         }

@@ -32,7 +32,8 @@ partial class StatePanel
         {
             panel.BG.With(new Surface(Skin.Night) { RaycastTarget = true }).Padded(10);
             panel.stateDetailPanel = StateDetailPanel.Build().Hidden();
-            panel.AdditionAbilityScrollView = AdditionAbilityScrollView.Build(panel.AdditionAbilityPanelsTextSubject.Fire);
+            panel.AdditionAbilityScrollView = AdditionAbilityScrollView.Build();
+            panel.AdditionAbilityScrollView.StatePanel = panel;
         }
         Kit.Column(nameof(StatePanel), panel, panel.BG, panel.stateDetailPanel, panel.AdditionAbilityScrollView).Spaced(6)
             .Aligned(Anchor.Top);
@@ -62,6 +63,7 @@ partial class StatePanel
     {
         if (data.IconNumber is not (StateIconData.ForceEffectIcon or StateIconData.LevelUpIcon))
             return pictograms.TryGetValue(data.IconNumber, out var icon) ? new Image(icon.Sprite).On("Icon").Sized(size).Node : null;
+        // The emblems are drawn once for each card, not for each of its prints, so a print's id is taken back to its card's.
         return Kit.Picture("Icon", size * 1.4f, size * 1.4f,
             $"{ICON_IMAGE_PATH}icon_{data.IconNumber:000}_{CardDetail.GetOriginalID(data.P0)}.png").Node;
     }

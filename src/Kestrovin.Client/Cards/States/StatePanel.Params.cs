@@ -17,6 +17,14 @@ public partial class StatePanel
             if (detail is not null)
                 (CardID, BaseDP, Abilities) = (detail.ID, detail.DP, detail.Abilities);
         }
+
+        public CommonStateParam(ForceDetail? detail) : this(0)
+        {
+        }
+
+        public CommonStateParam(Player player) : this(0)
+        {
+        }
     }
 
     /// <summary>The restrictions that the rules themselves put on a card.</summary>
@@ -28,6 +36,14 @@ public partial class StatePanel
         public List<RuleStateKeySuffix> rsksList = [];
 
         public RuleStateParam()
+        {
+        }
+
+        public RuleStateParam(Force force)
+        {
+        }
+
+        public RuleStateParam(Player player)
         {
         }
 
@@ -64,6 +80,14 @@ public partial class StatePanel
         {
         }
 
+        public SPAbilityParam(Force force)
+        {
+        }
+
+        public SPAbilityParam(Player player)
+        {
+        }
+
         public SPAbilityParam(Card card) : this(card.Detail.Value, card.State._SPAbility)
         {
         }
@@ -89,6 +113,7 @@ public partial class StatePanel
         public AlimentValue AlimentValue { get; } = alimentValue;
         public StateIconData.CPN _CPN => IsGranted ? StateIconData.CPN.RU : StateIconData.GetCategory(AlimentValue);
         public int Order => IsGranted ? 0 : StateIconData.GetOrder(AlimentValue);
+        public int SubOrder { get; }
 
         bool IsGranted => CardStateBase.IsGrantAbility(AlimentValue.ID);
     }

@@ -13,9 +13,31 @@ partial class StatePanel
         public enum CPN { INO = -4, LV, SP, RU, C, P, N }
 
         public const string ALIMENT_KEY_PREFIX = "Aliment_";
-        public const string ALIMENT_ICON_KEY_PREFIX = "AlimentIcon_";
         public const string ALIMENT_COLUMN_INFO = "AdditionAbilityText_";
         public const string ALIMENT_COLUMN_ANNOUNCE = "TargetSelect_";
+        public const string ALIMENT_COLUMN_CPN = "CPN";
+        public const string ALIMENT_COLUMN_ORDER = "Order";
+        public const string ALIMENT_COLUMN_SNOW_ICONS = "ShowIcons";
+        public const string ALIMENT_COLUMN_HIDE_ICONS = "HideIcons";
+        public const string ALIMENT_ICON_KEY_PREFIX = "AlimentIcon_";
+        public const string ALIMENT_ICON_KEY_SUFFIX_UP = "Up";
+        public const string ALIMENT_ICON_KEY_SUFFIX_DOWN = "Down";
+        public const string ALIMENT_ICON_KEY_SUFFIX_UPDOWN = "UpDown";
+        public const string ALIMENT_ICON_COLUMN_DETAIL_PREFIX = "Detail_";
+        public const string ALIMENT_ICON_COLUMN_ICONTEXT_PREFIX = "IconText_";
+        public const string ALIMENT_COLOMN_CAUSE_CARD_DETAIL_PREFIX = "CauseCardDetail_";
+        public const string ALIMENT_COLUMN_SUM_PARAM_INDEXES = "SumParamIndexes";
+        public const string ALIMENT_COLUMN_KEY_PARAM_INDEXES = "UniqueKeyParamIndexes";
+        public const string ALIMENT_COLUMN_CAUSE_CARD_IS_UNIQUE_KEY = "IsUniqueIcon";
+        public const string ALIMENT_COLUMN_IS_ADDITION_CELL_JOIN = "IsAdditionCellJoin";
+
+        // Icon numbers are also the names of the icons' templates.
+        public const string BP_TEMPLATE_NAME = "2";
+        public const string DP_TEMPLATE_NAME = "3";
+        public const string ADD_FORCE_EFFECT_TEMPLATE_NAME = "26";
+        public const string FREE_COST_TEMPLATE_NAME = "32";
+        public const string LEVEL_UP_TEMPLATE_NAME = "37";
+        public const char ALIMENT_SPLIT_CHAR = ',';
 
         public const int BpIcon = 2;
         public const int DpIcon = 3;
@@ -24,13 +46,14 @@ partial class StatePanel
         public const int FreeCostIcon = 32;
         public const int LevelUpIcon = 37;
 
-        /// <param name="baseDP">The printed DP, below which no effect can push the card's DP.</param>
+        /// <param name="baseDP">The printed DP, below which no effect can push the card's DP. It is handed in rather than read from a
+        /// panel, because the battle log builds these rows with no panel of its own.</param>
         public StateIconData(AlimentValue effect, int baseDP)
         {
             _CPN = GetCategory(effect);
             Order = GetOrder(effect);
-            showIconDataList = [.. icons("ShowIcons").Where(icon => !icon.ShowsNoChange)];
-            HideIconDataList = [.. icons("HideIcons")];
+            showIconDataList = [.. icons(ALIMENT_COLUMN_SNOW_ICONS).Where(icon => !icon.ShowsNoChange)];
+            HideIconDataList = [.. icons(ALIMENT_COLUMN_HIDE_ICONS)];
             if (effect.ID is CardStateBase.AlimentID.BPがp0変化DPがp1変化 or CardStateBase.AlimentID.BPp0付与_DPp1付与)
                 showIconDataList.ForEach(icon => icon.P1 = mergedDP(effect, baseDP));
 
@@ -51,10 +74,13 @@ partial class StatePanel
 
         public static string GetAlimentExcelValue(AlimentValue effect, string column) => MessageCells.Get(rowKey(effect.ID), column);
 
-        public static CPN GetCategory(AlimentValue effect) =>
-            Enum.TryParse(GetAlimentExcelValue(effect, "CPN"), ignoreCase: true, out CPN category) ? category : CPN.C;
+        public static string getAlimentIconExcelValue(int iconNumber, string column) =>
+            MessageCells.Get(ALIMENT_ICON_KEY_PREFIX + iconNumber, column);
 
-        public static int GetOrder(AlimentValue effect) => GetAlimentExcelValue(effect, "Order") switch
+        public static CPN GetCategory(AlimentValue effect) =>
+            Enum.TryParse(GetAlimentExcelValue(effect, ALIMENT_COLUMN_CPN), ignoreCase: true, out CPN category) ? category : CPN.C;
+
+        public static int GetOrder(AlimentValue effect) => GetAlimentExcelValue(effect, ALIMENT_COLUMN_ORDER) switch
         {
             "" => 0,
             "P0" => effect.P0,

@@ -19,6 +19,9 @@ public sealed partial class StatePanel : VOKBehaviour
     SPAbilityParam? showingSpap;
     Aliment? showingAliment;
 
+    /// <summary>The status effects of the last refresh, with those that the side's forces give.</summary>
+    List<Aliment.AlimentValue> viewAliment = [];
+
     /// <summary>The name of the icon whose explanation is open; it opens again after a refresh.</summary>
     string detailShowingStateUniqueName = "";
 
@@ -60,7 +63,8 @@ public sealed partial class StatePanel : VOKBehaviour
     public void RefreshState(Side? side)
     {
         Clear();
-        List<Aliment.AlimentValue> effects = [.. showingAliment?.Values ?? [], .. side is { } owner ? dettchiageAliment(owner) : []];
+        List<Aliment.AlimentValue> effects = viewAliment =
+            [.. showingAliment?.Values ?? [], .. side is { } owner ? dettchiageAliment(owner) : []];
 
         // The icons come first: they put the causes of an effect with an icon for each in order, which the abilities then follow.
         var icons = ShownIcons(effects, showingCsp?.BaseDP ?? 0, showingRsp, showingSpap);
@@ -79,11 +83,21 @@ public sealed partial class StatePanel : VOKBehaviour
 
     public void Clear()
     {
+        IconsUIClear();
+        AdditionPanelUIClear();
+    }
+
+    public void IconsUIClear()
+    {
         ViewingStateIcons.Clear();
         foreach (var row in BG.Children.ToArray())
             row.DestroyNow();
         BG.Active = false;
         stateDetailPanel?.Node.Active = false;
+    }
+
+    public void AdditionPanelUIClear()
+    {
         AdditionAbilityScrollView?.UpdateContents([]);
         AdditionAbilityScrollView?.Visible = false;
     }
@@ -91,8 +105,9 @@ public sealed partial class StatePanel : VOKBehaviour
     /// <summary>Clears the panel, and forgets the status effects and the open explanation.</summary>
     public void Close()
     {
-        (showingAliment, detailShowingStateUniqueName) = (null, "");
-        Clear();
+        (showingAliment, viewAliment, detailShowingStateUniqueName) = (null, [], "");
+        IconsUIClear();
+        AdditionPanelUIClear();
     }
 
     /// <summary>For a row of the battle log: the icons take no taps, and a wide one is squeezed.</summary>
@@ -146,7 +161,11 @@ public sealed partial class StatePanel : VOKBehaviour
     {
         detailShowingStateUniqueName = name;
         stateDetailPanel?.Node.Active = name != "";
-        stateDetailPanel?.RefleshStateDetailPanel(data);
-        AdditionAbilityScrollView?.Visible = name == "" && AdditionAbilityScrollView.Cells.Count > 0;
+        stateDetailPanel?.RefleshStateDetailPanel(null, data);
+        additionPanelVisible(name == "");
     }
+
+    /// <summary>The added abilities are one list here, so only the list is shown or hidden, and only when it holds any.</summary>
+    void additionPanelVisible(bool visible) =>
+        AdditionAbilityScrollView?.Visible = visible && AdditionAbilityScrollView.Cells.Count > 0;
 }

@@ -14,6 +14,10 @@ public sealed class CardListScrollControll : Component
     public CardListSort CardListSort { get; private set; } = null!;
     public int FixedRowCount => GridLayout.Rows!.Value;
     public float CardMag { get; private set; } = 1;
+    public Vector2 CardSize { get; private set; } = DefaultCardSize;
+
+    /// <summary>A deck that new cells are told of; 0 for none.</summary>
+    public int DeckId { get; set; }
 
     /// <summary>Stops the fill that is under way.</summary>
     public bool EndScene { private get; set; }
@@ -31,8 +35,9 @@ public sealed class CardListScrollControll : Component
         return strip.On(name,
             area.Fill(0, 0, 0, Theme.TouchSize),
             Kit.Row("Rows",
-                strip.SubFixedRowCountButton = Kit.IconButton("Btn_SubRow", Icon.Minus, strip.SubFixedRowCount),
-                strip.AddFixedRowCountButton = Kit.IconButton("Btn_AddRow", Icon.Plus, strip.AddFixedRowCount)).At(Anchor.BottomLeft),
+                strip.SubFixedRowCountButton = Kit.IconButton("Btn_SubRow", Icon.Minus, strip.OnClickSubFixedRowCountButton),
+                strip.AddFixedRowCountButton = Kit.IconButton("Btn_AddRow", Icon.Plus, strip.OnClickAddFixedRowCountButton))
+                .At(Anchor.BottomLeft),
             strip.CardListSort = CardListSort.Build(grid).At(Anchor.BottomRight)).Sized(width, height);
     }
 
@@ -46,22 +51,44 @@ public sealed class CardListScrollControll : Component
         CardListSort.Sort();
     }
 
+    public void SetDeck(int deckId)
+    {
+        DeckId = deckId;
+        foreach (var cell in Cells)
+            cell.SetDeck(deckId);
+    }
+
     public void ClearList() => Cells.ToList().ForEach(cell => cell.Node.Parent!.DestroyNow());
     public void AddFixedRowCount() => setRows(FixedRowCount + 1);
     public void SubFixedRowCount() => setRows(FixedRowCount - 1);
+    public void OnClickAddFixedRowCountButton() => AddFixedRowCount();
+    public void OnClickSubFixedRowCountButton() => SubFixedRowCount();
     public void OnHoldScroll(float speed) => GridLayout.Node.X += speed;
+
+    public void UpdateFixedRowCountButton()
+    {
+        AddFixedRowCountButton.Interactable = FixedRowCount != FixedRowCountMax;
+        SubFixedRowCountButton.Interactable = FixedRowCount != FixedRowCountMin;
+    }
+
+    /// <summary>Makes the cards as large as the strip's height allows in its rows. The grid's fitter then sizes its width.</summary>
+    public void UpdateCardSize()
+    {
+        var rows = FixedRowCount;
+        CardMag = (GridLayout.Node.Height / rows - GridLayout.Spacing.Y * (rows - 1)) / DefaultCardSize.Y;
+        CardSize = DefaultCardSize * CardMag;
+        (GridLayout.CellSize, GridLayout.Spacing) = (CardSize, DefaultSpacingSize * CardMag);
+        foreach (var cell in Cells)
+            cell.Scaled(CardMag);
+    }
 
     protected override void OnStart() => setRows(FixedRowCount);
 
     void setRows(int rows)
     {
         GridLayout.Rows = rows;
-        AddFixedRowCountButton.Interactable = rows < FixedRowCountMax;
-        SubFixedRowCountButton.Interactable = rows > FixedRowCountMin;
-        CardMag = (GridLayout.Node.Height / rows - DefaultSpacingSize.Y * (rows - 1)) / DefaultCardSize.Y;
-        (GridLayout.CellSize, GridLayout.Spacing) = (DefaultCardSize * CardMag, DefaultSpacingSize * CardMag);
-        foreach (var cell in Cells)
-            cell.Scaled(CardMag);
+        UpdateFixedRowCountButton();
+        UpdateCardSize();
     }
 
     IEnumerator InstantiateCardTemplate(int[] cardIds)
@@ -74,11 +101,18 @@ public sealed class CardListScrollControll : Component
         LoadSaveSpinningWaitIcon.Instance.AddLoadCount();
         using var loading = Disposable.Create(LoadSaveSpinningWaitIcon.Instance.SubLoadCount).AddTo(this);
         ClearList();
+        UpdateCardSize();
         CardListSort.Setup(CardListSort.SortCardIds(cardIds));
+        // A few cells to a frame: a budget of milliseconds would read the wall clock, which the game's clock stands in for.
         foreach (var batch in CardListSort.CardIds.Chunk(CellsPerFrame).TakeWhile(_ => !EndScene))
         {
             foreach (var id in batch)
-                GridLayout.Node.AddChild(new("Slot", CardUITemplate.Build().Scaled(CardMag))).FindInChildren<CardUITemplate>()!.Setup(id);
+            {
+                var cell = GridLayout.Node.AddChild(new("Slot", CardUITemplate.Build().Scaled(CardMag))).FindInChildren<CardUITemplate>()!;
+                if (DeckId != 0)
+                    cell.SetDeck(DeckId);
+                cell.Setup(id);
+            }
             yield return null;
         }
         isFilling = false;

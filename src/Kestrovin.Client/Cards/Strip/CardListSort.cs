@@ -11,6 +11,7 @@ public sealed class CardListSort : Component
     Node SortTargetParent = null!, Conditions = null!;
     ToggleButton ToggleButton = null!;
     SortType sortType;
+    bool isOpenSort;
 
     public int[] CardIds { get; private set; } = [];
 
@@ -24,25 +25,33 @@ public sealed class CardListSort : Component
         bar.ToggleButton = new() { toggleItems = [new(down, changeEvent: bar.Sort), new(up, changeEvent: bar.Sort)] };
         Kit.Row(nameof(CardListSort), bar,
             bar.Conditions = Kit.Row("Conditions",
-                Kit.IconButton("Btn_Cost", Icon.Mana, () => bar.Sort(SortType.Cost)),
-                Kit.IconButton("Btn_DayTime", Icon.Calendar, () => bar.Sort(SortType.DayTime)),
-                Kit.IconButton("Btn_Name", Icon.Language, () => bar.Sort(SortType.Name))).Spaced(4).Hidden(),
+                Kit.IconButton("Btn_Cost", Icon.Mana, bar.OnClickSortCost),
+                Kit.IconButton("Btn_DayTime", Icon.Calendar, bar.OnClickSortDayTime),
+                Kit.IconButton("Btn_Name", Icon.Language, bar.OnClickSortName)).Spaced(4).Hidden(),
             Kit.IconButton("Btn_Sort", Icon.Sort, bar.OnClickSortMenu),
             Kit.Pressable("Btn_Direction", null, Skin.Secondary, bar.ToggleButton, down, up).Sized(Theme.TouchSize)).Spaced(4);
         return bar;
     }
 
     /// <summary>"Ascending" puts the dearest cards first, but the oldest date and the first name.</summary>
-    public static int[] Sort(int[] cardIds, SortType type, SortMode mode)
+    public static int[] Sort(int[] cardIds, SortType type, SortMode mode) => type switch
     {
-        IEnumerable<int> sorted = type switch
-        {
-            SortType.Cost => cardIds.OrderByDescending(id => new CardStock(id).Card.TotalCost),
-            SortType.DayTime => cardIds.OrderBy(CardUITemplate.DayTimeOf),
-            _ => cardIds.OrderBy(id => new CardStock(id).Card.Name),
-        };
-        return [.. mode == SortMode.Descanding ? sorted.Reverse() : sorted];
-    }
+        SortType.Cost => SortCost(cardIds, mode),
+        SortType.DayTime => SortDayTime(cardIds, mode),
+        _ => SortName(cardIds, mode),
+    };
+
+    /// <summary>Dearest first; "descending" turns that round, unlike the other orders.</summary>
+    public static int[] SortCost(int[] cardIds, SortMode mode) =>
+        directed(cardIds.OrderByDescending(id => new CardStock(id).Card.TotalCost), mode);
+
+    public static int[] SortDayTime(int[] cardIds, SortMode mode) => directed(cardIds.OrderBy(CardUITemplate.DayTimeOf), mode);
+
+    public static int[] SortName(int[] cardIds, SortMode mode) => directed(cardIds.OrderBy(id => new CardStock(id).Card.Name), mode);
+
+    public void OnClickSortCost() => Sort(SortType.Cost);
+    public void OnClickSortDayTime() => Sort(SortType.DayTime);
+    public void OnClickSortName() => Sort(SortType.Name);
 
     public void Setup(int[] cardIds) => CardIds = cardIds;
 
@@ -59,7 +68,13 @@ public sealed class CardListSort : Component
             Cells.LastOrDefault(cell => cell.CardId == id)?.Node.Parent!.SiblingIndex = index;
     }
 
-    public void OnClickSortMenu() => Conditions.Active = !Conditions.Active;
+    public void OnClickSortMenu()
+    {
+        isOpenSort = !isOpenSort;
+        UpdateSortWindow();
+    }
+
+    public void UpdateSortWindow() => Conditions.Active = isOpenSort;
 
     public void SetMask(CardFilter filter)
     {
@@ -69,6 +84,8 @@ public sealed class CardListSort : Component
             cell.Node.Parent!.Active = cell.Node.Active;
         }
     }
+
+    static int[] directed(IEnumerable<int> sorted, SortMode mode) => [.. mode == SortMode.Descanding ? sorted.Reverse() : sorted];
 
     /// <summary>A button that is on takes its value out of the bar's filter, and one that is off puts it back.</summary>
     public void SetMask(CardFilterButton button)

@@ -34,6 +34,13 @@ public sealed partial class CardUITemplate : Component
         Node.Get<InputDragDrop>().SetCatch(origin.Node.Position);
     }
 
+    /// <summary>The strip's cells show no deck of their own; they take its id and keep to their counts.</summary>
+    public void SetDeck(int deckId)
+    {
+    }
+
+    public void SetCardListNum() => UpdateNum();
+
     public void UpdateNum()
     {
         var owned = new CardStock(CardId).Owned;

@@ -26,17 +26,8 @@ public partial class BaseMenuScene
 
     /// <summary>Puts the text of <paramref name="textID"/>, formatted with <paramref name="val"/> unless it is -1, on the label at
     /// <paramref name="path"/> under <paramref name="root"/>; false, with a line in the log, where there is none.</summary>
-    public static bool SetLabelText(Node root, string path, string textID, int val = -1)
-    {
-        if (root.Find(path)?.Find<Label>() is not { } label)
-        {
-            Log.Info("<color=#00ff00ff>" + path + " Null GAME OBJECT</color>");
-            return false;
-        }
-        var text = MessageManager.Instance.GetText(textID);
-        label.Text = val == -1 ? text : string.Format(text, val);
-        return true;
-    }
+    public static bool SetLabelText(Node root, string path, string textID, int val = -1) =>
+        LabelTexts.SetLabelText(root, path, textID, val);
 
     /// <summary>
     /// Writes the frame's captions. The title and its sub-title keep their two lines in every language: the bar has room for both,

@@ -70,11 +70,17 @@ public partial class PurchaseSystem : StandInStore.IListener
         {
             Products = answer.PurchaseList.PurchaseList;
             SetAge(answer.PurchaseInfo);
-            wasEnd.Value = false;
-            store.Initialize(Products.Select(product => (product.product_id, product.google_item_id)), this);
-            return endEvent;
+            return initialize();
         }).SelectMany(_ => failure is null ? Streams.Done : Observable.Throw<Unit>(new PurchaseException(failure)));
     });
+
+    /// <summary>Registers every product under its Android item id, the one id our store sells by, and waits for the store's word.</summary>
+    IObservable<Unit> initialize()
+    {
+        wasEnd.Value = false;
+        store.Initialize(Products!.Select(product => (product.product_id, product.google_item_id)), this);
+        return endEvent;
+    }
 
     /// <summary>
     /// Runs one purchase. It emits when the purchase has ended, cancelled by the player or granted, and fails when the store or the
@@ -90,22 +96,24 @@ public partial class PurchaseSystem : StandInStore.IListener
         {
             State = PurchaseState.Purchase;
             Info.Init(answer.purchase_log_id, product);
-            if (controller?.Find(product.product_id) is not { AvailableToPurchase: true } offered)
-            {
-                return Observable.Throw<Unit>(new PurchaseException(
-                    new(product, Error.NotFoundProduct, MessageManager.Instance.GetText("NotFoundProduct"))));
-            }
-            wasEnd.Value = false;
-            controller.InitiatePurchase(offered);
-            return endEvent.SelectMany(_ =>
-            {
-                if (failure is null or { Error: Error.Cancel })
-                    return Streams.Done;
-                State = PurchaseState.None;
-                return Observable.Throw<Unit>(new PurchaseException(failure));
-            });
+            return buyProduct(failure: () => failure);
         }).Finally(LoadSaveSpinningWaitIcon.Instance.SubConnectCount);
     });
+
+    IObservable<Unit> buyProduct(Func<ErrorInfo?> failure)
+    {
+        if (controller?.Find(Info.Product!.product_id) is not { AvailableToPurchase: true } offered)
+            return Observable.Throw<Unit>(new PurchaseException(new(Info.Product, Error.NotFoundProduct, MessageManager.Instance.GetText("NotFoundProduct"))));
+        wasEnd.Value = false;
+        controller.InitiatePurchase(offered);
+        return endEvent.SelectMany(_ =>
+        {
+            if (failure() is not { Error: not Error.Cancel } failed)
+                return Streams.Done;
+            State = PurchaseState.None;
+            return Observable.Throw<Unit>(new PurchaseException(failed));
+        });
+    }
 
     public IObservable<Unit> Cancel(string productId, string purchaseId)
     {
@@ -160,6 +168,7 @@ public partial class PurchaseSystem : StandInStore.IListener
     {
         if (reason is not ("PurchasingUnavailable" or "NoProductsAvailable"))
             onFailed?.Invoke(new(Info.Product, Error.FailedInit, "Failed Reason:" + reason));
+        // A store that cannot start is a state of the device, not a fault of the game, and an error line counts as a fault here.
         Log.Warning("[PurchaseSystem] The store did not start: " + reason);
         Products = [];
         wasEnd.Value = true;
@@ -171,6 +180,7 @@ public partial class PurchaseSystem : StandInStore.IListener
     /// </summary>
     public void ProcessStorePurchase(StandInStore.Product product)
     {
+        // An older purchase delivered during a purchase must not end that one's wait, or the one under way would be reported as bought.
         var isOwn = !Info.IsActive || Info.Product!.product_id == product.Id;
         if (isOwn)
         {
@@ -185,8 +195,9 @@ public partial class PurchaseSystem : StandInStore.IListener
         {
             if (isOwn)
                 State = PurchaseState.None;
-            SetRevenueTrack(sold);
+            setRevenueTrack(sold);
             store.ConfirmPendingPurchase(product);
+            // The header shows the wallet it is told: the granted jewels appear once the answer is in.
             if (MenuManager.InstanceExists)
                 MenuManager.Instance.UpdateMoney();
             if (isOwn)
@@ -196,14 +207,18 @@ public partial class PurchaseSystem : StandInStore.IListener
             ShowFinishFailure(error);
             if (!isOwn)
                 return;
+            // A receipt the server did not grant is a failed purchase; ending the wait empty would report it as bought.
             onFailed?.Invoke(new(Products?.Find(known => known.product_id == product.Id), Error.FailedFinish, error.Message));
             wasEnd.Value = true;
         });
         if (MenuManager.InstanceExists)
-            MenuManager.Instance.UpdateMoney();
+            MenuManager.Instance.UpdateMoney(0);
     }
 
-    /// <summary>Another product's failure is not this purchase's. The cancel's end, answered or not, ends the purchase.</summary>
+    /// <summary>
+    /// Another product's failure is not this purchase's. The cancel's end, answered or not, ends the purchase: a failed cancel would
+    /// otherwise leave the purchase waiting for ever behind the connecting mark.
+    /// </summary>
     public void OnStorePurchaseFailed(StandInStore.Product product, StandInStore.FailureReason reason)
     {
         if (Info.Product is not { } buying || buying.product_id != product.Id)
@@ -216,7 +231,7 @@ public partial class PurchaseSystem : StandInStore.IListener
         Cancel(product.Id, Info.PurchaseId).Finally(() => wasEnd.Value = true).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
     }
 
-    void SetRevenueTrack(GameServer.StoreProduct product)
+    void setRevenueTrack(GameServer.StoreProduct product)
     {
         var itemId = Products?.Find(known => known.product_id == product.Id)?.google_item_id;
         if (itemId is null || !RevenueEvents.TryGetValue(itemId, out var revenue))

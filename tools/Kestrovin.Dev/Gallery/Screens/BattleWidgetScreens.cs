@@ -19,7 +19,7 @@ static class BattleWidgetScreens
         var trash = "2 Wither, Torch Slinger, Crypt Rat, Plate Module, Survey, Ember Pup, 3 Scorch";
         game.StartBattle(Scripted(Side(hand: "Azhkar", field: "Ridge Drake", trash: trash))).PlayToMain();
         var timer = UI.Instance.SelectTimer;
-        timer.InitTimer(TimeSpan.FromMinutes(5));
+        timer.InitTimer(TimeSpan.FromMinutes(5), false);
         timer.UpdateTime(VOK.Battle.Side.Player, TimeSpan.FromMinutes(5), TimeSpan.FromMinutes(3));
         timer.Visible = true;
         yield return "timers";

@@ -146,7 +146,8 @@ static class ShopScreens
         yield return "costume-guide";
         Close(game);
         game.Tap("Btn_Contents");
-        game.Wait("GoodsRow");
+        game.WaitFor<PopupWindowSkinRate>();
+        game.Settle();
         yield return "contents";
         Close(game);
     }
@@ -263,7 +264,7 @@ static class ShopScreens
             ("limit-20", () => AgePopups.OpenMoneyLimit(25, "", nextClose: true)),
             ("exchange-event", () => Popups.Open(new PopupWindowExchangeEvent.Param { eventCoinId = "2" }, PopupWindowExchangeEvent.TemplatePath)
                 .Subscribe()),
-            ("collabo-pack", () => PopupCommon.Open(PopupWindowExchangeEvent.CollaboPath).Subscribe()),
+            ("collabo-pack", () => PopupCommon.Open(PopupWindowCollaboPack.TemplatePath).Subscribe()),
         })
         {
             open();

@@ -7,6 +7,7 @@ public partial class ManaDisplay : BoardFace
 
     public Image RendererFront => picture;
 
+    // A rested mana is dimmed as well as marked: in a row of small manas the icon alone is easily missed.
     public override bool Active
     {
         set
@@ -17,6 +18,12 @@ public partial class ManaDisplay : BoardFace
     }
 
     protected override string MaterialName => "card_base";
+
+    public override void RefreshAbility(Card card)
+    {
+        base.RefreshAbility(card);
+        card.ShowIconVisualFromRepsonse();
+    }
 
     protected override Sprite FrameOf(IReadOnlyList<CardColor> colors) => BoardArt.ManaFrame(colors);
 }

@@ -15,7 +15,7 @@ partial class BattleScene
         if (!limit.IsTimeLimitEnabled)
             return;
         var timer = ui.SelectTimer;
-        timer.InitTimer(limit.LimitTime);
+        timer.InitTimer(limit.LimitTime, false);
         if (battleManager.IsBattleParties)
             run(timer.OnTimesUp.Then(battleManager.Surrender));
         var isLastMinute = () => eventEmitter.CurrentSelectEvent is not null && !server.IsRestartGoBack

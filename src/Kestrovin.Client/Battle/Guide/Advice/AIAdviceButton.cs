@@ -13,6 +13,7 @@ public sealed partial class AIAdviceButton : Component
     static readonly Rect ModeSwitchArea = new(-50, -150, 100, 100);
 
     Animator animator = null!;
+    bool isWaiting;
 
     public bool Interactable { get => animator.GetBool("Interactable"); set => animator.SetBool("Interactable", value); }
     public bool Visible { get => animator.GetBool("Visible"); set => animator.SetBool("Visible", value); }
@@ -21,7 +22,14 @@ public sealed partial class AIAdviceButton : Component
     public new bool Enabled { get => animator.GetBool("Enabled"); set => animator.SetBool("Enabled", value); }
 
     /// <summary>The partner's answer is on its way.</summary>
-    public bool IsWaiting { set => animator.SetBool("IsWaiting", value || Battle._BattleInfo.IsOmakaseEnabled); }
+    public bool IsWaiting
+    {
+        set
+        {
+            isWaiting = value;
+            animator.SetBool("IsWaiting", isWaiting || Battle._BattleInfo.IsOmakaseEnabled);
+        }
+    }
 
     static BattleManager Battle => BattleManager.Instance;
     static BattleManager.Advicer Advicer => Battle.AIAdvicer;
@@ -30,8 +38,9 @@ public sealed partial class AIAdviceButton : Component
 
     bool longPressed { get => animator.GetBool("LongPressed"); set => animator.SetBool("LongPressed", value); }
     int hoveredIndex { get => animator.GetInt("HoveredIndex"); set => animator.SetInt("HoveredIndex", value); }
+    ButtonType buttonType { get => (ButtonType)animator.GetInt("ButtonType"); set => animator.SetInt("ButtonType", (int)value); }
 
-    bool canPressButton => Interactable && Advice.Available.Value
+    bool canPressButton() => Interactable && Advice.Available.Value
         && Battle.TargetSelecter.Status != TargetSelectManager.SelectStatus.SelectingMana
         && UI.Instance.Mulligan._MulliganPhase is not (Mulligan.MulliganPhase.Start or Mulligan.MulliganPhase.Drawing);
 
@@ -49,16 +58,16 @@ public sealed partial class AIAdviceButton : Component
             updateButtonType();
             this.Pointer().Tap().Subscribe(onTap).AddTo(this);
             this.Pointer().Up.Where(_ => longPressed).Subscribe(_ => closeModeSwitch()).AddTo(this);
-            Node.Drags().Move.Where(_ => canPressButton).Subscribe(onDrag).AddTo(this);
+            Node.Drags().Move.Where(_ => canPressButton()).Subscribe(onDrag).AddTo(this);
         }).AddTo(this);
         Advice.Available.Subscribe(isAvailable => Visible = isAvailable && !Advicer.CurrentTurnAdviceable).AddTo(this);
     }
 
     void onTap(bool isLong)
     {
-        if (canPressButton && isLong)
+        if (canPressButton() && isLong)
             longPressed = true;
-        else if (canPressButton)
+        else if (canPressButton())
             onCallAI();
         // Only the interval's rest is a limit to announce: the button is also held while a confirmation is open.
         else if (!isLong && Advicer.IsResting)
@@ -92,22 +101,45 @@ public sealed partial class AIAdviceButton : Component
 
     void onCallAI()
     {
-        var isWanted = IsAuto ? !Enabled : !Advice.Visible;
-        if (IsAuto)
-            Advicer.SetAllwaysAdviceToggle(Enabled = isWanted);
-        if (IsAuto && isWanted)
-            Advicer.SetAdviceTalkClosePlusWaitTime(TalkLingerSeconds);
-        if (isWanted)
-            Advicer.LetCallAI();
-        else
-            Advice.Visible = false;
+        switch (Advicer.AdviceButtonMode)
+        {
+            case ButtonMode.Auto:
+                Advicer.SetAllwaysAdviceToggle(Enabled = !Enabled);
+                if (Enabled)
+                {
+                    Advicer.SetAdviceTalkClosePlusWaitTime(TalkLingerSeconds);
+                    Advicer.LetCallAI();
+                }
+                else
+                    Advice.Visible = false;
+                break;
+            case ButtonMode.Tap:
+                if (!Advice.Visible)
+                    Advicer.LetCallAI();
+                else
+                    Advice.Visible = false;
+                break;
+            default:
+                Log.Error("存在しないアドバイスボタンモードが設定されています。");
+                break;
+        }
     }
 
     void updateButtonType()
     {
-        animator.SetInt("ButtonType", (int)(IsAuto ? ButtonType.Auto : ButtonType.Normal));
-        Enabled = !IsAuto || Advicer.AllwaysAdviceToggleValue;
-        if (Enabled)
-            Advicer.LetCallAI();
+        switch (Advicer.AdviceButtonMode)
+        {
+            case ButtonMode.Auto:
+                buttonType = ButtonType.Auto;
+                Enabled = Advicer.AllwaysAdviceToggleValue;
+                if (Enabled)
+                    Advicer.LetCallAI();
+                break;
+            case ButtonMode.Tap:
+                buttonType = ButtonType.Normal;
+                Enabled = true;
+                Advicer.LetCallAI();
+                break;
+        }
     }
 }

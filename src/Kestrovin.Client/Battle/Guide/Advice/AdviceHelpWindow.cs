@@ -60,6 +60,7 @@ public sealed partial class AdviceHelpWindow : Window
     /// <summary>A single answer is shown unfolded.</summary>
     public void UpdateContents(List<AIAdvice.AdviceNande.NandeRecord> records)
     {
+        // The battle writes the title when its texts have loaded, which may be before this window knows the partner.
         UpdateTitleText();
         scrollView.UpdateContents(records);
         if (records.Count == 1)
@@ -69,6 +70,7 @@ public sealed partial class AdviceHelpWindow : Window
     public void UpdateTitleText()
     {
         if (canUseAdvice)
+            // The partner's name is written from the text tables in the player's language, as every name on screen is.
             (title.Text, aiName.Text) = (MessageManager.Instance.GetText(titleTextKey), aiData is null ? "" : Data.CharacterName(aiData));
     }
 

@@ -26,6 +26,14 @@ public sealed class BattleAdviceCutIn : VOKBehaviour
         return view.On("AdviceCutIn", view.timeline.On("Timeline", all).Fill().Hidden()).Fill();
     }
 
+    AIData aiData => BattleManager.Instance.GetAIData(Side.Player);
+    string curInPath => $"Battle/Advice/cutin_{Data.AITypeFileSuffix[aiData.AITypeOrSupportType]}.png";
+    string curInBgPath => $"Battle/Advice/cutin_bg_{Data.AITypeFileSuffix[aiData.AITypeOrSupportType]}.png";
+
+    public void Hide() => timeline.Node.Active = false;
+
+    protected override void OnCreate() => Hide();
+
     public IObservable<Unit> Play()
     {
         timeline.Node.Active = true;
@@ -34,9 +42,8 @@ public sealed class BattleAdviceCutIn : VOKBehaviour
 
     protected override void OnStart() => BattleManager.Instance.WaitForInitAIAdvicer().Where(rules => rules.UserbleInspi).Subscribe(_ =>
     {
-        var suffix = Data.AITypeFileSuffix[BattleManager.Instance.GetAIData(Side.Player).AITypeOrSupportType];
-        Load(cutIn, $"Battle/Advice/cutin_{suffix}.png");
-        Load(cutInBG, $"Battle/Advice/cutin_bg_{suffix}.png");
+        Load(cutIn, curInPath);
+        Load(cutInBG, curInBgPath);
     }).AddTo(this);
 
     void Load(Image image, string path) =>

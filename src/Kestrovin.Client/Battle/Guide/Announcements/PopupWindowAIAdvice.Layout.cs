@@ -10,7 +10,7 @@ partial class PopupWindowAIAdvice
             Kit.Header("AdviceHelp_Title", Icon.Advice),
             popup.ImageLimitless = Notice("Limitless", Icon.Advice, Theme.Accent),
             popup.ImageForbid = Notice("Forbid", Icon.Forbidden, Theme.Danger),
-            Kit.Checkbox("check", "AdviceNotice_NotAgain", isOn => popup.param.IsCheck = isOn),
+            Kit.Checkbox("check", "AdviceNotice_NotAgain", _ => popup.OnClickCheck()),
             Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "AdviceNotice_Go", popup.OnClickClose)));
     }
 

@@ -20,6 +20,9 @@ public sealed partial class PopupWindowAIAdvice : PopupComponent
 
     Param param => (Param)PopupParam;
 
+    /// <summary>The box shows its own tick.</summary>
+    public void OnClickCheck() => param.IsCheck = !param.IsCheck;
+
     public override void OnClickClose()
     {
         param.ButtonAction?.Invoke(param.IsCheck);

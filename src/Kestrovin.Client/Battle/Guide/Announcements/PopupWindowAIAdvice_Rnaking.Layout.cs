@@ -13,7 +13,7 @@ partial class PopupWindowAIAdvice_Rnaking
                 popup.on = Kit.Text("On", "AdviceRanking_On").Strong().Node,
                 popup.off = Kit.Text("Off", "AdviceRanking_Off").Node,
                 popup.slideToggle = Kit.Switch("Switch"))),
-            Kit.Checkbox("check", "AdviceNotice_NotAgain", isOn => popup.isCheck = isOn),
-            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Yes", popup.OnClickClose)));
+            Kit.Checkbox("check", "AdviceNotice_NotAgain", _ => popup.OnClickCheck()),
+            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Yes", popup.OnClickButton)));
     }
 }

@@ -23,7 +23,11 @@ public sealed partial class PopupWindowAIAdvice_Rnaking : PopupComponent
         return popupSystem.Open(param, TemplatePath).SelectMany(ended).Take(1);
     });
 
-    public override void OnClickClose()
+    public override void BackKeyAction() => OnClickButton();
+
+    public void OnClickCheck() => isCheck = !isCheck;
+
+    public void OnClickButton()
     {
         if (isCheck)
         {
@@ -31,7 +35,7 @@ public sealed partial class PopupWindowAIAdvice_Rnaking : PopupComponent
             gameManager.LocalSave.Save();
         }
         CallCustomAct("End");
-        base.OnClickClose();
+        OnClickClose();
     }
 
     protected override void Setup()

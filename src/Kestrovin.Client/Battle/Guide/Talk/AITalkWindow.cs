@@ -52,7 +52,7 @@ public sealed partial class AITalkWindow : Component
         }
     }
 
-    public bool IsCompleteOpenAnim => bubble.LocalScale.X == 1;
+    public bool IsCompleteOpenAnim() => bubble.LocalScale.X == 1;
 
     static BattleManager Battle => BattleManager.Instance;
 
@@ -61,7 +61,7 @@ public sealed partial class AITalkWindow : Component
         if (Battle.OfflineMode || string.IsNullOrEmpty(text))
             return;
         VisibleNandeButton = false;
-        ChangeText(text);
+        ChangeText(text, position);
         Show();
         applyTalkWindowPosition(position);
         showExAct?.Invoke();
@@ -95,11 +95,20 @@ public sealed partial class AITalkWindow : Component
             Hide();
     }
 
-    public void ChangeText(string text)
+    public void ChangeText(string text, AiTalkWindowPosition awp)
     {
         if (Visible && text == currentText)
             return;
-        messageText.Text = currentText = text;
+        currentText = text;
+        UpdateText(awp);
+    }
+
+    /// <summary>Every position writes the one bubble's label: the big window is the same bubble, placed over the player's half.</summary>
+    public void UpdateText(AiTalkWindowPosition awp)
+    {
+        if (!Enum.IsDefined(awp))
+            return;
+        messageText.Text = currentText;
         arrange();
     }
 
@@ -117,18 +126,29 @@ public sealed partial class AITalkWindow : Component
         tail.Get<Image>().Color = reach.Get<Image>().Color = AnnouncerPaper.Top;
     }
 
-    public void ShowNextArrow() => messageText.Text = currentText.Replace(HIDE_NEXT_ARROW, NEXT_ARROW);
+    public void ShowNextArrow(AiTalkWindowPosition awp)
+    {
+        if (Enum.IsDefined(awp))
+            messageText.Text = currentText.Replace(HIDE_NEXT_ARROW, NEXT_ARROW);
+    }
 
     public void RegistExAct(Action? onShow, Action? onHide) => (showExAct, hideExAct) = (onShow, onHide);
     public void UnRegistExAct() => RegistExAct(null, null);
 
     public void applyTalkWindowPosition(AiTalkWindowPosition position)
     {
-        if (side != Side.Player || !Places.TryGetValue(position, out var place))
+        if (!UI.InstanceExists)
+        {
+            Log.Error("UIインスタンスがありません");
             return;
-        moveTo(asked = position is AiTalkWindowPosition.Up or AiTalkWindowPosition.Down && !Battle.MulliganFinished ? BesideStartHand
-            : position == AiTalkWindowPosition.BigDown && Battle.Tutorial && HandInSight() ? OverOwnField
-            : position == AiTalkWindowPosition.Down && Battle.Tutorial && FoeFieldIsEmpty() ? OverFoeField : place);
+        }
+        if (side == Side.Player && Places.TryGetValue(position, out var place))
+        {
+            moveTo(asked = position is AiTalkWindowPosition.Up or AiTalkWindowPosition.Down && !Battle.MulliganFinished ? BesideStartHand
+                : position == AiTalkWindowPosition.BigDown && Battle.Tutorial && HandInSight() ? OverOwnField
+                : position == AiTalkWindowPosition.Down && Battle.Tutorial && FoeFieldIsEmpty() ? OverFoeField : place);
+        }
+        UpdateText(position);
 
         static bool HandInSight() => Battle.GetPlayer(Side.Player) is var own && own.GetHand() is { NumCards: > 0, Minimized: false }
             && own.GetField().Cards.Count == 0;
@@ -170,7 +190,7 @@ public sealed partial class AITalkWindow : Component
     protected override void OnLateFrame()
     {
         keepOffWaitingLine();
-        hitArea.RaycastTarget = Visible && !animator.GetBool(HideTrigger) && bubble.Alpha >= 1 && Clock.RealTime - placedAt >= SightSeconds;
+        ChangeWindowRaycast(Visible && !animator.GetBool(HideTrigger) && bubble.Alpha >= 1 && Clock.RealTime - placedAt >= SightSeconds);
     }
 
     // Of a show and a hide in one frame, the later one holds.
@@ -179,6 +199,9 @@ public sealed partial class AITalkWindow : Component
         animator.SetBool(ShowTrigger, isOpen);
         animator.SetBool(HideTrigger, !isOpen);
         if (!isOpen)
-            hitArea.RaycastTarget = false;
+            ChangeWindowRaycast(false);
     }
+
+    /// <summary>The bubble is the window's one hit area; it catches taps again only once it has stood in sight.</summary>
+    public void ChangeWindowRaycast(bool b) => hitArea.RaycastTarget = b;
 }

@@ -234,6 +234,8 @@ partial class BattleReportIndicator
         {
             (window.retryBattleId, window.LocalReplayResponse, window.nowTurnIndex) = (retryBattleId, LocalReplayResponse, turn);
             battle.ReplayBri = window;
+            if (UI.InstanceExists)
+                UI.Instance.SetReplayReportPopup(window);
             window.View(Detail);
             window.SetTouchable(!Detail.IsRetryBattle);
             replayExected = false;

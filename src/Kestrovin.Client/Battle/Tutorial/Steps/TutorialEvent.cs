@@ -88,6 +88,7 @@ public abstract class TutorialTalkEvent : TutorialEvent
     public bool HasMoreMessages => Messages.Count > 0 && MessagesIndex < Messages.Count - 1;
     public int MessageCount => Math.Max(Messages.Count, 1);
 
+    // A page past the last (a script that turns once too often) keeps to the last one rather than fail the step.
     public string? GetMessageKey() => Messages.Count > 0 ? Messages[Math.Min(MessagesIndex, Messages.Count - 1)] : message;
 
     public string GetMessage() => TextOf(GetMessageKey());

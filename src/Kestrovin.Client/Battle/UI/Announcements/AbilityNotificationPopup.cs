@@ -27,6 +27,11 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     /// <summary>How far right of the middle of the screen the opponent's hand of six reaches.</summary>
     const float HandOfSixRight = 80;
 
+    /// <summary>Whether a strip's picture is a sprite (the player's own mark) or a card's material.</summary>
+    public enum ImageType { Sprite, Material }
+
+    static readonly Color stripeColorPlayer = Hud.PlayerColor, stripeColorOpponent = Hud.OpponentColor;
+
     CardArtwork artwork = null!;
     Label text = null!;
     Node[] contents = [];
@@ -73,7 +78,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
         popup.text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(popup.AtTop ? TimedTextLeft : 84, TextPadding, TextRight, TextPadding);
         popup.minimizeButton = Kit.IconButton("Minimize", Icon.Down, () => popup.Minimized ^= true).At(Anchor.TopRight, -8, 44);
         popup.minimizeButton.Node.Active = minimizable;
-        var stripe = new Image(Hud.ColorOf(side)).On("Stripe").DockLeft(5, 9, 14);
+        var stripe = new Image(side == Side.Player ? stripeColorPlayer : stripeColorOpponent).On("Stripe").DockLeft(5, 9, 14);
         popup.contents = [stripe.Node, popup.artwork.Node, popup.text.Node];
         popup.grip = new Image(Art.Disc) { Color = Hud.ColorOf(side) }.On("Grip").At(Anchor.Top, 0, -FoldedShows / 2).Sized(64, 6).Node;
         popup.grip.Alpha = 0;

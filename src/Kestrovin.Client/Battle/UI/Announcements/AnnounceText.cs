@@ -10,6 +10,7 @@ public sealed partial class AnnounceText : Component
     const float scrollSpeed = 50, easeTime = 0.4f, SideMargin = 110, AutoHideSeconds = 20, ScrollDelaySeconds = 1.5f;
 
     readonly Text[] texts = new Text[2];
+    float canvasWidth, maxTextWidth;
     readonly SerialDisposable updateTextDisposable = new();
     Text currentText;
 
@@ -86,13 +87,18 @@ public sealed partial class AnnounceText : Component
     /// <summary>Fades the label out and lays the text out anew.</summary>
     public void ResetScroll()
     {
-        if (textAnimator.GetBool("ChangeText"))
-            return;
         textAnimator.SetBool("ChangeText", true);
-        textAnimator.Play("Hide", 0);
+        if (!textAnimator.IsIn("Hide"))
+            textAnimator.Play("Hide", 0);
     }
 
     protected override void OnCreate() => updateTextDisposable.AddTo(this);
+
+    protected override void OnStart()
+    {
+        canvasWidth = Node.FindInParents<Canvas>()!.Node.Width;
+        maxTextWidth = canvasWidth - 2 * SideMargin;
+    }
 
     protected override void OnDisable() => band.Active = false;
 
@@ -107,10 +113,10 @@ public sealed partial class AnnounceText : Component
                 this.DebugLog($"Text updated: {message}");
         }
         showBand(message != "");
-        var room = Node.FindInParents<Canvas>()!.Node.Width - 2 * SideMargin;
         var width = textMesh.PreferredWidth;
-        Node.X = Math.Max(0, width - room) / 2;
-        var ended = width >= room ? Scroll(until: Node.X - width)
+        // The label lies in a masked viewport as wide as the room for words, so it starts at that viewport's left edge.
+        Node.X = Math.Max(0, width - maxTextWidth) / 2;
+        var ended = width >= maxTextWidth ? Scroll(until: Node.X - width)
             : currentText.AutoMinimize ? Streams.Timer(AutoHideSeconds)
             : Observable.Never<Unit>();
         updateTextDisposable.Disposable = ended.Subscribe(_ =>

@@ -8,13 +8,14 @@ public sealed class StepText : Component
     readonly Animator animator = new();
     readonly Label textMesh = Kit.Heading("Step", size: 22).Tinted(Color.White).DockBottom(34, 3, 14);
     string currentText = "";
+    Node bgPlayer = null!, bgOpponent = null!;
 
     static BattleManager Battle => BattleManager.Instance;
 
     public static StepText Build()
     {
         var step = new StepText();
-        var (own, other) = (Ground(Side.Player, "BattleYourTurn"), Ground(Side.Opponent, "Battle0011"));
+        var (own, other) = (step.bgPlayer, step.bgOpponent) = (Ground(Side.Player, "BattleYourTurn"), Ground(Side.Opponent, "Battle0011"));
         var label = step.textMesh.Node;
         var body = Kit.Group("Body", Image.HitArea(), new Button(ToggleAnnouncement), own, other, label);
         // The new words swell a little as they come: a longer swell carried the longest of them, "Block timing", out of the plate.
@@ -31,19 +32,36 @@ public sealed class StepText : Component
     protected override void OnStart()
     {
         // A resumed battle begins in the middle of a turn, whose start would otherwise have told the label whose turn it is.
-        Battle.CurrentSide.Subscribe(side => animator.SetBool("IsPlayer", side == Side.Player)).AddTo(this);
+        Battle.CurrentSide.Subscribe(turn => side = turn).AddTo(this);
         Battle.CurrentStep.Subscribe(step =>
         {
+            if (step == BattleManager.Step.StandbyStart)
+                side = Battle.CurrentSide.Value;
             if (step is not (BattleManager.Step.StandbyStart or BattleManager.Step.StandbyMana or BattleManager.Step.Main))
                 return;
-            changeText(getStepText(step));
+            changeText(getStepText(step), animation: true);
             if (animator.IsIn("Minimized"))
-                animator.SetTrigger("Normal");
+                show();
         }).AddTo(this);
         Battle.CurrentTiming.Subscribe(timing => changeText(timing == BattleManager.Timing.None
             ? getStepText(Battle.CurrentStep.Value)
-            : getTimingText(timing))).AddTo(this);
+            : getTimingText(timing), animation: true)).AddTo(this);
     }
+
+    // The two grounds stand one over the other and the animation shows the side's; the button's face is the whole label.
+    Side side
+    {
+        get => animator.GetBool("IsPlayer") ? Side.Player : Side.Opponent;
+        set => animator.SetBool("IsPlayer", value == Side.Player);
+    }
+
+    void show()
+    {
+        animator.SetTrigger("Normal");
+        animator.SetTrigger("ChangeSideImmediate");
+    }
+
+    void hide() => animator.SetTrigger("Minimize");
 
     static Node Ground(Side side, string key) => Kit.Shape($"{side}", Hud.Plate(Hud.ColorOf(side)).CutBy(12),
         Kit.Shape("Cap", Skin.White.CutBy(11), Kit.Heading("Txt", key, 18).Tinted(Theme.Night).Fill(10, 0, 10, 0))
@@ -66,12 +84,15 @@ public sealed class StepText : Component
         _ => "",
     };
 
-    void changeText(string text)
+    void changeText(string text, bool animation)
     {
         if (text == currentText)
             return;
         currentText = text;
-        animator.Play("ChangeText", 0);
+        if (animation)
+            animator.Play("ChangeText", 0);
+        else
+            UpdateText();
     }
 
     void UpdateText() => textMesh.Text = currentText;

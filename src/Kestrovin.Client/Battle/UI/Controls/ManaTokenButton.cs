@@ -33,10 +33,10 @@ public sealed class ManaTokenButton : Button
 
     public void PushExec(EventEmitter eventEmitter)
     {
-        this.DebugLog("Pressed");
+        Log.Info($"[{nameof(ManaTokenButton)}] Pressed");
         AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_CRD_NCMANA_TAP);
         var server = GameManager.Instance.Server;
-        server.SetRequestData([server.GetSelectTypeIndex(TokenOption)]);
+        server.SetRequestData([server.GetSelectTypeIndex(TokenOption, -1)]);
         eventEmitter.EmitSelectEnd();
     }
 
@@ -54,6 +54,7 @@ public sealed class ManaTokenButton : Button
         var tapped = Clicked.Where(_ =>
             events.CurrentSelectEvent is SelectManaStepEvent && Battle.isSelectable && !isTutorialDetour && !UI.IsAdviceBusy);
         chosen.AsUnit().Merge(tapped).Subscribe(_ => PushExec(events)).AddTo(this);
+        // A step that offers no token, or was answered before it was played, leaves the button out of sight.
         events.On<SelectManaStepEvent>().Where(question => pushibleCheck(question) && question is { canPutManaToken: true, IsOver: false })
             .Subscribe(question =>
             {

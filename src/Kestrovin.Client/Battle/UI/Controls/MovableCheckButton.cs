@@ -14,6 +14,11 @@ public sealed class MovableCheckButton : Component
 
     static BattleManager Battle => BattleManager.Instance;
 
+    Image PlayerMovePlate => plates[(int)Side.Player].Face;
+    Image OpponentMovePlate => plates[(int)Side.Opponent].Face;
+    Label PlayerMoveableNumText => plates[(int)Side.Player].Number;
+    Label OpponentMoveableNumText => plates[(int)Side.Opponent].Number;
+
     public static MovableCheckButton Build()
     {
         var counter = new MovableCheckButton();
@@ -56,7 +61,11 @@ public sealed class MovableCheckButton : Component
 
     public void Hide() => Node.Active = false;
 
-    protected override void OnCreate() => this.Pointer().Down.Where(_ => !Battle.IsMovableLimit).Subscribe(_ => MarkMovable()).AddTo(this);
+    protected override void OnCreate()
+    {
+        initMoveableNumText();
+        this.Pointer().Down.Where(_ => !Battle.IsMovableLimit).Subscribe(_ => MarkMovable()).AddTo(this);
+    }
 
     void MarkMovable()
     {
@@ -67,25 +76,49 @@ public sealed class MovableCheckButton : Component
             card.ShowMovableEffect(activeSide, released);
     }
 
-    int getMovableNum(Side side) => int.TryParse(plates[(int)side].Number.Text, out var count) ? count : 0;
+    static Color getAcitveColor(Side side) => Hud.ColorOf(side);
+
+    static Color getDisableColor() => InactiveColor;
+
+    Label getMoveableNumText(Side side) => side == Side.Player ? PlayerMoveableNumText : OpponentMoveableNumText;
+
+    int getMovableNum(Side side) => getMoveableNumText(side).Text == UN_ACTIVE_STR ? 0 : int.Parse(getMoveableNumText(side).Text);
 
     void setMovableNum(Side side, int moveCnt) =>
-        plates[(int)side].Number.Text = side == Battle.CurrentSide.Value ? $"{moveCnt}" : UN_ACTIVE_STR;
+        getMoveableNumText(side).Text = side == Battle.CurrentSide.Value ? $"{moveCnt}" : UN_ACTIVE_STR;
 
     void updateMoveableNum(Side side, int moveCnt)
     {
         setMovableNum(side, moveCnt);
-        activeSide = Battle.CurrentSide.Value;
-        foreach (var each in BattleManager.Sides)
-            plates[(int)each].Face.Color = each == activeSide ? Hud.ColorOf(each) : InactiveColor;
-        anim.Play(activeSide == Side.Player ? "Enemy_to_Player" : "Player_to_Enemy");
+        activeSwitch(Battle.CurrentSide.Value);
         Show();
+    }
+
+    void activeSwitch(Side activeSide)
+    {
+        this.activeSide = activeSide;
+        if (activeSide == Side.Opponent)
+        {
+            (OpponentMovePlate.Color, PlayerMovePlate.Color) = (getAcitveColor(Side.Opponent), getDisableColor());
+            anim.Play("Player_to_Enemy");
+        }
+        else if (activeSide == Side.Player)
+        {
+            (PlayerMovePlate.Color, OpponentMovePlate.Color) = (getAcitveColor(Side.Player), getDisableColor());
+            anim.Play("Enemy_to_Player");
+        }
+    }
+
+    void initMoveableNumText()
+    {
+        PlayerMoveableNumText.Text = OpponentMoveableNumText.Text = "0";
+        PlayerMovePlate.Color = OpponentMovePlate.Color = getDisableColor();
     }
 
     sealed class Plate
     {
-        public readonly Label Number = Kit.Heading("Num", size: 28).Tinted(Theme.Night).Saying("0").Sized(36, 40).At(17, 0);
-        public readonly Image Face = new() { HideWhenEmpty = true, Color = InactiveColor };
+        public readonly Label Number = Kit.Heading("Num", size: 28).Tinted(Theme.Night).Sized(36, 40).At(17, 0);
+        public readonly Image Face = new() { HideWhenEmpty = true };
         public readonly Node Node;
 
         public Plate(string name, float x) => Node = new Image { HideWhenEmpty = true, Color = Theme.Night }

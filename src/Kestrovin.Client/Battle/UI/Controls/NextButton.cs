@@ -15,6 +15,7 @@ public sealed partial class NextButton : Component
     public new bool Enabled { get => animator.GetBool("Enabled"); set => animator.SetBool("Enabled", value); }
     public bool Visible { get => animator.GetBool("Visible"); set => animator.SetBool("Visible", value); }
     public bool HandMinimized { get => animator.GetBool("HandMinimized"); set => animator.SetBool("HandMinimized", value); }
+    bool pressed { get => animator.GetBool("Pressed"); set => animator.SetBool("Pressed", value); }
 
     static BattleManager Battle => BattleManager.Instance;
 
@@ -41,6 +42,8 @@ public sealed partial class NextButton : Component
         {
             if (getButtonTypeFromEvent(choice.ev) is not { } type)
                 return;
+            // While the partner plays, no question shows the button, so its face would still be that of an older one and
+            // the cue the wrong one.
             updateButtonType(type);
             decide();
         }).AddTo(this);
@@ -63,9 +66,11 @@ public sealed partial class NextButton : Component
 
     void Offer(SelectEvent question)
     {
+        // A question answered before its event is played (a fast-forward) offers nothing.
         if (question.IsOver || getButtonTypeFromEvent(question) is not { } type)
             return;
         updateButtonType(type);
+        // After a resume the button is a fresh one and has not seen the hand fold; without this a press would need a second tap.
         HandMinimized = Battle.GetPlayer(Side.Player).GetHand().Minimized;
         Visible = Enabled = true;
     }
@@ -84,19 +89,20 @@ public sealed partial class NextButton : Component
     void FollowPress()
     {
         var pointer = this.Pointer();
-        animator.SetBool("Pressed", true);
+        pressed = true;
         pointer.Up.Select(_ => true).Merge(pointer.Exit.Select(_ => false)).Take(1).TakeUntilDestroyed(this).Subscribe(isReleased =>
         {
-            animator.SetBool("Pressed", false);
+            pressed = false;
             if (!isReleased || !canPressButton)
                 return;
-            Enabled = false;
             decide();
+            Enabled = false;
         });
     }
 
     void decide()
     {
+        // An auto-play step can arrive after its question has been answered; there is nothing left to pass then.
         if (Battle.EventEmitter.CurrentSelectEvent is not { } question)
             return;
         GameManager.Instance.Server.SetRequestData(question.ToPassRequest().Selects!);

@@ -9,7 +9,8 @@ public sealed class SquareButton : Component
 
     static readonly Skin[] Faces = [Skin.Danger, Skin.Success, Skin.Slate];
 
-    static readonly (string NamePart, E_VOK_SE_BATTLE Cue)[] Sounds =
+    /// <summary>The click sound of a button whose name holds the fragment; a name may hold several.</summary>
+    static readonly (string NamePart, E_VOK_SE_BATTLE Cue)[] buttonSE =
     [
         ("Decide", E_VOK_SE_BATTLE.E_BTL_CRD_DECISION), ("Cancel", E_VOK_SE_BATTLE.E_BTL_CRD_CANCEL),
         ("LeftButton", E_VOK_SE_BATTLE.E_BTL_CRD_DECISION), ("RightButton", E_VOK_SE_BATTLE.E_BTL_CRD_DECISION),
@@ -18,7 +19,7 @@ public sealed class SquareButton : Component
     Button button = null!;
     Vector3 defaultPosition;
 
-    public List<PositionPreset> PositionPresets { get; } = [];
+    public readonly List<PositionPreset> positionPresets = [];
     public bool Visible { get => Node.Active; set => Node.Active = value; }
     public bool Interactable { get => button.Interactable; set => button.Interactable = value; }
     public string? Label { get => button.Caption; set => button.Caption = value ?? ""; }
@@ -29,9 +30,10 @@ public sealed class SquareButton : Component
     {
         var button = Kit.Button(name, skin: skin).Silent().Sized(Hud.ButtonWidth, Hud.ButtonHeight).At(place).Popping().Hidden();
         button.Node.Get("Txt").Name = "Label";
-        foreach (var (_, cue) in Sounds.Where(sound => name.Contains(sound.NamePart)))
-            button.Clicked.Bind(() => AudioManager.Instance.Play(cue));
-        return button.Node.Add(new SquareButton { button = button, defaultPosition = place.WithZ() });
+        var square = button.Node.Add(new SquareButton { button = button, defaultPosition = place.WithZ() });
+        foreach (var (_, cue) in buttonSE.Where(sound => name.Contains(sound.NamePart)))
+            square.setSE(cue);
+        return square;
     }
 
     public void SetColor(Color color) => Node.Get<Surface>().Skin = Faces[(int)color];
@@ -40,11 +42,13 @@ public sealed class SquareButton : Component
 
     public void SetPosition(string presetName)
     {
-        if (PositionPresets.Find(preset => preset.Name == presetName) is { } preset)
+        if (positionPresets.Find(preset => preset.Name == presetName) is { } preset)
             Node.LocalPosition = preset.Position;
         else
-            this.DebugLogError($"Unknown preset name: {presetName}");
+            Log.Warning($"[{nameof(SquareButton)}] Unknown preset name: {presetName}");
     }
+
+    void setSE(E_VOK_SE_BATTLE cueID) => button.Clicked.Bind(() => AudioManager.Instance?.Play(cueID));
 
     public void ResetPosition() => Node.LocalPosition = defaultPosition;
 }

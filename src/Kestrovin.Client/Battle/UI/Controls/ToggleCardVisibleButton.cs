@@ -3,7 +3,12 @@ namespace VOK.Battle;
 /// <summary>Hides the card that is being paid for, so that the board under it can be seen, and shows it again.</summary>
 public sealed class ToggleCardVisibleButton : Component
 {
-    Node showButton = null!, hideButton = null!;
+    static readonly E_VOK_SE_BATTLE buttonSE = E_VOK_SE_BATTLE.E_BTL_CRD_SELECT_EFF;
+
+    /// <summary>The two faces, of which one shows at a time.</summary>
+    public sealed record Buttons(Node Show, Node Hide);
+
+    Buttons buttons = null!;
     Action<bool>? toggleVisibleCard;
 
     public bool CardVisible { get; set; }
@@ -14,10 +19,11 @@ public sealed class ToggleCardVisibleButton : Component
         Node Face(string name, Icon icon, string key, bool shows) =>
             Kit.IconButton(name, icon, () => toggle.Choose(shows), key).Silent().Sized(104, 88).Hidden().Node;
 
-        return toggle.On("CardLayoutButton",
-            toggle.showButton = Face("Open", Icon.Eye, "Battle0062", shows: true),
-            toggle.hideButton = Face("Close", Icon.Hidden, "Battle0061", shows: false)).At(190, 300);
+        toggle.buttons = new(Face("Open", Icon.Eye, "Battle0062", shows: true), Face("Close", Icon.Hidden, "Battle0061", shows: false));
+        return toggle.On("CardLayoutButton", toggle.buttons.Show, toggle.buttons.Hide).At(190, 300);
     }
+
+    protected override void OnCreate() => Hide();
 
     public void Show(Action<bool> toggleVisibleCard)
     {
@@ -28,7 +34,7 @@ public sealed class ToggleCardVisibleButton : Component
     public void Hide()
     {
         (CardVisible, toggleVisibleCard) = (false, null);
-        showButton.Active = hideButton.Active = false;
+        buttons.Show.Active = buttons.Hide.Active = false;
     }
 
     void Choose(bool isVisible)
@@ -36,8 +42,8 @@ public sealed class ToggleCardVisibleButton : Component
         CardVisible = isVisible;
         toggleVisibleCard?.Invoke(isVisible);
         updateButtonsActive();
-        AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_CRD_SELECT_EFF);
+        AudioManager.Instance.Play(buttonSE);
     }
 
-    void updateButtonsActive() => (showButton.Active, hideButton.Active) = (!CardVisible, CardVisible);
+    void updateButtonsActive() => (buttons.Show.Active, buttons.Hide.Active) = (!CardVisible, CardVisible);
 }

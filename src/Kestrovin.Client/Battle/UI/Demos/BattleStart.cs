@@ -7,18 +7,22 @@ public sealed class BattleStart : Component
     static readonly Vector2[] ForcePlaces =
         [.. BattleManager.Sides.Select(BoardGeometry.Of).SelectMany(half => new[] { half.Force(0), half.Force(1) })];
 
-    public Timeline UI_In { get; private init; } = null!;
-    public Timeline Player_In { get; private init; } = null!;
-    public Timeline Force_In { get; private init; } = null!;
-    public Timeline Mulligan_BaseIn { get; private init; } = null!;
-    public Timeline Mulligan_BaseOut { get; private init; } = null!;
-    public Timeline UI_InEnd { get; private init; } = null!;
+    Timeline battleStart_UI_In = null!, battleStart_Player_In = null!, battleStart_Force_In = null!, battleStart_Mulligan_BaseIn = null!,
+        battleStart_Mulligan_BaseOut = null!, battleStart_UI_InEnd = null!;
+    Timeline[] battleStart_AttackOrder = [], lose = [];
+
+    public Timeline UI_In => battleStart_UI_In;
+    public Timeline Player_In => battleStart_Player_In;
+    public Timeline Force_In => battleStart_Force_In;
+    public Timeline Mulligan_BaseIn => battleStart_Mulligan_BaseIn;
+    public Timeline Mulligan_BaseOut => battleStart_Mulligan_BaseOut;
+    public Timeline UI_InEnd => battleStart_UI_InEnd;
 
     /// <summary>By the side that plays first.</summary>
-    public Timeline[] AttackOrder { get; private init; } = [];
+    public Timeline[] AttackOrder => battleStart_AttackOrder;
 
     /// <summary>By the side that has lost.</summary>
-    public Timeline[] Lose { get; private init; } = [];
+    public Timeline[] Lose => lose;
 
     /// <param name="stage">Where the banners and the lights go.</param>
     /// <param name="hud">The controls that wait for the first turn.</param>
@@ -27,15 +31,15 @@ public sealed class BattleStart : Component
         var (board, mulligan) = (ui.Screen3D.Node, ui.Mulligan.Node);
         var start = new BattleStart
         {
-            UI_In = new Timeline().Sound(E_VOK_SE_BATTLE.E_BTL_UI_IN03).Fade(board, 0, 1, 0, 0.4f).Show(ui.MenuButton, 0.2f).On("UI_In"),
-            Player_In = Arrival("Player_In", stage, LifePlaces, 300, E_VOK_SE_BATTLE.E_BTL_DEMO_BattleStart)
+            battleStart_UI_In = new Timeline().Sound(E_VOK_SE_BATTLE.E_BTL_UI_IN03).Fade(board, 0, 1, 0, 0.4f).Show(ui.MenuButton, 0.2f).On("UI_In"),
+            battleStart_Player_In = Arrival("Player_In", stage, LifePlaces, 300, E_VOK_SE_BATTLE.E_BTL_DEMO_BattleStart)
                 .FadeIn(ui.PlayerLife).FadeIn(ui.OpponentLife),
-            Force_In = Arrival("Force_In", stage, ForcePlaces, 190, E_VOK_SE_BATTLE.E_BTL_FORCE_Reset),
-            Mulligan_BaseIn = new Timeline().Fade(mulligan, 0, 1, 0, 0.3f).On("Mulligan_BaseIn"),
-            Mulligan_BaseOut = new Timeline().Fade(mulligan, 1, 0, 0, 0.3f).On("Mulligan_BaseOut"),
-            UI_InEnd = new Timeline().Fade(hud, 0, 1).On("UI_InEnd"),
-            AttackOrder = OrderReveals(stage),
-            Lose = [.. BattleManager.Sides.Select(side => Finish(side, stage))],
+            battleStart_Force_In = Arrival("Force_In", stage, ForcePlaces, 190, E_VOK_SE_BATTLE.E_BTL_FORCE_Reset),
+            battleStart_Mulligan_BaseIn = new Timeline().Fade(mulligan, 0, 1, 0, 0.3f).On("Mulligan_BaseIn"),
+            battleStart_Mulligan_BaseOut = new Timeline().Fade(mulligan, 1, 0, 0, 0.3f).On("Mulligan_BaseOut"),
+            battleStart_UI_InEnd = new Timeline().Fade(hud, 0, 1).On("UI_InEnd"),
+            battleStart_AttackOrder = OrderReveals(stage),
+            lose = [.. BattleManager.Sides.Select(side => Finish(side, stage))],
         };
         return start.On(nameof(BattleStart), start.UI_In, start.Player_In, start.Force_In, start.Mulligan_BaseIn, start.Mulligan_BaseOut,
             start.UI_InEnd, start.AttackOrder.Concat(start.Lose));

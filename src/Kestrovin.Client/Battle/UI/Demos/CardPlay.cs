@@ -12,9 +12,12 @@ public sealed class CardPlay : Component
 
     static readonly Vector3 OutOfSight = new(0, -2000, 0);
 
-    public Timeline Timeline { get; private init; } = null!;
-    public Timeline TimelineCard { get; private init; } = null!;
-    public IReadOnlyList<Binding> Bindings { get; } = [new("Character")];
+    Timeline director = null!, directorCard = null!;
+    readonly List<Binding> bindings = [new("Character")];
+
+    public Timeline Timeline => director;
+    public Timeline TimelineCard => directorCard;
+    public IReadOnlyList<Binding> Bindings => bindings;
 
     /// <summary>The demo's own copy of the card, while it plays.</summary>
     public Card? card { get; private set; }
@@ -24,11 +27,11 @@ public sealed class CardPlay : Component
         const float seconds = 1.2f;
         var demo = new CardPlay
         {
-            Timeline = new Timeline().Control("Card", 0, seconds).Activate("Change Parent", 0, seconds - 0.1f)
+            director = new Timeline().Control("Card", 0, seconds).Activate("Change Parent", 0, seconds - 0.1f)
                 .Track("Character", (keys, model) => keys.SlideOut(model, 0, 0.06f, 0, 0.3f).SlideIn(model, 0, 0.06f, 0.8f, 0.3f))
                 .Add(new CharacterPropActivationTrack(), new TrackClip { Duration = seconds })
                 .AutoPlay().On("Director").Hidden(),
-            TimelineCard = new Timeline()
+            directorCard = new Timeline()
                 .Track("card", (keys, card) => keys
                     .Move(card, new Vector3(0, BoardGeometry.Own.LifeY, 0) - OutOfSight, Hud.Middle.WithZ() - OutOfSight, 0, 0.5f)
                     .Scale(card, 0.4f, 2.2f, 0, 0.5f))
@@ -71,7 +74,7 @@ public sealed class CardPlay : Component
         {
             track.Binding = Bindings.FirstOrDefault(binding => IsNamed(binding.TrackName))?.Target?.Node;
             if (track.Binding is null)
-                this.DebugLogError($"バインド対象のオブジェクトが設定されていません (トラック名: {track.Name})");
+                Log.Error($"[{nameof(CardPlay)}] バインド対象のオブジェクトが設定されていません (トラック名: {track.Name})");
         }
     }
 

@@ -8,13 +8,17 @@ public sealed class DemoPlayer : Component
     public Switch Switch = null!;
     public SummonBeast SummonBeast = null!;
 
-    public ChangeParent ModelParentToggle { get; } = new ChangeParent().On("ModelParentToggle").Hidden();
-    public CardPlay CardPlay { get; } = CardPlay.Build();
-    public BattleStart BattleStart { get; private init; } = null!;
+    readonly ChangeParent modelParentToggle = new ChangeParent().On("ModelParentToggle").Hidden();
+    readonly CardPlay cardPlay = CardPlay.Build();
+    BattleStart battleStart = null!;
+
+    public ChangeParent ModelParentToggle => modelParentToggle;
+    public CardPlay CardPlay => cardPlay;
+    public BattleStart BattleStart => battleStart;
 
     public static DemoPlayer Build(BattleStart battleStart)
     {
-        var demos = new DemoPlayer { BattleStart = battleStart };
+        var demos = new DemoPlayer { battleStart = battleStart };
         return demos.On(nameof(DemoPlayer), demos.ModelParentToggle, demos.CardPlay, battleStart);
     }
 }

@@ -3,7 +3,9 @@ namespace VOK.Battle;
 /// <summary>Shows that two minions trade places in a battle.</summary>
 public sealed partial class Switch : Component
 {
-    readonly CardContainer[] cardContainers = [new("Card"), new("TriggerCard")];
+    readonly CardContainer cardContainer = new("Card"), triggerCardContainer = new("TriggerCard");
+
+    CardContainer[] cardContainers => [cardContainer, triggerCardContainer];
     readonly Timeline director = new();
 
     public IObservable<Unit> Play(Card card, Card triggerCard) => Observable.Defer(() =>

@@ -31,7 +31,7 @@ public sealed partial class EffectPlayer : Component
             return Streams.Done;
         if (!effects.TryGetValue(type, out var template))
         {
-            this.DebugLogError($"Prefab has not been assigned: {type}");
+            Log.Error($"[{nameof(EffectPlayer)}] Prefab has not been assigned: {type}");
             return Streams.Done;
         }
         var effect = template.Instantiate(Node);

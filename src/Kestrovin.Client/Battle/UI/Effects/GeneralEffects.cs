@@ -32,28 +32,45 @@ public sealed partial class GeneralEffects : CardEffectCatalog<GeneralEffects.Ty
 
     public bool IsAvailable(Type effectType, int? cardID = null) => GetEffectAsset(effectType, cardID ?? DefaultPrint) is not null;
 
-    static IEnumerable<(int Print, string? Pack, string? EffectID, string Folder)> Candidates()
+    static IEnumerable<(int Print, string? Pack, string? EffectID)> Candidates()
     {
-        var packs = GameServerDatabase.Database.OfType<GameServerDatabase.PackTypeData>()
-            .Select(pack => pack.release_id).Distinct().ToDictionary(pack => pack, GetPackFolderName);
+        var packs = GameServerDatabase.Database.OfType<GameServerDatabase.PackTypeData>().Select(pack => pack.release_id).Distinct().ToList();
         for (var print = 0; print < PrintCount; print++)
         {
-            foreach (var (pack, folder) in packs)
-                yield return (print, pack, null, $"Parallel/{print:D2}/{folder}");
-            yield return (print, null, null, $"Parallel/{print:D2}");
+            foreach (var pack in packs)
+                yield return (print, pack, null);
+            yield return (print, null, null);
         }
         foreach (var id in Enumerable.Range(1, 3).Select(number => $"EX04C{number}"))
-            yield return (OwnEffectPrint, null, id, $"Parallel/{OwnEffectPrint}/{id}");
+            yield return (OwnEffectPrint, null, id);
     }
 
-    static int SkinOf(AIData look)
+    /// <summary>The casting effect of a print, of one of its packs or of an effect id, in the partner's folder or the common one.</summary>
+    static string? getSPMagicEffectPath(AIData aiData, int parallelID, string? spEffectID, string? packID)
     {
-        if (!look.HasSupportCharacter)
-            return look.ModelId;
-        if (look.SupportCharacterModelID is [.., _, _, _] id)
-            return int.Parse(id[^3..]);
-        Log.Error("サポートのモデルIDが取得できませんでした");
-        return 0;
+        var path = $"Parallel/{parallelID:D2}";
+        if (!string.IsNullOrEmpty(spEffectID))
+            path += $"/{spEffectID}";
+        else if (!string.IsNullOrEmpty(packID))
+            path += $"/{GetPackFolderName(packID)}";
+        return GetEffectAssetPath(aiData, path + "/InvokeSPMagic");
+    }
+
+    /// <summary>The casting effect of the partner's own skin.</summary>
+    static string? getSPMagicEffectPath(AIData aiData)
+    {
+        var modelID = aiData.ModelId;
+        if (aiData.HasSupportCharacter)
+        {
+            if (aiData.SupportCharacterModelID is [.., _, _, _] id)
+                modelID = int.Parse(id[^3..]);
+            else
+            {
+                Log.Error("サポートのモデルIDが取得できませんでした");
+                modelID = 0;
+            }
+        }
+        return GetEffectAssetPath(aiData, $"Skin/{modelID:D3}/InvokeSPMagic");
     }
 
     Template? getSPMagicEffect(Side side, int cardID)
@@ -69,17 +86,17 @@ public sealed partial class GeneralEffects : CardEffectCatalog<GeneralEffects.Ty
     IObservable<Unit> loadSPMagicEffects(Side side) => Observable.Defer(() =>
     {
         var look = BattleManager.Instance.GetAIData(side);
-        IObservable<Unit> LoadIfExists(string folder, Action<Template> keep) =>
-            GetEffectAssetPath(look, $"{folder}/InvokeSPMagic") is { } path ? LoadAsset<Template>(path).Do(keep).AsUnit() : Streams.Done;
+        IObservable<Unit> LoadIfExists(string? path, Action<Template> keep) =>
+            string.IsNullOrEmpty(path) ? Streams.Done : LoadAsset<Template>(path).Do(keep).AsUnit();
 
         SPMagicEffects.RemoveAll(effect => effect.Side == side);
         var invocation = side == Side.Opponent ? Type.InvokeSPMagicOpponent : Type.InvokeSPMagicPlayer;
         ReplaceEffectAsset(invocation, null);
         Template? ownSkin = null;
         var loads = Candidates()
-            .Select(offer => LoadIfExists(offer.Folder,
+            .Select(offer => LoadIfExists(getSPMagicEffectPath(look, offer.Print, offer.EffectID, offer.Pack),
                 asset => SPMagicEffects.Add(new(side, offer.Print, offer.Pack, offer.EffectID, asset))))
-            .Append(LoadIfExists($"Skin/{SkinOf(look):D3}", asset => ownSkin = asset));
+            .Append(LoadIfExists(getSPMagicEffectPath(look), asset => ownSkin = asset));
         return Streams.All(loads.Where(load => load != Streams.Done)).Do(_ => ReplaceEffectAsset(invocation,
             ownSkin ?? SPMagicEffects.Find(effect => effect.Side == side && effect.ParallelID == DefaultPrint)?.Asset));
     });

@@ -8,27 +8,26 @@ partial class MenuPopup
     readonly Node[] turn = [TurnTitle(Side.Player, "BattleYourTurn"), TurnTitle(Side.Opponent, "Battle0011")];
     readonly Node battleLog = Kit.Group("BattleLog");
     readonly Node cardInfoDisplay = Kit.Box("CardInfoDisplay", Screen.Width, Screen.Height).Floating();
-    Button replayEndButton = null!, retireButton = null!, watchEndButton = null!, battleBgmButton = null!;
+    Button replayEndButton = null!, retireButton = null!, watchEndButton = null!, battleLogButton = null!, battleOptionButton = null!,
+        battleBgmButton = null!;
+    Node[] pages = [];
+
+    void openPage(int page) => Array.ForEach(pages, each => each.Active = each == pages[page]);
 
     [Template(TemplatePath)]
     static Node Build()
     {
         var menu = new MenuPopup();
-        Node[] pages = [menu.battleLog, Settings.Build("BattleOptions").Node.Hidden(), MusicPage().Hidden()];
-        void Open(int page)
-        {
-            Array.ForEach(pages, each => each.Active = each == pages[page]);
-            menu.isOpenedBattleSetting |= page == 1;
-        }
+        menu.pages = [menu.battleLog, Settings.Build("BattleOptions").Node.Hidden(), MusicPage().Hidden()];
 
         return Kit.DarkPopup(menu,
             Kit.Header("BattleMenuTitle", Icon.Menu, menu.OnClickClose),
             menu.turn.AsEnumerable(),
             Kit.Tabs("Log_or_Options",
-                Kit.Tab("Btn_BattleLog", "BattleMenuLog", () => Open(0), Icon.Log),
-                Kit.Tab("Btn_BattleOptions", "BattleMenuOptions", () => Open(1), Icon.Settings),
-                menu.battleBgmButton = Kit.Tab("Btn_BattleBGM", "BattleMenuMusic", () => Open(2), Icon.Music)).Sized(0, 64).Radio(),
-            Kit.Box("Pages", 528, PageHeight, pages.AsEnumerable()),
+                menu.battleLogButton = Kit.Tab("Btn_BattleLog", "BattleMenuLog", menu.OnClickBattleLog, Icon.Log),
+                menu.battleOptionButton = Kit.Tab("Btn_BattleOptions", "BattleMenuOptions", menu.OpenBattleSetting, Icon.Settings),
+                menu.battleBgmButton = Kit.Tab("Btn_BattleBGM", "BattleMenuMusic", menu.OnClickBattleBgm, Icon.Music)).Sized(0, 64).Radio(),
+            Kit.Box("Pages", 528, PageHeight, menu.pages.AsEnumerable()),
             Kit.Buttons("Buttons",
                 menu.retireButton = Kit.Danger("Btn_Retire", "Retire", menu.OnClickRetire, Icon.Flag),
                 menu.watchEndButton = Kit.Danger("Btn_WatchEnd", "BattleMenuWatchEnd", menu.OnClickWatchEnd, Icon.Exit),

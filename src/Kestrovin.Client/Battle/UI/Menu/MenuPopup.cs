@@ -23,14 +23,34 @@ public sealed partial class MenuPopup : PopupComponent
     /// <param name="isShowTitle">False while there is no turn yet.</param>
     public void UpdateTitleText(bool isShowTitle)
     {
-        foreach (var side in BattleManager.Sides)
+        try
         {
-            var title = turn[(int)side];
-            title.Active = isShowTitle && side == Battle.CurrentSide.Value;
-            title.Get<Label>("Num").Text = $"{Battle.TurnIndex + 1}";
-            var (isTag, isHuman) = (Battle.BattleMode == BattleMode.TagBattle, Battle.IsAiTurn == (side == Side.Opponent));
-            (title.Get("Txt_Player").Active, title.Get("Txt_Vizazed").Active) = (isTag && isHuman, isTag && !isHuman);
+            foreach (var side in BattleManager.Sides)
+            {
+                var title = turn[(int)side];
+                title.Active = isShowTitle && side == Battle.CurrentSide.Value;
+                title.Get<Label>("Num").Text = $"{Battle.TurnIndex + 1}";
+                var (isTag, isHuman) = (Battle.BattleMode == BattleMode.TagBattle, Battle.IsAiTurn == (side == Side.Opponent));
+                (title.Get("Txt_Player").Active, title.Get("Txt_Vizazed").Active) = (isTag && isHuman, isTag && !isHuman);
+            }
         }
+        catch (Exception exception)
+        {
+            Log.Error(exception);
+        }
+    }
+
+    /// <summary>Sets the label at the path to the key's text, with the value as its {0} unless the value is -1.</summary>
+    /// <returns>False when nothing lies at the path.</returns>
+    public static bool TMPSetText(Node root, string path, string messageKey, int value)
+    {
+        if (root.Find(path)?.Find<Label>() is not { } label)
+        {
+            Log.Info($"[{nameof(MenuPopup)}] not found: {path}");
+            return false;
+        }
+        label.Text = value == -1 ? MessageManager.Instance.GetText(messageKey) : MessageManager.Instance.GetFormatText(messageKey, value);
+        return true;
     }
 
     public void OpenCardInfoDisplay(int cardId, Side side)
@@ -44,6 +64,19 @@ public sealed partial class MenuPopup : PopupComponent
     public void CloseCardInfoDisplay() => GiveBack(UI.Instance.InfoDisplayParent);
 
     public IObservable<Unit> LogReleaseAndClose() => popupSystem.Close();
+
+    public void OnClickBattleLog() => openPage(0);
+
+    public void OpenBattleSetting()
+    {
+        isOpenedBattleSetting = true;
+        openPage(1);
+    }
+
+    public void OnClickBattleBgm() => openPage(2);
+
+    /// <summary>Closes the dialog on top, the retire question.</summary>
+    public static void cancelRetire() => popupSystem.Close().Subscribe();
 
     public override void OnClickClose()
     {
@@ -105,7 +138,7 @@ public sealed partial class MenuPopup : PopupComponent
         if (Battle.Surrendered)
             return;
         popupSystem.OpenButtonLR(messageManager.GetText("Battle0059"), CommonMessage.GetText(CommonText.Cancel),
-            messageManager.GetText("Retire"), destructive: true)
+            messageManager.GetText("Retire"), destructive: true, PopupSystem.CommonPopupType.ButtonLR_S)
             .Where(isSure => isSure)
             .Then(Battle.Surrender)
             .Where(_ => popupSystem.CurrentPopup == this)
@@ -116,7 +149,7 @@ public sealed partial class MenuPopup : PopupComponent
     {
         if (watchEnded)
             return;
-        popupSystem.OpenButtonLR(messageManager.GetText("WatchBattleCancel"), CommonText.No, CommonText.Yes)
+        popupSystem.OpenButtonLR(messageManager.GetText("WatchBattleCancel"), CommonText.No, CommonText.Yes, type: PopupSystem.CommonPopupType.ButtonLR_S)
             .Where(isSure => watchEnded = isSure)
             .Then(LogReleaseAndClose)
             .Subscribe(_ => LeaveWatchedBattle(Battle._BattleInfo));

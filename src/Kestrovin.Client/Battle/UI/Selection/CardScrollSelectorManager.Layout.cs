@@ -11,8 +11,8 @@ partial class CardScrollSelectorManager
             selector.titleText = Kit.Heading("Title", size: Theme.Body).Tinted(Theme.Glow).DockTop(34, 54, 24),
             Kit.List("Cards", selector.scrollView, flow, CardScrollSelectorViewCell.Build).Fill(60, 88, 60, 4),
             selector.arrows = Kit.Group("Arrows",
-                Arrow("Prev", Icon.Back, selector.HandlePrevButton).At(Anchor.Left),
-                Arrow("Next", Icon.Next, selector.HandleNextButton).At(Anchor.Right))).Sized(636, 350).At(0, 327).Popping().Hidden();
+                selector.prevCellButton = Arrow("Prev", Icon.Back, selector.HandlePrevButton).At(Anchor.Left),
+                selector.nextCellButton = Arrow("Next", Icon.Next, selector.HandleNextButton).At(Anchor.Right))).Sized(636, 350).At(0, 327).Popping().Hidden();
     }
 
     static Button Arrow(string name, Icon icon, Action onClick) =>

@@ -27,7 +27,9 @@ public sealed partial class CardScrollSelectorManager : Component
     CardScrollSelectorView scrollView = null!;
     Label titleText = null!;
     Node arrows = null!;
+    Button prevCellButton = null!, nextCellButton = null!;
     List<CardScrollSelectorCellData> cellData = [];
+    CardScrollSelectorViewContext? context;
 
     public void AddCellData(CardScrollSelectorCellData cell) => cellData.Add(cell);
 
@@ -48,7 +50,8 @@ public sealed partial class CardScrollSelectorManager : Component
     public void StartSellection(int? scrollToIndex, bool onlyView)
     {
         Node.Active = true;
-        scrollView.UpdateData(cellData, onlyView);
+        context = new(cellData);
+        scrollView.UpdateData(cellData, context, onlyView);
         arrows.Active = cellData.Count > 1;
         var margin = cellData.Count > 2 ? 1 : 0;
         SelectCell(scrollToIndex switch
@@ -63,6 +66,7 @@ public sealed partial class CardScrollSelectorManager : Component
     {
         Node.Active = false;
         ClearCellData();
+        context = null;
     }
 
     public void SelectCell(int index)
@@ -71,11 +75,24 @@ public sealed partial class CardScrollSelectorManager : Component
             scrollView.UpdateFocus(index);
     }
 
-    public void HandlePrevButton() => SelectCell((scrollView.FocusedIndex == 0 ? cellData.Count : scrollView.FocusedIndex) - 1);
+    public void HandlePrevButton()
+    {
+        if (context is not null)
+            SelectCell((context.FocusedIndex == 0 ? cellData.Count : context.FocusedIndex) - 1);
+    }
 
-    public void HandleNextButton() => SelectCell(scrollView.FocusedIndex < cellData.Count - 1 ? scrollView.FocusedIndex + 1 : 0);
+    public void HandleNextButton()
+    {
+        if (context is not null)
+            SelectCell(context.FocusedIndex < cellData.Count - 1 ? context.FocusedIndex + 1 : 0);
+    }
 
-    public void SetForcusCell(int optionIndex) => SelectCell(cellData.FindIndex(cell => cell.optionIndex == optionIndex));
+    /// <summary>Moves to the card without drawing the cells again.</summary>
+    public void SetForcusCell(int optionIndex)
+    {
+        if (cellData.FindIndex(cell => cell.optionIndex == optionIndex) is var index and >= 0)
+            scrollView.SetFocus(index);
+    }
 
     public CardScrollSelectorCellData? GetCell(int optionIndex) => cellData.Find(cell => cell.optionIndex == optionIndex);
 

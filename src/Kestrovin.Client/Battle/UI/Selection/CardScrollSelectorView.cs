@@ -5,34 +5,48 @@ public sealed class CardScrollSelectorView : RecyclingView<CardScrollSelectorCel
 {
     const float scrollToDuration = 0.4f;
 
-    bool onlyView;
+    CardScrollSelectorViewContext? context;
 
-    public int FocusedIndex { get; private set; }
+    public int FocusedIndex => context?.FocusedIndex ?? 0;
 
-    public void UpdateData(List<CardScrollSelectorCellData> cells, bool onlyView)
+    public void UpdateData(List<CardScrollSelectorCellData> cells, CardScrollSelectorViewContext context, bool onlyView)
     {
-        (this.onlyView, FocusedIndex) = (onlyView, 0);
+        this.context = context;
+        context.OnPressedCell = onlyView ? OnPressedCellInView : OnPressedCellSelect;
         SetItems(cells);
     }
 
     public void UpdateFocus(int cellIndex)
     {
-        Node.Get<ScrollController>().ScrollTo(FocusedIndex = cellIndex, scrollToDuration);
+        SetFocus(cellIndex);
         UpdateContents();
     }
 
-    public void OnPressedCell(int cellIndex)
+    public void SetFocus(int cellIndex)
     {
-        if (!onlyView)
-        {
-            UpdateSelection(cellIndex);
-            return;
-        }
-        UpdateFocus(cellIndex);
-        ShowCardInfo(cellIndex);
+        Node.Get<ScrollController>().ScrollTo(cellIndex, scrollToDuration);
+        context?.FocusedIndex = cellIndex;
     }
 
-    public void ShowCardInfo(int cellIndex) => UI.Instance.ShowCardInfo(ItemsSource[cellIndex].id, ItemsSource[0].side ?? Side.Player);
+    /// <summary>Passes a cell's press to what the opening has chosen for it.</summary>
+    public void OnPressedCell(int cellIndex) => context?.OnPressedCell?.Invoke(ItemsSource[cellIndex]);
+
+    public void OnPressedCellSelect(CardScrollSelectorCellData cell) => UpdateSelection(ItemsSource.IndexOf(cell));
+
+    public void OnPressedCellInView(CardScrollSelectorCellData cell)
+    {
+        UpdateFocus(ItemsSource.IndexOf(cell));
+        ShowCardInfo(ItemsSource.IndexOf(cell));
+    }
+
+    public void ShowCardInfo(int cellIndex)
+    {
+        if (ItemsSource[0].side is null)
+            Log.Error("Sideがない場合があるようです…");
+        UI.Instance.ShowCardInfo(ItemsSource[cellIndex].id, ItemsSource[0].side ?? Side.Player);
+    }
+
+    public int GetIndexAtCardId(int cardId) => ItemsSource.FindIndex(cell => cell.id == cardId);
 
     protected override void OnCreate() => BattleManager.Instance.autoSelectStream
         .Where(choice => IsRunning && choice.isScrollSelect)
@@ -40,11 +54,9 @@ public sealed class CardScrollSelectorView : RecyclingView<CardScrollSelectorCel
         .Where(cellIndex => cellIndex != -1)
         .Subscribe(UpdateSelection).AddTo(this);
 
-    void UpdateSelection(int cellIndex)
+    public void UpdateSelection(int cellIndex)
     {
-        var (cell, picks) = (ItemsSource[cellIndex], BattleManager.Instance.TargetSelecter);
-        if (picks.Status == TargetSelectManager.SelectStatus.SelectingTarget)
-            picks.ChangeSelection(cell.Position is { } place ? new(place) : new(new(Index: cellIndex), cell.id));
+        context?.ToggleSelectedIndex(cellIndex);
         UpdateFocus(cellIndex);
     }
 }

@@ -7,6 +7,8 @@ public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelecto
     // The frame of a checked card reaches the cell's top, which leaves a name of two lines room below it.
     const float CardWidth = 136, CardRise = 29;
 
+    const string scrollTriggerHash = "scroll";
+
     readonly Animator animator = new() { Speed = 0 };
     // Two lines at most, shrinking rather than breaking a long name mid-word.
     // Large enough to stay readable on the cards at the sides, which are drawn at 0.8. As wide as the pitch rather than the card,
@@ -25,7 +27,7 @@ public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelecto
     {
         var cell = new CardScrollSelectorViewCell();
         var body = Kit.Group("Body", cell.Card, cell.frame, cell.rest, cell.cardName);
-        cell.animator.State("scroll", keys => keys.Scale(body, 0.8f, 1, 0, 0.5f).Scale(body, 1, 0.8f, 0.5f, 0.5f, Ease.InQuad));
+        cell.animator.State(scrollTriggerHash, keys => keys.Scale(body, 0.8f, 1, 0, 0.5f).Scale(body, 1, 0.8f, 0.5f, 0.5f, Ease.InQuad));
         return cell.On("Cell", cell.animator, body).Sized(CardWidth, 258);
     }
 
@@ -47,7 +49,7 @@ public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelecto
     public override void UpdatePosition(float position)
     {
         base.UpdatePosition(currentPosition = position);
-        animator.Play("scroll", position);
+        animator.Play(scrollTriggerHash, position);
     }
 
     protected override void OnCreate() => Card.Display.Pointer().Tap().Where(_ => DataIndex >= 0).Subscribe(isLong =>
@@ -58,5 +60,5 @@ public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelecto
             Carousel.OnPressedCell(DataIndex);
     }).AddTo(this);
 
-    protected override void OnEnable() => animator.Play("scroll", currentPosition);
+    protected override void OnEnable() => animator.Play(scrollTriggerHash, currentPosition);
 }

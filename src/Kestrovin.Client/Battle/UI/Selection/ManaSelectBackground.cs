@@ -3,12 +3,22 @@ namespace VOK.Battle;
 /// <summary>Darkens all but the player's base and hand while manas are being chosen.</summary>
 public sealed class ManaSelectBackground : Component
 {
-    const float fadeInOutDuration = 0.2f, maxAlpha = 0.5f;
     const int LastGuidedTutorial = 3;
 
+    readonly float fadeInOutDuration = 0.2f, maxAlpha = 0.5f;
+
+    // Drawn as a plain image over the board's canvas; it needs no texture of its own.
     readonly Image shade = new(Color.Clear);
 
-    public float alpha => shade.Alpha;
+    public float alpha
+    {
+        get => shade.Color.A;
+        set
+        {
+            if (value != shade.Color.A)
+                shade.Color = new(0, 0, 0, value);
+        }
+    }
 
     public static ManaSelectBackground Build()
     {
@@ -22,7 +32,9 @@ public sealed class ManaSelectBackground : Component
         var isDark = BattleManager.Instance is { TargetSelecter.Status: TargetSelectManager.SelectStatus.SelectingMana } battle
             && UI.Instance.ToggleCardVisibleButton.CardVisible
             && (!battle.Tutorial || battle.TutorialIndex > LastGuidedTutorial);
-        shade.Alpha = Math.Clamp(alpha + (isDark ? maxAlpha : -maxAlpha) * Clock.Delta / fadeInOutDuration, 0, maxAlpha);
+        alpha = fadeInOutDuration > 0
+            ? Math.Clamp(alpha + (isDark ? maxAlpha : -maxAlpha) * Clock.Delta / fadeInOutDuration, 0, maxAlpha)
+            : isDark ? maxAlpha : 0;
         shade.Enabled = alpha > 0;
     }
 }

@@ -10,14 +10,16 @@ public sealed class ManaSelector
     public record SelectedMana(HashSet<CardColor> ManaColors, HashSet<CardColor> CostColors, int Cost);
 
     CardPlayOption? cardPlayOption;
+    Dictionary<HashSet<CardColor>, int> costs = [];
 
     /// <summary>In the order of paying: the parts that fewest manas can pay come first.</summary>
-    List<(HashSet<CardColor> Colors, int Amount)> costs = [];
+    List<HashSet<CardColor>> orderedCostColors = [];
 
     List<SelectedMana>[] selectedManas = [];
 
-    public bool IsAvailable => cardPlayOption is not null;
-    public bool CanPlayCard => IsAvailable && costs.TrueForAll(cost => Unpaid(cost.Colors) <= 0);
+    public bool IsAvailable => cardPlayOption is { Manas: not null };
+    public bool CanPlayCard => IsAvailable && costs.Keys.All(colors => Unpaid(colors) <= 0);
+    public bool Enabled => true;
 
     CardPlayOption.Mana?[] Manas => cardPlayOption?.Manas ?? [];
 
@@ -35,9 +37,23 @@ public sealed class ManaSelector
         if (option.Manas is null)
             return;
         cardPlayOption = option;
-        costs = [.. cardCosts.OrderBy(cost => cost.Key.Contains(CardColor.Colorless)).ThenBy(cost => cost.Key.Count)
-            .Select(cost => (cost.Key, cost.Value))];
+        costs = cardCosts.ToDictionary();
+        orderedCostColors = [.. costs.Keys.OrderBy(colors => colors.Contains(CardColor.Colorless)).ThenBy(colors => colors.Count)];
         selectedManas = [.. option.Manas.Select(_ => new List<SelectedMana>())];
+    }
+
+    /// <summary>Refuses an option that the open question does not offer.</summary>
+    public void checkCanBeginSelect(CardPlayOption cardPlayOption)
+    {
+        if (BattleManager.Instance.EventEmitter.CurrentSelectEvent?.Options.Contains(cardPlayOption) != true)
+            throw new InvalidOperationException("CurrentSelectEvent does not contains specified option");
+    }
+
+    /// <summary>Only errors reach the log (our log knows no assert or exception level apart); warnings and notes are dropped.</summary>
+    public void outputLog(string message, LogLevel logType)
+    {
+        if (logType == LogLevel.Error)
+            Log.Error($"[{nameof(ManaSelector)}] {message}");
     }
 
     public void EndSelect() => (cardPlayOption, selectedManas) = (null, []);
@@ -64,7 +80,9 @@ public sealed class ManaSelector
         var gap = lastSelectedIndex is { } touched && Manas[touched] is { } newcomer ? getCostColors(newcomer.Colors, null) : null;
         Array.ForEach(selectedManas, paid => paid.Clear());
         var paying = candidates.Where(index => trySelectMana(index, index == lastSelectedIndex ? gap : null)).ToList();
-        return mode == SelectMode.Manual ? paying : WithoutSurplus(manaPriorities, paying, lastSelectedIndex);
+        if (mode != SelectMode.Manual)
+            paying.RemoveAll(tryDeselectManas(manaPriorities, [.. Enumerable.Reverse(paying)], lastSelectedIndex).Contains);
+        return paying;
     }
 
     /// <summary>Describes the payment for a developer.</summary>
@@ -75,7 +93,7 @@ public sealed class ManaSelector
         static string Indent(int percent, string line) => $"<indent={percent}%>{line}</indent>";
 
         List<string> lines = [$"HandIndex: {cardPlayOption?.HandIndex}", "Costs:"];
-        lines.AddRange(costs.Select(cost => Indent(5, Amount(cost.Colors, cost.Amount))));
+        lines.AddRange(costs.Select(cost => Indent(5, Amount(cost.Key, cost.Value))));
         lines.Add("Manas:");
         foreach (var (index, mana) in Manas.Index())
         {
@@ -87,12 +105,14 @@ public sealed class ManaSelector
         text.Text = IsAvailable ? string.Join('\n', lines) : "N/A";
     }
 
-    int Unpaid(HashSet<CardColor> colors) => costs.Find(cost => cost.Colors == colors).Amount
+    int Unpaid(HashSet<CardColor> colors) => CostOf(colors)
         - selectedManas.SelectMany(paid => paid).Where(paid => paid.CostColors == colors).Sum(paid => paid.Cost);
 
-    HashSet<CardColor>? getCostColors(HashSet<CardColor> manaColors, HashSet<CardColor>? preferentialColors) => costs
-        .Select(cost => cost.Colors)
-        .OrderBy(colors => colors != preferentialColors)
+    int CostOf(HashSet<CardColor> colors) => costs.TryGetValue(colors, out var amount) ? amount
+        : costs.FirstOrDefault(cost => cost.Key.SetEquals(colors)).Value;
+
+    HashSet<CardColor>? getCostColors(HashSet<CardColor> manaColors, HashSet<CardColor>? preferentialColors) => orderedCostColors
+        .OrderBy(colors => preferentialColors is null || !colors.SetEquals(preferentialColors))
         .FirstOrDefault(colors => Unpaid(colors) > 0 && CanPay(manaColors, colors));
 
     bool trySelectMana(int manaIndex, HashSet<CardColor>? preferentialColors)
@@ -104,20 +124,21 @@ public sealed class ManaSelector
     }
 
     /// <summary>Drops, from the least preferred upwards, every mana without which the card is still paid for.</summary>
-    List<int> WithoutSurplus(IReadOnlyList<int> priorities, List<int> paying, int? lastSelectedIndex)
+    /// <returns>The manas dropped.</returns>
+    List<int> tryDeselectManas(IReadOnlyList<int> manaPriorities, List<int> manaIndices, int? lastSelectedIndex)
     {
         if (!CanPlayCard || !HasSurplus)
-            return paying;
-        var kept = paying;
-        foreach (var spare in Enumerable.Reverse(paying))
+            return [];
+        List<int> removed = [];
+        foreach (var spare in manaIndices)
         {
-            var trial = kept.FindAll(index => index != spare);
-            SelectManas(priorities, SelectMode.Manual, trial, lastSelectedIndex);
+            SelectManas(manaPriorities, SelectMode.Manual, manaIndices.FindAll(index => index != spare && !removed.Contains(index)),
+                lastSelectedIndex);
             if (CanPlayCard)
-                kept = trial;
+                removed.Add(spare);
         }
         if (!CanPlayCard)
-            SelectManas(priorities, SelectMode.Manual, kept, lastSelectedIndex);
-        return kept;
+            SelectManas(manaPriorities, SelectMode.Manual, manaIndices.FindAll(index => !removed.Contains(index)), lastSelectedIndex);
+        return removed;
     }
 }

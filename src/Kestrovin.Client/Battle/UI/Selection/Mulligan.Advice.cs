@@ -7,6 +7,9 @@ partial class Mulligan
 
     readonly SerialDisposable adviceWatch = new();
 
+    /// <summary>Holds while the partner's advice on the opening hand is in sight.</summary>
+    readonly ReactiveProperty<bool> adviceEnabled = new(false);
+
     /// <summary>Marks the slots that the partner would exchange, and lights the decide button while the player agrees.</summary>
     public void ShowAdvice(IReadOnlyCollection<int> indices)
     {
@@ -21,7 +24,8 @@ partial class Mulligan
 
         var decide = Buttons.CenterButton;
         adviceWatch.Disposable = null;
-        adviceWatch.Disposable = selectedIndices.CountChanged.Prepend(0)
+        adviceEnabled.Value = true;
+        adviceWatch.Disposable = selectedIndices.CountChanged.Prepend(0).TakeWhile(_ => adviceEnabled.Value)
             .Select(_ => indices.ToHashSet().SetEquals(selectedIndices))
             .Finally(() => AIAdvice.SetAdviceTrigger(decide, false))
             .Subscribe(agrees => AIAdvice.SetAdviceTrigger(decide, agrees));
@@ -31,6 +35,7 @@ partial class Mulligan
     {
         UI.Instance.AITalkWindow.Hide();
         Cards.ForEach(card => card.HideEffect(GeneralEffects.Type.Advice, CardBase.EffectSlot.General));
+        adviceEnabled.Value = false;
         adviceWatch.Disposable = null;
     }
 }

@@ -73,7 +73,7 @@ public sealed partial class Mulligan : Component
                     return Observable.Empty<Unit>();
                 Cards.AddRange(created);
                 _MulliganPhase = MulliganPhase.Drawing;
-                return Streams.All(created.Select(Deal));
+                return Streams.All(created.Select(startAnimation));
             })
             .Subscribe(_ => startSelection()).AddTo(this);
     }
@@ -86,13 +86,15 @@ public sealed partial class Mulligan : Component
         Cards.Clear();
     }
 
-    IObservable<Unit> Deal(Card card, int slot)
+    IObservable<Unit> startAnimation(Card card, int positionIndex)
     {
         card.Node.Active = card.CardDisplay.CostIconVisible = true;
         card.Node.PlaceLocal(DeckAnchor.LocalPlacement());
         card.Node.Position = DeckAnchor.Position;
-        return Fly(card, cardLayouts[slot]);
+        return Fly(card, cardLayouts[positionIndex]);
     }
+
+    static IObservable<Unit> startAnimationReverse(Card card) => Fly(card, DeckAnchor);
 
     static IObservable<Unit> Fly(Card card, Node to)
     {
@@ -111,12 +113,12 @@ public sealed partial class Mulligan : Component
     {
         StopSelection();
         var returned = exchanges.ConvertAll(target => Cards[target.Key]);
-        var flights = returned.ConvertAll(card => Fly(card, DeckAnchor));
+        var flights = returned.ConvertAll(startAnimationReverse);
         Cards.RemoveAll(returned.Contains);
         foreach (var (slot, id) in exchanges)
         {
             Cards.Add(UI.Instance.CreateCard(Side.Player, id, null));
-            flights.Add(Deal(Cards[^1], slot));
+            flights.Add(startAnimation(Cards[^1], slot));
         }
         return Streams.All(flights).Do(_ => returned.ForEach(card => card.Node.Destroy()));
     }

@@ -22,14 +22,22 @@ public sealed partial class SelectEffectTargetUI : Component
 
     static EventEmitter eventEmitter => BattleManager.Instance.EventEmitter;
 
+    static SelectEvent? currentSelectEvent => eventEmitter.CurrentSelectEvent;
+
     protected override void OnCreate()
     {
-        // Among the answer buttons it lies under the windows, not over them.
-        var neighbour = UI.Instance.ToggleCardVisibleButton.Node;
-        showCardsButton.Node.SetParent(neighbour.Parent);
-        showCardsButton.Node.SiblingIndex = neighbour.SiblingIndex + 1;
+        showCardsButton.Visible = false;
+        changeButtonParent();
+        // The label comes from the text tables in both languages; its size follows the kit's least size for a caption.
         showCardsButton.SetLocalizedLabel("ButtonShowCards");
-        showCardsButton.OnClick.Subscribe(_ => extraCardsWindow.Show(eventEmitter.CurrentSelectEvent?.DisplayCards ?? [], Side.Player))
-            .AddTo(this);
+        showCardsButton.OnClick.Subscribe(_ => extraCardsWindow.Show(currentSelectEvent?.DisplayCards ?? [], Side.Player)).AddTo(this);
+    }
+
+    /// <summary>Among the answer buttons it lies under the windows, not over them.</summary>
+    void changeButtonParent()
+    {
+        var neighbour = UI.Instance.ToggleCardVisibleButton.Node;
+        showCardsButton.Node.SetParent(neighbour.Parent, keepWorld: true);
+        showCardsButton.Node.SiblingIndex = neighbour.SiblingIndex + 1;
     }
 }

@@ -9,12 +9,22 @@ public sealed class TargetSelectManager : IDisposable
     public enum SelectLogType { TypeCard, TypeCardID }
 
     /// <summary>A place on the board, or a card id with its row in the carousel as the position's index.</summary>
-    public sealed record TargetOption(CardPosition Position, int? ID = null)
+    public sealed class TargetOption(CardPosition Position, int? ID = null) : IEquatable<TargetOption>
     {
+        public CardPosition Position { get; } = Position;
+        public int? ID { get; } = ID;
+
         public bool Equals(TargetOption? other) => other is not null
             && (Position == other.Position || ID is not null && ID == other.ID && Position.Index == other.Position.Index);
 
+        public override bool Equals(object? obj) => Equals(obj as TargetOption);
+
         public override int GetHashCode() => Position.Index;
+
+        /// <summary>A copy that shares the position.</summary>
+        public TargetOption Clone() => new(Position, ID);
+
+        public void Deconstruct(out CardPosition position, out int? id) => (position, id) = (Position, ID);
     }
 
     readonly CompositeDisposable disposables;
@@ -51,6 +61,7 @@ public sealed class TargetSelectManager : IDisposable
             player.GetForceArea().SetSelectable(-1, false);
             player.GetLife().Selectable = false;
         }
+        Carousel.ClearCellData();
     }
 
     /// <param name="scrollToIndex">The carousel's card to start at.</param>

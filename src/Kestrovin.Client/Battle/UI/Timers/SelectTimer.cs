@@ -13,13 +13,15 @@ public sealed partial class SelectTimer : TimerGauges
         [new("GaugePlayer", Hud.PlayerColor, new(-260, -362)), new("GaugeOpponent", Hud.OpponentColor, new(260, 396))];
 
     /// <summary>Fills both banks and pauses them.</summary>
-    public void InitTimer(TimeSpan time)
+    /// <param name="start">Not used: a bank starts with the player's first question.</param>
+    public void InitTimer(TimeSpan time, bool start)
     {
         foreach (var dial in Dials)
         {
             dial.State.Paused = true;
             dial.State.UpdateTime(time, TimeSpan.Zero);
         }
+        timesUpSubject?.Dispose();
         timesUpSubject = new();
         FollowBattle();
     }

@@ -9,7 +9,18 @@ public abstract class TimerGauges : VOKBehaviour
     readonly SerialDisposable layoutHandlers = new();
 
     public bool Visible { get => animator.GetBool("Visible"); set => animator.SetBool("Visible", value); }
-    public LayoutType Layout { get => (LayoutType)animator.GetInt("Position"); set => animator.SetInt("Position", (int)value); }
+    public LayoutType Layout
+    {
+        get => (LayoutType)animator.GetInt("Position");
+        set
+        {
+            if (value == Layout)
+                return;
+            animator.SetInt("Position", (int)value);
+            if (Visible)
+                animator.SetTrigger("ChangePosition");
+        }
+    }
 
     protected abstract Dial[] Dials { get; }
 

@@ -10,12 +10,17 @@ public sealed partial class MatchingBattleIn : VOKBehaviour
 
     static BattleType BattleType => BattleManager.Instance._BattleInfo.BattleType;
 
+    Dictionary<OpponentType, VersusPanel> opponenTypeDisp => new() { [OpponentType.OfficialAi] = officialAi, [OpponentType.Enemy] = enemy };
+
+    /// <summary>The promotion's decoration of each medal.</summary>
+    Node rankChange(RankMedalType medal) => rankChangeDisp.Get("Medals").Get($"{medal}");
+
     /// <summary>Fills the screen at once, plays it on subscription, and gives whether the player skipped its end.</summary>
     public IObservable<bool> Play()
     {
         // The board stays out of the stage's way until its own entrance.
         UI.Instance.DemoPlayer.BattleStart.UI_In.Pose(0);
-        var opponent = properties.opponentType == OpponentType.OfficialAi ? officialAi : enemy;
+        var opponent = opponenTypeDisp[properties.opponentType];
         opponent.Node.Active = true;
         player.Show(properties.player, Side.Player);
         opponent.Show(properties.opponent, Side.Opponent);
@@ -60,7 +65,7 @@ public sealed partial class MatchingBattleIn : VOKBehaviour
 
         var medal = Data.GetRankMedalType(properties.player.rank);
         rankChangeDisp.Active = properties.rankChangeType == RankChangeType.Promotion && medal < RankMedalType.Legend;
-        rankChangeDisp.Get("Medals").Get($"{medal}").Active = true;
+        rankChange(medal).Active = true;
         isBonusChallenge.Active = GameManager.Instance.UserData.isBonusChallenge
             && BattleType is BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob;
     }

@@ -15,10 +15,11 @@ sealed class VersusPanel : VOKBehaviour
     readonly Image imagePlayerTitle = Kit.Picture("Title", 280, 56);
     readonly Image imageAiColorPlate = new Image(Ground) { Color = Theme.Muted }.On("Plate").Sized(Screen.Width + 40, Height);
     readonly Node rankIcon = Medals(52);
-    readonly Node top10 = Kit.Badge("Top10", "BattleTop10", Skin.Primary), ultimate = Kit.Badge("Ultimate", "BattleUltimate", Skin.Violet);
-    readonly Node autoBattle = Kit.Badge("Auto", "BattleAutoPlay", Skin.Accent), rapport = Kit.Badge("Rapport", "BattleRapport");
+    readonly Node playerIsTop10 = Kit.Badge("Top10", "BattleTop10", Skin.Primary),
+        playerIsUltimate = Kit.Badge("Ultimate", "BattleUltimate", Skin.Violet);
+    readonly Node playerIsAutoBattle = Kit.Badge("Auto", "BattleAutoPlay", Skin.Accent), playerIsRapportMatch = Kit.Badge("Rapport", "BattleRapport");
     readonly Node emperorPlate = Kit.Symbol("Emperor", Icon.Crown, 36).Tinted(Hud.Gold).Node;
-    Node aiNameDisp = null!, aiLevelDisp = null!, victoryDisp = null!, rankDisp = null!;
+    Node aiNameDisp = null!, aiLevelDisp = null!, victoryDisp = null!, rankDisp = null!, playerTitleDisp = null!;
     bool hasRecord;
 
     static readonly Sprite Ground = Sprite.FromSvg("""
@@ -44,9 +45,10 @@ sealed class VersusPanel : VOKBehaviour
             panel.imageAi.At(outward * 160, 36),
             panel.bossImageAi.At(outward * 160, 60),
             Kit.Column("Facts",
-                Kit.Row("Marks", panel.emperorPlate, panel.top10, panel.ultimate, panel.autoBattle, panel.rapport).Left().Spaced(6),
+                Kit.Row("Marks", panel.emperorPlate, panel.playerIsTop10, panel.playerIsUltimate, panel.playerIsAutoBattle,
+                    panel.playerIsRapportMatch).Left().Spaced(6),
                 panel.playerName,
-                panel.imagePlayerTitle,
+                panel.playerTitleDisp = panel.imagePlayerTitle.Node,
                 panel.aiNameDisp = Kit.Column("AiNameDisp", panel.vizazedText, panel.aiName).Spaced(0),
                 Kit.Row("Numbers",
                     panel.aiLevelDisp = Fact("BattleVersusLevel", panel.aiLevel),
@@ -67,25 +69,37 @@ sealed class VersusPanel : VOKBehaviour
         vizazedName.Text = MessageManager.Instance.GetText(user.supportType == SupportType.None ? "Versus_Vizazed" : "Versus_SupportCharacter");
         (aiNameDisp.Active, aiLevelDisp.Active) = (user.isAiNameDisp, user.isAiLevelDisp);
         (victoryDisp.Active, rankDisp.Active) = (hasRecord && user.isVictoryDisp, hasRecord && user.isRankDisp);
-        (top10.Active, ultimate.Active) = (user.isTop10, user.isUltimate);
-        (autoBattle.Active, rapport.Active) = (side == Side.Player && user.isAutoBattle, side == Side.Player && user.isRapportMatch);
-        ShowPartner(user, side);
-
+        (playerIsTop10.Active, playerIsUltimate.Active) = (user.isTop10, user.isUltimate);
+        (playerIsAutoBattle.Active, playerIsRapportMatch.Active) = (side == Side.Player && user.isAutoBattle,
+            side == Side.Player && user.isRapportMatch);
+        loadAiImage(user, side);
         if (rankDisp.Active)
-        {
-            var medal = $"{Data.GetRankMedalType(user.rank)}";
-            rankIcon.Get(medal).Active = true;
-            rankName.Text = MessageManager.Instance.GetText(RankWindow.ClassKey(Data.GetRankMedalType(user.rank))).ToUpperInvariant();
-        }
-        var title = hasRecord && user.isPlayerTitleDisp ? GameServerDatabase.Database.GetPlayerTitle(user.playerTitleId) : null;
-        imagePlayerTitle.Node.Active = title is not null;
-        if (title is not null)
+            loadRankImage(user);
+        // An opponent without a record has no title to show, whatever its flag says.
+        playerTitleDisp.Active = hasRecord && user.isPlayerTitleDisp;
+        if (playerTitleDisp.Active)
+            loadPlayerTitleImage(user);
+    }
+
+    // The medal's name is written from the text tables, as every word on screen is, rather than drawn as a picture of letters.
+    void loadRankImage(MatchingBattleIn.Arg.UserParam user)
+    {
+        var medal = Data.GetRankMedalType(user.rank);
+        rankIcon.Find($"{medal}")?.Active = true;
+        rankName.Text = MessageManager.Instance.GetText(RankWindow.ClassKey(medal)).ToUpperInvariant();
+    }
+
+    void loadPlayerTitleImage(MatchingBattleIn.Arg.UserParam user)
+    {
+        if (GameServerDatabase.Database.GetPlayerTitle(user.playerTitleId) is { } title)
             Load(imagePlayerTitle, Data.PlayerTitlePath(title.original_id), null);
+        else
+            playerTitleDisp.Active = false;
     }
 
     static Node Fact(string key, Label value) => Kit.Plate("Fact", Skin.Glass, Kit.Text("Txt", key, Theme.Small), value).Padded(12, 0);
 
-    void ShowPartner(MatchingBattleIn.Arg.UserParam user, Side side)
+    void loadAiImage(MatchingBattleIn.Arg.UserParam user, Side side)
     {
         AIType? type = string.IsNullOrEmpty(user.aiId) ? null : Data.AiId2Type(user.aiId);
         var isBoss = side == Side.Opponent && type is AIType.Qemenemy or AIType.Vxenemy or AIType.Exenemy;

@@ -8,7 +8,7 @@ public sealed class BattleMessageBox : Window
 
     readonly Label messageText = Kit.Paragraph("Txt").Left().Wide();
     readonly SerialDisposable dismissal = new();
-    Tween? fade;
+    Tween? updateVisibleStream;
     bool visible;
 
     public override bool Visible
@@ -20,10 +20,10 @@ public sealed class BattleMessageBox : Window
             if (value == visible)
                 return;
             visible = value;
-            fade?.Cancel();
+            updateVisibleStream?.Cancel();
             Node.Alpha = value ? 0 : 1;
             Node.SetActiveChildren(true);
-            fade = Tween.Fade(Node, value ? 1 : 0, fadeTime).Unscaled().OnComplete(() => Node.SetActiveChildren(value));
+            updateVisibleStream = Tween.Fade(Node, value ? 1 : 0, fadeTime).Unscaled().OnComplete(() => Node.SetActiveChildren(value));
         }
     }
 

@@ -8,6 +8,10 @@ public sealed class RemovedCardWindow : Window
     readonly BattleCardScrollView scrollView = BattleCardScrollView.Build();
     readonly Label title = Kit.Text("Txt"), description = Kit.Note("Description");
     readonly Image tabLine = Kit.Divider("TabLine");
+    readonly Color titleIconColorPlayer = Hud.PlayerColor, titleIconColorOpponent = Hud.OpponentColor;
+
+    /// <summary>The lines that take the chosen tab's colour; ours is the one under the tabs.</summary>
+    List<Image> tabLines => [tabLine];
 
     readonly Tab[] tabs =
     [
@@ -20,7 +24,9 @@ public sealed class RemovedCardWindow : Window
     public Side Side
     {
         get;
-        set => (field, titleIcon.Color, title.Text) = (value, Hud.ColorOf(value), MessageManager.Instance.GetText(value == Side.Opponent ? "BattleCardsOpponent" : "BattleCardsOwn"));
+        set => (field, titleIcon.Color, title.Text) = value == Side.Opponent
+            ? (value, titleIconColorOpponent, MessageManager.Instance.GetText("BattleCardsOpponent"))
+            : (value, titleIconColorPlayer, MessageManager.Instance.GetText("BattleCardsOwn"));
     }
 
     public override bool Visible
@@ -57,16 +63,22 @@ public sealed class RemovedCardWindow : Window
         if (side != Side)
             return;
         if (Array.Find(tabs, tab => tab.AreaType == areaType) is { } tab)
-            tab.Items = BattleCardScrollView.Group(cards.Reverse().Select(GameManager.Instance.GetCardDetail).OfType<ICardDetail>(), side);
+            updateItems(tab, cards);
         else
-            this.DebugLogError($"Invalid area type: {areaType}");
+            Log.Error($"[{nameof(RemovedCardWindow)}] Invalid area type: {areaType}");
     }
+
+    void updateItems(Tab tab, IEnumerable<int> cards) =>
+        tab.Items = BattleCardScrollView.Group(cards.Reverse().Select(GameManager.Instance.GetCardDetail).OfType<ICardDetail>(), currentSide);
+
+    Side currentSide => Side;
 
     void changeArea(Tab chosen)
     {
         foreach (var tab in tabs)
             tab.TabButton.Interactable = tab != chosen;
-        (tabLine.Color, description.Text) = (chosen.LineColor, MessageManager.Instance.GetText(chosen.DescriptionMessageKey));
+        tabLines.ForEach(line => line.Color = chosen.LineColor);
+        description.Text = MessageManager.Instance.GetText(chosen.DescriptionMessageKey);
         scrollView.Show(chosen.Items);
     }
 

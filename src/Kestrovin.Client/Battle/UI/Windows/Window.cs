@@ -25,6 +25,9 @@ public class Window : VOKBehaviour
 
     public IObservable<Unit> OnClosed => onClosedSubject;
 
+    public Node Transform => Node;
+    public Node? ParentTransform => Node.Parent;
+
     /// <summary>Whether opening sounds.</summary>
     protected virtual bool PlaySE => false;
 

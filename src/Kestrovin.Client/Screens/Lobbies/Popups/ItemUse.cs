@@ -4,7 +4,19 @@ namespace VOK;
 public class ItemUse : VOKBehaviour
 {
     Image icon = null!;
-    Label itemName = null!, before = null!, after = null!;
+    public ItemImage IconImage = null!;
+    Label itemName = null!, beforeNum = null!, afterNum = null!;
+
+    public void Setup(GameServer.ItemResourceData item, int before) => Setup(RewardData.ItemToReward(item), before);
+
+    /// <summary>The item, named with its card, and the amount before and after a change by its count (a cost counts down).</summary>
+    public void Setup(Reward reward, int before)
+    {
+        IconImage.Setup(reward);
+        itemName.Text = RewardData.GetDispName(reward, true, false);
+        (beforeNum.Text, afterNum.Text) = ($"{before}", $"{before + reward.num}");
+        Node.Active = true;
+    }
 
     public void Setup(Reward item, int countBefore, int countAfter)
     {
@@ -24,17 +36,17 @@ public class ItemUse : VOKBehaviour
     }
 
     /// <summary>Plain digits; no count is shown below zero.</summary>
-    public void ShowCounts(int countBefore, int countAfter) => (before.Text, after.Text) = ($"{countBefore}", $"{Math.Max(countAfter, 0)}");
+    public void ShowCounts(int countBefore, int countAfter) => (beforeNum.Text, afterNum.Text) = ($"{countBefore}", $"{Math.Max(countAfter, 0)}");
 
     public static ItemUse Build(string name)
     {
-        var row = new ItemUse();
+        var row = new ItemUse { IconImage = new ItemImage() };
         Kit.Row(name, row,
-            row.icon = Kit.Picture("Icon", 52, 52),
+            (row.IconImage.IconImage = row.icon = Kit.Picture("Icon", 52, 52)).Node.With(row.IconImage),
             row.itemName = Kit.Text("Txt_Name").Left().Wide(),
-            row.before = Kit.Heading("Before"),
+            row.beforeNum = Kit.Heading("Before"),
             Kit.Symbol("Arrow", Icon.ArrowRight, 24).Tinted(Theme.Muted),
-            row.after = Kit.Heading("After").Tinted(Theme.AccentInk)).Skinned(Skin.Well).Padded(16, 0, 24, 0).Spaced(12).Sized(0, 72);
+            row.afterNum = Kit.Heading("After").Tinted(Theme.AccentInk)).Skinned(Skin.Well).Padded(16, 0, 24, 0).Spaced(12).Sized(0, 72);
         return row;
     }
 
@@ -44,4 +56,33 @@ public class ItemUse : VOKBehaviour
         count = Kit.Heading("Num", size: Theme.Display).Sized(120, Theme.TouchSize),
         Kit.IconButton("Btn_Inc", Icon.Plus, inc),
         Kit.Button("Btn_Max", "Lobby_Max", max).Sized(112, Theme.TouchSize));
+}
+
+/// <summary>The picture of one reward or server item; a sleeve shows its thumbnail.</summary>
+public class ItemImage : VOKBehaviour
+{
+    public Image IconImage = null!;
+
+    public void Setup(GameServer.ItemResourceData item) => Setup(RewardData.ItemToReward(item));
+
+    public void Setup(Reward reward)
+    {
+        if (reward.type == RewardType.CardSleeve)
+        {
+            if (GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(reward.value) is { } sleeve)
+                LoadSprite(sleeve).Subscribe(sprite => IconImage.Sprite = sprite).AddTo(this);
+            else
+                IconImage.Sprite = null;
+            return;
+        }
+        if (RewardData.GetDispIconPath(reward) is { Length: > 0 } path)
+            LoadAsset<Sprite>(path).Subscribe(sprite => IconImage.Sprite = sprite).AddTo(this);
+    }
+
+    public IObservable<Sprite?> LoadSprite(GameServerDatabase.SleeveData sleeve) => sleeve.path.Split(':') switch
+    {
+        ["Resources", var path, ..] => LoadResource<Sprite>(path),
+        ["PreAssetBandles", var folder, ..] => LoadAsset<Sprite>(folder + "/thumbnail.png").Select(sprite => (Sprite?)sprite),
+        _ => Observable.Return<Sprite?>(null),
+    };
 }

@@ -58,7 +58,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         if (System.Text.RegularExpressions.Regex.IsMatch(gasya.image_id, "[A-Z]{2}[0-9]{2}C"))
             (IsCollaboPack, gasya.image_id) = (true, gasya.image_id[..^1]);
         Param ??= new CardBuyMenuParam { imageId = gasya.image_id };
-        ShowPack(gasya, bonus);
+        onChangeGasya(gasya, ticketList, bonus);
         packListScroll.Setup(gasyaList, steps?.StepUpGachaList, overrides?.OverrideGachaList, ticketList, imageId);
     }
 
@@ -68,8 +68,11 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
             ? gasyaList.Where(row => row.card_release_version_id == version.id)
             : [];
 
-    void ShowPack(GameServer.GachaBase row, GameServer.ResponseGachaBonusList? bonus)
+    /// <summary>The pack with its bonuses, its sale's end and a single card's jewels-only sale.</summary>
+    protected override void onChangeGasya(GameServer.ResponseGachaList.Gacha row, GameServer.ResponseMyGachaTicketList tickets,
+        GameServer.ResponseGachaBonusList? bonus)
     {
+        ticketList = tickets;
         (numberOfCards, numberOfRareCards, imageId, description, title) =
             (row.number_of_cards, row.number_of_rare_cards, row.image_id, row.description, row.title);
         (GasyaId, GasyaTicketId, PackTitle, IsOnceDailyPack) = (row.gacha_id, row.gacha_ticket_id, row.title, row.is_once_daily_jewel_available);

@@ -71,7 +71,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
         ShopJumpUtility.ChangeMenuBack(MenuType.CardBuySelect);
     }
 
-    public override void OnClickHelpButton() => PopupCommon.Open("Menu/Shop/PopupWindow_CollaboPack.prefab").Subscribe().AddTo(this);
+    public override void OnClickHelpButton() => PopupCommon.Open(PopupWindowCollaboPack.TemplatePath).Subscribe().AddTo(this);
 
     protected void SetBuyButton()
     {
@@ -221,6 +221,24 @@ public partial class ShopCardBuyMenuBase : MenuBase
             (packTitleImage.Node.X, packTitleImage.Node.Y) = (packTitleImage.Node.X + logo.X, packTitleImage.Node.Y + logo.Y);
             OnPagesReady();
         }, _ => Log.Error($"[{nameof(ShopCardBuyMenuBase)}] No pages {path}")).AddTo(this);
+    }
+
+    /// <summary>Shows a pack: its art, pages, prices, contents and odds caption.</summary>
+    protected virtual void onChangeGasya(GameServer.ResponseGachaList.Gacha row, GameServer.ResponseMyGachaTicketList tickets,
+        GameServer.ResponseGachaBonusList? bonus)
+    {
+        (numberOfCards, numberOfRareCards, imageId, description, title) =
+            (row.number_of_cards, row.number_of_rare_cards, row.image_id, row.description, row.title);
+        (GasyaId, GasyaTicketId, PackTitle, IsOnceDailyPack) = (row.gacha_id, row.gacha_ticket_id, row.title, row.is_once_daily_jewel_available);
+        SetupSpriteLoad();
+        ticketNum = row.TicketCount(tickets);
+        menuManager.UpdateMoney(ticketNum);
+        SetupScrolCell();
+        SetupBuyButton(row);
+        packRuleText.Text = messageManager.GetFormatText("ShopPackInCards", numberOfCards + numberOfRareCards)
+            + (numberOfRareCards > 0 ? "\n" + messageManager.GetFormatText("ShopMenu0080", numberOfRareCards) : "");
+        emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
+        SetupSmcHelp();
     }
 
     /// <summary>Once the pages are there; the step-up shows its step's art on them.</summary>

@@ -93,6 +93,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             if (isSpecialPrice)
                 (numStepText.Node.Active, specialPrice) = (false, jewel.gasyaRate);
             else
+                // The step count follows in the same label: no label of ours stands after it.
                 numStepText.Text = $"STEP{row.group_index}/{row.group_index_max}";
         }
         else if (row.group_index < 1)

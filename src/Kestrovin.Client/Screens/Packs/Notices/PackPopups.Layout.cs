@@ -6,9 +6,11 @@ partial class PopupGasyaItemGet
     static Node Build()
     {
         var popup = new PopupGasyaItemGet();
+        var icon = new ItemImage { IconImage = Kit.Picture("Icon", 120, 120) };
+        popup.itemIconList = [icon];
         return Kit.Popup(popup,
             Kit.Header("Common0274", Icon.Present),
-            popup.itemIcon = Kit.Picture("Icon", 120, 120),
+            icon.IconImage.Node.With(icon),
             popup.message = Kit.Paragraph("Message"),
             (popup.counts = ItemUse.Build("Counts")).Node,
             Kit.Primary("Button", "Close", popup.OnClickDecide));

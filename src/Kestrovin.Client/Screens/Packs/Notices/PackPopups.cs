@@ -90,7 +90,7 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
     public const string TemplatePath = "Menu/Common/Popup/PopupWindowItemGet";
 
     Label message = null!;
-    Image itemIcon = null!;
+    List<ItemImage> itemIconList = [];
     ItemUse counts = null!;
 
     public static IObservable<Unit> Open(Param param) =>
@@ -106,8 +106,8 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
         var before = gameManager.UserData.costumeTicketData.GetTicketNum(param.item.id);
         counts.ShowLabel(messageManager.GetText("InPossession"), RewardData.GetDispIconPath(reward));
         counts.ShowCounts(before, before + param.num);
-        if (RewardData.GetDispIconPath(reward) is { Length: > 0 } path)
-            LoadAsset<Sprite>(path).Subscribe(sprite => itemIcon.Sprite = sprite, _ => { }).AddTo(this);
+        foreach (var icon in itemIconList)
+            icon.Setup(param.item);
     }
 
     public void OnClickDecide() => popupSystem.Close().Subscribe(_ => (PopupParam as Param)?.wasEnd.Value = true);

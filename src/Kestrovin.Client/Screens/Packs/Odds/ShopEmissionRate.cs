@@ -242,6 +242,7 @@ public sealed class ShopEmissionCardList : Component
             var (names, rates) = Texts(cards, isMultiLine, LocalizeUtility.IsGlobal ? 38 : 20);
             if (names == "")
                 continue;
+            // The last line break of each text is dropped: the row's box would grow by an empty line.
             rows.AddChild(Kit.Column($"{color}{(dual ? "Dual" : "")}",
                 Kit.Text("Txt_Name", key, Theme.Small).Left().Tinted(Theme.AccentInk),
                 Kit.Row("Lines", Kit.Text("Names", null, Theme.Small).Saying(names.TrimEnd('\n')).Left().Wide(),

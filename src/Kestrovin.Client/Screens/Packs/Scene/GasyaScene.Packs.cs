@@ -57,6 +57,8 @@ public partial class GasyaScene
     void PhaseDOVADEz()
     {
         Phase = nameof(PhaseDOVADEz);
+        // The back key ends the branch as its own end does: the common scene end waits for drawn cards' pictures, and this branch
+        // draws none, so it would wait for ever.
         SetBackKey(() =>
         {
             StopAll();

@@ -163,6 +163,16 @@ public sealed class ResultCard : Component
         (Num, onClick) = (count, click);
     }
 
+    /// <summary>As <see cref="Setup"/>, with the partner's look on the face; ends when the face is drawn.</summary>
+    public IObservable<Unit> SetupAsObservable(CardDetail? card, int count, bool isNew, Action<ResultCard>? click) => Observable.Defer(() =>
+    {
+        newImage.Active = isNew;
+        if (numText is not null)
+            numText.Text = count.ToString(CultureInfo.InvariantCulture);
+        (Num, onClick) = (count, click);
+        return cardUIDisplay.RefreshAsObservable(card, GameManager.Instance.GetAIData(null));
+    });
+
     public void OnClick()
     {
         if (onClick is not null)
@@ -180,14 +190,18 @@ public sealed class GetItemList : VOKBehaviour
     public Node content = null!;
     public Func<ItemUse> itemTemplate = () => ItemUse.Build("Item");
 
-    public void Setup(IEnumerable<GameServer.ItemResourceData> items, GameServer.MyItems? owned)
+    public void Setup(IEnumerable<GameServer.ItemResourceData> items, GameServer.MyItems? owned) =>
+        Setup(items.Select(RewardData.ItemToReward), owned);
+
+    /// <summary>Each reward beside the count held before the purchase, which is what is held now less what came.</summary>
+    public void Setup(IEnumerable<Reward> rewards, GameServer.MyItems? owned)
     {
-        foreach (var reward in items.Select(RewardData.ItemToReward))
+        foreach (var reward in rewards)
         {
             var row = itemTemplate();
             content.AddChild(row.Node);
             var count = owned?.GetItem(reward)?.Count ?? reward.num;
-            row.Setup(reward, count - reward.num, count);
+            row.Setup(reward, count - reward.num);
         }
         Node.Active = true;
     }

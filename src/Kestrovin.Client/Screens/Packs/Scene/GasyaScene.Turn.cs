@@ -61,8 +61,6 @@ public partial class GasyaScene
             return;
         }
         audio.Play(sound);
-        if (kind is RarityEffectType.Epic or RarityEffectType.Legend && ScreenShaker.PrimaryInstance is { } shaker)
-            shaker.Ratio = Math.Max(shaker.Ratio, kind == RarityEffectType.Legend ? 0.7f : 0.35f);
         var list = steps.Append(new TweenSetting(0, 1, 0.5f, OpenEnd: true)).ToList();
         var voice = card.GetOrAdd<CardVoicePlayer>();
         voice.Init(GetCardId(slot));
@@ -74,7 +72,6 @@ public partial class GasyaScene
     /// <summary>Ten small jumps and back; the card stays face down until it is touched again.</summary>
     void Shake(Node card, int slot)
     {
-        audio.Play(E_VOK_SE_MENU.E_GSH_CardTap);
         var home = card.Position;
         var dice = Random.Shared;
         var jumps = Enumerable.Range(0, 10).Select(_ => Observable.Defer(() =>
@@ -125,6 +122,7 @@ public partial class GasyaScene
         if (step.EffectOn && card3DRarityEffectArray[(int)type] is { } effect)
         {
             var copy = effect.Build();
+            // Under the card the effect already takes the card's scale, particles included: scaling it again would square it.
             card.AddChild(copy);
             copy.Active = true;
             copy.SetLayerRecursively(card.Layer);

@@ -143,7 +143,7 @@ public partial class GasyaScene : SceneBase
         var loading = Streams.All(
         [
             MessageManager.Instance.LoadAsync(MessageType.Menu, "").AsUnit(),
-            RxUtils.When(() => gameManager.CardList is { IsLoadComplete: true }),
+            WaitForCardList(),
             .. CARD3D_RARITY_EFFECT.Select(effect => LoadEffect(effect.Value, effect.Key)),
             gameManager.BgmSound?.OnReady ?? Streams.Done,
         ]);
@@ -180,6 +180,9 @@ public partial class GasyaScene : SceneBase
             .Subscribe(_ => FinishStartUp(), RxUtils.LogUnlessServerFailure).AddTo(this);
         LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Skip/Txt_Next", "Skip/Txt_Next_Kana", -9);
     }
+
+    /// <summary>Ends once the card list can be read; a list still loading has no rarities for the pack looks yet.</summary>
+    IObservable<Unit> WaitForCardList() => RxUtils.When(() => gameManager.CardList is { IsLoadComplete: true });
 
     /// <summary>The scene's shaker takes its targets where they rest and shakes for the scene's timelines.</summary>
     void initScreenShaker()

@@ -2,7 +2,7 @@ namespace VOK;
 
 partial class PopupWindowHaveTicketList
 {
-    ShopTicketListScroll scroll = null!;
+    ShopTicketListScroll ticketListScroll = null!;
     Node empty = null!;
 
     [Template(TemplatePath)]
@@ -11,7 +11,7 @@ partial class PopupWindowHaveTicketList
         var popup = new PopupWindowHaveTicketList();
         popup.empty = Kit.Empty("Empty", Icon.Ticket, "ShopTicket_None").Hidden();
         return Kit.Popup(popup, Kit.Header("ShopTicket_Title", Icon.Ticket, popup.OnClickClose),
-            (popup.scroll = ShopTicketListScroll.Build()).Node.With(popup.empty),
+            (popup.ticketListScroll = ShopTicketListScroll.Build()).Node.With(popup.empty),
             Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
     }
 }

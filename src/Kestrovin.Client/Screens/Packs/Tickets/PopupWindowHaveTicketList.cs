@@ -44,52 +44,72 @@ public sealed partial class PopupWindowHaveTicketList : PopupComponent
     }
 
     public void Build(GameServer.ResponseGachaList? packs, GameServer.ResponseOverrideGachaList? legends, GameServer.ResponseStepUpGachaList? steps,
-        GameServer.ResponseMyGachaTicketList? tickets, GameServer.ResponseGachaBonusList? bonus)
+        GameServer.ResponseMyGachaTicketList? tickets, GameServer.ResponseGachaBonusList? bonus) =>
+        Fill(gameServer.ServerDateTime, packs, legends, steps, tickets);
+
+    /// <summary>The rows as the list would show them now, for a count of every ticket held without opening the list.</summary>
+    public static List<TicketInfo> Rows(List<PreTicketInfo> preTickets, DateTime now, GameServer.ResponseGachaList? packs,
+        GameServer.ResponseOverrideGachaList? legends, GameServer.ResponseStepUpGachaList? steps, GameServer.ResponseMyGachaTicketList? tickets)
     {
-        dispList.Clear();
-        dispList.AddRange(Rows(preTickets, gameServer.ServerDateTime, packs, legends, steps, tickets));
+        var list = new PopupWindowHaveTicketList { preTickets = preTickets };
+        list.Fill(now, packs, legends, steps, tickets);
+        return list.dispList;
     }
 
     /// <summary>Five passes: announced legend tickets, legend packs, announced tickets, every pack on sale, then step-ups not yet listed.</summary>
-    public static List<TicketInfo> Rows(IReadOnlyList<PreTicketInfo> preTickets, DateTime now, GameServer.ResponseGachaList? packs,
-        GameServer.ResponseOverrideGachaList? legends, GameServer.ResponseStepUpGachaList? steps, GameServer.ResponseMyGachaTicketList? tickets)
+    void Fill(DateTime now, GameServer.ResponseGachaList? packs, GameServer.ResponseOverrideGachaList? legends, GameServer.ResponseStepUpGachaList? steps,
+        GameServer.ResponseMyGachaTicketList? tickets)
     {
+        this.now = now;
+        dispList.Clear();
         var held = tickets?.MyGachaTicketList ?? [];
-        int count(string ticket) => held.FirstOrDefault(row => row.gacha_ticket_id == ticket)?.count ?? 0;
+        GameServer.ResponseMyGachaTicketList.Gacha? heldOf(string ticket) => held.FirstOrDefault(row => row.gacha_ticket_id == ticket);
         static bool isOn(GameServer.GachaBase pack) => int.TryParse(pack.gacha_id, out var id) && id >= 0;
-        List<TicketInfo> rows = [];
+        var onSale = (packs?.GachaList ?? []).Where(isOn).ToList();
         foreach (var legend in new[] { true, false })
         {
             var listed = (legend ? legends?.OverrideGachaList.Select(row => row.gacha_ticket_id) : packs?.GachaList.Select(row => row.gacha_ticket_id))
                 ?? [];
-            foreach (var pre in preTickets.Where(pre => pre.isLegend == legend && pre.IsOpen(now) && !listed.Contains(pre.ticketId) && count(pre.ticketId) >= 1))
-                rows.Add(new(0, pre.ticketId, pre.Shown.ImageId, pre.Shown.Title, count(pre.ticketId), false, legend, notBuy: true));
+            foreach (var pre in preTickets.Where(pre => pre.isLegend == legend && pre.IsOpen(now) && !listed.Contains(pre.ticketId)))
+                if (heldOf(pre.ticketId) is { count: >= 1 } ticket)
+                    dispList.Add(new(0, pre.ticketId, pre.Shown.ImageId, pre.Shown.Title, ticket.count, false, legend, notBuy: true));
             if (!legend || legends is null)
                 continue;
-            foreach (var pack in (packs?.GachaList ?? []).Where(isOn))
-            {
-                if (legends.OverrideGachaList.FirstOrDefault(row => row.image_id == pack.image_id) is { } counterpart
-                    && count(counterpart.gacha_ticket_id) >= 1)
-                    rows.Add(Row(counterpart, count(counterpart.gacha_ticket_id), now, isLegend: true));
-            }
+            foreach (var pack in onSale)
+                if (IsLegendTicket(pack, legends, out var counterpart)
+                    && held.FirstOrDefault(row => row.gacha_ticket_id == counterpart.gacha_ticket_id && row.count >= 1) is { } ticket)
+                    AddDisp(counterpart, ticket.count);
         }
-        foreach (var pack in (packs?.GachaList ?? []).Where(isOn))
-            rows.Add(Row(pack, count(pack.gacha_ticket_id), now));
+        foreach (var pack in onSale)
+            AddDisp(pack, heldOf(pack.gacha_ticket_id)?.count ?? 0);
         foreach (var step in (steps?.StepUpGachaList ?? []).Where(isOn))
-        {
-            if (held.FirstOrDefault(row => row.gacha_ticket_id == step.gacha_ticket_id) is { } ticket
-                && rows.All(row => row.ticketId != step.gacha_ticket_id))
-                rows.Add(Row(step, ticket.count, now) with { notBuy = false });
-        }
-        return rows;
+            if (heldOf(step.gacha_ticket_id) is { } ticket && dispList.All(row => row.ticketId != step.gacha_ticket_id))
+                AddDisp(step, ticket.count);
     }
 
-    static TicketInfo Row(GameServer.GachaBase pack, int count, DateTime now, bool isLegend = false) =>
-        new(int.Parse(pack.gacha_id), pack.gacha_ticket_id, pack.image_id, pack.title, count, false, isLegend, now < pack.StartAt);
+    DateTime now;
+
+    public void AddDisp(GameServer.ResponseGachaList.Gacha pack, int num) => dispList.Add(Row(pack, num, isLegend: false, notBuy: now < pack.StartAt));
+
+    public void AddDisp(GameServer.ResponseOverrideGachaList.Gacha pack, int num) => dispList.Add(Row(pack, num, isLegend: true, notBuy: now < pack.StartAt));
+
+    public void AddDisp(GameServer.ResponseStepUpGachaList.StepUpGacha pack, int num) => dispList.Add(Row(pack, num, isLegend: false, notBuy: false));
+
+    static TicketInfo Row(GameServer.GachaBase pack, int num, bool isLegend, bool notBuy) =>
+        new(int.TryParse(pack.gacha_id, out var id) ? id : 0, pack.gacha_ticket_id, pack.image_id, pack.title, num, false, isLegend, notBuy);
+
+    /// <summary>The other version of the pack, the first legend pack with the same picture.</summary>
+    public static bool IsLegendTicket(GameServer.GachaBase pack, GameServer.ResponseOverrideGachaList? legends,
+        out GameServer.ResponseOverrideGachaList.Gacha legend)
+    {
+        legend = legends?.OverrideGachaList.FirstOrDefault(row => row.image_id == pack.image_id) ?? new();
+        return legends is not null && legends.OverrideGachaList.Any(row => row.image_id == pack.image_id);
+    }
 
     void SetupScroll()
     {
-        scroll.Setup(dispList);
+        ticketListScroll.Setup(dispList);
+        // An empty list says so rather than showing a blank box.
         empty.Active = dispList.Count == 0;
     }
 }

@@ -5,11 +5,17 @@ public class ItemBuyScrollCell : ShopIconCellBase
 {
     public const float Width = 592, Height = 256;
 
-    /// <summary>Item types whose icon is a fixed kind rather than what they hold.</summary>
-    static readonly (string shopItemType, RewardType rewardType)[] notUseResources = [];
-
     /// <summary>The background of an exchange row, by the coin that pays for it.</summary>
-    static readonly (string event_coin_id, string bgName)[] changeBgs = [];
+    public sealed record ChangeBg(string event_coin_id, string bgName);
+
+    /// <summary>An item type whose icon is a fixed kind rather than what it holds.</summary>
+    public sealed record NotUseResources(string shopItemType, RewardType rewardType);
+
+    /// <summary>None of our coins has a background of its own.</summary>
+    public List<ChangeBg> changeBgs = [];
+
+    /// <summary>Every item type of ours shows what it holds.</summary>
+    public List<NotUseResources> notUseResources = [];
 
     public Label ItemName = null!, price = null!, comment = null!;
     public RewardIcon costIcon = null!;
@@ -37,10 +43,10 @@ public class ItemBuyScrollCell : ShopIconCellBase
     {
         this.buyButtonAction = buyButtonAction;
         cellData = CellData.Parse(itemData, costType);
-        var fixedIcon = notUseResources.FirstOrDefault(entry => entry.shopItemType == itemData.shop_item_type);
+        var fixedIcon = notUseResources.Find(entry => entry.shopItemType == itemData.shop_item_type);
         SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy,
             costType == MenuManager.PaidDispType.EventCoin);
-        SetIcon(cellData.resources, fixedIcon.shopItemType is null, fixedIcon.rewardType, cellData.shop_item_type);
+        SetIcon(cellData.resources, fixedIcon is null, fixedIcon?.rewardType ?? RewardType.None, cellData.shop_item_type);
         var split = cellData.name.IndexOf('\u3000');
         ItemName.Text = split < 0 ? cellData.name : cellData.name[..split] + "\n" + cellData.name[(split + 1)..];
         var cost = costType switch
@@ -56,11 +62,12 @@ public class ItemBuyScrollCell : ShopIconCellBase
             Log.Error($"支払い方法の指定が不正:{costType}");
         else
             costIcon.SetupIcon(cost);
-        if (costType == MenuManager.PaidDispType.EventCoin && changeBgs.FirstOrDefault(bg => bg.event_coin_id == cellData.event_coin_id)
+        if (costType == MenuManager.PaidDispType.EventCoin && changeBgs.Find(bg => bg.event_coin_id == cellData.event_coin_id)
             is { bgName: { } background })
             SetBg(background);
         price.Text = $"{cellData.price}";
-        comment.Text = cellData.description;
+        if (cellData.description != "")
+            comment.Text = cellData.description;
         this.sleeveDetailAction = iconDetailButton is { Interactable: true } ? sleeveDetailAction : null;
     }
 
@@ -117,14 +124,26 @@ public class ItemBuyScrollCellSp : ItemBuyScrollCell
     // What is left to buy means nothing once the sale is over.
     protected override void ShowSaleOver(bool isOver) => limitTxt.Node.Active = !isOver;
 
-    /// <summary>Parallel cards show their list, anything else the line-up of the goods.</summary>
+    /// <summary>Costumes show their odds, parallel cards their list, anything else the line-up of the goods.</summary>
     public void OnRewardDetail()
     {
         var resources = cellData.resources;
         var parallel = resources.Count(row => row.card_id != "-1" && row.parallel_type_id == "2");
-        if (resources.Count > 0 && parallel == resources.Count)
+        var costumes = resources.Count(row => row.buddy_ai_costume_ticket_id != "-1");
+        // An empty bundle would count as all costumes and as all cards at once, and has no first costume: it shows the empty line-up.
+        if (resources.Count > 0 && costumes == resources.Count)
+            OnSkinItemDetail();
+        else if (resources.Count > 0 && parallel == resources.Count)
             PopupWindowSMCList.Open(cellData.name, [.. resources.Select(JewelBuyScrollCellSp.RewardCard.Of)]);
         else
-            PopupWindowGoodsLineup.Open(new() { label = texts.GetText("Common0184"), title = cellData.name, resources = resources });
+            PopupWindowGoodsLineup.Open(new()
+            {
+                label = texts.GetText("Common0184"), title = cellData.name, shop_item_type = cellData.shop_item_type, resources = resources,
+            });
     }
+
+    public void OnSkinItemDetail() => PopupSystem.Instance.Open(new PopupWindowSkinRate.Param
+    {
+        AnimType = PopupSystem.AnimationType.Scaling, costumeTicketId = cellData.resources[0].buddy_ai_costume_ticket_id, isGuidance = false,
+    }, PopupWindowSkinRate.TemplatePath).Subscribe();
 }

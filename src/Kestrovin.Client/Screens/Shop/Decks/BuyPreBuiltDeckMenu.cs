@@ -53,6 +53,7 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
             cells.Add(cell);
             cell.Setup(item, () => OnBuy(item, payment), payment);
         }
+        // An empty screen says so: a blank list would look broken.
         empty.Active = cells.Count == 0;
         menuManager.SetButtonOnceOnlys(content.FindAll<ButtonOnceOnly>());
     }
@@ -80,7 +81,10 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
         Package(item, payment);
     }
 
-    /// <summary>The cost is shown in the currency that pays for it, and goes down by the price.</summary>
+    /// <summary>
+    /// The cost is shown in the currency that pays for it, and goes down by the price: shown in jewels, a deck for gold or coins would
+    /// read as free and its shortage would go unchecked.
+    /// </summary>
     void Package(ShopItem item, PaymentType payment) => PopupConfirmBuyPackage.Open(new()
     {
         Item = item, TitleText = messageManager.GetText("Popup_Title_Confirm_Purchase"),
@@ -130,69 +134,73 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
 
     void Completed(ShopItem item, PaymentType payment, List<string> names, GameServer.ResponseShopReceiveDeckResult result)
     {
-        if (payment == PaymentType.ExchangeTicket && result.is_deck_created)
+        if (result.is_deck_created)
+            createdDeckIndex = result.deck_index;
+        var completed = payment == PaymentType.ExchangeTicket && result.is_deck_created
+            ? OpenExchangeCompletedPopup(names, result, payment)
+            : OpenPurchaseCompletedPopup(names, result, payment);
+        completed.Take(1).Subscribe(pair =>
         {
-            OfferRankMatch(item, payment, names, result.deck_index);
-            return;
-        }
-        var key = "ShopDeck_" + (payment == PaymentType.None ? "Claim" : "Purchase") + (result.is_deck_created ? "_Success" : "_Success_Full")
-            + (names.Count == 2 ? "2" : "");
-        popupSystem.OpenButton1(messageManager.GetFormatText(key, [.. names]), CommonText.Ok).Subscribe(_ =>
-        {
-            if (result.is_deck_created)
+            var (go, action) = pair;
+            if (go)
             {
-                ToDeckEditor(result.deck_index);
+                action();
                 return;
             }
-            NoLongerBuyable(item, payment);
-        }).AddTo(this);
+            item.can_buy = false;
+            cells.Find(cell => cell.cellData.shop_item_id == item.shop_item_id)?.UpdateUI(item, payment);
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    public IObservable<(bool, Action)> OpenPurchaseCompletedPopup(List<string> names, GameServer.ResponseShopReceiveDeckResult result,
+        PaymentType payment)
+    {
+        var key = "ShopDeck_" + (payment == PaymentType.None ? "Claim" : "Purchase") + (result.is_deck_created ? "_Success" : "_Success_Full")
+            + (names.Count == 2 ? "2" : "");
+        return popupSystem.OpenButton1(messageManager.GetFormatText(key, [.. names]), CommonText.Ok)
+            .Select(_ => (result.is_deck_created, (Action)transitionToDeckEditScene));
     }
 
     /// <summary>
     /// A deck won with coins is offered for a ranked match. The deck list is asked for the new deck while the player reads, so that
     /// the lobby finds it chosen.
     /// </summary>
-    void OfferRankMatch(ShopItem item, PaymentType payment, List<string> names, int deckIndex)
+    public IObservable<(bool, Action)> OpenExchangeCompletedPopup(List<string> names, GameServer.ResponseShopReceiveDeckResult result,
+        PaymentType payment)
     {
         var text = messageManager.GetFormatText("Shop_DeckExchange_ToRankMatch", string.Join("\n", names));
-        popupSystem.OpenButtonLR(text, CommonText.Close, CommonText.ToRankMatch)
-            .Zip(gameServer.GetDeck(deckIndex), (toRankMatch, _) => toRankMatch)
-            .Subscribe(toRankMatch =>
+        return popupSystem.OpenButtonLR(text, CommonText.Close, CommonText.ToRankMatch)
+            .Do(toRankMatch =>
             {
                 if (!toRankMatch)
-                {
-                    NoLongerBuyable(item, payment);
                     return;
-                }
-                gameManager.LocalSave.Value.LastSelectedBattleDeckId = deckIndex;
+                gameManager.LocalSave.Value.LastSelectedBattleDeckId = result.deck_index;
                 gameManager.LocalSave.Save();
-                ChangeMenu(MenuType.CrossMatch);
-            }, RxUtils.LogUnlessServerFailure).AddTo(this);
+            })
+            .Zip(gameServer.GetDeck(result.deck_index), (toRankMatch, _) => (toRankMatch, (Action)(() => ChangeMenu(MenuType.CrossMatch))));
     }
 
-    void ChangeMenu(MenuType menu) => gameServer.GetMyData(false).Subscribe(_ =>
+    public void ChangeMenu(MenuType menu) => gameServer.GetMyData(false).Subscribe(_ =>
     {
         menuManager.SceneOutHaveItems();
         menuManager.changeMenu(menu);
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
-    void NoLongerBuyable(ShopItem item, PaymentType payment)
-    {
-        item.can_buy = false;
-        cells.Find(cell => cell.cellData.shop_item_id == item.shop_item_id)?.UpdateUI(item, payment);
-    }
+    /// <summary>The deck that the last grant put in the deck list, which the deck scene opens in its editor.</summary>
+    int createdDeckIndex = -1;
 
-    /// <summary>The deck scene opens the new deck in its editor.</summary>
-    void ToDeckEditor(int deckIndex) => gameServer.GetMyData(false).Subscribe(_ =>
+    public void transitionToDeckEditScene() => gameServer.GetMyData(false).Subscribe(_ =>
     {
         menuManager.SceneOutHaveItems();
-        ResidentScene.OfficialDeckId = deckIndex;
+        ResidentScene.OfficialDeckId = createdDeckIndex;
         SceneOut(() => SceneFactory.CreateScene(new DeckScene.Arg { PrevMenu = MenuType.PreBuiltDeckBuy }, true, Color.White));
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     public void OnClickInputCode() => InputExchangeCodePopup.Open(created =>
     {
-        if (created is { } index)
-            ToDeckEditor(index);
+        if (!created)
+            return;
+        createdDeckIndex = -1;
+        transitionToDeckEditScene();
     });
 }

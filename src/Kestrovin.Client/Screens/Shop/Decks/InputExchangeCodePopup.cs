@@ -2,7 +2,7 @@ namespace VOK;
 
 /// <summary>
 /// An exchange code, which the server turns into a choice of decks; the chosen deck is granted. A code that the server refuses can be
-/// typed again. The opener hears the index of the new deck, or null when the deck list was full.
+/// typed again. The opener hears whether a new deck landed in the deck list.
 /// </summary>
 public partial class InputExchangeCodePopup : PopupComponent
 {
@@ -10,7 +10,7 @@ public partial class InputExchangeCodePopup : PopupComponent
 
     public new class Param : PopupComponent.Param
     {
-        public Action<int?>? OnExchange;
+        public Action<bool>? OnExchange;
     }
 
     TextInput codeInputField = null!;
@@ -18,7 +18,7 @@ public partial class InputExchangeCodePopup : PopupComponent
 
     Param param => (Param)PopupParam;
 
-    public static void Open(Action<int?> onExchange) =>
+    public static void Open(Action<bool> onExchange) =>
         popupSystem.Open(new Param { OnExchange = onExchange, AnimType = PopupSystem.AnimationType.Scaling }, TemplatePath).Subscribe();
 
     protected override void Setup()
@@ -72,7 +72,7 @@ public partial class InputExchangeCodePopup : PopupComponent
                 {
                     var key = result.is_deck_created ? "ShopDeck_Exchange_Success" : "ShopDeck_Exchange_Success_Full";
                     popupSystem.OpenButton1(messageManager.GetFormatText(key, deck.deck_name), CommonText.Ok)
-                        .Subscribe(_ => onExchange?.Invoke(result.is_deck_created ? result.deck_index : null));
+                        .Subscribe(_ => onExchange?.Invoke(result.is_deck_created));
                 }), RxUtils.LogUnlessServerFailure);
             },
         }, isExchange: true);

@@ -19,6 +19,6 @@ partial class PopupConfirmBuyPackage
                     Kit.Symbol("Arrow", Icon.ArrowRight).Tinted(Theme.Muted),
                     popup.afterNum = Kit.Heading("Txt_After", null, Theme.Large).Sized(140, 40)).Spaced(8).Aligned(Anchor.Center)).Spaced(6),
             Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose),
-                Kit.Primary("Btn_Decide", "Purchase", popup.OnClickDecide, Icon.Check))).Spaced(14);
+                Kit.Primary("Btn_Decide", "Purchase", popup.OnDecideAction, Icon.Check))).Spaced(14);
     }
 }

@@ -22,6 +22,7 @@ public partial class PopupConfirmBuyPackage : PopupCommon
         public Action? OnDecideAction;
     }
 
+    // Each popup keeps its own answer: one flag for all would hand a popup the answer of the one before it.
     bool decided;
     Label titleText = null!, mainText = null!, packageName = null!, itemName = null!, beforeNum = null!, afterNum = null!;
     RewardIcon costIcon = null!;
@@ -34,7 +35,7 @@ public partial class PopupConfirmBuyPackage : PopupCommon
     {
         param.AnimType = PopupSystem.AnimationType.Scaling;
         var price = -param.Price.num;
-        // The currency that pays is checked, which is not always the jewels.
+        // The currency that pays is checked, which is not always the jewels: a deck for gold checked against jewels would pass unpaid.
         if (param.BeforeNum >= price)
         {
             PopupConfirmBuyPackage? opened = null;
@@ -77,6 +78,7 @@ public partial class PopupConfirmBuyPackage : PopupCommon
         var cost = RewardData.ItemToReward(args.Price);
         cost.num = 1;
         costIcon.SetupIcon(cost);
+        // The word takes the price's number; the singular word alone would read "Your Jewel".
         var name = args.Price.type == GameServer.ItemResourceType.Jewel
             ? messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", -args.Price.num)) : cost.Name;
         itemName.Text = messageManager.GetFormatText("CostItem", name);
@@ -88,8 +90,15 @@ public partial class PopupConfirmBuyPackage : PopupCommon
         var sleeve = int.TryParse(deck.card_sleeve_id, out var id) && id != 1
             ? GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(id) : null;
         sleeveImage.Node.Active = sleeve is not null;
-        if (sleeve?.path.Split(':') is ["PreAssetBandles", var folder, ..])
-            Show(sleeveImage, folder + "/thumbnail.png");
+        switch (sleeve?.path.Split(':'))
+        {
+            case ["Resources", var folder, ..]:
+                LoadResource<Sprite>(folder + "/thumbnail.png").Subscribe(sprite => sleeveImage.Sprite = sprite).AddTo(this);
+                break;
+            case ["PreAssetBandles", var folder, ..]:
+                Show(sleeveImage, folder + "/thumbnail.png");
+                break;
+        }
     }
 
     void Show(Image image, string path)
@@ -98,8 +107,8 @@ public partial class PopupConfirmBuyPackage : PopupCommon
             LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
     }
 
-    /// <summary>The caller closes the popup once its request has been answered; the popup closes itself here.</summary>
-    public void OnClickDecide()
+    /// <summary>The popup closes itself on a decision, since the deck choice waits for its end before it buys.</summary>
+    public void OnDecideAction()
     {
         decided = true;
         args.OnDecideAction?.Invoke();

@@ -31,7 +31,7 @@ public class PreBuiltDeckSelectCell : VOKBehaviour
     {
         if (!IsBundleAssetExists(path))
         {
-            Log.Warning("画像が見つかりません  " + path);
+            Log.Error("画像が見つかりません  " + path);
             return;
         }
         LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);

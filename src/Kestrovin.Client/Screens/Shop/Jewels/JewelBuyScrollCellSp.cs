@@ -31,7 +31,7 @@ public class JewelBuyScrollCell : ShopIconCellBase
         SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, false);
         amount.Text = $"{cellData.jewel}";
         currencyWord.Text = texts.GetText("ShopMenu0093");
-        // Grouped as the store's own dialog and the confirmation write the same price: "¥8,000".
+        // The currency and the price share one label here: "¥8000", "USD 4.99".
         price.Text = (Region.CurrentLanguage == Language.Japanese ? "¥" : cellData.currency_code + " ")
             + CommonMessage.Price(cellData.price);
         comment.Text = texts.GetFormatText("ShopMenu0044", cellData.paid_jewel, cellData.free_jewel);
@@ -79,7 +79,7 @@ public partial class JewelBuyScrollCellSp : JewelBuyScrollCell
             return;
         }
         if (cards > 0)
-            Log.Warning("カードとその他アイテムが混ざっています");
+            Log.Error("カードとその他アイテムが混ざっています");
         PopupWindowGoodsLineup.Open(new()
         {
             label = texts.GetText("ShopMenu0100"), title = cellData.name, resources = cellData.rewards,

@@ -114,7 +114,12 @@ public partial class GoodsLineupCardScrollCell : VOKBehaviour
 
     protected static IObservable<CardList> CardData => GameManager.Instance.IsLoadCompletedCardList.Take(1).Select(_ => GameManager.Instance.CardList);
 
-    public void Setup(JewelBuyScrollCellSp.RewardCard reward) => CardData.Subscribe(cards =>
+    public void Setup(JewelBuyScrollCellSp.RewardCard reward) => UpdateCard(reward);
+
+    public void Setup(int cardId) => UpdateCard(cardId);
+
+    /// <summary>Once the cards are loaded: the card of the reward, named with its count.</summary>
+    protected virtual void UpdateCard(JewelBuyScrollCellSp.RewardCard reward) => CardData.Subscribe(cards =>
     {
         var database = GameServerDatabase.Database;
         var card = cards[database.GetCardId(reward.card_id, reward.parallel_type_id, reward.premium_type_id)];
@@ -122,7 +127,8 @@ public partial class GoodsLineupCardScrollCell : VOKBehaviour
         cardUIDisplay.Refresh(card);
     }).AddTo(this);
 
-    public void Setup(int cardId) => CardData.Subscribe(cards =>
+    /// <summary>Once the cards are loaded: the card, its name broken to fit.</summary>
+    protected virtual void UpdateCard(int cardId) => CardData.Subscribe(cards =>
     {
         var card = cards[cardId];
         cardName.Text = card is null ? "" : NameOf(cardId, card.Name, card.ShortName);

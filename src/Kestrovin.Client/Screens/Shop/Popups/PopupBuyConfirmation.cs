@@ -16,9 +16,10 @@ public partial class PopupBuyConfirmation : PopupComponent
         public string toMenuButtonKey = "";
     }
 
-    Label message = null!, caution = null!, afterNum = null!, toMenuText = null!;
+    Label message = null!, caution = null!, costCaption = null!, afterNum = null!, toMenuText = null!, centreCloseText = null!, leftCloseText = null!;
     Node centre = null!, pair = null!;
-    Button closeButton = null!, leftClose = null!;
+    Button centreClose = null!, leftClose = null!, closeButton = null!;
+    Label closeText = null!;
     Node? bonusRow;
     bool isClosing;
 
@@ -28,17 +29,20 @@ public partial class PopupBuyConfirmation : PopupComponent
     {
         var unit = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", param.getJewel));
         message.Text = messageManager.GetFormatText("JewelBuyConfirmation", unit, param.getJewel);
+        costCaption.Text = messageManager.GetFormatText("CostItem", unit);
+        (closeButton, closeText) = (centreClose, centreCloseText);
         (centre.Active, pair.Active) = (true, false);
         caution.Text = param switch
         {
             { withBonus: false } or { resources.Count: 0 } => messageManager.GetText("JewelBuyCaution"),
             { resources.Count: >= 2 } => messageManager.GetFormatText("JewelBuyCautionWithMultiBonus", Names()),
-            { toMenuButtonKey: "" } => messageManager.GetFormatText("JewelBuyCautionWithBonus", Names()),
-            _ => messageManager.GetFormatText("JewelBuyCautionDirectGrantSingle", Names()),
+            { toMenuButtonKey: "" } => messageManager.GetFormatText("JewelBuyCautionWithBonus", FirstName()),
+            _ => messageManager.GetFormatText("JewelBuyCautionDirectGrantSingle", FirstName()),
         };
         if (param is { withBonus: true, resources.Count: 1, toMenuButtonKey: not "" })
         {
             (centre.Active, pair.Active) = (false, true);
+            (closeButton, closeText) = (leftClose, leftCloseText);
             toMenuText.Text = messageManager.GetText(param.toMenuButtonKey);
         }
         foreach (var row in param.resources.Take(5))
@@ -49,18 +53,23 @@ public partial class PopupBuyConfirmation : PopupComponent
         }
         var wallet = gameManager.UserData.wallet;
         afterNum.Text = CommonMessage.Number(wallet.PaiedJewel + wallet.FreeJewel);
+        closeText.Text = CommonMessage.GetText(CommonText.Close);
+        closeButton.Interactable = true;
     }
 
+    string FirstName() => RewardData.GetDispName(RewardData.ItemToReward(param.resources[0].GetData()), false, false);
+
+    /// <summary>Every bonus, one a line, for the caution of several.</summary>
     string Names() =>
         string.Join("\n", param.resources.Select(row => RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), true, true)));
 
     /// <summary>Whether the store answers or not, the popup closes and the shop is usable again.</summary>
     public override void OnClickClose()
     {
-        if (isClosing)
+        if (isClosing || !closeButton.Interactable)
             return;
         isClosing = true;
-        closeButton.Interactable = leftClose.Interactable = false;
+        closeButton.Interactable = false;
         gameManager.PurchaseSystem.ReloadProducts().Take(1).Subscribe(_ => Done(), error =>
         {
             RxUtils.LogUnlessServerFailure(error);

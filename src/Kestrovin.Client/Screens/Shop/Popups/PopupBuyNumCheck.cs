@@ -15,7 +15,7 @@ public partial class PopupBuyNumCheck : PopupComponent
     public class SelectNumParam : Param
     {
         public MessageType MessageType;
-        public string ItemName = "", caution = "", currencyCode = "";
+        public string ItemName = "", caution = "";
         public int getJewel, buyNum = 1, buyMax = 1, rate = 1;
         public decimal price;
         public List<GameServer.ItemResource>? ResourcesList;
@@ -26,6 +26,7 @@ public partial class PopupBuyNumCheck : PopupComponent
     public class CheckParam : SelectNumParam
     {
         public bool isDirect = true;
+        public string currencyCode = "";
     }
 
     MenuManager.PaidDispType paymentType;
@@ -143,9 +144,8 @@ public partial class PopupBuyNumCheck : PopupComponent
         var paid = paymentType == MenuManager.PaidDispType.EventCoin ? PaidReward() : new Reward { type = RewardType.Jewel, num = 1 };
         beforeIcon.SetupIcon(paid);
         afterIcon.SetupIcon(paid);
-        // The caption names the currency rather than an amount ("Jewels to pay"), so it takes the plural whatever the price. Jewels
-        // bought are not paid: the row shows the balance that they raise.
-        costCaption.Text = messageManager.GetFormatText(param.MessageType == MessageType.BuyJewel ? "HeldItem" : "CostItem", CurrencyName(2));
+        // The caption names the currency rather than an amount ("Your Jewels"), so it takes the plural whatever the price.
+        costCaption.Text = messageManager.GetFormatText("CostItem", CurrencyName(2));
         beforeNum.Text = $"{balance}";
         cautionHolder.Active = param.caution != "";
         caution.Text = param.caution;

@@ -54,6 +54,7 @@ partial class PopupWindowGoodsLineup
     {
         if (backupBgmId != "" || !Data.BattleBgm.TryGetValue(bgmId, out var cue))
             return;
+        // Every song shares the one music sheet, whose first cue would be some other song: the cue playing now is what comes back.
         backupBgmId = AudioManager.Instance.GetPlayer(BgmPlayer)?.PlayingCueId() ?? Silence;
         AudioManager.Instance.Play(cue);
         timer = 0;

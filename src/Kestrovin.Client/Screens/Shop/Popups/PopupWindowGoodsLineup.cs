@@ -120,8 +120,20 @@ public partial class PopupWindowGoodsLineup : PopupComponent
     {
         var ids = param.cardIds;
         if (param.bigCard)
-            for (var i = 0; i < ids.Count; i += 2)
-                Add(GoodsLineupCells.TwoCardRow()).Setup(ids[i], i + 1 < ids.Count ? ids[i + 1] : -1);
+        {
+            // An id below 1 never waits for a partner, so it starts no row of its own.
+            var pending = -1;
+            foreach (var id in ids)
+                if (pending >= 1)
+                {
+                    Add(GoodsLineupCells.TwoCardRow()).Setup(pending, id);
+                    pending = -1;
+                }
+                else
+                    pending = id;
+            if (pending >= 1)
+                Add(GoodsLineupCells.TwoCardRow()).Setup(pending, -1);
+        }
         else
             foreach (var id in ids)
                 Add(GoodsLineupCells.CardRow()).Setup(id);
@@ -169,7 +181,10 @@ public partial class PopupWindowGoodsLineup : PopupComponent
             helpType = reward.type switch { RewardType.SpeciealMotionCard => HelpType.SMC, RewardType.SpeciealEffectCard => HelpType.SEC, _ => HelpType.None };
     }
 
-    /// <summary>A costume or a support gear that a bonus explanation covers gets a button to it.</summary>
+    /// <summary>
+    /// A costume or a support gear that a bonus explanation covers gets a button to it; the buttons sit on these rows because no
+    /// screen of ours places them in a layout of its own.
+    /// </summary>
     static Button? SampleButton(Reward reward) => reward.type switch
     {
         RewardType.CostumeTicket when OpenSkinSamplePopup.Explains(reward.value) => OpenSkinSamplePopup.Build("Btn_Sample", reward.value),

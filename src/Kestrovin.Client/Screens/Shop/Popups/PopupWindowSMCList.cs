@@ -21,6 +21,16 @@ public sealed partial class PopupWindowSMCList : PopupComponent
 
     protected override void Setup()
     {
+        Setup(param);
+        if (LocalizeUtility.IsGlobal)
+        {
+            LocalizeUtility.SetStyledText(Node, "Popup/SpecialMotionCard/Titie", "ShopMenu0100");
+            LocalizeUtility.SetStyledText(Node, "Popup/SpecialMotionCard/List/Txt_Comment", "ShopMenu0048");
+        }
+    }
+
+    public void Setup(ListParam param)
+    {
         Title.Text = param.title;
         var count = param.rewards.Count;
         var fits = true;
@@ -36,16 +46,14 @@ public sealed partial class PopupWindowSMCList : PopupComponent
         check(count, cardUIDisplays.Count, "設定するカード情報が多すぎます。{0} > {1}　（cardUIDisplays）");
         check(count - 1, lineObjs.Count, "設定するカード情報が多すぎます。{0} - 1 > {1}　（lineObjs）");
         if (fits)
-            gameManager.IsLoadCompletedCardList.Take(1).Subscribe(_ => UpdateCard(param.rewards)).AddTo(this);
-        if (LocalizeUtility.IsGlobal)
-        {
-            LocalizeUtility.SetStyledText(Node, "Popup/SpecialMotionCard/Titie", "ShopMenu0100");
-            LocalizeUtility.SetStyledText(Node, "Popup/SpecialMotionCard/List/Txt_Comment", "ShopMenu0048");
-        }
+            UpdateCard(param.rewards);
     }
 
-    /// <summary>Fills a row for each card, with a line above every row but the first, and hides the rest.</summary>
-    void UpdateCard(List<JewelBuyScrollCellSp.RewardCard> rewards)
+    /// <summary>Once the cards are loaded, fills a row for each, with a line above every row but the first, and hides the rest.</summary>
+    public void UpdateCard(List<JewelBuyScrollCellSp.RewardCard> rewards) =>
+        gameManager.IsLoadCompletedCardList.Take(1).Subscribe(_ => Fill(rewards)).AddTo(this);
+
+    void Fill(List<JewelBuyScrollCellSp.RewardCard> rewards)
     {
         var database = GameServerDatabase.Database;
         for (var i = 0; i < cardObjs.Count; i++)
@@ -100,7 +108,9 @@ public sealed partial class PopupWindowSMCTutorial : PopupComponent
 
     protected override void Setup() => UpdateCard(cardId);
 
-    void UpdateCard(int id) =>
+    public void Setup(TutorialParam param) => UpdateCard(cardId);
+
+    public void UpdateCard(int id) =>
         gameManager.IsLoadCompletedCardList.Take(1).Subscribe(_ => cardUIDisplay.Refresh(gameManager.CardList[id], null)).AddTo(this);
 
     public override void OnClickClose()

@@ -3,10 +3,10 @@ using static VOK.Battle.AIAdvice;
 
 namespace VOK.Battle;
 
-/// <summary>The words by which an explanation describes the advice and the board that it fits.</summary>
-sealed class AdviceTargetInfo(List<JToken> options, List<AdvicingTarget> targets)
+/// <summary>What the words of an explanation say of the advice and the board, checked against the live battle.</summary>
+sealed class AdviceTargetFacts(List<JToken> options, List<AdvicingTarget> targets)
 {
-    const int LowCost = 3, HighCost = 7, ForceThatGivesReactive = 110000400;
+    const int LowCost = AdviceNande.NandeRecord.LowCost, HighCost = AdviceNande.NandeRecord.HighCost, ForceThatGivesReactive = 110000400;
 
     static Player Own => BattleManager.Instance.GetPlayer(Side.Player);
     static Player Opponent => BattleManager.Instance.GetPlayer(Side.Opponent);
@@ -19,7 +19,7 @@ sealed class AdviceTargetInfo(List<JToken> options, List<AdvicingTarget> targets
         [.. Cards.Select(card => card.State), .. targets.OfType<AdvicingForce>().Select(target => target.Force.State)];
 
     /// <summary>Whether the word holds. An unknown one does.</summary>
-    public bool Filter(string word) => word switch
+    public bool Holds(string word) => word switch
     {
         "MinionCard" => Cards.Any(card => card.Detail.Value.Type != CardType.Magic),
         "BaseCard" => Cards.Any(card => card.Detail.Value.Type == CardType.MinionBase),
