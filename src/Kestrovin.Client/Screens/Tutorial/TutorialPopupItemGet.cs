@@ -14,6 +14,7 @@ public sealed partial class TutorialPopupItemGet : PopupComponent
 
     public override void OnClickClose()
     {
+        // A second press during the close would run the opener's continuation twice.
         if (isClosing)
             return;
         isClosing = true;

@@ -27,7 +27,8 @@ partial class TutorialScene
     {
         if (startLabel != "Psychology")
             return;
-        PauseFor(PopupSystem.OpenButton1(MessageManager.Instance.GetText("AnnounceGasyaGet"), CommonText.Close));
+        PauseFor(PopupSystem.OpenButton1(MessageManager.Instance.GetText("AnnounceGasyaGet"), CommonText.Close,
+            PopupSystem.CommonPopupType.Button1_M));
     }
 
     public void BattleTutorial(ScenarioCommand command)

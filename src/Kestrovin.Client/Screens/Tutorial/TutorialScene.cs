@@ -128,6 +128,8 @@ public sealed partial class TutorialScene : SceneBase
         RxUtils.When(() => launcher.Executer is { IsLoading: false }).Subscribe(_ =>
         {
             Executer.SetExitActive(true);
+            // Cover rather than a bare fade: the exit may be tapped while another fade runs, and the story menu lifts only a fade
+            // that has come to rest.
             Executer.SetExitAction(() => FadeManager.Instance.Cover().Subscribe(_ => EndTutorial(isSkip: true)),
                 MessageManager.Instance.GetText("StoryMenu0016"));
         }).AddTo(this);
@@ -187,6 +189,7 @@ public sealed partial class TutorialScene : SceneBase
         var fromStory = IsFromStory;
         var finished = gameServer.FinishTutorial();
         finished
+            // A skip leaves under one whole cover, which waits out a fade under way instead of being dropped beside it.
             .ContinueWith(() => isSkip ? FadeManager.Instance.Cover() : Gear.Launch())
             .ContinueWith(RestoreStoryPartner)
             .Subscribe(_ =>

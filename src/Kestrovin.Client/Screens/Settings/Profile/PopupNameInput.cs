@@ -30,6 +30,7 @@ public partial class PopupNameInput : PopupComponent
     public void OnClickDecide()
     {
         var name = Trimmed(inputField.Text);
+        // A press while the name is on its way would send it twice; an invalid name is never sent, whatever calls this.
         if (!IsValid(name) || isSending)
             return;
         isSending = true;
@@ -60,6 +61,12 @@ public partial class PopupNameInput : PopupComponent
         cancelButton.Node.Active = Options.Cancelable;
         inputField.Focus();
         UpdateButtons(inputField.Text);
+    }
+
+    protected override void OnFocus(bool focused)
+    {
+        if (focused)
+            inputField.Unfocus();
     }
 
     void UpdateButtons(string text) => decideButton.Interactable = IsValid(Trimmed(text));
