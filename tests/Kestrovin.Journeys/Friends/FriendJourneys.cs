@@ -90,7 +90,7 @@ public sealed class FriendJourneys : IDisposable
         BefriendOnline(other, out var peer);
         using var friend = peer;
         friend.Notify(OwnId, "MsgBattleRequest", 1, new { rule = 2, is_active_aiadvice = true, time_limit = 300 });
-        game.WaitUntil(() => Friends.BattleRequestList.Count == 1);
+        game.WaitPaced(() => Friends.BattleRequestList.Count == 1);
 
         OpenFriendScreen("FriendMatch");
         game.WaitUntil(() => game.Sees("BattleRequest"), what: "the waiting challenge to be shown on the friends tab");
