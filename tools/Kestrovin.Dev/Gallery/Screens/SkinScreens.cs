@@ -49,14 +49,11 @@ static class SkinScreens
         game.Wait("LineUpCell");
         ShopJumpUtility.ChangeMenuSpecialItemId("2");
         game.Wait("Btn_Contents");
+        // A bundle of costume tickets alone shows its odds.
         game.Tap("Btn_Contents");
-        game.WaitFor<PopupWindowGoodsLineup>();
+        game.WaitFor<PopupWindowSkinRate>();
         game.Settle(1);
         yield return "contents";
-        game.Tap("Btn_Sample");
-        game.WaitUntil(() => Scenes.Find<PopupWindowSkinSample>() is not null || Scenes.Find<PopupWindowSkinRateSpot>() is not null);
-        game.Settle(1);
-        yield return "sample";
     }
 
     [Gallery("skin-sample", Staged = true)]
