@@ -20,7 +20,7 @@ public partial class TutorialBattle : MenuBase
         menuManager.attachCommonObj2Timeline(timelineMatchStart);
         menuManager.attachCommonObj2Timeline(timelineMatchCancel);
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
-        SetTitle("TutorialMenu_Title", "SubTitle_TutorialBattle");
+        SetSubTitle("SubTitle_TutorialBattle");
         foreach (var (index, mark) in plateClearList.Index())
             mark.Active = progress.IsBattleClear(index);
     }
