@@ -47,7 +47,7 @@ public partial class PopupQuestStoryConfirm : PopupCommon
         var shown = rewards.Where(reward => reward.GetData().type != GameServer.ItemResourceType.Story).ToList();
         if (shown.Count == 0)
             return;
-        contents.AddChild(RewardReason.Build(reason).Node);
+        contents.AddChild(RewardReason.Build().Node).Get<RewardReason>().Setup(reason);
         var row = Kit.Grid("Items", 3, 164, 176).Spaced(8);
         contents.AddChild(row);
         foreach (var reward in shown)
