@@ -22,6 +22,14 @@ public partial class QuestModeStoryBattle : StoryBattle
 
     protected override string titleText => QuestStageSelectBase.GetTitle(StageData.Info.MatchType);
 
+    protected override GameServerDatabase.StoryData? storyData => questParam?.EventStageData.StageInfo.StoryData;
+
+    protected override bool TryGetWindowImagePath(out string path)
+    {
+        path = $"Menu/Quest/Texture/{StageData.Info.Type}/storybattle_bg.png";
+        return IsBundleAssetExists(path);
+    }
+
     public static QuestModeStoryBattleParam MakeParam(GameServer.QuestModeStageBase stage, GameServer.ResponseQuestStageData response)
     {
         var story = stage.StoryData!;
@@ -79,6 +87,7 @@ public partial class QuestModeStoryBattle : StoryBattle
         if (Keys < 1)
         {
             var name = Stamina.Name;
+            // The story battle screen's own recovery also gives back its start and deck buttons.
             popupSystem.OpenButton1(messageManager.GetFormatText("QuestMode_NotEnoughStamina" + (name.Length >= 16 ? "_Long" : ""), name,
                 Stamina.time_recovery_quantity), CommonText.Close).Subscribe(_ => Recover()).AddTo(this);
             return;
@@ -87,7 +96,7 @@ public partial class QuestModeStoryBattle : StoryBattle
         PopupDeckConfirm_ItemUse_3Button.Open(text, deckNumber, Stamina.Name, Stamina.Path, Keys, Keys - 1,
             messageManager.GetText("AutoBattle_AutoButton"), startAutoBattle,
             messageManager.GetText("AutoBattle_ManualButton"), () => toBattle(false, questParam!.IsAiAdviceActive),
-            CommonMessage.GetText(CommonText.Close), Recover, () => PopupPageTutorial.Open(HelpPath).Subscribe(), caution: caution);
+            CommonMessage.GetText(CommonText.Close), closePopupAndRecovery, OpenHelp, caution: caution);
     }
 
     protected override void startAutoBattle()
@@ -101,6 +110,9 @@ public partial class QuestModeStoryBattle : StoryBattle
                     toBattle(true, false);
                 else
                     popupSystem.CloseAllAsObservable().Subscribe(_ => PopupStaminaRecovery_Multiple.Open(startAutoBattle).Subscribe());
-            }, CommonMessage.GetText(CommonText.Close), Recover, caution: messageManager.GetFormatText("Popup_AutoBattle_Caution2", Stamina.Name));
+            }, CommonMessage.GetText(CommonText.Close), closePopupAndRecovery, OpenHelp,
+            caution: messageManager.GetFormatText("Popup_AutoBattle_Caution2", Stamina.Name));
     }
+
+    static void OpenHelp() => PopupPageTutorial.Open(HelpPath).Subscribe();
 }
