@@ -9,6 +9,7 @@ public partial class QuestModeStoryBattle : StoryBattle
     const string CustomPathFormat = "Menu/Quest/{0}/QuestBattle_Frontcanvas_Story.prefab", HelpPath = "Menu/AutoBattle/PopupWindowAutoBattleTutorial";
 
     bool reloadMenu;
+    Label? stageText;
 
     public class QuestModeStoryBattleParam : StoryBattleParam
     {
@@ -69,6 +70,7 @@ public partial class QuestModeStoryBattle : StoryBattle
             return;
         }
         base.OnStart();
+        stageText?.Text = string.Format("STAGE:{0:00}", StageData.StageInfo.StageNo);
     }
 
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle) =>
