@@ -25,7 +25,8 @@ public partial class PopupQuestSummary : PopupCommon
         Node.LocalScale = Vector3.Zero;
     }
 
-    // The popup opens only once its picture is there, so that it never shows an empty frame.
+    // The popup opens only once its picture is there, so that it never shows an empty frame; a picture that no bundle has would
+    // keep it from opening at all, so it opens at once without one.
     protected override void OnStart()
     {
         var param = (Param)PopupParam;

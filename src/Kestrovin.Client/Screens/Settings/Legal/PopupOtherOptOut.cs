@@ -72,7 +72,8 @@ public partial class PopupOtherOptOut : PopupComponent
         isOpenURL = false;
     }
 
-    // The page goes in once the popup stands still, so that it covers the frame where the frame really is.
+    // The page goes in once the popup stands still, so that it covers the frame where the frame really is; our web view fills its
+    // own node, so it needs no margins worked out from the screen. Not while the page is closing, lest it open over the close.
     protected override void OnFrame()
     {
         base.OnFrame();
