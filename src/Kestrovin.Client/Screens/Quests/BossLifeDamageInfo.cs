@@ -60,7 +60,8 @@ public class BossLifeDamageInfo : VOKBehaviour
     }
 
     /// <summary>Rows grouped by their threshold, in the order in which the thresholds first appear.</summary>
-    public static List<PopupQuestShowRewardList.Reward> Grouped(IEnumerable<Row> rows) => Headed(rows.GroupBy(row => row.threshold_damage_point));
+    public static List<PopupQuestShowRewardList.Reward> Grouped(IEnumerable<Row> rows) =>
+        Headed(rows.GroupBy(row => row.threshold_damage_point));
 
     static List<PopupQuestShowRewardList.Reward> Headed(IEnumerable<IGrouping<int, Row>> groups) =>
         [.. groups.Select(group =>
@@ -73,6 +74,7 @@ public class BossLifeDamageInfo : VOKBehaviour
     {
         var texts = MessageManager.Instance;
         PopupQuestShowRewardList.Open(PopupQuestShowRewardList.DamageRewardPath, texts.GetText("Reward_Show"),
-            texts.GetText("Popup_EventMatch_BossLifeDamageReward_Show"), Headed(GroupRewards)).Subscribe(_ => Node.FindInParents<MenuBase>()?.recoveryMenu()).AddTo(this);
+            texts.GetText("Popup_EventMatch_BossLifeDamageReward_Show"), Headed(GroupRewards))
+            .Subscribe(_ => Node.FindInParents<MenuBase>()?.recoveryMenu()).AddTo(this);
     }
 }

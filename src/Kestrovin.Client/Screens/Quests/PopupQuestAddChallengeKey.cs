@@ -76,7 +76,8 @@ public partial class PopupQuestAddChallengeKey : PopupComponent
         {
             var keySet = row.RecoveryData;
             if (keySet is not null)
-                LoadAsset<Sprite>(keySet.Path).Subscribe(sprite => (useItemIcon.Sprite, useItemIcon.Node.Active) = (sprite, true)).AddTo(this);
+                LoadAsset<Sprite>(keySet.Path).Subscribe(sprite => (useItemIcon.Sprite, useItemIcon.Node.Active) = (sprite, true))
+                    .AddTo(this);
             message.Text = texts.GetFormatText("QuestMode_StaminaBuyKey", keySet?.Name ?? "", row.Name);
             useItem.Text = texts.GetFormatText("CostItem", keySet?.Name ?? "");
             (stoneBefore.Text, stoneAfter.Text) = ($"{info.quest_key_set_count}", $"{info.quest_key_set_count - 1}");

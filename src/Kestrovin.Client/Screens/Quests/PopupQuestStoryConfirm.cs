@@ -44,7 +44,8 @@ public partial class PopupQuestStoryConfirm : PopupCommon
         var data = Parameter.StageData;
         foreach (var content in contents)
         {
-            AddBlock(content, texts.GetText(StageInfo.is_story_stage ? "FirstReward" : "FirstWinReward"), data.FirstWinRewardList?.RewardList ?? []);
+            AddBlock(content, texts.GetText(StageInfo.is_story_stage ? "FirstReward" : "FirstWinReward"),
+                data.FirstWinRewardList?.RewardList ?? []);
             AddBlock(content, texts.GetText("WinReward"), data.WinRewardList?.RewardList ?? []);
         }
     }

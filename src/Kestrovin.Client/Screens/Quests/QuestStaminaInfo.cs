@@ -47,7 +47,8 @@ public class QuestStaminaInfo : VOKBehaviour
         if (isRow)
         {
             for (var index = 0; index < Math.Min(max, MostKeysShown); index++)
-                staminaItems.AddChild(staminaKeyTemplate().Node).Get<QuestStaminaKey>().Setup(index < count ? row.Path : row.OffIconPath, index < count);
+                staminaItems.AddChild(staminaKeyTemplate().Node).Get<QuestStaminaKey>()
+                    .Setup(index < count ? row.Path : row.OffIconPath, index < count);
         }
         else
         {

@@ -29,7 +29,8 @@ partial class BgmSettingCell
             bgm = new Bgm
             {
                 Line = new Image(Color.White).On("Line").DockLeft(5, 3, 14), Icon = Kit.Symbol("Icon", Icon.Music, 56),
-                Title = Kit.Heading("Title", null, Theme.Body).Left(), Singer = Kit.Text("Singer", null, Theme.Tiny).Tinted(Theme.Muted).Left(),
+                Title = Kit.Heading("Title", null, Theme.Body).Left(),
+                Singer = Kit.Text("Singer", null, Theme.Tiny).Tinted(Theme.Muted).Left(),
                 TitleOnly = Kit.Heading("TitleOnly", null, Theme.Body).Left(),
             },
         };

@@ -85,7 +85,8 @@ public partial class BgmSetting : VOKBehaviour
         foreach (var type in Data.AINumber.Keys)
         {
             if (isHaveBuddyAiBgm(type, out var isNew) is var id and not -1)
-                cellData.Add(NewCell(template).SetupBuddySong(id, Row(id)?.title ?? "", Row(id)?.singer ?? "", isNew, this, IconPath(type), type));
+                cellData.Add(NewCell(template)
+                    .SetupBuddySong(id, Row(id)?.title ?? "", Row(id)?.singer ?? "", isNew, this, IconPath(type), type));
         }
         foreach (var row in gameManager.UserData.myBgmList)
         {

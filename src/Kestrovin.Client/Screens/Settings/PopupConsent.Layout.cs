@@ -6,8 +6,8 @@ partial class PopupConsent
     static Node Build()
     {
         var popup = new PopupConsent();
-        foreach (var (name, onClick) in new (string, Action)[] { ("Summary", popup.OnClickSummary), ("AdTargeting", popup.OnClickAdTargeting),
-                     ("Analytics", popup.OnClickAnalytics) })
+        foreach (var (name, onClick) in new (string, Action)[]
+                 { ("Summary", popup.OnClickSummary), ("AdTargeting", popup.OnClickAdTargeting), ("Analytics", popup.OnClickAnalytics) })
         {
             var tab = Kit.Tab(name, null, onClick);
             popup.Consents.Add(new ConsentButton

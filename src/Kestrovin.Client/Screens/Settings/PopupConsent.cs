@@ -94,7 +94,8 @@ public partial class PopupConsent : PopupComponent
         isOpenURL = false;
     }
 
-    static readonly (string Name, string Key)[] ItemTexts = [("Summary", "Common0048"), ("AdTargeting", "Common0047"), ("Analytics", "Common0049")];
+    static readonly (string Name, string Key)[] ItemTexts =
+        [("Summary", "Common0048"), ("AdTargeting", "Common0047"), ("Analytics", "Common0049")];
 
     /// <summary>Nothing is consented to by default.</summary>
     protected override void OnStart()

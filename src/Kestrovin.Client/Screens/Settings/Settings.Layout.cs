@@ -23,7 +23,8 @@ public partial class Settings
             .. page.SpeedyRows(),
             .. limited ? (Node?[])[] : page.DetailRows(),
             !LocalizeUtility.IsGlobal ? null
-                : page.ChoiceRow("Clock", ["Local", "Utc"], index => battle.StatusBarClockUTC.Value = index > 0, out page.statusBarClockSetting),
+                : page.ChoiceRow("Clock", ["Local", "Utc"], index => battle.StatusBarClockUTC.Value = index > 0,
+                    out page.statusBarClockSetting),
             page.resetButton.Sized(320, RowHeight).Node,
         ];
         page.initSpeedyModeSetting();
@@ -54,7 +55,8 @@ public partial class Settings
         [
             detailSettingsTitle,
             ChoiceRow("Speed", ["Normal", "Fast"], index => SetAnimationSpeed(index > 0), out animationSpeedSetting),
-            .. toggleSettings.Zip(SwitchNames, (setting, name) => SwitchRow(name, setting, SwitchNotes.GetValueOrDefault(name), slideToggles)),
+            .. toggleSettings.Zip(SwitchNames,
+                (setting, name) => SwitchRow(name, setting, SwitchNotes.GetValueOrDefault(name), slideToggles)),
             // The one way to the device's setting that lets one tap end the turn with the hand open.
             SwitchRow("SingleTap", battle.SingleTapNextButton),
         ];
@@ -128,7 +130,8 @@ public partial class Settings
             titleCell = title, disableButton = Preset(SpeedyModeSetting.Mode.Normal), enableButton = Preset(SpeedyModeSetting.Mode.HiSpeed),
             superSpeedButton = Preset(SpeedyModeSetting.Mode.SuperSpeed),
         };
-        setting.buttonsCell = Kit.Tabs("BattleTempoButton", setting.disableButton, setting.enableButton, setting.superSpeedButton).Sized(0, RowHeight);
+        setting.buttonsCell = Kit.Tabs("BattleTempoButton", setting.disableButton, setting.enableButton, setting.superSpeedButton)
+            .Sized(0, RowHeight);
         // The preset that the settings match is held down, and none takes a tap while a choice is being confirmed.
         refreshers.Add(() =>
         {

@@ -14,7 +14,9 @@ public partial class Settings
         public void UpdateMuteIcon(bool isMute) => (Icon.Node.Active, IconMute.Node.Active) = (!isMute, isMute);
     }
 
-    /// <summary>One option of a quality group. Our options are tabs that stay held down while chosen, so a mark of their own is optional.</summary>
+    /// <summary>
+    /// One option of a quality group. Our options are tabs that stay held down while chosen, so a mark of their own is optional.
+    /// </summary>
     public sealed class QualityCheck
     {
         public Node? CheckBox;

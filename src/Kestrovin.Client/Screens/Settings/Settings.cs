@@ -68,7 +68,8 @@ public partial class Settings : Component
             cell.Label.Text = $"{(int)(volume * 100)}%";
             cell.UpdateMuteIcon(mute);
         }
-        foreach (var (checks, options) in new[] { (imageQualitys, ImageOptions), (behaviorQualitys, BehaviorOptions), (bgSettings, BgOptions) })
+        foreach (var (checks, options) in
+                 new[] { (imageQualitys, ImageOptions), (behaviorQualitys, BehaviorOptions), (bgSettings, BgOptions) })
         {
             foreach (var (check, option) in checks.Zip(options))
                 check.UpdateCheckButton(option);
@@ -179,7 +180,8 @@ public partial class Settings : Component
             gameManager.GameServer.PutMyOption(gameManager.MyOption).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
         }
         var texts = MessageManager.Instance;
-        PopupSystem.Instance.OpenButton1(texts.GetFormatText("BattleSettingsSpeedyChanged", texts.GetText(SpeedyModeKeys[mode])), CommonText.Ok)
+        var text = texts.GetFormatText("BattleSettingsSpeedyChanged", texts.GetText(SpeedyModeKeys[mode]));
+        PopupSystem.Instance.OpenButton1(text, CommonText.Ok)
             .Subscribe(_ =>
             {
                 speedyModeSetting.Interactable = true;

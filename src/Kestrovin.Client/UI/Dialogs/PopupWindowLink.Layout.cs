@@ -20,7 +20,8 @@ partial class PopupWindowLink
                 popup.buttonCancel = Kit.Button("ButtonCancel", null, popup.OnClickCancel).Hidden(),
                 popup.buttonDecide = Kit.Primary("ButtonDecide", null, popup.OnClickDecide).Hidden()));
         static Label TextOf(Button button) => button.Node.FindInChildren<Label>(includeInactive: true)!;
-        (popup.button1Text, popup.button2RedText, popup.button2GreenText) = (TextOf(popup.button1), TextOf(popup.button2Red), TextOf(popup.button2Green));
+        (popup.button1Text, popup.button2RedText, popup.button2GreenText) =
+            (TextOf(popup.button1), TextOf(popup.button2Red), TextOf(popup.button2Green));
         (popup.buttonCancelOnlyText, popup.buttonCancelText, popup.buttonDecideText) =
             (TextOf(popup.buttonCancelOnly), TextOf(popup.buttonCancel), TextOf(popup.buttonDecide));
         return root;

@@ -27,7 +27,8 @@ partial class PopupPageTutorial
     static Action<Node>[] ReportPage(string prefix) =>
     [
         Text(prefix + "Page/01/Titie", "BattleMenu0070"), Text(prefix + "Page/01/Txt_rulememo_01", "BattleMenu0071"),
-        Text(prefix + "Page/01/Image_Tutorial_01/Text 1", "BattleMenu0074"), Text(prefix + "Page/01/Image_Tutorial_01/Text2", "BattleMenu0073"),
+        Text(prefix + "Page/01/Image_Tutorial_01/Text 1", "BattleMenu0074"),
+        Text(prefix + "Page/01/Image_Tutorial_01/Text2", "BattleMenu0073"),
         Text(prefix + "Page/01/Image_Tutorial_01/Text3", "BattleMenu0072"), Text(prefix + "Page/01/Txt_rulememo_02", "BattleMenu0075"),
     ];
 
@@ -59,7 +60,8 @@ partial class PopupPageTutorial
         ],
         ["BattleReportPopupHelp"] =
         [
-            Text("Titie", "BattleMenu0070"), Text("Page/01/Txt_rulememo_01", "BattleMenu0076"), Text("Page/01/Txt_rulememo_02", "BattleMenu0093"),
+            Text("Titie", "BattleMenu0070"), Text("Page/01/Txt_rulememo_01", "BattleMenu0076"),
+            Text("Page/01/Txt_rulememo_02", "BattleMenu0093"),
             Hide("Page/01/Txt_rulememo_03"), Text("Page/02/Txt_rulememo_01", "BattleMenu0077"),
             Text("Page/02/Txt_rulememo_02", "BattleMenu0078"), Text("Page/02/Txt_rulememo_03", "BattleMenu0079"), CloseButton,
         ],

@@ -9,7 +9,9 @@ public sealed class TalkPanelUI
     /// <summary>One line: its speaker, and its text by key, or as it stands when there is no key.</summary>
     public sealed class TalkInfo
     {
-        /// <summary>Null: the player's partner, whoever that is; the tour is spoken by the partner the player chose, which no layout can name.</summary>
+        /// <summary>
+        /// Null: the player's partner, whoever that is; the tour is spoken by the partner the player chose, which no layout can name.
+        /// </summary>
         public AIType? AIType;
         public string MessageKey = "";
         public string Message = "";
