@@ -90,9 +90,9 @@ partial class BattleScene
 
     IObservable<Unit> closeMulligan()
     {
-        if (!isMulliganShown)
+        if (!state[(int)Flag.Mulligan])
             return Streams.Done;
-        isMulliganShown = false;
+        state[(int)Flag.Mulligan] = false;
         ui.Mulligan.MoveToHand();
         return RxUtils.When(() => !ui.Mulligan.Node.Active)
             .Do(_ => battleManager.MulliganFinished = true)

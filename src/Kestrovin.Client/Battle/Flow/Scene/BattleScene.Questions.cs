@@ -21,21 +21,25 @@ partial class BattleScene
         onSelectStart();
         if (question is SelectMulliganEvent mulligan)
             onEmitSelectMulliganEvent(mulligan);
+        // A battle that takes its answers from stored responses asks the player nothing, even with its automatic play off.
+        if (!battleManager.AutoPlay && !battleManager.SkipSelectRequest)
+            askPlayer(question);
+        onSelectStarted(question);
+    }
+
+    /// <summary>After the question's own handler: the stored, automatic or advised answer, and the watches of an open question.</summary>
+    void onSelectStarted(SelectEvent question)
+    {
         if (battleManager.SkipSelectRequest)
         {
             eventEmitter.EmitSelectEnd();
             requestSelect();
+            return;
         }
-        else if (battleManager.AutoPlay)
-        {
+        if (battleManager.AutoPlay)
             answerAutomatically(question);
-        }
-        else
-        {
-            askPlayer(question);
-            if (!question.IsOver && !question.ShouldSkip)
-                offerAdvice(question);
-        }
+        else if (!question.IsOver && !question.ShouldSkip)
+            offerAdvice(question);
         if (question.IsOver || question.ShouldSkip)
             return;
         if (arg.BattleMode == BattleMode.PlayerBattle)
@@ -53,8 +57,8 @@ partial class BattleScene
     {
         Action handler = question switch
         {
-            SelectMulliganEvent e => () =>
-                answerAtEnd(e, () => server.SetRequestData(e.ToRequest(ui.Mulligan.SelectedIndices).Selects!, null)),
+            // Its handler has run before, as it does under automatic play too.
+            SelectMulliganEvent => static () => { },
             SelectManaStepEvent e => () => during(e, inspire(e), _ => onEmitSelectManaStepEvent(e)),
             SelectMainEvent e => () => onEmitSelectMainEvent(e),
             SelectBlockEvent e => () => onEmitSelectBlockEvent(e),
@@ -66,8 +70,7 @@ partial class BattleScene
             SelectChangeManaTokenColorEvent e => () => onEmitSelectChangeManaTokenColorEvent(e),
             SelectDiscardManaEvent e => () => onEmitSelectDiscardManaEvent(e),
             SelectPutCardTopOrBottomEvent e => () => onEmitSelectPutCardTopOrBottomEvent(e),
-            { SelectType: DiscardMinionType } => () => onEmitSelectDiscardMinionEvent(question),
-            _ => () => Log.Error($"[{Name}] Unknown select type: {question.SelectType}"),
+            _ => () => onEmitUnknownSelectEvent(question),
         };
         handler();
     }

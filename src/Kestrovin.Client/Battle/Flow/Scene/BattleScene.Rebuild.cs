@@ -5,17 +5,22 @@ namespace VOK.Battle;
 // Building the board from a snapshot, for a battle that is not shown from its beginning.
 partial class BattleScene
 {
-    /// <summary>Sets up what every battle begins with: forces, lives and decks.</summary>
-    void CreateObject()
+    /// <summary>Sets up what every battle begins with: forces and lives.</summary>
+    static void CreateObject()
     {
-        playersInitialized = true;
         foreach (var side in BattleManager.Sides)
         {
             var (player, state) = (battleManager.GetPlayer(side), server.GetPlayerState(side));
             player.GetForceArea().InitializeForces(idsOf(state.Force));
             player.GetLife().SetupLife(state.Player.Int("life"));
-            player.GetDeck().RefreshFromResponse();
         }
+    }
+
+    /// <summary>Gives each deck its count.</summary>
+    static void SetupObject()
+    {
+        foreach (var side in BattleManager.Sides)
+            battleManager.GetPlayer(side).GetDeck().RefreshFromResponse();
     }
 
     static List<int> idsOf(JArray cards) => [.. cards.Select(card => card.Int("id"))];
@@ -35,6 +40,8 @@ partial class BattleScene
         if (current.AttackTarget is { } target)
             attackTarget = new(current.GetSide(target.PlayerIndex), target.Area, target.Index);
         CreateObject();
+        SetupObject();
+        playersInitialized = true;
         battleManager.UpdateCurrent(current);
 
         var seeks = skipStartAnimation || server.IsReportMode;

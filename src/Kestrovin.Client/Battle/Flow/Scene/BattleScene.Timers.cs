@@ -71,7 +71,7 @@ partial class BattleScene
 
     void createOpponentNoReplyPopup()
     {
-        if (!hasLiveOpponent || noReplyPopup is not null)
+        if (!hasLiveOpponent || state[(int)Flag.NoReplyPopup])
             return;
         run(PopupSystem.OpenCommon(new PopupWindowButtonLR.Param
         {
@@ -86,12 +86,15 @@ partial class BattleScene
             ButtonRAction = requestSurrenderNoReply,
             ClickToDidableR = true,
         }, PopupSystem.CommonPopupType.ButtonLR_S).Do(popup => noReplyPopup = popup));
+        state[(int)Flag.NoReplyPopup] = true;
     }
 
+    /// <summary>Closes the popup only while it is the one on top: another may have opened over it.</summary>
     void closeNoReplyPopup()
     {
-        if (noReplyPopup is not null && PopupSystem.CurrentPopup == noReplyPopup)
+        if (state[(int)Flag.NoReplyPopup] && noReplyPopup is not null && PopupSystem.CurrentPopup == noReplyPopup)
             PopupSystem.Close();
+        state[(int)Flag.NoReplyPopup] = false;
         noReplyPopup = null;
     }
 

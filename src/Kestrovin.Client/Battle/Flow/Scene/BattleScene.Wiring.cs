@@ -16,6 +16,7 @@ partial class BattleScene
         var played = server;
         eventEmitter.On<Event>().Where(_ => server == played).Subscribe(onEmit).AddTo(this);
         eventEmitter.OnSelectEnd().Subscribe(_ => onSelectEnd()).AddTo(this);
+        enterWaitingSubject.Subscribe(_ => onEnterWaiting()).AddTo(this);
     }
 
     void onEmit(Event e)
@@ -47,6 +48,7 @@ partial class BattleScene
     /// <summary>Starts to show an event. The next one follows when the stream completes.</summary>
     IObservable<Unit> present(Event happening) => happening switch
     {
+        PrefixEvent e => onEmitPrefixEvent(e),
         SuffixEvent e => atOnce(onEmitSuffixEvent, e),
         YarakashiEvent e => atOnce(onEmitYarakashiEvent, e),
         UnknownEvent e => onEmitUnknownEvent(e),
