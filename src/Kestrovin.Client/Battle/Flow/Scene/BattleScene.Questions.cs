@@ -63,7 +63,9 @@ partial class BattleScene
             SelectMainEvent e => () => onEmitSelectMainEvent(e),
             SelectBlockEvent e => () => onEmitSelectBlockEvent(e),
             SelectMagicEvent e => () => onEmitSelectMagicEvent(e),
-            SelectTriggerEffectOrderEvent => () => answerUnasked([.. Enumerable.Range(0, question.MaxCount)]),
+            SelectTriggerEffectOrderEvent e => () => onEmitSelectTriggerEffectOrderEvent(e),
+            // Nothing to choose: the empty answer goes at once, and the question ends with it, so that what listens for its end
+            // does not stay on into the next question.
             { ShouldSkip: true } => () => answerUnasked([]),
             SelectActivateEvent e => () => onEmitSelectActivateEvent(e),
             SelectEffectTargetEvent e => () => onEmitSelectEffectTargetEvent(e),

@@ -23,11 +23,11 @@ partial class BattleScene
     void onEmitSelectMulliganEvent(SelectMulliganEvent e)
     {
         if (battleInfo.IsTimeLimitBattle)
-            mulliganTimeoutCheck();
+            mulliganTimeoutCheck(MulliganWaitMinutes);
         run(whenOver(e).Where(_ => !battleManager.AutoPlay).Do(_ =>
         {
             if (!battleInfo.IsTimeLimitBattle)
-                mulliganTimeoutCheck();
+                mulliganTimeoutCheck(MulliganWaitMinutes);
             server.SetRequestData(e.ToRequest(ui.Mulligan.SelectedIndices).Selects!, null);
             requestSelect();
         }));

@@ -6,10 +6,13 @@ partial class BattleScene
     /// <summary>Gives each row of the in-battle log as it is written.</summary>
     public Signal<LogCellDto> RowLogged { get; } = new();
 
+    /// <summary>How long the change to a step waits before it is shown, at the battle's speed.</summary>
+    readonly Dictionary<BattleManager.Step, float> stepStartDelay = new() { [BattleManager.Step.Main] = 0 };
+
     void initEventHandler()
     {
-        eventEmitter.OnBeforeEmit += e => writeLog(((Event)e).ToBattleLogs);
-        eventEmitter.OnAfterEmit += e => writeLog(((Event)e).ToBattleLogsAfterOnEmit);
+        eventEmitter.OnBeforeEmit += convertToBattleLogs;
+        eventEmitter.OnAfterEmit += convertToBattleLogsAfterOnEmit;
         RowLogged.Bind(ui.LogScrollView.AddCell);
         // A battle that another has replaced, as a lesson started again from its menu, shows nothing more while it goes: the server
         // client that its events read from is the new battle's already.
@@ -54,7 +57,8 @@ partial class BattleScene
         UnknownEvent e => onEmitUnknownEvent(e),
 
         PlayFirstEvent e => onEmitPlayFirstEvent(e.Side),
-        StepChangeEvent e => onEmitStepChangeEvent(e),
+        StepChangeEvent e => (stepStartDelay.TryGetValue(e.Step, out var seconds) ? Streams.Timer(battleManager.GetDuration(seconds)) : Streams.Done)
+            .ContinueWith(() => onEmitStepChangeEvent(e)),
         FlashTimingEvent e => onEmitFlashTimingEvent(e),
         BlockTimingEvent e => onEmitBlockTimingEvent(e),
         MulliganExchangeEvent e => onEmitMulliganExchangeEvent(e),
@@ -115,6 +119,10 @@ partial class BattleScene
         // The others show nothing but their rows of the log.
         _ => Streams.Done,
     };
+
+    void convertToBattleLogs(IEvent e) => writeLog(((Event)e).ToBattleLogs);
+
+    void convertToBattleLogsAfterOnEmit(IEvent e) => writeLog(((Event)e).ToBattleLogsAfterOnEmit);
 
     static IObservable<Unit> atOnce<T>(Action<T> show, T what) => Streams.Run(() => show(what));
 
