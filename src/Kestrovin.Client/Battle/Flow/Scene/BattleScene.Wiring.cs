@@ -116,13 +116,32 @@ partial class BattleScene
         TransformEvent e => onEmitTransformEvent(e),
         LevelChangeEvent e => onEmitLevelChangeEvent(e),
 
-        // The others show nothing but their rows of the log.
+        ShuffleEvent e => onEmitShuffleEvent(e),
+        PeepHandEvent e => onEmitPeepHandEvent(e),
+        DamageFluctEvent e => onEmitDamageCutEvent(e),
+
+        // The others, as the end of a turn or a look that finds nothing, show nothing but their rows of the log.
         _ => Streams.Done,
     };
 
-    void convertToBattleLogs(IEvent e) => writeLog(((Event)e).ToBattleLogs);
+    // A shuffle, a look at a hand and a change of the damage that a card takes show nothing but their rows of the log.
+    static IObservable<Unit> onEmitShuffleEvent(ShuffleEvent _) => Streams.Done;
 
-    void convertToBattleLogsAfterOnEmit(IEvent e) => writeLog(((Event)e).ToBattleLogsAfterOnEmit);
+    static IObservable<Unit> onEmitPeepHandEvent(PeepHandEvent _) => Streams.Done;
+
+    static IObservable<Unit> onEmitDamageCutEvent(DamageFluctEvent _) => Streams.Done;
+
+    void convertToBattleLogs(IEvent e)
+    {
+        if (e is Event happening)
+            writeLog(happening.ToBattleLogs);
+    }
+
+    void convertToBattleLogsAfterOnEmit(IEvent e)
+    {
+        if (e is Event happening)
+            writeLog(happening.ToBattleLogsAfterOnEmit);
+    }
 
     static IObservable<Unit> atOnce<T>(Action<T> show, T what) => Streams.Run(() => show(what));
 
