@@ -11,8 +11,12 @@ public sealed partial class DebugScene : Component
     public void ChoiceGamesButton() => Load("DebugGameSceneChoice");
     public void ChoiceTestsButton() => Load("DebugTestSceneChoice");
     public void ChoiceBackButton() => Load(SceneName);
+    public void ChoiceBattleButton() => Load(BattleScene.Name);
+    // This build has no matching test scene, no cross-match menu scene and no lottery demo: those handlers find no scene.
+    public void ChoiceMatchingButton() => Load("DebugMatchingScene");
     public void ChoiceTitleButton() => TitleScene.ToTitle(isFadeOut: false, isWhiteFade: false);
     public void ChoiceHomeButton() => Load("BaseMenuScene");
+    public void ChoiceCrossMatchMenuButton() => Load("CrossMatch");
     public void ChoiceShopButton() => Load(ShopScene.SceneName);
     public void ChoiceSoundButton() => Load(SoundTestScene.SceneName);
     public void ChoiceCharacterButton() => Load(CharacterViewer.SceneName);
@@ -26,16 +30,20 @@ public sealed partial class DebugScene : Component
     static void Load(string scene) => Scenes.Load(scene);
 }
 
-/// <summary>Goes back to the chooser at once: the chooser is the developer tools' title, which has no scene of its own.</summary>
+/// <summary>Goes back to the developer tools' title at once.</summary>
 public sealed class ReturnTitleButton : Component
 {
-    public void OnClick() => Scenes.Load(DebugScene.SceneName);
+    public const string SceneName = "DebugTtitle";
+
+    public void OnClick() => Scenes.Load(SceneName);
 }
 
 /// <summary>Tries scenes laid over the current one, and the OK box.</summary>
 public sealed class TestLoadSceneAddtive : Component
 {
     public const string AdditiveSceneName = "AdditiveUITestScene";
+
+    public void CreateAdditionalLotteryDemoNormalScene() => Scenes.Load("LotteryDemoNormal", additive: true);
 
     public void CreateAdditionalSimpleUIScene() => Scenes.Load(AdditiveSceneName, additive: true);
 
