@@ -88,6 +88,7 @@ public sealed partial class CharacterViewer : VOKBehaviour
             return;
         if (!IsBundleAssetExists(string.Format(ModelPath, support.ToString()[..4] + "000")))
             return;
+        // The id takes the type's four letters, as a type change makes it: the whole name beside a number names no figure.
         var type = Enum.TryParse<AIType>(aiCharacter.SelectedText, out var chosen) ? chosen : 0;
         Load(new AIData(Letters(type) + idCharacter.SelectedText) { SupportCharacterType = support });
     }
@@ -153,8 +154,8 @@ public sealed partial class CharacterViewer : VOKBehaviour
         {
             var depth = MathF.Abs(waistObj!.Position.Z - camera.Node.Position.Z);
             var (from, to) = (camera.ScreenToWorld(previous.WithZ(depth)), camera.ScreenToWorld(pos.WithZ(depth)));
-            aiPosition.Y += Screen.Height / camera.ViewSize.Y * (to.Y - from.Y);
-            aiRotate.Y += -360 / camera.ViewSize.X * (pos.X - previous.X);
+            aiPosition.Y += 1136f / Screen.Height * (to.Y - from.Y);
+            aiRotate.Y += -360f / Screen.Width * (pos.X - previous.X);
         }
         Flag |= BitFlag.OnTouch;
     }
