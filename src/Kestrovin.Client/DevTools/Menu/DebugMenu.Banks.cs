@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 // Filling banks from lists, laying them out as fly-out panels, and switching between them.
 partial class DebugMenu

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 /// <summary>
 /// One entry of a debug menu bank. The list that made it names an operation of its owner, which the item looks up by name

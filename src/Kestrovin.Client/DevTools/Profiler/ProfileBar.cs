@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 /// <summary>
 /// The frame rate of the last second with its average, shortest and longest frame, rewritten once a second, over a bar that

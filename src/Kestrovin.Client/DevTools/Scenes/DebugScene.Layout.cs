@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Develop;
 
 partial class DebugScene
 {

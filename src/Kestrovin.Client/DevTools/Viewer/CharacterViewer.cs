@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 /// <summary>
 /// Shows any partner's figure by type, guest character and model number, plays its motions, and lets the developer move it up
