@@ -12,7 +12,7 @@ partial class ResidentScene
 
     /// <param name="isKeep">Joins, but leaves the challenge for later.</param>
     public static void ExecJoinOpenBattle(string joinCode, bool isKeep, bool isSkipChallengeDialog) =>
-        Instance.RunAlone("openbattle", () => JoinOpenBattle(joinCode, isKeep, isSkipChallengeDialog));
+        Instance.RunAlone("openbattle", () => ref isExecJoinOpenBattle, () => JoinOpenBattle(joinCode, isKeep, isSkipChallengeDialog));
 
     /// <summary>Asks whether to watch the battle of the last watch link, and opens it if so.</summary>
     internal static IObservable<bool> OfferToWatch(string exitScene, Action? before = null) => Ask("CallKansen_Open", "No", "Yes").Do(yes =>

@@ -44,6 +44,16 @@ partial class ResidentScene
         GameServer.encodeBase64(EncryptString(gameManager.GameServer.AccessToken ?? "")),
         GameServer.encodeBase64(EncryptString(gameManager.GameServer.wlgOsVersionGet()))));
 
+    static IObservable<Unit> WebLeagueLoginKeep(List<string> parameters) => Notice("WebLeague_Keep");
+
+    static IObservable<Unit> WebLeagueEntryOpen(List<string> parameters) => GoTo(MenuType.FriendMatchList);
+
+    static IObservable<Unit> WebLeagueEntryKeep(List<string> parameters) => Notice("WebLeague_Keep");
+
+    static IObservable<Unit> WebLeagueBattleKeep(List<string> parameters) => Notice("WebLeague_Keep");
+
+    static IObservable<Unit> WebLeagueDeckDnuKeep(List<string> parameters) => Notice("WebLeagueDeckDnu_Keep");
+
     static IObservable<Unit> WebLeagueBattleOpen(List<string> parameters)
     {
         var title = Uri.UnescapeDataString(parameters.Value("title"));
