@@ -19,6 +19,7 @@ partial class ResidentScene
     {
         var wanted = _DeepLinkKansenParam;
         _DeepLinkKansenParam = null;
+        Instance.IsExecCallKansen = false;
         if (!yes || wanted is null)
             return;
         before?.Invoke();
