@@ -27,6 +27,10 @@ partial class ResidentScene
         void Close() => PopupSystem.Instance.Close().Subscribe(closed);
         var param = new PopupWindowWebLeague.Param
         {
+            Text = MessageManager.Instance.GetText("WebLeagueLogin_Text"),
+            ButtonCloseText = CommonMessage.GetText(CommonText.Close),
+            ButtonRegistText = CommonMessage.GetText(CommonText.Regist),
+            ButtonTermsText = CommonMessage.GetText(CommonText.Terms),
             ButtonClose = Close,
             ButtonTerms = () => gameManager.OpenURL(gameManager.SiteURL(MessageManager.Instance.GetText("WebLeague_Terms_Uri"))),
             ButtonRegist = () =>
