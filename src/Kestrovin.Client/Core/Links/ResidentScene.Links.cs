@@ -7,7 +7,7 @@ partial class ResidentScene
     const string deepLinkKansenUrl = "watch";
 
     /// <summary>The menus from which a link may take the player elsewhere.</summary>
-    static readonly MenuType[] DeepLinkMenuWhiteList =
+    public readonly List<MenuType> DeepLinkMenuWhiteList =
     [
         MenuType.Home, MenuType.BattleMenu, MenuType.OfficialAi, MenuType.StrongestAi, MenuType.TutorialBattle, MenuType.CardMenu,
         MenuType.AiMenu, MenuType.Training, MenuType.Customize, MenuType.Personal, MenuType.Story, MenuType.StoryBattle,
@@ -45,7 +45,7 @@ partial class ResidentScene
 
     delegate ref bool BusyFlag();
 
-    public static bool IsSceneWhiteListMenu => IsInMenuScene && DeepLinkMenuWhiteList.Contains(gameManager.MenuParam.Type);
+    public static bool IsSceneWhiteListMenu => IsInMenuScene && Instance.DeepLinkMenuWhiteList.Contains(gameManager.MenuParam.Type);
 
     static bool IsInMenuScene => Scenes.Active.Name is "BaseMenuScene" or "BaseMenuBackScene";
 
