@@ -27,6 +27,9 @@ public sealed partial class CharacterViewer : VOKBehaviour
     Node? waistObj, rootObj;
     Vector3 cameraHome, basePosition, baseRotate, aiPosition;
     Vector2 aiRotate, touchPos;
+
+    /// <summary>Goes back to 0 with the pointer's last place; nothing reads it.</summary>
+    float touchDistance;
     float aiScale = 1;
     public BitFlag Flag;
 
@@ -134,7 +137,7 @@ public sealed partial class CharacterViewer : VOKBehaviour
         var wheel = Input.Wheel.Y * WheelStep;
         if (wheel == 0)
         {
-            touchPos = Vector2.Zero;
+            (touchPos, touchDistance) = (Vector2.Zero, 0);
             Flag &= ~BitFlag.OnTouch;
         }
         else
