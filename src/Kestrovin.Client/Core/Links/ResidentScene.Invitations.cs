@@ -102,7 +102,7 @@ partial class ResidentScene
         var battle = response.GetData<GameServer.ResponseOpenBattleJoinList>()!.OpenBattleJoinList[0];
         if (!battle.result_type.IsNullOrEmpty())
         {
-            return IsInMenuScene && gameManager.MenuParam.Type != MenuType.AiOpenBattleList
+            return Scenes.Find<BaseMenuScene>() is not null && gameManager.MenuParam.Type != MenuType.AiOpenBattleList
                 ? IfChosen(Ask("OpenBattle_Error_Access_AlreadyChallenged", "Close", "OpenBattle_Btn_ToList"), MenuType.AiOpenBattleList)
                 : Streams.Done;
         }
