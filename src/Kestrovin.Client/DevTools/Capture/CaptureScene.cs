@@ -49,7 +49,8 @@ public sealed partial class CaptureScene : VOKBehaviour
         if (index <= 0)
             return;
         var id = dropdown.SelectedText;
-        // Both places share the camera, which a load must not move.
+        // Both places share the camera, and a load lifts it by its figure's height from wherever it stands: loads in turn would
+        // carry it up and out of frame.
         slot.LoadCharacter(new AIData(id), isCameraUpdate: false, forceBuddyAI: false, isEnabled: true).Subscribe(
             _ => Log.Info($"[{nameof(CaptureScene)}] Loaded: {id}"),
             error =>
