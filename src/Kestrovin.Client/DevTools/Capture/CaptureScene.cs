@@ -42,7 +42,10 @@ public sealed partial class CaptureScene : VOKBehaviour
         Listen(aiTypeDropdown2, modelController2);
     }
 
-    /// <summary>The first option hides the place; any other loads that look. A failure is logged and the list keeps listening.</summary>
+    /// <summary>
+    /// The first option hides the place; any other loads that look. A failure is logged and the list keeps listening: one look that
+    /// fails to load would otherwise leave the list dead until the scene is opened again.
+    /// </summary>
     void Listen(DebugDropdown dropdown, ModelController slot) => dropdown.Changed.Listen(index =>
     {
         slot.Node.Active = index > 0;
