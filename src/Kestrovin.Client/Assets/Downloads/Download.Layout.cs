@@ -59,7 +59,7 @@ partial class Download
     Node Register(DownloadUIType type, Node plate, Image bar, Label amount)
     {
         var overlay = Kit.Group($"{type}UI", plate);
-        donwloadUIList[type] = new DownloadUI(overlay, bar, amount);
+        donwloadUIList.Add(new DownloadUI(overlay, bar, amount, type));
         return overlay;
     }
 }
