@@ -92,6 +92,7 @@ public sealed partial class Download : Component
     public IObservable<Result> StartDownloadAssets(IEnumerable<string> bundleNames)
     {
         initUI();
+        showWaitIcon();
         var result = new ReplaySubject<Result>();
         onFinish = isCancel =>
         {
@@ -111,6 +112,7 @@ public sealed partial class Download : Component
         var shown = currentDownloadUI;
         downloadUIType = type;
         initUI();
+        showWaitIcon();
         if (shown is null || currentDownloadUI is not { } next)
             return;
         next.ProgressText.Text = shown.ProgressText.Text;
@@ -138,10 +140,10 @@ public sealed partial class Download : Component
         donwloadUIList.ForEach(overlay => overlay.Parent.Active = false);
         currentDownloadUI = donwloadUIList.Find(overlay => overlay.DownloadUIType == downloadUIType);
         currentDownloadUI?.Parent.Active = true;
-
-        // The wait indicator would lie over the full-size overlay, and tell the same.
-        LoadSaveSpinningWaitIcon.Instance.IsActive = downloadUIType == DownloadUIType.Battle;
     }
+
+    // The wait indicator would lie over the full-size overlay, and tell the same.
+    void showWaitIcon() => LoadSaveSpinningWaitIcon.Instance.IsActive = downloadUIType == DownloadUIType.Battle;
 
     IEnumerator DownloadAssets(IEnumerable<string> bundleNames)
     {
