@@ -89,6 +89,14 @@ public sealed partial class Download : Component
             .AsUnit();
     }
 
+    protected override void OnStart()
+    {
+        LocalizeUtility.SetStyledText(Node, "DownloadCanvas/SafeArea/NormalUI/BG/DownlodingText", "Common0071");
+        LocalizeUtility.SetStyledText(Node, "DownloadCanvas/SafeArea/BattleUI/BG/DownlodingText", "Common0071");
+        LocalizeUtility.SetStyledText(Node, "DownloadCanvas/SafeArea/NormalUI/BG/Message", "Common0072");
+        LocalizeUtility.SetStyledText(Node, "DownloadCanvas/SafeArea/BattleUI/BG/Message", "Common0072");
+    }
+
     public IObservable<Result> StartDownloadAssets(IEnumerable<string> bundleNames)
     {
         initUI();
