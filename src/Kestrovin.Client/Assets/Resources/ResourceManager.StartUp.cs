@@ -14,6 +14,7 @@ public sealed partial class ResourceManager
     IEnumerator StartUp()
     {
         yield return CopyPack();
+        // The store needs no permission of the device and reports no application revision: its start-up is the build settings.
         yield return Wait.Until(() => Device.BuildSettings is not null);
         var settings = BuildTargetSettings.Parse(Device.BuildSettings!);
         Store.ServerUrl = settings.CDNUrl;
