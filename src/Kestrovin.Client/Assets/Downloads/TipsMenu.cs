@@ -42,6 +42,7 @@ public sealed partial class TipsMenu : DownloadScreen
             messageManager.Unload(MessageType.Tips);
         }).AddTo(this);
         Scenes.Find<BackBand>()?.SetActive(false);
+        LocalizeUtility.ChangeTextLayout(title.Node, isAutoSize: true, autoSizeMax: 36);
     }
 
     void Read(Message sheet)
