@@ -57,7 +57,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     public IObservable<Unit> LoadBundleSceneAsync(string path, LoadSceneMode mode) => Started(
         WhenBundlesAreFree(
             () => Scenes.Load(Path.GetFileNameWithoutExtension(AssetKeys.Normalize(path)), mode == LoadSceneMode.Additive).AsUnit())
-            .DoOnError(error => Log.Error($"[ResourceManager] Scene {path} failed to load: {error.Message}")));
+            .DoOnError(error => Log.Error($"[ResourceManager] Scene {path} failed to load: {Describe(error)}")));
 
     public void Unload(object asset)
     {
