@@ -66,7 +66,7 @@ public abstract class BattleMenuBase : DeckLobby
 
     protected virtual void updateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 
-    protected virtual void closePopupAndRecovery() => popupSystem.Close().Subscribe(_ => Recover()).AddTo(this);
+    protected virtual void closePopupAndRecovery() => ClosePopupAndRecovery();
 
     protected override int RememberedDeckId() => localSave.GetDeckId(battleTypeText) is not NoDeck and var id ? id : SavedDeckId;
 

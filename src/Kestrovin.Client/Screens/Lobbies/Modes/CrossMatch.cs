@@ -47,13 +47,6 @@ public partial class CrossMatch : RankingLobby
         gameManager.MenuParam.Prev = MenuType.Matching;
     }
 
-    public override void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
-    {
-        SetDeckNumber(id);
-        ClosePopupAndRecovery();
-    }).AddTo(this);
-
-    void ClosePopupAndRecovery() => popupSystem.Close().Subscribe(_ => Recover()).AddTo(this);
 
     protected override void Recover()
     {
