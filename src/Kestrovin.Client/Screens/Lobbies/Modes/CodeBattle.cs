@@ -31,6 +31,12 @@ public partial class CodeBattle : PassCodeLobby
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.CodeBattle);
 
+    public override void OnPasscodeEndEdit()
+    {
+        base.OnPasscodeEndEdit();
+        menuManager.ActivateAllMenuButtons(Node);
+    }
+
     public void OnClickLineSend() => SendByMessenger(messageManager.GetFormatText("CodeBattle_Uri", LandingPage, ReadCode()));
 
     /// <summary>On the desktop sharing puts the invitation on the clipboard, which nothing shows; so the player is told.</summary>
@@ -43,7 +49,7 @@ public partial class CodeBattle : PassCodeLobby
     protected override void OnStart()
     {
         base.OnStart();
-        SetSubTitle("SubTitle_CodeMatch", "SubName_Battle");
+        SetSubTitle("SubTitle_CodeMatch");
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (gameManager.MenuParam.Prev is MenuType.FriendMenu or MenuType.BattleMenu)
             backMenuType = gameManager.MenuParam.Prev;
@@ -78,6 +84,6 @@ public partial class CodeBattle : PassCodeLobby
         {
             (Rules.TimeLimit.Value, timeLimitButton.Caption) = (sec, Data.TimeLimit2String(sec));
             gameManager.SaveLocalSettings();
-        }).AddTo(this);
+        }, () => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
     }
 }
