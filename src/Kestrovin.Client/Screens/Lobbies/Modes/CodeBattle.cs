@@ -49,7 +49,7 @@ public partial class CodeBattle : PassCodeLobby
     protected override void OnStart()
     {
         base.OnStart();
-        SetSubTitle("SubTitle_CodeMatch");
+        SetSubTitle("SubTitle_CodeMatch", "SubName_Battle");
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (gameManager.MenuParam.Prev is MenuType.FriendMenu or MenuType.BattleMenu)
             backMenuType = gameManager.MenuParam.Prev;

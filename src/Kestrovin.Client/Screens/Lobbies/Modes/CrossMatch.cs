@@ -85,7 +85,10 @@ public partial class CrossMatch : RankingLobby
             MenuType.CrossMatch => "SubTitle_CrossMatch",
             _ => null,
         };
-        menuManager.setCommonObjText("Txt_Sub_Title", subTitle is null ? "" : messageManager.GetText(subTitle));
+        if (subTitle is null)
+            menuManager.setCommonObjText("Txt_Sub_Title", "");
+        else
+            SetSubTitle(subTitle, "SubName_Battle");
         UpdateDeckName();
         UpdateRankTab(RankType.User);
         LobbyKit.ShowStreak(continualWinCountArea, continualWinCount, userData.crossMatchCountWin);

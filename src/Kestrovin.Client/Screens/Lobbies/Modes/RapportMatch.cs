@@ -65,7 +65,7 @@ public partial class RapportMatch : RankingLobby
         base.OnStart();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
-        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_RapportMatch"));
+        SetSubTitle("SubTitle_RapportMatch", "SubName_Battle");
         UpdateDeckName();
         UpdateRankTab();
         updateMatchingButton();

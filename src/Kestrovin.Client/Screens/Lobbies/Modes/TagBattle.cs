@@ -25,7 +25,7 @@ public partial class TagBattle : RankingLobby
     {
         base.OnStart();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
-        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_TagBattle"));
+        SetSubTitle("SubTitle_TagBattle", "SubName_Battle");
         rankWindow.setParam(new()
         {
             rank = userData.tagBattleRank,
