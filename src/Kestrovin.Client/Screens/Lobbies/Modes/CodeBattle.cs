@@ -9,6 +9,9 @@ public partial class CodeBattle : PassCodeLobby
     /// <summary>The hub or the friend menu, whichever led here last.</summary>
     static MenuType backMenuType = MenuType.BattleMenu;
 
+    /// <summary>The code is being typed: the keyboard may take the window's focus away without ending the edit.</summary>
+    bool watchKeyboardFocus;
+
     protected override ref int SavedDeckId => ref localSave.Value.LastSelectedCodeMatchDeckId;
     protected override bool IsActiveAiAdvice => Rules.IsActiveAiAdvice;
     protected override int TimeLimit => Rules.TimeLimit;
@@ -31,8 +34,15 @@ public partial class CodeBattle : PassCodeLobby
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.CodeBattle);
 
+    public override void OnClickPasscodeEditButton()
+    {
+        base.OnClickPasscodeEditButton();
+        watchKeyboardFocus = true;
+    }
+
     public override void OnPasscodeEndEdit()
     {
+        watchKeyboardFocus = false;
         base.OnPasscodeEndEdit();
         menuManager.ActivateAllMenuButtons(Node);
     }
@@ -62,6 +72,12 @@ public partial class CodeBattle : PassCodeLobby
         }).AddTo(this);
         if (IsFirstTime(ref localSave.Value.ViewTutorialCodeBattle))
             OnClickHelpButton();
+    }
+
+    protected override void OnFocus(bool focused)
+    {
+        if (focused && watchKeyboardFocus)
+            OnPasscodeEndEdit();
     }
 
     void ShowProfile()

@@ -17,7 +17,7 @@ public abstract class PassCodeLobby : MatchingLobby
     public abstract void OnClickCodeGenerate();
 
     /// <summary>The field holds this player's own code, which the friend's replaces as it is typed.</summary>
-    public void OnClickPasscodeEditButton() => passcodeInput.FocusAll();
+    public virtual void OnClickPasscodeEditButton() => passcodeInput.FocusAll();
 
     public virtual void OnPasscodeEndEdit() => ReadCode();
 
