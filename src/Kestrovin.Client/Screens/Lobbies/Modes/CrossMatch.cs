@@ -20,6 +20,10 @@ public partial class CrossMatch : RankingLobby
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RankMatch);
 
+    // The lobby shows one rank window for both tabs, so choosing a tab only records it.
+    public void OnClickRankTabUser() => UpdateRankTab(RankType.User);
+    public void OnClickRankTabAi() => UpdateRankTab(RankType.Ai);
+
     public void OnClickShowCollaboCards() => popupSystem.Open(new PopupShowCardCollabo.Param(), PopupShowCardCollabo.TemplatePath).Subscribe().AddTo(this);
 
     public void OnClickMatchingButton()
