@@ -106,7 +106,7 @@ partial class GameServer
 
     ResponseParam receive(WebRequest request, bool crypto)
     {
-        var response = decodeParam(request, crypto);
+        var response = readResponse(request, crypto);
         if (response.jsonText != "") announceUpdates(response);
         return response;
     }
@@ -121,7 +121,7 @@ partial class GameServer
         var response = new ResponseParam();
         try
         {
-            response = decodeParam(request, crypto && request.Status != StatusUnavailable);
+            response = readResponse(request, crypto && request.Status != StatusUnavailable);
         }
         catch (Exception e)
             when (e is FormatException or System.Security.Cryptography.CryptographicException or Newtonsoft.Json.JsonException)
