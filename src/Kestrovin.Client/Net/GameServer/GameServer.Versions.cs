@@ -50,7 +50,7 @@ partial class GameServer
     IObservable<Unit> downloadParam(ResponseParamUrlList.URL table)
     {
         var url = settings.IsForceUseGameUrl ? Regex.Replace(table.url, "^(.+)/param/", _ => getHostUrl() + "param/") : table.url;
-        var attempt = queue.InTurn(url, () => assetsReady()
+        var attempt = inTurn(url, () => assetsReady()
             .SelectMany(_ => new WebRequest(url) { TimeLimit = TimeLimitSeconds }.Send())
             .Do(responseValidate)
             .Do(request => saveParamData(table.name, CryptoSystem.From(table.iv, table.key).decryptoText(decodeBase64(request.Text) ?? [])))

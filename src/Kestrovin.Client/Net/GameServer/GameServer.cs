@@ -14,7 +14,6 @@ public partial class GameServer
 
     public GameServer()
     {
-        queue = new RequestQueue(() => ShowSpiningIcon);
         BattleResponseTimer = new ResponseTimer { GetTimeFunc = () => ServerDateTime };
         loadUserFile();
     }
