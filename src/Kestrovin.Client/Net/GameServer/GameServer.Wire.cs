@@ -87,11 +87,17 @@ partial class GameServer
         return response;
     }
 
+    // The server makes the password's key and vector at its first start, so they come with the settings, which load after this client.
+    static byte[] passwordKey => decodeBase64(settings.PasswordKey) ?? [];
+
+    static byte[] passwordIv => decodeBase64(settings.PasswordIv) ?? [];
+
     /// <summary>Proves that the request comes from this client, and for which operation.</summary>
     string createPasswordCrypt(string endPoint)
     {
         var time = ServerNow.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture);
-        var cipher = CryptoSystem.From(settings.PasswordIv, settings.PasswordKey);
+        var cipher = new CryptoSystem();
+        cipher.SetKey(passwordIv, passwordKey);
         return encodeBase64(cipher.encryptText($"{time}|{settings.PasswordMarker}|{endPoint}"));
     }
 

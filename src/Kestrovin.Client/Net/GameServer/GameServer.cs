@@ -14,8 +14,9 @@ public partial class GameServer
 
     public GameServer()
     {
-        BattleResponseTimer = new ResponseTimer { GetTimeFunc = () => ServerDateTime };
+        BattleResponseTimer = new ResponseTimer();
         loadUserFile();
+        BattleResponseTimer.GetTimeFunc = () => ServerDateTime;
     }
 
     public GameServerDatabase Database { get; } = new();
