@@ -56,9 +56,10 @@ partial class GameServer
 
         protected internal override void CustomizeConvertData()
         {
-            ReceivedShieldBattleRankingRewardList?.TakeRankFrom(ShieldBattleRankingResultList);
+            // In the order of the members that each step reads.
             if (RankingScheduleInfo != null) gameManager.RankingScheduleInfo = RankingScheduleInfo.RankingScheduleInfo;
             gameManager.GunslingerRankingData.Setup(GunslingerWinStreakRankingInfo);
+            ReceivedShieldBattleRankingRewardList?.TakeRankFrom(ShieldBattleRankingResultList);
             userData.officialAiInfo.SetupGoldOfficialAiInfo(GoldOfficialAISchedule);
         }
 
