@@ -87,6 +87,7 @@ partial class GameServer
     /// <param name="allFlag">The answer lists every deck, and the playmats too.</param>
     static void updateDeckData(ResponseParam response, bool allFlag)
     {
+        tickSaveIndicator();
         var cardData = userData.cardData;
         if (response.GetData<ResponseDeckData>() is { } decks) cardData.SetupUserDeckData(decks, allFlag);
         if (response.GetData<ResponseCardSleeveData>() is { } sleeves) cardData.SetupUserCardSleeveData(sleeves);
