@@ -32,6 +32,16 @@ partial class GameServer
         public ResponseShopList? responseShopList;
         public ResponseExchangeList? responseExchangeList;
 
+        public ResponseGachaList? responseGachaList => responseGasyaList?.GetData<ResponseGachaList>();
+
+        public ResponseOverrideGachaList? responseOverrideGachaList => responseGasyaList?.GetData<ResponseOverrideGachaList>();
+
+        public ResponseStepUpGachaList? responseStepUpGachaList => responseGasyaList?.GetData<ResponseStepUpGachaList>();
+
+        public ResponseMyGachaTicketList? responseMyGachaTicketList => responseGasyaList?.GetData<ResponseMyGachaTicketList>();
+
+        public ResponseGachaBonusList? responseGachaBonusList => responseGasyaList?.GetData<ResponseGachaBonusList>();
+
         public bool IsGasyaListBackup => responseGasyaList != null;
 
         public bool IsShopItemListBackup => responseShopList != null;
@@ -71,12 +81,12 @@ partial class GameServer
         ResponseMyGachaTicketList?, ResponseGachaBonusList?> action) =>
         cachedOr(shopResponseBackup.responseGasyaList,
             sendWebRequestGet("shop/gacha/list", null, list => shopResponseBackup.responseGasyaList = list))
-            .Do(list =>
+            .Do(_ =>
             {
-                var tickets = list.GetData<ResponseMyGachaTicketList>();
-                action(list.GetData<ResponseGachaList>(), list.GetData<ResponseOverrideGachaList>(),
-                    list.GetData<ResponseStepUpGachaList>(),
-                    tickets, list.GetData<ResponseGachaBonusList>());
+                var backup = shopResponseBackup;
+                var tickets = backup.responseMyGachaTicketList;
+                action(backup.responseGachaList, backup.responseOverrideGachaList, backup.responseStepUpGachaList, tickets,
+                    backup.responseGachaBonusList);
                 NotePackTickets(tickets);
             });
 
