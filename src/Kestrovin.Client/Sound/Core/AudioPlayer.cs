@@ -45,7 +45,8 @@ public sealed partial class AudioPlayer : Component
 
     public int Play(SoundMontage.CueData? cue)
     {
-        if (cue == null || Array.Exists(m_PlayLogDatas, play => play.CueHash == cue.hash && Clock.RealTime - play.PlayTime < m_ThrougSconds))
+        if (cue == null
+            || Array.Exists(m_PlayLogDatas, play => play.CueHash == cue.hash && Clock.RealTime - play.PlayTime < m_ThrougSconds))
             return -1;
         m_PlayLogDataIndex = (m_PlayLogDataIndex + 1) % m_LogNum;
         m_PlayLogDatas[m_PlayLogDataIndex] = new PlayLogData(cue.hash, Clock.RealTime);

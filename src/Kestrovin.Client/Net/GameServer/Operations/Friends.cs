@@ -50,7 +50,8 @@ partial class GameServer
     public IObservable<ResponseFriendSearch> FriendSearch(string friendDisplayId) =>
         get<ResponseFriendSearch>("friend/search", new RequestFriendSearch(friendDisplayId));
 
-    public IObservable<ResponseParam> FriendRequest(string friendDisplayId) => sendWebRequestPost("friend/request", new RequestFriendRequest(friendDisplayId));
+    public IObservable<ResponseParam> FriendRequest(string friendDisplayId) =>
+        sendWebRequestPost("friend/request", new RequestFriendRequest(friendDisplayId));
 
     /// <summary>A friend request to a stand-in opponent, which nobody will answer.</summary>
     public IObservable<ResponseParam> FriendMobRequest() => sendWebRequestPost("friend/request/mob", new RequestFriendMobRequest());
@@ -58,11 +59,14 @@ partial class GameServer
     public IObservable<ResponseParam> FriendRequestCancel(string friendDisplayId) =>
         sendWebRequestPost("friend/request/cancel", new RequestFriendRequestCancel(friendDisplayId));
 
-    public IObservable<ResponseParam> FriendAccept(string friendDisplayId) => sendWebRequestPost("friend/accept", new RequestFriendAccept(friendDisplayId));
+    public IObservable<ResponseParam> FriendAccept(string friendDisplayId) =>
+        sendWebRequestPost("friend/accept", new RequestFriendAccept(friendDisplayId));
 
-    public IObservable<ResponseParam> FriendReject(string friendDisplayId) => sendWebRequestPost("friend/reject", new RequestFriendReject(friendDisplayId));
+    public IObservable<ResponseParam> FriendReject(string friendDisplayId) =>
+        sendWebRequestPost("friend/reject", new RequestFriendReject(friendDisplayId));
 
-    public IObservable<ResponseParam> FriendDelete(string friendDisplayId) => sendWebRequestPost("friend/delete", new RequestFriendDelete(friendDisplayId));
+    public IObservable<ResponseParam> FriendDelete(string friendDisplayId) =>
+        sendWebRequestPost("friend/delete", new RequestFriendDelete(friendDisplayId));
 
     public IObservable<ResponseBattleRecordListData> FriendRecordList(string friendDisplayId) =>
         get<ResponseBattleRecordListData>("friend/record/list", new RequestFriendRecordList(friendDisplayId));
