@@ -95,7 +95,8 @@ partial class GameServer
         .SelectMany(_ =>
         {
             var record = data ?? (crypto ? createRequestParam<RequestParamUser>() : null);
-            if (record is RequestParamSigned signed) signed.password = createPasswordCrypt(endPoint);
+            if (record is RequestParamUser user) user.password = createPasswordCrypt(endPoint);
+            if (record is RequestParamPlatformId platform) platform.password = createPasswordCrypt(endPoint);
             var request = createRequest(getHostUrl() + endPoint, method, record, crypto);
             request.Decoder = opener(crypto ? cryptoSystem : null);
             request.TimeLimit = endPoint is "game/watch" or "game/watch/other" ? 0 : TimeLimitSeconds;
@@ -139,6 +140,7 @@ partial class GameServer
 
     IObservable<T> errorHandling<T>(string endPoint, IObservable<T> attempt, bool showError) => Observable.Defer(() =>
     {
+        // Each request keeps its own failure: one cancelled while it waits in line must not report the failure of the one ahead.
         Exception? exception = null;
         return attempt
             .DoOnCancel(() => Log.Info("HttpRequest doOnCancel " + endPoint))
