@@ -24,7 +24,7 @@ public sealed partial class VoiceCondition
         line.IsDidPlay = true;
         return RxUtils.When(() => IsLoadComplate)
             .SelectMany(
-                _ => line.IsScript && scriptItems.TryGetValue(line.VoiceCue!, out var script) ? PlayScript(line, script) : PlayItem(line))
+                _ => line.IsScript && scriptItems.TryGetValue(line.VoiceCue!, out var script) ? PlayScript(line, script) : PlayLine(line))
             .TakeUntilDestroyed(this)
             .DoOnCompleted(() =>
             {
@@ -130,6 +130,13 @@ public sealed partial class VoiceCondition
             });
         })))
         .Do(_ => script.ScriptState = PlayState.End);
+
+    /// <summary>A line that is no script is this character's own.</summary>
+    IObservable<Unit> PlayLine(PlayPersonalData line)
+    {
+        line.Target = Model;
+        return PlayItem(line);
+    }
 
     /// <summary>The target's own engine loads the line's lip sync and speaks it; this engine moves the target and sets its face.</summary>
     IObservable<Unit> PlayItem(PlayPersonalData item, Action? onBegin = null)
