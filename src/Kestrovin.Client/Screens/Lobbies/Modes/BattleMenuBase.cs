@@ -66,8 +66,6 @@ public abstract class BattleMenuBase : DeckLobby
 
     protected virtual void updateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 
-    protected virtual void closePopupAndRecovery() => ClosePopupAndRecovery();
-
     protected override int RememberedDeckId() => localSave.GetDeckId(battleTypeText) is not NoDeck and var id ? id : SavedDeckId;
 
     protected override void Remember(int deckId)
@@ -124,7 +122,7 @@ public abstract class BattleMenuBase : DeckLobby
     }
 
     /// <summary>Closes whatever popup is still open and gives the player the screen back.</summary>
-    protected void closePopupAndRecovery() => popupSystem.CloseAllAsObservable().Subscribe(_ => Recover()).AddTo(this);
+    protected virtual void closePopupAndRecovery() => popupSystem.CloseAllAsObservable().Subscribe(_ => Recover()).AddTo(this);
 
     protected virtual void setupOppnent(OpponentData data) => data.SetupAi(opponentImageId, opponentName);
 
