@@ -9,6 +9,7 @@ public class AIExperimentGauge : LevelGauge
     List<VoiceCondition.Param>? BeforeMatchParams;
     ModelController? AiAvatar;
     AIFluctuate? Fluctuate;
+    bool hasSpokenOfLevel;
 
     public static AIExperimentGauge Build(string name)
     {
@@ -30,7 +31,7 @@ public class AIExperimentGauge : LevelGauge
     public IObservable<Unit> createExperienceGaugeUpStream(
         AIFluctuate fluctuate, ModelController AIAvatar, List<VoiceCondition.Param>? beforeMatchParams) => Observable.Defer(() =>
     {
-        (Fluctuate, AiAvatar, BeforeMatchParams) = (fluctuate, AIAvatar, beforeMatchParams);
+        (Fluctuate, AiAvatar, BeforeMatchParams, hasSpokenOfLevel) = (fluctuate, AIAvatar, beforeMatchParams, false);
         return createGaugeUpStream(fluctuate.AfterExp, maxLv);
     });
 
@@ -44,10 +45,14 @@ public class AIExperimentGauge : LevelGauge
         return (isUntold ? LevelUp(level) : lvup.Rest()).ContinueWith(() => ShowMax(level == maxLv));
     });
 
+    /// <remarks>
+    /// A partner who gains several levels in one battle says so at the first of them only: a short line would otherwise be heard
+    /// again at each level, the same words two or three times in a row.
+    /// </remarks>
     protected override IObservable<Unit> LevelUp(int level)
     {
-        if (BeforeMatchParams is not null)
-            AiAvatar?.PlayVoice(BeforeMatchParams, Fluctuate!.PreviousType);
+        if (BeforeMatchParams is not null && !hasSpokenOfLevel)
+            hasSpokenOfLevel = AiAvatar?.PlayVoice(BeforeMatchParams, Fluctuate!.PreviousType) is not null;
         return base.LevelUp(level);
     }
 }
