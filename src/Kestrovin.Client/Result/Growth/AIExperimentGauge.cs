@@ -9,7 +9,6 @@ public class AIExperimentGauge : LevelGauge
     List<VoiceCondition.Param>? BeforeMatchParams;
     ModelController? AiAvatar;
     AIFluctuate? Fluctuate;
-    bool hasSpokenOfLevel;
 
     public static AIExperimentGauge Build(string name)
     {
@@ -31,7 +30,7 @@ public class AIExperimentGauge : LevelGauge
     public IObservable<Unit> createExperienceGaugeUpStream(
         AIFluctuate fluctuate, ModelController AIAvatar, List<VoiceCondition.Param>? beforeMatchParams) => Observable.Defer(() =>
     {
-        (Fluctuate, AiAvatar, BeforeMatchParams, hasSpokenOfLevel) = (fluctuate, AIAvatar, beforeMatchParams, false);
+        (Fluctuate, AiAvatar, BeforeMatchParams) = (fluctuate, AIAvatar, beforeMatchParams);
         return createGaugeUpStream(fluctuate.AfterExp, maxLv);
     });
 
@@ -45,14 +44,10 @@ public class AIExperimentGauge : LevelGauge
         return (isUntold ? LevelUp(level) : lvup.Rest()).ContinueWith(() => ShowMax(level == maxLv));
     });
 
-    /// <remarks>
-    /// A partner who gains several levels in one battle says so at the first of them only: a short line would otherwise be heard
-    /// again at each level, the same words two or three times in a row.
-    /// </remarks>
     protected override IObservable<Unit> LevelUp(int level)
     {
-        if (BeforeMatchParams is not null && !hasSpokenOfLevel)
-            hasSpokenOfLevel = AiAvatar?.PlayVoice(BeforeMatchParams, Fluctuate!.PreviousType) is not null;
+        if (BeforeMatchParams is not null)
+            AiAvatar?.PlayVoice(BeforeMatchParams, Fluctuate!.PreviousType);
         return base.LevelUp(level);
     }
 }
