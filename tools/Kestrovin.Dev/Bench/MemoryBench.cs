@@ -1,5 +1,6 @@
 using Kestrovin.Server;
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Kestrovin.Dev;
 
@@ -28,6 +29,8 @@ static class MemoryBench
         var settled = HeapAfter(WarmUpRounds);
         Bench.Report("heap_growth_mb", HeapAfter(Rounds) - settled);
         Bench.Report("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6);
+        // Each method compiled stays in memory for good; unlike the peak, the count does not depend on how busy the machine is.
+        Bench.Report("memory_compiled_methods", JitInfo.GetCompiledMethodCount());
 
         double HeapAfter(int rounds)
         {
