@@ -83,6 +83,8 @@ public partial class RewardWindow : VOKBehaviour
         },
         CommonPopupType.Button1_X);
 
+    public void closePopupRewardMission() => ClosePopupAndRecovery();
+
     public void ClosePopupAndRecovery()
     {
         PopupSystem.Instance.Close();
