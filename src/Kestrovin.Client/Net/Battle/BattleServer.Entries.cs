@@ -22,7 +22,18 @@ partial class BattleServer
 
     public bool IsMatching => PlayerIndex >= 0;
 
-    public bool IsReceiveFailed { get; private set; }
+    /// <summary>Marks kept in <see cref="state"/>.</summary>
+    [Flags]
+    public enum Flag { ReceiveFailed = 1 }
+
+    Flag state;
+
+    /// <summary>Set when a battle start fails, and cleared when the next attempt starts.</summary>
+    public bool IsReceiveFailed
+    {
+        get => state.HasFlag(Flag.ReceiveFailed);
+        private set => state = value ? state | Flag.ReceiveFailed : state & ~Flag.ReceiveFailed;
+    }
 
     /// <summary>The status of the last failed entry; 0 when it had none.</summary>
     public long FailedStatusCode { get; private set; }
@@ -152,7 +163,8 @@ partial class BattleServer
             .Do(meetRival)
             .Share();
 
-    static void initBattle()
+    /// <param name="isOtherBattle">Has no effect.</param>
+    static void initBattle(bool isOtherBattle = false)
     {
         if (BattleManager.InstanceExists) BattleManager.Instance.ResponseIndex = 0;
     }
