@@ -83,8 +83,11 @@ partial class BattleServer
         };
         var stage = gameManager.StageType;
         yield return startAsRoutine(() => server.TutorialBattleAi(sides, stageType));
+        // The lesson keeps the stage that its caller chose; only the event of the answer counts.
         gameManager.StageType = stage;
-        CustomIsSinglePlay = IsMatching;
+        CustomIsSinglePlay = true;
+        if (IsMatching)
+            (aiId, watchIndex) = (-1, -1);
     }
 
     public IEnumerator MatchOfficialAi(int deckIndex, bool isAutoBattle) =>
@@ -126,7 +129,11 @@ partial class BattleServer
         start(() => string.IsNullOrEmpty(webLeagueID)
                 ? server.FriendBattleOfflineStart(friendDisplayId, myDeckIndex, isActiveAiAdvice)
                 : server.FriendBattleWlgStart(friendDisplayId, myDeckIndex, webLeagueID))
-            .Do(meetRival)
+            .Do(answer =>
+            {
+                meetRival(answer);
+                (aiId, watchIndex) = (-1, -1);
+            })
             .Share();
 
     /// <summary>A rank or free match against a stand-in, who is presented like a player.</summary>

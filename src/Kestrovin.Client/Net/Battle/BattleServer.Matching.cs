@@ -83,7 +83,11 @@ partial class BattleServer
         yield return waitForLogin().Do(_ =>
         {
             resetOutcome();
-            enter(response);
+            gameManager.SetStageName(response.clientStageId, response.remakeBattleEventId);
+            gameManager.OpponentData.SetupCrossMatchResult(response);
+            BattleId = response.battleId;
+            PlayerIndex = AiPlayerIndex = response.playerIndex;
+            initBattle();
         });
     }
 
