@@ -105,13 +105,15 @@ partial class BattleServer
         int? cpuSeed, int cpuBuddyLevel, double[]? cpuProficiency, bool isFreeMatch)
     {
         var characterId = GameServerDatabase.Database.FindIndex(Data.VizazedAIID[cpuAiType], GameServerDatabase.DataType.Buddy);
-        return startAsRoutine(() => server.BattleCrossMatchCpuStart(new()
+        yield return startAsRoutine(() => server.BattleCrossMatchCpuStart(new()
         {
             myDeckIndex = deckIndex,
             cpuName = cpuName,
             cpuBuddyAiId = $"{characterId}",
             Cpu = new() { Deck = cpuDeck, Force = cpuForce, Level = cpuLevel, BuddyLevel = cpuBuddyLevel, Proficiency = cpuProficiency },
         }, isFreeMatch));
+        if (IsMatching)
+            (aiId, watchIndex) = (-1, -1);
     }
 
     /// <summary>The service offers no tag battles, so this entry finds none.</summary>
@@ -145,8 +147,10 @@ partial class BattleServer
                 meetRival(answer);
                 var rival = answer.DisplayRival.DisplayRivalList[0];
                 BattleIdCrossMatchAi = BattleId;
+                AiPlayerIndex = PlayerIndex;
                 isPromoteBattle = rival.is_rank_up_battle;
                 isDemoteBattle = rival.is_rank_down_battle;
+                (aiId, watchIndex) = (-1, -1);
             })
             .Share();
 
@@ -167,7 +171,11 @@ partial class BattleServer
                 throw new InvalidOperationException($"{response.statusCode}");
             })
             .Select(response => response.GetData<GameServer.ResponseBattleRetry>()!)
-            .Do(meetRival)
+            .Do(answer =>
+            {
+                meetRival(answer);
+                (aiId, watchIndex) = (-1, -1);
+            })
             .Share();
 
     /// <param name="isOtherBattle">Has no effect.</param>
