@@ -111,7 +111,8 @@ public partial class MatchingServer : PhoenixElixirSocketServer
                 failure => end(error, 0, failure.Message)));
     }
 
-    IObservable<Unit> DisconnectHandler() => Streams.Until(() => !IsConnected);
+    // Only a connection that drops by itself: a teardown of the client's own is no loss.
+    IObservable<Unit> DisconnectHandler() => Streams.Until(() => !IsConnected && !isExecDisconnect);
 
     void match<T>(Command command, string displayId, string accessToken, Action<T> succeed, Action<int, string> error) where T : ByeResult
     {
