@@ -82,7 +82,7 @@ partial class TubeServer
 
     void pushNotify(IReadOnlyList<string> to, MsgParam param)
     {
-        if (canSpeak) push("notify", new NotifyMessage(to, param, ownDisplayId!));
+        if (canSpeak) push("notify", new NotifyMessage([.. to.Select(AddPrefixDisplayId)], param, AddPrefixDisplayId(ownDisplayId!)));
     }
 
     void retryNotifications()
@@ -97,7 +97,7 @@ partial class TubeServer
 
     void onNotify(NotifyMessage message)
     {
-        var (from, param) = (message.from, message.msg);
+        var (from, param) = (RemovePrefixDisplayId(message.from), message.msg);
         if (param.type.StartsWith(ResponsePrefix, StringComparison.Ordinal))
         {
             notifyRetryList.RemoveAll(entry => entry.to == from && entry.index == param.index);

@@ -74,10 +74,17 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
     {
         if (!canSpeak || friendData.FriendList.Count == 0) return;
         lastSendStatus = status;
-        push("user_status", new UserStatusMessage(friendIds, userStatus2ServerParam[status], ownDisplayId!));
+        push("user_status", new UserStatusMessage(
+            friendIds.ConvertAll(AddPrefixDisplayId), userStatus2ServerParam[status], AddPrefixDisplayId(ownDisplayId!)));
     }
 
     public void RefreshUserStatus() => ChangeUserStatus(lastSendStatus);
+
+    /// <summary>A display id as it goes out on the tube, which writes it as it stands.</summary>
+    public static string AddPrefixDisplayId(string displayId) => displayId;
+
+    /// <summary>A display id as it comes in from the tube.</summary>
+    public static string RemovePrefixDisplayId(string displayId) => displayId;
 
     IObservable<Unit> attempt()
     {
@@ -147,7 +154,7 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
         }
     }
 
-    static void onUserStatus(UserStatusMessage message) => friendData.UpdateFriendStatus(message.from,
+    static void onUserStatus(UserStatusMessage message) => friendData.UpdateFriendStatus(RemovePrefixDisplayId(message.from),
         userStatus2ServerParam.FirstOrDefault(status => status.Value == message.status, new(UserStatus.Offline, "")).Key);
 
     static void announce(string text)
