@@ -59,11 +59,16 @@ partial class TubeServer
             throw new InvalidOperationException($"[{nameof(TubeServer)}] {obstacle}");
         }
 
-        var param = new MsgParam(msg.GetType().Name, notifySendIndex++, JObject.FromObject(msg));
+        var param = new MsgParam(msg.GetType().Name, notifySendIndex, JObject.FromObject(msg)) { to = toList[0], sendTime = Clock.RealTime };
+        if (msg.isAutoResponse)
+        {
+            notifyRetryList.AddRange(toList.Select(to => param with { to = to }));
+            // Only the latest that wants an acknowledgement is repeated.
+            notifyRetryList.RemoveAll(entry => entry.index < notifySendIndex);
+        }
+        notifySendIndex++;
         pushNotify(toList, param);
         if (!msg.isAutoResponse) return Observable.Return(param.index);
-        notifyRetryList.Clear();
-        notifyRetryList.AddRange(toList.Select(to => param with { to = to, sendTime = Clock.RealTime }));
         return Streams.Until(() => !notifyRetryList.Exists(entry => entry.index == param.index)).Select(_ => param.index);
     });
 
@@ -91,9 +96,14 @@ partial class TubeServer
         foreach (var entry in notifyRetryList.Where(entry => Clock.RealTime - entry.sendTime > ResendSeconds))
         {
             entry.sendTime = Clock.RealTime;
-            pushNotify([entry.to], entry);
+            SendRetryNotify(entry);
         }
     }
+
+    void SendRetryNotify(MsgParam entry) => pushNotify([entry.to], entry);
+
+    /// <summary>Acknowledges a notification to its sender.</summary>
+    internal void SendResponseNotify(string to, Type type, int index) => pushNotify([to], new MsgParam(ResponsePrefix + type.Name, index, null));
 
     void onNotify(NotifyMessage message)
     {
@@ -104,8 +114,7 @@ partial class TubeServer
         }
         else if (readNotification(param) is { } msg)
         {
-            if (msg.isAutoResponse) pushNotify([from], new MsgParam(ResponsePrefix + param.type, param.index, null));
-            msg.OnReceive(from);
+            msg.OnReceive(from, param.index);
         }
         else
         {
