@@ -80,10 +80,10 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
 
     public void RefreshUserStatus() => ChangeUserStatus(lastSendStatus);
 
-    /// <summary>A display id as it goes out on the tube, which writes it as it stands.</summary>
+    /// <summary>Display ids travel as they are; every id that goes out or comes in passes here, where a prefix would be put on or
+    /// taken off.</summary>
     public static string AddPrefixDisplayId(string displayId) => displayId;
 
-    /// <summary>A display id as it comes in from the tube.</summary>
     public static string RemovePrefixDisplayId(string displayId) => displayId;
 
     IObservable<Unit> attempt()
