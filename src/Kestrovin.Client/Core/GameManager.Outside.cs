@@ -53,5 +53,8 @@ partial class GameManager
         return done;
     }
 
+    /// <summary>Where a rating recommendation would open the store review prompt; no step asks the server for one yet.</summary>
+    public void openPopupASO(GameServer.ResponseRatingRecommendation recommendation) { }
+
     public void OpenLineCooperation() => OpenURL($"{buildTargetSettings.MessengerUrl}/weblogin/5?ext={UserData.DisplayID}");
 }
