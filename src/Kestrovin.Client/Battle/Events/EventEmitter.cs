@@ -15,7 +15,7 @@ public sealed partial class EventEmitter : IDisposable
     bool isPublishing;
 
     /// <summary>When the last event of an opponent's turn was taken.</summary>
-    DateTime beforeOpponentEventsStartTime = DateTime.Now;
+    DateTime beforeOpponentEventsStartTime = Clock.Now;
 
     /// <summary>How long an opponent's first event waits after the last one; none is given, so nothing is held back.</summary>
     const float eventNextWaitTime = 0;
@@ -94,7 +94,7 @@ public sealed partial class EventEmitter : IDisposable
         else
             emit(next);
         if (RemainedCount == 0 && BattleManager.Instance.CurrentSide.Value == Side.Opponent)
-            beforeOpponentEventsStartTime = DateTime.Now;
+            beforeOpponentEventsStartTime = Clock.Now;
         return true;
     }
 
@@ -103,7 +103,7 @@ public sealed partial class EventEmitter : IDisposable
     {
         var battle = BattleManager.Instance;
         return battle is { IsAiBattle: true, Tutorial: false } && eventIndex == 1 && battle.CurrentSide.Value == Side.Opponent
-            && (DateTime.Now - beforeOpponentEventsStartTime).TotalSeconds < EmissionInterval;
+            && (Clock.Now - beforeOpponentEventsStartTime).TotalSeconds < EmissionInterval;
     }
 
     void emit(Event next)
