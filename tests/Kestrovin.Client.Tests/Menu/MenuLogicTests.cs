@@ -108,6 +108,18 @@ public class MenuLogicTests
         Assert.Equal(expected, Triangulator.TriangulatePolygon([.. coordinates.Chunk(2).Select(point => new Vector2(point))]));
 
     [Fact]
+    public void The_background_fills_its_chosen_triangles_over_corners_of_their_own()
+    {
+        var triangulator = new Triangulator();
+        Vector2[] points = [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
+        triangulator.CreateTriangleList(points);
+        var fill = triangulator.CreateInfluencePolygon(points, [1]);
+        Assert.Equal([new(0, 0, 0), new(0, 0, 1), new(1, 0, 1)], fill.Vertices);
+        Assert.Equal([0, 1, 2], fill.Indices);
+        Assert.Equal(4, triangulator.CreateInfluencePolygon(points, []).Vertices.Length);
+    }
+
+    [Fact]
     public void Every_menu_type_has_its_screen()
     {
         Templates.Register(typeof(MenuManager).Assembly);

@@ -3,5 +3,7 @@ namespace VOK.Battle.ScrollView;
 /// <summary>One ability that a card has gained.</summary>
 public class AdditionAbilityScrollViewCell(AdditionAbilityPanel panel) : Component
 {
-    public AdditionAbilityPanel AdditionAbilityPanel => panel;
+    readonly AdditionAbilityPanel additionAbilityPanel = panel;
+
+    public AdditionAbilityPanel AdditionAbilityPanel => additionAbilityPanel;
 }

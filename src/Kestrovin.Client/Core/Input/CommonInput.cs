@@ -15,10 +15,55 @@ public class CommonInput : IResident
     public enum GestureState { WAIT, DETECT }
     public enum DigitalCrossFlick { NULL, LEFT, TOP, RIGHT, BOTTOM }
 
-    /// <summary>One finger in one frame. A flick of zero is none.</summary>
-    readonly record struct FingerInfo(bool IsTouched, bool IsPushed, bool IsPulled, Vector2 TouchInputPos, Vector2 Flick)
+    /// <summary>One finger in one frame.</summary>
+    public struct FingerInfo
     {
-        public bool IsFlick => Flick != Vector2.Zero;
+        /// <summary>The flick threshold in force, in pixels a frame.</summary>
+        public static float s_flick_in_length = 1;
+
+        bool is_touched, is_pushed, is_pulled;
+        Vector2 touch_input_pos;
+        Vector2 flick_input_vec;
+        float flick_input_len;
+        bool is_flick;
+
+        /// <summary>Writing it is the finger's update for the frame: a press if it was up, else a move that may flick.</summary>
+        public Vector2 TouchInputPos
+        {
+            readonly get => touch_input_pos;
+            set
+            {
+                if (!is_touched)
+                {
+                    (is_pushed, is_pulled) = (true, false);
+                }
+                else
+                {
+                    (is_pushed, is_pulled) = (false, false);
+                    flick_input_vec = value - touch_input_pos;
+                    flick_input_len = flick_input_vec.Length();
+                    flick_input_vec = flick_input_len > 0 ? flick_input_vec / flick_input_len : Vector2.Zero;
+                    is_flick = flick_input_len > s_flick_in_length;
+                }
+                (is_touched, touch_input_pos) = (true, value);
+            }
+        }
+
+        public bool IsTouched { readonly get => is_touched; set => is_touched = value; }
+        public bool IsPushed { readonly get => is_pushed; set => is_pushed = value; }
+        public bool IsPulled { readonly get => is_pulled; set => is_pulled = value; }
+        public bool IsFlick { readonly get => is_flick; set => is_flick = value; }
+
+        /// <summary>A forced clear forgets a release too.</summary>
+        public void Clear(bool is_force)
+        {
+            is_pulled = is_touched && !is_force;
+            (is_pushed, is_flick, is_touched) = (false, false, false);
+        }
+
+        public readonly Vector2 GetFlickDir() => flick_input_vec;
+        public readonly float GetFlickLength() => flick_input_len;
+        public readonly Vector2 GetFlickVector() => flick_input_vec * flick_input_len;
     }
 
     public const int INPUT_COUNT_MAX = 3;
@@ -37,6 +82,9 @@ public class CommonInput : IResident
     bool m_is_pinch_in, m_is_pinch_out;
     float m_pinch_length;
 
+    /// <summary>There is one pointer, so several fingers never touch at once.</summary>
+    public static bool IsInputMulti { get => false; set { } }
+
     /// <summary>Gives the position of the finger with that id, or null while it is up.</summary>
     public Func<int, Vector2?> Touches { get; init; } = finger => TouchManager.IsTouch(finger) ? TouchManager.GetTouchPos(finger) : null;
 
@@ -51,8 +99,7 @@ public class CommonInput : IResident
     public static bool GetFlick(int index, out Vector2 dir, out float length)
     {
         var finger = Finger(index);
-        length = finger.Flick.Length();
-        dir = finger.IsFlick ? finger.Flick / length : Vector2.Zero;
+        (dir, length) = finger.IsFlick ? (finger.GetFlickDir(), finger.GetFlickLength()) : (Vector2.Zero, 0);
         return finger.IsFlick;
     }
 
@@ -83,8 +130,20 @@ public class CommonInput : IResident
 
     public void OnUpdate()
     {
+        var fresh = new FingerInfo[INPUT_COUNT_MAX];
         for (var id = 0; id < INPUT_COUNT_MAX; id++)
-            m_finger_info[id] = Advance(m_finger_info[id], Touches(id));
+        {
+            if (Touches(id) is { } position)
+                fresh[id].TouchInputPos = position;
+        }
+        FingerInfo.s_flick_in_length = flick_in_length;
+        for (var id = 0; id < INPUT_COUNT_MAX; id++)
+        {
+            if (fresh[id].IsTouched)
+                m_finger_info[id].TouchInputPos = fresh[id].TouchInputPos;
+            else
+                m_finger_info[id].Clear(is_force: false);
+        }
         if (m_state == GestureState.DETECT)
             DetectPinch(m_finger_info[0], m_finger_info[1]);
     }
@@ -101,28 +160,20 @@ public class CommonInput : IResident
     {
         (m_state, m_is_pinch_in, m_is_pinch_out) = (state, false, false);
         for (var id = 0; id < INPUT_COUNT_MAX; id++)
-            m_finger_info[id] = new() { TouchInputPos = m_finger_info[id].TouchInputPos };
-    }
-
-    FingerInfo Advance(FingerInfo before, Vector2? touch)
-    {
-        if (touch is not { } position)
-            return new() { IsPulled = before.IsTouched, TouchInputPos = before.TouchInputPos };
-        var moved = before.IsTouched ? position - before.TouchInputPos : Vector2.Zero;
-        return new(true, !before.IsTouched, false, position, moved.Length() > flick_in_length ? moved : Vector2.Zero);
+            m_finger_info[id].Clear(is_force: true);
     }
 
     void DetectPinch(FingerInfo first, FingerInfo second)
     {
-        (m_is_pinch_in, m_is_pinch_out) = (false, false);
+        (m_pinch_length, m_is_pinch_in, m_is_pinch_out) = (0, false, false);
         if (!first.IsTouched || !second.IsTouched || !(first.IsFlick || second.IsFlick))
             return;
         // A finger that rests counts as moving against the other.
-        var a = Vector2.Normalize(first.IsFlick ? first.Flick : -second.Flick);
-        var b = Vector2.Normalize(second.IsFlick ? second.Flick : -first.Flick);
-        if (Vector2.Dot(a, b) >= -MathF.Cos(float.DegreesToRadians(pinch_inout_angle)))
+        var a = first.IsFlick ? first.GetFlickDir() : -second.GetFlickDir();
+        var b = second.IsFlick ? second.GetFlickDir() : -first.GetFlickDir();
+        m_pinch_length = (first.IsFlick ? first.GetFlickLength() : 0) + (second.IsFlick ? second.GetFlickLength() : 0);
+        if (Vector2.Dot(a, b) >= -MathF.Cos(pinch_inout_angle * 0.0174533f))
             return;
-        m_pinch_length = first.Flick.Length() + second.Flick.Length();
         m_is_pinch_in = Vector2.Dot(a, second.TouchInputPos - first.TouchInputPos) >= 0;
         m_is_pinch_out = !m_is_pinch_in;
     }

@@ -8,14 +8,14 @@ partial class TouchManager
         var manager = new TouchManager
         {
             ripple = Particles.Ring(Theme.Accent, 110),
-            trail = new Particles
+            touchEffect = new Particles
             {
                 Sprite = Art.Diamond, Palette = [Theme.Glow, Theme.Accent, Theme.Amber], Trail = true,
                 Burst = 5, Duration = 60, Rate = 28, Life = (0.25f, 0.45f), Size = (9, 17), Speed = (40, 130), EndScale = 0.2f, Drag = 3,
             },
         };
-        manager.ripple.PlayOnEnable = manager.trail.PlayOnEnable = false;
-        manager.effect = new Node("Effect", manager.ripple.On("Ripple"), manager.trail.On("Trail")).At(Anchor.BottomLeft);
+        manager.ripple.PlayOnEnable = manager.touchEffect.PlayOnEnable = false;
+        manager.effect = new Node("Effect", manager.ripple.On("Ripple"), manager.touchEffect.On("Trail")).At(Anchor.BottomLeft);
         return Kit.Overlay(nameof(TouchManager), OverlayOrder.TouchEffect, manager, manager.effect);
     }
 }

@@ -3,8 +3,9 @@ namespace VOK;
 /// <summary>Switches the player's input to the UI off and on, answers where the pointer is, and draws a trail under it.</summary>
 public partial class TouchManager : Singleton<TouchManager>
 {
-    Particles trail = null!, ripple = null!;
+    Particles touchEffect = null!, ripple = null!;
     Node effect = null!;
+    bool isStoped = true;
 
     public bool IsUIInputEnabled => Input.DispatchEnabled;
 
@@ -39,14 +40,16 @@ public partial class TouchManager : Singleton<TouchManager>
     {
         if (!IsTouch(0))
         {
-            if (trail.IsEmitting)
-                trail.Stop();
+            if (!isStoped)
+                touchEffect.Stop();
+            isStoped = true;
             return;
         }
         effect.AnchoredPosition = GetTouchPos(0);
-        if (trail.IsEmitting)
+        if (!isStoped)
             return;
-        trail.Play();
+        isStoped = false;
+        touchEffect.Play();
         ripple.Play();
     }
 }

@@ -11,6 +11,6 @@ public sealed class TestLoadSceneAddtive : Component
     public void CreateAdditionalSimpleUIScene() => Scenes.Load(AdditiveSceneName, additive: true);
 
     public void TestMessageBoxOK() =>
-        MessageBoxOkFactory.WaitUserInput(new MessageBoxOk.Arg("Test"))
+        MessageBoxOkFactory.WaitUserInput(new MessageBoxOk.Arg().SetMessage("Test"))
             .Subscribe(result => Log.Info(result == MessageBoxOk.ResultType.Ok ? "yes" : "no"));
 }

@@ -22,7 +22,18 @@ partial class BattleServer
 
     public bool IsMatching => PlayerIndex >= 0;
 
-    public bool IsReceiveFailed { get; private set; }
+    /// <summary>Marks kept in <see cref="state"/>.</summary>
+    [Flags]
+    public enum Flag { ReceiveFailed = 1 }
+
+    Flag state;
+
+    /// <summary>Set when a battle start fails, and cleared when the next attempt starts.</summary>
+    public bool IsReceiveFailed
+    {
+        get => state.HasFlag(Flag.ReceiveFailed);
+        private set => state = value ? state | Flag.ReceiveFailed : state & ~Flag.ReceiveFailed;
+    }
 
     /// <summary>The status of the last failed entry; 0 when it had none.</summary>
     public long FailedStatusCode { get; private set; }
@@ -72,8 +83,11 @@ partial class BattleServer
         };
         var stage = gameManager.StageType;
         yield return startAsRoutine(() => server.TutorialBattleAi(sides, stageType));
+        // The lesson keeps the stage that its caller chose; only the event of the answer counts.
         gameManager.StageType = stage;
-        CustomIsSinglePlay = IsMatching;
+        CustomIsSinglePlay = true;
+        if (IsMatching)
+            (aiId, watchIndex) = (-1, -1);
     }
 
     public IEnumerator MatchOfficialAi(int deckIndex, bool isAutoBattle) =>
@@ -91,13 +105,15 @@ partial class BattleServer
         int? cpuSeed, int cpuBuddyLevel, double[]? cpuProficiency, bool isFreeMatch)
     {
         var characterId = GameServerDatabase.Database.FindIndex(Data.VizazedAIID[cpuAiType], GameServerDatabase.DataType.Buddy);
-        return startAsRoutine(() => server.BattleCrossMatchCpuStart(new()
+        yield return startAsRoutine(() => server.BattleCrossMatchCpuStart(new()
         {
             myDeckIndex = deckIndex,
             cpuName = cpuName,
             cpuBuddyAiId = $"{characterId}",
             Cpu = new() { Deck = cpuDeck, Force = cpuForce, Level = cpuLevel, BuddyLevel = cpuBuddyLevel, Proficiency = cpuProficiency },
         }, isFreeMatch));
+        if (IsMatching)
+            (aiId, watchIndex) = (-1, -1);
     }
 
     /// <summary>The service offers no tag battles, so this entry finds none.</summary>
@@ -115,7 +131,11 @@ partial class BattleServer
         start(() => string.IsNullOrEmpty(webLeagueID)
                 ? server.FriendBattleOfflineStart(friendDisplayId, myDeckIndex, isActiveAiAdvice)
                 : server.FriendBattleWlgStart(friendDisplayId, myDeckIndex, webLeagueID))
-            .Do(meetRival)
+            .Do(answer =>
+            {
+                meetRival(answer);
+                (aiId, watchIndex) = (-1, -1);
+            })
             .Share();
 
     /// <summary>A rank or free match against a stand-in, who is presented like a player.</summary>
@@ -127,8 +147,10 @@ partial class BattleServer
                 meetRival(answer);
                 var rival = answer.DisplayRival.DisplayRivalList[0];
                 BattleIdCrossMatchAi = BattleId;
+                AiPlayerIndex = PlayerIndex;
                 isPromoteBattle = rival.is_rank_up_battle;
                 isDemoteBattle = rival.is_rank_down_battle;
+                (aiId, watchIndex) = (-1, -1);
             })
             .Share();
 
@@ -149,10 +171,15 @@ partial class BattleServer
                 throw new InvalidOperationException($"{response.statusCode}");
             })
             .Select(response => response.GetData<GameServer.ResponseBattleRetry>()!)
-            .Do(meetRival)
+            .Do(answer =>
+            {
+                meetRival(answer);
+                (aiId, watchIndex) = (-1, -1);
+            })
             .Share();
 
-    static void initBattle()
+    /// <param name="isOtherBattle">Has no effect.</param>
+    static void initBattle(bool isOtherBattle = false)
     {
         if (BattleManager.InstanceExists) BattleManager.Instance.ResponseIndex = 0;
     }

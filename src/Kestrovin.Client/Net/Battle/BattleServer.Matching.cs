@@ -65,15 +65,20 @@ partial class BattleServer
     /// <summary>For developers: a cross match with any cards, on a service that offers it.</summary>
     public IEnumerator DebugMatchCrossEntry(int[] deck, int[] force, int[] deck_ai, int[] force_ai, int level_ai, int level_buddy)
     {
-        yield return attempt<(string Host, int Id, int PlayerIndex)>(
+        yield return attempt<(string Host, long Id, long AiId, int PlayerIndex)>(
                 (succeed, error) => matching.Debugx(accessToken, -1, deck, force, level_ai, level_buddy, null, 0,
-                    (host, id, _, playerIndex) => succeed((host, id, playerIndex)), error),
+                    (host, id, aiId, playerIndex) => succeed((host, id, aiId, playerIndex)), error),
                 (code, message) =>
                 {
                     Log.Error($"matching error.. {code}, {message}");
                     noteFailure(code, message);
                 })
-            .Do(match => InitLast($"{match.Id}", hostScheme + match.Host, match.PlayerIndex))
+            .Do(match =>
+            {
+                (Id, aiId) = (match.Id, match.AiId);
+                // The turn requests name the battle by its id as text.
+                InitLast($"{match.Id}", hostScheme + match.Host, match.PlayerIndex);
+            })
             .WhenDone();
     }
 
@@ -83,7 +88,11 @@ partial class BattleServer
         yield return waitForLogin().Do(_ =>
         {
             resetOutcome();
-            enter(response);
+            gameManager.SetStageName(response.clientStageId, response.remakeBattleEventId);
+            gameManager.OpponentData.SetupCrossMatchResult(response);
+            BattleId = response.battleId;
+            PlayerIndex = AiPlayerIndex = response.playerIndex;
+            initBattle();
         });
     }
 
@@ -120,7 +129,7 @@ partial class BattleServer
         gameManager.SetStageName(match.clientStageId, match.remakeBattleEventId);
         gameManager.OpponentData.SetupCrossMatchResult(match);
         BattleId = BattleIdCrossMatchAi = match.battleId;
-        PlayerIndex = match.playerIndex;
+        PlayerIndex = AiPlayerIndex = match.playerIndex;
         initBattle();
     }
 

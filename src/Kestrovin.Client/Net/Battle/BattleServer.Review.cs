@@ -76,15 +76,15 @@ partial class BattleServer
     }
 
     public IObservable<EvaluationResponse> RequestEvaluation(string battleId, bool isBuddyAi) =>
-        evaluated(server.BattleEvaluation(battleId, isBuddyAi));
+        evaluated(() => server.BattleEvaluation(battleId, isBuddyAi));
 
     public IObservable<EvaluationResponse> RequestFriendEvaluation(string friendDisplayId, string battleId, bool isBuddyAi) =>
-        evaluated(server.FriendEvaluation(friendDisplayId, battleId, isBuddyAi));
+        evaluated(() => server.FriendEvaluation(friendDisplayId, battleId, isBuddyAi));
 
-    static IObservable<EvaluationResponse> evaluated(IObservable<GameServer.ResponseBattleEvaluation> request)
+    static IObservable<EvaluationResponse> evaluated(Func<IObservable<GameServer.ResponseBattleEvaluation>> request)
     {
         log("Request: 評価値");
-        return request
+        return request()
             .Select(answer =>
                 answer.BattleEvaluation.Select(row => new EvaluationRow(row.turn, row.replayIndex, row.precise, row.self, row.enemy)))
             .Select(ratings => new EvaluationResponse { Evaluation = [.. ratings] })

@@ -45,7 +45,10 @@ partial class BattleServer
         return check;
     }
 
-    /// <summary>What the partner would answer. Gives nothing if the question has been answered meanwhile.</summary>
+    /// <summary>
+    /// What the partner would answer, asked for once, when the first subscriber comes; a later one gets the same answer. Gives nothing if
+    /// the question has been answered meanwhile.
+    /// </summary>
     public IObservable<RequestData> RequestCallAI() => Observable.Defer(() =>
     {
         var selectId = GetResponseData().Select!.ID;
@@ -55,17 +58,15 @@ partial class BattleServer
             .Where(_ => responseData?.Select?.ID == selectId && !string.IsNullOrEmpty(SelectType))
             .Select(advice => advice.BattleSelect.row!.ToObject<RequestData>()!)
             .Do(answer => (answer.SelectID, answer.ResponseIndex) = (selectId, nextResponseIndex));
-    }).Share();
+    }).PublishLast().AutoConnect();
 
     /// <summary>Tells the service that the player has listened to the advice on the open question.</summary>
     public IObservable<Unit> RequestUsedAIAdvice() => Observable.Defer(() =>
     {
         var selectId = GetResponseData().Select!.ID;
         log($"AIアドバイス利用 (selectId: {selectId})");
-        var report = parallel().SelectMany(side => side.BattleUsedAIAdvice(BattleId, selectId)).PublishLast();
-        report.Connect();
-        return report;
-    }).Share();
+        return parallel().SelectMany(side => side.BattleUsedAIAdvice(BattleId, selectId));
+    }).PublishLast().AutoConnect();
 
     /// <summary>Moves the second connection's response times to the main one's, which are the ones reported.</summary>
     public void MoveParallelServerResponseTime()

@@ -55,13 +55,8 @@ partial class BattleServer
     /// <param name="battleExitSceneName">The scene to go to afterwards.</param>
     public void ChangeWatchScene(string tokenID, bool isBuddyAI = false, string? displayID = null, string? battleExitSceneName = null)
     {
-        InitWatch(tokenID, null);
-        var battleInfo = new BattleManager.BattleInfo(BattleType.Unknown)
-        {
-            OtherBattleInfo = string.IsNullOrEmpty(displayID) ? null : new(displayID),
-            ToFromSceneInfo = string.IsNullOrEmpty(battleExitSceneName) ? null : new(battleExitSceneName),
-        };
-        GoBackResponses = [];
+        InitWatch(tokenID, null, isOtherBattle: !string.IsNullOrEmpty(displayID));
+        var battleInfo = new BattleManager.BattleInfo(BattleType.Unknown);
         watch(-1, answer => takeDisplayData(answer, battleInfo), latest =>
         {
             if (latest.Logs.Any(entry => entry.LogKind == Battle.Events.LogKind.Result))
@@ -70,6 +65,7 @@ partial class BattleServer
                 return;
             }
             Device.KeepAwake = true;
+            GoBackResponses = [];
             goBackWatch(latest);
         });
 
@@ -80,7 +76,7 @@ partial class BattleServer
 
         void goBackWatch(GameResponse response)
         {
-            GoBackResponses.Add(response);
+            GoBackResponses!.Add(response);
             if (response.ResponseIndex != 0 && response.Current.Step != BattleManager.Step.End)
             {
                 watch(response.ResponseIndex - 1, null, goBackWatch);
@@ -89,6 +85,10 @@ partial class BattleServer
             GoBackLastSelectResponse = GetGoBackPrefixResponse();
             watchIndex = GoBackLastSelectResponse.ResponseIndex;
             ReciveSuccess(GoBackLastSelectResponse);
+            if (!string.IsNullOrEmpty(displayID))
+                battleInfo.OtherBattleInfo = new(displayID);
+            if (!string.IsNullOrEmpty(battleExitSceneName))
+                battleInfo.ToFromSceneInfo = new(battleExitSceneName);
             getLimitTimer(() => ChangeScene(BattleMode.Watch, isRestartBattle: true, isBuddyAI, battleInfo), battleInfo);
         }
     }

@@ -38,6 +38,12 @@ public partial class BattleServer
     /// <summary>0 or 1; -1 until an entry has succeeded.</summary>
     public int PlayerIndex { get; set; } = -1;
 
+    /// <summary>A copy of the player index that some entries write.</summary>
+    public int AiPlayerIndex { get; set; } = -1;
+
+    /// <summary>The numeric battle id of the developer's entry, and the AI id that some entries record.</summary>
+    public long Id = -1, aiId = -1;
+
     public int OpponentIndex => 1 - PlayerIndex;
 
     public string BattleId { get; set; } = "";
@@ -74,6 +80,8 @@ public partial class BattleServer
     public GameResponse GetResponseData() => responseData!;
 
     public string GetID() => BattleId;
+
+    public string GetIDAsString() => BattleId;
 
     public string GetAiID() => BattleIdCrossMatchAi;
 

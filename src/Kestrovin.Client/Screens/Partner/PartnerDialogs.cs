@@ -21,7 +21,7 @@ public static partial class PartnerDialogs
         Texts = { [0] = $"{held}", [1] = $"{cost}", [2] = message, [3] = Messages.GetText("InPossession"), [4] = Messages.GetText("RequiredNumber") },
         ButtonTexts = { [0] = Messages.GetText("GoToShop"), [1] = Messages.GetText("Cancel") },
         ButtonActions = { [0] = goToShop, [1] = () => Popups.Close().Subscribe(_ => cancelled()) },
-        ImageSprites = { [0] = ticket },
+        ImagePictures = { [0] = ticket },
         OnClickAction = cancelled,
     }, ShortagePath);
 
@@ -34,7 +34,7 @@ public static partial class PartnerDialogs
         },
         ButtonTexts = { [0] = Messages.GetText("Unlock"), [1] = Messages.GetText("Cancel") },
         ButtonActions = { [0] = unlock, [1] = () => Popups.Close().Subscribe(_ => cancelled()) },
-        ImageSprites = { [0] = ticket },
+        ImagePictures = { [0] = ticket },
         OnClickAction = cancelled,
     }, UnlockPath);
 }

@@ -9,10 +9,10 @@ partial class Delaunay
         net.camera = new Camera
         {
             Depth = -100, Orthographic = true, OrthographicSize = 5.4f,
-            Background = baseColor, CullingMask = RenderLayers.MaskOf(RenderLayers.Background),
+            Background = SceneBase, CullingMask = RenderLayers.MaskOf(RenderLayers.Background),
         }.On("DelaunayCamera").At(0.4f, 0.3f, -10);
         var plane = new Node("Plane",
-            net.fillMeshFilter = new MeshRenderer { Color = fillColor }.On("DelaunayFill"),
+            net.fillMeshFilter = new MeshRenderer { Color = SceneFill }.On("DelaunayFill"),
             net.wireMeshFilter = new MeshRenderer { Color = NetColor, LineWidth = 1 }.On("DelaunayWireframe", new MakeLineFromMesh()),
             net.dots = new MeshRenderer { Color = NetColor.WithAlpha(0.5f) }.On("DelaunayDots"));
         plane.LocalEuler = new(-90, 0, 0);

@@ -4,17 +4,20 @@ namespace VOK;
 public partial class Delaunay : Component
 {
     const int gridWidth = 10, gridHeight = 14;
-    const float Drift = 0.25f;
 
-    static readonly int[] FillTriangles = [16, 24, 32, 37, 53, 67, 74, 83, 114, 121, 131, 151, 167, 173, 197];
-    static readonly Color baseColor = Color.Hex(0xF4F6FA), fillColor = Color.Hex(0x12B5B0, 0.10f), NetColor = Color.Hex(0x8FA0C0, 0.22f);
+    // The triangle numbers drawn filled; -1 ends the table.
+    static readonly int[] FillTriangles = [16, 24, 32, 37, 53, 67, 74, 83, 114, 121, 131, 151, 167, 173, 197, -1];
+    static readonly Color SceneBase = Color.Hex(0xF4F6FA), SceneFill = Color.Hex(0x12B5B0, 0.10f), NetColor = Color.Hex(0x8FA0C0, 0.22f);
 
     readonly DotMesh[] dotMeshs = new DotMesh[gridWidth * gridHeight];
     readonly Triangulator triangulator = new();
+    List<int> fillIndexs = [];
     Camera camera = null!;
     MeshRenderer wireMeshFilter = null!, fillMeshFilter = null!, dots = null!;
-    Vector3[] vertices = [];
+    Color baseColor, fillColor;
+    Mesh wire = null!, fill = null!;
 
+    // The scene's colours stand for its materials: a recolouring changes the renderers' colours and a reset puts the recorded ones back.
     /// <summary>The dots keep the net's ink: in the background's own colour they would vanish into it.</summary>
     /// <param name="isDark">Whether the clock and the battery above it must turn light to be read.</param>
     void ChangeColor(Color baseColor, Color fillColor, bool isDark)
@@ -24,7 +27,13 @@ public partial class Delaunay : Component
             bar.LiesOnDark(isDark);
     }
 
-    public void ResetColor() => ChangeColor(baseColor, fillColor, isDark: false);
+    /// <summary>Does nothing unless the colours have been changed.</summary>
+    public void ResetColor()
+    {
+        if (camera.Background != baseColor || fillMeshFilter.Color != fillColor)
+            ChangeColor(baseColor, fillColor, isDark: false);
+    }
+
     public void ChangeEmperor() => ChangeColor(Color.Bytes(50, 50, 50), Color.Bytes(69, 69, 69), isDark: true);
 
     public Color? Background => camera.Background;
@@ -34,30 +43,81 @@ public partial class Delaunay : Component
         for (var i = 0; i < dotMeshs.Length; i++)
         {
             var home = new Vector2(Between(0.95f, 1.05f) * (i / gridHeight) - 4, Between(0.95f, 1.05f) * (i % gridHeight) - 6);
-            dotMeshs[i] = new DotMesh { basePos = home, Position = home };
+            dotMeshs[i] = new DotMesh { basePos = home, Position = home, isMove = true };
         }
-        Vector2[] points = [.. dotMeshs.Select(dot => dot.basePos)];
+        (baseColor, fillColor) = (camera.Background ?? SceneBase, fillMeshFilter.Color);
+        procInit();
+    }
+
+    protected override void OnFrame()
+    {
+        for (var i = 0; i < dotMeshs.Length; i++)
+            dotMeshs[i].Advance(Clock.Delta);
+        procMain();
+    }
+
+    void procInit()
+    {
+        fillIndexs = [];
+        var points = createPosition();
         triangulator.CreateTriangleList(points);
-        var wire = triangulator.CreateInfluencePolygon(points, []);
-        var fill = triangulator.CreateInfluencePolygon(
-            points, [.. FillTriangles.Where(number => number < triangulator.TriangleList.Length / 3)]);
-        vertices = fill.Vertices = wire.Vertices;
+        wire = triangulator.CreateInfluencePolygon(points, []);
+        var cursor = 0;
+        for (var j = 0; j < triangulator.TriangleList.Length / 3; j++)
+        {
+            if (FillTriangles[cursor] == j)
+            {
+                fillIndexs.Add(j);
+                cursor++;
+            }
+        }
+        fill = triangulator.CreateInfluencePolygon(points, fillIndexs);
         wireMeshFilter.Node.Get<MakeLineFromMesh>().InitMesh(wire);
         fillMeshFilter.Mesh = fill;
         dots.Mesh = new()
         {
             Vertices = new Vector3[points.Length * 4], Indices = [.. Enumerable.Range(0, points.Length).SelectMany(Diamond)],
         };
+        PlaceDots(points);
     }
 
-    protected override void OnFrame()
+    void procMain()
+    {
+        var points = createPosition();
+        (wire.Vertices, wire.Uv) = (Triangulator.CreateVertices(points), points);
+        var own = triangulator.CreateInfluencePolygon(points, fillIndexs);
+        (fill.Vertices, fill.Uv) = (own.Vertices, own.Uv);
+        PlaceDots(points);
+    }
+
+    /// <summary>Where the dots are now; a dot that has come to rest sets off first.</summary>
+    Vector2[] createPosition()
+    {
+        for (var i = 0; i < dotMeshs.Length; i++)
+        {
+            if (dotMeshs[i].isMove)
+                SetMove(i);
+        }
+        return [.. dotMeshs.Select(dot => dot.Position)];
+    }
+
+    /// <summary>Sends a dot in a straight line to a point near its home.</summary>
+    void SetMove(int index)
+    {
+        ref var dot = ref dotMeshs[index];
+        dot.isMove = false;
+        var target = dot.basePos + new Vector2(Between(0, 0.5f) - 0.25f, Between(0, 0.5f) - 0.25f);
+        (dot.from, dot.to, dot.elapsed, dot.duration) = (dot.Position, target, 0, 1 + Between(0, 2));
+    }
+
+    // The dots are drawn as one mesh of small diamonds, not as an object each.
+    void PlaceDots(Vector2[] points)
     {
         const float radius = 0.035f;
         var corners = dots.Mesh!.Vertices;
-        for (var i = 0; i < dotMeshs.Length; i++)
+        for (var i = 0; i < points.Length; i++)
         {
-            var point = dotMeshs[i].Advance(Clock.Delta);
-            var at = vertices[i] = new(point.X, 0, point.Y);
+            var at = new Vector3(points[i].X, 0, points[i].Y);
             (corners[4 * i], corners[4 * i + 2]) = (at + Vector3.UnitX * radius, at - Vector3.UnitX * radius);
             (corners[4 * i + 1], corners[4 * i + 3]) = (at + Vector3.UnitZ * radius, at - Vector3.UnitZ * radius);
         }
@@ -68,21 +128,20 @@ public partial class Delaunay : Component
 
     struct DotMesh
     {
-        public Vector2 basePos, Position;
-        Vector2 velocity;
-        float remaining;
+        public Vector2 basePos, Position, from, to;
+        public float elapsed, duration;
 
-        /// <summary>Drifts in a straight line to a point near home, then picks another.</summary>
-        public Vector2 Advance(float seconds)
+        /// <summary>True when the dot is ready for its next drift.</summary>
+        public bool isMove;
+
+        /// <summary>A linear drift; at its end the dot is ready for the next, which starts on the next frame.</summary>
+        public void Advance(float seconds)
         {
-            if (remaining <= 0)
-            {
-                remaining = Between(1, 3);
-                velocity = (basePos + new Vector2(Between(-Drift, Drift), Between(-Drift, Drift)) - Position) / remaining;
-            }
-            Position += velocity * Math.Min(seconds, remaining);
-            remaining -= seconds;
-            return Position;
+            if (isMove)
+                return;
+            elapsed = Math.Min(elapsed + seconds, duration);
+            Position = Vector2.Lerp(from, to, elapsed / duration);
+            isMove = elapsed >= duration;
         }
     }
 }

@@ -42,12 +42,14 @@ public class Triangulator
 
     public static Vector3[] CreateVertices(Vector2[] XZofVertices) => [.. XZofVertices.Select(point => new Vector3(point.X, 0, point.Y))];
 
-    /// <summary>The whole triangulation, or only the triangles of the given numbers, over the same vertices.</summary>
-    public Mesh CreateInfluencePolygon(Vector2[] XZofVertices, List<int> indexs) => new()
+    /// <summary>The whole triangulation over shared vertices, or only the triangles of the given numbers, each with vertices of its own.</summary>
+    public Mesh CreateInfluencePolygon(Vector2[] XZofVertices, List<int> indexs)
     {
-        Vertices = CreateVertices(XZofVertices),
-        Indices = indexs.Count == 0 ? TriangleList : [.. indexs.SelectMany(number => TriangleList[(3 * number)..(3 * number + 3)])],
-    };
+        if (indexs.Count == 0)
+            return new() { Vertices = CreateVertices(XZofVertices), Uv = [.. XZofVertices], Indices = TriangleList };
+        Vector2[] corners = [.. indexs.SelectMany(number => TriangleList[(3 * number)..(3 * number + 3)]).Select(point => XZofVertices[point])];
+        return new() { Vertices = CreateVertices(corners), Uv = corners, Indices = [.. Enumerable.Range(0, corners.Length)] };
+    }
 
     readonly record struct Triangle(int p1, int p2, int p3);
 
@@ -57,16 +59,33 @@ public class Triangulator
     }
 }
 
-/// <summary>Shows a mesh of triangles as the lines of their edges.</summary>
+/// <summary>Shows a mesh of triangles as the lines of their edges, from the frame after it is given.</summary>
 public class MakeLineFromMesh : Component
 {
+    MeshRenderer meshFilter = null!;
+    int[] triangles = [];
+    int[] indicesWire = [];
+
     public void InitMesh(Mesh mesh)
     {
-        // Neighbours share an edge; drawing it twice would make it darker than the rim.
-        var edges = mesh.Indices.Chunk(3).SelectMany(t => new[] { (t[0], t[1]), (t[1], t[2]), (t[2], t[0]) });
-        mesh.Indices = [.. edges.DistinctBy(edge => (Math.Min(edge.Item1, edge.Item2), Math.Max(edge.Item1, edge.Item2)))
-            .SelectMany(edge => new[] { edge.Item1, edge.Item2 })];
+        meshFilter ??= Node.Get<MeshRenderer>();
+        meshFilter.Mesh = mesh;
+        triangles = [];
+    }
+
+    protected override void OnFrame()
+    {
+        if (meshFilter?.Mesh is not { Topology: MeshTopology.Triangles } mesh)
+            return;
+        if (triangles != mesh.Indices)
+        {
+            triangles = mesh.Indices;
+            // Neighbours share an edge; drawing it twice would make it darker than the rim.
+            var edges = triangles.Chunk(3).SelectMany(t => new[] { (t[0], t[1]), (t[1], t[2]), (t[2], t[0]) });
+            indicesWire = [.. edges.DistinctBy(edge => (Math.Min(edge.Item1, edge.Item2), Math.Max(edge.Item1, edge.Item2)))
+                .SelectMany(edge => new[] { edge.Item1, edge.Item2 })];
+        }
+        mesh.Indices = indicesWire;
         mesh.Topology = MeshTopology.Lines;
-        Node.Get<MeshRenderer>().Mesh = mesh;
     }
 }

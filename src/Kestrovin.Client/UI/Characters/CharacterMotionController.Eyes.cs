@@ -4,7 +4,7 @@ public partial class CharacterMotionController
 {
     const string EyesOpen = "Eye_Open", EyesClosed = "Eye_Close";
 
-    AnimatorLayer? Eyes => animator?.FindLayer(EyeLayer);
+    AnimatorLayer? Eyes => LayerAt(eyeLayerIndex);
 
     /// <param name="name">An eye animation, "Sleep" to hold the eyes shut, or "None" to leave them to the other layers.</param>
     public void OnChangeEye(string name)
@@ -45,7 +45,7 @@ public partial class CharacterMotionController
     public void eyeLayerWeightOn(string name)
     {
         Eyes?.Weight = 1;
-        if (animator?.Layers[0].Clip is { } clip && clip.Name == name && clip.Markers.LastOrDefault(IsWeightMarker) is { } marker)
+        if (Body?.Clip is { } clip && clip.Name == name && clip.Markers.LastOrDefault(IsWeightMarker) is { } marker)
             clip.Remove(marker);
     }
 

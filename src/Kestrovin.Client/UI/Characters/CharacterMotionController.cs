@@ -12,17 +12,25 @@ public partial class CharacterMotionController : MotionController
     static readonly string[] EyeVariants = ["Eye_Base", "Eye_Shock", "Eye_White"];
 
     public readonly BitArray Flag = new(Enum.GetValues<BitFlag>().Length);
-    string? currentBaseState;
+    int currentBaseStateHash;
+    int idleBaseStateHash;
+    int baseLayerIdx = -1, faceLayerIdx = -1, eyeLayerIdx = -1;
 
     public enum BitFlag { EyeBlink, ForceOpenEye, ForceEyeMotion, ForceFacial, ForceFacialManual, ForceParts }
 
-    public bool IsIdle => animator?.Layers[0] is { State: Idle, InTransition: false };
+    public bool IsIdle => Body is { State: Idle, InTransition: false };
     public bool IsIdleFacial => Face is { InTransition: false } face && face.State == RestingFace;
 
     /// <summary>The face that the body wears while idle, the model's mood.</summary>
     string RestingFace => Model?.RestingFace ?? "Base";
 
-    AnimatorLayer? Face => animator?.FindLayer(FaceLayer);
+    // An index stays -1 while the animator lacks the layer, and is looked up again then.
+    int baseLayerIndex => baseLayerIdx >= 0 ? baseLayerIdx : baseLayerIdx = IndexOfLayer(BaseLayer);
+    int faceLayerIndex => faceLayerIdx >= 0 ? faceLayerIdx : faceLayerIdx = IndexOfLayer(FaceLayer);
+    int eyeLayerIndex => eyeLayerIdx >= 0 ? eyeLayerIdx : eyeLayerIdx = IndexOfLayer(EyeLayer);
+
+    AnimatorLayer? Body => LayerAt(baseLayerIndex);
+    AnimatorLayer? Face => LayerAt(faceLayerIndex);
     LipSync? lipSync => Node.Find<LipSync>();
     ModelController? Model => Node.FindInParents<ModelController>();
 
@@ -35,10 +43,9 @@ public partial class CharacterMotionController : MotionController
     /// </summary>
     public void EnableTransition(string state, bool enable)
     {
-        if (animator is not { } motions || motions.GetBool(TransitionSwitch) == enable)
+        if (animator is not { } motions || Body is not { } body || motions.GetBool(TransitionSwitch) == enable)
             return;
         motions.SetBool(TransitionSwitch, enable);
-        var body = motions.Layers[0];
         Streams.Until(() => motions.GetBool(TransitionSwitch) || body.State == state)
             .Where(_ => !motions.GetBool(TransitionSwitch) && !body.Clip.Markers.Any(IsWeightMarker))
             .Subscribe(_ => body.Clip.Add(new Marker(body.Clip.Length, () => eyeLayerWeightOn(state), nameof(eyeLayerWeightOn))))
@@ -113,7 +120,8 @@ public partial class CharacterMotionController : MotionController
 
     protected override void OnStart()
     {
-        currentBaseState = animator?.Layers[0].State;
+        idleBaseStateHash = StateHash(BaseLayer + "." + Idle);
+        currentBaseStateHash = BaseStateHash();
         this[BitFlag.EyeBlink] = true;
         if (Eyes is not null)
             Streams.Interval(Random.Shared.Next(4, 6)).Where(_ => !this[BitFlag.ForceOpenEye])
@@ -122,11 +130,20 @@ public partial class CharacterMotionController : MotionController
 
     protected override void OnFrame()
     {
-        var state = animator?.Layers[0].State;
-        if (state == Idle && currentBaseState != Idle)
+        var hash = BaseStateHash();
+        if (hash == idleBaseStateHash && hash != currentBaseStateHash)
             ReturnToIdle();
-        currentBaseState = state;
+        currentBaseStateHash = hash;
     }
+
+    /// <summary>The hash of a state by its full path, the layer's name and the state's joined by a dot.</summary>
+    static int StateHash(string fullPath) => StringComparer.Ordinal.GetHashCode(fullPath);
+
+    int BaseStateHash() => Body is { } body ? StateHash(body.Name + "." + body.State) : 0;
+
+    int IndexOfLayer(string name) => animator?.Layers.ToList().FindIndex(layer => layer.Name == name) ?? -1;
+
+    AnimatorLayer? LayerAt(int index) => index >= 0 ? animator?.Layers[index] : null;
 
     static bool IsWeightMarker(Marker marker) => marker.Name == nameof(eyeLayerWeightOn);
 

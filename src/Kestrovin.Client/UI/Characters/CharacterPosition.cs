@@ -28,7 +28,8 @@ public class CharacterPosition : Component
 
     Vector3 Find(AIData aiData, DataType type)
     {
-        var kind = aiData.AITypeOrSupportType.ToString()![..4];
+        var name = aiData.AITypeOrSupportType.ToString()!;
+        var kind = (name.Contains("Official") ? ((AIType)19).ToString() : name)[..4];
         var entry = Find($"{kind}{aiData.ModelId:000}") ?? Find(kind + "000") ?? Find(Fallback) ?? default;
         return type switch
         {

@@ -12,7 +12,7 @@ public partial class ModelController
     public bool IsPlayingVoice => voiceCondition?.IsPlaying ?? false;
     public IObservable<ScriptItemInfo> OnPlayScriptItem => voiceCondition?.OnPlayScriptItem ?? Observable.Empty<ScriptItemInfo>();
 
-    VoiceCondition? voiceCondition => bodyObject?.Find<VoiceCondition>();
+    VoiceCondition? voiceCondition;
 
     public PlayPersonalData? PlayVoice(int id, PlayParamMenu param, bool isMuteVoice = false)
     {

@@ -7,6 +7,7 @@ public partial class ModelController : VOKBehaviour
     const string bodyOverrideAnimPathFmt = "Character/{0}/Animator/{0}_Animator.overrideController";
     const string bodyAnimPathFmt = "Character/{0}/Animator/{0}_Animator.controller";
     const string bodyEffPathFmt = "Character/{0}/Effect/{0}_Eff";
+    const string officialAnimPath = "Character/Offi000/Animator/Offi000_Animator.controller";
 
     static readonly IObservable<Animator?> Nothing = Observable.Return<Animator?>(null);
 
@@ -75,7 +76,7 @@ public partial class ModelController : VOKBehaviour
         if (bodyObject is null)
             return;
         bodyObject.DestroyNow();
-        (bodyObject, effectObject, bodyMotion) = (null, null, null);
+        (bodyObject, effectObject, bodyMotion, voiceCondition) = (null, null, null, null);
         Parts.Clear();
         UnloadAll();
     }
@@ -129,9 +130,14 @@ public partial class ModelController : VOKBehaviour
     static string? FirstExisting(string format, string id) =>
         string.Format(format, id) is var path && IsBundleAssetExists(path) ? path : null;
 
-    static string? MotionPathOf(string id) => id.Contains("Offi")
-        ? FirstExisting(bodyAnimPathFmt, "Offi000")
-        : FirstExisting(bodyOverrideAnimPathFmt, id) ?? FirstExisting(bodyAnimPathFmt, id) ?? FirstExisting(bodyAnimPathFmt, BaseOf(id));
+    /// <returns>Null when the chosen path is in no bundle.</returns>
+    static string? MotionPathOf(string id)
+    {
+        var path = id.Contains("Offi")
+            ? officialAnimPath
+            : FirstExisting(bodyOverrideAnimPathFmt, id) ?? FirstExisting(bodyAnimPathFmt, id) ?? string.Format(bodyAnimPathFmt, BaseOf(id));
+        return IsBundleAssetExists(path) ? path : null;
+    }
 
     IObservable<Animator?> Assemble(CharacterModel model, AIData ai, bool isCameraUpdate, bool isEnabled)
     {
@@ -164,6 +170,7 @@ public partial class ModelController : VOKBehaviour
         body.SetLayerRecursively(RenderLayers.Of(layerName));
         CollectParts();
         bodyMotion = body.Find<CharacterMotionController>();
+        voiceCondition = body.Find<VoiceCondition>();
     }
 
     void ShowEffect(bool shown)

@@ -7,7 +7,7 @@ public class PopupCustomizable : PopupComponent
     {
         public Dictionary<int, Action?> ButtonActions = [];
         public Dictionary<int, string> ButtonTexts = [];
-        public Dictionary<int, Sprite?> ImageSprites = [];
+        public Dictionary<int, Sprite?> ImagePictures = [];
         public Dictionary<int, string> Texts = [];
 
         /// <summary>Runs as the close button or the back key starts to close the popup.</summary>
@@ -36,7 +36,7 @@ public class PopupCustomizable : PopupComponent
             button.Clicked.Listen(() => OnButtonAction(index));
         foreach (var (index, text) in param.ButtonTexts)
             buttons.ElementAtOrDefault(index)?.Caption = text;
-        foreach (var (index, picture) in param.ImageSprites)
+        foreach (var (index, picture) in param.ImagePictures)
             images.ElementAtOrDefault(index)?.Sprite = picture;
         if (LocalizeUtility.IsGlobal)
             MakeRoomForTranslations();

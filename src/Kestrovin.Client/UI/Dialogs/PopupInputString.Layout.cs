@@ -11,8 +11,9 @@ partial class PopupInputString
             Kit.Header(popup.TitleText = Kit.Text("TitleText"), Icon.Edit),
             popup.InputText,
             popup.MemoText = Kit.Note("MemoText"),
+            // The handlers play the decision sound themselves.
             Kit.Buttons("Buttons",
-                Kit.Button("CancelButton", "Cancel", popup.OnClickCancel),
-                popup.DecideButton = Kit.Primary("DecideButton", "Decide", popup.OnClickDecide)));
+                Kit.Button("CancelButton", "Cancel", popup.OnClickCancel).Silent(),
+                popup.DecideButton = Kit.Primary("DecideButton", "Decide", popup.OnClickDecide).Silent()));
     }
 }

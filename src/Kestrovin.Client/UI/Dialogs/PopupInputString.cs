@@ -54,6 +54,7 @@ public partial class PopupInputString : PopupComponent
         InputText.Text = param.DefaultText ?? "";
         TitleText.Text = param.TitleText;
         MemoText.Text = param.MemoText;
+        // A default text that the check refuses can't be sent unchanged either.
         ChangeValue();
     }
 

@@ -13,6 +13,8 @@ public class PopupWindowButton1 : PopupWindowText
     }
 
     public Button? Button1, Button2;
+    public Label? ButtonText1 => Button1?.CaptionLabel;
+    public Label? ButtonText2 => Button2?.CaptionLabel;
 
     public override void OnClickClose() => ((Param)PopupParam).Button1Action?.Invoke();
 
@@ -22,8 +24,8 @@ public class PopupWindowButton1 : PopupWindowText
         var param = (Param)PopupParam;
         Button1?.Node.Active = !param.IsUseButtonOk;
         Button2?.Node.Active = param.IsUseButtonOk;
-        var shown = param.IsUseButtonOk ? Button2 : Button1;
-        shown?.Caption = param.Button1Text ?? "";
+        var (shown, label) = param.IsUseButtonOk ? (Button2, ButtonText2) : (Button1, ButtonText1);
+        label?.Text = param.Button1Text ?? "";
         shown?.Clicked.Listen(OnClickClose);
     }
 }

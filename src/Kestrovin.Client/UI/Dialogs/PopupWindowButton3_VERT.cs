@@ -11,6 +11,9 @@ public class PopupWindowButton3_VERT : PopupWindowText
     }
 
     public Button buttonT = null!, buttonC = null!, buttonB = null!;
+    public Label? buttonTText => buttonT.CaptionLabel;
+    public Label? buttonCText => buttonC.CaptionLabel;
+    public Label? buttonBText => buttonB.CaptionLabel;
 
     protected override void Setup()
     {

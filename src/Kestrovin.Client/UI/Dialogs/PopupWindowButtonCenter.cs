@@ -11,6 +11,7 @@ public class PopupWindowButtonCenter : PopupComponent
     }
 
     public Button button = null!;
+    public Label? buttonText => button.CaptionLabel;
 
     public override void OnClickClose()
     {
@@ -23,7 +24,7 @@ public class PopupWindowButtonCenter : PopupComponent
     protected override void Setup()
     {
         if (((Param)PopupParam).ButtonText is { } text)
-            button.Caption = text;
+            buttonText?.Text = text;
         button.Clicked.Listen(OnClickClose);
     }
 }

@@ -14,6 +14,7 @@ public class PopupWindowButtonLCR : PopupWindowButtonLR
     }
 
     public Button buttonC = null!;
+    public Label? buttonCText => buttonC.CaptionLabel;
 
     public override void BackKeyAction() => buttonC.Clicked.Fire();
 

@@ -18,6 +18,8 @@ public class PopupWindowButtonLR : PopupWindowText
     }
 
     public Button buttonL = null!, buttonR = null!;
+    public Label? buttonLText => buttonL.CaptionLabel;
+    public Label? buttonRText => buttonR.CaptionLabel;
     public Label? Text2;
 
     public override void OnClickClose()

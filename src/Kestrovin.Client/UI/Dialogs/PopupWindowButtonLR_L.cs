@@ -12,12 +12,14 @@ public class PopupWindowButtonLR_L : PopupComponent
     }
 
     public Button buttonL = null!, buttonR = null!;
+    public Label? buttonLText => buttonL.CaptionLabel;
+    public Label? buttonRText => buttonR.CaptionLabel;
 
     protected override void Setup()
     {
         var param = (Param)PopupParam;
-        buttonL.Caption = param.ButtonLText ?? "";
-        buttonR.Caption = param.ButtonRText ?? "";
+        buttonLText?.Text = param.ButtonLText ?? "";
+        buttonRText?.Text = param.ButtonRText ?? "";
         buttonL.Clicked.Listen(() => param.ButtonLAction?.Invoke());
         buttonR.Clicked.Listen(() => param.ButtonRAction?.Invoke());
     }

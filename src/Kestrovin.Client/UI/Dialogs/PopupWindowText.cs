@@ -31,6 +31,8 @@ public class PopupWindowText : PopupComponent
     protected static void Offer(Button button, string? text, Action? action, bool onceOnly = false)
     {
         button.Caption = text ?? "";
+        // The dialog plays the decision sound itself; the button's own would sound it twice.
+        button.Node.Find<ButtonSe>()?.Enabled = false;
         button.Clicked.Listen(() =>
         {
             UiSound.Decision();

@@ -19,17 +19,21 @@ public class RenderHologramFilter : EffectBase
         }
         """));
 
-    public Color color { get; set; } = Color.Clear;
-    public float spped { get; set; }
-    public float stripePeriod { get; set; } = 1000;
-    public float stripeMinAlpha { get; set; } = 0.5f;
-    public float alpha { get; set; } = 1;
-    public float radius { get; set; } = 8;
-    public float intensity { get; set; } = 1;
-    public float height { get; set; } = 1;
-    public float margin { get; set; } = 0.2f;
-    public float bottom { get; set; } = 0.35f;
-    public float bottomMargin { get; set; } = 0.13f;
+    Color _Color = Color.Clear;
+    float _Speed, _StripePeriod = 1000, _StripeMinAlpha = 0.5f, _Alpha = 1, _Radius = 8, _Intensity = 1, _Height = 1, _Margin = 0.2f;
+    float _Bottom = 0.35f, _BottomMargin = 0.13f;
+
+    public Color color { get => _Color; set => _Color = value; }
+    public float spped { get => _Speed; set => _Speed = value; }
+    public float stripePeriod { get => _StripePeriod; set => _StripePeriod = value; }
+    public float stripeMinAlpha { get => _StripeMinAlpha; set => _StripeMinAlpha = value; }
+    public float alpha { get => _Alpha; set => _Alpha = value; }
+    public float radius { get => _Radius; set => _Radius = value; }
+    public float intensity { get => _Intensity; set => _Intensity = value; }
+    public float height { get => _Height; set => _Height = value; }
+    public float margin { get => _Margin; set => _Margin = value; }
+    public float bottom { get => _Bottom; set => _Bottom = value; }
+    public float bottomMargin { get => _BottomMargin; set => _BottomMargin = value; }
 
     protected override void Apply(SKCanvas canvas, SKPicture source, SKRect bounds)
     {

@@ -9,12 +9,15 @@ public class RenderNoizeFilter : EffectBase
 {
     const int Bands = 24;
 
-    public float NoiseX { get; set; }
-    public float NoiseY { get; set; }
-    public float NoiseWidth { get; set; }
-    public float NoiseHeight { get; set; }
-    public Vector2 Offset { get; set; }
-    public float RGBNoise { get; set; }
+    float noiseX, noiseY, noiseWidth, noiseHeight, rgbNoise;
+    Vector2 offset;
+
+    public float NoiseX { get => noiseX; set => noiseX = value; }
+    public float NoiseY { get => noiseY; set => noiseY = value; }
+    public float NoiseWidth { get => noiseWidth; set => noiseWidth = value; }
+    public float NoiseHeight { get => noiseHeight; set => noiseHeight = value; }
+    public Vector2 Offset { get => offset; set => offset = value; }
+    public float RGBNoise { get => rgbNoise; set => rgbNoise = value; }
 
     protected override bool HasEffect => NoiseX != 0 || NoiseY != 0 || RGBNoise != 0 || Offset != Vector2.Zero;
 

@@ -117,11 +117,14 @@ public static class KitModifiers
 
     extension(Button button)
     {
+        /// <summary>The first label on the button.</summary>
+        public Label? CaptionLabel => button.Node.FindInChildren<Label>(includeInactive: true);
+
         /// <summary>The text of the first label on the button.</summary>
         public string Caption
         {
-            get => button.Node.FindInChildren<Label>(includeInactive: true)?.Text ?? "";
-            set => button.Node.FindInChildren<Label>(includeInactive: true)?.Text = value;
+            get => button.CaptionLabel?.Text ?? "";
+            set => button.CaptionLabel?.Text = value;
         }
 
         /// <summary>For a button that changes the menu: a second tap can't start a second change.</summary>

@@ -13,12 +13,19 @@ public class CustomLayoutGroup : LayoutGroup
     public enum Axis { Horizontal, Vertical }
     public enum Constraint { Flexible, FixedColumnCount, FixedRowCount }
 
-    public Vector2 cellSize { get; set => Set(ref field, value); } = new(100);
-    public Vector2 spacing { get; set => Set(ref field, value); }
-    public int constraintCount { get; set => Set(ref field, Math.Max(1, value)); } = 2;
-    public Corner startCorner { get; set => Set(ref field, value); }
-    public Axis startAxis { get; set => Set(ref field, value); }
-    public Constraint constraint { get; set => Set(ref field, value); }
+    Vector2 m_CellSize = new(100);
+    Vector2 m_Spacing;
+    int m_ConstraintCount = 2;
+    Corner m_StartCorner;
+    Axis m_StartAxis;
+    Constraint m_Constraint;
+
+    public Vector2 cellSize { get => m_CellSize; set => Set(ref m_CellSize, value); }
+    public Vector2 spacing { get => m_Spacing; set => Set(ref m_Spacing, value); }
+    public int constraintCount { get => m_ConstraintCount; set => Set(ref m_ConstraintCount, Math.Max(1, value)); }
+    public Corner startCorner { get => m_StartCorner; set => Set(ref m_StartCorner, value); }
+    public Axis startAxis { get => m_StartAxis; set => Set(ref m_StartAxis, value); }
+    public Constraint constraint { get => m_Constraint; set => Set(ref m_Constraint, value); }
     public bool IsCentering { get; set => Set(ref field, value); }
 
     Vector2 Pitch => cellSize + spacing;

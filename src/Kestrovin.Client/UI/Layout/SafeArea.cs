@@ -16,7 +16,11 @@ public class SafeAreaCanvas : Component
 /// <summary>Gives the covered margins of the screen in a canvas's units.</summary>
 public static class SafeAreaUtils
 {
-    public record struct SafeAreaInfo(float MarginTop, float MarginBottom);
+    public record struct SafeAreaInfo(float MarginTop, float MarginBottom)
+    {
+        public void SetMarginTop(float margin) => MarginTop = margin;
+        public void SetMarginBottom(float margin) => MarginBottom = margin;
+    }
 
     public static SafeAreaInfo GetSafeAreaInfo(Canvas canvas)
     {

@@ -5,10 +5,27 @@ public partial class MessageBoxOk : Component
 {
     public enum ResultType { None, Ok }
 
-    public class Arg(string message = "", string title = "")
+    public class Arg
     {
-        public string MessageText = message;
-        public string TitleText = title;
+        public string MessageText = "";
+        public string TitleText = "";
+
+        /// <summary>Carried for the caller; the box's button keeps its own word.</summary>
+        public string OkButtonLabelText = "";
+
+        public Arg() { }
+
+        public Arg(string message, string title) => (MessageText, TitleText) = (message, title);
+
+        public Arg SetTitle(string title) => With(() => TitleText = title);
+        public Arg SetMessage(string message) => With(() => MessageText = message);
+        public Arg SetOkButtonLavel(string label) => With(() => OkButtonLabelText = label);
+
+        Arg With(Action set)
+        {
+            set();
+            return this;
+        }
     }
 
     public const string SceneName = "MessageBoxOkScene";
@@ -40,13 +57,17 @@ public static class MessageBoxOkFactory
     /// <summary>Shows the box now, and takes it away when it is answered.</summary>
     public static IObservable<MessageBoxOk.ResultType> WaitUserInput(MessageBoxOk.Arg arg)
     {
+        // Kept for a caller that subscribes after the tap.
         var answer = new AsyncSubject<MessageBoxOk.ResultType>();
-        Scenes.Load(MessageBoxOk.SceneName, additive: true)
-            .Select(scene => scene.Roots[0].FindInChildren<MessageBoxOk>()!)
-            .Do(box => box.Properties = arg)
-            .SelectMany(box => box.observer.Take(1))
-            .Do(_ => Scenes.Unload(MessageBoxOk.SceneName))
-            .Subscribe(answer);
+        Scenes.Load(MessageBoxOk.SceneName, additive: true).Subscribe(scene =>
+        {
+            var box = scene.Roots[0].FindInChildren<MessageBoxOk>()!;
+            box.Properties = arg;
+            box.observer.Take(1).Subscribe(OnSelect);
+            box.observer.Take(1).Subscribe(answer);
+        });
         return answer;
     }
+
+    static void OnSelect(MessageBoxOk.ResultType result) => Scenes.Unload(MessageBoxOk.SceneName);
 }

@@ -7,7 +7,10 @@ namespace VOK;
 /// </summary>
 public class CardPlateSpriteDataBase : Component
 {
-    record PlateData(Sprite spriteName, Sprite spriteNameHalf, Sprite spriteCost, Sprite spriteCostBaseHalf, Sprite spriteCostHalf);
+    record PlateData(CardColor color, Sprite spriteName, Sprite spriteNameHalf, Sprite spriteCost, Sprite spriteCostBaseHalf,
+        Sprite spriteCostHalf);
+
+    record RarityData(CardRarity rarity, Sprite sprite);
 
     internal static readonly Dictionary<CardColor, Color> Colors = new()
     {
@@ -16,23 +19,39 @@ public class CardPlateSpriteDataBase : Component
         [CardColor.Purple] = Color.Hex(0x8A3FD6),
     };
 
-    static readonly Dictionary<CardColor, PlateData> plateDataBase = Colors.ToDictionary(entry => entry.Key, entry => new PlateData(
+    // The pictures are drawn once and shared by every cell.
+    static readonly List<PlateData> plateData = [.. Colors.Select(entry => new PlateData(entry.Key,
         Plate(160, 32, entry.Value), Plate(160, 32, entry.Value, half: true),
-        Plate(48, 48, entry.Value), Plate(48, 48, entry.Value.Darker(0.3f), half: true), Plate(48, 48, entry.Value, half: true)));
+        Plate(48, 48, entry.Value), Plate(48, 48, entry.Value.Darker(0.3f), half: true), Plate(48, 48, entry.Value, half: true)))];
 
-    static readonly Dictionary<CardRarity, Sprite> rarityDataBase = new()
+    static readonly List<RarityData> rarityData =
+    [
+        new(CardRarity.Basic, Gem(Color.Hex(0x7C879D))), new(CardRarity.Common, Gem(Color.Hex(0xC9803F))),
+        new(CardRarity.Rare, Gem(Color.Hex(0x9FD0F5))), new(CardRarity.Epic, Gem(Color.Hex(0xFFC83D))),
+        new(CardRarity.Legendary, Gem(Color.Hex(0xFF6FC8))),
+    ];
+
+    static readonly Dictionary<CardColor, PlateData> plateDataBase = [];
+    static readonly Dictionary<CardRarity, RarityData> rarityDataBase = [];
+    static bool isSetup;
+
+    public Sprite GetRaritySprite(CardRarity rarity) => setup().rarity[rarity].sprite;
+    public Sprite GetNamePlateSprite(CardColor color) => setup().plates[color].spriteName;
+    public Sprite GetNameHalfPlateSprite(CardColor color) => setup().plates[color].spriteNameHalf;
+    public Sprite GetCostPlateSprite(CardColor color) => setup().plates[color].spriteCost;
+    public Sprite GetCostHalfPlateSprite(CardColor color) => setup().plates[color].spriteCostHalf;
+    public Sprite GetCostBaseHalfPlateSprite(CardColor color) => setup().plates[color].spriteCostBaseHalf;
+
+    static (Dictionary<CardColor, PlateData> plates, Dictionary<CardRarity, RarityData> rarity) setup()
     {
-        [CardRarity.Basic] = Gem(Color.Hex(0x7C879D)), [CardRarity.Common] = Gem(Color.Hex(0xC9803F)),
-        [CardRarity.Rare] = Gem(Color.Hex(0x9FD0F5)),
-        [CardRarity.Epic] = Gem(Color.Hex(0xFFC83D)), [CardRarity.Legendary] = Gem(Color.Hex(0xFF6FC8)),
-    };
-
-    public Sprite GetRaritySprite(CardRarity rarity) => rarityDataBase[rarity];
-    public Sprite GetNamePlateSprite(CardColor color) => plateDataBase[color].spriteName;
-    public Sprite GetNameHalfPlateSprite(CardColor color) => plateDataBase[color].spriteNameHalf;
-    public Sprite GetCostPlateSprite(CardColor color) => plateDataBase[color].spriteCost;
-    public Sprite GetCostHalfPlateSprite(CardColor color) => plateDataBase[color].spriteCostHalf;
-    public Sprite GetCostBaseHalfPlateSprite(CardColor color) => plateDataBase[color].spriteCostBaseHalf;
+        if (!isSetup)
+        {
+            isSetup = true;
+            PictureTable.Fill(plateDataBase, plateData, plate => plate.color, color => $"{color}");
+            PictureTable.Fill(rarityDataBase, rarityData, entry => entry.rarity, rarity => $"{rarity}");
+        }
+        return (plateDataBase, rarityDataBase);
+    }
 
     /// <summary>Paints a plate on which white text reads well, or only the part right of a slanted line through its middle.</summary>
     internal static void PaintPlate(SKCanvas canvas, SKRect box, Color color, bool half)

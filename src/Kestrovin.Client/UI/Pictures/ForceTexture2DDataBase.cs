@@ -3,13 +3,40 @@ namespace VOK;
 /// <summary>The illustrations of the forces, each loaded when it is first asked for.</summary>
 public partial class ForceTexture2DDataBase : Component
 {
-    readonly Dictionary<int, Sprite> dataBase = [];
+    /// <summary>One force's illustration.</summary>
+    public sealed class ForceTexture2DData(int forceId, string path)
+    {
+        Sprite? loaded;
+
+        public int forceId { get; } = forceId;
+        public Sprite texutre => loaded ??= LateSprite.Load<Material>(path, material => material.Texture);
+    }
+
+    readonly Dictionary<int, ForceTexture2DData> dataBase = [];
+    bool isSetup;
 
     /// <returns>Null if there is no such force.</returns>
-    public Sprite? GetForceTexture(int forceId)
+    public Sprite? GetForceTexture(int forceId) => setup().GetValueOrDefault(forceId)?.texutre;
+
+    Dictionary<int, ForceTexture2DData> setup()
     {
-        if (!dataBase.ContainsKey(forceId) && GameManager.Instance.ForceList is var forces && forces.Contains(forceId))
-            dataBase[forceId] = LateSprite.Load<Material>(forces[forceId]!.GetMaterialPath("force"), material => material.Texture);
-        return dataBase.GetValueOrDefault(forceId);
+        // The table follows the master list, so it waits for that list.
+        if (!isSetup && GameManager.Instance.ForceList.IsLoadComplete)
+        {
+            isSetup = true;
+            PictureTable.Fill(dataBase, data, entry => entry.forceId, id => $"Foreceid:{id}");
+        }
+        return dataBase;
+    }
+
+    // One entry for each force of the master list.
+    static IEnumerable<ForceTexture2DData> data
+    {
+        get
+        {
+            var forces = GameManager.Instance.ForceList;
+            return Enumerable.Range(0, forces.Count).Select(forces.GetFromIndex).OfType<ForceDetail>()
+                .Select(force => new ForceTexture2DData(force.ID, force.GetMaterialPath("force")));
+        }
     }
 }

@@ -13,7 +13,9 @@ public partial class MultiPopupView : VOKBehaviour
     const string Folder = "Menu/";
 
     readonly State<State>.Machine stateMachine = new();
+    readonly PopupSystem popup = PopupSystem.Instance;
     Node rightButtonRoot = null!, leftButtonRoot = null!;
+    Button rightButton = null!, leftButton = null!;
     List<PopupInfo> popupInfos = [];
     int infoIndex;
 
@@ -29,6 +31,7 @@ public partial class MultiPopupView : VOKBehaviour
             if (preIndex < 0 || preIndex >= preserveStr.Count)
             {
                 Log.Error($"指定された設定済み文字列はありません preIndex:{preIndex}");
+                // Nothing opens, so nothing would ever end a pager left behind.
                 Node.Destroy();
                 return;
             }
@@ -57,7 +60,7 @@ public partial class MultiPopupView : VOKBehaviour
 
     protected override void OnStart()
     {
-        Node.SetParent(popupSystem._PopupParent);
+        Node.SetParent(popup._PopupParent);
         KeepOnTop();
     }
 
@@ -81,8 +84,8 @@ public partial class MultiPopupView : VOKBehaviour
         }
         var (path, preset) = popupInfos[infoIndex];
         var param = preset == -1 ? new PopupComponent.Param() : new PopupPresetParam.Param { presetIndex = preset };
-        var ready = stateMachine.State == State.Change ? popupSystem.Close() : Streams.Done;
-        ready.SelectMany(_ => popupSystem.Open(param, path)).Subscribe(_ => { }, _ => stateMachine.ChangeState(State.Close)).AddTo(this);
+        var ready = stateMachine.State == State.Change ? popup.Close() : Streams.Done;
+        ready.SelectMany(_ => popup.Open(param, path)).Subscribe(_ => { }, _ => stateMachine.ChangeState(State.Close)).AddTo(this);
     }
 
     // Its arrows are drawn above every popup.
@@ -96,19 +99,19 @@ public partial class MultiPopupView : VOKBehaviour
 
     void WaitForPopup(float delta)
     {
-        if (popupSystem.IsOpen && !popupSystem.IsBusy)
+        if (popup.IsOpen && !popup.IsBusy)
             stateMachine.ChangeState(State.Idol);
     }
 
     void Rest(float delta)
     {
         KeepOnTop();
-        if (!popupSystem.IsBusy)
+        if (!popup.IsBusy)
         {
             rightButtonRoot.Active = infoIndex < popupInfos.Count - 1;
             leftButtonRoot.Active = infoIndex > 0;
         }
-        if (popupSystem.IsClosing && popupSystem._LoadingState == PopupSystem.LoadingState.None)
+        if (popup.IsClosing && popup._LoadingState == PopupSystem.LoadingState.None)
             stateMachine.ChangeState(State.Close);
     }
 }

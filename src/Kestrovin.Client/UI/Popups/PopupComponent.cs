@@ -54,6 +54,7 @@ public class PopupComponent : VOKBehaviour
     /// <summary>For the popup system to call; anyone else closes a popup with <see cref="PopupSystem.Close"/>.</summary>
     public virtual void Close()
     {
+        // Its own entry rather than the top one: a popup that answers may close while another has come over it.
         gameManager.RemovePopupBackKeyAction(backKey);
         StateMachine.ChangeState(State.Close);
     }

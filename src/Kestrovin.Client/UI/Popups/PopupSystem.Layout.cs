@@ -4,13 +4,16 @@ namespace VOK;
 partial class PopupSystem
 {
     readonly Dictionary<BGType, Node> bgDic = [];
+    Node _Bg = null!;
+    Node _NoColorBg = null!;
 
+    // The canvas keeps its shape and draws its layers in order, so the dimmers fill it as they are and the layer needs no depth.
     [Template("Resident/PopupSystem")]
     static Node Build()
     {
         var system = new PopupSystem();
-        system.bgDic[BGType.Orange] = Kit.Dimmer("Bg", system.OnClickBG).Hidden();
-        system.bgDic[BGType.NoColor] = Kit.Cover("NoColorBg", system.OnClickBG).Hidden();
+        system.bgDic[BGType.Orange] = system._Bg = Kit.Dimmer("Bg", system.OnClickBG).Hidden();
+        system.bgDic[BGType.NoColor] = system._NoColorBg = Kit.Cover("NoColorBg", system.OnClickBG).Hidden();
         return Kit.Overlay(nameof(PopupSystem), OverlayOrder.Popups, system,
             system._PopupParent = Kit.Group("PopupParent", system.bgDic.Values));
     }
@@ -18,7 +21,7 @@ partial class PopupSystem
     // The dimmer fades with the first popup's opening and the last one's closing; a window under the top one fades as it opens.
     protected override void OnFrame()
     {
-        var dimmer = bgDic[BGType.Orange];
+        var dimmer = _Bg;
         var isLeaving = openCount <= 1 && openPlanCnt == 0 && (IsAnyCloseRunning || !IsOpen);
         var step = Clock.RealDelta / PopupComponent.AnimationSeconds;
         dimmer.Alpha = dimmer.Active ? Maths.MoveTowards(dimmer.Alpha, isLeaving ? 0 : 1, step) : 0;

@@ -12,7 +12,9 @@ public partial class PopupSystem : Singleton<PopupSystem>
     const string TemplateExtension = ".prefab";
 
     readonly Stack<PopupComponent> _PopupStack = new();
+    PopupComponent? _CurrentPopup;
     Node? _ClosePopupObj;
+    // Counted rather than a flag: a second close routine waiting on the first would otherwise read as idle once the first ends.
     int closeRoutines;
     int openPlanCnt;
     int openCount;
@@ -21,14 +23,15 @@ public partial class PopupSystem : Singleton<PopupSystem>
     public Node _PopupParent { get; private set; } = null!;
     public LoadingState _LoadingState { get; set; }
     public ClosingState _ClosingState { get; set; }
-    public PopupComponent? CurrentPopup { get; private set; }
+    public PopupComponent? CurrentPopup => _CurrentPopup;
 
     public bool IsOpen => openCount != 0;
     public bool IsClosing => _ClosingState != ClosingState.None;
     public bool IsBusy => _LoadingState != LoadingState.None || IsAnyCloseRunning;
     public bool IsAllClosedAndNonBussy => !IsOpen && !IsBusy;
 
-    bool IsAnyCloseRunning => IsClosing || closeRoutines > 0;
+    bool isRunningCloseCroutine => closeRoutines > 0;
+    bool IsAnyCloseRunning => IsClosing || isRunningCloseCroutine;
 
     /// <summary>The open popups, newest first.</summary>
     IEnumerable<PopupComponent> OpenPopups => CurrentPopup is null ? _PopupStack : _PopupStack.Prepend(CurrentPopup);
@@ -157,7 +160,7 @@ public partial class PopupSystem : Singleton<PopupSystem>
         _PopupParent.AddChild(node.Named(node.Name + "(Clone)"));
         if (CurrentPopup is not null)
             _PopupStack.Push(CurrentPopup);
-        CurrentPopup = popup;
+        _CurrentPopup = popup;
         RequestDimmerUpdate();
         ShowOneHeader();
         openCount++;
@@ -197,7 +200,7 @@ public partial class PopupSystem : Singleton<PopupSystem>
     {
         if (popup == CurrentPopup)
         {
-            CurrentPopup = _PopupStack.TryPop(out var covered) ? covered : null;
+            _CurrentPopup = _PopupStack.TryPop(out var covered) ? covered : null;
             return;
         }
         var others = _PopupStack.Where(open => open != popup).Reverse().ToList();

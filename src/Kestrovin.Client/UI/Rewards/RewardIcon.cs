@@ -29,7 +29,9 @@ public partial class RewardIcon : VOKBehaviour
             RewardType.Story => Database.Find<GameServerDatabase.StoryData>(item.value) is { } story ? LoadSprite(story) : null,
             _ => RewardData.GetDispIconPath(item) is { } path ? loadBundleAsset(path).IgnoreErrors() : null,
         };
-        Show(picture);
+        // A kind with no picture of its own keeps what the icon shows; a row missing from its table clears it.
+        if (picture is not null || item.type is RewardType.Ticket or RewardType.CardSleeve or RewardType.Playmat or RewardType.Story)
+            Show(picture);
         if (item.type == RewardType.CardSleeve && picture is not null && Scenes.Active.Name == "ResultScene")
             Node.LocalScale = new(0.7f, 0.7f, 1);
         var isCounted = picture is not null && item.type is not (RewardType.CardSleeve or RewardType.Playmat or RewardType.Story);
@@ -120,7 +122,7 @@ public partial class RewardIcon : VOKBehaviour
 
     public IObservable<Sprite?> LoadSprite(SleeveData sleeve) => sleeve.path.Split(':') switch
     {
-        ["Resources", var path, ..] => LoadResource<Sprite>(path),
+        ["Resources", var path, ..] => loadResource(path),
         ["PreAssetBandles", var folder, ..] => loadBundleAsset(folder + "/thumbnail.png"),
         _ => Observable.Return<Sprite?>(null),
     };
@@ -151,6 +153,11 @@ public partial class RewardIcon : VOKBehaviour
     }
 
     IObservable<Sprite?> loadBundleAsset(string path) => LoadAsset<Sprite>(path);
+
+    IObservable<Sprite?> loadResource(string path) => LoadResource<Sprite>(path);
+
+    /// <summary>Has no effect: the count fits its type to the icon whenever it is written.</summary>
+    public void UpdateTextScale() { }
 
     void Show(IObservable<Sprite?>? picture)
     {

@@ -20,23 +20,25 @@ partial class RewardWindow
     {
         var root = Kit.Row(type.ToString()).Spaced(Gap).Fill().Hidden();
         var slotWidth = type is RewardType.Normal or RewardType.First or RewardType.StreakReward ? (width - Gap) / 2 : width;
-        var winSlot = type is RewardType.MissionReward or RewardType.FirstOnly ? null : Add("Win", Icon.Trophy, "Reward_Win");
+        var winSlot = type is RewardType.MissionReward or RewardType.FirstOnly ? null : Add("Win", Icon.Trophy, "Reward_Win", place: 0);
         var otherSlot = type switch
         {
             RewardType.MissionReward or RewardType.Normal =>
                 Add("Mission", Icon.Mission, "Reward_Mission", button: Kit.IconButton("Btn_Mission", Icon.List, () => onMissions())),
             RewardType.First or RewardType.FirstOnly => Add("First", Icon.Star, "Reward_First"),
-            RewardType.StreakReward => Add("Streak", Icon.Flame, "Reward_Streak", streakCount),
+            RewardType.StreakReward => Add("Streak", Icon.Flame, "Reward_Streak", counter: streakCount),
             _ => null,
         };
         typeDisp[type] = new(root, winSlot, otherSlot);
         return root;
 
-        Slot Add(string name, Icon icon, string titleKey, Label? counter = null, Button? button = null)
+        Slot Add(string name, Icon icon, string titleKey, int place = 1, Label? counter = null, Button? button = null)
         {
             var slot = new Slot(RewardItemList.Build("List", slotWidth - 32), Pager.Build("Pager"),
                 Kit.Badge("AllReceived", "Reward_Complete", Skin.Success), Kit.Heading("Txt", titleKey, Theme.Small),
                 Kit.Symbol("Icon", icon, 24).Tinted(Theme.Glow), button);
+            var number = SlotOf[(type, place)];
+            (typeRewardItemList[number], typePageIndex[number], typeIsAllReceived[number]) = (slot.List, slot.Pager, slot.AllReceived);
             root.With(Kit.Panel(name, Skin.Card,
                 Kit.Row("Title", slot.Icon, slot.Title, counter)
                     .Skinned(Skin.Slate.Flat.CutBy(11)).Padded(12, 0).Spaced(8).DockTop(38, 5, 5),

@@ -13,9 +13,24 @@ public partial class RewardWindow : VOKBehaviour
     /// <summary>One arrangement of the window. It lacks the slot of a list that it does not show.</summary>
     record Display(Node Root, Slot? Wins, Slot? Others);
 
+    /// <summary>The layout slot of each place of each arrangement: place 0 holds the wins' rewards, place 1 the others.</summary>
+    static readonly Dictionary<(RewardType, int), int> SlotOf = new()
+    {
+        [(RewardType.WinReward, 0)] = 0, [(RewardType.MissionReward, 1)] = 1, [(RewardType.Normal, 0)] = 2, [(RewardType.Normal, 1)] = 3,
+        [(RewardType.First, 0)] = 4, [(RewardType.First, 1)] = 5, [(RewardType.FirstOnly, 1)] = 6,
+        [(RewardType.StreakReward, 0)] = 7, [(RewardType.StreakReward, 1)] = 8,
+    };
+
     readonly Dictionary<RewardType, Display> typeDisp = [];
+    readonly RewardItemList[] typeRewardItemList = new RewardItemList[9];
+    readonly Pager[] typePageIndex = new Pager[9];
+    readonly Node[] typeIsAllReceived = new Node[9];
+    readonly List<Reward>[] rewardList = [[], []];
+    readonly List<bool>[] rewardIsReceived = [[], []];
+    readonly RewardItemList?[] rewardItemList = new RewardItemList?[2];
+    readonly Pager?[] pageIndex = new Pager?[2];
+    readonly Node?[] isAllReceived = new Node?[2];
     Label streakCount = null!;
-    List<ItemResource> wins = [], others = [];
     List<string> missionIdList = [];
     Action onMissions = null!;
 
@@ -83,6 +98,8 @@ public partial class RewardWindow : VOKBehaviour
         },
         CommonPopupType.Button1_X);
 
+    public void closePopupRewardMission() => ClosePopupAndRecovery();
+
     public void ClosePopupAndRecovery()
     {
         PopupSystem.Instance.Close();
@@ -96,15 +113,22 @@ public partial class RewardWindow : VOKBehaviour
 
     static int? StreakOf(IEnumerable<ItemResource>? firstList) => (firstList?.FirstOrDefault() as AiWinStreakReward)?.win_streak_count;
 
+    /// <summary>A list that is null leaves its place as it was.</summary>
     void Take(IEnumerable<ItemResource>? newWins, IEnumerable<ItemResource>? newOthers)
     {
-        wins = newWins?.Where(CanBeShown).ToList() ?? wins;
-        others = newOthers?.Where(CanBeShown).ToList() ?? others;
+        Place(0, newWins);
+        Place(1, newOthers);
 
-        static bool CanBeShown(ItemResource item) => ToReward(item).type != VOK.RewardType.None;
+        void Place(int place, IEnumerable<ItemResource>? items)
+        {
+            if (items is null) return;
+            var kept = items.Where(item => ToReward(item).type != VOK.RewardType.None).ToList();
+            rewardList[place] = kept.ConvertAll(ToReward);
+            rewardIsReceived[place] = kept.ConvertAll(item => item is OfficialAiWinReward { is_received: true });
+        }
     }
 
-    RewardType Choose(IEnumerable<ItemResource>? firstList, RewardType othersAlone) => (wins.Count > 0, others.Count > 0) switch
+    RewardType Choose(IEnumerable<ItemResource>? firstList, RewardType othersAlone) => (rewardList[0].Count > 0, rewardList[1].Count > 0) switch
     {
         (true, true) => firstList is null ? RewardType.Normal : StreakOf(firstList) is null ? RewardType.First : RewardType.StreakReward,
         (true, false) => RewardType.WinReward,
@@ -118,17 +142,17 @@ public partial class RewardWindow : VOKBehaviour
             return;
         foreach (var display in typeDisp.Values)
             display.Root.Active = display == shown;
-        Fill(shown.Wins, wins);
-        Fill(shown.Others, others);
+        for (var place = 0; place < 2; place++)
+        {
+            var slot = SlotOf.GetValueOrDefault((type, place), -1);
+            (rewardItemList[place], pageIndex[place], isAllReceived[place]) =
+                slot < 0 ? (null, null, null) : (typeRewardItemList[slot], typePageIndex[slot], typeIsAllReceived[slot]);
+            if (rewardItemList[place] is not { } list || rewardList[place].Count == 0) continue;
+            var rewards = rewardList[place];
+            list.CreateRewardItemList(rewards, enlargesSingles && rewards.Count == 1 ? 1.5f : 1, rewardIsReceived[place], pageIndex[place]);
+            isAllReceived[place]!.Active = rewardIsReceived[place].TrueForAll(isReceived => isReceived);
+        }
         // Rewards that no mission names have no missions to list.
         shown.Others?.Missions?.Node.Active = missionIdList.Any(id => id != "");
-
-        void Fill(Slot? slot, List<ItemResource> items)
-        {
-            var received = items.ConvertAll(item => item is OfficialAiWinReward { is_received: true });
-            slot?.List.CreateRewardItemList(items.ConvertAll(ToReward), enlargesSingles && items.Count == 1 ? 1.5f : 1, received,
-                slot.Pager);
-            slot?.AllReceived.Active = received.TrueForAll(isReceived => isReceived);
-        }
     }
 }

@@ -10,7 +10,10 @@ public sealed class ConstantScrollView : Component
     public Node itemL = null!, itemC = null!, itemR = null!;
     public InputSwipe inputSwipe = null!;
 
-    readonly List<Node> contentsList = [];
+    /// <summary>One page of the carousel.</summary>
+    public sealed record ContentContainer(Node content);
+
+    readonly List<ContentContainer> contentsList = [];
     bool isTweenRunning;
 
     /// <summary>The page in the centre.</summary>
@@ -25,7 +28,7 @@ public sealed class ConstantScrollView : Component
     public void Add(Node page)
     {
         page.Active = false;
-        contentsList.Add(page);
+        contentsList.Add(new(page));
     }
 
     public void OnClickRightButton() => ShowIndex = (ShowIndex + 1) % contentsList.Count;
@@ -67,7 +70,7 @@ public sealed class ConstantScrollView : Component
         {
             Index += step;
             // A swipe that changed its direction has uncovered both neighbours.
-            contentsList.ForEach(page => page.Active = page == contentsList[Index]);
+            contentsList.ForEach(page => page.content.Active = page == contentsList[Index]);
             ShowPage(Index, itemC);
             Strip.LocalPosition = Vector3.Zero;
         });
@@ -87,7 +90,7 @@ public sealed class ConstantScrollView : Component
 
     void ShowPage(int index, Node slot)
     {
-        if (contentsList.ElementAtOrDefault(index) is not { } page)
+        if (contentsList.ElementAtOrDefault(index)?.content is not { } page)
             return;
         page.SetParent(slot);
         page.LocalPosition = Vector3.One;

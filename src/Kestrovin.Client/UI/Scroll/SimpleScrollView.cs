@@ -40,6 +40,14 @@ public abstract class SimpleScrollView<TCell, TItem> : Window where TCell : Comp
         scrollArea.VerticalPosition = Maths.Clamp01(cell.OffsetMax.Y / scrollArea.Range.Y + 1);
     }
 
+    /// <summary>Puts a fresh clipping mask on the viewport, for a panel whose layout has changed.</summary>
+    public void RebuildMask()
+    {
+        var viewport = CellsParent.Parent!;
+        viewport.Find<RectMask>()?.RemoveNow();
+        viewport.Add(new RectMask());
+    }
+
     protected abstract void UpdateCell(TCell cell, TItem item);
 
     protected virtual void ClearCells()

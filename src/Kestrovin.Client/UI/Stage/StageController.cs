@@ -35,10 +35,12 @@ public partial class StageController : VOKBehaviour
         var format = IsBundleAssetExists(string.Format(pathFmt, Stage)) ? pathFmt : pathFmt_Split;
         stageName = IsBundleAssetExists(string.Format(format, EventStage, "A")) ? EventStage : Stage;
         var nearPath = string.Format(pathFmt_Split, stageName, "B");
+        var isSplit = IsBundleAssetExists(nearPath);
         return LoadPiece(string.Format(format, stageName, "A"), 0)
             .Do(_ => HideEventMist())
-            .ContinueWith(() => IsBundleAssetExists(nearPath) ? Streams.All(LoadPiece(nearPath, 1), LoadFilter()) : Streams.Done)
-            .ContinueWith(LoadMotion);
+            .ContinueWith(() => LoadParticles(0))
+            .ContinueWith(() => isSplit ? LoadPiece(nearPath, 1).ContinueWith(() => Streams.All(LoadParticles(1), LoadFilter())) : Streams.Done)
+            .ContinueWith(() => LoadMotion(isSplit));
     }
 
     public void PlayCameraAnimation()
@@ -100,9 +102,11 @@ public partial class StageController : VOKBehaviour
 
     IObservable<Unit> LoadPiece(string path, int slot) => LoadAsset<StageModel>(path)
         .Do(model => Put(stageObjects, slot, Node.AddChild(model.Build(stageName, still: slot == 1))))
-        .ContinueWith(() => Streams.All(
-            LoadParticles(ptclPathFmt, stageParticles, slot, Node),
-            LoadParticles(camPtclPathFmt, cameraParticles, slot, Camera.Node)));
+        .AsUnit();
+
+    IObservable<Unit> LoadParticles(int slot) => Streams.All(
+        LoadParticles(ptclPathFmt, stageParticles, slot, Node),
+        LoadParticles(camPtclPathFmt, cameraParticles, slot, Camera.Node));
 
     IObservable<Unit> LoadParticles(string format, Node?[] slots, int slot, Node parent) =>
         EventOrPlain(format, slot == 0 ? "A" : "B") is { } path
@@ -116,9 +120,16 @@ public partial class StageController : VOKBehaviour
         return path is null ? Streams.Done : LoadAsset<Sprite>(path).Do(picture => bgFilter?.Sprite = picture).AsUnit();
     }
 
-    IObservable<Unit> LoadMotion() => EventOrPlain(animPathFmt) is { } path
-        ? LoadAsset<StageMotion>(path).Do(motion => motion.Author(stageObjects, stageName)).AsUnit()
-        : Streams.Done;
+    // A stage in two pieces falls back to the plain stage's motions; one in a single piece has its own or none.
+    IObservable<Unit> LoadMotion(bool isSplit)
+    {
+        var path = string.Format(animPathFmt, stageName);
+        if (isSplit && !IsBundleAssetExists(path))
+            path = string.Format(animPathFmt, Stage);
+        return IsBundleAssetExists(path)
+            ? LoadAsset<StageMotion>(path).Do(motion => motion.Author(stageObjects, stageName)).AsUnit()
+            : Streams.Done;
+    }
 
     void HideEventMist()
     {

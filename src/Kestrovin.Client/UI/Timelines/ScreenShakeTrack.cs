@@ -5,42 +5,68 @@ namespace VOK;
 /// </summary>
 public sealed class ScreenShakeTrack : Track
 {
-    public ScreenShaker? Shaker { get; private set; }
+    public ScreenShakeMixerBehaviour Mixer { get; } = new();
 
-    protected override void OnStart() => Shaker = ScreenShaker.PrimaryInstance;
+    protected override void OnStart() => Mixer.OnGraphStart(Clips.OfType<ScreenShakeClip>());
 
-    protected override void Mix()
+    protected override void Mix() => Mixer.ProcessFrame(Clips);
+
+    protected override void OnStop() => Mixer.OnGraphStop();
+}
+
+/// <summary>Raises the shaker's states by the clips that play.</summary>
+public sealed class ScreenShakeMixerBehaviour
+{
+    public ScreenShaker? screenShaker;
+
+    public void OnGraphStart(IEnumerable<ScreenShakeClip> inputs)
     {
-        if (Shaker == null)
+        screenShaker = ScreenShaker.PrimaryInstance;
+        foreach (var input in inputs)
+            input.Parameters.ScreenShaker = screenShaker;
+    }
+
+    public void ProcessFrame(IReadOnlyList<TrackClip> inputs)
+    {
+        if (screenShaker == null || inputs.Count == 0)
             return;
         var shaken = false;
-        for (var i = 0; i < Clips.Count; i++)
+        for (var i = 0; i < inputs.Count; i++)
         {
-            if (Clips[i] is not ScreenShakeClip { Weight: > 0 } clip)
+            if (inputs[i] is not ScreenShakeClip { Weight: > 0 } clip)
                 continue;
-            Shaker.UpdateStates(clip.Weight * clip.Ratio.Evaluate(clip.LocalTime / clip.Duration), clip.Targets);
+            screenShaker.UpdateStates(clip.Weight * clip.Parameters.Ratio.Evaluate(clip.LocalTime / clip.Duration), clip.Parameters.Targets);
             shaken = true;
         }
         if (shaken)
-            Shaker.UpdateTargets();
+            screenShaker.UpdateTargets();
     }
 
-    protected override void OnStop() => Shaker = null;
+    public void OnGraphStop() => screenShaker = null;
 }
 
 /// <summary>One shake of the named targets or groups, or of all.</summary>
-public sealed class ScreenShakeClip(params string[] targets) : TrackClip
+public sealed class ScreenShakeBehaviour
 {
     /// <summary>The strength over the clip's time from 0 to 1.</summary>
-    public Curve Ratio { get; init; } = Curve.Line(1, 0);
+    public Curve Ratio { get; set; } = Curve.Line(1, 0);
+    public List<string> Targets { get; } = [];
+    public ScreenShaker? ScreenShaker { get; set; }
 
-    public IReadOnlyList<string> Targets => targets;
-
-    protected override void OnExit()
+    /// <summary>Puts every target back at rest as the clip ends.</summary>
+    public void OnBehaviourPause()
     {
-        if (Track is not ScreenShakeTrack { Shaker: { } shaker })
+        if (ScreenShaker == null)
             return;
-        shaker.ResetStates();
-        shaker.UpdateTargets();
+        ScreenShaker.ResetStates();
+        ScreenShaker.UpdateTargets();
     }
+}
+
+/// <summary>A shake on a timeline, as its <see cref="Parameters"/> say.</summary>
+public sealed class ScreenShakeClip : TrackClip
+{
+    public ScreenShakeBehaviour Parameters { get; } = new();
+
+    protected override void OnExit() => Parameters.OnBehaviourPause();
 }

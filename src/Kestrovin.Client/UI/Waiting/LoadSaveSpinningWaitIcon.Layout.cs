@@ -22,7 +22,7 @@ partial class SpinningWaitIcon
         var plate = Kit.Shape("Plate", Skin.Night.CutBy(16) with { Edge = Theme.Accent, Lift = 8 }).Fill();
         icon.handle = Kit.Box("Handle", 248, 64, plate,
                 Kit.Spinner("Spinner", 34).At(Anchor.Left, 22),
-                Kit.Heading("Text", key, Theme.Body).Left().Fill(70, 0, 12, 0))
+                icon.text = Kit.Heading("Text", key, Theme.Body).Left().Fill(70, 0, 12, 0))
             .OnDark().At(Anchor.BottomRight, RightPosition, 152);
         icon.cover = blocksInput ? Kit.Cover("Cover") : null;
         return icon.On(name, icon.cover, icon.handle).Fill().Hidden();

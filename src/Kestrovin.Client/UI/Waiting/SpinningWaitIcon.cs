@@ -16,6 +16,7 @@ public partial class SpinningWaitIcon : Component
 
     readonly State<State>.Machine StateMachine = new();
     Node handle = null!;
+    Label text = null!;
     Node? cover;
     Tween? slide;
     int count, endedWaits, holds;

@@ -7,12 +7,15 @@ public class BackBand : Component
 {
     const float Length = 1400, Breadth = 320;
 
-    static readonly (Color From, Color To) Plain = (Color.White, Color.White), Emperor = (Theme.Amber, Theme.Violet);
+    static readonly (Color From, Color To) Plain = (Color.White, Color.White);
 
     /// <summary>Keeps the band from recolouring itself.</summary>
     public bool IsColorChangeLock;
 
     Stripes image = null!;
+
+    /// <summary>The inks of the emperor's look, and those the band had at its start.</summary>
+    (Color From, Color To) emperorMaterial = (Theme.Amber, Theme.Violet), baseMaterial = Plain;
     /// <summary>The partner whose colour the band shows, kept apart so that the check of each frame boxes nothing.</summary>
     (AIType Type, SupportType Support)? character;
     Color? color;
@@ -53,11 +56,15 @@ public class BackBand : Component
     /// <summary>Holds until <see cref="ResetColor"/>, whoever the partner is.</summary>
     public void SetColor(Color color) => this.color = color;
 
-    public void ChangeEmperor() => (image.Inks, color) = (Emperor, Color.Bytes(255, 255, 255, 90));
+    public void ChangeEmperor() => (image.Inks, color) = (emperorMaterial, Color.Bytes(255, 255, 255, 90));
 
-    public void ResetColor() => (image.Inks, color, character) = (Plain, null, null);
+    public void ResetColor() => (image.Inks, color, character) = (baseMaterial, null, null);
 
-    protected override void OnStart() => UpdateColor();
+    protected override void OnStart()
+    {
+        UpdateColor();
+        baseMaterial = image.Inks;
+    }
 
     protected override void OnFrame() => UpdateColor();
 

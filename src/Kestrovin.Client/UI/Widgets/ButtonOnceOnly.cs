@@ -8,8 +8,10 @@ public class ButtonOnceOnly : Component
     public Button Button => Node.Get<Button>();
     public bool Interactable { get => Button.Interactable; set => Button.Interactable = value; }
 
+    bool changeMenuButton = true;
+
     /// <summary>Whether a tap locks the buttons.</summary>
-    public bool ChangeMenuButton { get; set; } = true;
+    public bool ChangeMenuButton { set => changeMenuButton = value; }
 
     public void AddListener()
     {
@@ -20,11 +22,15 @@ public class ButtonOnceOnly : Component
     /// <summary>To be called after the button's listeners were removed.</summary>
     public void ResetAddListener() => AddListener();
 
-    protected override void OnCreate() => AddListener();
+    protected override void OnCreate()
+    {
+        AddListener();
+        changeMenuButton = true;
+    }
 
     void Lock()
     {
-        if (!MenuManager.InstanceExists || !ChangeMenuButton || !MenuManager.Instance.IsChangeMenu)
+        if (!MenuManager.InstanceExists || !changeMenuButton || !MenuManager.Instance.IsChangeMenu)
             return;
         Interactable = false;
         MenuManager.Instance.OnClickButtonOnceOnlys();

@@ -7,22 +7,37 @@ public class RemainingTimeTextObject : VOKBehaviour
 
     public Label? hh, mm, ss, total;
 
-    DateTime? endTime;
+    DateTime endTime;
+    bool isEndSet;
+    string _formatText = "";
 
     /// <summary>The format of <see cref="total"/>, which takes hours, minutes and seconds.</summary>
     public string FormatText
     {
-        get => string.IsNullOrEmpty(field) ? field = MessageManager.Instance.GetText("OfficialAIGold_RemainingTime") : field;
-        set;
+        get => string.IsNullOrEmpty(_formatText) ? _formatText = MessageManager.Instance.GetText("OfficialAIGold_RemainingTime") : _formatText;
+        set => _formatText = value;
     }
 
-    public void Set(DateTime time) => endTime = time.ToUniversalTime();
+    /// <summary>The international edition counts in universal time.</summary>
+    public void Set(DateTime time) => (endTime, isEndSet) = (LocalizeUtility.IsGlobal ? time.ToUniversalTime() : time.ToLocalTime(), true);
 
     public void UnKnownTime() => Show(Unknown, Unknown, Unknown);
 
+    protected override void OnStart()
+    {
+        if (!LocalizeUtility.IsGlobal || total is not null || Node.Find("Time/Txt_Time")?.Find<Label>() is not { } caption)
+            return;
+        caption.Text = MessageManager.Instance.GetText("AI0088");
+        var (h, m, s) = caption.Node.Width < 150 ? (-60f, -23f, 20f) : (-65f, -14f, 39f);
+        LocalizeUtility.ChangeTextLayout(hh?.Node, posX: h);
+        LocalizeUtility.ChangeTextLayout(mm?.Node, posX: m);
+        LocalizeUtility.ChangeTextLayout(ss?.Node, posX: s);
+    }
+
     protected override void OnFrame()
     {
-        if (endTime - Clock.UtcNow is { Ticks: >= 0 } left)
+        var now = LocalizeUtility.IsGlobal ? Clock.UtcNow : Clock.UtcNow.ToLocalTime();
+        if (isEndSet && endTime - now is { Ticks: >= 0 } left)
             Show($"{left.Hours}", $"{left.Minutes}", $"{left.Seconds}");
         else
             UnKnownTime();

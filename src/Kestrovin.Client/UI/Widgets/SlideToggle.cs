@@ -1,9 +1,10 @@
 namespace VOK;
 
 /// <summary>An on/off switch whose state lives in the parameters of the animator on its node.</summary>
-public class SlideToggle : Component, IClickHandler
+public class SlideToggle : Component
 {
     readonly Subject<bool> onValueChanged = new();
+    PointerTrigger clickTrigger = null!;
 
     /// <summary>Whether taps move the switch.</summary>
     public new bool Enabled { get => Animator.GetBool(nameof(Enabled)); set => Animator.SetBool(nameof(Enabled), value); }
@@ -25,13 +26,19 @@ public class SlideToggle : Component, IClickHandler
 
     Animator Animator => Node.Get<Animator>();
 
-    public void OnClick(PointerEvent pointer)
+    protected override void OnCreate()
     {
-        if (!Enabled)
-            return;
-        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SWITCH);
-        IsOn = !IsOn;
+        clickTrigger = this.Pointer();
+        clickTrigger.Click.Where(_ => Enabled).Subscribe(_ =>
+        {
+            AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SWITCH);
+            IsOn = !IsOn;
+        }).AddTo(this);
     }
 
-    protected override void OnDestroy() => onValueChanged.OnCompleted();
+    protected override void OnDestroy()
+    {
+        onValueChanged.OnCompleted();
+        onValueChanged.Dispose();
+    }
 }

@@ -79,6 +79,7 @@ public class StatusBar : Component
             shownClock = (time.Hour, time.Minute, utc);
             clockText.Text = $"{time.Hour:00}{Colon}{time.Minute:00}{(utc ? " <size=15>(UTC)</size>" : "")}";
         }
+        // Whole percents: the level is a fraction, and a hundred times it can come out as 56.999996.
         var percent = MathF.Round(Device.BatteryLevel * 100);
         if (percent != shownPercent)
         {

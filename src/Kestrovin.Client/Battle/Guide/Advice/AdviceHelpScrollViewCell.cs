@@ -5,12 +5,13 @@ public class AdviceHelpScrollViewCell : Component
 {
     static readonly string labelPrefix = "Q.".Color(CardAbility.HighlightColor);
 
-    public bool ExpandOnAwake;
+    public bool ExpandOnCreate;
 
     Label label = null!, content = null!;
     Node contentParent = null!;
     Image expandArrow = null!;
     Button row = null!;
+    string currentLabel = "", currentContent = "";
 
     public static Template Template => new("Cell", Build);
 
@@ -18,25 +19,25 @@ public class AdviceHelpScrollViewCell : Component
 
     public string Label
     {
-        get;
+        get => currentLabel;
         set
         {
-            if (value != field)
-                label.Text = $"{labelPrefix}<indent=30px>{field = value}</indent>";
+            if (value != currentLabel)
+                label.Text = string.Format("{0}<indent=30px>{1}</indent>", labelPrefix, currentLabel = value);
         }
-    } = "";
+    }
 
     public string Content
     {
-        get;
+        get => currentContent;
         set
         {
-            if (value == field)
+            if (value == currentContent)
                 return;
-            content.Text = CardAbility.ConvertToTaggedString(field = value);
+            content.Text = CardAbility.ConvertToTaggedString(currentContent = value);
             ContentKeywords = CardAbility.KeywordAnalyzer.FindKeywords(value);
         }
-    } = "";
+    }
 
     public bool Expanded
     {
@@ -48,9 +49,10 @@ public class AdviceHelpScrollViewCell : Component
 
     public IObservable<string> OnClickKeyword => content.Pointer().Click
         .Select(pointer => CardAbility.GetLinkedKeyword(content, pointer) ?? "")
-        .Where(keyword => keyword != "");
+        .Where(keyword => keyword != "")
+        .Share();
 
-    protected override void OnCreate() => Expanded = ExpandOnAwake;
+    protected override void OnCreate() => Expanded = ExpandOnCreate;
 
     static Node Build()
     {

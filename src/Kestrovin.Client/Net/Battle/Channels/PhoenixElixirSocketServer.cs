@@ -16,20 +16,38 @@ public abstract class PhoenixElixirSocketServer
     /// <summary>From the start of a connection until the service says that a match can't be called off any more.</summary>
     public ReactiveProperty<bool> Cancellable { get; } = new(false);
 
-    public bool IsConnected => activeRoomChannels is [{ IsJoined: true }, ..];
+    /// <summary>True while <see cref="DisconnectAll"/> tears the connection down.</summary>
+    protected bool isExecDisconnect;
+
+    public bool IsConnected => !isExecDisconnect && activeRoomChannels is [{ IsJoined: true }, ..];
 
     protected static GameManager gameManager => GameManager.Instance;
 
     protected virtual int HeartbeatSeconds => 30;
 
+    /// <summary>Leaves every room and closes every socket; a teardown that is under way is not begun again.</summary>
     public void DisconnectAll()
     {
-        var (channels, sockets) = (activeRoomChannels.ToList(), activeSockets.ToList());
-        activeRoomChannels.Clear();
-        activeSockets.Clear();
-        channels.ForEach(channel => channel.Leave());
-        sockets.ForEach(socket => socket.Close());
+        if (isExecDisconnect) return;
+        isExecDisconnect = true;
+        try
+        {
+            activeRoomChannels.ToList().ForEach(channel => channel.Leave());
+            activeRoomChannels.Clear();
+            activeSockets.ToList().ForEach(socket => socket.Close());
+            activeSockets.Clear();
+        }
+        finally
+        {
+            isExecDisconnect = false;
+        }
     }
+
+    /// <summary>Developer logging of the channel traffic, which this build leaves out.</summary>
+    public void DebugAddLog(JToken log) { }
+
+    /// <inheritdoc cref="DebugAddLog"/>
+    public void debugOutputLog(string path, JObject logs) { }
 
     protected void DisconnectChannel(RoomChannel channel)
     {

@@ -61,13 +61,36 @@ partial class MatchingServer
         public int id = 0, aiId = 0, playerIndex = 0;
     }
 
-    sealed record CrossMatchMessage(
-        string display_id, string deck_index, string buddy_ai_deck_index, string os, string? is_active_ai_advice, string? is_leave);
+    record CrossMatchMessage(
+        [property: JsonProperty("display_id")] string displayId,
+        [property: JsonProperty("deck_index")] string deckIndex,
+        [property: JsonProperty("buddy_ai_deck_index")] string buddyAiDeckIndex,
+        [property: JsonProperty("os")] string os,
+        [property: JsonProperty("is_active_ai_advice")] string? isActiveAiAdvice,
+        [property: JsonProperty("is_leave")] string? isLeave);
+
+    /// <summary>A tag battle's command, which leaves the advice and the leave flags without value.</summary>
+    sealed record TagBattleMessage(string displayId, string deckIndex, string buddyAiDeckIndex, string os)
+        : CrossMatchMessage(displayId, deckIndex, buddyAiDeckIndex, os, null, null);
+
+    sealed record RapportMatchMessage(
+        [property: JsonProperty("display_id")] string displayId,
+        [property: JsonProperty("deck_index")] string deckIndex,
+        [property: JsonProperty("buddy_ai_deck_index")] string buddyAiDeckIndex,
+        [property: JsonProperty("os")] string os,
+        [property: JsonProperty("is_active_ai_advice")] string isActiveAiAdvice,
+        [property: JsonProperty("is_leave")] string isLeave);
 
     sealed record FriendBattleMessage(
-        string display_id, string deck_index, string pass_code, string os, string is_active_ai_advice, int time_limit, string? wlg_id);
+        [property: JsonProperty("display_id")] string displayId,
+        [property: JsonProperty("deck_index")] string deckIndex,
+        [property: JsonProperty("pass_code")] string passCode,
+        [property: JsonProperty("os")] string os,
+        [property: JsonProperty("is_active_ai_advice")] string isActiveAiAdvice,
+        [property: JsonProperty("time_limit")] int timeLimit,
+        [property: JsonProperty("wlg_id")] string? wlgId);
 
-    sealed record RoomMatchMessage(string display_id, string os);
+    sealed record RoomMatchMessage([property: JsonProperty("display_id")] string displayId, [property: JsonProperty("os")] string os);
 
     sealed record DebugMessage(long userId, int[] deck, int[] force, int level, int seed);
 

@@ -32,7 +32,7 @@ public partial class MatchingServer : PhoenixElixirSocketServer
     public void TagBattle(string displayId, string accessToken, int deckIndex, int deckIndexBuddy, Action<TagBattleResult> succeed,
         Action<int, string> error)
     {
-        var message = new CrossMatchMessage(displayId, $"{deckIndex}", $"{deckIndexBuddy}", Os, null, null);
+        var message = new TagBattleMessage(displayId, $"{deckIndex}", $"{deckIndexBuddy}", Os);
         match(new(nameof(TagBattle), "jointbattle", message), displayId, accessToken, succeed, error);
     }
 
@@ -50,7 +50,7 @@ public partial class MatchingServer : PhoenixElixirSocketServer
     public void RapportMatch(string displayId, string accessToken, int deckIndex, Action<RapportMatchResult> succeed,
         Action<int, string> error)
     {
-        var message = new CrossMatchMessage(displayId, $"{deckIndex}", "0", Os, flag(false), flag(false));
+        var message = new RapportMatchMessage(displayId, $"{deckIndex}", "0", Os, flag(false), flag(false));
         match(Command.Patient(nameof(RapportMatch), "freematch", message), displayId, accessToken, succeed, error);
     }
 
@@ -91,6 +91,7 @@ public partial class MatchingServer : PhoenixElixirSocketServer
     /// <summary>Connects, joins and pushes the command; from then on <paramref name="onAnswer"/> has the word.</summary>
     void begin(Command command, string room, string accessToken, Action<string> onAnswer, Action onPushed, Action<int, string> error)
     {
+        // One attempt at a time: whatever an earlier one left open goes first.
         DisconnectAll(isError: false);
         disposables.Add(connect(accessToken, command.IsFriendHost)
             .SelectMany(socket => makeChannel(room, socket, (_, text) => onAnswer(text)).Join())
@@ -110,7 +111,8 @@ public partial class MatchingServer : PhoenixElixirSocketServer
                 failure => end(error, 0, failure.Message)));
     }
 
-    IObservable<Unit> DisconnectHandler() => Streams.Until(() => !IsConnected);
+    // Only a connection that drops by itself: a teardown of the client's own is no loss.
+    IObservable<Unit> DisconnectHandler() => Streams.Until(() => !IsConnected && !isExecDisconnect);
 
     void match<T>(Command command, string displayId, string accessToken, Action<T> succeed, Action<int, string> error) where T : ByeResult
     {

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace VOK;
 
 // Battle clocks, watching another player's clocks, and starting a friend battle.
@@ -47,8 +49,8 @@ partial class TubeServer
     {
         if (!canSpeak) return;
         if (battleInfo?.OtherBattleInfo?.DisplayID is { Length: > 0 } watched)
-            push("timer_watch", new { from = ownDisplayId, display_id = watched });
-        else push("timer", new { from = ownDisplayId, command = command.ToString().ToLowerInvariant() });
+            push("timer_watch", new TimerWatchMessage(ownDisplayId!, watched));
+        else push("timer", new TimerMessage(ownDisplayId!, command.ToString().ToLowerInvariant()));
     }
 
     /// <summary>Listens to another player's clocks until <paramref name="leaveStream"/> gives a value.</summary>
@@ -74,37 +76,52 @@ partial class TubeServer
     public void StartFriendBattleNormal(int playerDeckNo, string friendDisplayId, string friendUserId, int friendDeckNo, string friendOs,
         bool isActiveAiAdvice, int timeLimit)
     {
-        var message = friendBattleMessage(playerDeckNo, friendDisplayId, friendUserId, friendDeckNo, friendOs, isActiveAiAdvice, isCross: false);
-        message["time_limit"] = timeLimit;
-        if (canSpeak) push("friend_battle_normal", message);
+        if (!canSpeak) return;
+        push("friend_battle_normal", new FriendBattleNormalMessage(ownDisplayId!, friendDisplayId, gameServer.UserId, $"{playerDeckNo}",
+            GameServer.getOS(), friendUserId, $"{friendDeckNo}", friendOs, false, isActiveAiAdvice, timeLimit));
     }
 
-    /// <summary>Asks for two battles, in which each player meets the other's partner.</summary>
+    /// <summary>Asks for two battles, in which each player meets the other's partner; each deck is named again as the partner's.</summary>
     public void StartFriendBattleCross(int playerDeckNo, string friendDisplayId, string friendUserId, int friendDeckNo, string friendOs,
         bool isActiveAiAdvice)
     {
-        var message = friendBattleMessage(playerDeckNo, friendDisplayId, friendUserId, friendDeckNo, friendOs, isActiveAiAdvice, isCross: true);
-        if (canSpeak) push("friend_battle_cross", message);
+        if (!canSpeak) return;
+        push("friend_battle_cross", new FriendBattleCrossMessage(ownDisplayId!, friendDisplayId, gameServer.UserId, $"{playerDeckNo}",
+            $"{playerDeckNo}", GameServer.getOS(), friendUserId, $"{friendDeckNo}", $"{friendDeckNo}", friendOs, false, isActiveAiAdvice));
     }
 
-    /// <summary>The keys in the order the service reads them; a cross battle names each deck again as the partner's.</summary>
-    static Dictionary<string, object?> friendBattleMessage(int playerDeckNo, string friendDisplayId, string friendUserId, int friendDeckNo,
-        string friendOs, bool isActiveAiAdvice, bool isCross)
-    {
-        var message = new Dictionary<string, object?> { ["from"] = ownDisplayId, ["to"] = friendDisplayId };
-        void side(int index, string? userId, int deckNo, string os)
-        {
-            message[$"user_id_{index}"] = userId;
-            message[$"deck_index_{index}"] = $"{deckNo}";
-            if (isCross) message[$"buddy_ai_deck_index_{index}"] = $"{deckNo}";
-            message[$"os_{index}"] = os;
-        }
-        side(0, gameServer.UserId, playerDeckNo, GameServer.getOS());
-        side(1, friendUserId, friendDeckNo, friendOs);
-        message["is_code_battle"] = false;
-        message["is_active_ai_advice"] = isActiveAiAdvice;
-        return message;
-    }
+    sealed record TimerMessage([property: JsonProperty("from")] string from, [property: JsonProperty("command")] string command);
+
+    sealed record TimerWatchMessage([property: JsonProperty("from")] string from, [property: JsonProperty("display_id")] string displayID);
+
+    /// <summary>The keys in the order the service reads them.</summary>
+    sealed record FriendBattleNormalMessage(
+        [property: JsonProperty("from")] string from,
+        [property: JsonProperty("to")] string to,
+        [property: JsonProperty("user_id_0")] string? userId0,
+        [property: JsonProperty("deck_index_0")] string deckIndex0,
+        [property: JsonProperty("os_0")] string os0,
+        [property: JsonProperty("user_id_1")] string userId1,
+        [property: JsonProperty("deck_index_1")] string deckIndex1,
+        [property: JsonProperty("os_1")] string os1,
+        [property: JsonProperty("is_code_battle")] bool isCodeBattle,
+        [property: JsonProperty("is_active_ai_advice")] bool isActiveAiAdvice,
+        [property: JsonProperty("time_limit")] int timeLimit);
+
+    /// <inheritdoc cref="FriendBattleNormalMessage"/>
+    sealed record FriendBattleCrossMessage(
+        [property: JsonProperty("from")] string from,
+        [property: JsonProperty("to")] string to,
+        [property: JsonProperty("user_id_0")] string? userId0,
+        [property: JsonProperty("deck_index_0")] string deckIndex0,
+        [property: JsonProperty("buddy_ai_deck_index_0")] string buddyAiDeckIndex0,
+        [property: JsonProperty("os_0")] string os0,
+        [property: JsonProperty("user_id_1")] string userId1,
+        [property: JsonProperty("deck_index_1")] string deckIndex1,
+        [property: JsonProperty("buddy_ai_deck_index_1")] string buddyAiDeckIndex1,
+        [property: JsonProperty("os_1")] string os1,
+        [property: JsonProperty("is_code_battle")] bool isCodeBattle,
+        [property: JsonProperty("is_active_ai_advice")] bool isActiveAiAdvice);
 
     void onTimer(TimerResult result)
     {

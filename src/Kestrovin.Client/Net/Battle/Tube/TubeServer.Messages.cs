@@ -31,7 +31,14 @@ partial class TubeServer
 
         public virtual MsgCategory category => MsgCategory.Common;
 
-        public abstract void OnReceive(string fromDisplayId);
+        /// <summary>Acknowledges the notification if it wants that, then acts on it.</summary>
+        public virtual void OnReceive(string fromDisplayId, int index)
+        {
+            if (isAutoResponse) gameManager.TubeServer.SendResponseNotify(fromDisplayId, GetType(), index);
+            Received(fromDisplayId);
+        }
+
+        protected abstract void Received(string fromDisplayId);
     }
 
     /// <summary>A notification about an invitation or the room that it leads to.</summary>
@@ -55,7 +62,7 @@ partial class TubeServer
 
         public override MsgCategory category => MsgCategory.NoDialog;
 
-        public override void OnReceive(string fromDisplayId) => friendData.UpdateBattleSign(fromDisplayId, isSign);
+        protected override void Received(string fromDisplayId) => friendData.UpdateBattleSign(fromDisplayId, isSign);
     }
 
     public class MsgBattleRequest : MsgRoomBase
@@ -64,14 +71,14 @@ partial class TubeServer
         [JsonProperty("is_active_aiadvice")] public bool isActiveAiAdvice;
         [JsonProperty("time_limit")] public int timeLimit;
 
-        public override void OnReceive(string fromDisplayId) => friendData.AddBattleRequest(fromDisplayId, this);
+        protected override void Received(string fromDisplayId) => friendData.AddBattleRequest(fromDisplayId, this);
     }
 
     public class MsgBattleRequestReply : MsgRoomBase
     {
         [JsonProperty("is_accept")] public bool isAccept;
 
-        public override void OnReceive(string fromDisplayId)
+        protected override void Received(string fromDisplayId)
         {
             if (roomWith(fromDisplayId) is not { } room)
                 return;
@@ -88,7 +95,7 @@ partial class TubeServer
         [JsonProperty("is_active_aiadvice")] public bool isActiveAiAdvice;
 
         // Both: a guest keeps the host's invitation while in the host's room, and the room must follow too.
-        public override void OnReceive(string fromDisplayId)
+        protected override void Received(string fromDisplayId)
         {
             friendData.GetBattleRequest(fromDisplayId)?.IsActiveAiAdvice.Value = isActiveAiAdvice;
             roomWith(fromDisplayId)?.IsActiveAiAdvice.Value = isActiveAiAdvice;
@@ -100,7 +107,7 @@ partial class TubeServer
         [JsonProperty("time_limit")] public int timeLimit;
 
         // Both, as with the advice.
-        public override void OnReceive(string fromDisplayId)
+        protected override void Received(string fromDisplayId)
         {
             friendData.GetBattleRequest(fromDisplayId)?.TimeLimit.Value = timeLimit;
             roomWith(fromDisplayId)?.TimeLimit.Value = timeLimit;
@@ -114,7 +121,7 @@ partial class TubeServer
         [JsonProperty("user_id")] public string userId = "";
         [JsonProperty("os")] public string os = "";
 
-        public override void OnReceive(string fromDisplayId)
+        protected override void Received(string fromDisplayId)
         {
             if (roomWith(fromDisplayId) is { } room)
             {
@@ -132,7 +139,7 @@ partial class TubeServer
 
     public class MsgBattleLeave : MsgRoomBase
     {
-        public override void OnReceive(string fromDisplayId)
+        protected override void Received(string fromDisplayId)
         {
             roomWith(fromDisplayId)?.IsTargetLeave.Value = true;
             friendData.RemoveBattleRequest(fromDisplayId);
@@ -144,7 +151,7 @@ partial class TubeServer
     {
         public override MsgCategory category => MsgCategory.NoDialog;
 
-        public override void OnReceive(string fromDisplayId) => gameServer.FriendList().IgnoreErrors().Subscribe();
+        protected override void Received(string fromDisplayId) => gameServer.FriendList().IgnoreErrors().Subscribe();
     }
 
     /// <summary>From the server: the battle that the player's partner fought has ended.</summary>
@@ -152,7 +159,7 @@ partial class TubeServer
     {
         public override MsgCategory category => MsgCategory.Friend;
 
-        public override void OnReceive(string fromDisplayId) => announce(MessageManager.Instance.GetText("BuddyAiBattleFinished"));
+        protected override void Received(string fromDisplayId) => announce(MessageManager.Instance.GetText("BuddyAiBattleFinished"));
     }
 
     /// <summary>From the server: a text to announce.</summary>
@@ -160,6 +167,6 @@ partial class TubeServer
     {
         [JsonProperty("msg")] public string msg = "";
 
-        public override void OnReceive(string fromDisplayId) => announce(msg);
+        protected override void Received(string fromDisplayId) => announce(msg);
     }
 }

@@ -59,11 +59,16 @@ partial class TubeServer
             throw new InvalidOperationException($"[{nameof(TubeServer)}] {obstacle}");
         }
 
-        var param = new MsgParam(msg.GetType().Name, notifySendIndex++, JObject.FromObject(msg));
+        var param = new MsgParam(msg.GetType().Name, notifySendIndex, JObject.FromObject(msg)) { to = toList[0], sendTime = Clock.RealTime };
+        if (msg.isAutoResponse)
+        {
+            notifyRetryList.AddRange(toList.Select(to => param with { to = to }));
+            // Only the latest that wants an acknowledgement is repeated.
+            notifyRetryList.RemoveAll(entry => entry.index < notifySendIndex);
+        }
+        notifySendIndex++;
         pushNotify(toList, param);
         if (!msg.isAutoResponse) return Observable.Return(param.index);
-        notifyRetryList.Clear();
-        notifyRetryList.AddRange(toList.Select(to => param with { to = to, sendTime = Clock.RealTime }));
         return Streams.Until(() => !notifyRetryList.Exists(entry => entry.index == param.index)).Select(_ => param.index);
     });
 
@@ -82,7 +87,7 @@ partial class TubeServer
 
     void pushNotify(IReadOnlyList<string> to, MsgParam param)
     {
-        if (canSpeak) push("notify", new NotifyMessage(to, param, ownDisplayId!));
+        if (canSpeak) push("notify", new NotifyMessage([.. to.Select(AddPrefixDisplayId)], param, AddPrefixDisplayId(ownDisplayId!)));
     }
 
     void retryNotifications()
@@ -91,21 +96,25 @@ partial class TubeServer
         foreach (var entry in notifyRetryList.Where(entry => Clock.RealTime - entry.sendTime > ResendSeconds))
         {
             entry.sendTime = Clock.RealTime;
-            pushNotify([entry.to], entry);
+            SendRetryNotify(entry);
         }
     }
 
+    void SendRetryNotify(MsgParam entry) => pushNotify([entry.to], entry);
+
+    /// <summary>Acknowledges a notification to its sender.</summary>
+    internal void SendResponseNotify(string to, Type type, int index) => pushNotify([to], new MsgParam(ResponsePrefix + type.Name, index, null));
+
     void onNotify(NotifyMessage message)
     {
-        var (from, param) = (message.from, message.msg);
+        var (from, param) = (RemovePrefixDisplayId(message.from), message.msg);
         if (param.type.StartsWith(ResponsePrefix, StringComparison.Ordinal))
         {
             notifyRetryList.RemoveAll(entry => entry.to == from && entry.index == param.index);
         }
         else if (readNotification(param) is { } msg)
         {
-            if (msg.isAutoResponse) pushNotify([from], new MsgParam(ResponsePrefix + param.type, param.index, null));
-            msg.OnReceive(from);
+            msg.OnReceive(from, param.index);
         }
         else
         {

@@ -74,7 +74,8 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
     {
         if (!canSpeak || friendData.FriendList.Count == 0) return;
         lastSendStatus = status;
-        push("user_status", new UserStatusMessage(friendIds, userStatus2ServerParam[status], ownDisplayId!));
+        push("user_status", new UserStatusMessage(
+            friendIds.ConvertAll(AddPrefixDisplayId), userStatus2ServerParam[status], AddPrefixDisplayId(ownDisplayId!)));
     }
 
     public void RefreshUserStatus() => ChangeUserStatus(lastSendStatus);
@@ -153,7 +154,7 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
         }
     }
 
-    static void onUserStatus(UserStatusMessage message) => friendData.UpdateFriendStatus(message.from,
+    static void onUserStatus(UserStatusMessage message) => friendData.UpdateFriendStatus(RemovePrefixDisplayId(message.from),
         userStatus2ServerParam.FirstOrDefault(status => status.Value == message.status, new(UserStatus.Offline, "")).Key);
 
     static void announce(string text)

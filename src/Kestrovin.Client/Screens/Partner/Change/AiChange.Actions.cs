@@ -41,7 +41,7 @@ public partial class AiChange
                 },
                 ButtonTexts = { [0] = messageManager.GetText("Change"), [1] = messageManager.GetText("Cancel") },
                 ButtonActions = { [0] = () => Change(chosen.Type), [1] = CancelSelect },
-                ImageSprites = { [0] = faces.now, [1] = faces.next },
+                ImagePictures = { [0] = faces.now, [1] = faces.next },
                 OnClickAction = () => (selectButton.Interactable, isChanging) = (true, false),
             }, PartnerDialogs.ChangePath).Subscribe().AddTo(this)).AddTo(this);
     }

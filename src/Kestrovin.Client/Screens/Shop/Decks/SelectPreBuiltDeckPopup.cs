@@ -134,8 +134,8 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
         claim.Texts[0] = messageManager.GetText("Popup_Title_Confirm_Claim");
         claim.Texts[1] = messageManager.GetFormatText("ShopDeck_Confirm_Claim", deck.deck_name);
         claim.Texts[2] = deck.deck_name;
-        claim.ImageSprites[0] = cells[index].iconBG.Sprite;
-        claim.ImageSprites[1] = cells[index].icon.Sprite;
+        claim.ImagePictures[0] = cells[index].iconBG.Sprite;
+        claim.ImagePictures[1] = cells[index].icon.Sprite;
         popupSystem.Open(claim, ClaimPath).Subscribe();
         return answer;
     }

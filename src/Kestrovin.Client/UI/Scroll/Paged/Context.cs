@@ -4,6 +4,7 @@ namespace VOK.Battle.ScrollView;
 public class Context : IDisposable
 {
     readonly Subject<int> onClickCell = new();
+    bool disposed;
 
     public Scroller Scroller { get; set; } = null!;
     public int SelectedIndex { get; set; }
@@ -11,5 +12,11 @@ public class Context : IDisposable
 
     public void ClickCell(int index) => onClickCell.OnNext(index);
 
-    public void Dispose() => onClickCell.Dispose();
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        onClickCell.Dispose();
+    }
 }

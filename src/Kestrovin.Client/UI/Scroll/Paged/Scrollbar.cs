@@ -25,15 +25,20 @@ public class Scrollbar : ScrollBar
         Size = NumItems < 1 || span <= 0 ? 1 : 1 / span;
     }
 
-    public override void OnPress(PointerEvent pointer)
+    // A drag on the bar begins with the press and ends with the release.
+    public override void OnPress(PointerEvent pointer) => OnBeginDrag(pointer);
+
+    public override void OnRelease(PointerEvent pointer)
+    {
+        OnEndDrag();
+        base.OnRelease(pointer);
+    }
+
+    public virtual void OnBeginDrag(PointerEvent pointer)
     {
         Dragging = true;
         base.OnPress(pointer);
     }
 
-    public override void OnRelease(PointerEvent pointer)
-    {
-        Dragging = false;
-        base.OnRelease(pointer);
-    }
+    public virtual void OnEndDrag() => Dragging = false;
 }

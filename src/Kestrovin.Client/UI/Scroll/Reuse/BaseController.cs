@@ -119,18 +119,13 @@ public abstract class BaseController<T> : Component
     void FillCells()
     {
         if (cells.Count == 0)
-        {
-            var first = CreateCell();
-            UpdateCell(first, 0);
-            Place(first, HeadPadding);
-            cells.AddLast(first);
-        }
+            CreateCell(0);
         while (ActiveTailEdge >= CellsTailEdge + spacing)
-            cells.AddLast(PlaceAfter(CreateCell(), Last));
+            CreateCell(Last.dataIndex + 1);
 
         // The last cell may still be in sight when a gap opens at the head.
         while (First.dataIndex > 0 && ActiveHeadEdge < CellsHeadEdge - spacing)
-            cells.AddFirst(PlaceBefore(CreateCell(), First));
+            cells.AddFirst(PlaceBefore(NewCell(), First));
     }
 
     void UpdateCells()
@@ -144,7 +139,23 @@ public abstract class BaseController<T> : Component
             PlaceAfter(link.Value, link.Previous!.Value);
     }
 
-    BaseCell<T> CreateCell()
+    /// <summary>Adds a cell for the item after the last cell's, or for the first item at the head of an empty chain.</summary>
+    void CreateCell(int index)
+    {
+        var cell = NewCell();
+        if (cells.Count == 0)
+        {
+            UpdateCell(cell, index);
+            Place(cell, HeadPadding);
+        }
+        else
+        {
+            PlaceAfter(cell, Last);
+        }
+        cells.AddLast(cell);
+    }
+
+    BaseCell<T> NewCell()
     {
         var cell = cellObject.Instantiate<BaseCell<T>>(Content);
         cell.SetAnchors(Content.AnchorMin, Content.AnchorMax);
