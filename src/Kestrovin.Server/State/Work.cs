@@ -30,12 +30,12 @@ public sealed partial class Work
     /// the some dozen that a request opens, and no new table for each.
     /// </summary>
     [ThreadStatic]
-    static Dictionary<(Type Kind, string Key), Entry>? spare;
+    static Dictionary<DocumentName, Entry>? spare;
 
     /// <summary>What an ended transaction holds in place of its table, which has gone to the next.</summary>
-    static readonly Dictionary<(Type Kind, string Key), Entry> ended = [];
+    static readonly Dictionary<DocumentName, Entry> ended = [];
 
-    Dictionary<(Type Kind, string Key), Entry> open = TakeTable();
+    Dictionary<DocumentName, Entry> open = TakeTable();
     bool hasWritten, isFinished;
     int lastKey, newcomer;
     string? lastName;
@@ -199,10 +199,10 @@ public sealed partial class Work
         if (isFinished)
             return;
         isFinished = true;
-        foreach (var ((kind, key), entry) in open)
+        foreach (var (name, entry) in open)
         {
             if (entry.Holder is { } taken)
-                Server.Kept.Drop(kind, key, taken);
+                Server.Kept.Drop(name, taken);
         }
         GiveTable();
     }
@@ -214,7 +214,7 @@ public sealed partial class Work
             return hasWritten;
         Flush();
         isFinished = true;
-        foreach (var ((kind, key), entry) in open)
+        foreach (var (name, entry) in open)
         {
             // A document that the store has not is kept as missing, also when it was made here and left as it was made, so that
             // asking for it again asks nobody.
@@ -224,25 +224,25 @@ public sealed partial class Work
             if (stored is null || value is null)
             {
                 if (entry.Holder is { } taken)
-                    Server.Kept.Drop(kind, key, taken);
+                    Server.Kept.Drop(name, taken);
                 continue;
             }
             // What this transaction read was the store's at its beginning; what it wrote is so once it has been committed.
             if (entry.IsWritten)
             {
-                Server.Kept.Keep(kind, key, stored, value, since: null, entry.Holder);
-                Session.AfterCommit(() => Server.Kept.Confirm(kind, key, stored, Server.Store.Commits));
+                Server.Kept.Keep(name, stored, value, since: null, entry.Holder);
+                Session.AfterCommit(() => Server.Kept.Confirm(name, stored, Server.Store.Commits));
             }
             else if (entry.IsRead || stored == KeptDocuments.Missing)
-                Server.Kept.Keep(kind, key, stored, value, Session.Since, entry.Holder);
+                Server.Kept.Keep(name, stored, value, Session.Since, entry.Holder);
             else if (entry.Holder is { } taken)
-                Server.Kept.Drop(kind, key, taken);
+                Server.Kept.Drop(name, taken);
         }
         GiveTable();
         return hasWritten;
     }
 
-    static Dictionary<(Type Kind, string Key), Entry> TakeTable()
+    static Dictionary<DocumentName, Entry> TakeTable()
     {
         var table = spare ?? new(32);
         spare = null;
@@ -297,28 +297,29 @@ public sealed partial class Work
     {
         if (isFinished)
             throw new InvalidOperationException("The transaction has ended.");
-        if (open.TryGetValue((typeof(T), name), out var entry))
+        var key = new DocumentName(typeof(T), name);
+        if (open.TryGetValue(key, out var entry))
             return entry;
         if (isNew)
         {
             // Read all the same, so that a transaction beside this one that wrote it after all makes this one run again.
             Session.MarkRead(typeof(T).Name, name);
-            return open[(typeof(T), name)] = new Entry();
+            return open[key] = new Entry();
         }
-        var holder = Server.Kept.Take(typeof(T), name);
         // Another transaction may have the object, but not the JSON, from which this one makes its own.
-        if ((holder?.Known ?? Server.Kept.Peek(typeof(T), name)) is { } current && current.IsCurrent(typeof(T), name, Session))
+        var holder = Server.Kept.Take(key, out var known);
+        if (known is { } current && current.IsCurrent(key, Session))
         {
             Session.MarkRead(typeof(T).Name, name);
             if (current.Stored == KeptDocuments.Missing)
-                return open[(typeof(T), name)] = new Entry { Holder = holder };
+                return open[key] = new Entry { Holder = holder };
             var copy = holder?.Value ?? JsonSerializer.Deserialize<T>(current.Stored, format);
-            return open[(typeof(T), name)] = new Entry { Stored = current.Stored, Value = copy, IsRead = true, Holder = holder };
+            return open[key] = new Entry { Stored = current.Stored, Value = copy, IsRead = true, Holder = holder };
         }
-        var known = holder?.Stored is { Length: > 0 } kept ? kept : null;
-        var json = Session.ReadDocument(typeof(T).Name, name, known);
-        var value = json is null ? null : json == known ? holder!.Value : JsonSerializer.Deserialize<T>(json, format);
-        return open[(typeof(T), name)] = new Entry { Stored = json, Value = value, IsRead = json is not null, Holder = holder };
+        var kept = holder?.Stored is { Length: > 0 } held ? held : null;
+        var json = Session.ReadDocument(typeof(T).Name, name, kept);
+        var value = json is null ? null : json == kept ? holder!.Value : JsonSerializer.Deserialize<T>(json, format);
+        return open[key] = new Entry { Stored = json, Value = value, IsRead = json is not null, Holder = holder };
     }
 
     sealed class Entry
