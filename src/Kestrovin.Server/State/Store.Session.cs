@@ -323,13 +323,21 @@ sealed partial class Store
         /// </summary>
         public long Issue(string name)
         {
-            var stored = Query($"SELECT json_extract(json, '$.Value') FROM documents WHERE kind = '{CounterKind}' AND key = $0",
-                row => row.GetInt64(0), name).SingleOrDefault();
-            var number = store.issued.AddOrUpdate(name, stored + 1, (_, last) => Math.Max(last, stored) + 1);
+            // Once this store has issued one of a series, the store holds none above it: nobody else writes the series.
+            var number = store.issued.TryGetValue(name, out _)
+                ? store.issued.AddOrUpdate(name, 1, (_, last) => last + 1)
+                : IssueFirst(name);
             Issued[name] = Math.Max(Issued.GetValueOrDefault(name), number);
             if (isAlone)
                 KeepIssued(name, number);
             return number;
+        }
+
+        long IssueFirst(string name)
+        {
+            var stored = Query($"SELECT json_extract(json, '$.Value') FROM documents WHERE kind = '{CounterKind}' AND key = $0",
+                row => row.GetInt64(0), name).SingleOrDefault();
+            return store.issued.AddOrUpdate(name, stored + 1, (_, last) => Math.Max(last, stored) + 1);
         }
 
         internal void KeepIssued(string name, long number) => Execute($"""

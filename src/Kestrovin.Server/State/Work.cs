@@ -32,6 +32,12 @@ public sealed partial class Work
     [ThreadStatic]
     static Dictionary<DocumentName, Entry>? spare;
 
+    /// <summary>
+    /// The kinds of document that have been taken as a player's: a player made by <see cref="NewPlayerId"/> has none of them, which is
+    /// kept as known, so that the newcomer's first requests do not ask the store for each one that it has not yet.
+    /// </summary>
+    static readonly ConcurrentDictionary<Type, bool> playerKinds = [];
+
     /// <summary>What an ended transaction holds in place of its table, which has gone to the next.</summary>
     static readonly Dictionary<DocumentName, Entry> ended = [];
 
@@ -97,7 +103,14 @@ public sealed partial class Work
         return (T)entry.Value;
     }
 
-    public T Put<T>(object key, T document) where T : class => (T)(Changeable<T>(NameOf(key)).Value = document);
+    /// <summary>Stores the document in place of any that the store holds, which so is not read first.</summary>
+    public T Put<T>(object key, T document) where T : class
+    {
+        // The newcomer's surely is not there; for any other the read tells a transaction beside this one that they have met.
+        var entry = Open<T>(NameOf(key), isNew: key is int id && IsNewcomer(id));
+        entry.IsChangeable = true;
+        return (T)(entry.Value = document);
+    }
 
     public void Delete<T>(object key) where T : class => Changeable<T>(NameOf(key)).Value = null;
 
@@ -144,10 +157,23 @@ public sealed partial class Work
     /// <summary>A player's document, or a new one; one of a player who was made in this transaction is surely new.</summary>
     internal T OfPlayer<T>(int id, bool isChangeable) where T : class, new()
     {
-        var entry = Open<T>(NameOf(id), isNew: id == newcomer);
+        var entry = OpenOfPlayer<T>(id);
         entry.IsChangeable |= isChangeable;
         return Made<T>(entry);
     }
+
+    /// <summary>A player's document only to read, or null.</summary>
+    internal T? FindOfPlayer<T>(int id) where T : class => (T?)OpenOfPlayer<T>(id).Value;
+
+    Entry OpenOfPlayer<T>(int id) where T : class
+    {
+        // Looked up first: adding takes a lock, even for a kind that is there already.
+        if (!playerKinds.ContainsKey(typeof(T)))
+            playerKinds.TryAdd(typeof(T), true);
+        return Open<T>(NameOf(id), isNew: IsNewcomer(id));
+    }
+
+    bool IsNewcomer(int id) => newcomer != 0 && id == newcomer;
 
     /// <summary>For effects that can't be undone, such as a push.</summary>
     public void AfterCommit(Action action) => Session.AfterCommit(action);
@@ -237,6 +263,15 @@ public sealed partial class Work
                 Server.Kept.Keep(name, stored, value, Session.Since, entry.Holder);
             else if (entry.Holder is { } taken)
                 Server.Kept.Drop(name, taken);
+        }
+        if (newcomer != 0)
+        {
+            foreach (var kind in playerKinds.Keys)
+            {
+                var name = new DocumentName(kind, NameOf(newcomer));
+                if (!open.ContainsKey(name))
+                    Server.Kept.Keep(name, KeptDocuments.Missing, KeptDocuments.Missing, Session.Since, taken: null);
+            }
         }
         GiveTable();
         return hasWritten;
