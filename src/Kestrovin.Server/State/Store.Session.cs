@@ -340,10 +340,15 @@ sealed partial class Store
             return store.issued.AddOrUpdate(name, stored + 1, (_, last) => Math.Max(last, stored) + 1);
         }
 
-        internal void KeepIssued(string name, long number) => Execute($"""
-            INSERT INTO documents VALUES ('{CounterKind}', $0, json_object('Value', $1))
-            ON CONFLICT DO UPDATE SET json = json_object('Value', max(json_extract(json, '$.Value'), $1))
-            """, name, number);
+        /// <remarks>Every registration issues a number, which its commit keeps in its turn: so bound by position.</remarks>
+        internal void KeepIssued(string name, long number) => RunBound($"""
+            INSERT INTO documents VALUES ('{CounterKind}', ?1, json_object('Value', ?2))
+            ON CONFLICT DO UPDATE SET json = json_object('Value', max(json_extract(json, '$.Value'), ?2))
+            """, (name, number), static (session, statement, issued) =>
+            {
+                session.Check(raw.sqlite3_bind_text(statement, 1, issued.name));
+                session.Check(raw.sqlite3_bind_int64(statement, 2, issued.number));
+            });
 
         // What this transaction has written is not yet in the snapshot of one beside others.
         void ReadAll(string kind)

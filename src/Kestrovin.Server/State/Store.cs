@@ -347,13 +347,25 @@ sealed partial class Store : IDisposable
         }
     }
 
+    /// <remarks>Under the turn, which every commit waits for: so plain loops.</remarks>
     bool TryApply(Session session, Session applied, long number)
     {
-        var slots = session.Written.Keys.Select(document => Slot(document.Kind, document.Key)).ToList();
+        foreach (var slot in session.Read)
+        {
+            if (writtenAt[slot] > session.Since)
+                return false;
+        }
+        foreach (var (kind, key) in session.Written.Keys)
+        {
+            if (writtenAt[Slot(kind, key)] > session.Since)
+                return false;
+        }
         // A resend of the same request may have been answered meanwhile.
-        if (session.Read.Concat(slots).Any(slot => writtenAt[slot] > session.Since)
-            || session.Spendings.Any(spending => applied.FindSpending(spending.Nonce) is not null))
-            return false;
+        foreach (var spending in session.Spendings)
+        {
+            if (applied.FindSpending(spending.Nonce) is not null)
+                return false;
+        }
         foreach (var ((kind, key), json) in session.Written)
             applied.Write(kind, key, json);
         foreach (var spending in session.Spendings)
