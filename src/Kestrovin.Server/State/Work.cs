@@ -266,7 +266,8 @@ public sealed partial class Work
         }
         if (newcomer != 0)
         {
-            foreach (var kind in playerKinds.Keys)
+            // Walked rather than copied, which would take every lock of the table.
+            foreach (var (kind, _) in playerKinds)
             {
                 var name = new DocumentName(kind, NameOf(newcomer));
                 if (!open.ContainsKey(name))
