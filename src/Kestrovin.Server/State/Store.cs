@@ -302,19 +302,35 @@ sealed partial class Store : IDisposable
     {
         var ending = new Ending(session);
         endings.Enqueue(ending);
-        while (!endings.IsEmpty && Interlocked.CompareExchange(ref isCommitting, 1, 0) == 0)
-        {
-            try
-            {
-                lock (turn)
-                    CommitEndings();
-            }
-            finally
-            {
-                Volatile.Write(ref isCommitting, 0);
-            }
-        }
+        // The batch that this thread commits holds its own session. Those that have ended meanwhile are left to a thread of the pool,
+        // so that this request's answer does not wait for the commits of others that keep coming under load.
+        if (CommitBatch() && !endings.IsEmpty)
+            Task.Run(CommitWaiting);
         return ending.Committed.Task;
+    }
+
+    void CommitWaiting()
+    {
+        while (CommitBatch())
+        {
+        }
+    }
+
+    /// <returns>Whether this thread has committed a batch: none if there was none, or another thread commits.</returns>
+    bool CommitBatch()
+    {
+        if (endings.IsEmpty || Interlocked.CompareExchange(ref isCommitting, 1, 0) != 0)
+            return false;
+        try
+        {
+            lock (turn)
+                CommitEndings();
+        }
+        finally
+        {
+            Volatile.Write(ref isCommitting, 0);
+        }
+        return true;
     }
 
     void CommitEndings()
