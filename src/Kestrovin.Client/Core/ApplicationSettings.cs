@@ -4,11 +4,25 @@ namespace VOK;
 public static class ApplicationSettings
 {
     /// <summary>The finest picture there is; the host draws no more pixels than its window has.</summary>
-    public static int NativeWidth => Screen.Width * 4;
+    static readonly int s_width = Screen.Width * 4;
+
+    public static int NativeWidth => s_width;
 
     public static void ApplyFPS(int target_fps) => Clock.FrameRate = target_fps;
 
-    /// <summary>A window follows its display's refresh rate, and setting a width again costs nothing, so only the width counts.</summary>
-    public static void ApplyResolution(int width, int refresh_rate, bool is_force) =>
-        Device.Services.PictureWidth = Math.Min(width, NativeWidth);
+    /// <summary>
+    /// Narrows the picture to that width, never past the finest. A window follows its display's refresh rate and keeps its
+    /// portrait shape, so the rate and the picture's height follow by themselves.
+    /// </summary>
+    public static void ApplyResolution(int width, int refresh_rate, bool is_force)
+    {
+        var services = Device.Services;
+        if (services.PictureWidth == width && !is_force)
+            return;
+        var scale = Math.Min(width / (float)s_width, 1.0f);
+        var newWidth = (int)(scale * s_width);
+        if (services.PictureWidth == newWidth && !is_force)
+            return;
+        services.PictureWidth = newWidth;
+    }
 }

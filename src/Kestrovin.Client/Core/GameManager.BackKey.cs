@@ -62,10 +62,10 @@ partial class GameManager
     /// under it.
     /// </summary>
     static bool IsScreenBusy =>
-        LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsUIInputEnabled || FadeManager.Instance.IsAnimation
+        LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsEventSystem || FadeManager.Instance.IsAnimation
         || PopupSystem.Instance.IsBusy || PopupSystem.Instance.CurrentPopup is { IsClosable: false } || MessageManager.Instance.IsBootLoading || HomeTutorial.IsTutorialPlayingFromSaveData();
 
-    // A key that is held repeats, and then acts once a second.
+    // The devices report a press, and a held key's repeats as presses, never the key's state: a held key acts once a second.
     void WatchBackKey() => Streams.EveryFrame()
         .Where(_ => Input.WasPressed(Key.Escape))
         .ThrottleFirst(1, realTime: true)

@@ -8,6 +8,9 @@ partial class GameManager
     /// <summary>By an <see cref="AIType"/> or a <see cref="SupportType"/>.</summary>
     public readonly Dictionary<object, Color> AiColor = [];
 
+    /// <summary>The colour table: "r", "g", "b" and "a" bytes under the name of each partner and guest character.</summary>
+    public string aiColorJson = BuiltData.ReadEmbedded("AiColor.json") ?? "{}";
+
     public ICardDetail? GetCardDetail(int cardID)
     {
         var isForce = CardDetail.IsForceCard(cardID);
@@ -54,18 +57,18 @@ partial class GameManager
 
     public void SetupAIColor()
     {
-        var table = JObject.Parse(BuiltData.ReadEmbedded("AiColor.json") ?? "{}");
+        var table = JObject.Parse(aiColorJson);
         foreach (var type in Enum.GetValues<AIType>())
         {
             var color = Find(type);
             if (color is null)
                 Log.Warning($"[AiColor.json] AIColor not specified for {type}");
-            AiColor[type] = color ?? Color.Clear;
+            AiColor.Add(type, color ?? Color.Clear);
         }
         foreach (var type in Enum.GetValues<SupportType>())
         {
             if (Find(type) is { } color)
-                AiColor[type] = color;
+                AiColor.Add(type, color);
         }
 
         Color? Find(Enum type) =>

@@ -11,10 +11,10 @@ partial class GameManager
     /// <summary>Opens an http or https page in the system's browser, whatever <paramref name="isWebView"/> says.</summary>
     public void OpenURL(string? url, bool isWebView = false)
     {
-        TouchManager.Instance.DisableUIInput();
+        TouchManager.Instance.DisableEventSystem();
         Streams.Frames(FramesBeforeBrowser).Subscribe(_ =>
         {
-            TouchManager.Instance.EnableUIInput();
+            TouchManager.Instance.EnableEventSystem();
             var opening = Device.OpenUrl(url);
             if (opening == UrlOpening.Refused)
                 Log.Warning($"[{nameof(GameManager)}] Refused to open an address that is not a web page.");
@@ -52,6 +52,9 @@ partial class GameManager
             .Subscribe(done);
         return done;
     }
+
+    /// <summary>Where a rating recommendation would open the store review prompt; no step asks the server for one yet.</summary>
+    public void openPopupASO(GameServer.ResponseRatingRecommendation recommendation) { }
 
     public void OpenLineCooperation() => OpenURL($"{buildTargetSettings.MessengerUrl}/weblogin/5?ext={UserData.DisplayID}");
 }

@@ -3,9 +3,9 @@ namespace VOK;
 // The texts, card lists and sounds that stay loaded for the whole run, and the title music.
 partial class GameManager
 {
-    public string BgmAudioPlayerID = "BGM";
+    public string BgmAudioPlayerID = nameof(AudioBankID.BGM);
     public string BgmAudioMontageID = "BgmMontage";
-    public string titleBgmAudioMontageID = "TitleBGM";
+    public string titleBgmAudioMontageID = nameof(AudioBankID.TitleBGM);
 
     /// <summary>Whether loading the title music also plays it.</summary>
     public bool BGMAlways;
@@ -97,6 +97,7 @@ partial class GameManager
     void StartLoadingSounds()
     {
         var audio = AudioManager.Instance;
+        // The sheets are asked for one after another; a game that shuts down meanwhile asks for no more.
         var effects = soundInits
             .TakeWhile(_ => ResourceManager.InstanceExists && AudioManager.InstanceExists)
             .Where(sheet => sheet.Key != AudioBankID.LocalizeSE || Region.CurrentLanguage != Language.Japanese)

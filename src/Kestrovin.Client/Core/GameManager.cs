@@ -48,9 +48,13 @@ public partial class GameManager : Singleton<GameManager>
     public MyOption MyOption { get; set; } = null!;
     public MissionManager MissionManager { get; set; } = null!;
     public EventLogging EventLogging { get; set; } = null!;
-    public LocalSettings LocalSettings { get; } = new();
-    public LocalSave LocalSave { get; } = new();
-    public LocalDeckDnu LocalDeckDnu { get; } = new();
+    readonly LocalSettings localSettings = new();
+    readonly LocalSave localSave = new();
+    readonly LocalDeckDnu localDeckDnu = new();
+
+    public LocalSettings LocalSettings => localSettings;
+    public LocalSave LocalSave => localSave;
+    public LocalDeckDnu LocalDeckDnu => localDeckDnu;
 
     /// <summary>The opponent's deck for a training battle.</summary>
     public SD_Deck? EnemyDeck { get; set; }
@@ -108,7 +112,8 @@ public partial class GameManager : Singleton<GameManager>
             return;
         AudioManager.Instance.DeletePlayer(nameof(AudioBankID.MenuSE));
         AudioManager.Instance.DeletePlayer(nameof(AudioBankID.CommonSE));
-        UnloadMusic();
+        AudioManager.Instance.UnloadMontage(BgmAudioMontageID);
+        AudioManager.Instance.DeletePlayer(BgmAudioPlayerID);
     }
 
     void CreateServices()
@@ -120,6 +125,7 @@ public partial class GameManager : Singleton<GameManager>
         MatchingServer = new();
         TubeServer = new();
         torpIDSystem = new();
+        Server = null!;
         CardList = new();
         ForceList = new();
         UserData = new();

@@ -26,6 +26,7 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
         ApplicationSettings.ApplyResolution(540, 30, is_force: false);
         ApplicationSettings.ApplyFPS(30);
         Clock.Scale = 1;
+        // A desktop has one pointer, so there is no multi-touch to switch off.
         Scenes.Load(nameof(ResidentScene), additive: true);
     }
 
@@ -39,11 +40,14 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
 
     protected override void OnFrame() => MissionCompletedNotificationManager.Update();
 
-    protected override void OnFocus(bool focused)
+    protected override void OnFocus(bool hasFocus)
     {
-        if (focused)
+        if (hasFocus)
             ReadLaunchUrl();
     }
+
+    /// <summary>A link handed over by name from outside; a desktop has no in-app browser for it to close.</summary>
+    public void OnOpenURL2(string url) => Log.Info("OnOpenURL2" + url);
 
     static void AnnounceEndOfOpenBattle()
     {

@@ -105,7 +105,7 @@ public sealed class DownloadTests
         Downloads.DownloadCustom([MovieScene.MoviePath], null, () => completions++, DownloadManager.Type.DownloadWithMovie);
         game.Tap("Yes");
         game.WaitUntil(() => Scenes.Find<VideoPlayer>() is { IsPlaying: true } && !FadeManager.Instance.IsAnimation);
-        Scenes.Find<MovieScene>()!.OnTouchScreen();
+        game.Tap("Cover");
         game.WaitUntil(() => completions == 1);
         Assert.Empty(Missing);
         Assert.Equal(["Introduction.mp4"], Directory.GetFiles(Path.Combine(game.DataFolder, "Movie")).Select(Path.GetFileName));

@@ -9,6 +9,7 @@ public class LinkJourneys
     public void A_bad_link_says_what_is_wrong_or_is_ignored_and_never_blocks_the_next()
     {
         using var game = Game.AtHome();
+        game.AllowError("[ResidentScene] Ignored a malformed watch link");
         var battle = $"kestrovin://wlbattle?jid=1&mdid={GameManager.Instance.UserData.DisplayID}&did=000-000-001";
         (string Link, string? Told)[] cases =
         [

@@ -82,6 +82,8 @@ public class OptionJourneys
         foreach (var tempo in new[] { "Btn_SuperSpeed", "Btn_Normal" })
         {
             game.Tap(tempo);
+            game.Wait("OK");
+            Assert.DoesNotContain(presets.FindAll<Button>(), tab => tab.Interactable);
             game.Tap("OK");
             game.Settle();
             Assert.Equal([tempo], SelectedTempo(presets));

@@ -1,5 +1,12 @@
 namespace VOK;
 
+/// <summary>What the carousel shares with its cells: the index in view, and what a tap on a picture does.</summary>
+public sealed class CharaScrollContext
+{
+    public int Index { get; set; }
+    public Action<int>? OnClick { get; set; }
+}
+
 /// <summary>An endless carousel of the partners' pictures.</summary>
 public sealed class CharaScroll : RecyclingView<AIType>
 {
@@ -7,7 +14,13 @@ public sealed class CharaScroll : RecyclingView<AIType>
 
     readonly ScrollController controller = new() { Snap = true };
 
+    CharaScrollContext? context;
+
     public int Index => controller.GetCurrentIndex();
+
+    public void SetContext(CharaScrollContext shared) => context = shared;
+
+    public void JumpTo(int index) => ScrollTo(index, 0);
 
     public static CharaScroll Build(string name)
     {
@@ -16,6 +29,12 @@ public sealed class CharaScroll : RecyclingView<AIType>
     }
 
     public void ScrollTo(int index, float duration) => controller.ScrollTo(index, duration);
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        context?.Index = Index;
+    }
 }
 
 /// <summary>One partner's picture in a <see cref="CharaScroll"/>.</summary>

@@ -12,8 +12,11 @@ partial class Download
     static Node Build()
     {
         var download = new Download();
-        return new Node("Download", download, Kit.Overlay("DownloadCanvas", CanvasOrder, Kit.Group("SafeArea",
+        var root = new Node("Download", download, Kit.Overlay("DownloadCanvas", CanvasOrder, Kit.Group("SafeArea",
             download.BuildOverlay(), download.BuildBattleOverlay())));
+        // One overlay shows from the start, as a run will show it.
+        download.initUI();
+        return root;
     }
 
     Node BuildOverlay()
@@ -59,7 +62,7 @@ partial class Download
     Node Register(DownloadUIType type, Node plate, Image bar, Label amount)
     {
         var overlay = Kit.Group($"{type}UI", plate);
-        donwloadUIList[type] = new DownloadUI(overlay, bar, amount);
+        donwloadUIList.Add(new DownloadUI(overlay, bar, amount, type));
         return overlay;
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class Download : Component
         public static Result Now(bool isCancel) => new(GameManager.Instance.LocalSave.Value.DownloadedAssetVersion, isCancel);
     }
 
-    sealed record DownloadUI(Node Parent, Image ProgressBar, Label ProgressText);
+    sealed record DownloadUI(Node Parent, Image ProgressBar, Label ProgressText, DownloadUIType DownloadUIType);
 
     const string TemplatePath = "Menu/Common/Download";
     const int ErrorStatus = 601;
@@ -22,17 +22,23 @@ public sealed partial class Download : Component
     /// <summary>How long the full bar stays before the overlay goes, so that the count is seen to reach the size asked about.</summary>
     const double FullBarSeconds = 0.3;
 
-    readonly Dictionary<DownloadUIType, DownloadUI> donwloadUIList = [];
-    readonly AsyncSubject<Result> result = new();
+    readonly List<DownloadUI> donwloadUIList = [];
+    DownloadUI? currentDownloadUI;
     DownloadUIType downloadUIType;
+    bool isBackground;
+    Action<bool>? onFinish;
+
+    // One run's state.
     long resourceSize;
+    long downloadedSize;
+    bool isError;
+    bool isDownloaded;
 
     /// <summary>The bytes of the bundles that the player agreed to fetch, or 0 when the run was not asked about.</summary>
     long agreedSize;
 
     /// <summary>The bytes of the agreed bundles that had come before the run began, as the screen's own music may.</summary>
     long receivedBefore;
-    bool isError;
 
     static ResourceManager Resources => ResourceManager.Instance;
 
@@ -49,11 +55,13 @@ public sealed partial class Download : Component
         Run([.. bundleNames], type, isAgreed: true);
 
     static IObservable<Result> Run(List<string> bundleNames, DownloadUIType type, bool isAgreed) => Resources.WaitForReady()
+        .Do(_ => Device.KeepAwake = true)
         .SelectMany(_ => Resources.LoadResourceAsync<Template>(TemplatePath))
         .SelectMany(template =>
         {
             var run = template.Instantiate<Download>(Resources.Node);
-            run.ChangeUI(type);
+            run.downloadUIType = type;
+            run.isBackground = type == DownloadUIType.Battle;
             run.agreedSize = isAgreed ? Resources.CalcTotalAssetSize(bundleNames) : 0;
             return run.StartDownloadAssets(bundleNames).Finally(run.End);
         });
@@ -81,10 +89,73 @@ public sealed partial class Download : Component
             .AsUnit();
     }
 
+    protected override void OnStart()
+    {
+        LocalizeUtility.SetStyledText(Node, "DownloadCanvas/SafeArea/NormalUI/BG/DownlodingText", "Common0071");
+        LocalizeUtility.SetStyledText(Node, "DownloadCanvas/SafeArea/BattleUI/BG/DownlodingText", "Common0071");
+        LocalizeUtility.SetStyledText(Node, "DownloadCanvas/SafeArea/NormalUI/BG/Message", "Common0072");
+        LocalizeUtility.SetStyledText(Node, "DownloadCanvas/SafeArea/BattleUI/BG/Message", "Common0072");
+    }
+
     public IObservable<Result> StartDownloadAssets(IEnumerable<string> bundleNames)
     {
-        Device.KeepAwake = true;
+        initUI();
+        showWaitIcon();
+        var result = new ReplaySubject<Result>();
+        onFinish = isCancel =>
+        {
+            result.OnNext(Result.Now(isCancel));
+            result.OnCompleted();
+        };
         UpdateProgress(0, 0);
+        StartRoutine(DownloadAssets(bundleNames));
+        return result;
+    }
+
+    /// <summary>Shows the other overlay with the text and the bar of this one. The download goes on as it was started.</summary>
+    public void ChangeUI(DownloadUIType type)
+    {
+        if (type == downloadUIType)
+            return;
+        var shown = currentDownloadUI;
+        downloadUIType = type;
+        initUI();
+        showWaitIcon();
+        if (shown is null || currentDownloadUI is not { } next)
+            return;
+        next.ProgressText.Text = shown.ProgressText.Text;
+        next.ProgressBar.FillAmount = shown.ProgressBar.FillAmount;
+        next.ProgressText.Node.Active = shown.ProgressText.Node.Active;
+        next.ProgressBar.Node.Active = shown.ProgressBar.Node.Active;
+    }
+
+    /// <summary>Bar and text are hidden while the size is unknown.</summary>
+    public void UpdateProgress(ulong downloadNum, long resourceNum)
+    {
+        if (currentDownloadUI is not { ProgressBar: var bar, ProgressText: var text })
+            return;
+        bar.Node.Active = text.Node.Active = resourceNum != 0;
+        if (resourceNum == 0)
+            return;
+        bar.FillAmount = (float)downloadNum / resourceNum;
+        text.Text = ProgressText((long)downloadNum, resourceNum);
+    }
+
+    public void OnFinishLoading(bool isCancel) => StartRoutine(LoadedProcess(isCancel));
+
+    void initUI()
+    {
+        donwloadUIList.ForEach(overlay => overlay.Parent.Active = false);
+        currentDownloadUI = donwloadUIList.Find(overlay => overlay.DownloadUIType == downloadUIType);
+        currentDownloadUI?.Parent.Active = true;
+    }
+
+    // The wait indicator would lie over the full-size overlay, and tell the same.
+    void showWaitIcon() => LoadSaveSpinningWaitIcon.Instance.IsActive = downloadUIType == DownloadUIType.Battle;
+
+    IEnumerator DownloadAssets(IEnumerable<string> bundleNames)
+    {
+        (resourceSize, downloadedSize, isError, isDownloaded) = (0, 0, false, false);
         Resources.PreloadBundles(
             bundleNames,
             onBeforePreloading: (names, proceed, _) =>
@@ -92,43 +163,35 @@ public sealed partial class Download : Component
                 Resources.UnloadBundleList(names);
                 var toFetch = Resources.CalcTotalAssetSize(names);
                 receivedBefore = Math.Max(0, agreedSize - toFetch);
-                UpdateProgress(receivedBefore, resourceSize = receivedBefore + toFetch);
+                if (receivedBefore + toFetch != resourceSize)
+                {
+                    resourceSize = receivedBefore + toFetch;
+                    UpdateProgress((ulong)receivedBefore, resourceSize);
+                }
                 proceed();
             },
-            progress: share => UpdateProgress(receivedBefore + (long)((resourceSize - receivedBefore) * share), resourceSize),
+            progress: share =>
+            {
+                downloadedSize = receivedBefore + (long)((resourceSize - receivedBefore) * share);
+                UpdateProgress((ulong)downloadedSize, resourceSize);
+            },
             done: OnPreloadDone,
             preloadListDownloadFailed: error => OnError("[Preload] Failed.. code: " + ResourceManager.Describe(error)),
             bundleDownloadFailed: (name, error) => OnError($"[Preload] Failed to Download {name} {ResourceManager.Describe(error)}"),
-            isBackground: downloadUIType == DownloadUIType.Battle);
-        return result;
+            isBackground: isBackground);
+        yield return Wait.Until(() => isDownloaded);
+        if (!isError)
+            yield break;
+        yield return Wait.Seconds(1);
+        (isError, isDownloaded) = (false, false);
+        ShowError().Subscribe(_ => OnFinishLoading(isCancel: true)).AddTo(this);
     }
 
-    /// <summary>Shows the other overlay. The download goes on as it was started.</summary>
-    public void ChangeUI(DownloadUIType type)
+    IEnumerator LoadedProcess(bool isCancel)
     {
-        downloadUIType = type;
-
-        // The wait indicator would lie over the full-size overlay, and tell the same.
-        LoadSaveSpinningWaitIcon.Instance.IsActive = type == DownloadUIType.Battle;
-        foreach (var (kind, overlay) in donwloadUIList)
-            overlay.Parent.Active = kind == type;
+        yield return Wait.Until(() => gameManager.IsReadyServerUrl);
+        onFinish?.Invoke(isCancel);
     }
-
-    /// <summary>Bar and text are hidden while the size is unknown.</summary>
-    public void UpdateProgress(long downloadNum, long resourceNum)
-    {
-        foreach (var (_, bar, text) in donwloadUIList.Values)
-        {
-            bar.Node.Active = text.Node.Active = resourceNum != 0;
-            if (resourceNum == 0)
-                continue;
-            bar.FillAmount = (float)downloadNum / resourceNum;
-            text.Text = ProgressText(downloadNum, resourceNum);
-        }
-    }
-
-    public void OnFinishLoading(bool isCancel) =>
-        RxUtils.When(() => gameManager.IsReadyServerUrl).Select(_ => Result.Now(isCancel)).Subscribe(result);
 
     void OnError(string text)
     {
@@ -138,10 +201,10 @@ public sealed partial class Download : Component
 
     void OnPreloadDone()
     {
+        isDownloaded = true;
         if (isError)
         {
             gameManager.DownloadManager.IsError = true;
-            Streams.Timer(1).ContinueWith(ShowError).Subscribe(_ => OnFinishLoading(isCancel: true)).AddTo(this);
             return;
         }
         if (Resources.IsCancelPreloadBundles)
@@ -152,7 +215,7 @@ public sealed partial class Download : Component
 
         gameManager.LocalSave.Value.DownloadedAssetVersion = BundleStore.Current.Manifest.VersionOf(ResourceManager.MainList) ?? "";
         gameManager.LocalSave.Save();
-        UpdateProgress(resourceSize, resourceSize);
+        UpdateProgress((ulong)resourceSize, resourceSize);
         if (!gameManager.DownloadManager.IsNeedAppReset)
         {
             Streams.Timer(FullBarSeconds).Subscribe(_ => OnFinishLoading(isCancel: false)).AddTo(this);

@@ -1,3 +1,5 @@
+using Runner = VOK.Download;
+
 namespace VOK;
 
 /// <summary>
@@ -67,33 +69,55 @@ public sealed class DownloadManager
     IObservable<bool> download(Phase next, Action? onDownload, Action? onComplete, Type type)
     {
         phase = next;
-        return getBundles() is { Count: > 0 } bundles ? download(bundles, onDownload, onComplete, type) : Observable.Return(false);
+        var bundles = new List<string>();
+        return getBundles(bundles) ? download(bundles, onDownload, onComplete, type) : Observable.Return(false);
     }
 
-    List<string> getBundles() => phase switch
+    /// <returns>Whether the phase has any bundle to look at.</returns>
+    bool getBundles(List<string> bundles)
     {
-        Phase.All => Resources.GetBundleList(null, [MovieScene.MoviePath]),
-        Phase.First or Phase.Second when gameManager.LocalSave.IsNeedDownloadFirstData || !Saved.DownloadedAITypes.Contains(aiId) =>
-        [
-            "bundle_character_" + aiId,
-            "bundle_sounds_" + aiTypeId,
-            .. Resources.GetBundleList("firstdata"),
-            .. Resources.GetBundleList("seconddata"),
-            .. Resources.GetBundleList(ResourceManager.MainList).Where(name =>
-                (name.StartsWith("bundle_sournds_bgm", StringComparison.Ordinal) && name.Contains(aiTypeId))
-                || name.StartsWith("bundle_font", StringComparison.Ordinal)),
-        ],
-        _ => [],
-    };
+        switch (phase)
+        {
+            case Phase.All:
+                bundles.AddRange(Resources.GetBundleList(null, [MovieScene.MoviePath]));
+                break;
+            case Phase.First or Phase.Second when gameManager.LocalSave.IsNeedDownloadFirstData || !Saved.DownloadedAITypes.Contains(aiId):
+                bundles.Add("bundle_character_" + aiId);
+                bundles.Add("bundle_sounds_" + aiTypeId);
+                bundles.AddRange(Resources.GetBundleList("firstdata"));
+                bundles.AddRange(Resources.GetBundleList("seconddata"));
+                bundles.AddRange(Resources.GetBundleList(ResourceManager.MainList).Where(name =>
+                    (name.StartsWith("bundle_sournds_bgm", StringComparison.Ordinal) && name.Contains(aiTypeId))
+                    || name.StartsWith("bundle_font", StringComparison.Ordinal)));
+                break;
+        }
+        return bundles.Count > 0;
+    }
 
     IObservable<bool> download(List<string> bundles, Action? onDownload, Action? onComplete, Type type)
     {
         IsBackgroundDL |= type == Type.Background;
         if (isNeedUnload)
-        {
             gameManager.UnloadResident(isForDownload: true);
+        return Download(bundles, onDownload, isCancel => gameManager.LoadResident().Subscribe(_ =>
+            {
+                onDownloaded(isCancel);
+                if (!isCancel)
+                    onComplete?.Invoke();
+                IsBackgroundDL = false;
+            }), type)
+            .SelectMany(isNeeded => isNeeded ? Observable.Return(true) : Skip().Select(_ => false))
+            .PublishLast()
+            .AutoConnect(0);
+    }
+
+    /// <summary>Asks what the device lacks of the bundles, and has the player asked about it; true when anything is missing.</summary>
+    IObservable<bool> Download(List<string> bundles, Action? onDownload, Action<bool> onCompleted, Type type)
+    {
+        void Finish(Runner.Result result) => onCompleted(result.IsCancel);
+
+        if (isNeedUnload)
             Resources.UnloadBundleList(bundles);
-        }
         if (Resources.IsPreload)
         {
             Present(Type.Download, [], Finish);
@@ -107,19 +131,9 @@ public sealed class DownloadManager
             .SelectMany(missing => missing switch
             {
                 null => Observable.Return(true),
-                { HasDownloadBundles: true } => Streams.Run(() => check(missing, onDownload, Finish, type)).Select(_ => true),
-                _ => Skip().Select(_ => false),
-            })
-            .PublishLast()
-            .AutoConnect(0);
-
-        void Finish(Download.Result result) => gameManager.LoadResident().Subscribe(_ =>
-        {
-            onDownloaded(result.IsCancel);
-            if (!result.IsCancel)
-                onComplete?.Invoke();
-            IsBackgroundDL = false;
-        });
+                { HasDownloadBundles: true } => Streams.Run(() => check(missing, onDownload, onCompleted, type)).Select(_ => true),
+                _ => Observable.Return(false),
+            });
     }
 
     IObservable<Unit> Skip()
@@ -133,19 +147,19 @@ public sealed class DownloadManager
     {
         IsBackgroundDL = false;
         gameManager.LoadResident().IgnoreErrors().Subscribe();
-        Download.ShowError().Subscribe();
+        Runner.ShowError().Subscribe();
     }
 
-    void check(PreloadInfo missing, Action? onDownload, Action<Download.Result> finish, Type type)
+    void check(PreloadInfo missing, Action? onDownload, Action<bool> onCompleted, Type type)
     {
-        var question = MessageManager.Instance.GetFormatText($"Asset{Wording(type)}Confirm", Download.Megabytes(missing.TotalSize));
+        var question = MessageManager.Instance.GetFormatText($"Asset{Wording(type)}Confirm", Runner.Megabytes(missing.TotalSize));
         PopupSystem.Instance.OpenButtonLR(question, CommonText.ToTitle, CommonText.Yes).Subscribe(agreed =>
         {
             PopupSystem.Instance.CloseAll();
             if (agreed)
             {
                 onDownload?.Invoke();
-                Present(type, missing.Bundles, finish);
+                Present(type, missing.Bundles, result => onCompleted(result.IsCancel));
             }
             else
             {
@@ -161,11 +175,11 @@ public sealed class DownloadManager
             ? Type.Download
             : type;
 
-    static void Present(Type type, IReadOnlyList<string> bundles, Action<Download.Result> finish)
+    static void Present(Type type, IReadOnlyList<string> bundles, Action<Runner.Result> finish)
     {
         _ = type switch
         {
-            Type.Background => Download.StartDownloadBundles(bundles, Download.DownloadUIType.Battle).Subscribe(finish),
+            Type.Background => Runner.StartDownloadBundles(bundles, Runner.DownloadUIType.Battle).Subscribe(finish),
             Type.DownloadWithMovie => MovieScene.Create(finish).Subscribe(),
             Type.Update => TipsMenu.Create(finish, bundles, isFadeOut: false).Subscribe(),
             _ => DownloadMenu.Create(finish, bundles, isFadeOut: false).Subscribe(),

@@ -6,16 +6,27 @@ public sealed partial class DownloadMenu : DownloadScreen
     public new sealed class Arg(IEnumerable<string>? bundles, Action<Download.Result>? onDownloaded)
         : DownloadScreen.Arg(MenuType.Download, bundles, onDownloaded);
 
+    /// <summary>Whether a partner's sample line can be heard yet: it waits for the title music's sheet.</summary>
+    public enum VoiceLoad { None, Loading, Loaded }
+
+    /// <summary>One partner of the carousel. Its picture is drawn by the carousel's cell, so the entry holds no image of its own.</summary>
+    public sealed class CharaInfo(AIType type)
+    {
+        public AIType Type { get; } = type;
+        public VoiceLoad LoadState { get; set; }
+    }
+
     const float iconMoveTime = 0.25f;
     const string SamplePlayer = nameof(AudioBankID.ResidentSE);
+
+    readonly List<CharaInfo> charaList = [];
 
     /// <summary>The size of the sample line, by its number of line breaks.</summary>
     static readonly float[] fontSize = [Theme.Body, Theme.Small];
 
     int selectIndex = -1;
-    bool isMusicLoaded;
 
-    string ProfileKey => $"AIProfile_{Data.UseableAI[selectIndex]}_";
+    string ProfileKey => $"AIProfile_{charaList[selectIndex].Type}_";
 
     public static IObservable<Unit> Create(Action<Download.Result>? onDownloaded, IEnumerable<string>? bundles, bool isFadeOut) =>
         SceneFactory.CreateScene(new Arg(bundles, onDownloaded), isFadeOut);
@@ -31,20 +42,36 @@ public sealed partial class DownloadMenu : DownloadScreen
         AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_SLIDE);
     }
 
-    public void OnClickVoice()
+    public void OnClickVoice() => StartRoutine(PlayVoice());
+
+    IEnumerator PlayVoice()
     {
-        var cue = messageManager.GetVoice(ProfileKey + "Voice") ?? "";
-        RxUtils.When(() => isMusicLoaded).Subscribe(_ => AudioManager.Instance.PlayVoice(SamplePlayer, cue)).AddTo(this);
+        var chara = charaList[selectIndex];
+        yield return Wait.Until(() => chara.LoadState == VoiceLoad.Loaded);
+        var cue = messageManager.GetVoice($"AIProfile_{chara.Type}_Voice") ?? "";
+        AudioManager.Instance.Stop(SamplePlayer);
+        AudioManager.Instance.PlayVoice(SamplePlayer, cue);
     }
 
     protected override void OnStart()
     {
         timelineIn?.Evaluate();
-        charaScroll.SetItems(Data.UseableAI);
+        InitScroll();
         onChangeCharacter();
-        PlayTitleMusic().Subscribe(_ => isMusicLoaded = true);
+        charaList.ForEach(chara => chara.LoadState = VoiceLoad.Loading);
+        PlayTitleMusic().Subscribe(_ => charaList.ForEach(chara => chara.LoadState = VoiceLoad.Loaded));
         gameManager.BackKeyType = AndroidBackKeyType.Title;
         base.OnStart();
+    }
+
+    /// <summary>The partners that can be chosen, in their numbers' order; the carousel's cells draw their pictures.</summary>
+    void InitScroll()
+    {
+        charaList.AddRange(Data.UseableAI.OrderBy(type => Data.AINumber[type]).Select(type => new CharaInfo(type)));
+        selectIndex = 0;
+        charaScroll.SetContext(new CharaScrollContext());
+        charaScroll.SetItems([.. charaList.Select(chara => chara.Type)]);
+        charaScroll.JumpTo(selectIndex);
     }
 
     protected override void OnFrame()
@@ -57,7 +84,7 @@ public sealed partial class DownloadMenu : DownloadScreen
     void onChangeCharacter()
     {
         selectIndex = charaScroll.Index;
-        var type = Data.UseableAI[selectIndex];
+        var type = charaList[selectIndex].Type;
         nameText.Text = Data.AIType2Name(type);
         profControll.SetText(messageManager.GetFormatText("AIProfile_Format", Fact("Program"), Fact("Height"), Fact("Personality")));
         foreach (var (label, key) in new[] { (jobText, "Type"), (cvText, "CV"), (voiceText, "Voice") })

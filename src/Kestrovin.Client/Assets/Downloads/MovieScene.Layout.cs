@@ -9,6 +9,6 @@ partial class MovieScene
         return new Node(nameof(MovieScene), scene, scene.screen = Kit.Overlay("Canvas", 0,
             Kit.Backdrop(dark: true),
             scene.player.On("Movie").Fill(),
-            Kit.Cover("Cover", scene.OnTouchScreen)).Hidden());
+            Kit.Cover("Cover", scene.onScreenTapped)).Hidden());
     }
 }

@@ -8,10 +8,12 @@ public sealed partial class TipsMenu : DownloadScreen
 
     sealed record Tips(string Category, string Title, string Text);
 
+    sealed record Category(string Name, Color Color);
+
     const float SwipeDistance = 50;
 
-    readonly Dictionary<string, Color> categories = [];
     List<Tips> tipsList = [];
+    List<Category> categories = [];
     int currentNo;
 
     public static IObservable<Unit> Create(Action<Download.Result>? onDownloaded, IEnumerable<string>? bundles, bool isFadeOut)
@@ -34,43 +36,63 @@ public sealed partial class TipsMenu : DownloadScreen
     {
         timelineIn?.Evaluate();
         gameManager.BackKeyType = AndroidBackKeyType.Title;
-        Scenes.Find<BackBand>()?.SetActive(false);
         messageManager.LoadAsync(MessageType.Tips).Do(Read).ContinueWith(PlayTitleMusic).Subscribe(_ =>
         {
             base.OnStart();
             messageManager.Unload(MessageType.Tips);
         }).AddTo(this);
+        Scenes.Find<BackBand>()?.SetActive(false);
+        LocalizeUtility.ChangeTextLayout(title.Node, isAutoSize: true, autoSizeMax: 36);
     }
 
     void Read(Message sheet)
     {
+        var rows = new SheetData(sheet, "Tips_Text").Rows;
+        tipsList = convertTips(rows);
+        categories = convertCategory(new SheetData(sheet, "Category").Rows);
+        // The draw is over the sheet's rows; rows that are no tip in this language can put it past the last tip.
+        currentNo = Math.Min(SharedRandom.Source.Next(Math.Max(0, rows.Count - 1)), Math.Max(0, tipsList.Count - 1));
+        updateTips();
+    }
+
+    static List<Tips> convertTips(List<Dictionary<string, string>> rows)
+    {
         var suffix = Region.IsEnglish ? "_English" : "";
         string[] columns = ["category" + suffix, "title" + suffix, "text" + suffix];
         // A row without a word in any of its cells would show an empty page, in Japanese too.
-        tipsList =
+        return
         [
-            .. new SheetData(sheet, "Tips_Text").Rows
+            .. rows
                 .Where(row => suffix == "" || columns.All(row.ContainsKey))
-                .Select(row => new Tips(Cell(row, "category"), Cell(row, "title"), Cell(row, "text")))
+                .Select(row => new Tips(Cell(row, columns[0]), Cell(row, columns[1]), Cell(row, columns[2])))
                 .Where(tip => tip != new Tips("", "", "")),
         ];
-        foreach (var row in new SheetData(sheet, "Category").Rows)
-        {
-            var name = row.GetValueOrDefault("category" + suffix) ?? row["Category"];
-            categories.TryAdd(name, new Color(int.Parse(row["R"]) / 255f, int.Parse(row["G"]) / 255f, int.Parse(row["B"]) / 255f));
-        }
-        Show(SharedRandom.Source.Next(Math.Max(0, tipsList.Count - 1)));
 
-        string Cell(Dictionary<string, string> row, string column) => row.GetValueOrDefault(column + suffix, "");
+        static string Cell(Dictionary<string, string> row, string column) => row.GetValueOrDefault(column, "");
     }
+
+    static List<Category> convertCategory(List<Dictionary<string, string>> rows) =>
+    [
+        .. rows.Select(row => new Category(
+            Region.IsEnglish && row.TryGetValue("category_English", out var english) ? english : row["Category"],
+            new Color(int.Parse(row["R"]) / 255f, int.Parse(row["G"]) / 255f, int.Parse(row["B"]) / 255f))),
+    ];
 
     void Show(int index)
     {
         if (tipsList.Count == 0)
             return;
         currentNo = (index + tipsList.Count) % tipsList.Count;
-        (captionText.Text, title.Text, detail.Text) = tipsList[currentNo];
-        if (categories.TryGetValue(tipsList[currentNo].Category, out var color))
-            Array.ForEach(images, image => image.Color = color.WithAlpha(image.Color.A));
+        updateTips();
+    }
+
+    void updateTips()
+    {
+        if (tipsList.Count == 0)
+            return;
+        var tip = tipsList[currentNo];
+        if (categories.Find(category => category.Name == tip.Category) is { } category)
+            Array.ForEach(images, image => image.Color = category.Color.WithAlpha(image.Color.A));
+        (captionText.Text, title.Text, detail.Text) = tip;
     }
 }

@@ -58,7 +58,10 @@ public class SniffingBufferReceiver : DownloadRateSniffer
 {
     readonly List<byte> dataList = [];
 
-    public bool IsDone { get; private set; }
+    /// <summary>The bytes received so far.</summary>
+    public int receivedByte { get; private set; }
+
+    public bool isDone { get; protected set; }
 
     public byte[] data => [.. dataList];
 
@@ -68,17 +71,20 @@ public class SniffingBufferReceiver : DownloadRateSniffer
     /// <returns>Whether to go on receiving.</returns>
     public bool ReceiveData(byte[] chunk, int length)
     {
-        Log.Info($"[{GetType().Name}] received:{dataList.Count} chunk:{length}");
+        Log.Info($"[{GetType().Name}] received:{receivedByte} chunk:{length}");
         dataList.AddRange(chunk.AsSpan(0, length));
+        receivedByte += length;
         Count(length);
         return true;
     }
 
     public virtual void CompleteContent()
     {
-        Log.Info($"[{GetType().Name}] The download is complete.");
-        IsDone = true;
+        LogComplete();
+        isDone = true;
     }
+
+    protected void LogComplete() => Log.Info($"[{GetType().Name}] The download is complete.");
 }
 
 /// <summary>Collects an answer that is a bundle.</summary>
@@ -88,7 +94,8 @@ public sealed class SniffingBundleReceiver : SniffingBufferReceiver
 
     public override void CompleteContent()
     {
+        LogComplete();
         bundle = new Bundle(data);
-        base.CompleteContent();
+        isDone = true;
     }
 }

@@ -16,8 +16,9 @@ public sealed partial class ResourceManager
 
     readonly Signal preloadCancelled = new();
     bool isLocked;
+    bool isPreload;
 
-    public bool IsPreload { get; private set; }
+    public bool IsPreload => isPreload;
 
     /// <summary>Whether the running or the last preload was cancelled.</summary>
     public bool IsCancelPreloadBundles { get; private set; }
@@ -36,7 +37,8 @@ public sealed partial class ResourceManager
     /// <summary>True when the device has the bundle of an asset and all that it needs.</summary>
     public bool IsCached(string path) => Store.BundleOf(FullPath(path)) is { } name && Store.Missing([name]).Count == 0;
 
-    public long CalcTotalAssetSize(IEnumerable<string> bundleNames) => bundleNames.Sum(name => Store.FindBundle(name)?.Size ?? 0);
+    public long CalcTotalAssetSize(IEnumerable<string> bundleNames) =>
+        bundleNames.Sum(name => bundleInfoList.Find(bundle => bundle.BundleName == name)?.Size ?? 0);
 
     /// <summary>Asks what a preload would fetch. Fails when the bundle lists cannot be had.</summary>
     public IObservable<PreloadInfo> GetPreloadInfo(IEnumerable<string> bundleNames)
@@ -71,11 +73,12 @@ public sealed partial class ResourceManager
         Action<string, Exception>? bundleDownloadFailed = null,
         bool isBackground = false)
     {
+        // The store downloads the bundles it is handed; no named request list stands between them.
         var names = bundleNames.ToList();
         var indicator = ShowLoadIndicator();
-        Streams.Frames(PreloadDelayFrames).ContinueWith(() => RxUtils.When(() => loadingBundleNum <= 0 && !IsPreload)).Subscribe(_ =>
+        Streams.Frames(PreloadDelayFrames).ContinueWith(() => RxUtils.When(() => loadingBundleNum.Value <= 0 && !IsPreload)).Subscribe(_ =>
         {
-            IsPreload = true;
+            isPreload = true;
             isLocked = !isBackground;
             IsCancelPreloadBundles = false;
             Store.LoadLists()
@@ -94,7 +97,7 @@ public sealed partial class ResourceManager
                 {
                     indicator.Dispose();
                     Log.Guard(() => done?.Invoke());
-                    IsPreload = isLocked = false;
+                    isPreload = isLocked = false;
                 })
                 .AddTo(this);
         }).AddTo(this);
@@ -122,6 +125,7 @@ public sealed partial class ResourceManager
     public bool DeleteAllStorageCache()
     {
         UnloadAll(unloadResources: false);
+        // The store lets go of every bundle whenever asked, so there is no refusal to report here.
         Store.UnloadAll();
         if (Store.TryClearCache())
             return true;

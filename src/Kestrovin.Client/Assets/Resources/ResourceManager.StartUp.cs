@@ -14,23 +14,40 @@ public sealed partial class ResourceManager
     IEnumerator StartUp()
     {
         yield return CopyPack();
+        // The store needs no permission of the device and reports no application revision: its start-up is the build settings.
         yield return Wait.Until(() => Device.BuildSettings is not null);
         var settings = BuildTargetSettings.Parse(Device.BuildSettings!);
         Store.ServerUrl = settings.CDNUrl;
         Store.Authorization = settings.CDNAuthorization;
 
-        // Lists in a local folder may have been rebuilt without a new version.
+        if (!Store.IsReady)
+        {
+            RequestLists();
+            yield return Wait.Until(() => Store.IsReady);
+        }
+
+        // Lists in a local folder may have been rebuilt without a new version. Every list comes from the one content address.
         if (settings.CDNUrl.StartsWith("file://", StringComparison.Ordinal))
         {
             Log.Info("[ResourceManager] abdata scheme is file:// or pack updated. reload AssetBundleList.");
             Store.DiscardLists();
             Log.Info("[ResourceManager] Discard AssetBundleList.");
-        }
-        RequestLists();
-        yield return Wait.Until(() => Store.IsReady);
-        if (settings.CDNUrl.StartsWith("file://", StringComparison.Ordinal))
+            RequestLists();
+            yield return Wait.Until(() => Store.IsReady);
             Log.Info("[ResourceManager] abdata scheme is file:// or pack updated. reload AssetBundleList finished.");
+        }
 
+        var listed = Store.Lists.First(list => list.Identity == BundleManifest.Pack);
+        Log.Info($"[ResourceManager] Start packdata list update name={listed.Identity}:{listed.Version}");
+        // A failed update is logged and the start goes on with the lists it has, rather than waiting for ever.
+        yield return Store.UpdateLists($"{listed.Identity}:{Store.Manifest.VersionOf(BundleManifest.Pack)}")
+            .Do(
+                _ => Log.Info("[ResourceManager] packdata list update Succeed!"),
+                error => Log.Error("[ResourceManager] packdata list update Failed.. " + Describe(error)))
+            .IgnoreErrors()
+            .WhenDone();
+        yield return Wait.Until(() => Store.IsReady);
+        Log.Info("[ResourceManager] End packdata list update");
         Store.Variant = Region.GetCurrentLanguageCode();
         yield return PreloadPackData();
         WatchDownloads();

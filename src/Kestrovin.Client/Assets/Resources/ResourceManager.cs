@@ -6,7 +6,24 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     const int loadRetryCount = 3;
 
     readonly Dictionary<string, ResourceInfo> dicResource = [];
-    int loadingBundleNum;
+
+    /// <summary>Bundle-asset and scene loads in flight; a preload starts once none is.</summary>
+    readonly ReactiveProperty<int> loadingBundleNum = new(0);
+
+    IReadOnlyList<BundleList>? bundleInfoSource;
+    List<BundleInfo> bundleInfo = [];
+
+    /// <summary>Every bundle of every list, in list order. It is made again when the store takes up other lists: kept from its
+    /// first use, it would give the sizes of bundles that an update has replaced.</summary>
+    List<BundleInfo> bundleInfoList
+    {
+        get
+        {
+            if (!ReferenceEquals(bundleInfoSource, Store.Lists))
+                (bundleInfoSource, bundleInfo) = (Store.Lists, [.. Store.Lists.SelectMany(list => list.AssetBundles)]);
+            return bundleInfo;
+        }
+    }
 
     static BundleStore Store => BundleStore.Current;
 
@@ -40,7 +57,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     public IObservable<Unit> LoadBundleSceneAsync(string path, LoadSceneMode mode) => Started(
         WhenBundlesAreFree(
             () => Scenes.Load(Path.GetFileNameWithoutExtension(AssetKeys.Normalize(path)), mode == LoadSceneMode.Additive).AsUnit())
-            .DoOnError(error => Log.Error($"[ResourceManager] Scene {path} failed to load: {error.Message}")));
+            .DoOnError(error => Log.Error($"[ResourceManager] Scene {path} failed to load: {Describe(error)}")));
 
     public void Unload(object asset)
     {
@@ -89,7 +106,12 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     /// Forgets every record, whoever holds it. Built-in resources are plain objects, which go once nothing refers to them, so
     /// <paramref name="unloadResources"/> has nothing more to release.
     /// </summary>
-    public void UnloadAll(bool unloadResources) => UnloadBundleList(dicResource.Keys);
+    public void UnloadAll(bool unloadResources)
+    {
+        foreach (var record in dicResource.Values.Where(record => record.IsBundle))
+            Store.Unload(record.Name);
+        dicResource.Clear();
+    }
 
     /// <summary>What is held and how often, for finding leaks.</summary>
     public IEnumerable<string> HeldAssets() =>
@@ -105,15 +127,15 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     static IObservable<T> WithRetries<T>(IObservable<T> load, string operation, int attempts = loadRetryCount) =>
         load.Catch((FileLoadException error) =>
         {
-            Log.Error($"[{nameof(ResourceManager)}] {operation}(): error name:{error.FileName} reason:{error.Message}");
+            Log.Error($"[{nameof(ResourceManager)}] {operation}(): error name:{error.FileName} err:{error.GetType().Name} reason:{error.Message}");
             return attempts > 1 ? WithRetries(load, operation, attempts - 1) : Observable.Throw<T>(error);
         });
 
     /// <summary>Runs a load once the start-up is over and no preload holds the lock, counting it as in flight.</summary>
     IObservable<T> WhenBundlesAreFree<T>(Func<IObservable<T>> load) => RxUtils.When(() => !isLocked).SelectMany(_ =>
     {
-        loadingBundleNum++;
-        return WaitForReady().SelectMany(_ => load()).Finally(() => loadingBundleNum--);
+        loadingBundleNum.Value++;
+        return WaitForReady().SelectMany(_ => load()).Finally(() => loadingBundleNum.Value--);
     });
 
     IObservable<T> Fetch<T>(string fullPath) where T : class
@@ -149,15 +171,19 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
         if (record.ReleaseReference(path) > 0)
             return;
 
-        var dependencies = record.Dependencies.ToList();
-        record.Dependencies.Clear();
-        record.LoadedObjects.Clear();
-        foreach (var dependency in dependencies.Select(dicResource.GetValueOrDefault).OfType<ResourceInfo>())
-            unload(dependency, "");
-        if (record.GetReference() > 0)
-            return;
-
-        UnloadWithAssetName(record.Name);
+        if (record.IsBundle)
+        {
+            var dependencies = record.Dependencies.ToList();
+            record.Dependencies.Clear();
+            record.LoadedObjects.Clear();
+            foreach (var dependency in dependencies.Select(dicResource.GetValueOrDefault).OfType<ResourceInfo>())
+                unload(dependency, "");
+            if (record.GetReference() > 0)
+                return;
+            Store.Unload(record.Name);
+        }
+        // A built-in resource is a plain object, which goes once nothing refers to it.
+        dicResource.Remove(record.Name);
         VokLog.ResourceLog("[ResourceManager] Unload ab:" + record.Name);
     }
 }

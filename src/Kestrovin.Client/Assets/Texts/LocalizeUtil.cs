@@ -1,5 +1,3 @@
-namespace VOK;
-
 /// <summary>Helps scenes to fill their slots for pictures that differ by language.</summary>
 public static class LocalizeUtil
 {

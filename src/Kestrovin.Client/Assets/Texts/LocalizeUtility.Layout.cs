@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Localizing;
 
 public static partial class LocalizeUtility
 {

@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Localizing;
 
 /// <summary>
 /// Corrections for languages other than Japanese. In Japanese every operation does nothing and answers false, as it does when

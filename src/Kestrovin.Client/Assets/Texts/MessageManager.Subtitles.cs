@@ -4,38 +4,47 @@ namespace VOK;
 
 public sealed partial class MessageManager
 {
-    /// <summary>The subtitles of one voice file, and how many hold it.</summary>
+    /// <summary>A held voice file's text, and how many hold it.</summary>
     sealed class VoiceResource(string text)
     {
         public int Count;
-
-        public Dictionary<string, (string Japanese, string English)> Lines { get; } = Parse(text);
-
-        static Dictionary<string, (string, string)> Parse(string text)
-        {
-            var lines = new Dictionary<string, (string, string)>();
-            foreach (var line in JObject.Parse(text)["VoiceSet"] ?? new JArray())
-            {
-                if ((string?)line["CueId"] is { } cue && (string?)line["Text"] is { } japanese)
-                    lines[cue] = (Message.Unescape(japanese), Message.Unescape((string?)line["<ENG>"] ?? ""));
-            }
-            return lines;
-        }
+        public string Text { get; } = text;
     }
 
     readonly OrderedDictionary<string, VoiceResource> VoiceAsset = [];
 
+    /// <summary>The subtitles of every held voice file by cue id; a later file's line replaces an earlier one's.</summary>
+    Dictionary<string, (string Japanese, string English)> voiceData = [];
+
     public void AddVoiceText(string id, TextAsset asset)
     {
         if (!VoiceAsset.TryGetValue(id, out var resource))
+        {
             VoiceAsset[id] = resource = new VoiceResource(asset.Text);
+            rebuildVoiceData();
+        }
         resource.Count++;
     }
 
     public void RemoveVoiceText(string id)
     {
-        if (VoiceAsset.TryGetValue(id, out var resource) && --resource.Count <= 0)
-            VoiceAsset.Remove(id);
+        if (!VoiceAsset.TryGetValue(id, out var resource) || --resource.Count > 0)
+            return;
+        VoiceAsset.Remove(id);
+        rebuildVoiceData();
+    }
+
+    void rebuildVoiceData()
+    {
+        voiceData = [];
+        foreach (var resource in VoiceAsset.Values)
+        {
+            foreach (var line in JObject.Parse(resource.Text)["VoiceSet"] ?? new JArray())
+            {
+                if ((string?)line["CueId"] is { } cue && (string?)line["Text"] is { } japanese)
+                    voiceData[cue] = (Message.Unescape(japanese), Message.Unescape((string?)line["<ENG>"] ?? ""));
+            }
+        }
     }
 
     /// <summary>A cue without a subtitle gives its own id.</summary>
@@ -47,9 +56,13 @@ public sealed partial class MessageManager
 
     public bool TryGetVoiceText(string cueId, out string text)
     {
-        var line = VoiceAsset.Values.LastOrDefault(file => file.Lines.ContainsKey(cueId))?.Lines[cueId];
-        text = (CurrentLanguage == Language.English ? line?.English : line?.Japanese) ?? cueId;
-        return line != null;
+        if (!voiceData.TryGetValue(cueId, out var line))
+        {
+            text = cueId;
+            return false;
+        }
+        text = CurrentLanguage == Language.English ? line.English : line.Japanese;
+        return true;
     }
 
     /// <summary>A line's override text is Japanese only.</summary>

@@ -7,6 +7,9 @@ public sealed partial class MessageManager : Singleton<MessageManager>
     public const string VoiceTag = "Voice";
     public const string MotionTag = "Motion";
 
+    /// <summary>The folder above every sheet's own: none, so a sheet's path begins with "/".</summary>
+    const string textRoot = "";
+
     readonly OrderedDictionary<string, Message> BootText = [];
     readonly OrderedDictionary<string, Message> LoadedText = [];
     readonly Dictionary<string, Message> messageList = [];
@@ -14,19 +17,22 @@ public sealed partial class MessageManager : Singleton<MessageManager>
 
     public event Action? OnChangeLanguage;
 
+    string currentLanguage = DefaultLanguage;
+    bool isBootLoading = true;
+
     public string CurrentLanguage
     {
-        get;
+        get => currentLanguage;
         set
         {
-            if (field == value)
+            if (currentLanguage == value)
                 return;
-            field = value;
+            currentLanguage = value;
             refreshLanguage();
         }
-    } = DefaultLanguage;
+    }
 
-    public bool IsBootLoading { get; private set; } = true;
+    public bool IsBootLoading => isBootLoading;
 
     public void refreshLanguage() => OnChangeLanguage?.Invoke();
 
@@ -35,7 +41,7 @@ public sealed partial class MessageManager : Singleton<MessageManager>
     /// <summary>Loads the two common sheets, which stay until <see cref="UnloadAll"/> is told to take them too.</summary>
     public IObservable<Unit> BootLoad() => Load(MessageType.Common, "", BootText)
         .SelectMany(_ => Load(MessageType.Common2, "", BootText))
-        .Do(_ => IsBootLoading = false)
+        .Do(_ => isBootLoading = false)
         .AsUnit();
 
     /// <summary>The common and the menu sheet each bring their second half, which is then what the stream gives.</summary>
@@ -59,11 +65,11 @@ public sealed partial class MessageManager : Singleton<MessageManager>
             name = nameof(AIType.Logo);
         }
         List<IObservable<Message>> loads = [LoadAsync(MessageType.Battle, name)];
-        if (isTutorial && name != nameof(AIType.Public) && Enum.GetNames<AIType>().Contains(name))
+        if (isTutorial && aiType != nameof(AIType.Public) && Enum.GetNames<AIType>().Contains(aiType))
         {
-            if (!IsBundleAssetExists(PathOf(MessageType.BattleTutorial, name)))
-                Log.Error($"[{nameof(MessageManager)}] Tutorial message not found: {name}");
-            loads.AddRange(new[] { "Common", "Common2", name }.Select(sheet => LoadAsync(MessageType.BattleTutorial, sheet)));
+            if (!IsBundleAssetExists(PathOf(MessageType.BattleTutorial, aiType)))
+                Log.Error($"[{nameof(MessageManager)}] Tutorial message not found: {aiType}");
+            loads.AddRange(new[] { "Common", "Common2", aiType }.Select(sheet => LoadAsync(MessageType.BattleTutorial, sheet)));
         }
         return Streams.All(loads.Select(load => load.AsUnit())).Share();
     }
@@ -82,7 +88,7 @@ public sealed partial class MessageManager : Singleton<MessageManager>
         if (isClearBoot)
         {
             Clear(BootText);
-            IsBootLoading = true;
+            isBootLoading = true;
         }
         Rebuild();
     }
@@ -121,7 +127,7 @@ public sealed partial class MessageManager : Singleton<MessageManager>
 
     static string PathOf(MessageType type, string? name) => PathOf(string.IsNullOrEmpty(name) ? type.ToString() : $"{type}_{name}");
 
-    static string PathOf(string file) => $"/{file}/{file}.chapter.asset";
+    static string PathOf(string file) => $"{textRoot}/{file}/{file}.chapter.asset";
 
     static void Clear(OrderedDictionary<string, Message> sheets)
     {

@@ -8,23 +8,35 @@ partial class BattleManager
     /// <summary>How a battle was started, and the rules around the card game that apply to it.</summary>
     public class BattleInfo(BattleType type)
     {
+        BattleType _BattleType = type;
         public bool IsRankBattle = type is CrossMatch or CrossMatchWithCpu or Joint or CrossSCom or CrossMob;
+        OmakaseBattleOption _OmakaseBattleInfo = new(false);
+        TimeLimitBattleOption _TimeLimitBattleOption = new(0);
+        PhaseTimeLimitBattleOption _PhaseTimeLimitBattleOption = new(false, -1, -1);
         public InitParameters? InitParameters;
+        OtherBattleInfo? _OtherBattleInfo;
+        ToFromSceneInfo? _ToFromSceneInfo;
+        BattleSituation? _BattleSituation;
         public bool IsActiveAiAdviceSetting;
         public BattleRestartInfo? _BattleRestartInfo;
 
-        public BattleType BattleType { get; set; } = type;
-        public OmakaseBattleOption OmakaseBattleInfo { get; set; } = new(false);
-        public TimeLimitBattleOption TimeLimitBattleOption { get; set; } = new(0);
-        public PhaseTimeLimitBattleOption PhaseTimeLimitBattleOption { get; set; } = new(false, -1, -1);
+        public BattleType BattleType { get => _BattleType; set => _BattleType = value; }
+        public OmakaseBattleOption OmakaseBattleInfo { get => _OmakaseBattleInfo; set => _OmakaseBattleInfo = value; }
+        public TimeLimitBattleOption TimeLimitBattleOption { get => _TimeLimitBattleOption; set => _TimeLimitBattleOption = value; }
+
+        public PhaseTimeLimitBattleOption PhaseTimeLimitBattleOption
+        {
+            get => _PhaseTimeLimitBattleOption;
+            set => _PhaseTimeLimitBattleOption = value;
+        }
 
         /// <summary>Set only while watching another player's battle.</summary>
-        public OtherBattleInfo? OtherBattleInfo { get; set; }
+        public OtherBattleInfo? OtherBattleInfo { get => _OtherBattleInfo; set => _OtherBattleInfo = value; }
 
-        public ToFromSceneInfo? ToFromSceneInfo { get; set; }
+        public ToFromSceneInfo? ToFromSceneInfo { get => _ToFromSceneInfo; set => _ToFromSceneInfo = value; }
 
         /// <summary>Set for a recorded or a watched battle.</summary>
-        public BattleSituation? BattleSituation { get; set; }
+        public BattleSituation? BattleSituation { get => _BattleSituation; set => _BattleSituation = value; }
 
         public bool IsOmakaseBattle => OmakaseBattleInfo.IsOmakaseStarted;
         public bool IsOmakaseEnabled => OmakaseBattleInfo.IsOmakaseEnabled;

@@ -5,8 +5,11 @@ partial class BattleManager
 {
     const string EffectSheet = "Sounds/se_battle/VOK_SE_BATTLE.asset";
 
+    /// <summary>The sounds that a battle shown again silences while it catches up.</summary>
+    public enum audioMuteKey { SE, AIVoice, CardVoice }
+
     /// <summary>The player's own mute settings, while the battle overrides them.</summary>
-    Dictionary<SettingsValue<bool>, bool>? audioMuteMap;
+    Dictionary<audioMuteKey, bool>? audioMuteMap;
 
     public string? SEPlayerID { get; private set; }
 
@@ -25,9 +28,9 @@ partial class BattleManager
     /// <summary>Silences effects and voices until <see cref="FadeInAudio"/>.</summary>
     public void AudioMute()
     {
-        audioMuteMap ??= new[] { Audio.SEMute, Audio.AIVoiceMute, Audio.CardVoiceMute }.ToDictionary(mute => mute, mute => mute.Value);
-        foreach (var mute in audioMuteMap.Keys)
-            mute.UpdateValue(true, updateEditedFlag: false);
+        audioMuteMap ??= Enum.GetValues<audioMuteKey>().ToDictionary(key => key, key => Setting(key).Value);
+        foreach (var key in audioMuteMap.Keys)
+            Setting(key).UpdateValue(true, updateEditedFlag: false);
         Audio.WriteToMixer();
     }
 
@@ -35,11 +38,18 @@ partial class BattleManager
     {
         if (audioMuteMap is null)
             return;
-        foreach (var (mute, value) in audioMuteMap)
-            mute.UpdateValue(value, updateEditedFlag: false);
+        foreach (var (key, value) in audioMuteMap)
+            Setting(key).UpdateValue(value, updateEditedFlag: false);
         audioMuteMap = null;
         Audio.WriteToMixer();
     }
+
+    static SettingsValue<bool> Setting(audioMuteKey key) => key switch
+    {
+        audioMuteKey.SE => Audio.SEMute,
+        audioMuteKey.AIVoice => Audio.AIVoiceMute,
+        _ => Audio.CardVoiceMute,
+    };
 
     public IObservable<Unit> FadeInWithAudio()
     {

@@ -16,7 +16,7 @@ partial class BattleManager
         Surrendered = true;
         return Server.RequestSurrender()
             .TakeUntilDestroyed(this)
-            .Do(onSurrenderSucceeded, OnSurrenderFailed)
+            .Do(onSurrenderSucceeded, onSurrenderFailed)
             .AsUnit()
             .IgnoreErrors()
             .PublishLast()
@@ -36,7 +36,9 @@ partial class BattleManager
             EventEmitter.EmitNext();
     }
 
-    public void OnSurrenderFailed(Exception failure)
+    public void OnSurrenderFailed(Exception failure) => onSurrenderFailed(failure);
+
+    void onSurrenderFailed(Exception failure)
     {
         if (failure is not GameServer.BattleEndedException)
             return;

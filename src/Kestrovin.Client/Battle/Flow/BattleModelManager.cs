@@ -8,35 +8,52 @@ public class BattleModelManager : Singleton<BattleModelManager>
     /// <summary>How long the player has been thinking since the partner last spoke of it.</summary>
     public float ThinkingWaitTime;
 
-    readonly List<(ModelController Model, Line Line)> lines = [];
+    readonly List<VoiceMonitor> voiceMonitors = [];
 
-    public void RegistModelController(ModelController model) => model.RegistPlayVoiceExAct(line =>
+    /// <summary>One character model and the lines it has begun that have not ended yet.</summary>
+    public sealed class VoiceMonitor(ModelController model)
     {
-        if (line is not null)
-            lines.Add((model, line));
-        ForgetEnded();
-    });
+        public readonly ModelController modelController = model;
+        public readonly List<Line> ppdList = [];
 
-    public bool IsVoicePlaying(ModelController? model) => Playing(model).Count > 0;
+        public void ForgetEnded() => ppdList.RemoveAll(static line => line is null || line.VoiceState == Line.PlayState.End);
+    }
+
+    public void RegistModelController(ModelController model)
+    {
+        var monitor = new VoiceMonitor(model);
+        voiceMonitors.Add(monitor);
+        model.RegistPlayVoiceExAct(line =>
+        {
+            if (line is null)
+                return;
+            monitor.ppdList.Add(line);
+            voiceMonitors.ForEach(each => each.ForgetEnded());
+        });
+    }
+
+    public bool IsVoicePlaying(ModelController? model) => Playing(model).Any();
 
     public void StopVoice(ModelController? model)
     {
-        foreach (var line in Playing(model))
+        if (model is null)
+            return;
+        foreach (var line in Playing(model).ToList())
         {
             AudioManager.Instance.Stop(line.AudioPlayerName);
-            model!.StopLipSync();
+            model.StopLipSync();
         }
     }
 
     /// <summary>The seconds that all unfinished lines have left.</summary>
     public float GetStackVoiceTime()
     {
-        ForgetEnded();
-        return lines.Sum(spoken => spoken.Model.GetVoiceRemaintime(spoken.Line));
+        voiceMonitors.ForEach(monitor => monitor.ForgetEnded());
+        return voiceMonitors.Sum(monitor => monitor.ppdList.Sum(monitor.modelController.GetVoiceRemaintime));
     }
 
-    List<Line> Playing(ModelController? model) =>
-        [.. lines.Where(spoken => spoken.Model == model && spoken.Line.VoiceState == Line.PlayState.Playing).Select(spoken => spoken.Line)];
-
-    void ForgetEnded() => lines.RemoveAll(spoken => spoken.Line.VoiceState == Line.PlayState.End);
+    IEnumerable<Line> Playing(ModelController? model) => voiceMonitors
+        .Where(monitor => monitor.modelController == model)
+        .SelectMany(monitor => monitor.ppdList)
+        .Where(line => line.VoiceState == Line.PlayState.Playing);
 }

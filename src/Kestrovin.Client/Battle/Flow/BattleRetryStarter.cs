@@ -1,12 +1,27 @@
 namespace VOK.Battle;
 
+// Inside the namespace, so that the types go before the lobbies of the same names.
+using static VOK.BattleType;
+
 /// <summary>
 /// Collects a battle's responses back to the end of a turn, from which the battle scene rebuilds it. It serves the title, for a battle
 /// that was left unfinished, and the battle report, for a retry.
 /// </summary>
 public partial class BattleRetryStarter : Component
 {
+    GameServer.ResponseBattleResume? battleResume;
+    GameServer.ResponseBattleRecordListData.BattleRecord? responseBattleRecord;
+    GameServer.ResponseBattle? responseBattle;
+    GameServer.ResponseBattleResume.ResponseDisplayRival? responseDisplayRival;
     Action? changeSceneAct, readyAction;
+    bool isTraning, isRankBattle;
+    BattleMode battleMode;
+    TrainingOpponent trainingOpponent;
+    BattleType battleType;
+    BattleManager.BattleInfo? battleInfo;
+    E_VOK_BGM? bgm;
+    bool forceSetBgm;
+    string clientStageId = "";
 
     static GameManager Game => GameManager.Instance;
     static BattleServer Server => Game.Server;
@@ -15,77 +30,81 @@ public partial class BattleRetryStarter : Component
 
     public void SetReadyAction(Action action) => readyAction = action;
 
-    public void StartRetryBattleFromTitle(GameServer.ResponseBattleResume resume) => execRestartBattle(() =>
+    public void StartRetryBattleFromTitle(GameServer.ResponseBattleResume resume)
     {
-        var arg = setResumeBattleInfo(resume);
-        Server.getLimitTimer(() => SceneFactory.CreateScene(arg, isFadeOut: false), arg.BattleInfo);
-    });
+        battleResume = resume;
+        execRestartBattle();
+    }
 
     /// <summary>The report starts the scene itself, in its scene-change action.</summary>
-    public void StartRetryBattleFromReport() => execRestartBattle(handOver);
-
-    static IObservable<Unit> goBackLastTurnLog(GameResponse response)
+    public void StartRetryBattleFromReport(GameServer.ResponseBattleRecordListData.BattleRecord record, GameServer.ResponseBattleRetry retry)
     {
-        Server.GoBackResponses!.Add(response);
-        var isTurnBoundary = response.ResponseIndex == 0 || response.Current.Step == BattleManager.Step.End;
-        return isTurnBoundary ? Streams.Done : Server.RequestGoBack(response).SelectMany(goBackLastTurnLog);
+        (responseBattleRecord, responseBattle, responseDisplayRival) = (record, retry.Battle, retry.DisplayRival);
+        execRestartBattle();
     }
 
-    void execRestartBattle(Action then)
+    void execRestartBattle() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(Server.RequestLast()).Subscribe(lastRes =>
     {
         Server.GoBackResponses = [];
-        var walk = Server.RequestLast().SelectMany(last => goBackLastTurnLog(last).Select(_ => last));
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(walk).Subscribe(last =>
+        goBackLastTurnLog(lastRes, lastRes);
+    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+
+    /// <remarks>
+    /// The current response keeps its own snapshot: the scene rebuilds the board from the turn's first response and brings it up to
+    /// the last one by replaying them, which a last response with the first one's snapshot would contradict at the end.
+    /// </remarks>
+    void goBackLastTurnLog(GameResponse lastRes, GameResponse inspected)
+    {
+        Server.GoBackResponses!.Add(inspected);
+        if (inspected.ResponseIndex != 0 && inspected.Current.Step != BattleManager.Step.End)
         {
-            Server.GoBackLastSelectResponse = last;
-            Server.ReciveSuccess(last);
-            then();
-        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+            LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(Server.RequestGoBack(inspected))
+                .Subscribe(earlier => goBackLastTurnLog(lastRes, earlier), RxUtils.LogUnlessServerFailure).AddTo(this);
+            return;
+        }
+        Server.GoBackLastSelectResponse = Server.GetGoBackPrefixResponse();
+        Server.ReciveSuccess(lastRes);
+        getLimitTimer();
     }
 
-    void handOver()
+    /// <summary>
+    /// A resumed battle with a clock asks the realtime channel for the time left. The request names the battle, so its record is built
+    /// first, and the answer's limit goes into it.
+    /// </summary>
+    void getLimitTimer()
     {
-        readyAction?.Invoke();
-        changeSceneAct?.Invoke();
+        if (battleResume is null)
+        {
+            changeBattleScene();
+            return;
+        }
+        setResumeBattleInfo();
+        Server.getLimitTimer(changeBattleScene, battleInfo!);
     }
 
-    BattleScene.Arg setResumeBattleInfo(GameServer.ResponseBattleResume response)
+    void setResumeBattleInfo()
     {
-        var (resume, battle, rival) = (response.Resume, response.Battle.BattleList[0], response.DisplayRival.DisplayRivalList[0]);
-        var type = resume.BattleType;
-        var info = new BattleManager.BattleInfo(type)
+        if (battleResume is null)
         {
-            OmakaseBattleInfo = new(resume.is_leave),
-            InitParameters = InitParametersConverter.CreateFrom(response),
-        };
-        info.CreateBattleRestartInfo(resume.last_call_ai_turn, resume.is_active_ai_advice);
-        if (response.InShieldBattle is { } phase)
-            info.PhaseTimeLimitBattleOption = new(true, phase.start_at, phase.end_at);
-        var arg = new BattleScene.Arg
-        {
-            BattleInfo = info,
-            BattleMode = info.GetBattleMode(),
-            IsRankBattle = info.IsMobBattle || type == BattleType.CrossMatch,
-            IsTrainingMode = type is BattleType.Training or BattleType.TestMatch,
-            TrainingOpponent = type switch
-            {
-                BattleType.Training => TrainingOpponent.Buddy,
-                BattleType.TestMatch => TrainingOpponent.Nela,
-                _ => TrainingOpponent.None,
-            },
-            DidServerRequest = true,
-            InitBattleSceneMethod = () =>
-            {
-                Server.IsRestartBattle = true;
-                handOver();
-            },
-        };
-        arg.Bgm = info.GetBGM(out arg.ForceSetBgm, resume.official_ai_image_id, battle.remake_battle_event_id, rival.is_play_enemy_ai_bgm);
+            Log.Error("再戦のための情報が不足しています");
+            setBattleType(OfficialAi, "", "", false);
+            return;
+        }
+        var (resume, battle, rival) = (battleResume.Resume, battleResume.Battle.BattleList[0], battleResume.DisplayRival.DisplayRivalList[0]);
+        battleType = resume.BattleType;
+        battleInfo = new BattleManager.BattleInfo(battleType);
+        battleInfo.CreateBattleRestartInfo(resume.last_call_ai_turn, resume.is_active_ai_advice);
+        battleInfo.OmakaseBattleInfo = new(resume.is_leave);
+        battleInfo.InitParameters = InitParametersConverter.CreateFrom(battleResume);
+        if (battleResume.InShieldBattle is { } phase)
+            battleInfo.PhaseTimeLimitBattleOption = new(true, phase.start_at, phase.end_at);
+        clientStageId = battle.client_stage_id;
+        setBattleType(battleType, resume.official_ai_image_id, battle.remake_battle_event_id, rival.is_play_enemy_ai_bgm);
 
-        if (arg.BattleMode == BattleMode.OfficialOrStrongAiBattle)
+        if (battleMode == BattleMode.OfficialOrStrongAiBattle)
         {
             Game.OpponentData.SetupAi(resume.official_ai_image_id, rival.name);
-            if (LocalizeUtility.IsGlobal && type == BattleType.OfficialAi)
+            if (LocalizeUtility.IsGlobal && battleType == OfficialAi)
                 Game.OpponentData.SetupOfficialAIBattle(resume.official_ai_image_id);
             Game.OpponentData.storyId = rival.story_id;
         }
@@ -93,8 +112,49 @@ public partial class BattleRetryStarter : Component
         {
             Game.OpponentData.SetupDisplayRivalList(rival);
         }
-        Game.SetStageName(battle.client_stage_id, battle.remake_battle_event_id);
+        Game.SetStageName(clientStageId, battle.remake_battle_event_id);
         Server.OfflineSetup(battle.battle_id, "", battle.battle_id, battle.started_at);
-        return arg;
+    }
+
+    void setBattleType(BattleType type, string lookId, string remakeId, bool isUseEnemyBgm)
+    {
+        (trainingOpponent, isTraning) = type switch
+        {
+            Training => (TrainingOpponent.Buddy, true),
+            TestMatch => (TrainingOpponent.Nela, true),
+            _ => (trainingOpponent, isTraning),
+        };
+        if (type is CrossMatch or CrossMatchWithCpu or CrossSCom or CrossMob)
+            isRankBattle = true;
+        bgm = battleInfo?.GetBGM(out forceSetBgm, lookId, remakeId, isUseEnemyBgm);
+        battleMode = battleInfo?.GetBattleMode() ?? BattleMode.AiBattle;
+    }
+
+    void changeBattleScene()
+    {
+        if (battleInfo is null)
+        {
+            readyAction?.Invoke();
+            changeSceneAct?.Invoke();
+            return;
+        }
+        SceneFactory.CreateScene(new BattleScene.Arg
+        {
+            BattleMode = battleMode,
+            IsPlaySceneInTimeline = false,
+            IsRankBattle = isRankBattle,
+            DidServerRequest = true,
+            IsTrainingMode = isTraning,
+            TrainingOpponent = trainingOpponent,
+            BattleInfo = battleInfo,
+            Bgm = bgm,
+            ForceSetBgm = forceSetBgm,
+            InitBattleSceneMethod = () =>
+            {
+                Server.IsRestartBattle = true;
+                readyAction?.Invoke();
+                changeSceneAct?.Invoke();
+            },
+        }, isFadeOut: false);
     }
 }

@@ -84,17 +84,35 @@ public static class InitParametersConverter
 
     static InitParameters Create(BattleType type, BattleRow battle, InitParameters.Player own, InitParameters.Player opponent)
     {
-        var season = Parse<EventType>(battle.remake_battle_event_id);
-        var stage = Parse<StageType>(battle.client_stage_id);
-        var music = InitParameters.StageMusic(stage, season);
-        return new() { BattleType = type, EventType = season, StageType = stage, BGM = music, Players = [own, opponent] };
+        var parameters = InitParameters.Create();
+        updateFromResponseBattle(parameters, battle);
+        setStageDefaultBGM(parameters);
+        (parameters.BattleType, parameters.Players) = (type, [own, opponent]);
+        return parameters;
     }
+
+    static void updateFromResponseBattle(InitParameters parameters, BattleRow battle)
+    {
+        setEventType(parameters, battle.remake_battle_event_id);
+        setStageType(parameters, battle.client_stage_id);
+    }
+
+    static void setEventType(InitParameters parameters, string? text) => parameters.EventType = setEnumValue(text, EventType.None);
+
+    static void setStageType(InitParameters parameters, string? text) => parameters.StageType = setEnumValue(text, StageType.Random);
+
+    static void setStageDefaultBGM(InitParameters parameters) =>
+        parameters.BGM = InitParameters.StageMusic(parameters.StageType, parameters.EventType);
 
     static InitParameters.Player Dressed(string? sleeveId, string? playmatId) => new()
     {
         SleeveID = int.TryParse(sleeveId, out var sleeve) ? sleeve : 1,
-        PlaymatID = int.TryParse(playmatId, out var playmat) ? playmat : InitParameters.Player.NoPlaymat,
+        PlaymatID = convertPlaymatID(playmatId),
     };
+
+    /// <summary>A mat id that is not a number is no mat, rather than a battle that cannot start.</summary>
+    static int convertPlaymatID(string? text) =>
+        !string.IsNullOrEmpty(text) && int.TryParse(text, out var playmat) ? playmat : InitParameters.Player.NoPlaymat;
 
     static InitParameters.Player WithDeck(int deckId)
     {
@@ -103,5 +121,7 @@ public static class InitParametersConverter
         return player;
     }
 
-    static T Parse<T>(string? text) where T : struct, Enum => Enum.TryParse(text, out T value) && Enum.IsDefined(value) ? value : default;
+    /// <summary>A member's name as written, or its number; anything else leaves <paramref name="fallback"/>.</summary>
+    static T setEnumValue<T>(string? text, T fallback) where T : struct, Enum =>
+        Enum.TryParse(text, out T value) && Enum.IsDefined(value) ? value : fallback;
 }

@@ -12,9 +12,7 @@ public partial class Player : BattleUnit
 
     public readonly Witness NomalWit = new(EvaluationEvent.EvalutionType.Nomal), PreciseWit = new(EvaluationEvent.EvalutionType.Precise);
 
-    readonly IArea[] areas =
-        [new Field(), new Base(), new ForceArea(), new Life(), new Hand(), new Trash(),
-            new Deck(), new Magic(), new Peek(), new Destroyed()];
+    readonly List<IArea> areas = [];
 
     public Side Side { get; private init; }
     public List<int> RemovedCards { get; private set; } = [];
@@ -25,15 +23,19 @@ public partial class Player : BattleUnit
     public int Life => GetLife().LifePoint.Value;
 
     /// <summary>Null for the kinds of area that the board does not show.</summary>
-    public IArea? this[AreaType type] => Array.Find(areas, area => area.Type == (type == AreaType.DeckBottom ? AreaType.Deck : type));
+    public IArea? this[AreaType type] => areas.Find(area => area.Type == (type == AreaType.DeckBottom ? AreaType.Deck : type));
 
     /// <summary>The areas know their side by the time they come to life.</summary>
     public static Player Create(Side side)
     {
         var player = new Player { Side = side };
-        Array.ForEach(player.areas, area => area.Side = side);
+        player.initAreas();
+        player.areas.ForEach(area => area.Side = side);
         return player.On($"{side}", player.areas.Cast<object>());
     }
+
+    void initAreas() => areas.AddRange([new Field(), new Base(), new ForceArea(), new Life(), new Hand(), new Trash(),
+        new Deck(), new Magic(), new Peek(), new Destroyed()]);
 
     public T GetArea<T>() where T : IArea => areas.OfType<T>().First();
     public Field GetField() => GetArea<Field>();

@@ -8,9 +8,14 @@ public class InputButtonHold : Component, IPressHandler
 
     float time;
     bool isRun;
+    EventsFromTime? currentEventsFromTime, nextEventsFromTime;
     int index;
 
-    public void OnPress(PointerEvent pointer) => (time, isRun, index) = (0, true, 0);
+    public void OnPress(PointerEvent pointer)
+    {
+        (time, isRun, index) = (0, true, 0);
+        SelectStages();
+    }
 
     public void OnRelease(PointerEvent pointer)
     {
@@ -22,11 +27,17 @@ public class InputButtonHold : Component, IPressHandler
     {
         if (!isRun)
             return;
-        if (time > eventsFromTimes.ElementAtOrDefault(index + 1)?.Time)
+        if (time > nextEventsFromTime?.Time)
+        {
             index++;
-        eventsFromTimes.ElementAtOrDefault(index)?.HoldEvent.Fire();
+            SelectStages();
+        }
+        currentEventsFromTime?.HoldEvent.Fire();
         time += Clock.Delta;
     }
+
+    void SelectStages() =>
+        (currentEventsFromTime, nextEventsFromTime) = (eventsFromTimes.ElementAtOrDefault(index), eventsFromTimes.ElementAtOrDefault(index + 1));
 
     /// <summary>A stage that begins after <paramref name="Time"/> seconds. Its hold event fires in every frame of it.</summary>
     public record EventsFromTime(float Time)

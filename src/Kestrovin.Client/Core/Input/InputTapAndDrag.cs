@@ -7,9 +7,15 @@ public class InputTapAndDrag : Component, IPressHandler
     public float dragMargine = 3;
     public readonly Signal onTap = new(), onDragStart = new();
 
+    /// <summary>When the last press began.</summary>
+    DateTime tapTime;
+
+    public void OnPress(PointerEvent pointer) => tapTime = Clock.Now;
+
     public void OnRelease(PointerEvent pointer)
     {
-        var isTap = Input.HoldSeconds < tapTimeLimit && Vector2.Distance(pointer.Position, pointer.PressPosition) < dragMargine;
+        var elapsed = (Clock.Now - tapTime).TotalSeconds;
+        var isTap = elapsed < tapTimeLimit && Vector2.Distance(pointer.Position, pointer.PressPosition) < dragMargine;
         (isTap ? onTap : onDragStart).Fire();
     }
 }

@@ -18,6 +18,13 @@ public partial class TouchManager : Singleton<TouchManager>
 
     public void EnableUIInput() => Input.DispatchEnabled = true;
 
+    /// <summary>All of the UI's input at once, which on a desktop is the one switch that <see cref="DisableUIInput()"/> turns.</summary>
+    public void DisableEventSystem() => Input.DispatchEnabled = false;
+
+    public bool IsEventSystem => Input.DispatchEnabled;
+
+    public void EnableEventSystem() => Input.DispatchEnabled = true;
+
     /// <summary>Keeps the input off from subscription until the stream's first value, its end, or the subscriber's leaving.</summary>
     public IObservable<T> DisableUIInput<T>(IObservable<T> source) => Observable.Defer(() =>
     {

@@ -12,13 +12,14 @@ partial class ResidentScene
 
     /// <param name="isKeep">Joins, but leaves the challenge for later.</param>
     public static void ExecJoinOpenBattle(string joinCode, bool isKeep, bool isSkipChallengeDialog) =>
-        Instance.RunAlone("openbattle", () => JoinOpenBattle(joinCode, isKeep, isSkipChallengeDialog));
+        Instance.RunAlone("openbattle", () => ref isExecJoinOpenBattle, () => JoinOpenBattle(joinCode, isKeep, isSkipChallengeDialog));
 
     /// <summary>Asks whether to watch the battle of the last watch link, and opens it if so.</summary>
     internal static IObservable<bool> OfferToWatch(string exitScene, Action? before = null) => Ask("CallKansen_Open", "No", "Yes").Do(yes =>
     {
         var wanted = _DeepLinkKansenParam;
         _DeepLinkKansenParam = null;
+        Instance.IsExecCallKansen = false;
         if (!yes || wanted is null)
             return;
         before?.Invoke();
@@ -101,7 +102,7 @@ partial class ResidentScene
         var battle = response.GetData<GameServer.ResponseOpenBattleJoinList>()!.OpenBattleJoinList[0];
         if (!battle.result_type.IsNullOrEmpty())
         {
-            return IsInMenuScene && gameManager.MenuParam.Type != MenuType.AiOpenBattleList
+            return Scenes.Find<BaseMenuScene>() is not null && gameManager.MenuParam.Type != MenuType.AiOpenBattleList
                 ? IfChosen(Ask("OpenBattle_Error_Access_AlreadyChallenged", "Close", "OpenBattle_Btn_ToList"), MenuType.AiOpenBattleList)
                 : Streams.Done;
         }

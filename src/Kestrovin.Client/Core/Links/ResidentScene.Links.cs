@@ -7,7 +7,7 @@ partial class ResidentScene
     const string deepLinkKansenUrl = "watch";
 
     /// <summary>The menus from which a link may take the player elsewhere.</summary>
-    static readonly MenuType[] DeepLinkMenuWhiteList =
+    public readonly List<MenuType> DeepLinkMenuWhiteList =
     [
         MenuType.Home, MenuType.BattleMenu, MenuType.OfficialAi, MenuType.StrongestAi, MenuType.TutorialBattle, MenuType.CardMenu,
         MenuType.AiMenu, MenuType.Training, MenuType.Customize, MenuType.Personal, MenuType.Story, MenuType.StoryBattle,
@@ -19,26 +19,33 @@ partial class ResidentScene
 
     static readonly LinkKind[] Kinds =
     [
-        new("match", FriendMatchOpen, FriendMatchKeep),
-        new("deck", DeckCodeOpen, DeckCodeKeep),
-        new("openbattle", OpenBattleOpen, OpenBattleKeep),
-        new("wllogin", WebLeagueLoginOpen, _ => Notice("WebLeague_Keep")),
-        new("wlentry", _ => GoTo(MenuType.FriendMatchList), _ => Notice("WebLeague_Keep")),
-        new("wlbattle", WebLeagueBattleOpen, _ => Notice("WebLeague_Keep")),
-        new(deepLinkKansenUrl, CallKansenOpen, CallKansenKeep),
-        new("wldeckdnu", WebLeagueDeckDnuOpen, _ => Notice("WebLeagueDeckDnu_Keep")),
-        new("messenger", MessengerReturn, MessengerReturn),
+        new("match", FriendMatchOpen, FriendMatchKeep, () => ref isExecFriendMatch),
+        new("deck", DeckCodeOpen, DeckCodeKeep, () => ref isExecDeckCode),
+        new("openbattle", OpenBattleOpen, OpenBattleKeep, () => ref isExecJoinOpenBattle),
+        new("wllogin", WebLeagueLoginOpen, WebLeagueLoginKeep, () => ref isExecWebLeagueLogin),
+        new("wlentry", WebLeagueEntryOpen, WebLeagueEntryKeep, () => ref isExecWebLeagueEntry),
+        new("wlbattle", WebLeagueBattleOpen, WebLeagueBattleKeep, () => ref isExecWebLeagueBattle),
+        new(deepLinkKansenUrl, CallKansenOpen, CallKansenKeep, () => ref Instance.IsExecCallKansen),
+        new("wldeckdnu", WebLeagueDeckDnuOpen, WebLeagueDeckDnuKeep, () => ref isExecWebLeagueDeckDnu),
+        // The stand-in messenger's sign-in page comes back to the game through this link.
+        new("messenger", MessengerReturn, MessengerReturn, () => ref isExecMessengerReturn),
     ];
 
-    public readonly DeepLinkParameter DeepLinkParam = new();
+    /// <summary>One flag for each kind of link whose action is under way; another link of that kind does nothing meanwhile.</summary>
+    public static bool isExecFriendMatch, isExecDeckCode, isExecJoinOpenBattle, isExecWebLeagueLogin, isExecWebLeagueEntry,
+        isExecWebLeagueBattle, isExecWebLeagueDeckDnu;
 
-    /// <summary>The verbs whose action is still under way; another link of the same verb does nothing meanwhile.</summary>
-    readonly HashSet<string> busyVerbs = [];
+    public bool IsExecCallKansen;
+    static bool isExecMessengerReturn;
+
+    public readonly DeepLinkParameter DeepLinkParam = new();
 
     /// <summary>The stream lasts for as long as the verb is busy.</summary>
     delegate IObservable<Unit> LinkAction(List<string> parameters);
 
-    public static bool IsSceneWhiteListMenu => IsInMenuScene && DeepLinkMenuWhiteList.Contains(gameManager.MenuParam.Type);
+    delegate ref bool BusyFlag();
+
+    public static bool IsSceneWhiteListMenu => IsInMenuScene && Instance.DeepLinkMenuWhiteList.Contains(gameManager.MenuParam.Type);
 
     static bool IsInMenuScene => Scenes.Active.Name is "BaseMenuScene" or "BaseMenuBackScene";
 
@@ -51,15 +58,23 @@ partial class ResidentScene
 
     public void DeepLinkUrlParse(string? sUrl)
     {
+        // Text shorter than the scheme is no link at all.
         if (sUrl is null || sUrl.Length < Scheme.Length || DeepLinkParam.IsCalledDeepLink)
             return;
         var verbPart = sUrl[Scheme.Length..];
         List<string> parameters = [.. sUrl[(sUrl.LastIndexOf('?') + 1)..].Split('&')];
         if (verbPart.StartsWith("accepted", StringComparison.Ordinal))
-            gameManager.torpIDSystem.SetLoginCode(parameters.Value("code"));
-        if (Array.Find(Kinds, kind => verbPart.StartsWith(kind.Verb, StringComparison.Ordinal)) is not var (verb, open, keep))
+        {
+            DeepLinkParam.Reset();
+            acceptedTPID(parameters);
             return;
-        DeepLinkParam.Setup(parameters, given => RunAlone(verb, () => open(given)), given => RunAlone(verb, () => keep(given)));
+        }
+        if (Array.Find(Kinds, kind => verbPart.StartsWith(kind.Verb, StringComparison.Ordinal)) is not var (verb, open, keep, flag))
+        {
+            DeepLinkParam.Reset();
+            return;
+        }
+        DeepLinkParam.Setup(parameters, given => RunAlone(verb, flag, () => open(given)), given => RunAlone(verb, flag, () => keep(given)));
         if (!gameManager.GameServer.IsLogin)
         {
             // The link waits for the title, which asks about watching by itself.
@@ -85,6 +100,9 @@ partial class ResidentScene
         return RxUtils.When(() => gameManager.MenuParam.Type == menu).Amb(Streams.Timer(5));
     }
 
+    /// <summary>The publisher's sign-in hands its login code back; nothing waits for it.</summary>
+    static void acceptedTPID(List<string> parameters) => gameManager.torpIDSystem.SetLoginCode(parameters.Value("code"));
+
     /// <summary>The messenger's sign-in page comes back here, and says whether the player linked.</summary>
     static IObservable<Unit> MessengerReturn(List<string> parameters) =>
         parameters.Value("linked") == "1" ? Notice("Other_LineLinked") : Streams.Done;
@@ -96,20 +114,23 @@ partial class ResidentScene
         MessageManager.Instance.GetText(key), MessageManager.Instance.GetText(left), MessageManager.Instance.GetText(right));
 
     // A popup that is swept away by a return to the title never answers, so that return frees the verb as well.
-    void RunAlone(string verb, Func<IObservable<Unit>> action)
+    void RunAlone(string verb, BusyFlag flag, Func<IObservable<Unit>> action)
     {
-        if (!busyVerbs.Add(verb))
+        if (flag())
             return;
+        flag() = true;
         Observable.Defer(action)
             .TakeUntil(Scenes.Loaded.Where(scene => scene.Name == nameof(TitleScene)))
             .Catch((FormatException fault) => Streams.Run(() =>
             {
-                Log.Warning($"[{nameof(ResidentScene)}] Ignored a malformed {verb} link: {fault.Message}");
+                // A watch code that can't be read is an error; other malformed links are only noted.
+                Action<string> log = verb == deepLinkKansenUrl ? Log.Error : Log.Warning;
+                log($"[{nameof(ResidentScene)}] Ignored a malformed {verb} link: {fault.Message}");
                 DeepLinkParam.Reset();
             }))
-            .Finally(() => busyVerbs.Remove(verb))
+            .Finally(() => flag() = false)
             .SubscribeWhile(this, static _ => { }, RxUtils.LogUnlessServerFailure);
     }
 
-    sealed record LinkKind(string Verb, LinkAction Open, LinkAction Keep);
+    sealed record LinkKind(string Verb, LinkAction Open, LinkAction Keep, BusyFlag Flag);
 }

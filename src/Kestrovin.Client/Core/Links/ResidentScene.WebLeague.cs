@@ -27,6 +27,10 @@ partial class ResidentScene
         void Close() => PopupSystem.Instance.Close().Subscribe(closed);
         var param = new PopupWindowWebLeague.Param
         {
+            Text = MessageManager.Instance.GetText("WebLeagueLogin_Text"),
+            ButtonCloseText = CommonMessage.GetText(CommonText.Close),
+            ButtonRegistText = CommonMessage.GetText(CommonText.Regist),
+            ButtonTermsText = CommonMessage.GetText(CommonText.Terms),
             ButtonClose = Close,
             ButtonTerms = () => gameManager.OpenURL(gameManager.SiteURL(MessageManager.Instance.GetText("WebLeague_Terms_Uri"))),
             ButtonRegist = () =>
@@ -43,6 +47,16 @@ partial class ResidentScene
         Uri.EscapeDataString(Uri.UnescapeDataString(uid)),
         GameServer.encodeBase64(EncryptString(gameManager.GameServer.AccessToken ?? "")),
         GameServer.encodeBase64(EncryptString(gameManager.GameServer.wlgOsVersionGet()))));
+
+    static IObservable<Unit> WebLeagueLoginKeep(List<string> parameters) => Notice("WebLeague_Keep");
+
+    static IObservable<Unit> WebLeagueEntryOpen(List<string> parameters) => GoTo(MenuType.FriendMatchList);
+
+    static IObservable<Unit> WebLeagueEntryKeep(List<string> parameters) => Notice("WebLeague_Keep");
+
+    static IObservable<Unit> WebLeagueBattleKeep(List<string> parameters) => Notice("WebLeague_Keep");
+
+    static IObservable<Unit> WebLeagueDeckDnuKeep(List<string> parameters) => Notice("WebLeagueDeckDnu_Keep");
 
     static IObservable<Unit> WebLeagueBattleOpen(List<string> parameters)
     {

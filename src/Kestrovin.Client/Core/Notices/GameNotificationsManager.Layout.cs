@@ -21,8 +21,7 @@ partial class GameNotificationsManager
     {
         banner = Kit.Panel("Bg", Skin.Night with { Edge = Theme.Accent, EdgeWidth = 2 },
             new Image(Art.Facets) { Color = Theme.Glow.WithAlpha(0.25f) }.On("Facets").Sized(256, 100).At(Anchor.TopRight, -3, -3),
-            Kit.Group("Icon", Medal("RankMatch", Icon.Bell, Skin.Accent), Medal("OpenAiBattle", Icon.Flag, Skin.Azure),
-                Medal("MissionClear", Icon.Check, Skin.Primary)),
+            Kit.Group("Icon", Picture("RankMatch"), Medal("OpenAiBattle", Icon.Flag, Skin.Azure), Picture("MissionClear")),
             Kit.Paragraph("Text").Left().Fill(112, 12, 24, 12),
             Kit.Group("FriendRequest", Medal("Mark", Icon.Battle, Skin.Violet),
                 Kit.Group("Single", Kit.Paragraph("Txt", "FriendBattle_Notification_Single").Left().Fill(112, 12, 148, 12),
@@ -32,6 +31,9 @@ partial class GameNotificationsManager
         banner.Pointer().Down.Bind(_ => GameNotificationPointerDown());
         return Kit.Overlay("AnnounceCanvas", OverlayOrder.Notices, banner);
     }
+
+    /// <summary>A place for one of the pictures that differ by language.</summary>
+    static Node Picture(string name) => new Image { HideWhenEmpty = true }.On(name).Sized(72).At(Anchor.Left, 24).Node;
 
     static Node Medal(string name, Icon icon, Skin skin) =>
         Kit.Shape(name, skin.Flat, Kit.Symbol("Symbol", icon, 44)).Sized(72).At(Anchor.Left, 24).Node;

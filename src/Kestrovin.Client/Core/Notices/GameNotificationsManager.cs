@@ -33,6 +33,8 @@ public partial class GameNotificationsManager : Component
 
     public bool Initialized { get; private set; }
 
+    public LocalizeImages _localizeImages = new();
+
     /// <summary>The room between a banner and the rank and currencies above it.</summary>
     const float BelowPlatesGap = 8;
 
@@ -164,7 +166,12 @@ public partial class GameNotificationsManager : Component
 
     void Show(Announce notice)
     {
-        announceCanvas ??= Node.AddChild(BuildBanner());
+        if (announceCanvas is null)
+        {
+            // The banner is built for the first notice, by when its texts have loaded; its pictures come with it.
+            announceCanvas = Node.AddChild(BuildBanner());
+            _localizeImages.Load().Subscribe(static _ => { }, Log.Error).AddTo(this);
+        }
         announceCanvas.Active = true;
         banner.Get("Icon").Active = banner.Get("Text").Active = !notice.IsBattleRequest;
         banner.Get("FriendRequest").Active = notice.IsBattleRequest;
@@ -198,6 +205,24 @@ public partial class GameNotificationsManager : Component
         slide?.Cancel();
         slide = Tween.MoveLocalY(banner, y, SlideSeconds).Eased(ease).OnComplete(() => isSliding = false);
         (isSliding, gameNotificationState) = (true, state);
+    }
+
+    /// <summary>The banner's two pictures that differ by language.</summary>
+    public class LocalizeImages
+    {
+        Node? _announceCanvas;
+
+        /// <summary>Loads both pictures at once, and reports when both are in place.</summary>
+        public IObservable<Unit> Load()
+        {
+            _announceCanvas ??= LocalizeUtil.FindObject(ResidentScene.gameNotificationsManager.Node, "AnnounceCanvas");
+            return Observable.Zip(
+                Onto("Menu/Common/icon/cmn_icn_thekrell.png", "Bg/Icon/RankMatch"),
+                Onto("Menu/Common/icon/icon_notch_missionclear.png", "Bg/Icon/MissionClear")).AsUnit();
+        }
+
+        IObservable<Unit> Onto(string picture, string path) =>
+            LocalizeUtil.LoadSprite(picture, LocalizeUtil.FindObject(_announceCanvas, path)?.Find<Image>());
     }
 
     /// <summary>One notice.</summary>

@@ -9,6 +9,7 @@ public partial class Gear : SceneBase
     Renderer gearMesh = null!;
     Timeline startInTimeline = null!, openMonitorTimeline = null!, openGearTimeline = null!;
     ReverseablePlayer getGearTimeline = null!;
+    GearDisplay gearDisplay = null!;
 
     public Arg? propeties => Properties<Arg>();
 
@@ -20,15 +21,19 @@ public partial class Gear : SceneBase
     protected override void OnStart()
     {
         startInTimeline.Evaluate();
-        // The device is drawn flat, so its trim takes the partner's colour where a model would take a material of its own.
-        gearMesh.Material = new() { Color = Data.AIColor(gameManager.GetAIData().Type).WithAlpha(1) };
         CreateAssetInstance(GearDisplay.TemplatePath, Node)
-            .SelectMany(canvas => Play(canvas.Get<GearDisplay>()))
+            .SelectMany(canvas =>
+            {
+                gearDisplay = canvas.Get<GearDisplay>();
+                // The device is drawn flat, so its trim takes the partner's colour where a model would take a material of its own.
+                gearMesh.Material = new() { Color = Data.AIColor(gameManager.GetAIData().Type).WithAlpha(1) };
+                return Play();
+            })
             .Subscribe(_ => FinishScene())
             .AddTo(this);
     }
 
-    IObservable<Unit> Play(GearDisplay gearDisplay)
+    IObservable<Unit> Play()
     {
         camera.Node.Active = true;
         if (propeties?.Type == Type.Get)

@@ -13,6 +13,8 @@ public partial class LogoScene : SceneBase
     Node tapField = null!;
     Label userId = null!;
     bool BGMAlways;
+    DateTime currentTime;
+    bool isInEvent;
 
     /// <summary>Shows the player's id in a label, or hides the label while there is no account.</summary>
     internal static void ShowPlayerId(Label label)
@@ -37,7 +39,8 @@ public partial class LogoScene : SceneBase
 
         // Asked only for the server's time. If that fails, the title will tell the player.
         yield return gameServer.getGameServerUrl(false).AsUnit().IgnoreErrors();
-        SetBGM(gameServer.ServerDateTime);
+        currentTime = gameServer.ServerDateTime;
+        SetBGM();
         yield return gameManager.LoadTitleBGM(withPlay: true);
         yield return WarningText();
         var exit = Wait.For(PlayTimeline(warningTimelines[1], isSkipped: false));
@@ -53,9 +56,10 @@ public partial class LogoScene : SceneBase
         LoadSaveSpinningWaitIcon.Instance.IsActive = true;
     }
 
-    void SetBGM(DateTime currentTime)
+    void SetBGM()
     {
-        if (!Occasions.Exists(occasion => occasion.IsRunning(currentTime)))
+        isInEvent = Occasions.Exists(occasion => occasion.IsRunning(currentTime));
+        if (!isInEvent)
             gameManager.BGMAlways = BGMAlways;
     }
 

@@ -6,7 +6,10 @@ partial class TitleScene
     const string AtFirstLaunchKey = "gdpr_at_first_launch", CompleteKey = "gdpr_complete";
     const double PageTimeLimit = 5;
 
-    /// <summary>The HTTP status of a page, or 0 when it gives none in time.</summary>
+    /// <summary>
+    /// The HTTP status of a page, or 0 when it gives none in time. It is asked without blocking, since the game's one thread must
+    /// never wait on the network.
+    /// </summary>
     static IObservable<long> GetStatusCode(string url) =>
         url == "" ? Observable.Return(0L) : new WebRequest(url) { TimeLimit = PageTimeLimit }.Send().Select(request => request.Status);
 

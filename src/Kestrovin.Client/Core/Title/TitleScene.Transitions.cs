@@ -47,8 +47,12 @@ partial class TitleScene
         return ResidentScene.OfferToWatch(exitScene: nameof(TitleScene), before: () => gameManager.IsFinishedDownloadBundles = true);
     }
 
-    IObservable<bool> BattleResume() => gameServer.GetBattleResume().Select(battleResume =>
+    /// <summary>The server's answer about an unfinished battle, kept for resuming it.</summary>
+    GameServer.ResponseBattleResume? battleResume;
+
+    IObservable<bool> BattleResume() => gameServer.GetBattleResume().Select(answer =>
     {
+        var battleResume = this.battleResume = answer;
         var state = battleResume.Resume;
         if (battleResume.Battle.BattleList is [{ battle_id: not "-1" }, ..] && state.is_resume)
         {

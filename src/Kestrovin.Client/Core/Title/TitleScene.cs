@@ -12,6 +12,8 @@ public partial class TitleScene : SceneBase
     Node sceneIn = null!, tapWait = null!, sceneOut = null!, regularTitleImage = null!;
     bool BGMAlways;
     bool isTapEnable;
+    DateTime currentTime;
+    bool isInEvent;
 
     public bool IsWaitingForTap => isTapEnable;
 
@@ -70,7 +72,8 @@ public partial class TitleScene : SceneBase
             yield return null;
         foreach (var images in titleVariation.SelectMany(variation => variation.Images).Prepend(_localizeImages))
             yield return images.Load(this);
-        SetTitleImage(gameServer.ServerDateTime);
+        currentTime = gameServer.ServerDateTime;
+        SetTitleImage();
         gameManager.BackKeyType = AndroidBackKeyType.Title;
         gameManager.IsFromTitle = true;
         if (FadeManager.Instance.State == FadeState.FadeOut)
@@ -80,13 +83,12 @@ public partial class TitleScene : SceneBase
         resourceManager.CancelPreloadBundles().Subscribe();
     }
 
-    void SetTitleImage(DateTime currentTime)
+    void SetTitleImage()
     {
-        var isInEvent = false;
+        isInEvent = false;
         foreach (var variation in titleVariation)
         {
-            variation.ImageGroup.Active = variation.IsRunning(currentTime)
-                && !(Region.IsEnglish && variation.name == JapaneseOnlyVariation);
+            variation.ImageGroup.Active = CheckOccasion(variation);
             if (!variation.ImageGroup.Active)
                 continue;
             textTaparea = variation.TextTapArea;
@@ -97,6 +99,17 @@ public partial class TitleScene : SceneBase
         }
         regularTitleImage.Active = !isInEvent;
         gameManager.BGMAlways = isInEvent || BGMAlways;
+    }
+
+    bool CheckOccasion(TitleVariation variation) =>
+        variation.IsRunning(currentTime) && !(Region.IsEnglish && variation.name == JapaneseOnlyVariation);
+
+    /// <summary>For developers: shows that bank of the debug menu once a developer scene has placed the menu.</summary>
+    public IEnumerator SetActiveDebugMenu(int bankNo)
+    {
+        while (!DebugMenu.InstanceExists)
+            yield return null;
+        DebugMenu.Instance.ChangeBankNo(bankNo);
     }
 
     void Setup()

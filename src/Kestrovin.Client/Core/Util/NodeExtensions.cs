@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace VOK;
 
 /// <summary>Questions about a node's children.</summary>
@@ -12,7 +10,8 @@ public static class TransformExtensions
 /// <summary>Operations on a subtree. They do nothing for a missing or destroyed node.</summary>
 public static class SceneObjectCommon
 {
-    public static void SetLayer(this Node? node, int layer)
+    /// <param name="recursion">Every caller wants the whole subtree, which is what it always gets.</param>
+    public static void SetLayer(this Node? node, int layer, bool recursion = true)
     {
         if (node.IsAlive())
             node.SetLayerRecursively(layer);
@@ -39,40 +38,25 @@ public static class BehaviourCommon
 {
     public static void SetActive(this Component component, bool active) => component.Node.Active = active;
 
-    public static void SetLayer(this Component component, int layer) => component.Node.SetLayer(layer);
+    public static void SetLayer(this Component component, int layer, bool recursion = true) => component.Node.SetLayer(layer, recursion);
 
     public static void SetActiveChildren(this Component component, bool active) => component.Node.SetActiveChildren(active);
 }
 
-/// <summary>Tracing for a component. The calls are compiled only into a build that defines TRACE_COMPONENTS.</summary>
+/// <summary>A component's own log lines, which are switched off: they write nothing.</summary>
 public static class BehaviourExtensions
 {
-    const string Switch = "TRACE_COMPONENTS";
+    public static void DebugLog(this Component source, string message) { }
 
-    [Conditional(Switch)]
-    public static void DebugLog(this Component source, string message) => Log.Info(Line(source, message));
+    public static void DebugLogFormat(this Component source, string format, params object?[] values) { }
 
-    [Conditional(Switch)]
-    public static void DebugLogFormat(this Component source, string format, params object?[] values) =>
-        Log.Info(Line(source, format.Format(values)));
+    public static void DebugLogWarning(this Component source, string message) { }
 
-    [Conditional(Switch)]
-    public static void DebugLogWarning(this Component source, string message) => Log.Warning(Line(source, message));
+    public static void DebugLogWarningFormat(this Component source, string format, params object?[] values) { }
 
-    [Conditional(Switch)]
-    public static void DebugLogWarningFormat(this Component source, string format, params object?[] values) =>
-        Log.Warning(Line(source, format.Format(values)));
+    public static void DebugLogError(this Component source, string message) { }
 
-    [Conditional(Switch)]
-    public static void DebugLogError(this Component source, string message) => Log.Error(Line(source, message));
+    public static void DebugLogErrorFormat(this Component source, string format, params object?[] values) { }
 
-    [Conditional(Switch)]
-    public static void DebugLogErrorFormat(this Component source, string format, params object?[] values) =>
-        Log.Error(Line(source, format.Format(values)));
-
-    [Conditional(Switch)]
-    public static void DebugLogError(this Component source, Exception exception, string? message = null) =>
-        Log.Error(Line(source, $"{message} {exception}"));
-
-    static string Line(Component source, string message) => $"[{source.GetType().Name}] {message}";
+    public static void DebugLogError(this Component source, Exception exception, string? message = null) { }
 }

@@ -3,6 +3,7 @@ namespace VOK;
 /// <summary>Taps and time as streams.</summary>
 public static class RxUtils
 {
+    /// <summary>How far a press may move before it is a drag, which the engine reports only once it has begun.</summary>
     const float DragDistance = 10;
 
     /// <summary>The seconds from which a press is a long one.</summary>
@@ -54,6 +55,7 @@ public static class RxUtils
     public static IObservable<Unit> ContinuousTap(int numTimes, PointerTrigger? trigger = null)
     {
         var presses = trigger.IsAlive() ? trigger.Down.AsUnit() : Streams.EveryFrame().Where(_ => Input.PointerPressed).AsUnit();
+        // A gap of exactly the threshold counts, whatever the clock's rounding makes of it.
         return presses.Select(_ => Clock.RealTime)
             .Buffer(numTimes, 1)
             .Where(times => times.Count > 1 && times.Zip(times.Skip(1)).All(pair => pair.Second - pair.First <= DoubleTapThreshold + 1e-6))

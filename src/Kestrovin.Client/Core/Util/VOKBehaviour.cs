@@ -49,6 +49,7 @@ public class VOKBehaviour : Component
 
     static void Release(string record)
     {
+        // At shutdown the resource manager goes with everything else: there is nothing left to give the asset back to.
         if (World.Current.IsClosing)
             return;
         if (record.StartsWith(BuiltInMark))

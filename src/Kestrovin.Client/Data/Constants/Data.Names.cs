@@ -41,6 +41,24 @@ partial class Data
     public static string[] NameWords(string name) =>
         [.. name.Replace("・", "・ ").Split(' ', StringSplitOptions.RemoveEmptyEntries).Take(2)];
 
+    /// <summary>The character's name in English whatever the player's language, for texts that stay English.</summary>
+    public static string CharacterNameEnglish(AIData aiData) =>
+        aiData.HasSupportCharacter ? supportNameEnglish(aiData.SupportCharacterType) : aiNameEnglish(aiData);
+
+    public static string aiNameEnglish(AIData aiData) =>
+        MessageManager.Instance.TryGetTextLanguage(aiData.Id + "_Name", Language.English, out var name) ? name : AIType2NameEnglish(aiData.Type);
+
+    /// <summary>In the Japanese edition the guest's English name is written family name first, so its first two words change places.</summary>
+    public static string supportNameEnglish(SupportType type)
+    {
+        var name = supportName(type, Language.English);
+        return Region.CurrentLanguage == Language.Japanese && name.Split(' ') is [var first, var second, ..]
+            ? string.Format("{0} {1}", second, first)
+            : name;
+    }
+
+    public static string AIType2NameEnglish(AIType type) => MessageManager.Instance.GetTextLanguage(nameKey(type), Language.English);
+
     public static string AICostumeName(CostumeType type) => MessageManager.Instance.GetText($"{type}_Name");
 
     public static string AreaName(AreaType area) => MessageManager.Instance.GetText($"Area_{area}");

@@ -7,6 +7,7 @@ public class CardData
     public const int NOMAL_PLAYMAT_ID = -1;
     const int ProvisionalCopies = 4;
 
+    SD_UserDeck userDeckData = new();
     readonly SD_CardList userCardList = new();
     SD_CardList? eventUserCardList;
     SD_Sleeve userSleeveList = new();
@@ -19,7 +20,7 @@ public class CardData
         Streams.Until(() => GameManager.InstanceExists && GameManager.Instance.CardList.IsLoadComplete).Subscribe(_ => fillProvisionally());
     }
 
-    public SD_UserDeck UserDeckData { get; private set; } = new();
+    public SD_UserDeck UserDeckData => userDeckData;
 
     /// <summary>The pool that decks are checked against: the event's while one is installed, else the collection.</summary>
     public SD_CardList UserCardData => eventUserCardList ?? userCardList;
@@ -48,47 +49,61 @@ public class CardData
     /// <summary>The banner of the page of recommended decks.</summary>
     public GameServer.ResponseRecommendedDeckPortal? recommendedDeckPortal { get; private set; }
 
-    public void SetupUserCardList(GameServer.ResponseCardList owned)
+    public bool SetupUserCardList(GameServer.ResponseCardList owned)
     {
         var cards = SD_Card.ParseInCardList(owned);
         userCardList.CardList.Clear();
-        cards.ForEach(card => userCardList.CardList.Add(card.CardId, card));
+        foreach (var card in cards)
+        {
+            if (!userCardList.CardList.TryAdd(card.CardId, card))
+                Log.Warning($"重複したカードID({card.CardId})が存在します");
+        }
 
         // On a new device nothing that the player has already counts as new.
         var save = GameManager.Instance.LocalSave;
         if (!save.CardSave.CardData.IsEmpty)
-            return;
+            return true;
         foreach (var card in cards.Where(card => card.Num != 0))
             save.CardSave.CardData.Add(card.CardId, isNew: false);
         save.SaveCardData();
+        return true;
     }
 
     /// <summary>Ends any event, and takes the list as all the player's decks or as changes to some.</summary>
-    public void SetupUserDeckData(GameServer.ResponseDeckData decks, bool allFlag)
+    public bool SetupUserDeckData(GameServer.ResponseDeckData decks, bool allFlag)
     {
         ClearEventUserCardList();
         if (allFlag)
-            UserDeckData = new();
+            userDeckData = new();
         else
             ClearEventDeckData();
-        UpdateUserDeckData(decks);
+        return UpdateUserDeckData(decks);
     }
 
-    public void UpdateUserDeckData(GameServer.ResponseDeckData decks)
+    public bool UpdateUserDeckData(GameServer.ResponseDeckData decks)
     {
         foreach (var deck in decks.DeckList.Select(SD_Deck.Parse))
-            UserDeckData.Decks[deck.DeckId] = deck;
+            userDeckData.Decks[deck.DeckId] = deck;
+        return true;
     }
 
-    public void SetupUserCardSleeveData(GameServer.ResponseCardSleeveData sleeves) => userSleeveList = new()
+    public bool SetupUserCardSleeveData(GameServer.ResponseCardSleeveData sleeves)
     {
-        Sleeves = [.. sleeves.MyCardSleeveList.Select(row => new SD_Sleeve.Data(int.Parse(row.card_sleeve_id), row.is_new))],
-    };
+        userSleeveList = new()
+        {
+            Sleeves = [.. sleeves.MyCardSleeveList.Select(row => new SD_Sleeve.Data(int.Parse(row.card_sleeve_id), row.is_new))],
+        };
+        return true;
+    }
 
-    public void SetupUserPlaymatData(GameServer.ResponsePlaymatData? playmats) => userPlaymatList = new()
+    public bool SetupUserPlaymatData(GameServer.ResponsePlaymatData? playmats)
     {
-        Playmats = [.. playmats?.MyPlayMatList.Select(row => new SD_Playmat.Data(int.Parse(row.play_mat_id), row.is_new)) ?? []],
-    };
+        userPlaymatList = new()
+        {
+            Playmats = [.. playmats?.MyPlayMatList.Select(row => new SD_Playmat.Data(int.Parse(row.play_mat_id), row.is_new)) ?? []],
+        };
+        return true;
+    }
 
     public void SetupRecommendedDeckPortal(GameServer.ResponseRecommendedDeckPortal? portal) => recommendedDeckPortal = portal;
 
@@ -102,14 +117,14 @@ public class CardData
     }
 
     /// <summary>Installs an event's decks. An event that lends no cards of its own lends them all.</summary>
-    public void SetupEventDeckData(GameServer.ResponseDeckData decks)
+    public bool SetupEventDeckData(GameServer.ResponseDeckData decks)
     {
         if (eventUserCardList is null)
         {
             eventUserCardList = new();
             eventUserCardList.SetupAll();
         }
-        UserDeckData.SetupEventDecks(decks);
+        return userDeckData.SetupEventDecks(decks);
     }
 
     public void DeleteDeck(int deckId) => UserDeckData.Delete(deckId);

@@ -19,14 +19,19 @@ public class DeckData
     ];
 
     public deckData? deck { get; set; }
-    public bool IsLoadComplete { get; private set; }
+
+    /// <summary>Bit 0: the deck came from its file.</summary>
+    public int State { get; private set; }
+
+    public bool IsLoadComplete => (State & 1) != 0;
 
     /// <summary>A number that has no file gets the dummy deck.</summary>
     public void LoadDeck(int number)
     {
         if (SaveFile.Read<deckData>(fileName(number)) is { } saved)
         {
-            (deck, IsLoadComplete) = (saved, true);
+            deck = saved;
+            State |= 1;
             return;
         }
         CreateDummyDeck();

@@ -6,9 +6,8 @@ namespace VOK;
 /// <summary>Some copies of one print of a card, in a deck or in the player's collection.</summary>
 public class SD_Card
 {
-    static readonly CardFilter packMask = new();
-
     int serverId = -1;
+    readonly CardFilter packMask = new();
 
     public int Num { get; set; }
 
@@ -19,9 +18,11 @@ public class SD_Card
     public string? DayTime { get; set; }
     public bool IsFavorite { get; set; }
 
+    /// <summary>An id that the card list lacks fails here, at the read, rather than as a null in whichever check reads it.</summary>
     public CardDetail CardDetail => GetCardDetail(CardId) ?? throw new KeyNotFoundException($"Card {CardId} is not in the card list.");
     public int OriginalCardId => CardDetail.GetOriginalID(CardId);
     public int ServerId => serverId != -1 ? serverId : serverId = Database.GetCardServerId(CardId);
+    /// <summary>Worked out from the id alone, so it needs no master table.</summary>
     public int ServerParallelID => Database.GetCardParallelId(CardId);
     public int ServerPremiumID => Database.GetCardPremiumId(CardId);
     public bool IsHide => Database.GetCardParallelPremiumData(CardId)?.is_hide ?? false;
@@ -33,7 +34,7 @@ public class SD_Card
 
     static GameServerDatabase Database => GameServerDatabase.Database;
 
-    public static SD_Card Create(int cardId, int num, DateTime? time = null) => Create(cardId, -1, num, time);
+    public static SD_Card Create(int cardId, int num, DateTime? time = null) => Create(cardId, Database.GetCardServerId(cardId), num, time);
 
     public static SD_Card Create(int cardId, int serverId, int num, DateTime? time = null) =>
         new() { CardId = cardId, serverId = serverId, Num = num, DayTime = time is { } added ? FormatTime(added) : null };
@@ -102,5 +103,5 @@ public class SD_Card
     public JObject ToJsonInCardList() => new(ToJsonInDeck()) { ["dayTime"] = DayTime };
 
     /// <summary>A copy without the time.</summary>
-    public SD_Card Clone() => new() { CardId = CardId, Num = Num, serverId = serverId, IsFavorite = IsFavorite };
+    public SD_Card Clone() => new() { CardId = CardId, Num = Num, serverId = ServerId, IsFavorite = IsFavorite };
 }

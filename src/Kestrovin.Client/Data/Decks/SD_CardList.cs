@@ -84,13 +84,14 @@ public class SD_CardList
             var cards = new JArray(CardList.Values.Select(card => card.ToJsonInCardList()));
             Storage.Replace(path, new JObject { ["version"] = Data.SaveDataVersion, ["cards"] = cards }.ToString(Formatting.None) + "\n");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
             Log.Error($"セーブデータに異常が発生しています。\"{path}\"を一度削除してください。");
         }
     }
 
-    /// <summary>False, and nothing added, when the file is missing, damaged or of another version.</summary>
+    /// <summary>False, and nothing added, when the file is missing, damaged or of another version. A damaged file adds none of its
+    /// entries, since the provisional pool that then takes its place would count them twice.</summary>
     public bool Load()
     {
         try

@@ -13,11 +13,11 @@ partial class SD_Deck
     /// <summary>Needs both forces.</summary>
     public string MakeDeckCode()
     {
-        refreshRegion();
         var code = new CodeMaker(CodeVersion);
         code.AddString(DeckName);
         code.AddInt(ForceData1!.ServerId);
         code.AddInt(ForceData2!.ServerId);
+        refreshRegion();
         code.AddString(region_id);
         code.AddString(language_id);
         var groups = CardList.Values.ToLookup(card => card.Num);
@@ -42,7 +42,7 @@ partial class SD_Deck
         {
             var code = new CodeMaker();
             var version = code.Decode(text);
-            if (version < CodeVersion && Region.IsEnglish)
+            if (Region.CurrentLanguage != Language.Japanese && version < CodeVersion)
             {
                 Log.Warning($"海外版ではバージョン３未満は対応してません({version})");
                 return isMatchRegion = false;
@@ -50,7 +50,8 @@ partial class SD_Deck
             if (version is < 1 or > CodeVersion)
                 throw new FormatException($"未対応のバージョンです({version})");
             read(code, version, isEnemyDeck);
-            if (version < CodeVersion || (region_id == Region.GetRegionIdForServer() && language_id == Region.GetLanguageIdForServer()))
+            LocalizeCardText.GetRegionCode(out var region, out var language);
+            if (version < CodeVersion || (region_id == region && language_id == language))
                 return true;
             Log.Warning($"配信地域が異なるため利用できません({region_id})");
             return isMatchRegion = false;

@@ -4,12 +4,10 @@ namespace VOK;
 
 partial class SD_Deck
 {
-    public SD_Deck()
-    {
-    }
+    public SD_Deck() => refreshRegion();
 
     /// <summary>The deck that the partner suggests.</summary>
-    public SD_Deck(GameServer.ResponseAIDeckAdvice advice)
+    public SD_Deck(GameServer.ResponseAIDeckAdvice advice) : this()
     {
         Force1 = advice.constructedForces[0];
         Force2 = advice.constructedForces[1];
@@ -35,15 +33,15 @@ partial class SD_Deck
     /// <summary>Fills the request that saves this deck.</summary>
     public void ToServerData(GameServer.RequestParamDeck request)
     {
-        refreshRegion();
         request.name = DeckName;
         request.card_color_id = 1;
         request.card_sleeve_id = SleeveId;
-        request.play_mat_id = PlaymatId.ToString();
-        request.region_id = region_id;
-        request.language_id = language_id;
+        request.play_mat_id = PlaymatId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         request.AddForce(ForceData1?.id ?? "-1");
         request.AddForce(ForceData2?.id ?? "-1");
+        refreshRegion();
+        request.region_id = region_id;
+        request.language_id = language_id;
         foreach (var card in CardList.Values.Where(card => card.Num != 0))
             request.AddCard(card.ServerId, card.ServerParallelID, card.ServerPremiumID, card.Num);
     }

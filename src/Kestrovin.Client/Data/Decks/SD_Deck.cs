@@ -30,8 +30,8 @@ public partial class SD_Deck
 
     /// <summary>The entries by full card id.</summary>
     public Dictionary<int, SD_Card> CardList { get; set; } = [];
-    public string region_id { get; set; } = Region.GetRegionIdForServer();
-    public string language_id { get; set; } = Region.GetLanguageIdForServer();
+    public string region_id { get; set; }
+    public string language_id { get; set; }
 
     public GameServerDatabase.ForceData? ForceData1 => findForce(Force1);
     public GameServerDatabase.ForceData? ForceData2 => findForce(Force2);
@@ -123,7 +123,12 @@ public partial class SD_Deck
         Force1 == other.Force1 && Force2 == other.Force2 && CardNum == other.CardNum
         && CardList.All(entry => other.CardList.GetValueOrDefault(entry.Key)?.Num == entry.Value.Num);
 
-    void refreshRegion() => (region_id, language_id) = (Region.GetRegionIdForServer(), Region.GetLanguageIdForServer());
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(region_id), nameof(language_id))]
+    void refreshRegion()
+    {
+        LocalizeCardText.GetRegionCode(out var region, out var language);
+        (region_id, language_id) = (region, language);
+    }
 
     static GameServerDatabase.ForceData? findForce(int id) =>
         GameServerDatabase.Database.Find<GameServerDatabase.ForceData>(force => force.OriginalId == id);

@@ -8,6 +8,7 @@ public partial class SD_UserDeck
 
     public Dictionary<int, SD_Deck> Decks => EventDecks ?? NormalDecks;
     public bool IsEvent => EventDecks is not null;
+    public bool hasEventDecks => IsEvent;
     public bool IsDeckMax => Decks.Count >= MaxDeckNum;
 
     public int MaxDeckNum => Mode switch
@@ -19,21 +20,24 @@ public partial class SD_UserDeck
 
     DeckScene.Mode Mode => IsEvent && MenuDeckEditV2.InstanceExists ? MenuDeckEditV2.Instance.Mode : DeckScene.Mode.Normal;
 
-    /// <summary>The largest free id, or -1 when all are taken.</summary>
+    /// <summary>The largest free id, or -1 when all are taken. Reads this container, which is the one the player's holder keeps.</summary>
     public int MakeDeckId() => Enumerable.Range(0, MaxDeckNum).LastOrDefault(id => !Decks.ContainsKey(id), -1);
 
     public void ClearEventDecks() => EventDecks = null;
 
     static GameServer Server => GameManager.Instance.GameServer;
 
-    public void SetupEventDecks(GameServer.ResponseDeckData decks) =>
+    public bool SetupEventDecks(GameServer.ResponseDeckData decks)
+    {
         EventDecks = decks.DeckList.Select(SD_Deck.Parse).ToDictionary(deck => deck.DeckId);
+        return true;
+    }
 
     public IObservable<GameServer.ResponseDeckData?> Save(int deckIndex, SD_Deck deck, bool isNew, bool isAuto = false) => Mode switch
     {
         DeckScene.Mode.DOVADEz => Server.ShieldBattleDeckPut(deck.ToServerData, isAuto)
             .Select(answer => answer!.ToDeckData())
-            .Do(GameManager.Instance.UserData.cardData.SetupEventDeckData),
+            .Do(decks => GameManager.Instance.UserData.cardData.SetupEventDeckData(decks)),
         DeckScene.Mode.Event when isNew => Server.GalaEditDeck(deck.ToServerData, isAuto),
         DeckScene.Mode.Event => Server.GalaEditDeck(deckIndex, deck.ToServerData, isAuto),
         _ => Server.EditDeck(deckIndex, deck.ToServerData, isNew, isAuto),

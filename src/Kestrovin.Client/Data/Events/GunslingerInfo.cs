@@ -18,8 +18,8 @@ public class GunslingerWinStreakResetInfo
 {
     public const int NoticeDays = 3;
 
-    bool showHomeNotice = true;
-    bool showNotice = true;
+    public bool showHomeNotice = true;
+    public bool showNotice = true;
 
     public IEnumerable<GameServer.NoticeTime> ResetList { get; set; } = [];
 

@@ -25,7 +25,6 @@ partial class FriendData
         isFetchingRequests = true;
         var fetched = new AsyncSubject<List<Friend>>();
         GameManager.Instance.GameServer.FriendListRequest(0, 1000, "user_rank", true, isErrorHandling)
-            .Do(_ => endFetch(), _ => endFetch(), endFetch)
             .Select(result =>
             {
                 var rows = result?.PendingList?.FriendPendingList ?? [];
@@ -37,8 +36,11 @@ partial class FriendData
                     asker.LastConnectedAt = connected;
                 });
                 IsFirstUpdate = true;
+                endFetch();
                 return FriendRequestList.ToList();
             })
+            // A request whose error the client has already shown ends with no answer: the refresh ends then too.
+            .Do(_ => { }, _ => endFetch(), endFetch)
             .Subscribe(fetched);
         return fetched;
     }

@@ -38,9 +38,17 @@ public partial class FriendData
     /// <summary>The request list has been fetched at least once.</summary>
     public bool IsFirstUpdate { get; private set; }
 
-    public Friend? GetFriend(string displayId) => FriendList.Find(friend => friend.DisplayId == displayId);
+    public Friend? GetFriend(string displayId)
+    {
+        displayId = TubeServer.RemovePrefixDisplayId(displayId);
+        return FriendList.Find(friend => friend.DisplayId == displayId);
+    }
 
-    public BattleRequest? GetBattleRequest(string displayId) => BattleRequestList.FirstOrDefault(request => request.DisplayId == displayId);
+    public BattleRequest? GetBattleRequest(string displayId)
+    {
+        displayId = TubeServer.RemovePrefixDisplayId(displayId);
+        return BattleRequestList.FirstOrDefault(request => request.DisplayId == displayId);
+    }
 
     public BattleRequest? GetLastBattleRequest() => BattleRequestList.LastOrDefault();
 
@@ -82,7 +90,7 @@ public partial class FriendData
     public void AddBattleRequest(string displayId, FriendMenu.FriendBattleType rule, bool isActiveAiAdvice, int timeLimit)
     {
         var earlier = GetBattleRequest(displayId);
-        var request = earlier ?? new BattleRequest { DisplayId = displayId };
+        var request = earlier ?? new BattleRequest { DisplayId = TubeServer.RemovePrefixDisplayId(displayId) };
         request.Rule = rule;
         request.IsActiveAiAdvice.Value = isActiveAiAdvice;
         request.TimeLimit.Value = timeLimit;

@@ -17,7 +17,18 @@ public partial class CardList
     /// <summary>Stands for a card whose identity is hidden.</summary>
     public static CardDetail UnknownCard { get; } = new();
 
-    public bool IsLoadComplete { get; private set; }
+    public enum Flag
+    {
+        LoadComplete,
+    }
+
+    /// <summary>One bit for each <see cref="Flag"/>.</summary>
+    public int State { get; private set; }
+
+    /// <summary>The rows of the card table, in file order.</summary>
+    public JArray CardData { get; private set; } = [];
+
+    public bool IsLoadComplete => (State & (1 << (int)Flag.LoadComplete)) != 0;
     public ParallelCardList parallelCardList { get; } = new();
     public CardIDList transformableCardIDList { get; private set; } = new();
     public CardIDList grantTransformableCardIDList { get; private set; } = new();
@@ -61,7 +72,7 @@ public partial class CardList
             .Do(_ =>
             {
                 parallelCardList.Remove(disableCardIds);
-                IsLoadComplete = true;
+                State |= 1 << (int)Flag.LoadComplete;
             })
             .Subscribe(loaded);
         return loaded;
@@ -70,10 +81,10 @@ public partial class CardList
     /// <summary>Takes the content of the card table's file.</summary>
     public void SetTable(JObject json)
     {
+        CardData = (JArray)json["ArrayOfCardList"]!["CardList"]!;
         CardDataMap_CardIDKey.Clear();
         CardIDMap_CardIndexKey.Clear();
-        cardDetailCache.Clear();
-        foreach (var row in json["ArrayOfCardList"]!["CardList"]!)
+        foreach (var row in CardData)
         {
             var id = (int)row["Id"]!;
             if (!CardDataMap_CardIDKey.TryAdd(id, row))

@@ -7,9 +7,13 @@ public class ForceList
 {
     const int AbilitySlots = 2;
 
-    JArray ForceData = [];
+    /// <summary>The rows of the force table, in file order.</summary>
+    public JArray ForceData { get; private set; } = [];
 
-    public bool IsLoadComplete { get; private set; }
+    /// <summary>Bit 0: the table has loaded.</summary>
+    public int State { get; private set; }
+
+    public bool IsLoadComplete => (State & 1) != 0;
     public int Count => ForceData.Count;
 
     public ForceDetail? this[int id]
@@ -38,7 +42,7 @@ public class ForceList
     public void SetTable(JObject json)
     {
         ForceData = (JArray)json["ArrayOfForceList"]!["ForceList"]!;
-        IsLoadComplete = true;
+        State |= 1;
     }
 
     public ForceDetail? GetFromIndex(int index) => index >= 0 && index < Count ? parse(ForceData[index]) : null;
@@ -67,6 +71,7 @@ public class ForceList
             .. from slot in Enumerable.Range(1, AbilitySlots)
                let text = (string?)row[$"Ability{slot}"]
                where text is not null
+               // An ability without a target line announces nothing: an empty text, as a card's does.
                select new CardAbility { Description = text, Announce = (string?)row[$"Ability{slot}_TargetSelect"] ?? "" },
         ],
     };

@@ -39,6 +39,7 @@ partial class GameServerDatabase
     /// <summary>A row of something that the player can hold, and that has an icon.</summary>
     public abstract class ResourceDataBase : DataBase
     {
+        // Nearly every such row names its icon in a field of its own, so that field sits here; an event coin's icon is its id.
         public string name = "", name_text_id = "", icon = "";
 
         [JsonIgnore]

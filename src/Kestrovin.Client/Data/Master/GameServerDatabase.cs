@@ -8,7 +8,10 @@ public partial class GameServerDatabase
     readonly Dictionary<DataType, Dictionary<int, DataBase>> databaseList = [];
 
     public static GameServerDatabase Database => GameManager.Instance.GameServer.Database;
-    public static TextTable ParamTextData { get; private set; } = new([]);
+    static TextTable? paramTextData;
+
+    /// <summary>The master texts; an empty table until they are loaded.</summary>
+    public static TextTable ParamTextData => paramTextData ??= new([]);
 
     /// <summary>The tables have been loaded at least once.</summary>
     public bool IsReady { get; private set; }
@@ -27,7 +30,12 @@ public partial class GameServerDatabase
     {
         if (string.IsNullOrEmpty(text_id))
             return "undefined";
-        return ParamTextData.Find(text_id, Region.CurrentLanguage) ?? MessageManager.Instance.GetText(text_id);
+        if (ParamTextData.Find(text_id, Region.CurrentLanguage) is { } text)
+            return text;
+        // Our tables may name a message key where a text id goes, so the miss is a warning: the message tables then answer.
+        if (paramTextData is { IsEmpty: false })
+            Log.Warning($"[{nameof(GameServerDatabase)}] No master text: {text_id}");
+        return MessageManager.Instance.GetText(text_id);
     }
 
     public static DataType FindType(string model) => findType(info => info.Name == model);
@@ -46,7 +54,7 @@ public partial class GameServerDatabase
             if (readTable(info.Name) is not { Length: > 0 } json)
                 continue;
             if (info.DataType == DataType.ParamText)
-                ParamTextData = new(JArray.Parse(json).ToObject<List<ParamText>>()!);
+                paramTextData = new(JArray.Parse(json).ToObject<List<ParamText>>()!);
             else
                 databaseList[info.DataType] = createTable(info, JArray.Parse(json));
         }
@@ -110,6 +118,8 @@ public partial class GameServerDatabase
                 texts[row.text_id] = (row.language_id == 1 ? text : japanese, row.language_id == 2 ? text : english);
             }
         }
+
+        public bool IsEmpty => texts.Count == 0;
 
         public string? Find(string textId, string language) =>
             !texts.TryGetValue(textId, out var text) ? null : language == Language.English ? text.English : text.Japanese;

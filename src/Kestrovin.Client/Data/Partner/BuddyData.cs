@@ -6,7 +6,7 @@ public partial class BuddyData
     public const int LEVEL_LIMIT_VALUE = 99;
 
     /// <summary>The points at which the partner understands a card fully.</summary>
-    public const float maxRikaidoPoint = 100;
+    public static readonly float maxRikaidoPoint = 100;
 
     readonly AIData aidata = new();
 

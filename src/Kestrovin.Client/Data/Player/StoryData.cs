@@ -16,7 +16,7 @@ public class StoryData
     public List<Episode> EventStoryDataList { get; private set; } = [];
 
     /// <summary>The prologues, then the main story, then the event stories.</summary>
-    public List<Episode> PrologeAndStoryDataList { get; private set; } = [];
+    public List<Episode> PrologeAndStoryDataList { get; } = [];
     public ReactiveList<Episode> NewStoryDataList { get; } = new();
 
     public bool IsSelectingStoryContainBattle => SelectingStoryData?.IsContainBattle ?? false;
@@ -29,11 +29,22 @@ public class StoryData
     public void UpdateData(GameServer.ResponseStory response)
     {
         TutorialStoryDataList = GameServerDatabase.Database.GetStoryList(response.TutorialStoryList?.TutorialStoryList);
-        var episodes = GameServerDatabase.Database.GetStoryList(response.StoryList?.StoryList);
+        setStoryDataList(GameServerDatabase.Database.GetStoryList(response.StoryList?.StoryList));
+        updateStoryAndPrologeStoryData();
+        setNewStoryDataList();
+    }
+
+    /// <summary>Parts the server's episodes into the main story and the event stories.</summary>
+    void setStoryDataList(List<Episode> episodes)
+    {
         StoryDataList = [.. episodes.Where(episode => !episode.IsEvent)];
         EventStoryDataList = [.. episodes.Except(StoryDataList)];
-        PrologeAndStoryDataList = [.. GetPrologeStoryDataList(), .. StoryDataList, .. EventStoryDataList];
-        setNewStoryDataList();
+    }
+
+    void updateStoryAndPrologeStoryData()
+    {
+        PrologeAndStoryDataList.Clear();
+        PrologeAndStoryDataList.AddRange([.. GetPrologeStoryDataList(), .. StoryDataList, .. EventStoryDataList]);
     }
 
     public void setNewStoryDataList()

@@ -6,23 +6,23 @@ namespace VOK;
 partial class UserData
 {
     /// <summary>Every partner that the player owns.</summary>
-    public List<GameServer.ResponseBuddyAi> buddyList { get; } = [];
+    public List<GameServer.ResponseBuddyAi> buddyList { get; }
 
     /// <summary>The battles whose rewards the player has yet to receive.</summary>
-    public List<BattleRecord> NotReceivedRecordList { get; set; } = [];
+    public List<BattleRecord> NotReceivedRecordList { get; set; }
 
     /// <summary>The player's own records as the server last listed them; null until a list has come in this session.</summary>
     public List<BattleRecord>? BattleRecords { get; set; }
 
-    public List<GameServer.ResponseMyBgmList.Bgm> myBgmList { get; set; } = [];
-    public OfficialAiData officialAiData { get; } = new();
-    public GoldOfficialAIInfo officialAiInfo { get; } = new();
-    public EmperorAiData emperorAiData { get; } = new();
-    public EventMatchInfo EventMatchInfo { get; } = new();
-    public QuestInfo QuestInfo { get; } = new();
-    public GunslingerInfo GunslingerInfo { get; } = new();
-    public StaminaInfo StaminaInfo { get; } = new();
-    public GunslingerWinStreakResetInfo WinStreakResetInfo { get; } = new();
+    public List<GameServer.ResponseMyBgmList.Bgm> myBgmList { get; set; }
+    public OfficialAiData officialAiData { get; }
+    public GoldOfficialAIInfo officialAiInfo { get; }
+    public EmperorAiData emperorAiData { get; }
+    public EventMatchInfo EventMatchInfo { get; }
+    public QuestInfo QuestInfo { get; }
+    public GunslingerInfo GunslingerInfo { get; }
+    public StaminaInfo StaminaInfo { get; }
+    public GunslingerWinStreakResetInfo WinStreakResetInfo { get; }
 
     public bool HasNotReceivedRecordList =>
         NotReceivedRecordList.Exists(record => Data.ToBattleType(record.battle_type) == BattleType.Quest);

@@ -11,6 +11,7 @@ public partial class UserData
         44000, 47000, 50000, 53500, 57000, 60500, 64000, 68000, 72000, 76000, 80000, 85000, 85000,
     ];
 
+    /// <summary>Empty, not null, until the server names it, so that a screen can show it at any time.</summary>
     public string DisplayID { get; set; } = "";
     public string PlayerName { get; set; } = "DefaultName";
     public string PlayerTitleID { get; set; } = "0";
@@ -42,9 +43,11 @@ public partial class UserData
 
     /// <summary>The first-run tutorial was opened from the story menus.</summary>
     public bool fromStory { get; set; }
-    /// <summary>How many battle records still hold rewards that were not taken.</summary>
+    /// <summary>How many battle records still hold rewards that were not taken; the notice about them asks again only when
+    /// more wait than when it last asked.</summary>
     public int waitingRecordCount { get; set; }
-    public bool isNoGetExp => waitingRecordCount > 0;
+    /// <summary>Some battle records still hold rewards; the home screen writes it with its badges.</summary>
+    public bool isNoGetExp { get; set; }
     public bool isStrongestAiPlayable { get; set; }
     public bool isBonusChallenge { get; set; }
     public int commonLastSelectedBattleDeckId { get; set; } = -1;
@@ -52,14 +55,39 @@ public partial class UserData
     public int BuddyAiDeckIndex { get; set; } = -1;
     public bool IsOpenJack { get; set; }
 
-    public StoryData storyData { get; } = new();
-    public TutorialData tutorialData { get; set; } = new();
-    public BattleUsedCard battleUsedCard { get; } = new();
-    public BuddyData buddyData { get; } = new();
-    public CardData cardData { get; } = new();
-    public CostumeTicketData costumeTicketData { get; } = new();
-    public VoiceTicketData voiceTicketData { get; } = new();
-    public Wallet wallet { get; } = new();
+    public StoryData storyData { get; }
+    public TutorialData tutorialData { get; set; }
+    public BattleUsedCard battleUsedCard { get; }
+    public BuddyData buddyData { get; }
+    public CardData cardData { get; }
+    public CostumeTicketData costumeTicketData { get; }
+    public VoiceTicketData voiceTicketData { get; }
+    public Wallet wallet { get; }
+
+    /// <summary>The lists and event records first, then the records that load or build from them; making the card holder loads
+    /// the owned-card file.</summary>
+    public UserData()
+    {
+        buddyList = [];
+        NotReceivedRecordList = [];
+        EventMatchInfo = new();
+        QuestInfo = new();
+        GunslingerInfo = new();
+        myBgmList = [];
+        StaminaInfo = new();
+        WinStreakResetInfo = new();
+        storyData = new();
+        tutorialData = new();
+        battleUsedCard = new();
+        buddyData = new();
+        cardData = new();
+        officialAiData = new();
+        officialAiInfo = new();
+        emperorAiData = new();
+        costumeTicketData = new();
+        voiceTicketData = new();
+        wallet = new();
+    }
 
     /// <summary>How far the player is through the present rank, from 0 to 1.</summary>
     public float crossMatchRankGaugePer =>

@@ -6,7 +6,9 @@ public class Wallet
     public const int JewelGasyaRate = 100;
     public const int GoldGasyaRate = 100;
 
-    public int PaiedJewel, FreeJewel, Gold, Silver;
+    /// <summary>Jewels bought in the store (the Kstone of the legal pages); <see cref="FreeJewel"/> counts those given in play.</summary>
+    public int PaiedJewel;
+    public int FreeJewel, Gold, Silver;
 
     /// <summary>Spirit, from which cards are crafted.</summary>
     public int Spilit;

@@ -14,8 +14,14 @@ public static class Region
     /// <summary>A language that the game doesn't have is ignored. The choice is not saved.</summary>
     public static string CurrentLanguage
     {
-        get => _currentLanguage ??= DefaultLanguage;
-        set => _currentLanguage = Language.Verification(value) ? value : _currentLanguage;
+        get => _currentLanguage ??= LoadCurrentLanguage();
+        set
+        {
+            if (value == CurrentLanguage || !Language.Verification(value))
+                return;
+            _currentLanguage = value;
+            SaveCurrentLanguage(value);
+        }
     }
 
     public static bool IsEnglish => CurrentLanguage == Language.English;
@@ -28,6 +34,14 @@ public static class Region
     public static string GetCurrentLanguageCode() => Language.GetIsoCode(CurrentLanguage);
     public static string GetRegionIdForServer() => IsEnglish ? "2" : "1";
     public static string GetLanguageIdForServer() => IsEnglish ? "2" : "1";
+
+    /// <summary>The language follows the shipped file: nothing else is kept.</summary>
+    static string LoadCurrentLanguage() => DefaultLanguage;
+
+    /// <summary>A language set while running lasts for the run only, so there is nothing to write.</summary>
+    static void SaveCurrentLanguage(string language)
+    {
+    }
 
     static string LoadDefaultLanguage()
     {

@@ -24,6 +24,7 @@ partial class LocalSave
         /// <summary>How many records held rewards when the player last answered about them: only more of them ask again.</summary>
         public int AnsweredWaitingRecords;
 
+        // ViewTutorialGuest: the event match's guest help has been seen.
         public bool ViewTutorialRankMatch, ViewTutorialOfficialAi, ViewTutorialOfficialAiLeaveItToBuddyAi, ViewTutorialBrannock, ViewTutorialGuest;
         public bool ViewTutorialAiGold, ViewTutorialFriendBattle, ViewTutorialFriendManagement, ViewTutorialAiOpenBattle;
         public bool ViewTutorialDeckColor;

@@ -143,6 +143,7 @@ partial class LocalSettings
             [JsonProperty(Order = 2)] public float MessageRate => rate(messageSeconds, Message);
             [JsonProperty(Order = 2)] public float AutoRate => rate(autoSeconds, Auto);
 
+            // A step from a hand-edited file stays inside the table rather than stopping the story player.
             static float rate(int[] seconds, int step) => (float)seconds[Math.Clamp(step, 0, seconds.Length - 1)] / seconds[0];
         }
 

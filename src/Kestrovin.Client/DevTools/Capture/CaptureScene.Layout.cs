@@ -42,7 +42,7 @@ partial class CaptureScene
             Kit.Row("Lists", scene.aiTypeDropdown.Node, scene.aiTypeDropdown2.Node).Spaced(16).At(Anchor.Top, 0, -24).OnDark(),
             Kit.Panel("Toggles", Skin.Glass.CutBy(12), backdropSwitch.At(Anchor.TopLeft, 16, -8),
                     modelSwitch.At(Anchor.TopLeft, 16, -8 - ToggleStep), template)
-                .Sized(360, 8 + ToggleStep * 4).At(Anchor.TopLeft, 12, -100).OnDark(),
+                .Sized(360, 8 + ToggleStep * 5).At(Anchor.TopLeft, 12, -100).OnDark(),
             Kit.Primary("Btn_Capture", "Debug_Capture", scene.Capture, Icon.Camera).Sized(240, 80).At(Anchor.Bottom, 0, 24),
             Kit.Button("Btn_Back", "Debug_Back", () => Scenes.Load(DebugScene.SceneName), Icon.Back).Sized(136, Theme.TouchSize)
                 .At(Anchor.BottomRight, -16, 32),

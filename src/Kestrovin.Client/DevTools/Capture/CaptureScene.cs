@@ -23,7 +23,7 @@ public sealed partial class CaptureScene : VOKBehaviour
 
     RenderTarget? renderTexture;
 
-    /// <summary>Inside the data folder, since the game writes nowhere outside it.</summary>
+    /// <summary>Inside the data folder: beside it lies a folder that other programs' data share.</summary>
     public static string outputPath => Storage.PathOf("Capture");
 
     protected override void OnCreate()
@@ -42,14 +42,18 @@ public sealed partial class CaptureScene : VOKBehaviour
         Listen(aiTypeDropdown2, modelController2);
     }
 
-    /// <summary>The first option hides the place; any other loads that look. A failure is logged and the list keeps listening.</summary>
+    /// <summary>
+    /// The first option hides the place; any other loads that look. A failure is logged and the list keeps listening: one look that
+    /// fails to load would otherwise leave the list dead until the scene is opened again.
+    /// </summary>
     void Listen(DebugDropdown dropdown, ModelController slot) => dropdown.Changed.Listen(index =>
     {
         slot.Node.Active = index > 0;
         if (index <= 0)
             return;
         var id = dropdown.SelectedText;
-        // Both places share the camera, which a load must not move.
+        // Both places share the camera, and a load lifts it by its figure's height from wherever it stands: loads in turn would
+        // carry it up and out of frame.
         slot.LoadCharacter(new AIData(id), isCameraUpdate: false, forceBuddyAI: false, isEnabled: true).Subscribe(
             _ => Log.Info($"[{nameof(CaptureScene)}] Loaded: {id}"),
             error =>
@@ -89,22 +93,23 @@ public sealed partial class CaptureScene : VOKBehaviour
         renderTexture = null;
     }
 
-    /// <summary>One toggle for each filter of the camera, below the template, named and labelled after the filter's type.</summary>
+    /// <summary>One toggle for each component of the camera's node, the camera first, named and labelled after the component's type.</summary>
     void initComponentToggles()
     {
         var template = componentToggleTemplate.Node;
-        var filters = captureCamera.Node.FindAll<CameraFilter>(includeInactive: true).ToList();
-        foreach (var (index, filter) in filters.Index())
+        var components = captureCamera.Node.Components.ToArray();
+        foreach (var (index, component) in components.Index())
         {
             var copy = Templates.Get(ToggleTemplate).Instantiate(template.Parent);
             copy.Active = true;
             copy.At(Anchor.TopLeft, template.X, template.Y - ToggleStep * index);
-            copy.Name = filter.GetType().Name;
+            copy.Name = component.GetType().Name;
             copy.Get<Label>("Label").Text = copy.Name;
             copy.Readout();
             var toggle = copy.Get<Toggle>();
-            toggle.SetSilently(filter.Enabled);
-            toggle.Changed.Listen(on => filter.Enabled = on).AddTo(this);
+            // Each switch starts as its component stands, or the camera's would read off while it draws.
+            toggle.SetSilently(component.Enabled);
+            toggle.Changed.Listen(on => component.Enabled = on).AddTo(this);
         }
     }
 

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 /// <summary>Writes a developer's log file line by line, each flushed at once. Failures go to the error log, never to the caller.</summary>
 public sealed class DebugLogJsonWriter : IDisposable

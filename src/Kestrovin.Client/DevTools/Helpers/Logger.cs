@@ -1,4 +1,4 @@
-namespace VOK;
+namespace VOK.Debugging;
 
 /// <summary>
 /// A logger by category whose entries are switched off: every public form does nothing. <see cref="Write"/> is how they

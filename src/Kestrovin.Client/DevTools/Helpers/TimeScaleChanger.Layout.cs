@@ -1,4 +1,4 @@
-namespace VOK;
+namespace VOK.Debugging;
 
 partial class TimeScaleChanger
 {

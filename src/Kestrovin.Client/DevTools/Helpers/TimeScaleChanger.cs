@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace VOK;
+namespace VOK.Debugging;
 
 /// <summary>Shows and changes the game's time scale: labels show it with two decimals, sliders move to it.</summary>
 public sealed partial class TimeScaleChanger : Component

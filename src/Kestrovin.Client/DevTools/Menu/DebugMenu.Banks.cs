@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 // Filling banks from lists, laying them out as fly-out panels, and switching between them.
 partial class DebugMenu
@@ -150,6 +150,7 @@ partial class DebugMenu
             var item = node.Get<DebugMenuItemBase>();
             (item.obj, item.text.Text, item.FullName) = (node, name, text);
             item.InitParamFromDictionary(entry, instance);
+            // The item it replaces goes with its node, or that node would stay drawn under the new one.
             if (target.GetValueOrDefault(name) is { } replaced && replaced != item)
                 DestroyItem(replaced);
             target[name] = item;

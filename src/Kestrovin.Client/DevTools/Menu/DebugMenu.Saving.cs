@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 // The items' values, kept in a file a second after the last change and put back whenever a list is imported.
 partial class DebugMenu

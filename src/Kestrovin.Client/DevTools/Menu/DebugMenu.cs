@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 /// <summary>
 /// The developers' overlay: a profile with the server's address, the build and the frame times, and up to twenty banks of menu

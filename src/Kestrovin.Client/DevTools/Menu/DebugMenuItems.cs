@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 /// <summary>
 /// One entry of a debug menu bank. The list that made it names an operation of its owner, which the item looks up by name
@@ -17,8 +17,10 @@ public abstract class DebugMenuItemBase : Component
     public string FullName = "";
     public bool isNoSave;
 
-    protected object? callbackObj;
-    protected string? callbackMethodName;
+    /// <summary>The owner and operation that the item calls; each kind of item keeps them in fields named for its event.</summary>
+    protected virtual object? CallbackObj { get => null; set { } }
+
+    protected virtual string? CallbackMethodName { get => null; set { } }
 
     protected static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
@@ -29,13 +31,13 @@ public abstract class DebugMenuItemBase : Component
     {
         isNoSave = dic.ContainsKey("noSave");
         if (Read(dic, "callback") is { } callback)
-            (callbackObj, callbackMethodName) = (instance, callback);
+            (CallbackObj, CallbackMethodName) = (instance, callback);
     }
 
     public abstract void UpdateParam(string paramName, object?[] paramValue);
 
     /// <summary>Empty for an item that is never recorded.</summary>
-    public Dictionary<string, object?[]> GetSaveParam() => isNoSave ? [] : SaveParam();
+    public virtual Dictionary<string, object?[]> GetSaveParam() => isNoSave ? [] : SaveParam();
 
     protected abstract Dictionary<string, object?[]> SaveParam();
 
@@ -56,30 +58,30 @@ public abstract class DebugMenuItemBase : Component
     {
         if (paramName != "callback")
             return false;
-        callbackObj = paramValue.ElementAtOrDefault(0);
-        callbackMethodName = Convert.ToString(paramValue.ElementAtOrDefault(1), Invariant);
+        CallbackObj = paramValue.ElementAtOrDefault(0);
+        CallbackMethodName = Convert.ToString(paramValue.ElementAtOrDefault(1), Invariant);
         return true;
     }
 
     /// <summary>Calls the owner's public operation of the item's name. False when the owner has none.</summary>
     protected bool Call(object? argument, bool argumentIsOptional = false)
     {
-        if (callbackObj is null || callbackMethodName is null)
+        if (CallbackObj is not { } owner || CallbackMethodName is not { } operation)
             return false;
-        var methods = callbackObj.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance)
-            .Where(method => method.Name == callbackMethodName).ToList();
+        var methods = owner.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .Where(method => method.Name == operation).ToList();
         var withOne = methods.Find(method => method.GetParameters().Length == 1);
         var withNone = methods.Find(method => method.GetParameters().Length == 0);
         if (withOne is not null)
-            withOne.Invoke(callbackObj, [Fit(argument, withOne.GetParameters()[0].ParameterType)]);
+            withOne.Invoke(owner, [Fit(argument, withOne.GetParameters()[0].ParameterType)]);
         else if (argumentIsOptional && withNone is not null)
-            withNone.Invoke(callbackObj, []);
+            withNone.Invoke(owner, []);
         else
             return false;
         return true;
     }
 
-    protected bool HasOwner => callbackObj is not null && callbackMethodName is not null;
+    protected bool HasOwner => CallbackObj is not null && CallbackMethodName is not null;
 
     protected void Record()
     {
@@ -115,6 +117,12 @@ public sealed class DebugMenuItemConst : DebugMenuItemBase
 public sealed class DebugMenuItemButton : DebugMenuItemBase
 {
     public Label value = null!;
+    public object? onButtonClickCallbackObj;
+    public string? onButtonClickCallbackMethodName;
+
+    protected override object? CallbackObj { get => onButtonClickCallbackObj; set => onButtonClickCallbackObj = value; }
+
+    protected override string? CallbackMethodName { get => onButtonClickCallbackMethodName; set => onButtonClickCallbackMethodName = value; }
 
     public override void InitParamFromDictionary(JObject dic, object? instance)
     {
@@ -142,6 +150,12 @@ public sealed class DebugMenuItemButton : DebugMenuItemBase
 public class DebugMenuItemInput : DebugMenuItemBase
 {
     public TextInput value = null!;
+    public object? onEndInputCallbackObj;
+    public string? onEndInputCallbackMethodName;
+
+    protected override object? CallbackObj { get => onEndInputCallbackObj; set => onEndInputCallbackObj = value; }
+
+    protected override string? CallbackMethodName { get => onEndInputCallbackMethodName; set => onEndInputCallbackMethodName = value; }
 
     public override void InitParamFromDictionary(JObject dic, object? instance)
     {
@@ -175,11 +189,17 @@ public sealed class DebugMenuItemLongInput : DebugMenuItemInput
 }
 
 /// <summary>A slider whose value goes to its operation on every change, whole for an integer slider.</summary>
-public sealed class DebugMenuItemSlider : DebugMenuItemBase
+public class DebugMenuItemSlider : DebugMenuItemBase
 {
     public Slider value = null!;
     public Label sliderValue = null!;
     public bool isIntValue;
+    public object? onSliderChangeCallbackObj;
+    public string? onSliderChangeCallbackMethodName;
+
+    protected override object? CallbackObj { get => onSliderChangeCallbackObj; set => onSliderChangeCallbackObj = value; }
+
+    protected override string? CallbackMethodName { get => onSliderChangeCallbackMethodName; set => onSliderChangeCallbackMethodName = value; }
 
     public override void InitParamFromDictionary(JObject dic, object? instance)
     {
@@ -192,7 +212,7 @@ public sealed class DebugMenuItemSlider : DebugMenuItemBase
             isIntValue = type == "int";
     }
 
-    public void OnChangeSlider(Slider slider)
+    public virtual void OnChangeSlider(Slider slider)
     {
         if (isIntValue)
             slider.SetSilently(MathF.Floor(slider.Value));
@@ -230,6 +250,12 @@ public sealed class DebugMenuItemSlider : DebugMenuItemBase
 public sealed class DebugMenuItemToggle : DebugMenuItemBase
 {
     public Toggle value = null!;
+    public object? onToggleChangeCallbackObj;
+    public string? onToggleChangeCallbackMethodName;
+
+    protected override object? CallbackObj { get => onToggleChangeCallbackObj; set => onToggleChangeCallbackObj = value; }
+
+    protected override string? CallbackMethodName { get => onToggleChangeCallbackMethodName; set => onToggleChangeCallbackMethodName = value; }
 
     public override void InitParamFromDictionary(JObject dic, object? instance)
     {

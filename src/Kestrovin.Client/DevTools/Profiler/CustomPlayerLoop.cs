@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 /// <summary>
 /// Times the steps of every frame once <see cref="Init"/> has installed it, and publishes the last whole frame: each step's time,

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 /// <summary>
 /// The frame rate of the last second with its average, shortest and longest frame, rewritten once a second, over a bar that
@@ -57,15 +57,17 @@ public sealed partial class ProfileBar : Component
             + CustomPlayerLoop.GetProfilingTime(FramePhase.Fixed) + CustomPlayerLoop.GetProfilingTime(FramePhase.Begin);
         var animator = CustomPlayerLoop.GetProfilingTime(FramePhase.Animation);
         var rendering = CustomPlayerLoop.GetRenderingTime();
+        // The engine runs no physics; reading the pointer and keys is the fixed-rate work that takes that bar.
         var input = CustomPlayerLoop.GetProfilingTime(FramePhase.Input);
         var frame = CustomPlayerLoop.GetLastExecuteTime();
         mainThreadMeter.SetParameter(MeterIdxScript, script / expectedExecuteTime);
         mainThreadMeter.SetParameter(MeterIdxAnimator, animator / expectedExecuteTime);
         mainThreadMeter.SetParameter(MeterIdxRendeing, rendering / expectedExecuteTime);
         mainThreadMeter.SetParameter(MeterIdxPhysics, input / expectedExecuteTime);
-        mainThreadMeter.SetParameter(MeterIdxOther, Math.Max(0, frame - script - animator - rendering - input) / expectedExecuteTime);
+        mainThreadMeter.SetParameter(MeterIdxOther, (frame - script - animator - rendering - input) / expectedExecuteTime);
     }
 
+    /// <summary>A second with no frame counted writes zeros: its mean and least would be a division by zero and the largest float.</summary>
     void Rewrite()
     {
         var sb = stringBuilderBuffer.Clear().Append("FPS:").Append(sumCount).Append(' ').Append("(Avg:")

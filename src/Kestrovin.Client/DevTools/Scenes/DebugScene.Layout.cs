@@ -1,12 +1,18 @@
-namespace VOK;
+namespace Develop;
 
 partial class DebugScene
 {
     [Scene(SceneName)]
-    static Node Chooser()
+    static Node Chooser() => Chooser(SceneName);
+
+    /// <summary>The developer tools' title is the chooser under a name of its own.</summary>
+    [Scene(ReturnTitleButton.SceneName)]
+    static Node Title() => Chooser(ReturnTitleButton.SceneName);
+
+    static Node Chooser(string sceneName)
     {
         var scene = new DebugScene();
-        return Page(SceneName, "Debug_Tools", scene,
+        return Page(sceneName, "Debug_Tools", scene,
             Choice("Games", "Debug_Games", scene.ChoiceGamesButton, Icon.Play),
             Choice("Tests", "Debug_Tests", scene.ChoiceTestsButton, Icon.Settings));
     }

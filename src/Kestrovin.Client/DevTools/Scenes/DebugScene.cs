@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Develop;
 
 /// <summary>
 /// The developer tools' chooser: buttons that jump straight to game and tool scenes, past the start-up chain. A scene opened
@@ -11,8 +11,12 @@ public sealed partial class DebugScene : Component
     public void ChoiceGamesButton() => Load("DebugGameSceneChoice");
     public void ChoiceTestsButton() => Load("DebugTestSceneChoice");
     public void ChoiceBackButton() => Load(SceneName);
+    public void ChoiceBattleButton() => Load(BattleScene.Name);
+    // This build has no matching test scene and no cross-match menu scene: those two handlers find no scene.
+    public void ChoiceMatchingButton() => Load("DebugMatchingScene");
     public void ChoiceTitleButton() => TitleScene.ToTitle(isFadeOut: false, isWhiteFade: false);
     public void ChoiceHomeButton() => Load("BaseMenuScene");
+    public void ChoiceCrossMatchMenuButton() => Load("CrossMatch");
     public void ChoiceShopButton() => Load(ShopScene.SceneName);
     public void ChoiceSoundButton() => Load(SoundTestScene.SceneName);
     public void ChoiceCharacterButton() => Load(CharacterViewer.SceneName);
@@ -24,22 +28,4 @@ public sealed partial class DebugScene : Component
 
     /// <summary>Replaces every open scene, without the factory: no argument, no fade.</summary>
     static void Load(string scene) => Scenes.Load(scene);
-}
-
-/// <summary>Goes back to the chooser at once: the chooser is the developer tools' title, which has no scene of its own.</summary>
-public sealed class ReturnTitleButton : Component
-{
-    public void OnClick() => Scenes.Load(DebugScene.SceneName);
-}
-
-/// <summary>Tries scenes laid over the current one, and the OK box.</summary>
-public sealed class TestLoadSceneAddtive : Component
-{
-    public const string AdditiveSceneName = "AdditiveUITestScene";
-
-    public void CreateAdditionalSimpleUIScene() => Scenes.Load(AdditiveSceneName, additive: true);
-
-    public void TestMessageBoxOK() =>
-        MessageBoxOkFactory.WaitUserInput(new MessageBoxOk.Arg("Test"))
-            .Subscribe(result => Log.Info(result == MessageBoxOk.ResultType.Ok ? "yes" : "no"));
 }

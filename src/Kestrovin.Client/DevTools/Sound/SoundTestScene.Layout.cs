@@ -30,18 +30,22 @@ partial class SoundTestScene
 
         var flash = Kit.Heading("Flash", "Debug_TimelinePlayed").Tinted(Theme.Glow).Hidden();
         scene.m_TLTest = new Timeline().FadeIn(flash.Node).Scale(flash.Node, 0.8f, 1, over: 0.3f).FadeOut(flash.Node, at: 0.8f);
+        var queue = Kit.Checkbox("Tgl_Queue", "Debug_Queue");
+        queue.Changed.Listen(_ => scene.QueingChanged(queue));
         var controls = Kit.Column("Controls", Kit.Row("Buttons",
                 Kit.Button("Btn_Return", "Debug_Back", scene.ReturnClicked, Icon.Back).Sized(192, Theme.TouchSize),
                 Kit.Button("Btn_Mute", "Debug_Mute", scene.MuteClicked, Icon.Mute).Sized(192, Theme.TouchSize),
                 Kit.Button("Btn_Timeline", "Debug_Timeline", scene.PlayTimelineClicked, Icon.Movie).Sized(192, Theme.TouchSize))
-            .Spaced(8), Kit.Row("Switches", Kit.Checkbox("Tgl_Queue", "Debug_Queue", scene.QueingChanged), Kit.Spring(),
+            .Spaced(8), Kit.Row("Switches", queue, Kit.Spring(),
                 Kit.Button("Btn_Leave", "Debug_Leave", () => Scenes.Load("DebugTestSceneChoice"), Icon.Exit).Sized(192, Theme.TouchSize))
             .Sized(RowWidth, Theme.TouchSize)).Spaced(8);
         scene.tesuto = Kit.Note("Tesuto").Saying(SceneName).Readout();
         var page = Kit.Column("Page", Kit.Heading("Heading", "Debug_Sound", Theme.Title), controls, scene.m_UITabList, lists,
             Kit.Heading("Playing", "Debug_Playing", Theme.Body).Left(), scene.m_UISessionList).Spaced(12).At(Anchor.Top, 0, -32);
-        return Kit.Overlay(SceneName, 0, scene, new StateComponent(), Kit.Backdrop(dark: true), page.OnDark(),
+        var root = Kit.Overlay(SceneName, 0, scene, new StateComponent(), Kit.Backdrop(dark: true), page.OnDark(),
             flash.At(0, 0).Node.With(scene.m_TLTest), scene.tesuto.Inset(Anchor.BottomLeft, 16).OnDark(),
             Templates.Get(DebugMenu.TemplatePath).Build());
+        scene.m_UICanvas = root.Get<Canvas>();
+        return root;
     }
 }

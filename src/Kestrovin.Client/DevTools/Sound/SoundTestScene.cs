@@ -17,6 +17,8 @@ public sealed partial class SoundTestScene : Component
 
     public sealed record SessionItem(int session_id, Node ui_item);
 
+    /// <summary>The scene's canvas; nothing reads it.</summary>
+    public Canvas? m_UICanvas;
     public Node m_UITabList = null!, m_UIList = null!, m_UISessionList = null!;
     public Func<string, Action, Node> m_UIListItemPref = null!;
     public Func<string, Action, Action, Node> m_UICueItemPref = null!;
@@ -128,7 +130,6 @@ public sealed partial class SoundTestScene : Component
         {
             state.RemoveParam(Return);
             state.ChangeState(Main, true);
-            return;
         }
         if (state.ContainsParam(SelectTab) && state.TakeParam<int>(SelectTab) is var tab && tab != m_SheetPage)
         {
@@ -137,9 +138,10 @@ public sealed partial class SoundTestScene : Component
         }
         foreach (var item in m_SessionItems)
         {
-            if (Audio.GetPlayer(Player)?.GetSessionData(item.session_id) is not { } session)
+            if (Audio.GetPlayer(Player)?.GetSessionData(item.session_id, false) is not { } session)
                 continue;
             var slider = item.ui_item.Get<Slider>("Slider");
+            // A playback that has not learnt its length yet would give the slider an empty range.
             (slider.Min, slider.Max) = (0, Math.Max(session.duration, 0.01f));
             slider.SetSilently(session.time);
         }
@@ -174,6 +176,7 @@ public sealed partial class SoundTestScene : Component
     void PlayCueClicked(SoundMontage.CueData cue)
     {
         var session = m_QueingPlay && m_LastSession >= 0 ? Audio.PlaySegue(Player, m_LastSession, cue.id) : Audio.Play(Player, cue.id);
+        // A cue that could not start has no playback to list: its row would never go.
         if (session < 0)
             return;
         if (!m_SessionItems.Exists(item => item.session_id == session))
@@ -207,7 +210,7 @@ public sealed partial class SoundTestScene : Component
 
     public void MuteClicked() => Audio.Mute(m_Mute = !m_Mute);
 
-    public void QueingChanged(bool isOn) => m_QueingPlay = isOn;
+    public void QueingChanged(Toggle toggle) => m_QueingPlay = toggle.IsOn;
 
     public void PlayTimelineClicked() => m_TLTest?.Play();
 }

@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 partial class CharacterViewer
 {

@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.VOK.Debug;
 
 /// <summary>
 /// Shows any partner's figure by type, guest character and model number, plays its motions, and lets the developer move it up
@@ -27,6 +27,9 @@ public sealed partial class CharacterViewer : VOKBehaviour
     Node? waistObj, rootObj;
     Vector3 cameraHome, basePosition, baseRotate, aiPosition;
     Vector2 aiRotate, touchPos;
+
+    /// <summary>Goes back to 0 with the pointer's last place; nothing reads it.</summary>
+    float touchDistance;
     float aiScale = 1;
     public BitFlag Flag;
 
@@ -88,6 +91,7 @@ public sealed partial class CharacterViewer : VOKBehaviour
             return;
         if (!IsBundleAssetExists(string.Format(ModelPath, support.ToString()[..4] + "000")))
             return;
+        // The id takes the type's four letters, as a type change makes it: the whole name beside a number names no figure.
         var type = Enum.TryParse<AIType>(aiCharacter.SelectedText, out var chosen) ? chosen : 0;
         Load(new AIData(Letters(type) + idCharacter.SelectedText) { SupportCharacterType = support });
     }
@@ -133,7 +137,7 @@ public sealed partial class CharacterViewer : VOKBehaviour
         var wheel = Input.Wheel.Y * WheelStep;
         if (wheel == 0)
         {
-            touchPos = Vector2.Zero;
+            (touchPos, touchDistance) = (Vector2.Zero, 0);
             Flag &= ~BitFlag.OnTouch;
         }
         else
@@ -153,8 +157,8 @@ public sealed partial class CharacterViewer : VOKBehaviour
         {
             var depth = MathF.Abs(waistObj!.Position.Z - camera.Node.Position.Z);
             var (from, to) = (camera.ScreenToWorld(previous.WithZ(depth)), camera.ScreenToWorld(pos.WithZ(depth)));
-            aiPosition.Y += Screen.Height / camera.ViewSize.Y * (to.Y - from.Y);
-            aiRotate.Y += -360 / camera.ViewSize.X * (pos.X - previous.X);
+            aiPosition.Y += 1136f / Screen.Height * (to.Y - from.Y);
+            aiRotate.Y += -360f / Screen.Width * (pos.X - previous.X);
         }
         Flag |= BitFlag.OnTouch;
     }

@@ -181,6 +181,7 @@ public partial class HomeMenu : MenuBase
         beginner_mission.Active = !counts.is_beginner_mission_completed;
         num_beginner_mission.Count = counts.beginner_mission_badge_count;
         userData.waitingRecordCount = counts.battle_record_badge_count;
+        userData.isNoGetExp = counts.battle_record_badge_count > 0;
         // Rewards taken since the last answer make room, so that the next new one is asked about again.
         if (localSave.Value.AnsweredWaitingRecords > userData.waitingRecordCount)
         {

@@ -11,11 +11,13 @@ public class BossLifeDamageInfo : VOKBehaviour
     RewardItemList? rewardItemList;
     Pager pager = null!;
     Node? receivedAll;
-    List<PopupQuestShowRewardList.Reward>? grouping;
+    List<IGrouping<int, Row>>? RewardGrouping;
 
     public ResponseQuestEnemyLifeDamageInfo? DamageInfo { get; private set; }
 
-    List<Row> RewardListAll => DamageInfo?.RewardInfo?.QuestModeEnemyLifeReceivedDamageRewardList ?? [];
+    public ResponseQuestModeEnemyLifeReceivedDamageRewardList? RewardInfo => DamageInfo?.RewardInfo;
+
+    public List<Row> RewardListAll => RewardInfo?.QuestModeEnemyLifeReceivedDamageRewardList ?? [];
 
     public static BossLifeDamageInfo Build(string name)
     {
@@ -41,6 +43,7 @@ public class BossLifeDamageInfo : VOKBehaviour
     public void Setup(ResponseQuestEnemyLifeDamageInfo? info)
     {
         DamageInfo = info;
+        // One template carries the panel for every quest; a quest whose boss has no shared life shows none.
         Node.Active = info?.DamageInfo is not null;
         if (info?.DamageInfo is not { } damage)
             return;
@@ -58,16 +61,20 @@ public class BossLifeDamageInfo : VOKBehaviour
 
     /// <summary>Rows grouped by their threshold, in the order in which the thresholds first appear.</summary>
     public static List<PopupQuestShowRewardList.Reward> Grouped(IEnumerable<Row> rows) =>
-        [.. rows.GroupBy(row => row.threshold_damage_point).Select(group =>
+        Headed(rows.GroupBy(row => row.threshold_damage_point));
+
+    static List<PopupQuestShowRewardList.Reward> Headed(IEnumerable<IGrouping<int, Row>> groups) =>
+        [.. groups.Select(group =>
             new PopupQuestShowRewardList.Reward(MessageManager.Instance.GetFormatText("Damage_Point", group.Key), group.ToList()))];
 
     /// <summary>Grouped at the first press, and kept for the panel's life.</summary>
-    public List<PopupQuestShowRewardList.Reward> GroupRewards => grouping ??= Grouped(RewardListAll);
+    public List<IGrouping<int, Row>> GroupRewards => RewardGrouping ??= [.. RewardListAll.GroupBy(row => row.threshold_damage_point)];
 
     public void onClickCheckReward()
     {
         var texts = MessageManager.Instance;
         PopupQuestShowRewardList.Open(PopupQuestShowRewardList.DamageRewardPath, texts.GetText("Reward_Show"),
-            texts.GetText("Popup_EventMatch_BossLifeDamageReward_Show"), GroupRewards).Subscribe(_ => Node.FindInParents<MenuBase>()?.recoveryMenu()).AddTo(this);
+            texts.GetText("Popup_EventMatch_BossLifeDamageReward_Show"), Headed(GroupRewards))
+            .Subscribe(_ => Node.FindInParents<MenuBase>()?.recoveryMenu()).AddTo(this);
     }
 }

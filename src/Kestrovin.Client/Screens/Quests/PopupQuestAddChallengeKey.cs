@@ -36,7 +36,8 @@ public partial class PopupQuestAddChallengeKey : PopupComponent
     {
         var param = new Param { Info = info, StaminaData = staminaData, forceUseStone = fprceUseStone, unlimitedRecovery = unlimitedRecovery };
 
-        // Paying with jewels needs the jewels, whether or not the player also holds a key set.
+        // Paying with jewels needs the jewels, whether or not the player also holds a key set: else the popup would show a balance
+        // below zero and offer a purchase that the server must refuse.
         var check = param.useKey ? Observable.Return(true) : CheckJewels(info, unlimitedRecovery);
         return check.Take(1).Where(canBuy => canBuy).SelectMany(_ =>
         {
@@ -71,15 +72,19 @@ public partial class PopupQuestAddChallengeKey : PopupComponent
         LoadAsset<Sprite>(row.Path).Subscribe(sprite => (keyIcon.Sprite, keyIcon.Node.Active) = (sprite, true)).AddTo(this);
         var unl = param.unlimitedRecovery ? "_Unl" : "";
         title.Text = texts.GetFormatText("QuestMode_StaminaBuyTitle" + unl, row.Name);
-        if (param.useKey && row.RecoveryData is { } keySet)
+        if (param.useKey)
         {
-            LoadAsset<Sprite>(keySet.Path).Subscribe(sprite => (useItemIcon.Sprite, useItemIcon.Node.Active) = (sprite, true)).AddTo(this);
-            message.Text = texts.GetFormatText("QuestMode_StaminaBuyKey", keySet.Name, row.Name);
-            useItem.Text = texts.GetFormatText("CostItem", keySet.Name);
+            var keySet = row.RecoveryData;
+            if (keySet is not null)
+                LoadAsset<Sprite>(keySet.Path).Subscribe(sprite => (useItemIcon.Sprite, useItemIcon.Node.Active) = (sprite, true))
+                    .AddTo(this);
+            message.Text = texts.GetFormatText("QuestMode_StaminaBuyKey", keySet?.Name ?? "", row.Name);
+            useItem.Text = texts.GetFormatText("CostItem", keySet?.Name ?? "");
             (stoneBefore.Text, stoneAfter.Text) = ($"{info.quest_key_set_count}", $"{info.quest_key_set_count - 1}");
             (staminaBefore.Text, staminaAfter.Text) = ($"{info.stamina}", $"{info.stamina_max}");
             return;
         }
+        // The popup's layout carries no jewel picture of its own.
         LoadAsset<Sprite>(RewardData.GetDispIconPath(new Reward { type = RewardType.Jewel }) ?? "")
             .Subscribe(sprite => useItemIcon.Sprite = sprite).AddTo(this);
         message.Text = texts.GetFormatText("QuestMode_StaminaBuy" + unl, info.stamina_recovery_jewel, row.Name, row.jewel_recovery_quantity);

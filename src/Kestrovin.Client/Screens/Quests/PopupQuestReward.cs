@@ -15,6 +15,7 @@ public partial class PopupQuestReward : PopupCommon
     Image image = null!;
     Node restObj = null!, bossObj = null!, content = null!;
     readonly List<Node> cleredObj = [];
+    readonly Func<PresentItemCell> itemCell = PresentItemCell.Build;
     const string TitleKey = "Popup_QuestMode_RestTitle", TitleBossKey = "Popup_QuestMode_GoalTitle";
     const string TitleBossClearedKey = "Popup_QuestMode_GoalClearedTitle", messageKey = "Popup_QuestMode_RestMessage";
     const string messageBossKey = "Popup_QuestMode_GoalMessage", messageClearedKey = "Popup_QuestMode_GoalClearedMessage";
@@ -40,6 +41,7 @@ public partial class PopupQuestReward : PopupCommon
         var (rewards, stage) = isClered
             ? (strategyInfo.ReceivedReward?.RewardList ?? [], strategyInfo.ReceivedReward?.LastStage)
             : (strategyInfo.WinReward?.RewardList ?? [], info.StageData);
+        // Granted rewards without the stage they belong to would have no stage to name.
         if (rewards.Count == 0 || stage is null)
             return Streams.Done;
         var param = new Param { RewardList = rewards, StageName = stage.Name("{0:00}"), IsClered = isClered };
@@ -48,6 +50,7 @@ public partial class PopupQuestReward : PopupCommon
         {
             var stages = list.StageList.QuestModeStageList;
             var current = stages.Find(row => row.stage_index == info.stage_index);
+            // A new goal that is not in the list has no stage for its notice, so none is shown.
             var unlock = isClered && info.StageData.Name("{0:00}") != param.StageName && current is not null
                 ? PopupQuestUnlock.Open(info.Type, current.StageName("{0:00}"), current, null)
                 : Streams.Done;
@@ -55,6 +58,7 @@ public partial class PopupQuestReward : PopupCommon
             var thumbnail = string.Format(ThumbnailPathFormat, info.Type, rewarded?.image_id);
             return unlock.SelectMany(_ => Blocking(rewarded is not null && IsBundleAssetExists(thumbnail)
                     ? ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(thumbnail).Select(sprite => (Sprite?)sprite)
+                        .Catch((Exception _) => Observable.Return<Sprite?>(null))
                     : Observable.Return<Sprite?>(null)))
                 .SelectMany(sprite =>
                 {
@@ -81,8 +85,9 @@ public partial class PopupQuestReward : PopupCommon
         return Open(IsBundleAssetExists(own) ? own : CommonPath, param).Take(1);
     }
 
-    protected override void Setup()
+    protected override void OnStart()
     {
+        base.OnStart();
         var param = (Param)PopupParam;
         var texts = MessageManager.Instance;
         var (titleKey, label, key, heading) = param switch
@@ -100,7 +105,7 @@ public partial class PopupQuestReward : PopupCommon
         (restObj.Active, bossObj.Active) = (param.IsRest, !param.IsRest);
         cleredObj.ForEach(node => node.Active = param.IsClered);
         foreach (var reward in param.RewardList)
-            content.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(reward.GetData());
+            content.AddChild(itemCell().Node).Get<PresentItemCell>().Setup(reward.GetData(), isReceived: false, isClear: false);
     }
 
     protected override void OnDestroy()

@@ -10,6 +10,8 @@ public partial class PopupQuestShowRewardList : PopupCommon
 
     Label? title, message;
     Node content = null!;
+    readonly Func<RewardReason> reasonCell = RewardReason.Build;
+    readonly Func<PresentItemCell> itemCell = PresentItemCell.Build;
 
     public readonly record struct Reward(string Header, IEnumerable<OfficialAiWinReward> RewardList);
 
@@ -46,13 +48,19 @@ public partial class PopupQuestShowRewardList : PopupCommon
             title?.Text = param.TitleText;
         if (param.Message != "")
             message?.Text = param.Message;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var param = (Param)PopupParam;
         foreach (var group in param.Rewards.Where(group => group.RewardList.Any()))
         {
-            content.AddChild(RewardReason.Build(group.Header).Node);
+            content.AddChild(reasonCell().Node).Get<RewardReason>().Setup(group.Header);
             var row = Kit.Grid("Items", 3, 164, 176).Spaced(8);
             content.AddChild(row);
             foreach (var reward in group.RewardList)
-                row.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(reward.GetData(), reward.is_received);
+                row.AddChild(itemCell().Node).Get<PresentItemCell>().Setup(reward.GetData(), reward.is_received, isClear: false);
         }
     }
 }
@@ -64,13 +72,12 @@ public class RewardReason : Component
 
     public void Setup(string reason) => reasonText.Text = reason;
 
-    public static RewardReason Build(string reason)
+    public static RewardReason Build()
     {
         var row = new RewardReason();
         Kit.Row("RewardReason", row, Kit.Symbol("Icon", Icon.Trophy, 24).Tinted(Theme.Amber),
             row.reasonText = Kit.Heading("Txt", null, Theme.Body).Left().Wide())
             .Skinned(Skin.Well).Padded(16, 0).Spaced(8).Sized(0, 56).Wide();
-        row.Setup(reason);
         return row;
     }
 }

@@ -10,7 +10,10 @@ public partial class PopupQuestStoryConfirm : PopupCommon
 
     Label title = null!, message = null!, rightButtonText = null!;
     QuestStageInfoCell image = null!;
-    Node contents = null!, clearedObj = null!;
+    readonly List<Node> contents = [];
+    readonly VisibleUtiliry clearedObj = new();
+    readonly Func<RewardReason> reasonCell = RewardReason.Build;
+    readonly Func<PresentItemCell> itemCell = PresentItemCell.Build;
 
     public new class Param : PopupCommon.Param
     {
@@ -28,30 +31,36 @@ public partial class PopupQuestStoryConfirm : PopupCommon
         return Open(IsBundleAssetExists(own) ? own : CommonPath, new Param { StageCell = stageCell, StageData = stageData }).Take(1);
     }
 
-    protected override void Setup()
+    protected override void OnStart()
     {
+        base.OnStart();
         var texts = MessageManager.Instance;
         image.Setup(Parameter.StageData.Info.Type, StageInfo, Parameter.StageCell.StageName);
         var hasScenario = Story?.HasScenario ?? false;
-        clearedObj.Active = StageInfo.is_cleared && hasScenario;
+        clearedObj.SetEnable(StageInfo.is_cleared && StageInfo.HasImage && hasScenario);
         title.Text = texts.GetText(hasScenario ? "Popup_QuestMode_StoryConfirmTitle" : "Reward_Show");
         rightButtonText.Text = texts.GetText(hasScenario ? "Popup_Story_IsReadedAndUnfinishBattle_Read" : "Popup_QuestMode_StoryBattle_Battle");
         message.Text = texts.GetText(hasScenario ? "Popup_QuestMode_StoryConfirmText" : "Popup_QuestMode_BattleConfirmText");
         var data = Parameter.StageData;
-        AddBlock(texts.GetText(StageInfo.is_story_stage ? "FirstReward" : "FirstWinReward"), data.FirstWinRewardList?.RewardList ?? []);
-        AddBlock(texts.GetText("WinReward"), data.WinRewardList?.RewardList ?? []);
+        foreach (var content in contents)
+        {
+            AddBlock(content, texts.GetText(StageInfo.is_story_stage ? "FirstReward" : "FirstWinReward"),
+                data.FirstWinRewardList?.RewardList ?? []);
+            AddBlock(content, texts.GetText("WinReward"), data.WinRewardList?.RewardList ?? []);
+        }
     }
 
-    void AddBlock(string reason, List<GameServer.ItemResource> rewards)
+    void AddBlock(Node content, string reason, List<GameServer.ItemResource> rewards)
     {
+        // A block whose only rewards are the story itself would be a heading over nothing, so it is left out as an empty one is.
         var shown = rewards.Where(reward => reward.GetData().type != GameServer.ItemResourceType.Story).ToList();
         if (shown.Count == 0)
             return;
-        contents.AddChild(RewardReason.Build(reason).Node);
+        content.AddChild(reasonCell().Node).Get<RewardReason>().Setup(reason);
         var row = Kit.Grid("Items", 3, 164, 176).Spaced(8);
-        contents.AddChild(row);
+        content.AddChild(row);
         foreach (var reward in shown)
-            row.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(reward);
+            row.AddChild(itemCell().Node).Get<PresentItemCell>().Setup(reward);
     }
 
     public void OnClickChallenge()
@@ -62,9 +71,9 @@ public partial class PopupQuestStoryConfirm : PopupCommon
             OnClickBattle();
     }
 
-    void OnClickBattle() => popupSystem.Close().Subscribe(_ => toBattle());
+    public void OnClickBattle() => popupSystem.Close().Subscribe(_ => toBattle());
 
-    void OnClickPlay()
+    public void OnClickPlay()
     {
         var (data, story) = (Parameter.StageData, Story!);
         popupSystem.Close().Subscribe(_ =>
@@ -94,5 +103,6 @@ public partial class PopupQuestStoryConfirm : PopupCommon
     void toBattle() => toBattle(Parameter.StageData);
 
     static void toBattle(GameServer.ResponseQuestStageData data) =>
-        BaseMenuScene.CreateScene(MenuType.QuestModeStoryBattle, true, Color.Black, QuestModeStoryBattle.MakeParam(data.StageInfo, data));
+        BaseMenuScene.CreateScene(MenuType.QuestModeStoryBattle, true, Color.Black, QuestModeStoryBattle.MakeParam(data.StageInfo, data),
+            loadedAct: null, isNeedGetParam: true);
 }

@@ -25,11 +25,18 @@ public partial class PopupQuestSummary : PopupCommon
         Node.LocalScale = Vector3.Zero;
     }
 
-    // The popup opens only once its picture is there, so that it never shows an empty frame.
+    // The popup opens only once its picture is there, so that it never shows an empty frame; a picture that no bundle has would
+    // keep it from opening at all, so it opens at once without one.
     protected override void OnStart()
     {
         var param = (Param)PopupParam;
         (title.Text, name.Text, summary.Text) = (param.Title, param.Name, param.Summary);
+        // Our title sits in the popup's header, which keeps the kit's size, so only the name's label is there to shrink.
+        if (LocalizeUtility.IsGlobal)
+        {
+            LocalizeUtility.ChangeTextLayout(Node, "SubTitle/Txt_SubTitle", isAutoSize: true, autoSizeMax: 23);
+            LocalizeUtility.ChangeTextLayout(Node, "CharacterName_Bg/Txt_Name", isAutoSize: true, autoSizeMax: 25);
+        }
         if (image is null || param.ImagePath == "" || !IsBundleAssetExists(param.ImagePath))
         {
             image?.Node.Active = false;

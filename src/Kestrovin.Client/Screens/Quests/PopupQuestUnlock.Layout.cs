@@ -20,3 +20,25 @@ partial class PopupQuestUnlock
             Kit.Primary("Btn_Close", "Ok", popup.OnClickClose));
     }
 }
+
+partial class PopupQuestUnlockSummer
+{
+    /// <summary>The fair's own unlock popup, which shows the new stage as its stage list does.</summary>
+    [Template("Menu/Quest/quest_mode_starfall/PopupWindow_QuestOpen.prefab")]
+    static Node Build()
+    {
+        var popup = new PopupQuestUnlockSummer
+        {
+            stageInfo = QuestStageInfoCell.Build("StageInfo"),
+            nextStage = Kit.Heading("Txt_StageName", null, Theme.Large),
+            message = Kit.Paragraph("Text"),
+            staminaIcon = Kit.Symbol("Icon", Icon.Key, 32).Tinted(Theme.Amber),
+        };
+        return Kit.Popup(popup,
+            Kit.Header("Popup_QuestMode_UnlockTitle", Icon.Unlock),
+            popup.stageInfo.Node.Sized(0, 208).Wide(),
+            popup.nextStage,
+            Kit.Row("Message", popup.staminaIcon, popup.message).Spaced(8),
+            Kit.Primary("Btn_Close", "Ok", popup.OnClickClose));
+    }
+}

@@ -11,7 +11,7 @@ public partial class PopupQuestUnlock : PopupCommon
 
     Image? image;
     Node? storyIcon;
-    Label? nextStage, message;
+    protected Label? nextStage, message;
     protected bool showEnemyName = true;
 
     public new class Param : PopupCommon.Param
@@ -36,34 +36,96 @@ public partial class PopupQuestUnlock : PopupCommon
         return IsBundleAssetExists(path) ? path : string.Format(SubstituteAnnouncePathFormat, args);
     }
 
-    protected override void Setup()
+    /// <summary>Where the stamina's icon inside the message goes, outside Japanese, for each stamina's name.</summary>
+    static readonly Dictionary<string, Vector2?> IconPositions = new()
     {
-        var param = (Param)PopupParam;
+        ["Quest Key"] = null, ["Ashmere Core"] = new(-106, 37), ["Summer Key"] = new(-130, 20), ["Anniversary Key"] = new(-130, 20),
+        ["Halloween Key"] = new(-110, 20),
+    };
+
+    static readonly Vector2 OtherIconPosition = new(-130, 20), ElectionIconPosition = new(-115, 20);
+
+    protected Param Parameter => (Param)PopupParam;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Node.LocalScale = Vector3.Zero;
+    }
+
+    // The popup opens only once its picture is there.
+    protected override void OnStart()
+    {
         var texts = MessageManager.Instance;
-        var stage = param.NextStage;
+        var stage = Parameter.NextStage;
         var opponent = !showEnemyName ? "" : stage.HasImage ? stage.enemy_name : texts.GetText("QuestMode_NoBattle");
-        nextStage?.Text = texts.GetFormatText("Popup_QuestMode_NextStage", param.StageName, opponent);
+        nextStage?.Text = texts.GetFormatText("Popup_QuestMode_NextStage", Parameter.StageName, opponent);
 
         // A story without a battle takes no keys, so it is not announced with them; nor where the caller has no stamina to name.
         if (stage.HasStory && !stage.HasImage && !stage.is_rest_stage)
             message?.Text = texts.GetText("Popup_QuestMode_UnlockStage_NoBattle");
-        else if (param.Stamina is { } stamina && message is not null)
+        else if (Parameter.Stamina is { } stamina && message is not null)
         {
             var label = texts.TryGetText(stamina.original_id + "_short", out var brief) && brief != "" ? brief : stamina.Name;
             message.Text = texts.GetFormatText("Popup_QuestMode_UnlockStage", label);
         }
         else
             message?.Text = texts.GetText("Popup_QuestMode_UnlockStage_NoKey");
-        // Without an announcement of its own, a stage shows its rest stop, its opponent, or the mark of a story.
-        var picture = GetAnnounceImagePath(param.Type, stage.PlateImage);
+        // Without an announcement of its own, a stage shows its rest stop, its opponent, or the mark of a story, since our layout
+        // has no picture of its own to leave in place.
+        var picture = GetAnnounceImagePath(Parameter.Type, stage.PlateImage);
         if (!IsBundleAssetExists(picture))
         {
-            picture = stage.is_rest_stage ? $"Menu/Quest/Texture/{param.Type}/quest_restarea_{stage.image_id}.png"
+            picture = stage.is_rest_stage ? $"Menu/Quest/Texture/{Parameter.Type}/quest_restarea_{stage.image_id}.png"
                 : stage.HasImage ? QuestStageSelectCell.PortraitPath(stage.image_id) : "";
         }
         var shows = image is not null && picture != "" && IsBundleAssetExists(picture);
         storyIcon?.Active = !shows;
         if (shows)
-            LoadAsset<Sprite>(picture).Subscribe(sprite => image!.Sprite = sprite).AddTo(this);
+        {
+            LoadAsset<Sprite>(picture).Take(1).Subscribe(sprite =>
+            {
+                image!.Sprite = sprite;
+                base.OnStart();
+                placeStaminaIcon();
+            }).AddTo(this);
+            return;
+        }
+        base.OnStart();
+        placeStaminaIcon();
+    }
+
+    void placeStaminaIcon()
+    {
+        if (!LocalizeUtility.IsGlobal || Parameter.Stamina is not { } stamina)
+            return;
+        var position = IconPositions.TryGetValue(stamina.Name, out var named) ? named : OtherIconPosition;
+        if (stamina.Name == "Ashmere Core")
+            LocalizeUtility.ChangeTextLayout(Node, "Bg/Txt_StageName", isAutoSize: true, autoSizeMax: 30);
+        if (Parameter.Type == "quest_mode_generalelection")
+            position = ElectionIconPosition;
+        // The spaces make room for an icon inside the message; a layout without that icon keeps the message as it is.
+        if (position is not { } at || Node.Find("Text/Icon") is not { } icon)
+            return;
+        message?.Text = MessageManager.Instance.GetFormatText("Popup_QuestMode_UnlockStage", "     " + stamina.Name);
+        icon.LocalPosition = new(at.X, at.Y, 0);
+    }
+}
+
+/// <summary>The unlock popup that also shows the new stage as a row of the stage list.</summary>
+public partial class PopupQuestUnlockSummer : PopupQuestUnlock
+{
+    QuestStageInfoCell stageInfo = null!;
+    Image? staminaIcon;
+
+    protected override void OnStart()
+    {
+        stageInfo.Setup(Parameter.Type, Parameter.NextStage, Parameter.StageName);
+        base.OnStart();
+        if (Parameter.NextStage is { HasStory: true, HasImage: false } && staminaIcon is not null)
+        {
+            staminaIcon.Node.Active = false;
+            message?.Text = MessageManager.Instance.GetText("Popup_QuestMode_UnlockStage_NoBattle");
+        }
     }
 }

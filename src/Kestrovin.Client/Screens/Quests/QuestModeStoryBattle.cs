@@ -9,6 +9,7 @@ public partial class QuestModeStoryBattle : StoryBattle
     const string CustomPathFormat = "Menu/Quest/{0}/QuestBattle_Frontcanvas_Story.prefab", HelpPath = "Menu/AutoBattle/PopupWindowAutoBattleTutorial";
 
     bool reloadMenu;
+    Label? stageText;
 
     public class QuestModeStoryBattleParam : StoryBattleParam
     {
@@ -21,6 +22,14 @@ public partial class QuestModeStoryBattle : StoryBattle
     int Keys => Stamina.Info?.count ?? 0;
 
     protected override string titleText => QuestStageSelectBase.GetTitle(StageData.Info.MatchType);
+
+    protected override GameServerDatabase.StoryData? storyData => questParam?.EventStageData.StageInfo.StoryData;
+
+    protected override bool TryGetWindowImagePath(out string path)
+    {
+        path = $"Menu/Quest/Texture/{StageData.Info.Type}/storybattle_bg.png";
+        return IsBundleAssetExists(path);
+    }
 
     public static QuestModeStoryBattleParam MakeParam(GameServer.QuestModeStageBase stage, GameServer.ResponseQuestStageData response)
     {
@@ -61,6 +70,7 @@ public partial class QuestModeStoryBattle : StoryBattle
             return;
         }
         base.OnStart();
+        stageText?.Text = string.Format("STAGE:{0:00}", StageData.StageInfo.StageNo);
     }
 
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle) =>
@@ -79,6 +89,7 @@ public partial class QuestModeStoryBattle : StoryBattle
         if (Keys < 1)
         {
             var name = Stamina.Name;
+            // The story battle screen's own recovery also gives back its start and deck buttons.
             popupSystem.OpenButton1(messageManager.GetFormatText("QuestMode_NotEnoughStamina" + (name.Length >= 16 ? "_Long" : ""), name,
                 Stamina.time_recovery_quantity), CommonText.Close).Subscribe(_ => Recover()).AddTo(this);
             return;
@@ -87,7 +98,7 @@ public partial class QuestModeStoryBattle : StoryBattle
         PopupDeckConfirm_ItemUse_3Button.Open(text, deckNumber, Stamina.Name, Stamina.Path, Keys, Keys - 1,
             messageManager.GetText("AutoBattle_AutoButton"), startAutoBattle,
             messageManager.GetText("AutoBattle_ManualButton"), () => toBattle(false, questParam!.IsAiAdviceActive),
-            CommonMessage.GetText(CommonText.Close), Recover, () => PopupPageTutorial.Open(HelpPath).Subscribe(), caution: caution);
+            CommonMessage.GetText(CommonText.Close), closePopupAndRecovery, OpenHelp, caution: caution);
     }
 
     protected override void startAutoBattle()
@@ -101,6 +112,9 @@ public partial class QuestModeStoryBattle : StoryBattle
                     toBattle(true, false);
                 else
                     popupSystem.CloseAllAsObservable().Subscribe(_ => PopupStaminaRecovery_Multiple.Open(startAutoBattle).Subscribe());
-            }, CommonMessage.GetText(CommonText.Close), Recover, caution: messageManager.GetFormatText("Popup_AutoBattle_Caution2", Stamina.Name));
+            }, CommonMessage.GetText(CommonText.Close), closePopupAndRecovery, OpenHelp,
+            caution: messageManager.GetFormatText("Popup_AutoBattle_Caution2", Stamina.Name));
     }
+
+    static void OpenHelp() => PopupPageTutorial.Open(HelpPath).Subscribe();
 }

@@ -5,10 +5,16 @@ namespace VOK;
 /// <summary>One stage shown, not tapped: its number, its episode and its picture, or the story's own look where it has none.</summary>
 public class QuestStageInfoCell : VOKBehaviour
 {
-    Node storyOnlyUI = null!, storyObj = null!;
+    // The story-only look is a plate of its own over the picture, shown rather than swapped into the image.
+    Node storyOnlyUI = null!;
+    readonly VisibleUtiliry storyObj = new();
+    readonly List<CustomUI> customUI = [];
     Label? episode;
-    readonly List<Label> stageNo = [];
+    readonly List<Label> stageNo = [], colorChangeTextList = [];
     Image aiImage = null!;
+    // The panel draws no band of the opponent's colour, so nothing is listed to tint.
+    readonly List<Image> colorChangeList = [];
+    static readonly Color storyOnlyColor = Theme.AccentInk;
     Stage? stage;
     string type = "";
 
@@ -16,35 +22,50 @@ public class QuestStageInfoCell : VOKBehaviour
     string? ImageId => stage?.PlateImage;
     bool HasImage => !string.IsNullOrEmpty(ImageId);
 
+    public bool HasCustomUI(int stageNo) => customUI.Any(custom => custom.stageNo == stageNo);
+
     public static QuestStageInfoCell Build(string name)
     {
         var cell = new QuestStageInfoCell { aiImage = Kit.Picture("AiImage", 200, 200), episode = Kit.Text("Txt_Episode", null, Theme.Small) };
         cell.stageNo.Add(Kit.Heading("Txt_StageNo", null, Theme.Title).Tinted(Theme.AccentInk));
-        cell.storyObj = Kit.Badge("Story", "QuestMode_StoryMark", Skin.Violet);
+        cell.colorChangeTextList.Add(cell.stageNo[0]);
+        var story = Kit.Badge("Story", "QuestMode_StoryMark", Skin.Violet);
+        cell.storyObj.Settings.Add(new(false, story));
         cell.storyOnlyUI = Kit.Box("StoryOnly", 200, 200, Kit.Shape("Plate", Skin.Violet).Fill(), Kit.Symbol("Icon", Icon.Story, 96)).Hidden();
         Kit.Row(name, cell,
             Kit.Box("Picture", 200, 200, Kit.Shape("Frame", Skin.Well).Fill(), cell.aiImage, cell.storyOnlyUI),
-            Kit.Column("Texts", cell.stageNo[0], cell.storyObj, cell.episode).Spaced(8).Aligned(Anchor.Left).Wide()).Spaced(24).Fill();
+            Kit.Column("Texts", cell.stageNo[0], story, cell.episode).Spaced(8).Aligned(Anchor.Left).Wide()).Spaced(24).Fill();
         return cell;
     }
 
     public void Setup(string type, Stage stage, string stageName)
     {
         (this.stage, this.type) = (stage, type);
-        setupImage();
+        setupImage(stage.StageNo);
         stageNo.ForEach(label => label.Text = stageName);
+        // The episode's line keeps its place in the column only for a stage that has one.
         episode?.Node.Active = stage.HasStory;
         if (stage.HasStory)
+        {
             episode?.Text = MessageManager.Instance.GetFormatText("StoryEpisodeNumer", stage.EpisodeNumber);
+            if (!HasImage)
+                colorChangeTextList.ForEach(label => label.Color = storyOnlyColor);
+        }
     }
 
-    void setupImage()
+    protected virtual void setupImage(int stageNo)
     {
         aiImage.Node.Active = HasImage;
-        storyObj.Active = stage!.HasStory;
+        storyObj.SetEnable(stage!.HasStory);
+        if (customUI.Find(custom => custom.stageNo == stageNo) is { } custom)
+        {
+            custom.UI.Change();
+            custom.showHideObj.SetEnable(true);
+        }
         storyOnlyUI.Active = !HasImage;
         if (!HasImage)
             return;
+        colorChangeList.ForEach(image => image.Color = Data.AIColor(new AIData(ImageId!)));
         var own = $"Menu/Quest/Texture/{type}/{ImageId}/cha_512.png";
         var shared = $"Menu/Quest/Texture//{ImageId}/cha_512.png";
         var path = IsBundleAssetExists(own) ? own : IsBundleAssetExists(shared) ? shared : QuestStageSelectCell.PortraitPath(ImageId!);

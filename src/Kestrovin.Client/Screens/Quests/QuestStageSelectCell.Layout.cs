@@ -28,7 +28,8 @@ partial class QuestStageSelectCell
         bossObj.Add(Kit.Badge("Boss", "QuestMode_Boss", Skin.Danger));
         restObj.Add(Kit.Symbol("Rest", Icon.Moon, 28).Tinted(Theme.Accent).Node);
         clearedObj.Add(Kit.Badge("Cleared", "QuestMode_Cleared", Skin.Success));
-        finalObj = Kit.Badge("Final", "QuestMode_FinalMark", Skin.Primary);
+        var final = Kit.Badge("Final", "QuestMode_FinalMark", Skin.Primary);
+        finalObj.Settings.Add(new(false, final));
         lockImage = Kit.Box("Lock", PictureSize, PictureSize, Kit.Shape("Dim", Skin.Slate).Fill(),
             Kit.Symbol("Icon", Icon.Lock, 48)).Hidden();
         newImage = Kit.Badge("New", "Story_New", Skin.Danger).Pinned().Hidden();
@@ -40,7 +41,7 @@ partial class QuestStageSelectCell
             Kit.Box("Picture", PictureSize, PictureSize, Kit.Shape("Frame", Skin.Well).Fill(), aiImage, bossImage, restImage, extra, lockImage)
                 .At(Anchor.Left, 24, 0),
             Kit.Column("Texts",
-                Kit.Row("Number", number, Kit.Box("Kinds", 28, 28, normalObj[0], restObj[0]), bossObj[0], finalObj).Spaced(8)
+                Kit.Row("Number", number, Kit.Box("Kinds", 28, 28, normalObj[0], restObj[0]), bossObj[0], final).Spaced(8)
                     .Aligned(Anchor.Left),
                 opponent, Kit.Column("More", texts).Spaced(0), startTime).Spaced(2).Fill(160, 12, 150, 12),
             Kit.Column("Right",
@@ -62,10 +63,11 @@ partial class QuestStageSelectStoryCell
             episode = Kit.Text("Txt_Episode", null, Theme.Small).Tinted(Theme.Muted).Left(),
             episodeName = Kit.Text("Txt_EpisodeName", null, Theme.Small).Left(),
         };
-        cell.storyObj = Kit.Badge("Story", "QuestMode_StoryMark", Skin.Violet);
+        var story = Kit.Badge("Story", "QuestMode_StoryMark", Skin.Violet);
+        cell.storyObj.Settings.Add(new(false, story));
         cell.storyOnlyUI = Kit.Box("StoryOnly", PictureSize, PictureSize, Kit.Shape("Plate", Skin.Violet).Fill(),
             Kit.Symbol("Icon", Icon.Story, 64)).Hidden();
-        return cell.Compose(Kit.Group("Story", cell.storyOnlyUI, cell.storyObj.At(Anchor.Bottom, 0, 6)), Icon.Story, cell.episode,
+        return cell.Compose(Kit.Group("Story", cell.storyOnlyUI, story.At(Anchor.Bottom, 0, 6)), Icon.Story, cell.episode,
             cell.episodeName);
     }
 }

@@ -9,14 +9,15 @@ public partial class QuestStageSelectCell : VOKBehaviour
     protected readonly List<Label> stageNo = [], name = [], colorChangeTextList = [];
     protected readonly List<Node> normalObj = [], bossObj = [], restObj = [], clearedObj = [];
     protected readonly List<Image> colorChangeList = [];
-    protected Node? finalObj, lockImage, newImage;
+    protected readonly VisibleUtiliry finalObj = new();
+    protected Node? lockImage, newImage;
     protected Label? enemyLifeText, battleCostText, startTime;
     protected Image aiImage = null!, bossImage = null!, restImage = null!;
     protected Button button = null!;
 
     QuestStageSelectBase parent = null!;
     Stage stage = null!;
-    bool isFinal;
+    bool isFinal, isNew;
 
     public string StageName => stageNo.FirstOrDefault()?.Text ?? "";
     public string? ImageId => stage.PlateImage;
@@ -29,7 +30,7 @@ public partial class QuestStageSelectCell : VOKBehaviour
 
     public void Setup(QuestStageSelectBase parent, Stage stage, string stageName, bool isFinal, bool isNew)
     {
-        (this.parent, this.stage, this.isFinal) = (parent, stage, isFinal);
+        (this.parent, this.stage, this.isFinal, this.isNew) = (parent, stage, isFinal, isNew);
         setupImage();
         setupStartTime();
         var opponent = HasImage ? stage.enemy_name : MessageManager.Instance.GetText("QuestMode_NoBattle");
@@ -41,22 +42,33 @@ public partial class QuestStageSelectCell : VOKBehaviour
             node.Active = false;
         var type = stage.StageType;
         (type == Kind.Rest ? restObj : type == Kind.Boss ? bossObj : normalObj).ForEach(node => node.Active = true);
-        finalObj?.Active = isFinal;
+        finalObj.SetEnable(isFinal);
         clearedObj.ForEach(node => node.Active = stage.is_cleared);
         if (type == Kind.Boss)
             colorChangeTextList.ForEach(label => label.Color = Theme.Danger);
         button.Interactable = stage.IsPlayable && stage.IsSession;
 
-        // A rest stage that has been collected looks spent, though a tap still says why nothing more comes of it.
+        // A rest stage that has been collected looks spent, though a tap still says why nothing more comes of it. Our buttons
+        // have no hover colour, and each colour restyles the button as it is set, so nothing needs switching off and on.
         if (type == Kind.Rest && stage.is_cleared)
             button.NormalColor = button.PressedColor = button.DisabledColor;
         if (type != Kind.Rest && HasImage)
             colorChangeList.ForEach(image => image.Color = Data.AIColor(new AIData(stage.image_id)));
         battleCostText?.Text = $"{stage.required_stamina}";
         enemyLifeText?.Text = $"{stage.enemy_ai_life}";
+        // One template serves every kind of stage, so the life and cost rows hide where there is no opponent or no cost.
         enemyLifeText?.Node.Parent?.Active = stage.HasImage && type != Kind.Rest;
         battleCostText?.Node.Parent?.Active = stage.required_stamina > 0;
+        foreach (var label in LocalizeUtility.IsGlobal ? name : [])
+        {
+            LocalizeUtility.ChangeTextWordWrapping(label.Node, false);
+            if (label.Node.Parent?.Name == "Normal")
+                LocalizeUtility.ChangeTextLayout(label.Node, width: 160, isAutoSize: true, autoSizeMin: NameSizeMin, autoSizeMax: 20);
+        }
     }
+
+    /// <summary>The smallest size that the kit lets a secondary label shrink to.</summary>
+    const float NameSizeMin = 18;
 
     protected virtual void setupStartTime()
     {
@@ -73,6 +85,7 @@ public partial class QuestStageSelectCell : VOKBehaviour
             return;
         var type = stage.StageType;
         var target = type == Kind.Boss ? bossImage : type == Kind.Rest ? restImage : aiImage;
+        // The three pictures share one slot here, so only the stage kind's own shows.
         foreach (var image in new[] { aiImage, bossImage, restImage })
             image.Node.Active = image == target;
         var path = getImagePath(ImageId!, "");
@@ -132,13 +145,23 @@ public partial class QuestStageSelectCell : VOKBehaviour
 public partial class QuestStageSelectStoryCell : QuestStageSelectCell
 {
     Label? episode, episodeName;
-    Node storyObj = null!, storyOnlyUI = null!;
+    // The story-only look is a plate of its own over the picture, shown rather than swapped into the images.
+    Node storyOnlyUI = null!;
+    readonly VisibleUtiliry storyObj = new();
     static readonly Color storyOnlyColor = Theme.AccentInk;
+    readonly List<CustomUI> customUI = [];
+
+    public bool HasCustomUI(int stageNo) => customUI.Any(custom => custom.stageNo == stageNo);
 
     protected override void setupImage()
     {
         storyOnlyUI.Active = !HasImage;
-        storyObj.Active = Stage.HasStory;
+        storyObj.SetEnable(Stage.HasStory);
+        if (customUI.Find(custom => custom.stageNo == Stage.StageNo) is { } custom)
+        {
+            custom.UI.Change();
+            custom.showHideObj.SetEnable(true);
+        }
         if (Stage.HasStory)
         {
             episode?.Text = MessageManager.Instance.GetFormatText("StoryEpisodeNumer", Stage.EpisodeNumber);

@@ -28,6 +28,7 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
 
     protected override IObservable<Unit> setup()
     {
+        // A quest that the server sends without a goal has no panel to fill and no goal rewards to announce.
         if (strategyStageInfo is not { } info)
             return Streams.Done;
         var list = info.type == RawType ? Observable.Return(AllStages)
@@ -53,7 +54,8 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
         cleared.Text = $"{remaining:000000}";
         var rewards = strategyInfo?.WinReward?.QuestModeStrategyWinRewardList ?? [];
         rewardItemList?.CreateRewardItemList(rewards, rewards.ConvertAll(_ => allCleared), pager);
-        var picture = PopupQuestUnlock.GetAnnounceImagePath(Type, shown?.PlateImage);
+        // The announcement is the goal stage's own, also once it is met; the last stage's only when the goal is not in the list.
+        var picture = PopupQuestUnlock.GetAnnounceImagePath(Type, (goal ?? last)?.PlateImage);
         if (!IsBundleAssetExists(picture))
             return Streams.Done;
         return LoadAsset<Sprite>(picture).Do(sprite => announceImage.Sprite = sprite).Take(1).AsUnit();
@@ -73,4 +75,7 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
         gameServer.GetRanking<GameServer.ResponseMyEventCoinRanking, GameServer.ResponseEventCoinRankingList>(
             gameServer.GetEventCoinRankingList(offset, count, stamp), RankCellDto.RankingType.QemCoin,
             answer => timestamp = answer.GetData<GameServer.ResponseMyEventCoinRanking>()?.timestamp ?? timestamp, playerRank);
+
+    public IObservable<List<RankCellDto>> getUnlimitedShowRanking(int offset, int count, int stamp, RankCellDto? playerRank) =>
+        UnlimitedRankingRequest(offset, count, stamp, playerRank);
 }

@@ -11,6 +11,7 @@ public class QuestStaminaInfo : VOKBehaviour
     Node staminaItems = null!;
     Button button = null!;
     bool isSelectRecovery, isAlwaysShowRecovery, isSingle;
+    readonly Func<QuestStaminaKey> staminaKeyTemplate = QuestStaminaKey.Build;
 
     public ResponseQuestModeInfo? QuestInfo { get; private set; }
 
@@ -40,15 +41,18 @@ public class QuestStaminaInfo : VOKBehaviour
         staminaName.Text = row?.Name ?? "";
         foreach (var child in staminaItems.Children.ToList())
             child.DestroyNow();
+        // A stamina that the master tables don't know has no icon to repeat.
         if (row is null)
             return;
         if (isRow)
         {
             for (var index = 0; index < Math.Min(max, MostKeysShown); index++)
-                staminaItems.AddChild(QuestStaminaKey.Build().Node).Get<QuestStaminaKey>().Setup(index < count ? row.Path : row.OffIconPath, index < count);
+                staminaItems.AddChild(staminaKeyTemplate().Node).Get<QuestStaminaKey>()
+                    .Setup(index < count ? row.Path : row.OffIconPath, index < count);
         }
         else
         {
+            // The keys' row is a bare container, so the single icon is an image of its own inside it.
             var icon = Kit.Picture("Icon", 44, 44);
             staminaItems.AddChild(icon.Node);
             LoadAsset<Sprite>(row.Path).Subscribe(sprite => icon.Sprite = sprite).AddTo(this);

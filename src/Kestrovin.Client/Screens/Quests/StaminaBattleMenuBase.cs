@@ -29,7 +29,7 @@ public abstract class StaminaBattleMenuBase : BattleMenuBase
         base.OnClickChallenge();
     }
 
-    protected void notEnoughStamina() =>
+    protected virtual void notEnoughStamina() =>
         popupSystem.OpenButton1(notEnoughStaminaText, CommonText.Close).Subscribe(_ => recoveryMenu()).AddTo(this);
 
     protected static void OpenAutoBattleHelp() => PopupPageTutorial.Open(AutoBattleHelpPath).Subscribe();
@@ -41,7 +41,7 @@ public abstract class StaminaBattleMenuBase : BattleMenuBase
         PopupDeckConfirm_ItemUse_3Button.Open(text, deckNumber, staminaData.Name, staminaData.Path, StaminaCount, StaminaCount - battleCost,
             texts.GetText("AutoBattle_AutoButton"), startAutoBattle,
             texts.GetText("AutoBattle_ManualButton"), () => toBattle(false, isActiveAdvice),
-            CommonMessage.GetText(CommonText.Close), Recover, OpenAutoBattleHelp, caution: caution);
+            CommonMessage.GetText(CommonText.Close), closePopupAndRecovery, OpenAutoBattleHelp, caution: caution);
     }
 
     protected override void startAutoBattle()
@@ -58,10 +58,10 @@ public abstract class StaminaBattleMenuBase : BattleMenuBase
         PopupDeckConfirm_ItemUse2.Open(text, deckNumber, staminaData.Name, staminaData.Path, StaminaCount, StaminaCount - battleCost,
             heartRow.Name, heartRow.Path, heart, Math.Max(0, heart - 1),
             messageManager.GetText("AutoBattle_AutoButton"), () => decideAuto(heart, 1, () => toBattle(true, false)),
-            CommonMessage.GetText(CommonText.Close), Recover, OpenAutoBattleHelp, caution: caution);
+            CommonMessage.GetText(CommonText.Close), closePopupAndRecovery, OpenAutoBattleHelp, caution: caution);
     }
 
-    void startAutoBattleWithRound()
+    protected virtual void startAutoBattleWithRound()
     {
         GetAutoBattleDeckConfirmText(out var text, out var caution);
         var hearts = userData.StaminaInfo;
@@ -69,7 +69,7 @@ public abstract class StaminaBattleMenuBase : BattleMenuBase
         var heartRow = hearts.BuddyHeartData!;
         PopupDeckConfirm_ItemUse2_Multiple_Check.Open(text, deckNumber, staminaData.Name, staminaData.Path, StaminaCount, 1, 1,
             StaminaCount, 1, heartRow.Name, heartRow.Path, heart, autoRoundStageIncrement > 0, true,
-            CommonMessage.GetText(CommonText.Close), Recover,
+            CommonMessage.GetText(CommonText.Close), closePopupAndRecovery,
             messageManager.GetText("AutoBattle_AutoButton"), (numUse, isCheck) => decideAuto(heart, numUse, () => toRoundBattle(numUse, isCheck)),
             OpenAutoBattleHelp, caution: caution);
     }

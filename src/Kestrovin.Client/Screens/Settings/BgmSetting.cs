@@ -1,35 +1,37 @@
 namespace VOK;
 
 /// <summary>Lets the player replace the battle's music by a piece that the player owns.</summary>
-public class BgmSetting : VOKBehaviour
+public partial class BgmSetting : VOKBehaviour
 {
     /// <summary>The pieces up to this id are the partners' themes.</summary>
     const int LastThemeId = 16;
     const float MarqueeRestSeconds = 2, MarqueeSpeed = 50;
+    public const string CellPath = "Menu/Home/Other/BattleBGM_Cell";
 
     /// <summary>The line of a piece that is no partner's theme.</summary>
-    static readonly Color OtherPieceColor = Color.Hex(0xCCCCCC);
+    internal static readonly Color OtherLine = new(204 / 255f, 204 / 255f, 204 / 255f);
 
-    readonly List<BgmSettingCell> cellData = [];
+    /// <summary>The piece that plays in battle, at the head of the page.</summary>
+    public sealed class VizazedBgm
+    {
+        public Label Name = null!;
+        public Image Icon = null!, Line = null!;
+    }
+
     SlideToggle slideToggle = null!;
+    VizazedBgm vizazedBgm = null!;
     ScrollArea bgmList = null!;
-    Label Name = null!;
-    Image icon = null!, Line = null!;
-    Routine? marquee;
+    readonly List<BgmSettingCell> cellData = [];
+    IDisposable? updateTextDisposable;
+    float songFrameWidth, songTextLeft;
 
     static LocalSettings.Settings.BattleSettings Options => gameManager.LocalSettings.Value.Battle;
 
-    /// <summary>A page that fills its parent.</summary>
-    public static BgmSetting Build(string name)
+    /// <summary>The left edge of the head's title; setting it moves the title.</summary>
+    float songPosX
     {
-        var page = new BgmSetting();
-        return page.On(name, Kit.Column("Body",
-            Kit.Field("Use", "Options_UseBgm", page.slideToggle = Kit.Switch("Switch")).Sized(0, 64),
-            Kit.Panel("Chosen", Skin.Night,
-                page.Line = new Image().On("Line").DockLeft(6, 4, 16),
-                page.icon = Kit.Picture("Icon", 64, 64).At(Anchor.Left, 20),
-                new Node("Frame", new RectMask(), page.Name = Kit.Heading("Name").At(Anchor.Left)).Fill(100, 0, 16, 0)).Sized(0, 88).Wide(),
-            page.bgmList = Kit.Scroll("List").Tall()).Fill()).Fill();
+        get => vizazedBgm.Name.Node.X - vizazedBgm.Name.Node.Width / 2;
+        set => vizazedBgm.Name.Node.X = value + vizazedBgm.Name.Node.Width / 2;
     }
 
     public static void playBgm()
@@ -38,23 +40,9 @@ public class BgmSetting : VOKBehaviour
             AudioManager.Instance.Play(BattleManager.Instance.GetBGM());
     }
 
-    /// <summary>A piece's title and singer, and for a partner's theme that partner's icon and colour.</summary>
-    public static (string Title, string Singer, string? IconPath, Color Color) Describe(int id)
-    {
-        var row = gameManager.GameServer.Database.Find<GameServerDatabase.Bgm>(id);
-        var isTheme = id <= LastThemeId;
-        var type = Data.VizazedIndex.FirstOrDefault(entry => entry.Value == id).Key;
-        var icon = isTheme ? $"Menu/2Dcharacter/{type.ToString()[..4]}000/icon_cha.png" : null;
-        return (row?.title ?? "", row?.singer ?? "", icon, isTheme ? Data.AIColor(type) : OtherPieceColor);
-    }
+    static GameServerDatabase.Bgm? Row(int id) => gameManager.GameServer.Database.Find<GameServerDatabase.Bgm>(id);
 
-    public void ChangeSettingID(int id)
-    {
-        Options.VizazedBgmId.Value = id;
-        ShowChosen();
-        playBgm();
-        gameManager.SaveLocalSettings();
-    }
+    public static string IconPath(AIType type) => $"Menu/2Dcharacter/{type.ToString()[..4]}000/icon_cha.png";
 
     protected override void OnCreate()
     {
@@ -64,94 +52,182 @@ public class BgmSetting : VOKBehaviour
             Options.VizazedBgmId.Value = Data.VizazedIndex.GetValueOrDefault(
                 gameManager.GetAIData(isTraining ? Side.Opponent : Side.Player).Type, 1);
         }
+        var id = Options.VizazedBgmId.Value;
+        var type = Data.VizazedIndex.FirstOrDefault(entry => entry.Value == id, new(AIType.Nurse, 0)).Key;
+        if (id <= LastThemeId)
+        {
+            vizazedBgm.Line.Color = Data.AIColor(type);
+            LoadAsset<Sprite>(IconPath(type)).Subscribe(picture => vizazedBgm.Icon.Sprite = picture).AddTo(this);
+        }
+        else
+        {
+            vizazedBgm.Line.Color = OtherLine;
+            // The head's own picture for a piece that is no partner's theme is the music symbol, as its cell shows.
+            vizazedBgm.Icon.Sprite = Icon.Music.Sprite;
+        }
+        vizazedBgm.Name.Text = $"{Row(id)?.title} {Row(id)?.singer}";
+        // The frame is measured once the page has its size.
+        Layout.Flush();
+        songTextLeft = songPosX;
+        songFrameWidth = vizazedBgm.Name.Node.Parent!.Width;
+        createScrollTimer();
+        // The switch shows the setting before it is listened to, so that opening the page changes no music.
         slideToggle.IsOn = Options.VizazedBGM;
         slideToggle.OnValueChanged.Subscribe(isOn =>
         {
             Options.VizazedBGM.Value = isOn;
             playBgm();
         }).AddTo(this);
-
-        var themes = Data.UseableAI.ConvertAll(type => Data.VizazedIndex[type]);
-        var owned = gameManager.UserData.myBgmList.Select(row => (Id: int.Parse(row.bgm_id), row.is_new));
-        cellData.AddRange(owned.OrderBy(row => row.Id <= LastThemeId ? themes.IndexOf(row.Id) : LastThemeId)
-            .Select(row => BgmSettingCell.Build(row.Id, row.is_new, this)));
-        bgmList.Content.With(cellData);
     }
 
-    protected override void OnEnable()
+    protected override void OnStart() => LoadAsset<Template>(CellPath).Take(1).Subscribe(template =>
     {
-        slideToggle.IsOn = Options.VizazedBGM;
-        ShowChosen();
-    }
+        foreach (var type in Data.AINumber.Keys)
+        {
+            if (isHaveBuddyAiBgm(type, out var isNew) is var id and not -1)
+                cellData.Add(NewCell(template)
+                    .SetupBuddySong(id, Row(id)?.title ?? "", Row(id)?.singer ?? "", isNew, this, IconPath(type), type));
+        }
+        foreach (var row in gameManager.UserData.myBgmList)
+        {
+            if (int.Parse(row.bgm_id) is var id and > LastThemeId)
+                cellData.Add(NewCell(template).SetupSong(id, Row(id)?.title ?? "", Row(id)?.singer ?? "", row.is_new, this));
+        }
+    }).AddTo(this);
+
+    BgmSettingCell NewCell(Template template) => template.Instantiate(bgmList.Content).Get<BgmSettingCell>();
+
+    protected override void OnEnable() => slideToggle.IsOn = Options.VizazedBGM;
 
     protected override void OnDestroy()
     {
         if (GameManager.InstanceExists)
             gameManager.SaveLocalSettings();
+        disposeScrollTimer();
         base.OnDestroy();
     }
 
-    void ShowChosen()
+    /// <summary>The id of the type's theme when the player owns it, else -1.</summary>
+    public int isHaveBuddyAiBgm(AIType type, out bool isNew)
     {
-        var piece = Describe(Options.VizazedBgmId);
-        Name.Text = $"{piece.Title} {piece.Singer}".Trim();
-        Line.Color = piece.Color;
-        // A piece that is no partner's theme shows the music symbol, as its cell does.
-        icon.Sprite = piece.IconPath is null ? Icon.Music.Sprite : null;
-        if (piece.IconPath is { } path)
-            LoadAsset<Sprite>(path).Subscribe(picture => icon.Sprite = picture).AddTo(this);
-        cellData.ForEach(cell => cell.IsSelected = cell.BgmId == Options.VizazedBgmId);
-        marquee?.Stop();
-        marquee = StartRoutine(createScrollTimer());
+        isNew = false;
+        if (!Data.VizazedIndex.TryGetValue(type, out var theme))
+            return -1;
+        foreach (var row in gameManager.UserData.myBgmList)
+        {
+            var id = int.Parse(row.bgm_id);
+            if (id > LastThemeId || id != theme)
+                continue;
+            isNew = row.is_new;
+            return id;
+        }
+        return -1;
     }
 
-    /// <summary>Runs a title that is too long for its frame through it, again and again.</summary>
-    IEnumerator createScrollTimer()
+    /// <summary>Moves the mark from the previous piece and shows the chosen one at the head.</summary>
+    public void ChangeSettingID(int current, int previous)
     {
-        var title = Name.Node;
-        do
+        foreach (var cell in cellData)
         {
-            title.X = 0;
-            yield return Wait.Seconds(MarqueeRestSeconds);
-            for (; title.Width > title.Parent!.Width && title.X > -title.Width; title.X -= MarqueeSpeed * Clock.Delta)
-                yield return null;
+            if (cell.BgmId == previous)
+                cell.Unselected();
+            else if (cell.BgmId == current)
+            {
+                var bgm = cell.GetBgmInfo();
+                vizazedBgm.Line.Color = bgm.Line.Color;
+                vizazedBgm.Name.Text = bgm.Singer.Text != "" ? $"{bgm.Title.Text} {bgm.Singer.Text}" : bgm.TitleOnly.Text;
+                vizazedBgm.Icon.Sprite = bgm.Icon.Sprite;
+            }
         }
-        while (title.Width > title.Parent!.Width);
+        songPosX = songTextLeft;
+        createScrollTimer();
+        playBgm();
+    }
+
+    /// <summary>Runs a title that is too long for its frame through it, again and again, after a rest each time.</summary>
+    public void createScrollTimer()
+    {
+        disposeScrollTimer();
+        var width = vizazedBgm.Name.PreferredWidth;
+        if (width <= songFrameWidth)
+            return;
+        updateTextDisposable = Streams.Timer(MarqueeRestSeconds)
+            .SelectMany(_ => Streams.EveryFrame().TakeWhile(_ => songTextLeft <= songPosX + width))
+            .Subscribe(_ => songPosX -= MarqueeSpeed * Clock.Delta, () =>
+            {
+                songPosX = songTextLeft;
+                createScrollTimer();
+            });
+    }
+
+    public void disposeScrollTimer()
+    {
+        updateTextDisposable?.Dispose();
+        updateTextDisposable = null;
     }
 }
 
 /// <summary>One owned piece of music.</summary>
-public class BgmSettingCell : Component
+public partial class BgmSettingCell : VOKBehaviour
 {
-    BgmSetting bgmSetting = null!;
-    Node settingObj = null!, newObj = null!;
-
-    public int BgmId { get; private init; }
-    public bool IsSelected { get => settingObj.Active; set => settingObj.Active = value; }
-
-    public static BgmSettingCell Build(int id, bool isNew, BgmSetting page)
+    /// <summary>The cell's texts and pictures.</summary>
+    public sealed class Bgm
     {
-        var (cell, piece) = (new BgmSettingCell { BgmId = id, bgmSetting = page }, BgmSetting.Describe(id));
-        cell.newObj = Kit.Badge("New", "Mission_New", Skin.Danger).At(Anchor.TopRight, -64, -8);
-        cell.newObj.Active = isNew;
-        Kit.Pressable($"Bgm_{id}", cell.OnClickBgmCell, Skin.Card, cell,
-            new Image(piece.Color).On("Line").DockLeft(5, 3, 14),
-            (piece.IconPath is null ? Kit.Symbol("Icon", Icon.Music, 56) : Kit.Picture("Icon", 56, 56, piece.IconPath)).At(Anchor.Left, 18),
-            Kit.Column("Texts",
-                Kit.Heading("Title", null, Theme.Body).Saying(piece.Title).Left(),
-                piece.Singer == "" ? null : Kit.Text("Singer", null, Theme.Tiny).Saying(piece.Singer).Tinted(Theme.Muted).Left())
-                .Aligned(Anchor.Left).Spaced(0).Fill(90, 0, 64, 0),
-            cell.settingObj = Kit.Symbol("Selected", Icon.Check).Tinted(Theme.Accent).At(Anchor.Right, -18).Node,
-            cell.newObj).Sound(E_VOK_SE_COMMON.E_CMN_DetailSwitch).Sized(492, 80);
-        return cell;
+        public Label Title = null!, Singer = null!, TitleOnly = null!;
+        public Image Icon = null!, Line = null!;
     }
 
+    Bgm bgm = null!;
+    Node settingObj = null!;
+    Node newObj = null!;
+    BgmSetting bgmSetting = null!;
+
+    public int BgmId { get; private set; }
+
+    static LocalSettings.Settings.BattleSettings Options => gameManager.LocalSettings.Value.Battle;
+
+    protected override void OnCreate()
+    {
+        bgm.Title.Node.Active = bgm.Singer.Node.Active = bgm.TitleOnly.Node.Active = false;
+        newObj.Active = false;
+    }
+
+    public BgmSettingCell SetupSong(int id, string title, string singer, bool isNew, BgmSetting page)
+    {
+        var hasSinger = singer != "";
+        (bgm.Title.Node.Active, bgm.Singer.Node.Active, bgm.TitleOnly.Node.Active) = (hasSinger, hasSinger, !hasSinger);
+        (bgm.Title.Text, bgm.Singer.Text) = hasSinger ? (title, singer) : ("", "");
+        bgm.TitleOnly.Text = hasSinger ? "" : title;
+        newObj.Active = isNew;
+        settingObj.Active = id == Options.VizazedBgmId;
+        (BgmId, bgmSetting) = (id, page);
+        return this;
+    }
+
+    public BgmSettingCell SetupBuddySong(int id, string title, string singer, bool isNew, BgmSetting page, string iconPath, AIType type)
+    {
+        SetupSong(id, title, singer, isNew, page);
+        LoadAsset<Sprite>(iconPath).Subscribe(picture => (bgm.Icon.Sprite, bgm.Icon.Color) = (picture, Color.White)).AddTo(this);
+        bgm.Line.Color = Data.AIColor(type);
+        return this;
+    }
+
+    public void Unselected() => settingObj.Active = false;
+
+    public Bgm GetBgmInfo() => bgm;
+
+    // The cell's button plays the switch sound on every tap, the one that changes nothing as well.
     public void OnClickBgmCell()
     {
-        if (IsSelected && !newObj.Active)
+        var previous = Options.VizazedBgmId.Value;
+        if (!newObj.Active && previous == BgmId)
             return;
+        Options.VizazedBgmId.Value = BgmId;
+        bgmSetting.ChangeSettingID(BgmId, previous);
+        settingObj.Active = true;
         newObj.Active = false;
-        bgmSetting.ChangeSettingID(BgmId);
-        GameManager.Instance.GameServer.BgmCheck($"{BgmId}").Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+        if (GameManager.InstanceExists)
+            gameManager.SaveLocalSettings();
+        gameManager.GameServer.BgmCheck($"{BgmId}").Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
     }
 }

@@ -6,18 +6,26 @@ partial class PopupConsent
     static Node Build()
     {
         var popup = new PopupConsent();
-        foreach (var (name, key, onClick) in new (string, string, Action)[] { ("Summary", "Common0048", popup.OnClickSummary),
-                     ("AdTargeting", "Common0047", popup.OnClickAdTargeting), ("Analytics", "Common0049", popup.OnClickAnalytics) })
-            popup.Consents[name] = (Kit.Tab(name, key, onClick), FlagKeys.ContainsKey(name) ? Kit.Checkbox("Check" + name, key) : null);
+        foreach (var (name, onClick) in new (string, Action)[]
+                 { ("Summary", popup.OnClickSummary), ("AdTargeting", popup.OnClickAdTargeting), ("Analytics", popup.OnClickAnalytics) })
+        {
+            var tab = Kit.Tab(name, null, onClick);
+            popup.Consents.Add(new ConsentButton
+            {
+                Name = name, Button = tab, Text = tab.Node.FindInChildren<Label>(includeInactive: true)!,
+                Check = FlagKeys.ContainsKey(name) ? Kit.Checkbox("Check" + name, ItemTexts.First(item => item.Name == name).Key) : null,
+            });
+        }
+        var (reject, selected, all) = (Kit.Button("RejectAll", null, popup.OnClickRejectAll),
+            Kit.Button("AcceptSelected", null, popup.OnClickAcceptSelected), Kit.Primary("AcceptAll", null, popup.OnClickAcceptAll));
+        static Label TextOf(Button button) => button.Node.FindInChildren<Label>(includeInactive: true)!;
+        (popup.RejectAllText, popup.AcceptSelectedText, popup.AcceptAllText) = (TextOf(reject), TextOf(selected), TextOf(all));
         return Kit.Popup(popup,
-            // A caption of its own: the advertising tab's word would title the whole popup after one of its two purposes.
-            Kit.Header("Consent_Title", Icon.Lock),
-            Kit.Tabs("Tabs", [.. popup.Consents.Values.Select(consent => consent.Tab)]).Sized(528, 64),
+            Kit.Header(popup.caption = Kit.Text("Txt"), Icon.Lock),
+            Kit.Tabs("Tabs", [.. popup.Consents.Select(consent => consent.Button)]).Sized(528, 64),
             popup.webView,
-            Kit.Row("Checks", popup.Consents.Values.Select(consent => consent.Check)),
-            Kit.Buttons("Choices",
-                Kit.Button("RejectAll", "Common0051", popup.OnClickRejectAll),
-                Kit.Button("AcceptSelected", "Common0052", popup.OnClickAcceptSelected)),
-            Kit.Buttons("Buttons", Kit.Primary("AcceptAll", "Common0053", popup.OnClickAcceptAll)));
+            Kit.Row("Checks", popup.Consents.Select(consent => consent.Check)),
+            Kit.Buttons("Choices", reject, selected),
+            Kit.Buttons("Buttons", all));
     }
 }

@@ -7,8 +7,23 @@ public partial class PopupConsent : PopupComponent
 
     static readonly Dictionary<string, string> FlagKeys = new() { ["AdTargeting"] = "ad_targeting_flg", ["Analytics"] = "analytics_flg" };
 
+    /// <summary>
+    /// One item: its tab and, for a purpose, its check box. Our tabs hold the one showing down rather than swap pictures, so the
+    /// two tab pictures are optional.
+    /// </summary>
+    public sealed class ConsentButton
+    {
+        public string Name = "";
+        public Button Button = null!;
+        public Toggle? Check;
+        public Label Text = null!;
+        public Image? Image;
+        public Sprite? sprite_on, sprite_off;
+    }
+
     readonly WebView webView = WebView.Build("WebView", 340);
-    readonly Dictionary<string, (Button Tab, Toggle? Check)> Consents = [];
+    readonly List<ConsentButton> Consents = [];
+    Label caption = null!, AcceptAllText = null!, RejectAllText = null!, AcceptSelectedText = null!;
     string LocalURL = "";
     bool isOpenURL;
 
@@ -33,7 +48,14 @@ public partial class PopupConsent : PopupComponent
         }
     }
 
-    public (Button Tab, Toggle? Check)? GetConsent(string name) => Consents.TryGetValue(name, out var consent) ? consent : null;
+    public ConsentButton? GetConsent(string name) => Consents.Find(consent => consent.Name == name);
+
+    /// <summary>Turns the named item's check box over.</summary>
+    public void OnClickCheck(string name)
+    {
+        if (GetConsent(name)?.Check is { } check)
+            check.IsOn = !check.IsOn;
+    }
 
     public void OnClickSummary() => ShowPage("Summary");
     public void OnClickAdTargeting() => ShowPage("AdTargeting");
@@ -55,12 +77,32 @@ public partial class PopupConsent : PopupComponent
 
     protected override void Setup()
     {
-        var param = (Param)PopupParam;
-        foreach (var (name, offered) in new[] { ("AdTargeting", param.AdTargetingActive), ("Analytics", param.AnalyticsActive) })
-            Consents[name].Tab.Node.Active = Consents[name].Check!.Node.Active = offered;
-        foreach (var (tab, _) in Consents.Values)
-            tab.Interactable = tab != Consents["Summary"].Tab;
+        var (param, texts) = ((Param)PopupParam, messageManager);
+        // A caption of its own: the advertising tab's word would title the whole popup after one of its two purposes.
+        caption.Text = texts.GetText("Consent_Title");
+        (AcceptAllText.Text, RejectAllText.Text, AcceptSelectedText.Text) =
+            (texts.GetText("Common0053"), texts.GetText("Common0051"), texts.GetText("Common0052"));
+        foreach (var (name, key) in ItemTexts)
+            GetConsent(name)!.Text.Text = texts.GetText(key);
+        GetConsent("AdTargeting")!.Button.Node.Active = param.AdTargetingActive;
+        GetConsent("Analytics")!.Button.Node.Active = param.AnalyticsActive;
+        foreach (var consent in Consents)
+        {
+            consent.Check?.Node.Active = consent.Button.Node.Active;
+            consent.Button.Interactable = consent.Name != "Summary";
+        }
         isOpenURL = false;
+    }
+
+    static readonly (string Name, string Key)[] ItemTexts =
+        [("Summary", "Common0048"), ("AdTargeting", "Common0047"), ("Analytics", "Common0049")];
+
+    /// <summary>Nothing is consented to by default.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        foreach (var consent in Consents)
+            consent.Check?.IsOn = false;
     }
 
     // The page goes in once the popup stands still, so that it covers the frame where the frame really is.
@@ -75,17 +117,20 @@ public partial class PopupConsent : PopupComponent
 
     void ShowPage(string name)
     {
-        foreach (var (key, consent) in Consents)
-            consent.Tab.Interactable = key != name;
+        foreach (var consent in Consents)
+        {
+            consent.Button.Interactable = consent.Name != name;
+            consent.Image?.Sprite = consent.Name == name ? consent.sprite_on : consent.sprite_off;
+        }
         OpenWebViewUrl(LocalizeURL.GetLocalizeURL(name));
     }
 
     void Decide(ButtonType button)
     {
-        foreach (var (name, consent) in Consents)
+        foreach (var consent in Consents)
         {
-            if (consent.Check is { Node.Active: true } check)
-                SetConsentFlag(name, button == ButtonType.AcceptAll || (button == ButtonType.AcceptSelected && check.IsOn) ? 1 : 0);
+            if (consent.Button.Node.Active && consent.Check is { } check)
+                SetConsentFlag(consent.Name, button == ButtonType.AcceptAll || (button == ButtonType.AcceptSelected && check.IsOn) ? 1 : 0);
         }
         foreach (var key in FlagKeys.Values)
             Log.Info($"[GDPR] {key}={Preferences.GetInt(key)}");

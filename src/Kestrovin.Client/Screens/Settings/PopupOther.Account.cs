@@ -19,7 +19,7 @@ partial class PopupOther
     public void OnClickAccountLink()
     {
         if (!refusedDuringTutorial("AccountLinkError_DuringTutorial"))
-            closeAndNext(accountTransfer);
+            closeAndNext(accountTransfer).Subscribe();
     }
 
     static bool refusedDuringTutorial(string key)

@@ -24,19 +24,23 @@ public partial class PopupOther : PopupComponent
     public static void ReturnOpen() => CloseThen(() => Open(currentType).Subscribe());
 
     public void OnClickPlayer() =>
-        closeAndNext(() => PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.Player).Subscribe());
-    public void OnClickOther() => closeAndNext(() => PopupOtherOther.Open().Subscribe());
+        closeAndNext(() => PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.Player).Subscribe()).Subscribe();
+    public void OnClickOther() => closeAndNext(() => PopupOtherOther.Open().Subscribe()).Subscribe();
     public void OnClickItemList() => closeAndNext(PopupOtherItemList.TemplatePath, new PopupOtherItemList.Param());
     public void OnClickContact() => closeAndNext(PopupOtherContact.TemplatePath, new PopupOtherContact.Param());
     public void OnClickCredit() => closeAndNext(PopupOtherCredit.TemplatePath, new PopupOtherCredit.Param());
     public void OnClickSNS() => closeAndNext(PopupOtherSNS.TemplatePath, new PopupOtherSNS.Param());
     public void OnClickClear() => closeAndNext(PopupOtherCashClear.TemplatePath, new PopupOtherCashClear.Param());
     public void OnClickSetting() =>
-        closeAndNext(() => popupSystem.Open(new PopupOtherSetting.Param(), PopupOtherSetting.TemplatePath).Subscribe());
+        closeAndNext(() => popupSystem.Open(new PopupOtherSetting.Param(), PopupOtherSetting.TemplatePath).Subscribe()).Subscribe();
     public void OnClickTitle() =>
-        closeAndNext(() => popupSystem.Open(new PopupOtherBackTitle.Param(), PopupOtherBackTitle.TemplatePath).Subscribe());
+        closeAndNext(() => popupSystem.Open(new PopupOtherBackTitle.Param(), PopupOtherBackTitle.TemplatePath).Subscribe()).Subscribe();
     public void OnClickHelp() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Help"));
     public void OnClickGuide() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube"));
+
+    // The hub offers no download or log-out button; these answer a layout that would.
+    public void OnClickDownLoad() { }
+    public void OnClickLogout() { }
 
     /// <summary>Asks first, over the hub, which stays open; the messenger's sign-in page returns through the game's link.</summary>
     public void OnClickLineCooperation() => popupSystem.Open(new PopupWindowButtonLR_L.Param
@@ -50,13 +54,15 @@ public partial class PopupOther : PopupComponent
 
     public void OnClickNews()
     {
+        // The web popup runs its close action once it has closed itself, so the hub is opened again rather than closing one more.
         var page = new PopupNews.Param { Url = LocalizeURL.GetLocalizeURL("News"), OnClose = () => Open(currentType).Subscribe() };
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetAsset())
-            .Subscribe(_ => closeAndNext(() => popupSystem.Open(page, PopupNews.TemplatePath).Subscribe()), RxUtils.LogUnlessServerFailure)
+            .Subscribe(_ => closeAndNext(() => popupSystem.Open(page, PopupNews.TemplatePath).Subscribe()).Subscribe(),
+                RxUtils.LogUnlessServerFailure)
             .AddTo(this);
     }
 
-    protected override void Setup()
+    protected override void OnStart()
     {
         var type = ((Param)PopupParam).type;
         foreach (var content in contents)
@@ -73,18 +79,25 @@ public partial class PopupOther : PopupComponent
             foreach (var button in shown.Where(button => button.Name is "Line" or "Backup"))
                 button.Active = false;
         title.Text = CommonMessage.GetText("OptionTitle");
+        // Our hub's buttons stand in one grid, "Option", of which "Line" is the messenger link.
         if (messageManager.CurrentLanguage == Language.English && Node.Find("Option/Line") is { } line)
             line.Active = false;
+        base.OnStart();
     }
 
-    void closeAndNext(string path, PopupComponent.Param page) => closeAndNext(() => popupSystem.Open(page, path).Subscribe());
+    void closeAndNext(string path, PopupComponent.Param page) => closeAndNext(() => popupSystem.Open(page, path).Subscribe()).Subscribe();
 
-    void closeAndNext(Action next)
+    /// <summary>Closes the hub and then runs <paramref name="next"/>; a second call while it closes does nothing.</summary>
+    IObservable<Unit> closeAndNext(Action? next)
     {
         if (isOpen)
-            return;
+            return Streams.Done;
         isOpen = true;
-        CloseThen(next);
+        return popupSystem.Close().Do(_ =>
+        {
+            isOpen = false;
+            next?.Invoke();
+        }).AsUnit();
     }
 
     public new class Param : PopupComponent.Param

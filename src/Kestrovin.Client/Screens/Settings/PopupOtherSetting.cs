@@ -17,6 +17,7 @@ public partial class PopupOtherSetting : PopupComponent
 
     public override void OnClickClose()
     {
+        // A second tap while the warning or the close runs would open a second warning or leave twice.
         if (!isLeaving)
             PopupWindowPerformance.WarnIfDue(CloseNext);
         isLeaving = true;
@@ -26,6 +27,7 @@ public partial class PopupOtherSetting : PopupComponent
 
     void CloseNext() => (((Param)PopupParam).CloseAction ?? PopupOther.ReturnOpen)();
 
+    // The kit's tabs mark the chosen one by holding it down, in the look's own colours, rather than by a tint of their images.
     void ShowPage(bool isMusic)
     {
         options.Active = !isMusic;

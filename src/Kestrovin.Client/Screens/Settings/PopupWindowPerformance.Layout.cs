@@ -9,7 +9,7 @@ partial class PopupWindowPerformance
         return Kit.Popup(popup,
             Kit.Header("Options_Performance", Icon.Warning),
             Kit.Paragraph("Text", "Options_PerformanceWarning"),
-            Kit.Checkbox("Check", "Popup_DontShowAgain", ticked => ((Param)popup.PopupParam).IsCheck = ticked),
-            Kit.Buttons("Buttons", Kit.Primary("Button", "Ok", popup.OnClickClose)));
+            popup.check = Kit.Checkbox("Check", "Popup_DontShowAgain", ticked => ((Param)popup.PopupParam).IsCheck = ticked),
+            Kit.Buttons("Buttons", popup.button = Kit.Primary("Button", "Ok", popup.OnClickClose)));
     }
 }

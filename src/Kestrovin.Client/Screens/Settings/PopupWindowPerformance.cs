@@ -21,16 +21,30 @@ public partial class PopupWindowPerformance : PopupComponent
             AnimType = PopupSystem.AnimationType.Scaling,
             ButtonAction = ticked =>
             {
-                save.Value.IsQualityWarning = ticked;
-                save.Save();
+                if (ticked)
+                {
+                    save.Value.IsQualityWarning = true;
+                    save.Save();
+                }
                 next();
             },
         }, TemplatePath).Subscribe();
     }
 
+    // Our check box carries its own words in both languages beside its box, so no label changes outside Japanese.
+    Toggle check = null!;
+    Button button = null!;
+
+    public void OnClickCheck()
+    {
+        var param = (Param)PopupParam;
+        param.IsCheck = !param.IsCheck;
+        check.IsOn = param.IsCheck;
+    }
+
     public override void OnClickClose() => CloseThen(() => ((Param)PopupParam).ButtonAction?.Invoke(((Param)PopupParam).IsCheck));
 
-    public new class Param : PopupComponent.Param
+    public new class Param : PopupWindowText.Param
     {
         /// <summary>Told, once the popup has closed, whether the box was ticked.</summary>
         public Action<bool>? ButtonAction;

@@ -4,55 +4,65 @@ public partial class Settings
 {
     const float RowHeight = 64;
 
-    /// <summary>A page that fills its parent. An early tutorial battle gets a limited one, and no battle can change its backdrop.</summary>
+    /// <summary>
+    /// A page that fills its parent. An early tutorial battle gets a limited one, and no battle can change its backdrop. Outside
+    /// Japanese the clock row is there too; our rows carry their texts in both languages and the scroll fits its content, so no
+    /// label or content size changes with the language.
+    /// </summary>
     public static Settings Build(string name)
     {
-        var (page, audio, battle) = (new Settings(), Options.Audio, Options.Battle);
+        var (page, battle) = (new Settings(), Options.Battle);
         var limited = BattleManager.InstanceExists && BattleManager.Instance.MenuShowLimit;
-        return page.On(name, Kit.Scroll("Scroll View",
-            Kit.Section("Sound", "Options_Sound"),
-            page.VolumeCell("BGM", audio.BGM, audio.BGMMute),
-            page.VolumeCell("SE", audio.SE, audio.SEMute),
-            page.VolumeCell("AIVoice", audio.AIVoice, audio.AIVoiceMute),
-            page.VolumeCell("CardVoice", audio.CardVoice, audio.CardVoiceMute),
-            limited ? null : page.PerformanceRows(),
-            page.TempoSection(),
-            page.SpeedyTabs(),
-            limited ? null : page.DetailRows(),
+        page.resetButton = Kit.Button("Btn_Reset", "Options_Reset", () => page.Change(Options.Reset), Icon.Undo);
+        page.battleSettingsTitle = Kit.Section("Sound", "Options_Sound");
+        Node?[] rows =
+        [
+            page.battleSettingsTitle,
+            .. Channels.Zip(ChannelNames, (channel, channelName) => page.VolumeCellRow(channelName, channel.Volume, channel.Mute)),
+            .. limited ? (Node?[])[] : page.PerformanceRows(),
+            .. page.SpeedyRows(),
+            .. limited ? (Node?[])[] : page.DetailRows(),
             !LocalizeUtility.IsGlobal ? null
-                : page.ChoiceRow("Clock", ["Local", "Utc"], () => battle.StatusBarClockUTC ? 1 : 0,
-                    index => battle.StatusBarClockUTC.Value = index > 0),
-            Kit.Button("Btn_Reset", "Options_Reset", () => page.Change(Options.Reset), Icon.Undo).Sized(320, RowHeight)).Fill()).Fill();
+                : page.ChoiceRow("Clock", ["Local", "Utc"], index => battle.StatusBarClockUTC.Value = index > 0,
+                    out page.statusBarClockSetting),
+            page.resetButton.Sized(320, RowHeight).Node,
+        ];
+        page.initSpeedyModeSetting();
+        return page.On(name, Kit.Scroll("Scroll View", rows).Fill()).Fill();
     }
 
     Node?[] PerformanceRows()
     {
-        var quality = Options.Quality;
-        Node Quality(string name, string[] labels, params SettingsValue<bool>[] group) =>
-            ChoiceRow(name, labels, () => Array.FindIndex(group, option => option), index => qualitySetting(group, index));
+        Node Quality(string name, string[] labels, List<QualityCheck> checks, Func<SettingsValue<bool>[]> group, Action<int>? apply)
+        {
+            var row = ChoiceRow(name, labels, index => selectQuality(checks, group(), index, apply), out var cell);
+            checks.AddRange(cell.Toggles.Select(toggle => new QualityCheck { ToggleButton = toggle }));
+            return row;
+        }
 
-        return
-        [
-            Kit.Section("Performance", "Options_Performance"),
-            Quality("Image", ["High", "Normal", "Low", "VeryLow"], quality.ImageHigh, quality.ImageNormal,
-                quality.ImageLow, quality.ImageVeryLow),
-            Quality("FrameRate", ["Fps60", "Fps30", "Fps25"], quality.BehaviorHigh, quality.BehaviorNormal, quality.BehaviorLow),
-            BattleManager.InstanceExists ? null : Quality("Background", ["Moving", "Still"], quality.Bg3D, quality.Bg2D),
-        ];
+        performanceLabel = Kit.Section("Performance", "Options_Performance");
+        imageQuality = Quality("Image", ["High", "Normal", "Low", "VeryLow"], imageQualitys, () => ImageOptions, applyImage);
+        behaviorQuality = Quality("FrameRate", ["Fps60", "Fps30", "Fps25"], behaviorQualitys, () => BehaviorOptions, applyBehavior);
+        bgSetting = BattleManager.InstanceExists ? null : Quality("Background", ["Moving", "Still"], bgSettings, () => BgOptions, null);
+        return [performanceLabel, imageQuality, behaviorQuality, bgSetting];
     }
 
     Node[] DetailRows()
     {
         var battle = Options.Battle;
+        detailSettingsTitle = Kit.Section("Details", "Options_Details");
         return
         [
-            Kit.Section("Details", "Options_Details"),
-            ChoiceRow("Speed", ["Normal", "Fast"], () => battle.AnimationSpeed > 1 ? 1 : 0, index => SetAnimationSpeed(index > 0)),
-            .. toggleSettings.Zip(SwitchNames, (setting, name) => SwitchRow(name, setting, SwitchNotes.GetValueOrDefault(name))),
+            detailSettingsTitle,
+            ChoiceRow("Speed", ["Normal", "Fast"], index => SetAnimationSpeed(index > 0), out animationSpeedSetting),
+            .. toggleSettings.Zip(SwitchNames,
+                (setting, name) => SwitchRow(name, setting, SwitchNotes.GetValueOrDefault(name), slideToggles)),
             // The one way to the device's setting that lets one tap end the turn with the hand open.
             SwitchRow("SingleTap", battle.SingleTapNextButton),
         ];
     }
+
+    static readonly string[] ChannelNames = ["BGM", "SE", "AIVoice", "CardVoice"];
 
     static readonly string[] SwitchNames =
     [
@@ -63,33 +73,45 @@ public partial class Settings
     /// <summary>The switches whose name alone would promise more than they do.</summary>
     static readonly Dictionary<string, string> SwitchNotes = new() { ["FlashSkip"] = "Options_FlashSkipNote" };
 
-    Node VolumeCell(string name, SettingsValue<float> volume, SettingsValue<bool> mute)
+    Node VolumeCellRow(string name, SettingsValue<float> volume, SettingsValue<bool> mute)
     {
-        var slider = Kit.Slider("Slider", onChange: value => ChangeAudio(() => (volume.Value, mute.Value) = (value, false))).Wide();
-        var label = Kit.Text("Percent", null, Theme.Small).Sized(68, 32);
-        var (sounding, muted) = (Kit.Symbol("Icon", Icon.Sound), Kit.Symbol("IconMute", Icon.Mute).Tinted(Theme.Danger));
-        refreshers.Add(() =>
-            (slider.Value, label.Text, sounding.Node.Active, muted.Node.Active) = (volume, $"{(int)(volume * 100)}%", !mute, mute));
+        var cell = new VolumeCell
+        {
+            Label = Kit.Text("Percent", null, Theme.Small),
+            Icon = Kit.Symbol("Icon", Icon.Sound), IconMute = Kit.Symbol("IconMute", Icon.Mute).Tinted(Theme.Danger),
+        };
+        cell.Slider = Kit.Slider("Slider", onChange: value =>
+        {
+            ChangeAudio(() => (volume.Value, mute.Value) = (value, false));
+            cell.Label.Text = $"{(int)(value * 100)}%";
+        });
+        cell.ToggleMuteButton = Kit.Pressable("Btn_Mute", () => ChangeAudio(mute.ToggleValue), null, cell.Icon, cell.IconMute);
+        volumeCells.Add(cell);
         return Kit.Row(name,
             Kit.Text("Txt", "Options_" + name, Theme.Small).Left().Sized(128, 32),
-            Kit.Pressable("Btn_Mute", () => ChangeAudio(mute.ToggleValue), null, sounding, muted).Sized(56, RowHeight).FingerWide(),
-            slider, label).Spaced(8).Sized(0, RowHeight);
+            cell.ToggleMuteButton.Sized(56, RowHeight).FingerWide(),
+            cell.Slider.Wide(), cell.Label.Sized(68, 32)).Spaced(8).Sized(0, RowHeight);
     }
 
-    Node ChoiceRow(string name, string[] labels, Func<int> chosen, Action<int> choose)
+    /// <summary>A row of tabs of which the one chosen is held down; <paramref name="choose"/> gets the index of a tapped one.</summary>
+    Node ChoiceRow(string name, string[] labels, Action<int> choose, out CheckBoxCell cell)
     {
         Button[] tabs = [.. labels.Select((label, index) => Kit.Tab(label, "Options_" + label, () => Change(() => choose(index))))];
-        refreshers.Add(() => Array.ForEach(tabs, tab => tab.Interactable = tab != tabs.ElementAtOrDefault(chosen())));
-        return Kit.Column(name, Kit.Text("Txt", "Options_" + name, Theme.Small).Left(), Kit.Tabs("Choices", tabs).Sized(0, RowHeight))
-            .Spaced(4);
+        var caption = Kit.Text("Txt", "Options_" + name, Theme.Small).Left();
+        var row = Kit.Column(name, caption, Kit.Tabs("Choices", tabs).Sized(0, RowHeight)).Spaced(4);
+        cell = new CheckBoxCell { Parent = row, Label = caption, Toggles = [.. tabs] };
+        return row;
     }
 
     /// <param name="note">A line under the label, where the switch does less than its label alone would promise.</param>
-    Node SwitchRow(string name, SettingsValue<bool> setting, string? note = null)
+    Node SwitchRow(string name, SettingsValue<bool> setting, string? note = null, List<SlideToggle>? list = null)
     {
         var toggle = Kit.Switch("Switch");
         toggle.OnValueChanged.Subscribe(isOn => Change(() => setting.Value = isOn));
-        refreshers.Add(() => toggle.IsOn = setting);
+        if (list is null)
+            refreshers.Add(() => toggle.IsOn = setting);
+        else
+            list.Add(toggle);
         if (note is null)
             return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
         var label = Kit.Column("Label", Kit.Text("Txt", "Options_" + name).Left().Wide(), Kit.Text("Note", note, Theme.Small).Left().Wide())
@@ -97,31 +119,30 @@ public partial class Settings
         return Kit.Row(name, label, toggle).Sized(0, RowHeight + 24);
     }
 
-    /// <summary>The tempo's heading, which says so when the switches below match none of the presets.</summary>
-    Node TempoSection()
+    /// <summary>The tempo's heading, which says so when the switches below match none of the presets, and its presets.</summary>
+    Node[] SpeedyRows()
     {
-        var section = Kit.Section("Tempo", "Options_Tempo");
-        var custom = section.AddChild(Kit.Badge("Custom", "Options_TempoCustom", Skin.Slate));
-        refreshers.Add(() => custom.Active = CurrentSpeedyMode() is null);
-        return section;
-    }
-
-    /// <summary>The tempo presets; the one that the settings match looks selected.</summary>
-    Node SpeedyTabs()
-    {
-        (SpeedyMode Mode, string Key)[] presets =
-        [
-            (SpeedyMode.Normal, "BattleSettingsSpeedyDisabled"), (SpeedyMode.HiSpeed, "BattleSettingsSpeedyEnabled"),
-            (SpeedyMode.SuperSpeed, "BattleSettingsSpeedySuperSpeed"),
-        ];
-        Button[] tabs =
-            [.. presets.Select(preset => Kit.Tab($"Btn_{preset.Mode}", preset.Key, () => OnClickSpeedyMode(preset.Mode, preset.Key)))];
+        var title = Kit.Section("Tempo", "Options_Tempo");
+        var custom = title.AddChild(Kit.Badge("Custom", "Options_TempoCustom", Skin.Slate));
+        Button Preset(SpeedyModeSetting.Mode mode) => Kit.Tab($"Btn_{mode}", SpeedyModeKeys[mode], null);
+        var setting = speedyModeSetting = new SpeedyModeSetting
+        {
+            titleCell = title, disableButton = Preset(SpeedyModeSetting.Mode.Normal), enableButton = Preset(SpeedyModeSetting.Mode.HiSpeed),
+            superSpeedButton = Preset(SpeedyModeSetting.Mode.SuperSpeed),
+        };
+        setting.buttonsCell = Kit.Tabs("BattleTempoButton", setting.disableButton, setting.enableButton, setting.superSpeedButton)
+            .Sized(0, RowHeight);
+        // The preset that the settings match is held down, and none takes a tap while a choice is being confirmed.
         refreshers.Add(() =>
         {
             var current = CurrentSpeedyMode();
-            foreach (var (tab, preset) in tabs.Zip(presets))
-                tab.Interactable = preset.Mode != current;
+            custom.Active = current is null;
+            if (isSpeedyModeAsked)
+                return;
+            setting.disableButton.Interactable = current != SpeedyModeSetting.Mode.Normal;
+            setting.enableButton.Interactable = current != SpeedyModeSetting.Mode.HiSpeed;
+            setting.superSpeedButton.Interactable = current != SpeedyModeSetting.Mode.SuperSpeed;
         });
-        return Kit.Tabs("BattleTempoButton", tabs).Sized(0, RowHeight);
+        return [title, setting.buttonsCell];
     }
 }

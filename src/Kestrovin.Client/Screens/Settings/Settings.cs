@@ -6,23 +6,78 @@ namespace VOK.Battle;
 public partial class Settings : Component
 {
     const float FastSpeed = 1.5f;
+    static readonly int[] ImageWidths = [0, 640, 540, 320], FrameRates = [60, 30, 25];
 
-    /// <summary>Each puts one control in line with its setting.</summary>
+    readonly List<VolumeCell> volumeCells = [];
+    Node? performanceLabel, imageQuality, behaviorQuality, bgSetting;
+    readonly List<QualityCheck> imageQualitys = [], behaviorQualitys = [], bgSettings = [];
+    readonly List<SlideToggle> slideToggles = [];
+    Button resetButton = null!;
+    Node battleSettingsTitle = null!;
+    Node? detailSettingsTitle;
+    SpeedyModeSetting speedyModeSetting = null!;
+    CheckBoxCell? animationSpeedSetting, statusBarClockSetting;
+
+    /// <summary>What our page shows beyond the rows: the tempo's own marks, each put in line with the settings.</summary>
     readonly List<Action> refreshers = [];
     bool bypassUpdateSettings = true, setSpeedyModeMission, isSpeedyModeAsked;
 
-    public enum SpeedyMode { Normal, HiSpeed, SuperSpeed }
+    public Node? ImageQuality => imageQuality;
+    public Node? BehaviorQuality => behaviorQuality;
+    public Node? BgSetting => bgSetting;
+
+    static BaseMenuScene? baseMenuScene => Scenes.Find<BaseMenuScene>();
 
     static LocalSettings.Settings Options => gameManager.LocalSettings.Value;
+
+    static (SettingsValue<float> Volume, SettingsValue<bool> Mute)[] Channels => Options.Audio is var audio
+        ? [(audio.BGM, audio.BGMMute), (audio.SE, audio.SEMute), (audio.AIVoice, audio.AIVoiceMute), (audio.CardVoice, audio.CardVoiceMute)]
+        : [];
+
+    static SettingsValue<bool>[] ImageOptions => Options.Quality is var quality
+        ? [quality.ImageHigh, quality.ImageNormal, quality.ImageLow, quality.ImageVeryLow]
+        : [];
+
+    static SettingsValue<bool>[] BehaviorOptions => Options.Quality is var quality
+        ? [quality.BehaviorHigh, quality.BehaviorNormal, quality.BehaviorLow]
+        : [];
+
+    static SettingsValue<bool>[] BgOptions => Options.Quality is var quality ? [quality.Bg3D, quality.Bg2D] : [];
 
     /// <summary>The switches that the speedy modes leave at their defaults and the careful mode turns round.</summary>
     static SettingsValue<bool>[] getSpeedyModeItems() => Options.Battle is var battle
         ? [battle.AttackConfirmation, battle.MoveConfirmation, battle.BlockConfirmation, battle.FlashAutoSkip, battle.BlockAutoSkip]
         : [];
 
+    /// <summary>The battle switches in the order of the page's switch rows.</summary>
+    static SettingsValue<bool>[] toggleSettings => Options.Battle is var battle
+        ?
+        [
+            battle.ShowCardAbilityNotification, battle.ShowForceAbilityNotification, battle.ShowSpeechBubbles,
+            battle.MoveConfirmation, battle.AttackConfirmation, battle.BlockConfirmation, battle.FlashAutoSkip,
+            battle.BlockAutoSkip, battle.BaseTwoRowsLayout,
+        ]
+        : [];
+
     public void updateContents()
     {
         bypassUpdateSettings = true;
+        foreach (var (cell, (volume, mute)) in volumeCells.Zip(Channels))
+        {
+            cell.Slider.Value = volume;
+            cell.Label.Text = $"{(int)(volume * 100)}%";
+            cell.UpdateMuteIcon(mute);
+        }
+        foreach (var (checks, options) in
+                 new[] { (imageQualitys, ImageOptions), (behaviorQualitys, BehaviorOptions), (bgSettings, BgOptions) })
+        {
+            foreach (var (check, option) in checks.Zip(options))
+                check.UpdateCheckButton(option);
+        }
+        foreach (var (toggle, setting) in slideToggles.Zip(toggleSettings))
+            toggle.IsOn = setting;
+        animationSpeedSetting?.SelectedIndex = Options.Battle.AnimationSpeed > 1 ? 1 : 0;
+        statusBarClockSetting?.SelectedIndex = Options.Battle.StatusBarClockUTC ? 1 : 0;
         refreshers.ForEach(refresh => refresh());
         bypassUpdateSettings = false;
     }
@@ -36,11 +91,11 @@ public partial class Settings : Component
     }
 
     /// <summary>A preset: the careful mode asks before each move and stops at each timing, the others do neither.</summary>
-    public static void ApplySpeedyMode(SpeedyMode mode)
+    public static void ApplySpeedyMode(SpeedyModeSetting.Mode mode)
     {
         foreach (var item in getSpeedyModeItems())
-            item.Value = item.DefaultValue == (mode != SpeedyMode.Normal);
-        SetAnimationSpeed(mode == SpeedyMode.SuperSpeed);
+            item.Value = item.DefaultValue == (mode != SpeedyModeSetting.Mode.Normal);
+        SetAnimationSpeed(mode == SpeedyModeSetting.Mode.SuperSpeed);
     }
 
     static void SetAnimationSpeed(bool isFast)
@@ -65,52 +120,74 @@ public partial class Settings : Component
         Options.Audio.WriteToMixer();
     });
 
-    void qualitySetting(SettingsValue<bool>[] group, int chosen)
+    void qualitySetting(SettingsValue<bool> setting, QualityCheck check, bool value)
     {
+        setting.Value = value;
+        check.UpdateCheckButton(setting);
+    }
+
+    /// <summary>Chooses option <paramref name="chosen"/> of a group and applies it; the option already chosen changes nothing.</summary>
+    void selectQuality(List<QualityCheck> checks, SettingsValue<bool>[] group, int chosen, Action<int>? apply)
+    {
+        if (group[chosen])
+            return;
         foreach (var (index, option) in group.Index())
-            option.Value = index == chosen;
-        Options.Quality.WriteToResolution();
+            qualitySetting(option, checks[index], index == chosen);
+        if (apply is null)
+            return;
+        apply(chosen);
         characterRenderResize();
+    }
+
+    static void applyImage(int chosen) =>
+        ApplicationSettings.ApplyResolution(chosen == 0 ? ApplicationSettings.NativeWidth : ImageWidths[chosen], -1, false);
+
+    static void applyBehavior(int chosen)
+    {
+        ApplicationSettings.ApplyFPS(FrameRates[chosen]);
+        ApplicationSettings.ApplyResolution(Device.Services.PictureWidth, FrameRates[chosen], false);
     }
 
     /// <summary>The partner's picture takes the new screen size once the screen has it, a frame later.</summary>
     void characterRenderResize() =>
-        Streams.NextFrame().Subscribe(_ => Scenes.Find<BaseMenuScene>()?.CharacterRenderTextureResize()).AddTo(this);
-
-    /// <summary>The battle switches in the order of the page's switch rows.</summary>
-    static SettingsValue<bool>[] toggleSettings => Options.Battle is var battle
-        ?
-        [
-            battle.ShowCardAbilityNotification, battle.ShowForceAbilityNotification, battle.ShowSpeechBubbles,
-            battle.MoveConfirmation, battle.AttackConfirmation, battle.BlockConfirmation, battle.FlashAutoSkip,
-            battle.BlockAutoSkip, battle.BaseTwoRowsLayout,
-        ]
-        : [];
+        Streams.NextFrame().Subscribe(_ => baseMenuScene?.CharacterRenderTextureResize()).AddTo(this);
 
     /// <summary>The preset whose outcome the battle settings hold, or null when the player has mixed the switches.</summary>
-    internal static SpeedyMode? CurrentSpeedyMode()
+    internal static SpeedyModeSetting.Mode? CurrentSpeedyMode()
     {
         var (items, isFast) = (getSpeedyModeItems(), Options.Battle.AnimationSpeed > 1);
         if (items.All(item => item.Value == item.DefaultValue))
-            return isFast ? SpeedyMode.SuperSpeed : SpeedyMode.HiSpeed;
-        return !isFast && items.All(item => item.Value != item.DefaultValue) ? SpeedyMode.Normal : null;
+            return isFast ? SpeedyModeSetting.Mode.SuperSpeed : SpeedyModeSetting.Mode.HiSpeed;
+        return !isFast && items.All(item => item.Value != item.DefaultValue) ? SpeedyModeSetting.Mode.Normal : null;
     }
 
-    void OnClickSpeedyMode(SpeedyMode mode, string nameKey)
+    static readonly Dictionary<SpeedyModeSetting.Mode, string> SpeedyModeKeys = new()
     {
-        // The presets take no second choice while the first one's confirmation is open.
-        if (isSpeedyModeAsked)
-            return;
+        [SpeedyModeSetting.Mode.Normal] = "BattleSettingsSpeedyDisabled", [SpeedyModeSetting.Mode.HiSpeed] = "BattleSettingsSpeedyEnabled",
+        [SpeedyModeSetting.Mode.SuperSpeed] = "BattleSettingsSpeedySuperSpeed",
+    };
+
+    void initSpeedyModeSetting() => speedyModeSetting.OnClickButton.Subscribe(mode =>
+    {
+        speedyModeSetting.Interactable = false;
         isSpeedyModeAsked = true;
         ApplySpeedyMode(mode);
         updateContents();
-        if (mode == SpeedyMode.SuperSpeed && !setSpeedyModeMission && gameManager.GameServer.IsLogin)
+        // Before sign-in, as at the title, there is no server to tell.
+        if (mode == SpeedyModeSetting.Mode.SuperSpeed && !setSpeedyModeMission && gameManager.GameServer.IsLogin)
         {
             setSpeedyModeMission = gameManager.MyOption.IsSpeedy = true;
             gameManager.GameServer.PutMyOption(gameManager.MyOption).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
         }
         var texts = MessageManager.Instance;
-        PopupSystem.Instance.OpenButton1(texts.GetFormatText("BattleSettingsSpeedyChanged", texts.GetText(nameKey)), CommonText.Ok)
-            .Subscribe(_ => isSpeedyModeAsked = false);
-    }
+        var text = texts.GetFormatText("BattleSettingsSpeedyChanged", texts.GetText(SpeedyModeKeys[mode]));
+        PopupSystem.Instance.OpenButton1(text, CommonText.Ok)
+            .Subscribe(_ =>
+            {
+                speedyModeSetting.Interactable = true;
+                isSpeedyModeAsked = false;
+                // Our preset tabs hold the one that the settings match down.
+                updateContents();
+            });
+    }).AddTo(this);
 }

@@ -11,7 +11,7 @@ public partial class StoryBattle : BattleMenuBase
 
     StoryBattleParam? param => Param as StoryBattleParam;
     Mode mode => param?.Mode ?? Mode.Story;
-    GameServerDatabase.StoryData? storyData => gameManager.UserData.storyData.SelectingStoryData;
+    protected virtual GameServerDatabase.StoryData? storyData => gameManager.UserData.storyData.SelectingStoryData;
     AIData Opponent => param?.OpponentAi ?? new AIData(opponentImageId);
 
     protected override string titleText => messageManager.GetText("SubTitle_StoryBattle");
@@ -172,7 +172,7 @@ public partial class StoryBattle : BattleMenuBase
 
     /// <summary>Both characters, and then their words before the battle, each in its own voice.</summary>
     /// <summary>An event episode's own backdrop for the two figures.</summary>
-    bool TryGetWindowImagePath(out string path)
+    protected virtual bool TryGetWindowImagePath(out string path)
     {
         path = $"Menu/Quest/Texture/{storyData?.EventKey}/storybattle_bg.png";
         return IsBundleAssetExists(path);

@@ -6,7 +6,7 @@ partial class PopupWindowLink
     static Node Build()
     {
         var popup = new PopupWindowLink();
-        return Kit.Popup(popup,
+        var root = Kit.Popup(popup,
             Kit.Header(popup.caption = Kit.Text("Caption"), Icon.Document),
             Kit.Scroll("Scroll", popup.message = Kit.Paragraph("Message")),
             Kit.Column("Links",
@@ -19,5 +19,11 @@ partial class PopupWindowLink
                 popup.buttonCancelOnly = Kit.Button("ButtonCancelOnly", null, popup.OnClickCancel),
                 popup.buttonCancel = Kit.Button("ButtonCancel", null, popup.OnClickCancel).Hidden(),
                 popup.buttonDecide = Kit.Primary("ButtonDecide", null, popup.OnClickDecide).Hidden()));
+        static Label TextOf(Button button) => button.Node.FindInChildren<Label>(includeInactive: true)!;
+        (popup.button1Text, popup.button2RedText, popup.button2GreenText) =
+            (TextOf(popup.button1), TextOf(popup.button2Red), TextOf(popup.button2Green));
+        (popup.buttonCancelOnlyText, popup.buttonCancelText, popup.buttonDecideText) =
+            (TextOf(popup.buttonCancelOnly), TextOf(popup.buttonCancel), TextOf(popup.buttonDecide));
+        return root;
     }
 }

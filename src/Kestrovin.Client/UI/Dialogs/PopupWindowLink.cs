@@ -21,6 +21,8 @@ public partial class PopupWindowLink : PopupComponent
     Label caption = null!, message = null!;
     Button button1 = null!, button2Red = null!, button2Green = null!;
     Button buttonCancelOnly = null!, buttonCancel = null!, buttonDecide = null!;
+    Label button1Text = null!, button2RedText = null!, button2GreenText = null!;
+    Label buttonCancelOnlyText = null!, buttonCancelText = null!, buttonDecideText = null!;
 
     Param param => (Param)PopupParam;
 
@@ -42,9 +44,9 @@ public partial class PopupWindowLink : PopupComponent
     {
         caption.Text = param.Caption ?? "";
         message.Text = param.Text ?? "";
-        button1.Caption = param.Button1Text ?? "";
-        button2Red.Caption = button2Green.Caption = param.Button2Text ?? "";
-        buttonCancelOnly.Caption = buttonCancel.Caption = param.ButtonCancelText ?? "";
+        button1Text.Text = param.Button1Text ?? "";
+        button2RedText.Text = button2GreenText.Text = param.Button2Text ?? "";
+        buttonCancelOnlyText.Text = buttonCancelText.Text = param.ButtonCancelText ?? "";
         SetupWithDecide();
     }
 
@@ -52,7 +54,7 @@ public partial class PopupWindowLink : PopupComponent
     {
         if (param is not ParamWithDecide decide)
             return;
-        buttonDecide.Caption = decide.ButtonDecideText ?? "";
+        buttonDecideText.Text = decide.ButtonDecideText ?? "";
         buttonCancelOnly.Node.Active = button2Red.Node.Active = false;
         buttonCancel.Node.Active = buttonDecide.Node.Active = button2Green.Node.Active = true;
     }

@@ -1,65 +1,110 @@
 namespace VOK;
 
-// Outside Japanese, some help popups take other texts. Their labels fit themselves, so none needs another size or place.
+// Outside Japanese, some help popups take other texts, sizes or places. A place or size that only this game's own layout would
+// choose is left out: our labels fit themselves to their boxes.
 partial class PopupPageTutorial
 {
-    static readonly (string, string?) CloseButton = ("Button/Close/Txt", "Close");
+    static Action<Node> Text(string path, string key) => root => LocalizeUtility.SetStyledText(root, path, key);
 
-    static readonly (string Path, string? Key)[] ReportPage =
-    [
-        ("Page/01/Titie", "BattleMenu0070"), ("Page/01/Txt_rulememo_01", "BattleMenu0071"), ("Page/01/Txt_rulememo_02", "BattleMenu0075"),
-        ("Page/01/Image_Tutorial_01/Text 1", "BattleMenu0074"), ("Page/01/Image_Tutorial_01/Text2", "BattleMenu0073"),
-        ("Page/01/Image_Tutorial_01/Text3", "BattleMenu0072"),
-    ];
+    static Action<Node> Hide(string path) => root => LocalizeUtility.InactiveObject(root.Find(path));
 
-    static readonly (string Path, string? Key)[] ReplayPages =
-    [
-        ("Page/02/Titie", "BattleMenu0070"), ("Page/02/Txt_rulememo_01", "BattleMenu0076"), ("Page/02/Txt_rulememo_02", "BattleMenu0093"),
-        ("Page/02/Txt_rulememo_03", null),
-        ("Page/03/Titie", "BattleMenu0070"), ("Page/03/Txt_rulememo_01", "BattleMenu0077"), ("Page/03/Txt_rulememo_02", "BattleMenu0078"),
-        ("Page/03/Txt_rulememo_03", "BattleMenu0079"),
-        ("Page/04/Titie", "BattleMenu0080"), ("Page/04/Txt_rulememo_01", "BattleMenu0081"), ("Page/04/Txt_rulememo_02", "BattleMenu0083"),
-        ("Page/04/Txt_rulememo_03", "BattleMenu0084"), ("Page/04/Txt_rulememo_04", "BattleMenu0082"),
-        ("Page/05/Titie", "BattleMenu0080"), ("Page/05/Txt_rulememo_01", "BattleMenu0085"), ("Page/05/Txt_rulememo_02", "BattleMenu0095"),
-    ];
+    static Action<Node> AutoSize(string path, float? max = null, float? posY = null, float? width = null) =>
+        root => LocalizeUtility.ChangeTextLayout(root, path, posY: posY, width: width, isAutoSize: true, autoSizeMax: max);
 
-    /// <summary>For each layout, the labels that take the text of a key; a label without one is hidden.</summary>
-    static readonly Dictionary<string, (string Path, string? Key)[]> InternationalTexts = new()
+    static Action<Node> FontSize(string path, float size) => root => LocalizeUtility.ChangeTextFontSize(root, path, size);
+
+    static Action<Node> LineSpacing(string path, float spacing) => root => LocalizeUtility.ChangeTextLineSpacing(root, path, spacing);
+
+    /// <summary>Moves an icon that stands inside a text, in the international edition only.</summary>
+    static Action<Node> Position(string path, float x, float y) => root =>
     {
-        ["ResultBattleReportHelp"] = [("Titie", "BattleMenu0070"), .. ReportPage, CloseButton],
-        ["BattleReportAllInHelp"] = [.. ReportPage.Concat(ReplayPages).Select(text => ("BattleRport/" + text.Path, text.Key)), CloseButton],
+        if (Region.IsInternationalEdition && root.Find(path) is { } node)
+            node.LocalPosition = new(x, y, 0);
+    };
+
+    static readonly Action<Node> CloseButton = Text("Button/Close/Txt", "Close");
+
+    static Action<Node>[] ReportPage(string prefix) =>
+    [
+        Text(prefix + "Page/01/Titie", "BattleMenu0070"), Text(prefix + "Page/01/Txt_rulememo_01", "BattleMenu0071"),
+        Text(prefix + "Page/01/Image_Tutorial_01/Text 1", "BattleMenu0074"),
+        Text(prefix + "Page/01/Image_Tutorial_01/Text2", "BattleMenu0073"),
+        Text(prefix + "Page/01/Image_Tutorial_01/Text3", "BattleMenu0072"), Text(prefix + "Page/01/Txt_rulememo_02", "BattleMenu0075"),
+    ];
+
+    /// <summary>For each layout, its changes in the order they are made.</summary>
+    static readonly Dictionary<string, Action<Node>[]> InternationalChanges = new()
+    {
+        ["PopupWindowAiOpenBattleTutorial"] = [AutoSize("Page/03/Step05/Txt_Memo")],
+        ["PopupWindowAiCangeTutorial2"] = [],
+        ["PopupWindow_Exchange"] = [],
+        ["PopupWindowRankTutorial"] = [],
+        ["PopupWindowSkinChangeTutorial"] = [Position("Page/01/Txt_SkinChange/Icon", -75, -14)],
+        ["PopupWindowCodeBattleTutorial"] = [Position("Page/02/Txt_rulememo_01/Image", 24, 12)],
+        ["PopupWindowFriendBattleTutorial_02"] = [Position("Page/01/Txt_rulememo_01/Image", 24, 12)],
+        ["ResultBattleReportHelp"] =
+            [Text("Titie", "BattleMenu0070"), .. ReportPage(""), CloseButton, AutoSize("Page/01/Txt_rulememo_01")],
+        ["BattleReportAllInHelp"] =
+        [
+            .. ReportPage("BattleRport/"),
+            Text("BattleRport/Page/02/Titie", "BattleMenu0070"), Text("BattleRport/Page/02/Txt_rulememo_01", "BattleMenu0076"),
+            Text("BattleRport/Page/02/Txt_rulememo_02", "BattleMenu0093"), Hide("BattleRport/Page/02/Txt_rulememo_03"),
+            Text("BattleRport/Page/03/Titie", "BattleMenu0070"), Text("BattleRport/Page/03/Txt_rulememo_01", "BattleMenu0077"),
+            Text("BattleRport/Page/03/Txt_rulememo_02", "BattleMenu0078"), Text("BattleRport/Page/03/Txt_rulememo_03", "BattleMenu0079"),
+            Text("BattleRport/Page/04/Titie", "BattleMenu0080"), Text("BattleRport/Page/04/Txt_rulememo_01", "BattleMenu0081"),
+            Text("BattleRport/Page/04/Txt_rulememo_02", "BattleMenu0083"), Text("BattleRport/Page/04/Txt_rulememo_03", "BattleMenu0084"),
+            Text("BattleRport/Page/04/Txt_rulememo_04", "BattleMenu0082"),
+            Text("BattleRport/Page/05/Titie", "BattleMenu0080"), Text("BattleRport/Page/05/Txt_rulememo_01", "BattleMenu0085"),
+            Text("BattleRport/Page/05/Txt_rulememo_02", "BattleMenu0095"),
+            CloseButton, AutoSize("BattleRport/Page/01/Txt_rulememo_01"),
+        ],
         ["BattleReportPopupHelp"] =
         [
-            ("Titie", "BattleMenu0070"), ("Page/01/Txt_rulememo_01", "BattleMenu0076"), ("Page/01/Txt_rulememo_02", "BattleMenu0093"),
-            ("Page/01/Txt_rulememo_03", null), ("Page/02/Txt_rulememo_01", "BattleMenu0077"), ("Page/02/Txt_rulememo_02", "BattleMenu0078"),
-            ("Page/02/Txt_rulememo_03", "BattleMenu0079"), CloseButton,
+            Text("Titie", "BattleMenu0070"), Text("Page/01/Txt_rulememo_01", "BattleMenu0076"),
+            Text("Page/01/Txt_rulememo_02", "BattleMenu0093"),
+            Hide("Page/01/Txt_rulememo_03"), Text("Page/02/Txt_rulememo_01", "BattleMenu0077"),
+            Text("Page/02/Txt_rulememo_02", "BattleMenu0078"), Text("Page/02/Txt_rulememo_03", "BattleMenu0079"), CloseButton,
         ],
         ["PopupWindowDeckTutorial"] =
         [
-            ("Titie", "CardMenu0115"), ("Page/01/Txt_CardChange", "CardMenu0116"), ("Page/01/Txt_rulememo", "CardMenu0117"),
-            ("Page/02/Txt_ForceSelect", "CardMenu0118"), ("Page/02/Txt_rulememo", "CardMenu0119"),
-            ("Page/03/Txt_CardDeteil", "CardMenu0120"), ("Page/03/Txt_memo", "CardMenu0121"),
-            ("Page/04/Txt_DisassemblyCreate", "CardMenu0122"), ("Page/04/Txt_rulememo", "CardMenu0123"),
-            ("Page/04/Txt_rulememo_02", "CardMenu0124"),
-            ("Page/05/Txt_PremiumCard", "CardMenu0125"), ("Page/05/Txt_rulememo", "CardMenu0126"),
-            ("Page/05/Txt_rulememo_02", "CardMenu0127"),
-            ("Page/06/Txt_AIdeckAdvice", "CardMenu0128"), ("Page/06/Txt_rulememo", "CardMenu0129"),
-            ("Page/06/Txt_rulememo_2", "CardMenu0196"),
-            CloseButton,
+            Text("Titie", "CardMenu0115"), Text("Page/01/Txt_CardChange", "CardMenu0116"), Text("Page/01/Txt_rulememo", "CardMenu0117"),
+            Text("Page/02/Txt_ForceSelect", "CardMenu0118"), Text("Page/02/Txt_rulememo", "CardMenu0119"),
+            Text("Page/03/Txt_CardDeteil", "CardMenu0120"), Text("Page/03/Txt_memo", "CardMenu0121"),
+            Text("Page/04/Txt_DisassemblyCreate", "CardMenu0122"), Text("Page/04/Txt_rulememo", "CardMenu0123"),
+            Text("Page/04/Txt_rulememo_02", "CardMenu0124"),
+            Text("Page/05/Txt_PremiumCard", "CardMenu0125"), Text("Page/05/Txt_rulememo", "CardMenu0126"),
+            Text("Page/05/Txt_rulememo_02", "CardMenu0127"),
+            Text("Page/06/Txt_AIdeckAdvice", "CardMenu0128"), Text("Page/06/Txt_rulememo", "CardMenu0129"),
+            Text("Page/06/Txt_rulememo_2", "CardMenu0196"), CloseButton,
         ],
-        ["PopupWindowDeckPremiumTutorial"] = [CloseButton],
-        ["PopupWindowAdvice"] = [("bg/Button/Close/Txt", "Close")],
-        ["PopupWindowFriendBattleTutorial"] = [("Page/01/Txt_rulememo (1)", null)],
+        ["PopupWindowDeckPremiumTutorial"] = [CloseButton, AutoSize("Titie")],
+        ["PopupWindowAdvice"] = [Text("bg/Button/Close/Txt", "Close")],
+        ["PopupWindowCardCollectionTutorial"] = [AutoSize("Page/02/Txt_CardChange")],
+        ["PopupColorTutorial"] = [AutoSize("Page/01/Txt"), AutoSize("Page/02/Txt")],
+        ["PopupWindowFriendBattleTutorial"] = [Hide("Page/01/Txt_rulememo (1)"), AutoSize("Page/02/Titie"), AutoSize("Page/03/Titie")],
+        ["PopupWindowQuestTutorial"] =
+        [
+            FontSize("Page/02/TextBox_01/Txt_Before", 23), FontSize("Page/02/TextBox_01/Txt_After", 23),
+            LineSpacing("Page/02/TextBox_01/Txt_Before", -23), LineSpacing("Page/02/TextBox_01/Txt_After", -23),
+        ],
+        ["PopupWindowRapportmatchTutorial"] =
+        [
+            FontSize("Page/01/Time/Txt_rulememo_02", 18), FontSize("Page/01/Challenge/Txt_rulememo_03", 18),
+            FontSize("Page/01/Challenge/Txt_rulememo_04", 18), FontSize("Page/01/Ranking/Txt_rulememo_03", 18),
+        ],
+        ["PopupWindowRapportmatchRankingTutorial"] =
+            [FontSize("Page/01/Memo01/Txt_rulememo_02", 18), FontSize("Page/01/Memo02/Txt_rulememo_02", 18)],
+        ["PopupWindowTeamRankingTutorial"] =
+        [
+            AutoSize("Titie", max: 43), AutoSize("Page/01/Txt_rulememo", posY: 340, width: 489),
+            AutoSize("Page/03/Title_AiAdviceOffPoint/Txt_AiAdviceOffPointPoint", width: 380),
+        ],
+        ["PopupWindowRankingPointTutorial"] = [AutoSize("Page/02/Title_AiAdviceOffPoint/Txt_AiAdviceOffPointPoint", width: 380)],
     };
 
     void SetLocalizedTexts()
     {
-        foreach (var (path, key) in InternationalTexts.GetValueOrDefault(Node.Name.Replace("(Clone)", ""), []))
-        {
-            if (key is null)
-                LocalizeUtility.InactiveObject(Node.Find(path));
-            else
-                LocalizeUtility.SetStyledText(Node, path, key);
-        }
+        foreach (var change in InternationalChanges.GetValueOrDefault(Node.Name.Replace("(Clone)", ""), []))
+            change(Node);
     }
 }

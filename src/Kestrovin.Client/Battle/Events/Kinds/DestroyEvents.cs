@@ -39,11 +39,14 @@ public class DestroyEvent : CardMoveEvent
     {
         foreach (var (gone, target) in Targets.Index())
         {
-            target.Card = BeforeDepartures(target.Position, gone).GetCard();
+            target.Card = getRemoveTargetCard<CardBase>(target.Position, gone);
             if (target.ReasonMinionPosition is { Area: AreaType.Field or AreaType.Base } cause)
                 target.ReasonMinion = cause.GetPlayer()!.GetCard(cause.Area, BeforeDepartures(cause, gone).Index);
         }
     }
+
+    /// <summary>The board's object for a target, counted after the first <paramref name="gone"/> targets have left.</summary>
+    public T? getRemoveTargetCard<T>(CardPosition place, int gone) where T : CardBase => BeforeDepartures(place, gone).GetCard<T>();
 
     public override IEnumerable<LogCellDto> ToBattleLogs()
     {

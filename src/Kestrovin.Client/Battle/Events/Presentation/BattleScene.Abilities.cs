@@ -26,7 +26,7 @@ partial class BattleScene
             notify(e);
         playEffectEventVoice(e);
         if (e.SwitchCardIndex is { } relieved)
-            return ui.DemoPlayer.Switch.Play(e.Player.GetField()[e.Index], e.Player.GetField()[relieved]);
+            return demoPlayer.Switch.Play(e.Player.GetField()[e.Index], e.Player.GetField()[relieved]);
         dwells |= e.RelatedEvents.Any(other => other is EvolutionEvent { EvolutionType: CardState.EvolutionType.SPEvolution });
         return dwells ? pause(DwellSeconds) : Streams.Done;
     }

@@ -51,7 +51,7 @@ partial class BattleScene
             speak(e.Side, e.EvolutionType == CardState.EvolutionType.Evolution ? Line.Evolved : Line.SPEvolved);
             minion.PlayVoice(VoiceID.Evolution);
         }
-        return changeForm(ui.DemoPlayer.Evolution, minion, e.CardID, e.EvolutionType);
+        return changeForm(demoPlayer.Evolution, minion, e.CardID, e.EvolutionType);
     }
 
     IObservable<Unit> onEmitTransformEvent(TransformEvent e)
@@ -72,7 +72,7 @@ partial class BattleScene
                     run(herald.VoicePlayer.WaitForEndVoice().Do(_ => herald.Node.Destroy()));
                 });
             })
-            .ContinueWith(() => changeForm(ui.DemoPlayer.Evolution_Transform, minion, e.CardID, CardState.EvolutionType.Transform))
+            .ContinueWith(() => changeForm(demoPlayer.Evolution_Transform, minion, e.CardID, CardState.EvolutionType.Transform))
             .ContinueWith(() => e.Field.MoveToAreaAfterTransform(minion, formerID, deck));
     }
 

@@ -97,7 +97,7 @@ partial class BattleScene
                 deck.Dec(e.CardID);
                 return hand.AddAfterExpose(e.CardID, ExposeSeconds);
             default:
-                return hand.AddFrom(e.From, e.CardID, ui.DemoPlayer.SummonBeast.IsSummonerAbility(e.Reason));
+                return hand.AddFrom(e.From, e.CardID, demoPlayer.SummonBeast.IsSummonerAbility(e.Reason));
         }
     }
 

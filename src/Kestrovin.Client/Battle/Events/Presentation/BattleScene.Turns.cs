@@ -25,10 +25,7 @@ partial class BattleScene
     IObservable<Unit> onEmitMulliganExchangeEvent(MulliganExchangeEvent e)
     {
         if (e.Side == Side.Opponent)
-        {
-            hasOpponentExchanged = true;
             return Streams.Done;
-        }
         var widget = ui.Mulligan;
         var exchanged = new SortedDictionary<int, int>(e.TargetIndices.Zip(e.DrewCards).ToDictionary());
 
@@ -37,7 +34,7 @@ partial class BattleScene
             .ContinueWith(() => widget._MulliganPhase == Mulligan.MulliganPhase.Selecting ? widget.SelectCards(exchanged) : Streams.Done)
             .ContinueWith(() =>
             {
-                var remark = battleManager.AutoPlay || ui.ModelController1P.IsPlayingVoice
+                var remark = battleManager.AutoPlay || playerModelController.IsPlayingVoice
                     ? null
                     : speak(Side.Player, Line.MulliganDecided);
                 return Streams.All(widget.ExchangeCards(exchanged), waitMulliganVoice(e, remark));
@@ -90,9 +87,9 @@ partial class BattleScene
 
     IObservable<Unit> closeMulligan()
     {
-        if (!isMulliganShown)
+        if (!state[(int)Flag.Mulligan])
             return Streams.Done;
-        isMulliganShown = false;
+        state[(int)Flag.Mulligan] = false;
         ui.Mulligan.MoveToHand();
         return RxUtils.When(() => !ui.Mulligan.Node.Active)
             .Do(_ => battleManager.MulliganFinished = true)
@@ -154,7 +151,7 @@ partial class BattleScene
     {
         foreach (var side in BattleManager.Sides)
             ui.LifeReferences.SetBodyTouchRaycasts(side, true);
-        ui.ModelController1P.OnCollision();
+        playerModelController.OnCollision();
         if (!battleManager.ResultReceived)
             gameManager.SetAndroidBackKeyAction(OpenMenu);
     }

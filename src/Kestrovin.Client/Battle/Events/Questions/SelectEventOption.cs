@@ -12,6 +12,11 @@ public abstract class SelectEventOption(int index, OptionType type)
     public int Index { get; } = index;
 
     public OptionType OptionType => type;
+
+    /// <summary>The side of a player as the battle service numbers them.</summary>
+    protected static Side ConvertSide(int playerIndex) => GameManager.Instance.Server.GetSide(playerIndex);
+
+    protected static Player GetPlayer(int playerIndex) => BattleManager.Instance.GetPlayer(ConvertSide(playerIndex));
 }
 
 /// <summary>Passing.</summary>
@@ -20,9 +25,11 @@ public class EndOption(int index) : SelectEventOption(index, OptionType.End);
 /// <summary>A card to choose.</summary>
 public abstract class CardOption(JToken option, int index, OptionType type) : SelectEventOption(index, type)
 {
-    public Side Side { get; } = Event.GetSide(option);
+    readonly int playerIndex = option.Int("playerIndex");
+
+    public Side Side { get; } = ConvertSide(option.Int("playerIndex"));
     public AreaType AreaType { get; } = Event.GetAreaType(option);
-    public Player Player => BattleManager.Instance.GetPlayer(Side);
+    public Player Player => GetPlayer(playerIndex);
 }
 
 public class CardPositionOption(JToken option, int index) : CardOption(option, index, OptionType.CardPosition)

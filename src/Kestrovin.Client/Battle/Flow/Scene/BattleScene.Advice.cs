@@ -20,7 +20,7 @@ partial class BattleScene
         {
             if (!advicer.UseableAllways || battleManager.TutorialIndex == 4)
                 return Streams.Done;
-            var interruption = RxUtils.DoubleTap().Take(1).Do(_ => BattleModelManager.Instance.StopVoice(ui.ModelController1P));
+            var interruption = RxUtils.DoubleTap().Take(1).Do(_ => BattleModelManager.Instance.StopVoice(playerModelController));
             return waitForVoiceEnd(speak(Side.Player, Line.AdviceGreeting)).Amb(interruption);
         });
 

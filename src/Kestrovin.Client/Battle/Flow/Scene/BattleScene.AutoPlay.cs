@@ -3,7 +3,10 @@ namespace VOK.Battle;
 // Questions that the partner answers in the player's place.
 partial class BattleScene
 {
-    const float autoSelectStartTimeSpan = 0.45f, autoSelectTimeSpan = 0.35f, autoSubmitTimeSpan = 0.45f, autoPassTimeSpan = 0.45f;
+    const float autoSelectStartTimeSpan = 0.45f, autoSelectTimeSpan = 0.35f, autoSubmitTimeSpan = 0.45f;
+
+    /// <summary>The wait before an automatic pass, at the battle's speed.</summary>
+    static float autoPassTimeSpan => battleManager.GetDuration(0.45f);
     const float CallAIRetrySeconds = 5;
 
     /// <summary>The partner's answer to the open question.</summary>
@@ -53,7 +56,7 @@ partial class BattleScene
             Log.Info($"autoSelect {question.SelectType}");
             battleManager.autoSelectStream.OnNext(new(question, option));
         }));
-        var confirmation = options.Length == 0 ? submit("timeSpan", battleManager.GetDuration(autoPassTimeSpan), -1)
+        var confirmation = options.Length == 0 ? submit("timeSpan", autoPassTimeSpan, -1)
             : options.Any(option => submitsItself(question.GetOptionTypeAt(option))) ? Streams.Done
             : submit("lastTimeSpan", options.Length * autoSelectTimeSpan + autoSubmitTimeSpan, options[^1]);
         return Streams.Sequence([Streams.Timer(autoSelectStartTimeSpan), .. touches, confirmation]);

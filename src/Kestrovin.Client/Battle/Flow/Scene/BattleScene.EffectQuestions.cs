@@ -12,9 +12,9 @@ partial class BattleScene
         var targets = e.Targets;
         var isOpponents = targets is [{ Side: Side.Opponent, AreaType: not AreaType.Exclude }, ..];
         var areas = string.Join(" / ", targets.Select(target => target.AreaType).Distinct().Select(PlayerEvent.AreaText));
-        targetSelecter.Initialize();
         cardSelector.SetTitleText((isOpponents ? text("AreaPrefix_Opponent") : "") + areas);
         showTargetSelectAnnounce(e);
+        targetSelecter.Initialize();
         if (e.OptionType == OptionType.CardID)
         {
             listCards([.. targets.Cast<CardIDOption>()]);
@@ -77,14 +77,16 @@ partial class BattleScene
         targetSelecter.Initialize();
         analyzeSelectOption(e);
         changeAnnounceText(LocalizeUtility.GetPluralUnitKey("SelectAnnounceDiscardMinion", e.MaxCount), autoMinimize: false, e.MaxCount);
-        pickTargets(e, OnBoard, LogType.TypeCard);
+        pickTargets(e, OnBoard, LogType.TypeCard, countsAtOnce: false);
     }
 
     /// <summary>
     /// Lets the player pick among what has been marked or listed, and decide once the count is within the question's bounds.
     /// </summary>
     /// <param name="declineKey">What the button says while nothing is picked and that is an answer.</param>
-    void pickTargets(SelectEvent e, GeneralEffects.Type mark, LogType answerKind, int? scrollTo = null, string declineKey = "ButtonDecide")
+    /// <param name="countsAtOnce">Whether the count is shown before the first pick; otherwise the button waits, not yet selectable.</param>
+    void pickTargets(SelectEvent e, GeneralEffects.Type mark, LogType answerKind, int? scrollTo = null, string declineKey = "ButtonDecide",
+        bool countsAtOnce = true)
     {
         targetSelecter.StartTargetSelection(e.MaxCount, mark, scrollTo);
         ui.CenterAnnounceText.SelectionCounterVisible = true;
@@ -98,7 +100,16 @@ partial class BattleScene
         });
         during(e, clicksOn(buttons.CenterButton), _ => eventEmitter.EmitSelectEnd());
         during(e, targetSelecter.onSelectChanged, showCount);
-        showCount(0);
+        if (countsAtOnce)
+        {
+            showCount(0);
+        }
+        else
+        {
+            buttons.StartCenterSelectButton("ButtonDecide");
+            buttons.SetSelectableCButton(false);
+            ui.CenterAnnounceText.UpdateSelectionCounter(0, e.MaxCount);
+        }
 
         void showCount(int count)
         {
@@ -127,7 +138,7 @@ partial class BattleScene
         // The list shows the card in full; its small copy in the peek row waits out of sight until the peek finishes.
         own.GetArea<Peek>().SetCardsVisible(false);
         showTargetSelectAnnounce(e);
-        cards.ForEach(card => cardSelector.AddCellData(new() { id = card.CardID, optionIndex = card.Index, OnOffOption = card }));
+        cards.ForEach(addSelectOption);
         targetSelecter.StartTargetSelection(0, InList);
         answerAtEnd(e, () =>
         {
@@ -139,4 +150,11 @@ partial class BattleScene
         during(e, presses.Where(_ => battleManager.isSelectable), place =>
             choose([place == 0 ? cards[0].OffOptionIndex : cards[0].OnOptionIndex]));
     }
+
+    /// <summary>Lists a card that the player puts on top of the deck or at its bottom.</summary>
+    static void addSelectOption(SelectCardIDOnOffOption option) =>
+        cardSelector.AddCellData(new() { id = option.CardID, optionIndex = option.Index, OnOffOption = option });
+
+    /// <summary>The effects take place in the order in which they are offered.</summary>
+    void onEmitSelectTriggerEffectOrderEvent(SelectTriggerEffectOrderEvent e) => answerUnasked([.. Enumerable.Range(0, e.MaxCount)]);
 }

@@ -14,8 +14,14 @@ partial class BattleScene
                 FadeManager.Instance.FadeIn(current: true).Subscribe();
         }).SelectMany(screen => screen.Play().Take(1).SelectMany(isSkipped =>
             (!isSkipped && battleManager.IsRetryBattle ? FadeManager.Instance.FadeOut(Color.White) : Streams.Done)
-                .Do(_ => screen.Node.Destroy())
-                .ContinueWith(() => playOrSkip(battleStart.UI_In, isSkipped || skipStartAnimation))));
+                .ContinueWith(() => skipBattleIn2(screen, isSkipped))));
+    }
+
+    /// <summary>Takes the versus screen away and brings the battle's controls in, at once when the intro was skipped.</summary>
+    IObservable<Unit> skipBattleIn2(MatchingBattleIn screen, bool isSkipped)
+    {
+        screen.Node.Destroy();
+        return playOrSkip(battleStart.UI_In, isSkipped || skipStartAnimation);
     }
 
     static IObservable<Unit> playOrSkip(Timeline timeline, bool skip) =>
@@ -47,7 +53,7 @@ partial class BattleScene
     void playBattleStartVoice()
     {
         var situation = new VoiceCondition.PlayParamBattle { VoiceBattleType = VoiceCondition.GetVoiceBattleType(battleInfo.BattleType) };
-        var hasDialogue = ui.ModelController1P.GetMatchParams((int)Line.BattleStart, situation)?.Exists(row => row.VizazedParam_N.IsScript)
+        var hasDialogue = playerModelController.GetMatchParams((int)Line.BattleStart, situation)?.Exists(row => row.VizazedParam_N.IsScript)
             ?? false;
         setGreetingUnderWay(true);
         run(waitForVoiceEnd(hasDialogue ? null : speak(Side.Opponent, Line.BattleStart, situation))

@@ -8,10 +8,15 @@ partial class BattleScene
 
     AbilityNotification abilityNotification = null!;
 
+    /// <summary>Each side's table of how far its character stands from its camera.</summary>
+    CharacterPosition? aiPosition1P, aiPosition2P;
+
+    /// <summary>The character cameras' places as they were loaded, before any character's offset.</summary>
+    Vector3[]? charaCamPos;
+
     IObservable<Unit> loadScreen() => Streams.All(
         arg.IsSkipLoadResources ? Streams.Done : Streams.All(loadBGM(), loadMessageData().Do(_ => ui.AdviceHelpWindow.UpdateTitleText())),
-        // Loaded also for a battle that takes over the last one's objects: the last battle unloaded its effects as it ended.
-        battleManager.LoadSE(),
+        loadSE(),
         ui.StageController.LoadStage(arg.IsSkipLoadResources),
         loadEventObjects(),
         loadEffects(),
@@ -20,6 +25,9 @@ partial class BattleScene
         // A battle begun before the records are known asks for them, so that its opening exchange fits the opponent.
         battleManager.Tutorial ? Streams.Done : gameServer.KnowBattleRecords())
         .ContinueWith(() => battleManager.Tutorial ? loadTutorial() : Streams.Done);
+
+    /// <summary>Loaded also for a battle that takes over the last one's objects: the last battle unloaded its effects as it ended.</summary>
+    static IObservable<Unit> loadSE() => battleManager.LoadSE();
 
     /// <summary>The runner of the tutorial's script, once in a scene, and the script's extra logs.</summary>
     IObservable<Unit> loadTutorial() => Streams.All(
@@ -60,7 +68,7 @@ partial class BattleScene
     IObservable<Unit> loadEventObjects()
     {
         const string board = "Screen3D", table = "Screen3D/PerspectiveView";
-        var demos = ui.DemoPlayer;
+        var demos = demoPlayer;
         return Streams.All(
             load("Draw", "Screen3D/Hand"),
             load("Move", board),
@@ -96,9 +104,11 @@ partial class BattleScene
         })
         .ContinueWith(Container.Load);
 
+    static ModelController getModelController(Side side) => ui.GetModelController(side);
+
     IObservable<Unit> loadModel(Side side)
     {
-        var model = ui.GetModelController(side);
+        var model = getModelController(side);
         BattleModelManager.Instance.RegistModelController(model);
         if (arg.IsSkipLoadResources)
             return Streams.Done;
@@ -107,16 +117,40 @@ partial class BattleScene
             ui.LifeReferences.GetReferenceUnit(side).animator = animator;
             if (side != Side.Player)
                 return;
-            foreach (var binding in ui.DemoPlayer.CardPlay.Bindings.Where(binding => binding.TrackName == "Character"))
+            foreach (var binding in demoPlayer.CardPlay.Bindings.Where(binding => binding.TrackName == "Character"))
                 binding.Target = animator;
         }).AsUnit();
     }
 
-    IObservable<Unit> placeCharacterCameras() => arg.IsSkipLoadResources ? Streams.Done : Streams.All(BattleManager.Sides.Select(side =>
-    {
-        var model = ui.GetModelController(side);
-        return CreateAssetInstance($"Character/Common/MasterData/BattlePosition{(int)side + 1}P.prefab", model.Node)
-            .Do(table => table.Get<CharacterPosition>().SetCharacterCameraPosition(model.Camera, battleManager.GetAIData(side)))
+    IObservable<Unit> loadModels() => Streams.All(BattleManager.Sides.Select(loadModel));
+
+    /// <summary>A battle that takes over the last one's models keeps their tables and their cameras' places too.</summary>
+    IObservable<Unit> loadCharacterPosition() =>
+        arg.IsSkipLoadResources ? Streams.Done : loadPositions(Side.Player).ContinueWith(() => loadPositions(Side.Opponent));
+
+    IObservable<Unit> loadPositions(Side side) =>
+        CreateAssetInstance($"Character/Common/MasterData/BattlePosition{(int)side + 1}P.prefab", getModelController(side).Node)
+            .Do(table =>
+            {
+                if (side == Side.Player)
+                    aiPosition1P = table.Get<CharacterPosition>();
+                else
+                    aiPosition2P = table.Get<CharacterPosition>();
+            })
             .AsUnit();
-    }));
+
+    void GetAiPosition(out Vector3 offset, AIData aiData, Side side) =>
+        offset = (side == Side.Player ? aiPosition1P : aiPosition2P)?.GetCharacterOffset(aiData) ?? Vector3.Zero;
+
+    /// <summary>Places each character camera at its loaded place plus its character's offset, so that a second call changes nothing.</summary>
+    void ResetCharacterCameraPos()
+    {
+        if (!BattleManager.InstanceExists || charaCamPos is null)
+            return;
+        foreach (var side in BattleManager.Sides)
+        {
+            GetAiPosition(out var offset, battleManager.GetAIData(side), side);
+            getModelController(side).Camera.Node.Position = charaCamPos[(int)side] + offset;
+        }
+    }
 }

@@ -9,7 +9,12 @@ partial class BattleScene
     const float StoredAnswerSeconds = 2;
 
     bool playersInitialized;
-    bool isHeldByPause;
+
+    /// <summary>The step that a pause held back, taken up when the battle goes on.</summary>
+    Action? pausedEmitAct;
+
+    /// <summary>Fires as this client begins to wait for the opponent.</summary>
+    readonly Subject<Unit> enterWaitingSubject = new();
 
     public bool IsPause => battleManager.Paused;
 
@@ -18,17 +23,20 @@ partial class BattleScene
 
     public void PauseRelease()
     {
-        battleManager.Paused = false;
-        if (!isHeldByPause)
+        if (!battleManager.Paused)
             return;
-        isHeldByPause = false;
-        emitNextEvent();
+        battleManager.Paused = false;
+        var held = pausedEmitAct;
+        pausedEmitAct = null;
+        held?.Invoke();
     }
 
     public void ReplaySeekClean() => eventEmitter.RemoveRemainedEvents();
 
     void onReceiveResponse(GameResponse response)
     {
+        // The answer has come, so the opponent's silence stops counting; stopped first, because the events below may begin the
+        // next wait, and its check, before this returns.
         offOpponentNoReplyCheck();
         battleManager.ResponseIndex = response.ResponseIndex;
         eventEmitter.UpdateEvents(response);
@@ -38,6 +46,8 @@ partial class BattleScene
             return;
         }
         CreateObject();
+        SetupObject();
+        playersInitialized = true;
         run(battleManager.PreloadCardMaterials(server.GetPlayerState(Side.Player).Hand?.Select(card => card.ID) ?? [], Side.Player));
         run(StartMatchStartAnimation().Do(_ =>
         {
@@ -46,19 +56,26 @@ partial class BattleScene
         }));
     }
 
+    // An event whose handler ends while the queue still publishes it goes on once the publishing is over, so that events keep
+    // their order.
     void emitNextEvent() => eventEmitter.AfterPublishing(() =>
     {
         if (battleManager.Paused)
         {
-            isHeldByPause = true;
+            pausedEmitAct = emitNextEvent;
             return;
         }
-        var isShownToTheEnd = eventEmitter.RemainedCount == (eventEmitter.HasSelectEvent ? 1 : 0);
-        if (isShownToTheEnd || battleManager.ExtortionApplyCurrentState)
+        if (battleManager.ExtortionApplyCurrentState)
+        {
+            battleManager.ExtortionApplyCurrentState = false;
             Log.Guard(applyCurrentState);
-        battleManager.ExtortionApplyCurrentState = false;
-        if (!eventEmitter.EmitNext())
-            requestWait();
+        }
+        if (eventEmitter.RemainedCount == 1 && eventEmitter.HasSelectEvent)
+            Log.Guard(applyCurrentState);
+        if (eventEmitter.EmitNext())
+            return;
+        Log.Guard(applyCurrentState);
+        requestWait();
     });
 
     static void applyCurrentState()
@@ -76,35 +93,49 @@ partial class BattleScene
     }
 
     /// <summary>Asks for the next response while this client has nothing to answer.</summary>
-    void requestWait() => request(Streams.NextFrame, () =>
+    void requestWait() => request(Streams.NextFrame, Streams.NextFrame, () =>
     {
+        var next = server.RequestWait(battleManager.ResponseIndex + 1);
         if (battleManager.CurrentStep.Value is not (BattleManager.Step.End or BattleManager.Step.StandbyStart))
-            onEnterWaiting();
-        return server.RequestWait(battleManager.ResponseIndex + 1);
+            enterWaitingSubject.OnNext(Unit.Default);
+        return next;
     });
 
-    /// <summary>Sends the stored answer.</summary>
-    void requestSelect() => request(() => Streams.Timer(battleManager.GetDuration(battleManager.IsReplay ? 0 : StoredAnswerSeconds)),
-        () => server.RequestSelect(null));
+    /// <summary>Sends the answer that the question's handler stored.</summary>
+    void requestSelect() => request(() => Streams.Timer(battleManager.GetDuration(StoredAnswerSeconds)),
+        () => Streams.Timer(battleManager.GetDuration(battleManager.IsReplay ? 0 : StoredAnswerSeconds)), () => server.RequestSelect(null));
 
-    /// <param name="delay">What a stored response waits for.</param>
+    /// <param name="goingBack">What the go-back response of a restarted battle waits for.</param>
+    /// <param name="stored">What a stored response of a replay or retry waits for.</param>
     /// <param name="live">The request of a battle that is being played.</param>
-    void request(Func<IObservable<Unit>> delay, Func<IObservable<GameResponse>> live)
+    /// <remarks>
+    /// A response that is at hand still waits a frame: a replay would otherwise show all its responses in one call, deeper each time.
+    /// Once the result is in, the battle asks for nothing more: the service would only answer that it is over.
+    /// </remarks>
+    void request(Func<IObservable<Unit>> goingBack, Func<IObservable<Unit>> stored, Func<IObservable<GameResponse>> live)
     {
         if (battleManager.Surrendered || battleManager.ResultReceived)
             return;
-        var next = server.IsRestartGoBack || battleManager.OfflineMode ? delay().Select(_ => takeStoredResponse())
+        var next = server.IsRestartGoBack ? goingBack().Select(_ => takeGoBackResponse())
+            : battleManager.OfflineMode ? stored().Select(_ => takeStoredResponse())
             : arg.BattleMode == BattleMode.Watch
                 ? server.RequestWatch(server.GetWatchIndex() + 1, battleManager.IsBuddyAIBattle, battleInfo.OtherBattleInfo?.DisplayID)
             : live();
         next.Where(_ => !battleManager.Surrendered).Subscribe(onReceiveResponse, onRequestFailed).AddTo(this);
     }
 
+    static GameResponse takeGoBackResponse()
+    {
+        var response = server.UseGoBackResponse();
+        server.ForceUpdateResponse(response);
+        return response;
+    }
+
     static GameResponse takeStoredResponse()
     {
-        var response = server.IsRestartGoBack ? server.UseGoBackResponse() : battleManager.LocalResponses![battleManager.ResponseIndex + 1];
-        Log.Info($"[{Name}] Replay response index: {response.ResponseIndex}");
+        var response = battleManager.LocalResponses![++battleManager.ResponseIndex];
         server.ForceUpdateResponse(response);
+        Log.Info($"[{Name}] Replay response index: {battleManager.ResponseIndex}");
         return response;
     }
 
@@ -123,16 +154,20 @@ partial class BattleScene
         battleManager.UpdateCurrent(current);
         if (current is { BattleState: BattleState.BattleDecideStep, Blocker: not null })
             battleManager.Blocker = current.BlockerPosition;
-        battleManager.Attacker = agreed("アタッカー", current.AttackerPosition, battleManager.Attacker);
-        battleManager.Blocker = agreed("ブロッカー", current.BlockerPosition, battleManager.Blocker);
-
-        static CardPosition? agreed(string role, CardPosition? onServer, CardPosition? onClient)
+        if (current.AttackerPosition != battleManager.Attacker)
         {
-            if (onServer != onClient)
-                Log.Error($"サーバとクライアントの{role}情報が異なっています srv:{onServer} cli:{onClient}");
-            return onServer;
+            Log.Error($"サーバとクライアントのアタッカー情報が異なっています srv:{current.AttackerPosition} cli:{battleManager.Attacker}");
+            battleManager.Attacker = current.AttackerPosition;
+        }
+        if (current.BlockerPosition != battleManager.Blocker)
+        {
+            Log.Error($"サーバとクライアントのブロッカー情報が異なっています srv:{current.BlockerPosition} cli:{battleManager.Blocker}");
+            battleManager.Blocker = current.BlockerPosition;
         }
     }
+
+    /// <summary>The start of a response's events shows nothing.</summary>
+    static IObservable<Unit> onEmitPrefixEvent(PrefixEvent _) => Streams.Done;
 
     void onEmitYarakashiEvent(YarakashiEvent e)
     {
@@ -152,4 +187,13 @@ partial class BattleScene
         Log.Info($"[{Name}] UnknownEvent received: {e.Raw.Kind}");
         Log.Error($"[{Name}] Unknown type: {e.Raw.Kind}");
     });
+
+    /// <summary>A question that has no event of its own: only the discard of a minion is answered here, and only by the player.</summary>
+    void onEmitUnknownSelectEvent(SelectEvent question)
+    {
+        if (question.SelectType == DiscardMinionType)
+            onEmitSelectDiscardMinionEvent(question);
+        else
+            Log.Error($"[{Name}] Unknown select type: {question.SelectType}");
+    }
 }

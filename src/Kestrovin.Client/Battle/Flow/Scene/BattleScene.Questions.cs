@@ -21,21 +21,25 @@ partial class BattleScene
         onSelectStart();
         if (question is SelectMulliganEvent mulligan)
             onEmitSelectMulliganEvent(mulligan);
+        // A battle that takes its answers from stored responses asks the player nothing, even with its automatic play off.
+        if (!battleManager.AutoPlay && !battleManager.SkipSelectRequest)
+            askPlayer(question);
+        onSelectStarted(question);
+    }
+
+    /// <summary>After the question's own handler: the stored, automatic or advised answer, and the watches of an open question.</summary>
+    void onSelectStarted(SelectEvent question)
+    {
         if (battleManager.SkipSelectRequest)
         {
             eventEmitter.EmitSelectEnd();
             requestSelect();
+            return;
         }
-        else if (battleManager.AutoPlay)
-        {
+        if (battleManager.AutoPlay)
             answerAutomatically(question);
-        }
-        else
-        {
-            askPlayer(question);
-            if (!question.IsOver && !question.ShouldSkip)
-                offerAdvice(question);
-        }
+        else if (!question.IsOver && !question.ShouldSkip)
+            offerAdvice(question);
         if (question.IsOver || question.ShouldSkip)
             return;
         if (arg.BattleMode == BattleMode.PlayerBattle)
@@ -53,21 +57,22 @@ partial class BattleScene
     {
         Action handler = question switch
         {
-            SelectMulliganEvent e => () =>
-                answerAtEnd(e, () => server.SetRequestData(e.ToRequest(ui.Mulligan.SelectedIndices).Selects!, null)),
+            // Its handler has run before, as it does under automatic play too.
+            SelectMulliganEvent => static () => { },
             SelectManaStepEvent e => () => during(e, inspire(e), _ => onEmitSelectManaStepEvent(e)),
             SelectMainEvent e => () => onEmitSelectMainEvent(e),
             SelectBlockEvent e => () => onEmitSelectBlockEvent(e),
             SelectMagicEvent e => () => onEmitSelectMagicEvent(e),
-            SelectTriggerEffectOrderEvent => () => answerUnasked([.. Enumerable.Range(0, question.MaxCount)]),
+            SelectTriggerEffectOrderEvent e => () => onEmitSelectTriggerEffectOrderEvent(e),
+            // Nothing to choose: the empty answer goes at once, and the question ends with it, so that what listens for its end
+            // does not stay on into the next question.
             { ShouldSkip: true } => () => answerUnasked([]),
             SelectActivateEvent e => () => onEmitSelectActivateEvent(e),
             SelectEffectTargetEvent e => () => onEmitSelectEffectTargetEvent(e),
             SelectChangeManaTokenColorEvent e => () => onEmitSelectChangeManaTokenColorEvent(e),
             SelectDiscardManaEvent e => () => onEmitSelectDiscardManaEvent(e),
             SelectPutCardTopOrBottomEvent e => () => onEmitSelectPutCardTopOrBottomEvent(e),
-            { SelectType: DiscardMinionType } => () => onEmitSelectDiscardMinionEvent(question),
-            _ => () => Log.Error($"[{Name}] Unknown select type: {question.SelectType}"),
+            _ => () => onEmitUnknownSelectEvent(question),
         };
         handler();
     }

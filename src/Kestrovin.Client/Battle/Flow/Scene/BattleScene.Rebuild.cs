@@ -5,27 +5,34 @@ namespace VOK.Battle;
 // Building the board from a snapshot, for a battle that is not shown from its beginning.
 partial class BattleScene
 {
-    /// <summary>Sets up what every battle begins with: forces, lives and decks.</summary>
-    void CreateObject()
+    /// <summary>Sets up what every battle begins with: forces and lives.</summary>
+    static void CreateObject()
     {
-        playersInitialized = true;
         foreach (var side in BattleManager.Sides)
         {
             var (player, state) = (battleManager.GetPlayer(side), server.GetPlayerState(side));
             player.GetForceArea().InitializeForces(idsOf(state.Force));
             player.GetLife().SetupLife(state.Player.Int("life"));
-            player.GetDeck().RefreshFromResponse();
         }
+    }
+
+    /// <summary>Gives each deck its count.</summary>
+    static void SetupObject()
+    {
+        foreach (var side in BattleManager.Sides)
+            battleManager.GetPlayer(side).GetDeck().RefreshFromResponse();
     }
 
     static List<int> idsOf(JArray cards) => [.. cards.Select(card => card.Int("id"))];
 
-    void ProcCurrentReset()
+    void ProcCurrentReset(float _)
     {
         var response = server.GetResponseData();
         var current = response.Current;
-        var isAtMulligan = response.Select?.Type == SelectMulliganEvent.TypeName;
+        var isAtMulligan = server.GetNextSelectType() == SelectMulliganEvent.TypeName;
         battleManager.IsCurrentReseting = true;
+        proc.SetProcedure(null);
+        // However the battle was entered, one shown from its middle takes its turn, step and attack from the snapshot.
         battleManager.MulliganFinished = !isAtMulligan;
         battleManager.ResponseIndex = response.ResponseIndex;
         battleManager.TurnIndex = current.Turn;
@@ -35,6 +42,8 @@ partial class BattleScene
         if (current.AttackTarget is { } target)
             attackTarget = new(current.GetSide(target.PlayerIndex), target.Area, target.Index);
         CreateObject();
+        SetupObject();
+        playersInitialized = true;
         battleManager.UpdateCurrent(current);
 
         var seeks = skipStartAnimation || server.IsReportMode;
@@ -43,6 +52,8 @@ partial class BattleScene
             .Select(timeline => playOrSkip(timeline, seeks)));
         ui.PlayerLife.Active = ui.OpponentLife.Active = ui.CenterAnnounceText.Node.Active = true;
         ui.MoveButton.ApplyMovableNumByServer(battleManager.CurrentSide.Value);
+        if (server.IsRestartGoBack)
+            server.UseGoBackResponse();
         run(Streams.All(steps).Do(_ => resumeFrom(response)));
     }
 
@@ -72,11 +83,13 @@ partial class BattleScene
             player.GetField().SummonMinion(idsOf(state.Field)),
             Streams.Sequence(idsOf(state.Base).Select(id => manas.AddMana(id).AsUnit())),
             .. handCards.Select(card => hand.Add(card, false)),
+            // The pile takes its cards without showing each, which would load every card's picture before the battle goes on.
             Streams.Run(() =>
             {
                 Array.ForEach(state.Trash ?? [], id => trash.AddAndRefresh(id, false));
                 trash.Refresh();
             }),
+            Streams.Run(player.GetDeck().RefreshFromResponse),
         ]);
     }
 
@@ -84,8 +97,6 @@ partial class BattleScene
     {
         foreach (var card in BattleManager.Sides.SelectMany(side => battleManager.GetPlayer(side).GetField().Cards))
             card.IsNeedResumeEffectVisualFromCurrent = true;
-        if (server.IsRestartGoBack)
-            server.UseGoBackResponse();
 
         // The board shows what the logs tell already. The question is still to be asked, also where no later response is stored.
         var custom = response.IsFirstResponseOfCustom;

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace VOK.Battle;
 
 // The end of a battle.
@@ -31,8 +33,13 @@ partial class BattleScene
         if (isWatched || battleManager.Tutorial)
             tellAndThen(key, CommonText.ToTitle, ToFromSceneInfo.ToTitle);
         else
-            tellAndThen(key, CommonText.Yes, () => onEmitResultEvent(new(Side.Opponent, ResultEvent.ReasonType.Unknown)));
+            tellAndThen(key, CommonText.Yes, () => onEmitResultEvent(new(new JObject
+            {
+                ["type"] = "Result", ["result"] = server.OpponentIndex, ["reason"] = (int)ResultEvent.ReasonType.Unknown,
+            })));
     }
+
+    void onBattleFinishedError() => onBattleEndedError();
 
     void onEmitResultEvent(ResultEvent e)
     {

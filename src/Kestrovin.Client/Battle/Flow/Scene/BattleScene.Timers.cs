@@ -4,10 +4,15 @@ namespace VOK.Battle;
 partial class BattleScene
 {
     const double JudgeSeconds = 10, NoReplySeconds = 120;
+    const int MulliganWaitMinutes = 2;
 
-    readonly SerialDisposable opponentWatch = new(), mulliganWatch = new();
+    /// <summary>The wait for an answer that the opponent owes: the two minutes, or the wait for their start hand.</summary>
+    readonly SerialDisposable opponentNoReply = new();
+
+    /// <summary>The judge of a time-limited battle's clock, asked every ten seconds.</summary>
+    readonly SerialDisposable opponentNoRun = new();
+
     PopupComponent? noReplyPopup;
-    bool hasOpponentExchanged;
 
     void initTimer()
     {
@@ -37,41 +42,76 @@ partial class BattleScene
         run(gameServer.CreateTimerAsObservable(phase.EndAt).ContinueWith(battleManager.Surrender));
     }
 
+    /// <summary>
+    /// A battle against a player who can still answer. A replay or a watched battle of such a battle shows answers that were given
+    /// long ago, so nobody there is waited for.
+    /// </summary>
     bool hasLiveOpponent => arg.BattleMode == BattleMode.PlayerBattle && !battleManager.Surrendered && !battleManager.SkipSelectRequest;
 
-    /// <summary>With clocks, the server is asked to judge an opponent whose time is up; without, the player is offered a way out.</summary>
     void onOpponentNoReplyCheck()
     {
         if (!hasLiveOpponent)
             return;
-        opponentWatch.Disposable = battleInfo.IsTimeLimitBattle
-            ? Streams.Interval(JudgeSeconds, realTime: true)
-                .Where(_ => hasLiveOpponent)
-                .Where(_ => ui.SelectTimer.GetPaused(Side.Opponent) || ui.SelectTimer.GetRemainingTime(Side.Opponent) <= TimeSpan.Zero)
-                .Subscribe(_ => battleInfo.TimeLimitBattleOption.JudgeTimer())
-            : Streams.Timer(NoReplySeconds, realTime: true).Subscribe(_ => createOpponentNoReplyPopup());
+        offOpponentNoReplyCheck();
+        setOpponentNoReplyTimer();
     }
 
     void offOpponentNoReplyCheck()
     {
-        opponentWatch.Disposable = null;
+        opponentNoReply.Disposable = null;
         closeNoReplyPopup();
+        opponentNoRun.Disposable = null;
+    }
+
+    /// <summary>With clocks, the server is asked to judge an opponent whose time is up; without, the player is offered a way out.</summary>
+    void setOpponentNoReplyTimer()
+    {
+        if (battleInfo.IsTimeLimitBattle)
+            opponentNoRun.Disposable = Streams.Interval(JudgeSeconds, realTime: true)
+                .TakeWhile(_ => !battleManager.Surrendered)
+                .Where(_ => ui.SelectTimer.GetPaused(Side.Opponent) || ui.SelectTimer.GetRemainingTime(Side.Opponent) <= TimeSpan.Zero)
+                .Subscribe(_ => battleInfo.TimeLimitBattleOption.JudgeTimer());
+        else if (!battleManager.MulliganFinished)
+            mulliganTimeoutCheck(MulliganWaitMinutes);
+        else
+            opponentNoReply.Disposable = Streams.Timer(NoReplySeconds, realTime: true).Subscribe(_ => createOpponentNoReplyPopup());
     }
 
     /// <summary>Both players exchange at once, so the request that carries this one's answer may be kept waiting for the other's.</summary>
-    void mulliganTimeoutCheck()
+    void mulliganTimeoutCheck(int minutes)
     {
         if (!hasLiveOpponent)
             return;
-        var isAwaited = () => !hasOpponentExchanged && !battleManager.MulliganFinished && hasLiveOpponent;
-        mulliganWatch.Disposable = battleInfo.IsTimeLimitBattle
-            ? Streams.Interval(JudgeSeconds).TakeWhile(_ => isAwaited()).Subscribe(_ => battleInfo.TimeLimitBattleOption.JudgeTimer())
-            : Streams.Timer(NoReplySeconds).Where(_ => isAwaited()).Subscribe(_ => createOpponentNoReplyPopup());
+        opponentNoReply.Disposable = battleInfo.IsTimeLimitBattle
+            ? judgeForMulliganTimeout().Subscribe(_ =>
+            {
+                battleInfo.TimeLimitBattleOption.JudgeTimer();
+                mulliganTimeoutCheck(minutes);
+            }, static _ => { })
+            : waitForMulliganTimeout(minutes).Subscribe(_ => createOpponentNoReplyPopup(), static _ => { });
     }
+
+    IObservable<Unit> waitForMulliganTimeout(int minutes) => Streams.Timer(minutes * 60.0)
+        .TakeUntil(opponentExchanged)
+        .Where(_ => !battleManager.MulliganFinished)
+        .Publish().RefCount();
+
+    IObservable<Unit> judgeForMulliganTimeout() => Streams.Timer(JudgeSeconds)
+        .TakeUntil(opponentExchanged)
+        .Where(_ => !battleManager.MulliganFinished && !battleManager.Surrendered)
+        .Publish().RefCount();
+
+    static IObservable<MulliganExchangeEvent> opponentExchanged =>
+        eventEmitter.On<MulliganExchangeEvent>().Where(exchange => exchange.Side == Side.Opponent);
 
     void createOpponentNoReplyPopup()
     {
-        if (!hasLiveOpponent || noReplyPopup is not null)
+        if (battleManager.Surrendered)
+        {
+            opponentNoReply.Disposable = null;
+            return;
+        }
+        if (!hasLiveOpponent || state[(int)Flag.NoReplyPopup])
             return;
         run(PopupSystem.OpenCommon(new PopupWindowButtonLR.Param
         {
@@ -80,18 +120,21 @@ partial class BattleScene
             ButtonLAction = () =>
             {
                 closeNoReplyPopup();
-                onOpponentNoReplyCheck();
+                setOpponentNoReplyTimer();
             },
             ButtonRText = CommonMessage.GetText(CommonText.Retire),
             ButtonRAction = requestSurrenderNoReply,
             ClickToDidableR = true,
         }, PopupSystem.CommonPopupType.ButtonLR_S).Do(popup => noReplyPopup = popup));
+        state[(int)Flag.NoReplyPopup] = true;
     }
 
+    /// <summary>Closes the popup only while it is the one on top: another may have opened over it.</summary>
     void closeNoReplyPopup()
     {
-        if (noReplyPopup is not null && PopupSystem.CurrentPopup == noReplyPopup)
+        if (state[(int)Flag.NoReplyPopup] && noReplyPopup is not null && PopupSystem.CurrentPopup == noReplyPopup)
             PopupSystem.Close();
+        state[(int)Flag.NoReplyPopup] = false;
         noReplyPopup = null;
     }
 

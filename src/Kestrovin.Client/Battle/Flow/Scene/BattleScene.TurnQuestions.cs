@@ -1,20 +1,40 @@
+using System.Collections;
+
 namespace VOK.Battle;
 
 // The questions that every turn asks.
 partial class BattleScene
 {
-    /// <summary>The start hand lies on the screen, until the first turn takes it up.</summary>
-    bool isMulliganShown;
+    /// <summary>What the scene is in the middle of.</summary>
+    public enum Flag
+    {
+        /// <summary>The start hand lies on the screen, until the first turn takes it up.</summary>
+        Mulligan,
+
+        /// <summary>The popup about an opponent who does not answer is open.</summary>
+        NoReplyPopup,
+
+        ForceWin,
+    }
+
+    /// <summary>One bit for each <see cref="Flag"/>, all clear at the start.</summary>
+    readonly BitArray state = new(Enum.GetValues<Flag>().Length);
 
     void onEmitSelectMulliganEvent(SelectMulliganEvent e)
     {
         if (battleInfo.IsTimeLimitBattle)
-            mulliganTimeoutCheck();
-        else
-            run(whenOver(e).Where(_ => !battleManager.AutoPlay).Do(_ => mulliganTimeoutCheck()));
+            mulliganTimeoutCheck(MulliganWaitMinutes);
+        run(whenOver(e).Where(_ => !battleManager.AutoPlay).Do(_ =>
+        {
+            if (!battleInfo.IsTimeLimitBattle)
+                mulliganTimeoutCheck(MulliganWaitMinutes);
+            server.SetRequestData(e.ToRequest(ui.Mulligan.SelectedIndices).Selects!, null);
+            requestSelect();
+        }));
+        // However the start hand was answered, the greeting that waited for it is over.
         run(whenOver(e).Do(_ => setGreetingUnderWay(false)));
         thinkWaitEvent(e);
-        isMulliganShown = true;
+        state[(int)Flag.Mulligan] = true;
         if (!ui.Mulligan.Node.Active)
         {
             ui.Mulligan.Node.Active = true;
@@ -40,17 +60,13 @@ partial class BattleScene
         var moves = e.Options.OfType<AreaMoveOption>().ToList();
         var blessings = e.Options.OfType<BlessOption>().ToList();
 
-        forgetActions();
-        attacks.ForEach(attack => field.AddAttackableTargets(attack.From.Index, attack.To));
-        moves.ForEach(move => allowMove(move.Target));
-        blessings.ForEach(bless => manas[bless.BaseIndex].State.BlessTargets[bless.FieldIndex] = bless.EvolutionType);
-        field.ShowLifeAttackableEffect();
-        offerHand(e, e.Options.OfType<CardPlayOption>().Select(option => (option.HandIndex, option.Index)));
+        initSelectionMain(e);
         changeAnnounceText("StepAnnounceMain");
         answerAtEnd(e, () =>
         {
             closeHand();
-            forgetActions();
+            field.ResetActionListOfAllCards();
+            manas.ResetSelectionState();
             field.HideLifeAttackableEffect();
         });
 
@@ -61,22 +77,29 @@ partial class BattleScene
             manas.OnSelectBless.Select(choice => blessings.Find(bless => (bless.BaseIndex, bless.FieldIndex) == choice)));
         during(e, choices.OfType<SelectEventOption>(), option => choose([option.Index]));
         thinkWaitEvent(e);
+    }
 
-        void forgetActions()
+    /// <summary>Marks on this client's field, base and hand what the main step's options allow.</summary>
+    void initSelectionMain(SelectMainEvent e)
+    {
+        var (field, manas) = (own.GetField(), own.GetBase());
+        field.ResetActionListOfAllCards();
+        manas.ResetSelectionState();
+        foreach (var attack in e.Options.OfType<AttackOption>())
+            field.AddAttackableTargets(attack.From.Index, attack.To);
+        foreach (var move in e.Options.OfType<AreaMoveOption>())
         {
-            field.ResetActionListOfAllCards();
-            manas.ResetSelectionState();
-        }
-
-        void allowMove(CardPosition card)
-        {
-            if (card.Area == AreaType.Field)
-                field.AddMovableArea(card.Index, AreaType.Base);
-            else if (card.Area == AreaType.Base)
-                manas.AddMovableArea(card.Index, AreaType.Field);
+            if (move.Target.Area == AreaType.Field)
+                field.AddMovableArea(move.Target.Index, AreaType.Base);
+            else if (move.Target.Area == AreaType.Base)
+                manas.AddMovableArea(move.Target.Index, AreaType.Field);
             else
-                throw new NotSupportedException($"{card.Area}");
+                throw new NotSupportedException($"{move.Target.Area}");
         }
+        field.ShowLifeAttackableEffect();
+        foreach (var bless in e.Options.OfType<BlessOption>())
+            manas[bless.BaseIndex].State.BlessTargets[bless.FieldIndex] = bless.EvolutionType;
+        offerHand(e, e.Options.OfType<CardPlayOption>().Select(option => (option.HandIndex, option.Index)));
     }
 
     void onEmitSelectBlockEvent(SelectBlockEvent e)

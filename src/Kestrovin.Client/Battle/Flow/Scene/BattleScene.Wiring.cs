@@ -6,16 +6,20 @@ partial class BattleScene
     /// <summary>Gives each row of the in-battle log as it is written.</summary>
     public Signal<LogCellDto> RowLogged { get; } = new();
 
+    /// <summary>How long the change to a step waits before it is shown, at the battle's speed.</summary>
+    readonly Dictionary<BattleManager.Step, float> stepStartDelay = new() { [BattleManager.Step.Main] = 0 };
+
     void initEventHandler()
     {
-        eventEmitter.OnBeforeEmit += e => writeLog(((Event)e).ToBattleLogs);
-        eventEmitter.OnAfterEmit += e => writeLog(((Event)e).ToBattleLogsAfterOnEmit);
+        eventEmitter.OnBeforeEmit += convertToBattleLogs;
+        eventEmitter.OnAfterEmit += convertToBattleLogsAfterOnEmit;
         RowLogged.Bind(ui.LogScrollView.AddCell);
         // A battle that another has replaced, as a lesson started again from its menu, shows nothing more while it goes: the server
         // client that its events read from is the new battle's already.
         var played = server;
         eventEmitter.On<Event>().Where(_ => server == played).Subscribe(onEmit).AddTo(this);
         eventEmitter.OnSelectEnd().Subscribe(_ => onSelectEnd()).AddTo(this);
+        enterWaitingSubject.Subscribe(_ => onEnterWaiting()).AddTo(this);
     }
 
     void onEmit(Event e)
@@ -47,12 +51,14 @@ partial class BattleScene
     /// <summary>Starts to show an event. The next one follows when the stream completes.</summary>
     IObservable<Unit> present(Event happening) => happening switch
     {
+        PrefixEvent e => onEmitPrefixEvent(e),
         SuffixEvent e => atOnce(onEmitSuffixEvent, e),
         YarakashiEvent e => atOnce(onEmitYarakashiEvent, e),
         UnknownEvent e => onEmitUnknownEvent(e),
 
         PlayFirstEvent e => onEmitPlayFirstEvent(e.Side),
-        StepChangeEvent e => onEmitStepChangeEvent(e),
+        StepChangeEvent e => (stepStartDelay.TryGetValue(e.Step, out var seconds) ? Streams.Timer(battleManager.GetDuration(seconds)) : Streams.Done)
+            .ContinueWith(() => onEmitStepChangeEvent(e)),
         FlashTimingEvent e => onEmitFlashTimingEvent(e),
         BlockTimingEvent e => onEmitBlockTimingEvent(e),
         MulliganExchangeEvent e => onEmitMulliganExchangeEvent(e),
@@ -110,9 +116,32 @@ partial class BattleScene
         TransformEvent e => onEmitTransformEvent(e),
         LevelChangeEvent e => onEmitLevelChangeEvent(e),
 
-        // The others show nothing but their rows of the log.
+        ShuffleEvent e => onEmitShuffleEvent(e),
+        PeepHandEvent e => onEmitPeepHandEvent(e),
+        DamageFluctEvent e => onEmitDamageCutEvent(e),
+
+        // The others, as the end of a turn or a look that finds nothing, show nothing but their rows of the log.
         _ => Streams.Done,
     };
+
+    // A shuffle, a look at a hand and a change of the damage that a card takes show nothing but their rows of the log.
+    static IObservable<Unit> onEmitShuffleEvent(ShuffleEvent _) => Streams.Done;
+
+    static IObservable<Unit> onEmitPeepHandEvent(PeepHandEvent _) => Streams.Done;
+
+    static IObservable<Unit> onEmitDamageCutEvent(DamageFluctEvent _) => Streams.Done;
+
+    void convertToBattleLogs(IEvent e)
+    {
+        if (e is Event happening)
+            writeLog(happening.ToBattleLogs);
+    }
+
+    void convertToBattleLogsAfterOnEmit(IEvent e)
+    {
+        if (e is Event happening)
+            writeLog(happening.ToBattleLogsAfterOnEmit);
+    }
 
     static IObservable<Unit> atOnce<T>(Action<T> show, T what) => Streams.Run(() => show(what));
 

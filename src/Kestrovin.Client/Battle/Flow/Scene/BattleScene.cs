@@ -9,7 +9,10 @@ partial class BattleScene
     /// <summary>What belongs to the open question and must not outlast the result.</summary>
     readonly CompositeDisposable resultEventDisposable = [];
 
-    bool skipStartAnimation;
+    bool isPlayStartAnimation, skipStartAnimation;
+
+    /// <summary>The steps from the loads to the first response; empty once the battle's own cycle has taken over.</summary>
+    readonly Procedure proc = new();
 
     static BattleManager battleManager => BattleManager.Instance;
     static BattleManager.BattleInfo battleInfo => battleManager._BattleInfo;
@@ -18,6 +21,9 @@ partial class BattleScene
     static UI ui => UI.Instance;
     static BattleStart battleStart => ui.DemoPlayer.BattleStart;
     static Player own => battleManager.GetPlayer(Side.Player);
+    static ModelController playerModelController => ui.ModelController1P;
+    static ModelController enemyModelController => ui.ModelController2P;
+    static DemoPlayer demoPlayer => ui.DemoPlayer;
 
     Arg arg => Properties!;
 
@@ -34,13 +40,18 @@ partial class BattleScene
     {
         Enabled = false;
         resultEventDisposable.AddTo(this);
-        opponentWatch.AddTo(this);
-        mulliganWatch.AddTo(this);
+        opponentNoReply.AddTo(this);
+        opponentNoRun.AddTo(this);
     }
 
     /// <summary>A tutorial keeps its texts through its result, so they go with the scene; other battles let them go before the result.</summary>
     protected override void OnDestroy()
     {
+        if (BattleManager.InstanceExists)
+        {
+            eventEmitter.OnAfterEmit -= convertToBattleLogsAfterOnEmit;
+            eventEmitter.OnBeforeEmit -= convertToBattleLogs;
+        }
         if (!World.Current.IsClosing && BattleManager.InstanceExists && battleManager.Tutorial && !IsTakeoverResources
             && MessageManager.InstanceExists)
             MessageManager.Instance.UnloadAll(false);
@@ -82,18 +93,23 @@ partial class BattleScene
             battleInfo.OmakaseBattleInfo.CreateOmakaseUI();
             gameManager.OmakaseRoundsNum = Math.Max(0, gameManager.OmakaseRoundsNum - 1);
         }
+        proc.SetProcedure(null);
+        state.SetAll(false);
         initEventHandler();
         if (gameManager.StageType == StageType.Random)
             gameManager.StageType = (StageType)SharedRandom.Range((int)StageType.Foundry, (int)StageType.Boss00);
-        skipStartAnimation = !arg.IsPlaySceneInTimeline || battleManager.IsRetryBattle;
+        isPlayStartAnimation = arg.IsPlaySceneInTimeline;
+        skipStartAnimation = !isPlayStartAnimation || battleManager.IsRetryBattle;
         if (arg.IsSkipLoadResources)
             ui.TakeOverKeptModels();
         ui.DeckReferences.UpdateSleeves();
         gameServer.BattleResponseTimer.Enabled = battleManager.IsAiBattle;
-        run(loadScreen().ContinueWith(playIntro).ContinueWith(prepareBoard).Do(_ => begin()));
+        run(loadScreen().ContinueWith(playIntro).Do(_ => proc.SetProcedure(ProcInit)));
         if (battleInfo.OtherBattleInfo is { DisplayID: not "" } watched)
             Log.Guard(() => gameManager.TubeServer.WatchJoin(watched.DisplayID, battleManager.Lifetime.Ended));
     }
+
+    protected override void OnFrame() => proc.Execute(Clock.Delta);
 
     static IObservable<Unit> pause(float seconds) =>
         battleManager.IsAnimationSkip ? Streams.Done : Streams.Timer(battleManager.GetDuration(seconds));
@@ -111,34 +127,47 @@ partial class BattleScene
     IObservable<Unit> playIntro()
     {
         if (UnfilteredOpponents.Contains(battleManager.GetAIData(Side.Opponent).Type))
-            ui.ModelController2P.DisablePostEffect();
+            enemyModelController.DisablePostEffect();
         ui.StageController.PlayCameraAnimation();
-        if (arg.IsPlaySceneInTimeline)
+        if (isPlayStartAnimation)
             return PlaySceneInTimeline();
         ui.StageController.LastCameraAnimation();
         battleStart.UI_In.SeekToEnd();
         return Streams.Done;
     }
 
-    IObservable<Unit> prepareBoard()
+    void ProcInit(float _)
     {
-        initTimer();
-        initPhaseTimer();
-        if (!arg.IsSkipLoadResources)
-            ui.StageController.InvalidateUnnecessaryBattleObject();
-        foreach (var side in BattleManager.Sides)
+        switch (proc.State)
         {
-            (side == Side.Player ? ui.Ribon1P : ui.Ribon2P).Color = Data.AIColor(battleManager.GetAIData(side));
-            ui.GetModelController(side).OpponentInstance = ui.GetModelController(BattleManager.GetOppositeSide(side));
-            battleManager.GetPlayer(side).GetTrash().Init();
+            case 0:
+                proc.State = 1;
+                initTimer();
+                initPhaseTimer();
+                if (!arg.IsSkipLoadResources)
+                    ui.StageController.InvalidateUnnecessaryBattleObject();
+                foreach (var side in BattleManager.Sides)
+                {
+                    (side == Side.Player ? ui.Ribon1P : ui.Ribon2P).Color = Data.AIColor(battleManager.GetAIData(side));
+                    getModelController(side).OpponentInstance = getModelController(BattleManager.GetOppositeSide(side));
+                    battleManager.GetPlayer(side).GetTrash().Init();
+                }
+                // The force list comes with the resident card lists, which have parsed every card by then.
+                var residents = RxUtils.When(() => gameManager.IsReadyResidentResources);
+                run(Streams.All(residents, loadModels(), loadCharacterPosition()).Do(_ => proc.State = 2));
+                break;
+            case 2:
+                charaCamPos = [.. BattleManager.Sides.Select(side => getModelController(side).Camera.Node.Position)];
+                ResetCharacterCameraPos();
+                begin();
+                break;
         }
-        var residents = RxUtils.When(() => gameManager.IsReadyResidentResources);
-        return Streams.All(residents, Streams.All(BattleManager.Sides.Select(loadModel))).ContinueWith(placeCharacterCameras);
     }
 
     /// <summary>Finds the response from which the battle is shown.</summary>
     void begin()
     {
+        proc.SetProcedure(null);
         battleManager.BattleInEnd.Value = true;
         battleManager.ReplayBri?.SetTouchable(true);
         if (battleManager.OfflineMode)
@@ -146,9 +175,9 @@ partial class BattleScene
         else if (server.IsRestartGoBack)
             beginAt(server.GetGoBackSuffixResponse());
         else if (arg.BattleMode == BattleMode.Watch || battleManager.MulliganFinished)
-            ProcCurrentReset();
+            proc.SetProcedure(ProcCurrentReset);
         else
-            ProcMatchingWait();
+            proc.SetProcedure(ProcMatchingWait);
     }
 
     void beginAt(GameResponse stored)
@@ -156,19 +185,26 @@ partial class BattleScene
         battleManager.AudioMute();
         server.ForceUpdateResponse(stored);
         if (stored.ResponseIndex >= 1)
-            ProcCurrentReset();
+            proc.SetProcedure(ProcCurrentReset);
         else
             onReceiveResponse(server.IsRestartGoBack ? server.UseGoBackResponse() : stored);
     }
 
-    void ProcMatchingWait() => Streams.Until(() => server.IsReceiveFailed || server.IsMatching).Subscribe(_ =>
+    void ProcMatchingWait(float _)
     {
         if (server.IsReceiveFailed)
+        {
+            // Only the wait is begun again: the timers and the models that the first steps set up are all still there.
+            proc.SetProcedure(null);
             run(MessageBoxOkFactory.WaitUserInput(new(server.GetFailedMessage() ?? "", text("Battle_ErrorTitle")))
-                .Do(_ => ProcMatchingWait()));
-        else
-            server.RequestWait(0).Subscribe(onReceiveResponse, onFirstRequestFailed).AddTo(this);
-    }).AddTo(this);
+                .Do(_ => proc.SetProcedure(ProcMatchingWait)));
+            return;
+        }
+        if (!server.IsMatching)
+            return;
+        proc.SetProcedure(null);
+        server.RequestWait(0).Subscribe(onReceiveResponse, onFirstRequestFailed).AddTo(this);
+    }
 
     void onFirstRequestFailed(Exception failure)
     {

@@ -181,7 +181,7 @@ partial class BattleReportIndicator
         {
             var (starter, ready) = (node.Get<BattleRetryStarter>(), new ReplaySubject<Unit>());
             starter.SetChangeSceneAct(ready.OnNext);
-            starter.StartRetryBattleFromReport();
+            starter.StartRetryBattleFromReport(Record, Detail.RetryResponse!);
             return ready.Take(1);
         })
         .Select(_ => Detail.RetryResponse!.Battle);

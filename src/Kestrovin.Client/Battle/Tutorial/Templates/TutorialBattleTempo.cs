@@ -1,4 +1,4 @@
-using SpeedyMode = VOK.Battle.Settings.SpeedyMode;
+using SpeedyMode = VOK.Battle.Settings.SpeedyModeSetting.Mode;
 
 namespace VOK.Battle;
 

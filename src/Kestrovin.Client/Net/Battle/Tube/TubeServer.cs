@@ -79,6 +79,12 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
 
     public void RefreshUserStatus() => ChangeUserStatus(lastSendStatus);
 
+    /// <summary>Display ids travel as they are; every id that goes out or comes in passes here, where a prefix would be put on or
+    /// taken off.</summary>
+    public static string AddPrefixDisplayId(string displayId) => displayId;
+
+    public static string RemovePrefixDisplayId(string displayId) => displayId;
+
     IObservable<Unit> attempt()
     {
         // While the cache is cleared the texts are gone until the title has downloaded them again, and there is nothing to say.

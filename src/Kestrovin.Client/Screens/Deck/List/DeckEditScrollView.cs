@@ -81,6 +81,9 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
 
     public DeckTile? GetDeckTile(int deckId) => FindDeck(deckId)?.deckTile;
 
+    /// <summary>The object of the deck's cell, or none.</summary>
+    public Node? GetDeckCell(int deckId) => GetDeckTile(deckId)?.Node;
+
     public void ChangeRecommended()
     {
         if (Menu.RecommendedDeckInfoList is { } decks)

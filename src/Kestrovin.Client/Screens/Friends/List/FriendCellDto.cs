@@ -16,8 +16,21 @@ public class FriendCellDto
     public DateTime lastConnectedAt;
     public Status status;
 
-    [JsonIgnore]
+    /// <summary>Written as null, and read as none: an action doesn't outlive the run.</summary>
+    [JsonConverter(typeof(NoAction))]
     public Action<FriendCellDto>? onClick;
+
+    sealed class NoAction : JsonConverter<Action<FriendCellDto>>
+    {
+        public override void WriteJson(JsonWriter writer, Action<FriendCellDto>? value, JsonSerializer serializer) => writer.WriteNull();
+
+        public override Action<FriendCellDto>? ReadJson(
+            JsonReader reader, Type objectType, Action<FriendCellDto>? existingValue, bool hasExistingValue, JsonSerializer serializer)
+        {
+            reader.Skip();
+            return null;
+        }
+    }
 
     /// <summary>Shares the texts and the action.</summary>
     public FriendCellDto Clone() => (FriendCellDto)MemberwiseClone();

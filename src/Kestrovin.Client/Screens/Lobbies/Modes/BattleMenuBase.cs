@@ -100,6 +100,9 @@ public abstract class BattleMenuBase : DeckLobby
         toBattle(true, false);
     }
 
+    /// <summary>Closes whatever popup is still open and gives the player the screen back.</summary>
+    protected void closePopupAndRecovery() => popupSystem.CloseAllAsObservable().Subscribe(_ => Recover()).AddTo(this);
+
     protected virtual void setupOppnent(OpponentData data) => data.SetupAi(opponentImageId, opponentName);
 
     protected virtual void startBattle(

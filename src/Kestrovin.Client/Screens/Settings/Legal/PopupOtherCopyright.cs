@@ -32,7 +32,8 @@ public partial class PopupOtherCopyright : PopupComponent
             notice.Color = notice.Color.WithAlpha(0);
             notice.Text = messageManager.GetText(key);
         }
-        // Shown once the column has placed them, so that no notice is seen where it does not stay.
+        // Shown once the column has placed them, so that no notice is seen where it does not stay; in the menus' own ink, which is
+        // the look's near-black rather than pure black.
         Streams.NextFrame().Subscribe(_ =>
         {
             foreach (var (notice, ink) in notices)

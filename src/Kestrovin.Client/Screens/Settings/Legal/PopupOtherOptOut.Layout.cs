@@ -21,11 +21,13 @@ partial class PopupOtherOptOut
                         Kit.Box("AllowSide", 0, 48, Side("Allow", "Common0059", out consent.Allow_Text, out consent.Allow_Check)).Wide())
                         .Fill()).Sized(528, 64)).Spaced(6);
         }
+        var close = Kit.Button("Btn_Close", "Close", popup.OnClickClose);
+        popup.CloseText = close.Node.FindInChildren<Label>(includeInactive: true)!;
         return Kit.Popup(popup,
             Kit.Header("Common0055", Icon.Eye),
             popup.webView,
             Switch(Flags[0], "Common0056"),
             Switch(Flags[1], "Common0057"),
-            Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
+            Kit.Buttons("Buttons", close));
     }
 }

@@ -14,6 +14,7 @@ public partial class PopupOtherOptOut : PopupComponent
     }
 
     WebView webView = null!;
+    Label CloseText = null!;
     List<ConsentCheckBox> Consents = [];
     bool isOpenURL, isClosing;
 
@@ -36,11 +37,11 @@ public partial class PopupOtherOptOut : PopupComponent
             return;
         var wasLimited = limit.Active;
         (limit.Active, allow.Active) = (!wasLimited, wasLimited);
-        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
     }
 
     public override void OnClickClose()
     {
+        // A second tap while the page closes would close the legal page that this one opens.
         if (isClosing)
             return;
         isClosing = true;
@@ -58,6 +59,8 @@ public partial class PopupOtherOptOut : PopupComponent
     protected override void Setup()
     {
         LogFlags();
+        // The close button's word comes from the text tables, so that the Japanese edition reads it in Japanese.
+        CloseText.Text = messageManager.GetText("Close");
         foreach (var (name, key) in Flags)
         {
             if (GetConsent(name) is not { } consent)
@@ -69,7 +72,8 @@ public partial class PopupOtherOptOut : PopupComponent
         isOpenURL = false;
     }
 
-    // The page goes in once the popup stands still, so that it covers the frame where the frame really is.
+    // The page goes in once the popup stands still, so that it covers the frame where the frame really is; our web view fills its
+    // own node, so it needs no margins worked out from the screen. Not while the page is closing, lest it open over the close.
     protected override void OnFrame()
     {
         base.OnFrame();

@@ -34,8 +34,9 @@ public partial class PopupOtherOther : PopupComponent
 
     public override void OnClickClose() => PopupOther.ReturnOpen();
 
-    protected override void Setup()
+    protected override void OnStart()
     {
+        base.OnStart();
         var international = Region.IsInternationalEdition;
         foreach (var node in japaneseOnly)
             node.Active = !international;

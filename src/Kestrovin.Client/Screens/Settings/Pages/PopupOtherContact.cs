@@ -5,11 +5,18 @@ public partial class PopupOtherContact : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Other/PopupWindowContact";
 
-    Label textID = null!;
+    Label textID = null!, textInfo = null!;
 
     public void OnClickOk() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Contact"));
 
     public override void OnClickClose() => PopupOther.ReturnOpen();
+
+    // The layout brings no copy button, which the page would hide in any case.
+    protected override void OnStart()
+    {
+        textInfo.Text = messageManager.GetText("OptionContactInfoAndroid");
+        base.OnStart();
+    }
 
     protected override void Setup() => textID.Text = gameServer.DisplayId;
 

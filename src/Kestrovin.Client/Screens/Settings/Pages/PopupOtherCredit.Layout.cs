@@ -8,7 +8,7 @@ partial class PopupOtherCredit
         var popup = new PopupOtherCredit();
         return Kit.Popup(popup,
             Kit.Header("Other_Credit", Icon.Star),
-            Kit.Box("Credits", 528, 640, Kit.Scroll("Content", Kit.Paragraph("textCredit", "GameCredit").Wide()).Node.Fill()),
+            Kit.Box("Credits", 528, 640, Kit.Scroll("Content", (popup.textCredit = Kit.Paragraph("textCredit")).Node.Wide()).Node.Fill()),
             Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }
 }

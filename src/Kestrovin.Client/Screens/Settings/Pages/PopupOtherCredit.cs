@@ -5,7 +5,11 @@ public partial class PopupOtherCredit : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Other/PopupCredit";
 
+    Label textCredit = null!;
+
     public override void OnClickClose() => PopupOther.ReturnOpen();
+
+    protected override void Setup() => textCredit.Text = messageManager.GetText("GameCredit");
 
     public new class Param : PopupComponent.Param;
 }

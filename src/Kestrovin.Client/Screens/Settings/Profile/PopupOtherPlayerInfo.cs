@@ -74,15 +74,16 @@ public partial class PopupOtherPlayerInfo : PopupComponent
         top10Badge.Active = own ? user.is_Top10 : opponent.is_Top10;
         ultimateBadge.Active = own ? user.is_Ultimate : opponent.is_Ultimate;
         rankPointText.Text = PointsText(own ? user.crossMatchRankGauge : opponent.userRankPoint);
+        // Outside Japanese the record rows keep their places and widths: they size themselves to their texts.
         winCountText.Text = $"{(own ? user.total_win_count : opponent.totalWinCount)}";
-        UpdateRankTab(own);
+        UpdateRankTab();
         UpdatePlayerTitle(own ? user.PlayerTitleID : opponent.titleId);
     }
 
-    void UpdateRankTab(bool own)
+    void UpdateRankTab()
     {
         var opponent = gameManager.OpponentData;
-        var rank = own
+        var rank = IsOwn
             ? RankWindow.RankWindowParam.Of(gameManager.UserData)
             : new() { rank = opponent.userRank, rankPoint = opponent.userRankPoint, continualWinCount = opponent.totalWinCount };
         rankWindow.setParam(rank);

@@ -18,7 +18,6 @@ public partial class PopupOtherPlayerTitle : PopupComponent
     PlayerTitleBanner? selectBanner;
     float startColum;
     float? watchedHeight;
-    bool isSending;
 
     List<PlayerTitleData> PlayerTitleList = [];
     List<GameServer.TitleData> EnableTitleList = [];
@@ -64,11 +63,9 @@ public partial class PopupOtherPlayerTitle : PopupComponent
 
     public void OnClickSetting()
     {
-        if (selectBanner?.GetTitleData() is not { } title || isSending)
+        if (selectBanner?.GetTitleData() is not { } title)
             return;
-        isSending = true;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.SetPlayerTitle(title.id))
-            .Finally(() => isSending = false)
             .Subscribe(_ => ClosePopup(), RxUtils.LogUnlessServerFailure)
             .AddTo(this);
     }
@@ -77,8 +74,9 @@ public partial class PopupOtherPlayerTitle : PopupComponent
 
     public void ClosePopup() => CloseThen(() => PopupOtherPlayerInfo.Open(PopupOtherPlayerInfo.ModeType.Player).Subscribe());
 
-    protected override void Setup()
+    protected override void OnStart()
     {
+        base.OnStart();
         PlayerTitleList = Database.GetPlayerTitleList();
         if (Database.GetPlayerTitle(gameManager.UserData.PlayerTitleID) is { } current)
             SetSelectBunner(current);
@@ -89,6 +87,8 @@ public partial class PopupOtherPlayerTitle : PopupComponent
             .Subscribe(partners => SetupBannerList([.. partners.BuddyAiList.Select(partner => $"{partner.buddy_ai_id}")]),
                 RxUtils.LogUnlessServerFailure)
             .AddTo(this);
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(textConditions.Node, width: 300);
     }
 
     void SetupBannerList(HashSet<string> ownedPartners)
@@ -120,6 +120,7 @@ public partial class PopupOtherPlayerTitle : PopupComponent
         if (watchedHeight is not { } last || scrollRect.Content.Height == last)
             return;
         watchedHeight = scrollRect.Content.Height;
+        // Our scroll area is placed by a share of its scroll, 1 at the top, rather than by the content's offset.
         scrollRect.VerticalPosition = 1 - Math.Clamp(startColum, 0, 1);
     }
 

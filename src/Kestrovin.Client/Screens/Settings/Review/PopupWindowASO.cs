@@ -81,8 +81,9 @@ public partial class PopupWindowASO : PopupComponent
     public void SetButtonInteractable(bool isInteractable) =>
         ButtonL.Interactable = ButtonC.Interactable = ButtonR.Interactable = isInteractable;
 
-    protected override void Setup()
+    protected override void OnStart()
     {
+        base.OnStart();
         if (GetParam().State == DialogState.RatingDialog)
             setupDialog01();
         else
@@ -109,6 +110,7 @@ public partial class PopupWindowASO : PopupComponent
     {
         if (button != "yes")
             CloseASO().Subscribe(_ => CallCustomAct("End"));
+        // An answer without a recommendation still turns the popup into the feedback dialog, with no message.
         else if (dialog01.IsLowEvaluation)
             setupDialog02(feedback ?? new GameServer.ResponseFeedbackRecommendation());
         else

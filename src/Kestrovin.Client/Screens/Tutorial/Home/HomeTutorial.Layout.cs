@@ -60,7 +60,7 @@ partial class HomeTutorial
         {
             Stage = stage,
             _TalkPanelUI = talk,
-            ShowExProgramKey = program,
+            _ExProgram = new() { ShowExProgramKey = program },
             FarewellUIList = [new FarewellUI { UIKidnapperHome = layers.Lifted, UISuffererFindName = control, FarewellUIEffects = [Arrow()] }],
         };
     }

@@ -65,7 +65,8 @@ public sealed partial class HomeTutorial : VOKBehaviour
                     FadeOutBG(() =>
                     {
                         SetBGTouchBlock(false);
-                        // At the end of the tour the overlay goes with the dimming.
+                        // At the end of the tour the overlay goes with the dimming: left in place, a screen timeline that comes
+                        // back would show the finished tour's last stage again.
                         if (!IsTutorialPlayingFromSaveData())
                             Node.Destroy();
                     });

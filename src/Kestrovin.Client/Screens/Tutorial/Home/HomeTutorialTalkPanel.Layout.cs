@@ -27,7 +27,7 @@ partial class HomeTutorialTalkPanel
         };
         panel.tapBoad = new Button().On("TapBoad", new Image(Color.Clear) { RaycastTarget = true }).Fill();
         panel.messageHeightText.Node.Alpha = 0;
-        var frame = Kit.Panel("MessagePanel", Skin.Paper.CutBy(20),
+        var frame = panel.messagePanel = Kit.Panel("MessagePanel", Skin.Paper.CutBy(20),
                 panel.messageHeightText.Node.Fill(28, 44, 28, 40),
                 panel.messageText.Node.Fill(28, 44, 28, 40),
                 panel.nextMark.Node.At(Anchor.BottomRight, -24, 10));

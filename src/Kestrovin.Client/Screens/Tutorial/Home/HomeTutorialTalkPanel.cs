@@ -17,7 +17,7 @@ public sealed partial class HomeTutorialTalkPanel : VOKBehaviour
     CanvasGroup canvasGroup = null!;
     Timeline cutInAnim = null!;
     Image charaImage = null!;
-    Node messagePanelScaleParent = null!;
+    Node messagePanelScaleParent = null!, messagePanel = null!;
     Label nameText = null!, messageText = null!, messageHeightText = null!, nextMark = null!;
     Button tapBoad = null!;
     Node noTouchBoad = null!;

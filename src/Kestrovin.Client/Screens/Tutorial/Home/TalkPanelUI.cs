@@ -9,7 +9,9 @@ public sealed class TalkPanelUI
     /// <summary>One line: its speaker, and its text by key, or as it stands when there is no key.</summary>
     public sealed class TalkInfo
     {
-        /// <summary>Null: the player's partner, whoever that is.</summary>
+        /// <summary>
+        /// Null: the player's partner, whoever that is; the tour is spoken by the partner the player chose, which no layout can name.
+        /// </summary>
         public AIType? AIType;
         public string MessageKey = "";
         public string Message = "";
@@ -37,8 +39,8 @@ public sealed class TalkPanelUI
     /// <summary>The stage's own listener on the panel's tap board, which a hand-over takes off so that it can't answer the next stage.</summary>
     IDisposable? tapListener;
 
-    bool isEndedTalk => talkInfoIndex >= TalkInfos.Count;
-    bool isLastTalk => talkInfoIndex + 1 == TalkInfos.Count;
+    public bool isEndedTalk => talkInfoIndex >= TalkInfos.Count;
+    public bool isLastTalk => talkInfoIndex + 1 == TalkInfos.Count;
     bool IsHandedOver => IsEntrustAfterStage;
 
     public void Play(Component owner)
@@ -152,6 +154,7 @@ public sealed class TalkPanelUI
     /// <summary>The panel is handed on when both stages use the same one, have lines, and begin with the same speaker.</summary>
     public void CheckNextStage(TutorialStage stage, TutorialStage next)
     {
+        // Our panel templates are builders: the same builder is the same template.
         var (mine, theirs) = (stage._TalkPanelUI, next._TalkPanelUI);
         if (!DontEntrustAfterStage && mine.TalkPanelTemplate is not null && mine.TalkPanelTemplate == theirs.TalkPanelTemplate
             && mine.TalkInfos.Count > 0 && theirs.TalkInfos.Count > 0 && mine.TalkInfos[0].AIType == theirs.TalkInfos[0].AIType)

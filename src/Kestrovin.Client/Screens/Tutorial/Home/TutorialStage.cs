@@ -25,6 +25,12 @@ public sealed class TutorialStage
                 .AddTo(owner);
     }
 
+    /// <summary>The fixed program that a stage runs on its screen before it lifts its controls.</summary>
+    public sealed class ExProgram
+    {
+        public ExProgramType ShowExProgramKey;
+    }
+
     public const int WhiteDeck = 2, NoColorDeck = 7;
 
     public HomeTutorial HomeTutorial = null!;
@@ -36,7 +42,7 @@ public sealed class TutorialStage
     public PopupUI _PopupUI = new();
     public HomeTutorial.FadePhase Fade, NextFade;
     public TalkPanelUI _TalkPanelUI = new();
-    public ExProgramType ShowExProgramKey;
+    public ExProgram _ExProgram = new();
     public bool Showing;
     public Action? ShowAct, NextAct, EndAct;
 
@@ -154,7 +160,7 @@ public sealed class TutorialStage
     public void execExProgram()
     {
         var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks;
-        switch (ShowExProgramKey)
+        switch (_ExProgram.ShowExProgramKey)
         {
             case ExProgramType.RankMatch_SelectWhiteDeck when Scenes.Find<CrossMatch>() is { } lobby && decks.Count >= 2:
                 lobby.SetDeckNumber(WhiteDeck);
@@ -180,7 +186,7 @@ public sealed class TutorialStage
         if (Scenes.Find<DeckEditScrollView>() is not { } list)
             return;
         list.JumpTo(1);
-        if (list.GetDeckTile(NoColorDeck)?.Node is not { } cell)
+        if (list.GetDeckCell(NoColorDeck) is not { } cell)
         {
             HomeTutorial.chapters.FirstOrDefault()?.EndedSave(true);
             End();
