@@ -28,6 +28,15 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Contains($"b.tsv(3): error : {fault}", Assert.Single(error.Message.Split('\n')));
     }
 
+    [Fact]
+    public void A_cue_listed_twice_fails_the_build_since_only_the_first_would_sound()
+    {
+        Storage.Replace(Path.Combine(folder, "sound/cues/VOK_SE_COMMON.tsv"),
+            "# cue\tloudness\trecipe\nCMN_Tick\t0.2\tblip A5 ~0.05\nCMN_Tick\t0.2\tloop blip C6 ~0.05\n");
+        var error = Assert.Throws<ContentException>(() => new CueSheets().Generate(new ContentSources(folder), new ContentOutput()));
+        Assert.Contains("VOK_SE_COMMON.tsv(3): error : the cue CMN_Tick is listed twice", error.Message);
+    }
+
     static List<string> Fingerprints(ContentFolder content) =>
     [
         .. new ContentSources(content.Root).Files("").Where(file => file != "stamp")

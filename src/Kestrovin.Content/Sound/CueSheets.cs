@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Kestrovin.Content;
 
 /// <summary>Builds the sheets of music and effects from the tables in "sound/cues": cue id, loudness, recipe.</summary>
-sealed class CueSheets : IContentGenerator
+public sealed class CueSheets : IContentGenerator
 {
     static readonly Dictionary<string, string> Paths = new()
     {
@@ -26,8 +26,14 @@ sealed class CueSheets : IContentGenerator
             var path = Paths.GetValueOrDefault(name) ?? throw new ContentException(sources.PathOf(file), 1, $"there is no sheet {name}");
             var isMusic = name.StartsWith("VOK_BGM", StringComparison.Ordinal);
             var sheet = new SoundSheet(output, path, isStreaming: name == "VOK_BGM");
+            var ids = new HashSet<string>();
             foreach (var row in sources.Rows(file))
+            {
+                // The client plays the first cue of a name, so a second one would never sound.
+                if (!ids.Add(row[0]))
+                    throw row.Fault($"the cue {row[0]} is listed twice");
                 Read(row, () => AddCue(sources, sheet, row, isMusic));
+            }
             sheet.Finish();
         }
     }

@@ -14,12 +14,6 @@ public sealed partial class EventEmitter : IDisposable
     int eventIndex;
     bool isPublishing;
 
-    /// <summary>When the last event of an opponent's turn was taken.</summary>
-    DateTime beforeOpponentEventsStartTime = DateTime.Now;
-
-    /// <summary>How long an opponent's first event waits after the last one; none is given, so nothing is held back.</summary>
-    const float eventNextWaitTime = 0;
-
     /// <summary>Gets each event just before it is published.</summary>
     public event ProcessEvent? OnBeforeEmit;
 
@@ -33,9 +27,6 @@ public sealed partial class EventEmitter : IDisposable
     public SelectEvent? CurrentSelectEvent { get; private set; }
 
     public int RemainedCount => events.Count - eventIndex;
-
-    /// <summary>The wait between an opponent's events, at the battle's speed.</summary>
-    public float EmissionInterval => BattleManager.Instance.GetDuration(eventNextWaitTime);
     public bool HasSelectEvent => events.Skip(eventIndex).Any(e => e is SelectEvent);
 
     public IObservable<T> On<T>() where T : IEvent => eventSubject.OfType<T>();
@@ -89,27 +80,9 @@ public sealed partial class EventEmitter : IDisposable
         if (next is SelectEvent question)
             CurrentSelectEvent = question;
         Log.Info($"[{nameof(EventEmitter)}] Emit: {next.GetType().Name} ({next})");
-        if (holdsBack())
-            Streams.Timer(EmissionInterval).Subscribe(_ => emit(next));
-        else
-            emit(next);
-        if (RemainedCount == 0 && BattleManager.Instance.CurrentSide.Value == Side.Opponent)
-            beforeOpponentEventsStartTime = DateTime.Now;
-        return true;
-    }
-
-    /// <summary>In a battle against the computer, the opponent's events may keep their distance from those of its last turn.</summary>
-    bool holdsBack()
-    {
-        var battle = BattleManager.Instance;
-        return battle is { IsAiBattle: true, Tutorial: false } && eventIndex == 1 && battle.CurrentSide.Value == Side.Opponent
-            && (DateTime.Now - beforeOpponentEventsStartTime).TotalSeconds < EmissionInterval;
-    }
-
-    void emit(Event next)
-    {
         OnBeforeEmit?.Invoke(next);
         AfterPublishing(() => eventSubject.Fire(next));
+        return true;
     }
 
     /// <summary>

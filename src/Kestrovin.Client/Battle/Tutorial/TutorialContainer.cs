@@ -192,6 +192,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
         on<TalkEvent>(e => onEmitTalkEvent(e, emitNextEvent));
         on<TalkHideEvent>(onEmitTalkHideEvent);
         on<RegistDetourTalkEvent>(onEmitRegistDetourTalkEvent);
+        on<SuffixEvent>(onEmitSuffixEvent);
         on<TemplateLoadEvent>(onEmitTemplateLoadEvent);
         on<PopupEvent>(onEmitPopupEvent);
         on<ShowAdviceEvent>(onEmitShowAdviceEvent);
@@ -219,7 +220,16 @@ public sealed partial class TutorialContainer : VOKBehaviour
         on<AreaMoveEvent>(onEmitAreaMoveEvent);
         on<LifeEvent>(onEmitLifeEvent);
         on<CardPlayEvent>(onEmitCardPlayEvent);
+        on<UnknownEvent>(onEmitUnknownEvent);
+        on<SelectManaStepEvent>(onEmitSelectManaStepEvent);
+        on<SelectMainEvent>(onEmitSelectMainEvent);
     }
+
+    // Battle events that a lesson leaves as they are; the battle scene presents and releases them.
+    static void onEmitSuffixEvent(SuffixEvent e) { }
+    static void onEmitUnknownEvent(UnknownEvent e) { }
+    static void onEmitSelectManaStepEvent(SelectManaStepEvent e) { }
+    static void onEmitSelectMainEvent(SelectMainEvent e) { }
 
     void onEmitNextTutorialEvent(NextTutorialEvent e) => nextTutorial(NextTutorialType.BattleEnd);
 

@@ -9,8 +9,12 @@ public class CryptoSystem
     public byte[] iv = [], key = [];
 
     /// <summary>A cipher for a vector and a key given as URL-safe Base64.</summary>
-    public static CryptoSystem From(string? iv, string? key) =>
-        new() { iv = GameServer.decodeBase64(iv) ?? [], key = GameServer.decodeBase64(key) ?? [] };
+    public static CryptoSystem From(string? iv, string? key)
+    {
+        var cipher = new CryptoSystem();
+        cipher.SetKey(GameServer.decodeBase64(iv) ?? [], GameServer.decodeBase64(key) ?? []);
+        return cipher;
+    }
 
     public void SetKey(byte[] iv, byte[] key) => (this.iv, this.key) = (iv, key);
 

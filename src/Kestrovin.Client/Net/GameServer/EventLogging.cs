@@ -9,7 +9,34 @@ public partial class EventLogging
 {
     static string path => Path.Combine(Storage.Folder, "analytics.log");
 
+    static bool isJapaneseEdition => Region.IsJapaneseMainBuild;
+
     static bool isFirebaseEnabled => Region.IsJapaneseMainBuild;
+
+    /// <summary>What each edition's notes are filed under.</summary>
+    public class MyAdjustSettings
+    {
+        public string appToken = "";
+
+        // The notes stay on this device, where nothing checks a secret.
+        public long[] appSecret = new long[5];
+    }
+
+    static readonly MyAdjustSettings adjustSettings =
+        new() { appToken = isJapaneseEdition ? "kestrovinja1" : "kestrovinen1" };
+
+    static readonly string adjustAppToken = adjustSettings.appToken;
+
+    // Every event has a token of six characters in each table: the edition's letters and the event's number.
+    static readonly IReadOnlyDictionary<TokenID, string> AdjustEventTrackTokenJa = tokens("ja");
+    static readonly IReadOnlyDictionary<TokenID, string> AdjustEventTrackTokenEn = tokens("en");
+    static readonly IReadOnlyDictionary<TokenID, string> FirebaseEventTrackToken = tokens("fb");
+
+    static IReadOnlyDictionary<TokenID, string> AdjustEventTrackToken =>
+        Region.IsJapaneseEdition ? AdjustEventTrackTokenJa : AdjustEventTrackTokenEn;
+
+    static Dictionary<TokenID, string> tokens(string edition) =>
+        Enum.GetValues<TokenID>().ToDictionary(id => id, id => $"{edition}{(int)id:x4}");
 
     /// <summary>Outside Japan, a returning player who has not agreed to both kinds of use is forgotten.</summary>
     public void Initialize()
@@ -32,22 +59,32 @@ public partial class EventLogging
 
     public void SetAdjustEventTrack(TokenID id)
     {
-        if (attributionAllowed) write($"attribution event {id}");
+        if (attributionAllowed && attributionToken(id) is { } token) write($"attribution event {id} {adjustAppToken}/{token}");
     }
 
     public void SetAdjustRevenueTrack(TokenID id, GameServer.StoreProduct product)
     {
-        if (attributionAllowed) write($"attribution revenue {id} {product.LocalizedPrice} {product.IsoCurrencyCode}");
+        if (attributionAllowed && attributionToken(id) is { } token)
+        {
+            write($"attribution revenue {id} {adjustAppToken}/{token} {(double)product.LocalizedPrice} {product.IsoCurrencyCode}");
+        }
     }
 
     public void SetFirebaseEventTrack(TokenID id)
     {
-        if (analyticsAllowed) write($"analytics select_content {id} 1");
+        if (analyticsAllowed) write($"analytics select_content {id} {FirebaseEventTrackToken[id]} 1");
     }
 
     public void SetFirebaseRevenueTrack(TokenID id, GameServer.StoreProduct product)
     {
-        if (analyticsAllowed) write($"analytics spend_virtual_currency {id} {product.LocalizedPrice}");
+        if (analyticsAllowed) write($"analytics spend_virtual_currency {id} {FirebaseEventTrackToken[id]} {product.LocalizedPrice}");
+    }
+
+    static string? attributionToken(TokenID id)
+    {
+        if (AdjustEventTrackToken.TryGetValue(id, out var token)) return token;
+        Log.Warning($"[EventLogging] not found token: {id}");
+        return null;
     }
 
     public void SetFirebaseUserID(string userID)

@@ -119,15 +119,17 @@ partial class GameServer
         }));
     }
 
+    // What a request that came too late for the event was doing decides what the player is told; the event's home tells it itself.
+    static readonly (string[] Paths, string? Key)[] galaTimeOverTexts =
+    [
+        (["gala/five_walls/deck/add", "gala/five_walls/deck/edit", "gala/five_walls/deck/set"], "GalaTimeOver"),
+        (["gala/five_walls/battle/start"], "GalaBattleTimeOver"),
+        (["gala/five_walls/battle/home"], null),
+    ];
+
     void showGalaTimeOverDialog(string url)
     {
-        var key = WithoutQuery(url).Split("gala/five_walls/")[^1] switch
-        {
-            "deck/add" or "deck/edit" or "deck/set" => "GalaTimeOver",
-            "battle/start" => "GalaBattleTimeOver",
-            "battle/home" => null,
-            _ => "GalaEntryTimeOver",
-        };
+        var key = galaTimeOverTexts.FirstOrDefault(row => row.Paths.Any(url.Contains), ([], "GalaEntryTimeOver")).Key;
         if (key != null) showDialog(toEventMenu, serverTextOr(key), true, CodeEventTimeOver);
 
         static void toEventMenu()

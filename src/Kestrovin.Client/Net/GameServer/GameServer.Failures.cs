@@ -39,7 +39,8 @@ partial class GameServer
                 forgetLogin();
                 break;
             case StatusUnavailable:
-                var message = parseEnvelope(request.Text).message ?? throw new JsonException("The refusal holds no message.");
+                var message = parseEnvelope<ResponseParam>(request.Text).message
+                    ?? throw new JsonException("The refusal holds no message.");
                 IsMaintenance = message.Contains("maintenance");
                 if (IsMaintenance) throw new MaintenanceException(request);
                 break;

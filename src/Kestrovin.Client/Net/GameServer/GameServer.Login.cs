@@ -37,7 +37,7 @@ partial class GameServer
 
     public IObservable<Unit> register()
     {
-        var request = new RequestParamPlatformId { country_code = Device.CountryCode, ad_id = advertisingId };
+        var request = new RequestParamPlatformId { country_code = DeviceSettings.GetLocaleCountryCode(), ad_id = advertisingId };
         return sendBeforeLogin("register", Method.POST, request, registToken).AsUnit().Share();
     }
 

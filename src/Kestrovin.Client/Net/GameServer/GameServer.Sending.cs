@@ -6,10 +6,9 @@ partial class GameServer
     const int TimeLimitSeconds = 60, Tries = 3, SecondsBetweenTries = 3;
     const long StatusPending = 220, StatusBattleEnded = 221;
 
-    readonly RequestQueue queue;
     bool showSpinningIcon = true;
     bool isErrorHandlingOff;
-    string? overwriteMessage = "";
+    string? overwriteMessage = "", errorMessage = "";
 
     /// <summary>The last request with error handling failed.</summary>
     public bool IsError { get; private set; }
@@ -36,7 +35,7 @@ partial class GameServer
     /// <param name="isErrorHandling">Open a dialog when the request has failed for good.</param>
     public IObservable<ResponseParam> sendWebRequest(string endPoint, Method method, RequestParamBase? data, bool crypto = true,
         Action<ResponseParam>? onComplete = null, Action? onError = null, bool isSafeLogin = true, bool isErrorHandling = true) =>
-        Streams.Run(() => overwriteMessage = "")
+        Streams.Run(() => overwriteMessage = errorMessage = "")
             .SelectMany(_ => loginCheck(isSafeLogin, isErrorHandling))
             .SelectMany(isLoggedIn => isLoggedIn
                 ? sendWebRequestImpl(endPoint, method, data, crypto, onComplete, onError, isErrorHandling)
@@ -69,13 +68,13 @@ partial class GameServer
         IObservable<ResponseParam> exchange() => transmit(endPoint, method, data, crypto).Select(request => receive(request, crypto));
 
         // The server says "not yet" rather than keep a request waiting for long; a running battle asks until it gets its answer.
-        IObservable<ResponseParam> sendWebRequestRetry() => Streams.Run(queue.DropIndicator)
+        IObservable<ResponseParam> sendWebRequestRetry() => Streams.Run(dropConnectCount)
             .SelectMany(Observable.Defer(exchange).Repeat())
             .SkipWhile(response => response.statusCode == StatusPending && isBattleRunning)
             .Take(1)
             .TakeUntil(Streams.Until(() => isDialogOpened));
 
-        var attempt = queue.InTurn(endPoint, () => exchange()
+        var attempt = inTurn(endPoint, () => exchange()
             .SelectMany(response => response.statusCode == StatusPending ? sendWebRequestRetry() : Observable.Return(response))
             .Do(response =>
             {
@@ -95,8 +94,9 @@ partial class GameServer
         .SelectMany(_ => isDialogOpened ? Streams.NextFrame().Where(_ => false) : Streams.Done)
         .SelectMany(_ =>
         {
-            var record = data ?? (crypto ? new RequestParamUser() : null);
-            if (record is RequestParamSigned signed) signed.password = createPasswordCrypt(endPoint);
+            var record = data ?? (crypto ? createRequestParam<RequestParamUser>() : null);
+            if (record is RequestParamUser user) user.password = createPasswordCrypt(endPoint);
+            if (record is RequestParamPlatformId platform) platform.password = createPasswordCrypt(endPoint);
             var request = createRequest(getHostUrl() + endPoint, method, record, crypto);
             request.Decoder = opener(crypto ? cryptoSystem : null);
             request.TimeLimit = endPoint is "game/watch" or "game/watch/other" ? 0 : TimeLimitSeconds;
@@ -106,7 +106,7 @@ partial class GameServer
 
     ResponseParam receive(WebRequest request, bool crypto)
     {
-        var response = decodeParam(request, crypto);
+        var response = readResponse(request, crypto);
         if (response.jsonText != "") announceUpdates(response);
         return response;
     }
@@ -121,7 +121,7 @@ partial class GameServer
         var response = new ResponseParam();
         try
         {
-            response = decodeParam(request, crypto && request.Status != StatusUnavailable);
+            response = readResponse(request, crypto && request.Status != StatusUnavailable);
         }
         catch (Exception e)
             when (e is FormatException or System.Security.Cryptography.CryptographicException or Newtonsoft.Json.JsonException)
@@ -135,10 +135,12 @@ partial class GameServer
             Log.Info($"[{nameof(GameServer)}] response_status_code: {code}");
         }
         overwriteMessage = response.overwrite_msg;
+        errorMessage = response.message;
     }
 
     IObservable<T> errorHandling<T>(string endPoint, IObservable<T> attempt, bool showError) => Observable.Defer(() =>
     {
+        // Each request keeps its own failure: one cancelled while it waits in line must not report the failure of the one ahead.
         Exception? exception = null;
         return attempt
             .DoOnCancel(() => Log.Info("HttpRequest doOnCancel " + endPoint))

@@ -12,10 +12,10 @@ partial class GameServer
         updateCostumeTicketList(response);
         updateVoiceTicketList(response);
         updateMyStaminaList(response);
-        if (response.GetData<ResponseMyStaminaRecoveryList>() is { } items) userData.StaminaInfo.updateMyStaminaRecoveryList(items);
+        updateMyStaminaRecoveryList(response);
         updateGunslingerWinStreakReset(response);
         updateMyBgmList(response);
-        updateEventCoinList(response.GetData<ResponseMyEventCoinList>());
+        updateEventCoinList(response);
     }
 
     static void updateCardList(ResponseParam response)
@@ -47,7 +47,8 @@ partial class GameServer
     {
         if (response.GetData<ResponseMyData>() is not { } my) return;
         userData.SetupUserData(my);
-        var copy = (my.user_id, my.name, my.jewel - my.free_jewel, my.free_jewel);
+        var wallet = userData.wallet;
+        var copy = (my.user_id, my.name, wallet.PaiedJewel, wallet.FreeJewel);
         if (copy == (userFile.UserId, userFile.UserName, userFile.PaiedJewel, userFile.FreeJewel)) return;
         (userFile.UserId, userFile.UserName, userFile.PaiedJewel, userFile.FreeJewel) = copy;
         userFile.DisplayId = my.display_id;
@@ -65,11 +66,18 @@ partial class GameServer
         if (response.GetData<ResponseMyStaminaList>() is { } stamina) userData.StaminaInfo.updateMyStaminaList(stamina);
     }
 
+    static void updateMyStaminaRecoveryList(ResponseParam response)
+    {
+        if (response.GetData<ResponseMyStaminaRecoveryList>() is { } items) userData.StaminaInfo.updateMyStaminaRecoveryList(items);
+    }
+
     static void updateMyBgmList(ResponseParam response)
     {
         if (response.GetData<ResponseMyBgmList>() is { } music)
             userData.myBgmList = [.. music.MyBgmList.OrderBy(bgm => int.Parse(bgm.bgm_id))];
     }
+
+    static void updateEventCoinList(ResponseParam response) => updateEventCoinList(response.GetData<ResponseMyEventCoinList>());
 
     static void updateEventCoinList(ResponseMyEventCoinList? coins)
     {
@@ -79,6 +87,7 @@ partial class GameServer
     /// <param name="allFlag">The answer lists every deck, and the playmats too.</param>
     static void updateDeckData(ResponseParam response, bool allFlag)
     {
+        tickSaveIndicator();
         var cardData = userData.cardData;
         if (response.GetData<ResponseDeckData>() is { } decks) cardData.SetupUserDeckData(decks, allFlag);
         if (response.GetData<ResponseCardSleeveData>() is { } sleeves) cardData.SetupUserCardSleeveData(sleeves);
@@ -86,7 +95,24 @@ partial class GameServer
         cardData.SetupRecommendedDeckPortal(response.GetData<ResponseRecommendedDeckPortal>());
     }
 
-    static void updateBuddy(ResponseBuddyAi? partner)
+    static void updateEventDeckData(ResponseParam response)
+    {
+        if (response.GetData<ResponseDeckData>() is { } decks) userData.cardData.SetupEventDeckData(decks);
+    }
+
+    // The server keeps the default deck itself; nothing of it is held here.
+    static void updateDefaultDeck(ResponseParam response)
+    {
+    }
+
+    /// <summary>The first partner of the list becomes the active one.</summary>
+    static void updateBuddy(ResponseBuddy? partners)
+    {
+        // An empty list names no partner, so the active one stays.
+        if (partners?.BuddyAiList is [var first, ..]) userData.buddyData.SetBuddyData(first);
+    }
+
+    static void updateBuddy(ResponseBuddyAiUpdate? partner)
     {
         if (partner != null) userData.buddyData.SetBuddyData(partner);
     }

@@ -38,7 +38,8 @@ partial class GameServer
 
             // A stored table that can't be read is fetched again with the rest.
             if (!update.is_update && HasDatabaseDir && tryFile(() => Database.LoadParamTables())) return Streams.Done;
-            return Streams.Sequence(response.GetData<ResponseParamUrlList>()!.ParamUrlList.Select(downloadParam)).Do(_ =>
+            var tables = response.GetData<ResponseParamUrlList>()!.ParamUrlList;
+            return Streams.Sequence(tables.Select(table => downloadParam(table, text => saveParamData(table.name, text)))).Do(_ =>
             {
                 IsParamUpdate = false;
                 userFile.ParamVersion = update.version;
@@ -47,13 +48,13 @@ partial class GameServer
             });
         });
 
-    IObservable<Unit> downloadParam(ResponseParamUrlList.URL table)
+    IObservable<Unit> downloadParam(ResponseParamUrlList.URL table, Action<string> onDownloaded)
     {
         var url = settings.IsForceUseGameUrl ? Regex.Replace(table.url, "^(.+)/param/", _ => getHostUrl() + "param/") : table.url;
-        var attempt = queue.InTurn(url, () => assetsReady()
+        var attempt = inTurn(url, () => assetsReady()
             .SelectMany(_ => new WebRequest(url) { TimeLimit = TimeLimitSeconds }.Send())
             .Do(responseValidate)
-            .Do(request => saveParamData(table.name, CryptoSystem.From(table.iv, table.key).decryptoText(decodeBase64(request.Text) ?? [])))
+            .Do(request => onDownloaded(CryptoSystem.From(table.iv, table.key).decryptoText(decodeBase64(request.Text) ?? [])))
             .DoOnError(failure =>
             {
                 if (failure is WebRequestExceptionBase refusal) readRefusal(refusal, crypto: false);
@@ -64,6 +65,7 @@ partial class GameServer
 
     static void saveParamData(string name, string text)
     {
+        // The name comes from the server and becomes a file name: only a plain one stays inside the folder.
         if (name == "" || name.Contains("..") || name.AsSpan().ContainsAny(@"/\:"))
         {
             throw new InvalidDataException($"\"{name}\" is not the name of a table.");

@@ -39,21 +39,25 @@ partial class GameServer
         if (data == null) return "";
         var json = data.OnToJson(JsonConvert.SerializeObject(data, requestFormat));
         var param = encrypt ? encodeBase64(cryptoSystem.encryptText(json)) : json;
-        return $"region_id={data.region_id}&{(nonce == null ? "" : $"nonce={nonce}&")}param={param}";
+        return $"region_id={Region.GetRegionIdForServer()}&{(nonce == null ? "" : $"nonce={nonce}&")}param={param}";
     }
 
+    /// <summary>A body as the record <typeparamref name="T"/>, opened with the keys held now when it came encrypted.</summary>
+    T decodeParam<T>(string text, bool decrypt) where T : ResponseParam, new() => decode<T>(decrypt ? cryptoSystem : null, text);
+
     /// <summary>Opens an answer, unless it was opened as it came, and takes over its time and its keys.</summary>
-    ResponseParam decodeParam(WebRequest request, bool decrypt)
+    ResponseParam readResponse(WebRequest request, bool decrypt)
     {
         if (request.Bytes.Length == 0) return new ResponseParam();
         var cipher = decrypt ? cryptoSystem : null;
         var response = request.Decoded is Opened opened && opened.Cipher == cipher
             ? opened.Envelope
-            : parseEnvelope(cipher is null ? request.Text : cipher.decryptoText(decodeBase64(request.Text)!));
+            : decodeParam<ResponseParam>(request.Text, decrypt);
         response.statusCode = request.Status;
         if (!string.IsNullOrEmpty(response.server_time)) ResetTime(long.Parse(response.server_time, CultureInfo.InvariantCulture));
         if (response.nonce != null)
         {
+            // A fresh cipher rather than new keys in the old one: an answer opened on its own thread is known by the cipher it used.
             cryptoSystem = CryptoSystem.From(response.iv, response.key);
             nonce = response.nonce;
         }
@@ -66,26 +70,34 @@ partial class GameServer
     /// </summary>
     static Func<byte[], object?> opener(CryptoSystem? cipher) => bytes =>
     {
-        var text = Encoding.UTF8.GetString(bytes);
-        var response = parseEnvelope(cipher is null ? text : cipher.decryptoText(decodeBase64(text)!));
+        var response = decode<ResponseParam>(cipher, Encoding.UTF8.GetString(bytes));
         response.ReadAhead();
         return new Opened(response, cipher);
     };
 
     sealed record Opened(ResponseParam Envelope, CryptoSystem? Cipher);
 
-    static ResponseParam parseEnvelope(string json)
+    static T decode<T>(CryptoSystem? cipher, string text) where T : ResponseParam, new() =>
+        parseEnvelope<T>(cipher is null ? text : cipher.decryptoText(decodeBase64(text)!));
+
+    static T parseEnvelope<T>(string json) where T : ResponseParam, new()
     {
-        var response = JsonConvert.DeserializeObject<ResponseParam>(json) ?? throw new JsonException("The answer holds no envelope.");
+        var response = JsonConvert.DeserializeObject<T>(json) ?? throw new JsonException("The answer holds no envelope.");
         response.jsonText = json;
         return response;
     }
+
+    // The server makes the password's key and vector at its first start, so they come with the settings, which load after this client.
+    static byte[] passwordKey => decodeBase64(settings.PasswordKey) ?? [];
+
+    static byte[] passwordIv => decodeBase64(settings.PasswordIv) ?? [];
 
     /// <summary>Proves that the request comes from this client, and for which operation.</summary>
     string createPasswordCrypt(string endPoint)
     {
         var time = ServerNow.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture);
-        var cipher = CryptoSystem.From(settings.PasswordIv, settings.PasswordKey);
+        var cipher = new CryptoSystem();
+        cipher.SetKey(passwordIv, passwordKey);
         return encodeBase64(cipher.encryptText($"{time}|{settings.PasswordMarker}|{endPoint}"));
     }
 

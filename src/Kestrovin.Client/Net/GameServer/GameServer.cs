@@ -14,9 +14,9 @@ public partial class GameServer
 
     public GameServer()
     {
-        queue = new RequestQueue(() => ShowSpiningIcon);
-        BattleResponseTimer = new ResponseTimer { GetTimeFunc = () => ServerDateTime };
+        BattleResponseTimer = new ResponseTimer();
         loadUserFile();
+        BattleResponseTimer.GetTimeFunc = () => ServerDateTime;
     }
 
     public GameServerDatabase Database { get; } = new();

@@ -17,22 +17,17 @@ partial class GameServer
         public sealed override string ToString() => WithoutSecrets(JsonConvert.SerializeObject(this, requestFormat));
     }
 
-    /// <summary>A request that carries the password token.</summary>
-    public record RequestParamSigned : RequestParamBase
-    {
-        public string? password;
-    }
-
     /// <summary>A request of the logged-in player.</summary>
-    public record RequestParamUser : RequestParamSigned
+    public record RequestParamUser : RequestParamBase
     {
-        public string? access_token;
+        public string? access_token, password;
     }
 
     /// <summary>A request that names the device instead of a player.</summary>
-    public record RequestParamPlatformId : RequestParamSigned
+    public record RequestParamPlatformId : RequestParamBase
     {
         public string ad_id = "", country_code = "";
+        public string? password;
 
         public string platform_user_id => Device.UniqueId;
     }

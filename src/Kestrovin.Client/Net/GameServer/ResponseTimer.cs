@@ -6,14 +6,21 @@ namespace VOK.Network;
 /// <summary>Collects how many milliseconds requests take, by tag, and sums that up.</summary>
 public class ResponseTimer(string? logPath = null)
 {
-    readonly OrderedDictionary<string, List<long>> logs = [];
-    DateTime dateStart, dateEnd;
-
     public bool Enabled { get; set; } = true;
 
     public Func<DateTime> GetTimeFunc { get; set; } = () => Clock.Now;
 
+    static readonly DateTime unixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public string? logPath { get; } = logPath;
+
     public string? serverURL { get; set; }
+
+    OrderedDictionary<string, List<long>> logs { get; } = [];
+
+    DateTime dateStart { get; set; }
+
+    DateTime dateEnd { get; set; }
 
     public int LogCount => logs.Values.Sum(samples => samples.Count);
 
@@ -25,7 +32,7 @@ public class ResponseTimer(string? logPath = null)
         return new Timer(milliseconds => Record(tag, milliseconds));
     }
 
-    public void Record(string tag, long milliseconds)
+    void Record(string tag, long milliseconds)
     {
         if (!Enabled) return;
         samplesOf(tag).Add(milliseconds);
@@ -50,8 +57,8 @@ public class ResponseTimer(string? logPath = null)
     /// <summary>The statistics in the form that the server takes.</summary>
     public JObject GetLogs() => JObject.FromObject(new
     {
-        start = UnixTime.Of(dateStart),
-        end = UnixTime.Of(dateEnd),
+        start = toUnixTime(dateStart),
+        end = toUnixTime(dateEnd),
         logs = logs.Select(log => new
         {
             endpoint = log.Key,
@@ -91,13 +98,16 @@ public class ResponseTimer(string? logPath = null)
         if (GameManager.InstanceExists) serverURL = GameManager.Instance.BuildTargetSettings.GameServerUrl;
     }
 
+    static long toUnixTime(DateTime time) => (long)(time.ToUniversalTime() - unixEpoch).TotalSeconds;
+
     List<long> samplesOf(string tag) => logs.TryGetValue(tag, out var samples) ? samples : logs[tag] = [];
 
     /// <summary>One running measurement, by the calendar, which neither frames nor the time scale affect.</summary>
     public sealed class Timer(Action<long> onStoppedAction)
     {
-        readonly DateTime began = Clock.UtcNow;
+        // The game's one clock stands in for a stopwatch: it is real in the window and moves at the request's own pace in a test.
+        readonly DateTime stopwatch = Clock.UtcNow;
 
-        public void End() => onStoppedAction((long)(Clock.UtcNow - began).TotalMilliseconds);
+        public void End() => onStoppedAction((long)(Clock.UtcNow - stopwatch).TotalMilliseconds);
     }
 }

@@ -1,3 +1,8 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
 namespace VOK;
 
 /// <summary>
@@ -8,6 +13,9 @@ public class TorpIDSystem
     const string RedirectUri = "kestrovin://accepted";
 
     UserAccount? userAccount;
+    CompositeDisposable? disposables;
+
+    static GameManager gameManager => GameManager.Instance;
 
     static GameServer gameServer => gameManager.GameServer;
 
@@ -39,23 +47,63 @@ public class TorpIDSystem
     IObservable<UserAccount> loginRequest()
     {
         userAccount = null;
-        gameManager.OpenURL(loginAddress(), true);
+        gameManager.OpenURL(gameManager.BuildTargetSettings.AccountServiceUrl + "v2/oauth2/auth?" + makeParam(new LoginParam()), true);
+        var attempt = disposables = new CompositeDisposable();
+        PopupSystem.Instance.OpenButton1(CommonMessage.GetText("OptionLoginTPID"), CommonText.Cancel).Subscribe(_ =>
+        {
+            disposables?.Dispose();
+            disposables = null;
+        });
         var signedIn = new AsyncSubject<UserAccount>();
-        var watch = Streams.Until(() => userAccount != null)
-            .Do(_ => PopupSystem.Instance.Close())
-            .Select(_ => userAccount!)
-            .Subscribe(signedIn);
-        PopupSystem.Instance.OpenButton1(CommonMessage.GetText("OptionLoginTPID"), CommonText.Cancel).Subscribe(_ => watch.Dispose());
+        Streams.Until(() => userAccount != null)
+            .Select(_ =>
+            {
+                if (disposables != null) PopupSystem.Instance.Close();
+                return userAccount!;
+            })
+            .Subscribe(signedIn)
+            .AddTo(attempt);
         return signedIn;
     }
 
-    static string loginAddress()
+    /// <summary>The serialised members of <paramref name="param"/> as a query, their values as they stand.</summary>
+    static string makeParam(object? param)
     {
-        var settings = gameManager.BuildTargetSettings;
-        var (client, scope) = Region.IsJapaneseEdition
-            ? (settings.JapaneseAccountClientId, "JpAccount")
-            : (settings.InternationalAccountClientId, "GlobalAccount");
-        return $"{settings.AccountServiceUrl}v2/oauth2/auth?client_id={client}&redirect_uri={RedirectUri}&scope={scope}&prompt=login";
+        if (param == null) return "";
+        var query = new StringBuilder();
+        foreach (var member in JObject.FromObject(param).Properties())
+        {
+            if (query.Length > 0) query.Append('&');
+            query.AppendFormat(CultureInfo.InvariantCulture, "{0}={1}", member.Name, (string?)member.Value);
+        }
+        return query.ToString();
+    }
+
+    /// <summary>Names this game to the account service: each edition is a client of its own.</summary>
+    public class ClientBaseParam
+    {
+        public ClientBaseParam()
+        {
+            var settings = gameManager.BuildTargetSettings;
+            ClientId = Region.IsJapaneseEdition ? settings.JapaneseAccountClientId : settings.InternationalAccountClientId;
+        }
+
+        [JsonIgnore]
+        protected string ClientId { get; set; }
+
+        public string client_id => ClientId;
+
+        [JsonIgnore]
+        public string RedirectUri => TorpIDSystem.RedirectUri;
+    }
+
+    public class LoginParam : ClientBaseParam
+    {
+        public string redirect_uri => RedirectUri;
+
+        public string scope => Region.IsJapaneseEdition ? "JpAccount" : "GlobalAccount";
+
+        public string prompt => "login";
     }
 
     sealed record UserAccount(string code);

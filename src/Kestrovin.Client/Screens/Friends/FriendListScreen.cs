@@ -11,19 +11,22 @@ public abstract partial class FriendListScreen : MenuBase
     protected Button sortButton = null!;
     protected FriendScrollView.SortType sortType = FriendScrollView.SortType.FriendSort_Online;
 
+    /// <summary>The sort button's caption, which names the order in use.</summary>
+    Label sortTypeText => sortButton.Node.FindInChildren<Label>(includeInactive: true)!;
+
     protected static LocalSave localSave => gameManager.LocalSave;
 
     public void OnClickSortButton()
     {
         sortType = FriendScrollView.Next(sortType);
-        sortButton.Caption = messageManager.GetText(sortType.ToString());
+        sortTypeText.Text = messageManager.GetText(sortType.ToString());
         scrollView.SetSortType(sortType);
     }
 
     protected override void OnStart()
     {
         base.OnStart();
-        sortButton.Caption = messageManager.GetText(sortType.ToString());
+        sortTypeText.Text = messageManager.GetText(sortType.ToString());
     }
 
     /// <summary>Redraws the rows whenever a friend comes, goes or starts a battle, and reloads them when one is made or lost.</summary>

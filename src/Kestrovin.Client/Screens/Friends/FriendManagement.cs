@@ -37,6 +37,7 @@ public partial class FriendManagement : FriendListScreen
     {
         base.OnStart();
         SetSubTitle("SubTitle_FriendManagement", "SubName_Friend");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         menuManager.DeactivateAllMenuButtons();
         gameManager.FriendData.UpdateFriendRequestList().Subscribe(requests =>

@@ -74,6 +74,7 @@ public partial class FriendMatchList : FriendListScreen
     {
         base.OnStart();
         SetSubTitle("SubTitle_FriendMatchList", "SubName_Friend");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         UpdateDeckName();
         UpdateDeckAlert();

@@ -6,13 +6,31 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     const float m_RefreshRate = 0.01f;
 
     readonly OrderedDictionary<string, AudioPlayer> m_Players = [];
-    readonly OrderedDictionary<string, (int Limit, List<AudioPlayer.Session> Sessions)> m_Common = [];
+    readonly CommonData m_Common = new();
     double lastUpdate;
     int m_NextSessionID;
+    AudioMixer m_Mixer = new("BGM", "SE", "AIVoice", "CardVoice");
 
-    public AudioMixer mixer { get; set; } = new("BGM", "SE", "AIVoice", "CardVoice");
+    // The mixer's groups are named as the categories are; the game's own settings stand in for a settings asset.
+    readonly SoundCommonSettings? m_CommonData = SoundCommonSettings.Standard;
 
-    public SoundCommonSettings CommonData { get; init; } = SoundCommonSettings.Standard;
+    public AudioMixer mixer { get => m_Mixer; set => m_Mixer = value; }
+
+    /// <summary>The categories that limit how many of their cues play at once, across all players.</summary>
+    sealed class CommonData
+    {
+        public readonly List<CategoryInfo> categories = [];
+        public readonly Dictionary<string, int> categoryMap = [];
+
+        public CategoryInfo? Find(string group) => categoryMap.TryGetValue(group, out var index) ? categories[index] : null;
+    }
+
+    sealed class CategoryInfo(string name, int limits = 1)
+    {
+        public readonly string name = name;
+        public readonly int limits = limits;
+        public readonly List<AudioPlayer.Session> sessions = [];
+    }
 
     /// <summary>Null outside a battle.</summary>
     static string? BattlePlayerID =>
@@ -84,7 +102,9 @@ public sealed partial class AudioManager : Singleton<AudioManager>
             while (true)
             {
                 Play(player_id, cue_id);
-                yield return Wait.Seconds(GetDuration(player_id, cue_id));
+                var duration = GetDuration(player_id, cue_id);
+                Log.Info($"[AudioManager] {cue_id} {duration}");
+                yield return Wait.Seconds(duration);
             }
         }
     }
@@ -112,10 +132,9 @@ public sealed partial class AudioManager : Singleton<AudioManager>
 
     internal int GenerateSessionID() => m_NextSessionID++;
 
-    internal void RegisterGroupSession(AudioPlayer.Session session) => m_Common.GetValueOrDefault(session.cue.group).Sessions?.Add(session);
+    internal void RegisterGroupSession(AudioPlayer.Session session) => m_Common.Find(session.cue.group)?.sessions.Add(session);
 
-    internal void UnregisterGroupSession(AudioPlayer.Session session) =>
-        m_Common.GetValueOrDefault(session.cue.group).Sessions?.Remove(session);
+    internal void UnregisterGroupSession(AudioPlayer.Session session) => m_Common.Find(session.cue.group)?.sessions.Remove(session);
 
     internal void ForgetPlayer(AudioPlayer player)
     {
@@ -127,8 +146,11 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     {
         base.OnCreate();
         lastUpdate = Clock.Time;
-        foreach (var category in CommonData.categories)
-            m_Common[category.name] = (category.limits, []);
+        foreach (var category in m_CommonData?.categories ?? [])
+        {
+            m_Common.categoryMap[category.name] = m_Common.categories.Count;
+            m_Common.categories.Add(new CategoryInfo(category.name, category.limits));
+        }
     }
 
     protected override void OnFrame()
@@ -144,12 +166,12 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     /// <summary>Stops the earliest session of each category that is over its limit.</summary>
     protected override void OnFixedStep()
     {
-        foreach (var (limit, sessions) in m_Common.Values)
+        foreach (var category in m_Common.categories)
         {
-            if (sessions.Count <= limit)
+            if (category.sessions.Count <= category.limits)
                 continue;
-            sessions[0].state = AudioPlayer.ESessionState.StopRequest;
-            sessions.RemoveAt(0);
+            category.sessions[0].state = AudioPlayer.ESessionState.StopRequest;
+            category.sessions.RemoveAt(0);
         }
     }
 

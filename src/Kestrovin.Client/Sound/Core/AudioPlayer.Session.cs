@@ -17,7 +17,7 @@ public sealed partial class AudioPlayer
         public float volume = 1;
         public List<SoundMontage.Track> tracks = [];
 
-        internal readonly Queue<string> requests = [];
+        internal readonly Queue<SessionRequest> requests = [];
         internal readonly List<SessionItem> items = [];
 
         /// <summary>The clips that this session's tracks hold on their sheet.</summary>
@@ -37,6 +37,14 @@ public sealed partial class AudioPlayer
         }
 
         public bool IsPlaying => state is not (ESessionState.StopRequest or ESessionState.Stopping);
+    }
+
+    /// <summary>A cue queued to follow a session, with the clock and gain that it starts with.</summary>
+    public sealed class SessionRequest
+    {
+        public float time = StartTime;
+        public float volume = 1;
+        public string cue_id = "";
     }
 
     /// <summary>One sounding start of an item. It has no source once it has ended, or its source was taken for a newer sound.</summary>

@@ -77,6 +77,7 @@ public sealed partial class AudioPlayer
 
     static List<SoundMontage.Track> ChooseTracks(CueData cue, CueInfo info)
     {
+        // A random cue of a single track plays that track: choosing only among two or more would leave it silent for ever.
         if (cue.type == ECueType.Polyphonic || cue.tracks.Count < 2)
             return cue.tracks;
         if (cue.type != ECueType.Random)
@@ -123,15 +124,16 @@ public sealed partial class AudioPlayer
 
     static void FollowOn(Session session, SoundMontage sheet)
     {
-        if (!session.requests.TryDequeue(out var cueId) || sheet.GetCue(cueId) is not { } next)
+        // A follow-on that the sheet lacks ends the session, which would otherwise be left without a cue.
+        if (!session.requests.TryDequeue(out var request) || sheet.GetCue(request.cue_id) is not { } next)
         {
             session.state = ESessionState.StopRequest;
             return;
         }
         AudioManager.Instance.UnregisterGroupSession(session);
         session.state = ESessionState.PlayRequest;
-        session.time = StartTime;
-        session.volume = 1;
+        session.time = request.time;
+        session.volume = request.volume;
         session.cue = next;
     }
 
@@ -173,7 +175,7 @@ public sealed partial class AudioPlayer
         session.items.RemoveAll(static item => item.source == null);
     }
 
-    static float Gain(Session session, SessionItem item) => session.volume * item.item.const_volume * item.fader.Value;
+    float Gain(Session session, SessionItem item) => m_Volume * session.volume * item.item.const_volume * item.fader.Value;
 
     void PlayEntry(AudioSource source, AudioClipEntry entry)
     {
@@ -196,6 +198,8 @@ public sealed partial class AudioPlayer
         else if (m_Sessions.SelectMany(session => session.items).FirstOrDefault(item => item.source != null) is { } oldest)
         {
             (source, oldest.source) = (oldest.source, null);
+            source!.Stop();
+            source.Clip = null;
         }
         source?.Group = AudioManager.Instance.mixer.FindGroup(cue.group) ?? source.Group;
         return source;

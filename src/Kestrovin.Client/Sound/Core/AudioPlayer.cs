@@ -4,19 +4,29 @@ namespace VOK;
 public sealed partial class AudioPlayer : Component
 {
     /// <summary>A cue that is asked for again within this many seconds is refused.</summary>
-    const double m_ThrougSeconds = 0.17;
+    const double m_ThrougSconds = 0.17;
     const int m_LogNum = 16;
 
+    /// <summary>Tells the id of each session that has fallen silent and is gone.</summary>
+    public sealed class SessionFinishedEvent : Signal<int>;
+
+    /// <summary>A play that was accepted, by the game's real time in seconds, which is virtual in a test as every clock here is.</summary>
+    public readonly record struct PlayLogData(int CueHash, double PlayTime);
+
     readonly List<Session> m_Sessions = [];
-    readonly Queue<(int CueHash, double PlayTime)> m_PlayLogDatas = [];
+    readonly PlayLogData[] m_PlayLogDatas = Enumerable.Repeat(new PlayLogData(0, double.NegativeInfinity), m_LogNum).ToArray();
+    int m_PlayLogDataIndex;
+    // Kept by cue rather than by the cue's place in its sheet: a session of a sheet that was replaced finds none.
     readonly Dictionary<SoundMontage.CueData, CueInfo> m_CueInfos = [];
+    readonly SessionFinishedEvent m_SessionFinished = new();
     SoundMontage? m_Montage;
+    string m_ID = "";
+    readonly float m_Volume = 1;
     bool m_Mute;
 
-    public string id { get; set; } = "";
+    public string id { get => m_ID; set => m_ID = value; }
 
-    /// <summary>Tells the id of each session that has fallen silent and is gone.</summary>
-    public Signal<int> sessionFinished { get; } = new();
+    public SessionFinishedEvent sessionFinished => m_SessionFinished;
 
     public bool IsReady => m_Montage is { isReady: true };
 
@@ -35,11 +45,11 @@ public sealed partial class AudioPlayer : Component
 
     public int Play(SoundMontage.CueData? cue)
     {
-        if (cue == null || m_PlayLogDatas.Any(play => play.CueHash == cue.hash && Clock.RealTime - play.PlayTime < m_ThrougSeconds))
+        if (cue == null
+            || Array.Exists(m_PlayLogDatas, play => play.CueHash == cue.hash && Clock.RealTime - play.PlayTime < m_ThrougSconds))
             return -1;
-        if (m_PlayLogDatas.Count == m_LogNum)
-            m_PlayLogDatas.Dequeue();
-        m_PlayLogDatas.Enqueue((cue.hash, Clock.RealTime));
+        m_PlayLogDataIndex = (m_PlayLogDataIndex + 1) % m_LogNum;
+        m_PlayLogDatas[m_PlayLogDataIndex] = new PlayLogData(cue.hash, Clock.RealTime);
 
         var session = new Session(AudioManager.InstanceExists ? AudioManager.Instance.GenerateSessionID() : 0, cue);
         Log.Info($"[AudioPlayer] {id} plays {cue.id}");
@@ -52,7 +62,7 @@ public sealed partial class AudioPlayer : Component
     {
         if (m_Montage == null || GetSessionData(session_id) is not { } session)
             return Play(cue_id);
-        session.requests.Enqueue(cue_id);
+        session.requests.Enqueue(new SessionRequest { cue_id = cue_id });
         return session_id;
     }
 

@@ -4,14 +4,14 @@ namespace VOK;
 public sealed partial class SoundMontage : IDisposable
 {
     readonly ReactiveProperty<bool> m_IsReady = new();
-    string m_DataPath = "";
+    string m_Path = "", m_DataPath = "";
 
     public List<Material> materials { get; private set; } = [];
     public List<CueData> cues { get; private set; } = [];
-    public string path { get; private set; } = "";
+    public string path => m_Path;
     public bool isReady => m_IsReady.Value;
     public SoundSheetAsset Asset { get; private set; } = new();
-    public bool IsStreaming => Asset.IsStreaming;
+    public bool IsStreaming { get; private set; }
     public bool IsBundle { get; private set; }
 
     /// <summary>One unit as soon as the sheet is ready.</summary>
@@ -21,13 +21,14 @@ public sealed partial class SoundMontage : IDisposable
     {
         materials = asset.materials.ConvertAll(material => material.Copy());
         cues = asset.cues.ConvertAll(cue => cue.Copy());
+        IsStreaming = asset.IsStreaming;
         Asset = asset;
         IsBundle = fromBundles;
     }
 
     public void Initialize(string in_path)
     {
-        path = in_path;
+        m_Path = in_path;
         var folderEnd = in_path.Contains('\\') ? in_path.LastIndexOf('\\') : in_path.LastIndexOf('/');
         m_DataPath = folderEnd < 0 ? in_path : in_path[..folderEnd];
         materials.ForEach(material => material.file = material.file.LastIndexOf('.') is >= 0 and var dot ? material.file[..dot] : material.file);
@@ -57,9 +58,15 @@ public sealed partial class SoundMontage : IDisposable
         Log.Info($"LoadStart: {material.file}");
         var clipPath = $"{m_DataPath}/data/{material.file}";
         var resources = ResourceManager.Instance;
+        if (IsBundle && !resources.IsBundleAssetExists(clipPath + ".wav"))
+        {
+            Log.Warning($"File Not Found: {material.file}");
+            return Streams.Done;
+        }
         var load = IsBundle
             ? resources.LoadBundleAssetAsync<AudioClip>(clipPath + ".wav")
             : resources.LoadResourceAsync<AudioClip>(clipPath);
+        // A clip that is listed and still can't be read is counted as done too, or the sheet would never be ready.
         return load.Do(clip => Take(material, clip), _ => Log.Warning($"File Not Found: {material.file}")).IgnoreErrors().WhenDone();
     }
 
@@ -167,7 +174,7 @@ public sealed partial class SoundMontage : IDisposable
         }
         materials = [];
         cues = [];
-        path = m_DataPath = "";
+        m_Path = m_DataPath = "";
         m_IsReady.Value = false;
     }
 
@@ -187,8 +194,18 @@ public sealed partial class SoundMontage : IDisposable
         }
         material.clip = clip;
         material.fetched = true;
-        material.entries = CreateClipEntries(clip, material.loop != 0, material.loop_start, material.loop_end);
-        material.duration = material.entries.Sum(entry => entry.clip.Length);
+        CreateClip(material);
         Log.Info($"LoadEnd: {material.file}");
+    }
+
+    /// <summary>Cuts the material's clip into the pieces that are played, and times one pass up to its loop.</summary>
+    // Every clip here is held in memory, so a looping clip is always cut at its loop points.
+    static void CreateClip(Material material)
+    {
+        if (material.clip is not { } clip)
+            return;
+        material.entries = CreateClipEntries(clip, material.loop != 0, material.loop_start, material.loop_end);
+        var upToLoop = material.entries.FindIndex(entry => entry.loop);
+        material.duration = material.entries.Take(upToLoop < 0 ? material.entries.Count : upToLoop + 1).Sum(entry => entry.clip.Length);
     }
 }

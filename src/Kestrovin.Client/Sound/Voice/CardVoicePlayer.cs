@@ -16,14 +16,15 @@ public sealed class CardVoicePlayer : VOKBehaviour
         public CardStateBase.AppearanceType Appearance;
     }
 
-    sealed record VoiceState(AudioPlayer Player, int SessionID, VoiceListItem Item);
+    sealed record VoiceState(string PlayerID, int SessionID, VoiceListItem VoiceListItem);
 
     const string assetsFolder = "Sounds/voice_card";
 
     static int playersMade;
 
     readonly List<VoiceState> playingVoices = [];
-    AsyncSubject<VoiceListSheet>? isReady;
+    VoiceListSheet? sheet;
+    AsyncSubject<Unit>? isReady;
     string? audioPlayerID;
 
     public bool IsPlaying => playingVoices.Count > 0;
@@ -35,31 +36,36 @@ public sealed class CardVoicePlayer : VOKBehaviour
     public void Init(int cardId)
     {
         Release(waitForEndVoice: true);
-        var listPath = $"{assetsFolder}/{cardId}/{cardId}.vc.json";
+        var listPath = string.Format("{0}/{1}/{2}.{3}.json", assetsFolder, cardId, cardId, "vc");
         if (!IsBundleAssetExists(listPath))
             return;
 
         var playerId = audioPlayerID = $"Card_{cardId}_{++playersMade:X8}_{Clock.Frame:X8}";
-        AudioManager.Instance.CreatePlayer(playerId);
-        var sheet = AudioManager.Instance.LoadMontageOnPlayer(playerId, $"{assetsFolder}/{cardId}/VOK_VOICE_{cardId}.asset");
-        LoadAsset<TextAsset>(listPath).Zip(sheet, (list, _) => new VoiceListSheet(list.Text))
-            .IgnoreErrors().Subscribe(isReady = new()).AddTo(this);
+        var ready = isReady = new AsyncSubject<Unit>();
+        ready.AddTo(this);
+        var list = LoadAsset<TextAsset>(listPath).Do(text => sheet = new VoiceListSheet(text.Text));
+        var load = AudioManager.Instance.LoadMontage(playerId, string.Format("{0}/{1}/VOK_VOICE_{2}.asset", assetsFolder, cardId, cardId));
+        // A sheet that comes after its card was given up would be held for good.
+        load.IgnoreErrors().Where(_ => audioPlayerID != playerId).Subscribe(_ => AudioManager.Instance.UnloadMontage(playerId));
+        var voices = load.SelectMany(montage => montage.OnReady);
+        list.Zip(voices, (_, _) => Unit.Default).IgnoreErrors().Subscribe(ready).AddTo(this);
     }
 
     /// <summary>Says the event's line, as soon as the card's voices have loaded.</summary>
     public void Play(VoiceID voice, ConditionParameter? parameter = null)
     {
         var playerId = audioPlayerID;
-        isReady?.Subscribe(list =>
+        isReady?.Subscribe(_ =>
         {
-            if (playerId is not null && playerId == audioPlayerID && list.FindItem(voice, parameter) is { } item)
+            if (playerId is not null && playerId == audioPlayerID && sheet?.FindItem(voice, parameter) is { } item)
                 Play(item, PlayerOf(playerId));
         });
     }
 
     public void Stop()
     {
-        playingVoices.ForEach(voice => voice.Player.StopSession(voice.SessionID));
+        foreach (var voice in playingVoices)
+            AudioManager.Instance.GetPlayer(voice.PlayerID)?.StopSession(voice.SessionID);
         playingVoices.Clear();
     }
 
@@ -67,8 +73,9 @@ public sealed class CardVoicePlayer : VOKBehaviour
     {
         if (audioPlayerID is not { } playerId)
             return;
+        // The signal is forgotten rather than disposed: a load still under way delivers to it, and is given back on arrival.
         (audioPlayerID, isReady) = (null, null);
-        var silence = waitForEndVoice ? RxUtils.When(() => !playingVoices.Exists(voice => voice.Player.id == playerId)) : Streams.Run(Stop);
+        var silence = waitForEndVoice && IsPlaying ? WaitForEndVoice() : Streams.Run(Stop);
         silence.TakeUntilDestroyed(this).WhenDone().Where(_ => AudioManager.InstanceExists).Subscribe(_ =>
         {
             AudioManager.Instance.DeletePlayer(playerId);
@@ -85,7 +92,7 @@ public sealed class CardVoicePlayer : VOKBehaviour
         base.OnDestroy();
     }
 
-    /// <summary>The card's player, made again with the card's sheet if it has gone.</summary>
+    /// <summary>The card's player, made with the card's sheet when it does not exist yet.</summary>
     static AudioPlayer PlayerOf(string playerId)
     {
         if (AudioManager.Instance.GetPlayer(playerId) is { } player)
@@ -97,15 +104,16 @@ public sealed class CardVoicePlayer : VOKBehaviour
 
     void Play(VoiceListItem item, AudioPlayer player)
     {
-        if (playingVoices.Exists(voice => voice.Item.AudioPriority > item.AudioPriority))
+        if (playingVoices.Exists(voice => voice.VoiceListItem.AudioPriority > item.AudioPriority))
             return;
         player.Stop();
 
         // Two copies of a card never say the same line at once.
-        foreach (var other in AudioManager.Instance.GetPlayers().Where(other => other.GetMontage() == player.GetMontage()))
+        var path = player.GetMontage()?.path;
+        foreach (var other in AudioManager.Instance.GetPlayers().Where(other => other != player && other.GetMontage()?.path == path))
             other.Stop(item.CueID);
 
-        var state = new VoiceState(player, player.Play(item.CueID), item);
+        var state = new VoiceState(player.id, player.Play(item.CueID), item);
         playingVoices.Add(state);
         Streams.Until(() => !player.IsPlaying(state.SessionID)).Subscribe(_ => playingVoices.Remove(state)).AddTo(this);
     }

@@ -1,4 +1,5 @@
-using static VOK.ConditionType;
+using static VOK.VoiceCondition.PlayData.ConditionType;
+using ConditionType = VOK.VoiceCondition.PlayData.ConditionType;
 
 namespace VOK;
 

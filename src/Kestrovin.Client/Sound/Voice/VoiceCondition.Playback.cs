@@ -7,12 +7,15 @@ public sealed partial class VoiceCondition
 {
     readonly Signal<ScriptItemInfo> onPlayScriptItem = new();
     PlayPersonalData? playingPersonalData;
+    CharacterMotionController? characterMotionController;
+    ModelController? characterModelController;
 
     public IObservable<ScriptItemInfo> OnPlayScriptItem => onPlayScriptItem;
 
     public bool IsPlaying => AudioPlayer?.IsPlaying() ?? false;
 
-    ModelController? Model => Node.FindInParents<ModelController>();
+    /// <summary>Looked up when the engine starts; a line asked for before that looks it up itself.</summary>
+    ModelController? Model => characterModelController ??= Node.FindInParents<ModelController>();
 
     /// <summary>Plays a line, or the script that it names, once the result is subscribed to; gives a unit when it is over.</summary>
     public IObservable<Unit> Play(PlayPersonalData line)
@@ -21,7 +24,7 @@ public sealed partial class VoiceCondition
         line.IsDidPlay = true;
         return RxUtils.When(() => IsLoadComplate)
             .SelectMany(
-                _ => line.IsScript && scriptItems.TryGetValue(line.VoiceCue!, out var script) ? PlayScript(line, script) : PlayItem(line))
+                _ => line.IsScript && scriptItems.TryGetValue(line.VoiceCue!, out var script) ? PlayScript(line, script) : PlayLine(line))
             .TakeUntilDestroyed(this)
             .DoOnCompleted(() =>
             {
@@ -44,17 +47,17 @@ public sealed partial class VoiceCondition
     /// <summary>Cuts off any other cue, but does not start the one that is playing again.</summary>
     public int PlayVoice(string cueId)
     {
-        if (AudioPlayer == null || AudioPlayer.IsPlaying(cueId))
+        if (!AudioManager.InstanceExists || AudioManager.Instance.IsPlaying(audioPlayerID, cueId))
             return -1;
-        AudioPlayer.Stop();
-        return AudioPlayer.Play(cueId);
+        AudioManager.Instance.Stop(audioPlayerID);
+        return AudioManager.Instance.Play(audioPlayerID, cueId);
     }
 
     public void StopVoice() => AudioPlayer?.Stop();
 
     public void StopLipSync()
     {
-        Node.Find<CharacterMotionController>()?.StopLipSync();
+        (characterMotionController ??= Node.Find<CharacterMotionController>())?.StopLipSync();
     }
 
     public float GetRemaintime(string? cueId) => AudioPlayer?.GetRemaintime(cueId) ?? 0;
@@ -128,20 +131,26 @@ public sealed partial class VoiceCondition
         })))
         .Do(_ => script.ScriptState = PlayState.End);
 
+    /// <summary>A line that is no script is this character's own.</summary>
+    IObservable<Unit> PlayLine(PlayPersonalData line)
+    {
+        line.Target = Model;
+        return PlayItem(line);
+    }
+
+    /// <summary>The target's own engine loads the line's lip sync and speaks it; this engine moves the target and sets its face.</summary>
     IObservable<Unit> PlayItem(PlayPersonalData item, Action? onBegin = null)
     {
-        var speaker = this;
-        item.Target ??= Model;
-        speaker = item.Target?.BodyObject?.FindInChildren<VoiceCondition>(includeInactive: true) ?? this;
-        return speaker.LoadLipSyncData(item.VoiceCue).SelectMany(lipSync =>
+        var target = item.Target ??= Model;
+        var lipSyncData = target?.LoadLipSyncData(item.VoiceCue ?? "") ?? LoadLipSyncData(item.VoiceCue);
+        return lipSyncData.SelectMany(lipSync =>
         {
             // A more important line may have come while this one waited for its data.
             if (onBegin == null && playingPersonalData != item && playingPersonalData != null)
                 return Streams.Done;
             onBegin?.Invoke();
-            return Streams.All(
-                Streams.FromRoutine(() => speaker.PlayVoice(item, lipSync)), Streams.FromRoutine(() => PlayMotion(item)),
-                Streams.FromRoutine(() => PlayFace(item)));
+            var voice = target?.PlayVoice(item, lipSync) ?? Streams.FromRoutine(() => PlayVoice(item, lipSync));
+            return Streams.All(voice, Streams.FromRoutine(() => PlayMotion(item)), Streams.FromRoutine(() => PlayFace(item)));
         });
     }
 }

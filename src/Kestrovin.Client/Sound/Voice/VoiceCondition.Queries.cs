@@ -58,9 +58,10 @@ public sealed partial class VoiceCondition
 
         public void CardDetailConstract()
         {
-            if (CardId is { } cardId)
+            if (Card != null)
+                CardDetail = Card.Detail.Value;
+            else if (CardId is { } cardId)
                 CardDetail = GameManager.Instance.CardList[cardId];
-            CardDetail = Card?.Detail.Value ?? CardDetail;
         }
     }
 

@@ -14,6 +14,10 @@ public sealed partial class VoiceCondition
 
         public int Id { get; private init; }
         public IReadOnlyList<ConditionParam> ConditionParams { get; private init; } = [];
+        public ConditionParam ConditionParam1 => ConditionParams[0];
+        public ConditionParam ConditionParam2 => ConditionParams[1];
+        public ConditionParam ConditionParam3 => ConditionParams[2];
+        public ConditionParam ConditionParam4 => ConditionParams[3];
         public bool IsBalloon { get; private init; }
         public int TextPriority { get; private init; }
 
@@ -66,9 +70,24 @@ public sealed partial class VoiceCondition
         }
 
         /// <summary>A condition, with its parameter as it is written and, where that is a number, as a number.</summary>
-        public sealed record ConditionParam(int ConditionId, string? StringParam)
+        public sealed class ConditionParam
         {
-            public int Param { get; } = int.TryParse(StringParam, out var number) ? number : 0;
+            public ConditionParam(int conditionId, string? param)
+            {
+                ConditionId = conditionId;
+                SetParam(param);
+            }
+
+            public int ConditionId { get; }
+            public int Param { get; private set; }
+            public string? StringParam { get; private set; }
+
+            /// <summary>Keeps the parameter as written, and as a number where it is one (a list of ids is not).</summary>
+            public void SetParam(string? param)
+            {
+                StringParam = param;
+                Param = int.TryParse(param, out var number) ? number : 0;
+            }
         }
 
         /// <summary>A line with its motion and face, and how far its playing has come.</summary>

@@ -13,6 +13,7 @@ public sealed partial class VoiceCondition
     /// <summary>Reacts to a situation. The line that is returned has not been played if a more important one is playing.</summary>
     public PlayPersonalData? Play(int situation, PlayParamBattle query, Side side)
     {
+        query.Id = situation;
         query.CardDetailConstract();
         query.IsFlash = BattleManager.InstanceExists && BattleManager.Instance.IsFlashTiming;
         return Request(situation, query, side, query.IsMuteVoice);
@@ -67,6 +68,7 @@ public sealed partial class VoiceCondition
 
     PlayPersonalData? Request(int situation, PlayParam query, Side side, bool isMuteVoice)
     {
+        query.Id = situation;
         playVoiceCounts[situation] = playVoiceCounts.GetValueOrDefault(situation) + 1;
         // Only the row drawn is copied: a situation may have dozens of lines.
         return Play(Draw(MatchingRows(situation, query), side, null, copy: true), isMuteVoice);

@@ -43,6 +43,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     /// <summary>Starts to load; <see cref="IsLoadComplate"/> tells of the end.</summary>
     public IObservable<Unit> Load()
     {
+        // A second load gives back what the first holds, or the story's reloads would hold a character's voice twice.
         Unload();
         if (!IsBundleAssetExists(voiceListPath))
         {
@@ -61,6 +62,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
             AudioManager.Instance.DeletePlayer(audioPlayerID);
             AudioManager.Instance.UnloadMontage(audioPlayerID);
         }
+        // Each engine gives back the texts it added, which the message manager counts one for each engine of a character.
         if (holdsVoiceTexts && MessageManager.InstanceExists)
             MessageManager.Instance.RemoveVoiceText(Id);
         (audioPlayerID, AudioPlayer, playingPersonalData) = (null, null, null);
@@ -69,7 +71,12 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
         scriptItems.Clear();
     }
 
-    protected override void OnStart() => Load();
+    protected override void OnStart()
+    {
+        characterMotionController = Node.Find<CharacterMotionController>();
+        characterModelController = Node.FindInParents<ModelController>();
+        Load();
+    }
 
     protected override void OnDestroy()
     {
@@ -88,7 +95,8 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
 
     IObservable<Unit> LoadSheet()
     {
-        var playerId = audioPlayerID = $"{Id}_{SharedRandom.Source.Next():X8}";
+        var random = GameManager.InstanceExists ? GameManager.Instance.Rand : SharedRandom.Source;
+        var playerId = audioPlayerID = $"{Id}_{random.Next():X8}";
         AudioPlayer = AudioManager.InstanceExists ? AudioManager.Instance.CreatePlayer(playerId) : null;
         var ready = AudioPlayer == null
             ? Streams.Done

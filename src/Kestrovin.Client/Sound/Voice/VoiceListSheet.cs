@@ -18,11 +18,14 @@ public sealed class VoiceListSheet
 
     public string Name { get; }
 
+    // A list read where no game runs, as in the tools, draws from the shared numbers.
+    static Random random => GameManager.InstanceExists ? GameManager.Instance.Rand : SharedRandom.Source;
+
     /// <summary>Any one of the highest tier among the entries whose conditions hold.</summary>
     public VoiceListItem? FindItem(VoiceID voice, ConditionParameter? parameter) =>
         events.GetValueOrDefault(voice)?.Where(item => item.IsSatisfied(parameter))
             .GroupBy(item => item.Priority).MaxBy(tier => tier.Key) is { } best
-            ? best.ElementAt(SharedRandom.Source.Next(best.Count()))
+            ? best.ElementAt(random.Next(best.Count()))
             : null;
 }
 

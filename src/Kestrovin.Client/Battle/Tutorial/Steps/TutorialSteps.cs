@@ -90,8 +90,10 @@ public sealed class ChangeLayerEvent(JToken step) : TutorialEvent(step)
 
     public IArea? Area => BattleManager.InstanceExists ? Own[areaType] : null;
 
-    /// <summary>The card to single out; null when the area has no card at that place.</summary>
-    public Node? Target => areaType is AreaType.Field or AreaType.Base or AreaType.Hand ? Own.GetCard(areaType, index)?.Node : null;
+    /// <summary>The card to single out; null when the area has no card at that place. Only a field, base or hand card can be.</summary>
+    public Node? Target => areaType is AreaType.Field or AreaType.Base or AreaType.Hand
+        ? Own.GetCard(areaType, index)?.Node
+        : throw new NotImplementedException(areaType.ToString());
 }
 
 public sealed class ForceStartMulliganEvent(JToken step) : TutorialEvent(step);

@@ -12,8 +12,10 @@ partial class GameServer
     public IObservable<ResponseBattleHomeData> GetBattleHome() => get<ResponseBattleHomeData>("battle/home", null, response =>
     {
         var hub = response.GetData<ResponseBattleHomeData>()!;
-        updateRankings(hub.RankingInfo, response.GetData<ResponseUnlimitedRankingInfo>(), hub.GroupBattleRankingInfo);
+        gameManager.RankingData.Setup(hub.RankingInfo);
+        if (response.GetData<ResponseUnlimitedRankingInfo>() is { } unlimited) gameManager.UnlimitedRankingData.Setup(unlimited);
         if (hub.GroupBattleTeam != null) gameManager.GroupBattleRankingData.Team = hub.GroupBattleTeam;
+        if (hub.GroupBattleRankingInfo != null) gameManager.GroupBattleRankingData.Setup(hub.GroupBattleRankingInfo);
         if (hub is { RapportMatchRankingInfo: { } rapport, RapportMatchOpenScheduleList: { } schedule })
         {
             gameManager.RapportMatchRankingData.Setup(rapport, schedule);

@@ -71,9 +71,10 @@ partial class GameServer
 
     record RequestTutorialBattleCustom(int singlePlay, int skipMulligan, int noMove) : RequestParamUser
     {
-        /// <summary>The members of both sides, each name ending in the side's number.</summary>
-        [Newtonsoft.Json.JsonExtensionData]
-        public Dictionary<string, object> Sides { get; } = [];
+        public string deck0 = "", force0 = "", forceLife0 = "", hand0 = "", field0 = "", base0 = "", trash0 = "";
+        public int playerLife0, level0;
+        public string deck1 = "", force1 = "", forceLife1 = "", hand1 = "", field1 = "", base1 = "", trash1 = "";
+        public int playerLife1, level1;
     }
 
     public IObservable<ResponseBattle> BattleOfficialAiStart(int deckIndex, bool is_leave) =>
@@ -125,18 +126,16 @@ partial class GameServer
     {
         var request = new RequestTutorialBattleCustom(
             customParams.SinglePlay ? 1 : 0, customParams.SkipMulligan ? 1 : 0, customParams.NoMove ? 1 : 0);
-        foreach (var (side, player) in customParams.Players.Index())
+        var (first, second) = (customParams.Players[0], customParams.Players[1]);
+        request = request with
         {
-            request.Sides["deck" + side] = Joined(player.Deck);
-            request.Sides["force" + side] = Joined(player.Forces.Select(force => force.Id));
-            request.Sides["forceLife" + side] = Joined(player.Forces.Select(force => force.Life));
-            request.Sides["hand" + side] = Joined(player.Hand);
-            request.Sides["field" + side] = Joined(player.Field);
-            request.Sides["base" + side] = Joined(player.Base);
-            request.Sides["trash" + side] = Joined(player.Trash);
-            request.Sides["playerLife" + side] = player.Life;
-            request.Sides["level" + side] = player.Level;
-        }
+            deck0 = Joined(first.Deck), force0 = Joined(first.Forces.Select(force => force.Id)),
+            forceLife0 = Joined(first.Forces.Select(force => force.Life)), hand0 = Joined(first.Hand), field0 = Joined(first.Field),
+            base0 = Joined(first.Base), trash0 = Joined(first.Trash), playerLife0 = first.Life, level0 = first.Level,
+            deck1 = Joined(second.Deck), force1 = Joined(second.Forces.Select(force => force.Id)),
+            forceLife1 = Joined(second.Forces.Select(force => force.Life)), hand1 = Joined(second.Hand), field1 = Joined(second.Field),
+            base1 = Joined(second.Base), trash1 = Joined(second.Trash), playerLife1 = second.Life, level1 = second.Level,
+        };
         return post<ResponseBattle>("tutorial/battle/custom", request);
     }
 }

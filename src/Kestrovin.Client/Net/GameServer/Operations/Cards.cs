@@ -6,10 +6,12 @@ partial class GameServer
     /// <summary>A request with a list of cards, each sent as its server id, parallel type, premium type and count.</summary>
     public record RequestParamCardList : RequestParamUser
     {
-        public List<int[]> card_json { get; } = [];
+        readonly CardListToJson cardList = new();
+
+        public CardListToJson card_json => cardList;
 
         public void AddCard(int serverId, int parallelId, int premiumId, int count) =>
-            card_json.Add([serverId, parallelId, premiumId, count]);
+            cardList.AddCard(new CardToJson(serverId, parallelId, premiumId, count));
     }
 
     /// <summary>A request with the cards and forces of a deck.</summary>

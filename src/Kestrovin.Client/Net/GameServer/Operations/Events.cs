@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace VOK;
 
 // The timed event modes.
@@ -13,19 +15,30 @@ partial class GameServer
     };
 
     record RequestGalaAi(string gala_schedule_id) : RequestParamUser;
-    record RequestGalaAiDeck(string gala_schedule_id, int my_deck_index) : RequestParamUser;
-    record RequestGalaQualifierAiBattle(string gala_schedule_id, int my_deck_index, bool skip_daily_validation) : RequestParamUser;
-    record RequestShieldBattleEntry(string payment_type) : RequestParamUser;
+    record RequestGalaAiDeck(string gala_schedule_id, int my_deck_index) : RequestGalaAi(gala_schedule_id);
+    record RequestGalaQualifierAiBattle(string gala_schedule_id, int my_deck_index, bool skip_daily_validation)
+        : RequestGalaAiDeck(gala_schedule_id, my_deck_index);
+
+    record RequestShieldBattleEntry([property: JsonIgnore] ShieldPaymentType type) : RequestParamUser
+    {
+        public string payment_type => ShieldPaymentTypeId[type];
+    }
+
     record RequestShieldBattleStart(string phase) : RequestParamUser;
     record RequestShieldBattleAutoCreate : RequestParamDeckBase;
-    record RequestSimpleMatchInfo(string category_type, string category) : RequestParamUser;
-    record RequestSimpleMatchHome(string category_type, string battle_type) : RequestParamUser;
+    record RequestSimpleMatchInfo(string category_type, string category) : RequestEventBase(category_type);
+    record RequestSimpleMatchHome(string category_type, string battle_type) : RequestEventBase(category_type);
     record RequestSimpleMatchBattle(string category_type, string battle_type, int my_deck_index, bool skip_daily_validation)
-        : RequestParamUser;
-    record RequestSimpleMatchRecord(string category_type, string battle_type, int offset, int row_count) : RequestParamUser;
+        : RequestSimpleMatchHome(category_type, battle_type);
+    record RequestSimpleMatchRecord(string category_type, string battle_type, int offset, int row_count)
+        : RequestSimpleMatchHome(category_type, battle_type);
     record RequestRankingEmperorBattle(string ranking_emperor_battle_schedule_id, int my_deck_index) : RequestParamUser;
-    record RequestStaminaEmperorBattle(string stamina_emperor_battle_schedule_id, int my_deck_index, string payment_type)
-        : RequestParamUser;
+    record RequestStaminaEmperorBattle(string stamina_emperor_battle_schedule_id, int my_deck_index, [property: JsonIgnore] bool UseJewel)
+        : RequestParamUser
+    {
+        public string payment_type => UseJewel ? "jewel" : "stamina";
+    }
+
     record RequestGunslingerBattle(string gunslinger_id, int my_deck_index, bool is_leave, bool is_active_ai_advice) : RequestParamUser;
 
     public IObservable<ResponseGalaQualifierData> GalaQualifierHome() => get<ResponseGalaQualifierData>("gala/qualifier/home");
@@ -62,7 +75,7 @@ partial class GameServer
     public IObservable<ResponseShieldBattleHome> ShieldBattleHome() => get<ResponseShieldBattleHome>("shield/battle/home");
 
     public IObservable<ResponseParam> ShieldBattleEntry(ShieldPaymentType type) =>
-        sendWebRequestPost("shield/battle/entry", new RequestShieldBattleEntry(ShieldPaymentTypeId[type]));
+        sendWebRequestPost("shield/battle/entry", new RequestShieldBattleEntry(type));
 
     public IObservable<ResponseParam> ShopGachaShieldBattleBuy() => buy("shop/gacha/shield/battle/buy", null);
 
@@ -114,7 +127,7 @@ partial class GameServer
 
     public IObservable<ResponseBattle> StaminaEmperorBattle(ResponseStaminaEmperorAi info, int deckNumber, bool useJewel) =>
         post<ResponseBattle>("stamina_emperor/battle/start",
-            new RequestStaminaEmperorBattle(info.stamina_emperor_battle_schedule_id, deckNumber, useJewel ? "jewel" : "stamina"), updateUserData);
+            new RequestStaminaEmperorBattle(info.stamina_emperor_battle_schedule_id, deckNumber, useJewel), updateUserData);
 
     public IObservable<ResponseGunslingerBattleHome> GetGunslingerBattleHome() => get<ResponseGunslingerBattleHome>("gunslinger/home", null, updateUserData);
 

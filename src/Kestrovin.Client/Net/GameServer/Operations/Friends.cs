@@ -4,8 +4,19 @@ namespace VOK;
 partial class GameServer
 {
     record RequestFriendList(int offset, int row_count, string sort_key, bool is_descending) : RequestParamUser;
+    record RequestFriendListRequest(int offset, int row_count, string sort_key, bool is_descending)
+        : RequestFriendList(offset, row_count, sort_key, is_descending);
     record RequestFriendSearch(string? friend_display_id) : RequestParamUser;
+    record RequestFriendRequest(string friend_display_id) : RequestFriendSearch(friend_display_id);
+    record RequestFriendMobRequest() : RequestFriendSearch((string?)null);
+    record RequestFriendRequestCancel(string friend_display_id) : RequestFriendSearch(friend_display_id);
+    record RequestFriendAccept(string friend_display_id) : RequestFriendSearch(friend_display_id);
+    record RequestFriendReject(string friend_display_id) : RequestFriendSearch(friend_display_id);
+    record RequestFriendDelete(string friend_display_id) : RequestFriendSearch(friend_display_id);
+    record RequestFriendRecordList(string friend_display_id) : RequestFriendSearch(friend_display_id);
     record RequestFriendEvaluation(string friend_display_id, string battle_id, bool is_buddy_ai) : RequestParamUser;
+    record RequestFriendReplay(string friend_display_id, string battle_id, bool is_buddy_ai)
+        : RequestFriendEvaluation(friend_display_id, battle_id, is_buddy_ai);
     record RequestFriendBattleOfflineStart(string friend_display_id, int my_deck_index, bool? is_active_ai_advice) : RequestParamUser;
     record RequestFriendBattleWlgStart(string friend_display_id, int my_deck_index, bool is_active_ai_advice, string wlg_id)
         : RequestParamUser;
@@ -33,34 +44,38 @@ partial class GameServer
 
     public IObservable<ResponseFriendListRequestResult> FriendListRequest(int offset = 0, int rowCount = 1000, string sortKey = "user_rank",
         bool isDescending = false, bool isErrorHandling = true) => sendWebRequest<ResponseFriendListRequestResult>(
-        "friend/list/request", Method.GET, new RequestFriendList(offset, rowCount, sortKey, isDescending),
+        "friend/list/request", Method.GET, new RequestFriendListRequest(offset, rowCount, sortKey, isDescending),
             isErrorHandling: isErrorHandling);
 
     public IObservable<ResponseFriendSearch> FriendSearch(string friendDisplayId) =>
         get<ResponseFriendSearch>("friend/search", new RequestFriendSearch(friendDisplayId));
 
-    public IObservable<ResponseParam> FriendRequest(string friendDisplayId) => changeFriendship("friend/request", friendDisplayId);
+    public IObservable<ResponseParam> FriendRequest(string friendDisplayId) =>
+        sendWebRequestPost("friend/request", new RequestFriendRequest(friendDisplayId));
 
     /// <summary>A friend request to a stand-in opponent, which nobody will answer.</summary>
-    public IObservable<ResponseParam> FriendMobRequest() => changeFriendship("friend/request/mob", null);
+    public IObservable<ResponseParam> FriendMobRequest() => sendWebRequestPost("friend/request/mob", new RequestFriendMobRequest());
 
     public IObservable<ResponseParam> FriendRequestCancel(string friendDisplayId) =>
-        changeFriendship("friend/request/cancel", friendDisplayId);
+        sendWebRequestPost("friend/request/cancel", new RequestFriendRequestCancel(friendDisplayId));
 
-    public IObservable<ResponseParam> FriendAccept(string friendDisplayId) => changeFriendship("friend/accept", friendDisplayId);
+    public IObservable<ResponseParam> FriendAccept(string friendDisplayId) =>
+        sendWebRequestPost("friend/accept", new RequestFriendAccept(friendDisplayId));
 
-    public IObservable<ResponseParam> FriendReject(string friendDisplayId) => changeFriendship("friend/reject", friendDisplayId);
+    public IObservable<ResponseParam> FriendReject(string friendDisplayId) =>
+        sendWebRequestPost("friend/reject", new RequestFriendReject(friendDisplayId));
 
-    public IObservable<ResponseParam> FriendDelete(string friendDisplayId) => changeFriendship("friend/delete", friendDisplayId);
+    public IObservable<ResponseParam> FriendDelete(string friendDisplayId) =>
+        sendWebRequestPost("friend/delete", new RequestFriendDelete(friendDisplayId));
 
     public IObservable<ResponseBattleRecordListData> FriendRecordList(string friendDisplayId) =>
-        get<ResponseBattleRecordListData>("friend/record/list", new RequestFriendSearch(friendDisplayId));
+        get<ResponseBattleRecordListData>("friend/record/list", new RequestFriendRecordList(friendDisplayId));
 
     public IObservable<ResponseBattleEvaluation> FriendEvaluation(string friendDisplayId, string battleId, bool isBuddyAi) =>
         get<ResponseBattleEvaluation>("friend/evaluation", new RequestFriendEvaluation(friendDisplayId, battleId, isBuddyAi));
 
     public IObservable<ResponseBattleReplay> FriendReplay(string friendDisplayId, string battleId, bool isBuddyAi) =>
-        get<ResponseBattleReplay>("friend/replay", new RequestFriendEvaluation(friendDisplayId, battleId, isBuddyAi));
+        get<ResponseBattleReplay>("friend/replay", new RequestFriendReplay(friendDisplayId, battleId, isBuddyAi));
 
     public IObservable<ResponseBattleRetry> FriendBattleOfflineStart(string friendDisplayId, int myDeckIndex, bool isActiveAiAdvice) =>
         post<ResponseBattleRetry>("friend/battle/offline/start",
@@ -100,9 +115,6 @@ partial class GameServer
 
     public IObservable<ResponseOpenBattlePrivate> OpenBattlePrivate(bool isPrivate) =>
         put<ResponseOpenBattlePrivate>("open/battle/private", new RequestOpenBattlePrivate(isPrivate));
-
-    IObservable<ResponseParam> changeFriendship(string endPoint, string? displayId) =>
-        sendWebRequestPost(endPoint, new RequestFriendSearch(displayId));
 
     static void noteOpenBattleEnd(ResponseParam response)
     {

@@ -41,7 +41,7 @@ partial class GameServer
         sendWebRequest("buddy_ai", Method.PUT, new RequestBuddy(masterIdOf(type), mode),
             onComplete: response =>
             {
-                updateBuddy(response.GetData<ResponseBuddy>()?.BuddyAiList.FirstOrDefault());
+                updateBuddy(response.GetData<ResponseBuddy>());
                 updateMyData(response);
             },
             onError: () => Log.Error($"Ai変更にエラーが発生しました。mode: 「{mode}」"),

@@ -27,7 +27,11 @@ partial class GameServer
             var activeId = response.GetData<ResponseMyData>()!.buddy_ai_id;
             if (!withBuddy || activeId == "-1") return Observable.Return(response);
             return GetBuddyAIList("")
-                .Do(partners => updateBuddy(partners.BuddyAiList.Find(partner => partner.buddy_ai_id.ToString() == activeId)))
+                .Do(partners =>
+                {
+                    partners.BuddyAiList.RemoveAll(partner => partner.buddy_ai_id.ToString() != activeId);
+                    updateBuddy(partners);
+                })
                 .SelectMany(_ => userData.storyData.PrologeAndStoryDataList.Count == 0 ? RequestStory().AsUnit() : Streams.Done)
                 .Select(_ => response);
         });

@@ -3,10 +3,14 @@ namespace VOK;
 // Quest stages and stamina.
 partial class GameServer
 {
-    record RequestEventBase(string category_type) : RequestParamUser;
-    record RequestQuestStageInfo(string category_type, int stage_index) : RequestParamUser;
-    record RequestQuestStageBattle(string category_type, int stage_index, int my_deck_index, bool is_leave) : RequestParamUser;
-    record RequestStaminaRecovery(string stamina_id, string? stamina_recovery_id, string payment_type) : RequestParamUser;
+    record RequestEventBase(string? category_type) : RequestParamUser;
+    record RequestQuestStageInfo(string category_type, int stage_index) : RequestEventBase(category_type);
+    record RequestQuestStageBattle(string category_type, int stage_index, int my_deck_index, bool is_leave)
+        : RequestQuestStageInfo(category_type, stage_index);
+    record RequestParamEventStory(string category_type, int stage_index) : RequestParamUser;
+
+    // A recovery of stamina belongs to no quest: its kind is left without a value.
+    record RequestStaminaRecovery(string stamina_id, string? stamina_recovery_id, string payment_type) : RequestEventBase((string?)null);
 
     public IObservable<ResponseQuestModePermanentQuestList> QuestList() =>
         get<ResponseQuestModePermanentQuestList>("quest_mode/permanent/quest/list")
@@ -25,8 +29,9 @@ partial class GameServer
         post<ResponseQuestModeRestReward>("quest_mode/rest", new RequestQuestStageInfo(match.type, stage.stage_index));
 
     public IObservable<ResponseParam> FinishEventStory(ResponseQuestStageData stageData) => sendWebRequestPost("quest_mode/story",
-        new RequestQuestStageInfo(stageData.Info.type, stageData.StageInfo.stage_index), _ => sendAndForget(RequestStory()));
+        new RequestParamEventStory(stageData.Info.type, stageData.StageInfo.stage_index), _ => sendAndForget(RequestStory()));
 
+    // Stamina belongs to the quest as a whole, so only its kind is sent, no stage.
     public IObservable<ResponseQuestModeInfo> QuestStaminaBuy(ResponseQuestModeInfo match, bool hasKey) =>
         post<ResponseQuestModeInfo>(hasKey ? "quest_mode/stamina/recovery" : "quest_mode/stamina/buy", new RequestEventBase(match.type),
             updateMyData)

@@ -32,6 +32,16 @@ partial class GameServer
         public ResponseShopList? responseShopList;
         public ResponseExchangeList? responseExchangeList;
 
+        public ResponseGachaList? responseGachaList => responseGasyaList?.GetData<ResponseGachaList>();
+
+        public ResponseOverrideGachaList? responseOverrideGachaList => responseGasyaList?.GetData<ResponseOverrideGachaList>();
+
+        public ResponseStepUpGachaList? responseStepUpGachaList => responseGasyaList?.GetData<ResponseStepUpGachaList>();
+
+        public ResponseMyGachaTicketList? responseMyGachaTicketList => responseGasyaList?.GetData<ResponseMyGachaTicketList>();
+
+        public ResponseGachaBonusList? responseGachaBonusList => responseGasyaList?.GetData<ResponseGachaBonusList>();
+
         public bool IsGasyaListBackup => responseGasyaList != null;
 
         public bool IsShopItemListBackup => responseShopList != null;
@@ -47,17 +57,21 @@ partial class GameServer
     }
 
     record RequestGashaBase(string gacha_id) : RequestParamUser;
-    record RequestGasha(string gacha_id, string payment_type, int count) : RequestParamUser;
+    record RequestGasha(string gacha_id, [property: JsonIgnore] PaymentType type, int count) : RequestGashaBase(gacha_id)
+    {
+        public string payment_type => PaymentTypeId[type];
+    }
+
     record RequestShopBuy(string shop_item_id, string? structure_deck_id) : RequestParamUser;
     record RequestExchangeBuy(string exchange_item_id, string count) : RequestParamUser;
     record RequestExchangeCode(string exchange_code) : RequestParamUser;
     record RequestExchangeCodeRewardReceive(string exchange_code, string structure_deck_id) : RequestParamUser;
     record RequestStructureDeck(string structure_deck_id) : RequestParamUser;
     record RequestPurchase(string product_id) : RequestParamUser;
-    record RequestPurchaseCancel(string product_id, string purchase_log_id) : RequestParamUser;
+    record RequestPurchaseCancel(string product_id, string purchase_log_id) : RequestPurchase(product_id);
     record RequestPurchaseBirthday(string birthday) : RequestParamUser;
     record RequestPurchaseFinish(string product_id, string receipt_data, string signature, string amount, string currency_code)
-        : RequestParamUser;
+        : RequestPurchase(product_id);
 
     readonly ShopResponseBackup shopResponseBackup = new();
 
@@ -67,12 +81,12 @@ partial class GameServer
         ResponseMyGachaTicketList?, ResponseGachaBonusList?> action) =>
         cachedOr(shopResponseBackup.responseGasyaList,
             sendWebRequestGet("shop/gacha/list", null, list => shopResponseBackup.responseGasyaList = list))
-            .Do(list =>
+            .Do(_ =>
             {
-                var tickets = list.GetData<ResponseMyGachaTicketList>();
-                action(list.GetData<ResponseGachaList>(), list.GetData<ResponseOverrideGachaList>(),
-                    list.GetData<ResponseStepUpGachaList>(),
-                    tickets, list.GetData<ResponseGachaBonusList>());
+                var backup = shopResponseBackup;
+                var tickets = backup.responseMyGachaTicketList;
+                action(backup.responseGachaList, backup.responseOverrideGachaList, backup.responseStepUpGachaList, tickets,
+                    backup.responseGachaBonusList);
                 NotePackTickets(tickets);
             });
 
@@ -88,7 +102,7 @@ partial class GameServer
     public IObservable<ResponseParam> GetGasyaOdds(string gasyaId) => sendWebRequestGet("shop/gacha/odds", new RequestGashaBase(gasyaId));
 
     public IObservable<ResponseParam> BuyGasya(string gasyaId, PaymentType type, int count) =>
-        buy("shop/gacha/buy", new RequestGasha(gasyaId, PaymentTypeId[type], count));
+        buy("shop/gacha/buy", new RequestGasha(gasyaId, type, count));
 
     public IObservable<ResponseGachaResult> TutorialGasya() => post<ResponseGachaResult>("tutorial/gacha/buy", null, updateUserData);
 

@@ -39,10 +39,10 @@ partial class GameServer
 
         public virtual string Key => "Event";
 
-        public DateTime StartAt => UnixTime.ToLocal(start_at);
+        public DateTime StartAt => ResponseDataParamBase.ToDateTime(start_at);
 
-        /// <summary>An end of -1 is none.</summary>
-        public DateTime EndAt => end_at == -1 ? DateTime.MaxValue : UnixTime.ToLocal(end_at);
+        /// <summary>An end of -1 is none, read as the last second that the server's clock can name.</summary>
+        public DateTime EndAt => ResponseDataParamBase.ToDateTime(end_at);
 
         public virtual bool IsSession => IsNowBetween(StartAt, EndAt);
 

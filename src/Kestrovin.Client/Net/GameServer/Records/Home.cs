@@ -7,9 +7,9 @@ partial class GameServer
     {
         public int start_at, end_at;
 
-        public DateTime StartAt => UnixTime.ToLocal(start_at);
+        public DateTime StartAt => ResponseDataParamBase.ToDateTime(start_at);
 
-        public DateTime EndAt => UnixTime.ToLocal(end_at);
+        public DateTime EndAt => ResponseDataParamBase.ToDateTime(end_at);
     }
 
     /// <summary>Everything that the home screen shows or announces.</summary>
@@ -56,9 +56,10 @@ partial class GameServer
 
         protected internal override void CustomizeConvertData()
         {
-            ReceivedShieldBattleRankingRewardList?.TakeRankFrom(ShieldBattleRankingResultList);
+            // In the order of the members that each step reads.
             if (RankingScheduleInfo != null) gameManager.RankingScheduleInfo = RankingScheduleInfo.RankingScheduleInfo;
             gameManager.GunslingerRankingData.Setup(GunslingerWinStreakRankingInfo);
+            ReceivedShieldBattleRankingRewardList?.TakeRankFrom(ShieldBattleRankingResultList);
             userData.officialAiInfo.SetupGoldOfficialAiInfo(GoldOfficialAISchedule);
         }
 

@@ -69,15 +69,24 @@ partial class GameServer
 
         public override string Tag => "OfficialAiDeck";
 
-        public ResponseDeckData.Deck ToDeck() => new()
+        public ResponseDeckData.Deck ToDeck()
         {
-            name = name,
-            region_id = Region.GetRegionIdForServer(),
-            language_id = Region.GetLanguageIdForServer(),
-            card_sleeve_id = card_sleeve_id,
-            DeckForceList = DeckForceList,
-            DeckCardList = DeckCardList,
-        };
+            LocalizeCardText.GetRegionCode(out var region_id, out var language_id);
+            return new()
+            {
+                name = name,
+                region_id = region_id,
+                language_id = language_id,
+                deck_index = 0,
+                card_color_id = "0",
+                card_sleeve_id = card_sleeve_id,
+                play_mat_id = null,
+                last_used_at = "0",
+                registered_at = "0",
+                DeckForceList = DeckForceList,
+                DeckCardList = DeckCardList,
+            };
+        }
 
         public SD_Deck ToSdDeck() => SD_Deck.Parse(ToDeck());
     }

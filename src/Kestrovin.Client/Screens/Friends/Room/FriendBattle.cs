@@ -94,6 +94,7 @@ public partial class FriendBattle : DeckLobby
         base.OnStart();
         var title = isWebLeague ? "SubTitle_WebLeague" : "SubTitle_FriendBattle";
         SetSubTitle(title, "SubName_Friend");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (isWebLeague && param.WlgTitle != "")
             battleRule[(int)room.Rule].FindInChildren<Label>()!.Text = param.WlgTitle;

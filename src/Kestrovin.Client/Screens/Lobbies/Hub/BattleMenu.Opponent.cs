@@ -8,6 +8,9 @@ public partial class BattleMenu
     /// <summary><see cref="AIType.Public"/> while no AI is on offer.</summary>
     AIType currentAiType = AIType.Public;
 
+    /// <summary>The presented AI's win rate in whole percent.</summary>
+    int officialAiWinRate = 50;
+
     public enum PlayableStatusType
     {
         Nothing, EmperorAiPlayable, EmperorAiNoRight, EmperorAiEntryTimeOut, EmperorAiPlayed,
@@ -24,7 +27,7 @@ public partial class BattleMenu
     {
         if (is_Locked)
         {
-            userData.ShowLockedPopup();
+            ShowLockedPopup();
             return;
         }
         switch (PlayableCheck())
@@ -77,7 +80,12 @@ public partial class BattleMenu
             case PlayableStatusType.EmperorAiNoRight:
                 popupSystem.OpenButtonLR(
                     messageManager.GetText("Popup_BattleMenu_StrengthAi_NoRight"), CommonText.Close, CommonText.Appearance)
-                    .Where(watches => watches).Subscribe(_ => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube"))).AddTo(this);
+                    .Subscribe(watches =>
+                    {
+                        ClosePopupAndRecovery();
+                        if (watches)
+                            gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube"));
+                    }).AddTo(this);
                 break;
             case PlayableStatusType.EmperorAiEntryTimeOut:
                 Tell(messageManager.GetFormatText("Popup_BattleMenu_TimeOutEntry",
@@ -90,8 +98,12 @@ public partial class BattleMenu
                 Tell(messageManager.GetText("Popup_BattleMenu_IsPlayed"));
                 break;
             case PlayableStatusType.OfficialAITimeOver:
-                popupSystem.OpenButton1(messageManager.GetText("Popup_BattleMenu_TimeOver"), CommonText.Update)
-                    .Subscribe(_ => UpdateMenu()).AddTo(this);
+                popupSystem.OpenButton1(messageManager.GetText("Popup_BattleMenu_TimeOver"), CommonText.Update, isUseButtonOk: true)
+                    .Subscribe(_ =>
+                    {
+                        ClosePopupAndRecovery();
+                        UpdateMenu();
+                    }).AddTo(this);
                 break;
         }
     }
@@ -112,16 +124,35 @@ public partial class BattleMenu
     void ChangePlayable()
     {
         currentAiType = UpdateAIType();
+        UpdateBGM();
+        overTimeOfficialAi.Active = !is_Locked && currentAiType == AIType.Public;
+        if (!is_Locked && currentAiType != AIType.Public)
+            UpdateUIParts();
+        btnBattleRecord.Node.Active = !IsEmperor;
+        SetMessage();
+        UpdateOffiofficialAiWinRate();
+    }
+
+    void UpdateBGM()
+    {
         if (IsEmperor)
             AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M10_Strongest);
         else
             menuManager.PlayHomeBgm();
-        overTimeOfficialAi.Active = !is_Locked && currentAiType == AIType.Public;
-        btnBattleRecord.Node.Active = !IsEmperor;
+    }
+
+    void SetMessage()
+    {
         txtTitle.Text = messageManager.GetText(StrongestAi.TitleKeyOf(currentAiType));
         txtAiBattle.Text = StrongestAi.AnnouncementOf(currentAiType);
-        if (!is_Locked && currentAiType != AIType.Public)
-            UpdateUIParts();
+    }
+
+    void UpdateOffiofficialAiWinRate()
+    {
+        if (is_Locked)
+            return;
+        officialAiWinRate = StrongestAi.WinPercentOf(Presented);
+        percent_roll_object.Set(0, officialAiWinRate);
     }
 
     AIType UpdateAIType()
@@ -142,19 +173,31 @@ public partial class BattleMenu
         var (record, isUnfought) = (Presented, Presented.result == NotBattled);
         (btnAiBattleEndResult[0].Active, btnAiBattleEndResult[1].Active) = (record.result == "win", record.result == "lose");
         areaEntry.Active = IsEmperor && !emperorAiData.battle_start.IsPast();
+        // The entry's hours stand where the win rate would: the rate shows from the battle's start on.
         percent_roll_object.Node.Active = !areaEntry.Active;
         if (areaEntry.Active)
             StrongestAi.ShowWindows(txtEntryTime, emperorAiData, "   ~   ");
-        else
-            percent_roll_object.Set(0, StrongestAi.WinPercentOf(record));
-        if (IsEmperor && !emperorAiData.entry_start.IsPast())
-            return;
-        tapAiBattle.Active = IsEmperor ? isUnfought : record.is_playable;
-        UpdateEnemyImage(isUnfought);
-        LobbyKit.ShowStreak(continualWinCountArea, continualWinCount, record.winning_streak);
-        remaining_time_object.Node.Active = currentAiType == AIType.OfficialGold;
-        remaining_time_object.Set(record.end_time);
         btnAiBattle.Skinned(StrongestAi.StageOf(currentAiType));
+        if (IsEmperor)
+        {
+            if (!emperorAiData.entry_start.IsPast())
+                return;
+            tapAiBattle.Active = isUnfought;
+            UpdateEnemyImage(isUnfought);
+            return;
+        }
+        UpdateEnemyImage(isUnfought);
+        tapAiBattle.Active = record.is_playable;
+        LobbyKit.ShowStreak(continualWinCountArea, continualWinCount, record.winning_streak);
+        if (currentAiType == AIType.OfficialGold)
+            UpdateOfficialGoldUIParts();
+    }
+
+    /// <summary>The gold AI's stage, and the countdown to its end.</summary>
+    void UpdateOfficialGoldUIParts()
+    {
+        remaining_time_object.Node.Active = true;
+        remaining_time_object.Set(officialAiData.end_time);
     }
 
     void UpdateEnemyImage(bool isEnable)

@@ -22,10 +22,15 @@ public partial class BattleMenu : MenuBase
     public void OnClickTutorialBattleButton() => menuManager.changeMenu(MenuType.TutorialBattle);
     public void OnClickGunslingerMode() => menuManager.changeMenu(MenuType.GunslingerBattle);
 
+    /// <summary>The tournament has no battles of its own yet.</summary>
+    public void OnClickAiTournamentButton()
+    {
+    }
+
     public void OnClickCodeMatchButton()
     {
         if (is_Locked)
-            userData.ShowLockedPopup();
+            ShowLockedPopup();
         else
             menuManager.changeMenu(MenuType.CodeBattle);
     }
@@ -33,7 +38,7 @@ public partial class BattleMenu : MenuBase
     public void OnClickRapportMatchButton()
     {
         if (userData.kurasu == RankMedalType.Beginner)
-            userData.ShowLockedPopup();
+            ShowLockedPopup();
         else if (!gameManager.RapportMatchRankingData.IsOpen)
             Tell(RapportMatch.WithOpeningHours("RapportMatch_BattleMenu_ButtonMessage"));
         else
@@ -67,7 +72,19 @@ public partial class BattleMenu : MenuBase
         SetTitle("BattleMenu0001", "SubName_Battle");
     }
 
-    static void Tell(string text) => popupSystem.OpenButton1(text, CommonText.Close);
+    /// <summary>A notice whose close gives the hub back.</summary>
+    void Tell(string text) => popupSystem.OpenButton1(text, CommonText.Close).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
+
+    void ShowLockedPopup() => userData.ShowLockedPopup(() => menuManager.ActivateAllMenuButtons(Node));
+
+    void ClosePopupAndRecovery() => popupSystem.Close().Subscribe(_ =>
+    {
+        menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>());
+        menuManager.ActivateButtonOnceOnlys();
+        menuManager.SetEnableCommonMenuButton(true);
+        btnEventMatch.Interactable = userData.EventMatchInfo.HasOpenEventMatch;
+        updateRapportMatch();
+    }).AddTo(this);
 
     void UpdateMenu()
     {

@@ -27,6 +27,18 @@ public abstract class BattleMenuBase : DeckLobby
 
     public override void OnClickBackButton() => ReturnMenu();
 
+    public override void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
+    {
+        deckNumber = id;
+        updateDeckName();
+        closePopupAndRecovery();
+        userData.commonLastSelectedBattleDeckId = id;
+        Remember(id);
+        localSave.Save();
+    }).AddTo(this);
+
+    public override void UpdateDeckName() => updateDeckName();
+
     public virtual void OnClickChallenge()
     {
         if (!CheckMatchDeck(deckNumber))
@@ -36,7 +48,7 @@ public abstract class BattleMenuBase : DeckLobby
     public virtual void OnClickShowDeck()
     {
         if (aiDeck is not { } deck)
-            Recover();
+            closePopupAndRecovery();
         else
             PopupShowDeck.Open(copyableDeck ? PopupShowDeck.Mode.EnemyDeck : PopupShowDeck.Mode.MyDeck, deck).Subscribe(_ => Recover());
     }
@@ -44,6 +56,15 @@ public abstract class BattleMenuBase : DeckLobby
     protected abstract IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle);
 
     protected abstract void GetDeckConfirmText(out string text, out string caution);
+
+    /// <summary>The deck remembered for this kind of battle, or else the last one chosen for any.</summary>
+    protected virtual void setupDeckId()
+    {
+        userData.commonLastSelectedBattleDeckId = deckNumber = RememberedDeckId();
+        updateDeckName();
+    }
+
+    protected virtual void updateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 
     protected override int RememberedDeckId() => localSave.GetDeckId(battleTypeText) is not NoDeck and var id ? id : SavedDeckId;
 
@@ -61,13 +82,13 @@ public abstract class BattleMenuBase : DeckLobby
             return;
         }
         GetDeckConfirmText(out var text, out _);
-        PopupDeckConfirm.Open(text, deckNumber, () => toBattle(false, false), Recover);
+        PopupDeckConfirm.Open(text, deckNumber, () => toBattle(false, false), closePopupAndRecovery);
     }
 
     protected virtual void startAutoBattle()
     {
         GetDeckConfirmText(out var text, out var caution);
-        AutoBattlePrompt.Open(text, deckNumber, isAutoBattle => toBattle(isAutoBattle, false), Recover, startBattle, caution);
+        AutoBattlePrompt.Open(text, deckNumber, isAutoBattle => toBattle(isAutoBattle, false), closePopupAndRecovery, startBattle, caution);
     }
 
     /// <summary>
@@ -101,7 +122,7 @@ public abstract class BattleMenuBase : DeckLobby
     }
 
     /// <summary>Closes whatever popup is still open and gives the player the screen back.</summary>
-    protected void closePopupAndRecovery() => popupSystem.CloseAllAsObservable().Subscribe(_ => Recover()).AddTo(this);
+    protected virtual void closePopupAndRecovery() => popupSystem.CloseAllAsObservable().Subscribe(_ => Recover()).AddTo(this);
 
     protected virtual void setupOppnent(OpponentData data) => data.SetupAi(opponentImageId, opponentName);
 
@@ -112,9 +133,11 @@ public abstract class BattleMenuBase : DeckLobby
     protected override void OnStart()
     {
         menuManager.attachCommonObj2Timeline(timelineMatchingOut);
-        menuManager.setCommonObjText("Txt_Title", titleText);
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        menuManager.setCommonObjText("Txt_Sub_Title", titleText);
         if (winReward is not null || firstWinReward is not null)
             rewardWindow.SetupReward(winReward, firstWinReward);
+        setupDeckId();
         base.OnStart();
         if (!gameManager.IsOmakaseRounds)
             return;
@@ -131,6 +154,6 @@ public abstract class BattleMenuBase : DeckLobby
             return;
         }
         AutoBattlePrompt.EndRounds();
-        Recover();
+        menuManager.ActivateAllMenuButtons(Node);
     }
 }

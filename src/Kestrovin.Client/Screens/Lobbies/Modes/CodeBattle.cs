@@ -9,6 +9,9 @@ public partial class CodeBattle : PassCodeLobby
     /// <summary>The hub or the friend menu, whichever led here last.</summary>
     static MenuType backMenuType = MenuType.BattleMenu;
 
+    /// <summary>The code is being typed: the keyboard may take the window's focus away without ending the edit.</summary>
+    bool watchKeyboardFocus;
+
     protected override ref int SavedDeckId => ref localSave.Value.LastSelectedCodeMatchDeckId;
     protected override bool IsActiveAiAdvice => Rules.IsActiveAiAdvice;
     protected override int TimeLimit => Rules.TimeLimit;
@@ -30,6 +33,19 @@ public partial class CodeBattle : PassCodeLobby
     public override void OnClickBackButton() => menuManager.changeMenu(backMenuType);
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.CodeBattle);
+
+    public override void OnClickPasscodeEditButton()
+    {
+        base.OnClickPasscodeEditButton();
+        watchKeyboardFocus = true;
+    }
+
+    public override void OnPasscodeEndEdit()
+    {
+        watchKeyboardFocus = false;
+        base.OnPasscodeEndEdit();
+        menuManager.ActivateAllMenuButtons(Node);
+    }
 
     public void OnClickLineSend() => SendByMessenger(messageManager.GetFormatText("CodeBattle_Uri", LandingPage, ReadCode()));
 
@@ -58,6 +74,12 @@ public partial class CodeBattle : PassCodeLobby
             OnClickHelpButton();
     }
 
+    protected override void OnFocus(bool focused)
+    {
+        if (focused && watchKeyboardFocus)
+            OnPasscodeEndEdit();
+    }
+
     void ShowProfile()
     {
         var partner = userData.buddyData;
@@ -78,6 +100,6 @@ public partial class CodeBattle : PassCodeLobby
         {
             (Rules.TimeLimit.Value, timeLimitButton.Caption) = (sec, Data.TimeLimit2String(sec));
             gameManager.SaveLocalSettings();
-        }).AddTo(this);
+        }, () => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
     }
 }

@@ -42,6 +42,13 @@ public partial class CrossMatch
         new PopupWindowRankingListButton_Unlimited.Param { IsPrev = gameManager.UnlimitedRankingData.IsShowPrevRankging },
         messageManager.GetText("Event0018"));
 
+    /// <summary>The guest cup's ranking, which the unlimited ranking's lists carry.</summary>
+    public void OpenQEMRanking() => OpenRankingList(getUnlimitedShowRanking,
+        new PopupWindowRankingListButton_Unlimited.Param { IsQEM = true }, RankRewards);
+
+    public void OpenPrevQEMRanking() => OpenRankingList(PrevUnlimitedRankingRequest,
+        new PopupWindowRankingListButton_Unlimited.Param { IsPrev = true, IsQEM = true }, RankRewards);
+
     public void OpenGroupBattleRanking() =>
         OpenRankingList(groupBattleRanking, new PopupWindowRankingListButton_GroupBattle.Param(), RankRewards);
 
@@ -58,6 +65,15 @@ public partial class CrossMatch
     IObservable<List<RankCellDto>> groupBattleRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
         ShowSource(gameManager.GroupBattleRankingData.IsShowPrevRankging, PrevGroupBattleRankingRequest, GroupBattleRankingRequest)(
             offset, count, stamp, playerRow);
+
+    static IObservable<List<RankCellDto>> getPrevUnlimitedShowRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
+        PrevUnlimitedRankingRequest(offset, count, stamp, playerRow);
+
+    IObservable<List<RankCellDto>> getGroupBattleRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
+        GroupBattleRankingRequest(offset, count, stamp, playerRow);
+
+    static IObservable<List<RankCellDto>> getPrevGroupBattleRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
+        PrevGroupBattleRankingRequest(offset, count, stamp, playerRow);
 
     static IObservable<List<RankCellDto>> PreviousPage<TMy, TList>(
         IObservable<ResponseParam> request, RankCellDto.RankingType type, RankCellDto? playerRow)

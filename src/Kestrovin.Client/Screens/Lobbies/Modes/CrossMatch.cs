@@ -4,6 +4,14 @@ namespace VOK;
 public partial class CrossMatch : RankingLobby
 {
     bool isFreeMatch;
+    int aiStrength, buddyStrength;
+    RankType selectRankType = RankType.User;
+
+    /// <summary>The rank tab: the player's own rank or the partner's.</summary>
+    public enum RankType { User, Ai }
+
+    /// <summary>The lobby never leads to the guest cup's ranking.</summary>
+    bool isQEM => false;
 
     static LocalSettings.Settings.BattleSettings Options => gameManager.LocalSettings.Value.Battle;
     static RankMedalType Medal => Data.GetRankMedalType(userData.crossMatchRank);
@@ -11,6 +19,10 @@ public partial class CrossMatch : RankingLobby
     public void UpdateAiAdvice(bool isOn) => aiAdviceSlideToggle.IsOn = isOn;
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RankMatch);
+
+    // The lobby shows one rank window for both tabs, so choosing a tab only records it.
+    public void OnClickRankTabUser() => UpdateRankTab(RankType.User);
+    public void OnClickRankTabAi() => UpdateRankTab(RankType.Ai);
 
     public void OnClickShowCollaboCards() => popupSystem.Open(new PopupShowCardCollabo.Param(), PopupShowCardCollabo.TemplatePath).Subscribe().AddTo(this);
 
@@ -30,14 +42,15 @@ public partial class CrossMatch : RankingLobby
     }
 
     public void StartMatchingMenu(bool isAutoBattle) => OpenMatching(matching =>
-        matching.StartCrossMatch(
-            deckNumber, Data.DefaultAiLevel, userData.buddyData.level, isFreeMatch, isAutoBattle, OnClickCancelButton));
+        matching.StartCrossMatch(deckNumber, aiStrength, buddyStrength, isFreeMatch, isAutoBattle, OnClickCancelButton));
 
     public override void OnClickCancelButton()
     {
         AutoBattlePrompt.EndRounds();
         base.OnClickCancelButton();
+        gameManager.MenuParam.Prev = MenuType.Matching;
     }
+
 
     protected override void Recover()
     {
@@ -45,17 +58,45 @@ public partial class CrossMatch : RankingLobby
         EnableSwitches(true);
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        (aiStrength, buddyStrength) = (Data.DefaultAiLevel, userData.buddyData.level);
+    }
+
     protected override void OnStart()
     {
-        base.OnStart();
+        changeMode();
+        (rankingInfo?.Setup() ?? Streams.Done).Subscribe(_ => start()).AddTo(this);
+    }
+
+    void changeMode()
+    {
         if (gameManager.UnlimitedRankingData is { IsOpen: true, IsTheKrell: true })
             AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M43_TheKrell1);
+    }
+
+    void start()
+    {
+        base.OnStart();
         var isStoryAnnounced = userData.buddyData.CheckStoryUnlocked(userData.buddyData.synchroGauge, null, null);
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         isFreeMatch = gameManager.MenuParam.Type == MenuType.FreeMatch;
-        SetTitle(isFreeMatch ? "SubTitle_FreeMatch" : "SubTitle_CrossMatch", "SubName_Battle");
-        rankingInfo?.Setup();
-        UpdateRankTab();
+        var subTitle = gameManager.MenuParam.Type switch
+        {
+            MenuType.FreeMatch => "SubTitle_FreeMatch",
+            MenuType.CrossMatch => "SubTitle_CrossMatch",
+            _ => null,
+        };
+        if (subTitle is null)
+            menuManager.setCommonObjText("Txt_Sub_Title", "");
+        else
+            SetSubTitle(subTitle, "SubName_Battle");
+        UpdateDeckName();
+        UpdateRankTab(RankType.User);
+        LobbyKit.ShowStreak(continualWinCountArea, continualWinCount, userData.crossMatchCountWin);
+        initAiAdvice();
         initSwitches();
         if (gameManager.GroupBattleRankingData is { IsOpen: true } or { IsShowPrevRankging: true })
             intrasquadGauge?.UpdateGauge();
@@ -85,35 +126,37 @@ public partial class CrossMatch : RankingLobby
         StartMatchingMenu(isAutoBattle: true);
     }
 
-    void UpdateRankTab()
+    // Both tabs show the player's rank-match standing.
+    void UpdateRankTab(RankType type)
     {
         var isPromotion = userData.isCrossMatchPromoteBattle;
+        selectRankType = type;
         rankWindow.setParam(RankWindow.RankWindowParam.Of(userData));
         (rankWindow.NextRank.Active, rankNextRankUp.Active) = (!isPromotion, isPromotion);
         if (isPromotion && Medal < RankMedalType.Legend)
             rankUpClass.Text = messageManager.GetFormatText("BattleMenu0117", messageManager.GetText(RankWindow.ClassKey(Medal + 1)));
         isBonusChallenge.Active = userData.isBonusChallenge;
-        LobbyKit.ShowStreak(continualWinCountArea, continualWinCount, userData.crossMatchCountWin);
     }
 
-    // The partner fights by its own advice, so auto battle turns advice on, and turning advice off ends auto battle.
     // Below the master class the partner advises in every battle, so there is no switch to offer, only the note that says so.
+    void initAiAdvice() => aiAdviceSlideToggle.Node.Active = Medal >= RankMedalType.Master;
+
+    // The partner fights by its own advice, so auto battle turns advice on, and turning advice off ends auto battle.
     void initSwitches()
     {
-        aiAdviceSlideToggle.Node.Active = Medal >= RankMedalType.Master;
-        aiAdviceSlideToggle.IsOn = Options.IsActiveAiAdvice;
-        aiAdviceSlideToggle.OnValueChanged.Subscribe(isOn =>
-        {
-            Store(Options.IsActiveAiAdvice, isOn);
-            autoBattleSlideToggle.IsOn &= isOn;
-            updateAiAdvice();
-        }).AddTo(this);
         autoBattleSlideToggle.OnValueChanged.Subscribe(isOn =>
         {
             Store(Options.IsActiveAutoBattle, isOn);
-            aiAdviceSlideToggle.IsOn |= isOn;
+            updateAutoBattle();
         }).AddTo(this);
         autoBattleSlideToggle.IsOn = Options.IsActiveAutoBattle;
+        updateAutoBattle();
+        aiAdviceSlideToggle.OnValueChanged.Subscribe(isOn =>
+        {
+            Store(Options.IsActiveAiAdvice, isOn);
+            updateAiAdvice();
+        }).AddTo(this);
+        aiAdviceSlideToggle.IsOn = Options.IsActiveAiAdvice;
         updateAiAdvice();
 
         static void Store(SettingsValue<bool> option, bool isOn)
@@ -123,8 +166,24 @@ public partial class CrossMatch : RankingLobby
         }
     }
 
-    void updateAiAdvice() => adviceNote.Text = messageManager.GetText(
-        Medal < RankMedalType.Master ? "BattleMenu0109" : aiAdviceSlideToggle.IsOn ? "BattleMenu0112" : "BattleMenu0113");
+    void updateAiAdvice()
+    {
+        if (aiAdviceSlideToggle.Node.ActiveInTree && !aiAdviceSlideToggle.IsOn && autoBattleSlideToggle.IsOn)
+        {
+            autoBattleSlideToggle.IsOn = false;
+            updateAutoBattle();
+        }
+        adviceNote.Text = messageManager.GetText(
+            Medal < RankMedalType.Master ? "BattleMenu0109" : aiAdviceSlideToggle.IsOn ? "BattleMenu0112" : "BattleMenu0113");
+    }
+
+    void updateAutoBattle()
+    {
+        if (!autoBattleSlideToggle.IsOn || !aiAdviceSlideToggle.Node.ActiveInTree || aiAdviceSlideToggle.IsOn)
+            return;
+        aiAdviceSlideToggle.IsOn = true;
+        updateAiAdvice();
+    }
 
     void EnableSwitches(bool enabled) => autoBattleSlideToggle.Enabled = aiAdviceSlideToggle.Enabled = enabled;
 

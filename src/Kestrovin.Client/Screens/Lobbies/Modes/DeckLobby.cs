@@ -35,7 +35,11 @@ public abstract class DeckLobby : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.BattleMenu);
 
-    public virtual void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(SetDeckNumber).AddTo(this);
+    public virtual void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
+    {
+        SetDeckNumber(id);
+        ClosePopupAndRecovery();
+    }).AddTo(this);
 
     protected virtual int RememberedDeckId() => ValidDeckId(SavedDeckId);
 
@@ -44,7 +48,10 @@ public abstract class DeckLobby : MenuBase
     /// <summary>Gives the player the screen back after a battle button has led to no battle.</summary>
     protected virtual void Recover() => recoveryMenu();
 
-    protected void Refuse(string text) => popupSystem.OpenButton1(text, CommonText.Close).Subscribe(_ => Recover()).AddTo(this);
+    protected void Refuse(string text) => popupSystem.OpenButton1(text, CommonText.Close).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
+
+    /// <summary>Closes the popup on top, if one is left, and gives the player the screen back.</summary>
+    protected void ClosePopupAndRecovery() => popupSystem.Close().Subscribe(_ => Recover()).AddTo(this);
 
     protected Button DeckPlate() => LobbyKit.DeckPlate("Btn_Deck", Kit.Text("Txt", "Lobby_Deck"), out textDeckName, OnClickDeckButton);
 

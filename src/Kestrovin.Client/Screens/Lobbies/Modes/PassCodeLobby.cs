@@ -17,19 +17,20 @@ public abstract class PassCodeLobby : MatchingLobby
     public abstract void OnClickCodeGenerate();
 
     /// <summary>The field holds this player's own code, which the friend's replaces as it is typed.</summary>
-    public void OnClickPasscodeEditButton() => passcodeInput.FocusAll();
+    public virtual void OnClickPasscodeEditButton() => passcodeInput.FocusAll();
 
-    public void OnPasscodeEndEdit() => ReadCode();
+    public virtual void OnPasscodeEndEdit() => ReadCode();
 
     public void OnClickMatchingButton()
     {
         if (CheckMatchDeck(deckNumber))
             return;
-        var code = ReadCode();
-        AnnounceMaintenanceBattle().Then(() => AnnounceAdvice()).Subscribe(_ => OpenMatching(matching =>
-            matching.StartCodeBattle(deckNumber, code, IsActiveAiAdvice, TimeLimit, OnClickCancelButton, isWlg: false, wlgId: "")))
-                .AddTo(this);
+        ReadCode();
+        AnnounceMaintenanceBattle().Then(() => AnnounceAdvice()).Subscribe(_ => StartMatchingMenu()).AddTo(this);
     }
+
+    void StartMatchingMenu() => OpenMatching(matching =>
+        matching.StartCodeBattle(deckNumber, passcodeInput.Text, IsActiveAiAdvice, TimeLimit, OnClickCancelButton, isWlg: false, wlgId: ""));
 
     /// <summary>Hands a text to the messenger.</summary>
     protected static void SendByMessenger(string text) =>
@@ -47,6 +48,7 @@ public abstract class PassCodeLobby : MatchingLobby
     protected override void OnStart()
     {
         base.OnStart();
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         if (ResidentScene.CodeBattleCode == NoCode)
             OnClickCodeGenerate();
         else

@@ -46,19 +46,28 @@ public partial class RapportMatch : RankingLobby
             StartOrReload();
     }
 
+    public override void OnClickCancelButton()
+    {
+        base.OnClickCancelButton();
+        gameManager.MenuParam.Prev = MenuType.Matching;
+    }
+
     protected override void Recover()
     {
         base.Recover();
         updateMatchingButton();
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => rankingInfo.SetupRapportMatch().Subscribe(_ => start()).AddTo(this);
+
+    void start()
     {
         base.OnStart();
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
-        SetTitle("SubTitle_RapportMatch", "SubName_Battle");
-        rankingInfo.SetupRapportMatch();
-        rankWindow.setParam(RankWindow.RankWindowParam.Of(userData));
+        SetSubTitle("SubTitle_RapportMatch", "SubName_Battle");
+        UpdateDeckName();
+        UpdateRankTab();
         updateMatchingButton();
         if (localSave.HasViewFlag(HelpFlag))
             return;
@@ -83,9 +92,13 @@ public partial class RapportMatch : RankingLobby
                 .Subscribe(_ => ReloadMenu()).AddTo(this);
             return;
         }
-        AnnounceAdvice().Then(AnnounceMaintenanceBattle).Then(closePopup)
-            .Subscribe(_ => OpenMatching(matching => matching.StartRapportMatch(deckNumber, OnClickCancelButton))).AddTo(this);
+        AnnounceAdvice().Then(AnnounceMaintenanceBattle).Then(closePopup).Subscribe(_ => StartMatchingMenu(false)).AddTo(this);
     }
+
+    /// <param name="isAutoBattle">Rapport matches are never left to the partner.</param>
+    void StartMatchingMenu(bool isAutoBattle) => OpenMatching(matching => matching.StartRapportMatch(deckNumber, OnClickCancelButton));
+
+    void UpdateRankTab() => rankWindow.setParam(RankWindow.RankWindowParam.Of(userData));
 
     void updateMatchingButton()
     {

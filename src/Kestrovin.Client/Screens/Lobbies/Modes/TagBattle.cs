@@ -3,10 +3,16 @@ namespace VOK;
 /// <summary>The lobby of the tag battle. The hub has no button for it, since the battle service offers no such battles.</summary>
 public partial class TagBattle : RankingLobby
 {
+    /// <summary>The top 100, with the player first unless the list has the player's own row.</summary>
     public override void OnClickTop100Button() => OpenRankingList((offset, count, stamp, playerRow) =>
-        CurrentPage<GameServer.ResponseCrossMatchRanking, GameServer.ResponseCrossMatchRankingList>(
-            gameServer.GetCrossMatchRankingList(offset, count, stamp), RankCellDto.RankingType.Normal, playerRow),
-        new PopupWindowRankingListButton_Normal.Param(), messageManager.GetText("Event0018"));
+        {
+            if (playerRow is not null)
+                (playerRow.playerRank, playerRow.playerName, playerRow.playerScore, playerRow.buddyType) =
+                    (1, userData.PlayerName, userData.tagBattleRankGauge, userData.buddyData.aiData.Type);
+            return CurrentPage<GameServer.ResponseCrossMatchRanking, GameServer.ResponseCrossMatchRankingList>(
+                gameServer.GetCrossMatchRankingList(offset, count, stamp), RankCellDto.RankingType.Normal, playerRow);
+        },
+        new PopupWindowRankingListButton_Normal.Param(), messageManager.GetText("TagBattle_Top100"));
 
     public void OnClickMatchingButton()
     {
@@ -18,15 +24,13 @@ public partial class TagBattle : RankingLobby
     protected override void OnStart()
     {
         base.OnStart();
-        SetTitle("SubTitle_TagBattle", "SubName_Battle");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        SetSubTitle("SubTitle_TagBattle", "SubName_Battle");
         rankWindow.setParam(new()
         {
             rank = userData.tagBattleRank,
             rankPoint = userData.tagBattleRankGauge,
             continualWinCount = userData.tagBattleCountWin,
         });
-        // The player's data holds no points at which a tag rank ends, so the distance to the next one is unknown.
-        foreach (var part in rankWindow.Progress)
-            part.Active = false;
     }
 }

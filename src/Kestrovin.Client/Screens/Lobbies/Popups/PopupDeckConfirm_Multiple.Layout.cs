@@ -7,7 +7,7 @@ partial class PopupDeckConfirm_ItemUse_Multiple
     {
         var popup = new PopupDeckConfirm_ItemUse_Multiple();
         return popup.Frame(hasThirdButton: false, popup.item,
-            ItemUse.BuildCounter(out popup.textNumUse, () => popup.Count.Dec(), () => popup.Count.Inc(), () => popup.Count.Max()));
+            ItemUse.BuildCounter(out popup.textNumUse, popup.OnClickDec, popup.OnClickInc, popup.OnClickMax));
     }
 }
 
@@ -18,7 +18,7 @@ partial class PopupDeckConfirm_ItemUse2_Multiple_Check
     {
         var popup = new PopupDeckConfirm_ItemUse2_Multiple_Check();
         return popup.Frame(hasThirdButton: false, popup.item, popup.item2,
-            ItemUse.BuildCounter(out popup.textNumUse, () => popup.Count.Dec(), () => popup.Count.Inc(), () => popup.Count.Max()),
+            ItemUse.BuildCounter(out popup.textNumUse, popup.OnClickDec, popup.OnClickInc, popup.OnClickMax),
             popup.checkForm = popup.CheckForm());
     }
 }

@@ -17,6 +17,12 @@ public partial class PopupDeckConfirm_ItemUse_Multiple : PopupDeckConfirm_ItemUs
 
     UseCount Count => ((Param)PopupParam).Count;
 
+    public int NumUse { get => Count.Uses.Value; set => Count.Uses.Value = value; }
+
+    public void OnClickDec() => Count.Dec();
+    public void OnClickInc() => Count.Inc();
+    public void OnClickMax() => Count.Max();
+
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemNum, int itemUse, int itemMin,
         int itemMax, int itemScale, string textLeft, Action onLeft, string textRight, Action<int> onRight,
         string? termsUrl = null, string? caution = null)
@@ -50,6 +56,14 @@ public partial class PopupDeckConfirm_ItemUse2_Multiple_Check : PopupDeckConfirm
     Toggle checkForm = null!;
 
     UseCount Count => ((Param)PopupParam).Count;
+
+    public int NumUse { get => Count.Uses.Value; set => Count.Uses.Value = value; }
+
+    public bool Checked { get => ((Param)PopupParam).IsCheck; set => ((Param)PopupParam).IsCheck = checkForm.IsOn = value; }
+
+    public void OnClickDec() => Count.Dec();
+    public void OnClickInc() => Count.Inc();
+    public void OnClickMax() => Count.Max();
 
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemNum, int itemUse, int itemMin,
         int itemMax, int itemScale, string item2Name, string item2Icon, int item2Num, bool isEnableCheck, bool isCheck,

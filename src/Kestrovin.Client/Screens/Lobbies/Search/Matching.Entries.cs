@@ -5,10 +5,10 @@ public partial class Matching
 {
     const float SubstituteDelaySeconds = 5;
 
-    int deckId;
-    int[] deckCards = [], deckForces = [];
+    int deckId, aiStrength, buddyStrength;
     string passCode = "";
-    bool isSontakun, isSontakunCanceled;
+    bool isSontakun, isSontakunCanceled, execHeartBeat;
+    readonly SerialDisposable heartBeat = new();
 
     /// <summary>Whether a rank or free match goes straight to a stand-in, and to which kind.</summary>
     /// <param name="roll">From 0 to 99.</param>
@@ -21,157 +21,230 @@ public partial class Matching
     public void StartCrossMatch(
         int deckId, int aiStrength, int buddyStrength, bool isFreeMatch, bool isAutoBattle, OnClickCancelDelegate callbackCancel)
     {
-        if (!GetDeckCardAndForce(deckId))
+        if (!Begin(deckId, callbackCancel, out var deck, out var forces))
             return;
+        (this.aiStrength, this.buddyStrength) = (aiStrength, buddyStrength);
         AutoBattle.Active = userData.is_AutoBattle = isAutoBattle;
-        Appear(isFreeMatch ? MatchingType.FreeMatch : MatchingType.CrossMatch, callbackCancel, () =>
+        Appear(isFreeMatch ? MatchingType.FreeMatch : MatchingType.CrossMatch, () =>
             ChooseSubstitute(userData.crossMatchCanUseSCom, userData.kurasu, SharedRandom.Range(0, 100)) is { } substitute
-                ? DelayMobBattleEntry(substitute, isFreeMatch, isAutoBattle)
-                : CrossMatchEntry(isFreeMatch, isAutoBattle));
+                ? DelayMobBattleEntry(substitute, deckId, isFreeMatch, isAutoBattle)
+                : CrossMatchEntry(deck, forces, isFreeMatch, isAutoBattle));
     }
 
     public void StartTagBattle(int deckId, int aiStrength, int buddyStrength, OnClickCancelDelegate callbackCancel)
     {
-        if (GetDeckCardAndForce(deckId))
-            Appear(MatchingType.TagMatch, callbackCancel, () => TagBattleEntry(aiStrength, buddyStrength));
+        if (!Begin(deckId, callbackCancel, out var deck, out var forces))
+            return;
+        (this.aiStrength, this.buddyStrength) = (aiStrength, buddyStrength);
+        Appear(MatchingType.TagMatch, () => TagBattleEntry(deck, forces));
     }
 
     /// <param name="isWlg">The battle is the web league's, known there as <paramref name="wlgId"/>.</param>
     public void StartCodeBattle(
         int deckId, string passCode, bool isActiveAiAdvice, int timeLimit, OnClickCancelDelegate callbackCancel, bool isWlg, string wlgId)
     {
+        if (!Begin(deckId, callbackCancel, out var deck, out var forces))
+            return;
         this.passCode = passCode;
-        if (GetDeckCardAndForce(deckId))
-            Appear(MatchingType.FriendMatch, callbackCancel, () => CodeBattleEntry(isActiveAiAdvice, timeLimit, isWlg, wlgId));
+        Appear(MatchingType.FriendMatch, () => CodeBattleEntry(deck, forces, isActiveAiAdvice, timeLimit, isWlg, wlgId));
     }
 
     public void StartRapportMatch(int deckId, OnClickCancelDelegate callbackCancel)
     {
-        if (!GetDeckCardAndForce(deckId))
+        if (!Begin(deckId, callbackCancel, out var deck, out var forces))
             return;
         RapportMatch.Active = true;
-        Appear(MatchingType.RapportMatch, callbackCancel, RapportMatchEntry);
+        Appear(MatchingType.RapportMatch, () => RapportMatchEntry(deck, forces));
     }
 
     /// <summary>Gathers players for the shields event, which leads to its packs instead of a battle.</summary>
     public void StartRoomMatch(OnClickCancelDelegate callbackCancel)
     {
+        cancelCallback = callbackCancel;
+        // The cup's name from the text tables: its bare id would read as a key.
         MatchingTitle.Text = MessageManager.Instance.GetText("SubTitle_100DIVOREv");
-        Appear(MatchingType.RoomMatch, callbackCancel, RoomMatchEntry);
+        Appear(MatchingType.RoomMatch, RoomMatchEntry);
+    }
+
+    /// <summary>The deck's cards, each as often as it is in the deck, and its two forces.</summary>
+    /// <returns>False when the player has no deck of that id that can be played.</returns>
+    public static bool GetDeckCardAndForce(int deckId, out int[] resultDeckCard, out int[] resultDeckForces)
+    {
+        (resultDeckCard, resultDeckForces) = ([], []);
+        if (userData.cardData.UserDeckData.Decks.GetValueOrDefault(deckId) is not { } deck || !deck.IsUseInGame())
+            return false;
+        resultDeckCard = [.. deck.CardList.Values.SelectMany(card => Enumerable.Repeat(card.CardId, card.Num))];
+        resultDeckForces = [deck.Force1, deck.Force2];
+        return true;
+    }
+
+    bool Begin(int deckId, OnClickCancelDelegate callbackCancel, out int[] deck, out int[] forces)
+    {
+        if (!GetDeckCardAndForce(deckId, out deck, out forces))
+        {
+            showErrorDialog(MessageManager.Instance.GetFormatText("Matching_DeckNotFound", deckId), null, statusCode: 0);
+            return false;
+        }
+        (cancelCallback, this.deckId) = (callbackCancel, deckId);
+        return true;
     }
 
     static BattleServer NewServer() => gameManager.Server = new();
 
-    bool GetDeckCardAndForce(int id)
-    {
-        if (userData.cardData.UserDeckData.Decks.GetValueOrDefault(id) is not { IsError: false } deck)
-        {
-            showErrorDialog(MessageManager.Instance.GetFormatText("Matching_DeckNotFound", id), null, statusCode: 0);
-            return false;
-        }
-        deckCards = [.. deck.CardList.Values.SelectMany(card => Enumerable.Repeat(card.CardId, card.Num))];
-        (deckId, deckForces) = (id, [deck.Force1, deck.Force2]);
-        return true;
-    }
-
-    IEnumerator CrossMatchEntry(bool isFreeMatch, bool isAutoBattle)
+    IEnumerator CrossMatchEntry(int[] deck, int[] forces, bool isFreeMatch, bool isAutoBattle)
     {
         var (server, type) = (NewServer(), isFreeMatch ? BattleType.FreeMatch : BattleType.CrossMatch);
         InitParameters? parameters = null;
         yield return server.MatchCrossEntry(deckId, isFreeMatch, isAutoBattle,
             match => parameters = InitParametersConverter.CreateFrom(type, match, deckId));
         if (server.IsMatching)
-        {
-            userData.battleUsedCard.addDeckList(deckCards);
-            yield return EnterCrossMatch(type, parameters!, isFreeMatch, isAutoBattle);
-        }
+            yield return EnterCrossMatch(type, parameters!, isFreeMatch, isAutoBattle, deck);
+        else if (server.MatchCanceled)
+            Cancel();
         else if (server.MatchTimedout)
-        {
-            yield return SComBattleEntry(BattleServer.SontakunType.MOB_COM, isFreeMatch, isAutoBattle);
-        }
+            yield return MobBattleEntry(deckId, isFreeMatch, isAutoBattle);
         else
-        {
-            GiveUp(() => CrossMatchEntry(isFreeMatch, isAutoBattle));
-        }
+            showErrorDialog(ErrorText(server.FailedStatusCode), () => CrossMatchEntry(deck, forces, isFreeMatch, isAutoBattle),
+                server.FailedStatusCode);
     }
 
     // The wait makes a stand-in feel like somebody who had to be found.
-    IEnumerator DelayMobBattleEntry(BattleServer.SontakunType type, bool isFreeMatch, bool isAutoBattle)
+    IEnumerator DelayMobBattleEntry(BattleServer.SontakunType type, int deckId, bool isFreeMatch, bool isAutoBattle)
     {
         isSontakun = true;
+        isSontakunCanceled = false;
         for (var waited = 0f; !isSontakunCanceled && waited < SubstituteDelaySeconds; waited += Clock.Delta)
             yield return null;
         StopBuddyThinking();
         if (isSontakunCanceled)
+        {
             Cancel();
-        else
-            yield return SComBattleEntry(type, isFreeMatch, isAutoBattle);
-    }
-
-    IEnumerator SComBattleEntry(BattleServer.SontakunType mode, bool isFreeMatch, bool isAutoBattle)
-    {
-        var (server, type) = (NewServer(), mode == BattleServer.SontakunType.SONTAKU_COM ? BattleType.CrossSCom : BattleType.CrossMob);
-        GameServer.ResponseBattleRetry? answer = null;
+            yield break;
+        }
         EnableButtons(false);
-        yield return server.MatchSontakunEntry(mode, deckId, isAutoBattle, isFreeMatch)
-            .Do(found => answer = found).IgnoreErrors().WhenDone();
-        if (answer is not null)
-            yield return EnterCrossMatch(type, InitParametersConverter.CreateFrom(type, answer, deckId), isFreeMatch, isAutoBattle);
-        else
-            GiveUp(() => SComBattleEntry(mode, isFreeMatch, isAutoBattle));
+        yield return SComBattleEntry(type, deckId, isFreeMatch, isAutoBattle);
     }
 
-    IEnumerator TagBattleEntry(int aiStrength, int buddyStrength)
+    IEnumerator MobBattleEntry(int deckId, bool isFreeMatch, bool isAutoBattle) =>
+        SComBattleEntry(BattleServer.SontakunType.MOB_COM, deckId, isFreeMatch, isAutoBattle);
+
+    IEnumerator SComBattleEntry(BattleServer.SontakunType mode, int deckId, bool isFreeMatch, bool isAutoBattle)
     {
         var server = NewServer();
-        yield return server.MatchEntry(deckCards, deckForces, aiStrength, buddyStrength);
-        if (!server.IsMatching)
+        GameServer.ResponseBattleRetry? answer = null;
+        // The server is told of a free match, which it would otherwise count as ranked.
+        yield return server.MatchSontakunEntry(mode, deckId, isAutoBattle, isFreeMatch)
+            .Do(found => answer = found).IgnoreErrors().WhenDone();
+        if (!server.IsMatching || answer is null)
         {
-            GiveUp(() => TagBattleEntry(aiStrength, buddyStrength));
+            showErrorDialog(ErrorText(server.FailedStatusCode), () => SComBattleEntry(mode, deckId, isFreeMatch, isAutoBattle),
+                server.FailedStatusCode);
             yield break;
         }
-        userData.battleUsedCard.addDeckList(deckCards);
-        yield return EnterBattle(new(BattleType.Joint), isRankBattle: true);
+        var type = mode switch
+        {
+            BattleServer.SontakunType.SONTAKU_COM => BattleType.CrossSCom,
+            BattleServer.SontakunType.MOB_COM or BattleServer.SontakunType.MOB_RANDOM_COM => BattleType.CrossMob,
+            _ => Unknown(),
+        };
+        yield return EnterCrossMatch(type, InitParametersConverter.CreateFrom(type, answer, deckId), isFreeMatch, isAutoBattle);
+
+        static BattleType Unknown()
+        {
+            Log.Error("定義されていないmodeです");
+            return BattleType.CrossMob;
+        }
     }
 
-    IEnumerator CodeBattleEntry(bool isActiveAiAdvice, int timeLimit, bool isWlg, string wlgId)
+    IEnumerator TagBattleEntry(int[] deck, int[] forces)
     {
-        MatchingServer.FriendBattleResult? answer = null;
-        using (isWlg ? WebLeagueHeartBeat.Start(wlgId).AddTo(this) : null)
-            yield return NewServer().MatchCodeEntry(deckId, passCode, isActiveAiAdvice, timeLimit, isWlg, wlgId)
-                .Do(found => answer = found).WhenDone();
-        if (answer is not null)
-            yield return EnterLiveMatch(
-                isWlg ? BattleType.FriendMatchNormalWLGCode : BattleType.FriendCode, answer, isActiveAiAdvice, timeLimit);
+        var server = NewServer();
+        yield return server.MatchEntry(deck, forces, aiStrength, buddyStrength);
+        if (server.IsMatching)
+        {
+            StopBuddyThinking();
+            userData.battleUsedCard.addDeckList(deck);
+            yield return EnterBattle(new(BattleType.Joint), isRankBattle: true);
+        }
+        else if (server.MatchCanceled)
+        {
+            Cancel();
+        }
         else
-            GiveUp(() => CodeBattleEntry(isActiveAiAdvice, timeLimit, isWlg, wlgId), hasOwnTexts: true);
+        {
+            showErrorDialog(ErrorText(server.FailedStatusCode), () => TagBattleEntry(deck, forces), server.FailedStatusCode);
+        }
     }
 
-    IEnumerator RapportMatchEntry()
+    IEnumerator CodeBattleEntry(int[] deck, int[] forces, bool isActiveAiAdvice, int timeLimit, bool isWlg, string wlgId)
     {
+        var server = NewServer();
+        execHeartBeat = true;
+        if (isWlg)
+            heartBeat.Disposable = WebLeagueHeartBeat.Start(wlgId, () => execHeartBeat);
+        MatchingServer.FriendBattleResult? answer = null;
+        yield return server.MatchCodeEntry(deckId, passCode, isActiveAiAdvice, timeLimit, isWlg, wlgId)
+            .Do(found => answer = found).IgnoreErrors().WhenDone();
+        execHeartBeat = false;
+        if (server.IsMatching && answer is not null)
+            yield return EnterLiveMatch(
+                isWlg ? BattleType.FriendMatchNormalWLGCode : BattleType.FriendCode, answer, isActiveAiAdvice, timeLimit, deck);
+        else if (server.MatchCanceled)
+            Cancel();
+        else
+            showErrorDialog(EntryFailureText(server), () => CodeBattleEntry(deck, forces, isActiveAiAdvice, timeLimit, isWlg, wlgId),
+                server.FailedStatusCode);
+    }
+
+    IEnumerator RapportMatchEntry(int[] deck, int[] forces)
+    {
+        var server = NewServer();
         MatchingServer.RapportMatchResult? answer = null;
-        yield return NewServer().MatchRapportEntry(deckId).Do(found => answer = found).WhenDone();
-        if (answer is null)
+        yield return server.MatchRapportEntry(deckId).Do(found => answer = found).IgnoreErrors().WhenDone();
+        if (server.IsMatching && answer is not null)
         {
-            GiveUp(RapportMatchEntry, hasOwnTexts: true);
-            yield break;
+            // The lobby is next seen without the hub having asked the server in between.
+            gameManager.RapportMatchRankingData.BattleCount--;
+            yield return EnterLiveMatch(BattleType.RapportMatch, answer, isActiveAiAdvice: false, answer.timeLimit, deck);
         }
-        // The lobby is next seen without the hub having asked the server in between.
-        gameManager.RapportMatchRankingData.BattleCount--;
-        yield return EnterLiveMatch(BattleType.RapportMatch, answer, isActiveAiAdvice: false, answer.timeLimit);
+        else if (server.MatchCanceled)
+        {
+            Cancel();
+        }
+        else
+        {
+            showErrorDialog(EntryFailureText(server), () => RapportMatchEntry(deck, forces), server.FailedStatusCode);
+        }
     }
 
     IEnumerator RoomMatchEntry()
     {
         var server = NewServer();
-        yield return server.RoomMatchEntry().WhenDone();
-        if (!server.IsMatching && server.FailedStatusCode != MatchingServer.StatusTimeOut)
+        yield return server.RoomMatchEntry().IgnoreErrors().WhenDone();
+        if (server.IsMatching)
         {
-            GiveUp(RoomMatchEntry, hasOwnTexts: true);
-            yield break;
+            // The hand-over has begun when the room was complete (MatchedRoomMatch); only the partner is waited for.
+            yield return Wait.Until(() => !Partner.IsPlayingVoice);
+            yield return PopupCommon.Open(PopupWindowDOVADEzAnnounce.TemplatePath, new PopupWindowDOVADEzAnnounce.Param
+            {
+                AnnounceType = PopupWindowDOVADEzAnnounce.AnnounceType.Open, BGType = PopupSystem.BGType.NoColor,
+            }).Take(1);
+            DOVADEzPortal.MoveToGasyaScene();
         }
-        var announcement = server.IsMatching ? PopupWindowDOVADEzAnnounce.AnnounceType.Open : PopupWindowDOVADEzAnnounce.AnnounceType.MatchingOut;
-        yield return PopupWindowDOVADEzAnnounce.Open(announcement).Take(1);
-        DOVADEzPortal.MoveToGasyaScene();
+        else if (server.MatchCanceled)
+        {
+            Cancel();
+        }
+        else if (server.FailedStatusCode == MatchingServer.StatusTimeOut)
+        {
+            // The cup goes on without the others, as the announcement says: a room that runs out leads to the pack as a full one
+            // does. Back on the cup's screen the fee would be paid and the pack offered only at the next visit.
+            yield return PopupWindowDOVADEzAnnounce.Open(PopupWindowDOVADEzAnnounce.AnnounceType.MatchingOut).Take(1);
+            DOVADEzPortal.MoveToGasyaScene();
+        }
+        else
+        {
+            showErrorDialog(EntryFailureText(server), RoomMatchEntry, server.FailedStatusCode);
+        }
     }
 }

@@ -8,23 +8,31 @@ public partial class Matching
     public static string ErrorText(long status) =>
         MessageManager.Instance.GetFormatText("ServerErrorMatching", GameServer.StatusCode2GameCode(status));
 
-    IEnumerator EnterCrossMatch(BattleType type, InitParameters parameters, bool isFreeMatch, bool isAutoBattle)
+    /// <param name="usedDeck">The deck's cards, for a real opponent, to whom they are shown; a stand-in's battle records none.</param>
+    IEnumerator EnterCrossMatch(BattleType type, InitParameters parameters, bool isFreeMatch, bool isAutoBattle, int[]? usedDeck = null)
     {
-        E_VOK_BGM? music = gameManager.UnlimitedRankingData is { IsOpen: true, IsTheKrell: true } ? E_VOK_BGM.E_BGM_B16_TheKrell : null;
-        parameters.BGM = music ?? parameters.BGM;
-        // A free match against a stand-in has the stand-in's battle type, which alone would count it as ranked.
-        return EnterBattle(new(type)
+        StopBuddyThinking();
+        React(MatchedReaction);
+        if (usedDeck is not null)
+            userData.battleUsedCard.addDeckList(usedDeck);
+        var info = new BattleManager.BattleInfo(type)
         {
             IsActiveAiAdviceSetting = gameManager.LocalSettings.Value.Battle.IsActiveAiAdvice,
             OmakaseBattleInfo = new(isAutoBattle),
             InitParameters = parameters,
+            // A free match against a stand-in has the stand-in's battle type, which alone would count it as ranked.
             IsRankBattle = !isFreeMatch,
-        }, isRankBattle: !isFreeMatch, music);
+        };
+        E_VOK_BGM? music = gameManager.UnlimitedRankingData is { IsOpen: true, IsTheKrell: true } ? E_VOK_BGM.E_BGM_B16_TheKrell : null;
+        parameters.BGM = music ?? parameters.BGM;
+        return EnterBattle(info, isRankBattle: !isFreeMatch, music);
     }
 
-    IEnumerator EnterLiveMatch(BattleType type, MatchingServer.CrossMatchResult answer, bool isActiveAiAdvice, int timeLimit)
+    IEnumerator EnterLiveMatch(BattleType type, MatchingServer.CrossMatchResult answer, bool isActiveAiAdvice, int timeLimit, int[] deck)
     {
-        userData.battleUsedCard.addDeckList(deckCards);
+        StopBuddyThinking();
+        React(MatchedReaction);
+        userData.battleUsedCard.addDeckList(deck);
         return EnterBattle(new(type)
         {
             IsActiveAiAdviceSetting = isActiveAiAdvice,
@@ -35,13 +43,13 @@ public partial class Matching
 
     IEnumerator EnterBattle(BattleManager.BattleInfo info, bool isRankBattle, E_VOK_BGM? forcedMusic = null)
     {
-        StopBuddyThinking();
+        // Nothing is left to cancel once the opponent is found.
         EnableButtons(false);
-        if (info.BattleType != BattleType.Joint)
-            React(MatchedReaction);
         timelineLoop.Stop();
         yield return timelineScenemove.Fall();
-        yield return Wait.Until(() => !Partner.IsPlayingVoice);
+        // A tag battle has no matched line to wait for.
+        if (info.BattleType != BattleType.Joint)
+            yield return Wait.Until(() => !Partner.IsPlayingVoice);
 
         // A list that the lobby opened while the search ran belongs to the menu, whose texts leave with it.
         popupSystem.CloseAll();
@@ -51,24 +59,23 @@ public partial class Matching
         SceneFactory.CreateScene(arg, isFadeOut: false);
     }
 
-    /// <summary>Ends an entry that has found nobody: quietly if the player cancelled it.</summary>
-    /// <param name="hasOwnTexts">The battle client has words for the mode's usual failures.</param>
-    void GiveUp(Func<IEnumerator> retry, bool hasOwnTexts = false)
-    {
-        var (server, status) = (gameManager.Server, gameManager.Server.FailedStatusCode);
-        var isUsual = hasOwnTexts && status is MatchingServer.StatusTimeOut or StatusRulesDiffer or 418 or 427;
-        if (server.MatchCanceled)
-            Cancel();
-        else
-            showErrorDialog(isUsual ? server.GetFailedMessage() : ErrorText(status), retry, status);
-    }
+    /// <summary>The words for a failed code, rapport or room entry: the battle client's own for its usual failures.</summary>
+    static string EntryFailureText(BattleServer server) =>
+        server.FailedStatusCode is MatchingServer.StatusTimeOut or StatusRulesDiffer or 418 or 427
+            ? server.GetFailedMessage()
+            : ErrorText(server.FailedStatusCode);
 
-    void showErrorDialog(string message, Func<IEnumerator>? retry, long statusCode)
+    void showErrorDialog(string message, Func<IEnumerator>? retryAction, long statusCode)
     {
         var popups = PopupSystem.Instance;
-        if (statusCode == 0 || retry is null)
+        if (statusCode == 0)
         {
             popups.OpenButton1(message, CommonText.ToTitle).Subscribe(_ => gameManager.GameServer.ToTitle());
+            return;
+        }
+        if (retryAction is null)
+        {
+            popups.OpenButton1(message, CommonText.Close);
             return;
         }
         var hint = statusCode == StatusRulesDiffer ? "" : MessageManager.Instance.GetText("ServerErrorRetryAdditive");
@@ -80,9 +87,10 @@ public partial class Matching
                 return;
             }
             EnableButtons(true);
+            // A cancel pressed before the failure has turned the back key off; the search that starts again takes it back.
             if (holdsBackKey)
                 gameManager.BackKeyType = AndroidBackKeyType.Other;
-            StartRoutine(retry());
+            StartRoutine(retryAction());
         }).AddTo(this);
     }
 }

@@ -9,7 +9,7 @@ public partial class Matching : Component
     const int StartReaction = 700002, ThinkingReaction = 700003, MatchedReaction = 700004;
     const float FirstThoughtSeconds = 10, ThoughtSeconds = 15;
 
-    readonly SerialDisposable thinking = new();
+    readonly CompositeDisposable disposables = new();
     OnClickCancelDelegate? cancelCallback;
     VoiceCondition.Param.PlayPersonalData? buddyThinkingVoiceParam;
     Vector3 startTarget, goalTarget;
@@ -29,6 +29,7 @@ public partial class Matching : Component
     {
         if (isSontakun)
             (userData.is_AutoBattle, isSontakunCanceled) = (false, true);
+        // Before the search has begun, and once it is over, the battle client in place is another search's or battle's.
         else if (holdsBackKey && gameManager.Server.MatchCancel())
             EnableButtons(false);
         else
@@ -50,11 +51,19 @@ public partial class Matching : Component
         Node.Get<Canvas>().Camera = menuManager.GetCameraUI();
         (startTarget, goalTarget) = (Partner.Node.Position, menuManager.GetAiMatchPosition(userData.buddyData.aiData));
         Tween.CancelAll(Partner.Node);
+        // A lobby that shows no partner has it come for the search, and go again if the search is cancelled.
         if (wasPartnerAway = !menuManager.IsModelShown)
             menuManager.PlayModelNoise(appear: true);
         gameManager.MatchingServer.Cancellable.Skip(1).Where(can => !can).Take(1).Subscribe(_ => EnableButtons(false)).AddTo(this);
-        thinking.AddTo(this);
+        disposables.AddTo(this);
+        heartBeat.AddTo(this);
         Device.KeepAwake = true;
+    }
+
+    protected override void OnStart()
+    {
+        if (LocalizeUtility.IsGlobal)
+            matchingInfo.Node.Get<Label>("Player/Plate_Victories/Txt").Text = MessageManager.Instance.GetText("Common0261");
     }
 
     protected override void OnDestroy()
@@ -70,18 +79,17 @@ public partial class Matching : Component
     void PlacePartner(float progress) => Partner.Node.Position = Vector3.Lerp(startTarget, goalTarget, progress);
 
     /// <summary>Brings the screen in, and then runs the entry.</summary>
-    void Appear(MatchingType type, OnClickCancelDelegate callbackCancel, Func<IEnumerator> entry)
+    void Appear(MatchingType type, Func<IEnumerator> entry)
     {
-        cancelCallback = callbackCancel;
-        SetupInfo(type);
-        if (type != MatchingType.TagMatch)
-            React(StartReaction);
         timelineStart.PlayAsStream().Subscribe(_ =>
         {
             StartBuddyThinking();
             timelineLoop.Play();
             StartRoutine(entry());
         }).AddTo(this);
+        if (type != MatchingType.TagMatch)
+            React(StartReaction);
+        SetupInfo(type);
     }
 
     void SetupInfo(MatchingType type)
@@ -99,17 +107,18 @@ public partial class Matching : Component
         holdsBackKey = true;
         gameManager.PushAndroidBackKeyAction(OnClickCancelButton);
         gameManager.BackKeyType = AndroidBackKeyType.Other;
-        thinking.Disposable = Streams.Timer(FirstThoughtSeconds).Then(() => Streams.Interval(ThoughtSeconds).Prepend(0))
-            .Subscribe(_ => buddyThinkingVoiceParam = React(ThinkingReaction));
+        disposables.Add(Streams.Timer(FirstThoughtSeconds).Then(() => Streams.Interval(ThoughtSeconds).Prepend(0))
+            .Subscribe(_ => buddyThinkingVoiceParam = React(ThinkingReaction)));
     }
 
     void StopBuddyThinking()
     {
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        // The cancel is taken off the back key again, or each search would leave one behind on it.
         if (holdsBackKey)
             gameManager.PopAndroidBackKeyAction();
         holdsBackKey = false;
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
-        thinking.Disposable = null;
+        disposables.Clear();
         if (buddyThinkingVoiceParam is not { } line)
             return;
         AudioManager.Instance.Stop(line.AudioPlayerName, null);
@@ -126,6 +135,7 @@ public partial class Matching : Component
 
     void TimelineCancelStart()
     {
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
         timelineLoop.Stop();
         StopBuddyThinking();
         if (wasPartnerAway)

@@ -6,7 +6,8 @@ public class MatchingInfo : VOKBehaviour
     const int LongestShownCode = 8;
 
     Label loadingPlayerName = null!, loadingDeckName = null!, loadingRankNum = null!, loadingWinNum = null!, loadingPasscode = null!;
-    Label loadingEntrant = null!, loadingCapacity = null!, loadingThreshold = null!, loadingTime = null!;
+    Label loadingCapacity = null!, loadingThreshold = null!, loadingEntrant = null!, loadingEntrantMin = null!;
+    Label loadingTimeMinute = null!, loadingTimeSecond = null!;
     Image loadingRankBadge = null!;
     Node player = null!, rank = null!, win = null!, code = null!, room = null!;
     int roomMatchDeadline;
@@ -22,6 +23,7 @@ public class MatchingInfo : VOKBehaviour
             _ => (User.crossMatchRank, 0),
         };
         Setup(deckId);
+        roomMatchDeadline = 0;
         (rank.Active, loadingRankNum.Text) = (true, $"{number}");
         LobbyKit.ShowStreak(win, loadingWinNum, wins);
         LoadAsset<Sprite>(LobbyKit.MedalPath(User.kurasu)).Subscribe(sprite => loadingRankBadge.Sprite = sprite).AddTo(this);
@@ -31,18 +33,21 @@ public class MatchingInfo : VOKBehaviour
     public void SetupFrendMatch(int deckId, string passcode)
     {
         Setup(deckId);
+        roomMatchDeadline = 0;
         (code.Active, loadingPasscode.Text) = (true, passcode.Length <= LongestShownCode ? passcode : "********");
     }
 
-    public void SetupRoomMatch() => room.Active = true;
+    public void SetupRoomMatch() => (room.Active, loadingThreshold.Node.Active) = (true, false);
 
     /// <param name="threshold">The fewest entrants with which the room starts.</param>
     public void roomInfoSet(int entrant, int deadline, int capacity, int threshold)
     {
         roomMatchDeadline = deadline;
-        (loadingEntrant.Text, loadingEntrant.Color) = ($"{entrant}", entrant < threshold ? Theme.Danger : Theme.Glow);
-        loadingCapacity.Text = $"/{capacity}";
+        var (shown, hidden) = entrant < threshold ? (loadingEntrantMin, loadingEntrant) : (loadingEntrant, loadingEntrantMin);
+        (hidden.Node.Active, shown.Node.Active, shown.Text) = (false, true, $"{entrant}");
+        loadingCapacity.Text = "/" + capacity;
         loadingThreshold.Text = MessageManager.Instance.GetFormatText("Common0437", threshold);
+        loadingThreshold.Node.Active = true;
     }
 
     public static MatchingInfo Build(string name)
@@ -58,10 +63,14 @@ public class MatchingInfo : VOKBehaviour
                 .Spaced(8).Hidden(),
             info.code = Figure("BattleMenu0041", out info.loadingPasscode, 40).Hidden(),
             info.room = Kit.Row("100Divorev",
-                Figure("Matching_TimeLeft", out info.loadingTime, Theme.Display).Wide(),
+                Kit.Column("Time", Kit.Heading("Txt", "Matching_TimeLeft", Theme.Small).Tinted(Theme.Glow),
+                    Kit.Row("Txt_100", info.loadingTimeMinute = Kit.Heading("Num_Minute", size: Theme.Display),
+                        Kit.Heading("Colon", size: Theme.Display).Saying(":"), info.loadingTimeSecond = Kit.Heading("Num_Second", size: Theme.Display))
+                    .Spaced(2)).Spaced(0).Wide(),
                 Kit.Column("Member",
                     Kit.Heading("Txt", "Matching_Entrants", Theme.Small).Tinted(Theme.Glow),
-                    Kit.Row("Count", info.loadingEntrant = Kit.Heading("Num", size: Theme.Display),
+                    Kit.Row("Count", info.loadingEntrant = Kit.Heading("Num", size: Theme.Display).Tinted(Theme.Glow),
+                        info.loadingEntrantMin = Kit.Heading("Num_Min", size: Theme.Display).Tinted(Theme.Danger).Hidden(),
                         info.loadingCapacity = Kit.Heading("Max")).Spaced(4),
                     info.loadingThreshold = Kit.Text("Txt_Threshold", size: 18)).Spaced(0).Wide()).Wide().Hidden())
             .Skinned(Skin.Night).Padded(32, 0).Sized(LobbyKit.Width, 184);
@@ -74,7 +83,7 @@ public class MatchingInfo : VOKBehaviour
             return;
         var now = new DateTimeOffset(GameManager.Instance.GameServer.ServerDateTime).ToUnixTimeSeconds();
         var left = Math.Max(0, roomMatchDeadline - now);
-        loadingTime.Text = $"{left / 60}:{left % 60:00}";
+        (loadingTimeMinute.Text, loadingTimeSecond.Text) = ($"{left / 60}", $"{left % 60:00}");
     }
 
     static Node Figure(string key, out Label value, float size) =>

@@ -8,8 +8,10 @@ static class WebLeagueHeartBeat
 {
     const float Seconds = 10;
 
-    /// <summary>Beats until it is disposed of. A beat that is still on its way then, or at the next, is given up.</summary>
-    public static IDisposable Start(string wlgId) => Streams.Interval(Seconds).Select(_ => Beat(wlgId).Send()).Switch().Subscribe();
+    /// <summary>Beats every ten seconds until a tick finds <paramref name="execHeartBeat"/> false, or until it is disposed of.</summary>
+    /// <remarks>A beat still on its way at the next one, or when it is disposed of, is given up.</remarks>
+    public static IDisposable Start(string wlgId, Func<bool> execHeartBeat) =>
+        Streams.Interval(Seconds).TakeWhile(_ => execHeartBeat()).Select(_ => Beat(wlgId).Send()).Switch().Subscribe();
 
     static WebRequest Beat(string wlgId)
     {
