@@ -20,7 +20,7 @@ static class LocalPlayers
             SupportCharacterId: 2, HoursAway: 400),
     ];
 
-    public static bool IsLocal(Player player) => player.Work.FindToRead<Resident>(player.Id) is not null;
+    public static bool IsLocal(Player player) => player.Find<Resident>() is not null;
 
     /// <summary>Even the one who asks accepts, should the player have turned her down and then asked.</summary>
     public static bool AcceptsAtOnce(Player player) => IsLocal(player);
@@ -53,7 +53,7 @@ static class LocalPlayers
     }
 
     static Local? Of(Player player) =>
-        player.Work.FindToRead<Resident>(player.Id) is { } resident ? Array.Find(locals, local => local.DisplayId == resident.DisplayId) : null;
+        player.Find<Resident>() is { } resident ? Array.Find(locals, local => local.DisplayId == resident.DisplayId) : null;
 
     static void Create(Work work, Local local)
     {

@@ -8,7 +8,8 @@ namespace Kestrovin.Server;
 /// </summary>
 abstract class AddressQuota(TimeSpan window)
 {
-    readonly Dictionary<string, List<DateTimeOffset>> recent = [];
+    /// <summary>The times counted for each address, oldest first, so that letting go of those outside the window looks only at them.</summary>
+    readonly Dictionary<IPAddress, List<DateTimeOffset>> recent = [];
 
     /// <summary>Counts one more for the address if there is room for it.</summary>
     public bool TryTake(IPAddress? address, DateTimeOffset now, int limit)
@@ -17,12 +18,23 @@ abstract class AddressQuota(TimeSpan window)
         {
             foreach (var (key, times) in recent)
             {
-                times.RemoveAll(time => time <= now - window || time > now);
-                if (times.Count == 0)
+                // Those that are past, or ahead of a clock that has been moved back.
+                var (first, last) = (0, times.Count);
+                while (first < last && times[first] <= now - window)
+                    first++;
+                while (last > first && times[last - 1] > now)
+                    last--;
+                if (last == first)
                     recent.Remove(key);
+                else if (first > 0 || last < times.Count)
+                {
+                    times.RemoveRange(last, times.Count - last);
+                    times.RemoveRange(0, first);
+                }
             }
-            if (!recent.TryGetValue($"{address}", out var taken))
-                recent[$"{address}"] = taken = [];
+            var name = address ?? IPAddress.None;
+            if (!recent.TryGetValue(name, out var taken))
+                recent[name] = taken = [];
             if (taken.Count >= limit)
                 return false;
             taken.Add(now);
@@ -35,7 +47,7 @@ abstract class AddressQuota(TimeSpan window)
     {
         lock (recent)
         {
-            if (recent.GetValueOrDefault($"{address}") is { } times && times.LastIndexOf(now) is var index and >= 0)
+            if (recent.GetValueOrDefault(address ?? IPAddress.None) is { } times && times.LastIndexOf(now) is var index and >= 0)
                 times.RemoveAt(index);
         }
     }

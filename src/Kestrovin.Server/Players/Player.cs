@@ -14,6 +14,9 @@ public sealed record Player(Work Work, int Id)
     /// </summary>
     public T Read<T>() where T : class, new() => Work.OfPlayer<T>(Id, isChangeable: false);
 
+    /// <summary>The player's document of that class only to read, or null if there is none.</summary>
+    public T? Find<T>() where T : class => Work.FindOfPlayer<T>(Id);
+
     /// <summary>Tells the features that count what players do, such as missions.</summary>
     public void Did(Act act, int count = 1) => Discovery.Raise(new Deed(this, act, count));
 

@@ -323,19 +323,32 @@ sealed partial class Store
         /// </summary>
         public long Issue(string name)
         {
-            var stored = Query($"SELECT json_extract(json, '$.Value') FROM documents WHERE kind = '{CounterKind}' AND key = $0",
-                row => row.GetInt64(0), name).SingleOrDefault();
-            var number = store.issued.AddOrUpdate(name, stored + 1, (_, last) => Math.Max(last, stored) + 1);
+            // Once this store has issued one of a series, the store holds none above it: nobody else writes the series.
+            var number = store.issued.TryGetValue(name, out _)
+                ? store.issued.AddOrUpdate(name, 1, (_, last) => last + 1)
+                : IssueFirst(name);
             Issued[name] = Math.Max(Issued.GetValueOrDefault(name), number);
             if (isAlone)
                 KeepIssued(name, number);
             return number;
         }
 
-        internal void KeepIssued(string name, long number) => Execute($"""
-            INSERT INTO documents VALUES ('{CounterKind}', $0, json_object('Value', $1))
-            ON CONFLICT DO UPDATE SET json = json_object('Value', max(json_extract(json, '$.Value'), $1))
-            """, name, number);
+        long IssueFirst(string name)
+        {
+            var stored = Query($"SELECT json_extract(json, '$.Value') FROM documents WHERE kind = '{CounterKind}' AND key = $0",
+                row => row.GetInt64(0), name).SingleOrDefault();
+            return store.issued.AddOrUpdate(name, stored + 1, (_, last) => Math.Max(last, stored) + 1);
+        }
+
+        /// <remarks>Every registration issues a number, which its commit keeps in its turn: so bound by position.</remarks>
+        internal void KeepIssued(string name, long number) => RunBound($"""
+            INSERT INTO documents VALUES ('{CounterKind}', ?1, json_object('Value', ?2))
+            ON CONFLICT DO UPDATE SET json = json_object('Value', max(json_extract(json, '$.Value'), ?2))
+            """, (name, number), static (session, statement, issued) =>
+            {
+                session.Check(raw.sqlite3_bind_text(statement, 1, issued.name));
+                session.Check(raw.sqlite3_bind_int64(statement, 2, issued.number));
+            });
 
         // What this transaction has written is not yet in the snapshot of one beside others.
         void ReadAll(string kind)

@@ -302,19 +302,35 @@ sealed partial class Store : IDisposable
     {
         var ending = new Ending(session);
         endings.Enqueue(ending);
-        while (!endings.IsEmpty && Interlocked.CompareExchange(ref isCommitting, 1, 0) == 0)
-        {
-            try
-            {
-                lock (turn)
-                    CommitEndings();
-            }
-            finally
-            {
-                Volatile.Write(ref isCommitting, 0);
-            }
-        }
+        // The batch that this thread commits holds its own session. Those that have ended meanwhile are left to a thread of the pool,
+        // so that this request's answer does not wait for the commits of others that keep coming under load.
+        if (CommitBatch() && !endings.IsEmpty)
+            Task.Run(CommitWaiting);
         return ending.Committed.Task;
+    }
+
+    void CommitWaiting()
+    {
+        while (CommitBatch())
+        {
+        }
+    }
+
+    /// <returns>Whether this thread has committed a batch: none if there was none, or another thread commits.</returns>
+    bool CommitBatch()
+    {
+        if (endings.IsEmpty || Interlocked.CompareExchange(ref isCommitting, 1, 0) != 0)
+            return false;
+        try
+        {
+            lock (turn)
+                CommitEndings();
+        }
+        finally
+        {
+            Volatile.Write(ref isCommitting, 0);
+        }
+        return true;
     }
 
     void CommitEndings()
@@ -347,13 +363,25 @@ sealed partial class Store : IDisposable
         }
     }
 
+    /// <remarks>Under the turn, which every commit waits for: so plain loops.</remarks>
     bool TryApply(Session session, Session applied, long number)
     {
-        var slots = session.Written.Keys.Select(document => Slot(document.Kind, document.Key)).ToList();
+        foreach (var slot in session.Read)
+        {
+            if (writtenAt[slot] > session.Since)
+                return false;
+        }
+        foreach (var (kind, key) in session.Written.Keys)
+        {
+            if (writtenAt[Slot(kind, key)] > session.Since)
+                return false;
+        }
         // A resend of the same request may have been answered meanwhile.
-        if (session.Read.Concat(slots).Any(slot => writtenAt[slot] > session.Since)
-            || session.Spendings.Any(spending => applied.FindSpending(spending.Nonce) is not null))
-            return false;
+        foreach (var spending in session.Spendings)
+        {
+            if (applied.FindSpending(spending.Nonce) is not null)
+                return false;
+        }
         foreach (var ((kind, key), json) in session.Written)
             applied.Write(kind, key, json);
         foreach (var spending in session.Spendings)

@@ -30,12 +30,18 @@ public sealed partial class Work
     /// the some dozen that a request opens, and no new table for each.
     /// </summary>
     [ThreadStatic]
-    static Dictionary<(Type Kind, string Key), Entry>? spare;
+    static Dictionary<DocumentName, Entry>? spare;
+
+    /// <summary>
+    /// The kinds of document that have been taken as a player's: a player made by <see cref="NewPlayerId"/> has none of them, which is
+    /// kept as known, so that the newcomer's first requests do not ask the store for each one that it has not yet.
+    /// </summary>
+    static readonly ConcurrentDictionary<Type, bool> playerKinds = [];
 
     /// <summary>What an ended transaction holds in place of its table, which has gone to the next.</summary>
-    static readonly Dictionary<(Type Kind, string Key), Entry> ended = [];
+    static readonly Dictionary<DocumentName, Entry> ended = [];
 
-    Dictionary<(Type Kind, string Key), Entry> open = TakeTable();
+    Dictionary<DocumentName, Entry> open = TakeTable();
     bool hasWritten, isFinished;
     int lastKey, newcomer;
     string? lastName;
@@ -97,7 +103,14 @@ public sealed partial class Work
         return (T)entry.Value;
     }
 
-    public T Put<T>(object key, T document) where T : class => (T)(Changeable<T>(NameOf(key)).Value = document);
+    /// <summary>Stores the document in place of any that the store holds, which so is not read first.</summary>
+    public T Put<T>(object key, T document) where T : class
+    {
+        // The newcomer's surely is not there; for any other the read tells a transaction beside this one that they have met.
+        var entry = Open<T>(NameOf(key), isNew: key is int id && IsNewcomer(id));
+        entry.IsChangeable = true;
+        return (T)(entry.Value = document);
+    }
 
     public void Delete<T>(object key) where T : class => Changeable<T>(NameOf(key)).Value = null;
 
@@ -144,10 +157,23 @@ public sealed partial class Work
     /// <summary>A player's document, or a new one; one of a player who was made in this transaction is surely new.</summary>
     internal T OfPlayer<T>(int id, bool isChangeable) where T : class, new()
     {
-        var entry = Open<T>(NameOf(id), isNew: id == newcomer);
+        var entry = OpenOfPlayer<T>(id);
         entry.IsChangeable |= isChangeable;
         return Made<T>(entry);
     }
+
+    /// <summary>A player's document only to read, or null.</summary>
+    internal T? FindOfPlayer<T>(int id) where T : class => (T?)OpenOfPlayer<T>(id).Value;
+
+    Entry OpenOfPlayer<T>(int id) where T : class
+    {
+        // Looked up first: adding takes a lock, even for a kind that is there already.
+        if (!playerKinds.ContainsKey(typeof(T)))
+            playerKinds.TryAdd(typeof(T), true);
+        return Open<T>(NameOf(id), isNew: IsNewcomer(id));
+    }
+
+    bool IsNewcomer(int id) => newcomer != 0 && id == newcomer;
 
     /// <summary>For effects that can't be undone, such as a push.</summary>
     public void AfterCommit(Action action) => Session.AfterCommit(action);
@@ -199,10 +225,10 @@ public sealed partial class Work
         if (isFinished)
             return;
         isFinished = true;
-        foreach (var ((kind, key), entry) in open)
+        foreach (var (name, entry) in open)
         {
             if (entry.Holder is { } taken)
-                Server.Kept.Drop(kind, key, taken);
+                Server.Kept.Drop(name, taken);
         }
         GiveTable();
     }
@@ -214,7 +240,7 @@ public sealed partial class Work
             return hasWritten;
         Flush();
         isFinished = true;
-        foreach (var ((kind, key), entry) in open)
+        foreach (var (name, entry) in open)
         {
             // A document that the store has not is kept as missing, also when it was made here and left as it was made, so that
             // asking for it again asks nobody.
@@ -224,25 +250,35 @@ public sealed partial class Work
             if (stored is null || value is null)
             {
                 if (entry.Holder is { } taken)
-                    Server.Kept.Drop(kind, key, taken);
+                    Server.Kept.Drop(name, taken);
                 continue;
             }
             // What this transaction read was the store's at its beginning; what it wrote is so once it has been committed.
             if (entry.IsWritten)
             {
-                Server.Kept.Keep(kind, key, stored, value, since: null, entry.Holder);
-                Session.AfterCommit(() => Server.Kept.Confirm(kind, key, stored, Server.Store.Commits));
+                Server.Kept.Keep(name, stored, value, since: null, entry.Holder);
+                Session.AfterCommit(() => Server.Kept.Confirm(name, stored, Server.Store.Commits));
             }
             else if (entry.IsRead || stored == KeptDocuments.Missing)
-                Server.Kept.Keep(kind, key, stored, value, Session.Since, entry.Holder);
+                Server.Kept.Keep(name, stored, value, Session.Since, entry.Holder);
             else if (entry.Holder is { } taken)
-                Server.Kept.Drop(kind, key, taken);
+                Server.Kept.Drop(name, taken);
+        }
+        if (newcomer != 0)
+        {
+            // Walked rather than copied, which would take every lock of the table.
+            foreach (var (kind, _) in playerKinds)
+            {
+                var name = new DocumentName(kind, NameOf(newcomer));
+                if (!open.ContainsKey(name))
+                    Server.Kept.Keep(name, KeptDocuments.Missing, KeptDocuments.Missing, Session.Since, taken: null);
+            }
         }
         GiveTable();
         return hasWritten;
     }
 
-    static Dictionary<(Type Kind, string Key), Entry> TakeTable()
+    static Dictionary<DocumentName, Entry> TakeTable()
     {
         var table = spare ?? new(32);
         spare = null;
@@ -297,28 +333,29 @@ public sealed partial class Work
     {
         if (isFinished)
             throw new InvalidOperationException("The transaction has ended.");
-        if (open.TryGetValue((typeof(T), name), out var entry))
+        var key = new DocumentName(typeof(T), name);
+        if (open.TryGetValue(key, out var entry))
             return entry;
         if (isNew)
         {
             // Read all the same, so that a transaction beside this one that wrote it after all makes this one run again.
             Session.MarkRead(typeof(T).Name, name);
-            return open[(typeof(T), name)] = new Entry();
+            return open[key] = new Entry();
         }
-        var holder = Server.Kept.Take(typeof(T), name);
         // Another transaction may have the object, but not the JSON, from which this one makes its own.
-        if ((holder?.Known ?? Server.Kept.Peek(typeof(T), name)) is { } current && current.IsCurrent(typeof(T), name, Session))
+        var holder = Server.Kept.Take(key, out var known);
+        if (known is { } current && current.IsCurrent(key, Session))
         {
             Session.MarkRead(typeof(T).Name, name);
             if (current.Stored == KeptDocuments.Missing)
-                return open[(typeof(T), name)] = new Entry { Holder = holder };
+                return open[key] = new Entry { Holder = holder };
             var copy = holder?.Value ?? JsonSerializer.Deserialize<T>(current.Stored, format);
-            return open[(typeof(T), name)] = new Entry { Stored = current.Stored, Value = copy, IsRead = true, Holder = holder };
+            return open[key] = new Entry { Stored = current.Stored, Value = copy, IsRead = true, Holder = holder };
         }
-        var known = holder?.Stored is { Length: > 0 } kept ? kept : null;
-        var json = Session.ReadDocument(typeof(T).Name, name, known);
-        var value = json is null ? null : json == known ? holder!.Value : JsonSerializer.Deserialize<T>(json, format);
-        return open[(typeof(T), name)] = new Entry { Stored = json, Value = value, IsRead = json is not null, Holder = holder };
+        var kept = holder?.Stored is { Length: > 0 } held ? held : null;
+        var json = Session.ReadDocument(typeof(T).Name, name, kept);
+        var value = json is null ? null : json == kept ? holder!.Value : JsonSerializer.Deserialize<T>(json, format);
+        return open[key] = new Entry { Stored = json, Value = value, IsRead = json is not null, Holder = holder };
     }
 
     sealed class Entry
