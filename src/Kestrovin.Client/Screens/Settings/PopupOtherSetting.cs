@@ -27,13 +27,17 @@ public partial class PopupOtherSetting : PopupComponent
 
     void CloseNext() => (((Param)PopupParam).CloseAction ?? PopupOther.ReturnOpen)();
 
-    // The kit's tabs mark the chosen one by holding it down, in the look's own colours, rather than by a tint of their images.
+    /// <summary>The tint of the chosen tab's image; the other's is white.</summary>
+    static readonly Color ChosenTab = Color.Hex(0x00FF2D);
+
     void ShowPage(bool isMusic)
     {
         options.Active = !isMusic;
         battleBgmButton.Interactable = !isMusic;
         music.Active = isMusic;
         battleOptionButton.Interactable = isMusic;
+        battleOptionButton.Node.Get<Surface>().Color = isMusic ? Color.White : ChosenTab;
+        battleBgmButton.Node.Get<Surface>().Color = isMusic ? ChosenTab : Color.White;
     }
 
     public new class Param : PopupComponent.Param
