@@ -23,7 +23,7 @@ public class Trash : CardIDArea
     {
         surface = createFace();
         spare = createFace();
-        Refresh();
+        refreshSurfaceCard();
     }
 
     Card createFace()
@@ -40,7 +40,7 @@ public class Trash : CardIDArea
     public override void AllClear()
     {
         base.AllClear();
-        Refresh();
+        refreshSurfaceCard();
     }
 
     public override void Add(int cardID)
@@ -57,16 +57,18 @@ public class Trash : CardIDArea
     {
         Add(cardID);
         if (updateAppearance)
-            Refresh();
+            refreshSurfaceCard();
     }
 
     public void DecAndRefresh(int cardID)
     {
         Dec(cardID);
-        Refresh();
+        refreshSurfaceCard();
     }
 
-    public void Refresh()
+    public void Refresh() => refreshSurfaceCard();
+
+    void refreshSurfaceCard()
     {
         pile.UpdateNumCardsText(cards.Count);
         if (cards.Count == 0)
@@ -103,7 +105,7 @@ public class Trash : CardIDArea
     {
         for (var i = 0; i < cards.Count; i++)
             cards[i] = cards[i] == oldCardID ? newCardID : cards[i];
-        Refresh();
+        refreshSurfaceCard();
     }
 
     /// <summary>Flies a card onto the pile, where its object ends.</summary>

@@ -114,6 +114,11 @@ public partial class HandNum : Component
         if (numberVal < 1)
             return;
         var lastCard = UI.Instance.HandLayout.GetCardLayoutPos(Side.Opponent, numberVal - 1, numberVal);
-        NumberDisplay.LocalPosition = lastCard + new Vector3(20 / numberVal, -5, 0);
+        NumberDisplay.LocalPosition = lastCard + offset;
     }
+
+    /// <summary>Where the badge sits from the last card: to its right, the less the more cards there are, and a little below.</summary>
+    Vector3 offset => new(getOffectX(), -5, 0);
+
+    int getOffectX() => 20 / numberVal;
 }
