@@ -73,14 +73,14 @@ partial class BaseOpenButton
     {
         var counter = new BaseOpenButton
         {
-            Text = Figure("Count", 25, "0/0").DockBottom(36, 3, 3), OpenButton = Slab("Plate", half.Color, 80, 62),
+            text = Figure("Count", 25, "0/0").DockBottom(36, 3, 3), openButton = Slab("Plate", half.Color, 80, 62),
         };
         counter.OpenButton.RaycastTarget = true;
         var caption = Kit.Heading("Caption", "BoardMana", Theme.Tiny).Tinted(half.Color.Lighter(.4f)).DockTop(22, 4, 4).Node;
         var plate = counter.OpenButton.Node.With(Slab("Fill", Shade, 0, 0).Fill(1.5f), caption, counter.Text);
 
         // The counter is worth seeing at all times, so the frame begins open and only a call of Close turns it.
-        counter.ManaRotateRootAnimation = new Animator().State("Open").State("Close").OnTrigger("Open").OnTrigger("Close")
+        counter.manaRotateRootAnimation = new Animator().State("Open").State("Close").OnTrigger("Open").OnTrigger("Close")
             .On("Frame", plate);
         var count = counter.Text.Node;
         var folding = new Animator().State("Open", open => open.Alpha(count, 1)).State("Close", closed => closed.Alpha(count, .6f))

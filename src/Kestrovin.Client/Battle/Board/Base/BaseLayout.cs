@@ -22,9 +22,13 @@ public partial class BaseOpenButton : Component, IClickHandler
 {
     bool isLocked;
 
-    public Image OpenButton { get; private set; } = null!;
-    public Label Text { get; private set; } = null!;
-    public Animator ManaRotateRootAnimation { get; private set; } = null!;
+    Image openButton = null!;
+    Label text = null!;
+    Animator manaRotateRootAnimation = null!;
+
+    public Image OpenButton => openButton;
+    public Label Text => text;
+    public Animator ManaRotateRootAnimation => manaRotateRootAnimation;
 
     public void SetManaRestText(int activeNumber, int manaNumber) => Text.Text = $"{activeNumber}/{manaNumber}";
 
