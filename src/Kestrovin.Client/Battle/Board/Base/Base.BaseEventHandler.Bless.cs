@@ -43,8 +43,8 @@ partial class Base
             {
                 var (point, minion) = (project(pointer), raycastFieldCard(pointer.Position));
                 (blessTarget.Value, selectedCard.Value) = (blessingOf(card, minion) is null ? null : minion, minion);
-                movesUp = point.Y >= MoveHeight;
-                dragging.Value = point.Y >= SuggestHeight;
+                movesUp = areaMoveStateAt(point.Y) == AreaMoveState.Move;
+                dragging.Value = areaMoveStateAt(point.Y) != AreaMoveState.None;
                 aiming.Value = UI.Instance.MoveArrow.Node.Active = dragging.Value && Board.HasMoveLeft && Board.Question is SelectMainEvent;
                 if (aiming.Value)
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, blessTarget.Value?.Node.Position ?? arrowEnd(point));

@@ -5,8 +5,22 @@ partial class Base
     /// <summary>Turns taps and drags on one base's manas into the player's choices, and acts out those of auto-play.</summary>
     partial class BaseEventHandler(Base owner)
     {
-        // Heights in the world, from which a dragged mana is heading for the field.
-        const float SuggestHeight = -70, MoveHeight = -40, HighestArrowHeight = 30;
+        /// <summary>The heights in the world from which a dragged mana is heading for the field, walked in this order.</summary>
+        static readonly (AreaMoveState State, float Height)[] areaMoveThreshold = [(AreaMoveState.SuggestMove, -70), (AreaMoveState.Move, -40)];
+
+        const float HighestArrowHeight = 30;
+
+        /// <summary>Each height that the finger has reached gives its state, the last such one winning.</summary>
+        static AreaMoveState areaMoveStateAt(float height)
+        {
+            var reached = AreaMoveState.None;
+            foreach (var (state, threshold) in areaMoveThreshold)
+            {
+                if (threshold <= height)
+                    reached = state;
+            }
+            return reached;
+        }
 
         /// <summary>How far to the left a mana must be swiped to fold the base.</summary>
         const float FoldingSwipe = 320;
@@ -91,9 +105,7 @@ partial class Base
 
             drags.Move.Where(_ => baseDragableCheck).Select(project).Subscribe(point =>
             {
-                state.Value = point.Y >= MoveHeight ? AreaMoveState.Move
-                    : point.Y >= SuggestHeight ? AreaMoveState.SuggestMove
-                    : AreaMoveState.None;
+                state.Value = areaMoveStateAt(point.Y);
                 canMinimize &= state.Value == AreaMoveState.None;
                 if (UI.Instance.MoveArrow.Node.Active)
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, arrowEnd(point));
