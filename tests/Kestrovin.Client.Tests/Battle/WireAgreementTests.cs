@@ -7,7 +7,7 @@ public class WireAgreementTests
 {
     [Fact]
     public void The_client_shows_every_record_that_the_rules_write() =>
-        Assert.Empty(Enum.GetNames<LogType>().Where(type => !EventConverter.Converts(type)));
+        Assert.Empty(Enum.GetNames<LogType>().Where(type => !EventConverter.Converts(type) && !BattleScene.ShowsUnconverted(type)));
 
     [Theory]
     [InlineData("LifeDown", LogKind.LifeDown)]

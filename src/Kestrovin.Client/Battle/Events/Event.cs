@@ -11,7 +11,7 @@ public static class BattleRecords
     extension(JToken record)
     {
         /// <summary>The record's "type"; empty without one.</summary>
-        public string Kind => record is JObject ? (string?)record["type"] ?? "" : "";
+        public string Kind => EventConverter.getLogType(record);
 
         /// <summary>The kind of a log record.</summary>
         public LogKind LogKind => EventConverter.KindOf(record);

@@ -17,7 +17,7 @@ public static class EventConverter
             var kind = log.LogKind;
             if (ignoreLogTypes.Contains(kind))
             {
-                Log.Info($"[{nameof(EventConverter)}] Convert skipped: {log.Kind}");
+                Log.Info($"[{nameof(EventConverter)}] Convert skipped: {getLogType(log)}");
                 continue;
             }
             var converted = kind switch
@@ -120,7 +120,6 @@ public static class EventConverter
         [LogKind.FieldMaxDiscard] = log => new DiscardEvent(log),
         [LogKind.ToHandAndDiscardMinion] = log => new DiscardEvent(log),
         [LogKind.Draw] = log => new DrawEvent(log),
-        [LogKind.OverDraw] = log => new OverDrawEvent(log),
         [LogKind.EffectBattle] = log => new EffectBattleEvent(log),
         [LogKind.Effect] = log => new EffectEvent(log),
         [LogKind.EffectSelected] = log => new EffectSelectedEvent(log),
@@ -142,11 +141,9 @@ public static class EventConverter
         [LogKind.MoveCountUp] = log => new MoveCountEvent(log),
         [LogKind.MoveCountDown] = log => new MoveCountEvent(log),
         [LogKind.NoDamage] = log => new NoDamageEvent(log),
-        [LogKind.OpenDeck] = log => new OpenDeckEvent(log),
         [LogKind.PeekCard] = log => new PeekCardEvent(log),
         [LogKind.PeekNoTarget] = log => new PeekNoTargetEvent(log),
         [LogKind.PeepHand] = log => new PeepHandEvent(log),
-        [LogKind.PlayFirst] = log => new PlayFirstEvent(log),
         [LogKind.RemoveCard] = log => new RemoveCardEvent(log),
         [LogKind.RemoveMagic] = log => new RemoveMagicEvent(log),
         [LogKind.Result] = log => new ResultEvent(log),
@@ -159,11 +156,16 @@ public static class EventConverter
         [LogKind.ToDeckTopMinion] = log => new ToAreaEvent(log),
         [LogKind.ToHandMinion] = log => new ToAreaEvent(log),
         [LogKind.ToHandCard] = log => new ToHandCardEvent(log),
-        [LogKind.ToHandAndDiscardCard] = log => new ToHandAndDiscardCardEvent(log),
         [LogKind.Transform] = log => new TransformEvent(log),
         [LogKind.Yarakashi] = log => new YarakashiEvent(log),
-        [LogKind.Tutorial] = Tutorial.TutorialSteps.Convert,
+        [LogKind.Tutorial] = log => convertTutorialLog(log["params"]),
     };
+
+    /// <summary>A record's "type"; the empty text for no record or a record without one.</summary>
+    public static string getLogType(JToken? log) => log is JObject ? (string?)log["type"] ?? "" : "";
+
+    /// <summary>The tutorial step that the "params" of a "Tutorial" log describe.</summary>
+    public static Tutorial.TutorialEvent convertTutorialLog(JToken? @params) => Tutorial.TutorialSteps.Convert(@params);
 
     /// <summary>Whether a log of this type becomes an event of its own, or is skipped on purpose.</summary>
     public static bool Converts(string type) => KindOf(type) is var kind
@@ -175,7 +177,7 @@ public static class EventConverter
     {
         if (log.Annotation<KindNote>() is { } note)
             return note.Kind;
-        var kind = KindOf(log.Kind);
+        var kind = KindOf(getLogType(log));
         log.AddAnnotation(new KindNote(kind));
         return kind;
     }
@@ -197,7 +199,7 @@ public static class EventConverter
 
     static UnknownEvent Unknown(JToken log)
     {
-        Log.Warning($"[{nameof(EventConverter)}] Unknown type: {log.Kind}");
+        Log.Warning($"[{nameof(EventConverter)}] Unknown type: {getLogType(log)}");
         return new(log);
     }
 }

@@ -62,7 +62,7 @@ public class TutorialScriptTests
     public void A_group_without_a_place_is_a_script_error() =>
         Assert.Throws<InvalidDataException>(() => Inserter("""[{"logs": [{"type": "X"}]}]""").InsertLogs(Logs("A")));
 
-    static TutorialEvent Step(string json) => TutorialSteps.Convert(new JObject { ["type"] = TutorialEvent.LogType, ["params"] = JObject.Parse(json) });
+    static TutorialEvent Step(string json) => EventConverter.convertTutorialLog(JObject.Parse(json));
 
     [Theory]
     [InlineData("""{"type": "Timer"}""", 1)]

@@ -205,34 +205,3 @@ public class ShuffleEvent(JToken log) : PlayerEvent(log)
 
     public override LogCellDto ToBattleLog() => LogCellDto.OfPlayer(Side, GetMessage("BattleLog_Shuffle", SideName));
 }
-
-/// <summary>A card drawn into a full hand, which goes to the trash instead.</summary>
-public class OverDrawEvent(JToken log) : PlayerEvent(log)
-{
-    public int CardID { get; } = log.OptionalInt("id") ?? -1;
-
-    public override IEnumerable<LogCellDto> ToBattleLogs()
-    {
-        var draw = DrawEvent.DrawRow(Side, CardID, 1);
-        return [draw, LogCellDto.OfCard(Side, CardID, GetMessage("BattleLog_Discard", SideName, GetCardName(CardID)), draw.IsIndent)];
-    }
-}
-
-/// <summary>A card bound for a full hand, which goes to the trash instead.</summary>
-public class ToHandAndDiscardCardEvent(JToken log) : PlayerEvent(log)
-{
-    public int CardID { get; } = log.OptionalInt("id") ?? -1;
-    public AreaType From { get; } = GetAreaType(log);
-
-    public override LogCellDto ToBattleLog() =>
-        Row(CardID, CardID < 0 ? "BattleLog_ToHandAndDiscardUnknownCard" : "BattleLog_ToHandAndDiscardCard",
-            SideName, GetCardName(CardID));
-}
-
-/// <summary>The top card of a deck turned face up.</summary>
-public class OpenDeckEvent(JToken log) : PlayerEvent(log)
-{
-    public int CardID { get; } = log.OptionalInt("id") ?? -1;
-
-    public override LogCellDto ToBattleLog() => Row(CardID, "BattleLog_OpenDeck", GetCardName(CardID));
-}

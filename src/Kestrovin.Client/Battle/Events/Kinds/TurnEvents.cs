@@ -16,9 +16,6 @@ public class UnknownEvent(JToken log) : Event(log)
     public override string ToString() => $"Unknown type: {Raw.Kind}";
 }
 
-/// <summary>Names the player who takes the first turn.</summary>
-public class PlayFirstEvent(JToken log) : PlayerEvent(log);
-
 public class StepChangeEvent(JToken log) : Event(log)
 {
     public BattleManager.Step Step { get; } = log.LogKind switch

@@ -6,34 +6,78 @@ partial class BattleScene
     /// <summary>How long a card that both players may see is held up.</summary>
     const float ExposeSeconds = 0.5f;
 
-    static IObservable<Unit> onEmitOverDrawEvent(OverDrawEvent e)
+    /// <summary>A card drawn into a full hand, which goes to the trash instead.</summary>
+    IObservable<Unit> onEmitOverDrawEvent(UnknownEvent e)
     {
-        e.Player.GetDeck().Dec(e.CardID);
+        var (side, cardID) = (Event.GetSide(e.Raw), e.Raw.Int("id"));
+        var player = battleManager.GetPlayer(side);
+        player.GetDeck().Dec(cardID);
         play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
-        return showAndTrash(e.Player, e.CardID, AreaType.Deck);
+        var show = showAndTrash(player, cardID, AreaType.Deck);
+        // Both rows show the card, which both players see go to the trash.
+        var draw = DrawEvent.DrawRow(side, cardID, 1);
+        (draw.Type, draw.CardId) = (side == Side.Opponent ? CellType.Character : CellType.Minion, cardID);
+        RowLogged.Fire(draw);
+        RowLogged.Fire(new()
+        {
+            Type = draw.Type, Side = side, CardId = cardID, IsIndent = draw.IsIndent,
+            Message = text("BattleLog_Discard", Event.GetSideName(side), Event.GetCardName(cardID)),
+        });
+        return show;
     }
 
     static IObservable<Unit> onEmitDrawEvent(DrawEvent e) => Streams.Sequence(e.MergedCardIDs.Select(e.Player.GetHand().Draw));
 
-    static IObservable<Unit> onEmitOpenDeckEvent(OpenDeckEvent e) => e.Player.OpenDeck(e.CardID);
+    /// <summary>The top card of a deck turned face up.</summary>
+    IObservable<Unit> onEmitOpenDeckEvent(UnknownEvent e)
+    {
+        var (side, cardID) = (Event.GetSide(e.Raw), e.Raw.Int("id"));
+        var show = battleManager.GetPlayer(side).OpenDeck(cardID);
+        RowLogged.Fire(new()
+        {
+            Type = CellType.Minion, Side = side, CardId = cardID, IsIndent = true, Message = text("BattleLog_OpenDeck", Event.GetCardName(cardID)),
+        });
+        return show;
+    }
 
     static IObservable<Unit> onEmitHandToDeckBottomEvent(HandToDeckBottomEvent e) => e.Hand.ToDeck(e.Index ?? 0);
 
     static void onEmitMoveCountEvent(MoveCountEvent e) => ui.MoveButton.AddMoveableNum(e.Change);
 
-    static IObservable<Unit> onEmitToHandAndDiscardCardEvent(ToHandAndDiscardCardEvent e)
+    /// <summary>A card bound for a full hand, which goes to the trash instead.</summary>
+    IObservable<Unit> onEmitToHandAndDiscardCardEvent(UnknownEvent e)
     {
-        var (player, from, cardID) = (e.Player, e.From, e.CardID);
+        var (player, from, cardID) = (Event.GetPlayer(e.Raw), Event.GetAreaType(e.Raw), e.Raw.Int("id"));
+        IObservable<Unit> show;
         if (player[from] is Deck deck)
         {
             deck.Dec(cardID);
-            return player.GetTrash().AddAfterExposeAsUnit(player, cardID, ExposeSeconds);
+            show = player.GetTrash().AddAfterExposeAsUnit(player, cardID, ExposeSeconds);
         }
-        if (from == AreaType.Trash)
-            player.GetTrash().DecAndRefresh(cardID);
-        else if (from is not (AreaType.Destroyed or AreaType.Outside))
-            Log.Error($"ToHandAndDiscardCardのareaType={from}の処理が未定義です");
-        return showAndTrash(player, cardID, from);
+        else
+        {
+            if (from == AreaType.Trash)
+                player.GetTrash().DecAndRefresh(cardID);
+            else if (from is not (AreaType.Destroyed or AreaType.Outside))
+                Log.Error($"ToHandAndDiscardCardのareaType={from}の処理が未定義です");
+            show = showAndTrash(player, cardID, from);
+        }
+        try
+        {
+            var sideName = Event.GetSideName(player.Side);
+            RowLogged.Fire(cardID == CardList.UnknownCard.ID
+                ? LogCellDto.OfPlayer(player.Side, text("BattleLog_ToHandAndDiscardUnknownCard", sideName))
+                : new()
+                {
+                    Type = CellType.Minion, Side = player.Side, CardId = cardID, IsIndent = true,
+                    Message = text("BattleLog_ToHandAndDiscardCard", sideName, Event.GetCardName(cardID)),
+                });
+        }
+        catch (Exception error)
+        {
+            Log.Error(error);
+        }
+        return show;
     }
 
     static IObservable<Unit> showAndTrash(Player player, int cardID, AreaType from) =>

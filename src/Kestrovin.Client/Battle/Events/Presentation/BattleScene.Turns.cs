@@ -12,9 +12,10 @@ partial class BattleScene
 
     static bool isPlayersMove => battleManager.CurrentSide.Value == Side.Player && !battleManager.AutoPlay;
 
-    static IObservable<Unit> onEmitPlayFirstEvent(Side first)
+    static IObservable<Unit> onEmitPlayFirstEvent(UnknownEvent e)
     {
         const double revealTime = 1.5;
+        var first = Event.GetSide(e.Raw);
         battleManager.PlayFirst = first;
         var toss = battleStart.AttackOrder[(int)first];
         // A double tap once the order shows leaves the timeline where it is rather than playing it again from there.

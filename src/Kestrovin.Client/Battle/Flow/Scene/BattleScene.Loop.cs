@@ -182,11 +182,27 @@ partial class BattleScene
         onOpponentNoReplyCheck();
     }
 
-    IObservable<Unit> onEmitUnknownEvent(UnknownEvent e) => Streams.Run(() =>
+    /// <summary>The logs that have no event of their own and are shown by their type.</summary>
+    static readonly Dictionary<string, Func<BattleScene, UnknownEvent, IObservable<Unit>>> unknownLogHandlers = new()
     {
-        Log.Info($"[{Name}] UnknownEvent received: {e.Raw.Kind}");
-        Log.Error($"[{Name}] Unknown type: {e.Raw.Kind}");
-    });
+        ["PlayFirst"] = static (_, e) => onEmitPlayFirstEvent(e),
+        ["OverDraw"] = static (scene, e) => scene.onEmitOverDrawEvent(e),
+        ["ToHandAndDiscardCard"] = static (scene, e) => scene.onEmitToHandAndDiscardCardEvent(e),
+        ["OpenDeck"] = static (scene, e) => scene.onEmitOpenDeckEvent(e),
+    };
+
+    /// <summary>Whether a log of this type, which becomes no event of its own, is shown all the same.</summary>
+    public static bool ShowsUnconverted(string type) => unknownLogHandlers.ContainsKey(type);
+
+    IObservable<Unit> onEmitUnknownEvent(UnknownEvent e)
+    {
+        var type = e.Raw.Kind;
+        Log.Info($"[{Name}] UnknownEvent received: {type}");
+        if (unknownLogHandlers.TryGetValue(type, out var show))
+            return show(this, e);
+        Log.Error($"[{Name}] Unknown type: {type}");
+        return Streams.Done;
+    }
 
     /// <summary>A question that has no event of its own: only the discard of a minion is answered here, and only by the player.</summary>
     void onEmitUnknownSelectEvent(SelectEvent question)

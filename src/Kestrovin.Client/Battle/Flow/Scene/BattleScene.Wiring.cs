@@ -56,7 +56,6 @@ partial class BattleScene
         YarakashiEvent e => atOnce(onEmitYarakashiEvent, e),
         UnknownEvent e => onEmitUnknownEvent(e),
 
-        PlayFirstEvent e => onEmitPlayFirstEvent(e.Side),
         StepChangeEvent e => (stepStartDelay.TryGetValue(e.Step, out var seconds) ? Streams.Timer(battleManager.GetDuration(seconds)) : Streams.Done)
             .ContinueWith(() => onEmitStepChangeEvent(e)),
         FlashTimingEvent e => onEmitFlashTimingEvent(e),
@@ -80,9 +79,6 @@ partial class BattleScene
         EffectBattleEvent e => onEmitEffectBattleEvent(e),
 
         DrawEvent e => onEmitDrawEvent(e),
-        OverDrawEvent e => onEmitOverDrawEvent(e),
-        OpenDeckEvent e => onEmitOpenDeckEvent(e),
-        ToHandAndDiscardCardEvent e => onEmitToHandAndDiscardCardEvent(e),
         DiscardEvent e => onEmitDiscardEvent(e),
         ToAreaEvent e => onEmitToAreaEvent(e),
         ToHandCardEvent e => onEmitToHandCardEvent(e),

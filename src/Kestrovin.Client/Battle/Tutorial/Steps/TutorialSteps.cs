@@ -273,10 +273,10 @@ public static class TutorialSteps
         ["TransHandCard"] = step => new TransHandCardEvent(step),
     };
 
-    /// <summary>The step of a log entry of the type "Tutorial".</summary>
-    public static TutorialEvent Convert(JToken log)
+    /// <summary>The step that the "params" of a log entry of the type "Tutorial" describe.</summary>
+    public static TutorialEvent Convert(JToken? @params)
     {
-        var step = log["params"] ?? new JObject();
+        var step = @params ?? new JObject();
         var type = (string?)step["type"] ?? "";
         return kinds.TryGetValue(type, out var make) ? make(step) : throw new NotImplementedException($"type: {type}");
     }
