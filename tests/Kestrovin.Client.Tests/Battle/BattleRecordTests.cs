@@ -9,6 +9,18 @@ public class BattleRecordTests
         Assert.Equal(places, Event.ConvertRemoveIndices(removals));
 
     [Theory]
+    [InlineData(new[] { 0, 1, 2, 3 }, 1, new[] { 0, -1, 1, 2 })]
+    [InlineData(new[] { -1, 0, 1 }, 0, new[] { -1, -1, 0 })]
+    [InlineData(new[] { 0, 1 }, 5, new[] { 0, 1 })]
+    [InlineData(new[] { 0, 1 }, -1, new[] { 0, 1 })]
+    public void A_card_that_leaves_an_area_moves_those_after_it_forward(int[] before, int removed, int[] after)
+    {
+        var indices = before.ToList();
+        CardMoveEvent.UpdateCardIndicesRemove(indices, removed);
+        Assert.Equal(after, indices);
+    }
+
+    [Theory]
     [InlineData(BattleType.CrossMatch, false, true)]
     [InlineData(BattleType.CrossMatch, true, false)]
     [InlineData(BattleType.Shield, true, false)]

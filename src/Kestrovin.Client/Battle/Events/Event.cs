@@ -52,7 +52,7 @@ public abstract class Event : IEvent
 
     /// <param name="suffix">Tells the positions of a record apart that has several.</param>
     public static CardPosition ConvertToCardPosition(JToken record, string suffix = "") =>
-        new(GetSide(record, "playerIndex" + suffix), GetAreaType(record, "area" + suffix), record.Int("index" + suffix));
+        record is null ? throw new ArgumentNullException(nameof(record)) : new(GetSide(record, "playerIndex" + suffix), GetAreaType(record, "area" + suffix), record.Int("index" + suffix));
 
     public static CardPosition AttackerPosition(JToken record) =>
         new(GetSide(record, "attackPlayerIndex"), GetAreaType(record, "attackArea"), record.Int("attackIndex"));
@@ -158,23 +158,37 @@ public abstract class CardMoveEvent(JToken log) : PlayerEvent(log)
 
     public static void UpdateCardIndicesAdd(List<int> indices) => indices.Add(indices.Count == 0 ? 0 : indices.Max() + 1);
 
+    /// <summary>The card at <paramref name="removeIndex"/> leaves (-1), and each card after it moves one place forward.</summary>
     public static void UpdateCardIndicesRemove(List<int> indices, int removeIndex)
     {
-        if (removeIndex < 0 || !indices.Contains(removeIndex))
+        // No place is below 0: walked from -1, the walk would take the first card, which lies at 0, for one that has left.
+        if (removeIndex < 0)
             return;
-        for (var i = 0; i < indices.Count; i++)
-            indices[i] = indices[i] == removeIndex ? -1 : indices[i] > removeIndex ? indices[i] - 1 : indices[i];
+        for (var v = removeIndex; indices.IndexOf(v) is var at and >= 0; v++)
+            indices[at] = v == removeIndex ? -1 : v - 1;
+    }
+
+    /// <summary>Logs a list in which two cards hold one place.</summary>
+    public static void CheckCardIndices(List<int> indices)
+    {
+        if (indices.Where(index => index != -1).GroupBy(index => index).Any(same => same.Count() > 1))
+            Log.Error($"[{nameof(CardMoveEvent)}] Invalid card indices: [{string.Join(", ", indices)}]");
     }
 
     /// <summary>
     /// Applies this event to a list that holds, for each card that has been in an area, its place now, or -1 if it has left.
     /// </summary>
+    /// <remarks>
+    /// One body for every kind of move rather than one for each: the places that a kind empties and fills are already what its
+    /// destruction rows read (<see cref="Departures"/>, <see cref="Arrivals"/>).
+    /// </remarks>
     public void UpdateCardIndices(List<int> indices, Side side, AreaType areaType)
     {
         foreach (var place in Departures.Where(place => place.Side == side && place.Area == areaType))
             UpdateCardIndicesRemove(indices, place.Index);
         foreach (var _ in Arrivals.Where(area => Side == side && area == areaType))
             UpdateCardIndicesAdd(indices);
+        CheckCardIndices(indices);
     }
 
     /// <summary>Where a place is on the present board that is counted after the first <paramref name="gone"/> departures.</summary>
