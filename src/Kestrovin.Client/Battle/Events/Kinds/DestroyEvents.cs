@@ -40,8 +40,10 @@ public class DestroyEvent : CardMoveEvent
         foreach (var (gone, target) in Targets.Index())
         {
             target.Card = getRemoveTargetCard<CardBase>(target.Position, gone);
-            if (target.ReasonMinionPosition is { Area: AreaType.Field or AreaType.Base } cause)
-                target.ReasonMinion = cause.GetPlayer()!.GetCard(cause.Area, BeforeDepartures(cause, gone).Index);
+            // Only the field and the base hold minions; elsewhere the place of a cause is no card of the board.
+            target.ReasonMinion = target.ReasonMinionPosition is { Area: AreaType.Field or AreaType.Base } cause
+                ? getRemoveTargetCard<Card>(cause, gone)
+                : null;
         }
     }
 
@@ -50,14 +52,23 @@ public class DestroyEvent : CardMoveEvent
 
     public override IEnumerable<LogCellDto> ToBattleLogs()
     {
+        UpdateTargetCards();
         if (CounterRow() is { } counter)
             yield return counter;
-        foreach (var (gone, target) in Targets.Index())
+        foreach (var target in Targets)
         {
-            var id = CardIDAt(BeforeDepartures(target.Position, gone));
-            var row = LogCellDto.OfCard(target.Position.Side, id, Describe(target, GetCardName(id)));
-            row.IsForceBroken = true;
-            yield return row;
+            var (id, name, type) = target.Card switch
+            {
+                Card card => (card.ID, GetCardName(card), CellType.Minion),
+                Force force => (force.ID, force.Detail.Value?.BattleLogCardName ?? "", CellType.Force),
+                null => throw new InvalidOperationException($"No card at {target.Position}"),
+                var other => throw new InvalidOperationException(other.GetType().Name),
+            };
+            yield return new()
+            {
+                Type = type, Side = target.Position.Side, Message = Describe(target, name), CardId = id, ForceId = id, IsIndent = true,
+                IsForceBroken = true,
+            };
         }
     }
 
@@ -111,6 +122,8 @@ public class DestroyEvent : CardMoveEvent
 public class DestroyToTrashEvent(JToken log) : CardMoveEvent(log)
 {
     public int CardID { get; } = log.OptionalInt("id") ?? -1;
+
+    protected override IEnumerable<AreaType> Arrivals => [AreaType.Trash];
 }
 
 /// <summary>Cards of piles are removed from the game.</summary>

@@ -8,15 +8,19 @@ public class DrawEvent(JToken log) : CardMoveEvent(log)
     public List<int> MergedCardIDs { get; } = [log.OptionalInt("id") ?? -1];
     public int CardID => MergedCardIDs[0];
 
+    // A place for each card drawn: a run of hidden draws fills as many places as it has cards.
     protected override IEnumerable<AreaType> Arrivals => MergedCardIDs.Select(_ => AreaType.Hand);
 
-    public static LogCellDto DrawRow(Side side, int cardID, int count)
+    public static LogCellDto DrawRow(Side side, int cardID, int count) => new()
     {
-        var indent = CurrentStep != BattleManager.Step.StandbyActive;
-        return side == Side.Opponent
-            ? LogCellDto.OfPlayer(side, GetMessage(LocalizeUtility.GetPluralUnitKey("BattleLog_DrawOpponent", count), count), indent)
-            : LogCellDto.OfCard(side, cardID, GetMessage("BattleLog_DrawPlayer", GetCardName(cardID)), indent);
-    }
+        Type = side == Side.Opponent ? CellType.Character : CellType.Minion,
+        Side = side,
+        CardId = cardID,
+        Message = side == Side.Opponent
+            ? GetMessage(LocalizeUtility.GetPluralUnitKey("BattleLog_DrawOpponent", count), count)
+            : GetMessage("BattleLog_DrawPlayer", GetCardName(cardID)),
+        IsIndent = CurrentStep != BattleManager.Step.StandbyActive,
+    };
 
     public override bool TryMerge(JToken next)
     {
@@ -39,6 +43,7 @@ public class DiscardEvent(JToken log) : CardMoveEvent(log)
     public List<Target> Targets { get; } = [Read(log)];
 
     protected override IEnumerable<CardPosition> Departures => Targets.Select(target => target.Position);
+    protected override IEnumerable<AreaType> Arrivals => Targets.Select(_ => AreaType.Trash);
 
     public List<Card?> GetTargetCards() => DepartingCards();
 
@@ -54,10 +59,16 @@ public class DiscardEvent(JToken log) : CardMoveEvent(log)
 
     public override IEnumerable<LogCellDto> ToBattleLogs() => Targets.Select((target, index) =>
     {
-        var id = target.CardID > 0 ? target.CardID : BeforeDepartures(target.Position, index).GetCard<Card>()?.ID ?? -1;
-        var name = id > 0 ? GetCardName(id) : GetMessage("Card");
-        var indent = CurrentStep != BattleManager.Step.StandbyActive;
-        return Row(indent, id, "BattleLog_Discard_WithAreaName", SideName, AreaText(target.Position.Area), name);
+        var board = target.CardID >= 1 ? null : BeforeDepartures(target.Position, index).GetCard<Card>();
+        var (id, name) = target.CardID >= 1 && GameManager.Instance.GetCardDetail(target.CardID) is { } detail
+            ? (target.CardID, detail.BattleLogCardName)
+            : board is not null ? (board.ID, GetCardName(board)) : (target.CardID, GetMessage("Card"));
+        var first = Targets[0].Position;
+        return new LogCellDto
+        {
+            Type = CellType.Minion, Side = first.Side, CardId = id, IsIndent = CurrentStep != BattleManager.Step.StandbyActive,
+            Message = GetMessage("BattleLog_Discard_WithAreaName", GetSideName(first.Side), AreaText(first.Area), name),
+        };
     });
 
     static Target Read(JToken log) => log.LogKind switch
@@ -73,11 +84,14 @@ public class AreaMoveEvent(JToken log) : CardMoveEvent(log)
 {
     readonly AreaType from = GetAreaType(log);
 
-    readonly AreaType to = log.LogKind == LogKind.AreaMove ? GetAreaType(log, "toArea")
-        : GetAreaType(log) == AreaType.Field ? AreaType.Base
-        : AreaType.Field;
+    readonly AreaType to = log.Kind switch
+    {
+        "AreaMove" => GetAreaType(log, "toArea"),
+        "SelectAreaMove" => GetAreaType(log) == AreaType.Field ? AreaType.Base : AreaType.Field,
+        var other => throw new NotSupportedException(other),
+    };
 
-    public int MoveCost { get; } = log.Int("moveCost");
+    public int MoveCost { get; } = log.Kind == "AreaMove" ? log.Int("moveCost") : 0;
     public List<int> TargetIndices { get; } = [log.Int("index")];
     public IArea From => Player[from]!;
     public IArea To => Player[to]!;
@@ -85,7 +99,9 @@ public class AreaMoveEvent(JToken log) : CardMoveEvent(log)
     protected override IEnumerable<CardPosition> Departures => TargetIndices.Select(index => new CardPosition(Side, from, index));
     protected override IEnumerable<AreaType> Arrivals => TargetIndices.Select(_ => to);
 
-    public List<Card> GetTargetCards() => DepartingCards().ConvertAll(card => card ?? throw new InvalidOperationException($"{from}"));
+    public List<Card> GetTargetCards() => from is AreaType.Field or AreaType.Base
+        ? DepartingCards().ConvertAll(card => card ?? throw new InvalidOperationException($"No card at {from}"))
+        : throw new InvalidOperationException($"{from}");
 
     public override bool TryMerge(JToken next)
     {
@@ -96,7 +112,7 @@ public class AreaMoveEvent(JToken log) : CardMoveEvent(log)
     }
 
     public override IEnumerable<LogCellDto> ToBattleLogs() =>
-        GetTargetCards().Select(card => Row(MoveCost == 0, card.ID, "BattleLog_AreaMove", GetCardName(card.ID), AreaText(to)));
+        GetTargetCards().Select(card => Row(MoveCost == 0, card.ID, "BattleLog_AreaMove", GetCardName(card), AreaText(to)));
 }
 
 /// <summary>An effect sends one card to the field, the base, the hand or the deck.</summary>

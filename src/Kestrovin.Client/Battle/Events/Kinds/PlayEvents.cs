@@ -54,16 +54,24 @@ public class AddManaEvent(JToken log) : CardMoveEvent(log)
     readonly int loggedID = log.Int("id");
 
     public bool PutByPlayer { get; } = log.LogKind == LogKind.NoColorMana;
-    public int EffectCardID { get; } = log.Int("effectCardId");
+    public int EffectCardID { get; } = log.LogKind == LogKind.NoColorMana ? 0 : log.Int("effectCardId");
     public int CardID => PutByPlayer ? ManaTokenID : loggedID;
 
     protected override IEnumerable<AreaType> Arrivals => [AreaType.Base];
 
-    public override LogCellDto ToBattleLog() => Row(
-        CurrentStep == BattleManager.Step.Main || CardDetail.IsForceCard(EffectCardID),
-        PutByPlayer ? CardID : EffectCardID,
-        PutByPlayer ? "BattleLog_ManaPlay" : "BattleLog_AddMana",
-        GetCardName(CardID));
+    public override LogCellDto ToBattleLog()
+    {
+        var (name, inMain) = (GetCardName(CardID), CurrentStep == BattleManager.Step.Main);
+        if (EffectCardID == Player.PLAYER_CARD_ID)
+            return LogCellDto.OfPlayer(Side, GetMessage("BattleLog_AddMana", name), inMain);
+        if (CardDetail.IsForceCard(EffectCardID))
+            return new() { Type = CellType.Force, Side = Side, ForceId = EffectCardID, Message = GetMessage("BattleLog_AddMana", name), IsIndent = true };
+        return new()
+        {
+            Type = CellType.Minion, Side = Side, CardId = PutByPlayer ? CardID : EffectCardID, IsIndent = inMain,
+            Message = GetMessage(PutByPlayer ? "BattleLog_ManaPlay" : "BattleLog_AddMana", name),
+        };
+    }
 }
 
 /// <summary>Tokens appear on a field.</summary>

@@ -14,9 +14,7 @@ partial class BattleScene
         player.GetDeck().Dec(cardID);
         play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
         var show = showAndTrash(player, cardID, AreaType.Deck);
-        // Both rows show the card, which both players see go to the trash.
         var draw = DrawEvent.DrawRow(side, cardID, 1);
-        (draw.Type, draw.CardId) = (side == Side.Opponent ? CellType.Character : CellType.Minion, cardID);
         RowLogged.Fire(draw);
         RowLogged.Fire(new()
         {
