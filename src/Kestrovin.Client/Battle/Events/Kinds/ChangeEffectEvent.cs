@@ -10,41 +10,56 @@ public class ChangeEffectEvent(JToken log) : Event(log)
 {
     public enum EffectType { Add, Remove, Update }
 
-    public List<ChangeTarget> Targets { get; } = [Read(log)];
+    public List<ChangeTarget> Targets { get; } = [];
 
     public override bool TryMerge(JToken next)
     {
-        Targets.Add(Read(next));
+        Add(next);
         return true;
     }
 
-    /// <summary>A log of another type is still told, as an added effect.</summary>
-    static ChangeTarget Read(JToken log)
+    /// <summary>Adds the change of a log. A log of another type is still told, as an added effect.</summary>
+    public void Add(JToken log)
     {
         if (log.LogKind is not (LogKind.AddEffect or LogKind.RemoveEffect or LogKind.UpdateEffect))
             Log.Error($"[{nameof(ChangeEffectEvent)}] unknown type:{log.Kind}");
-        return new(log);
+        Targets.Add(new(log));
     }
 
     /// <summary>A change to all cards of an area is one row, and so are equal changes to one card where they add up.</summary>
     public override IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit()
     {
-        List<(ChangeTarget Target, int Times)> told = [];
-        foreach (var target in Targets.Where(target => target.Type != EffectType.Remove))
+        Targets.RemoveAll(target => target.Type == EffectType.Remove);
+        List<ChangeTarget> all = [], single = [];
+        foreach (var target in Targets)
         {
-            var twin = told.FindIndex(row => row.Target.IsSameChange(target) && (row.Target.Index == target.Index) != target.IsForAll);
-            if (twin < 0 || (!target.IsForAll && IconData.IsBattleLogNonJoinID(target.Id)))
-                told.Add((target, 1));
-            else if (!target.IsForAll)
-                told[twin] = (told[twin].Target, told[twin].Times + 1);
+            if (target.IsForAll)
+            {
+                if (!all.Exists(told => told.IsSameChange(target) && told.Index != target.Index))
+                    all.Add(target);
+            }
+            else if (single.Find(told => told.IsSameChange(target) && told.Index == target.Index) is { } twin
+                && !IconData.IsBattleLogNonJoinID(target.Id))
+            {
+                twin.DuplicationNum++;
+            }
+            else
+            {
+                single.Add(target);
+            }
+            if (new Telling(target).IsOverruled)
+                target.MessageAnnotationsHashSet.Add(ChangeTarget.MessageAnnotation.UnChangedByOtherEffects);
         }
-        return told.OrderByDescending(row => row.Target.IsForAll)
-            .Select(row => new Telling(row.Target, row.Times).Row()).OfType<LogCellDto>();
+        return all.Concat(single).Select(target => new Telling(target).Row()).OfType<LogCellDto>();
     }
 
     /// <summary>One status effect of one card, force or player.</summary>
-    public class ChangeTarget(JToken log)
+    /// <param name="missingIndex">The place read when the record names none.</param>
+    public class ChangeTarget(JToken log, int missingIndex = 0)
     {
+        /// <summary>Notes that follow the row.</summary>
+        public enum MessageAnnotation { UnChangedByOtherEffects }
+
         public EffectType Type { get; } = log.LogKind switch
         {
             LogKind.RemoveEffect => EffectType.Remove,
@@ -61,7 +76,12 @@ public class ChangeEffectEvent(JToken log) : Event(log)
         public int FromCardID { get; } = log.Int("cardId");
         public Side Side { get; } = GetSide(log);
         public AreaType Area { get; } = GetAreaType(log);
-        public int Index { get; } = log.OptionalInt("index") ?? -1;
+        public int Index { get; } = log.OptionalInt("index") ?? missingIndex;
+
+        /// <summary>How many equal changes this one stands for.</summary>
+        public int DuplicationNum { get; set; } = 1;
+
+        public HashSet<MessageAnnotation> MessageAnnotationsHashSet { get; } = [];
 
         public CardPosition Position => new(Side, Area, Index);
         public bool IsForAll => Range == ChangeRestFlagEvent.RangeType.All;
@@ -73,24 +93,37 @@ public class ChangeEffectEvent(JToken log) : Event(log)
     }
 
     /// <summary>Words one change for the log, from the templates of the status effect's message row.</summary>
-    sealed class Telling(ChangeTarget target, int times)
+    sealed class Telling(ChangeTarget target)
     {
-        readonly int p0 = target.P0 * (IconData.IsSumParam(target.Id, 0) ? times : 1);
-        readonly int p1 = target.P1 * (IconData.IsSumParam(target.Id, 1) ? times : 1);
+        readonly int p0 = target.P0 * (IconData.IsSumParam(target.Id, 0) ? target.DuplicationNum : 1);
+        readonly int p1 = target.P1 * (IconData.IsSumParam(target.Id, 1) ? target.DuplicationNum : 1);
 
+        // The areas that keep card objects; a force is read from its own area, and a player has no card.
         readonly Card? card = Player.trackTargetAreas.Contains(target.Area)
             ? Battle.GetPlayer(target.Side).GetCard(target.Area, target.Index)
             : null;
 
+        readonly Force? force = target.Area == AreaType.Force ? target.Position.GetCard<Force>() : null;
+
         int Change0 => p0 - target.OldP0;
         int Change1 => p1 - target.OldP1;
-        int TargetID => target.Area == AreaType.Force ? CardIDAt(target.Position) : card?.ID ?? 0;
         string SideName => GetSideName(target.Side);
-        // A card that is no longer on the board is called a card, so that the row names something.
-        string TargetName => target.Area == AreaType.Life ? SideName : TargetID > 0 ? GetCardName(TargetID) : GetMessage("Card");
+
+        (CellType Type, int ID, string Name) Subject => target.Area switch
+        {
+            AreaType.Force => (CellType.Force, force?.ID ?? 0, force?.Detail.Value?.Name ?? ""),
+            AreaType.Life => (CellType.Character, 0, SideName),
+            // A card that is no longer on the board is called a card, so that the row names something.
+            _ => (CellType.Minion, card?.ID ?? 0, card is null ? GetMessage("Card") : GetCardName(card)),
+        };
+
+        /// <summary>The row of an all-range change shows what caused it.</summary>
+        (CellType Type, int ID) Cause => target.FromCardID == Player.PLAYER_CARD_ID ? (CellType.Character, target.FromCardID)
+            : CardDetail.IsForceCard(target.FromCardID) ? (CellType.Force, target.FromCardID)
+            : (CellType.Minion, target.FromCardID);
 
         /// <summary>Another effect fixes the card's cost, so this one changes nothing for now.</summary>
-        bool IsOverruled => target.Id is AlimentID.コストを0にする or AlimentID.フリーコストを0にする or AlimentID.フリーコストがp0変化
+        public bool IsOverruled => target.Id is AlimentID.コストを0にする or AlimentID.フリーコストを0にする or AlimentID.フリーコストがp0変化
             && (Has(AlimentID.コストが変動しない)
                 || (target is { Id: AlimentID.フリーコストがp0変化, P0: > 0 } && (Has(AlimentID.コストを0にする) || Has(AlimentID.フリーコストを0にする))));
 
@@ -99,12 +132,17 @@ public class ChangeEffectEvent(JToken log) : Event(log)
             var text = target.Id is AlimentID.BPがp0変化DPがp1変化 or AlimentID.BPp0付与_DPp1付与 ? PowerText() : TemplateText();
             if (text == "")
                 return null;
-            var pictured = target.IsForAll ? target.FromCardID : TargetID;
-            var note = IsOverruled ? GetMessage("BattleLog_UnChangedByOtherEffects") : "";
-            var row =
-                LogCellDto.OfCard(target.Side, pictured, text + note, CurrentStep is BattleManager.Step.Main or BattleManager.Step.End);
-            row.statePanelParam = new(target.IsForAll ? null : card?.Detail.Value);
-            row.statePanelParam.AddAliment(target.Id, p0, p1, pictured);
+            var (type, id) = target.IsForAll ? Cause : (Subject.Type, Subject.ID);
+            var note = target.MessageAnnotationsHashSet.Contains(ChangeTarget.MessageAnnotation.UnChangedByOtherEffects)
+                ? GetMessage("BattleLog_UnChangedByOtherEffects")
+                : "";
+            var row = new LogCellDto
+            {
+                Type = type, Side = target.Side, CardId = id, ForceId = id, Message = text + note,
+                IsIndent = CurrentStep is BattleManager.Step.Main or BattleManager.Step.End,
+                statePanelParam = new(target.IsForAll ? null : card?.Detail.Value),
+            };
+            row.statePanelParam.AddAliment(target.Id, p0, p1, id);
             return row;
         }
 
@@ -124,7 +162,7 @@ public class ChangeEffectEvent(JToken log) : Event(log)
             var key = $"BattleLog_{(Change0 != 0 ? "BP" : "")}{(Change1 != 0 ? "DP" : "")}{kind}";
             return target.IsForAll
                 ? GetMessage(key + "_All", SideName, Signed(Change0), Signed(Change1))
-                : GetMessage(key, TargetName, Signed(Change0 != 0 ? Change0 : Change1), Signed(Change1));
+                : GetMessage(key, Subject.Name, Signed(Change0 != 0 ? Change0 : Change1), Signed(Change1));
         }
 
         string TemplateText()
@@ -137,13 +175,14 @@ public class ChangeEffectEvent(JToken log) : Event(log)
                 text = texts.TryGetText(key, out var single) ? single : "";
             var subject = target is { IsForAll: true, Area: AreaType.Field or AreaType.Base or AreaType.Force or AreaType.Life or AreaType.Hand }
                 ? GetMessage($"BattleLog_{(target.Area == AreaType.Life ? "Player" : target.Area)}_All", SideName)
-                : TargetName;
+                : target.Area == AreaType.Life ? SideName : Subject.Name;
             return Conditional(Conditional(text.Replace("{0}", subject), "ifp0", Change0 != 0), "ifp1", Change1 != 0)
                 .Replace("{p0}", $"{Change0}")
                 .Replace("{p1}", $"{Change1}")
                 .Replace("{sp0}", Signed(Change0))
                 .Replace("{sp1}", Signed(Change1))
-                .Replace("{p0force}", CardDetail.IsForceCard(p0) ? GetCardName(p0) : "")
+                // A force's name, or nothing: the mark itself is never shown.
+                .Replace("{p0force}", CardDetail.IsForceCard(p0) ? GameManager.Instance.ForceList[p0]?.Name ?? "" : "")
                 .Replace("{ap}", SideName)
                 .Replace("{tp}", GetSideName(BattleManager.GetOppositeSide(target.Side)));
         }

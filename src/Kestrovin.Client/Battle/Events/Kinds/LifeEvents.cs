@@ -48,10 +48,13 @@ public class NoDamageEvent(JToken log) : Event(log)
 }
 
 /// <summary>Damage has been reduced.</summary>
-public class DamageFluctEvent(JToken log) : Event(log)
+public class DamageFluctEvent(JToken log) : PlayerEvent(log)
 {
-    public CardPosition Target { get; } = ConvertToCardPosition(log);
     public int Value { get; } = log.Int("value");
+    readonly AreaType area = GetAreaType(log);
+
+    public IArea? Area => Player[area];
+    public int Index { get; } = log.Int("index");
 }
 
 /// <summary>Two players or forces swap their life.</summary>
