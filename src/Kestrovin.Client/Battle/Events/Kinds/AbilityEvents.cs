@@ -19,8 +19,8 @@ public class EffectEvent(JToken log) : PlayerEvent(log), IEquatable<EffectEvent>
     public int SlotIndex { get; } = log.Int("slot");
 
     public AreaType Area { get; } = GetAreaType(log);
-    public int Index { get; } = log.Int("index");
-    public ChangeEffectEvent.ChangeTarget? Effect { get; } = log["effect"] is JObject effect ? new(effect) : null;
+    public int Index { get; } = log["area"] is null ? 0 : log.Int("index");
+    public ChangeEffectEvent.ChangeTarget? Effect { get; } = log["effect"] is JObject effect ? new(effect, missingIndex: -1) : null;
     public KeywordType? Keyword { get; } = (KeywordType?)log.OptionalInt("keyword");
     public int? BlessCardID { get; } = (log["bless"] as JObject)?.Int("id");
     public int? BlessSlotIndex { get; } = (log["bless"] as JObject)?.Int("slot");
@@ -40,12 +40,20 @@ public class EffectEvent(JToken log) : PlayerEvent(log), IEquatable<EffectEvent>
 
     public override bool Equals(object? other) => Equals(other as EffectEvent);
 
-    public override int GetHashCode() => HashCode.Combine(Side, CardID, SlotIndex, Area, Index);
+    public override int GetHashCode() => unchecked(Side.GetHashCode() + CardID + SlotIndex + Area.GetHashCode() + Index);
 
     public override LogCellDto? ToBattleLog()
     {
-        if (CardID == Player.PLAYER_CARD_ID || CardDetail.IsForceCard(CardID))
-            return Row(indent: false, CardID, "BattleLog_Effect", CardID == Player.PLAYER_CARD_ID ? SideName : GetCardName(CardID));
+        if (CardID == Player.PLAYER_CARD_ID)
+            return LogCellDto.OfPlayer(Side, GetMessage("BattleLog_Effect", SideName), indent: false);
+        if (CardDetail.IsForceCard(CardID))
+        {
+            return new()
+            {
+                Type = CellType.Force, Side = Side, ForceId = CardID,
+                Message = GetMessage("BattleLog_Effect", Player.GetForceAtCardID(CardID)?.Detail.Value?.Name),
+            };
+        }
         if (CardDetail.IsMagicCard(CardID) || GameManager.Instance.CardList[CardID] is not { } card)
             return null;
         var name = card.BattleLogCardName;
@@ -97,9 +105,12 @@ public class AddKeywordEvent(JToken log) : PlayerEvent(log)
 
     public override LogCellDto ToBattleLog()
     {
-        var card = Player.GetCard(Area, Index)?.Detail.Value;
-        return Row(card?.ID ?? 0, "BattleLog_AddAbility", card?.BattleLogCardName, GetMessage(KeywordString[Keyword]))
-            .WithKeyword(card, Keyword);
+        var card = EventConverter.FindCard(GameManager.Instance.Server.GetPlayerSideIndex(Side), (int)Area, Index)?.Detail.Value;
+        return new LogCellDto
+        {
+            Type = CellType.Minion, Side = Side, CardId = card?.ID ?? 0, IsIndent = true,
+            Message = GetMessage("BattleLog_AddAbility", card?.BattleLogCardName ?? "", GetMessage(KeywordString[Keyword])),
+        }.WithKeyword(card, Keyword);
     }
 }
 
@@ -113,8 +124,15 @@ public class OrvanelAbilityEvent(JToken log) : PlayerEvent(log)
 
     public override LogCellDto? ToBattleLog()
     {
-        if ((CardID ?? Player.GetCard(AreaType, Index)?.ID) is { } id)
-            return Row(indent: false, id, "BattleLog_Inou", GetCardName(id), GetCardName(ForceID));
+        var detail = CardID is { } id ? GameManager.Instance.CardList[id] : Player.GetCard(AreaType, Index)?.Detail.Value;
+        if (detail is not null)
+        {
+            return new()
+            {
+                Type = CellType.Minion, Side = Side, CardId = detail.ID,
+                Message = GetMessage("BattleLog_Inou", detail.BattleLogCardName, GetCardName(ForceID)),
+            };
+        }
         Log.Error("AreaとIndexが来ないときはCardIDが必要です。パラメータを送ってもらうようにしてください");
         return null;
     }

@@ -15,13 +15,21 @@ public abstract class BlessingEvent(JToken log) : CardMoveEvent(log)
     /// <summary>To be read before the event is shown.</summary>
     public abstract int BlessCardID { get; }
 
+    /// <summary>What the blessing card is, read before the event is shown.</summary>
+    protected abstract CardDetail? SourceDetail { get; }
+
     public override IEnumerable<LogCellDto> ToBattleLogs()
     {
-        var minion = Field[FieldIndex].ID;
-        var blessing = GameManager.Instance.CardList[BlessCardID]!;
-        yield return Row(indent: false, minion, "BattleLog_Bless", GetCardName(minion), blessing.BattleLogCardName);
-        if (blessing.Abilities.Exists(ability => ability.IsGrantAbility))
-            yield return Row(minion, "BattleLog_Bless_GrantAbility", GetCardName(minion), blessing.BattleLogCardName);
+        var (source, target) = (SourceDetail!, Field[FieldIndex].Detail.Value);
+        yield return Row(indent: false, "BattleLog_Bless");
+        if (source.Abilities.Exists(ability => ability.IsGrantAbility))
+            yield return Row(indent: true, "BattleLog_Bless_GrantAbility");
+
+        LogCellDto Row(bool indent, string key) => new()
+        {
+            Type = CellType.Minion, Side = Side, CardId = target.ID, IsIndent = indent,
+            Message = GetMessage(key, target.BattleLogCardName, source.BattleLogCardName),
+        };
     }
 }
 
@@ -31,6 +39,7 @@ public class BlessEvent(JToken log) : BlessingEvent(log)
     public int BaseIndex { get; } = log.Int("manaIndex");
     public Base Base => Player.GetBase();
     public override int BlessCardID => Base[BaseIndex].ID;
+    protected override CardDetail SourceDetail => Base[BaseIndex].Detail.Value;
 
     protected override IEnumerable<CardPosition> Departures => [new(Side, AreaType.Base, BaseIndex)];
 }
@@ -38,15 +47,16 @@ public class BlessEvent(JToken log) : BlessingEvent(log)
 /// <summary>An effect blesses a minion.</summary>
 public class DirectBlessEvent(JToken log) : BlessingEvent(log)
 {
-    readonly AreaType source = GetAreaType(log, "blessArea");
+    readonly AreaType? source = (AreaType?)log.OptionalInt("blessArea");
 
     public override int BlessCardID { get; } = log.Int("id");
+    protected override CardDetail? SourceDetail => GameManager.Instance.CardList[BlessCardID];
     public int BlessIndex { get; } = log.Int("blessIndex");
 
     /// <summary>Null for a blessing that comes from nowhere.</summary>
-    public IArea? BlessArea => Player[source];
+    public IArea? BlessArea => source is { } area ? Player[area] : null;
 
-    protected override IEnumerable<CardPosition> Departures => [new(Side, source, BlessIndex)];
+    protected override IEnumerable<CardPosition> Departures => source is { } area ? [new(Side, area, BlessIndex)] : [];
 }
 
 /// <summary>A blessing leaves its minion.</summary>
