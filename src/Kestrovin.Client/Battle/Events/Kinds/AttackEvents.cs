@@ -56,12 +56,20 @@ public class ChangeAttackTargetEvent(JToken log) : Event(log)
 
     public override LogCellDto? ToBattleLog()
     {
+        // The row is the attacker's: with no attack under way there is no side to write it for.
         if (Battle.Attacker is not { } attacker)
             return null;
-        var isForce = NewTarget.Area == AreaType.Force;
-        var id = CardIDAt(isForce ? NewTarget : attacker);
-        var targetName = isForce ? GetCardName(id) : GetMessage("Area_Life");
-        return LogCellDto.OfCard(attacker.Side, id, GetMessage("BattleLog_ChangeAttackTarget", GetSideName(NewTarget.Side), targetName));
+        var row = new LogCellDto { Side = attacker.Side, IsIndent = true };
+        string targetName;
+        if (NewTarget.Area == AreaType.Force)
+        {
+            var force = NewTarget.GetCard<Force>();
+            (row.Type, row.ForceId, targetName) = (CellType.Force, force?.ID ?? 0, force?.Detail.Value?.BattleLogCardName ?? "");
+        }
+        else
+            (row.Type, row.CardId, targetName) = (CellType.Minion, CardIDAt(attacker), GetMessage("Area_Life"));
+        row.Message = GetMessage("BattleLog_ChangeAttackTarget", GetSideName(NewTarget.Side), targetName);
+        return row;
     }
 }
 

@@ -5,7 +5,12 @@ namespace VOK.Battle.Events;
 /// <summary>A card is played from the hand, by its player or by an effect.</summary>
 public class CardPlayEvent(JToken log) : CardMoveEvent(log)
 {
-    readonly int? index = log.OptionalInt("index");
+    readonly int? index = log.LogKind is LogKind.CardPlay or LogKind.EffectCardPlay
+        ? log.OptionalInt("index")
+        : throw new ArgumentException($"{log.Kind}", nameof(log));
+
+    /// <summary>The player who plays it; the board's side of the log until it is set.</summary>
+    public new Player Player { get; set; } = GetPlayer(log);
 
     public int CardID { get; } = log.Int("id");
     public bool IsFlashTiming { get; } = log.Int("timing") == 1;
@@ -21,10 +26,13 @@ public class CardPlayEvent(JToken log) : CardMoveEvent(log)
     public override LogCellDto ToBattleLog()
     {
         var name = GetCardName(CardID);
-        return IsMagic ? Row(indent: false, CardID, "BattleLog_CardPlay_Magic", name)
-            : IsEffect ? Row(indent: false, CardID, "BattleLog_ToAreaField", AreaText(AreaType.Hand), name)
-            : Row(indent: false, CardID, "BattleLog_CardPlay_Minion", name,
-                IsFlashTiming ? GetMessage("BattleLog_CardPlay_Minion_AddFlying") : "");
+        return new()
+        {
+            Type = CellType.Minion, Side = Side, CardId = CardID,
+            Message = GameManager.Instance.CardList[CardID]?.Type == CardType.Magic ? GetMessage("BattleLog_CardPlay_Magic", name)
+                : IsEffect ? GetMessage("BattleLog_ToAreaField", AreaText(AreaType.Hand), name)
+                : GetMessage("BattleLog_CardPlay_Minion", name, IsFlashTiming ? GetMessage("BattleLog_CardPlay_Minion_AddFlying") : ""),
+        };
     }
 }
 
