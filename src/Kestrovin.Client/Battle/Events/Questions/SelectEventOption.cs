@@ -95,11 +95,14 @@ public class CardPlayOption(JToken option, int index) : SelectEventOption(index,
     static Mana? ReadMana(JToken entry)
     {
         if (entry is JObject { First: JProperty payment })
-            return new([.. payment.Name.TrimStart('c').Split(',').Select(color => (CardColor)int.Parse(color))], (int)payment.Value);
+            return new([.. Colors(payment.Name).Split(',').Select(color => (CardColor)int.Parse(color))], (int)payment.Value);
         if (entry is JObject other)
             Log.Error($"[{nameof(CardPlayOption)}] Unknown mana type: {other.First?.GetType().Name}");
         else if (entry.Type != JTokenType.Null)
             Log.Error($"[{nameof(CardPlayOption)}] Invalid manas format: {entry.ToString(Formatting.None)}");
         return null;
     }
+
+    /// <summary>The colours of a name such as "c1,5", or "0" without its mark.</summary>
+    static string Colors(string name) => (name.StartsWith('c') ? name : "c" + name)[1..];
 }
