@@ -10,6 +10,9 @@ partial class BattleScene
 
     bool playedFlashTimingAnnounce;
 
+    /// <summary>Runs after every change of step, once its presentation has begun.</summary>
+    Action? updateMenuTitle;
+
     static bool isPlayersMove => battleManager.CurrentSide.Value == Side.Player && !battleManager.AutoPlay;
 
     static IObservable<Unit> onEmitPlayFirstEvent(UnknownEvent e)
@@ -53,7 +56,7 @@ partial class BattleScene
             PopupSystem.FindPopup<MenuPopup>()?.UpdateTitleText(true);
         }
         battleManager.CurrentStep.Value = e.Step;
-        return e.Step switch
+        var shown = e.Step switch
         {
             Step.StandbyStart => closeMulligan().ContinueWith(startTurn)
                 .Do(_ => remarkOnTurn(e.Side == Side.Player, Line.OwnTurnStart, Line.OpponentTurnStart)),
@@ -65,6 +68,12 @@ partial class BattleScene
             }),
             _ => Streams.Done,
         };
+        return Observable.Create<Unit>(observer =>
+        {
+            var showing = shown.Subscribe(observer);
+            updateMenuTitle?.Invoke();
+            return showing;
+        });
     }
 
     static void remarkOnTurn(bool isPlayers, Line ofPlayer, Line ofOpponent)

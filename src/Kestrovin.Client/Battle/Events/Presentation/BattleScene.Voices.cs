@@ -31,7 +31,7 @@ partial class BattleScene
     static Spoken? speak(Side side, Line line, VoiceCondition.PlayParamBattle? situation = null)
     {
         Spoken? spoken = null;
-        Log.Guard(() => spoken = ui.GetModelController(side).PlayVoice((int)line, situation ?? new()));
+        Log.Guard(() => spoken = getModelController(side).PlayVoice((int)line, situation ?? new(), AITalkWindow.AiTalkWindowPosition.Up, 0));
         return spoken;
     }
 

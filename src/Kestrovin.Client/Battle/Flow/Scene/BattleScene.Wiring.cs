@@ -49,6 +49,10 @@ partial class BattleScene
     }
 
     /// <summary>Starts to show an event. The next one follows when the stream completes.</summary>
+    /// <remarks>
+    /// Each handler gives the stream of its presentation rather than calling <see cref="emitNextEvent"/> itself, so that the queue goes
+    /// on exactly once, and never before the presentation is over, even when a handler fails part way.
+    /// </remarks>
     IObservable<Unit> present(Event happening) => happening switch
     {
         PrefixEvent e => onEmitPrefixEvent(e),

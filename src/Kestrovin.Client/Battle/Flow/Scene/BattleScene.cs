@@ -34,6 +34,8 @@ partial class BattleScene
     public void OpenMenu()
     {
         PopupSystem.Open(new MenuPopup.Param { battleLogScrollView = ui.LogScrollView }, MenuPopup.TemplatePath);
+        // The menu's title names the turn and its step while it stays open.
+        updateMenuTitle = static () => PopupSystem.FindPopup<MenuPopup>()?.UpdateTitleText(battleManager.MulliganFinished);
     }
 
     protected override void OnCreate()
