@@ -12,12 +12,13 @@ partial class BattleScene
         var announces = e.IsFlashTiming && !playedFlashTimingAnnounce;
         if (announces)
         {
-            playedFlashTimingAnnounce = true;
             ui.FlashTimingAnnounce.Show(e.Side);
+            playedFlashTimingAnnounce = true;
         }
         return (announces ? plainPause(BannerSeconds) : Streams.Done).ContinueWith(() =>
         {
             var hand = e.Player.GetHand();
+            // A play whose log names no slot of the hand finds its card by id, as the opponent's do.
             var flight = e.Side == Side.Player && e.Card is { } card ? hand.PlayCard(card) : hand.PlayCard(e.CardID);
             if (e.RelatedEvents.OfType<SelectEvent>().Any())
                 e.Player.GetArea<Magic>().SelectingTarget = true;
@@ -56,7 +57,7 @@ partial class BattleScene
         {
             AreaType.Unknown => Streams.Done,
             AreaType.Hand or AreaType.Trash => e.From.MoveToAtCardId(e.CardID, e.Player[e.To]!),
-            _ => throw new NotSupportedException($"{e.To}への移動"),
+            _ => throw new NotImplementedException($"{e.To}への移動"),
         };
     }
 }
