@@ -36,17 +36,6 @@ public class AttackEvent(JToken log) : Event(log)
 {
     public CardPosition From { get; } = AttackerPosition(log);
     public CardPosition To { get; } = ConvertToCardPosition(log);
-
-    public override LogCellDto ToBattleLog()
-    {
-        var attacker = CardIDAt(From);
-        var target = To.Area == AreaType.Life ? attacker : CardIDAt(To);
-        var targetName = To.Area == AreaType.Life ? GetMessage("Area_Life") : GetCardName(target);
-        var message = GetMessage("BattleLog_Attack", GetCardName(attacker), GetSideName(To.Side), targetName);
-        var row = LogCellDto.OfCard(From.Side, target, message, indent: false);
-        row.CardId = attacker;
-        return row;
-    }
 }
 
 public class ChangeAttackTargetEvent(JToken log) : Event(log)

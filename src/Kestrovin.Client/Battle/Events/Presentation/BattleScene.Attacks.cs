@@ -10,48 +10,80 @@ partial class BattleScene
 
     CardPosition? attackTarget;
 
+    /// <summary>Which end of an attack a strike has reached: the attacker, struck back, or its target.</summary>
+    public enum HitTarget { From, To }
+
     void onEmitAttackEvent(AttackEvent e)
     {
         var attacker = e.From.GetCard<Card>()!;
-        var partner = ui.GetModelController(e.From.Side);
-        (battleManager.Attacker, battleManager.Blocker) = (e.From, null);
         attacker.State.IsAttacker = true;
         attacker.ShowAttackSelection();
-        aimAt(e.To);
+        play(E_VOK_SE_BATTLE.E_BTL_UI_AttackDecide);
+        ui.AttackTargetIcon.Show(e.To);
+        showAttackArrow(e.From, e.To);
+        (attackTarget, battleManager.Attacker, battleManager.Blocker) = (e.To, e.From, null);
+        var partner = e.From.Side == Side.Opponent ? enemyModelController : playerModelController;
         partner.ResetAttackTrigger();
         speak(e.From.Side, e.To.Area == AreaType.Life ? Line.AttackOnLife : Line.AttackOnForce, new() { Card = attacker });
         attacker.PlayVoice(VoiceID.Attack);
 
-        // The partner stands ready for as long as flash cards may be played.
+        // The partner stands ready for as long as flash cards may be played; an attack that ends before its flash timing
+        // has come leaves the watch with it, so that the stance never comes at a later attack's timing.
         run(Streams.EveryFrame()
             .TakeWhile(_ => battleManager.Attacker is not null)
             .SkipWhile(_ => !battleManager.IsFlashTiming)
             .TakeWhile(_ => battleManager.IsFlashTiming)
             .Where(_ => partner.IsIdle && !battleManager.IsAnimationSkip)
             .Do(_ => partner.ChangeMotion("Idle_to_battle")));
+
+        RowLogged.Fire(attackRow(e));
     }
 
-    void aimAt(CardPosition target)
+    static LogCellDto attackRow(AttackEvent e)
     {
-        attackTarget = target;
-        play(E_VOK_SE_BATTLE.E_BTL_UI_AttackDecide);
-        Field.HideAttackArrow();
-        ui.AttackTargetIcon.Show(target);
-        if (battleManager.Attacker is { } from && from.GetArea() is Field field)
-            field.ShowAttackArrow(field[from.Index], () => Field.AttackArrowEnd(target));
+        var from = EventConverter.FindCard(gameManager.Server.GetPlayerSideIndex(e.From.Side), (int)e.From.Area, e.From.Index);
+        var row = new LogCellDto { Side = e.From.Side, CardId = from?.ID ?? 0, ForceId = 0 };
+        string target;
+        if (e.To.Area == AreaType.Force)
+        {
+            var force = e.To.GetCard<Force>();
+            (row.Type, row.ForceId, target) = (CellType.Force, force?.ID ?? 0, force?.Detail.Value?.Name ?? "");
+        }
+        else
+        {
+            (row.Type, target) = e.To.Area == AreaType.Life ? (CellType.Minion, text("Area_Life")) : (CellType.Character, "");
+        }
+        row.Message = text("BattleLog_Attack", from is null ? "" : Event.GetCardName(from), Event.GetSideName(e.To.Side), target);
+        return row;
+    }
+
+    /// <summary>An arrow from the attacker to where its target is, wherever that moves.</summary>
+    static void showAttackArrow(CardPosition attacker, CardPosition target)
+    {
+        // The arrow ends short of a life, so that its number stays in sight.
+        if (attacker.GetArea() is Field field)
+            field.ShowAttackArrow(field[attacker.Index], () => Field.AttackArrowEnd(target));
     }
 
     /// <summary>Takes the marks of an attack off the board.</summary>
     static void endAttack()
     {
-        ui.FlashTimingAnnounce.Hide();
         Field.HideAttackArrow();
         ui.AttackTargetIcon.Hide();
         foreach (var card in BattleManager.Sides.SelectMany(side => battleManager.GetPlayer(side).GetField().Cards))
             card.HideAttackSelection();
     }
 
-    void onEmitChangeAttackTargetEvent(ChangeAttackTargetEvent e) => aimAt(e.NewTarget);
+    void onEmitChangeAttackTargetEvent(ChangeAttackTargetEvent e)
+    {
+        attackTarget = e.NewTarget;
+        Field.HideAttackArrow();
+        ui.AttackTargetIcon.Show(e.NewTarget);
+        play(E_VOK_SE_BATTLE.E_BTL_UI_AttackDecide);
+        // An attacker off the field has no arrow to draw again.
+        if (battleManager.Attacker is { } attacker)
+            showAttackArrow(attacker, e.NewTarget);
+    }
 
     static IObservable<Unit> onEmitBlockEvent(CardEvent e) => showShield(battleManager.Blocker = e.Target);
 
@@ -61,16 +93,18 @@ partial class BattleScene
     IObservable<Unit> onEmitEffectBattleEvent(EffectBattleEvent e)
     {
         (battleManager.Attacker, battleManager.Blocker) = (e.From, e.To);
-        return attack(e.From, e.To, e.Result, damaged: false);
+        return attack(e.Result, damaged: false);
     }
 
     static IObservable<Unit> showShield(CardPosition minion) => minion.GetCard<Card>()!.ShowOneShotEffect(GeneralEffects.Type.Block);
 
     IObservable<Unit> onEmitBattleEvent(BattleEvent e)
     {
+        ui.FlashTimingAnnounce.Hide();
         battleManager.SkipTimings.Clear();
-        battleManager.CurrentTimingSide = battleManager.CurrentSide.Value;
+        var side = battleManager.CurrentSide.Value;
         battleManager.CurrentTiming.Value = BattleManager.Timing.None;
+        battleManager.CurrentTimingSide = side;
         if (e.Result.BothFought)
         {
             playFightVoice(e.Result.AttackerResult);
@@ -78,61 +112,76 @@ partial class BattleScene
         }
         else if (!e.Damaged)
         {
-            foreach (var side in BattleManager.Sides)
-                ui.GetModelController(side).ChangeMotion("Idle");
+            foreach (var each in BattleManager.Sides)
+                getModelController(each).ChangeMotion("Idle");
         }
-        if (battleManager.CurrentSide.Value == Side.Player)
+        if (side == Side.Player)
             hideAnnounce();
         endAttack();
-        return attack(battleManager.Attacker, battleManager.Blocker, e.Result, e.Damaged).Do(_ =>
+        return attack(e.Result, e.Damaged).Do(_ =>
         {
-            foreach (var side in BattleManager.Sides)
-                battleManager.GetPlayer(side).GetField().ResetAttacker();
+            foreach (var each in BattleManager.Sides)
+                battleManager.GetPlayer(each).GetField().ResetAttacker();
             attackTarget = battleManager.Attacker = battleManager.Blocker = null;
         });
     }
 
-    /// <summary>Whoever destroys or damages something strikes; both do in a tie.</summary>
-    IObservable<Unit> attack(CardPosition? attackerPlace, CardPosition? blockerPlace, BattleResult result, bool damaged)
+    /// <summary>The voices and strikes of a fight between the battle's attacker and blocker: whoever destroys or damages strikes.</summary>
+    IObservable<Unit> attack(BattleResult result, bool damaged)
     {
         var hit = attackTarget?.Area == AreaType.Life ? VoiceID.AttackToPlayer : VoiceID.AttackToForce;
-        (VoiceID? Attacker, VoiceID? Blocker) cries = (result.AttackerStatus, result.BlockerStatus) switch
+        (VoiceID? Attacker, VoiceID? Blocker, bool Strikes, bool StrikesBack) fight = (result.AttackerStatus, result.BlockerStatus) switch
         {
-            (Status.Alive, Status.Destroyed) => (damaged ? hit : VoiceID.BattleResultWin, VoiceID.BattleResultLose),
-            (Status.Alive, Status.NotExist) when damaged => (hit, null),
-            (Status.Destroyed, Status.Destroyed) => (VoiceID.BattleResultDraw, VoiceID.BattleResultDraw),
-            (Status.Destroyed, Status.Alive) => (VoiceID.BattleResultLose, VoiceID.BattleResultWin),
-            _ => (null, null),
+            (Status.Alive, Status.Destroyed) => (damaged ? hit : VoiceID.BattleResultWin, VoiceID.BattleResultLose, true, false),
+            (Status.Alive, Status.NotExist) when damaged => (hit, null, true, false),
+            (Status.Destroyed, Status.Destroyed) => (VoiceID.BattleResultDraw, VoiceID.BattleResultDraw, true, true),
+            (Status.Destroyed, Status.Alive) => (VoiceID.BattleResultLose, VoiceID.BattleResultWin, false, true),
+            _ => (null, null, false, false),
         };
-        if (cries.Attacker is not { } cry || battleManager.IsAnimationSkip || attackerPlace?.GetCard<Card>() is not { } attacker)
-            return Streams.Done;
-        var blocker = cries.Blocker is null ? null : blockerPlace?.GetCard<Card>();
+        var (attacker, blocker) = (battleManager.Attacker?.GetCard<Card>(), battleManager.Blocker?.GetCard<Card>());
         // The winner speaks first.
         var blockerFirst = result is { AttackerStatus: Status.Destroyed, BlockerStatus: Status.Alive };
-        if (blockerFirst)
-            blocker?.PlayVoice(cries.Blocker!.Value);
-        attacker.PlayVoice(cry);
-        if (blocker is null)
-            return attackTarget is null
-                ? Streams.Done
-                : strike(attacker, Field.ConvertToAttackArrowDestination(attackTarget), bursts: false);
-        if (!blockerFirst)
-            blocker.PlayVoice(cries.Blocker!.Value);
-        return Streams.All(
-            result.BlockerStatus == Status.Destroyed ? strike(attacker, blocker.Node.Position, bursts: true) : Streams.Done,
-            result.AttackerStatus == Status.Destroyed ? strike(blocker, attacker.Node.Position, bursts: true) : Streams.Done);
+        if (blockerFirst && fight.Blocker is { } winner)
+            blocker?.PlayVoice(winner);
+        if (fight.Attacker is { } cry)
+            attacker?.PlayVoice(cry);
+        if (!blockerFirst && fight.Blocker is { } loser)
+            blocker?.PlayVoice(loser);
+        return showAttackEffect(fight.Strikes, fight.StrikesBack).Do(landed =>
+        {
+            if (landed == HitTarget.To && result.BlockerStatus == Status.Destroyed && blocker is not null)
+                run(ui.EffectPlayer.Play(EffectType.Damage, ui.Screen3D.ConvertTo2DLocal(blocker.Node.Position)));
+            if (landed == HitTarget.From && result.AttackerStatus == Status.Destroyed && attacker is not null)
+                run(ui.EffectPlayer.Play(EffectType.Damage, ui.Screen3D.ConvertTo2DLocal(attacker.Node.Position)));
+        }).WhenDone().Share();
     }
 
-    /// <summary>A minion lunges, and its tribe's effect flies to a point of the board.</summary>
-    IObservable<Unit> strike(Card minion, Vector3 target, bool bursts)
+    /// <summary>
+    /// Flies the attack effect from the attacker to the blocker or the attack's target, and back when the target strikes back; gives
+    /// each end as a strike reaches it. Nothing flies while the board is being reset.
+    /// </summary>
+    IObservable<HitTarget> showAttackEffect(bool attackerStrikes, bool targetStrikesBack)
+    {
+        if (battleManager.IsAnimationSkip || battleManager.Attacker?.GetCard<Card>() is not { } attacker)
+            return Observable.Empty<HitTarget>();
+        var blocker = battleManager.Blocker?.GetCard<Card>();
+        List<IObservable<HitTarget>> strikes = [];
+        if (attackerStrikes && (blocker?.Node.Position ?? (attackTarget is { } target ? Field.ConvertToAttackArrowDestination(target) : null))
+            is { } end)
+            strikes.Add(strike(attacker, end).Select(_ => HitTarget.To));
+        if (targetStrikesBack && blocker is not null)
+            strikes.Add(strike(blocker, attacker.Node.Position).Select(_ => HitTarget.From));
+        return strikes.Merge();
+    }
+
+    /// <summary>A minion lunges, and its tribe's effect flies to a point of the board. Gives one unit as the effect arrives.</summary>
+    IObservable<Unit> strike(Card minion, Vector3 target)
     {
         var (start, end) = (ui.Screen3D.ConvertTo2DLocal(minion.Node.Position), ui.Screen3D.ConvertTo2DLocal(target));
         var path = new EffectPlayer.Path(start, (start + end) / 2, end);
         var card = minion.Detail.Value;
         var flights = Streams.All(attackEffects(card).Select(effect => fly(card.ID, effect.Tribe, effect.Path, path)));
-        return Streams.All(
-            Observable.Defer(() => playAttackAnimation(minion, end.X - start.X)),
-            flights.Where(_ => bursts).Do(_ => run(ui.EffectPlayer.Play(EffectType.Damage, end))));
+        return Observable.Merge(flights, Observable.Defer(() => playAttackAnimation(minion, end.X - start.X)).IgnoreElements());
     }
 
     static IEnumerable<(string Tribe, string Path)> attackEffects(CardDetail card)
