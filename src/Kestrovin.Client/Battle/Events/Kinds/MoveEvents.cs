@@ -203,16 +203,12 @@ public class MoveCountEvent(JToken log) : Event(log)
     public enum MoveCountType { Unknown, Up, Down }
 
     public int Value { get; } = log.Int("value");
-    public MoveCountType _MoveCountType { get; } = log.LogKind == LogKind.MoveCountUp ? MoveCountType.Up : MoveCountType.Down;
-    public int Change => _MoveCountType == MoveCountType.Up ? Value : -Value;
-
-    public override LogCellDto ToBattleLog()
+    public MoveCountType _MoveCountType { get; } = log.LogKind switch
     {
-        var side = Battle.CurrentSide.Value;
-        var change = GetMessage(_MoveCountType == MoveCountType.Up ? "Plus" : "Minus") + Value;
-        return LogCellDto.OfPlayer(side, GetMessage("BattleLog_MoveCount", GetSideName(side), change),
-            CurrentStep == BattleManager.Step.Main);
-    }
+        LogKind.MoveCountUp => MoveCountType.Up,
+        LogKind.MoveCountDown => MoveCountType.Down,
+        _ => MoveCountType.Unknown,
+    };
 }
 
 public class ShuffleEvent(JToken log) : PlayerEvent(log)

@@ -40,7 +40,28 @@ partial class BattleScene
 
     static IObservable<Unit> onEmitHandToDeckBottomEvent(HandToDeckBottomEvent e) => e.Hand.ToDeck(e.Index ?? 0);
 
-    static void onEmitMoveCountEvent(MoveCountEvent e) => ui.MoveButton.AddMoveableNum(e.Change);
+    void onEmitMoveCountEvent(MoveCountEvent e)
+    {
+        string sign;
+        switch (e._MoveCountType)
+        {
+            case MoveCountEvent.MoveCountType.Down:
+                ui.MoveButton.AddMoveableNum(-e.Value);
+                sign = text("Minus");
+                break;
+            case MoveCountEvent.MoveCountType.Up:
+                ui.MoveButton.AddMoveableNum(e.Value);
+                sign = text("Plus");
+                break;
+            default:
+                Log.Error("不明なMoveCountTypeです");
+                sign = "";
+                break;
+        }
+        var side = battleManager.CurrentSide.Value;
+        RowLogged.Fire(LogCellDto.OfPlayer(side, text("BattleLog_MoveCount", Event.GetSideName(side), $"{sign}{e.Value}"),
+            battleManager.CurrentStep.Value == BattleManager.Step.Main));
+    }
 
     /// <summary>A card bound for a full hand, which goes to the trash instead.</summary>
     IObservable<Unit> onEmitToHandAndDiscardCardEvent(UnknownEvent e)
@@ -92,7 +113,7 @@ partial class BattleScene
             Base manas => manas.Discard(target.Position.Index),
             Hand hand => hand.Discard(target.CardID, e.Side == Side.Player ? target.Position.Index : 0),
             Deck deck => deck.Discard(target.CardID),
-            _ => throw new NotSupportedException($"Discard: {target.Position.Area}"),
+            _ => throw new NotImplementedException($"Discard: {target.Position.Area}"),
         }));
     }
 
@@ -101,9 +122,13 @@ partial class BattleScene
         if (e.To is AreaType.Deck or AreaType.DeckBottom)
         {
             var id = e.MovingCardID;
+            // A card that this client may not see is called a card, so that the row names something.
             var name = id > 0 ? Event.GetCardName(id) : text("Card");
-            RowLogged.Fire(LogCellDto.OfCard(e.Side, id,
-                text("BattleLog_ToDeckPlayer", name, text(e.To == AreaType.DeckBottom ? "Bottom" : "Top")), true));
+            RowLogged.Fire(new()
+            {
+                Type = CellType.Minion, Side = e.Side, CardId = id, IsIndent = true,
+                Message = text("BattleLog_ToDeckPlayer", name, text(e.To == AreaType.DeckBottom ? "Bottom" : "Top")),
+            });
         }
 
         static IObservable<Unit> asMana(IObservable<Card> arrival) => arrival.Do(mana => mana.PlayVoice(VoiceID.AddMana)).AsUnit();
@@ -122,7 +147,7 @@ partial class BattleScene
             (Trash trash, Deck) => trash.MoveToDeckBottom(e.Player, e.CardID, e.To == AreaType.DeckBottom),
             (Deck, Deck) => Streams.Done,
             (Destroyed, Deck deck) => deck.Add(e.CardID),
-            _ => throw new NotSupportedException(
+            _ => throw new NotImplementedException(
                 $"{(e.To is AreaType.Field or AreaType.Base or AreaType.Hand or AreaType.Deck or AreaType.DeckBottom ? e.From : e.To)}"),
         };
     }
@@ -150,16 +175,18 @@ partial class BattleScene
         Line? line = e.MoveCost > 0 ? leavesField ? Line.MovedToBase : Line.MovedToField
             : leavesField && e.Side != battleManager.CurrentTimingSide ? Line.PushedToBase
             : null;
-        if (line is { } remark)
-            speak(e.Side, remark, new() { Card = rarest(cards) });
-        cards.ForEach(card => card.PlayVoice(leavesField ? VoiceID.MoveToBase : VoiceID.MoveToField));
         var move = e.From switch
         {
             Field field => Streams.Sequence(cards.Select(card => field.MoveTo(card, e.To))),
             Base manas => manas.MoveTo(cards, e.To, e.MoveCost),
-            _ => throw new NotSupportedException($"{e.From.Type}"),
+            _ => throw new NotImplementedException($"{e.From.Type}"),
         };
-        return move.DoOnCompleted(() => ui.MoveButton.DecMoveableNum(e.Side, e.MoveCost));
+        return onceStarted(move, () =>
+        {
+            if (line is { } remark && rarest(cards) is { } rarer)
+                speak(e.Side, remark, new() { Card = rarer });
+            cards.ForEach(card => card.PlayVoice(leavesField ? VoiceID.MoveToBase : VoiceID.MoveToField));
+        }).DoOnCompleted(() => ui.MoveButton.DecMoveableNum(e.Side, e.MoveCost));
     }
 
     static IObservable<Unit> onEmitMinionReplaceEvent(MinionReplaceEvent e)

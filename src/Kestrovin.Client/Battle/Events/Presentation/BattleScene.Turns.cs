@@ -68,12 +68,7 @@ partial class BattleScene
             }),
             _ => Streams.Done,
         };
-        return Observable.Create<Unit>(observer =>
-        {
-            var showing = shown.Subscribe(observer);
-            updateMenuTitle?.Invoke();
-            return showing;
-        });
+        return onceStarted(shown, () => updateMenuTitle?.Invoke());
     }
 
     static void remarkOnTurn(bool isPlayers, Line ofPlayer, Line ofOpponent)

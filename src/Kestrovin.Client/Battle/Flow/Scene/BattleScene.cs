@@ -126,6 +126,14 @@ partial class BattleScene
     /// <summary>Runs something that nobody waits for, until the scene ends.</summary>
     void run<T>(IObservable<T> stream) => stream.Subscribe(static _ => { }, Log.Error).AddTo(this);
 
+    /// <summary>A stream that, once it has been started, does what comes right after the start of a presentation.</summary>
+    static IObservable<T> onceStarted<T>(IObservable<T> stream, Action started) => Observable.Create<T>(observer =>
+    {
+        var running = stream.Subscribe(observer);
+        started();
+        return running;
+    });
+
     IObservable<Unit> playIntro()
     {
         if (UnfilteredOpponents.Contains(battleManager.GetAIData(Side.Opponent).Type))
