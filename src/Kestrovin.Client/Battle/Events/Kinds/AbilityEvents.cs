@@ -138,66 +138,23 @@ public class OrvanelAbilityEvent(JToken log) : PlayerEvent(log)
     }
 }
 
-/// <summary>Cards and forces become active or rest.</summary>
+/// <summary>Cards and forces become active or rest. Its presentation writes the rows.</summary>
 public class ChangeRestFlagEvent(JToken log) : Event(log)
 {
     public enum RangeType { SingleOrMultiple, All }
 
-    const int ByEffect = 1, ByBlock = 4;
+    /// <summary>The reasons whose rows are written: an effect, and a block.</summary>
+    public const int ByEffect = 1, ByBlock = 4;
 
     public List<RestTarget> Targets { get; } = [new(log)];
 
     public override bool TryMerge(JToken next)
     {
-        Targets.Add(new(next));
+        Add(next);
         return true;
     }
 
-    public override IEnumerable<LogCellDto> ToBattleLogs()
-    {
-        RestTarget? told = null;
-        foreach (var target in Targets)
-        {
-            var continuesRun = told is { Range: RangeType.All } && target.Range == RangeType.All
-                && (told.Position.Side, told.Position.Area, told.Reason) == (target.Position.Side, target.Position.Area, target.Reason);
-            told = target;
-            if (!continuesRun && target.Reason is ByEffect or ByBlock && RowOf(target) is { } row)
-                yield return row;
-        }
-    }
-
-    static LogCellDto? RowOf(RestTarget target)
-    {
-        var (side, area, _) = target.Position;
-        var id = 0;
-        if (area is AreaType.Field or AreaType.Base or AreaType.Force)
-            id = target.Position.GetCard()?.ID ?? 0;
-        else
-            Log.Error($"[BattleScene] Invalid area: {area}");
-        if (target.Reason == ByBlock)
-            return id == 0 ? null : LogCellDto.OfCard(side, id, GetMessage("BattleLog_Block", GetCardName(id)), indent: false);
-        var key = target.IsActive ? "BattleLog_Active" : "BattleLog_Rest";
-        var indent = CurrentStep is BattleManager.Step.Main or BattleManager.Step.End;
-        if (target.Range == RangeType.All)
-        {
-            var what = area switch
-            {
-                AreaType.Field => GetMessage("Minion"),
-                AreaType.Base => GetMessage("Mana"),
-                AreaType.Force => GetMessage("Area_Force"),
-                _ => "",
-            };
-            return LogCellDto.OfCard(side, target.FromId > 0 ? target.FromId : id,
-                GetMessage(key + "_All", GetSideName(side), what), indent);
-        }
-        var card = target.Position.GetCard<Card>();
-        var isReactive = CurrentStep == BattleManager.Step.End && target.IsActive && target.FromId == id
-            && card?.HasKeyword(KeywordType.Reactive) == true
-            ;
-        var row = LogCellDto.OfCard(side, id,
-            GetMessage(key, GetCardName(id), isReactive ? GetMessage("BattleLog_Active_AddReactive") : ""), indent);
-        return isReactive ? row.WithKeyword(card?.Detail.Value, KeywordType.Reactive) : row;
-    }
+    public void Add(JToken log) => Targets.Add(new(log));
 
     public class RestTarget(JToken log)
     {

@@ -15,15 +15,22 @@ partial class BattleScene
 
     IObservable<Unit> onEmitEffectEvent(EffectEvent e)
     {
+        var notifies = !e.SkipNotification && notifiesOf(e.CardID);
         abilityAnnounceIndex = 0;
-        if (e.SlotIndex != -1 && gameManager.GetCardAbility(e.CardID, e.SlotIndex) is null)
+        var dwells = false;
+        if (e.SlotIndex == -1)
+        {
+            dwells = showLentAbility(e, notifies);
+        }
+        else if (gameManager.GetCardAbility(e.CardID, e.SlotIndex) is null)
         {
             Log.Error($"サーバのカード情報とクライアントのカードリストに差異があるか、送られてきているslotIndexが間違っています CardID={e.CardID} SlotIndex={e.SlotIndex}");
             return Streams.Done;
         }
-        var dwells = e.SlotIndex == -1 ? showLentAbility(e) : showPrintedAbility(e);
-        if (!e.SkipNotification && notifiesOf(e.CardID))
-            notify(e);
+        else
+        {
+            dwells = showPrintedAbility(e, notifies);
+        }
         playEffectEventVoice(e);
         if (e.SwitchCardIndex is { } relieved)
             return demoPlayer.Switch.Play(e.Player.GetField()[e.Index], e.Player.GetField()[relieved]);
@@ -32,7 +39,7 @@ partial class BattleScene
     }
 
     /// <returns>Whether a force's effect is showing.</returns>
-    bool showPrintedAbility(EffectEvent e)
+    bool showPrintedAbility(EffectEvent e, bool notifies)
     {
         if (e.Area is AreaType.Field or AreaType.Base && e.Player.GetCard(e.Area, e.Index) is { } card)
         {
@@ -44,44 +51,42 @@ partial class BattleScene
             }
             card.PlayVoice(VoiceID.AbilityTriggered, new() { AbilitySlotIndex = e.SlotIndex });
         }
-        if (e.Player.GetForceAtCardID(e.CardID) is not { } force)
+        if (notifies)
+            abilityNotification.Show(e.Side, e.CardID, e.SlotIndex);
+        if (!CardDetail.IsForceCard(e.CardID) || e.Player.GetForceAtCardID(e.CardID) is not { } force)
             return false;
         run(force.ShowOriginalEffect(CardBase.OriginalEffectType.ForceActive, force.ForceDisplay.Node));
         return true;
     }
 
     /// <inheritdoc cref="showPrintedAbility"/>
-    static bool showLentAbility(EffectEvent e)
+    bool showLentAbility(EffectEvent e, bool notifies)
     {
-        if (e is not { BlessCardID: null, Effect: { Area: AreaType.Field } effect })
+        if (e is { BlessCardID: { } blessing, BlessSlotIndex: var blessSlot })
+        {
+            if (notifies)
+                abilityNotification.Show(e.Side, blessing, blessSlot ?? -1, e.CardID);
             return false;
-        effect.Position.GetCard<Card>()!.ShowEffectFromAlimentID(effect.Id, effect.P0, effect.P1);
-        return effect.Id == EffectEvent.LentForceAbility;
-    }
-
-    void notify(EffectEvent e)
-    {
-        if (e.SlotIndex != -1)
-        {
-            abilityNotification.Show(e.Side, e.CardID, e.SlotIndex);
-            return;
         }
-        if (e is { BlessCardID: { } blessing, BlessSlotIndex: { } slot })
+        var dwells = false;
+        if (e.Effect is { Area: AreaType.Field } onField)
         {
-            abilityNotification.Show(e.Side, blessing, slot, e.CardID);
-            return;
+            onField.Position.GetCard<Card>()!.ShowEffectFromAlimentID(onField.Id, onField.P0, onField.P1);
+            dwells = onField.Id == EffectEvent.LentForceAbility;
         }
-        if (e.Effect is { } effect)
+        if (notifies && e.Effect is { } effect)
         {
+            var artwork = e.CardID == Player.PLAYER_CARD_ID ? effect.FromCardID : e.CardID;
             if (alimentText((int)effect.Id, ALIMENT_COLUMN_INFO, effect.P0, effect.P1) is not "" and var message)
-                abilityNotification.ShowCustom(e.Side, e.CardID == Player.PLAYER_CARD_ID ? effect.FromCardID : e.CardID, message);
+                abilityNotification.ShowCustom(e.Side, artwork, message);
             else if (effect.Id == EffectEvent.LentForceAbility)
                 abilityNotification.Show(e.Side, effect.P0, effect.P1, effect.FromCardID);
         }
         // A keyword is told with what it does, not by its bare name, which would leave a player none the wiser.
-        if (e.Keyword is { } keyword && AddKeywordEvent.KeywordString.TryGetValue(keyword, out var key))
+        if (notifies && e.Keyword is { } keyword && AddKeywordEvent.KeywordString.TryGetValue(keyword, out var key) && text(key) is not "" and var name)
             abilityNotification.ShowCustom(e.Side, e.CardID,
-                AbilityNotificationPopup.Explain([new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, text(key))]));
+                AbilityNotificationPopup.Explain([new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, name)]));
+        return dwells;
     }
 
     void onEmitEffectSelectedEvent(EffectSelectedEvent e)
@@ -97,16 +102,18 @@ partial class BattleScene
                 Log.Error($"[{Name}] playSelectEndCardVoice({e}): {error.GetType().Name} ({error.Message})");
             }
         }
-        abilityAnnounceIndex++;
-        if (!CardDetail.IsMagicCard(e.CardID) || e.NumTargets > 0 || battleManager.IsAnimationSkip)
-            return;
-        var line = ui.CenterAnnounceText;
-        var read = pause(3.5f).Share();
-        line.Visible = true;
-        line.ChangeTextTemporary(text("TargetNotFound"), read);
+        // While the board is being rebuilt the line would only flash for a frame.
+        if (CardDetail.IsMagicCard(e.CardID) && e.NumTargets < 1 && !battleManager.IsAnimationSkip)
+        {
+            var line = ui.CenterAnnounceText;
+            var read = pause(3.5f).Share();
+            line.Visible = true;
+            line.ChangeTextTemporary(text("TargetNotFound"), read);
 
-        // A question that has opened meanwhile keeps its line.
-        run(read.Do(_ => line.Visible &= eventEmitter.CurrentSelectEvent is not null));
+            // A question that has opened meanwhile keeps its line.
+            run(read.Do(_ => line.Visible &= eventEmitter.CurrentSelectEvent is not null));
+        }
+        abilityAnnounceIndex++;
     }
 
     /// <summary>The card whose ability chose speaks of its choice.</summary>
@@ -201,11 +208,79 @@ partial class BattleScene
             return Streams.Done;
         var minion = e.Player.GetField()[e.Index];
         minion.State._SPAbility.AddValue(new(e.Keyword, e.FromCardID), minion);
-        minion.RefreshStatePanel();
-        return e.Keyword == KeywordType.Rush ? minion.ShowAddKeywordEventEffect(e.Keyword) : Streams.Done;
+        return onceStarted(e.Keyword == KeywordType.Rush ? minion.ShowAddKeywordEventEffect(e.Keyword) : Streams.Done,
+            minion.RefreshStatePanel);
     }
 
-    static IObservable<Unit> onEmitChangeRestFlagEvent(ChangeRestFlagEvent e) => Streams.All(e.Targets.Select(changeRestFlag));
+    IObservable<Unit> onEmitChangeRestFlagEvent(ChangeRestFlagEvent e)
+    {
+        var step = battleManager.CurrentStep.Value;
+        return onceStarted(Streams.All(e.Targets.Select(changeRestFlag)), () =>
+        {
+            ChangeRestFlagEvent.RestTarget? told = null;
+            foreach (var target in e.Targets)
+            {
+                // One row stands for a whole run of cards that an effect turns at once.
+                if (told is { Range: ChangeRestFlagEvent.RangeType.All } && target.Range == ChangeRestFlagEvent.RangeType.All
+                    && (told.Position.Side, told.Position.Area, told.Reason) == (target.Position.Side, target.Position.Area, target.Reason))
+                    continue;
+                told = target;
+                if (restFlagRow(target, step) is { } row)
+                    RowLogged.Fire(row);
+            }
+        });
+    }
+
+    /// <param name="step">The step in which the event began to be shown.</param>
+    static LogCellDto? restFlagRow(ChangeRestFlagEvent.RestTarget target, BattleManager.Step step)
+    {
+        var (side, area, index) = target.Position;
+        var (type, id, name) = (CellType.Character, 0, "");
+        if (area is AreaType.Field or AreaType.Base)
+        {
+            if (EventConverter.FindCard(gameManager.Server.GetPlayerSideIndex(side), (int)area, index) is { } found)
+                (type, id, name) = (CellType.Minion, found.ID, Event.GetCardName(found));
+        }
+        else if (area == AreaType.Force)
+        {
+            var force = target.Position.GetCard<Force>();
+            (type, id, name) = (CellType.Force, force?.ID ?? 0, force?.Detail.Value?.Name ?? "");
+        }
+        else
+        {
+            Log.Error($"[BattleScene] Invalid area: {area}");
+        }
+        if (target.Reason == ChangeRestFlagEvent.ByBlock)
+            return id == 0 ? null : new() { Type = CellType.Minion, Side = side, CardId = id, Message = text("BattleLog_Block", name) };
+        if (target.Reason != ChangeRestFlagEvent.ByEffect)
+            return null;
+        var key = target.IsActive ? "BattleLog_Active" : "BattleLog_Rest";
+        var row = new LogCellDto { Side = side, IsIndent = step is BattleManager.Step.Main or BattleManager.Step.End };
+        if (target.Range == ChangeRestFlagEvent.RangeType.All)
+        {
+            if (target.FromId > 0)
+                (type, id) = (CardDetail.IsForceCard(target.FromId) ? CellType.Force : CellType.Minion, target.FromId);
+            var what = area switch
+            {
+                AreaType.Field => text("Minion"),
+                AreaType.Base => text("Mana"),
+                AreaType.Force => text("Area_Force"),
+                _ => "",
+            };
+            row.Message = text(key + "_All", Event.GetSideName(side), what);
+        }
+        else
+        {
+            var card = target.Position.GetCard<Card>();
+            var isReactive = step == BattleManager.Step.End && target.IsActive && target.FromId == id
+                && card?.HasKeyword(KeywordType.Reactive) == true;
+            row.Message = text(key, name, isReactive ? text("BattleLog_Active_AddReactive") : "");
+            if (isReactive)
+                row.WithKeyword(card!.Detail.Value, KeywordType.Reactive);
+        }
+        (row.Type, row.CardId, row.ForceId) = (type, id, id);
+        return row;
+    }
 
     static IObservable<Unit> changeRestFlag(ChangeRestFlagEvent.RestTarget target) => target.Position.GetArea() switch
     {
