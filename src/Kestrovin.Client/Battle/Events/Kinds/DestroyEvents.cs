@@ -82,6 +82,8 @@ public class DestroyEvent : CardMoveEvent
 
     LogCellDto? CounterRow()
     {
+        // A response may hold several fights, the opponent's whole turn for one: this destruction follows the one shown last, the only
+        // one that has noted its blocker.
         var fight = Reason == ReasonType.Battle
             ? Battle.EventEmitter.FindEvent<BattleEvent>().LastOrDefault(e => e.Blocker is not null)
             : null;
