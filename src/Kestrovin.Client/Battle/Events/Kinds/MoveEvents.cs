@@ -40,6 +40,9 @@ public class DiscardEvent(JToken log) : CardMoveEvent(log)
     /// <param name="CardID">-1 for a card that the board shows anyway.</param>
     public record Target(CardPosition Position, int CardID);
 
+    /// <summary>The player as the battle service numbers them.</summary>
+    public int playerIndex { get; } = log.Int("playerIndex");
+
     public List<Target> Targets { get; } = [Read(log)];
 
     protected override IEnumerable<CardPosition> Departures => Targets.Select(target => target.Position);
@@ -51,7 +54,7 @@ public class DiscardEvent(JToken log) : CardMoveEvent(log)
     {
         var target = Read(next);
         // A card of another area starts an event of its own: the presentation takes all of one event's cards from one area.
-        if (target.Position.Side != Side || target.Position.Area != Targets[0].Position.Area)
+        if (next.Int("playerIndex") != playerIndex || target.Position.Area != Targets[0].Position.Area)
             return false;
         Targets.Add(target);
         return true;

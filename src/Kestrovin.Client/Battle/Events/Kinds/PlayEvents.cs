@@ -5,7 +5,8 @@ namespace VOK.Battle.Events;
 /// <summary>A card is played from the hand, by its player or by an effect.</summary>
 public class CardPlayEvent(JToken log) : CardMoveEvent(log)
 {
-    readonly int? index = log.LogKind is LogKind.CardPlay or LogKind.EffectCardPlay
+    /// <summary>The slot of the hand that it was played from, when the log names it.</summary>
+    public int? index { get; } = log.LogKind is LogKind.CardPlay or LogKind.EffectCardPlay
         ? log.OptionalInt("index")
         : throw new ArgumentException($"{log.Kind}", nameof(log));
 
