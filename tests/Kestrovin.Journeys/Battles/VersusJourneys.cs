@@ -30,8 +30,11 @@ public sealed class VersusJourneys : IDisposable
 
     static Shown shown(MatchingBattleIn.Arg.UserParam side)
     {
-        string?[] groups = [side.isAiNameDisp ? "name" : null, side.isAiLevelDisp ? "level" : null, side.isRankDisp ? $"rank {side.rank}" : null,
-            side.isVictoryDisp ? $"wins {side.countWin}" : null, side.isPlayerTitleDisp ? "title" : null];
+        string?[] groups =
+        [
+            side.isAiNameDisp ? "name" : null, side.isAiLevelDisp ? "level" : null, side.isRankDisp ? $"rank {side.rank}" : null,
+            side.isVictoryDisp ? $"wins {side.countWin}" : null, side.isPlayerTitleDisp ? "title" : null,
+        ];
         return new(side.name, side.aiName, side.aiId, side.aiLevel, string.Join(' ', groups.OfType<string>()));
     }
 
@@ -50,46 +53,48 @@ public sealed class VersusJourneys : IDisposable
         var kept = battle._BattleInfo;
         (rival.name, rival.userRank, rival.buddyAiLevel) = ("Wren", 30, 9);
         const string practice = "練習相手";
-        var (own, nameless, emperor) = (new Shown("Rin", "Mireille Aster", "Nurs000", "", "name title"), Text("Logo000_Name"),
-            Text("Empe000_Name"));
-        var warden = new Shown("Wren", "Warden Ember", "Offi001", "9", "name level");
+        var (own, emperor) = (new Shown("Rin", "Mireille Aster", "Nurs000", "", "name title"), Text("Empe000_Name"));
+        var (warden, hiddenWarden) = (new Shown("Wren", "Warden Ember", "Offi001", "9", "name level"),
+            new Shown("Wren", "Warden Ember", "Offi001", "???", "level"));
+        var rival30 = warden with { Groups = "name level rank 30 title" };
+        void none() { }
+        void lesson(int index) => (battle.Tutorial, battle.TutorialIndex) = (true, index);
+        void training(TrainingOpponent opponent) => (battle.IsTrainingMode, battle.trainingOpponent) = (true, opponent);
         (string What, BattleType Type, BattleMode Mode, bool IsRank, Action SetUp, Shown Own, Shown Opponent)[] cases =
         [
-            ("official", BattleType.OfficialAi, BattleMode.OfficialOrStrongAiBattle, false, () => { }, own,
-                warden with { Level = "???", Groups = "level" }),
-            ("rank, a win in a row", BattleType.CrossMatch, BattleMode.CrossMatch, true, () => { }, own with { Groups = "name rank 12 title" },
-                warden with { Groups = "name level rank 30 title" }),
+            ("official", BattleType.OfficialAi, BattleMode.OfficialOrStrongAiBattle, false, none, own, hiddenWarden),
+            ("rank, a win in a row", BattleType.CrossMatch, BattleMode.CrossMatch, true, none,
+                own with { Groups = "name rank 12 title" }, rival30),
             ("rank, two wins in a row", BattleType.CrossMatch, BattleMode.CrossMatch, true, () => user.crossMatchCountWin = 2,
-                own with { Groups = "name rank 12 wins 2 title" }, warden with { Groups = "name level rank 30 title" }),
-            ("tag", BattleType.Joint, BattleMode.TagBattle, false, () => { }, own with { Groups = "name rank 5 wins 3 title" },
-                warden with { Groups = "name level rank 30 title" }),
-            ("watched", BattleType.FriendMatchAi, BattleMode.Watch, false, () => { }, own with { Groups = "name rank 12 title" },
+                own with { Groups = "name rank 12 wins 2 title" }, rival30),
+            ("tag", BattleType.Joint, BattleMode.TagBattle, false, none, own with { Groups = "name rank 5 wins 3 title" }, rival30),
+            ("watched", BattleType.FriendMatchAi, BattleMode.Watch, false, none, own with { Groups = "name rank 12 title" },
                 warden with { Groups = "name rank 30 title" }),
-            ("story without advice", BattleType.Story, BattleMode.AiBattle, false, () => { }, own with { Groups = "title" },
+            ("story without advice", BattleType.Story, BattleMode.AiBattle, false, none, own with { Groups = "title" },
                 warden with { Groups = "level" }),
             ("nameless", BattleType.OfficialAi, BattleMode.OfficialOrStrongAiBattle, false, () => user.PlayerName = "",
-                own with { Name = nameless }, warden with { Level = "???", Groups = "level" }),
-            ("lesson", BattleType.TutorialAi, BattleMode.AiBattle, false, () => (battle.Tutorial, battle.TutorialIndex) = (true, 1), own,
-                new(practice, "NELA", "Publ000", "9", "")),
-            ("the emperor's lesson", BattleType.TutorialAi, BattleMode.AiBattle, false,
-                () => (battle.Tutorial, battle.TutorialIndex) = (true, BattleManager.EmperorTutorial), own, new(emperor, emperor, "Empe000", "9", "")),
-            ("practice with the partner", BattleType.Training, BattleMode.AiBattle, false,
-                () => (battle.IsTrainingMode, battle.trainingOpponent) = (true, TrainingOpponent.Buddy),
-                own with { AiName = "PLAYER", AiId = "Logo000", Groups = "title" }, new(Text("Nurs000_Name"), "Mireille Aster", "Nurs000", "9", "name level")),
-            ("practice", BattleType.Training, BattleMode.AiBattle, false,
-                () => (battle.IsTrainingMode, battle.trainingOpponent) = (true, TrainingOpponent.Nela), own, new(practice, "NELA", "Publ000", "9", "name level")),
+                own with { Name = Text("Logo000_Name") }, hiddenWarden),
+            ("lesson", BattleType.TutorialAi, BattleMode.AiBattle, false, () => lesson(1), own, new(practice, "NELA", "Publ000", "9", "")),
+            ("the emperor's lesson", BattleType.TutorialAi, BattleMode.AiBattle, false, () => lesson(BattleManager.EmperorTutorial), own,
+                new(emperor, emperor, "Empe000", "9", "")),
+            ("practice with the partner", BattleType.Training, BattleMode.AiBattle, false, () => training(TrainingOpponent.Buddy),
+                own with { AiName = "PLAYER", AiId = "Logo000", Groups = "title" },
+                new(Text("Nurs000_Name"), "Mireille Aster", "Nurs000", "9", "name level")),
+            ("practice", BattleType.Training, BattleMode.AiBattle, false, () => training(TrainingOpponent.Nela), own,
+                new(practice, "NELA", "Publ000", "9", "name level")),
         ];
         foreach (var (what, type, mode, isRank, setUp, ownSide, opponent) in cases)
         {
-            (user.PlayerName, user.crossMatchRank, user.crossMatchCountWin, user.tagBattleRank, user.tagBattleCountWin) = ("Rin", 12, 1, 5, 3);
+            (user.PlayerName, user.crossMatchRank, user.crossMatchCountWin) = ("Rin", 12, 1);
+            (user.tagBattleRank, user.tagBattleCountWin, user.is_AutoBattle) = (5, 3, true);
             (battle.Tutorial, battle.TutorialIndex, battle.IsTrainingMode) = (false, 0, false);
-            user.is_AutoBattle = true;
             var arg = new BattleScene.Arg { BattleMode = mode, IsRankBattle = isRank, BattleInfo = new(type) };
             battle._BattleInfo = arg.BattleInfo;
             setUp();
             var record = new Billing(arg, battle).Build();
             Assert.Equal((what, ownSide, opponent), (what, shown(record.player), shown(record.opponent)));
-            Assert.Equal((what, record.player.aiId, record.opponent.aiId), (what, record.player.faceIconFolderName, record.opponent.faceIconFolderName));
+            Assert.Equal((what, record.player.aiId, record.opponent.aiId),
+                (what, record.player.faceIconFolderName, record.opponent.faceIconFolderName));
             Assert.True(record.player.isAutoBattle && !user.is_AutoBattle, what);
         }
         (battle._BattleInfo, battle.Tutorial, battle.IsTrainingMode) = (kept, false, false);

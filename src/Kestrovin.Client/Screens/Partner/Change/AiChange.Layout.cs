@@ -88,5 +88,5 @@ public partial class AiChange
     }
 
     static Button Arrow(string name, Icon icon, Action onClick) =>
-        Kit.Pressable(name, onClick, Skin.Glass.CutBy(12), Kit.Symbol("Icon", icon, 32)).Sized(64, 96);
+        Kit.Pressable(name, onClick, Skin.Glass.CutBy(12), Kit.Symbol("Icon", icon, 32)).Silent().Sized(64, 96);
 }
