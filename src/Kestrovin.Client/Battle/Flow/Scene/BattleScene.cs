@@ -98,7 +98,7 @@ partial class BattleScene
         }
         proc.SetProcedure(null);
         state.SetAll(false);
-        (mainCamera, overlayCamera) = (Node.FindByName("Main Camera")!, Node.FindByName("OverlayCamera")!);
+        (mainCamera, overlayCamera) = (findObjectBySceneRoot("Main Camera")!, findObjectBySceneRoot("OverlayCamera")!);
         initEventHandler();
         if (gameManager.StageType == StageType.Random)
             gameManager.StageType = (StageType)SharedRandom.Range((int)StageType.Foundry, (int)StageType.Boss00);
@@ -114,6 +114,12 @@ partial class BattleScene
     }
 
     protected override void OnFrame() => proc.Execute(Clock.Delta);
+
+    /// <summary>
+    /// The first object of the scene with that name, or null. The scene holds everything under one node of its own, so the whole tree
+    /// is searched, not its top alone.
+    /// </summary>
+    Node? findObjectBySceneRoot(string name) => Node.FindByName(name);
 
     static IObservable<Unit> pause(float seconds) =>
         battleManager.IsAnimationSkip ? Streams.Done : Streams.Timer(battleManager.GetDuration(seconds));
