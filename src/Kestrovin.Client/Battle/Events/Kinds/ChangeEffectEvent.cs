@@ -6,9 +6,11 @@ using AlimentID = VOK.Battle.CardStateBase.AlimentID;
 namespace VOK.Battle.Events;
 
 /// <summary>Status effects are added, changed or removed.</summary>
-public class ChangeEffectEvent(JToken log) : Event(log)
+public class ChangeEffectEvent : Event
 {
     public enum EffectType { Add, Remove, Update }
+
+    public ChangeEffectEvent(JToken log) : base(log) => Add(log);
 
     public List<ChangeTarget> Targets { get; } = [];
 
