@@ -14,6 +14,9 @@ public class Trash : CardIDArea
 
     public override AreaType Type => AreaType.Trash;
 
+    // The information marker shows only on field, base, force, life and hand cards.
+    public override void RefreshInfoTargetIcon(CardPosition? position) { }
+
     /// <summary>Bottom first.</summary>
     public IReadOnlyList<int> Cards => cards;
 
@@ -43,7 +46,7 @@ public class Trash : CardIDArea
         refreshSurfaceCard();
     }
 
-    public override void Add(int cardID)
+    protected override void Add(int cardID)
     {
         if (CardDetail.IsMinionToken(cardID))
             Log.Error($"[{nameof(Trash)}] Token card '{cardID}' can not add to trash");
@@ -51,7 +54,7 @@ public class Trash : CardIDArea
             cards.Add(cardID);
     }
 
-    public override void Dec(int cardID) => cards.Remove(cardID);
+    protected override void Dec(int cardID) => cards.Remove(cardID);
 
     public void AddAndRefresh(int cardID, bool updateAppearance = true)
     {
