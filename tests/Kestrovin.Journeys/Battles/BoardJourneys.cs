@@ -354,7 +354,7 @@ public sealed class BoardJourneys : IDisposable
         var hand = duel.Own.GetHand();
 
         var changing = Ui.CreateCard(VOK.Battle.Side.Player, Id("Ember Pup"));
-        changing.OriginalEffects[CardBase.OriginalEffectType.OriginalSummon] = new(CardBase.OriginalEffectType.OriginalSummon, 1, true);
+        changing.OriginalEffects.Add(new(CardBase.OriginalEffectType.OriginalSummon, 1, true));
         changing.State.Appearance.Value = CardStateBase.AppearanceType.FieldCard;
         changing.ChangeCardDetail(Id("Ridge Drake"));
         Assert.False(changing.CardDisplay.Node.Active);
