@@ -49,8 +49,8 @@ partial class Card
 
     public void HideAllEffect(bool clear = false)
     {
-        foreach (var id in Effects[(int)EffectSlot.General].Keys)
-            HideEffect((Effect)id, clear: clear);
+        foreach (var type in Enum.GetValues<Effect>())
+            ShowHideEffect(type, false, clear);
     }
 
     public float GetEffectTime(Effect type) => getEffectTime((int)type);
@@ -149,6 +149,8 @@ partial class Card
             HideTransformableEffect();
             return;
         }
+        // The card's own attacker flag, not the battle's attacker position: an event that has just shortened the field can leave that
+        // position past its end.
         isAttacking |= State.IsAttacker;
         if (isAttacking && isShowingTransformableAttackEffect)
             return;

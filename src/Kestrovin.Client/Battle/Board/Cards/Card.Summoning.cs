@@ -40,6 +40,10 @@ partial class Card
             .ContinueWith(() => rushes ? ShowKeywordEffect(KeywordType.Rush) : Streams.Done);
     });
 
+    // No legend card has a partner's motion of its own.
+    public bool IsLegendMotion(Side side) => false;
+    public IObservable<Unit> ShowLegendSummonCharaMotion(Side side) => Streams.Done;
+
     /// <summary>Null for a card that has no such demo.</summary>
     public IObservable<Template?> LoadLegendCardDemo()
     {
