@@ -18,7 +18,8 @@ public sealed class CardPosition : IEquatable<CardPosition>
     public AreaType Area { get; set; }
     public int Index { get; set; }
 
-    public CardPosition(Side side = Side.Player, AreaType area = AreaType.Unknown, int index = 0) => (Side, Area, Index) = (side, area, index);
+    public CardPosition(Side side = Side.Player, AreaType area = AreaType.Unknown, int index = 0) =>
+        (Side, Area, Index) = (side, area, index);
 
     /// <summary>Where the place is in the board's space; the origin for areas that show no single cards.</summary>
     public Vector3 LocalPosition => Area switch

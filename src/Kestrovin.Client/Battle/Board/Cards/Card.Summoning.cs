@@ -68,7 +68,8 @@ partial class Card
     public override void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
         loadOriginalEffect(new(type, destroyTime, isEndWait), $"{Detail.Value.BundlePath}/Effect/{fileName}.prefab", "フォースの").RunOn(this);
 
-    public override IObservable<Unit> OriginalEffectAssetSetupAsync(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
+    public override IObservable<Unit> OriginalEffectAssetSetupAsync(
+        OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
         throw new NotImplementedException(nameof(OriginalEffectAssetSetupAsync));
 
     /// <param name="path">Without ".prefab".</param>

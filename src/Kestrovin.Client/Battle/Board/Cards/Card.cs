@@ -133,8 +133,10 @@ public partial class Card : CardBase
         base.OnCreate();
         Detail.Changes.Subscribe(refresh).AddTo(this);
         State.Appearance.Subscribe(changeAppearance).AddTo(this);
-        State.BP.Changes.Subscribe(bp => FieldCardDisplay.SetBP(bp, compared(bp, Detail.Value.BP, Cyan))).AddTo(this);
-        State.DP.Changes.Subscribe(dp => FieldCardDisplay.SetDP(dp, compared(dp, Detail.Value.DP, Color.Yellow))).AddTo(this);
+        State.BP.Changes.Subscribe(bp => FieldCardDisplay.SetBP(bp, compared(bp, Detail.Value.BP, Cyan), bp != Detail.Value.BP))
+            .AddTo(this);
+        State.DP.Changes.Subscribe(dp => FieldCardDisplay.SetDP(dp, compared(dp, Detail.Value.DP, Color.Yellow), dp != Detail.Value.DP))
+            .AddTo(this);
         State.TotalCost.Changes.Subscribe(cost => CardDisplay.UpdateCostIcon(cost, compared(Detail.Value.TotalCost, cost, Color.White)))
             .AddTo(this);
         State.Rest.Changes.Subscribe(refreshRest).AddTo(this);

@@ -34,7 +34,8 @@ partial class CardBase
     public abstract void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait);
 
     /// <summary>The same, with a step that ends when the load has succeeded or failed.</summary>
-    public abstract IObservable<Unit> OriginalEffectAssetSetupAsync(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait);
+    public abstract IObservable<Unit> OriginalEffectAssetSetupAsync(
+        OriginalEffectType type, string fileName, int destroyTime, bool isEndWait);
 
     public Template? GetForceEffectAsset(OriginalEffectType type)
     {
@@ -90,7 +91,8 @@ partial class CardBase
             .WhenDone();
     }
 
-    protected OriginalEffect? findOriginalEffect(OriginalEffectType type) => OriginalEffects.Find(record => record.OriginalEffectType == type);
+    protected OriginalEffect? findOriginalEffect(OriginalEffectType type) =>
+        OriginalEffects.Find(record => record.OriginalEffectType == type);
 
     IObservable<Unit> showLoaded(OriginalEffect record, Node parent)
     {

@@ -51,8 +51,11 @@ public partial class FieldCardDisplay : BoardFace
 
     protected override string MaterialName => "card_field";
 
-    public void SetBP(int value, Color color) => (BPTextMesh.Text, BPTextMesh.Color) = (value.ToString(), color);
-    public void SetDP(int value, Color color) => (DPTextMesh.Text, DPTextMesh.Color) = (value.ToString(), color);
+    /// <param name="isChange">Whether the value differs from the printed one; the colour already says so.</param>
+    public void SetBP(int value, Color color, bool isChange) => (BPTextMesh.Text, BPTextMesh.Color) = (value.ToString(), color);
+
+    /// <param name="isChange">Whether the value differs from the printed one; the colour already says so.</param>
+    public void SetDP(int value, Color color, bool isChange) => (DPTextMesh.Text, DPTextMesh.Color) = (value.ToString(), color);
 
     public override void AllClearAblIcons()
     {
@@ -82,7 +85,8 @@ public partial class FieldCardDisplay : BoardFace
             KeywordAblIcons.RemoveAbility(icon);
     }
 
-    public static EffectVisualInfo HasEffectVisualFromResponse(Card card, AlimentID id, int p0, int cardID)
+    /// <remarks>Whether it is being shown and the second parameter make no difference to what an effect shows.</remarks>
+    public static EffectVisualInfo HasEffectVisualFromResponse(Card card, bool isShow, AlimentID id, int p0, int p1, int cardID)
     {
         if (id == Aliment.ForceAbility)
             return new(null, [], p0.ToString());
@@ -99,8 +103,9 @@ public partial class FieldCardDisplay : BoardFace
         EffectVisualOption? option = null)
     {
         option ??= new();
-        var change = HasEffectVisualFromResponse(card, id, p0, cardID);
-        var others = card.StatusAliment.Values.ConvertAll(value => HasEffectVisualFromResponse(card, value.ID, value.P0, value.CardID));
+        var change = HasEffectVisualFromResponse(card, isShow, id, p0, p1, cardID);
+        var others = card.StatusAliment.Values.ConvertAll(value =>
+            HasEffectVisualFromResponse(card, true, value.ID, value.P0, value.P1, value.CardID));
 
         if (option.IsEffectVisual && change.effectType is { } effect)
         {

@@ -139,7 +139,8 @@ public partial class Force : CardBase
     public override void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
         throw new NotImplementedException(nameof(OriginalEffectAssetSetup));
 
-    public override IObservable<Unit> OriginalEffectAssetSetupAsync(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
+    public override IObservable<Unit> OriginalEffectAssetSetupAsync(
+        OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
         Detail.Value is null
             ? Streams.Done
             : loadOriginalEffect(new(type, destroyTime, isEndWait), $"{GetForceEffectPath(ID)}{fileName}.prefab", "フォースの");
