@@ -35,6 +35,8 @@ public class Trash : CardIDArea
         face.ShowsPictureOnly = true;
         pile.Layout3D.ApplyLayout(face, changeParent: true);
         face.CardDisplay.Tint = Color.Gray;
+
+        // The pile shows its top card's picture alone.
         face.CardDisplay.CostIconVisible = false;
         UI.Instance.Trash.RegisterEventHandler(face.CardDisplay.Pointer(), Side).AddTo(this);
         return face;
@@ -148,8 +150,9 @@ public class Trash : CardIDArea
 
     public IObservable<Unit> MoveToDeckBottom(Player player, int cardID, bool toBottom) => this.Once(() =>
     {
+        DecAndRefresh(cardID);
         var card = UI.Instance.CreateCard(Side, cardID);
-        takeOut(card);
+        pile.Layout3D.ApplyLayout(card, changeParent: false);
         return player.PlayStraightMoveTimeline(Side, card, AreaType.Trash, toBottom ? AreaType.DeckBottom : AreaType.Deck, false)
             .Afterwards(card.Node.Destroy)
             .ContinueWith(() => Board.Area<Deck>(player.Side).Add(cardID));
