@@ -10,7 +10,7 @@ partial class Base
     readonly ReactiveList<int> selectedIndex = [];
 
     /// <summary>A lesson's fixed choice for the payments of the open question.</summary>
-    List<int>? fixedChoice;
+    Action? selectExecOverwriteAct;
 
     public Card? HandGrabCard { get; set; }
     public IObservable<int> OnSelectIndexCountChanged => selectedIndex.CountChanged;
@@ -45,8 +45,17 @@ partial class Base
 
     public void SelectExecOverwrite(List<int> overwriteIndexes)
     {
-        fixedChoice = overwriteIndexes;
-        Board.QuestionEnd.Subscribe(_ => fixedChoice = null).AddTo(this);
+        selectExecOverwriteAct = () =>
+        {
+            selectedIndex.Clear();
+            foreach (var (index, card) in cards.Index())
+            {
+                card.State.Selected = overwriteIndexes.Contains(index);
+                if (card.State.Selected)
+                    selectedIndex.Add(index);
+            }
+        };
+        Board.QuestionEnd.Subscribe(_ => selectExecOverwriteAct = null).AddTo(this);
     }
 
     /// <summary>Gives true when the player decides; false when the player cancels, or the question ends first.</summary>
@@ -62,10 +71,15 @@ partial class Base
         StartSelection();
         selector.BeginSelect(option);
         ActivateDefaultMana(option);
-        if (fixedChoice is null)
+        if (selectExecOverwriteAct is null)
             OnSelectIndexCountChanged.Subscribe(_ => deselectExcessiveMana()).AddTo(running);
         else
-            choose(fixedChoice.Order());
+        {
+            selectExecOverwriteAct();
+
+            // The marks follow the lesson's choice: left as the default drew them, they would mark manas that are not chosen.
+            updateSelectedEffect();
+        }
         deselectExcessiveMana();
 
         var clicks = ui.ShowDecideCancelButtons(once: false).Where(_ => Board.Battle.isSelectable);

@@ -9,7 +9,9 @@ public partial class BaseLayout : Component
     Layout player = null!, opponent = null!;
 
     /// <summary>The frame of the player's base, which lights up when a minion is dragged to it.</summary>
-    public Node PlayerManaframeRotateBase { get; private set; } = null!;
+    Node playerManaframeRotateBase = null!;
+
+    public Node PlayerManaframeRotateBase => playerManaframeRotateBase;
 
     public Layout this[Side side] => side == Side.Opponent ? opponent : player;
 
