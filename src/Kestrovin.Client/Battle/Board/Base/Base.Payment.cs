@@ -61,18 +61,25 @@ partial class Base
     /// <summary>Gives true when the player decides; false when the player cancels, or the question ends first.</summary>
     public IObservable<bool> StartManaSelection(Card handCard)
     {
+        // Without a play option there is nothing to pay for: the payment ends as a cancel before it has changed anything.
         if (getCardPlayOption(handCard) is not { } option)
             return Observable.Return(false);
+        var end = new AsyncSubject<bool>();
         var ui = UI.Instance;
         var running = new CompositeDisposable().AddTo(this);
+        void atEnd(Action act) => end.Subscribe(_ => act()).AddTo(running);
+
         ui.ManaGuide.SetBool("Visible", false);
+        atEnd(() => ui.ManaGuide.SetBool("Visible", true));
         HandGrabCard = handCard;
+        SetSelectable(-1, false);
         UpdateSelectableStateAtManaUse(option);
         StartSelection();
         selector.BeginSelect(option);
+        atEnd(selector.EndSelect);
         ActivateDefaultMana(option);
         if (selectExecOverwriteAct is null)
-            OnSelectIndexCountChanged.Subscribe(_ => deselectExcessiveMana()).AddTo(running);
+            OnSelectIndexCountChanged.TakeUntil(end).Subscribe(_ => deselectExcessiveMana()).AddTo(running);
         else
         {
             selectExecOverwriteAct();
@@ -82,30 +89,36 @@ partial class Base
         }
         deselectExcessiveMana();
 
-        var clicks = ui.ShowDecideCancelButtons(once: false).Where(_ => Board.Battle.isSelectable);
-        var buttons = new[] { ui.GetButton("Decide")!, ui.GetButton("Cancel")! };
+        // Shown for as long as the payment runs: a click that does not count, in auto-play, must not take the buttons away.
+        ui.ShowDecideCancelButtons(once: false).Where(_ => Board.Battle.isSelectable).TakeUntil(end)
+            .Subscribe(decided => manaSelectExec(end, decided)).AddTo(running);
+        atEnd(ui.HideDecideCancelButtons);
         if (AllowTwoRowsLayout)
-            Array.ForEach(buttons, button => button.SetPosition("ManaSelect"));
+        {
+            var buttons = ui.GetButtons("Decide", "Cancel");
+            foreach (var button in buttons)
+                button!.SetPosition("ManaSelect");
+            atEnd(() => Array.ForEach(buttons, button => button!.ResetPosition()));
+        }
         if (advisedManas(handCard) is null && selector is { IsAvailable: true, CanPlayCard: false })
         {
             Log.Error($"[{nameof(Base)}] manaSelector.CanPlayCard == false");
             allowDecision(false);
         }
+        Board.Battle.autoSubmitStream.Where(submit => submit.selectOptionType == "SelectCardPlay").TakeUntil(end)
+            .Subscribe(_ => manaSelectExec(end, true)).AddTo(running);
 
-        var end = new AsyncSubject<bool>();
-        var submitted = Board.Battle.autoSubmitStream.Where(submit => submit.selectOptionType == "SelectCardPlay").Select(_ => true);
-        clicks.Merge(submitted).Merge(Board.QuestionEnd.Select(_ => false)).Take(1).Subscribe(decided =>
-        {
-            running.Dispose();
-            ui.UserInputReferences.DeactivateAllButton();
-            ui.HideDecideCancelButtons();
-            Array.ForEach(buttons, button => button.ResetPosition());
-            ui.ManaGuide.SetBool("Visible", true);
-            selector.EndSelect();
-            end.OnNext(decided);
-            end.OnCompleted();
-        }).AddTo(running);
+        // A question that ends during the payment (its time has run out) ends it as a cancel; the payment would wait for ever.
+        Board.QuestionEnd.TakeUntil(end).Subscribe(_ => manaSelectExec(end, false)).AddTo(running);
+        atEnd(running.Dispose);
         return end;
+    }
+
+    static void manaSelectExec(AsyncSubject<bool> subject, bool b)
+    {
+        UI.Instance.UserInputReferences.DeactivateAllButton();
+        subject.OnNext(b);
+        subject.OnCompleted();
     }
 
     public void UpdateSelectableStateAtManaUse(CardPlayOption option)
