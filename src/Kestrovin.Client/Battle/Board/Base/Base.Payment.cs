@@ -41,7 +41,8 @@ partial class Base
     public int[] GetSelection() => [.. selectedIndex];
     public List<int> GetSelectedManaList() => [.. Enumerable.Range(0, cards.Count).Where(index => cards[index].State.Selected)];
     public int GetCountOfSelectableOptions() => cards.Count(card => card.State.Selectable);
-    public bool IsSelectedManaFitToPlayCard(Card handCard) => createCostChecker(handCard, isSelected: true, isOptimize: false).Check();
+    public bool IsSelectedManaFitToPlayCard(Card handCard) =>
+        IsSelectableManaFitToCost(createCostsArray(handCard), [.. cards.Select(mana => mana.State.Selected)], handCard);
 
     public void SelectExecOverwrite(List<int> overwriteIndexes)
     {
@@ -241,15 +242,51 @@ partial class Base
 
     void updateSelectedEffect() => cards.ForEach(card => card.ShowHideEffect(GeneralEffects.Type.SelectedMana, card.State.Selected));
 
-    /// <param name="isSelected">Whether the chosen manas are to be judged, rather than all that could be chosen.</param>
-    CostChecker createCostChecker(Card handCard, bool isSelected, bool isOptimize)
+    /// <summary>What the card costs, by colour; a cost that two colours can pay counts under the first of them.</summary>
+    static int[] createCostsArray(Card card)
     {
+        var costArray = new int[CostChecker.ColorCount];
+        foreach (var (colors, amount) in card.State.Costs)
+            costArray[(int)colors.Min()] += amount;
+        return costArray;
+    }
+
+    /// <summary>How many units of each set of colours the manas give towards the hand card at the index, in order of first use.</summary>
+    Dictionary<HashSet<CardColor>, int> aggregateCosts(IEnumerable<Card> baseCards, int handIndex)
+    {
+        var hand = Board.Area<Hand>(Side);
+        var groups = new Dictionary<HashSet<CardColor>, int>(HashSet<CardColor>.CreateSetComparer());
+        foreach (var mana in baseCards)
+        {
+            if (mana.State.Manas.ElementAtOrDefault(handIndex) is not (> 0 and var units))
+                continue;
+            HashSet<CardColor> colors = handIndex < hand.NumCards && paysAnyColor(mana, hand[handIndex])
+                ? [.. Enum.GetValues<CardColor>()]
+                : [.. mana.Detail.Value.Attributes];
+            groups[colors] = groups.GetValueOrDefault(colors) + units;
+        }
+        return groups;
+    }
+
+    /// <param name="isSelected">Whether the chosen manas are to be judged, rather than all that could be chosen.</param>
+    CostChecker createCostChecker(Card handCard, bool isSelected, bool isOptimize) => createCostChecker(createCostsArray(handCard),
+        [.. cards.Select(mana => isSelected ? mana.State.Selected : mana.State.Selectable)], handCard, isOptimize);
+
+    CostChecker createCostChecker(int[] costArray, bool[] selectableCardArray, Card handCard, bool isOptimize)
+    {
+        // The play option's hand index is the card's place in the hand.
         var handIndex = Board.Area<Hand>(Side).IndexOf(handCard);
-        var usable = cards.Index().Where(mana => isSelected ? mana.Item.State.Selected : mana.Item.State.Selectable).Select(mana =>
+        var usable = cards.Index().Where(mana => selectableCardArray[mana.Index]).ToList();
+        var groups = aggregateCosts(usable.Select(mana => mana.Item), handIndex);
+        var availability = CostChecker.Availability(groups, handCard.Detail.Value.MainColor);
+        var manaCards = usable.ConvertAll(mana =>
         {
             var (detail, units) = (mana.Item.Detail.Value, mana.Item.State.Manas.ElementAtOrDefault(handIndex));
             return new CostChecker.ManaCard(mana.Index, detail.Attributes, units, detail.ManaPriority, paysAnyColor(mana.Item, handCard));
         });
-        return new(handCard.State.Costs, handCard.Detail.Value.MainColor, [.. usable], isOptimize);
+        return new(costArray, availability, manaCards, isOptimize);
     }
+
+    bool IsSelectableManaFitToCost(int[] costArray, bool[] selectableCardArray, Card handCard) =>
+        createCostChecker(costArray, selectableCardArray, handCard, isOptimize: false).Check();
 }
