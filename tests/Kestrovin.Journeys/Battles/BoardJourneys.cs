@@ -305,6 +305,8 @@ public sealed class BoardJourneys : IDisposable
 
         game.Drag(new(620, 407), new Vector2(420, 407));
         Assert.True(own.GetBase().Minimized);
+        game.Hold(new Vector2(620, 407), .8);
+        Assert.True(own.GetBase().Minimized);
         game.Tap(Ui.BaseOpenButton.OpenButton);
         Assert.False(own.GetBase().Minimized);
 

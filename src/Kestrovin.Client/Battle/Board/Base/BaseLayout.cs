@@ -61,39 +61,54 @@ public partial class BaseOpenButton : Component, IClickHandler
 }
 
 /// <summary>The surface behind a base: a tap or a drag unfolds the base, and a swipe to the left folds it.</summary>
-public class BaseEmpty(Side side) : Component, IPressHandler, IDragHandler
+public class BaseEmpty(Side side) : Component
 {
     const float FoldingSwipe = 70;
 
-    bool pressedFolded, tryingToOpenClose;
-    double pressedAt;
+    readonly Side side = side;
+    readonly CompositeDisposable disposables = [];
 
-    static bool mayFold => !Board.Battle.IsMovableLimit && Base.CanBaseOpenCloseCheck;
+    /// <summary>This surface's node while the drag on it may still open or fold the base.</summary>
+    Node? tryingToOpenClose;
+
+    static bool mayOpenClose => !Board.Battle.IsMovableLimit && Base.CanBaseOpenCloseCheck;
     Base manas => Board.Area<Base>(side);
 
-    void IPressHandler.OnPress(PointerEvent pointer) => (pressedFolded, pressedAt) = (mayFold && manas.Minimized, Clock.RealTime);
-
-    void IPressHandler.OnRelease(PointerEvent pointer)
+    protected override void OnStart()
     {
-        if (pressedFolded && (Clock.RealTime - pressedAt) * 1000 < ExpandedUICard.OPEN_TIME)
-            manas.Layout = Base.LayoutMode.Normal;
+        var (pointer, drags) = (this.Pointer(), this.Drags());
+        pointer.Down.Where(_ => mayOpenClose && manas.Minimized).Subscribe(_ => pointer.Up.Merge(drags.Begin).Select(_ => true)
+            .Amb(Streams.Timer(ExpandedUICard.OPEN_TIME / 1000.0, realTime: true).Select(_ => false))
+            .Take(1)
+            .Where(released => released)
+            .Subscribe(_ =>
+            {
+                manas.Layout = Base.LayoutMode.Normal;
+                tryingToOpenClose = null;
+            }).AddTo(disposables)).AddTo(disposables);
+        drags.Begin.Where(_ => mayOpenClose).Subscribe(_ => tryingToOpenClose = Node).AddTo(disposables);
+        drags.Move.Where(_ => tryingToOpenClose == Node && !Board.Battle.IsMovableLimit).Subscribe(pointer =>
+        {
+            if (manas.Minimized)
+                manas.Layout = Base.LayoutMode.Normal;
+            else if (pointer.PressPosition.X - pointer.Position.X > FoldingSwipe)
+                manas.Layout = Base.LayoutMode.Minimized;
+            else
+                return;
+            tryingToOpenClose = null;
+        }).AddTo(disposables);
+        drags.End.Subscribe(_ => tryingToOpenClose = null).AddTo(disposables);
     }
 
-    void IDragHandler.OnDragBegin(PointerEvent pointer) => (tryingToOpenClose, pressedFolded) = (mayFold, false);
-
-    void IDragHandler.OnDrag(PointerEvent pointer)
-    {
-        if (!tryingToOpenClose || !manas.Minimized && pointer.PressPosition.X - pointer.Position.X <= FoldingSwipe)
-            return;
-        manas.Layout = manas.Minimized ? Base.LayoutMode.Normal : Base.LayoutMode.Minimized;
-        tryingToOpenClose = false;
-    }
+    protected override void OnDestroy() => disposables.Dispose();
 }
 
 /// <summary>A developer's switch for sorting the manas of both bases.</summary>
 public class DebugBaseSortModeToggle(Toggle toggle) : Component
 {
-    protected override void OnCreate() => toggle.Changed
+    public Toggle Toggle { get; } = toggle;
+
+    protected override void OnCreate() => Toggle.Changed
         .Subscribe(isOn => Board.Area<Base>(Side.Player).EnableSort = Board.Area<Base>(Side.Opponent).EnableSort = isOn)
         .AddTo(this);
 }
