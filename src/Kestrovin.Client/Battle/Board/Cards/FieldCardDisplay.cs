@@ -34,6 +34,9 @@ public partial class FieldCardDisplay : BoardFace
     public Label DPTextMesh { get; private set; } = null!;
     public AblIconScript KeywordAblIcons { get; private set; } = null!;
 
+    /// <summary>The face's status-effect marks; the board itself puts none there.</summary>
+    public AlimentScript Aliment { get; private set; } = null!;
+
     /// <summary>What stays hidden during a summons until the picture has come through.</summary>
     public List<Node> HideInAdvanceObjs { get; } = [];
 
@@ -88,9 +91,9 @@ public partial class FieldCardDisplay : BoardFace
     /// <remarks>Whether it is being shown and the second parameter make no difference to what an effect shows.</remarks>
     public static EffectVisualInfo HasEffectVisualFromResponse(Card card, bool isShow, AlimentID id, int p0, int p1, int cardID)
     {
-        if (id == Aliment.ForceAbility)
+        if (id == CardStateBase.Aliment.ForceAbility)
             return new(null, [], p0.ToString());
-        if (id != Aliment.Blessed)
+        if (id != CardStateBase.Aliment.Blessed)
             return Array.Find(Visuals, row => row.IDs.Contains((int)id)).Look ?? new(null, []);
         var isDouble = card.StatusAliment.Values.Find(value => value.ID == id) is { CauseCardIDList.Count: > 1 };
         var granted = GameManager.Instance.CardList[cardID]?.Abilities.Where(ability => ability.IsGrantAbility) ?? [];
