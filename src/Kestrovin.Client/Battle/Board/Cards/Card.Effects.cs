@@ -182,6 +182,11 @@ partial class Card
 
     public override void BindToTimeline(Timeline timeline)
     {
+        if (timeline.Tracks.Count == 0 && timeline.Clip.Length <= 0)
+        {
+            Log.Error($"[{nameof(Card)}] タイムラインにアセットが設定されていません: {timeline.Node.Path}");
+            return;
+        }
         foreach (var track in timeline.Tracks)
         {
             if (track is CardFadeMaskTrack mask)
