@@ -240,7 +240,16 @@ partial class Base
         }
     }
 
-    void updateSelectedEffect() => cards.ForEach(card => card.ShowHideEffect(GeneralEffects.Type.SelectedMana, card.State.Selected));
+    /// <summary>Every mark starts again, so that those of one choice beat together.</summary>
+    void updateSelectedEffect()
+    {
+        foreach (var card in cards)
+        {
+            card.HideEffect(GeneralEffects.Type.SelectedMana);
+            if (card.State.Selected)
+                card.ShowEffect(GeneralEffects.Type.SelectedMana);
+        }
+    }
 
     /// <summary>What the card costs, by colour; a cost that two colours can pay counts under the first of them.</summary>
     static int[] createCostsArray(Card card)
