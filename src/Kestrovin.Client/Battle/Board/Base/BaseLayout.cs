@@ -49,6 +49,7 @@ public partial class BaseOpenButton : Component, IClickHandler
             turn(from: "Open", to: "Close");
     }
 
+    // A click handler only: the press goes on to the surface behind, so that a tap on a folded base's counter unfolds the base too.
     void IClickHandler.OnClick(PointerEvent pointer) => Open(lockOpen: true);
 
     void turn(string from, string to)
