@@ -62,7 +62,7 @@ public partial class BaseOpenButton : Component, IClickHandler
 }
 
 /// <summary>The surface behind a base: a tap or a drag unfolds the base, and a swipe to the left folds it.</summary>
-public class BaseEmpty(Side side) : Component
+public class BaseEmpty(Side side) : Component, IPressHandler, IDragHandler
 {
     const float FoldingSwipe = 70;
 
@@ -72,13 +72,15 @@ public class BaseEmpty(Side side) : Component
     /// <summary>This surface's node while the drag on it may still open or fold the base.</summary>
     Node? tryingToOpenClose;
 
+    // The surface handles presses and drags itself, and no clicks: a click goes on to what lies behind it.
+    readonly Signal<PointerEvent> pressed = new(), released = new(), dragBegan = new(), dragged = new(), dragEnded = new();
+
     static bool mayOpenClose => !Board.Battle.IsMovableLimit && Base.CanBaseOpenCloseCheck;
     Base manas => Board.Area<Base>(side);
 
     protected override void OnStart()
     {
-        var (pointer, drags) = (this.Pointer(), this.Drags());
-        pointer.Down.Where(_ => mayOpenClose && manas.Minimized).Subscribe(_ => pointer.Up.Merge(drags.Begin).Select(_ => true)
+        pressed.Where(_ => mayOpenClose && manas.Minimized).Subscribe(_ => released.Merge(dragBegan).Select(_ => true)
             .Amb(Streams.Timer(ExpandedUICard.OPEN_TIME / 1000.0, realTime: true).Select(_ => false))
             .Take(1)
             .Where(released => released)
@@ -87,8 +89,8 @@ public class BaseEmpty(Side side) : Component
                 manas.Layout = Base.LayoutMode.Normal;
                 tryingToOpenClose = null;
             }).AddTo(disposables)).AddTo(disposables);
-        drags.Begin.Where(_ => mayOpenClose).Subscribe(_ => tryingToOpenClose = Node).AddTo(disposables);
-        drags.Move.Where(_ => tryingToOpenClose == Node && !Board.Battle.IsMovableLimit).Subscribe(pointer =>
+        dragBegan.Where(_ => mayOpenClose).Subscribe(_ => tryingToOpenClose = Node).AddTo(disposables);
+        dragged.Where(_ => tryingToOpenClose == Node && !Board.Battle.IsMovableLimit).Subscribe(pointer =>
         {
             if (manas.Minimized)
                 manas.Layout = Base.LayoutMode.Normal;
@@ -98,10 +100,16 @@ public class BaseEmpty(Side side) : Component
                 return;
             tryingToOpenClose = null;
         }).AddTo(disposables);
-        drags.End.Subscribe(_ => tryingToOpenClose = null).AddTo(disposables);
+        dragEnded.Subscribe(_ => tryingToOpenClose = null).AddTo(disposables);
     }
 
     protected override void OnDestroy() => disposables.Dispose();
+
+    void IPressHandler.OnPress(PointerEvent pointer) => pressed.Fire(pointer);
+    void IPressHandler.OnRelease(PointerEvent pointer) => released.Fire(pointer);
+    void IDragHandler.OnDragBegin(PointerEvent pointer) => dragBegan.Fire(pointer);
+    void IDragHandler.OnDrag(PointerEvent pointer) => dragged.Fire(pointer);
+    void IDragHandler.OnDragEnd(PointerEvent pointer) => dragEnded.Fire(pointer);
 }
 
 /// <summary>A developer's switch for sorting the manas of both bases.</summary>
