@@ -83,7 +83,7 @@ public class BaseEmpty(Side side) : Component, IPressHandler, IDragHandler
         pressed.Where(_ => mayOpenClose && manas.Minimized).Subscribe(_ => released.Merge(dragBegan).Select(_ => true)
             .Amb(Streams.Timer(ExpandedUICard.OPEN_TIME / 1000.0, realTime: true).Select(_ => false))
             .Take(1)
-            .Where(released => released)
+            .Where(opens => opens)
             .Subscribe(_ =>
             {
                 manas.Layout = Base.LayoutMode.Normal;
