@@ -16,7 +16,7 @@ partial class Base
     public IObservable<int> OnSelectIndexCountChanged => selectedIndex.CountChanged;
 
     static ManaSelector selector => Board.Battle.ManaSelector;
-    List<int> priorities => cards.ConvertAll(card => card.Detail.Value.ManaPriority);
+    List<int> priorities => [.. cards.Select(card => card.Detail.Value.ManaPriority)];
 
     /// <param name="index">-1 for all.</param>
     public void SetSelectable(int index, bool flag)
@@ -27,7 +27,8 @@ partial class Base
 
     public void StartSelection()
     {
-        cards.ForEach(card => card.State.Selected = false);
+        foreach (var card in cards)
+            card.State.Selected = false;
         selectedIndex.Clear();
     }
 

@@ -11,7 +11,8 @@ public partial class Base : Component, IArea
     /// <summary>A card of the hand or the field shrinks to this before it turns into a mana.</summary>
     const float ArrivalScale = .3f;
 
-    readonly List<Card> cards = [];
+    /// <summary>In the battle service's order. What an arrival and a departure bring with them follows their notices.</summary>
+    readonly ReactiveList<Card> cards = [];
     bool isSortMode = true;
     readonly List<int> slotIndices = [];
     readonly BaseEventHandler eventHandler;
@@ -22,6 +23,21 @@ public partial class Base : Component, IArea
         eventHandler = new(this);
         detours = new(this, card => card.ManaDisplay.Pointer().Down,
             BaseEventHandler.UnregisterTouchEventHandler, eventHandler.RegisterTouchEventHandler);
+        cards.Added.Subscribe(added =>
+        {
+            refreshCounts();
+            eventHandler.RegisterTouchEventHandler(added.Value);
+            updateSlotIndices();
+            added.Value.Node.SetParent(slotOf(added.Index), keepWorld: true);
+            added.Value.State.IsAttacker = false;
+        });
+        cards.Removed.Subscribe(removed =>
+        {
+            refreshCounts();
+            BaseEventHandler.UnregisterTouchEventHandler(removed.Value);
+            updateSlotIndices();
+        });
+        cards.Replaced.Subscribe(_ => throw new NotImplementedException("not implemented"));
     }
 
     public AreaType Type => AreaType.Base;
@@ -164,7 +180,8 @@ public partial class Base : Component, IArea
 
     public void AllClear()
     {
-        cards.ForEach(card => card.Node.Destroy());
+        foreach (var card in cards)
+            card.Node.Destroy();
         cards.Clear();
         refreshCounts();
         updateSlotIndices();
@@ -181,23 +198,11 @@ public partial class Base : Component, IArea
     Node slotOf(int index) => UI.Instance.BaseLayout.GetSlot(Side, GetCardIndex(index));
     void showInfoDisp(Card card) => Board.ShowInfo(card, this.PositionAt(cards.IndexOf(card)));
 
-    // What follows a mana's arrival in the list and its departure from it.
-    void add(Card card)
-    {
-        cards.Add(card);
-        refreshCounts();
-        eventHandler.RegisterTouchEventHandler(card);
-        updateSlotIndices();
-        card.Node.SetParent(slotOf(cards.Count - 1), keepWorld: true);
-        card.State.IsAttacker = false;
-    }
+    void add(Card card) => cards.Add(card);
 
     void remove(Card card)
     {
         cards.Remove(card);
-        refreshCounts();
-        BaseEventHandler.UnregisterTouchEventHandler(card);
-        updateSlotIndices();
 
         // Out of its slot: the slots move with the base as it opens and folds, and a card on its way out must not.
         card.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
