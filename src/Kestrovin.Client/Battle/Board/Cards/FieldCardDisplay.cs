@@ -40,11 +40,15 @@ public partial class FieldCardDisplay : BoardFace
     /// <summary>What stays hidden during a summons until the picture has come through.</summary>
     public List<Node> HideInAdvanceObjs { get; } = [];
 
+    Color tint = Color.White;
+
+    /// <summary>Kept on the picture itself, so a newly loaded picture takes it without being told again.</summary>
     public Color Tint
     {
-        get => picture.StateTint;
+        get => tint;
         set
         {
+            tint = value;
             (picture.StateTint, frame.StateTint) = (value, value.Lighter(.2f));
 
             // A resting minion that lights up to strike does so without its label.
