@@ -14,6 +14,15 @@ public sealed partial class EventEmitter : IDisposable
     int eventIndex;
     bool isPublishing;
 
+    /// <summary>When the last event of a list taken in the opponent's turn was taken.</summary>
+    DateTime beforeOpponentEventsStartTime = Clock.Now;
+
+    /// <summary>
+    /// How long an AI opponent's first event of a response keeps from the end of its last one. None is wanted: the opponent's steps
+    /// already wait for their own banners, so nothing is held back.
+    /// </summary>
+    readonly float eventNextWaitTime = 0;
+
     /// <summary>Gets each event just before it is published.</summary>
     public event ProcessEvent? OnBeforeEmit;
 
@@ -27,6 +36,9 @@ public sealed partial class EventEmitter : IDisposable
     public SelectEvent? CurrentSelectEvent { get; private set; }
 
     public int RemainedCount => events.Count - eventIndex;
+
+    /// <summary>The wait before an opponent's event, at the battle's speed.</summary>
+    public float EmissionInterval => BattleManager.Instance.GetDuration(eventNextWaitTime);
     public bool HasSelectEvent => events.Skip(eventIndex).Any(e => e is SelectEvent);
 
     public IObservable<T> On<T>() where T : IEvent => eventSubject.OfType<T>();
@@ -80,9 +92,27 @@ public sealed partial class EventEmitter : IDisposable
         if (next is SelectEvent question)
             CurrentSelectEvent = question;
         Log.Info($"[{nameof(EventEmitter)}] Emit: {next.GetType().Name} ({next})");
+        if (holdsBack())
+            Streams.Timer(EmissionInterval).Subscribe(_ => emit(next));
+        else
+            emit(next);
+        if (RemainedCount == 0 && BattleManager.Instance.CurrentSide.Value == Side.Opponent)
+            beforeOpponentEventsStartTime = Clock.Now;
+        return true;
+    }
+
+    /// <summary>Whether an AI opponent's first event of a response waits, as it comes sooner than the interval after its last one.</summary>
+    bool holdsBack()
+    {
+        var battle = BattleManager.Instance;
+        return battle is { IsAiBattle: true, Tutorial: false } && eventIndex == 1 && battle.CurrentSide.Value == Side.Opponent
+            && (Clock.Now - beforeOpponentEventsStartTime).TotalSeconds < EmissionInterval;
+    }
+
+    void emit(Event next)
+    {
         OnBeforeEmit?.Invoke(next);
         AfterPublishing(() => eventSubject.Fire(next));
-        return true;
     }
 
     /// <summary>
@@ -103,6 +133,7 @@ public sealed partial class EventEmitter : IDisposable
     /// <summary>Tells everybody that the open question, if there is one, is over.</summary>
     public void EmitSelectEnd()
     {
+        // A question ends once: a second end, from an answer and a surrender that meet, would close what the next question opened.
         if (CurrentSelectEvent is not { } question || question.IsOver)
             return;
         Log.Info($"[{nameof(EventEmitter)}] 行動選択終了: {question.GetType().Name}");
@@ -123,6 +154,8 @@ public sealed partial class EventEmitter : IDisposable
     public IObservable<Unit> LoadTutorialLogs() =>
         LogInserter.LoadTutorialLogs(BattleManager.Instance.TutorialIndex, BattleManager.Instance.TutorialFileSuffix);
 
+    // The streams are let go without an end: a flow that waits for a question's end would take the end of the stream for it and go
+    // on while the battle is taken down.
     public void Dispose()
     {
         eventSubject.RemoveListeners();
