@@ -59,7 +59,20 @@ public class LifeExchangeEvent(JToken log) : Event(log)
 {
     public CardPosition[] Holders { get; } = [ConvertToCardPosition(log, "0"), ConvertToCardPosition(log, "1")];
 
-    public static int LifeOf(CardPosition holder) => holder.GetCard<Force>()?.Life.Value ?? holder.GetPlayer()!.Life;
+    public Player Player0 => Holders[0].GetPlayer()!;
+    public AreaType Area0 => Holders[0].Area;
+    public int AreaIndex0 => Holders[0].Index;
+    public Player Player1 => Holders[1].GetPlayer()!;
+    public AreaType Area1 => Holders[1].Area;
+    public int AreaIndex1 => Holders[1].Index;
+
+    /// <summary>A life area's points, a force's, or 0 for what holds none.</summary>
+    public static int LifeOf(CardPosition holder) => holder.Area switch
+    {
+        AreaType.Life => holder.GetPlayer()!.Life,
+        AreaType.Force => holder.GetCard<Force>()?.Life.Value ?? 0,
+        _ => 0,
+    };
 
     public override IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit() => Holders.Select(holder => holder.GetCard<Force>() is { } force
         ? LogCellDto.OfCard(holder.Side, force.ID,

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK.Battle;
 
 // Life that falls and rises, and cards that are destroyed.
@@ -13,10 +15,10 @@ partial class BattleScene
     static IObservable<Unit> onEmitLifeFluctuateEvent(LifeEvent e)
     {
         var change = changeLife(e.Target, e.value, e.Reason);
-        if (e.value < 0 && !battleManager.IsAnimationSkip && ScreenShaker.PrimaryInstance is { } shaker)
+        if (e.value < 0 && ScreenShaker.PrimaryInstance is { } shaker)
         {
             shaker.TargetNames.Clear();
-            shaker.TargetNames.Add($"GroupDamage{Math.Min(-e.value, 2)}");
+            shaker.TargetNames.Add(string.Format(CultureInfo.InvariantCulture, "GroupDamage{0}", Math.Min(-e.value, 2)));
             shaker.Ratio = Math.Min((1 - e.value) * 0.25f, 1);
         }
         playLifeVoice(e);
@@ -30,10 +32,10 @@ partial class BattleScene
         var lives = Array.ConvertAll(e.Holders, LifeExchangeEvent.LifeOf);
         foreach (var (holder, life) in e.Holders.Zip(Enumerable.Reverse(lives)))
         {
-            if (holder.GetCard<Force>() is { } force)
-                force.UpdateLifeWithBuffEffect(life);
-            else
+            if (holder.Area == AreaType.Life)
                 holder.GetPlayer()!.GetLife().SetupLifeWithBuffEffect(life);
+            else if (holder.Area == AreaType.Force)
+                holder.GetCard<Force>()?.UpdateLifeWithBuffEffect(life);
         }
     }
 
