@@ -118,6 +118,9 @@ public class RemoveCardEvent(JToken log) : PlayerEvent(log)
 {
     readonly List<JToken> logs = [log];
 
+    /// <summary>The area that the first record names.</summary>
+    public AreaType Area { get; } = GetAreaType(log);
+
     public IEnumerable<CardIDPosition> CardIDPositions =>
         logs.SelectMany(log => log.Items("ids").Select(id => new CardIDPosition(GetSide(log), GetPlayer(log)[GetAreaType(log)], (int)id)));
 

@@ -56,19 +56,22 @@ partial class BattleScene
         catch (Exception)
         {
         }
-        if (e.Reason == DestroyEvent.ReasonType.DeathBlow)
-        {
-            foreach (var target in e.Targets.Where(target => target.Position.Area == AreaType.Field))
-                run(((Card)target.Card!).ShowKeywordEffect(KeywordType.DeathBlow));
-        }
-
         // Each place counts without the targets before it, so each must have left before the next is looked up.
-        return Streams.All(e.Targets.Select(target => Observable.Defer(() => target.Position.GetArea() switch
+        return Streams.All(e.Targets.Select(target => Observable.Defer(() =>
         {
-            Field field => field.DestroyCard(target.Position.Index, Field.DestroyCardType.Destroy, e.Remove),
-            Base manas => manas.DestroyCard(target.Position.Index, e.Remove),
-            ForceArea forces => forces.DestroyForce(target.Position.Index),
-            _ => throw new NotSupportedException($"{target.Position}"),
+            switch (target.Position.GetArea())
+            {
+                case Field field:
+                    if (e.Reason == DestroyEvent.ReasonType.DeathBlow)
+                        run(((Card)target.Card!).ShowKeywordEffect(KeywordType.DeathBlow));
+                    return field.DestroyCard(target.Position.Index, Field.DestroyCardType.Destroy, e.Remove);
+                case Base manas:
+                    return manas.DestroyCard(target.Position.Index, e.Remove);
+                case ForceArea forces:
+                    return forces.DestroyForce(target.Position.Index);
+                default:
+                    throw new NotImplementedException($"{target.Position}");
+            }
         })));
     }
 
@@ -96,11 +99,13 @@ partial class BattleScene
 
     static void onEmitRemoveCardEvent(RemoveCardEvent e)
     {
-        foreach (var card in e.CardIDPositions)
+        // Each card leaves the area that its own record names: the records merged into one event may name different areas.
+        foreach (var cards in e.CardIDPositions.GroupBy(card => card.Area))
         {
-            (card.Area as Destroyed)?.RemoveCard(card.ID);
-            (card.Area as Deck)?.RemoveCard(card.ID);
-            (card.Area as Trash)?.RemoveCard(card.ID);
+            var ids = cards.Select(card => card.ID);
+            (cards.Key as Destroyed)?.RemoveCards(ids);
+            (cards.Key as Deck)?.RemoveCards(ids);
+            (cards.Key as Trash)?.RemoveCards(ids);
         }
     }
 }
