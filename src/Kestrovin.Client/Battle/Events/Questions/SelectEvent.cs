@@ -15,13 +15,16 @@ public abstract class SelectEvent : Event
         passIndex = question.Option.ToList().FindIndex(option => option.Kind == PassOption);
         if (question.ReasonCardPosition is { } cause)
             ReasonCardPosition = ConvertToCardPosition(cause);
-        foreach (var (index, id) in (question.Display?.CardIDs ?? []).Index())
+        var ids = question.Display?.CardIDs ?? [];
+        var details = ids.Select(GameManager.Instance.GetCardDetail).ToList();
+        for (var index = ids.Length - 1; index >= 0; index--)
         {
-            if (GameManager.Instance.GetCardDetail(id) is { } card)
-                DisplayCards.Add(card);
-            else
-                Log.Error($"[{GetType().Name}] Invalid display card ID: {id} (index: {index})");
+            if (details[index] is not null)
+                continue;
+            Log.Error($"[{GetType().Name}] Invalid display card ID: {ids[index]} (index: {index})");
+            details.RemoveAt(index);
         }
+        DisplayCards.AddRange(details!);
     }
 
     public GameResponse.SelectData Raw { get; }
