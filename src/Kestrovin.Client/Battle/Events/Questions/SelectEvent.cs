@@ -76,7 +76,7 @@ public abstract class SelectEvent : Event
         foreach (var (index, option) in Raw.Option.Index())
         {
             if (!accepted.Contains(option.Kind))
-                throw new NotSupportedException(option.Kind);
+                throw new NotImplementedException(option.Kind);
 
             // A card's bottom option follows its top option, and one record stands for both.
             if (option.Int("isBottom") != 1)
