@@ -118,8 +118,11 @@ public class RemoveCardEvent(JToken log) : PlayerEvent(log)
 {
     readonly List<JToken> logs = [log];
 
-    /// <summary>The area that the first record names.</summary>
-    public AreaType Area { get; } = GetAreaType(log);
+    /// <summary>The player's area that the first record names.</summary>
+    public IArea? Area => Player[GetAreaType(logs[0])];
+
+    /// <summary>The ids of the first record.</summary>
+    public List<int> CardIDs { get; } = [.. log.Items("ids").Select(id => (int)id)];
 
     public IEnumerable<CardIDPosition> CardIDPositions =>
         logs.SelectMany(log => log.Items("ids").Select(id => new CardIDPosition(GetSide(log), GetPlayer(log)[GetAreaType(log)], (int)id)));
@@ -130,9 +133,18 @@ public class RemoveCardEvent(JToken log) : PlayerEvent(log)
         return true;
     }
 
-    public override IEnumerable<LogCellDto> ToBattleLogs() => CardIDPositions
-        .GroupBy(card => (card.Side, Area: card.Area?.Type ?? AreaType.Unknown, Name: card.BattleLogCardName))
-        .Select(copies => LogCellDto.OfCard(copies.Key.Side, copies.First().ID, AreaText(copies.Key.Area) is not "" and var area
-            ? GetMessage("BattleLog_RemoveCardsFromArea", area, copies.Key.Name, copies.Count())
-            : GetMessage("BattleLog_RemoveCards", copies.Key.Name, copies.Count())));
+    /// <summary>A row for each card name in each area, counting the copies of that name in the whole event.</summary>
+    public override IEnumerable<LogCellDto> ToBattleLogs()
+    {
+        var removed = CardIDPositions.ToList();
+        return removed
+            .GroupBy(card => (card.Side, Area: card.Area?.Type ?? AreaType.Unknown, Name: card.BattleLogCardName))
+            .Select(copies =>
+            {
+                var count = removed.Count(card => card.BattleLogCardName == copies.Key.Name);
+                return LogCellDto.OfCard(copies.Key.Side, copies.First().ID, AreaText(copies.Key.Area) is not "" and var area
+                    ? GetMessage("BattleLog_RemoveCardsFromArea", area, copies.Key.Name, count)
+                    : GetMessage("BattleLog_RemoveCards", copies.Key.Name, count));
+            });
+    }
 }

@@ -113,7 +113,7 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
         _ => AreaType.DeckBottom,
     };
 
-    public int CardID { get; } = log.OptionalInt("id") ?? -1;
+    public int CardID { get; } = log.OptionalInt("id") ?? CardList.UnknownCard.ID;
     public int Index { get; } = log.OptionalInt("index") ?? -1;
 
     protected override IEnumerable<CardPosition> Departures => [new(Side, From, Index)];
