@@ -133,18 +133,11 @@ public class RemoveCardEvent(JToken log) : PlayerEvent(log)
         return true;
     }
 
-    /// <summary>A row for each card name in each area, counting the copies of that name in the whole event.</summary>
-    public override IEnumerable<LogCellDto> ToBattleLogs()
-    {
-        var removed = CardIDPositions.ToList();
-        return removed
-            .GroupBy(card => (card.Side, Area: card.Area?.Type ?? AreaType.Unknown, Name: card.BattleLogCardName))
-            .Select(copies =>
-            {
-                var count = removed.Count(card => card.BattleLogCardName == copies.Key.Name);
-                return LogCellDto.OfCard(copies.Key.Side, copies.First().ID, AreaText(copies.Key.Area) is not "" and var area
-                    ? GetMessage("BattleLog_RemoveCardsFromArea", area, copies.Key.Name, count)
-                    : GetMessage("BattleLog_RemoveCards", copies.Key.Name, count));
-            });
-    }
+    // Each row counts the copies that leave its own area: counted over the whole removal, one card taken from the deck and two from
+    // the trash would each read as three.
+    public override IEnumerable<LogCellDto> ToBattleLogs() => CardIDPositions
+        .GroupBy(card => (card.Side, Area: card.Area?.Type ?? AreaType.Unknown, Name: card.BattleLogCardName))
+        .Select(copies => LogCellDto.OfCard(copies.Key.Side, copies.First().ID, AreaText(copies.Key.Area) is not "" and var area
+            ? GetMessage("BattleLog_RemoveCardsFromArea", area, copies.Key.Name, copies.Count())
+            : GetMessage("BattleLog_RemoveCards", copies.Key.Name, copies.Count())));
 }

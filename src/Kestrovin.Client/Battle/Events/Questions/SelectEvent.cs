@@ -16,7 +16,7 @@ public abstract class SelectEvent : Event
         if (question.ReasonCardPosition is { } cause)
             ReasonCardPosition = ConvertToCardPosition(cause);
         var ids = question.Display?.CardIDs ?? [];
-        var details = ids.Select(GameManager.Instance.GetCardDetail).ToList();
+        var details = ids.Select(id => GameManager.Instance.GetCardDetail(id)).ToList();
         for (var index = ids.Length - 1; index >= 0; index--)
         {
             if (details[index] is not null)
