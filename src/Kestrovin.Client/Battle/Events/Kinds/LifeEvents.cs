@@ -30,6 +30,7 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
             : (Reason == LifeChangeReason.Penetrate ? GetMessage("BattleLog_Life_AddPenetrate") : "")
                 + GetMessage($"BattleLog_Life_Damage_{holder}", name, -value);
         var row = force is null ? LogCellDto.OfPlayer(Side, message) : LogCellDto.OfCard(Side, force.ID, message);
+        // A life that falls below nothing is shown as none, as the board shows it.
         row.NumLife = Math.Max(force?.Life.Value ?? Player.Life, 0);
         row.IsDisplayLife = true;
         yield return row;
@@ -60,10 +61,10 @@ public class LifeExchangeEvent(JToken log) : Event(log)
     public CardPosition[] Holders { get; } = [ConvertToCardPosition(log, "0"), ConvertToCardPosition(log, "1")];
 
     public Player Player0 => Holders[0].GetPlayer()!;
-    public AreaType Area0 => Holders[0].Area;
+    public IArea? Area0 => Holders[0].GetArea();
     public int AreaIndex0 => Holders[0].Index;
     public Player Player1 => Holders[1].GetPlayer()!;
-    public AreaType Area1 => Holders[1].Area;
+    public IArea? Area1 => Holders[1].GetArea();
     public int AreaIndex1 => Holders[1].Index;
 
     /// <summary>A life area's points, a force's, or 0 for what holds none.</summary>

@@ -186,8 +186,15 @@ public class MoveCountEvent(JToken log) : Event(log)
 {
     public enum MoveCountType { Unknown, Up, Down }
 
-    public int Value { get; } = log.Int("value");
-    public MoveCountType _MoveCountType { get; } = log.LogKind == LogKind.MoveCountUp ? MoveCountType.Up : MoveCountType.Down;
+    public int Value { get; set; } = log.Int("value");
+
+    public MoveCountType _MoveCountType { get; } = log.LogKind switch
+    {
+        LogKind.MoveCountUp => MoveCountType.Up,
+        LogKind.MoveCountDown => MoveCountType.Down,
+        _ => MoveCountType.Unknown,
+    };
+
     public int Change => _MoveCountType == MoveCountType.Up ? Value : -Value;
 
     public override LogCellDto ToBattleLog()
