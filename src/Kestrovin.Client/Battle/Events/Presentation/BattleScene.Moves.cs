@@ -126,7 +126,7 @@ partial class BattleScene
     {
         var field = e.Player.GetField();
         return field.DestroyCard(e.TargetFieldIndex, Field.DestroyCardType.Discard, true)
-            .ContinueWith(() => field.SummonMinion(e.ReplacedCardID));
+            .ContinueWith(() => field.SummonMinion(e.ReplacedCardID).Take(1));
     }
 
     static IObservable<Unit> onEmitPeekCardEvent(PeekCardEvent e)
