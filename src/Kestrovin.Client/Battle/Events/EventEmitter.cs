@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace VOK.Battle.Events;
@@ -91,7 +92,7 @@ public sealed partial class EventEmitter : IDisposable
         var next = events[eventIndex++];
         if (next is SelectEvent question)
             CurrentSelectEvent = question;
-        Log.Info($"[{nameof(EventEmitter)}] Emit: {next.GetType().Name} ({next})");
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] Emit: {1} ({2})", nameof(EventEmitter), next.GetType().Name, next));
         if (holdsBack())
             Streams.Timer(EmissionInterval).Subscribe(_ => emit(next));
         else
@@ -136,7 +137,7 @@ public sealed partial class EventEmitter : IDisposable
         // A question ends once: a second end, from an answer and a surrender that meet, would close what the next question opened.
         if (CurrentSelectEvent is not { } question || question.IsOver)
             return;
-        Log.Info($"[{nameof(EventEmitter)}] 行動選択終了: {question.GetType().Name}");
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] 行動選択終了: {1}", nameof(EventEmitter), question.GetType().Name));
         question.IsOver = true;
         selectEndSubject.Fire(question);
         if (CurrentSelectEvent == question)
@@ -147,7 +148,7 @@ public sealed partial class EventEmitter : IDisposable
     {
         if (RemainedCount < 1)
             return;
-        Log.Info($"[{nameof(EventEmitter)}] 未発行の {RemainedCount} 個のイベントを削除します。");
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] 未発行の {1} 個のイベントを削除します。", nameof(EventEmitter), RemainedCount));
         events.RemoveRange(eventIndex, RemainedCount);
     }
 

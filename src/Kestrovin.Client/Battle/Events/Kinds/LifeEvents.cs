@@ -58,7 +58,11 @@ public class DamageFluctEvent(JToken log) : Event(log)
 /// <summary>Two players or forces swap their life.</summary>
 public class LifeExchangeEvent(JToken log) : Event(log)
 {
-    public CardPosition[] Holders { get; } = [ConvertToCardPosition(log, "0"), ConvertToCardPosition(log, "1")];
+    public CardPosition[] Holders { get; } =
+    [
+        new(GetSide(log, "playerIndex0"), GetAreaType(log, "area0"), log.Int("index0")),
+        new(GetSide(log, "playerIndex1"), GetAreaType(log, "area1"), log.Int("index1")),
+    ];
 
     public Player Player0 => Holders[0].GetPlayer()!;
     public IArea? Area0 => Holders[0].GetArea();
@@ -74,11 +78,6 @@ public class LifeExchangeEvent(JToken log) : Event(log)
         AreaType.Force => holder.GetCard<Force>()?.Life.Value ?? 0,
         _ => 0,
     };
-
-    public override IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit() => Holders.Select(holder => holder.GetCard<Force>() is { } force
-        ? LogCellDto.OfCard(holder.Side, force.ID,
-            GetMessage("BattleLog_LifeExchange_Force", GetSideName(holder.Side), GetCardName(force.ID), LifeOf(holder)))
-        : LogCellDto.OfPlayer(holder.Side, GetMessage("BattleLog_LifeExchange_Player", GetSideName(holder.Side), LifeOf(holder))));
 }
 
 /// <summary>A broken force comes back.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace VOK.Battle.Events;
@@ -36,7 +37,7 @@ public class StepChangeEvent(JToken log) : Event(log)
 
     static BattleManager.Step UnknownStep(string type)
     {
-        Log.Error($"[{nameof(StepChangeEvent)}] Unknown step: {type}");
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Unknown step: {1}", nameof(StepChangeEvent), type));
         return BattleManager.Step.StandbyStart;
     }
 }

@@ -27,7 +27,7 @@ partial class BattleScene
 
     static IObservable<Unit> onEmitNoDamageEvent(NoDamageEvent e) => changeLife(e.Target, 0, LifeEvent.LifeChangeReason.None);
 
-    static void onEmitLifeExchangeEvent(LifeExchangeEvent e)
+    void onEmitLifeExchangeEvent(LifeExchangeEvent e)
     {
         var lives = Array.ConvertAll(e.Holders, LifeExchangeEvent.LifeOf);
         foreach (var (holder, life) in e.Holders.Zip(Enumerable.Reverse(lives)))
@@ -37,6 +37,11 @@ partial class BattleScene
             else if (holder.Area == AreaType.Force)
                 holder.GetCard<Force>()?.UpdateLifeWithBuffEffect(life);
         }
+        writeLog(() => e.Holders.Select(holder => holder.GetCard<Force>() is { } force
+            ? LogCellDto.OfCard(holder.Side, force.ID, Event.GetMessage("BattleLog_LifeExchange_Force", Event.GetSideName(holder.Side),
+                Event.GetCardName(force.ID), LifeExchangeEvent.LifeOf(holder)))
+            : LogCellDto.OfPlayer(holder.Side,
+                Event.GetMessage("BattleLog_LifeExchange_Player", Event.GetSideName(holder.Side), LifeExchangeEvent.LifeOf(holder)))));
     }
 
     void onEmitResurrectionEvent(ResurrectionEvent e)
