@@ -33,7 +33,7 @@ public sealed partial class Work
         /// The documents make way in groups by their name, each with its share of the room and its own order of arrivals: every
         /// request gives back some dozen, and on one queue and one count the cores would wait for each other at each.
         /// </summary>
-        const int Groups = 64;
+        const int Groups = 8;
 
         // Only a document that arrives for the first time, or makes way, takes one of these locks: many, and room from the start.
         readonly ConcurrentDictionary<DocumentName, Holder> kept = new(concurrencyLevel: 256, capacity: MostArrivals / 2);
