@@ -132,7 +132,7 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
         _ => AreaType.DeckBottom,
     };
 
-    public int CardID { get; } = log.OptionalInt("id") ?? -1;
+    public int CardID { get; } = log.OptionalInt("id") ?? CardList.UnknownCard.ID;
     public int Index { get; } = log.OptionalInt("index") ?? -1;
 
     protected override IEnumerable<CardPosition> Departures => [new(Side, From, Index)];
@@ -205,7 +205,8 @@ public class MoveCountEvent(JToken log) : Event(log)
 {
     public enum MoveCountType { Unknown, Up, Down }
 
-    public int Value { get; } = log.Int("value");
+    public int Value { get; set; } = log.Int("value");
+
     public MoveCountType _MoveCountType { get; } = log.LogKind switch
     {
         LogKind.MoveCountUp => MoveCountType.Up,

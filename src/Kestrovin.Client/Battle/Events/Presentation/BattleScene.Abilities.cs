@@ -234,7 +234,7 @@ partial class BattleScene
     /// <param name="step">The step in which the event began to be shown.</param>
     static LogCellDto? restFlagRow(ChangeRestFlagEvent.RestTarget target, BattleManager.Step step)
     {
-        var (side, area, index) = target.Position;
+        var (side, area, index) = (target.Position.Side, target.Position.Area, target.Position.Index);
         var (type, id, name) = (CellType.Character, 0, "");
         if (area is AreaType.Field or AreaType.Base)
         {
