@@ -8,8 +8,8 @@ static class MoveTrail
 {
     const float LoopSeconds = .5f, Opacity = .4f;
 
-    /// <returns>Removes the ghost.</returns>
-    public static IDisposable Show(BoardFace face, Vector3 destination, float endScale, Ease ease)
+    /// <returns>The ghost, which slides for as long as it lives.</returns>
+    public static Node Show(BoardFace face, Vector3 destination, float endScale, Ease ease)
     {
         var ghost = face.CreateGhost();
         var born = Clock.RealTime;
@@ -20,6 +20,6 @@ static class MoveTrail
             ghost.Node.Position = Vector3.Lerp(face.Node.Position, destination, progress);
             ghost.Node.LocalScale = Vector3.Lerp(face.Node.WorldScale, new(endScale), progress);
         });
-        return Disposable.Create(ghost.Node.Destroy);
+        return ghost.Node;
     }
 }

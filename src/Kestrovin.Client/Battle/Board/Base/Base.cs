@@ -22,6 +22,8 @@ public partial class Base : Component, IArea
             BaseEventHandler.UnregisterTouchEventHandler, eventHandler.RegisterTouchEventHandler);
     }
 
+    protected override void OnDestroy() => eventHandler.Dispose();
+
     public AreaType Type => AreaType.Base;
     public Side Side { get; set; }
     public int NumCards => cards.Count;

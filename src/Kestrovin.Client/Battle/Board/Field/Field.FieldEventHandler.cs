@@ -92,14 +92,14 @@ partial class Field
             var ui = UI.Instance;
             ui.BaseLayout.PlayerManaframeRotateBase.Get<Animator>().SetInt("AreaMoveState", (int)state);
             ui.MoveArrow.Node.Active = state != AreaMoveState.None;
-            trail.Disposable = state == AreaMoveState.Move ? createAreaMoveTrail(card) : null;
+            trail.Disposable = state == AreaMoveState.Move ? Disposable.Create(createAreaMoveTrail(card).Destroy) : null;
             if (state == AreaMoveState.None || !ui.CardInfoDisplay.Visible)
                 return;
             ui.CardInfoDisplay.CardID = card.ID;
             ui.CardInfoDisplay.RefreshStatePanel(card);
         }
 
-        static IDisposable createAreaMoveTrail(Card card)
+        static Node createAreaMoveTrail(Card card)
         {
             var count = Board.Area<Base>(card.Side).NumCards;
             var destination = count < Base.Capacity ? slot(count) : (slot(4) + slot(5)) / 2;
