@@ -231,7 +231,7 @@ partial class TutorialContainer
                 break;
             case AreaType.Force:
                 foreach (var (i, force) in player.GetForces().ToList().Index().Where(pair => e.IsAreaAll || pair.Index == e.Index))
-                    player.GetForceArea().RegistDetourTalk(talkAct, force, i);
+                    player.GetForceArea().RegistDetourTalk(e, talkAct, force, i);
                 break;
             case AreaType.Life:
                 player.GetLife().RegistDetourTalk(talkAct);
