@@ -50,7 +50,7 @@ public partial class DeckReferenceUnit : VOKBehaviour
         }
         if (GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(sleeveID) is not { } row)
         {
-            Log.Error($"[{nameof(DeckReferenceUnit)}] SleeveID '{sleeveID}' not found on GameServerDatabase");
+            Log.Error(string.Format("[{0}] SleeveID '{1}' not found on GameServerDatabase", nameof(DeckReferenceUnit), sleeveID));
             return;
         }
         if (row.path.Split(':') is not ["PreAssetBandles", var folder, ..])
