@@ -211,7 +211,7 @@ partial class TutorialContainer
             if (e.AreaType == AreaType.Base)
                 player.GetBase().RegistDetourMoveLimitTalk(talkAct);
             else if (e.AreaType == AreaType.Field)
-                player.GetField().RegistDetourMoveLimitTalk(talkAct);
+                player.GetField().RegistDetourMoveLimitTalk(e, talkAct);
             return;
         }
         bool guarded(int i, int id) => e.IsAreaAll || i == e.Index || id == e.CardID;
@@ -219,7 +219,7 @@ partial class TutorialContainer
         {
             case AreaType.Field:
                 foreach (var (i, card) in player.GetField().Cards.ToList().Index().Where(pair => guarded(pair.Index, pair.Item.ID)))
-                    player.GetField().RegistDetourTalk(talkAct, card, e.DP);
+                    player.GetField().RegistDetourTalk(e, talkAct, card, e.DP);
                 break;
             case AreaType.Base:
                 foreach (var (i, card) in player.GetBase().Cards.ToList().Index().Where(pair => guarded(pair.Index, pair.Item.ID)))

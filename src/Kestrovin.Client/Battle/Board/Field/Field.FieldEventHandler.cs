@@ -3,7 +3,8 @@ namespace VOK.Battle;
 partial class Field
 {
     /// <summary>Turns taps and drags on one field's minions into the player's choices, and acts out those of auto-play.</summary>
-    partial class FieldEventHandler(Field owner)
+    /// <remarks>The owning field is <c>owner</c>.</remarks>
+    sealed partial class FieldEventHandler(Field owner) : IDisposable
     {
         // Heights in the world, below which a dragged minion is heading for the base.
         const float SuggestHeight = -80, MoveHeight = -140, LowestArrowHeight = -250;
@@ -18,6 +19,12 @@ partial class Field
         {
             card.FieldCardDisplay.RemoveTriggers();
             card.FieldUnregisterDisposable.Clear();
+        }
+
+        public void Dispose()
+        {
+            foreach (var card in owner.cards)
+                UnregisterTouchEventHandler(card);
         }
 
         public void RegisterTouchEventHandler(Card card)

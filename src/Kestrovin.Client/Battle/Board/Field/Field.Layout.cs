@@ -16,7 +16,7 @@ partial class FieldLayout
         var sideX = (Screen.Width - sideWidth) / 2;
         var area = new AttackArea(column("Life", 0, LifeColumnWidth),
             [column("Force0", -sideX, sideWidth), column("Force1", sideX, sideWidth)]);
-        var layout = new FieldLayout { playerCardLayouts = ends(Own), opponentCardLayouts = ends(Foe), AttackAreaCollider = area };
+        var layout = new FieldLayout { playerCardLayouts = ends(Own), opponentCardLayouts = ends(Foe), attackArea = area };
         return layout.On("FieldLayout", layout.playerCardLayouts, layout.opponentCardLayouts,
             new Node("AttackArea", area.Life, area.Forces));
 

@@ -128,12 +128,7 @@ partial class Field
         return card.ShowOneShotEffect(Effect.TransferReverse).Afterwards(() => card.FieldCardDisplay.Reveal(1));
     }
 
-    void add(Card card)
-    {
-        cards.Add(card);
-        card.Node.SetParent(Parent, keepWorld: true);
-        eventHandler.RegisterTouchEventHandler(card);
-    }
+    void add(Card card) => cards.Add(card);
 
     void remove(Card card)
     {
@@ -142,14 +137,7 @@ partial class Field
             HideAttackArrow();
             UI.Instance.AttackTargetIcon.Hide();
         }
-        var index = IndexOf(card);
-        cards.RemoveAt(index);
+        cards.Remove(card);
         card.CheckMark.Active = false;
-        Board.Battle.Attacker = closeUp(Board.Battle.Attacker);
-        Board.Battle.Blocker = closeUp(Board.Battle.Blocker);
-        FieldEventHandler.UnregisterTouchEventHandler(card);
-
-        CardPosition? closeUp(CardPosition? fighter) =>
-            fighter?.Side != Side || fighter.Index < index ? fighter : fighter.Index == index ? null : this.PositionAt(fighter.Index - 1);
     }
 }
