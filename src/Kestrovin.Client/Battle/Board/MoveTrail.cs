@@ -1,8 +1,5 @@
 namespace VOK.Battle;
 
-/// <summary>How far a drag has gone towards moving a card between the field and the base.</summary>
-public enum AreaMoveState { None, SuggestMove, Move }
-
 /// <summary>The ghost of a card, which slides again and again to where a move would take it.</summary>
 static class MoveTrail
 {

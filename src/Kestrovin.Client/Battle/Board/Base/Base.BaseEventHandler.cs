@@ -6,6 +6,9 @@ partial class Base
     /// <remarks>The owning base is <c>owner</c>, the language keeping <c>base</c> for itself.</remarks>
     sealed partial class BaseEventHandler : IDisposable
     {
+        /// <summary>How far a drag has gone towards moving a mana to the field.</summary>
+        public enum AreaMoveState { None, SuggestMove, Move }
+
         /// <summary>The heights in the world from which a dragged mana is heading for the field, walked in this order.</summary>
         static readonly (AreaMoveState State, float Height)[] areaMoveThreshold = [(AreaMoveState.SuggestMove, -70), (AreaMoveState.Move, -40)];
 
