@@ -227,7 +227,7 @@ partial class TutorialContainer
                 break;
             case AreaType.Hand:
                 foreach (var (i, card) in player.GetHand().Cards.ToList().Index().Where(pair => guarded(pair.Index, pair.Item.ID)))
-                    player.GetHand().RegistDetourTalk(talkAct, card, e.DP);
+                    player.GetHand().RegistDetourTalk(e, talkAct, card, e.DP);
                 break;
             case AreaType.Force:
                 foreach (var (i, force) in player.GetForces().ToList().Index().Where(pair => e.IsAreaAll || pair.Index == e.Index))

@@ -3,7 +3,7 @@ namespace VOK.Battle;
 partial class Hand
 {
     /// <summary>Turns presses and drags on the hand into the player's choices: look below the action line, take above it.</summary>
-    partial class HandEventHandler
+    sealed partial class HandEventHandler : IDisposable
     {
         /// <summary>The height of the action line in the hand's own space.</summary>
         const float actionThreshold = 90;
@@ -41,10 +41,21 @@ partial class Hand
             }
         }
 
-        public static void UnregisterTouchEventHandler(Card card)
+        public static void UnregisterTouchEventHandler(Card? card)
         {
-            card.CardDisplay.RemoveTriggers();
-            card.HandUnregisterDisposable.Clear();
+            if (card?.CardDisplay.RemoveTriggers() != true)
+                return;
+            UnregisterDisposable(card);
+        }
+
+        public static void UnregisterDisposable(Card card) => card.HandUnregisterDisposable.Clear();
+
+        public void Dispose()
+        {
+            foreach (var card in hand.cards)
+                UnregisterTouchEventHandler(card);
+            grabTarget.Dispose();
+            enlargeTarget.Dispose();
         }
 
         public static void RegisterOpponentTouchEventHandler(Card card)
