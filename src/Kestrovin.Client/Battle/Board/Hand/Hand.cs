@@ -156,11 +156,7 @@ public partial class Hand : Component, IArea
 
     protected override void OnDestroy() => eventHandler.Dispose();
 
-    protected override void OnFrame()
-    {
-        if (Side == Side.Player && Input.PointerPressed)
-            eventHandler.onPointerDownAnywhere(Input.PointerPosition);
-    }
+    protected override void OnFrame() => eventHandler.OnFrame();
 
     static void updateCosts(Card card, int[] costs)
     {
