@@ -234,7 +234,7 @@ partial class TutorialContainer
                     player.GetForceArea().RegistDetourTalk(e, talkAct, force, i);
                 break;
             case AreaType.Life:
-                player.GetLife().RegistDetourTalk(talkAct);
+                player.GetLife().RegistDetourTalk(e, talkAct);
                 break;
         }
     }
