@@ -127,9 +127,10 @@ partial class Hand
         static bool intersectCards(Vector2 point) => Raycaster.Top(point)?.FindInParents<CardBase>() is not null;
 
         /// <summary>Unless one tap is enough for it, the next button counts as empty board: its first tap puts the hand away.</summary>
-        static bool intersectButtons(Vector2 point) => Raycaster.All(point)
-            .Where(hit => !hit.IsUnder(UI.Instance.NextButton.Node) || BattleManager.Settings.SingleTapNextButton)
-            .Any(hit => hit.FindInParents<Button>() is not null || hit.Find<PointerTrigger>() is not null);
+        /// <remarks>The next button's trigger sits on its root rather than on the part that is hit, so that button is known by place.</remarks>
+        static bool intersectButtons(Vector2 point) => Raycaster.All(point).Any(hit => hit.IsUnder(UI.Instance.NextButton.Node)
+            ? BattleManager.Settings.SingleTapNextButton
+            : hit.FindInParents<Button>() is not null || hit.Find<PointerTrigger>() is not null);
 
         Vector3 convertToLocal(Vector2 point) =>
             hand.holder.ToLocal(UI.Instance.Screen3D.ScreenToWorldPoint(point, hand.holder.Position.Z));
