@@ -77,6 +77,7 @@ public partial class DeckReferenceUnit : VOKBehaviour
 }
 
 /// <summary>Leads the player panel to the battle screen's list of keyword explanations.</summary>
+/// <remarks>The list is built with the overlay, after the board that holds this, so it is read from the battle screen.</remarks>
 public class DeckUI : Singleton<DeckUI>
 {
     public KeywordsScrollView KeywordsScrollView => UI.Instance.KeywordsScrollView;
