@@ -28,7 +28,7 @@ partial class Field
 
         void resetTarget()
         {
-            currentTarget = currentTarget with { Area = AreaType.Unknown };
+            currentTarget.Area = AreaType.Unknown;
             readyToAttack = false;
         }
 
@@ -142,7 +142,7 @@ partial class Field
         {
             draggedCard = card;
             draggingPosition = UI.Instance.Screen3D.ScreenToWorldPoint(point);
-            var previous = currentTarget;
+            var previous = currentTarget.Clone();
             if (BoxCollider.CastFirst(UI.Instance.Screen3D.Camera.RayThrough(point), layerMask: AttackLayerMask) is { Collider: var hit })
             {
                 updateTarget(hit);
@@ -212,7 +212,7 @@ partial class Field
         void attackExec(Card card)
         {
             var index = owner.IndexOf(card);
-            selectAttackSubject.OnNext((index, currentTarget with { }));
+            selectAttackSubject.OnNext((index, currentTarget.Clone()));
             Log.Info(string.Format("[{0}] 攻撃選択: [{1}] -> {2}", nameof(FieldEventHandler), index, currentTarget));
 
             // The target is let go as well, or the next drag over the same target would count as no change and aim nothing.

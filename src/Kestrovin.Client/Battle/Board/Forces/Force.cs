@@ -27,15 +27,6 @@ public partial class Force : CardBase
         .Afterwards(() => ForceDisplay.IsInitialized = true)
         .Afterwards(RefreshDisplay));
 
-    /// <summary>Forces load their effects only as they come in; see <see cref="OriginalEffectAssetSetupAsync"/>.</summary>
-    public void OriginalEffectAssetSetup() => throw new NotImplementedException();
-
-    /// <summary>Records one of the force's own effects and loads it from the force's folder; the step ends whether or not it loads.</summary>
-    public IObservable<Unit> OriginalEffectAssetSetupAsync(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
-        Detail.Value is { BundlePath: { } folder }
-            ? loadOriginalEffect(new(type, destroyTime, isEndWait), $"{folder}/Effect/{fileName}.prefab", "フォースの")
-            : Streams.Done;
-
     public void SetDisplay(bool visible) => ForceDisplay.Node.Active = visible;
     public void SetCheckMark(bool visible) => ForceDisplay.CheckMark.Active = visible;
     public void RefreshLife() => LifeText.Text = Life.Value.ToString();
@@ -142,6 +133,17 @@ public partial class Force : CardBase
     IObservable<Unit> setupOriginalEffect() => Streams.All(
         OriginalEffectAssetSetupAsync(OriginalEffectType.ForceActive, "ForceActive", 3, isEndWait: true),
         OriginalEffectAssetSetupAsync(OriginalEffectType.ForceActivLoop, "ForceActivLoop", -1, isEndWait: false));
+
+    /// <summary>Forces load their effects only as they come in; see <see cref="OriginalEffectAssetSetupAsync"/>.</summary>
+    public override void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
+        throw new NotImplementedException(nameof(OriginalEffectAssetSetup));
+
+    /// <summary>Records one of the force's own effects and loads it from the force's folder; the step ends whether or not it loads.</summary>
+    public override IObservable<Unit> OriginalEffectAssetSetupAsync(
+        OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
+        Detail.Value is { BundlePath: { } folder }
+            ? loadOriginalEffect(new(type, destroyTime, isEndWait), $"{folder}/Effect/{fileName}.prefab", "フォースの")
+            : Streams.Done;
 
     // A force breaks once: a later change that leaves it at no life plays no second break.
     void updateLife(int value)

@@ -91,7 +91,10 @@ partial class Hand
             if (card.Detail.Value.Type == CardType.Magic)
                 return invokeMagic(card);
             if (card.Detail.Value.Type == CardType.MinionField)
-                return card.ShowTransferEffect().ContinueWith(() => Board.Area<Field>(Side).SummonMinion(card, Card.SummonType.Nomal));
+            {
+                return card.ShowTransferEffect().ContinueWith(() => card.ShowLegendSummonCharaMotion(Side))
+                    .ContinueWith(() => Board.Area<Field>(Side).SummonMinion(card, Card.SummonType.Nomal));
+            }
             Log.Error($"[BattleScene] Invalid card type: {card.Detail.Value.Type}");
             return Streams.Done;
         });
