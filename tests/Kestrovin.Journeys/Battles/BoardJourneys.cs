@@ -363,7 +363,7 @@ public sealed class BoardJourneys : IDisposable
         Assert.False(changing.Hidden().IsOriginalEffect());
 
         var talks = 0;
-        hand.RegistDetourTalk(() => talks++, hand[1], dp: -1);
+        hand.RegistDetourTalk(null!, () => talks++, hand[1], dp: -1);
         game.Tap(hand[1].CardDisplay);
         Assert.Equal(1, talks);
         duel.Choose<PutManaOption>(put => !put.IsManaToken);

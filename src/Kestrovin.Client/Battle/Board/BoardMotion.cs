@@ -39,9 +39,12 @@ public static class BoardMotion
     }
 
     /// <summary>Ends every gesture that was bound to the node.</summary>
-    public static void RemoveTriggers(this IPlaceable target)
+    /// <returns>Whether the node had any.</returns>
+    public static bool RemoveTriggers(this IPlaceable target)
     {
-        target.Node.Find<PointerTrigger>()?.RemoveNow();
-        target.Node.Find<DragTrigger>()?.RemoveNow();
+        var (pointer, drag) = (target.Node.Find<PointerTrigger>(), target.Node.Find<DragTrigger>());
+        pointer?.RemoveNow();
+        drag?.RemoveNow();
+        return pointer is not null || drag is not null;
     }
 }

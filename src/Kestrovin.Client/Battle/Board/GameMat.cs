@@ -1,6 +1,10 @@
 namespace VOK.Battle;
 
 /// <summary>Loads both players' playmats and paints them into the table's picture, once.</summary>
+/// <remarks>
+/// The table is drawn in code, mats and all, into the one picture of the table's image, so no camera has to capture the mats:
+/// after that single drawing the mats cost nothing per frame but that image.
+/// </remarks>
 public class GameMat : VOKBehaviour
 {
     const string gameMatSpritePath = "Playmat";
@@ -10,15 +14,16 @@ public class GameMat : VOKBehaviour
         .Subscribe(mats =>
         {
             UI.Instance.GameMatImage.Sprite = BoardArt.Table(mats.First, mats.Second);
-            Node.Active = false;
-        })
+            UI.Instance.GameMatImage.Node.Active = true;
+        }, () => Node.Active = false)
         .AddTo(this);
 
-    IObservable<Sprite?> loadGameMatSprite(int id) => id == -1
+    /// <returns>The picture of the playmat, or null for none (-1) and for one that would not load.</returns>
+    IObservable<Sprite?> loadGameMatSprite(int id) => this.OnceGiving(() => id == -1
         ? Observable.Return<Sprite?>(null)
-        : LoadAsset<Sprite>($"{gameMatSpritePath}/{id:D3}/illust.png").Select(Sprite? (mat) => mat).Catch((Exception _) =>
+        : LoadAsset<Sprite>(string.Format("{0}/{1:D3}/illust.png", gameMatSpritePath, id)).Select(Sprite? (mat) => mat).Catch((Exception _) =>
         {
-            Log.Error($"[{nameof(GameMat)}] Failed to load game mat sprite: {id}");
+            Log.Error(string.Format("[{0}] Failed to load game mat sprite: {1}", nameof(GameMat), id));
             return Observable.Return<Sprite?>(null);
-        });
+        }));
 }

@@ -1,15 +1,12 @@
 namespace VOK.Battle;
 
-/// <summary>How far a drag has gone towards moving a card between the field and the base.</summary>
-public enum AreaMoveState { None, SuggestMove, Move }
-
 /// <summary>The ghost of a card, which slides again and again to where a move would take it.</summary>
 static class MoveTrail
 {
     const float LoopSeconds = .5f, Opacity = .4f;
 
-    /// <returns>Removes the ghost.</returns>
-    public static IDisposable Show(BoardFace face, Vector3 destination, float endScale, Ease ease)
+    /// <returns>The ghost, which slides for as long as it lives.</returns>
+    public static Node Show(BoardFace face, Vector3 destination, float endScale, Ease ease)
     {
         var ghost = face.CreateGhost();
         var born = Clock.RealTime;
@@ -20,6 +17,6 @@ static class MoveTrail
             ghost.Node.Position = Vector3.Lerp(face.Node.Position, destination, progress);
             ghost.Node.LocalScale = Vector3.Lerp(face.Node.WorldScale, new(endScale), progress);
         });
-        return Disposable.Create(ghost.Node.Destroy);
+        return ghost.Node;
     }
 }

@@ -211,7 +211,7 @@ partial class TutorialContainer
             if (e.AreaType == AreaType.Base)
                 player.GetBase().RegistDetourMoveLimitTalk(e, talkAct);
             else if (e.AreaType == AreaType.Field)
-                player.GetField().RegistDetourMoveLimitTalk(talkAct);
+                player.GetField().RegistDetourMoveLimitTalk(e, talkAct);
             return;
         }
         bool guarded(int i, int id) => e.IsAreaAll || i == e.Index || id == e.CardID;
@@ -219,7 +219,7 @@ partial class TutorialContainer
         {
             case AreaType.Field:
                 foreach (var (i, card) in player.GetField().Cards.ToList().Index().Where(pair => guarded(pair.Index, pair.Item.ID)))
-                    player.GetField().RegistDetourTalk(talkAct, card, e.DP);
+                    player.GetField().RegistDetourTalk(e, talkAct, card, e.DP);
                 break;
             case AreaType.Base:
                 foreach (var (i, card) in player.GetBase().Cards.ToList().Index().Where(pair => guarded(pair.Index, pair.Item.ID)))
@@ -227,14 +227,14 @@ partial class TutorialContainer
                 break;
             case AreaType.Hand:
                 foreach (var (i, card) in player.GetHand().Cards.ToList().Index().Where(pair => guarded(pair.Index, pair.Item.ID)))
-                    player.GetHand().RegistDetourTalk(talkAct, card, e.DP);
+                    player.GetHand().RegistDetourTalk(e, talkAct, card, e.DP);
                 break;
             case AreaType.Force:
                 foreach (var (i, force) in player.GetForces().ToList().Index().Where(pair => e.IsAreaAll || pair.Index == e.Index))
-                    player.GetForceArea().RegistDetourTalk(talkAct, force, i);
+                    player.GetForceArea().RegistDetourTalk(e, talkAct, force, i);
                 break;
             case AreaType.Life:
-                player.GetLife().RegistDetourTalk(talkAct);
+                player.GetLife().RegistDetourTalk(e, talkAct);
                 break;
         }
     }

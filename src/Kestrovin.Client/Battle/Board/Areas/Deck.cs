@@ -55,7 +55,7 @@ public class Deck : Component, IArea
 
     public IObservable<Unit> Discard(int cardID) => this.Once(() =>
     {
-        Log.Info($"[{nameof(Deck)} ({Side})] Discard: {cardID}");
+        Log.Info(string.Format("[{0} ({1})] Discard: {2}", nameof(Deck), Side, cardID));
         Dec(cardID);
         var (player, trash) = (Board.Battle.GetPlayer(Side), Board.Area<Trash>(Side));
         if (Board.SkipsAnimation)

@@ -50,7 +50,7 @@ public partial class DeckReferenceUnit : VOKBehaviour
         }
         if (GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(sleeveID) is not { } row)
         {
-            Log.Error($"[{nameof(DeckReferenceUnit)}] SleeveID '{sleeveID}' not found on GameServerDatabase");
+            Log.Error(string.Format("[{0}] SleeveID '{1}' not found on GameServerDatabase", nameof(DeckReferenceUnit), sleeveID));
             return;
         }
         if (row.path.Split(':') is not ["PreAssetBandles", var folder, ..])
@@ -77,6 +77,7 @@ public partial class DeckReferenceUnit : VOKBehaviour
 }
 
 /// <summary>Leads the player panel to the battle screen's list of keyword explanations.</summary>
+/// <remarks>The list is built with the overlay, after the board that holds this, so it is read from the battle screen.</remarks>
 public class DeckUI : Singleton<DeckUI>
 {
     public KeywordsScrollView KeywordsScrollView => UI.Instance.KeywordsScrollView;

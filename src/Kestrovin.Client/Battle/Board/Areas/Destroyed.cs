@@ -10,8 +10,18 @@ public class Destroyed : CardIDArea
     public override void RefreshInfoTargetIcon(CardPosition? position) { }
     public void AddAndRefresh(int cardID) => Add(cardID);
     public void DecAndRefresh(int cardID) => Dec(cardID);
-    public void RemoveCard(int cardID) => Dec(cardID);
+    public void RemoveCard(int cardID) { }
     public void RemoveCards(IEnumerable<int> cardIDs) => cardIDs.ToList().ForEach(RemoveCard);
-    public IObservable<Unit> MoveToField(int cardID, Field field) => field.SummonMinion(cardID);
-    public IObservable<Card> MoveToBase(int cardID, Base manas) => manas.AddMana(cardID);
+
+    public IObservable<Unit> MoveToField(int cardID, Field field)
+    {
+        Dec(cardID);
+        return field.SummonMinion(cardID);
+    }
+
+    public IObservable<Card> MoveToBase(int cardID, Base manas)
+    {
+        Dec(cardID);
+        return manas.AddMana(cardID);
+    }
 }

@@ -1,3 +1,4 @@
+using VOK.Battle.Events.Tutorial;
 namespace VOK.Battle;
 
 /// <summary>A player's life points, and the touches on the partner who stands for that player.</summary>
@@ -22,19 +23,23 @@ public class Life : Component, IArea
 
     public bool Selectable
     {
-        get => unit.Marks.GetBool(parameter("Selectable"));
+        get => unit.Marks.GetBool(selectableParameter);
         set
         {
-            unit.Marks.SetBool(parameter("Selectable"), value);
-            SelectedIconVisible &= value;
+            unit.Marks.SetBool(selectableParameter, value);
+            if (!value)
+                SelectedIconVisible = false;
         }
     }
 
     public bool SelectedIconVisible
     {
-        get => unit.Marks.GetBool(parameter("Selected"));
-        set => unit.Marks.SetBool(parameter("Selected"), value);
+        get => unit.Marks.GetBool(selectedParameter);
+        set => unit.Marks.SetBool(selectedParameter, value);
     }
+
+    string selectableParameter => Side == Side.Player ? "SelectablePlayer" : "Selectable";
+    string selectedParameter => Side == Side.Player ? "SelectedPlayer" : "Selected";
 
     LifeReferenceUnit unit => UI.Instance.LifeReferences.GetReferenceUnit(Side);
 
@@ -82,9 +87,9 @@ public class Life : Component, IArea
     public void RefreshInfoTargetIcon(CardPosition? position) =>
         ShowHideEffect(GeneralEffects.Type.InfoTarget, position?.Side == Side && position.Area == Type, clear: true);
 
-    public void RegistDetourTalk(Action? talkAct)
+    public void RegistDetourTalk(RegistDetourTalkEvent _, Action? talkAct)
     {
-        (IsTutorialDetour, TutorialDetourMessageAct) = (true, talkAct);
+        (IsTutorialDetour, TutorialDetourMessageAct) = (true, () => talkAct?.Invoke());
         Board.Detour(this, unit.SelectorClickTrigger.Click, () => TutorialDetourMessageAct?.Invoke(),
             restore: () => (IsTutorialDetour, TutorialDetourMessageAct) = (false, null));
     }
@@ -107,7 +112,7 @@ public class Life : Component, IArea
 
         unit.SelectorClickTrigger.Click.Where(_ => Board.IsChoosingTarget && Selectable && !IsTutorialDetour).AsUnit()
             .Merge(Board.AutoPicks("SelectCard", () => this.PositionAt(0)))
-            .Subscribe(_ => Board.ToggleTarget(this.PositionAt(0)))
+            .Subscribe(_ => selectExec(Board.Battle.TargetSelecter))
             .AddTo(this);
         unit.BodyTouchTrigger.Tap().Subscribe(isLong =>
         {
@@ -120,12 +125,12 @@ public class Life : Component, IArea
 
     protected override void OnDestroy() => LifePoint.Dispose();
 
-    string parameter(string name) => Side == Side.Player ? $"{name}Player" : name;
+    void selectExec(TargetSelectManager manager) => manager.ChangeSelection(new(this.PositionAt(0)));
 
     void chat()
     {
         var situation = new VoiceCondition.PlayParamBattle { TouchCount = ++TouchCount };
-        unit.ModelController.PlayVoice(TouchedVoice, situation);
+        unit.ModelController.PlayVoice(TouchedVoice, situation, AITalkWindow.AiTalkWindowPosition.Up);
         BattleModelManager.Instance.ThinkingWaitTime = 0;
     }
 

@@ -21,7 +21,8 @@ public partial class LifeReferenceUnit : Component
     public Label text = null!;
     public ModelController ModelController = null!;
 
-    /// <summary>The partner's, once the model has loaded.</summary>
+    /// <summary>The partner's, once the model has loaded, as the battle's loading hands it over.</summary>
+    /// <remarks>The frame's marks have a controller of their own, <see cref="Marks"/>, so that the model's does not carry them.</remarks>
     public Animator? animator;
     public Node playerFeam = null!;
     public PointerTrigger SelectorClickTrigger = null!, BodyTouchTrigger = null!;

@@ -43,14 +43,18 @@ public class Magic : CardArea
         return index;
     }
 
-    static IObservable<Unit> move(Card card, IArea target) => target switch
+    /// <remarks>The flight's time is taken at the battle's pace and the flight paces it again, so a faster battle shortens it twice.</remarks>
+    static IObservable<Unit> move(Card card, IArea target)
     {
-        Trash trash => trash.Add(card, 0),
-        Hand hand => card.Fly(UI.Instance.HandLayout.Play.WorldMatrix, Board.Duration(ReturnSeconds))
-            .ContinueWith(() => hand.Receive(card, moveAnimSkip: true))
-            .ContinueWith(() => card.ShowOneShotEffect(GeneralEffects.Type.MagicCardToHand)),
-        _ => throw new NotImplementedException($"{target.Type}への移動"),
-    };
+        var seconds = target is Trash ? 0 : Board.Duration(ReturnSeconds);
+        return card.Fly(UI.Instance.HandLayout.Play.WorldMatrix, seconds).ContinueWith(() => target switch
+        {
+            Trash trash => trash.Add(card, seconds),
+            Hand hand => hand.Receive(card, moveAnimSkip: true)
+                .ContinueWith(() => card.ShowOneShotEffect(GeneralEffects.Type.MagicCardToHand)),
+            _ => throw new NotImplementedException(string.Format("{0}への移動", target.Type)),
+        });
+    }
 }
 
 /// <summary>Where each side's magic card waits.</summary>
@@ -64,5 +68,7 @@ public class MagicReferences : Component
 /// <summary>Where one side's magic card waits.</summary>
 public class MagicReferenceUnit : Component
 {
-    public required CardLayout Layout { get; init; }
+    public required CardLayout layout;
+
+    public CardLayout Layout => layout;
 }

@@ -65,6 +65,6 @@ public class Peek : CardArea
         {
             Trash trash => trash.Add(card, .2f),
             Hand hand => hand.Receive(card),
-            _ => throw new NotImplementedException($"{target.Type}への移動処理が未定義です"),
+            _ => throw new NotImplementedException(string.Format("{0}への移動処理が未定義です", target.Type)),
         });
 }

@@ -10,6 +10,12 @@ partial class Base
     {
         readonly Subject<(int BaseIndex, int FieldIndex)> selectBlessSubject = new();
 
+        /// <summary>The minion that the bless drag points at and that the dragged card may bless.</summary>
+        readonly ReactiveProperty<Card?> blessTarget = new();
+
+        /// <summary>The card being dragged for a bless while the arrow shows.</summary>
+        readonly ReactiveProperty<Card?> blessSource = new();
+
         public IObservable<(int BaseIndex, int FieldIndex)> OnSelectBless => selectBlessSubject;
 
         static string wordFor(EvolutionType? type) => type switch
@@ -19,34 +25,55 @@ partial class Base
             _ => "Bless",
         };
 
-        static string getSelectBlessError(Card card) => !Board.HasMoveLeft ? "ErrorCanNotMove"
-            : card.State.BlessTargets.Count > 0 ? "ErrorCanNotBlessMinion"
+        static string getSelectBlessError(Card baseCard, Card? _) => Board.Text(!canMove ? "ErrorCanNotMove"
+            : baseCard.State.BlessTargets.Count > 0 ? "ErrorCanNotBlessMinion"
             : Board.Question is SelectMainEvent ? "ErrorCanNotBless"
-            : "ErrorCanNotMoveManaToken";
+            : "ErrorCanNotMoveManaToken");
 
-        void initBless(Card card)
+        void SelectBlessExec(int baseIndex, int fieldIndex) => selectBlessSubject.OnNext((baseIndex, fieldIndex));
+
+        void initBlessHighlights()
         {
-            var (drags, bag) = (card.ManaDisplay.Drags(), card.BaseUnregisterDisposable);
-            ReactiveProperty<bool> dragging = new(), aiming = new();
-            ReactiveProperty<Card?> selectedCard = new(), blessTarget = new();
-
-            aiming.Changes.Subscribe(on => markBlessTargets(on ? card : null)).AddTo(bag);
+            selectBlessSubject.AddTo(disposables);
+            blessTarget.AddTo(disposables);
+            blessSource.AddTo(disposables);
             blessTarget.Changes.Subscribe(target =>
             {
                 foreach (var minion in minions.Cards)
                     minion.ShowHideEffect(Effect.AttackSelect, minion == target);
-            }).AddTo(bag);
-            dragging.Changes.Where(on => on).Subscribe(_ => explainBless(card, selectedCard, dragging.Changes.AsUnit())).AddTo(bag);
+            }).AddTo(disposables);
+            blessSource.Changes.Subscribe(markBlessTargets).AddTo(disposables);
+        }
+
+        void initBless(Card card)
+        {
+            var (drags, bag) = (card.ManaDisplay.Drags(), card.BaseUnregisterDisposable);
+            var dragging = new ReactiveProperty<bool>().AddTo(bag);
+            var selectedCard = new ReactiveProperty<Card?>().AddTo(bag);
+            var onEndDrag = dragging.Changes.Where(on => !on).AsUnit().Publish().RefCount();
+
+            dragging.Changes.Where(on => on).Subscribe(_ => explainBless(card, selectedCard, onEndDrag)).AddTo(bag);
 
             var movesUp = false;
-            drags.Move.Where(_ => baseDragableCheck).Subscribe(pointer =>
+            drags.Move.Where(_ => dragAccepted()).Subscribe(pointer =>
             {
-                var (point, minion) = (project(pointer), raycastFieldCard(pointer.Position));
-                (blessTarget.Value, selectedCard.Value) = (blessingOf(card, minion) is null ? null : minion, minion);
+                var minion = raycastFieldCard(pointer.Position);
+                blessTarget.Value = blessingOf(card, minion) is null ? null : minion;
+                selectedCard.Value = minion;
+
+                var point = project(pointer);
                 movesUp = areaMoveStateAt(point.Y) == AreaMoveState.Move;
                 dragging.Value = areaMoveStateAt(point.Y) != AreaMoveState.None;
-                aiming.Value = UI.Instance.MoveArrow.Node.Active = dragging.Value && Board.HasMoveLeft && Board.Question is SelectMainEvent;
-                if (aiming.Value)
+                if (dragging.Value)
+                {
+                    canMinimize = false;
+                    Board.HideInfo();
+                }
+
+                var aims = dragging.Value && canMove && Board.Question is SelectMainEvent;
+                UI.Instance.MoveArrow.Node.Active = aims;
+                blessSource.Value = aims ? card : null;
+                if (aims)
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, blessTarget.Value?.Node.Position ?? arrowEnd(point));
             }).AddTo(bag);
             // Let go over a minion that it may boost, the card boosts it; let go higher up over no minion, a card that may also move
@@ -58,22 +85,24 @@ partial class Base
                     var moves = target is null && selectedCard.Value is null && movesUp;
                     var decided = blessingOf(card, target) is { } type
                         ? Board.Confirm(BattleManager.Settings.MoveConfirmation, $"{wordFor(type)}Confirmation")
-                        : moves ? decideMove(card, AreaMoveState.Move) : Observable.Return(false);
+                        : moves ? decideMove(card) : Observable.Return(false);
                     return decided.Select(accepted => (accepted, target, moves));
                 })
                 .Subscribe(decision =>
                 {
-                    dragging.Value = aiming.Value = UI.Instance.MoveArrow.Node.Active = false;
-                    selectedCard.Value = blessTarget.Value = null;
-                    movesUp = false;
+                    dragging.Value = false;
+                    blessSource.Value = null;
+                    selectedCard.Value = null;
+                    UI.Instance.MoveArrow.Node.Active = movesUp = false;
                     if (decision is { accepted: true, target: { } target })
-                        selectBlessSubject.OnNext((owner.cards.IndexOf(card), minions.IndexOf(target)));
+                        SelectBlessExec(owner.cards.IndexOf(card), minions.IndexOf(target));
                     else if (decision is { accepted: true, moves: true })
                         moveExec(card);
+                    blessTarget.Value = null;
                 })
                 .AddTo(bag);
             Board.AutoChoices("SelectBless", owner.Side).Where(choice => choice.GetOptionValue("manaIndex") == owner.cards.IndexOf(card))
-                .Subscribe(choice => selectBlessSubject.OnNext((choice.GetOptionValue("manaIndex"), choice.GetOptionValue("minionIndex"))))
+                .Subscribe(choice => SelectBlessExec(choice.GetOptionValue("manaIndex"), choice.GetOptionValue("minionIndex")))
                 .AddTo(bag);
         }
 
@@ -84,19 +113,17 @@ partial class Base
             Raycaster.All(point).Select(hit => hit.FindInParents<Card>()).FirstOrDefault(minions.Cards.Contains);
 
         /// <summary>Says what letting go would do, for as long as the drag is over the field.</summary>
-        void explainBless(Card card, IObservable<Card?> selectedCard, IObservable<Unit> until)
+        void explainBless(Card card, IObservable<Card?> selectedCard, IObservable<Unit> onEndDrag)
         {
-            canMinimize = false;
-            Board.HideInfo();
-            Board.Announce("", until);
-            selectedCard.TakeUntil(until).Subscribe(minion =>
+            Board.Announce("", onEndDrag);
+            selectedCard.TakeUntil(onEndDrag).Subscribe(minion =>
             {
                 var type = blessingOf(card, minion);
                 var isRefused = card.State.BlessTargets.Count == 0 || minion is not null && type is null;
                 // Over no minion, a card that may move to the field says that it goes there rather than that it boosts nothing.
-                var key = minion is null && card.CanMove(AreaType.Field) ? "SelectAnnounceMoveToField"
-                    : isRefused ? getSelectBlessError(card) : $"SelectAnnounce{wordFor(type)}";
-                UI.Instance.CenterAnnounceText.ChangeText(Board.Text(key), false, AnnounceText.Priority.High);
+                var text = minion is null && card.CanMove(AreaType.Field) ? Board.Text("SelectAnnounceMoveToField")
+                    : isRefused ? getSelectBlessError(card, minion) : Board.Text($"SelectAnnounce{wordFor(type)}");
+                UI.Instance.CenterAnnounceText.ChangeText(text, false, AnnounceText.Priority.High);
             });
         }
 

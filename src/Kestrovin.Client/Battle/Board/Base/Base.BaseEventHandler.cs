@@ -3,12 +3,19 @@ namespace VOK.Battle;
 partial class Base
 {
     /// <summary>Turns taps and drags on one base's manas into the player's choices, and acts out those of auto-play.</summary>
-    partial class BaseEventHandler(Base owner)
+    /// <remarks>The owning base is <c>owner</c>, the language keeping <c>base</c> for itself.</remarks>
+    sealed partial class BaseEventHandler : IDisposable
     {
+        /// <summary>How far a drag has gone towards moving a mana to the field.</summary>
+        public enum AreaMoveState { None, SuggestMove, Move }
+
         /// <summary>The heights in the world from which a dragged mana is heading for the field, walked in this order.</summary>
         static readonly (AreaMoveState State, float Height)[] areaMoveThreshold = [(AreaMoveState.SuggestMove, -70), (AreaMoveState.Move, -40)];
 
         const float HighestArrowHeight = 30;
+
+        /// <summary>How far to the left a mana must be swiped to fold the base.</summary>
+        const float FoldingSwipe = 320;
 
         /// <summary>Each height that the finger has reached gives its state, the last such one winning.</summary>
         static AreaMoveState areaMoveStateAt(float height)
@@ -22,47 +29,76 @@ partial class Base
             return reached;
         }
 
-        /// <summary>How far to the left a mana must be swiped to fold the base.</summary>
-        const float FoldingSwipe = 320;
-
+        readonly Base owner;
+        readonly CompositeDisposable disposables = [];
         readonly Subject<int> selectMoveSubject = new();
         Card? tryingToOpenClose;
         bool longPressDragging, canMinimize;
 
-        public IObservable<int> OnSelectMove => selectMoveSubject;
-
-        bool baseDragableCheck => Board.AllowsDrag && !Board.Battle.IsMovableLimit && !owner.Minimized;
-        Field minions => Board.Area<Field>(owner.Side);
-
-        public static void UnregisterTouchEventHandler(Card card)
+        public BaseEventHandler(Base owner)
         {
-            card.ManaDisplay.RemoveTriggers();
-            card.BaseUnregisterDisposable.Clear();
+            this.owner = owner;
+            selectMoveSubject.AddTo(disposables);
+            initBlessHighlights();
         }
 
-        public void RegisterTouchEventHandler(Card card)
+        public IObservable<int> OnSelectMove => selectMoveSubject;
+
+        Field minions => Board.Area<Field>(owner.Side);
+
+        static bool canMove => Board.HasMoveLeft;
+
+        public static void UnregisterTouchEventHandler(Card? card)
         {
+            if (card?.ManaDisplay.RemoveTriggers() != true)
+                return;
+            UnregisterDisposable(card);
+        }
+
+        public static void UnregisterDisposable(Card card) => card.BaseUnregisterDisposable.Clear();
+
+        public void RegisterTouchEventHandler(Card? card)
+        {
+            if (card is null)
+                return;
             UnregisterTouchEventHandler(card);
+            ReactiveProperty<AreaMoveState>? areaMoveState = null;
             if (owner.Side == Side.Player && card.HasBless)
                 initBless(card);
             else if (owner.Side == Side.Player)
-                initAreaMove(card);
+                areaMoveState = initAreaMove(card);
             initSelect(card);
             initShowInfo(card);
-            initOpenClose(card);
+            initOpenClose(card, areaMoveState);
+        }
+
+        public void Dispose()
+        {
+            if (disposables.IsDisposed)
+                return;
+            foreach (var card in owner.cards)
+                UnregisterTouchEventHandler(card);
+            disposables.Dispose();
         }
 
         static Vector3 project(PointerEvent pointer) => UI.Instance.Screen3D.ScreenToWorldPoint(pointer.Position);
         static Vector3 arrowEnd(Vector3 point) => point with { Y = Math.Min(point.Y, HighestArrowHeight) };
 
+        bool baseDragableCheck() => Board.AllowsDrag && !owner.Minimized;
+
+        /// <summary>Whether a drag of a mana may act at all.</summary>
+        bool dragAccepted() => !Board.Battle.IsMovableLimit && !owner.Minimized && baseDragableCheck();
+
         void initSelect(Card card) => card.ManaDisplay.Pointer().Click
             .Where(_ => Board.Battle.isSelectable && card.State.Selectable && Board.IsPaying && !UI.Instance.ExpandedUICard.IsActive)
-            .Subscribe(_ =>
-            {
-                Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_SELECT_EFF);
-                owner.toggleMana(card);
-            })
+            .Subscribe(_ => selectExec(Board.Battle.TargetSelecter, card))
             .AddTo(card.BaseUnregisterDisposable);
+
+        void selectExec(TargetSelectManager _, Card card)
+        {
+            Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_SELECT_EFF);
+            owner.toggleMana(card);
+        }
 
         /// <summary>After a long press, the pointer can slide along the row to read one mana after another.</summary>
         void initShowInfo(Card card)
@@ -77,80 +113,90 @@ partial class Base
             trigger.Enter.Where(_ => longPressDragging).Subscribe(_ => owner.showInfoDisp(card));
         }
 
-        void initOpenClose(Card card)
+        void initOpenClose(Card card, ReactiveProperty<AreaMoveState>? areaMoveState)
         {
             var drags = card.ManaDisplay.Drags();
-            card.ManaDisplay.Pointer().Tap().Where(isLong => !isLong && owner.Minimized && mayFold())
+            card.ManaDisplay.Pointer().Tap().Where(isLong => !isLong && owner.Minimized && mayOpenClose())
                 .Subscribe(_ => setLayout(LayoutMode.Normal))
-                .AddTo(card.BaseUnregisterDisposable);
-            drags.Begin.Where(_ => mayFold()).Subscribe(_ => (tryingToOpenClose, canMinimize) = (card, !owner.Minimized));
-            drags.Move.Where(_ => tryingToOpenClose == card).Subscribe(pointer =>
+                .AddTo(disposables);
+            drags.Begin.Where(_ => mayOpenClose()).Subscribe(_ => (tryingToOpenClose, canMinimize) = (card, !owner.Minimized))
+                .AddTo(disposables);
+            drags.Move.Where(_ => tryingToOpenClose == card && !Board.Battle.IsMovableLimit).Subscribe(pointer =>
             {
                 if (owner.Minimized)
                     setLayout(LayoutMode.Normal);
                 else if (canMinimize && pointer.PressPosition.X - pointer.Position.X >= FoldingSwipe)
                     setLayout(LayoutMode.Minimized);
-            });
-            drags.End.Listen(_ => tryingToOpenClose = null);
+            }).AddTo(disposables);
+            drags.End.Where(_ => !Board.Battle.IsMovableLimit).Subscribe(_ =>
+            {
+                tryingToOpenClose = null;
+                if (areaMoveState is { Value: not AreaMoveState.Move })
+                    areaMoveState.Value = AreaMoveState.None;
+            }).AddTo(disposables);
 
-            static bool mayFold() => CanBaseOpenCloseCheck && !Board.Battle.IsMovableLimit;
+            static bool mayOpenClose() => CanBaseOpenCloseCheck && !Board.Battle.IsMovableLimit;
             void setLayout(LayoutMode mode) => (owner.Layout, tryingToOpenClose) = (mode, null);
         }
 
-        void initAreaMove(Card card)
+        ReactiveProperty<AreaMoveState> initAreaMove(Card card)
         {
             var (drags, bag) = (card.ManaDisplay.Drags(), card.BaseUnregisterDisposable);
-            var state = new ReactiveProperty<AreaMoveState>();
+            var areaMoveState = new ReactiveProperty<AreaMoveState>().AddTo(bag);
             var trail = new SerialDisposable().AddTo(bag);
 
-            drags.Move.Where(_ => baseDragableCheck).Select(project).Subscribe(point =>
+            drags.Move.Where(_ => dragAccepted()).Select(project).Subscribe(point =>
             {
-                state.Value = areaMoveStateAt(point.Y);
-                canMinimize &= state.Value == AreaMoveState.None;
+                areaMoveState.Value = areaMoveStateAt(point.Y);
+                canMinimize &= areaMoveState.Value == AreaMoveState.None;
                 if (UI.Instance.MoveArrow.Node.Active)
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, arrowEnd(point));
             }).AddTo(bag);
-            state.Changes.Subscribe(reached =>
+            // Only the changes count: the state a card starts in would relayout the field at every mana that arrives,
+            // restarting the row's own movements.
+            areaMoveState.Changes.Subscribe(reached =>
             {
-                var canMove = card.CanMove(AreaType.Field);
-                var makesRoom = canMove && reached == AreaMoveState.Move && !minions.IsMax;
+                var mayMove = card.CanMove(AreaType.Field);
+                var makesRoom = mayMove && reached == AreaMoveState.Move && !minions.IsMax;
                 minions.ChangeLayout(makesRoom ? minions.NumCards + 1 : -1);
-                showMove(card, canMove ? reached : AreaMoveState.None, trail);
+                showMove(card, mayMove ? reached : AreaMoveState.None, trail);
                 if (reached != AreaMoveState.None)
                     Board.HideInfo();
-                if (reached == AreaMoveState.Move && !canMove)
+                if (reached == AreaMoveState.Move && !mayMove)
                 {
-                    var key = !Board.HasMoveLeft ? "ErrorCanNotMove" : card.IsToken ? "ErrorCanNotMoveManaToken" : "ErrorCanNotMoveMinion";
-                    Board.Refuse(key, state.Changes.AsUnit());
+                    var key = !canMove ? "ErrorCanNotMove" : card.IsToken ? "ErrorCanNotMoveManaToken" : "ErrorCanNotMoveMinion";
+                    Board.Refuse(key, areaMoveState.Changes.AsUnit());
                 }
             }).AddTo(bag);
-            drags.End.Where(_ => !UI.Instance.AskingForConfirmation).SelectMany(_ => decideMove(card, state.Value)).Subscribe(moves =>
-            {
-                if (!moves)
+            card.ManaDisplay.Pointer().Up.Where(_ => !UI.Instance.AskingForConfirmation && areaMoveState.Value == AreaMoveState.Move)
+                .SelectMany(_ => decideMove(card)).Subscribe(moves =>
                 {
-                    state.Value = AreaMoveState.None;
-                    return;
-                }
-                // The state stays, so that the row keeps the gap that it has opened.
-                showMove(card, AreaMoveState.None, trail);
-                moveExec(card);
-            }).AddTo(bag);
+                    if (!moves)
+                    {
+                        areaMoveState.Value = AreaMoveState.None;
+                        return;
+                    }
+                    // The state stays, so that the row keeps the gap that it has opened.
+                    moveExec(card);
+                    showMove(card, AreaMoveState.None, trail);
+                }).AddTo(bag);
             Board.AutoPicks("SelectAreaMove", () => owner.PositionAt(owner.cards.IndexOf(card))).Subscribe(_ => moveExec(card)).AddTo(bag);
             Disposable.Create(() =>
             {
-                if (state.Value != AreaMoveState.None && UI.InstanceExists)
+                if (areaMoveState.Value != AreaMoveState.None && UI.InstanceExists)
                     showMove(card, AreaMoveState.None, trail);
             }).AddTo(bag);
+            return areaMoveState;
         }
 
         void showMove(Card card, AreaMoveState state, SerialDisposable trail)
         {
-            Field.Parent.Get<Animator>().SetInt("AreaMoveState", (int)state);
+            UI.Instance.Screen3D.PerspectiveView.Get<Animator>().SetInt("AreaMoveState", (int)state);
+            trail.Disposable = state == AreaMoveState.Move ? Disposable.Create(createAreaMoveTrail(card).Destroy) : null;
             UI.Instance.MoveArrow.Node.Active = state != AreaMoveState.None;
-            trail.Disposable = state == AreaMoveState.Move ? createAreaMoveTrail(card) : null;
         }
 
-        IDisposable createAreaMoveTrail(Card card)
+        Node createAreaMoveTrail(Card card)
         {
             var index = minions.IsMax ? 0 : minions.NumCards;
             var place = UI.Instance.FieldLayout.GetCardLayout(owner.Side, index, index + 1);
@@ -158,11 +204,11 @@ partial class Base
                 Ease.OutQuart);
         }
 
-        IObservable<bool> decideMove(Card card, AreaMoveState state)
+        IObservable<bool> decideMove(Card card)
         {
-            if (state == AreaMoveState.Move && Board.Battle.Tutorial && owner.IsTutorialDetourMoveLimit)
+            if (Board.Battle.Tutorial && owner.IsTutorialDetourMoveLimit)
                 owner.TutorialDetourMoveLimitMessageAct?.Invoke();
-            else if (state == AreaMoveState.Move && card.CanMove(AreaType.Field))
+            else if (card.CanMove(AreaType.Field))
                 return Board.Confirm(BattleManager.Settings.MoveConfirmation && !Board.IsEarlyLesson, "MoveToFieldConfirmation");
             return Observable.Return(false);
         }
@@ -171,7 +217,7 @@ partial class Base
         {
             var index = owner.cards.IndexOf(card);
             selectMoveSubject.OnNext(index);
-            Log.Info($"[{nameof(Base)}] 移動選択: [{index}] -> {AreaType.Field}");
+            Log.Info(string.Format("[Base] 移動選択: [{0}] -> {1}", index, AreaType.Field));
         }
     }
 }

@@ -40,6 +40,8 @@ public partial class Base : Component, IArea
         cards.Replaced.Subscribe(_ => throw new NotImplementedException("not implemented"));
     }
 
+    protected override void OnDestroy() => eventHandler.Dispose();
+
     public AreaType Type => AreaType.Base;
     public Side Side { get; set; }
     public int NumCards => cards.Count;

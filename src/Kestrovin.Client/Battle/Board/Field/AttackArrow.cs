@@ -3,26 +3,63 @@ namespace VOK.Battle;
 /// <summary>An arc from one point of the board to another, along which segments flow. It shows while its node is active.</summary>
 public partial class AttackArrow : Component
 {
-    const float LoopSeconds = 3, LookAhead = .02f, FullSizeLength = 360;
+    const float LookAhead = .02f, FullSizeLength = 360;
 
     /// <summary>The arrow stops this far short of its target, whose number must stay readable.</summary>
     const float Clearance = 22;
 
-    readonly List<Node> segments = [];
+    /// <summary>A cubic curve in the canvas, with the canvas's depth towards the viewer as z.</summary>
+    readonly record struct CubicPath(Vector3 From, Vector3 Leave, Vector3 Arrive, Vector3 To)
+    {
+        public Vector3 At(float share) => Bezier.Point(From, Leave, Arrive, To, share);
+    }
+
+    /// <summary>One segment; our segments are chevrons drawn in code rather than particle emitters.</summary>
+    Template segmentTemplate = null!;
+    int numObjects = 10;
+    uint loopTime = 3000, currentTime;
+    Vector3 source, destination;
+    readonly List<Node> particles = [];
+    CubicPath path;
     Node head = null!;
     Polyline[] ribbons = [];
-    Vector3 source, destination;
-    float phase;
 
     /// <summary>How far the arc's control point is lifted towards the viewer.</summary>
     public float height { get; init; } = 400;
 
     public void UpdatePath(Vector3 from, Vector3 to)
     {
+        (source, destination) = (from, to);
+        updatePath();
+    }
+
+    /// <remarks>The arrow is built hidden, and made once it first shows.</remarks>
+    protected override void OnCreate()
+    {
+        for (var i = 0; i < numObjects; i++)
+        {
+            var segment = segmentTemplate.Instantiate(Node);
+            segment.SiblingIndex = head.SiblingIndex;
+            particles.Add(segment);
+        }
+    }
+
+    protected override void OnStart() => updatePath();
+
+    protected override void OnFrame()
+    {
+        currentTime = (currentTime + (uint)(Clock.Delta * 1000)) % loopTime;
+        placeSegments();
+    }
+
+    void updatePath()
+    {
         var screen = UI.Instance.Screen3D;
-        (source, destination) = (screen.ConvertTo2D(from), screen.ConvertTo2D(to));
-        if (Vector3.Distance(source, destination) is var length && length > 2 * Clearance)
-            destination = Vector3.Lerp(destination, source, Clearance / length);
+        var (start, end) = (screen.ConvertTo2D(source), screen.ConvertTo2D(destination));
+        if (Vector3.Distance(start, end) is var length && length > 2 * Clearance)
+            end = Vector3.Lerp(end, start, Clearance / length);
+        var control = (start + end) / 2 + new Vector3(0, 0, -1) * height;
+        path = new(start, control, control, end);
         foreach (var ribbon in ribbons)
         {
             for (var i = 0; i < ribbon.Points.Count; i++)
@@ -32,19 +69,14 @@ public partial class AttackArrow : Component
         placeSegments();
     }
 
-    protected override void OnFrame()
-    {
-        phase = (phase + Clock.Delta / LoopSeconds) % 1;
-        placeSegments();
-    }
-
     void placeSegments()
     {
-        var size = Math.Min(1, Vector3.Distance(source, destination) / FullSizeLength);
-        for (var i = 0; i < segments.Count; i++)
+        var size = Math.Min(1, Vector3.Distance(path.From, path.To) / FullSizeLength);
+        for (var i = 0; i < particles.Count; i++)
         {
-            var share = (phase + (float)i / segments.Count) % 1;
-            put(segments[i].Scaled(size * (.4f + .6f * MathF.Sin(share * MathF.PI))), share);
+            var time = (uint)((loopTime * i) / particles.Count + currentTime) % loopTime;
+            var share = (float)time / loopTime;
+            put(particles[i].Scaled(size * (.4f + .6f * MathF.Sin(share * MathF.PI))), share);
         }
     }
 
@@ -55,12 +87,8 @@ public partial class AttackArrow : Component
         part.Angle = float.RadiansToDegrees(MathF.Atan2(heading.Y, heading.X)) - 90;
     }
 
-    /// <summary>A point of the arc as the camera sees it.</summary>
-    Vector2 pointAt(float share)
-    {
-        var control = (source + destination) / 2 - new Vector3(0, 0, height);
-        return UI.Instance.Screen3D.ConvertTo2D(Bezier.Point(source, control, control, destination, share)).XY;
-    }
+    /// <summary>A point of the arc as the camera sees it: the lifted control point bends it out of the canvas.</summary>
+    Vector2 pointAt(float share) => UI.Instance.Screen3D.ConvertTo2D(path.At(share)).XY;
 
     /// <summary>Shows while any of its arrows does.</summary>
     sealed class Veil(AttackArrow[] arrows) : Component

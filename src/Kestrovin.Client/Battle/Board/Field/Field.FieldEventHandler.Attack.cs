@@ -7,36 +7,67 @@ partial class Field
     {
         const float ErrorDelaySeconds = .5f;
 
+        /// <summary>The layer of the attack area's colliders, the only one that the aiming ray hits.</summary>
+        const int AttackLayerMask = 1 << FieldLayout.AttackArea.Layer;
+
         readonly Subject<(int Index, CardPosition Target)> selectAttackSubject = new();
         readonly Subject<Unit> errorHidden = new();
         readonly SerialDisposable pendingError = new();
 
-        /// <summary>Null outside a drag, and while the pointer is over no target.</summary>
-        CardPosition? currentTarget;
-        Vector3 draggingPosition;
+        /// <summary>The attack target under the pointer; the area <see cref="AreaType.Unknown"/> stands for none.</summary>
+        CardPosition currentTarget = new();
+        bool readyToAttack;
+        Card? draggedCard;
+
+        /// <summary>Null outside a drag.</summary>
+        Vector3? draggingPosition;
 
         public IObservable<(int Index, CardPosition Target)> OnSelectAttack => selectAttackSubject;
 
-        static CardPosition? targetUnder(Vector2 point)
+        bool isTargetSelected => currentTarget.Area != AreaType.Unknown;
+
+        void resetTarget()
+        {
+            currentTarget.Area = AreaType.Unknown;
+            readyToAttack = false;
+        }
+
+        void updateTarget(BoxCollider hit)
         {
             var area = UI.Instance.FieldLayout.AttackAreaCollider;
-            var ray = UI.Instance.Screen3D.Camera.RayThrough(point);
-            if (BoxCollider.CastFirst(ray, layerMask: 1 << FieldLayout.AttackArea.Layer) is not { Collider: var hit })
-                return null;
             if (hit == area.Life)
-                return Board.Area<Life>(Side.Opponent).PositionAt(0);
-            return Array.IndexOf(area.Forces, hit) is >= 0 and var index ? Board.Area<ForceArea>(Side.Opponent).PositionAt(index) : null;
+                currentTarget = new(Side.Opponent, AreaType.Life, 0);
+            else if (Array.IndexOf(area.Forces, hit) is >= 0 and var index)
+                currentTarget = new(Side.Opponent, AreaType.Force, index);
+            else
+                resetTarget();
         }
+
+        /// <returns>Null when the arrow should keep its last path.</returns>
+        Vector3? getAttackArrowDestination()
+        {
+            if (!isTargetSelected || draggingPosition is not { } point)
+                return null;
+            return draggedCard?.CanAttack(currentTarget) == true ? AttackArrowEnd(currentTarget) : point;
+        }
+
+        static bool forceExists(Side side, int index) => index < Board.Area<ForceArea>(side).NumCards;
+
+        static bool isAttackRestrictedByEffect(Card card) =>
+            card.StatusAliment.Values.Exists(value => CardStateBase.Aliment.IsCannotAttack(value.ID));
 
         static string? getAttackErrorMessage(Card card, CardPosition target)
         {
-            if (target.Area == AreaType.Force && target.Index >= Board.Area<ForceArea>(target.Side).NumCards)
+            if (target.Area == AreaType.Force && !forceExists(target.Side, target.Index))
                 return null;
-            if (card.State.Rest.Value || card.StatusAliment.Values.Exists(value => CardStateBase.Aliment.IsCannotAttack(value.ID)))
+            if (card.State.Rest.Value || isAttackRestrictedByEffect(card))
                 return "ErrorCanNotAttack";
-            return target.Area == AreaType.Force ? "ErrorCanNotAttackForce"
-                : card.State.RestrictPlayer ? "ErrorCanNotAttackPlayerSickness"
-                : "ErrorCanNotAttackPlayer";
+            return target.Area switch
+            {
+                AreaType.Force => "ErrorCanNotAttackForce",
+                AreaType.Life => card.State.RestrictPlayer ? "ErrorCanNotAttackPlayerSickness" : "ErrorCanNotAttackPlayer",
+                _ => "ErrorCanNotAttack",
+            };
         }
 
         /// <summary>Plays the lesson's talk instead, if the lesson guards this target.</summary>
@@ -53,70 +84,115 @@ partial class Field
             return guarded;
         }
 
-        static IObservable<bool> decideAttack(Card card, CardPosition? target)
-        {
-            if (target is null || !cardDragableCheck || Board.Battle.Tutorial && takeDetour(target) || !card.CanAttack(target))
-                return Observable.Return(false);
-            var asks = BattleManager.Settings.AttackConfirmation && !Board.IsEarlyLesson;
-            if (asks)
-                UI.Instance.SphinxChecker.ShowIfShpinxExists();
-            return Board.Confirm(asks, "AttackConfirmation").Do(_ => UI.Instance.SphinxChecker.Hide());
-        }
-
         void initAttackSelection(Card card)
         {
             var (drags, bag) = (card.FieldCardDisplay.Drags(), card.FieldUnregisterDisposable);
             drags.Move.Where(_ => cardDragableCheck).Subscribe(pointer => aim(card, pointer.Position)).AddTo(bag);
-            drags.End.Do(_ => hideError())
-                .Where(_ => currentTarget is not null && !UI.Instance.AskingForConfirmation)
-                .SelectMany(_ => decideAttack(card, currentTarget))
-                .Subscribe(attacks =>
+            drags.End.Subscribe(_ =>
+            {
+                hideError();
+                if (!isTargetSelected || !card.CanAttack(currentTarget))
                 {
-                    if (attacks && currentTarget is not null)
-                        attackExec(card, currentTarget);
-                    else
-                        setTarget(card, null);
-                })
-                .AddTo(bag);
+                    HideAttackArrow();
+                    card.RefreshTransformableEffect(false);
+                }
+                draggingPosition = null;
+            }).AddTo(bag);
+            drags.End.Where(_ => cardDragableCheck).SelectMany(_ => decideAttack(card)).Subscribe(attacks =>
+            {
+                UI.Instance.SphinxChecker.Hide();
+                if (attacks)
+                {
+                    attackExec(card);
+                    return;
+                }
+                resetTarget();
+                HideAttackArrow();
+                UI.Instance.AttackTargetIcon.Hide();
+                card.HideAttackSelection();
+                card.RefreshTransformableEffect(false);
+            }).AddTo(bag);
             Board.AutoChoices("SelectAttack", owner.Side, "attackPlayerIndex")
                 .Where(choice => choice.Place("attackPlayerIndex", "attackArea", "attackIndex").Equals(positionOf(card)))
-                .Subscribe(choice => attackExec(card, choice.Place("playerIndex", "area", "index")))
+                .Subscribe(choice =>
+                {
+                    currentTarget = choice.Place("playerIndex", "area", "index");
+                    attackExec(card);
+                })
                 .AddTo(bag);
+        }
+
+        /// <returns>Nothing when the release chooses no attack and needs no tidying beyond the drag's end.</returns>
+        IObservable<bool> decideAttack(Card card)
+        {
+            if (Board.Battle.Tutorial && isTargetSelected && takeDetour(currentTarget))
+                return Observable.Return(false);
+            if (!readyToAttack)
+            {
+                resetTarget();
+                return Observable.Empty<bool>();
+            }
+            if (Board.IsEarlyLesson || !BattleManager.Settings.AttackConfirmation)
+                return Observable.Return(true);
+            UI.Instance.SphinxChecker.ShowIfShpinxExists();
+            return UI.Instance.AskForConfirmation("AttackConfirmation").TakeUntilDestroyed(card);
         }
 
         void aim(Card card, Vector2 point)
         {
+            draggedCard = card;
             draggingPosition = UI.Instance.Screen3D.ScreenToWorldPoint(point);
-            if (targetUnder(point) is var target && !Equals(target, currentTarget))
-                setTarget(card, target);
-        }
-
-        void setTarget(Card card, CardPosition? target)
-        {
-            currentTarget = target;
-            hideError();
-            card.RefreshTransformableEffect(target is not null);
-            card.HideAttackSelection();
-            UI.Instance.AttackTargetIcon.Hide();
-            if (target is null)
+            var previous = currentTarget.Clone();
+            if (BoxCollider.CastFirst(UI.Instance.Screen3D.Camera.RayThrough(point), layerMask: AttackLayerMask) is { Collider: var hit })
             {
+                updateTarget(hit);
+                card.RefreshTransformableEffect(true);
+            }
+            else
+            {
+                resetTarget();
+                card.RefreshTransformableEffect(false);
+            }
+
+            if (isTargetSelected)
+                owner.ShowAttackArrow(card, getAttackArrowDestination);
+            else
                 HideAttackArrow();
+            if (currentTarget.Equals(previous))
+                return;
+            if (!isTargetSelected)
+            {
+                UI.Instance.AttackTargetIcon.Hide();
+                card.HideAttackSelection();
+                hideError();
+                readyToAttack = false;
                 return;
             }
-            Board.HideInfo();
-            var readyToAttack = card.CanAttack(target);
-            owner.ShowAttackArrow(card, () => readyToAttack ? AttackArrowEnd(target) : draggingPosition);
-            if (readyToAttack)
+
+            if (card.CanAttack(currentTarget))
             {
-                UI.Instance.AttackTargetIcon.Show(target);
+                UI.Instance.AttackTargetIcon.Show(currentTarget);
                 card.ShowAttackSelection();
+                hideError();
+                readyToAttack = true;
                 Board.Play(E_VOK_SE_BATTLE.E_BTL_UI_AttackSelect);
             }
-            else if (getAttackErrorMessage(card, target) is { } key)
+            else
             {
-                pendingError.Disposable = Streams.Timer(ErrorDelaySeconds, realTime: true).TakeUntilDestroyed(card)
-                    .Subscribe(_ => showError(key));
+                UI.Instance.AttackTargetIcon.Hide();
+                card.HideAttackSelection();
+                if (getAttackErrorMessage(card, currentTarget) is { } key)
+                {
+                    pendingError.Disposable = Streams.Timer(ErrorDelaySeconds, realTime: true).TakeUntilDestroyed(card)
+                        .Subscribe(_ => showError(key));
+                }
+                else
+                {
+                    hideError();
+                }
+                readyToAttack = false;
             }
+            Board.HideInfo();
         }
 
         void showError(string key)
@@ -125,6 +201,7 @@ partial class Field
             BattleMessageBox.Show(BattleMessageBox.ConvertToMessageBoxKey(key), false, Board.Battle.OnPointerDownAnywhere, false);
         }
 
+        /// <summary>Takes down every error that the drag has shown, and one still waiting.</summary>
         void hideError()
         {
             pendingError.Disposable = null;
@@ -132,12 +209,14 @@ partial class Field
         }
 
         /// <summary>The arrow and the target icon stay up for the attack that follows.</summary>
-        void attackExec(Card card, CardPosition target)
+        void attackExec(Card card)
         {
             var index = owner.IndexOf(card);
-            selectAttackSubject.OnNext((index, target));
-            Log.Info($"[{nameof(FieldEventHandler)}] 攻撃選択: [{index}] -> {target}");
-            currentTarget = null;
+            selectAttackSubject.OnNext((index, currentTarget.Clone()));
+            Log.Info(string.Format("[{0}] 攻撃選択: [{1}] -> {2}", nameof(FieldEventHandler), index, currentTarget));
+
+            // The target is let go as well, or the next drag over the same target would count as no change and aim nothing.
+            resetTarget();
         }
     }
 }

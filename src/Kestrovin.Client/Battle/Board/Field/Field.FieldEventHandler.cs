@@ -3,25 +3,51 @@ namespace VOK.Battle;
 partial class Field
 {
     /// <summary>Turns taps and drags on one field's minions into the player's choices, and acts out those of auto-play.</summary>
-    partial class FieldEventHandler(Field owner)
+    /// <remarks>The owning field is <c>owner</c>.</remarks>
+    sealed partial class FieldEventHandler : IDisposable
     {
+        public enum AreaMoveState { None, SuggestMove, Move }
+
         // Heights in the world, below which a dragged minion is heading for the base.
         const float SuggestHeight = -80, MoveHeight = -140, LowestArrowHeight = -250;
 
+        readonly Field owner;
+        readonly CompositeDisposable disposables = [];
         readonly Subject<int> selectMoveSubject = new();
+
+        public FieldEventHandler(Field owner)
+        {
+            this.owner = owner;
+            selectAttackSubject.AddTo(disposables);
+            selectMoveSubject.AddTo(disposables);
+        }
 
         public IObservable<int> OnSelectMove => selectMoveSubject;
 
         static bool cardDragableCheck => Board.AllowsDrag && Board.Question is not null;
 
-        public static void UnregisterTouchEventHandler(Card card)
+        public static void UnregisterTouchEventHandler(Card? card)
         {
-            card.FieldCardDisplay.RemoveTriggers();
-            card.FieldUnregisterDisposable.Clear();
+            if (card?.FieldCardDisplay.RemoveTriggers() != true)
+                return;
+            UnregisterDisposable(card);
         }
 
-        public void RegisterTouchEventHandler(Card card)
+        public static void UnregisterDisposable(Card card) => card.FieldUnregisterDisposable.Clear();
+
+        public void Dispose()
         {
+            if (disposables.IsDisposed)
+                return;
+            foreach (var card in owner.cards)
+                UnregisterTouchEventHandler(card);
+            disposables.Dispose();
+        }
+
+        public void RegisterTouchEventHandler(Card? card)
+        {
+            if (card is null)
+                return;
             UnregisterTouchEventHandler(card);
             var (trigger, bag) = (card.FieldCardDisplay.Pointer(), card.FieldUnregisterDisposable);
             trigger.Tap().Where(isLong => !isLong).Subscribe(_ =>
@@ -29,27 +55,33 @@ partial class Field
                 if (!Board.IsChoosingTarget)
                     AddMinionTapCount();
                 else if (card.State.Selectable)
-                    Board.ToggleTarget(positionOf(card));
+                    selectExec(card);
             }).AddTo(bag);
             Board.AutoPicks("SelectCard", () => positionOf(card)).Subscribe(_ =>
             {
                 Log.Info("fieldHandler autoSelect");
-                Log.Info($"Side={owner.Side} AreaType={AreaType.Field} index={owner.IndexOf(card)} cardID={card.ID}");
-                Board.ToggleTarget(positionOf(card));
+                Log.Info(string.Format("Side={0} AreaType={1} index={2} cardID={3}", owner.Side, AreaType.Field, owner.IndexOf(card), card.ID));
+                selectExec(card);
             }).AddTo(bag);
-            UI.Instance.CardInfoDisplay.CreateShowStream(trigger).Subscribe(_ => Board.ShowInfo(card, positionOf(card))).AddTo(bag);
-            if (owner.Side != Side.Player)
-                return;
-            initAttackSelection(card);
-            initAreaMove(card);
+            if (owner.Side == Side.Player)
+            {
+                initAttackSelection(card);
+                initAreaMove(card);
+            }
+            initShowInfo(card, trigger);
         }
+
+        void selectExec(Card card) => Board.ToggleTarget(positionOf(card));
+
+        void initShowInfo(Card card, PointerTrigger trigger) =>
+            UI.Instance.CardInfoDisplay.CreateShowStream(trigger).Subscribe(_ => Board.ShowInfo(card, positionOf(card))).AddTo(card);
 
         CardPosition positionOf(Card card) => owner.PositionAt(owner.IndexOf(card));
 
         void initAreaMove(Card card)
         {
             var (drags, bag) = (card.FieldCardDisplay.Drags(), card.FieldUnregisterDisposable);
-            var state = new ReactiveProperty<AreaMoveState>();
+            var state = new ReactiveProperty<AreaMoveState>().AddTo(bag);
             var trail = new SerialDisposable().AddTo(bag);
 
             drags.Move.Where(_ => cardDragableCheck && !Board.Battle.IsMovableLimit).Subscribe(pointer =>
@@ -61,12 +93,15 @@ partial class Field
                 if (UI.Instance.MoveArrow.Node.Active)
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, point with { Y = Math.Max(point.Y, LowestArrowHeight) });
             }).AddTo(bag);
+            // Only the changes count: a minion that joins while moves are offered would otherwise open a folded base.
             state.Changes.Subscribe(reached =>
             {
                 var canMove = card.CanMove(AreaType.Base);
                 if (canMove)
+                {
                     Board.Area<Base>(Side.Player).Layout = Base.LayoutMode.Normal;
-                showMove(card, canMove ? reached : AreaMoveState.None, trail);
+                    showMove(card, reached, trail);
+                }
                 if (reached == AreaMoveState.Move && !canMove)
                 {
                     var released = state.Changes.Where(next => next == AreaMoveState.None).AsUnit();
@@ -92,14 +127,15 @@ partial class Field
             var ui = UI.Instance;
             ui.BaseLayout.PlayerManaframeRotateBase.Get<Animator>().SetInt("AreaMoveState", (int)state);
             ui.MoveArrow.Node.Active = state != AreaMoveState.None;
-            trail.Disposable = state == AreaMoveState.Move ? createAreaMoveTrail(card) : null;
+            trail.Disposable = state == AreaMoveState.Move ? Disposable.Create(createAreaMoveTrail(card).Destroy) : null;
             if (state == AreaMoveState.None || !ui.CardInfoDisplay.Visible)
                 return;
             ui.CardInfoDisplay.CardID = card.ID;
             ui.CardInfoDisplay.RefreshStatePanel(card);
         }
 
-        static IDisposable createAreaMoveTrail(Card card)
+        // Our faces have no fading material: the ghost is the face itself, at the trail's fixed opacity.
+        static Node createAreaMoveTrail(Card card)
         {
             var count = Board.Area<Base>(card.Side).NumCards;
             var destination = count < Base.Capacity ? slot(count) : (slot(4) + slot(5)) / 2;
@@ -121,7 +157,7 @@ partial class Field
         {
             var index = owner.IndexOf(card);
             selectMoveSubject.OnNext(index);
-            Log.Info($"[{nameof(FieldEventHandler)}] 移動選択: [{index}] -> {AreaType.Base}");
+            Log.Info(string.Format("[{0}] 移動選択: [{1}] -> {2}", nameof(FieldEventHandler), index, AreaType.Base));
         }
     }
 }

@@ -16,7 +16,7 @@ partial class FieldLayout
         var sideX = (Screen.Width - sideWidth) / 2;
         var area = new AttackArea(column("Life", 0, LifeColumnWidth),
             [column("Force0", -sideX, sideWidth), column("Force1", sideX, sideWidth)]);
-        var layout = new FieldLayout { playerCardLayouts = ends(Own), opponentCardLayouts = ends(Foe), AttackAreaCollider = area };
+        var layout = new FieldLayout { playerCardLayouts = ends(Own), opponentCardLayouts = ends(Foe), attackArea = area };
         return layout.On("FieldLayout", layout.playerCardLayouts, layout.opponentCardLayouts,
             new Node("AttackArea", area.Life, area.Forces));
 
@@ -38,17 +38,19 @@ partial class FieldLayout
 
 partial class AttackArrow
 {
-    const int numObjects = 10, RibbonPoints = 16;
+    const int RibbonPoints = 16;
 
     public static AttackArrow Build(string name, Color color)
     {
-        var arrow = new AttackArrow { height = 240, ribbons = [ribbon(Theme.Night, 12, 24), ribbon(color, 6, 17)] };
-        arrow.segments.AddRange(Enumerable.Range(0, numObjects)
-            .Select(_ => Picture("Segment", BoardArt.Chevron, color.Lighter(.7f)).Scaled(0).Node));
+        var arrow = new AttackArrow
+        {
+            height = 240, ribbons = [ribbon(Theme.Night, 12, 24), ribbon(color, 6, 17)],
+            segmentTemplate = new("Segment", () => Picture("Segment", BoardArt.Chevron, color.Lighter(.7f)).Scaled(0).Node),
+        };
         arrow.head = new Node("Head",
             Picture("Edge", BoardArt.Arrowhead, Theme.Night).At(0, -15).Scaled(1.12f),
             Picture("Tip", BoardArt.Arrowhead, color.Lighter(.15f)).At(0, -16).Scaled(.88f));
-        return arrow.On(name, arrow.ribbons, arrow.segments, arrow.head).Hidden();
+        return arrow.On(name, arrow.ribbons, arrow.head).Hidden();
 
         static Polyline ribbon(Color color, float width, float endWidth)
         {

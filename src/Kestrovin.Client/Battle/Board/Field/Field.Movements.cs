@@ -7,16 +7,21 @@ partial class Field
 {
     public enum DestroyCardType { Destroy, Discard }
 
-    public IObservable<Unit> SummonMinion(int cardID) => SummonMinion([cardID]);
+    public IObservable<Unit> SummonMinion(int cardID) =>
+        this.Once(() => UI.Instance.CreateCardAsObservable(Side, cardID).SelectMany(card => SummonMinion(card, Card.SummonType.Nomal)));
     public IObservable<Unit> SummonMinion(Card card, Card.SummonType type) => SummonMinion([card], type);
 
+    /// <remarks>The cards load side by side; each creation keeps its card, so they are then read back in order.</remarks>
     public IObservable<Unit> SummonMinion(IEnumerable<int> cardIDs) => this.Once(() =>
-        cardIDs.Select(id => UI.Instance.CreateCardAsObservable(Side, id, hidden: true)).Concat().ToList().SelectMany(arrivals =>
+    {
+        var creations = cardIDs.Select(id => UI.Instance.CreateCardAsObservable(Side, id, hidden: true)).ToList();
+        return creations.Merge().WhenDone().SelectMany(_ => creations.Concat().ToList()).SelectMany(arrivals =>
         {
             foreach (var card in arrivals)
                 card.Show();
             return SummonMinion([.. arrivals], Card.SummonType.Nomal);
-        }));
+        });
+    });
 
     public IObservable<Unit> SummonMinion(IReadOnlyList<Card> arrivals, Card.SummonType type) => this.Once(() =>
     {
@@ -70,7 +75,7 @@ partial class Field
         return Streams.All(leaving.ConvertAll(card => DestroyCard(IndexOf(card), DestroyCardType.Discard, remove: false))).Afterwards(() =>
         {
             foreach (var card in leaving.Where(card => !card.IsToken))
-                Board.Area<Trash>(Side).AddAndRefresh(card.ID);
+                Board.Area<Trash>(Side).AddAndRefresh(card.ID, updateAppearance: true);
         });
     });
 
@@ -108,32 +113,34 @@ partial class Field
                 Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
                 return manas.AddMana(card, .2f);
             case Hand hand:
+                card.State.Appearance.Value = CardStateBase.AppearanceType.NormalCard;
+                card.SetFadeRange(1);
+                card.FieldCardDisplay.HideInAdvanceObjs.ForEach(part => part.Active = true);
                 return hand.Receive(card);
             case Trash trash:
                 return trash.Add(card, 0);
             case Deck deck:
                 return deck.Add(card);
             default:
-                throw new NotImplementedException($"{target.Type}への移動");
+                throw new NotImplementedException(string.Format("{0}への移動", target.Type));
         }
     }
 
     IObservable<Unit> place(Card card)
     {
         card.State.Appearance.Value = CardStateBase.AppearanceType.FieldCard;
+        var reveals = !Board.SkipsAnimation;
+        if (reveals)
+            card.FieldCardDisplay.Reveal(0);
         card.Node.PlaceLocal(placeOf(IndexOf(card), cards.Count));
-        if (Board.SkipsAnimation)
-            return Streams.Done;
-        card.FieldCardDisplay.Reveal(0);
-        return card.ShowOneShotEffect(Effect.TransferReverse).Afterwards(() => card.FieldCardDisplay.Reveal(1));
+        return card.ShowOneShotEffect(Effect.TransferReverse).Afterwards(() =>
+        {
+            if (reveals)
+                card.FieldCardDisplay.Reveal(1);
+        });
     }
 
-    void add(Card card)
-    {
-        cards.Add(card);
-        card.Node.SetParent(Parent, keepWorld: true);
-        eventHandler.RegisterTouchEventHandler(card);
-    }
+    void add(Card card) => cards.Add(card);
 
     void remove(Card card)
     {
@@ -142,14 +149,7 @@ partial class Field
             HideAttackArrow();
             UI.Instance.AttackTargetIcon.Hide();
         }
-        var index = IndexOf(card);
-        cards.RemoveAt(index);
+        cards.Remove(card);
         card.CheckMark.Active = false;
-        Board.Battle.Attacker = closeUp(Board.Battle.Attacker);
-        Board.Battle.Blocker = closeUp(Board.Battle.Blocker);
-        FieldEventHandler.UnregisterTouchEventHandler(card);
-
-        CardPosition? closeUp(CardPosition? fighter) =>
-            fighter?.Side != Side || fighter.Index < index ? fighter : fighter.Index == index ? null : this.PositionAt(fighter.Index - 1);
     }
 }

@@ -1,3 +1,4 @@
+using VOK.Battle.Events.Tutorial;
 using Newtonsoft.Json.Linq;
 using Effect = VOK.Battle.GeneralEffects.Type;
 
@@ -9,36 +10,50 @@ public partial class Field : Component, IArea
     public const int Capacity = 5;
     const float RelayoutSeconds = .3f;
 
-    readonly List<Card> cards = [];
-    readonly FieldEventHandler eventHandler;
-    readonly SerialDisposable arrowUpdates = new();
+    readonly ReactiveList<Card> cards = [];
+    int currentLayout;
+    Action? updateAttackArrowPath;
+    FieldEventHandler? eventHandler;
 
     readonly CardDetours detours;
 
+    // The list is the field's own and goes with it, so its observers need no ending.
     public Field()
     {
         eventHandler = new(this);
         detours = new(this, card => card.FieldCardDisplay.Pointer().Down,
-            FieldEventHandler.UnregisterTouchEventHandler, eventHandler.RegisterTouchEventHandler);
+            FieldEventHandler.UnregisterTouchEventHandler, card => eventHandler?.RegisterTouchEventHandler(card));
+        cards.Added.Subscribe(added =>
+        {
+            added.Value.Node.SetParent(Parent, keepWorld: true);
+            eventHandler?.RegisterTouchEventHandler(added.Value);
+        });
+        cards.Removed.Subscribe(removed =>
+        {
+            Board.Battle.Attacker = closeUp(Board.Battle.Attacker, removed.Index);
+            Board.Battle.Blocker = closeUp(Board.Battle.Blocker, removed.Index);
+            FieldEventHandler.UnregisterTouchEventHandler(removed.Value);
+        });
+        cards.Replaced.Subscribe(_ => throw new NotImplementedException());
     }
 
     /// <summary>The node under which the minions of both sides stand.</summary>
     public static Node Parent => UI.Instance.Screen3D.PerspectiveView;
 
     public static bool AttackerExists => BattleManager.InstanceExists
-        && BattleManager.Sides.Any(side => Board.Area<Field>(side).cards.Exists(card => card.State.IsAttacker));
+        && BattleManager.Sides.Any(side => Board.Area<Field>(side).cards.Any(card => card.State.IsAttacker));
 
     public AreaType Type => AreaType.Field;
     public Side Side { get; set; }
     public int NumCards => cards.Count;
     public IReadOnlyList<Card> Cards => cards;
     public bool IsMax => cards.Count == Capacity;
-    public bool HasActiveMinion => cards.Exists(card => card.State.IsActive);
+    public bool HasActiveMinion => cards.Any(card => card.State.IsActive);
 
     /// <summary>Taps that did nothing; a few of them earn a hint about long presses.</summary>
     public ReactiveProperty<int> MinionTapCount { get; } = new();
-    public IObservable<(int Index, CardPosition Target)> OnSelectAttack => eventHandler.OnSelectAttack;
-    public IObservable<int> OnSelectMove => eventHandler.OnSelectMove;
+    public IObservable<(int Index, CardPosition Target)> OnSelectAttack => eventHandler?.OnSelectAttack ?? Observable.Never<(int, CardPosition)>();
+    public IObservable<int> OnSelectMove => eventHandler?.OnSelectMove ?? Observable.Never<int>();
     public bool IsTutorialDetourMoveLimit => detours.MovesHeld;
     public Action? TutorialDetourMoveLimitMessageAct => detours.MoveTalk;
     public Action? TutorialDetourMessageAct => detours.PressTalk;
@@ -62,10 +77,10 @@ public partial class Field : Component, IArea
     /// <summary>Centres the row for that many minions (-1: those it has), leaving spare places on the right.</summary>
     public IObservable<Unit> ChangeLayout(int numCards = -1)
     {
-        var places = numCards == -1 ? cards.Count : numCards;
-        return cards.Exists(card => card.Node.Parent != Parent)
+        currentLayout = numCards == -1 ? cards.Count : numCards;
+        return cards.Any(card => card.Node.Parent != Parent)
             ? Streams.Done
-            : Streams.All(cards.Select((card, index) => card.FlyLocal(placeOf(index, places), RelayoutSeconds, Ease.OutQuad)));
+            : Streams.All(cards.Select((card, index) => card.FlyLocal(placeOf(index, currentLayout), RelayoutSeconds, Ease.OutQuad)));
     }
 
     public IObservable<Unit> ChangeActiveCard(int index, bool flag)
@@ -121,29 +136,30 @@ public partial class Field : Component, IArea
     public void FinishSelection(Effect type)
     {
         SetSelectable(-1, false);
-        cards.ForEach(card => card.HideEffect(type));
+        foreach (var card in cards)
+            card.HideEffect(type);
     }
 
-    public void UpdateAttackableSelection() => cards.ForEach(card => card.UpdateAttackableSelection());
-    public void HideAttackableSelection() => cards.ForEach(card => card.HideAttackableSelection());
-    public void UpdateRestrictPlayerEffect() => cards.ForEach(card =>
+    public void UpdateAttackableSelection() => eachCard(card => card.UpdateAttackableSelection());
+    public void HideAttackableSelection() => eachCard(card => card.HideAttackableSelection());
+    public void UpdateRestrictPlayerEffect() => eachCard(card =>
     {
         card.HideEffect(Effect.ManaEffLimit, clear: true);
         card.ShowHideEffect(Effect.CardEffLimit, card.State.RestrictPlayer, true);
     });
 
-    public void HideRestrictPlayerEffect() => cards.ForEach(card =>
+    public void HideRestrictPlayerEffect() => eachCard(card =>
     {
         card.HideEffect(Effect.ManaEffLimit, clear: true);
         card.HideEffect(Effect.CardEffLimit, clear: true);
     });
-    public void ShowLifeAttackableEffect() => cards.ForEach(card => card.ShowLifeAttackableAnim());
-    public void HideLifeAttackableEffect() => cards.ForEach(card => card.HideLifeAttackableAnim());
-    public void ResetAttackableTargets() => cards.ForEach(card => card.State.AttackableTargets.Clear());
+    public void ShowLifeAttackableEffect() => eachCard(card => card.ShowLifeAttackableAnim());
+    public void HideLifeAttackableEffect() => eachCard(card => card.HideLifeAttackableAnim());
+    public void ResetAttackableTargets() => eachCard(card => card.State.AttackableTargets.Clear());
     public void AddAttackableTargets(int index, CardPosition target) => cards[index].State.AttackableTargets.Add(target);
-    public void ResetMovableAreas() => cards.ForEach(card => card.State.MovableAreas.Clear());
+    public void ResetMovableAreas() => eachCard(card => card.State.MovableAreas.Clear());
     public void AddMovableArea(int index, AreaType area) => cards[index].State.MovableAreas.Add(area);
-    public void ResetAttacker() => cards.ForEach(card => card.State.IsAttacker = false);
+    public void ResetAttacker() => eachCard(card => card.State.IsAttacker = false);
 
     public void ResetActionListOfAllCards()
     {
@@ -152,34 +168,52 @@ public partial class Field : Component, IArea
     }
 
     /// <param name="destination">Asked in every frame; with null the arrow keeps its path.</param>
+    /// <remarks>A later call while the arrow shows takes over the frames of the first.</remarks>
     public void ShowAttackArrow(Card card, Func<Vector3?> destination)
     {
         var arrow = UI.Instance.AttackArrow;
-        arrowUpdates.Disposable = Streams.EveryFrame().TakeWhile(_ => arrow.Node.Active && card.IsAlive()).Subscribe(_ => update());
-        update();
-        arrow.Node.Active = true;
-
-        void update()
+        updateAttackArrowPath = () =>
         {
             if (destination() is { } point)
                 arrow.UpdatePath(card.Node.Position, point);
+        };
+        if (!arrow.Node.Active)
+        {
+            Streams.EveryFrame().TakeWhile(_ => arrow.Node.Active).Subscribe(_ => updateAttackArrowPath?.Invoke())
+                .AddTo(card);
         }
+        updateAttackArrowPath();
+        arrow.Node.Active = true;
     }
 
-    public void RegistDetourMoveLimitTalk(Action? talkAct) => detours.HoldMoves(talkAct);
+    public void RegistDetourMoveLimitTalk(RegistDetourTalkEvent _, Action? talkAct) => detours.HoldMoves(talkAct);
 
     /// <param name="dp">The printed DP that the card must have, or -1 for any.</param>
-    public void RegistDetourTalk(Action? talkAct, Card card, int dp) => detours.TalkOnPress(talkAct, card, dp);
+    public void RegistDetourTalk(RegistDetourTalkEvent _, Action? talkAct, Card card, int dp) => detours.TalkOnPress(talkAct, card, dp);
+
+    protected override void OnDestroy()
+    {
+        eventHandler?.Dispose();
+        eventHandler = null;
+    }
 
     protected override void OnCreate()
     {
-        arrowUpdates.AddTo(this);
         MinionTapCount.Changes.Where(count => count % 3 == 2 && UI.Instance.CardInfoDisplay.Available)
             .Subscribe(_ => BattleMessageBox.Show("MessageBoxTextCardInfo", false, Board.Battle.OnPointerDownAnywhere, true))
             .AddTo(this);
     }
 
     static ReactiveProperty<int>? ownTapCount() => BattleManager.InstanceExists ? Board.Area<Field>(Side.Player).MinionTapCount : null;
+
+    void eachCard(Action<Card> action)
+    {
+        foreach (var card in cards)
+            action(card);
+    }
+
+    CardPosition? closeUp(CardPosition? fighter, int removed) =>
+        fighter?.Side != Side || fighter.Index < removed ? fighter : fighter.Index == removed ? null : this.PositionAt(fighter.Index - 1);
 
     Matrix4x4 placeOf(int index, int places) => UI.Instance.FieldLayout.GetCardLayout(Side, index, places);
 
@@ -188,7 +222,6 @@ public partial class Field : Component, IArea
         var state = card.State;
         (state.BP.Value, state.DP.Value) = (Math.Max(0, entry.Int("bp")), entry.Int("dp"));
         (state.Rest.Value, state.RestrictPlayer) = (entry.Int("rest") != 0, entry.Int("restrictPlayer") != 0);
-        state.Movable.Value = entry.Int("movable");
 
         var keywords = (entry["keywords"] as JArray ?? [])
             .Select(keyword => new CardStateBase.SPAbility.SPAbilityValue((KeywordType)keyword.Int("id"), keyword.Int("cardId")))
@@ -198,11 +231,12 @@ public partial class Field : Component, IArea
         foreach (var lost in state._SPAbility.values.Except(keywords).ToList())
             state._SPAbility.RemoveValue(lost, card);
         card.ApplyEffects(entry["effects"] as JArray);
-        card.ResumeEffectVisualFromCurrent();
+        state.Movable.Value = entry.Int("movable");
 
         state.AttackableTargetList.Clear();
         state.AttackableTargetList.AddRange((entry["attackableTarget"] as JArray ?? [])
             .Select(target => new CardPosition(BattleManager.GetOppositeSide(Side), (AreaType)target.Int("area"), target.Int("index"))));
+        card.ResumeEffectVisualFromCurrent();
 
         if (card.HasLevelUp)
             card.FieldCardDisplay.KeywordAblIcons.ChangeAbility(canLevelUp ? "level" : "level_upable",

@@ -4,16 +4,21 @@ namespace VOK.Battle;
 public partial class FieldLayout : Component
 {
     /// <summary>The colliders that stand for the opponent's life and forces during an attack drag.</summary>
-    public record AttackArea(BoxCollider Life, BoxCollider[] Forces)
+    public record AttackArea(BoxCollider Life, BoxCollider[] Forces) : IEnumerable<BoxCollider>
     {
         public const int Layer = 12;
+
+        public IEnumerator<BoxCollider> GetEnumerator() => Forces.Prepend(Life).GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     // The ends of each side's full row.
     List<CardLayout> playerCardLayouts = [], opponentCardLayouts = [];
 
     public int NumCards { get; init; } = Field.Capacity;
-    public AttackArea AttackAreaCollider { get; private set; } = null!;
+    AttackArea attackArea = null!;
+
+    public AttackArea AttackAreaCollider => attackArea;
 
     /// <summary>A row of any length is centred, and its minions are as far apart as in a full one.</summary>
     public Matrix4x4 GetCardLayout(Side side, int index, int numCards)

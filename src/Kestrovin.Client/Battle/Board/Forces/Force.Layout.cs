@@ -46,9 +46,9 @@ partial class SphinxChecker
 {
     public static SphinxChecker Build()
     {
-        var checker = new SphinxChecker { eventTrigger = new() };
+        var checker = new SphinxChecker { eventTrigger = new(), animator = new() };
         var glow = Kit.Glow("Glow", 130, Theme.Amber).Node;
-        checker.sphinxExistsIcon = new Node("Icon", Image.HitArea(), checker.eventTrigger, new Animator().Loop(keys => keys.Throb(glow)),
+        checker.sphinxExistsIcon = new Node("Icon", Image.HitArea(), checker.eventTrigger, checker.animator.Loop(keys => keys.Throb(glow)),
             glow, Token(Icon.Warning, Theme.Amber, 60)).At(-200, 528).Sized(72);
         // The explanation stands over the foot of the screen, where the hand waits unused while an attack or a payment is
         // confirmed: the opponent's partner and forces, both fields and the question's buttons all stay in sight.

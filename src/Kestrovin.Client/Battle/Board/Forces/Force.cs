@@ -23,9 +23,7 @@ public partial class Force : CardBase
 
     public static string GetForceEffectPath(int forceID) => string.Format(FORCE_EFFECT_PATH, forceID);
 
-    public IObservable<Unit> Init() => this.Once(() => Streams
-        .All(OriginalEffectAssetSetupAsync(OriginalEffectType.ForceActive, nameof(OriginalEffectType.ForceActive), 3, true),
-            OriginalEffectAssetSetupAsync(OriginalEffectType.ForceActivLoop, nameof(OriginalEffectType.ForceActivLoop), -1, false))
+    public IObservable<Unit> Init() => this.Once(() => setupOriginalEffect()
         .Afterwards(() => ForceDisplay.IsInitialized = true)
         .Afterwards(RefreshDisplay));
 
@@ -37,7 +35,8 @@ public partial class Force : CardBase
     {
         if (Detail.Value is { } detail)
             ForceDisplay.RefreshDisplay(detail, isBroken ? ForceDisplay.DisplayType.Destruct : ForceDisplay.DisplayType.Nomal);
-        refreshActivity();
+        ForceDisplay.Active = State.IsActive;
+        refreshLoopEffect();
         RefreshLife();
     }
 
@@ -47,7 +46,7 @@ public partial class Force : CardBase
         return Streams.Done;
     }
 
-    public IObservable<Unit> Damage(int delta)
+    public IObservable<Unit> Damage(Side _, int delta)
     {
         LifeText.Color = Color.Red;
         Streams.EveryFrame().Take(ShakeFrames)
@@ -72,19 +71,19 @@ public partial class Force : CardBase
 
     public IObservable<Unit> Resurrection(int life)
     {
-        Life.Value = life;
-        if (Board.SkipsAnimation)
-            return Streams.Done;
-        Board.Play(E_VOK_SE_BATTLE.E_BTL_FORCE_Reset);
-        return ShowEffect(EffectType.Resurrection);
+        var shown = Streams.Done;
+        if (!Board.SkipsAnimation)
+        {
+            shown = ShowEffect(EffectType.Resurrection);
+            Board.Play(E_VOK_SE_BATTLE.E_BTL_FORCE_Reset);
+        }
+        updateLife(life);
+        return shown;
     }
 
-    /// <summary>A force that comes back already broken takes the broken look too.</summary>
-    public IObservable<Unit> Destroy()
+    public IObservable<Unit> Destroy(Side side, int index)
     {
-        if (Life.Value == 0)
-            updateLife();
-        Life.Value = 0;
+        updateLife(0);
         return Streams.Done;
     }
 
@@ -92,12 +91,12 @@ public partial class Force : CardBase
     {
         if (value != Life.Value)
             ShowEffect(value > Life.Value ? EffectType.Buff : EffectType.Debuff);
-        Life.Value = value;
+        updateLife(value);
     }
 
-    public IObservable<Unit> Exclusion()
+    public IObservable<Unit> Exclusion(Side side, int index)
     {
-        LifeText.Color = Color.Gray;
+        UI.Instance.ForceReferences.GetLifeText(side, index).Color = Color.Gray;
         ShowEffect(EffectType.Destroy);
         SetDisplay(false);
         return Streams.Done;
@@ -127,43 +126,55 @@ public partial class Force : CardBase
             Life.Value = detail.BaseLife;
             ForceDisplay.Refresh(detail);
         }).AddTo(this);
-        Life.Changes.Subscribe(_ => updateLife()).AddTo(this);
-        State.Rest.Changes.Subscribe(resting =>
-        {
-            refreshActivity();
-            if (resting)
-                Board.Play(E_VOK_SE_BATTLE.E_BTL_FORCE_REST);
-        }).AddTo(this);
+        Life.Changes.Subscribe(updateLife).AddTo(this);
+        State.Rest.Changes.Subscribe(refreshRest).AddTo(this);
     }
 
+    IObservable<Unit> setupOriginalEffect() => Streams.All(
+        OriginalEffectAssetSetupAsync(OriginalEffectType.ForceActive, "ForceActive", 3, isEndWait: true),
+        OriginalEffectAssetSetupAsync(OriginalEffectType.ForceActivLoop, "ForceActivLoop", -1, isEndWait: false));
+
+    /// <summary>Forces load their effects only as they come in; see <see cref="OriginalEffectAssetSetupAsync"/>.</summary>
     public override void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
         throw new NotImplementedException(nameof(OriginalEffectAssetSetup));
 
+    /// <summary>Records one of the force's own effects and loads it from the force's folder; the step ends whether or not it loads.</summary>
     public override IObservable<Unit> OriginalEffectAssetSetupAsync(
         OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
-        Detail.Value is null
-            ? Streams.Done
-            : loadOriginalEffect(new(type, destroyTime, isEndWait), $"{GetForceEffectPath(ID)}{fileName}.prefab", "フォースの");
+        Detail.Value is { BundlePath: { } folder }
+            ? loadOriginalEffect(new(type, destroyTime, isEndWait), $"{folder}/Effect/{fileName}.prefab", "フォースの")
+            : Streams.Done;
 
     // A force breaks once: a later change that leaves it at no life plays no second break.
-    void updateLife()
+    void updateLife(int value)
     {
+        Life.Value = value;
+        RefreshLife();
         var breaks = isBroken && !ForceDisplay.Destroyed;
         RefreshDisplay();
         ForceDisplay.Destroyed = isBroken;
-        if (!breaks || Board.SkipsAnimation)
-            return;
-        Board.Play(E_VOK_SE_BATTLE.E_BTL_FORCE_BREAK);
-        ShowEffect(EffectType.Destruction);
+        if (breaks && !Board.SkipsAnimation)
+        {
+            Board.Play(E_VOK_SE_BATTLE.E_BTL_FORCE_BREAK);
+            ShowEffect(EffectType.Destruction);
+        }
+        refreshLoopEffect();
     }
 
-    void refreshActivity()
+    void refreshRest(bool isRest)
     {
         ForceDisplay.Active = State.IsActive;
-        if (State.IsActive && !isBroken)
-            ShowOriginalEffect(OriginalEffectType.ForceActivLoop, ForceDisplay.Node).RunOn(this);
-        else
+        refreshLoopEffect();
+        if (isRest)
+            Board.Play(E_VOK_SE_BATTLE.E_BTL_FORCE_REST);
+    }
+
+    void refreshLoopEffect()
+    {
+        if (State.Rest.Value || isBroken)
             HideOriginalEffect(OriginalEffectType.ForceActivLoop);
+        else
+            ShowOriginalEffect(OriginalEffectType.ForceActivLoop, ForceDisplay.Node).RunOn(this);
     }
 
     void highlight(Side side, bool on)
@@ -172,6 +183,9 @@ public partial class Force : CardBase
         if (side == Side.Opponent)
             UI.Instance.ForceReferences.opponent[index].forcefeam.Get<Animator>().SetBool("Selectable", on);
         else
-            UI.Instance.LifeReferences.player.Marks.SetBool($"SelectableForce{(index == 0 ? "L" : "R")}", on);
+            UI.Instance.LifeReferences.player.Marks.SetBool(string.Format("SelectableForce{0}", index == 0 ? "L" : "R"), on);
     }
 }
+
+/// <summary>A force's state, which is a card's with nothing added.</summary>
+public class ForceState : CardStateBase;

@@ -1,11 +1,23 @@
+using VOK.Battle.Events.Tutorial;
 using Newtonsoft.Json.Linq;
 
 namespace VOK.Battle;
 
 /// <summary>One side's forces. A broken force keeps its slot.</summary>
-public class ForceArea : Component, IArea
+public partial class ForceArea : Component, IArea
 {
     const float EntranceSeconds = .5f;
+
+    ForceEventHandler? eventHandler;
+
+    // The list is the area's own and goes with it, so its observers need no ending.
+    public ForceArea()
+    {
+        eventHandler = new(this);
+        Forces.Added.Subscribe(added => eventHandler?.RegisterTouchEventHandler(added.Value));
+        Forces.Removed.Subscribe(removed => ForceEventHandler.UnregisterTouchEventHandler(removed.Value));
+        Forces.Replaced.Subscribe(_ => throw new NotImplementedException());
+    }
 
     public AreaType Type => AreaType.Force;
     public Side Side { get; set; }
@@ -28,16 +40,18 @@ public class ForceArea : Component, IArea
     public void InitializeForces(IEnumerable<int> forceIDs)
     {
         foreach (var (index, id) in forceIDs.Index())
-        {
-            var force = Templates.Get(Force.TemplatePath).Instantiate<Force>(UI.Instance.Screen3D.Node.Get("Forces"));
-            force.Side = Side;
-            force.LifeText = UI.Instance.ForceReferences.GetLifeText(Side, index);
-            if (id != -1)
-                force.Detail.Value = GameManager.Instance.ForceList[id];
-            force.Node.Position = slot(index).Position;
-            Forces.Add(force);
-            register(force);
-        }
+            Forces.Add(createForce(index, id));
+    }
+
+    Force createForce(int index, int id)
+    {
+        var force = Templates.Get(Force.TemplatePath).Instantiate<Force>(UI.Instance.Screen3D.Node.Get("Forces"));
+        force.Side = Side;
+        force.LifeText = UI.Instance.ForceReferences.GetLifeText(Side, index);
+        if (id != -1)
+            force.Detail.Value = GameManager.Instance.ForceList[id];
+        force.Node.Position = slot(index).Position;
+        return force;
     }
 
     public IObservable<Unit> SummonForce(int index, bool skipAnim) => this.Once(() =>
@@ -53,7 +67,7 @@ public class ForceArea : Component, IArea
                 if (!skipAnim)
                     force.ShowOriginalEffect(CardBase.OriginalEffectType.ForceActive, force.ForceDisplay.Node).RunOn(this);
                 if (force.Life.Value < 1)
-                    force.Destroy();
+                    force.Destroy(Side, index);
                 force.RefreshDisplay();
             });
     });
@@ -66,13 +80,20 @@ public class ForceArea : Component, IArea
             RemainingDamage += delta;
         else
             RemainingRecavery += delta;
-        return Streams.All(
-            Life.ShowReason(reason, Side, force.Node.LocalPosition),
-            delta > 0 ? force.Heal(delta) : delta < 0 ? force.Damage(delta) : force.NoDamage(0));
+        var reasonShown = Life.ShowReason(reason, Side, force.Node.LocalPosition);
+        if (delta > 0)
+            force.RefreshLife();
+        return Streams.All(reasonShown, delta > 0 ? force.Heal(delta) : delta < 0 ? force.Damage(Side, delta) : force.NoDamage(0));
     }
 
-    public IObservable<Unit> DestroyForce(int index) => Forces[index].Destroy();
-    public void SetForceLifeForRestart(int index, int value) => Forces[index].Life.Value = value;
+    public IObservable<Unit> DestroyForce(int index) => Forces[index].Destroy(Side, index);
+
+    public void SetForceLifeForRestart(int index, int value)
+    {
+        Forces[index].Life.Value = value;
+        Forces[index].RefreshLife();
+    }
+
     public void SetForceRestForRestart(int index, bool isRest) => Forces[index].ChangeRestFlag(isRest);
     public int GetCountOfSelectableOptions() => Forces.Count(force => force.State.Selectable);
     public void SetCheckMark(int index, bool visible) => Forces[index].SetCheckMark(visible);
@@ -99,6 +120,7 @@ public class ForceArea : Component, IArea
     }
 
     /// <summary>Takes only the status effects from the snapshot: life and rest follow the events.</summary>
+    /// <remarks>Entries and forces are paired, so that a snapshot with more entries than forces touches no missing force.</remarks>
     public void ApplyCurrentState()
     {
         foreach (var (force, entry) in Forces.Zip(Board.StateOf(Side).Force))
@@ -111,15 +133,15 @@ public class ForceArea : Component, IArea
             force.ShowHideEffect(Force.EffectType.InfoTarget, this.PositionAt(index).Equals(position), clear: true);
     }
 
-    public void RegistDetourTalk(Action? talkAct, Force force, int index)
+    public void RegistDetourTalk(RegistDetourTalkEvent _, Action? talkAct, Force force, int index)
     {
-        TutorialDetourMessageAct = talkAct;
+        TutorialDetourMessageAct = () => talkAct?.Invoke();
         IsTutorialDetourIndexes.Add(index);
-        unregister(force);
+        ForceEventHandler.UnregisterTouchEventHandler(force);
         Board.Detour(this, force.ForceDisplay.Pointer().Down, () => TutorialDetourMessageAct?.Invoke(), restore: () =>
         {
             IsTutorialDetourIndexes.Remove(index);
-            register(force);
+            eventHandler?.RegisterTouchEventHandler(force);
             TutorialDetourMessageAct = null;
         });
     }
@@ -131,23 +153,10 @@ public class ForceArea : Component, IArea
         Forces.Clear();
     }
 
-    static void unregister(Force force)
+    protected override void OnDestroy()
     {
-        force.ForceDisplay.RemoveTriggers();
-        force.ForceUnregisterDisposable.Clear();
-    }
-
-    void register(Force force)
-    {
-        unregister(force);
-        var (trigger, bag) = (force.ForceDisplay.Pointer(), force.ForceUnregisterDisposable);
-        trigger.Click.Where(_ => Board.IsChoosingTarget && force.State.Selectable).AsUnit()
-            .Merge(Board.AutoPicks("SelectCard", position))
-            .Subscribe(_ => Board.ToggleTarget(position()))
-            .AddTo(bag);
-        UI.Instance.CardInfoDisplay.CreateShowStream(trigger).Subscribe(_ => Board.ShowInfo(force, position())).AddTo(bag);
-
-        CardPosition position() => this.PositionAt(Forces.IndexOf(force));
+        eventHandler?.Dispose();
+        eventHandler = null;
     }
 
     Node slot(int index) => UI.Instance.ForceReferences.GetForceTransform(Side, index);

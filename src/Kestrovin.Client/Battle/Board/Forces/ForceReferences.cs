@@ -29,7 +29,7 @@ public class ForceEffectDefines : Singleton<ForceEffectDefines>
     {
         var template = Instance.effects.ElementAtOrDefault(type);
         if (template is null)
-            Log.Error($"カードエフェクト用Prefabが未設定です: {type}");
+            Log.Error(string.Format("カードエフェクト用Prefabが未設定です: {0}", type));
         return template;
     }
 }

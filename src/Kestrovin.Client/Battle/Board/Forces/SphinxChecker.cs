@@ -7,11 +7,17 @@ public partial class SphinxChecker : Component
 
     Node sphinxExistsIcon = null!, messageWindow = null!;
     PointerTrigger eventTrigger = null!;
+    Animator animator = null!;
 
     public bool Visible
     {
         get => sphinxExistsIcon.Active;
-        set => (sphinxExistsIcon.Active, visibleMessage) = (value, value && visibleMessage);
+        set
+        {
+            sphinxExistsIcon.Active = animator.Enabled = value;
+            if (!value)
+                visibleMessage = false;
+        }
     }
 
     public bool visibleMessage { get => messageWindow.Active; set => messageWindow.Active = value; }
@@ -21,7 +27,13 @@ public partial class SphinxChecker : Component
         || Board.Area<Field>(Side.Opponent).Cards.SelectMany(minion => minion.StatusAliment.Values)
             .Any(value => value is { ID: CardStateBase.Aliment.ForceAbility, P0: sphinxCardID, P1: 0 });
 
-    public void ShowIfShpinxExists() => Visible |= sphinxExists;
+    public void ShowIfShpinxExists()
+    {
+        if (sphinxExists)
+            Visible = true;
+    }
+
+
     public void Hide() => Visible = false;
 
     protected override void OnCreate()

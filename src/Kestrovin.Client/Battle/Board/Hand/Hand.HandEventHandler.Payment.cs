@@ -22,12 +22,13 @@ partial class Hand
                 UI.Instance.SphinxChecker.Hide();
         }
 
-        void startManaSelection(Card card)
+        void startManaSelection(int index)
         {
-            if (Board.Question is SelectManaStepEvent)
+            var card = hand[index];
+            if (GameManager.Instance.Server.SelectType == "ManaStep")
             {
                 manas.Layout = Base.LayoutMode.Normal;
-                hand.decideAction(hand.IndexOf(card));
+                hand.decideAction(index);
                 card.ResetRotation(.1f);
                 return;
             }

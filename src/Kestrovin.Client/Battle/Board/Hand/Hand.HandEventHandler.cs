@@ -3,7 +3,7 @@ namespace VOK.Battle;
 partial class Hand
 {
     /// <summary>Turns presses and drags on the hand into the player's choices: look below the action line, take above it.</summary>
-    partial class HandEventHandler
+    sealed partial class HandEventHandler : IDisposable
     {
         /// <summary>The height of the action line in the hand's own space.</summary>
         const float actionThreshold = 90;
@@ -41,10 +41,21 @@ partial class Hand
             }
         }
 
-        public static void UnregisterTouchEventHandler(Card card)
+        public static void UnregisterTouchEventHandler(Card? card)
         {
-            card.CardDisplay.RemoveTriggers();
-            card.HandUnregisterDisposable.Clear();
+            if (card?.CardDisplay.RemoveTriggers() != true)
+                return;
+            UnregisterDisposable(card);
+        }
+
+        public static void UnregisterDisposable(Card card) => card.HandUnregisterDisposable.Clear();
+
+        public void Dispose()
+        {
+            foreach (var card in hand.cards)
+                UnregisterTouchEventHandler(card);
+            grabTarget.Dispose();
+            enlargeTarget.Dispose();
         }
 
         public static void RegisterOpponentTouchEventHandler(Card card)
@@ -60,7 +71,7 @@ partial class Hand
             Board.Battle.autoSelectStream
                 .Where(choice => choice.selectOptionType is "SelectManaPlay" or "SelectCardPlay")
                 .Where(choice => choice.GetOptionValue("handIndex") == hand.IndexOf(card))
-                .Subscribe(_ => startManaSelection(card))
+                .Subscribe(choice => startManaSelection(choice.GetOptionValue("handIndex")))
                 .AddTo(bag);
 
             // Bound before the release is, so that the tap which opens a minimised hand shows no panel.
@@ -79,22 +90,32 @@ partial class Hand
         }
 
         /// <summary>Lets go of a card that is leaving the hand.</summary>
-        public void ForceRelease(Card card)
+        /// <remarks>A card held above the line is let go as well, or it would go on following the finger from its new area.</remarks>
+        public void ForceRelease(Card targetCard)
         {
-            if (grabbedCard == card)
+            if (grabbedCard == targetCard)
                 grabbedCard = null;
-            if (grabTarget.Value == card)
+            if (grabTarget.Value == targetCard)
                 grabTarget.Value = null;
-            if (enlargeTarget.Value == card)
+            if (enlargeTarget.Value == targetCard)
                 enlargeTarget.Value = null;
         }
 
-        /// <summary>A short tap on nothing minimises the hand.</summary>
-        public void onPointerDownAnywhere(Vector2 point)
+        /// <summary>The own hand watches for presses that begin anywhere in this frame.</summary>
+        public void OnFrame()
         {
-            if (hand.AutoMinimizeLock || !hand.AutoMinimize || hand.Minimized || Board.IsPaying)
+            if (hand.Side == Side.Player && Input.PointerPressed)
+                onPointerDownAnywhere(Input.PointerPosition);
+        }
+
+        /// <summary>A short tap on nothing minimises the hand.</summary>
+        /// <param name="fingerID">The one pointer of the desktop needs none.</param>
+        public void onPointerDownAnywhere(Vector2 point, int? fingerID = null)
+        {
+            if (hand.AutoMinimizeLock || !hand.AutoMinimize || hand.Minimized)
                 return;
-            if (UI.Instance.UserInputReferences.cardScrollSelector.Node.Active || Raycaster.All(point).Exists(takesTaps))
+            if (Board.IsPaying || UI.Instance.UserInputReferences.cardScrollSelector.Node.Active || intersectCards(point)
+                || intersectButtons(point))
                 return;
             Streams.Until(() => !Input.PointerHeld)
                 .Where(_ => Input.HoldSeconds < RxUtils.LongTapThreshold && hand.AutoMinimize && raycastHand(Input.PointerPosition) is null)
@@ -102,11 +123,14 @@ partial class Hand
                 .RunOn(hand);
         }
 
+        /// <remarks>A card is known by its component rather than a tag: our nodes carry no "Card" tags.</remarks>
+        static bool intersectCards(Vector2 point) => Raycaster.Top(point)?.FindInParents<CardBase>() is not null;
+
         /// <summary>Unless one tap is enough for it, the next button counts as empty board: its first tap puts the hand away.</summary>
-        static bool takesTaps(Node hit) => hit.IsUnder(UI.Instance.NextButton.Node)
+        /// <remarks>The next button's trigger sits on its root rather than on the part that is hit, so that button is known by place.</remarks>
+        static bool intersectButtons(Vector2 point) => Raycaster.All(point).Any(hit => hit.IsUnder(UI.Instance.NextButton.Node)
             ? BattleManager.Settings.SingleTapNextButton
-            : hit.FindInParents<CardBase>() is not null || hit.FindInParents<Button>() is not null
-                || hit.Find<PointerTrigger>() is not null;
+            : hit.FindInParents<Button>() is not null || hit.Find<PointerTrigger>() is not null);
 
         Vector3 convertToLocal(Vector2 point) =>
             hand.holder.ToLocal(UI.Instance.Screen3D.ScreenToWorldPoint(point, hand.holder.Position.Z));
@@ -141,7 +165,12 @@ partial class Hand
 
         void drag(Vector2 point)
         {
-            if (!canGrabCards || !isAboveLine(point))
+            if (!canGrabCards)
+            {
+                enlargeTarget.Value = raycastHand(point);
+                return;
+            }
+            if (!isAboveLine(point))
             {
                 if (grabbedCard is null)
                     enlargeTarget.Value = raycastHand(point);
@@ -157,21 +186,23 @@ partial class Hand
                 grabbedCard = card;
                 card.TargetMatrix = Matrix4x4.CreateTranslation(convertToLocal(point));
             }
-            else if (grabTarget.Value is not null && !showingError
+            else if (grabTarget.Value is { } refused && !showingError
                 && (Board.Battle.CurrentSide.Value == Side.Player || Board.Question is SelectMagicEvent or SelectBlockEvent))
             {
+                showError(refused);
                 showingError = true;
-                Board.Refuse(Board.Question is SelectManaStepEvent ? "ErrorCanNotPlaceCard" : "ErrorCanNotUseCard",
-                    grabTarget.Changes.AsUnit());
             }
             enlargeTarget.Value = null;
         }
+
+        void showError(Card _) =>
+            Board.Refuse(Board.Question is SelectManaStepEvent ? "ErrorCanNotPlaceCard" : "ErrorCanNotUseCard", grabTarget.Changes.AsUnit());
 
         void release(Vector2 point)
         {
             hand.Minimized = false;
             if (grabbedCard is { State.Selectable: true } card && isAboveLine(point) && canGrabCards)
-                startManaSelection(card);
+                startManaSelection(hand.IndexOf(card));
             else
                 putBack();
             enlargeTarget.Value = grabTarget.Value = grabbedCard = null;
@@ -187,6 +218,8 @@ partial class Hand
 
         void enlarge(Card? previous, Card? current)
         {
+            if (!UI.InstanceExists || !BattleManager.InstanceExists)
+                return;
             var view = UI.Instance.ExpandedUICard;
             if (current is null)
                 view.DisplayEnd();

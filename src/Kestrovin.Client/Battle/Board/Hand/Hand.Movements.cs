@@ -34,7 +34,7 @@ partial class Hand
 
     public IObservable<Unit> Draw(int cardID) => this.Once(() =>
     {
-        Log.Info($"[{nameof(Hand)}] Draw: {cardID}");
+        Log.Info(string.Format("[{0}] Draw: {1}", nameof(Hand), cardID));
         ChangeLayout(cards.Count + 1);
         Board.Area<Deck>(Side).Dec(cardID);
         Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
@@ -68,12 +68,19 @@ partial class Hand
         {
             var standIn = cards[0];
             card.Node.PlaceLocal(standIn.Node.LocalPlacement());
+            card.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
             leave(standIn);
             standIn.Node.Destroy();
             return PlayCard(card);
         }));
 
-    public IObservable<Unit> PlayCard(Card card) => this.Once(() =>
+    public IObservable<Unit> PlayCard(Card card)
+    {
+        eventHandler.ForceRelease(card);
+        return this.Once(() => playCard(card));
+    }
+
+    IObservable<Unit> playCard(Card card)
     {
         leave(card);
         if (Side == Side.Opponent)
@@ -84,23 +91,27 @@ partial class Hand
             if (card.Detail.Value.Type == CardType.Magic)
                 return invokeMagic(card);
             if (card.Detail.Value.Type == CardType.MinionField)
-                return card.ShowTransferEffect().ContinueWith(() => Board.Area<Field>(Side).SummonMinion(card, Card.SummonType.Nomal));
+            {
+                return card.ShowTransferEffect().ContinueWith(() => card.ShowLegendSummonCharaMotion(Side))
+                    .ContinueWith(() => Board.Area<Field>(Side).SummonMinion(card, Card.SummonType.Nomal));
+            }
             Log.Error($"[BattleScene] Invalid card type: {card.Detail.Value.Type}");
             return Streams.Done;
         });
-    });
+    }
 
     /// <summary>Gives the card once it lies in the base.</summary>
     public IObservable<Card> PlayMana(int cardID, int index) => this.OnceGiving(() =>
     {
-        Log.Info($"[{nameof(Hand)}] PlayMana(cardID: {cardID}, index: {index})");
+        Log.Info(string.Format("[{0}] PlayMana(cardID: {1}, index: {2})", nameof(Hand), cardID, index));
+        var loaded = takeOut(index, cardID);
         GameManager.Instance.UserData.battleUsedCard.addUsed(cardID);
-        return takeOut(index, cardID).SelectMany(card => Board.Area<Base>(Side).AddMana(card, .2f).Select(_ => card));
+        return loaded.SelectMany(card => Board.Area<Base>(Side).AddMana(card, .2f).Select(_ => card));
     });
 
     public IObservable<Unit> Discard(int cardID, int index) => this.Once(() =>
     {
-        Log.Info($"[{nameof(Hand)}] Discard: {cardID} [{index}]");
+        Log.Info(string.Format("[{0}] Discard: {1} [{2}]", nameof(Hand), cardID, index));
         return takeOut(index, cardID).SelectMany(card => Board.Area<Trash>(Side).Add(card, .2f));
     });
 

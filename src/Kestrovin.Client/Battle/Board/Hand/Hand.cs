@@ -1,3 +1,4 @@
+using VOK.Battle.Events.Tutorial;
 using Effect = VOK.Battle.GeneralEffects.Type;
 
 namespace VOK.Battle;
@@ -7,7 +8,7 @@ public partial class Hand : Component, IArea
 {
     static readonly Color Dimmed = new(.5f, .52f, .6f);
 
-    readonly List<Card> cards = [];
+    readonly ReactiveList<Card> cards = [];
     readonly Subject<int> selectCardSubject = new();
     readonly HandEventHandler eventHandler;
 
@@ -17,7 +18,18 @@ public partial class Hand : Component, IArea
     /// <summary>Committed by the player, and waiting outside the row for the event that moves it.</summary>
     Card? selectedCard;
 
-    public Hand() => eventHandler = new(this);
+    // The list is the hand's own and goes with it, so its observers need no ending.
+    public Hand()
+    {
+        eventHandler = new(this);
+        cards.Added.Subscribe(added => onJoin(added.Value));
+        cards.Removed.Subscribe(removed =>
+        {
+            HandEventHandler.UnregisterTouchEventHandler(removed.Value);
+            removed.Value.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
+        });
+        cards.Replaced.Subscribe(_ => throw new NotImplementedException());
+    }
 
     public AreaType Type => AreaType.Hand;
     public Side Side { get; set; }
@@ -60,7 +72,12 @@ public partial class Hand : Component, IArea
     public int IndexOf(Card handCard) => cards.IndexOf(handCard);
     public int GetCardID(int index) => cards[index].ID;
     public Matrix4x4 GetLayout(int index, float offset = 0) => UI.Instance.HandLayout.GetCardLayout(Side, index, currentLayout, offset);
-    public void SetInteractive(bool flag) => cards.ForEach(card => card.State.Interactive = flag);
+    public void SetInteractive(bool flag)
+    {
+        foreach (var card in cards)
+            card.State.Interactive = flag;
+    }
+
     public void HideSelectedCard() => selectedCard?.Hide();
 
     /// <summary>Spreads the hand for that many cards (-1: those it has).</summary>
@@ -81,8 +98,9 @@ public partial class Hand : Component, IArea
             card.ShowHideEffect(Effect.SelectableHand, flag);
         }
         // The glow of a neighbour spills over, so the cards that can't be chosen are also dimmed.
-        var offersChoice = cards.Exists(card => card.State.Selectable);
-        cards.ForEach(card => card.CardDisplay.Tint = offersChoice && !card.State.Selectable ? Dimmed : Color.White);
+        var offersChoice = cards.Any(card => card.State.Selectable);
+        foreach (var card in cards)
+            card.CardDisplay.Tint = offersChoice && !card.State.Selectable ? Dimmed : Color.White;
     }
 
     public void ApplyCurrentState()
@@ -109,11 +127,11 @@ public partial class Hand : Component, IArea
     }
 
     /// <param name="dp">The printed DP that the card must have, or -1 for any.</param>
-    public void RegistDetourTalk(Action? talkAct, Card card, int dp)
+    public void RegistDetourTalk(RegistDetourTalkEvent _, Action? talkAct, Card card, int dp)
     {
         if (dp != -1 && dp != card.Detail.Value.DP)
             return;
-        TutorialDetourMessageAct = talkAct;
+        TutorialDetourMessageAct = () => talkAct?.Invoke();
         UI.Instance.ExpandedUICard.DisplayEnd();
         HandEventHandler.UnregisterTouchEventHandler(card);
         Board.Detour(this, card.CardDisplay.Pointer().Down, talk: () =>
@@ -131,15 +149,14 @@ public partial class Hand : Component, IArea
 
     public void AllClear()
     {
-        cards.ForEach(card => card.Node.Destroy());
+        foreach (var card in cards)
+            card.Node.Destroy();
         cards.Clear();
     }
 
-    protected override void OnFrame()
-    {
-        if (Side == Side.Player && Input.PointerPressed)
-            eventHandler.onPointerDownAnywhere(Input.PointerPosition);
-    }
+    protected override void OnDestroy() => eventHandler.Dispose();
+
+    protected override void OnFrame() => eventHandler.OnFrame();
 
     static void updateCosts(Card card, int[] costs)
     {
@@ -152,7 +169,7 @@ public partial class Hand : Component, IArea
     // The card that waits at the anchor for its manas is not pulled back into the row.
     void updateLayout()
     {
-        foreach (var card in cards.FindAll(card => card != selectedCard && card != eventHandler.PaidCard))
+        foreach (var card in cards.Where(card => card != selectedCard && card != eventHandler.PaidCard).ToList())
             card.FlyLocal(GetLayout(IndexOf(card)), .05f, Ease.OutQuad);
     }
 
@@ -175,9 +192,10 @@ public partial class Hand : Component, IArea
         Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
     }
 
-    void join(Card card)
+    void join(Card card) => cards.Add(card);
+
+    void onJoin(Card card)
     {
-        cards.Add(card);
         card.Node.SetParent(holder, keepWorld: true);
         card.CardDisplay.Quality = CardDisplayBase.QualityType.LowRes;
         var state = card.State;
@@ -206,8 +224,6 @@ public partial class Hand : Component, IArea
         card.HideEffect(Effect.SelectableHand);
         (card.CardDisplay.CostIconVisible, card.CardDisplay.Tint) = (false, Color.White);
         eventHandler.ForceRelease(card);
-        HandEventHandler.UnregisterTouchEventHandler(card);
-        card.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
         cards.Remove(card);
         ChangeLayout();
     }

@@ -87,6 +87,7 @@ public partial class HandNum : Component
 
     public Node NumberDisplay { get; private set; } = null!;
     public Label Number { get; private set; } = null!;
+    public Side Side { get; set; } = Side.Opponent;
 
     public void SetNumber(int val)
     {
@@ -108,9 +109,17 @@ public partial class HandNum : Component
             Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_SELECT_EFF);
     }
 
+    protected override void OnStart() => NumberDisplay.Active = isHandActive;
+
     void refresh()
     {
-        NumberDisplay.Active = isHandActive && Board.Area<Hand>(Side.Opponent).NumCards > 0;
+        // The players and their areas are made with the battle manager, so it alone needs asking after.
+        if (!BattleManager.InstanceExists)
+            return;
+        var hand = Board.Area<Hand>(Side.Opponent);
+        var shown = isHandActive && hand.NumCards > 0;
+        if (NumberDisplay.Active != shown)
+            NumberDisplay.Active = shown;
         if (numberVal < 1)
             return;
         var lastCard = UI.Instance.HandLayout.GetCardLayoutPos(Side.Opponent, numberVal - 1, numberVal);
@@ -118,7 +127,7 @@ public partial class HandNum : Component
     }
 
     /// <summary>Where the badge sits from the last card: to its right, the less the more cards there are, and a little below.</summary>
-    Vector3 offset => new(getOffectX(), -5, 0);
+    public Vector3 offset => new(getOffectX(), -5, 0);
 
-    int getOffectX() => 20 / numberVal;
+    public int getOffectX() => 20 / numberVal;
 }

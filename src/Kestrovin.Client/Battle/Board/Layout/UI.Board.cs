@@ -145,7 +145,7 @@ public partial class UI
         static MagicReferenceUnit place(Side side)
         {
             var layout = new CardLayout().On("Layout").At(Of(side).Magic.X, Of(side).Magic.Y).Scaled(Of(side).MagicScale);
-            return new MagicReferenceUnit { Layout = layout }.On($"{side}", layout);
+            return new MagicReferenceUnit { layout = layout }.On($"{side}", layout);
         }
     }
 
