@@ -4,11 +4,22 @@ using static SDL.SDL3;
 
 namespace Kestrovin.Desktop;
 
-/// <summary>Draws on the processor and copies the pixels into the window.</summary>
+/// <summary>Draws on the processor, in bands on several threads, into the window's own pixels where Skia can draw them.</summary>
 sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
 {
-    SDL_Surface* pixels;
-    SKSurface? surface;
+    /// <summary>How many threads draw a frame: on a crowded board, more than four gained nothing.</summary>
+    static readonly int Threads = int.TryParse(Environment.GetEnvironmentVariable("KESTROVIN_BANDS"), out var n) ? n : Math.Min(Environment.ProcessorCount, 4);
+
+    readonly SKPictureRecorder recorder = new();
+    readonly Bands bands = new(Threads);
+
+    /// <summary>The window's pixels as last seen: a resized window gets new ones.</summary>
+    SDL_Surface* shown;
+    nint shownPixels;
+    SKSizeI shownSize;
+
+    /// <summary>Pixels of our own, copied into the window's, where those are in a form that Skia does not draw.</summary>
+    SDL_Surface* own;
 
     public static RasterDisplay Open(string title, int width, int height, SDL_WindowFlags flags)
     {
@@ -19,18 +30,32 @@ sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
 
     protected override SKCanvas? BeginFrame(int width, int height)
     {
-        if (pixels is null || pixels->w != width || pixels->h != height)
-        {
-            Release();
-            pixels = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888), pixels->pixels, pixels->pitch);
-        }
-        return surface?.Canvas;
+        var surface = SDL_GetWindowSurface(Window);
+        if (surface is null)
+            return null;
+        if (surface != shown || surface->pixels != shownPixels || new SKSizeI(surface->w, surface->h) != shownSize)
+            Aim(surface);
+        return recorder.BeginRecording(SKRect.Create(width, height));
+    }
+
+    void Aim(SDL_Surface* surface)
+    {
+        shown = surface;
+        (shownPixels, shownSize) = (surface->pixels, new(surface->w, surface->h));
+        SDL_DestroySurface(own);
+        own = null;
+        var target = surface;
+        if (surface->format is not (SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888))
+            target = own = SDL_CreateSurface(surface->w, surface->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+        bands.Target(new SKImageInfo(target->w, target->h, SKColorType.Bgra8888), target->pixels, target->pitch);
     }
 
     protected override void EndFrame()
     {
-        SDL_BlitSurface(pixels, null, SDL_GetWindowSurface(Window), null);
+        using (var frame = recorder.EndRecording())
+            bands.Draw(frame);
+        if (own is not null)
+            SDL_BlitSurface(own, null, shown, null);
         SDL_UpdateWindowSurface(Window);
         Shown++;
     }
@@ -39,7 +64,8 @@ sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
 
     protected override void Release()
     {
-        surface?.Dispose();
-        SDL_DestroySurface(pixels);
+        bands.Dispose();
+        recorder.Dispose();
+        SDL_DestroySurface(own);
     }
 }
