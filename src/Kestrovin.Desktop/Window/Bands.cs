@@ -12,10 +12,9 @@ sealed class Bands : IDisposable
     readonly Thread[] helpers;
     readonly SemaphoreSlim begun = new(0);
     readonly ManualResetEventSlim ended = new(false);
-    SKSurface[] surfaces = [];
-    int[] tops = [];
     SKPicture? picture;
-    int next, left;
+    Target? target;
+    int next, helping;
     volatile bool closing;
 
     /// <param name="threads">How many threads draw, the caller's own among them.</param>
@@ -32,33 +31,25 @@ sealed class Bands : IDisposable
     /// <summary>How many bands a frame is cut into: more than threads, so that one that meets the busy part of a frame holds none up.</summary>
     int Count => (helpers.Length + 1) * 2;
 
-    /// <summary>Points the bands at a buffer of pixels, which they draw into until it is pointed elsewhere.</summary>
-    public void Target(SKImageInfo info, nint pixels, int rowBytes)
-    {
-        Release();
-        var count = helpers.Length == 0 ? 1 : Math.Min(Count, info.Height);
-        (surfaces, tops) = (new SKSurface[count], new int[count]);
-        for (var band = 0; band < count; band++)
-        {
-            tops[band] = info.Height * band / count;
-            var height = info.Height * (band + 1) / count - tops[band];
-            surfaces[band] = SKSurface.Create(info.WithSize(info.Width, height), pixels + tops[band] * rowBytes, rowBytes);
-        }
-    }
+    /// <summary>Cuts a buffer of pixels into bands to draw into, until the target is disposed.</summary>
+    public Target Aim(SKImageInfo info, nint pixels, int rowBytes) =>
+        new(info, pixels, rowBytes, helpers.Length == 0 ? 1 : Math.Min(Count, info.Height));
 
-    /// <summary>Draws the recording over the whole buffer, and returns once every band has been drawn.</summary>
-    public void Draw(SKPicture recording)
+    /// <summary>Draws the recording over the target's whole buffer, and returns once every band has been drawn.</summary>
+    public void Draw(SKPicture recording, Target into)
     {
-        // A helper still waking for the last frame may claim a band as soon as the count starts again, so that comes last.
-        picture = recording;
-        ended.Reset();
-        left = surfaces.Length;
-        Volatile.Write(ref next, 0);
+        // Every helper that is woken is waited for, so none is left over to draw into a later frame.
+        (picture, target, next) = (recording, into, 0);
         if (helpers.Length > 0)
+        {
+            ended.Reset();
+            helping = helpers.Length;
             begun.Release(helpers.Length);
+        }
         DrawBands();
-        ended.Wait();
-        picture = null;
+        if (helpers.Length > 0)
+            ended.Wait();
+        (picture, target) = (null, null);
     }
 
     void Help()
@@ -69,29 +60,23 @@ sealed class Bands : IDisposable
             if (closing)
                 return;
             DrawBands();
+            if (Interlocked.Decrement(ref helping) == 0)
+                ended.Set();
         }
     }
 
     void DrawBands()
     {
-        for (var band = Interlocked.Increment(ref next) - 1; band < surfaces.Length; band = Interlocked.Increment(ref next) - 1)
+        var into = target!;
+        for (var band = Interlocked.Increment(ref next) - 1; band < into.Surfaces.Length; band = Interlocked.Increment(ref next) - 1)
         {
-            var canvas = surfaces[band].Canvas;
+            var canvas = into.Surfaces[band].Canvas;
             canvas.Save();
-            canvas.Translate(0, -tops[band]);
+            canvas.Translate(0, -into.Tops[band]);
             canvas.DrawPicture(picture);
             canvas.Restore();
             canvas.Flush();
-            if (Interlocked.Decrement(ref left) == 0)
-                ended.Set();
         }
-    }
-
-    void Release()
-    {
-        foreach (var surface in surfaces)
-            surface.Dispose();
-        surfaces = [];
     }
 
     public void Dispose()
@@ -101,8 +86,31 @@ sealed class Bands : IDisposable
             begun.Release(helpers.Length);
         foreach (var helper in helpers)
             helper.Join();
-        Release();
         begun.Dispose();
         ended.Dispose();
+    }
+
+    /// <summary>A buffer of pixels, cut into bands.</summary>
+    public sealed class Target : IDisposable
+    {
+        internal Target(SKImageInfo info, nint pixels, int rowBytes, int count)
+        {
+            (Surfaces, Tops) = (new SKSurface[count], new int[count]);
+            for (var band = 0; band < count; band++)
+            {
+                Tops[band] = info.Height * band / count;
+                var height = info.Height * (band + 1) / count - Tops[band];
+                Surfaces[band] = SKSurface.Create(info.WithSize(info.Width, height), pixels + Tops[band] * rowBytes, rowBytes);
+            }
+        }
+
+        internal SKSurface[] Surfaces { get; }
+        internal int[] Tops { get; }
+
+        public void Dispose()
+        {
+            foreach (var surface in Surfaces)
+                surface.Dispose();
+        }
     }
 }

@@ -22,7 +22,7 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
 
     SDL_GLContextState* gl;
     GRContext context = null!;
-    SKSurface? surface;
+    SKSurface? surface, small;
     SKSizeI size;
     delegate* unmanaged<void> flushDriver;
 
@@ -101,10 +101,20 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
         Shown++;
     }
 
-    protected override SKSurface NewSurface(SKImageInfo info) => SKSurface.Create(context, budgeted: false, info);
+    protected override SKImage DrawSmall(SKSizeI size, Action<SKCanvas, int, int> draw)
+    {
+        if (small?.Canvas.DeviceClipBounds.Size != size)
+        {
+            small?.Dispose();
+            small = SKSurface.Create(context, budgeted: false, new SKImageInfo(size.Width, size.Height));
+        }
+        draw(small.Canvas, size.Width, size.Height);
+        return small.Snapshot();
+    }
 
     protected override void Release()
     {
+        small?.Dispose();
         surface?.Dispose();
         context?.Dispose();
         if (gl is not null)

@@ -10,8 +10,9 @@ sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
     /// <summary>How many threads draw a frame: on a crowded board, more than four gained nothing.</summary>
     static readonly int Threads = int.TryParse(Environment.GetEnvironmentVariable("KESTROVIN_BANDS"), out var n) ? n : Math.Min(Environment.ProcessorCount, 4);
 
-    readonly SKPictureRecorder recorder = new();
+    readonly SKPictureRecorder recorder = new(), smallRecorder = new();
     readonly Bands bands = new(Threads);
+    Bands.Target? bandsShown;
 
     /// <summary>The window's pixels as last seen: a resized window gets new ones.</summary>
     SDL_Surface* shown;
@@ -20,6 +21,10 @@ sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
 
     /// <summary>Pixels of our own, copied into the window's, where those are in a form that Skia does not draw.</summary>
     SDL_Surface* own;
+
+    /// <summary>The picture drawn at a lesser resolution, and its bands.</summary>
+    SKBitmap? small;
+    Bands.Target? bandsSmall;
 
     public static RasterDisplay Open(string title, int width, int height, SDL_WindowFlags flags)
     {
@@ -47,25 +52,45 @@ sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
         var target = surface;
         if (surface->format is not (SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888))
             target = own = SDL_CreateSurface(surface->w, surface->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-        bands.Target(new SKImageInfo(target->w, target->h, SKColorType.Bgra8888), target->pixels, target->pitch);
+        bandsShown?.Dispose();
+        bandsShown = bands.Aim(new SKImageInfo(target->w, target->h, SKColorType.Bgra8888), target->pixels, target->pitch);
     }
 
     protected override void EndFrame()
     {
         using (var frame = recorder.EndRecording())
-            bands.Draw(frame);
+            bands.Draw(frame, bandsShown!);
         if (own is not null)
             SDL_BlitSurface(own, null, shown, null);
         SDL_UpdateWindowSurface(Window);
         Shown++;
     }
 
-    protected override SKSurface NewSurface(SKImageInfo info) => SKSurface.Create(info);
+    /// <summary>Drawn in bands too, into pixels that the frame's recording shows without a copy: the frame is drawn before they change.</summary>
+    protected override SKImage DrawSmall(SKSizeI size, Action<SKCanvas, int, int> draw)
+    {
+        if (small?.Info.Size != size)
+        {
+            bandsSmall?.Dispose();
+            small?.Dispose();
+            small = new SKBitmap(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            bandsSmall = bands.Aim(small.Info, small.GetPixels(), small.RowBytes);
+        }
+        draw(smallRecorder.BeginRecording(SKRect.Create(size)), size.Width, size.Height);
+        using (var recording = smallRecorder.EndRecording())
+            bands.Draw(recording, bandsSmall!);
+        using var pixels = small.PeekPixels();
+        return SKImage.FromPixels(pixels);
+    }
 
     protected override void Release()
     {
         bands.Dispose();
+        bandsShown?.Dispose();
+        bandsSmall?.Dispose();
+        small?.Dispose();
         recorder.Dispose();
+        smallRecorder.Dispose();
         SDL_DestroySurface(own);
     }
 }

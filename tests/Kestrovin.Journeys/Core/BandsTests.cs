@@ -24,10 +24,10 @@ public sealed class BandsTests
             var handle = GCHandle.Alloc(banded, GCHandleType.Pinned);
             try
             {
-                bands.Target(info, handle.AddrOfPinnedObject(), info.RowBytes);
+                using var target = bands.Aim(info, handle.AddrOfPinnedObject(), info.RowBytes);
                 // A second frame starts from what the first left: nothing of its canvases' state.
-                bands.Draw(recording);
-                bands.Draw(recording);
+                bands.Draw(recording, target);
+                bands.Draw(recording, target);
             }
             finally
             {
