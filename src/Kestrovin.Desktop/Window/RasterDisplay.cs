@@ -7,8 +7,11 @@ namespace Kestrovin.Desktop;
 /// <summary>Draws on the processor, in bands on several threads, into the window's own pixels where Skia can draw them.</summary>
 sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
 {
-    /// <summary>How many threads draw a frame: on a crowded board, more than four gained nothing.</summary>
-    static readonly int Threads = int.TryParse(Environment.GetEnvironmentVariable("KESTROVIN_BANDS"), out var n) ? n : Math.Min(Environment.ProcessorCount, 4);
+    /// <summary>
+    /// How many threads draw a frame. On a crowded board two took 7 ms, three 5.5 to 6.5 and four no less, with slower frames more
+    /// often on a busy machine.
+    /// </summary>
+    static readonly int Threads = Math.Min(Environment.ProcessorCount, 3);
 
     readonly SKPictureRecorder recorder = new(), smallRecorder = new();
     readonly Bands bands = new(Threads);
