@@ -28,7 +28,9 @@ sealed class Bands : IDisposable
         }
     }
 
-    /// <summary>How many bands a frame is cut into: more than threads, so that one that meets the busy part of a frame holds none up.</summary>
+    /// <summary>
+    /// How many bands a frame is cut into: more than threads, so that a thread that meets the busy part of a frame holds no other up.
+    /// </summary>
     int Count => (helpers.Length + 1) * 2;
 
     /// <summary>Cuts a buffer of pixels into bands to draw into, until the target is disposed.</summary>

@@ -34,13 +34,16 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
 
     /// <summary>
     /// Whether OpenGL is known to draw on the processor before its driver is loaded: once loaded, the software driver's compiler keeps
-    /// some fifty megabytes of the game's memory. On Linux a driver reaches a graphics card through a device node, and there is none.
+    /// some fifty megabytes of the game's memory even if nothing is drawn with it. On Linux a driver reaches a graphics card through a
+    /// device node, so a machine without one has only the software driver.
     /// </summary>
     public static bool DrawsOnProcessor =>
         OperatingSystem.IsLinux() && !Directory.Exists("/dev/dri") && !File.Exists("/dev/nvidiactl") && !File.Exists("/dev/dxg")
         || Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { } always && always.ToLowerInvariant() is "1" or "true" or "yes";
 
-    /// <summary>Null where there is no working OpenGL, or where its driver draws on the processor, which <paramref name="software"/> tells.</summary>
+    /// <summary>
+    /// Null where there is no working OpenGL, or where its driver draws on the processor, which <paramref name="software"/> tells.
+    /// </summary>
     public static GlDisplay? TryOpen(string title, int width, int height, SDL_WindowFlags flags, bool anyDriver, out bool software)
     {
         software = false;
@@ -50,8 +53,10 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
         if (window is null)
             return null;
         var display = new GlDisplay(window) { gl = SDL_GL_CreateContext(window) };
-        software = !anyDriver && display.gl is not null && Renderer() is { } renderer && SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.Ordinal));
-        if (display.gl is not null && !software && GRGlInterface.Create(FindFunction) is { } functions && GRContext.CreateGl(functions) is { } context)
+        software = !anyDriver && display.gl is not null && Renderer() is { } renderer
+            && SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.Ordinal));
+        if (display.gl is not null && !software
+            && GRGlInterface.Create(FindFunction) is { } functions && GRContext.CreateGl(functions) is { } context)
         {
             SDL_ShowWindow(window);
             // Waits for the display only when a frame is on time; without that ability the driver's default stays.

@@ -69,7 +69,9 @@ sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
         Shown++;
     }
 
-    /// <summary>Drawn in bands too, into pixels that the frame's recording shows without a copy: the frame is drawn before they change.</summary>
+    /// <summary>
+    /// Drawn in bands too, into pixels that the frame's recording shows without a copy: the frame is drawn before they change.
+    /// </summary>
     protected override SKImage DrawSmall(SKSizeI size, Action<SKCanvas, int, int> draw)
     {
         if (small?.Info.Size != size)

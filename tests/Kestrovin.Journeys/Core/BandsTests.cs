@@ -43,7 +43,7 @@ public sealed class BandsTests
         }
     }
 
-    /// <summary>What costs most to draw on the processor, and what reaches across the bands' seams: edges, blurs, gradients and text.</summary>
+    /// <summary>What reaches across the bands' seams, or is dear to draw on the processor: edges, blurs, gradients and text.</summary>
     static SKPicture Recording(int width, int height)
     {
         using var recorder = new SKPictureRecorder();
@@ -51,15 +51,22 @@ public sealed class BandsTests
         canvas.Clear(SKColors.Black);
         using var gradient = new SKPaint
         {
-            Shader = SKShader.CreateLinearGradient(new(0, 0), new(width / 3f, height), [SKColors.Teal, SKColors.Orange], SKShaderTileMode.Mirror),
+            Shader = SKShader.CreateLinearGradient(
+                new(0, 0), new(width / 3f, height), [SKColors.Teal, SKColors.Orange], SKShaderTileMode.Mirror),
         };
         canvas.DrawRect(SKRect.Create(width, height), gradient);
-        using var blurred = new SKPaint { IsAntialias = true, Color = SKColors.White, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9) };
+        using var blurred = new SKPaint
+        {
+            IsAntialias = true, Color = SKColors.White, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9),
+        };
         canvas.DrawCircle(width / 2f, height / 2f, Math.Min(width, height) / 3f, blurred);
         using var layer = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(6, 6) };
         canvas.SaveLayer(layer);
         canvas.RotateDegrees(17, width / 2f, height / 2f);
-        using var edge = new SKPaint { IsAntialias = true, Color = SKColors.Crimson.WithAlpha(200), Style = SKPaintStyle.Stroke, StrokeWidth = 5 };
+        using var edge = new SKPaint
+        {
+            IsAntialias = true, Color = SKColors.Crimson.WithAlpha(200), Style = SKPaintStyle.Stroke, StrokeWidth = 5,
+        };
         canvas.DrawRect(SKRect.Create(width / 5f, height / 4f, width / 2f, height / 2f), edge);
         canvas.Restore();
         using var font = new SKFont(SKTypeface.Default, 31);
