@@ -6,7 +6,7 @@ namespace Kestrovin.Journeys;
 
 public sealed class SoundTests
 {
-    const int TapAtHome = 300003, BattleStart = 110001, TapInBattle = 170001, Victory = 190001;
+    const int TapAtHome = 300003, BattleStart = 110001, LifeDamaged = 140014, TapInBattle = 170001, Victory = 190001;
 
     static AudioManager Audio => AudioManager.Instance;
 
@@ -119,6 +119,19 @@ public sealed class SoundTests
         game.WaitUntil(() => chatter.VoiceState == PlayPersonalData.PlayState.End, 0.3);
         Assert.False(voice.Play(TapInBattle, new PlayParamBattle(), Side.Player)!.IsDidPlay);
         Assert.True(voice.AudioPlayer!.IsPlaying(cheer.VoiceCue));
+    }
+
+    /// <summary>Every hit on the life once drew the same cry, so a turn of three attacks heard it three times over.</summary>
+    [Fact]
+    public void Blow_after_blow_in_one_turn_the_partner_who_is_hit_says_something_new_each_time()
+    {
+        using var game = Game.Bare();
+        var voice = Speaker(game, AIType.Nurse).BodyObject!.Get<VoiceCondition>();
+        var lines = Enumerable.Range(1, 6)
+            .Select(taken => voice.Play(LifeDamaged, new PlayParamBattle { Damage = 1, MaintenanceDamage = taken }, Side.Player)?.VoiceCue)
+            .ToList();
+        Assert.All(lines, Assert.NotNull);
+        Assert.Equal(lines.Count, lines.Distinct().Count());
     }
 
     [Theory]

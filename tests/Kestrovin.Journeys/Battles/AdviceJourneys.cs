@@ -307,6 +307,17 @@ public sealed class AdviceJourneys : IDisposable
         game.WaitUntil(() => duel.Own.GetHand().NumCards == 1, 10, what: "the chosen card in the hand");
     }
 
+    /// <summary>Under automatic play the list is never laid out, so its advice marks once looked for cells and logged an error.</summary>
+    [Fact]
+    public void Under_automatic_play_the_partners_pick_from_a_search_marks_no_list()
+    {
+        var deck = Cards("Plate Module, Lance Module, Gate Squire, Beacon Module, 6 Milestone");
+        var duel = game.StartBattle(Scripted(Side(hand: "Field Mechanic", mana: "3 White Mana") with { Deck = deck })
+            with { Advice = true, AutoPlay = true });
+        var machines = Cards("Plate Module, Lance Module, Beacon Module");
+        game.WaitUntil(() => duel.Own.GetHand().Cards.Any(card => machines.Contains(card.ID)), 60, what: "a machine picked from the search");
+    }
+
     [Fact]
     public void The_end_of_turn_that_the_partner_advises_still_puts_the_open_hand_away_first()
     {

@@ -130,6 +130,22 @@ public sealed class BattleScreenJourneys : IDisposable
             Ui.UserInputReferences.Node.FindAll<CardScrollSelectorViewCell>().Single(cell => cell.Card.ID == Id(name));
     }
 
+    /// <summary>A card held in the list of a search once showed with no owner, which the game took for an error.</summary>
+    [Fact]
+    public void A_looked_at_card_held_in_the_list_of_a_search_shows_in_the_card_panel()
+    {
+        var deck = Cards("Plate Module, Lance Module, Gate Squire, Beacon Module, 6 Milestone");
+        var duel = game.StartBattle(Scripted(Side(hand: "Field Mechanic", mana: "3 White Mana") with { Deck = deck }));
+        duel.PlayToMain();
+        duel.Play("Field Mechanic");
+        duel.NextQuestion();
+        game.Wait("0/1");
+        var cell = Ui.UserInputReferences.Node.FindAll<CardScrollSelectorViewCell>().First(cell => Target.IsVisible(cell.Node));
+        game.Hold(cell.Card.Display);
+        Assert.Equal(cell.Card.ID, Ui.CardInfoDisplay.CardID);
+        Assert.True(Ui.CardInfoDisplay.Visible);
+    }
+
     [Fact]
     public void The_trash_pile_shows_its_newest_card_greyed_and_sets_no_text_of_it()
     {

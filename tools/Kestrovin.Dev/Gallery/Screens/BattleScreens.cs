@@ -49,4 +49,17 @@ static class BattleScreens
         game.Run(1);
         yield return "peek";
     }
+
+    /// <summary>A search of the deck with the partner's advice on: the looked-at cards to choose from, over the field and the hand.</summary>
+    [Gallery("battle-search", Begin.SignedIn)]
+    static void Search(Game game)
+    {
+        var deck = Cards("Plate Module, Lance Module, Gate Squire, Beacon Module, 6 Milestone");
+        var duel = game.StartBattle(Scripted(Side(hand: "Field Mechanic, Ridge Drake, Scorch", field: "Ember Pup, Shield Bearer, Ridge Drake",
+            mana: "3 White Mana") with { Deck = deck }) with { Advice = true });
+        duel.PlayToMain();
+        duel.Play("Field Mechanic");
+        duel.NextQuestion();
+        game.WaitUntil(() => BattleManager.Instance.AIAdvice.Visible, 30);
+    }
 }

@@ -39,7 +39,8 @@ partial class BattleScene
         {
             var option = options.Find(option => option.CardID == id);
             options.Remove(option!);
-            cardSelector.AddCellData(new() { id = id, optionIndex = option?.Index ?? -1 });
+            // The side names whose look the card wears and whose card a long press shows; a looked-at card is the own side's.
+            cardSelector.AddCellData(new() { id = id, side = option?.Side ?? Side.Player, optionIndex = option?.Index ?? -1 });
         }
     }
 
@@ -153,7 +154,7 @@ partial class BattleScene
 
     /// <summary>Lists a card that the player puts on top of the deck or at its bottom.</summary>
     static void addSelectOption(SelectCardIDOnOffOption option) =>
-        cardSelector.AddCellData(new() { id = option.CardID, optionIndex = option.Index, OnOffOption = option });
+        cardSelector.AddCellData(new() { id = option.CardID, side = option.Side, optionIndex = option.Index, OnOffOption = option });
 
     /// <summary>The effects take place in the order in which they are offered.</summary>
     void onEmitSelectTriggerEffectOrderEvent(SelectTriggerEffectOrderEvent e) => answerUnasked([.. Enumerable.Range(0, e.MaxCount)]);

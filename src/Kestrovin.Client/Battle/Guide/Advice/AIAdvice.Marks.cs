@@ -134,7 +134,9 @@ partial class AIAdvice
     void markCells(int[] selects)
     {
         var selector = input.cardScrollSelector;
-        if (battle.IsAiTurn)
+        // Automatic play in the player's place lays out no list either, as on the partner's own turns: there is no cell to mark,
+        // and looking for one would log an error at every pick.
+        if (battle.IsAiTurn || battle.AutoPlay)
             return;
         foreach (var option in selects)
             AddAdvicingCell(option);
