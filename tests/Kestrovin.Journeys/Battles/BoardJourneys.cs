@@ -305,6 +305,8 @@ public sealed class BoardJourneys : IDisposable
 
         game.Drag(new(620, 407), new Vector2(420, 407));
         Assert.True(own.GetBase().Minimized);
+        game.Hold(new Vector2(620, 407), .8);
+        Assert.True(own.GetBase().Minimized);
         game.Tap(Ui.BaseOpenButton.OpenButton);
         Assert.False(own.GetBase().Minimized);
 
@@ -354,7 +356,7 @@ public sealed class BoardJourneys : IDisposable
         var hand = duel.Own.GetHand();
 
         var changing = Ui.CreateCard(VOK.Battle.Side.Player, Id("Ember Pup"));
-        changing.OriginalEffects[CardBase.OriginalEffectType.OriginalSummon] = new(CardBase.OriginalEffectType.OriginalSummon, 1, true);
+        changing.OriginalEffects.Add(new(CardBase.OriginalEffectType.OriginalSummon, 1, true));
         changing.State.Appearance.Value = CardStateBase.AppearanceType.FieldCard;
         changing.ChangeCardDetail(Id("Ridge Drake"));
         Assert.False(changing.CardDisplay.Node.Active);

@@ -143,10 +143,12 @@ partial class Inspector
     {
         if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
             yield break;
-        // What the player typed is theirs, a stage's name is lettered in Latin under its Japanese one, and a licence notice is
-        // quoted as its authors wrote it. The developer tools show the names of the code and of its assets as they are.
+        // What the player typed is theirs, a stage's name is lettered in Latin under its Japanese one, the versus screen letters
+        // the partners' names so in both editions, and a licence notice is quoted as its authors wrote it. The developer tools
+        // show the names of the code and of its assets as they are.
         var typed = GameManager.InstanceExists ? GameManager.Instance.UserData.PlayerName : "";
-        foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && label.Node.Name != "Alphabet"
+        foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node)
+            && label.Node.Name is not ("Alphabet" or "AiName")
             && !label.Node.Name.StartsWith("Licence_", StringComparison.Ordinal) && !IsDeveloperReadout(label.Node)
             && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) != typed))
         {

@@ -12,8 +12,15 @@ public interface IArea
 }
 
 /// <summary>The address of a place on the board. It does not follow the card that lies there.</summary>
-public sealed record CardPosition(Side Side = Side.Player, AreaType Area = AreaType.Unknown, int Index = 0)
+public sealed class CardPosition : IEquatable<CardPosition>
 {
+    public Side Side { get; set; }
+    public AreaType Area { get; set; }
+    public int Index { get; set; }
+
+    public CardPosition(Side side = Side.Player, AreaType area = AreaType.Unknown, int index = 0) =>
+        (Side, Area, Index) = (side, area, index);
+
     /// <summary>Where the place is in the board's space; the origin for areas that show no single cards.</summary>
     public Vector3 LocalPosition => Area switch
     {
@@ -38,14 +45,27 @@ public sealed record CardPosition(Side Side = Side.Player, AreaType Area = AreaT
 
     public T? GetCard<T>() where T : CardBase => GetCard() as T;
 
-    // A copy is made with "with { }": a record may have no member named Clone.
+    public CardPosition Clone() => new(Side, Area, Index);
+
+    public bool Equals(CardPosition? other) => other is not null && Side == other.Side && Area == other.Area && Index == other.Index;
+
+    public override bool Equals(object? obj) => obj is CardPosition other && Equals(other);
+
     public override int GetHashCode() => unchecked((int)Side + (int)Area + Index);
+
+    // The board's code compares positions with ==, and means their values.
+    public static bool operator ==(CardPosition? a, CardPosition? b) => a?.Equals(b) ?? b is null;
+    public static bool operator !=(CardPosition? a, CardPosition? b) => !(a == b);
 
     public override string ToString() => $"{Side} {Area}[{Index}]";
 }
 
 /// <summary>A card that is known only by its id, in an area that keeps no card objects.</summary>
-public sealed record CardIDPosition(Side Side, IArea? Area, int ID)
+public sealed class CardIDPosition(Side side, IArea? area, int id)
 {
+    public Side Side { get; set; } = side;
+    public IArea? Area { get; set; } = area;
+    public int ID { get; set; } = id;
+
     public string? BattleLogCardName => GameManager.Instance.GetCardDetail(ID)?.BattleLogCardName;
 }

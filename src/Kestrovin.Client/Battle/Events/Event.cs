@@ -195,7 +195,7 @@ public abstract class CardMoveEvent(JToken log) : PlayerEvent(log)
                 places.Add(other.Index);
         }
         places.Add(place.Index);
-        return place with { Index = ConvertRemoveIndices(places)[^1] };
+        return new(place.Side, place.Area, ConvertRemoveIndices(places)[^1]);
     }
 
     /// <summary>The card objects that are about to leave; null where an area keeps none.</summary>

@@ -209,7 +209,7 @@ partial class TutorialContainer
         if (e.MoveLimit)
         {
             if (e.AreaType == AreaType.Base)
-                player.GetBase().RegistDetourMoveLimitTalk(talkAct);
+                player.GetBase().RegistDetourMoveLimitTalk(e, talkAct);
             else if (e.AreaType == AreaType.Field)
                 player.GetField().RegistDetourMoveLimitTalk(talkAct);
             return;
@@ -223,7 +223,7 @@ partial class TutorialContainer
                 break;
             case AreaType.Base:
                 foreach (var (i, card) in player.GetBase().Cards.ToList().Index().Where(pair => guarded(pair.Index, pair.Item.ID)))
-                    player.GetBase().RegistDetourTalk(talkAct, card, e.DP);
+                    player.GetBase().RegistDetourTalk(e, talkAct, card, e.DP);
                 break;
             case AreaType.Hand:
                 foreach (var (i, card) in player.GetHand().Cards.ToList().Index().Where(pair => guarded(pair.Index, pair.Item.ID)))

@@ -87,7 +87,6 @@ public partial class ScenarioChoiceManager : VOKBehaviour
         var command = choices[index].Command;
         Engine.SelectionHistory.Add(choices[index].Key);
         Close();
-        AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_MATCH_DECIDE);
         command.Choose();
     }
 

@@ -11,7 +11,7 @@ public abstract class CardArea : Component, IArea
     public IReadOnlyList<Card> Cards => cards;
     public bool ExistsCard => cards.Count > 0;
 
-    public virtual void RefreshInfoTargetIcon(CardPosition? position) { }
+    public abstract void RefreshInfoTargetIcon(CardPosition? position);
 
     public void AllClear()
     {
@@ -30,7 +30,7 @@ public abstract class CardIDArea : Component, IArea
     public int NumCards => cards.Count;
 
     public virtual void AllClear() => cards.Clear();
-    public virtual void RefreshInfoTargetIcon(CardPosition? position) { }
-    public abstract void Add(int cardID);
-    public abstract void Dec(int cardID);
+    public abstract void RefreshInfoTargetIcon(CardPosition? position);
+    protected abstract void Add(int cardID);
+    protected abstract void Dec(int cardID);
 }

@@ -5,8 +5,9 @@ public class Destroyed : CardIDArea
 {
     public override AreaType Type => AreaType.Destroyed;
 
-    public override void Add(int cardID) { }
-    public override void Dec(int cardID) { }
+    protected override void Add(int cardID) { }
+    protected override void Dec(int cardID) { }
+    public override void RefreshInfoTargetIcon(CardPosition? position) { }
     public void AddAndRefresh(int cardID) => Add(cardID);
     public void DecAndRefresh(int cardID) => Dec(cardID);
     public void RemoveCard(int cardID) => Dec(cardID);

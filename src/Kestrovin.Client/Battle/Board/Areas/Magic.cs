@@ -6,6 +6,9 @@ public class Magic : CardArea
     const float ReturnSeconds = .5f;
 
     public override AreaType Type => AreaType.Magic;
+
+    // The information marker shows only on field, base, force, life and hand cards.
+    public override void RefreshInfoTargetIcon(CardPosition? position) { }
     public bool SelectingTarget { get; set; }
 
     public IObservable<Unit> Add(Card card) => this.Once(() =>

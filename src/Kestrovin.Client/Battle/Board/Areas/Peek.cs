@@ -7,6 +7,9 @@ public class Peek : CardArea
 
     public override AreaType Type => AreaType.Peek;
 
+    // The information marker shows only on field, base, force, life and hand cards.
+    public override void RefreshInfoTargetIcon(CardPosition? position) { }
+
     Node deckTop => UI.Instance.DeckReferences.GetCardTransform(Side);
 
     public void SetCardsVisible(bool visible) => cards.ForEach(card => card.Node.Active = visible);

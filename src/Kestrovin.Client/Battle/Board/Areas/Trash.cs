@@ -14,6 +14,9 @@ public class Trash : CardIDArea
 
     public override AreaType Type => AreaType.Trash;
 
+    // The information marker shows only on field, base, force, life and hand cards.
+    public override void RefreshInfoTargetIcon(CardPosition? position) { }
+
     /// <summary>Bottom first.</summary>
     public IReadOnlyList<int> Cards => cards;
 
@@ -32,6 +35,8 @@ public class Trash : CardIDArea
         face.ShowsPictureOnly = true;
         pile.Layout3D.ApplyLayout(face, changeParent: true);
         face.CardDisplay.Tint = Color.Gray;
+
+        // The pile shows its top card's picture alone.
         face.CardDisplay.CostIconVisible = false;
         UI.Instance.Trash.RegisterEventHandler(face.CardDisplay.Pointer(), Side).AddTo(this);
         return face;
@@ -43,7 +48,7 @@ public class Trash : CardIDArea
         refreshSurfaceCard();
     }
 
-    public override void Add(int cardID)
+    protected override void Add(int cardID)
     {
         if (CardDetail.IsMinionToken(cardID))
             Log.Error($"[{nameof(Trash)}] Token card '{cardID}' can not add to trash");
@@ -51,7 +56,7 @@ public class Trash : CardIDArea
             cards.Add(cardID);
     }
 
-    public override void Dec(int cardID) => cards.Remove(cardID);
+    protected override void Dec(int cardID) => cards.Remove(cardID);
 
     public void AddAndRefresh(int cardID, bool updateAppearance = true)
     {
@@ -145,8 +150,9 @@ public class Trash : CardIDArea
 
     public IObservable<Unit> MoveToDeckBottom(Player player, int cardID, bool toBottom) => this.Once(() =>
     {
+        DecAndRefresh(cardID);
         var card = UI.Instance.CreateCard(Side, cardID);
-        takeOut(card);
+        pile.Layout3D.ApplyLayout(card, changeParent: false);
         return player.PlayStraightMoveTimeline(Side, card, AreaType.Trash, toBottom ? AreaType.DeckBottom : AreaType.Deck, false)
             .Afterwards(card.Node.Destroy)
             .ContinueWith(() => Board.Area<Deck>(player.Side).Add(cardID));

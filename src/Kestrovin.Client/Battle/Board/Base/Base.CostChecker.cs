@@ -13,21 +13,21 @@ partial class Base
             public Dictionary<CardColor, int> Used { get; } = [];
             public int Mana => ManaMax - Used.Values.Sum();
             public bool IsUsed => Used.Count > 0;
-
-            public void Pay(CardColor color, int amount) => Used[color] = Used.GetValueOrDefault(color) + amount;
         }
 
-        readonly Dictionary<CardColor, int> costs = Enum.GetValues<CardColor>().ToDictionary(color => color, _ => 0);
+        public static readonly int ColorCount = Enum.GetValues<CardColor>().Length;
+
+        readonly Dictionary<CardColor, int> costs;
         readonly List<CardColor> sortedManas;
         readonly bool isOptimize;
 
+        /// <param name="costArray">What the card costs, by colour.</param>
+        /// <param name="availability">The units of each colour that the manas give, from <see cref="Availability"/>.</param>
         /// <param name="isOptimize">Whether to move payments together so that as few manas as possible are used.</param>
-        public CostChecker(Dictionary<HashSet<CardColor>, int> cardCosts, CardColor mainColor, List<ManaCard> usable, bool isOptimize)
+        public CostChecker(int[] costArray, int[] availability, List<ManaCard> usable, bool isOptimize)
         {
-            foreach (var (colors, amount) in cardCosts)
-                costs[colors.Min()] += amount;
-            var supply = availability(usable, mainColor);
-            sortedManas = [.. costs.Keys.OrderBy(supply.GetValueOrDefault)];
+            costs = Enum.GetValues<CardColor>().ToDictionary(color => color, color => costArray[(int)color]);
+            sortedManas = [.. costs.Keys.OrderBy(color => availability[(int)color])];
             ManaCards = [.. usable.OrderByDescending(mana => mana.Priority)];
             this.isOptimize = isOptimize;
         }
@@ -36,15 +36,21 @@ partial class Base
 
         public bool Check() => checkAllColor() || checkColor() || checkColorless();
 
-        /// <summary>A mana of several colours counts for the card's main colour if it has that one, and otherwise for none.</summary>
-        static Dictionary<CardColor, int> availability(List<ManaCard> usable, CardColor mainColor)
+        /// <summary>
+        /// The units of each colour among the units grouped by their colours. A group of several colours, but not all, counts for the
+        /// card's main colour if it has that one; the others count for none. A later group of a colour takes the place of an earlier one.
+        /// </summary>
+        public static int[] Availability(Dictionary<HashSet<CardColor>, int> groups, CardColor mainColor)
         {
-            var supply = new Dictionary<CardColor, int>();
-            var groups = usable.Where(mana => !mana.IsAllColor && mana.ManaMax > 0)
-                .GroupBy(mana => mana.Attributes.ToHashSet(), HashSet<CardColor>.CreateSetComparer());
-            foreach (var group in groups.Where(group => group.Key.Count == 1 || group.Key.Contains(mainColor)))
-                supply[group.Key.Count == 1 ? group.Key.First() : mainColor] = group.Sum(mana => mana.ManaMax);
-            return supply;
+            var availability = new int[ColorCount];
+            foreach (var (colors, count) in groups)
+            {
+                if (colors.Count == 1)
+                    availability[(int)colors.First()] = count;
+                else if (colors.Count < ColorCount && colors.Contains(mainColor))
+                    availability[(int)mainColor] = count;
+            }
+            return availability;
         }
 
         bool checkAllColor()
@@ -73,12 +79,22 @@ partial class Base
         {
             foreach (var mana in ManaCards.Where(fits))
             {
-                var amount = Math.Min(costs[color], mana.Mana);
-                mana.Pay(color, amount);
-                if ((costs[color] -= amount) < 1)
+                if (setCost(color, mana))
                     return;
             }
         }
+
+        /// <returns>Whether the colour is paid.</returns>
+        bool setCost(CardColor color, ManaCard mana)
+        {
+            var amount = Math.Min(costs[color], mana.Mana);
+            costs[color] -= amount;
+            addCost(mana, color, amount);
+            return costs[color] < 1;
+        }
+
+        /// <summary>A payment of nothing is recorded too: the mana then counts as used.</summary>
+        static void addCost(ManaCard mana, CardColor color, int amount) => mana.Used[color] = mana.Used.GetValueOrDefault(color) + amount;
 
         /// <summary>A mana that already pays something is filled up before another is begun.</summary>
         void sortMana() => ManaCards =
@@ -101,7 +117,7 @@ partial class Base
                 var relieved = spent.Find(mana => mana.IsUsed && mana.ManaMax <= roomy.Mana
                     && mana.Used.Keys.All(color => color == CardColor.Colorless || roomy.Attributes.Contains(color)));
                 foreach (var (color, amount) in relieved?.Used ?? [])
-                    roomy.Pay(color, amount);
+                    addCost(roomy, color, amount);
                 relieved?.Used.Clear();
             }
         }

@@ -10,13 +10,13 @@ partial class Base
     readonly ReactiveList<int> selectedIndex = [];
 
     /// <summary>A lesson's fixed choice for the payments of the open question.</summary>
-    List<int>? fixedChoice;
+    Action? selectExecOverwriteAct;
 
     public Card? HandGrabCard { get; set; }
     public IObservable<int> OnSelectIndexCountChanged => selectedIndex.CountChanged;
 
     static ManaSelector selector => Board.Battle.ManaSelector;
-    List<int> priorities => cards.ConvertAll(card => card.Detail.Value.ManaPriority);
+    List<int> priorities => [.. cards.Select(card => card.Detail.Value.ManaPriority)];
 
     /// <param name="index">-1 for all.</param>
     public void SetSelectable(int index, bool flag)
@@ -27,7 +27,8 @@ partial class Base
 
     public void StartSelection()
     {
-        cards.ForEach(card => card.State.Selected = false);
+        foreach (var card in cards)
+            card.State.Selected = false;
         selectedIndex.Clear();
     }
 
@@ -41,57 +42,85 @@ partial class Base
     public int[] GetSelection() => [.. selectedIndex];
     public List<int> GetSelectedManaList() => [.. Enumerable.Range(0, cards.Count).Where(index => cards[index].State.Selected)];
     public int GetCountOfSelectableOptions() => cards.Count(card => card.State.Selectable);
-    public bool IsSelectedManaFitToPlayCard(Card handCard) => createCostChecker(handCard, isSelected: true, isOptimize: false).Check();
+    public bool IsSelectedManaFitToPlayCard(Card handCard) =>
+        IsSelectableManaFitToCost(createCostsArray(handCard), [.. cards.Select(mana => mana.State.Selected)], handCard);
 
     public void SelectExecOverwrite(List<int> overwriteIndexes)
     {
-        fixedChoice = overwriteIndexes;
-        Board.QuestionEnd.Subscribe(_ => fixedChoice = null).AddTo(this);
+        selectExecOverwriteAct = () =>
+        {
+            selectedIndex.Clear();
+            foreach (var (index, card) in cards.Index())
+            {
+                card.State.Selected = overwriteIndexes.Contains(index);
+                if (card.State.Selected)
+                    selectedIndex.Add(index);
+            }
+        };
+        Board.QuestionEnd.Subscribe(_ => selectExecOverwriteAct = null).AddTo(this);
     }
 
     /// <summary>Gives true when the player decides; false when the player cancels, or the question ends first.</summary>
     public IObservable<bool> StartManaSelection(Card handCard)
     {
+        // Without a play option there is nothing to pay for: the payment ends as a cancel before it has changed anything.
         if (getCardPlayOption(handCard) is not { } option)
             return Observable.Return(false);
+        var end = new AsyncSubject<bool>();
         var ui = UI.Instance;
         var running = new CompositeDisposable().AddTo(this);
+        void atEnd(Action act) => end.Subscribe(_ => act()).AddTo(running);
+
         ui.ManaGuide.SetBool("Visible", false);
+        atEnd(() => ui.ManaGuide.SetBool("Visible", true));
         HandGrabCard = handCard;
+        SetSelectable(-1, false);
         UpdateSelectableStateAtManaUse(option);
         StartSelection();
         selector.BeginSelect(option);
+        atEnd(selector.EndSelect);
         ActivateDefaultMana(option);
-        if (fixedChoice is null)
-            OnSelectIndexCountChanged.Subscribe(_ => deselectExcessiveMana()).AddTo(running);
+        if (selectExecOverwriteAct is null)
+            OnSelectIndexCountChanged.TakeUntil(end).Subscribe(_ => deselectExcessiveMana()).AddTo(running);
         else
-            choose(fixedChoice.Order());
+        {
+            selectExecOverwriteAct();
+
+            // The marks follow the lesson's choice: left as the default drew them, they would mark manas that are not chosen.
+            updateSelectedEffect();
+        }
         deselectExcessiveMana();
 
-        var clicks = ui.ShowDecideCancelButtons(once: false).Where(_ => Board.Battle.isSelectable);
-        var buttons = new[] { ui.GetButton("Decide")!, ui.GetButton("Cancel")! };
+        // Shown for as long as the payment runs: a click that does not count, in auto-play, must not take the buttons away.
+        ui.ShowDecideCancelButtons(once: false).Where(_ => Board.Battle.isSelectable).TakeUntil(end)
+            .Subscribe(decided => manaSelectExec(end, decided)).AddTo(running);
+        atEnd(ui.HideDecideCancelButtons);
         if (AllowTwoRowsLayout)
-            Array.ForEach(buttons, button => button.SetPosition("ManaSelect"));
+        {
+            var buttons = ui.GetButtons("Decide", "Cancel");
+            foreach (var button in buttons)
+                button!.SetPosition("ManaSelect");
+            atEnd(() => Array.ForEach(buttons, button => button!.ResetPosition()));
+        }
         if (advisedManas(handCard) is null && selector is { IsAvailable: true, CanPlayCard: false })
         {
             Log.Error($"[{nameof(Base)}] manaSelector.CanPlayCard == false");
             allowDecision(false);
         }
+        Board.Battle.autoSubmitStream.Where(submit => submit.selectOptionType == "SelectCardPlay").TakeUntil(end)
+            .Subscribe(_ => manaSelectExec(end, true)).AddTo(running);
 
-        var end = new AsyncSubject<bool>();
-        var submitted = Board.Battle.autoSubmitStream.Where(submit => submit.selectOptionType == "SelectCardPlay").Select(_ => true);
-        clicks.Merge(submitted).Merge(Board.QuestionEnd.Select(_ => false)).Take(1).Subscribe(decided =>
-        {
-            running.Dispose();
-            ui.UserInputReferences.DeactivateAllButton();
-            ui.HideDecideCancelButtons();
-            Array.ForEach(buttons, button => button.ResetPosition());
-            ui.ManaGuide.SetBool("Visible", true);
-            selector.EndSelect();
-            end.OnNext(decided);
-            end.OnCompleted();
-        }).AddTo(running);
+        // A question that ends during the payment (its time has run out) ends it as a cancel; the payment would wait for ever.
+        Board.QuestionEnd.TakeUntil(end).Subscribe(_ => manaSelectExec(end, false)).AddTo(running);
+        atEnd(running.Dispose);
         return end;
+    }
+
+    static void manaSelectExec(AsyncSubject<bool> subject, bool b)
+    {
+        UI.Instance.UserInputReferences.DeactivateAllButton();
+        subject.OnNext(b);
+        subject.OnCompleted();
     }
 
     public void UpdateSelectableStateAtManaUse(CardPlayOption option)
@@ -212,17 +241,62 @@ partial class Base
         }
     }
 
-    void updateSelectedEffect() => cards.ForEach(card => card.ShowHideEffect(GeneralEffects.Type.SelectedMana, card.State.Selected));
+    /// <summary>Every mark starts again, so that those of one choice beat together.</summary>
+    void updateSelectedEffect()
+    {
+        foreach (var card in cards)
+        {
+            card.HideEffect(GeneralEffects.Type.SelectedMana);
+            if (card.State.Selected)
+                card.ShowEffect(GeneralEffects.Type.SelectedMana);
+        }
+    }
+
+    /// <summary>What the card costs, by colour; a cost that two colours can pay counts under the first of them.</summary>
+    static int[] createCostsArray(Card card)
+    {
+        var costArray = new int[CostChecker.ColorCount];
+        foreach (var (colors, amount) in card.State.Costs)
+            costArray[(int)colors.Min()] += amount;
+        return costArray;
+    }
+
+    /// <summary>How many units of each set of colours the manas give towards the hand card at the index, in order of first use.</summary>
+    Dictionary<HashSet<CardColor>, int> aggregateCosts(IEnumerable<Card> baseCards, int handIndex)
+    {
+        var hand = Board.Area<Hand>(Side);
+        var groups = new Dictionary<HashSet<CardColor>, int>(HashSet<CardColor>.CreateSetComparer());
+        foreach (var mana in baseCards)
+        {
+            if (mana.State.Manas.ElementAtOrDefault(handIndex) is not (> 0 and var units))
+                continue;
+            HashSet<CardColor> colors = handIndex < hand.NumCards && paysAnyColor(mana, hand[handIndex])
+                ? [.. Enum.GetValues<CardColor>()]
+                : [.. mana.Detail.Value.Attributes];
+            groups[colors] = groups.GetValueOrDefault(colors) + units;
+        }
+        return groups;
+    }
 
     /// <param name="isSelected">Whether the chosen manas are to be judged, rather than all that could be chosen.</param>
-    CostChecker createCostChecker(Card handCard, bool isSelected, bool isOptimize)
+    CostChecker createCostChecker(Card handCard, bool isSelected, bool isOptimize) => createCostChecker(createCostsArray(handCard),
+        [.. cards.Select(mana => isSelected ? mana.State.Selected : mana.State.Selectable)], handCard, isOptimize);
+
+    CostChecker createCostChecker(int[] costArray, bool[] selectableCardArray, Card handCard, bool isOptimize)
     {
+        // The play option's hand index is the card's place in the hand.
         var handIndex = Board.Area<Hand>(Side).IndexOf(handCard);
-        var usable = cards.Index().Where(mana => isSelected ? mana.Item.State.Selected : mana.Item.State.Selectable).Select(mana =>
+        var usable = cards.Index().Where(mana => selectableCardArray[mana.Index]).ToList();
+        var groups = aggregateCosts(usable.Select(mana => mana.Item), handIndex);
+        var availability = CostChecker.Availability(groups, handCard.Detail.Value.MainColor);
+        var manaCards = usable.ConvertAll(mana =>
         {
             var (detail, units) = (mana.Item.Detail.Value, mana.Item.State.Manas.ElementAtOrDefault(handIndex));
             return new CostChecker.ManaCard(mana.Index, detail.Attributes, units, detail.ManaPriority, paysAnyColor(mana.Item, handCard));
         });
-        return new(handCard.State.Costs, handCard.Detail.Value.MainColor, [.. usable], isOptimize);
+        return new(costArray, availability, manaCards, isOptimize);
     }
+
+    bool IsSelectableManaFitToCost(int[] costArray, bool[] selectableCardArray, Card handCard) =>
+        createCostChecker(costArray, selectableCardArray, handCard, isOptimize: false).Check();
 }

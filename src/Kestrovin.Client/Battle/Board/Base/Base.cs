@@ -11,7 +11,10 @@ public partial class Base : Component, IArea
     /// <summary>A card of the hand or the field shrinks to this before it turns into a mana.</summary>
     const float ArrivalScale = .3f;
 
-    readonly List<Card> cards = [];
+    /// <summary>In the battle service's order. What an arrival and a departure bring with them follows their notices.</summary>
+    readonly ReactiveList<Card> cards = [];
+    bool isSortMode = true;
+    readonly List<int> slotIndices = [];
     readonly BaseEventHandler eventHandler;
     readonly CardDetours detours;
 
@@ -20,6 +23,21 @@ public partial class Base : Component, IArea
         eventHandler = new(this);
         detours = new(this, card => card.ManaDisplay.Pointer().Down,
             BaseEventHandler.UnregisterTouchEventHandler, eventHandler.RegisterTouchEventHandler);
+        cards.Added.Subscribe(added =>
+        {
+            refreshCounts();
+            eventHandler.RegisterTouchEventHandler(added.Value);
+            updateSlotIndices();
+            added.Value.Node.SetParent(slotOf(added.Index), keepWorld: true);
+            added.Value.State.IsAttacker = false;
+        });
+        cards.Removed.Subscribe(removed =>
+        {
+            refreshCounts();
+            BaseEventHandler.UnregisterTouchEventHandler(removed.Value);
+            updateSlotIndices();
+        });
+        cards.Replaced.Subscribe(_ => throw new NotImplementedException("not implemented"));
     }
 
     public AreaType Type => AreaType.Base;
@@ -29,7 +47,7 @@ public partial class Base : Component, IArea
     public bool IsMax => cards.Count == Capacity;
 
     /// <summary>For each mana, its slot when they are sorted.</summary>
-    public List<int> SlotIndices { get; } = [];
+    public List<int> SlotIndices => slotIndices;
     public IObservable<int> OnSelectMove => eventHandler.OnSelectMove;
     public IObservable<(int BaseIndex, int FieldIndex)> OnSelectBless => eventHandler.OnSelectBless;
     public bool IsTutorialDetourMoveLimit => detours.MovesHeld;
@@ -38,13 +56,13 @@ public partial class Base : Component, IArea
 
     public bool EnableSort
     {
-        get;
+        get => isSortMode;
         set
         {
-            field = value;
+            isSortMode = value;
             updateLayout();
         }
-    } = true;
+    }
 
     public Card this[int index] => cards[index];
 
@@ -88,8 +106,7 @@ public partial class Base : Component, IArea
         switch (target)
         {
             case Field field:
-                return field.Receive(leaving, .2f,
-                    moveCost != 0 ? Card.SummonType.AreaMove_UseMoveCost : Card.SummonType.AreaMove_CostFree);
+                return moveToField(leaving, field, moveCost);
             case Hand hand:
                 hand.ChangeLayout(hand.NumCards + leaving.Count);
                 return Streams.Sequence(leaving.Select(card => hand.Add(card, false)));
@@ -134,9 +151,14 @@ public partial class Base : Component, IArea
 
     public void ApplyCurrentState()
     {
-        foreach (var (card, entry) in cards.Zip(Board.StateOf(Side).Base))
-            apply(card, entry);
-        refreshCounts();
+        foreach (var (index, entry) in Board.StateOf(Side).Base.Take(cards.Count).Index())
+            apply(index, entry);
+        var isOwnTurn = Board.Battle.CurrentSide.Value == Side;
+        foreach (var card in cards)
+        {
+            card.ShowHideEffect(Effect.ManaEffLimit, isOwnTurn && card.State.RestrictPlayer);
+            card.HideEffect(Effect.CardEffLimit);
+        }
     }
 
     public void RefreshInfoTargetIcon(CardPosition? position)
@@ -158,45 +180,46 @@ public partial class Base : Component, IArea
 
     public void AllClear()
     {
-        cards.ForEach(card => card.Node.Destroy());
+        foreach (var card in cards)
+            card.Node.Destroy();
         cards.Clear();
-        onListChanged();
+        refreshCounts();
+        updateSlotIndices();
     }
 
-    public void RegistDetourMoveLimitTalk(Action? talkAct) => detours.HoldMoves(talkAct);
+    /// <param name="e">Not read.</param>
+    public void RegistDetourMoveLimitTalk(Events.Tutorial.RegistDetourTalkEvent? e, Action? talkAct) => detours.HoldMoves(talkAct);
 
+    /// <param name="e">Not read.</param>
     /// <param name="dp">The printed DP that the card must have, or -1 for any.</param>
-    public void RegistDetourTalk(Action? talkAct, Card card, int dp) => detours.TalkOnPress(talkAct, card, dp);
+    public void RegistDetourTalk(Events.Tutorial.RegistDetourTalkEvent? e, Action? talkAct, Card card, int dp) =>
+        detours.TalkOnPress(talkAct, card, dp);
 
     Node slotOf(int index) => UI.Instance.BaseLayout.GetSlot(Side, GetCardIndex(index));
     void showInfoDisp(Card card) => Board.ShowInfo(card, this.PositionAt(cards.IndexOf(card)));
 
-    void add(Card card)
-    {
-        cards.Add(card);
-        onListChanged();
-        eventHandler.RegisterTouchEventHandler(card);
-        card.Node.SetParent(slotOf(cards.Count - 1), keepWorld: true);
-        card.State.IsAttacker = false;
-    }
+    void add(Card card) => cards.Add(card);
 
     void remove(Card card)
     {
         cards.Remove(card);
-        onListChanged();
-        BaseEventHandler.UnregisterTouchEventHandler(card);
+
+        // Out of its slot: the slots move with the base as it opens and folds, and a card on its way out must not.
         card.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
         updateLayout();
     }
 
-    void onListChanged()
+    /// <summary>Sorts by colour, then type, then id; equal manas keep their order.</summary>
+    void updateSlotIndices()
     {
         var sorted = cards.OrderBy(card => ManaConverter.GetDisplayColorsIndex([.. card.Detail.Value.Attributes]))
             .ThenBy(card => card.Detail.Value.Type).ThenBy(card => card.ID).ToList();
-        SlotIndices.Clear();
-        SlotIndices.AddRange(cards.Select(card => sorted.IndexOf(card)));
-        refreshCounts();
+        slotIndices.Clear();
+        slotIndices.AddRange(cards.Select(card => sorted.IndexOf(card)));
     }
+
+    IObservable<Unit> moveToField(IReadOnlyList<Card> leaving, Field field, int moveCost) =>
+        field.Receive(leaving, .2f, moveCost != 0 ? Card.SummonType.AreaMove_UseMoveCost : Card.SummonType.AreaMove_CostFree);
 
     /// <param name="marginLast">How many of the newest manas are left where they are.</param>
     void updateLayout(int marginLast = 0)
@@ -208,21 +231,22 @@ public partial class Base : Component, IArea
         }
     }
 
-    void apply(Card card, JToken entry)
+    void apply(int index, JToken entry)
     {
-        var state = card.State;
-        (state.Rest.Value, state.RestrictPlayer) = (entry.Int("rest") != 0, entry.Int("restrictPlayer") != 0);
+        var (card, state) = (cards[index], cards[index].State);
+        ChangeActiveCard(index, entry.Int("rest") == 0);
+        state.RestrictPlayer = entry.Int("restrictPlayer") != 0;
         (state.BP.Value, state.DP.Value) = (Math.Max(0, entry.Int("bp")), entry.Int("dp"));
-        (state.AllColor, state.AllColorManaFieldMinion) = (entry.Int("allColor") == 1, entry.Int("allColorManaFieldMinion") == 1);
-        (state.Movable.Value, state._SPAbility) = (entry.Int("movable"), new());
         card.ClearAliment();
-        if (entry["manas"] is JArray { Count: > 0 } counts)
-            updateManas(card, counts);
+        state._SPAbility = new();
+        (state.AllColor, state.AllColorManaFieldMinion) = (entry.Int("allColor") == 1, entry.Int("allColorManaFieldMinion") == 1);
+        state.Movable.Value = entry.Int("movable");
 
+        // Hidden on a mana without a blessing too: one that has turned into another card must not keep the mark.
         var isTimeToBless = Board.Battle.CurrentStep.Value is BattleManager.Step.Main or BattleManager.Step.StandbyMana;
         card.ShowHideEffect(Effect.Bless_Mana, card.HasBless && isTimeToBless, clear: true);
-        card.ShowHideEffect(Effect.ManaEffLimit, state.RestrictPlayer && Board.Battle.CurrentSide.Value == Side);
-        card.HideEffect(Effect.CardEffLimit);
+        if (entry["manas"] is JArray { Count: > 0 } counts)
+            updateManas(card, counts);
     }
 
     /// <summary>The snapshot lists the units in the order of the hand.</summary>

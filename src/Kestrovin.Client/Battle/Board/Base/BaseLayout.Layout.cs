@@ -12,8 +12,8 @@ partial class BaseLayout
     {
         var bases = new BaseLayout();
         var lane = Halo(Playable, new(Screen.Width - 16, 70)).Named("Lane").At(0, Own.BaseY);
-        bases.PlayerManaframeRotateBase = new Node("ManaFrame", UI.LaneAnimator(lane), lane);
-        bases.player = buildSide(Side.Player, BoardOrder.BaseFrame, BoardOrder.OwnBase, [.. ownCounters, bases.PlayerManaframeRotateBase]);
+        bases.playerManaframeRotateBase = new Node("ManaFrame", UI.LaneAnimator(lane), lane);
+        bases.player = buildSide(Side.Player, BoardOrder.BaseFrame, BoardOrder.OwnBase, [.. ownCounters, bases.playerManaframeRotateBase]);
         bases.opponent = buildSide(Side.Opponent, BoardOrder.Fixtures, BoardOrder.Piles, opponentCounters);
         return bases.On("Base", bases.player.Animator, bases.opponent.Animator);
     }

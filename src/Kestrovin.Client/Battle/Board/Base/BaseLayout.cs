@@ -9,7 +9,9 @@ public partial class BaseLayout : Component
     Layout player = null!, opponent = null!;
 
     /// <summary>The frame of the player's base, which lights up when a minion is dragged to it.</summary>
-    public Node PlayerManaframeRotateBase { get; private set; } = null!;
+    Node playerManaframeRotateBase = null!;
+
+    public Node PlayerManaframeRotateBase => playerManaframeRotateBase;
 
     public Layout this[Side side] => side == Side.Opponent ? opponent : player;
 
@@ -47,6 +49,7 @@ public partial class BaseOpenButton : Component, IClickHandler
             turn(from: "Open", to: "Close");
     }
 
+    // A click handler only: the press goes on to the surface behind, so that a tap on a folded base's counter unfolds the base too.
     void IClickHandler.OnClick(PointerEvent pointer) => Open(lockOpen: true);
 
     void turn(string from, string to)
@@ -63,35 +66,58 @@ public class BaseEmpty(Side side) : Component, IPressHandler, IDragHandler
 {
     const float FoldingSwipe = 70;
 
-    bool pressedFolded, tryingToOpenClose;
-    double pressedAt;
+    readonly Side side = side;
+    readonly CompositeDisposable disposables = [];
 
-    static bool mayFold => !Board.Battle.IsMovableLimit && Base.CanBaseOpenCloseCheck;
+    /// <summary>This surface's node while the drag on it may still open or fold the base.</summary>
+    Node? tryingToOpenClose;
+
+    // The surface handles presses and drags itself, and no clicks: a click goes on to what lies behind it.
+    readonly Signal<PointerEvent> pressed = new(), released = new(), dragBegan = new(), dragged = new(), dragEnded = new();
+
+    static bool mayOpenClose => !Board.Battle.IsMovableLimit && Base.CanBaseOpenCloseCheck;
     Base manas => Board.Area<Base>(side);
 
-    void IPressHandler.OnPress(PointerEvent pointer) => (pressedFolded, pressedAt) = (mayFold && manas.Minimized, Clock.RealTime);
-
-    void IPressHandler.OnRelease(PointerEvent pointer)
+    protected override void OnStart()
     {
-        if (pressedFolded && (Clock.RealTime - pressedAt) * 1000 < ExpandedUICard.OPEN_TIME)
-            manas.Layout = Base.LayoutMode.Normal;
+        pressed.Where(_ => mayOpenClose && manas.Minimized).Subscribe(_ => released.Merge(dragBegan).Select(_ => true)
+            .Amb(Streams.Timer(ExpandedUICard.OPEN_TIME / 1000.0, realTime: true).Select(_ => false))
+            .Take(1)
+            .Where(opens => opens)
+            .Subscribe(_ =>
+            {
+                manas.Layout = Base.LayoutMode.Normal;
+                tryingToOpenClose = null;
+            }).AddTo(disposables)).AddTo(disposables);
+        dragBegan.Where(_ => mayOpenClose).Subscribe(_ => tryingToOpenClose = Node).AddTo(disposables);
+        dragged.Where(_ => tryingToOpenClose == Node && !Board.Battle.IsMovableLimit).Subscribe(pointer =>
+        {
+            if (manas.Minimized)
+                manas.Layout = Base.LayoutMode.Normal;
+            else if (pointer.PressPosition.X - pointer.Position.X > FoldingSwipe)
+                manas.Layout = Base.LayoutMode.Minimized;
+            else
+                return;
+            tryingToOpenClose = null;
+        }).AddTo(disposables);
+        dragEnded.Subscribe(_ => tryingToOpenClose = null).AddTo(disposables);
     }
 
-    void IDragHandler.OnDragBegin(PointerEvent pointer) => (tryingToOpenClose, pressedFolded) = (mayFold, false);
+    protected override void OnDestroy() => disposables.Dispose();
 
-    void IDragHandler.OnDrag(PointerEvent pointer)
-    {
-        if (!tryingToOpenClose || !manas.Minimized && pointer.PressPosition.X - pointer.Position.X <= FoldingSwipe)
-            return;
-        manas.Layout = manas.Minimized ? Base.LayoutMode.Normal : Base.LayoutMode.Minimized;
-        tryingToOpenClose = false;
-    }
+    void IPressHandler.OnPress(PointerEvent pointer) => pressed.Fire(pointer);
+    void IPressHandler.OnRelease(PointerEvent pointer) => released.Fire(pointer);
+    void IDragHandler.OnDragBegin(PointerEvent pointer) => dragBegan.Fire(pointer);
+    void IDragHandler.OnDrag(PointerEvent pointer) => dragged.Fire(pointer);
+    void IDragHandler.OnDragEnd(PointerEvent pointer) => dragEnded.Fire(pointer);
 }
 
 /// <summary>A developer's switch for sorting the manas of both bases.</summary>
 public class DebugBaseSortModeToggle(Toggle toggle) : Component
 {
-    protected override void OnCreate() => toggle.Changed
+    public Toggle Toggle { get; } = toggle;
+
+    protected override void OnCreate() => Toggle.Changed
         .Subscribe(isOn => Board.Area<Base>(Side.Player).EnableSort = Board.Area<Base>(Side.Opponent).EnableSort = isOn)
         .AddTo(this);
 }

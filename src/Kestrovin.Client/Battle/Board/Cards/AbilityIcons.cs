@@ -15,11 +15,23 @@ static class AbilityIcons
         ["level"] = (Icon.LevelUp, Keyword), ["level_upable"] = (Icon.LevelUp, BoardParts.Playable),
     };
 
-    /// <summary>A force's id names the icon of an ability that the force has granted. Null for an unknown name.</summary>
-    public static Material? Find(string name)
+    static (ForceList List, List<Material> Icons)? forces;
+
+    /// <summary>Every icon that a row can show: those named above, and one for each force, named by its id.</summary>
+    public static List<Material> All() => [.. Looks.Select(look => create(look.Key, look.Value.Icon, look.Value.Color)), .. forceIcons()];
+
+    static Material create(string name, Icon icon, Color color) => new() { Name = name, Texture = icon.Sprite, Color = color };
+
+    // Made once for each loaded force list, which every row of every card reads.
+    static List<Material> forceIcons()
     {
-        var isForce = int.TryParse(name, out var id) && CardDetail.IsForceCard(id);
-        var (icon, color) = isForce ? (Icon.Force, Theme.Glow) : Looks.GetValueOrDefault(name);
-        return icon is null ? null : new() { Name = name, Texture = icon.Sprite, Color = color };
+        if (!GameManager.InstanceExists || GameManager.Instance.ForceList is not { IsLoadComplete: true } list)
+            return [];
+        if (forces is not { } made || made.List != list)
+        {
+            forces = made = (list, [.. Enumerable.Range(0, list.Count).Select(list.GetFromIndex).OfType<ForceDetail>()
+                .Select(force => create(force.ID.ToString(), Icon.Force, Theme.Glow))]);
+        }
+        return made.Icons;
     }
 }

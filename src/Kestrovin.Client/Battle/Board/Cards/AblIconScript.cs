@@ -3,21 +3,29 @@ namespace VOK.Battle;
 /// <summary>One slot of a card's face that shows its ability icons in turn. All slots of the board change on the same beat.</summary>
 public partial class AblIconScript : VOKBehaviour
 {
-    const float FadeSeconds = .2f;
     const string NotFound = "アビリティのマテリアルが見つかりませんでした matName=";
+    const string PROP_COLOR = "_Color";
 
-    readonly List<Material> activeMats = [];
     Animator abilityAnim = null!;
-    Image mr = null!, fadeoutMr = null!, frameMr = null!;
+
+    /// <summary>Every icon that the slot can show, each material named by its icon.</summary>
+    List<Material> matList = [];
     int activeMatIndex;
+
+    /// <summary>In order of addition, with the blank among them while a lone icon blinks.</summary>
+    readonly List<Material> activeMats = [];
+    Image mr = null!, fadeoutMr = null!, frameMr = null!;
+    bool isShow, isFadeOut;
+    float feedSpd = .1f, feedIntervalTime = .02f;
+
+    // A fade of a renderer replaces the one still running on it, which would otherwise fight it over the alpha.
+    readonly Dictionary<Image, SerialDisposable> fades = [];
 
     /// <summary>A blank that a lone icon takes turns with, so that it blinks. Without one, a lone icon is steady.</summary>
     public Material? dummyMat { get; init; }
 
     /// <summary>The name of the icon in the slot; null while the slot is empty.</summary>
     public string? Shown => activeMats.Count > 0 ? mr.Material?.Name : null;
-
-    List<Material> cycle => activeMats is [var lone] && dummyMat is not null ? [lone, dummyMat] : activeMats;
 
     public bool ExistsActiveMatName(string name) => activeMats.Exists(material => material.Name == name);
 
@@ -26,13 +34,28 @@ public partial class AblIconScript : VOKBehaviour
         if (find(name, NotFound) is not { } material || ExistsActiveMatName(name))
             return;
         activeMats.Add(material);
+        if (dummyMat is not null)
+        {
+            if (activeMats.Count == 1)
+                activeMats.Add(dummyMat);
+            else
+                activeMats.Remove(dummyMat);
+        }
         showHideMaterial();
     }
 
     public void RemoveAbility(string name)
     {
-        if (find(name, NotFound) is not null && activeMats.RemoveAll(material => material.Name == name) > 0)
-            showHideMaterial();
+        if (find(name, NotFound) is null || activeMats.Find(material => material.Name == name) is not { } material)
+            return;
+        activeMats.Remove(material);
+        if (dummyMat is not null)
+        {
+            activeMats.RemoveAll(active => active == dummyMat);
+            if (activeMats.Count == 1)
+                activeMats.Add(dummyMat);
+        }
+        showHideMaterial();
     }
 
     /// <summary>Replaces an icon where it stands in the cycle, or adds the new one if the old one is not there.</summary>
@@ -48,8 +71,12 @@ public partial class AblIconScript : VOKBehaviour
             return;
         }
         activeMats[index] = material;
-        foreach (var image in new[] { mr, fadeoutMr }.Where(image => image.Material?.Name == before))
-            image.Material = material;
+        foreach (var renderer in new[] { mr, fadeoutMr }.Where(renderer => renderer.Material?.Name == before))
+        {
+            var alpha = renderer.Alpha;
+            putOn(renderer, material);
+            SetAlpha(renderer, alpha);
+        }
     }
 
     public void RemoveAllAbility()
@@ -58,24 +85,45 @@ public partial class AblIconScript : VOKBehaviour
             return;
         activeMats.Clear();
         showHideMaterial();
+        isFadeOut = false;
+    }
+
+    /// <summary>A renderer without a picture is switched off instead.</summary>
+    public static void SetAlpha(Image? renderer, float alpha)
+    {
+        if (renderer is null)
+            return;
+        if ((renderer.Sprite ?? renderer.Material?.Texture) is null)
+        {
+            renderer.Enabled = false;
+            return;
+        }
+        renderer.Enabled = alpha > 0;
+
+        // What is drawn is the renderer's own colour; its material's colour goes along for whoever reads it.
+        renderer.Alpha = alpha;
+        renderer.Material?.SetColor(PROP_COLOR, renderer.Material.GetColor(PROP_COLOR).WithAlpha(alpha));
     }
 
     protected override void OnCreate()
     {
-        mr.Alpha = frameMr.Alpha = fadeoutMr.Alpha = 0;
+        matList = AbilityIcons.All();
+        SetAlpha(mr, 0);
+        SetAlpha(frameMr, 0);
+        SetAlpha(fadeoutMr, 0);
         showHideMaterial();
     }
 
     protected override void OnEnable() => showHideMaterial();
 
     protected override void OnStart() => Board.Battle.GlimSubject?
-        .Where(beat => beat._GlimSpanType == BattleManager.Glim.GlimSpanType.AblIcon && cycle.Count > 1)
+        .Where(beat => beat._GlimSpanType == BattleManager.Glim.GlimSpanType.AblIcon && isShow)
         .Subscribe(_ => changeNextAblMat())
         .AddTo(this);
 
-    static Material? find(string name, string complaint)
+    Material? find(string name, string complaint)
     {
-        var material = AbilityIcons.Find(name);
+        var material = matList.Find(material => material.Name == name);
         if (material is null)
             Log.Info(complaint + name);
         return material;
@@ -84,38 +132,94 @@ public partial class AblIconScript : VOKBehaviour
     // The cycle's place is kept, so the next beat goes on from where it was rather than from the first icon.
     void showHideMaterial()
     {
-        var isShow = activeMats.Count > 0;
+        isShow = activeMats.Count > 0;
         if (isShow)
             changeAblMat(0);
         else
         {
-            Tween.CancelAll(Node);
-            mr.Alpha = frameMr.Alpha = fadeoutMr.Alpha = 0;
+            SetAlpha(mr, 0);
+            SetAlpha(frameMr, 0);
+            SetAlpha(fadeoutMr, 0);
+            isFadeOut = false;
         }
+
+        // A trigger that the animator has not taken yet would play the other state after this one.
         abilityAnim.ResetTrigger(isShow ? "Hide" : "Show");
         abilityAnim.SetTrigger(isShow ? "Show" : "Hide");
     }
 
     void changeNextAblMat()
     {
-        activeMatIndex = activeMatIndex + 1 >= cycle.Count ? 0 : activeMatIndex + 1;
+        if (activeMats.Count == 0)
+        {
+            SetAlpha(mr, 0);
+            SetAlpha(frameMr, 0);
+            SetAlpha(fadeoutMr, 0);
+            return;
+        }
+        activeMatIndex++;
+        if (activeMatIndex >= activeMats.Count)
+            activeMatIndex = 0;
         changeAblMat(activeMatIndex);
     }
 
-    /// <summary>A lone icon stands at full strength; in a cycle the new one fades in over the one going out.</summary>
+    /// <summary>A lone icon stands at full strength; in a cycle the new one fades in while the one before fades out.</summary>
     void changeAblMat(int index)
     {
-        Tween.CancelAll(Node);
-        (fadeoutMr.Material, mr.Material) = (mr.Alpha > 0 ? mr.Material : null, cycle[index]);
-        if (cycle.Count == 1)
+        if (isFadeOut)
+            fadeOut(fadeoutMr);
+        putOn(mr, activeMats[index]);
+        if (activeMats.Count > 1)
+            fadeIn(mr);
+        else
         {
-            (mr.Alpha, frameMr.Alpha, fadeoutMr.Alpha) = (1, 1, 0);
-            return;
+            SetAlpha(mr, 1);
+            SetAlpha(frameMr, 1);
+            SetAlpha(fadeoutMr, 0);
         }
-        blend(0);
-        Tween.Value(Node, 0, 1, FadeSeconds, blend);
-
-        void blend(float share) =>
-            (mr.Alpha, fadeoutMr.Alpha, frameMr.Alpha) = (share, fadeoutMr.Material is null ? 0 : 1 - share, Math.Max(frameMr.Alpha, share));
     }
+
+    void fadeIn(Image renderer)
+    {
+        SetAlpha(renderer, 0);
+        tick(renderer, n =>
+        {
+            if (!fadeoutMr.Node.ActiveInTree || !isShow || renderer.Alpha >= 1)
+                return false;
+            var alpha = feedSpd * n;
+            SetAlpha(renderer, alpha);
+            if (frameMr.Alpha < 1)
+                SetAlpha(frameMr, alpha);
+            if (alpha >= 1)
+            {
+                isFadeOut = activeMats.Count >= 2;
+                if (isFadeOut)
+                    putOn(fadeoutMr, renderer.Material!);
+            }
+            return true;
+        });
+    }
+
+    void fadeOut(Image renderer)
+    {
+        SetAlpha(renderer, 1);
+        tick(renderer, n =>
+        {
+            if (!fadeoutMr.Node.ActiveInTree || !isShow || activeMats.Count <= 1 || !renderer.Enabled || renderer.Alpha <= 0)
+                return false;
+            SetAlpha(renderer, 1 - feedSpd * n);
+            return true;
+        });
+    }
+
+    /// <summary>Runs a step every <see cref="feedIntervalTime"/>, counting from 0, until it answers false.</summary>
+    void tick(Image renderer, Func<int, bool> step)
+    {
+        if (!fades.TryGetValue(renderer, out var fade))
+            fades[renderer] = fade = new SerialDisposable().AddTo(this);
+        fade.Disposable = Streams.Interval(feedIntervalTime).TakeWhile(n => step((int)n)).Subscribe();
+    }
+
+    /// <summary>The renderer gets a copy of its own, named as the icon is.</summary>
+    static void putOn(Image renderer, Material material) => renderer.Material = material.Copy();
 }

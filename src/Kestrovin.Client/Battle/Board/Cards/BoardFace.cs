@@ -20,6 +20,8 @@ public abstract class BoardFace : VOKBehaviour
         currentID = detail.ID;
         frame.Sprite = FrameOf(detail.Attributes);
         return LoadAsset<Material>(detail.GetMaterialPath(MaterialName, look))
+
+            // A picture that arrives after the face has moved on to another card is not put up.
             .Where(_ => currentID == detail.ID)
             .Do(material => picture.Sprite = material.Texture, _ => Log.Error($"[{GetType().Name}] Failed to load material: {detail.ID}"))
             .IgnoreErrors()

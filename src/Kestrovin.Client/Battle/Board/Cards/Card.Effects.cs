@@ -49,8 +49,8 @@ partial class Card
 
     public void HideAllEffect(bool clear = false)
     {
-        foreach (var id in Effects[(int)EffectSlot.General].Keys)
-            HideEffect((Effect)id, clear: clear);
+        foreach (var type in Enum.GetValues<Effect>())
+            ShowHideEffect(type, false, clear);
     }
 
     public float GetEffectTime(Effect type) => getEffectTime((int)type);
@@ -149,6 +149,8 @@ partial class Card
             HideTransformableEffect();
             return;
         }
+        // The card's own attacker flag, not the battle's attacker position: an event that has just shortened the field can leave that
+        // position past its end.
         isAttacking |= State.IsAttacker;
         if (isAttacking && isShowingTransformableAttackEffect)
             return;
@@ -180,6 +182,11 @@ partial class Card
 
     public override void BindToTimeline(Timeline timeline)
     {
+        if (timeline.Tracks.Count == 0 && timeline.Clip.Length <= 0)
+        {
+            Log.Error($"[{nameof(Card)}] タイムラインにアセットが設定されていません: {timeline.Node.Path}");
+            return;
+        }
         foreach (var track in timeline.Tracks)
         {
             if (track is CardFadeMaskTrack mask)

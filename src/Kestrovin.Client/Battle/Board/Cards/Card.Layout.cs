@@ -56,6 +56,7 @@ partial class FieldCardDisplay
             DPTextMesh = Figure("DP", 22),
             NomalAblIcons = AblIconScript.Build("NomalAblIcons", 26).At(-33, 46),
             KeywordAblIcons = AblIconScript.Build("KeywordAblIcons", 26).At(33, 46),
+            Aliment = new(),
             restIcon = new Node("Rest",
                 Picture("Icon", Icon.Moon.Sprite, Color.White).At(0, 14).Sized(26),
                 Kit.Heading("Text", "BoardRest", 15).Tinted(Color.White).At(0, -11).Sized(48, 22)).Hidden(),
@@ -65,7 +66,8 @@ partial class FieldCardDisplay
             stat(face.DPTextMesh).DockRight(Minion.X - BoardArt.StatsDivide - 4, 4)).DockBottom(BoardArt.StatsHeight);
         var icons = new Node("Icons", face.NomalAblIcons, face.KeywordAblIcons);
         face.HideInAdvanceObjs.AddRange([stats, icons]);
-        return face.On("FieldCardDisplay", new BoxCollider(), face.light, face.picture, face.frame, face.restIcon, stats, icons)
+        return face.On("FieldCardDisplay", new BoxCollider(), face.light, face.picture, face.frame, face.restIcon, stats, icons,
+                face.Aliment.On("Aliment"))
             .Sized(Minion.X, Minion.Y);
 
         static Node stat(Label value) => new($"{value.Node.Name}Column",

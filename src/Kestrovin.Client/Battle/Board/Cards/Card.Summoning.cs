@@ -21,7 +21,7 @@ partial class Card
         return landing.Finally(() => landings--);
     });
 
-    public bool IsOriginalEffect() => OriginalEffects.ContainsKey(OriginalEffectType.OriginalSummon);
+    public bool IsOriginalEffect() => findOriginalEffect(OriginalEffectType.OriginalSummon) is not null;
 
     public IObservable<Unit> ShowSummonEffect(SummonType type) => this.Once(() =>
     {
@@ -39,6 +39,10 @@ partial class Card
         return Streams.All(showsOwn ? main : Streams.Done, ShowFlyingSummonEffect())
             .ContinueWith(() => rushes ? ShowKeywordEffect(KeywordType.Rush) : Streams.Done);
     });
+
+    // No legend card has a partner's motion of its own.
+    public bool IsLegendMotion(Side side) => false;
+    public IObservable<Unit> ShowLegendSummonCharaMotion(Side side) => Streams.Done;
 
     /// <summary>Null for a card that has no such demo.</summary>
     public IObservable<Template?> LoadLegendCardDemo()
@@ -61,27 +65,47 @@ partial class Card
         IObservable<Unit> show(OriginalEffectType part) => ShowOriginalEffect(part, Node);
     }
 
+    public override void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
+        loadOriginalEffect(new(type, destroyTime, isEndWait), $"{Detail.Value.BundlePath}/Effect/{fileName}.prefab", "フォースの").RunOn(this);
+
+    public override IObservable<Unit> OriginalEffectAssetSetupAsync(
+        OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
+        throw new NotImplementedException(nameof(OriginalEffectAssetSetupAsync));
+
+    /// <param name="path">Without ".prefab".</param>
+    public void OriginalEffectAssetSetupWithFullPath(OriginalEffectType type, string path, int destroyTime, bool isEndWait) =>
+        loadOriginalEffect(new(type, destroyTime, isEndWait), path + ".prefab", "").RunOn(this);
+
+    public void EffectAssetReset(OriginalEffectType type) => OriginalEffects.RemoveAll(record => record.OriginalEffectType == type);
+
+    // Each type that the new card leaves unrecorded is forgotten, not only the second colour: a race or own summon effect of the card that
+    // was here before would otherwise play for this one.
     void setupOriginalEffects(CardDetail detail)
     {
-        clearOriginalEffect();
         if (detail == CardList.UnknownCard)
-            return;
-        foreach (var (color, part) in detail.Attributes.Zip([OriginalEffectType.Summon, OriginalEffectType.SummonSub]))
-            load(part, $"Battle/Effect/Card/Color/{color}/{part}/Summon_Color.prefab");
-        loadRace(OriginalEffectType.Race, Data.RaceType?.GetValueOrDefault(detail.PrimaryTribe) ?? Data.DefultRaceType);
-        if (detail.HasSubTribe && Data.RaceType?.GetValueOrDefault(detail.SubTribe) == RareRace)
-            loadRace(OriginalEffectType.SubRace, RareRace);
-        if (GetUniqueResourcePath(detail.ID, "Effect/Summon/Summon_Race.prefab") is not "" and var own)
-            load(OriginalEffectType.OriginalSummon, own, OwnSummonEffectSeconds);
-
-        void load(OriginalEffectType part, string path, int seconds = SummonEffectSeconds) =>
-            loadOriginalEffect(new(part, seconds, IsEndWait: true), path).RunOn(this);
-
-        void loadRace(OriginalEffectType part, string folder)
         {
-            var path = $"Battle/Effect/Card/Race/{folder}/Summon/Summon_Race.prefab";
-            if (folder != "" && IsBundleAssetExists(path))
-                load(part, path);
+            clearOriginalEffect();
+            return;
+        }
+        foreach (var (color, part) in detail.Attributes.Zip([OriginalEffectType.Summon, OriginalEffectType.SummonSub]))
+            OriginalEffectAssetSetupWithFullPath(part, $"Battle/Effect/Card/Color/{color}/{part}/Summon_Color", SummonEffectSeconds, true);
+        if (detail.Attributes.Count < 2)
+            EffectAssetReset(OriginalEffectType.SummonSub);
+        setupRace(OriginalEffectType.Race, Data.RaceType?.GetValueOrDefault(detail.PrimaryTribe) ?? Data.DefultRaceType);
+        var subRace = detail.HasSubTribe ? Data.RaceType?.GetValueOrDefault(detail.SubTribe) : null;
+        setupRace(OriginalEffectType.SubRace, subRace == RareRace ? subRace : "");
+        if (GetUniqueResourcePath(detail.ID, "Effect/Summon/Summon_Race.prefab") is not "" and var own)
+            OriginalEffectAssetSetupWithFullPath(OriginalEffectType.OriginalSummon, own[..^".prefab".Length], OwnSummonEffectSeconds, true);
+        else
+            EffectAssetReset(OriginalEffectType.OriginalSummon);
+
+        void setupRace(OriginalEffectType part, string folder)
+        {
+            var path = $"Battle/Effect/Card/Race/{folder}/Summon/Summon_Race";
+            if (folder != "" && IsBundleAssetExists(path + ".prefab"))
+                OriginalEffectAssetSetupWithFullPath(part, path, SummonEffectSeconds, true);
+            else
+                EffectAssetReset(part);
         }
     }
 }

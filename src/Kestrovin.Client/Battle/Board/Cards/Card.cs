@@ -30,7 +30,7 @@ public partial class Card : CardBase
     public CardVoicePlayer VoicePlayer { get; private set; } = null!;
     public Node CheckMark { get; private set; } = null!;
     public Node ExchangeIcon { get; private set; } = null!;
-    public bool IsLoading { get; private set; }
+    public virtual bool IsLoading { get; protected set; }
 
     /// <summary>
     /// Set before the card's first detail for a card that only shows its hand face's picture, as the top of a pile does: its texts, its
@@ -68,6 +68,7 @@ public partial class Card : CardBase
 
     public static string GetUniqueResourcePath(int cardID, string relativePath) => CardDetail.GetUniqueResourcePath(cardID, relativePath);
 
+    // An id that the card list lacks shows the card face down.
     public void ChangeCardDetail(int cardID) =>
         Detail.Value = (cardID == -1 ? null : GameManager.Instance.CardList[cardID]) ?? CardList.UnknownCard;
 
@@ -83,6 +84,7 @@ public partial class Card : CardBase
     public void ResetRotation(float duration) => Tween.Rotate(Node, Vector3.Zero, duration);
 
     /// <summary>How much of the picture has come through, from 0 to 1.</summary>
+    // Our renderers fade through their alpha: no shader of ours reads a fade range.
     public void SetFadeRange(float value) => frontRenderer?.Alpha = value;
 
     public void PlayVoice(VoiceID voice, CardVoicePlayer.ConditionParameter? parameter = null)
@@ -95,10 +97,9 @@ public partial class Card : CardBase
         {
             VoicePlayer.Play(voice, parameter);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
             // The battle goes on without the line.
-            Log.Info($"[{nameof(Card)}] {voice}: {exception.Message}");
         }
     }
 
@@ -130,13 +131,17 @@ public partial class Card : CardBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        State.BP.Changes.Subscribe(bp => FieldCardDisplay.SetBP(bp, compared(bp, Detail.Value.BP, Cyan))).AddTo(this);
-        State.DP.Changes.Subscribe(dp => FieldCardDisplay.SetDP(dp, compared(dp, Detail.Value.DP, Color.Yellow))).AddTo(this);
+        Detail.Changes.Subscribe(refresh).AddTo(this);
+        State.Appearance.Subscribe(changeAppearance).AddTo(this);
+        State.BP.Changes.Subscribe(bp => FieldCardDisplay.SetBP(bp, compared(bp, Detail.Value.BP, Cyan), bp != Detail.Value.BP))
+            .AddTo(this);
+        State.DP.Changes.Subscribe(dp => FieldCardDisplay.SetDP(dp, compared(dp, Detail.Value.DP, Color.Yellow), dp != Detail.Value.DP))
+            .AddTo(this);
         State.TotalCost.Changes.Subscribe(cost => CardDisplay.UpdateCostIcon(cost, compared(Detail.Value.TotalCost, cost, Color.White)))
             .AddTo(this);
         State.Rest.Changes.Subscribe(refreshRest).AddTo(this);
-        State.Appearance.Subscribe(changeAppearance).AddTo(this);
-        Detail.Changes.Subscribe(refresh).AddTo(this);
+
+        // A detail given before the card was made.
         if (Detail.Value != CardList.UnknownCard)
             refresh(Detail.Value);
     }
@@ -180,6 +185,7 @@ public partial class Card : CardBase
         if (IsLoading)
         {
             takePrintedValues(detail);
+            // Only the latest refresh ends the loading: an earlier one that ends late leaves it to the latest.
             refreshFaces(detail).IgnoreErrors().Afterwards(() => IsLoading &= run != refreshes).RunOn(this);
             VoicePlayer.Init(detail.ID);
 
@@ -189,6 +195,8 @@ public partial class Card : CardBase
         else
         {
             CardDisplay.ResetMaterial();
+
+            // A card that lies face down tells no cost.
             CardDisplay.CostIconVisible = false;
             VoicePlayer.Release(waitForEndVoice: true);
         }
@@ -227,21 +235,31 @@ public partial class Card : CardBase
             (face.Node.Alpha, face.Node.LocalScale) = (1, Vector3.One);
             face.Node.Active = face.Node == CardTransform;
         }
-        if (type == AppearanceType.NormalCard)
-            CardDisplay.SetCannotUse(false);
-        HideAttackableSelection();
-        HideAllEffect(clear: true);
-        RefreshMovableEffect();
 
         // Cleared before the icons are rebuilt, so that nothing from the former area shows among them.
         State._SPAbility = new();
         ClearAliment();
-        FieldCardDisplay.AllClearAblIcons();
-        ManaDisplay.AllClearAblIcons();
         if (type == AppearanceType.FieldCard)
+        {
+            UpdateAttackableSelection();
             FieldCardDisplay.RefreshAbility(this);
-        else if (type == AppearanceType.BaseCard)
+        }
+        else
+        {
+            if (type == AppearanceType.NormalCard)
+                CardDisplay.SetCannotUse(false);
+            HideAttackableSelection();
+            HideEffect(GeneralEffects.Type.AttackSelect);
+            FieldCardDisplay.AllClearAblIcons();
+        }
+        if (type == AppearanceType.BaseCard)
             ManaDisplay.RefreshAbility(this);
+        else
+            ManaDisplay.AllClearAblIcons();
+        HideEffect(GeneralEffects.Type.ManaEffLimit, clear: true);
+        HideEffect(GeneralEffects.Type.CardEffLimit, clear: true);
+        RefreshMovableEffect();
+        HideAllEffect(clear: true);
         RefreshStatePanel();
     }
 

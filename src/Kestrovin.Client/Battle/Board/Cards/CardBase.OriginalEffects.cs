@@ -20,15 +20,26 @@ partial class CardBase
         public bool IsLoadError => _LoadState == LoadState.LoadError;
     }
 
+    /// <summary>An instance that stays on the card until it is hidden.</summary>
+    public record ViewOriginalEffect(Node effectObj, OriginalEffectType oet);
+
     const float EFFECT_LOAD_MAX_WAIT_SECOUND = 5;
 
-    readonly Dictionary<OriginalEffectType, Node> viewOriginalEffects = [];
+    readonly List<ViewOriginalEffect> viewOriginalEffects = [];
 
-    public Dictionary<OriginalEffectType, OriginalEffect> OriginalEffects { get; } = [];
+    /// <summary>At most one record of each type.</summary>
+    public List<OriginalEffect> OriginalEffects { get; } = [];
+
+    /// <summary>Records an effect of this card and begins its load from a file in the card's own effect folder.</summary>
+    public abstract void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait);
+
+    /// <summary>The same, with a step that ends when the load has succeeded or failed.</summary>
+    public abstract IObservable<Unit> OriginalEffectAssetSetupAsync(
+        OriginalEffectType type, string fileName, int destroyTime, bool isEndWait);
 
     public Template? GetForceEffectAsset(OriginalEffectType type)
     {
-        var asset = OriginalEffects.GetValueOrDefault(type)?.Asset;
+        var asset = findOriginalEffect(type)?.Asset;
         if (asset is null)
             Log.Warning($"フォースのOriginalEffectが存在しません oet={type}");
         return asset;
@@ -36,7 +47,7 @@ partial class CardBase
 
     public IObservable<Unit> ShowOriginalEffect(OriginalEffectType type, Node parent)
     {
-        if (!OriginalEffects.TryGetValue(type, out var record) || Board.SkipsAnimation && !record.IsLoopEffect)
+        if (findOriginalEffect(type) is not { } record || Board.SkipsAnimation && !record.IsLoopEffect)
             return Streams.Done;
         return this.Once(() => RxUtils.When(() => !record.IsLoading)
             .Amb(Streams.Timer(EFFECT_LOAD_MAX_WAIT_SECOUND))
@@ -45,25 +56,43 @@ partial class CardBase
 
     public void HideOriginalEffect(OriginalEffectType type)
     {
-        if (viewOriginalEffects.Remove(type, out var effect))
-            effect.Destroy();
+        if (viewOriginalEffects.Find(view => view.oet == type) is not { } view)
+            return;
+        viewOriginalEffects.Remove(view);
+        view.effectObj.Destroy();
     }
 
+    /// <summary>Replaces the record of the same type, so that a show that comes during the load waits for this one.</summary>
+    protected void setOriginalEffect(OriginalEffect effect)
+    {
+        OriginalEffects.RemoveAll(record => record.OriginalEffectType == effect.OriginalEffectType);
+        OriginalEffects.Add(effect);
+    }
+
+    protected void loadCompleteOriginalEffect(OriginalEffect effect, Template asset) =>
+        (effect.Asset, effect._LoadState) = (asset, OriginalEffect.LoadState.LoadComplete);
+
+    protected void loadErrorOriginalEffect(OriginalEffect effect) => effect._LoadState = OriginalEffect.LoadState.LoadError;
+
+    /// <summary>Forgets the records; instances on show stay.</summary>
     protected void clearOriginalEffect() => OriginalEffects.Clear();
 
     /// <summary>Records an effect and loads it. The step ends whether or not the load succeeds.</summary>
-    protected IObservable<Unit> loadOriginalEffect(OriginalEffect record, string path, string warningPrefix = "")
+    protected IObservable<Unit> loadOriginalEffect(OriginalEffect record, string path, string warningPrefix)
     {
-        OriginalEffects[record.OriginalEffectType] = record;
+        setOriginalEffect(record);
         return LoadAsset<Template>(path)
-            .Do(asset => (record.Asset, record._LoadState) = (asset, OriginalEffect.LoadState.LoadComplete), _ =>
+            .Do(asset => loadCompleteOriginalEffect(record, asset), _ =>
             {
                 Log.Warning($"{warningPrefix}EffectPrefabが存在しません path={path}");
-                record._LoadState = OriginalEffect.LoadState.LoadError;
+                loadErrorOriginalEffect(record);
             })
             .IgnoreErrors()
             .WhenDone();
     }
+
+    protected OriginalEffect? findOriginalEffect(OriginalEffectType type) =>
+        OriginalEffects.Find(record => record.OriginalEffectType == type);
 
     IObservable<Unit> showLoaded(OriginalEffect record, Node parent)
     {
@@ -77,7 +106,7 @@ partial class CardBase
             Log.Warning($"ロードが最大待ち秒（設定：{EFFECT_LOAD_MAX_WAIT_SECOUND}秒）に合わなかったため何も表示しません。");
             return Streams.Done;
         }
-        if (viewOriginalEffects.ContainsKey(record.OriginalEffectType))
+        if (viewOriginalEffects.Exists(view => view.oet == record.OriginalEffectType))
             return Streams.Done;
         if (GetForceEffectAsset(record.OriginalEffectType) is not { } template)
         {
@@ -87,7 +116,7 @@ partial class CardBase
 
         var effect = template.Instantiate(parent);
         if (record.DestroyTime < 1)
-            viewOriginalEffects[record.OriginalEffectType] = effect;
+            viewOriginalEffects.Add(new(effect, record.OriginalEffectType));
         else
             effect.Destroy(record.DestroyTime);
         return record.IsEndWait && effect.FindInChildren<Timeline>() is { } timeline ? timeline.PlayAsUnitStream() : Streams.Done;

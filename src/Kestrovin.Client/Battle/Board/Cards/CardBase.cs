@@ -88,12 +88,18 @@ public abstract partial class CardBase : BattleUnit
     /// <param name="clear">False lets the particles that are about live out their time.</param>
     protected void hideEffect(int id, EffectSlot slot, bool clear)
     {
-        if (!Effects[(int)slot].TryGetValue(id, out var effect) || !effect.Active)
+        if (!Effects[(int)slot].TryGetValue(id, out var effect))
             return;
+        if (effect.FindInChildren<Timeline>() != null)
+        {
+            effect.Active = false;
+            return;
+        }
         var emitters = effect.FindAll<Particles>().ToList();
-        clear |= effect.FindInChildren<Timeline>() != null || emitters.Exists(emitter => emitter.Loop);
+        clear |= emitters.Exists(emitter => emitter.Loop);
         emitters.ForEach(emitter => emitter.Stop(clear));
-        effect.Active = !clear;
+        if (clear)
+            effect.Active = false;
     }
 
     protected float getEffectTime(int id)
@@ -104,24 +110,32 @@ public abstract partial class CardBase : BattleUnit
 
     protected void setEffectTime(int id, float time)
     {
+        // An effect not shown yet has no time to set: it starts from the beginning when it shows.
         var effect = Effects[(int)EffectSlot.General].GetValueOrDefault(id);
         if (effect?.FindInChildren<Timeline>() is { } timeline)
+        {
             timeline.Time = time;
-        else
-            effect?.FindInChildren<Particles>()?.Simulate(time);
+            return;
+        }
+        foreach (var emitter in effect?.FindAll<Particles>() ?? [])
+        {
+            emitter.Simulate(time);
+            emitter.Play();
+        }
     }
 
-    void initEffectContainer()
+    protected void initEffectContainer()
     {
-        foreach (var slot in Enum.GetNames<EffectSlot>().Skip(effectsContainer.Children.Count))
+        var slots = Enum.GetNames<EffectSlot>();
+        if (effectsContainer.Children.Count == slots.Length)
+            return;
+        foreach (var child in effectsContainer.Children.ToList())
+            child.DestroyNow();
+        foreach (var slot in slots)
             effectsContainer.AddChild(new(slot));
     }
 
-    Node getEffectSlotTransform(EffectSlot slot)
-    {
-        initEffectContainer();
-        return effectsContainer.Children[(int)slot];
-    }
+    protected Node getEffectSlotTransform(EffectSlot slot) => effectsContainer.Children[(int)slot];
 
     Template? templateOf<T>(T type) where T : struct, Enum =>
         type is Force.EffectType ofForce ? ForceEffectDefines.GetEffectAsset((int)ofForce) : Container.GetEffectAsset(type, ID);
@@ -147,11 +161,15 @@ public abstract partial class CardBase : BattleUnit
             BindToTimeline(timeline);
             if (!timeline.Loop)
                 return timeline.PlayAsUnitStream();
+
+            // A looping effect never stops, so a wait on it would hold its caller for ever.
             timeline.Play();
             return null;
         }
         var emitter = effect.FindInChildren<Particles>();
+        if (emitter is { IsEmitting: true, Loop: false })
+            return Streams.Until(() => emitter.IsDestroyed || !emitter.IsAlive);
         emitter?.Play();
-        return emitter is { Loop: false } ? Streams.Until(() => !emitter.IsAlive) : null;
+        return null;
     }
 }

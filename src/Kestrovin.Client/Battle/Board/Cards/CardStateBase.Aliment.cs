@@ -141,6 +141,9 @@ public partial class CardStateBase
 
             /// <summary>The cause that created the effect.</summary>
             public int CardID;
+
+            /// <summary>Carried with the record; the board never reads it.</summary>
+            public bool Showed;
             public List<int> CauseCardIDList = [];
             public List<CauseCardAndParamPair> CauseCardAndParamPairList = [];
         }

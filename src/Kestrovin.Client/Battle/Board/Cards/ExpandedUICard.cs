@@ -23,7 +23,12 @@ public partial class ExpandedUICard : Component
     public bool IsActive => Node.Active;
 
     /// <summary>Where the face stands once it has flown in, taken from the layout node of the appearance.</summary>
-    Matrix4x4 displayPlacement;
+    Vector3 displayPosition, displayScale;
+    Quaternion displayRotate;
+
+    /// <summary>A second place that comes with the view; the view itself never sends the face there.</summary>
+    public Vector3 VanishingPosition, VanishingScale;
+    public Quaternion VanishingRotate;
 
     public void SetAnimationEnabled(bool enabled) => UseAnimation = enabled;
 
@@ -41,10 +46,39 @@ public partial class ExpandedUICard : Component
             _ => null,
         };
         if (layout is not null)
-            displayPlacement = layout.LocalPlacement();
+            takePlacement(layout);
     }
 
-    public void DisplayStart(CardBase card, Node from, Appearance look, float inTimeSec)
+    public void DisplayStart(Card card, Node from, Appearance look, float inTimeSec) => displayStart(card, from, look, inTimeSec);
+    public void DisplayStart(Force force, Node from, Appearance look, float inTimeSec) => displayStart(force, from, look, inTimeSec);
+
+    /// <summary>The face goes on showing what it showed when the card's record can't be found.</summary>
+    public void ChangeCard(CardBase card)
+    {
+        var look = GameManager.Instance.GetAIData(card.Side);
+        var shown = GameManager.Instance.GetCardDetail(card.ID) switch
+        {
+            CardDetail detail => CardUIDisplay.RefreshAsObservable(detail, look),
+            ForceDetail force => CardUIDisplay.RefreshAsObservable(force, look),
+            _ => null,
+        };
+        shown?.Subscribe();
+    }
+
+    public void DisplayEnd()
+    {
+        Tween.CancelAll(holder);
+        Node.Active = false;
+        UI.Instance.CenterAnnounceText.Covered = false;
+    }
+
+    protected override void OnCreate()
+    {
+        takePlacement(normalCardLayout);
+        CardUIDisplay.Quality = CardDisplayBase.QualityType.Normal;
+    }
+
+    void displayStart(CardBase card, Node from, Appearance look, float inTimeSec)
     {
         if (Board.Battle.CardDetailShowLimit || Board.Battle.Tutorial && Scenes.Find(CoveredLessonStep) is not null)
             return;
@@ -57,21 +91,11 @@ public partial class ExpandedUICard : Component
         ChangeCard(card);
         ChangeAppearance(look);
         (holder.Position, holder.Rotation, holder.LocalScale) = (from.Position, from.Rotation, from.WorldScale);
-        holder.PlayTRSLocal(displayPlacement, UseAnimation ? inTimeSec : 0).SetEase(Ease.InOutQuad);
+        holder.PlayTRSLocal(BoardMotion.Placement(displayPosition, displayRotate, displayScale), UseAnimation ? inTimeSec : 0)
+            .SetEase(Ease.InOutQuad);
     }
 
-    public void ChangeCard(CardBase card) => CardUIDisplay.RefreshCard(card.ID, GameManager.Instance.GetAIData(card.Side));
-
-    public void DisplayEnd()
-    {
-        Tween.CancelAll(holder);
-        Node.Active = false;
-        UI.Instance.CenterAnnounceText.Covered = false;
-    }
-
-    protected override void OnCreate()
-    {
-        displayPlacement = normalCardLayout.LocalPlacement();
-        CardUIDisplay.Quality = CardDisplayBase.QualityType.Normal;
-    }
+    // The face and the layout nodes share the view's node, so the layout's own scale is the one that the face takes.
+    void takePlacement(Node layout) =>
+        (displayPosition, displayRotate, displayScale) = (layout.LocalPosition, layout.LocalRotation, layout.LocalScale);
 }

@@ -34,14 +34,21 @@ public partial class FieldCardDisplay : BoardFace
     public Label DPTextMesh { get; private set; } = null!;
     public AblIconScript KeywordAblIcons { get; private set; } = null!;
 
+    /// <summary>The face's status-effect marks; the board itself puts none there.</summary>
+    public AlimentScript Aliment { get; private set; } = null!;
+
     /// <summary>What stays hidden during a summons until the picture has come through.</summary>
     public List<Node> HideInAdvanceObjs { get; } = [];
 
+    Color tint = Color.White;
+
+    /// <summary>Kept on the picture itself, so a newly loaded picture takes it without being told again.</summary>
     public Color Tint
     {
-        get => picture.StateTint;
+        get => tint;
         set
         {
+            tint = value;
             (picture.StateTint, frame.StateTint) = (value, value.Lighter(.2f));
 
             // A resting minion that lights up to strike does so without its label.
@@ -51,8 +58,11 @@ public partial class FieldCardDisplay : BoardFace
 
     protected override string MaterialName => "card_field";
 
-    public void SetBP(int value, Color color) => (BPTextMesh.Text, BPTextMesh.Color) = (value.ToString(), color);
-    public void SetDP(int value, Color color) => (DPTextMesh.Text, DPTextMesh.Color) = (value.ToString(), color);
+    /// <param name="isChange">Whether the value differs from the printed one; the colour already says so.</param>
+    public void SetBP(int value, Color color, bool isChange) => (BPTextMesh.Text, BPTextMesh.Color) = (value.ToString(), color);
+
+    /// <param name="isChange">Whether the value differs from the printed one; the colour already says so.</param>
+    public void SetDP(int value, Color color, bool isChange) => (DPTextMesh.Text, DPTextMesh.Color) = (value.ToString(), color);
 
     public override void AllClearAblIcons()
     {
@@ -82,11 +92,12 @@ public partial class FieldCardDisplay : BoardFace
             KeywordAblIcons.RemoveAbility(icon);
     }
 
-    public static EffectVisualInfo HasEffectVisualFromResponse(Card card, AlimentID id, int p0, int cardID)
+    /// <remarks>Whether it is being shown and the second parameter make no difference to what an effect shows.</remarks>
+    public static EffectVisualInfo HasEffectVisualFromResponse(Card card, bool isShow, AlimentID id, int p0, int p1, int cardID)
     {
-        if (id == Aliment.ForceAbility)
+        if (id == CardStateBase.Aliment.ForceAbility)
             return new(null, [], p0.ToString());
-        if (id != Aliment.Blessed)
+        if (id != CardStateBase.Aliment.Blessed)
             return Array.Find(Visuals, row => row.IDs.Contains((int)id)).Look ?? new(null, []);
         var isDouble = card.StatusAliment.Values.Find(value => value.ID == id) is { CauseCardIDList.Count: > 1 };
         var granted = GameManager.Instance.CardList[cardID]?.Abilities.Where(ability => ability.IsGrantAbility) ?? [];
@@ -99,8 +110,9 @@ public partial class FieldCardDisplay : BoardFace
         EffectVisualOption? option = null)
     {
         option ??= new();
-        var change = HasEffectVisualFromResponse(card, id, p0, cardID);
-        var others = card.StatusAliment.Values.ConvertAll(value => HasEffectVisualFromResponse(card, value.ID, value.P0, value.CardID));
+        var change = HasEffectVisualFromResponse(card, isShow, id, p0, p1, cardID);
+        var others = card.StatusAliment.Values.ConvertAll(value =>
+            HasEffectVisualFromResponse(card, true, value.ID, value.P0, value.P1, value.CardID));
 
         if (option.IsEffectVisual && change.effectType is { } effect)
         {

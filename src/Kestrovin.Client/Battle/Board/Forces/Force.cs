@@ -24,7 +24,8 @@ public partial class Force : CardBase
     public static string GetForceEffectPath(int forceID) => string.Format(FORCE_EFFECT_PATH, forceID);
 
     public IObservable<Unit> Init() => this.Once(() => Streams
-        .All(loadEffect(OriginalEffectType.ForceActive, 3, waits: true), loadEffect(OriginalEffectType.ForceActivLoop, -1, waits: false))
+        .All(OriginalEffectAssetSetupAsync(OriginalEffectType.ForceActive, nameof(OriginalEffectType.ForceActive), 3, true),
+            OriginalEffectAssetSetupAsync(OriginalEffectType.ForceActivLoop, nameof(OriginalEffectType.ForceActivLoop), -1, false))
         .Afterwards(() => ForceDisplay.IsInitialized = true)
         .Afterwards(RefreshDisplay));
 
@@ -135,9 +136,14 @@ public partial class Force : CardBase
         }).AddTo(this);
     }
 
-    IObservable<Unit> loadEffect(OriginalEffectType type, int destroyTime, bool waits) => Detail.Value is null
-        ? Streams.Done
-        : loadOriginalEffect(new(type, destroyTime, waits), $"{GetForceEffectPath(ID)}{type}.prefab", "フォースの");
+    public override void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
+        throw new NotImplementedException(nameof(OriginalEffectAssetSetup));
+
+    public override IObservable<Unit> OriginalEffectAssetSetupAsync(
+        OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
+        Detail.Value is null
+            ? Streams.Done
+            : loadOriginalEffect(new(type, destroyTime, isEndWait), $"{GetForceEffectPath(ID)}{fileName}.prefab", "フォースの");
 
     // A force breaks once: a later change that leaves it at no life plays no second break.
     void updateLife()

@@ -150,7 +150,7 @@ public class ChangeRestFlagEvent(JToken log) : Event(log)
 
     static LogCellDto? RowOf(RestTarget target)
     {
-        var (side, area, _) = target.Position;
+        var (side, area) = (target.Position.Side, target.Position.Area);
         var id = 0;
         if (area is AreaType.Field or AreaType.Base or AreaType.Force)
             id = target.Position.GetCard()?.ID ?? 0;

@@ -11,6 +11,9 @@ partial class BattleScene
 
     bool isPlayStartAnimation, skipStartAnimation;
 
+    /// <summary>The cameras of the board and of its overlay, switched off while the versus screen covers them.</summary>
+    Node mainCamera = null!, overlayCamera = null!;
+
     /// <summary>The steps from the loads to the first response; empty once the battle's own cycle has taken over.</summary>
     readonly Procedure proc = new();
 
@@ -95,6 +98,7 @@ partial class BattleScene
         }
         proc.SetProcedure(null);
         state.SetAll(false);
+        (mainCamera, overlayCamera) = (findObjectBySceneRoot("Main Camera")!, findObjectBySceneRoot("OverlayCamera")!);
         initEventHandler();
         if (gameManager.StageType == StageType.Random)
             gameManager.StageType = (StageType)SharedRandom.Range((int)StageType.Foundry, (int)StageType.Boss00);
@@ -104,12 +108,18 @@ partial class BattleScene
             ui.TakeOverKeptModels();
         ui.DeckReferences.UpdateSleeves();
         gameServer.BattleResponseTimer.Enabled = battleManager.IsAiBattle;
-        run(loadScreen().ContinueWith(playIntro).Do(_ => proc.SetProcedure(ProcInit)));
+        run(loadScreen().Do(_ => playIntro()));
         if (battleInfo.OtherBattleInfo is { DisplayID: not "" } watched)
             Log.Guard(() => gameManager.TubeServer.WatchJoin(watched.DisplayID, battleManager.Lifetime.Ended));
     }
 
     protected override void OnFrame() => proc.Execute(Clock.Delta);
+
+    /// <summary>
+    /// The first object of the scene with that name, or null. The scene holds everything under one node of its own, so the whole tree
+    /// is searched, not its top alone.
+    /// </summary>
+    Node? findObjectBySceneRoot(string name) => Node.FindByName(name);
 
     static IObservable<Unit> pause(float seconds) =>
         battleManager.IsAnimationSkip ? Streams.Done : Streams.Timer(battleManager.GetDuration(seconds));
@@ -124,16 +134,19 @@ partial class BattleScene
     /// <summary>Runs something that nobody waits for, until the scene ends.</summary>
     void run<T>(IObservable<T> stream) => stream.Subscribe(static _ => { }, Log.Error).AddTo(this);
 
-    IObservable<Unit> playIntro()
+    void playIntro()
     {
         if (UnfilteredOpponents.Contains(battleManager.GetAIData(Side.Opponent).Type))
             enemyModelController.DisablePostEffect();
         ui.StageController.PlayCameraAnimation();
         if (isPlayStartAnimation)
-            return PlaySceneInTimeline();
+        {
+            PlaySceneInTimeline();
+            return;
+        }
         ui.StageController.LastCameraAnimation();
         battleStart.UI_In.SeekToEnd();
-        return Streams.Done;
+        proc.SetProcedure(ProcInit);
     }
 
     void ProcInit(float _)

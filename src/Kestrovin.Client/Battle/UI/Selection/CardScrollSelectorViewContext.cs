@@ -29,6 +29,6 @@ public sealed class CardScrollSelectorViewContext(List<CardScrollSelectorCellDat
         if (picks.Status != TargetSelectManager.SelectStatus.SelectingTarget)
             return;
         var cell = cellData[cellIndex];
-        picks.ChangeSelection(cell.Position is { } place ? new(place) : new(new(Index: cellIndex), cell.id));
+        picks.ChangeSelection(cell.Position is { } place ? new(place) : new(new(index: cellIndex), cell.id));
     }
 }

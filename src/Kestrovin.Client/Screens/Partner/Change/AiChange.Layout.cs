@@ -75,8 +75,10 @@ public partial class AiChange
             .Skinned(Skin.Card).Padded(16, 8).Spaced(4).Sized(336, 0).At(Anchor.BottomRight, -12, 232).Hidden();
 
         screen.selectLabel = Kit.Heading("Txt", null, Theme.Large);
+        // The change sounds the decision once it is made, and a refusal its error; the question about a change sounds as it opens.
         screen.selectButton = Kit.Pressable("Btn_Select", screen.OnClickSelectBuddy, Skin.Primary.CutBy(20),
-            Kit.Row("Face", Kit.Symbol("Icon", Icon.Check, 36), screen.selectLabel).Spaced(8)).Sized(336, 88).At(Anchor.BottomRight, -12, 136);
+            Kit.Row("Face", Kit.Symbol("Icon", Icon.Check, 36), screen.selectLabel).Spaced(8)).Silent().Sized(336, 88)
+            .At(Anchor.BottomRight, -12, 136);
         screen.unlockButton = Kit.Pressable("Btn_Unlock", screen.OnClickUnlockBuddy, Skin.Accent.CutBy(20),
             Kit.Row("Face", Kit.Symbol("Icon", Icon.Unlock, 36), Kit.Heading("Txt", "Unlock", Theme.Large))).Sized(336, 88)
             .At(Anchor.BottomRight, -12, 136).Hidden();
@@ -88,5 +90,5 @@ public partial class AiChange
     }
 
     static Button Arrow(string name, Icon icon, Action onClick) =>
-        Kit.Pressable(name, onClick, Skin.Glass.CutBy(12), Kit.Symbol("Icon", icon, 32)).Sized(64, 96);
+        Kit.Pressable(name, onClick, Skin.Glass.CutBy(12), Kit.Symbol("Icon", icon, 32)).Silent().Sized(64, 96);
 }

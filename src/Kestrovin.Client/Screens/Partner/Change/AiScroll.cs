@@ -69,7 +69,8 @@ public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScroll
     public static AiScrollCell Build()
     {
         var cell = new AiScrollCell();
-        cell.button = Kit.Pressable("Face", cell.OnClick, null, cell.icon.Fill(), cell.lockMark, cell.pointer).Fill();
+        // The carousel sounds its own turn to the icon.
+        cell.button = Kit.Pressable("Face", cell.OnClick, null, cell.icon.Fill(), cell.lockMark, cell.pointer).Silent().Fill();
         return cell.On("Icon", cell.button).Sized(Size, Size);
     }
 

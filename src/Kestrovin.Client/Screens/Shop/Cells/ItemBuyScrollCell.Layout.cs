@@ -14,9 +14,10 @@ static partial class ShopCells
             ShopIconCellBase.Terms(cell)).Spaced(2).Fill(196, 12, 16, 92);
         return Kit.Panel(isSpecial ? "ItemCellSp" : "ItemCell", Skin.Card, cell,
             ShopIconCellBase.IconBox(cell).At(Anchor.TopLeft, 16, -16),
+            // The enlargement sounds itself.
             cell.iconDetailButton = Kit.Pressable("Btn_IconDetail", cell.OnClickIcon, null,
                     Kit.Symbol("Zoom", Icon.Zoom, 28).Tinted(Theme.AccentInk).Node.At(Anchor.BottomRight, -8, 8))
-                .Sized(ShopIconCellBase.IconArea, ShopIconCellBase.IconArea).At(Anchor.TopLeft, 16, -16),
+                .Silent().Sized(ShopIconCellBase.IconArea, ShopIconCellBase.IconArea).At(Anchor.TopLeft, 16, -16),
             info,
             Kit.Row("Price", cell.costIcon = RewardIcon.Build("CostIcon", 40), cell.price = Kit.Heading("Txt_Price", null, Theme.Large).Left()
                 .Sized(120, 40)).Spaced(6).At(Anchor.BottomLeft, 196, 24),

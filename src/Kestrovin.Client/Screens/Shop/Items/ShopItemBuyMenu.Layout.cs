@@ -26,7 +26,7 @@ public partial class ShopItemBuyMenu
             menu.sleeveDetailParent = Kit.Overlay("SleeveDetail", 10,
                 Kit.Dimmer("Dimmer", menu.HideSleeveDetail),
                 menu.sleeveDetail = Kit.Picture("Image", 360, 504),
-                Kit.Button("Btn_Close", "Close", menu.HideSleeveDetail).At(Anchor.Bottom, 0, 140)));
+                Kit.Button("Btn_Close", "Close", menu.HideSleeveDetail).Silent().At(Anchor.Bottom, 0, 140)));
     }
 }
 

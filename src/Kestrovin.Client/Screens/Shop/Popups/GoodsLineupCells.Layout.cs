@@ -8,10 +8,11 @@ static class GoodsLineupCells
     public static GoodsLineupScrollCell Row(string name = "GoodsRow")
     {
         var cell = new GoodsLineupScrollCell();
+        // A row's only actions are the enlargements, which sound themselves.
         cell.button = Kit.Pressable(name, cell.OnClickIcon, Skin.Card, cell,
             (cell.icon = RewardIcon.Build("Icon", 120)).Node.At(Anchor.Left, 16),
             cell.image = Kit.Picture("Image", 120, 120).At(Anchor.Left, 16),
-            cell.ItemName = Kit.Heading("Txt_Name", null, Theme.Body).Left().Fill(152, 12, 16, 12));
+            cell.ItemName = Kit.Heading("Txt_Name", null, Theme.Body).Left().Fill(152, 12, 16, 12)).Silent();
         cell.Node.Sized(Width, 148);
         return cell;
     }
