@@ -61,8 +61,7 @@ sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
 
     protected override void EndFrame()
     {
-        using (var frame = recorder.EndRecording())
-            bands.Draw(frame, bandsShown!);
+        bands.Draw(recorder, bandsShown!);
         if (own is not null)
             SDL_BlitSurface(own, null, shown, null);
         SDL_UpdateWindowSurface(Window);
@@ -82,8 +81,7 @@ sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
             bandsSmall = bands.Aim(small.Info, small.GetPixels(), small.RowBytes);
         }
         draw(smallRecorder.BeginRecording(SKRect.Create(size)), size.Width, size.Height);
-        using (var recording = smallRecorder.EndRecording())
-            bands.Draw(recording, bandsSmall!);
+        bands.Draw(smallRecorder, bandsSmall!);
         using var pixels = small.PeekPixels();
         return SKImage.FromPixels(pixels);
     }

@@ -16,9 +16,9 @@ public sealed class BandsTests
     public void A_recording_drawn_in_bands_is_the_one_drawn_on_one_surface(int threads)
     {
         using var bands = new Bands(threads);
+        using var recorder = new SKPictureRecorder();
         foreach (var (width, height) in new[] { (301, 203), (203, 301) })
         {
-            using var recording = Recording(width, height);
             var info = new SKImageInfo(width, height, SKColorType.Bgra8888);
             var banded = new byte[info.BytesSize];
             var handle = GCHandle.Alloc(banded, GCHandleType.Pinned);
@@ -26,15 +26,20 @@ public sealed class BandsTests
             {
                 using var target = bands.Aim(info, handle.AddrOfPinnedObject(), info.RowBytes);
                 // A second frame starts from what the first left: nothing of its canvases' state.
-                bands.Draw(recording, target);
-                bands.Draw(recording, target);
+                for (var frame = 0; frame < 2; frame++)
+                {
+                    Record(recorder, width, height);
+                    bands.Draw(recorder, target);
+                }
             }
             finally
             {
                 handle.Free();
             }
             using var whole = SKSurface.Create(info);
-            whole.Canvas.DrawPicture(recording);
+            Record(recorder, width, height);
+            using (var recording = recorder.EndRecording())
+                whole.Canvas.DrawPicture(recording);
             using var pixels = whole.PeekPixels();
             // A blur is worked out over the part of it that a band holds, which may move a soft edge by a few steps; a band out of
             // place or left out moves the edges of text by all of them.
@@ -44,9 +49,8 @@ public sealed class BandsTests
     }
 
     /// <summary>What reaches across the bands' seams, or is dear to draw on the processor: edges, blurs, gradients and text.</summary>
-    static SKPicture Recording(int width, int height)
+    static void Record(SKPictureRecorder recorder, int width, int height)
     {
-        using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(SKRect.Create(width, height));
         canvas.Clear(SKColors.Black);
         using var gradient = new SKPaint
@@ -73,6 +77,5 @@ public sealed class BandsTests
         using var ink = new SKPaint { IsAntialias = true, Color = SKColors.Ivory };
         for (var line = 1; line * 33 < height; line++)
             canvas.DrawText("Kiln Keeper 12", 7, line * 33, SKTextAlign.Left, font, ink);
-        return recorder.EndRecording();
     }
 }
