@@ -8,10 +8,11 @@ namespace Kestrovin.Desktop;
 sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
 {
     /// <summary>
-    /// How many threads draw a frame. On a crowded board two took 7 ms, three 5.5 to 6.5 and four no less, with slower frames more
-    /// often on a busy machine.
+    /// How many threads draw a frame. On a crowded board one took some 10.5 ms at the median, two 7.5, three 6.7 and four no less; at
+    /// the slowest frames three were no faster than two (p99 12.6 to 13.4 ms against 11.9 to 13.9), so the third is left to the rest
+    /// of the machine.
     /// </summary>
-    static readonly int Threads = Math.Min(Environment.ProcessorCount, 3);
+    static readonly int Threads = Math.Min(Environment.ProcessorCount, 2);
 
     readonly SKPictureRecorder recorder = new(), smallRecorder = new();
     readonly Bands bands = new(Threads);
