@@ -34,15 +34,24 @@ public class EnvelopeTests : ServerTest
         Assert.Equal(Cipher.Hash($"PUT card/craft {Canonical(withoutTokens)}")[..32], Gateway.Fingerprint("PUT", "card/craft", param));
     }
 
-    [Fact]
-    public void Sealed_parameters_open_in_either_alphabet_and_anything_else_does_not()
+    /// <summary>Also by the decryptor that a thread keeps for a cipher that never changes, which must begin again after each text.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sealed_parameters_open_in_either_alphabet_and_anything_else_does_not(bool isKept)
     {
-        var cipher = new Cipher(new byte[16], new byte[16]);
+        var cipher = new Cipher(new byte[16], [.. Enumerable.Range(1, 16).Select(i => (byte)i)]);
+        var kept = new Cipher.Kept(cipher);
+        Func<string, string?> open = isKept ? kept.Open : cipher.Open;
         var text = """{"name":"Ärla ✓","cards":[1,2,3]}""" + new string('x', 100);
         var sealedText = cipher.Seal(text);
-        Assert.Equal(text, cipher.Open(sealedText));
-        Assert.Equal(text, cipher.Open(sealedText.Replace('-', '+').Replace('_', '/')));
-        Assert.All(new[] { "", "not-base-64!", sealedText[..^4], "AAAAAAAAAAAAAAAAAAAAAA==" }, wrong => Assert.Null(cipher.Open(wrong)));
+        foreach (var wrong in new[] { "", "not-base-64!", sealedText[..^4], "AAAAAAAAAAAAAAAAAAAAAA==", new Cipher([.. Enumerable.Repeat((byte)7, 16)], new byte[16]).Seal(text) })
+        {
+            Assert.Null(open(wrong));
+            Assert.Equal(text, open(sealedText));
+            Assert.Equal(text, open(sealedText.Replace('-', '+').Replace('_', '/')));
+            Assert.Equal("short", open(cipher.Seal("short")));
+        }
     }
 
     /// <summary>The third field holds the rest, and of each name the first counts.</summary>

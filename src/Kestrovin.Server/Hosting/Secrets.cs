@@ -18,9 +18,9 @@ sealed class Secrets
     public string StoreReceiptKey { get; init; } = RandomNumberGenerator.GetHexString(64);
 
     /// <summary>What <see cref="PasswordKey"/> and <see cref="PasswordIv"/> make, which every request's password token is sealed with.</summary>
-    internal Cipher PasswordCipher => passwordCipher ??= new Cipher(Cipher.Decode(PasswordKey), Cipher.Decode(PasswordIv));
+    internal Cipher.Kept PasswordCipher => passwordCipher ??= new(new Cipher(Cipher.Decode(PasswordKey), Cipher.Decode(PasswordIv)));
 
-    Cipher? passwordCipher;
+    Cipher.Kept? passwordCipher;
 
     public static Secrets Open(string path)
     {

@@ -304,27 +304,28 @@ sealed partial class Store : IDisposable
         endings.Enqueue(ending);
         // The batch that this thread commits holds its own session. Those that have ended meanwhile are left to a thread of the pool,
         // so that this request's answer does not wait for the commits of others that keep coming under load.
-        if (CommitBatch() && !endings.IsEmpty)
+        if (CommitBatch(ending) && !endings.IsEmpty)
             Task.Run(CommitWaiting);
         return ending.Committed.Task;
     }
 
     void CommitWaiting()
     {
-        while (CommitBatch())
+        while (CommitBatch(own: null))
         {
         }
     }
 
+    /// <param name="own">The session of this thread's request, which goes on here once committed; the others go on elsewhere.</param>
     /// <returns>Whether this thread has committed a batch: none if there was none, or another thread commits.</returns>
-    bool CommitBatch()
+    bool CommitBatch(Ending? own)
     {
         if (endings.IsEmpty || Interlocked.CompareExchange(ref isCommitting, 1, 0) != 0)
             return false;
         try
         {
             lock (turn)
-                CommitEndings();
+                CommitEndings(own);
         }
         finally
         {
@@ -333,7 +334,7 @@ sealed partial class Store : IDisposable
         return true;
     }
 
-    void CommitEndings()
+    void CommitEndings(Ending? own)
     {
         var batch = new List<Ending>();
         while (endings.TryDequeue(out var ending))
@@ -354,12 +355,12 @@ sealed partial class Store : IDisposable
             Interlocked.Exchange(ref changed, new(TaskCreationOptions.RunContinuationsAsynchronously)).SetResult();
             foreach (var ending in batch.Where(ending => ending.IsCommitted))
                 ending.Session.AfterCommits.ForEach(action => action());
-            batch.ForEach(ending => ending.Committed.SetResult(ending.IsCommitted));
+            batch.ForEach(ending => ending.Finish(own));
         }
         catch (Exception fault)
         {
             batch.ForEach(ending => ending.Session.Undo());
-            batch.ForEach(ending => ending.Committed.TrySetException(fault));
+            batch.ForEach(ending => ending.Finish(own, fault));
         }
     }
 
@@ -480,11 +481,38 @@ sealed partial class Store : IDisposable
     }
 
     /// <summary>A session beside others that waits to be committed.</summary>
-    sealed class Ending(Session session)
+    sealed class Ending(Session session) : IThreadPoolWorkItem
     {
+        Exception? fault;
+
         public Session Session => session;
-        public TaskCompletionSource<bool> Committed { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>Its request goes on where this completes, so only <see cref="Execute"/> or the request's own thread completes it.</summary>
+        public TaskCompletionSource<bool> Committed { get; } = new();
+
         public bool IsCommitted;
+
+        /// <summary>
+        /// Lets the request go on: the committing thread's own at once, as nothing awaits it yet; the others each as a work item of the
+        /// pool's shared queue. Left to this thread's own queue, as a completion would leave them, they would wait for the commits
+        /// that it goes on to make, or until some thread had nothing else to do.
+        /// </summary>
+        public void Finish(Ending? own, Exception? failed = null)
+        {
+            fault = failed;
+            if (this == own)
+                Execute();
+            else
+                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        public void Execute()
+        {
+            if (fault is null)
+                Committed.SetResult(IsCommitted);
+            else
+                Committed.SetException(fault);
+        }
     }
 
     /// <summary>Something that a transaction beside others can't do.</summary>

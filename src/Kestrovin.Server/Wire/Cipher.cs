@@ -37,7 +37,26 @@ sealed record Cipher(byte[] Key, byte[] Iv)
     public static bool AreEqual(string one, string other) =>
         CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(one), Encoding.UTF8.GetBytes(other));
 
-    public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string Hash(string text)
+    {
+        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+        Digest(Encoding.UTF8.GetBytes(text), digest);
+        return Convert.ToHexString(digest);
+    }
+
+    /// <summary>
+    /// The SHA-256 of the bytes, by a hash that the thread keeps: every request hashes its token, and each change its fingerprint,
+    /// and setting up a new one each time takes a lock of the crypto library's that all cores share.
+    /// </summary>
+    public static void Digest(ReadOnlySpan<byte> bytes, Span<byte> digest)
+    {
+        var hash = digests ??= IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(bytes);
+        hash.GetHashAndReset(digest);
+    }
+
+    [ThreadStatic]
+    static IncrementalHash? digests;
 
     /// <summary>Whether <see cref="Hash"/> gives the text that hash, found in constant time and, for a short text, without an array.</summary>
     public static bool HasHash(string text, string hash)
@@ -47,7 +66,7 @@ sealed record Cipher(byte[] Key, byte[] Iv)
         Span<byte> utf8 = stackalloc byte[Encoding.UTF8.GetMaxByteCount(text.Length)];
         Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
         Span<byte> hex = stackalloc byte[2 * SHA256.HashSizeInBytes];
-        SHA256.HashData(utf8[..Encoding.UTF8.GetBytes(text, utf8)], digest);
+        Digest(utf8[..Encoding.UTF8.GetBytes(text, utf8)], digest);
         Convert.TryToHexString(digest, hex, out _);
         Span<byte> given = stackalloc byte[hex.Length];
         return Encoding.UTF8.TryGetBytes(hash, given, out var length) && length == given.Length
@@ -97,15 +116,24 @@ sealed record Cipher(byte[] Key, byte[] Iv)
     }
 
     /// <summary>Null when the text was not sealed with this cipher. Every request opens one, so only the text is made anew.</summary>
-    public string? Open(string text)
+    public string? Open(string text) => Open(text, this, static (cipher, sealedBytes, opened) =>
+    {
+        using var aes = Aes.Create();
+        aes.Key = cipher.Key;
+        return aes.DecryptCbc(sealedBytes, cipher.Iv, opened);
+    });
+
+    /// <inheritdoc cref="Open(string)"/>
+    /// <param name="decrypt">Writes the opened bytes of the sealed ones, and gives their length.</param>
+    static string? Open<T>(string text, T with, Func<T, ReadOnlySpan<byte>, byte[], int> decrypt)
     {
         var (sealedBytes, openedBytes) = (ArrayPool<byte>.Shared.Rent(text.Length), ArrayPool<byte>.Shared.Rent(text.Length));
         try
         {
             if (Base64Url.DecodeFromChars(text, sealedBytes, out var consumed, out var length) != OperationStatus.Done
                 || consumed != text.Length || text.Contains('+') || text.Contains('/'))
-                return Encoding.UTF8.GetString(Decrypt(Decode(text), openedBytes));
-            return Encoding.UTF8.GetString(Decrypt(sealedBytes.AsSpan(0, length), openedBytes));
+                return Encoding.UTF8.GetString(openedBytes, 0, decrypt(with, Decode(text), openedBytes));
+            return Encoding.UTF8.GetString(openedBytes, 0, decrypt(with, sealedBytes.AsSpan(0, length), openedBytes));
         }
         catch (Exception error) when (error is FormatException or CryptographicException)
         {
@@ -118,11 +146,56 @@ sealed record Cipher(byte[] Key, byte[] Iv)
         }
     }
 
-    ReadOnlySpan<byte> Decrypt(ReadOnlySpan<byte> sealedBytes, byte[] opened)
+    /// <summary>
+    /// Opens texts sealed with one cipher that never changes, such as every request's password token, by a decryptor that each
+    /// thread keeps: setting one up for each text costs more than opening it, and takes a lock that all cores share.
+    /// </summary>
+    internal sealed class Kept(Cipher cipher)
     {
-        using var aes = Aes.Create();
-        aes.Key = Key;
-        return opened.AsSpan(0, aes.DecryptCbc(sealedBytes, Iv, opened));
+        [ThreadStatic]
+        static (Kept Owner, ICryptoTransform Decryptor)? decryptors;
+
+        /// <inheritdoc cref="Cipher.Open(string)"/>
+        public string? Open(string text) => Cipher.Open(text, this, static (kept, sealedBytes, opened) =>
+        {
+            var decryptor = decryptors is ({ } owner, { } made) && owner == kept ? made : kept.Decryptor();
+            try
+            {
+                // A whole number of blocks, or the library refuses it as the one-shot form does.
+                if (sealedBytes.Length == 0 || sealedBytes.Length % 16 != 0)
+                    throw new CryptographicException("The sealed text is not whole blocks.");
+                var input = ArrayPool<byte>.Shared.Rent(sealedBytes.Length);
+                try
+                {
+                    sealedBytes.CopyTo(input);
+                    var bytes = decryptor.TransformFinalBlock(input, 0, sealedBytes.Length);
+                    bytes.CopyTo(opened, 0);
+                    return bytes.Length;
+                }
+                finally
+                {
+                    ArrayPool<byte>.Shared.Return(input);
+                }
+            }
+            catch
+            {
+                // One that has failed is not trusted again.
+                decryptor.Dispose();
+                decryptors = null;
+                throw;
+            }
+        });
+
+        ICryptoTransform Decryptor()
+        {
+            using var aes = Aes.Create();
+            aes.Key = cipher.Key;
+            aes.IV = cipher.Iv;
+            var made = aes.CreateDecryptor();
+            (decryptors?.Decryptor)?.Dispose();
+            decryptors = (this, made);
+            return made;
+        }
     }
 }
 

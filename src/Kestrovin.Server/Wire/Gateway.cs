@@ -267,7 +267,7 @@ sealed class Gateway(LocalServer server, HttpContext context)
         WriteCanonical(writer, param, isOutermost: true);
         writer.Flush();
         Span<byte> hash = stackalloc byte[System.Security.Cryptography.SHA256.HashSizeInBytes];
-        System.Security.Cryptography.SHA256.HashData(canonical.WrittenSpan, hash);
+        Cipher.Digest(canonical.WrittenSpan, hash);
         // A thread keeps no more than this between requests.
         if (canonical.Capacity > 64 * 1024)
             canonicals = null;

@@ -56,6 +56,31 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_battles_request_covers_the_screen_only_once_its_indicator_shows()
+    {
+        using var game = Game.Bare();
+        var waits = LoadSaveSpinningWaitIcon.Instance;
+        var quick = waits.CountBattleConnect();
+        game.Frames(1);
+        Assert.False(waits.IsNoTouchIconShow);
+        Assert.NotEqual("Cover", Raycaster.Top(new(10, 10))?.Name);
+        quick.Dispose();
+
+        var slow = waits.CountBattleConnect();
+        waits.AddConnectCount();
+        game.Frames(1);
+        Assert.Equal("Cover", Raycaster.Top(new(10, 10))?.Name);
+        waits.SubConnectCount();
+        game.Frames(1);
+        Assert.NotEqual("Cover", Raycaster.Top(new(10, 10))?.Name);
+        game.Run(1.3);
+        Assert.True(game.Sees("Connecting…") && waits.IsNoTouchIconShow);
+        slow.Dispose();
+        game.Run(1);
+        Assert.False(game.Sees("Connecting…") || waits.IsNoTouchIconShow);
+    }
+
+    [Fact]
     public void English_counts_take_the_plural_from_two_and_Japanese_has_none()
     {
         const string missing = "CraftPremium_Notice_Card_Error";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace VOK.Battle.Events;
@@ -17,7 +18,7 @@ public static class EventConverter
             var kind = log.LogKind;
             if (ignoreLogTypes.Contains(kind))
             {
-                Log.Info($"[{nameof(EventConverter)}] Convert skipped: {log.Kind}");
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] Convert skipped: {1}", nameof(EventConverter), log.Kind));
                 continue;
             }
             var converted = kind switch
@@ -58,7 +59,7 @@ public static class EventConverter
             _ => new UnknownSelectEvent(question),
         };
         if (converted is UnknownSelectEvent)
-            Log.Warning($"[{nameof(EventConverter)}] Unknown select type: {question.Type}");
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "[{0}] Unknown select type: {1}", nameof(EventConverter), question.Type));
         return converted;
     }
 
@@ -197,7 +198,7 @@ public static class EventConverter
 
     static UnknownEvent Unknown(JToken log)
     {
-        Log.Warning($"[{nameof(EventConverter)}] Unknown type: {log.Kind}");
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "[{0}] Unknown type: {1}", nameof(EventConverter), log.Kind));
         return new(log);
     }
 }

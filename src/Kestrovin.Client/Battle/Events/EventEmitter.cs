@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace VOK.Battle.Events;
@@ -14,6 +15,15 @@ public sealed partial class EventEmitter : IDisposable
     int eventIndex;
     bool isPublishing;
 
+    /// <summary>When the last event of a list taken in the opponent's turn was taken.</summary>
+    DateTime beforeOpponentEventsStartTime = Clock.Now;
+
+    /// <summary>
+    /// How long an AI opponent's first event of a response keeps from the end of its last one. None is wanted: the opponent's steps
+    /// already wait for their own banners, so nothing is held back.
+    /// </summary>
+    readonly float eventNextWaitTime = 0;
+
     /// <summary>Gets each event just before it is published.</summary>
     public event ProcessEvent? OnBeforeEmit;
 
@@ -27,6 +37,9 @@ public sealed partial class EventEmitter : IDisposable
     public SelectEvent? CurrentSelectEvent { get; private set; }
 
     public int RemainedCount => events.Count - eventIndex;
+
+    /// <summary>The wait before an opponent's event, at the battle's speed.</summary>
+    public float EmissionInterval => BattleManager.Instance.GetDuration(eventNextWaitTime);
     public bool HasSelectEvent => events.Skip(eventIndex).Any(e => e is SelectEvent);
 
     public IObservable<T> On<T>() where T : IEvent => eventSubject.OfType<T>();
@@ -79,10 +92,28 @@ public sealed partial class EventEmitter : IDisposable
         var next = events[eventIndex++];
         if (next is SelectEvent question)
             CurrentSelectEvent = question;
-        Log.Info($"[{nameof(EventEmitter)}] Emit: {next.GetType().Name} ({next})");
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] Emit: {1} ({2})", nameof(EventEmitter), next.GetType().Name, next));
+        if (holdsBack())
+            Streams.Timer(EmissionInterval).Subscribe(_ => emit(next));
+        else
+            emit(next);
+        if (RemainedCount == 0 && BattleManager.Instance.CurrentSide.Value == Side.Opponent)
+            beforeOpponentEventsStartTime = Clock.Now;
+        return true;
+    }
+
+    /// <summary>Whether an AI opponent's first event of a response waits, as it comes sooner than the interval after its last one.</summary>
+    bool holdsBack()
+    {
+        var battle = BattleManager.Instance;
+        return battle is { IsAiBattle: true, Tutorial: false } && eventIndex == 1 && battle.CurrentSide.Value == Side.Opponent
+            && (Clock.Now - beforeOpponentEventsStartTime).TotalSeconds < EmissionInterval;
+    }
+
+    void emit(Event next)
+    {
         OnBeforeEmit?.Invoke(next);
         AfterPublishing(() => eventSubject.Fire(next));
-        return true;
     }
 
     /// <summary>
@@ -103,9 +134,10 @@ public sealed partial class EventEmitter : IDisposable
     /// <summary>Tells everybody that the open question, if there is one, is over.</summary>
     public void EmitSelectEnd()
     {
+        // A question ends once: a second end, from an answer and a surrender that meet, would close what the next question opened.
         if (CurrentSelectEvent is not { } question || question.IsOver)
             return;
-        Log.Info($"[{nameof(EventEmitter)}] 行動選択終了: {question.GetType().Name}");
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] 行動選択終了: {1}", nameof(EventEmitter), question.GetType().Name));
         question.IsOver = true;
         selectEndSubject.Fire(question);
         if (CurrentSelectEvent == question)
@@ -116,13 +148,15 @@ public sealed partial class EventEmitter : IDisposable
     {
         if (RemainedCount < 1)
             return;
-        Log.Info($"[{nameof(EventEmitter)}] 未発行の {RemainedCount} 個のイベントを削除します。");
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] 未発行の {1} 個のイベントを削除します。", nameof(EventEmitter), RemainedCount));
         events.RemoveRange(eventIndex, RemainedCount);
     }
 
     public IObservable<Unit> LoadTutorialLogs() =>
         LogInserter.LoadTutorialLogs(BattleManager.Instance.TutorialIndex, BattleManager.Instance.TutorialFileSuffix);
 
+    // The streams are let go without an end: a flow that waits for a question's end would take the end of the stream for it and go
+    // on while the battle is taken down.
     public void Dispose()
     {
         eventSubject.RemoveListeners();

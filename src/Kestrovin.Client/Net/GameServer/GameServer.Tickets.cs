@@ -67,6 +67,8 @@ partial class GameServer
 
     static IDisposable countConnect()
     {
+        if (isBattleRunning)
+            return LoadSaveSpinningWaitIcon.Instance.CountBattleConnect();
         LoadSaveSpinningWaitIcon.Instance.AddConnectCount();
         return Disposable.Create(() =>
         {

@@ -31,6 +31,17 @@ public partial class LoadSaveSpinningWaitIcon : Singleton<LoadSaveSpinningWaitIc
     public void AddConnectCount() => Count(connect.AddCount);
     public void SubConnectCount() => Count(connect.SubCount);
 
+    /// <summary>
+    /// Counts a running battle's request on the connecting indicator until the result is disposed of. Its cover comes only with the
+    /// indicator: the board keeps its own controls (the pace of auto-play, the menu) while a quick request is under way, and a tap on
+    /// them that a request starts under is not lost.
+    /// </summary>
+    public IDisposable CountBattleConnect()
+    {
+        Count(() => connect.AddCount(coverAtOnce: false));
+        return Disposable.Create(() => Count(() => connect.SubCount(coverAtOnce: false)));
+    }
+
     /// <summary>Hides the connecting indicator, which would take the taps, until the result is disposed of.</summary>
     public IDisposable HoldBackConnect() => connect.HoldBack();
 

@@ -21,6 +21,9 @@ public partial class SpinningWaitIcon : Component
     Tween? slide;
     int count, endedWaits, holds;
 
+    // Waits among the counted ones whose cover comes only with the indicator.
+    int lateCovers;
+
     public SpinningWaitIcon()
     {
         StateMachine.AddState(State.Show, () => Slide(shown: holds == 0));
@@ -59,9 +62,14 @@ public partial class SpinningWaitIcon : Component
     /// <summary>Whether its cover keeps taps from the screen, shown or not yet.</summary>
     public bool IsCovering => cover is { Active: true } && Node.Active;
 
-    public void AddCount()
+    public void AddCount() => AddCount(coverAtOnce: true);
+
+    /// <param name="coverAtOnce">False for a wait that keeps the taps from the screen only once the indicator shows.</param>
+    public void AddCount(bool coverAtOnce)
     {
         count++;
+        if (!coverAtOnce)
+            lateCovers++;
         Cover();
         // A delay shows the indicator only if no wait has ended meanwhile: a new short wait after an ended one is timed afresh.
         var thisWait = endedWaits;
@@ -76,12 +84,19 @@ public partial class SpinningWaitIcon : Component
         Cover();
     }
 
-    public void SubCount()
+    public void SubCount() => SubCount(coverAtOnce: true);
+
+    public void SubCount(bool coverAtOnce)
     {
+        if (!coverAtOnce && lateCovers > 0)
+            lateCovers--;
         if (--count > 0)
+        {
+            Cover();
             return;
+        }
         // Never below zero: an unmatched removal would keep every later wait from showing.
-        (count, endedWaits) = (0, endedWaits + 1);
+        (count, endedWaits, lateCovers) = (0, endedWaits + 1, 0);
         Cover();
         if (IsWaiting)
             Later(MinWarrantedTime, () => count < 1, State.Hide);
@@ -91,7 +106,7 @@ public partial class SpinningWaitIcon : Component
     {
         if (--count > 0)
             return;
-        (count, endedWaits) = (0, endedWaits + 1);
+        (count, endedWaits, lateCovers) = (0, endedWaits + 1, 0);
         StateMachine.ChangeState(State.Hide);
         Cover();
     }
@@ -100,14 +115,14 @@ public partial class SpinningWaitIcon : Component
         Streams.Timer(seconds).Where(_ => stillWanted()).TakeUntilDestroyed(this).Subscribe(_ => StateMachine.ChangeState(state));
 
     /// <summary>
-    /// The cover lies while a wait is counted or the indicator shows, unless it is held back for what must take the taps; the node
+    /// The cover lies while a wait that covers at once is counted or the indicator shows, unless it is held back for what must take the taps; the node
     /// stays while the cover, or a slide, needs it.
     /// </summary>
     void Cover()
     {
         if (cover is null || IsDestroyed)
             return;
-        cover.Active = holds == 0 && (count > 0 || IsWaiting);
+        cover.Active = holds == 0 && (count > lateCovers || IsWaiting);
         if (cover.Active)
             Node.Active = true;
         else if (slide is not { IsRunning: true })
@@ -125,5 +140,7 @@ public partial class SpinningWaitIcon : Component
             Node.Active = shown;
             Cover();
         });
+        // A wait that covers only once it shows covers from here on.
+        Cover();
     }
 }

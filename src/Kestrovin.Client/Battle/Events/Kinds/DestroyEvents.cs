@@ -118,6 +118,12 @@ public class RemoveCardEvent(JToken log) : PlayerEvent(log)
 {
     readonly List<JToken> logs = [log];
 
+    /// <summary>The player's area that the first record names.</summary>
+    public IArea? Area => Player[GetAreaType(logs[0])];
+
+    /// <summary>The ids of the first record.</summary>
+    public List<int> CardIDs { get; } = [.. log.Items("ids").Select(id => (int)id)];
+
     public IEnumerable<CardIDPosition> CardIDPositions =>
         logs.SelectMany(log => log.Items("ids").Select(id => new CardIDPosition(GetSide(log), GetPlayer(log)[GetAreaType(log)], (int)id)));
 
@@ -127,6 +133,8 @@ public class RemoveCardEvent(JToken log) : PlayerEvent(log)
         return true;
     }
 
+    // Each row counts the copies that leave its own area: counted over the whole removal, one card taken from the deck and two from
+    // the trash would each read as three.
     public override IEnumerable<LogCellDto> ToBattleLogs() => CardIDPositions
         .GroupBy(card => (card.Side, Area: card.Area?.Type ?? AreaType.Unknown, Name: card.BattleLogCardName))
         .Select(copies => LogCellDto.OfCard(copies.Key.Side, copies.First().ID, AreaText(copies.Key.Area) is not "" and var area

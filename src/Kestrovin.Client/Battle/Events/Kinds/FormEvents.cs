@@ -87,7 +87,7 @@ public class EvolutionEvent(JToken log) : FormChangeEvent(log)
         {
             CardState.EvolutionType.Evolution => "BattleLog_Evolution",
             CardState.EvolutionType.SPEvolution => "BattleLog_Makeover",
-            _ => throw new NotSupportedException($"{EvolutionType}"),
+            _ => throw new NotImplementedException($"{EvolutionType}"),
         };
         return Row(indent: false, CardID, key, GetCardName(Field[Index].ID), GetCardName(CardID));
     }
@@ -107,7 +107,11 @@ public class TransformEvent(JToken log) : FormChangeEvent(log)
 /// <summary>Every copy of a card that a player has reaches a new level.</summary>
 public class LevelChangeEvent(JToken log) : PlayerEvent(log)
 {
-    public record LevelChangeCard(int CardID, CardPosition Position);
+    public record LevelChangeCard(int CardID, CardPosition Position)
+    {
+        public IArea? Area => Position.GetArea();
+        public int Index => Position.Index;
+    }
 
     public record LevelChangeID(int OldID, int NewID);
 

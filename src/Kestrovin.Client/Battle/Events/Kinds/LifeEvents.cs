@@ -30,6 +30,7 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
             : (Reason == LifeChangeReason.Penetrate ? GetMessage("BattleLog_Life_AddPenetrate") : "")
                 + GetMessage($"BattleLog_Life_Damage_{holder}", name, -value);
         var row = force is null ? LogCellDto.OfPlayer(Side, message) : LogCellDto.OfCard(Side, force.ID, message);
+        // A life that falls below nothing is shown as none, as the board shows it.
         row.NumLife = Math.Max(force?.Life.Value ?? Player.Life, 0);
         row.IsDisplayLife = true;
         yield return row;
@@ -57,14 +58,26 @@ public class DamageFluctEvent(JToken log) : Event(log)
 /// <summary>Two players or forces swap their life.</summary>
 public class LifeExchangeEvent(JToken log) : Event(log)
 {
-    public CardPosition[] Holders { get; } = [ConvertToCardPosition(log, "0"), ConvertToCardPosition(log, "1")];
+    public CardPosition[] Holders { get; } =
+    [
+        new(GetSide(log, "playerIndex0"), GetAreaType(log, "area0"), log.Int("index0")),
+        new(GetSide(log, "playerIndex1"), GetAreaType(log, "area1"), log.Int("index1")),
+    ];
 
-    public static int LifeOf(CardPosition holder) => holder.GetCard<Force>()?.Life.Value ?? holder.GetPlayer()!.Life;
+    public Player Player0 => Holders[0].GetPlayer()!;
+    public IArea? Area0 => Holders[0].GetArea();
+    public int AreaIndex0 => Holders[0].Index;
+    public Player Player1 => Holders[1].GetPlayer()!;
+    public IArea? Area1 => Holders[1].GetArea();
+    public int AreaIndex1 => Holders[1].Index;
 
-    public override IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit() => Holders.Select(holder => holder.GetCard<Force>() is { } force
-        ? LogCellDto.OfCard(holder.Side, force.ID,
-            GetMessage("BattleLog_LifeExchange_Force", GetSideName(holder.Side), GetCardName(force.ID), LifeOf(holder)))
-        : LogCellDto.OfPlayer(holder.Side, GetMessage("BattleLog_LifeExchange_Player", GetSideName(holder.Side), LifeOf(holder))));
+    /// <summary>A life area's points, a force's, or 0 for what holds none.</summary>
+    public static int LifeOf(CardPosition holder) => holder.Area switch
+    {
+        AreaType.Life => holder.GetPlayer()!.Life,
+        AreaType.Force => holder.GetCard<Force>()?.Life.Value ?? 0,
+        _ => 0,
+    };
 }
 
 /// <summary>A broken force comes back.</summary>

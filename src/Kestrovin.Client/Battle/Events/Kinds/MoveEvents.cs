@@ -113,7 +113,7 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
         _ => AreaType.DeckBottom,
     };
 
-    public int CardID { get; } = log.OptionalInt("id") ?? -1;
+    public int CardID { get; } = log.OptionalInt("id") ?? CardList.UnknownCard.ID;
     public int Index { get; } = log.OptionalInt("index") ?? -1;
 
     protected override IEnumerable<CardPosition> Departures => [new(Side, From, Index)];
@@ -186,8 +186,15 @@ public class MoveCountEvent(JToken log) : Event(log)
 {
     public enum MoveCountType { Unknown, Up, Down }
 
-    public int Value { get; } = log.Int("value");
-    public MoveCountType _MoveCountType { get; } = log.LogKind == LogKind.MoveCountUp ? MoveCountType.Up : MoveCountType.Down;
+    public int Value { get; set; } = log.Int("value");
+
+    public MoveCountType _MoveCountType { get; } = log.LogKind switch
+    {
+        LogKind.MoveCountUp => MoveCountType.Up,
+        LogKind.MoveCountDown => MoveCountType.Down,
+        _ => MoveCountType.Unknown,
+    };
+
     public int Change => _MoveCountType == MoveCountType.Up ? Value : -Value;
 
     public override LogCellDto ToBattleLog()

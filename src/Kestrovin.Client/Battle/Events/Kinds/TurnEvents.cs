@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace VOK.Battle.Events;
@@ -36,7 +37,7 @@ public class StepChangeEvent(JToken log) : Event(log)
 
     static BattleManager.Step UnknownStep(string type)
     {
-        Log.Error($"[{nameof(StepChangeEvent)}] Unknown step: {type}");
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Unknown step: {1}", nameof(StepChangeEvent), type));
         return BattleManager.Step.StandbyStart;
     }
 }
@@ -51,7 +52,7 @@ public class MulliganExchangeEvent : CardMoveEvent
     public MulliganExchangeEvent(JToken log, Queue<JToken> following) : base(log)
     {
         TargetIndices = [.. log.Items("handIndex").Select(index => (int)index)];
-        DrewCards = TargetIndices.ConvertAll(_ => following.Dequeue()).ConvertAll(draw => Side == Side.Player ? draw.Int("id") : -1);
+        DrewCards = TargetIndices.ConvertAll(_ => following.Dequeue()).ConvertAll(draw => Side == Side.Player ? draw.Int("id") : CardList.UnknownCard.ID);
     }
 
     /// <summary>The places in the start hand.</summary>
@@ -119,15 +120,14 @@ public class YarakashiEvent(JToken log) : Event(log)
 
     static readonly Dictionary<string, int> values = [];
 
-    readonly JObject switches = (JObject)log;
+    /// <summary>Stores the record's switches; run when the event is shown.</summary>
+    public Action SetValueAction { get; } = () =>
+    {
+        foreach (var entry in ((JObject)log).Properties().Where(entry => entry.Value.Type == JTokenType.Integer))
+            values[entry.Name] = (int)entry.Value;
+    };
 
     public static int? GetInteger(string name) => values.TryGetValue(name, out var value) ? value : null;
 
     public static bool GetBool(string name) => values.GetValueOrDefault(name) != 0;
-
-    public void SetValueAction()
-    {
-        foreach (var entry in switches.Properties().Where(entry => entry.Value.Type == JTokenType.Integer))
-            values[entry.Name] = (int)entry.Value;
-    }
 }

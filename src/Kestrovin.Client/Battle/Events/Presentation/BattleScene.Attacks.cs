@@ -1,3 +1,4 @@
+using System.Globalization;
 using Status = VOK.Battle.Events.BattleResult.MinionStatus;
 
 namespace VOK.Battle;
@@ -22,7 +23,8 @@ partial class BattleScene
         speak(e.From.Side, e.To.Area == AreaType.Life ? Line.AttackOnLife : Line.AttackOnForce, new() { Card = attacker });
         attacker.PlayVoice(VoiceID.Attack);
 
-        // The partner stands ready for as long as flash cards may be played.
+        // The partner stands ready for as long as flash cards may be played, in this attack's own timing: a watch that outlived an
+        // attack ended without one would stir the partner in a later flash timing.
         run(Streams.EveryFrame()
             .TakeWhile(_ => battleManager.Attacker is not null)
             .SkipWhile(_ => !battleManager.IsFlashTiming)
@@ -37,6 +39,7 @@ partial class BattleScene
         play(E_VOK_SE_BATTLE.E_BTL_UI_AttackDecide);
         Field.HideAttackArrow();
         ui.AttackTargetIcon.Show(target);
+        // A life is aimed at on the rim of its plate, which keeps its number in sight.
         if (battleManager.Attacker is { } from && from.GetArea() is Field field)
             field.ShowAttackArrow(field[from.Index], () => Field.AttackArrowEnd(target));
     }
@@ -61,7 +64,7 @@ partial class BattleScene
     IObservable<Unit> onEmitEffectBattleEvent(EffectBattleEvent e)
     {
         (battleManager.Attacker, battleManager.Blocker) = (e.From, e.To);
-        return attack(e.From, e.To, e.Result, damaged: false);
+        return attack(e.Result, damaged: false);
     }
 
     static IObservable<Unit> showShield(CardPosition minion) => minion.GetCard<Card>()!.ShowOneShotEffect(GeneralEffects.Type.Block);
@@ -84,7 +87,7 @@ partial class BattleScene
         if (battleManager.CurrentSide.Value == Side.Player)
             hideAnnounce();
         endAttack();
-        return attack(battleManager.Attacker, battleManager.Blocker, e.Result, e.Damaged).Do(_ =>
+        return attack(e.Result, e.Damaged).Do(_ =>
         {
             foreach (var side in BattleManager.Sides)
                 battleManager.GetPlayer(side).GetField().ResetAttacker();
@@ -92,88 +95,146 @@ partial class BattleScene
         });
     }
 
-    /// <summary>Whoever destroys or damages something strikes; both do in a tie.</summary>
-    IObservable<Unit> attack(CardPosition? attackerPlace, CardPosition? blockerPlace, BattleResult result, bool damaged)
+    /// <summary>What a strike reaches: the attacker's reaches its target, the blocker's counter-strike the attacker.</summary>
+    public enum HitTarget { From, To }
+
+    /// <summary>
+    /// Whoever destroys or damages something strikes, both in a tie; a burst marks each card that a strike destroys. Gives one unit
+    /// once the strikes are over.
+    /// </summary>
+    IObservable<Unit> attack(BattleResult result, bool damaged) =>
+        Observable.Defer(() => chooseStrike(result, damaged)).Do(target => impact(target, result)).WhenDone().Share();
+
+    IObservable<HitTarget> chooseStrike(BattleResult result, bool damaged)
     {
+        var attacker = battleManager.Attacker?.GetCard<Card>();
+        var blocker = battleManager.Blocker?.GetCard<Card>();
         var hit = attackTarget?.Area == AreaType.Life ? VoiceID.AttackToPlayer : VoiceID.AttackToForce;
-        (VoiceID? Attacker, VoiceID? Blocker) cries = (result.AttackerStatus, result.BlockerStatus) switch
+        switch (result.AttackerStatus, result.BlockerStatus)
         {
-            (Status.Alive, Status.Destroyed) => (damaged ? hit : VoiceID.BattleResultWin, VoiceID.BattleResultLose),
-            (Status.Alive, Status.NotExist) when damaged => (hit, null),
-            (Status.Destroyed, Status.Destroyed) => (VoiceID.BattleResultDraw, VoiceID.BattleResultDraw),
-            (Status.Destroyed, Status.Alive) => (VoiceID.BattleResultLose, VoiceID.BattleResultWin),
-            _ => (null, null),
-        };
-        if (cries.Attacker is not { } cry || battleManager.IsAnimationSkip || attackerPlace?.GetCard<Card>() is not { } attacker)
+            case (Status.Alive, Status.Destroyed):
+                attacker?.PlayVoice(damaged ? hit : VoiceID.BattleResultWin);
+                blocker?.PlayVoice(VoiceID.BattleResultLose);
+                return showAttackEffect(true, false);
+            case (Status.Alive, Status.NotExist) when damaged:
+                attacker?.PlayVoice(hit);
+                return showAttackEffect(true, false);
+            case (Status.Destroyed, Status.Destroyed):
+                attacker?.PlayVoice(VoiceID.BattleResultDraw);
+                blocker?.PlayVoice(VoiceID.BattleResultDraw);
+                return showAttackEffect(true, true);
+            case (Status.Destroyed, Status.Alive):
+                blocker?.PlayVoice(VoiceID.BattleResultWin);
+                attacker?.PlayVoice(VoiceID.BattleResultLose);
+                return showAttackEffect(false, true);
+            default:
+                return Observable.Empty<HitTarget>();
+        }
+    }
+
+    void impact(HitTarget target, BattleResult result)
+    {
+        var (status, place) = target == HitTarget.To
+            ? (result.BlockerStatus, battleManager.Blocker)
+            : (result.AttackerStatus, battleManager.Attacker);
+        if (status == Status.Destroyed && place?.GetCard<Card>() is { } card)
+            run(ui.EffectPlayer.Play(EffectType.Damage, ui.Screen3D.ConvertTo2DLocal(card.Node.Position)));
+    }
+
+    /// <summary>
+    /// The attacker's strike and the blocker's, side by side: each card lunges and its tribe's effect flies to the other, or to the
+    /// attacked place. Emits what each strike reaches when its effect arrives.
+    /// </summary>
+    IObservable<HitTarget> showAttackEffect(bool from, bool to)
+    {
+        // An attacker that has already left the board has nothing to strike from.
+        if (battleManager.IsAnimationSkip || battleManager.Attacker is not { } attackerPlace || attackerPlace.GetCard<Card>() is not { } attacker)
+            return Observable.Empty<HitTarget>();
+        var blocker = battleManager.Blocker?.GetCard<Card>();
+        if (blocker is null && attackTarget is null)
+            return Observable.Empty<HitTarget>();
+        var a = ui.Screen3D.ConvertTo2DLocal(attacker.Node.Position);
+        var b = ui.Screen3D.ConvertTo2DLocal(blocker is not null ? blocker.Node.Position : Field.ConvertToAttackArrowDestination(attackTarget!));
+        List<IObservable<HitTarget>> streams = [];
+        if (from)
+            strikeWith(attacker, a, b, HitTarget.To);
+        if (to && blocker is not null)
+            strikeWith(blocker, b, a, HitTarget.From);
+        return streams.Merge().Share();
+
+        void strikeWith(Card card, Vector3 start, Vector3 end, HitTarget reaches)
+        {
+            addStream(playAttackAnimation(card, card.Side, end.X - start.X));
+            var path = new EffectPlayer.Path(start, (start + end) / 2, end);
+            var record = card.Detail.Value;
+            addStream(Streams.All(play(record, path, record.PrimaryTribe, primary: true), play(record, path, record.SubTribe, primary: false)),
+                reaches);
+        }
+
+        // A stream that reaches nothing counts only for the end.
+        void addStream(IObservable<Unit> stream, HitTarget? target = null) =>
+            streams.Add(target is { } reached ? stream.Select(_ => reached) : stream.IgnoreElements().Select(_ => default(HitTarget)));
+    }
+
+    /// <summary>
+    /// One attack effect of a card, which flies along the path: its own, or its tribe's. The second tribe adds its effect only where
+    /// its tribe's folder is the rare one and the card has none of its own. Completes when the effect arrives, which may be before it
+    /// has faded.
+    /// </summary>
+    IObservable<Unit> play(CardDetail card, EffectPlayer.Path path, string tribe, bool primary)
+    {
+        if (tribe == "")
             return Streams.Done;
-        var blocker = cries.Blocker is null ? null : blockerPlace?.GetCard<Card>();
-        // The winner speaks first.
-        var blockerFirst = result is { AttackerStatus: Status.Destroyed, BlockerStatus: Status.Alive };
-        if (blockerFirst)
-            blocker?.PlayVoice(cries.Blocker!.Value);
-        attacker.PlayVoice(cry);
-        if (blocker is null)
-            return attackTarget is null
-                ? Streams.Done
-                : strike(attacker, Field.ConvertToAttackArrowDestination(attackTarget), bursts: false);
-        if (!blockerFirst)
-            blocker.PlayVoice(cries.Blocker!.Value);
-        return Streams.All(
-            result.BlockerStatus == Status.Destroyed ? strike(attacker, blocker.Node.Position, bursts: true) : Streams.Done,
-            result.AttackerStatus == Status.Destroyed ? strike(blocker, attacker.Node.Position, bursts: true) : Streams.Done);
+        var folder = Data.RaceType?.GetValueOrDefault(tribe);
+        if (!primary && !(card.HasSubTribe && folder == RareTribeFolder))
+            return Streams.Done;
+        var racePath = string.Format(CultureInfo.InvariantCulture, "Battle/Effect/Card/Race/{0}/Attack/Attack_Race.prefab",
+            folder ?? Data.DefultRaceType);
+        var ownPath = CardDetail.GetUniqueResourcePath(card.ID, "Effect/Attack/Attack_Race.prefab");
+        if (ownPath != "" && !primary)
+            return Streams.Done;
+        return LoadAsset<Template>(ownPath == "" ? racePath : ownPath)
+            .SelectMany(template =>
+            {
+                var effect = template.Instantiate(ui.EffectPlayer.Node);
+                run(ui.EffectPlayer.PlayAsObservable(effect, [path]).DoOnCompleted(effect.Destroy));
+                return Streams.Timer(getWaitTime(effect));
+            })
+            .Catch<Unit, Exception>(_ =>
+            {
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Failed to load attack effect: {1} ({2})", Name, card.ID, tribe));
+                return Streams.Done;
+            });
     }
 
-    /// <summary>A minion lunges, and its tribe's effect flies to a point of the board.</summary>
-    IObservable<Unit> strike(Card minion, Vector3 target, bool bursts)
+    /// <summary>How long an effect takes to arrive: its first move between two points, or its whole timeline; at the battle's speed.</summary>
+    static float getWaitTime(Node effect)
     {
-        var (start, end) = (ui.Screen3D.ConvertTo2DLocal(minion.Node.Position), ui.Screen3D.ConvertTo2DLocal(target));
-        var path = new EffectPlayer.Path(start, (start + end) / 2, end);
-        var card = minion.Detail.Value;
-        var flights = Streams.All(attackEffects(card).Select(effect => fly(card.ID, effect.Tribe, effect.Path, path)));
-        return Streams.All(
-            Observable.Defer(() => playAttackAnimation(minion, end.X - start.X)),
-            flights.Where(_ => bursts).Do(_ => run(ui.EffectPlayer.Play(EffectType.Damage, end))));
+        var timeline = effect.FindInChildren<Timeline>(includeInactive: true)!;
+        return battleManager.GetDuration((float)(timeline.Tracks.OfType<TransformTweenTrack>().FirstOrDefault()?.Duration ?? timeline.Duration));
     }
-
-    static IEnumerable<(string Tribe, string Path)> attackEffects(CardDetail card)
-    {
-        static string folderOf(string tribe) => Data.RaceType?.GetValueOrDefault(tribe) ?? Data.DefultRaceType;
-
-        if (CardDetail.GetUniqueResourcePath(card.ID, "Effect/Attack/Attack_Race.prefab") is not "" and var unique)
-            return [(card.PrimaryTribe, unique)];
-        return card.Tribes.Take(2)
-            .Where((tribe, index) => index == 0 || folderOf(tribe) == RareTribeFolder)
-            .Select(tribe => (tribe, $"Battle/Effect/Card/Race/{folderOf(tribe)}/Attack/Attack_Race.prefab"));
-    }
-
-    /// <summary>Completes when the effect arrives, which may be before it has faded.</summary>
-    IObservable<Unit> fly(int cardID, string tribe, string effectPath, EffectPlayer.Path path) => LoadAsset<Template>(effectPath)
-        .SelectMany(template =>
-        {
-            var effect = template.Instantiate(ui.EffectPlayer.Node);
-            var timeline = effect.FindInChildren<Timeline>(includeInactive: true)!;
-            run(ui.EffectPlayer.PlayAsObservable(effect, [path]).DoOnCompleted(effect.Destroy));
-            return pause((float)(timeline.Tracks.OfType<TransformTweenTrack>().FirstOrDefault()?.Duration ?? timeline.Duration));
-        })
-        .DoOnError(_ => Log.Error($"[{Name}] Failed to load attack effect: {cardID} ({tribe})"))
-        .IgnoreErrors();
 
     /// <param name="distance">How far to the right the target is.</param>
-    static IObservable<Unit> playAttackAnimation(Card minion, float distance)
+    static IObservable<Unit> playAttackAnimation(Card minion, Side side, float distance)
     {
         const float straightAhead = 20;
         minion.CancelMotionAnimation();
         var (home, face) = (minion.Node.Parent, minion.FieldCardDisplay);
         var tint = face.Tint;
-        var rig = Field.Parent!.Get($"Attack/{minion.Side}");
-        var isRight = Math.Abs(distance) >= straightAhead ? distance > 0 : gameManager.Rand.Next(2) == 1;
-        var lunge = rig.Get<Timeline>(isRight ? "Timelines/Right" : "Timelines/Left");
+        var rig = Field.Parent!.Get("Attack");
+        var seat = rig.Get(string.Format(CultureInfo.InvariantCulture, "{0}/Card", side));
+        seat.Parent!.Position = minion.Node.Position;
+        minion.Node.SetParent(seat, keepWorld: true);
+        var isRight = distance >= straightAhead || (distance > -straightAhead && gameManager.Rand.Next(2) == 1);
+        var lunge = rig.Get<Timeline>(string.Format(CultureInfo.InvariantCulture, "{0}/Timelines/", side) + (isRight ? "Right" : "Left"));
         lunge.Seek(0);
-        rig.Position = minion.Node.Position;
-        minion.Node.SetParent(rig.Get("Card"), keepWorld: true);
         return Streams.All(
-            lunge.PlayAsUnitStream().Do(_ => minion.Node.SetParent(home, keepWorld: true)),
-            lerpTint(Color.White, 0.05f).ContinueWith(() => plainPause(0.35f)).ContinueWith(() => lerpTint(tint, 0.2f)));
+            lunge.PlayAsUnitStream().Take(1).Do(_ =>
+            {
+                minion.Node.SetParent(home, keepWorld: true);
+                rig.LocalPosition = Vector3.Zero;
+            }),
+            lerpTint(Color.White, 0.05f).ContinueWith(() => plainPause(0.35f)).ContinueWith(() => lerpTint(tint, 0.2f))).Share();
 
         IObservable<Unit> lerpTint(Color to, float seconds)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK.Battle;
 
 // Life that falls and rises, and cards that are destroyed.
@@ -13,10 +15,10 @@ partial class BattleScene
     static IObservable<Unit> onEmitLifeFluctuateEvent(LifeEvent e)
     {
         var change = changeLife(e.Target, e.value, e.Reason);
-        if (e.value < 0 && !battleManager.IsAnimationSkip && ScreenShaker.PrimaryInstance is { } shaker)
+        if (e.value < 0 && ScreenShaker.PrimaryInstance is { } shaker)
         {
             shaker.TargetNames.Clear();
-            shaker.TargetNames.Add($"GroupDamage{Math.Min(-e.value, 2)}");
+            shaker.TargetNames.Add(string.Format(CultureInfo.InvariantCulture, "GroupDamage{0}", Math.Min(-e.value, 2)));
             shaker.Ratio = Math.Min((1 - e.value) * 0.25f, 1);
         }
         playLifeVoice(e);
@@ -25,16 +27,21 @@ partial class BattleScene
 
     static IObservable<Unit> onEmitNoDamageEvent(NoDamageEvent e) => changeLife(e.Target, 0, LifeEvent.LifeChangeReason.None);
 
-    static void onEmitLifeExchangeEvent(LifeExchangeEvent e)
+    void onEmitLifeExchangeEvent(LifeExchangeEvent e)
     {
         var lives = Array.ConvertAll(e.Holders, LifeExchangeEvent.LifeOf);
         foreach (var (holder, life) in e.Holders.Zip(Enumerable.Reverse(lives)))
         {
-            if (holder.GetCard<Force>() is { } force)
-                force.UpdateLifeWithBuffEffect(life);
-            else
+            if (holder.Area == AreaType.Life)
                 holder.GetPlayer()!.GetLife().SetupLifeWithBuffEffect(life);
+            else if (holder.Area == AreaType.Force)
+                holder.GetCard<Force>()?.UpdateLifeWithBuffEffect(life);
         }
+        writeLog(() => e.Holders.Select(holder => holder.GetCard<Force>() is { } force
+            ? LogCellDto.OfCard(holder.Side, force.ID, Event.GetMessage("BattleLog_LifeExchange_Force", Event.GetSideName(holder.Side),
+                Event.GetCardName(force.ID), LifeExchangeEvent.LifeOf(holder)))
+            : LogCellDto.OfPlayer(holder.Side,
+                Event.GetMessage("BattleLog_LifeExchange_Player", Event.GetSideName(holder.Side), LifeExchangeEvent.LifeOf(holder)))));
     }
 
     void onEmitResurrectionEvent(ResurrectionEvent e)
@@ -54,19 +61,22 @@ partial class BattleScene
         catch (Exception)
         {
         }
-        if (e.Reason == DestroyEvent.ReasonType.DeathBlow)
-        {
-            foreach (var target in e.Targets.Where(target => target.Position.Area == AreaType.Field))
-                run(((Card)target.Card!).ShowKeywordEffect(KeywordType.DeathBlow));
-        }
-
         // Each place counts without the targets before it, so each must have left before the next is looked up.
-        return Streams.All(e.Targets.Select(target => Observable.Defer(() => target.Position.GetArea() switch
+        return Streams.All(e.Targets.Select(target => Observable.Defer(() =>
         {
-            Field field => field.DestroyCard(target.Position.Index, Field.DestroyCardType.Destroy, e.Remove),
-            Base manas => manas.DestroyCard(target.Position.Index, e.Remove),
-            ForceArea forces => forces.DestroyForce(target.Position.Index),
-            _ => throw new NotSupportedException($"{target.Position}"),
+            switch (target.Position.GetArea())
+            {
+                case Field field:
+                    if (e.Reason == DestroyEvent.ReasonType.DeathBlow)
+                        run(((Card)target.Card!).ShowKeywordEffect(KeywordType.DeathBlow));
+                    return field.DestroyCard(target.Position.Index, Field.DestroyCardType.Destroy, e.Remove);
+                case Base manas:
+                    return manas.DestroyCard(target.Position.Index, e.Remove);
+                case ForceArea forces:
+                    return forces.DestroyForce(target.Position.Index);
+                default:
+                    throw new NotImplementedException($"{target.Position}");
+            }
         })));
     }
 
@@ -94,11 +104,13 @@ partial class BattleScene
 
     static void onEmitRemoveCardEvent(RemoveCardEvent e)
     {
-        foreach (var card in e.CardIDPositions)
+        // Each card leaves the area that its own record names: the records merged into one event may name different areas.
+        foreach (var cards in e.CardIDPositions.GroupBy(card => card.Area))
         {
-            (card.Area as Destroyed)?.RemoveCard(card.ID);
-            (card.Area as Deck)?.RemoveCard(card.ID);
-            (card.Area as Trash)?.RemoveCard(card.ID);
+            var ids = cards.Select(card => card.ID);
+            (cards.Key as Destroyed)?.RemoveCards(ids);
+            (cards.Key as Deck)?.RemoveCards(ids);
+            (cards.Key as Trash)?.RemoveCards(ids);
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK.Battle;
 
 // Minions that are blessed, or become other cards.
@@ -46,12 +48,13 @@ partial class BattleScene
             battleManager.Attacker = null;
             endAttack();
         }
-        if (e.EvolutionType is CardState.EvolutionType.Evolution or CardState.EvolutionType.SPEvolution)
+        return changeForm(demoPlayer.Evolution, minion, e.CardID, e.EvolutionType, started: () =>
         {
+            if (e.EvolutionType is not (CardState.EvolutionType.Evolution or CardState.EvolutionType.SPEvolution))
+                return;
             speak(e.Side, e.EvolutionType == CardState.EvolutionType.Evolution ? Line.Evolved : Line.SPEvolved);
             minion.PlayVoice(VoiceID.Evolution);
-        }
-        return changeForm(demoPlayer.Evolution, minion, e.CardID, e.EvolutionType);
+        });
     }
 
     IObservable<Unit> onEmitTransformEvent(TransformEvent e)
@@ -76,25 +79,44 @@ partial class BattleScene
             .ContinueWith(() => e.Field.MoveToAreaAfterTransform(minion, formerID, deck));
     }
 
-    /// <summary>Plays a demo in the middle of which the minion takes its new face and loses its status effects.</summary>
-    static IObservable<Unit> changeForm(Evolution demo, Card minion, int cardID, CardState.EvolutionType type)
+    /// <summary>
+    /// Plays a demo in the middle of which the minion takes its new face and loses its status effects; a transformation also loses
+    /// its effects and rebuilds its ability icons then.
+    /// </summary>
+    /// <param name="started">Runs once the demo has begun.</param>
+    static IObservable<Unit> changeForm(Evolution demo, Card minion, int cardID, CardState.EvolutionType type, Action? started = null)
     {
         var form = gameManager.CardList[cardID]!;
         void change()
         {
             minion.ClearAliment();
-            minion.HideAllEffect(clear: true);
+            if (type == CardState.EvolutionType.Transform)
+            {
+                minion.HideAllEffect(clear: true);
+                minion.FieldCardDisplay.RefreshAbility(minion);
+            }
             minion.Detail.Value = form;
         }
 
+        // While the battle rushes through its animations no demo plays: the minion takes its new face at once.
         if (battleManager.IsAnimationSkip)
-            return Streams.Run(change);
+            return Streams.Run(() =>
+            {
+                change();
+                started?.Invoke();
+            });
         demo.Init(minion, form, minion.Side);
-        return Observable.Using(() => demo.OnChangeDetail.Take(1).Subscribe(_ => change()), _ => demo.Play(type)).DoOnCompleted(() =>
+        var playing = Observable.Using(() => demo.OnChangeDetail.Take(1).Subscribe(_ => change()), _ => demo.Play(type));
+        return Observable.Create<Unit>(observer =>
+        {
+            var running = playing.Subscribe(observer);
+            started?.Invoke();
+            return running;
+        }).DoOnCompleted(() =>
         {
             if (minion.Detail.Value == form)
                 return;
-            Log.Error($"[{Name}] EvolutionEvent expected: {form.ID}, actual: {minion.ID}");
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] EvolutionEvent expected: {1}, actual: {2}", Name, form.ID, minion.ID));
             change();
         });
     }
@@ -109,7 +131,7 @@ partial class BattleScene
             {
                 if (place.GetCard<Card>() is not { } card)
                 {
-                    Log.Error($"[{Name}] Card not found: {place.Area}[{place.Index}]");
+                    Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Card not found: {1}[{2}]", Name, place.Area, place.Index));
                     continue;
                 }
                 card.ChangeCardDetail(cardID);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK.Battle;
 
 // Cards on their way from one area to another.
@@ -124,7 +126,7 @@ partial class BattleScene
     {
         var field = e.Player.GetField();
         return field.DestroyCard(e.TargetFieldIndex, Field.DestroyCardType.Discard, true)
-            .ContinueWith(() => field.SummonMinion(e.ReplacedCardID));
+            .ContinueWith(() => field.SummonMinion(e.ReplacedCardID).Take(1));
     }
 
     static IObservable<Unit> onEmitPeekCardEvent(PeekCardEvent e)
@@ -157,11 +159,12 @@ partial class BattleScene
             (Trash trash, true) => peek.ExposeCard(card.Index, card.CardID)
                 .ContinueWith(() => trash.AddAfterExposeAsUnit(e.Player, card.CardID, ExposeSeconds)),
             (Deck deck, false) => peek.ToDeck(e.Player, card.Index, deck, 0.2f),
-            (Hand or Trash, false) => refuse($"AreaType={card.Area}のカード未公開処理が未定義です"),
-            (Deck, true) => refuse($"AreaType={card.Area}のカード公開処理が未定義です"),
-            _ => refuse($"AreaType={card.Area}の処理が未定義です"),
+            (Hand or Trash, false) => refuse("AreaType={0}のカード未公開処理が未定義です", card.Area),
+            (Deck, true) => refuse("AreaType={0}のカード公開処理が未定義です", card.Area),
+            _ => refuse("AreaType={0}の処理が未定義です", card.Area),
         };
 
-        static IObservable<Unit> refuse(string error) => Streams.Run(() => Log.Error(error));
+        static IObservable<Unit> refuse(string error, AreaType area) =>
+            Streams.Run(() => Log.Error(string.Format(CultureInfo.InvariantCulture, error, area)));
     }
 }

@@ -10,6 +10,9 @@ partial class BattleScene
 
     bool playedFlashTimingAnnounce;
 
+    /// <summary>Run after every change of step, by whatever shows the step's name.</summary>
+    public Action? updateMenuTitle;
+
     static bool isPlayersMove => battleManager.CurrentSide.Value == Side.Player && !battleManager.AutoPlay;
 
     static IObservable<Unit> onEmitPlayFirstEvent(Side first)
@@ -52,18 +55,31 @@ partial class BattleScene
             PopupSystem.FindPopup<MenuPopup>()?.UpdateTitleText(true);
         }
         battleManager.CurrentStep.Value = e.Step;
-        return e.Step switch
+        var shown = showStep(e);
+        updateMenuTitle?.Invoke();
+        return shown;
+    }
+
+    IObservable<Unit> showStep(StepChangeEvent e)
+    {
+        switch (e.Step)
         {
-            Step.StandbyStart => closeMulligan().ContinueWith(startTurn)
-                .Do(_ => remarkOnTurn(e.Side == Side.Player, Line.OwnTurnStart, Line.OpponentTurnStart)),
-            Step.StandbyMana or Step.Main => openStep(e.Step),
-            Step.End => Streams.Run(() =>
-            {
+            case Step.StandbyStart:
+                foreach (var player in BattleManager.Sides.Select(battleManager.GetPlayer))
+                {
+                    player.GetForceArea().StartStandby();
+                    player.GetLife().StartStandby();
+                }
+                return startTurn().Do(_ => remarkOnTurn(e.Side == Side.Player, Line.OwnTurnStart, Line.OpponentTurnStart));
+            case Step.StandbyMana or Step.Main:
+                return openStep(e.Step);
+            case Step.End:
                 remarkOnTurn(battleManager.CurrentSide.Value == Side.Player, Line.OwnTurnEnd, Line.OpponentTurnEnd);
                 endTurnAdvice();
-            }),
-            _ => Streams.Done,
-        };
+                return Streams.Done;
+            default:
+                return Streams.Done;
+        }
     }
 
     static void remarkOnTurn(bool isPlayers, Line ofPlayer, Line ofOpponent)
@@ -108,14 +124,14 @@ partial class BattleScene
             });
     }
 
-    IObservable<Unit> startTurn()
+    /// <summary>The first turn's way out of the start hands, then the turn's own opening; emits once both have been shown.</summary>
+    IObservable<Unit> startTurn() => closeMulligan().ContinueWith(openTurn).Share();
+
+    IObservable<Unit> openTurn()
     {
-        var side = battleManager.CurrentTimingSide = battleManager.CurrentSide.Value;
-        foreach (var player in BattleManager.Sides.Select(battleManager.GetPlayer))
-        {
-            player.GetForceArea().StartStandby();
-            player.GetLife().StartStandby();
-        }
+        var side = battleManager.CurrentSide.Value;
+        battleManager.CurrentSide.Value = battleManager.CurrentTimingSide = side;
+        battleManager.CurrentStep.Value = Step.StandbyStart;
         ui.MoveButton.ResetMoveableNum(side, battleManager.TurnIndex == 0 ? 0 : 1);
         var banner = arg.BattleMode == BattleMode.TagBattle ? takeTagTurn(side) : TurnAnnounce.TextType.None;
         battleManager.GetPlayer(side).GetBase().Layout = Base.LayoutMode.Normal;
@@ -127,8 +143,9 @@ partial class BattleScene
         enablePartnerTouches();
         hideAnnounce();
         RowLogged.Fire(new() { Type = CellType.Turn, TurnIndex = battleManager.TurnIndex, Side = side });
+        // A banner that ends once the turn has passed on, at a fast pace, must not say that the player's own turn waits.
         run(ui.TurnAnnounce.Show(side, banner).Where(_ => side == Side.Opponent && battleManager.CurrentSide.Value == side)
-            .Do(_ => showWaiting()));
+            .Do(_ => enterWaitingSubject.OnNext(Unit.Default)));
         return pause(2);
     }
 
@@ -162,37 +179,57 @@ partial class BattleScene
         if (eventEmitter.GetRelativeEvent(1) is SuffixEvent)
             applyCurrentState();
         enterTiming(Timing.Flash, e.Side);
-        playedFlashTimingAnnounce = !e.SkipAll;
-        if (!playedFlashTimingAnnounce)
-            return Streams.Done;
-        ui.FlashTimingAnnounce.Show(e.Side);
-        if (e.Side == Side.Player)
-            changeAnnounceText("SelectAnnounceMagic");
-        return pause(BannerSeconds);
+        playedFlashTimingAnnounce = false;
+        var wait = 0f;
+        if (!e.SkipAll)
+        {
+            ui.FlashTimingAnnounce.Show(e.Side);
+            playedFlashTimingAnnounce = true;
+            if (e.Side == Side.Player)
+                changeAnnounceText("SelectAnnounceMagic");
+            wait = BannerSeconds;
+        }
+        return endTiming(Timing.Flash, e.Side, wait);
     }
 
     IObservable<Unit> onEmitBlockTimingEvent(BlockTimingEvent e)
     {
         ui.FlashTimingAnnounce.Hide();
         enterTiming(Timing.Block, e.Side);
-        if (e.SkipAll || battleManager.IsAnimationSkip)
-            return Streams.Done;
-        // Only the player who blocks is asked to choose a blocker.
-        if (e.Side == Side.Player)
-            changeAnnounceText("SelectAnnounceBlock");
-        var banner = ui.BlockTimingAnnounce;
-        banner.Node.Active = true;
-        run(banner.PlayAsUnitStream().Do(_ => banner.Node.Active = false));
-        return pause(BannerSeconds);
+        var wait = 0f;
+        if (!e.SkipAll)
+        {
+            // Only the player who blocks is asked to choose a blocker.
+            if (e.Side == Side.Player)
+                changeAnnounceText("SelectAnnounceBlock");
+            if (!battleManager.IsAnimationSkip)
+            {
+                var banner = ui.BlockTimingAnnounce;
+                banner.Node.Active = true;
+                run(banner.PlayAsUnitStream().Do(_ => banner.Node.Active = false));
+            }
+            wait = BannerSeconds;
+        }
+        return endTiming(Timing.Block, e.Side, wait);
     }
 
-    void enterTiming(Timing timing, Side side)
+    // The side first: whoever watches the timing reads whose it is.
+    static void enterTiming(Timing timing, Side side)
     {
         battleManager.CurrentTimingSide = side;
         battleManager.CurrentTiming.Value = timing;
+    }
+
+    /// <summary>Writes the timing's row and waits; in the opponent's timing the player waits, for the queue's interval too.</summary>
+    IObservable<Unit> endTiming(Timing timing, Side side, float wait)
+    {
         if (side == Side.Opponent)
-            showWaiting();
+        {
+            enterWaitingSubject.OnNext(Unit.Default);
+            wait += eventEmitter.EmissionInterval;
+        }
         RowLogged.Fire(new() { Type = CellType.Timing, Side = side, Timing = timing });
+        return pause(wait);
     }
 
     static void onEmitEvaluationEvent(EvaluationEvent e)
@@ -201,17 +238,18 @@ partial class BattleScene
         var isPrecise = e.EvalType == EvaluationEvent.EvalutionType.Precise;
         var witness = isPrecise ? e.Player.PreciseWit : e.Player.NomalWit;
         var turn = witness.AddEvalutionData(e.Value, response.Current.Turn, response.ResponseIndex);
-        if (e.Side != Side.Player)
+        if (battleManager.ReplayBri is not { } report || e.Side != Side.Player)
             return;
-        if (battleManager.ReplayBri is { } report && (!isPrecise || battleManager.IsRetryBattle))
-        {
-            if (isPrecise)
-                report.ApplyPlayerRetryEval(witness.GetEvalutionData());
-            report.ChangeDetailAxiIndex(turn.Values.Count - 1, turn.GetTurn());
-            if (isPrecise)
-                report.NextRecreate(turn.GetTurn(), turn.Values.Count - 1);
-        }
         if (!isPrecise)
+        {
+            report.ChangeDetailAxiIndex(turn.Values.Count - 1, turn.GetTurn());
             battleManager.DecReplayDetailSkipIndex();
+        }
+        else if (battleManager.IsRetryBattle)
+        {
+            report.ApplyPlayerRetryEval(witness.GetEvalutionData());
+            report.ChangeDetailAxiIndex(turn.Values.Count - 1, turn.GetTurn());
+            report.NextRecreate(turn.GetTurn(), turn.Values.Count - 1);
+        }
     }
 }

@@ -154,9 +154,9 @@ partial class BattleScene
 
     /// <summary>Once its first remark is over, the partner compares the new hand with the old.</summary>
     static IObservable<Unit> waitMulliganVoice(MulliganExchangeEvent e, Spoken? firstRemark) =>
-        (firstRemark is null ? pause(1) : waitForVoiceEnd(firstRemark)).ContinueWith(() =>
+        (firstRemark is null ? plainPause(1) : waitForVoiceEnd(firstRemark)).ContinueWith(() =>
         {
-            if (eventEmitter.GetNextEvalutionEvent(e, e.Player) is not { } after)
+            if (eventEmitter.GetNextEvalutionEvent(e, e.Player) is not { } after || own.NomalWit.AverageEvalution == int.MaxValue)
                 return Streams.Done;
             return waitForVoiceEnd(speak(Side.Player, Line.MulliganJudged, new()
             {

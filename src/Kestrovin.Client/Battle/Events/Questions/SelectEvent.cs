@@ -15,13 +15,16 @@ public abstract class SelectEvent : Event
         passIndex = question.Option.ToList().FindIndex(option => option.Kind == PassOption);
         if (question.ReasonCardPosition is { } cause)
             ReasonCardPosition = ConvertToCardPosition(cause);
-        foreach (var (index, id) in (question.Display?.CardIDs ?? []).Index())
+        var ids = question.Display?.CardIDs ?? [];
+        var details = ids.Select(id => GameManager.Instance.GetCardDetail(id)).ToList();
+        for (var index = ids.Length - 1; index >= 0; index--)
         {
-            if (GameManager.Instance.GetCardDetail(id) is { } card)
-                DisplayCards.Add(card);
-            else
-                Log.Error($"[{GetType().Name}] Invalid display card ID: {id} (index: {index})");
+            if (details[index] is not null)
+                continue;
+            Log.Error($"[{GetType().Name}] Invalid display card ID: {ids[index]} (index: {index})");
+            details.RemoveAt(index);
         }
+        DisplayCards.AddRange(details!);
     }
 
     public GameResponse.SelectData Raw { get; }
@@ -73,7 +76,7 @@ public abstract class SelectEvent : Event
         foreach (var (index, option) in Raw.Option.Index())
         {
             if (!accepted.Contains(option.Kind))
-                throw new NotSupportedException(option.Kind);
+                throw new NotImplementedException(option.Kind);
 
             // A card's bottom option follows its top option, and one record stands for both.
             if (option.Int("isBottom") != 1)

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace VOK.Battle;
 
 // Which handler shows which event.
@@ -154,7 +155,7 @@ partial class BattleScene
         }
         catch (Exception error)
         {
-            Log.Error($"[{Name}] BattleLog convert error: {error.GetType().Name} ({error.Message})");
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] BattleLog convert error: {1} ({2})", Name, error.GetType().Name, error.Message));
         }
     }
 }
