@@ -7,8 +7,6 @@ namespace Kestrovin.Desktop;
 /// <summary>A window and the way pictures get into it.</summary>
 abstract unsafe class Display : IDisposable
 {
-    SKSurface? picture;
-
     protected Display(SDL_Window* window) => Window = window;
 
     public SDL_Window* Window { get; }
@@ -51,7 +49,6 @@ abstract unsafe class Display : IDisposable
 
     public void Dispose()
     {
-        picture?.Dispose();
         Release();
         SDL_DestroyWindow(Window);
     }
@@ -63,18 +60,14 @@ abstract unsafe class Display : IDisposable
 
     protected abstract SKCanvas? BeginFrame(int width, int height);
     protected abstract void EndFrame();
-    protected abstract SKSurface NewSurface(SKImageInfo info);
+    /// <summary>Draws a picture of the given size, which is then shown magnified, and stays unchanged until the next frame.</summary>
+    protected abstract SKImage DrawSmall(SKSizeI size, Action<SKCanvas, int, int> draw);
+
     protected abstract void Release();
 
     void DrawMagnified(SKCanvas canvas, SKSizeI shown, SKSizeI drawn, Action<SKCanvas, int, int> draw)
     {
-        if (picture?.Canvas.DeviceClipBounds.Size != drawn)
-        {
-            picture?.Dispose();
-            picture = NewSurface(new(drawn.Width, drawn.Height));
-        }
-        draw(picture.Canvas, drawn.Width, drawn.Height);
-        using var image = picture.Snapshot();
+        using var image = DrawSmall(drawn, draw);
         canvas.DrawImage(image, SKRect.Create(shown), DrawContext.Smooth);
     }
 }

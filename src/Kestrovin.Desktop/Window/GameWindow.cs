@@ -28,10 +28,13 @@ public sealed unsafe class GameWindow : IDisposable
         var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room) ? Math.Min(UsualHeight, room.h * 9 / 10) : UsualHeight;
         var width = (int)(height * Shape);
         const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        var wantsRaster = Environment.GetEnvironmentVariable("KESTROVIN_RASTER") is "1";
-        display = (wantsRaster ? null : (Display?)GlDisplay.TryOpen(Title, width, height, flags))
+        NativeHeap.MapLargeBlocks();
+        // KESTROVIN_RASTER=1 draws without OpenGL in any case, and =0 with it wherever there is any.
+        var chosen = Environment.GetEnvironmentVariable("KESTROVIN_RASTER");
+        var software = chosen is "1" || chosen is not "0" && GlDisplay.DrawsOnProcessor;
+        display = (software ? null : (Display?)GlDisplay.TryOpen(Title, width, height, flags, anyDriver: chosen is "0", out software))
             ?? RasterDisplay.Open(Title, width, height, flags);
-        if (display is RasterDisplay && !wantsRaster)
+        if (display is RasterDisplay && !software)
             Console.Error.WriteLine("OpenGL is not available, so the game draws without it.");
         SDL_SetWindowAspectRatio(display.Window, Shape, Shape);
         SDL_SetWindowMinimumSize(display.Window, 270, 480);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -21,25 +22,43 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
 
     SDL_GLContextState* gl;
     GRContext context = null!;
-    SKSurface? surface;
+    SKSurface? surface, small;
     SKSizeI size;
     delegate* unmanaged<void> flushDriver;
 
     /// <summary>Whether a frame has been drawn that the window does not show yet.</summary>
     bool unshown;
 
-    /// <summary>Null where there is no working OpenGL.</summary>
-    public static GlDisplay? TryOpen(string title, int width, int height, SDL_WindowFlags flags)
+    /// <summary>Names of renderers that draw on the processor, as their drivers give them.</summary>
+    static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "Software Rasterizer", "SwiftShader", "Basic Render Driver"];
+
+    /// <summary>
+    /// Whether OpenGL is known to draw on the processor before its driver is loaded: once loaded, the software driver's compiler keeps
+    /// some fifty megabytes of the game's memory even if nothing is drawn with it. On Linux a driver reaches a graphics card through a
+    /// device node, so a machine without one has only the software driver.
+    /// </summary>
+    public static bool DrawsOnProcessor =>
+        OperatingSystem.IsLinux() && !Directory.Exists("/dev/dri") && !File.Exists("/dev/nvidiactl") && !File.Exists("/dev/dxg")
+        || Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { } always && always.ToLowerInvariant() is "1" or "true" or "yes";
+
+    /// <summary>
+    /// Null where there is no working OpenGL, or where its driver draws on the processor, which <paramref name="software"/> tells.
+    /// </summary>
+    public static GlDisplay? TryOpen(string title, int width, int height, SDL_WindowFlags flags, bool anyDriver, out bool software)
     {
+        software = false;
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        var window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        var window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (window is null)
             return null;
         var display = new GlDisplay(window) { gl = SDL_GL_CreateContext(window) };
-        NativeHeap.MapLargeBlocks();
-        if (display.gl is not null && GRGlInterface.Create(FindFunction) is { } functions && GRContext.CreateGl(functions) is { } context)
+        software = !anyDriver && display.gl is not null && Renderer() is { } renderer
+            && SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.Ordinal));
+        if (display.gl is not null && !software
+            && GRGlInterface.Create(FindFunction) is { } functions && GRContext.CreateGl(functions) is { } context)
         {
+            SDL_ShowWindow(window);
             // Waits for the display only when a frame is on time; without that ability the driver's default stays.
             SDL_GL_SetSwapInterval(-1);
             context.SetResourceCacheLimit(CacheBytes);
@@ -87,14 +106,31 @@ sealed unsafe class GlDisplay(SDL_Window* window) : Display(window)
         Shown++;
     }
 
-    protected override SKSurface NewSurface(SKImageInfo info) => SKSurface.Create(context, budgeted: false, info);
+    protected override SKImage DrawSmall(SKSizeI size, Action<SKCanvas, int, int> draw)
+    {
+        if (small?.Canvas.DeviceClipBounds.Size != size)
+        {
+            small?.Dispose();
+            small = SKSurface.Create(context, budgeted: false, new SKImageInfo(size.Width, size.Height));
+        }
+        draw(small.Canvas, size.Width, size.Height);
+        return small.Snapshot();
+    }
 
     protected override void Release()
     {
+        small?.Dispose();
         surface?.Dispose();
         context?.Dispose();
         if (gl is not null)
             SDL_GL_DestroyContext(gl);
+    }
+
+    static string? Renderer()
+    {
+        const uint RendererName = 0x1F01;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        return getString == null ? null : Marshal.PtrToStringUTF8((nint)getString(RendererName));
     }
 
     // GLX answers for any name at all, and Skia would call the EGL functions that it is handed.

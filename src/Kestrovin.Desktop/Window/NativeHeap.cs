@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Kestrovin.Desktop;
 
-/// <summary>The C library's heap, in which a driver that draws on the processor keeps its textures.</summary>
+/// <summary>
+/// The C library's heap, in which Skia keeps the pixels of pictures in memory, and a driver that draws on the processor its textures.
+/// </summary>
 static unsafe class NativeHeap
 {
     const int MapThresholdOption = -3, MapThresholdBytes = 32 << 10;

@@ -4,11 +4,31 @@ using static SDL.SDL3;
 
 namespace Kestrovin.Desktop;
 
-/// <summary>Draws on the processor and copies the pixels into the window.</summary>
+/// <summary>Draws on the processor, in bands on several threads, into the window's own pixels where Skia can draw them.</summary>
 sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
 {
-    SDL_Surface* pixels;
-    SKSurface? surface;
+    /// <summary>
+    /// How many threads draw a frame. On a crowded board one took some 10.5 ms at the median, two 7.5, three 6.7 and four no less; at
+    /// the slowest frames three were no faster than two (p99 12.6 to 13.4 ms against 11.9 to 13.9), so the third is left to the rest
+    /// of the machine.
+    /// </summary>
+    static readonly int Threads = Math.Min(Environment.ProcessorCount, 2);
+
+    readonly SKPictureRecorder recorder = new(), smallRecorder = new();
+    readonly Bands bands = new(Threads);
+    Bands.Target? bandsShown;
+
+    /// <summary>The window's pixels as last seen: a resized window gets new ones.</summary>
+    SDL_Surface* shown;
+    nint shownPixels;
+    SKSizeI shownSize;
+
+    /// <summary>Pixels of our own, copied into the window's, where those are in a form that Skia does not draw.</summary>
+    SDL_Surface* own;
+
+    /// <summary>The picture drawn at a lesser resolution, and its bands.</summary>
+    SKBitmap? small;
+    Bands.Target? bandsSmall;
 
     public static RasterDisplay Open(string title, int width, int height, SDL_WindowFlags flags)
     {
@@ -19,27 +39,62 @@ sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
 
     protected override SKCanvas? BeginFrame(int width, int height)
     {
-        if (pixels is null || pixels->w != width || pixels->h != height)
-        {
-            Release();
-            pixels = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888), pixels->pixels, pixels->pitch);
-        }
-        return surface?.Canvas;
+        var surface = SDL_GetWindowSurface(Window);
+        if (surface is null)
+            return null;
+        if (surface != shown || surface->pixels != shownPixels || new SKSizeI(surface->w, surface->h) != shownSize)
+            Aim(surface);
+        return recorder.BeginRecording(SKRect.Create(width, height));
+    }
+
+    void Aim(SDL_Surface* surface)
+    {
+        shown = surface;
+        (shownPixels, shownSize) = (surface->pixels, new(surface->w, surface->h));
+        SDL_DestroySurface(own);
+        own = null;
+        var target = surface;
+        if (surface->format is not (SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888))
+            target = own = SDL_CreateSurface(surface->w, surface->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+        bandsShown?.Dispose();
+        bandsShown = bands.Aim(new SKImageInfo(target->w, target->h, SKColorType.Bgra8888), target->pixels, target->pitch);
     }
 
     protected override void EndFrame()
     {
-        SDL_BlitSurface(pixels, null, SDL_GetWindowSurface(Window), null);
+        bands.Draw(recorder, bandsShown!);
+        if (own is not null)
+            SDL_BlitSurface(own, null, shown, null);
         SDL_UpdateWindowSurface(Window);
         Shown++;
     }
 
-    protected override SKSurface NewSurface(SKImageInfo info) => SKSurface.Create(info);
+    /// <summary>
+    /// Drawn in bands too, into pixels that the frame's recording shows without a copy: the frame is drawn before they change.
+    /// </summary>
+    protected override SKImage DrawSmall(SKSizeI size, Action<SKCanvas, int, int> draw)
+    {
+        if (small?.Info.Size != size)
+        {
+            bandsSmall?.Dispose();
+            small?.Dispose();
+            small = new SKBitmap(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            bandsSmall = bands.Aim(small.Info, small.GetPixels(), small.RowBytes);
+        }
+        draw(smallRecorder.BeginRecording(SKRect.Create(size)), size.Width, size.Height);
+        bands.Draw(smallRecorder, bandsSmall!);
+        using var pixels = small.PeekPixels();
+        return SKImage.FromPixels(pixels);
+    }
 
     protected override void Release()
     {
-        surface?.Dispose();
-        SDL_DestroySurface(pixels);
+        bands.Dispose();
+        bandsShown?.Dispose();
+        bandsSmall?.Dispose();
+        small?.Dispose();
+        recorder.Dispose();
+        smallRecorder.Dispose();
+        SDL_DestroySurface(own);
     }
 }

@@ -27,15 +27,16 @@ public sealed class WindowJourneys : IDisposable
         var game = Start("dotnet", Executable, "--data", folder, "--language", "en");
         var window = "";
         Until(game, "a window", () => (window = Output("xdotool", "search", "--onlyvisible", "--name", "^Kestrovin$").Trim()) != "");
-        Until(game, "the warning", () => Brightness(window) is > 0.02 and < 0.3);
+        Until(game, "the warning", () => Brightness(window, 540, 960) is > 0.02 and < 0.3);
 
-        // The logos stand on a light ground.
-        Until(game, "a logo", () => Click(window, 270, 480) && Brightness(window) > 0.8);
+        // The rest is played in a window made smaller, which the picture fills again. The logos stand on a light ground.
+        Output("xdotool", "windowsize", window, "360", "640");
+        Until(game, "a logo", () => Click(window, 180, 320) && Brightness(window, 360, 640) > 0.8);
 
         // Clicks down this line meet the title's tap area and then the button that accepts the terms.
         var clicks = 0;
         var userFile = Path.Combine(folder, "UserFile.json");
-        Until(game, "the sign-in", () => Click(window, 390, 630 + clicks++ % 3 * 30) && File.Exists(userFile));
+        Until(game, "the sign-in", () => Click(window, 260, 420 + clicks++ % 3 * 20) && File.Exists(userFile));
 
         Output("kill", $"{game.Id}");
         Assert.True(game.WaitForExit(Patience));
@@ -115,12 +116,12 @@ public sealed class WindowJourneys : IDisposable
     bool Click(string window, int x, int y) => Output("xdotool", "mousemove", "--window", window, $"{x}", $"{y}", "click", "1") == "";
 
     /// <summary>The mean of the window's colour channels, from 0 to 1.</summary>
-    double Brightness(string window)
+    double Brightness(string window, int width, int height)
     {
-        const int BytesPerPixel = 4, PixelCount = 540 * 960;
+        const int BytesPerPixel = 4;
         var dump = Path.Combine(folder, "window.xwd");
         Output("xwd", "-silent", "-id", window, "-out", dump);
-        var pixels = File.ReadAllBytes(dump)[^(PixelCount * BytesPerPixel)..];
+        var pixels = File.ReadAllBytes(dump)[^(width * height * BytesPerPixel)..];
         return pixels.Where((_, index) => index % BytesPerPixel != 3).Average(channel => channel / 255.0);
     }
 
