@@ -11,6 +11,7 @@ public partial class Delaunay : Component
 
     readonly DotMesh[] dotMeshs = new DotMesh[gridWidth * gridHeight];
     readonly Triangulator triangulator = new();
+    readonly Vector2[] positions = new Vector2[gridWidth * gridHeight];
     List<int> fillIndexs = [];
     Camera camera = null!;
     MeshRenderer wireMeshFilter = null!, fillMeshFilter = null!, dots = null!;
@@ -81,12 +82,12 @@ public partial class Delaunay : Component
         PlaceDots(points);
     }
 
+    // The net is moved in its own arrays: a background that runs behind every menu makes no garbage in a frame.
     void procMain()
     {
         var points = createPosition();
-        (wire.Vertices, wire.Uv) = (Triangulator.CreateVertices(points), points);
-        var own = triangulator.CreateInfluencePolygon(points, fillIndexs);
-        (fill.Vertices, fill.Uv) = (own.Vertices, own.Uv);
+        triangulator.MoveInfluencePolygon(wire, points, []);
+        triangulator.MoveInfluencePolygon(fill, points, fillIndexs);
         PlaceDots(points);
     }
 
@@ -98,7 +99,9 @@ public partial class Delaunay : Component
             if (dotMeshs[i].isMove)
                 SetMove(i);
         }
-        return [.. dotMeshs.Select(dot => dot.Position)];
+        for (var i = 0; i < dotMeshs.Length; i++)
+            positions[i] = dotMeshs[i].Position;
+        return positions;
     }
 
     /// <summary>Sends a dot in a straight line to a point near its home.</summary>

@@ -51,6 +51,26 @@ public class Triangulator
         return new() { Vertices = CreateVertices(corners), Uv = corners, Indices = [.. Enumerable.Range(0, corners.Length)] };
     }
 
+    /// <summary>Moves a mesh that <see cref="CreateInfluencePolygon"/> made from the same triangles to new places of its points.</summary>
+    public void MoveInfluencePolygon(Mesh mesh, Vector2[] XZofVertices, List<int> indexs)
+    {
+        if (indexs.Count == 0)
+        {
+            for (var i = 0; i < XZofVertices.Length; i++)
+                (mesh.Vertices[i], mesh.Uv[i]) = (new(XZofVertices[i].X, 0, XZofVertices[i].Y), XZofVertices[i]);
+            return;
+        }
+        var corner = 0;
+        foreach (var number in indexs)
+        {
+            for (var k = 0; k < 3; k++, corner++)
+            {
+                var point = XZofVertices[TriangleList[3 * number + k]];
+                (mesh.Vertices[corner], mesh.Uv[corner]) = (new(point.X, 0, point.Y), point);
+            }
+        }
+    }
+
     readonly record struct Triangle(int p1, int p2, int p3);
 
     readonly record struct Edge(int p1, int p2)
