@@ -8,11 +8,10 @@ namespace Kestrovin.Desktop;
 sealed unsafe class RasterDisplay(SDL_Window* window) : Display(window)
 {
     /// <summary>
-    /// How many threads draw a frame. On a crowded board one took some 10.5 ms at the median, two 7.5, three 6.7 and four no less; at
-    /// the slowest frames three were no faster than two (p99 12.6 to 13.4 ms against 11.9 to 13.9), so the third is left to the rest
-    /// of the machine.
+    /// How many threads draw a frame. On a crowded board one took some 10.5 ms at the median and four no less than three; on a quiet
+    /// machine two gave a median of 7 ms and a slowest frame in a hundred of 11.1 to 11.5, three 5.1 to 5.6 and 8.9 to 9.6.
     /// </summary>
-    static readonly int Threads = Math.Min(Environment.ProcessorCount, 2);
+    static readonly int Threads = Math.Min(Environment.ProcessorCount, 3);
 
     readonly SKPictureRecorder recorder = new(), smallRecorder = new();
     readonly Bands bands = new(Threads);
