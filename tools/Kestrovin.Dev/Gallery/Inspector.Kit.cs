@@ -48,13 +48,17 @@ partial class Inspector
             || part.FindAll<Selectable>().Any(control => control.IsUsable && Target.IsVisible(control.Node));
     }
 
-    // Text that is still fading in or out is on its way, and is measured once it has come.
+    // Text that is still fading or growing in or out is on its way, and is measured once it has come.
     static IEnumerable<string> SmallTexts() =>
         from label in Target.VisibleLabels()
         where !IsOnACard(label.Node) && Target.TextOf(label).Any(char.IsLetterOrDigit) && Target.Opacity(label.Node) > 0.95f
+            && !IsAnimating(label.Node)
         let size = label.SettledFontSize * label.Node.ScreenScale()
         where size < LeastText - Rounding
         select $"text of {size:0} units, \"{Target.TextOf(label)}\" at {label.Node.Path}";
+
+    static bool IsAnimating(Node? node) =>
+        node?.FindInParents<Animator>() is { } animator && (animator.Layers.Any(layer => layer.IsMoving) || IsAnimating(animator.Node.Parent));
 
     static IEnumerable<string> SmallTargets()
     {

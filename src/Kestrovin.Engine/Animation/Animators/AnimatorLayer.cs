@@ -33,6 +33,9 @@ public sealed class AnimatorLayer
 
     public bool InTransition => leaving != null;
 
+    /// <summary>Whether what the layer shows is still changing: a cross-fade, or a clip that plays once and has not reached its end.</summary>
+    public bool IsMoving => InTransition || (!Repeats && time < Clip.Length);
+
     /// <summary>The clip of the state that was entered last.</summary>
     public Clip Clip { get; private set; } = Nothing;
 
