@@ -50,6 +50,9 @@ public sealed class PopupCardDetailElementForceEdit : PopupCardDetailElement
 {
     public new class Param : PopupCardDetailElement.Param
     {
+        /// <summary>The popup's own argument, which the popup fills in before the element sets up.</summary>
+        public PopupCardDetailMenu.Param? PopupParam;
+
         public bool IsShowButton = true;
 
         /// <summary>Shows in which of the deck's two slots the force is.</summary>
@@ -64,6 +67,12 @@ public sealed class PopupCardDetailElementForceEdit : PopupCardDetailElement
     bool IsSet => EditDeck?.Force1 == CardId || EditDeck?.Force2 == CardId;
 
     public override void OnLeave() => CardHosts.Deck?.UpdateForce();
+
+    public override void Setup(PopupCardDetailElement.Param param)
+    {
+        base.Setup(param);
+        Options.PopupParam?.OnClickGBEvent.Listen(() => CardHosts.Deck?.UpdateForce());
+    }
 
     protected override Node? Header() => !Options.IsShowSetting ? null : Kit.Row("Setting",
         ShownWhen(Kit.Plate("Force01", Skin.Accent, Kit.Heading("Txt", "CardMenu0096")), () => EditDeck?.Force1 == CardId),

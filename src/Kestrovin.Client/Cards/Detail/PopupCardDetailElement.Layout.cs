@@ -9,15 +9,20 @@ partial class PopupCardDetailElement
     /// <summary>The rows under the card; none leaves the panel out.</summary>
     protected abstract Node?[] Rows();
 
-    public Node Build(PopupCardDetailMenu popup, Param param)
+    /// <summary>Takes the list and builds the controls of the mode, then shows the present card.</summary>
+    public virtual void Setup(Param param)
     {
-        (Popup, elementParam) = (popup, param);
+        (Popup, elementParam) = (param.PopupCardDetailMenu!, param);
+        updates.Clear();
+        foreach (var child in Node.Children.ToList())
+            child.DestroyNow();
         var panel = Rows() is { Length: > 0 } rows
             ? Kit.Column("Footer", new Surface(Skin.Night) { RaycastTarget = true }, rows).Padded(16).Spaced(8)
             : null;
-        return Kit.Group(GetType().Name[nameof(PopupCardDetailElement).Length..], this,
-            Header()?.At(Anchor.TopLeft, 24, -28),
-            panel?.At(Anchor.Top, 0, -PopupCardDetailMenu.CardBottom - 8).Sized(608, 0));
+        Node.With(Header()?.At(Anchor.TopLeft, 24, -28), panel?.At(Anchor.Top, 0, -PopupCardDetailMenu.CardBottom - 8).Sized(608, 0));
+        UpdateButton();
+        UpdateUI();
+        RefreshCard();
     }
 
     protected T Following<T>(T control, Action<T> update)
@@ -84,7 +89,7 @@ partial class PopupCardDetailElement
             Kit.Column("Spirit", Kit.Symbol("Icon", Icon.Spirit).Tinted(Theme.AccentInk), spirit).Skinned(Skin.Well).Spaced(0)
                 .Sized(0, 84).Wide(),
             Action("Create", Icon.Craft, "CardMenu0076", Popup.OnClickCreate, Skin.Accent, () => Database.IsCanCraftable(CardId)),
-            Action("Premium", Icon.Wand, "CardMenu0070", Popup.OnClickCraftPremium, Skin.Violet, () => CanCraftPremium),
+            Action("Premium", Icon.Wand, "CardMenu0070", OnClickCraftPremium, Skin.Violet, () => CanCraftPremium),
             Action("Disassembly", Icon.Dismantle, "CardMenu0077", Popup.OnClickDisassembly, Skin.Danger, () => CanDismantle),
             Action("Surplus", Icon.Cards, "CardMenu0078", Popup.OnClickSurplus, Skin.Danger,
                 () => CanDismantle && Stock.Owned > Stock.Card.NumberLimit)).Spaced(8);

@@ -15,6 +15,9 @@ public abstract partial class PopupCardDetailElement : Component
         /// <summary>The grid that opened the popup, if any.</summary>
         public CardPageView? CardPageView;
 
+        /// <summary>The popup, which fills it in as it sets up.</summary>
+        public PopupCardDetailMenu? PopupCardDetailMenu;
+
         public int CardId => CardIndex >= 0 && CardIndex < CardIds.Length ? CardIds[CardIndex] : SelCardID;
     }
 
@@ -48,7 +51,7 @@ public abstract partial class PopupCardDetailElement : Component
     bool HasSubstitute => !CardDetail.IsForceCard(CardId) && !Stock.Card.IsCollaboCard()
         && GameManager.Instance.CardList.ExistsInParallelList(CardDetail.GetSubstituteID(CardId));
 
-    public void UpdateUI() => updates.ForEach(update => update());
+    public virtual void UpdateUI() => updates.ForEach(update => update());
 
     /// <summary>The one update covers the buttons too, each of which follows the card by its own rule.</summary>
     public void UpdateButton() => UpdateUI();
@@ -68,8 +71,6 @@ public abstract partial class PopupCardDetailElement : Component
     /// <summary>The close button.</summary>
     public virtual void OnClickClose() => Popup.Leave(null);
 
-    public virtual void OnTapBackground() => Popup.Leave(null);
-
     /// <summary>Switches the favourite mark. Until the server has answered, the card can't be dismantled.</summary>
     void OnClickLock_UnLock()
     {
@@ -84,6 +85,12 @@ public abstract partial class PopupCardDetailElement : Component
             if (!IsDestroyed)
                 UpdateUI();
         });
+    }
+
+    public void OnClickCraftPremium()
+    {
+        UiSound.Decision();
+        PopupSystem.Instance.Open(new PopupPremiumRoot.Param { CardId = CardId, AfterAction = UpdateUI }, PopupPremiumRoot.TemplatePath);
     }
 
     int wrap(int index) => CardCount == 0 ? 0 : (index % CardCount + CardCount) % CardCount;

@@ -40,6 +40,13 @@ public sealed class PopupCardDetailElementBattleLog : PopupCardDetailElement
     public override void OnClickClose() => Popup.Leave(() =>
         PopupSystem.Instance.Open(new MenuPopup.Param { battleLogScrollView = UI.Instance.LogScrollView }, "Battle/Menu/MenuPopup.prefab"));
 
+    /// <summary>No swiping between cards here.</summary>
+    public override void UpdateUI()
+    {
+        Popup.SetInputSwipeActive(false);
+        base.UpdateUI();
+    }
+
     protected override Node?[] Rows() => [];
 }
 
@@ -63,17 +70,16 @@ public sealed class PopupCardDetailElementConnexion : PopupCardDetailElement
 
     public override void OnClickClose() => Popup.Leave(BackParent);
 
-    public override void OnTapBackground() => OnClickClose();
-
     protected override Node Header() => Kit.Plate("Header", Skin.Night,
         Kit.Heading("Txt_Connexion", Origin.IsSubstitute ? "CardMenu0199" : "CardMenu0132"),
         Following(Kit.Text("Num_Connexion"), label => label.Text = $"{Index + 1}/{CardCount}")).Spaced(16).Sized(0, 56);
 
     protected override Node?[] Rows() => [];
 
-    /// <summary>Goes back to the popup from which the cards were asked for.</summary>
+    /// <summary>Goes back to the panel or the popup from which the cards were asked for.</summary>
     public void BackParent()
     {
+        Origin.InfoDisplay?.PointerDownAnywhereReactionEnable = true;
         if (Origin.parentParam is { } parent)
             PopupCardDetailMenu.Open(parent);
     }
