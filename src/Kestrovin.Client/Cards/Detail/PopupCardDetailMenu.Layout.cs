@@ -22,8 +22,6 @@ partial class PopupCardDetailMenu
     /// <summary>The header's switch between ability and flavour text, for every element that shows a card's texts.</summary>
     Button flavorButton = null!;
 
-    public CardUIDisplay CardUIDisplayL => Cards.Get<CardUIDisplay>("CardUIDisplayL");
-    public CardUIDisplay CardUIDisplayR => Cards.Get<CardUIDisplay>("CardUIDisplayR");
 
     PopupCardDetailElement[] elements =>
     [

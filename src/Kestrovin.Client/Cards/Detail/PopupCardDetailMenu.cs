@@ -20,6 +20,7 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
 
     PopupCardDetailElement? cardDetailElement;
     public int PlayVoiceCardID = -1;
+    public CardUIDisplay CardUIDisplayL = null!, CardUIDisplayR = null!;
     Vector3 cardUiDisplayScale;
     public bool IsShowFlavor;
     bool isMove;
@@ -126,7 +127,7 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
 
     public void PlayVoiceCard(int cardId, VoiceID voice)
     {
-        if (CardDetail.IsForceCard(cardId) || !new CardStock(cardId).Card.IsVoice)
+        if (CardDetail.IsForceCard(cardId) || GameManager.Instance.CardList[cardId] is not { IsVoice: true })
             return;
         if (cardId != PlayVoiceCardID)
             voicePlayer.Init(PlayVoiceCardID = cardId);
@@ -143,6 +144,7 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
 
     protected override void OnStart()
     {
+        (CardUIDisplayL, CardUIDisplayR) = (Cards.Get<CardUIDisplay>("CardUIDisplayL"), Cards.Get<CardUIDisplay>("CardUIDisplayR"));
         foreach (var face in new[] { cardUIDisplay, CardUIDisplayL, CardUIDisplayR })
             face.Quality = CardDisplayBase.QualityType.Normal;
         cardUiDisplayScale = cardUIDisplay.Node.LocalScale;
