@@ -22,6 +22,8 @@ partial class PopupCardDetailMenu
     /// <summary>The header's switch between ability and flavour text, for every element that shows a card's texts.</summary>
     Button flavorButton = null!;
 
+    internal Node chnageShow => flavorButton.Node;
+
 
     PopupCardDetailElement[] elements =>
     [
