@@ -48,7 +48,7 @@ public sealed class PopupCardDetailElementBattleLog : PopupCardDetailElement
         PopupCardDetailMenu.Open(new() { Mode = PopupCardDetailMenu.Mode.BattleLog, ElementParam = new() { CardIds = [cardId] } });
 
     public override void OnClickClose() => Popup.Leave(() =>
-        PopupSystem.Instance.Open(new MenuPopup.Param { battleLogScrollView = UI.Instance.LogScrollView }, "Battle/Menu/MenuPopup.prefab"));
+        PopupSystem.Instance.OpenPopupFromBundleAsync(new MenuPopup.Param { battleLogScrollView = UI.Instance.LogScrollView }, "Battle/Menu/MenuPopup.prefab"));
 
     /// <summary>No swiping between cards here.</summary>
     public override void UpdateUI()
