@@ -7,13 +7,20 @@ public sealed class CardListSort : Component
 
     public enum SortMode { Descanding, Ascending }
 
-    readonly CardFilter mask = new();
+    SortType sortType;
+
+    /// <summary>Not read: the direction is the toggle button's.</summary>
+    public SortMode sortMode;
+
     Node SortTargetParent = null!, Conditions = null!;
     ToggleButton ToggleButton = null!;
-    SortType sortType;
     bool isOpenSort;
 
+    /// <summary>Not read.</summary>
+    public Node? MaskPopup;
+
     public int[] CardIds { get; private set; } = [];
+    readonly CardFilter mask = new();
 
     IEnumerable<CardUITemplate> Cells => SortTargetParent.FindAll<CardUITemplate>(includeInactive: true);
 
@@ -38,7 +45,8 @@ public sealed class CardListSort : Component
     {
         SortType.Cost => SortCost(cardIds, mode),
         SortType.DayTime => SortDayTime(cardIds, mode),
-        _ => SortName(cardIds, mode),
+        SortType.Name => SortName(cardIds, mode),
+        _ => [],
     };
 
     /// <summary>Dearest first; "descending" turns that round, unlike the other orders.</summary>
