@@ -2,6 +2,7 @@ namespace VOK;
 
 partial class PopupDisassembly
 {
+    /// <summary>The list's own page arrows tell that it pages, so no guides stand beside it to be written.</summary>
     [Template(TemplatePath)]
     static Node Build()
     {
@@ -15,7 +16,7 @@ partial class PopupDisassembly
                 Kit.Symbol("Icon", Icon.Warning, 36).Tinted(Theme.Danger),
                 popup.errorText = Kit.Paragraph("ErrorText", size: Theme.Small).Tinted(Theme.Danger).Left().Wide()),
             Kit.Buttons("Buttons",
-                Kit.Button("Btn_Cancel", "Cancel", popup.OnClickCancel),
-                popup.btn_Disassembly = Kit.Danger("Btn_Disassembly", "CardMenu0077", popup.OnClickDismantly)));
+                Kit.Button("Btn_Cancel", "Cancel", popup.OnClickCancel).Silent(),
+                popup.btn_Disassembly = Kit.Danger("Btn_Disassembly", "CardMenu0077", popup.OnClickDismantly).Silent()));
     }
 }
