@@ -24,6 +24,11 @@ public sealed partial class CardDisplay : CardDisplayBase
     CostIcon costIcon = null!;
     readonly CannotUseIcon cannotUseIcon = new();
 
+    /// <summary>The card's turn about x and y, in degrees, by which it chooses the sides to draw.</summary>
+    ReactiveProperty<float> angleX = null!, angleY = null!;
+
+    enum Facing { Edge, Front, Back, Neither }
+
     public Image RendererFront { get; private set; } = null!;
     public Image RendererBack { get; private set; } = null!;
 
@@ -94,7 +99,25 @@ public sealed partial class CardDisplay : CardDisplayBase
             UpdateCostIcon(card.TotalCost, Color.White);
         }).Share();
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        (angleX, angleY) = (new(), new());
+        angleX.Changes.Merge(angleY.Changes).Subscribe(_ => chooseSides()).AddTo(this);
+        Disposable.Create(() =>
+        {
+            angleX.Dispose();
+            angleY.Dispose();
+        }).AddTo(this);
+    }
+
     protected override void OnStart() => loadSleeve();
+
+    protected override void OnFrame()
+    {
+        var euler = Node.Euler;
+        (angleX.Value, angleY.Value) = (euler.X, euler.Y);
+    }
 
     protected override void OnLateFrame()
     {
@@ -112,8 +135,29 @@ public sealed partial class CardDisplay : CardDisplayBase
             part.Active = visible;
     }
 
-    // Each side hides itself while it faces away, so both can stay on however the card turns.
     void showSides(bool front, bool back) => (RendererFront.Node.Active, RendererBack.Node.Active) = (front, back);
+
+    /// <summary>Near edge-on both sides are drawn; each side also hides itself while it faces away.</summary>
+    void chooseSides()
+    {
+        var (x, y) = (facing(angleX.Value), facing(angleY.Value));
+        if (x == Facing.Edge || y == Facing.Edge)
+            ShowFrontAndBack();
+        else if (x == Facing.Front && y == Facing.Front)
+            ShowFrontOnly();
+        else if (x == Facing.Back && y == Facing.Back)
+            ShowBackOnly();
+        else
+            ShowFrontAndBack();
+    }
+
+    static Facing facing(float angle) => Math.Abs(angle) switch
+    {
+        > 70 and < 110 or > 250 and < 290 => Facing.Edge,
+        < 70 or > 270 => Facing.Front,
+        > 110 and < 190 => Facing.Back,
+        _ => Facing.Neither,
+    };
 
     void loadSleeve()
     {
