@@ -68,6 +68,8 @@ public sealed partial class StatePanel : VOKBehaviour
 
         // The icons come first: they put the causes of an effect with an icon for each in order, which the abilities then follow.
         var icons = ShownIcons(effects, showingCsp?.BaseDP ?? 0, showingRsp, showingSpap);
+        // A single added ability stands in the list too: the list draws the same header and panel that a template would copy in beside
+        // the icons, and is only as tall as what it holds, so it scrolls only when there are many.
         if (AdditionAbilityScrollView is { } list)
         {
             list.UpdateContents(AddedAbilities(effects, showingCsp?.CardID ?? 0, side));
