@@ -36,7 +36,7 @@ public sealed class CardListSort : Component
                 Kit.IconButton("Btn_DayTime", Icon.Calendar, bar.OnClickSortDayTime),
                 Kit.IconButton("Btn_Name", Icon.Language, bar.OnClickSortName)).Spaced(4).Hidden(),
             Kit.IconButton("Btn_Sort", Icon.Sort, bar.OnClickSortMenu),
-            Kit.Pressable("Btn_Direction", null, Skin.Secondary, bar.ToggleButton, down, up).Sized(Theme.TouchSize)).Spaced(4);
+            Kit.Pressable("Btn_Direction", null, Skin.Secondary, bar.ToggleButton, down, up).Silent().Sized(Theme.TouchSize)).Spaced(4);
         return bar;
     }
 
