@@ -25,7 +25,7 @@ public sealed partial class PopupDisassembly : PopupComponent
 
     Node Alert = null!;
     Label haveSpirit = null!, willSpirit = null!, text = null!, errorText = null!;
-    Node cards = null!, spirit = null!;
+    Node cards = null!;
     Button btn_Disassembly = null!;
 
     public override float PopupSystemBgPosition => -100;
@@ -44,8 +44,6 @@ public sealed partial class PopupDisassembly : PopupComponent
         text.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("CardDisassemblyText", Cards.Values.Sum()),
             $"{Spirit}");
         var held = gameManager.UserData.wallet.Spilit;
-        var change = spirit.AddChild(new ResourceRow("CardCraftInventorySpirit", ItemIcon.Spirit, held, held + Spirit).BuildChange());
-        (haveSpirit, willSpirit) = (change.Get<Label>("Num"), change.Get<Label>("NumWill"));
         (haveSpirit.Text, willSpirit.Text) = ($"{held}", $"{held + Spirit}");
         var applying = warnings.Where(warning => Cards.Any(card => warning.Applies(new(card.Key), card.Value)));
         // Each warning begins with its separator, so the joined text loses its first character.

@@ -19,25 +19,34 @@ partial class PopupCardDetailMenu
         var name = GameManager.Instance.CardList[cardId]?.Name ?? "";
         if (have < cost)
         {
-            var text = PopupCreatePremiumError.Counted("CardCraftInsufficientSpirit", name, cost - have);
-            PopupCreatePremiumError.Open(text, new ResourceRow("CardCraftShowSpirit", ItemIcon.Spirit, have, cost));
+            popupSystem.Open(new PopupCreatePremiumError.Param
+            {
+                Button1Text = messageManager.GetText("Close"), Button1Action = () => popupSystem.Close(), ItemIcon = ItemIcon.Spirit,
+                Num = have, NumNeed = cost, Item = messageManager.GetText("CardCraftShowSpirit"),
+                Text = PopupCreatePremiumError.Counted("CardCraftInsufficientSpirit", name, cost - have),
+            }, PopupCreatePremiumError.TemplatePath);
             return;
         }
-        PopupCreatePremium.Open(
-            messageManager.GetFormatText("CardCraftConfirtion", $"{cost}", name),
-            new ResourceRow("CardCraftInventorySpirit", ItemIcon.Spirit, have, have - cost),
-            confirm: () => gameServer.CraftCard(cardId).IgnoreErrors().Subscribe(_ =>
+        popupSystem.Open(new PopupCreatePremium.Param
+        {
+            ButtonRText = messageManager.GetText("CardCraftDecide"), ButtonRAction = confirm, ButtonLText = messageManager.GetText("Cancel"),
+            ButtonLAction = () => popupSystem.Close(), ItemIcon = ItemIcon.Spirit, Num = have, NumWill = have - cost,
+            Item = messageManager.GetText("CardCraftInventorySpirit"),
+            Text = messageManager.GetFormatText("CardCraftConfirtion", $"{cost}", name),
+        }, PopupCreatePremium.TemplatePath);
+
+        void confirm() => gameServer.CraftCard(cardId).IgnoreErrors().Subscribe(_ =>
+        {
+            var closed = popupSystem.Close();
+            new CardStock(cardId).MarkNew();
+            closed.Subscribe(_ =>
             {
-                var closed = popupSystem.Close();
-                new CardStock(cardId).MarkNew();
-                closed.Subscribe(_ =>
-                {
-                    updateEditors();
-                    UpdateUI();
-                    UpdateButton();
-                    popupSystem.OpenButton1(messageManager.GetFormatText("CardCraftText", name), CommonText.Close, CommonPopupType.Button1_M);
-                });
-            }));
+                updateEditors();
+                UpdateUI();
+                UpdateButton();
+                popupSystem.OpenButton1(messageManager.GetFormatText("CardCraftText", name), CommonText.Close, CommonPopupType.Button1_M);
+            });
+        });
     }
 
     public void OnClickDisassembly()
