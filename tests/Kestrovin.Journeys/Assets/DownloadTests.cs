@@ -147,12 +147,15 @@ public sealed class DownloadTests
         Saved.IsDownloadedAll = false;
         Downloads.DownloadAll(() => completions++);
 
+        // The carousel stops at its first partner.
         game.Wait(Data.AIType2Name(AIType.Police));
         game.Tap("Btn_Left");
-        game.Wait(Data.AIType2Name(AIType.Wrecker));
-        game.Wait("Demolition expert");
+        game.Run(1);
+        game.Wait("Police officer");
+        game.Tap("Btn_Right");
+        game.Wait(Data.AIType2Name(AIType.Nurse));
         game.Tap("Btn_Voice");
-        game.WaitUntil(() => AudioManager.Instance.IsPlaying("ResidentSE", "VC_WREC_010") && AudioManager.Instance.IsPlaying("TitleBGM"));
+        game.WaitUntil(() => AudioManager.Instance.IsPlaying("ResidentSE", "NURSE_010") && AudioManager.Instance.IsPlaying("TitleBGM"));
 
         Assert.Equal(0, completions);
         goOn!();

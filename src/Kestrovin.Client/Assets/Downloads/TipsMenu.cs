@@ -4,7 +4,10 @@ namespace VOK;
 public sealed partial class TipsMenu : DownloadScreen
 {
     public new sealed class Arg(IEnumerable<string>? bundles, Action<Download.Result>? onDownloaded)
-        : DownloadScreen.Arg(MenuType.Tips, bundles, onDownloaded);
+        : DownloadScreen.Arg(MenuType.Tips, bundles, onDownloaded)
+    {
+        protected override DownloadScreen? Screen => Scenes.Find<TipsMenu>();
+    }
 
     sealed record Tips(string Category, string Title, string Text);
 
