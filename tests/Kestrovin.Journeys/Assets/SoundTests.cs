@@ -178,6 +178,23 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void Two_voices_of_one_character_have_players_of_their_own_and_share_its_subtitles_until_the_last_goes()
+    {
+        using var game = Game.Bare();
+        var voices = Enumerable.Range(0, 2)
+            .Select(_ => Scenes.Active.Add(new Node("Body", new VoiceCondition(AIType.Maid))).Get<VoiceCondition>()).ToList();
+        game.WaitUntil(() => voices.TrueForAll(voice => voice.IsLoadComplate));
+        Assert.NotEqual(voices[0].GetPlayerID(), voices[1].GetPlayerID());
+
+        voices[0].Unload();
+        Assert.True(MessageManager.Instance.TryGetVoiceText("VC_001", out _));
+        Assert.NotEmpty(voices[0].Data);
+        voices[1].Unload();
+        Assert.False(MessageManager.Instance.TryGetVoiceText("VC_001", out _));
+        Assert.Empty(voices[1].Data);
+    }
+
+    [Fact]
     public void A_card_speaks_if_it_has_a_voice_and_finishes_its_line_when_it_is_replaced()
     {
         using var game = Game.Bare();
