@@ -62,13 +62,12 @@ public sealed partial class TipsMenu : DownloadScreen
     {
         var suffix = Region.IsEnglish ? "_English" : "";
         string[] columns = ["category" + suffix, "title" + suffix, "text" + suffix];
-        // A row without a word in any of its cells would show an empty page, in Japanese too.
         return
         [
             .. rows
                 .Where(row => suffix == "" || columns.All(row.ContainsKey))
                 .Select(row => new Tips(Cell(row, columns[0]), Cell(row, columns[1]), Cell(row, columns[2])))
-                .Where(tip => tip != new Tips("", "", "")),
+                .Where(tip => suffix == "" || tip != new Tips("", "", "")),
         ];
 
         static string Cell(Dictionary<string, string> row, string column) => row.GetValueOrDefault(column, "");
