@@ -41,7 +41,7 @@ public class StartUpJourneys
         game.Tap("TapArea");
         game.Tap("Agree");
         game.Tap("Accept All");
-        game.WaitUntil(() => game.Texts().Any(text => text.StartsWith("The game needs to download ")), what: "the first download's question");
+        game.WaitUntil(() => game.Texts().Any(text => text.StartsWith("There is ")), what: "the download's question");
         game.GoHome();
         var id = GameManager.Instance.UserData.DisplayID;
 
