@@ -5,7 +5,8 @@ namespace VOK;
 
 /// <summary>
 /// Lists what is changing a card or a player in a battle: an icon for each state, which a tap explains, and under them the abilities
-/// that it has been given. Every refresh builds it anew.
+/// that it has been given. Every refresh builds it anew. The icons, their rows, the separator line and the detail panel are drawn
+/// in code from the icon data, so no icon templates are loaded beforehand, shared with the panels of the log or copied in.
 /// </summary>
 public sealed partial class StatePanel : VOKBehaviour
 {
