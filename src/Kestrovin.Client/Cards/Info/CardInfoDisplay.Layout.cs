@@ -23,6 +23,10 @@ partial class CardInfoDisplay
     Node window = null!, lifePlate = null!;
     CardArtwork artwork = null!;
     CardTypeIcon cardTypeIcon = null!;
+    /// <summary>
+    /// The abilities: the special abilities' icons, then a row for each other ability, its keywords and its text. The block lays them
+    /// out in code, building the keyword labels, separators and buttons that a template would give to copy.
+    /// </summary>
     AbilityBlock abilities = null!;
     Button openDetailBtn = null!, relatedCardButton = null!, sourceParallelCardButton = null!;
 
