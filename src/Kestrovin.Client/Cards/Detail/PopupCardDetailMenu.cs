@@ -187,6 +187,7 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
             param.OnClickGBEvent.Listen(() => CardHosts.Deck?.UpdateCardNum(0));
         else if (cardDetailElement is PopupCardDetailElementConnexion connexion)
             param.OnClickGBEvent.Listen(connexion.BackParent);
+        // The arrows stand in the card row, for every element alike, rather than among an element's own buttons.
         if (!isScroll)
         {
             Node.FindByName("Btn_AddIndex")?.Active = false;
