@@ -137,19 +137,23 @@ public sealed partial class CardDisplay : CardDisplayBase
 
     void showSides(bool front, bool back) => (RendererFront.Node.Active, RendererBack.Node.Active) = (front, back);
 
-    /// <summary>Near edge-on both sides are drawn; each side also hides itself while it faces away.</summary>
     void chooseSides()
     {
-        var (x, y) = (facing(angleX.Value), facing(angleY.Value));
-        if (x == Facing.Edge || y == Facing.Edge)
-            ShowFrontAndBack();
-        else if (x == Facing.Front && y == Facing.Front)
-            ShowFrontOnly();
-        else if (x == Facing.Back && y == Facing.Back)
-            ShowBackOnly();
-        else
-            ShowFrontAndBack();
+        var (front, back) = SidesFor(angleX.Value, angleY.Value);
+        showSides(front, back);
     }
+
+    /// <summary>
+    /// The sides to draw at a turn about x and y, in degrees: both near edge-on or when the turns disagree, else the side that faces
+    /// the camera. Each side also hides itself while it faces away.
+    /// </summary>
+    public static (bool Front, bool Back) SidesFor(float angleX, float angleY) => (facing(angleX), facing(angleY)) switch
+    {
+        (Facing.Edge, _) or (_, Facing.Edge) => (true, true),
+        (Facing.Front, Facing.Front) => (true, false),
+        (Facing.Back, Facing.Back) => (false, true),
+        _ => (true, true),
+    };
 
     static Facing facing(float angle) => Math.Abs(angle) switch
     {
