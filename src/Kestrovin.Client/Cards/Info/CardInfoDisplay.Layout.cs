@@ -25,7 +25,8 @@ partial class CardInfoDisplay
     CardTypeIcon cardTypeIcon = null!;
     /// <summary>
     /// The abilities: the special abilities' icons, then a row for each other ability, its keywords and its text. The block lays them
-    /// out in code, building the keyword labels, separators and buttons that a template would give to copy.
+    /// out in code, building the keyword labels, separators and buttons that a template would give to copy, and tells of every keyword
+    /// tapped in it, icons and timing buttons alike, through its own signal, which the panel binds to the keyword list as it is built.
     /// </summary>
     AbilityBlock abilities = null!;
     Button openDetailBtn = null!, relatedCardButton = null!, sourceParallelCardButton = null!;
