@@ -72,7 +72,7 @@ partial class BattleScene
         aiAdvice.Available.Value = false;
         aiAdvice.ExectingInspiLogic = true;
         speak(Side.Player, Line.Inspiration);
-        var needsConsent = !advicer.isAdviceToggleOn;
+        var needsConsent = !advicer.isAdviceToggleOn();
         return aiAdvice.ShowHitMeCutIn()
             .ContinueWith(() => Streams.Run(() => _ = needsConsent ? speak(Side.Player, Line.InspirationOffer) : null))
             .ContinueWith(() => Streams.Until(() => aiAdvice.Selection is not null))
