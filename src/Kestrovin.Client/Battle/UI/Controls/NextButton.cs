@@ -8,6 +8,7 @@ public sealed partial class NextButton : Component
     public const string TemplatePath = "Prefabs/Battle/NextButton.prefab";
 
     Animator animator = null!;
+    // The two faces (turn end and pass, each an icon with its glow) are drawn by the layout as nodes, not sprites to swap.
     Node passFace = null!, turnEndFace = null!;
     ButtonType buttonType;
     bool isTutorialDetour;
