@@ -104,6 +104,7 @@ partial class AITalkWindow
         Reach = new(GapX, HeadTop - BoardGeometry.Own.FieldY + 6), NameAbove = 4, TextEnds = (26, 6),
     };
 
+    // The layout places the bubble in code: these places stand for the states of the window's position layer, named below.
     static readonly Dictionary<AiTalkWindowPosition, Place> Places = new()
     {
         // Beside the partner, also when the advice is about an own force; clear of the own board; and over the foot of the screen.
