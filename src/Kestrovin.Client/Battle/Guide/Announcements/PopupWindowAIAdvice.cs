@@ -16,6 +16,8 @@ public sealed partial class PopupWindowAIAdvice : PopupComponent
         public Action<bool>? ButtonAction;
     }
 
+    // The layout draws only the two pictures that the popup switches; the others (ImageOnce, ImageRank5, ImageRank16) would keep
+    // the template's state, and the layout has none.
     Node ImageLimitless = null!, ImageForbid = null!;
 
     Param param => (Param)PopupParam;
