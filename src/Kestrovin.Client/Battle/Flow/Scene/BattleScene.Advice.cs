@@ -29,6 +29,7 @@ partial class BattleScene
     /// </summary>
     void offerAdvice(SelectEvent question)
     {
+        // A lesson that shows the move to make gets no advice of the partner's, which may well name another.
         if (battleManager.ResultReceived || !(advicer.IsAdviceButtonShow() || advicer.CurrentTurnAdviceable)
             || TutorialContainer.Shown is { IsShowingTheWay: true })
             return;

@@ -211,7 +211,7 @@ partial class BattleScene
                     cardSelector.SortBySlotIndices(manas.SlotIndices);
                 break;
             default:
-                throw new NotSupportedException($"SelectCard area type: {place.Area}");
+                throw new NotImplementedException($"SelectCard area type: {place.Area}");
         }
     }
 }
