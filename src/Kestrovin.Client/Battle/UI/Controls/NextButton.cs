@@ -58,13 +58,6 @@ public sealed partial class NextButton : Component
         _ => ButtonType.Pass,
     };
 
-    protected override void OnFrame()
-    {
-        var held = UI.InstanceExists && UI.Instance.AskingForConfirmation;
-        if (animator.GetBool("Held") != held)
-            animator.SetBool("Held", held);
-    }
-
     void Offer(SelectEvent question)
     {
         // A question answered before its event is played (a fast-forward) offers nothing.
