@@ -31,6 +31,8 @@ public sealed partial class PopupWindowAIAdvice : PopupComponent
         base.OnClickClose();
     }
 
+    // The English edition's moves of the tick box's label (x 57, width 323) and of the limitless text's right edge (160) are not
+    // made: the kit's checkbox and column lay both out to fit in either language.
     protected override void Setup()
     {
         ImageForbid.Active = param.ViewMode is AiAdviceViewMode.StrengthAI or AiAdviceViewMode.Training

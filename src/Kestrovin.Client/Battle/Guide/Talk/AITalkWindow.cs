@@ -200,7 +200,7 @@ public sealed partial class AITalkWindow : Component
     void UpdateStyle()
     {
         var partner = Battle.GetAIData(side);
-        (fullName, nameStripe.Color) = (Data.CharacterName(partner), Data.AIColor(partner));
+        (fullName, nameStripe.Color) = (Data.CharacterNameEnglish(partner), Data.AIColor(partner));
         arrange();
     }
 
