@@ -53,7 +53,12 @@ public class MenuFrameJourneys
         game.WaitUntil(() => Shown == MenuType.Home);
         game.Settle();
         var screens = ResourceManager.Instance.HeldAssets().Where(held => held.StartsWith("template:"));
-        Assert.Equal(["template:assets/preassetbundles/menu/home/homemenu_frontcanvas.prefab ×1"], screens);
+        // The menu scene itself keeps the ticket list's template, for the tickets it announces.
+        Assert.Equal(
+            [
+                "template:assets/preassetbundles/menu/home/homemenu_frontcanvas.prefab ×1",
+                "template:assets/preassetbundles/menu/shop/popupwindow_haveticketlist.prefab ×1",
+            ], screens);
     }
 
     [Fact]
