@@ -6,7 +6,7 @@ partial class PresentPopupItemGet
     static Node Build()
     {
         var popup = new PresentPopupItemGet();
-        return Kit.Popup(popup,
+        var node = Kit.Popup(popup,
             Kit.Header(popup.Title = Kit.Text("Title"), Icon.Present),
             popup.Memo = Kit.Paragraph("Memo"),
             popup.itemGetObject = Kit.Column("ItemGet",
@@ -16,6 +16,9 @@ partial class PresentPopupItemGet
                 popup.itemName = Kit.Heading("ItemName")).Wide(),
             popup.presentPopupItemGet_RewardView = Kit.Scroll("RewardView").Sized(528, RowHeight),
             Kit.Buttons("Buttons", Kit.Primary("Button1", "Ok", popup.OnClickClose)));
+        // Until the items are known, neither the one large item nor the list shows.
+        popup.itemGetObject.Active = popup.presentPopupItemGet_RewardView.Node.Active = false;
+        return node;
     }
 }
 

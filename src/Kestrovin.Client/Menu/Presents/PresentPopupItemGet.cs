@@ -47,6 +47,7 @@ public partial class PresentPopupItemGet : PopupComponent
 
     public override void OnClickClose()
     {
+        // The back key still reaches a closing popup, and a second close would take the popup under it.
         if (!isClosing)
             CloseThen(isGetPremiumCard || isGetSkinPiece ? OpenAdditionalPopup : ((Param)PopupParam).Button1Action);
         isClosing = true;
@@ -62,9 +63,9 @@ public partial class PresentPopupItemGet : PopupComponent
     public void UpdateUI(List<GameServer.ItemResource> items)
     {
         var rewards = items.ConvertAll(item => RewardData.ItemToReward(item.GetData()));
-        (itemGetObject.Active, presentPopupItemGet_RewardView.Node.Active) = (rewards.Count == 1, rewards.Count > 1);
         if (rewards.Count == 0)
             return;
+        (itemGetObject.Active, presentPopupItemGet_RewardView.Node.Active) = (rewards.Count == 1, rewards.Count > 1);
         if (rewards is [var only])
             ShowOne(only);
         else
@@ -72,11 +73,12 @@ public partial class PresentPopupItemGet : PopupComponent
     }
 
     /// <summary>Draws the card of <paramref name="cardId"/> once the card list is there.</summary>
-    public void UpdateCard(int cardId)
+    public void UpdateCard(int cardId) => gameManager.IsLoadCompletedCardList.Take(1).SelectMany(_ =>
     {
         cardUIDisplay.Node.Parent!.Active = true;
-        cardUIDisplay.RefreshAsObservable(gameManager.GetCardDetail(cardId) as CardDetail, null).Subscribe().AddTo(this);
-    }
+        cardUIDisplay.RefreshImgSize(CardUIDisplay.ImgSizeType.EffectingWindowCard);
+        return cardUIDisplay.RefreshAsObservable(gameManager.GetCardDetail(cardId) as CardDetail, null);
+    }).Subscribe().AddTo(this);
 
     void ShowOne(Reward reward)
     {
