@@ -136,7 +136,7 @@ public class MenuLogicTests
     [InlineData("eventmatch", "[x]", Kind.None, "eventmatch", 0)]
     [InlineData("https://example.test", "[2,0]", Kind.Link, "https://example.test", 2)]
     public void A_missions_jump_names_its_target_and_its_parameter_the_count_to_reach(
-        string jumpTo, string param, MissionScrollCell.CellData.MissionKind kind, string target, int goal)
+        string jumpTo, string param, Kind kind, string target, int goal)
     {
         var cell = MissionScrollCell.CellData.Parse(new() { jump_to = jumpTo, param = param, status = "halfway" }, is_new: false);
         Assert.Equal((kind, target, goal), (cell.MissionKindType, cell.JumpTo, cell.progress_max));
