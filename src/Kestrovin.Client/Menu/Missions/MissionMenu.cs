@@ -78,7 +78,8 @@ public partial class MissionMenu : MenuBase
         RefreshScroll();
         var finishesBeginner = itemData.BeginnerMissionCompletionRewardList.Count > 0;
         return PresentPopupItemGet.Announce(
-            "Popup_Title_ReceiveMissionReward", itemData.MissionRewardList, finishesBeginner ? OpenCompleteBeginnerPopup : null);
+            "Popup_Title_ReceiveMissionReward", itemData.MissionRewardList, finishesBeginner ? OpenCompleteBeginnerPopup : null,
+            isShopUpdatedOnClose: true);
     }
 
     public void OpenCompleteBeginnerPopup() => popupSystem.Open(new PopupWindowButton1.Param

@@ -27,15 +27,24 @@ public partial class PresentPopupItemGet : PopupComponent
     bool isGetPremiumCard, isGetSkinPiece, isClosing;
 
     /// <summary>Opens the popup for things that the server has just granted, and brings what depends on them up to date.</summary>
-    public static IObservable<PopupComponent> Announce(string titleKey, List<GameServer.ItemResource> items, Action? closed = null)
+    /// <param name="closed">Runs once the popup has closed.</param>
+    /// <param name="isShopUpdatedOnClose">Leaves the shop's lists and the tickets' badge until then too, after <paramref name="closed"/>.</param>
+    public static IObservable<PopupComponent> Announce(string titleKey, List<GameServer.ItemResource> items, Action? closed = null,
+        bool isShopUpdatedOnClose = false)
     {
         string Text(string key) => messageManager.GetText(LocalizeUtility.GetPluralUnitKey(key, items.Count));
+        void UpdateShop()
+        {
+            gameServer.ShopResponseBackupReset();
+            MenuManager.Instance.UpdatePackTicketBadge(items);
+        }
 
         gameServer.GetMyData().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
-        gameServer.ShopResponseBackupReset();
-        MenuManager.Instance.UpdatePackTicketBadge(items);
+        if (!isShopUpdatedOnClose)
+            UpdateShop();
+        var then = isShopUpdatedOnClose ? closed + UpdateShop : closed;
         return popupSystem.Open(
-            new Param { Title = Text(titleKey), Memo = Text("Popup_Precent_Reward"), ItemList = items, Button1Action = closed },
+            new Param { Title = Text(titleKey), Memo = Text("Popup_Precent_Reward"), ItemList = items, Button1Action = then },
             TemplatePath);
     }
 
