@@ -160,6 +160,8 @@ public partial class PresentPopupItemGetAll : PopupComponent
 
     public void OnClickOk() => CloseThen(OpenItemGet);
 
+    public new class Param : PopupComponent.Param;
+
     /// <summary>Receives every present of the box; the box then shows what came.</summary>
     public void OpenItemGet() => MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>()?.ReceiveGift("");
 }
