@@ -82,7 +82,10 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         }
         gameManager.PopAndroidBackKeyAction();
         gameManager.isFromCardMenu = false;
-        Leave(deckScene.PrevMenu, deckScene.PrevParam);
+        if (deckScene.HasProperties())
+            Leave(deckScene.PrevMenu, deckScene.PrevParam);
+        else
+            Leave(MenuType.CardMenu);
     }
 
     public void OnClickHome() => LeaveFor(MenuType.Home, toPlay: false);
