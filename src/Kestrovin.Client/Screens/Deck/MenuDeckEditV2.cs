@@ -114,7 +114,12 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
                 LoadTable<CharaSpriteDataBase>("Menu/2Dcharacter/CharaSpriteDataBase.prefab", table => CharaSpriteDataBase = table),
                 LoadTable<ForceTexture2DDataBase>("Card/Force/ForceTexture2DDataBase.prefab", table => ForceTexture2DDataBase = table),
                 MessageManager.Instance.LoadAsync(MessageType.Menu).AsUnit())
-            .Subscribe(_ => SetupStates()).AddTo(this);
+            .Subscribe(_ =>
+            {
+                // The list that the states show reads the Menu sheet too, so they wait for it as well as for the two tables.
+                SetLabels();
+                SetupStates();
+            }).AddTo(this);
 
         AudioManager.Instance.CreatePlayer(voicePlayerId = PartnerVoiceId);
         AudioManager.Instance.LoadMontageOnPlayer(voicePlayerId, voiceSePathFormat.Format(voicePlayerId))
@@ -133,6 +138,32 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
             AudioManager.Instance.UnloadMontage(voicePlayerId);
         }
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// The labels of the list and the editor's title. The title bars' back and menu buttons are icons here, and the list has no group
+    /// labels over the player's decks and the suggestions, which are a tile of the list itself.
+    /// </summary>
+    void SetLabels()
+    {
+        var list = deckEditScrollView.Node.Parent!;
+        SetLabelText(list, "Info/Count/Txt", "CardMenu0004");
+        SetLabelText(list, "Sort/Normal/Btn_conditions/Txt", "CardMenu0193");
+        SetLabelText(list, "Sort/Normal/Btn_Order/Descanding/Txt", "CardMenu0005");
+        SetLabelText(list, "Sort/Normal/Btn_Order/Ascending/Txt", "CardMenu0006");
+        SetLabelText(list, "MyDeck_Title/Txt_Title", "SubTitle_MyDeck");
+        SetLabelText(DeckEditorV2.Node, "DeckEdit_Title/Txt_Title", "CardMenu0017");
+    }
+
+    /// <param name="number">Formats the text with it, unless it is -1.</param>
+    static void SetLabelText(Node root, string path, string key, int number = -1)
+    {
+        if (root.Find(path)?.Find<Label>() is not { } label)
+        {
+            Log.Warning($"[{nameof(MenuDeckEditV2)}] No label at {path}");
+            return;
+        }
+        label.Text = number == -1 ? MessageManager.Instance.GetText(key) : MessageManager.Instance.GetFormatText(key, number);
     }
 
     IObservable<Unit> LoadTable<T>(string path, Action<T> keep) where T : class =>
