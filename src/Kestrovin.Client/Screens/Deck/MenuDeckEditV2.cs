@@ -172,7 +172,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     void SetupStates()
     {
         StateMachine.AddState(State.SceneIn, EnterScene, _ => TakePendingLink());
-        StateMachine.AddState(State.DeckSelect, () => ShowDecks(moveAnimations.deckEditOut));
+        StateMachine.AddState(State.DeckSelect, () => ShowDecks(Animation.AnimationType.EditOut));
         StateMachine.AddState(State.DeckEdit, EnterEditor, onEnd: () =>
         {
             HideCardInfoDisplay();
@@ -183,13 +183,13 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
     void EnterScene()
     {
-        ShowDecks(moveAnimations.sceneIn, ShowColorHelpOnce);
+        ShowDecks(Animation.AnimationType.SceneIn, ShowColorHelpOnce);
         FadeManager.Instance.FadeIn(Color.White).Subscribe();
         Scenes.Load("Delaunay", additive: true);
         gameManager.SetAndroidBackKeyAction(OnClickBack);
     }
 
-    void ShowDecks(Timeline entrance, Action? then = null) => GetDecks().Subscribe(_ =>
+    void ShowDecks(Animation.AnimationType entrance, Action? then = null) => GetDecks().Subscribe(_ =>
     {
         moveAnimations.Play(entrance);
         deckEditScrollView.Setup();
@@ -229,7 +229,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
     void EnterEditor()
     {
-        moveAnimations.Play(moveAnimations.deckEditIn);
+        moveAnimations.Play(Animation.AnimationType.EditIn);
         moveAnimations.WhenAtRest().Subscribe(_ =>
         {
             ShowEditorNoteOnce();
@@ -266,7 +266,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
             return;
         isLeaving = blockPanel.Active = true;
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
-        moveAnimations.Play(moveAnimations.sceneOut);
+        moveAnimations.Play(Animation.AnimationType.SceneOut);
         moveAnimations.WhenAtRest()
             .Subscribe(_ => BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White, param, isNeedGetParam: !isNormalMode))
             .AddTo(this);
@@ -275,9 +275,22 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     /// <summary>The screen's transitions, of which one plays at a time.</summary>
     sealed record Animation(Timeline sceneIn, Timeline sceneOut, Timeline deckEditIn, Timeline deckEditOut)
     {
+        public enum AnimationType { SceneIn, SceneOut, EditIn, EditOut }
+
+        Timeline[] animations = [];
+        bool isStartup;
+
         public Timeline? CurrentAnimation { get; private set; }
 
-        public void Play(Timeline timeline) => CurrentAnimation = DeckUi.Succeed(CurrentAnimation, timeline);
+        public void Play(AnimationType type)
+        {
+            if (!isStartup)
+            {
+                animations = [sceneIn, sceneOut, deckEditIn, deckEditOut];
+                isStartup = true;
+            }
+            CurrentAnimation = DeckUi.Succeed(CurrentAnimation, animations[(int)type]);
+        }
 
         public IObservable<Unit> WhenAtRest() => Streams.Until(() => CurrentAnimation is not { IsPlaying: true });
     }
