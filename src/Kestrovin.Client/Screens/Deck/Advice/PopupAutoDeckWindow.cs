@@ -202,7 +202,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     void ShowSuggestion()
     {
         buttonLayputs.Hide();
-        constitutionWindows.Node.Active = false;
+        constitutionWindows.Hide();
         PopupShowDeck.Open(PopupShowDeck.Mode.AiAdvice, changeData.CurrentDeck,
             onComplate: () => AutoDeckStateMachine.ChangeState(StateAutoDeck.ResultDeck), isAutoDeck: true);
     }
