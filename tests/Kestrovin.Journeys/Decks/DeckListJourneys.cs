@@ -97,8 +97,10 @@ public class DeckListJourneys : DeckJourney
         Assert.Equal($"{name}(2)", Scenes.Find<TextInput>()!.Text);
         Name("Twin");
         Assert.True(Stored()[Edited.DeckId] is { Name: "Twin", Cards.Count: 40 } && Edited.DeckId != id);
+        // The menu stays on the deck that was copied, while the editor has gone over to the copy.
         Go("\"Close\"", "DeleteDeck", "\"Yes\"", "\"Close\"");
-        Assert.DoesNotContain(Stored().Values, deck => deck.Name == "Twin");
+        Assert.False(Stored().ContainsKey(id));
+        Assert.Contains(Stored().Values, deck => deck.Name == "Twin");
         Assert.Equal(7, Rows().Count);
 
         Back();
