@@ -155,16 +155,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         SetLabelText(DeckEditorV2.Node, "DeckEdit_Title/Txt_Title", "CardMenu0017");
     }
 
-    /// <param name="number">Formats the text with it, unless it is -1.</param>
-    static void SetLabelText(Node root, string path, string key, int number = -1)
-    {
-        if (root.Find(path)?.Find<Label>() is not { } label)
-        {
-            Log.Warning($"[{nameof(MenuDeckEditV2)}] No label at {path}");
-            return;
-        }
-        label.Text = number == -1 ? MessageManager.Instance.GetText(key) : MessageManager.Instance.GetFormatText(key, number);
-    }
+    static void SetLabelText(Node root, string path, string key, int number = -1) => DeckUi.SetLabelText(root, path, key, number);
 
     IObservable<Unit> LoadTable<T>(string path, Action<T> keep) where T : class =>
         CreateAssetInstance(path, Node).Do(node => keep(node.Get<T>())).AsUnit();

@@ -6,6 +6,7 @@ public class CardInfoRequests : Component
     const float LowerPlace = -560;
 
     CardInfoDisplay cardInfoDisplay = null!;
+    bool closesOnSameCard;
 
     /// <summary>The request posted in this frame, and the one whose card the panel shows.</summary>
     PopupCardDetailMenu.Param? detailParam, beforeParam;
@@ -36,7 +37,7 @@ public class CardInfoRequests : Component
     {
         var cardId = CardIdOf(param);
         // An index past the end of the list names no card, as a negative one or an empty list does.
-        if (beforeParam is not null && CardIdOf(beforeParam) == cardId || cardId <= 0)
+        if (closesOnSameCard && beforeParam is not null && CardIdOf(beforeParam) == cardId || cardId <= 0)
         {
             Hide();
             return;
@@ -51,9 +52,10 @@ public class CardInfoRequests : Component
         beforeParam = param;
     }
 
-    public static CardInfoRequests Build()
+    /// <param name="closesOnSameCard">A second tap on the card shown closes the panel, as in the deck editor; elsewhere it shows it again.</param>
+    public static CardInfoRequests Build(bool closesOnSameCard)
     {
-        var requests = new CardInfoRequests { cardInfoDisplay = CardInfoDisplay.Build() };
+        var requests = new CardInfoRequests { cardInfoDisplay = CardInfoDisplay.Build(), closesOnSameCard = closesOnSameCard };
         return requests.On("CardInfo", requests.cardInfoDisplay, KeywordsScrollView.Build()).Fill();
     }
 }

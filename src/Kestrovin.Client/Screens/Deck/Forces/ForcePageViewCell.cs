@@ -71,7 +71,7 @@ public class ForcePageViewCell : Component
     {
         var input = new InputCardPageViewCell2();
         ForceDetails.Bind(input, () => forceId, () => ForceDetails.All.Select(force => force.ID));
-        ForceScrollViewDrager.Bind(input, editor, DeckForceEditor.Page, () => forceId);
+        ForceScrollViewDrager.Bind(input, editor, DeckForceEditor.Page, () => forceId, () => editor.addCardInDeck(forceId));
         var cell = Build($"Force_{forceId}").Holding(input);
         cell.Setup(forceId);
         return cell;
