@@ -33,7 +33,7 @@ partial class CardCollectionScene
             Kit.Column("Body",
                 scene.filterBar = CardFilterBar.Build(grid, scene.UpdateCardView),
                 grid,
-                Kit.Button("Btn_OpenDismantle", "CardCollection_Dismantle", scene.OnClickOpenCardDismantle, Icon.Dismantle, Skin.Accent)
+                Kit.Button("Btn_OpenDismantle", "CardCollection_Dismantle", scene.OnClickOpenCardDismantle, Icon.Dismantle)
                     .Wide())
                 .Spaced(8).Fill(DeckUi.Margin, BodyTop, DeckUi.Margin, 0));
         var dismantle = (scene.cardDismantleEditor = CardDismantleEditor.Build(scene).Hidden()).Node;
