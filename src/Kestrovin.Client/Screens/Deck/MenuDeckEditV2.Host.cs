@@ -6,7 +6,7 @@ partial class MenuDeckEditV2 : IDeckHost
     public SD_Deck EditDeck => DeckEditorV2.EditDeck;
     public bool IsCollaboCardMode { get; set; }
 
-    /// <summary>A card is being dragged. The drag copy keeps this, since the dismantle list drags cards where no deck menu exists.</summary>
+    /// <summary>A card is being dragged. The drag copy keeps this, as the dismantle list drags cards where there is no deck menu.</summary>
     public bool IsCatchCard => CardScrollViewDrager.IsCatchCard;
 
     public void UpdateCardNum(int cardId) => DeckEditorV2.UpdateCardNum(cardId);

@@ -88,7 +88,8 @@ public class PopupAutoChangeDeckWindowConstitutionWindow : Component
     {
         var window = new PopupAutoChangeDeckWindowConstitutionWindow();
         Node Side(string key, out Force force, out Card cards) =>
-            Kit.Column(key, Kit.Section("Title", key), Kit.Row("Cards", (force = Force.Build("Force")).Node, (cards = Card.Build("Cards")).Node)
+            Kit.Column(key, Kit.Section("Title", key),
+                Kit.Row("Cards", (force = Force.Build("Force")).Node, (cards = Card.Build("Cards")).Node)
                 .Spaced(4).Left());
         return Kit.Column("Change",
                 Side("CardMenu0179", out window.deckForce, out window.deckCard),

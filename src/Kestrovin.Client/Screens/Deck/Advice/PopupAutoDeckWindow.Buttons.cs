@@ -2,7 +2,7 @@ namespace VOK;
 
 partial class PopupAutoDeckWindow
 {
-    /// <summary>The buttons under the talk, in one of five panels, one of which holds the bar that fills while the partner thinks.</summary>
+    /// <summary>The buttons under the talk in one of five panels, one of which holds the bar that fills while the partner thinks.</summary>
     public class ButtonLayputs : Component
     {
         public enum Layout { OneButton, TwoButton, ThreeButton, ThreeButtonBattle, ProgressBar }

@@ -52,7 +52,8 @@ public class CardInfoRequests : Component
         beforeParam = param;
     }
 
-    /// <param name="closesOnSameCard">A second tap on the card shown closes the panel, as in the deck editor; elsewhere it shows it again.</param>
+    /// <param name="closesOnSameCard">A second tap on the card shown closes the panel, as in the deck editor; elsewhere it shows it
+    /// again.</param>
     public static CardInfoRequests Build(bool closesOnSameCard)
     {
         var requests = new CardInfoRequests { cardInfoDisplay = CardInfoDisplay.Build(), closesOnSameCard = closesOnSameCard };

@@ -80,7 +80,8 @@ static class DeckUi
     }
 
     /// <summary>A deck's size, in red unless a deck of that size can be played.</summary>
-    /// <summary>Sets the label at a path under the root to a text, formatted with the value unless it is -1; a missing label is logged.</summary>
+    /// <summary>Sets the label at a path under the root to a key's text, formatted with the value unless it is -1. A missing label is
+    /// logged.</summary>
     public static bool SetLabelText(Node root, string path, string key, int value = -1)
     {
         if (root.Find(path)?.Find<Label>() is not { } label)

@@ -27,7 +27,8 @@ public class ForceScrollViewSort : Component
         [.. forceIds.OrderBy(id => GameManager.Instance.ForceList[id]!.Name, StringComparer.CurrentCulture)];
 
     /// <param name="isShowDontHave">Every force is the player's, so this changes nothing.</param>
-    public int[] Adaptation(IEnumerable<int> forceIds, bool isShowDontHave, SortType type, SortMode mode) => Sort([.. forceIds], type, mode);
+    public int[] Adaptation(IEnumerable<int> forceIds, bool isShowDontHave, SortType type, SortMode mode) =>
+        Sort([.. forceIds], type, mode);
 
     public int[] Adaptation(IEnumerable<int> forceIds) => forceIds as int[] ?? [.. forceIds];
 }

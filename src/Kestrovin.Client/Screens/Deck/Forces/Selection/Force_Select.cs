@@ -51,7 +51,8 @@ public class Force_Select : VOKBehaviour
     }
 
     /// <summary>The wait of the panel and its entries: the services, then the force list, then its loading.</summary>
-    public static Wait ForceListLoaded() => Wait.Until(() => GameManager.InstanceExists && GameManager.Instance.ForceList is { IsLoadComplete: true });
+    public static Wait ForceListLoaded() =>
+        Wait.Until(() => GameManager.InstanceExists && GameManager.Instance.ForceList is { IsLoadComplete: true });
 
     // The bundles deliver the icon as a sprite already, which shows the whole picture.
     protected override void OnStart() =>
