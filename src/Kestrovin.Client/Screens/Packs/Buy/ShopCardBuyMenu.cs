@@ -9,6 +9,8 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
     {
         gasyaType = GasyaType.Normal;
         SetBuyButton();
+        // The screen's first pose shows while the pack list loads.
+        timelineIn?.Evaluate();
         UpdateBannerCell();
         var partner = gameManager.UserData.buddyData;
         // A partner story that the opening unlocked is told first; otherwise a legendary card is the moment to ask for a rating.
