@@ -41,9 +41,9 @@ partial class ShopEmissionRate
             popup.rareRateParent = Rates("Rare", out popup.packInRare),
             popup.cardListTitle = CardListTitle(),
             popup.precaution = Kit.Column("Precaution", Kit.Note("Txt", "EmissionRatePrecaution")).Skinned(Skin.Well).Padded(12), lookups).Spaced(12);
-        popup.scroll = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);
+        popup.scrollRect = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);
         popup.cardListButton = Kit.Button("Btn_CardList", "Shop_PackCards", popup.OnClickCardList, Icon.Cards).Silent();
-        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scroll,
+        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scrollRect,
             Kit.Buttons("Buttons", popup.cardListButton, Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
     }
 }
