@@ -32,7 +32,7 @@ public partial class AiOpenBattleTop : MenuBase
         IsAutoButtonsActive = false;
         base.OnStart();
         OpenBattleKit.Begin(this, "AI0079");
-        menuManager.attachClickEvent2Function("Btn_Back", () =>
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", () =>
         {
             OnClickBackButton();
             menuManager.OnClickButtonOnceOnlys();
