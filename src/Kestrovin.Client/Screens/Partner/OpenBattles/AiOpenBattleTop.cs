@@ -38,6 +38,7 @@ public partial class AiOpenBattleTop : MenuBase
             menuManager.OnClickButtonOnceOnlys();
             menuManager.SetEnableCommonMenuButton(false);
         });
+        // The three buttons are drawn with each title over its second line in both languages, so no pair is put on one line here.
         var save = gameManager.LocalSave;
         if (save.Value.ViewTutorialAiOpenBattle)
             return;
