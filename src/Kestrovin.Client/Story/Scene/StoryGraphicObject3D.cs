@@ -9,26 +9,20 @@ namespace VOK;
 /// motions, faces ("Facial_…") and eyes ("Eye_…") stand where a model's animator parameters would. A figure carries no voice engine
 /// to register with the story's sound: its lines play on the engine's own system and move the figure's mouth.
 /// </summary>
-public sealed class StoryGraphicObject3D
+public sealed class StoryGraphicObject3D : ScenarioTemplateObject3D
 {
     static readonly ConditionalWeakTable<ScenarioStage.Figure, StoryGraphicObject3D> objects = [];
-
-    readonly ScenarioStage stage;
-    readonly string label;
 
     /// <summary>The part that this object showed last, which it hides again before it shows another.</summary>
     public string visibleParts = "";
 
-    StoryGraphicObject3D(ScenarioStage stage, string label) => (this.stage, this.label) = (stage, label);
+    StoryGraphicObject3D(ScenarioStage stage, string label) : base(stage, label) { }
 
     /// <summary>The object of a character on the stage, or none while it does not stand there.</summary>
     public static StoryGraphicObject3D? Of(ScenarioEngine engine, string label) =>
         engine.View.Stage.Figures.GetValueOrDefault(label) is { } figure
             ? objects.GetValue(figure, _ => new StoryGraphicObject3D(engine.View.Stage, label))
             : null;
-
-    /// <summary>The figure that the last draw made.</summary>
-    public ScenarioStage.Figure? Instance => stage.Figures.GetValueOrDefault(label);
 
     /// <summary>The names that motions, faces and eyes are matched against, as a model's animator would spell them.</summary>
     static readonly string[] parameters =
