@@ -114,8 +114,8 @@ public partial class BattleMenu
         txtTitle.Text = txtAiBattle.Text = aiName.Text = "";
         IPlaceable[] parts =
         [
-            overTimeOfficialAi, percent_roll_object, areaEntry, btnBattleRecord, tapAiBattle, imageEnemy, imageEnemyLight,
-            continualWinCountArea, remaining_time_object, btnAiBattleEndResult[0], btnAiBattleEndResult[1],
+            overTimeOfficialAi, areaAdvantage, areaEntry, btnBattleRecord, tapAiBattle, imageEnemy, continualWinCountArea,
+            remaining_time_object, btnAiBattleEndResult[0], btnAiBattleEndResult[1],
         ];
         Array.ForEach(parts, part => part.Node.Active = false);
         btnEventMatch.Interactable = true;
@@ -125,7 +125,9 @@ public partial class BattleMenu
     {
         currentAiType = UpdateAIType();
         UpdateBGM();
+        // The panel's note says that no official AI is on offer, so it stays away while the strongest is named, before its entry too.
         overTimeOfficialAi.Active = !is_Locked && currentAiType == AIType.Public;
+        imageEnemyLight.Node.Active = !is_Locked;
         if (!is_Locked && currentAiType != AIType.Public)
             UpdateUIParts();
         btnBattleRecord.Node.Active = !IsEmperor;
@@ -172,9 +174,8 @@ public partial class BattleMenu
     {
         var (record, isUnfought) = (Presented, Presented.result == NotBattled);
         (btnAiBattleEndResult[0].Active, btnAiBattleEndResult[1].Active) = (record.result == "win", record.result == "lose");
+        areaAdvantage.Active = IsAreaAdvantageDisp();
         areaEntry.Active = IsEmperor && !emperorAiData.battle_start.IsPast();
-        // The entry's hours stand where the win rate would: the rate shows from the battle's start on.
-        percent_roll_object.Node.Active = !areaEntry.Active;
         if (areaEntry.Active)
             StrongestAi.ShowWindows(txtEntryTime, emperorAiData, "   ~   ");
         btnAiBattle.Skinned(StrongestAi.StageOf(currentAiType));
@@ -192,6 +193,8 @@ public partial class BattleMenu
         if (currentAiType == AIType.OfficialGold)
             UpdateOfficialGoldUIParts();
     }
+
+    bool IsAreaAdvantageDisp() => !(IsEmperor && !emperorAiData.battle_start.IsPast()) && !is_Locked;
 
     /// <summary>The gold AI's stage, and the countdown to its end.</summary>
     void UpdateOfficialGoldUIParts()
