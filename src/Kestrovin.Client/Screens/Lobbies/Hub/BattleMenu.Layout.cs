@@ -13,6 +13,11 @@ public partial class BattleMenu
     Node tapAiBattle = null!, overTimeOfficialAi = null!, areaEntry = null!;
     Node continualWinCountArea = null!, openEventMatch = null!, rapportMatchMiniMessage = null!, txtBtnRapportMatch = null!;
     Node areaAdvantage = null!, rapportMatchIsLock = null!;
+
+    /// <summary>The title's plate, normal and gold; the win rate's gauge, and the gold AI's look of its bar.</summary>
+    Node[] plate_title = [];
+    Gauge grapth_texture = null!;
+    readonly Skin gold_grapth_sprite = Skin.Primary;
     Label txtRapportMatchMiniMessage = null!;
 
     /// <summary>The marks of a win and of a loss.</summary>
@@ -42,9 +47,10 @@ public partial class BattleMenu
         return btnAiBattle = Kit.Pressable("Btn_OfficialAi", OnClickAiBattleButton, StrongestAi.StageOf(AIType.Public),
             Kit.Group("Portrait", new RectMask(), imageEnemyLight, imageEnemy).Fill(3, 3, 3, 54),
             Kit.Column("Facts",
-                Kit.Row("Title", Kit.Badge("Plate_Title", txtTitle = Kit.Text("Txt_Title"), Skin.Accent)).Left(),
+                Kit.Row("Title", plate_title = [Kit.Badge("Plate_Title", txtTitle = Kit.Text("Txt_Title"), Skin.Accent),
+                    Kit.Badge("Plate_Title_Gold", "SubTitle_OfficialAIGold", Skin.Primary).Hidden()]).Left(),
                 aiName = Kit.Heading("Txt_Name", size: 34).Outlined().Left().Sized(264, 48),
-                areaAdvantage = (percent_roll_object = WinRate("Graph", 220)).Node,
+                areaAdvantage = (percent_roll_object = WinRate("Graph", 220, out grapth_texture)).Node,
                 areaEntry = StrongestAi.BuildWindows(out txtEntryTime),
                 remaining_time_object = RemainingTime("RemainingTime")).Left().Spaced(8).Sized(280, 0).At(Anchor.TopLeft, 24, -24),
             Kit.Row("Marks",

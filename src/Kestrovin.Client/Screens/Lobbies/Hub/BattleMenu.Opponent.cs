@@ -119,6 +119,7 @@ public partial class BattleMenu
         ];
         Array.ForEach(parts, part => part.Node.Active = false);
         btnEventMatch.Interactable = true;
+        (plate_title[0].Active, plate_title[1].Active) = (true, false);
     }
 
     void ChangePlayable()
@@ -147,6 +148,11 @@ public partial class BattleMenu
     {
         txtTitle.Text = messageManager.GetText(StrongestAi.TitleKeyOf(currentAiType));
         txtAiBattle.Text = StrongestAi.AnnouncementOf(currentAiType);
+        if (currentAiType == AIType.OfficialGold && LocalizeUtility.IsGlobal)
+        {
+            LocalizeUtility.SetStyledText(plate_title[1], "Txt", "SubTitle_OfficialAIGold");
+            LocalizeUtility.ChangeTextLayout(plate_title[1], "Txt", isAutoSize: true);
+        }
     }
 
     void UpdateOffiofficialAiWinRate()
@@ -199,6 +205,8 @@ public partial class BattleMenu
     /// <summary>The gold AI's stage, and the countdown to its end.</summary>
     void UpdateOfficialGoldUIParts()
     {
+        grapth_texture.Bar = gold_grapth_sprite;
+        (plate_title[0].Active, plate_title[1].Active) = (false, true);
         remaining_time_object.Node.Active = true;
         remaining_time_object.Set(officialAiData.end_time);
     }
