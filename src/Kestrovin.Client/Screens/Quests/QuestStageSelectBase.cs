@@ -68,6 +68,8 @@ public abstract partial class QuestStageSelectBase : MenuBase
         if (isChangeBGM)
             param!.Bgm = Bgm;
         menuManager.DeactivateAllMenuButtons();
+        // The keys' panel takes its refill caption (Common0094) from the layout in both languages and names the quest's own keys where
+        // a caption of the keys would stand, so no text is set outside Japanese.
 
         // The list stays hidden until it has its stages, and is built before the notices of the visit so that they stand over it.
         list.Node.Active = false;
