@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace VOK.Battle;
@@ -7,12 +8,12 @@ partial class AIAdvice
     /// <summary>The prepared answers to "why?", each of which says in the message sheets which advice it fits.</summary>
     public class AdviceNande
     {
-        const string KEY_PREFIX = "AdviceQuestion_";
+        const string KEY_PREFIX = "AdviceQuestion_", KEY_FORMAT = "{0}{1}";
         const int Capacity = 100;
 
         readonly List<NandeRecord> nandeRecords =
         [
-            .. Enumerable.Range(0, Capacity).Select(number => $"{KEY_PREFIX}{number}").Where(MessageManager.Instance.Exists).Select(Read),
+            .. Enumerable.Range(0, Capacity).Select(number => string.Format(CultureInfo.InvariantCulture, KEY_FORMAT, KEY_PREFIX, number)).Where(MessageManager.Instance.Exists).Select(Read),
         ];
 
         public IReadOnlyList<NandeRecord> Records => nandeRecords;
@@ -35,7 +36,8 @@ partial class AIAdvice
                 adviceTargetInfosStr = Column("AdviceTargetInfos"),
             };
 
-            string Column(string name) => sheets.TryGetData(key, name, out var value) && !NandeRecord.IsEmpty(value) ? value : "";
+            // The try form, because a row shorter than its sheet would give its key for the missing cell.
+            string Column(string name) => sheets.TryGetTextLanguage(key, name, out var value) && !NandeRecord.IsEmpty(value) ? value : "";
         }
 
         /// <summary>A question and its answer. A condition that is empty always holds.</summary>

@@ -13,6 +13,7 @@ sealed class AdviceTargetFacts(List<JToken> options, List<AdvicingTarget> target
 
     IEnumerable<Card> Cards => targets.OfType<AdvicingCard>().Select(target => target.Card);
     IEnumerable<int> Costs => Cards.Select(card => card.State.TotalCost.Value);
+    // Targets that are no card are passed over here, where a cast of each target would throw.
     IEnumerable<int> KeptCosts => UI.Instance.Mulligan.Cards.Except(Cards).Select(card => card.State.TotalCost.Value);
 
     IEnumerable<CardStateBase> States =>
@@ -34,9 +35,9 @@ sealed class AdviceTargetFacts(List<JToken> options, List<AdvicingTarget> target
         "LowCost" => Costs.Any(cost => cost <= LowCost),
         "HighCost" => Costs.Any(cost => cost >= HighCost),
         "CostZero" => Costs.Contains(0),
-        "Rest" => States.Any(state => !state.IsActive),
+        "Rest" => States.Any(state => state.Rest.Value),
         "Active" => States.Any(state => state.IsActive) || targets.Any(target => target is AdvicingCell { CellData.IsActive: true }),
-        "Reactive" => Cards.Any(card => card.HasReactive) || Own.GetForceAtCardID(ForceThatGivesReactive) is { Life.Value: > 0 },
+        "Reactive" => Cards.Any(card => card.HasReactive) || Own.GetForces().Any(force => force.ID == ForceThatGivesReactive && force.Life.Value > 0),
         "EvolutionAdvice" or "MakeoverAdvice" => targets.Any(target => target.Tags.Contains(word)),
         "FieldAreaMax" => Own.GetField().IsMax,
         "BaseAreaMax" => Own.GetBase().IsMax,
