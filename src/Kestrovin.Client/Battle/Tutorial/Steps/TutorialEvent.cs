@@ -34,6 +34,7 @@ public abstract class TutorialEvent : Event
     public override string ToString() => GetType().Name;
 
     /// <summary>The text of a key of the tutorial's sheets, or the key itself where none has it.</summary>
+    /// <remarks>The tutorial's sheets are merged with the battle's in one table here, so the key is asked of that table.</remarks>
     public static string TextOf(string? key) => string.IsNullOrEmpty(key) ? "" : MessageManager.Instance.GetText(key);
 
     protected static Player Own => Battle.GetPlayer(Side.Player);
@@ -88,8 +89,7 @@ public abstract class TutorialTalkEvent : TutorialEvent
     public bool HasMoreMessages => Messages.Count > 0 && MessagesIndex < Messages.Count - 1;
     public int MessageCount => Math.Max(Messages.Count, 1);
 
-    // A page past the last (a script that turns once too often) keeps to the last one rather than fail the step.
-    public string? GetMessageKey() => Messages.Count > 0 ? Messages[Math.Min(MessagesIndex, Messages.Count - 1)] : message;
+    public string? GetMessageKey() => Messages.Count > 0 ? Messages[MessagesIndex] : message;
 
     public string GetMessage() => TextOf(GetMessageKey());
 }
