@@ -84,15 +84,17 @@ public sealed partial class TutorialContainer : VOKBehaviour
 
     protected override void OnStart()
     {
+        // The overlay canvas draws in screen space over the battle's own, with no camera to hand it.
         initCamera();
         events.OnBeforeEmit += onBeforeEmit;
         initEventHandler();
         initButton();
         var server = GameManager.Instance.Server;
-        // Only a scripted lesson has a second connection to answer for the opponent; the AI lessons' opponent is the service's own.
+        // The single-play flag is set only by a custom battle's entry; the AI lessons' opponent is the service's own, with no second
+        // connection to answer for it.
         if (!server.CustomIsSinglePlay && battleManager._BattleInfo.BattleType == BattleType.TutorialCustom)
         {
-            var opponent = opponentManipulator = new OpponentManipulator(server.BattleIdOpponent, server.OpponentIndex, server.GetHostname());
+            var opponent = opponentManipulator = new OpponentManipulator(server.GetToken(Side.Opponent), server.OpponentIndex, server.GetHostname());
             opponent.LoadTutorialLogs(battleManager.TutorialIndex, battleManager.TutorialFileSuffix)
                 .Subscribe(_ => opponent.Play(), Log.Error).AddTo(this);
         }
@@ -123,6 +125,9 @@ public sealed partial class TutorialContainer : VOKBehaviour
         }
         FromBaseMenu = battleManager.TutorialFromBaseMenu;
         setAdjustLog(true);
+        // The bubble holds its label under its paper, and the large window is the same bubble enlarged, so two labels take it.
+        LocalizeUtility.ChangeTextAlignment(Node, "Canvas/TalkWindowParent/OpponentAiTalkParent/OpponentAiTalkWindow/Bubble/Paper/TextParent/Text", Anchor.Left);
+        LocalizeUtility.ChangeTextAlignment(Node, "Canvas/TalkWindowParent/AiTalkWindow/Bubble/Paper/TextParent/Text", Anchor.Left);
         if (LocalizeUtility.IsGlobal)
             tutorialAnnouncement = new TutorialAnnouncement();
     }
@@ -274,14 +279,12 @@ public sealed partial class TutorialContainer : VOKBehaviour
 
     void onEmitShowTitleEvent(ShowTitleEvent e)
     {
-        titlePanel.SetTitle(e, battleManager.TutorialIndex);
-        Streams.NextFrame().ContinueWith(() =>
+        var panel = Node.Get<TutorialTitlePanel>("Canvas/TitlePanel");
+        Streams.NextFrame().Subscribe(_ => panel.Node.Active = true).AddTo(this);
+        panel.SetTitle(e, battleManager.TutorialIndex);
+        panel.GetActivePlayableDirector().PlayAsStream(true).Take(1).Subscribe(_ =>
         {
-            titlePanel.Node.Active = true;
-            return titlePanel.GetActivePlayableDirector().PlayAsStream(true).Take(1).AsUnit();
-        }).Subscribe(_ =>
-        {
-            titlePanel.Node.Active = false;
+            panel.Node.Active = false;
             emitNextEvent();
         }).AddTo(this);
     }
@@ -384,6 +387,9 @@ public sealed partial class TutorialContainer : VOKBehaviour
             templatesForeground.AddChild(holder);
             var doomed = holder;
             instance.Lifetime.Ended.Subscribe(_ => doomed.Destroy());
+            // A template's switches show and hide its parts by name, so the holder gets a template of its own that follows them.
+            if (instance.Get<TutorialTemplate>() is { } template)
+                template.SubAnimators.Add(holder.Add(new TutorialTemplate()));
         }
         front.ForEach(child => child.SetParent(holder, keepWorld: true));
     }

@@ -57,7 +57,7 @@ partial class UI
         return Kit.Overlay("OverlayCanvas", Hud.OverlayOrder,
             OverlayEffectBox = new Node("OverlayEffectBox"),
             AIAdviceButtonOverlayParent = new Node("AdviceButtonParent", AIAdviceButton = AIAdviceButton.Build()).At(Hud.AdviceButton),
-            OpponentAiTalkWindowParent = Kit.Group("OpponentTalk", OpponentAITalkWindow = AITalkWindow.Build(Side.Opponent)),
+            OpponentAiTalkWindowParent = Kit.Group("OpponentAiTalkParent", OpponentAITalkWindow = AITalkWindow.Build(Side.Opponent)),
             battleInfo,
             Kit.Group("Answers", UserInputReferences = UserInputReferences.Build(), buttons, Kit.Group("Values", values.AsEnumerable())),
             ToggleCardVisibleButton = ToggleCardVisibleButton.Build(),

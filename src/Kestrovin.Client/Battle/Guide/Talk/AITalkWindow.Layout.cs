@@ -183,7 +183,7 @@ partial class AITalkWindow
             .OnTrigger(ShowTrigger, OpenState, fade: 0)
             .OnTrigger(HideTrigger, "Closing", from: OpenState, fade: 0)
             .OnEnd("Closing", "Closed");
-        return window.On($"{side}TalkWindow", window.animator, bubble);
+        return window.On(side == Side.Player ? "AiTalkWindow" : "OpponentAiTalkWindow", window.animator, bubble);
     }
 
     void moveTo(Place place)
