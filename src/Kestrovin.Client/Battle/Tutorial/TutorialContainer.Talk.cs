@@ -59,7 +59,7 @@ partial class TutorialContainer
             announcer.BeginTalking(e.Side);
         }
         // The word that asks for a move stays up while the move is made, and needs no tap: the board takes the player's first touch,
-        // and the move's question opens at once rather than once the word has been read out.
+        // and the move's question opens at once; players lost their first drag to the touch screen otherwise.
         var asksForMove = e.Keep && !e.TapNext && !e.HasMoreMessages;
         touchScreen = !asksForMove;
         ui.ExpandedUICard.DisplayEnd();
@@ -168,24 +168,25 @@ partial class TutorialContainer
                     show.Add(() =>
                     {
                         shown.GetHand().Minimized = false;
-                        card.ShowEffect(GeneralEffects.Type.Advice).Subscribe();
+                        card.ShowEffect(GeneralEffects.Type.Advice, CardBase.EffectSlot.General).Subscribe();
                     });
                     hide.Add(() => card.HideEffect(GeneralEffects.Type.Advice));
                     break;
+                // The force slots are the force area's own here, not a list of the battle UI's.
                 case AreaType.Force when e.ShowIndex < shown.GetForces().Count:
                     var slot = shown.GetForces()[e.ShowIndex].Node;
                     show.Add(() => AIAdvice.SetAdviceTrigger(slot, true));
                     hide.Add(() => AIAdvice.SetAdviceTrigger(slot, false));
                     break;
                 case AreaType.Field when shown.GetCard(AreaType.Field, e.ShowIndex) is { } card:
-                    show.Add(() => card.ShowEffect(GeneralEffects.Type.Advice).Subscribe());
+                    show.Add(() => card.ShowEffect(GeneralEffects.Type.Advice, CardBase.EffectSlot.General).Subscribe());
                     hide.Add(() => card.HideEffect(GeneralEffects.Type.Advice));
                     break;
             }
         }
         if (e.ShowAttackerCardID != -1 && own.GetField().Cards.FirstOrDefault(card => card.ID == e.ShowAttackerCardID) is { } attacker)
         {
-            show.Add(() => attacker.ShowEffect(GeneralEffects.Type.Advice).Subscribe());
+            show.Add(() => attacker.ShowEffect(GeneralEffects.Type.Advice, CardBase.EffectSlot.General).Subscribe());
             hide.Add(() => attacker.HideEffect(GeneralEffects.Type.Advice));
         }
         void talk() => echoDetourTalk(window, e, () => show.ForEach(act => act()), () => hide.ForEach(act => act()));
