@@ -43,9 +43,9 @@ partial class TutorialContainer
                 statusWatch.Subscribe(status =>
                 {
                     if (status == Status.SelectingMana)
-                        card.HideEffect(effect);
+                        card.HideEffect(Effect.Advice);
                     else
-                        card.ShowEffect(effect).Subscribe();
+                        card.ShowEffect(Effect.Advice).Subscribe();
                 }).AddTo(this);
             }
         }
@@ -56,8 +56,8 @@ partial class TutorialContainer
     {
         if (e.Area == AreaType.Base && battleManager.GetPlayer(e.Side).GetCard(AreaType.Base, e.Index) is { } card)
         {
-            AIAdvice.SetAdviceTrigger(card.Node, true);
-            selectEnd.Subscribe(_ => AIAdvice.SetAdviceTrigger(card.Node, false)).AddTo(this);
+            AIAdvice.SetAdviceTrigger(card.ManaDisplay.Node, true);
+            selectEnd.Subscribe(_ => AIAdvice.SetAdviceTrigger(card.ManaDisplay.Node, false)).AddTo(this);
         }
         emitNextEvent();
     }

@@ -83,7 +83,7 @@ partial class TutorialContainer
             releaseFaulty(e, $"no field card {e.index}");
             return;
         }
-        var node = card.Node;
+        var node = card.FieldCardDisplay.Node;
         var home = node.LocalPosition;
         battleManager.NoOperationSetON();
         e.OnFinish().Subscribe(_ =>

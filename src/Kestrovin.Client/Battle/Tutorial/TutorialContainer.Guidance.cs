@@ -32,6 +32,13 @@ partial class TutorialContainer
         return Disposable.Empty;
     });
 
+    /// <summary>An area type that chooses no template: the step is logged and let through, so the battle never stalls on it.</summary>
+    void areaTypeMissing()
+    {
+        Log.Error(AreaTypeMissing);
+        emitNextEvent();
+    }
+
     void shown(TutorialEvent e, string name, Action<TutorialTemplate> then) => template(name).Subscribe(then, failure => releaseFaulty(e, failure.Message))
         .AddTo(this);
 
@@ -128,6 +135,7 @@ partial class TutorialContainer
     {
         var button = ui.ManaTokenButton.Node;
         var (parent, sibling) = (button.Parent, button.SiblingIndex);
+        // The layer fills the screen where the button's own parent is a small corner, so the button keeps its place on screen.
         button.SetParent(TalkBackUIParent, keepWorld: true);
         shown(e, "T01_04_01", template =>
         {
@@ -204,7 +212,7 @@ partial class TutorialContainer
         var name = AttackTemplateName(e, [.. field.Select(card => card.ID)]);
         if (name == "")
         {
-            releaseFaulty(e, AreaTypeMissing);
+            areaTypeMissing();
             return;
         }
         shown(e, name, template =>
@@ -221,9 +229,7 @@ partial class TutorialContainer
                 template.SetBool(TutorialTemplate.VisibleArrow, true);
             }
             var end = e.SelectedFinish ? selectEnd : e.OnFinish();
-            // The pointer and its words would lie on the attack's own arrow, which shows the way while the minion is dragged.
-            Streams.EveryFrame().Select(_ => battleManager.TargetSelecter.Status != Status.SelectingMana && !UI.Instance.AttackArrow.Node.Active)
-                .DistinctUntilChanged().Subscribe(visible => template.Visible = visible).AddTo(template);
+            statusWatch.Subscribe(status => template.Visible = status != Status.SelectingMana).AddTo(template);
             end.Subscribe(_ =>
             {
                 battleManager.CardDetailShowLimit = false;
@@ -238,7 +244,7 @@ partial class TutorialContainer
         var name = e.AreaType switch { AreaType.Field => "T04_03_02", AreaType.Base => "T04_05_01", AreaType.Hand => "T03_05_01", _ => "" };
         if (name == "")
         {
-            releaseFaulty(e, AreaTypeMissing);
+            areaTypeMissing();
             return;
         }
         shown(e, name, template =>
@@ -254,7 +260,7 @@ partial class TutorialContainer
     {
         if (e.AreaType is not (AreaType.Field or AreaType.Deck))
         {
-            releaseFaulty(e, AreaTypeMissing);
+            areaTypeMissing();
             return;
         }
         announceEffectTargetEventField(e);
