@@ -21,12 +21,15 @@ public sealed partial class TutorialTitlePanel : Component
 
         public void SwitchActive(BallType type)
         {
-            var (showsNext, showsNow, showsClear) = type switch
+            (bool, bool, bool)? shows = type switch
             {
                 BallType.Next => (true, false, false),
                 BallType.Now => (true, true, false),
-                _ => (false, false, true),
+                BallType.Clear => (false, false, true),
+                _ => null,
             };
+            if (shows is not var (showsNext, showsNow, showsClear))
+                return;
             next?.Active = showsNext;
             now?.Active = showsNow;
             clear?.Active = showsClear;
