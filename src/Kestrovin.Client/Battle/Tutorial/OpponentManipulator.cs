@@ -96,8 +96,8 @@ public sealed class OpponentManipulator : IDisposable
             return;
         }
         item.Selects ??= [getOptionIndexFromSelectOptionType(latest, item.OptionType)];
-        var answer = new BattleServer.RequestData { SelectID = selectId, Selects = item.Selects, Mana = item.Mana, ResponseIndex = responseIndex + 1 };
-        send(manipulatorServer.RequestSelect(answer), response =>
+        (item.SelectID, item.ResponseIndex) = (selectId, responseIndex + 1);
+        send(manipulatorServer.RequestSelect(item), response =>
         {
             PlayIndex++;
             onRequestCommonSucceed(response);
@@ -148,10 +148,8 @@ public sealed class OpponentManipulator : IDisposable
     }
 
     /// <summary>One prepared answer: the options to choose, or the type of option, and when it applies.</summary>
-    public sealed class OpponentSelects
+    public sealed class OpponentSelects : BattleServer.RequestData
     {
-        public int[]? Selects;
-        public int[]? Mana;
         public SelectOptionType? OptionType;
         public SelectCondition? Condition;
 
@@ -178,7 +176,8 @@ public sealed class OpponentManipulator : IDisposable
     {
         public int? Turn, Active, Step, BattleState;
         public PlayerCurrentState? PlayerState;
-        public Place? Attacker, Blocker, AttackTarget;
+        public FieldCard? Attacker, Blocker;
+        public ForcePlayerPosition? AttackTarget;
 
         public bool IsSatisfied(GameResponse response)
         {
@@ -193,9 +192,15 @@ public sealed class OpponentManipulator : IDisposable
         }
     }
 
-    /// <summary>An attacker, blocker or attack target as a condition names it; a key left out is not tested.</summary>
-    public sealed class Place
+    /// <summary>An attacker or blocker as a condition names it; a key left out is not tested.</summary>
+    public sealed class FieldCard
     {
-        public int? PlayerIndex, Index, Area;
+        public int? PlayerIndex, Index;
+    }
+
+    /// <summary>An attack target as a condition names it; a key left out is not tested.</summary>
+    public sealed class ForcePlayerPosition
+    {
+        public int? PlayerIndex, Area, Index;
     }
 }
