@@ -50,9 +50,11 @@ public class GameResponse
             [JsonProperty("index")] public int Index;
         }
 
-        public class ForcePlayerPosition : FieldCard
+        public class ForcePlayerPosition
         {
+            [JsonProperty("playerIndex")] public int PlayerIndex;
             [JsonProperty("area")] public AreaType Area;
+            [JsonProperty("index")] public int Index;
         }
     }
 
