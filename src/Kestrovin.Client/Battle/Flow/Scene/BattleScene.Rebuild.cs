@@ -52,9 +52,14 @@ partial class BattleScene
             .Select(timeline => playOrSkip(timeline, seeks)));
         ui.PlayerLife.Active = ui.OpponentLife.Active = ui.CenterAnnounceText.Node.Active = true;
         ui.MoveButton.ApplyMovableNumByServer(battleManager.CurrentSide.Value);
+        foreach (var manas in BattleManager.Sides.Select(side => battleManager.GetPlayer(side).GetBase()))
+        {
+            manas.Layout = Base.LayoutMode.Normal;
+            manas.ShowImmediate();
+        }
         if (server.IsRestartGoBack)
             server.UseGoBackResponse();
-        run(Streams.All(steps).Do(_ => resumeFrom(response)));
+        run(Streams.All(steps).Do(_ => resumeFrom(response, isAtMulligan)));
     }
 
     IObservable<Unit> rebuildSide(Player player, bool withCards)
@@ -70,8 +75,6 @@ partial class BattleScene
             forces.SetForceRestForRestart(index, force.Int("rest") == 1);
             steps.Add(forces.SummonForce(index, skipStartAnimation));
         }
-        manas.Layout = Base.LayoutMode.Normal;
-        manas.ShowImmediate();
         if (!withCards)
             return Streams.All(steps);
 
@@ -83,17 +86,12 @@ partial class BattleScene
             player.GetField().SummonMinion(idsOf(state.Field)),
             Streams.Sequence(idsOf(state.Base).Select(id => manas.AddMana(id).AsUnit())),
             .. handCards.Select(card => hand.Add(card, false)),
-            // The pile takes its cards without showing each, which would load every card's picture before the battle goes on.
-            Streams.Run(() =>
-            {
-                Array.ForEach(state.Trash ?? [], id => trash.AddAndRefresh(id, false));
-                trash.Refresh();
-            }),
+            .. state.Trash is { } pile ? pile.Select(id => trash.AddAfterExposeAsUnit(player, id, 0)) : new[] { Streams.Run(trash.Refresh) },
             Streams.Run(player.GetDeck().RefreshFromResponse),
         ]);
     }
 
-    void resumeFrom(GameResponse response)
+    void resumeFrom(GameResponse response, bool isAtMulligan)
     {
         foreach (var card in BattleManager.Sides.SelectMany(side => battleManager.GetPlayer(side).GetField().Cards))
             card.IsNeedResumeEffectVisualFromCurrent = true;
@@ -106,6 +104,11 @@ partial class BattleScene
         // Also after an intro: a stored battle begins muted, and only this brings its sound back.
         if (!battleManager.IsLocalResponsesSkiping)
             run(battleManager.FadeInWithAudio());
+        if (isAtMulligan)
+        {
+            state[(int)Flag.Mulligan] = true;
+            ui.Mulligan.Node.Active = true;
+        }
         battleManager.IsCurrentReseting = false;
         battleManager.UpdateAnimationSpeed();
         emitNextEvent();
