@@ -57,7 +57,8 @@ partial class BattleManager
 
         public BattleMode GetBattleMode()
         {
-            // The tutorials are battles against the AI like any other, and not unknown kinds to complain of at every lesson.
+            // The tutorials are battles against the AI like any other: a logged error fails a test or a soak round, and every lesson
+            // would log one.
             BattleMode? mode = BattleType switch
             {
                 Training or TestMatch or FreeMatchWithCpu or FriendMatchNormalOffline or Open or Story or FriendMatchNormalWLG

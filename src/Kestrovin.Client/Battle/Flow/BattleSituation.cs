@@ -7,6 +7,9 @@ public class BattleSituation(GameServer.BattleSides sides)
     public AIData OffiAiData = string.IsNullOrEmpty(sides.official_ai_image_id) ? new() : sides.OffiAiData;
     public string official_ai_image_id = sides.official_ai_image_id;
 
+    /// <summary>The server's text of the type; neither constructor fills it.</summary>
+    public string? battle_type;
+
     public string my_name = sides.my_name, rival_name = sides.rival_name;
     public int my_user_rank = sides.my_user_rank, rival_user_rank = sides.rival_user_rank;
     public string my_title_id = sides.my_title_id, rival_title_id = sides.rival_title_id;
@@ -23,7 +26,7 @@ public class BattleSituation(GameServer.BattleSides sides)
     public int my_synchro_exp = sides.my_synchro_exp, rival_synchro_exp = sides.rival_synchro_exp;
     public string my_support_character_id = sides.my_support_character_id, rival_support_character_id = sides.rival_support_character_id;
 
-    // Only a battle record tells these.
+    // Only a battle record tells these. A watched battle belongs to no story, which is -1, not the 0 that no value would give.
     public string rival_display_id = "";
     public int story_id = -1;
     public bool is_play_enemy_ai_bgm;
