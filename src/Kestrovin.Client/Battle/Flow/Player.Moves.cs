@@ -30,7 +30,7 @@ partial class Player
             {
                 if (onCreateCard?.Invoke(card) != true && from == AreaType.Outside)
                     card.ShowOneShotEffect(GeneralEffects.Type.MagicCardToHand).Subscribe().AddTo(card);
-                return Fly(DrawRig, from is AreaType.Deck or AreaType.Trash ? $"From{Owner(side)}{from}" : "FromOutside", card);
+                return Fly(DrawRig, from is AreaType.Deck or AreaType.Trash ? $"From{Owner(side)}{from}" : "FromOutside", card, asStep: false);
             })
             .Share();
 
@@ -41,16 +41,18 @@ partial class Player
     /// <summary>Flies a card from one pile to another without showing it.</summary>
     public IObservable<Card> PlayStraightMoveTimeline(Side side, Card card, AreaType from, AreaType to, bool isSkipAnim = false) =>
         isSkipAnim ? Observable.Return(card)
-        : Observable.Defer(() => Fly(UI.Instance.Screen3D.Node.Get("Move"), $"{side}{Pile(from)}To{Pile(to)}", card)).Share();
+        : Observable.Defer(() => Fly(UI.Instance.Screen3D.Node.Get("Move"),
+            $"{side}{Pile(from, AreaType.Deck, AreaType.Trash)}To{Pile(to, AreaType.Trash, AreaType.Deck, AreaType.DeckBottom)}", card)).Share();
 
     /// <summary>The piles that the move timelines are named after; other areas give no part of the name.</summary>
-    static string Pile(AreaType area) => area is AreaType.Deck or AreaType.Trash or AreaType.DeckBottom ? $"{area}" : "";
+    static string Pile(AreaType area, params AreaType[] named) => named.Contains(area) ? $"{area}" : "";
 
     static string Owner(Side side) => side == Side.Opponent ? $"{side}" : "";
 
     static void PlayDrawSound() => AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
 
-    static IObservable<Card> Fly(Node rig, string route, Card card)
+    /// <param name="asStep">Whether it jumps to its end while the battle skips animations; a draw plays in any case.</param>
+    static IObservable<Card> Fly(Node rig, string route, Card card, bool asStep = true)
     {
         card.Node.SetParent(rig.Get(CardHolder));
         (card.Node.LocalPosition, card.Node.LocalRotation, card.Node.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
@@ -61,6 +63,6 @@ partial class Player
         }
         timeline.Seek(0);
         PlayDrawSound();
-        return timeline.PlayAsUnitStream().Select(_ => card);
+        return (asStep ? timeline.PlayAsUnitStream() : timeline.PlayAsStream().AsUnit()).Select(_ => card);
     }
 }

@@ -14,7 +14,18 @@ public partial class Player : BattleUnit
 
     readonly List<IArea> areas = [];
 
-    public Side Side { get; private init; }
+    Side side;
+
+    public Side Side
+    {
+        get => side;
+        set
+        {
+            side = value;
+            areas.ForEach(area => area.Side = value);
+        }
+    }
+
     public List<int> RemovedCards { get; private set; } = [];
 
     /// <summary>For each tracked area, the places of the cards of the last snapshot.</summary>
@@ -28,9 +39,9 @@ public partial class Player : BattleUnit
     /// <summary>The areas know their side by the time they come to life.</summary>
     public static Player Create(Side side)
     {
-        var player = new Player { Side = side };
+        var player = new Player();
         player.initAreas();
-        player.areas.ForEach(area => area.Side = side);
+        player.Side = side;
         return player.On($"{side}", player.areas.Cast<object>());
     }
 
