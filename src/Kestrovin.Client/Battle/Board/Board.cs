@@ -24,7 +24,7 @@ static class Board
         && Selection == TargetSelectManager.SelectStatus.None && Battle.CurrentTiming.Value == BattleManager.Timing.None;
 
     public static GameResponse.PlayerState StateOf(Side side) => Snapshot.GetPlayerState(side);
-    public static InitParameters.Player SetupOf(Side side) => Battle._BattleInfo.InitParameters!.Players[side];
+    public static InitParameters.Player SetupOf(Side side) => Battle._BattleInfo.InitParameters!.Players![side];
     public static T Area<T>(Side side) where T : IArea => Battle.GetPlayer(side).GetArea<T>();
     public static float Duration(float seconds) => Battle.GetDuration(seconds);
     public static void Play(E_VOK_SE_BATTLE cue) => AudioManager.Instance.Play(cue);

@@ -9,9 +9,9 @@ public class InitParameters
     public EventType EventType;
     public StageType StageType;
     public E_VOK_BGM? BGM;
-    public PlayerCollection Players = [new(), new()];
+    public PlayerCollection? Players;
 
-    public static InitParameters Create() => new();
+    public static InitParameters Create() => new() { Players = [new(), new()] };
 
     public static E_VOK_BGM StageMusic(StageType stage, EventType season) =>
         Data.StageBGM.GetValueOrDefault($"{stage}{season}", Data.StageBGM[$"{stage}"]);

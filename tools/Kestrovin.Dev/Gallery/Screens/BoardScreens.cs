@@ -62,7 +62,7 @@ static class BoardScreens
     {
         var duel = game.StartBattle(Scripted(Side(field: "Ridge Drake"), Side() with { Forces = Cards("Riddle Gate, Far Star") }));
         duel.PlayToMain();
-        var sides = BattleManager.Instance._BattleInfo.InitParameters!.Players;
+        var sides = BattleManager.Instance._BattleInfo.InitParameters!.Players!;
         (sides[0].PlaymatID, sides[1].PlaymatID) = (2, 1);
         UI.Instance.Node.AddChild(new Node("Playmats", new GameMat()));
 
