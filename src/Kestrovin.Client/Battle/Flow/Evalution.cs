@@ -11,6 +11,8 @@ public class Evalution(int turn, int replayIndex)
     public int ReplayIndex => replayIndex;
 
     public List<EvalutionValue> Values { get; } = [];
+
+    public List<EvalutionValue> GetValues() => Values;
     public bool IsRetryBattleEval { get; set; }
     public bool IsEmpty => Values.Count == 0;
 
