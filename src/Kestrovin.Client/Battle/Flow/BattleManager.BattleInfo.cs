@@ -82,7 +82,8 @@ partial class BattleManager
 
         /// <summary>The music that this kind of battle puts in place of the stage's, if any.</summary>
         /// <param name="isForced">Whether it also wins over the music that the player has chosen.</param>
-        public E_VOK_BGM? GetBGM(out bool isForced, string? lookId, string? remakeEventId, bool isUseEnemyBgm)
+        /// <param name="stageId">Not read: the stage's own music is chosen where the battle plays.</param>
+        public E_VOK_BGM? GetBGM(out bool isForced, string? lookId, string? stageId, string? remakeEventId, bool isUseEnemyBgm)
         {
             isForced = BattleType == RankingEmperor;
             return BattleType switch

@@ -48,7 +48,7 @@ public partial class BattleScene : SceneBase
             IsActiveAiAdviceSetting = isActiveAdvice,
             InitParameters = InitParametersConverter.CreateFrom(type, battle, opponentData),
         });
-        arg.Bgm = arg.BattleInfo.GetBGM(out arg.ForceSetBgm, opponentData.aiData.Id, battle.remake_battle_event_id, isUseEnemyBgm);
+        arg.Bgm = arg.BattleInfo.GetBGM(out arg.ForceSetBgm, opponentData.aiData.Id, battle.client_stage_id, battle.remake_battle_event_id, isUseEnemyBgm);
         SceneFactory.CreateScene(arg, isFadeOut: false);
     }
 

@@ -212,7 +212,7 @@ partial class BattleReportIndicator
             InitBattleSceneMethod = () => setUpBattle(turn, detail),
         };
         var rivalLook = gameManager.OpponentData.aiData.Id;
-        arg.Bgm = arg.BattleInfo.GetBGM(out arg.ForceSetBgm, rivalLook, battle.remake_battle_event_id, record.is_play_enemy_ai_bgm);
+        arg.Bgm = arg.BattleInfo.GetBGM(out arg.ForceSetBgm, rivalLook, battle.client_stage_id, battle.remake_battle_event_id, record.is_play_enemy_ai_bgm);
         SceneFactory.CreateScene(arg, isFadeOut: false);
     }
 
