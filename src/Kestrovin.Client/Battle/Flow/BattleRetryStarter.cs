@@ -68,8 +68,9 @@ public partial class BattleRetryStarter : Component
     }
 
     /// <summary>
-    /// A resumed battle with a clock asks the realtime channel for the time left. The request names the battle, so its record is built
-    /// first, and the answer's limit goes into it.
+    /// A resumed battle with a clock asks the realtime channel for the time left, through the battle service client's limit-timer step,
+    /// which makes the three tries and shows the error dialog. The request names the battle, so its record is built first, and the
+    /// answer's limit goes into it.
     /// </summary>
     void getLimitTimer()
     {
@@ -126,7 +127,7 @@ public partial class BattleRetryStarter : Component
         };
         if (type is CrossMatch or CrossMatchWithCpu or CrossSCom or CrossMob)
             isRankBattle = true;
-        bgm = battleInfo?.GetBGM(out forceSetBgm, lookId, remakeId, isUseEnemyBgm);
+        bgm = battleInfo?.GetBGM(out forceSetBgm, lookId, null, remakeId, isUseEnemyBgm);
         battleMode = battleInfo?.GetBattleMode() ?? BattleMode.AiBattle;
     }
 

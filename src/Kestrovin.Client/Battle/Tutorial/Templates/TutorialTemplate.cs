@@ -27,6 +27,7 @@ public sealed class TutorialTemplate : Component
 
     Animator? animator => Node.Find<Animator>();
 
+    /// <summary>The animator's "Visible" where the template has one; a template built without one fades itself in and out.</summary>
     public bool Visible
     {
         get => animator?.GetBool("Visible") ?? visible;
