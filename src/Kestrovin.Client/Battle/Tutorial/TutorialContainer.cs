@@ -118,6 +118,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
             battleManager.BattleInEnd.Where(ended => ended).Take(1)
                 .Subscribe(_ => tutorialSkipButton.Node.Active = true).AddTo(this);
         }
+        // The title images are pictures of the bundles, one for each lesson, which the layout leaves empty.
         if (battleManager.TutorialIndex is var lesson and >= 0 && lesson < titlePanel.TitleImages.Count)
         {
             LoadAsset<Sprite>($"{TemplateFolder}Title/lesson_{lesson + 1}.png")

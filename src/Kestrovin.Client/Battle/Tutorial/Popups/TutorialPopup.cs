@@ -34,6 +34,7 @@ public sealed partial class TutorialPopup : PopupComponent
             icon.Active = progress.IsBattleClear(ColorStartIndex + i);
     }
 
+    /// <remarks>The title ("Battle0084") and the colours' names ("Common0340" to "Common0345") are the layout's own, in both languages.</remarks>
     protected override void OnStart()
     {
         base.OnStart();
