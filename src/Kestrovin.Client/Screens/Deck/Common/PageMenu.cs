@@ -6,8 +6,11 @@ public class PageMenu : Component
     /// <summary>Tells the index of the page chosen.</summary>
     public sealed class IndexChangeEvent : Signal<int>;
 
+    const string PageNumberPath = "Prefabs/Menu/CardCollection/PageNumber";
+
     readonly List<PageNumber> pageNumbers = [];
     Button arrowL = null!, arrowR = null!;
+    Template? pageObj;
 
     public IndexChangeEvent changeEvent { get; } = new();
     public int MaxIndex { get; private set; }
@@ -15,9 +18,10 @@ public class PageMenu : Component
 
     public void Addindex(int count)
     {
+        pageObj ??= Templates.Get(PageNumberPath + ".prefab");
         for (var i = 0; i < count; i++)
         {
-            var number = PageNumber.Build();
+            var number = pageObj.Build().Get<PageNumber>();
             number.Setup(MaxIndex++, this);
             pageNumbers.Add(number);
             Node.With(number);
@@ -65,6 +69,9 @@ public class PageNumber : Component
     }
 
     public void OnClick() => PageMenu?.SetIndex(Index);
+
+    [Template("Prefabs/Menu/CardCollection/PageNumber.prefab")]
+    static Node BuildTemplate() => Build().Node;
 
     public static PageNumber Build()
     {
