@@ -30,7 +30,8 @@ public sealed partial class ShopEmissionRate : PopupComponent
     Image packTitle = null!, packCode = null!;
     Label campaignMessage = null!, legendConfirmMessage = null!;
     ShopEmissionTextSetting announceSetting = null!;
-    ScrollArea scroll = null!;
+    /// <summary>The scrolled odds; the area draws its own bar.</summary>
+    ScrollArea scrollRect = null!;
     Button cardListButton = null!;
     readonly List<ShopEmissionCardList> emissionCardLists = [];
     GameServer.ResponseGachaOdds gachaOdds = null!;
@@ -79,12 +80,14 @@ public sealed partial class ShopEmissionRate : PopupComponent
         }
         precaution.SiblingIndex = content.Children.Count - 1;
         Node.LocalScale = Vector3.Zero;
-        scroll.Vertical = false;
+        scrollRect.Vertical = false;
         Streams.Frames(5).Do(_ => base.OnStart()).SelectMany(_ => Streams.Frames(2)).Subscribe(_ =>
         {
-            scroll.VerticalPosition = 1;
-            scroll.Vertical = true;
+            scrollRect.VerticalPosition = 1;
+            scrollRect.Vertical = true;
         }).AddTo(this);
+        LocalizeUtility.ChangeTextLayout(packDescription.Node, width: 500, isAutoSize: true, autoSizeMin: 12);
+        LocalizeUtility.ChangeTextLayout(packInRare.title.Node, isAutoSize: true, autoSizeMin: 12);
     }
 
     void Fill(Param param)
