@@ -6,7 +6,6 @@ public class PageMenu : Component
     /// <summary>Tells the index of the page chosen.</summary>
     public sealed class IndexChangeEvent : Signal<int>;
 
-    const string PageNumberPath = "Prefabs/Menu/CardCollection/PageNumber";
 
     readonly List<PageNumber> pageNumbers = [];
     Button arrowL = null!, arrowR = null!;
@@ -18,7 +17,7 @@ public class PageMenu : Component
 
     public void Addindex(int count)
     {
-        pageObj ??= Templates.Get(PageNumberPath + ".prefab");
+        pageObj ??= Templates.Get(PageNumber.TemplatePath);
         for (var i = 0; i < count; i++)
         {
             var number = pageObj.Build().Get<PageNumber>();
@@ -53,7 +52,7 @@ public class PageMenu : Component
 }
 
 /// <summary>One page's number in a <see cref="PageMenu"/>, which chooses that page.</summary>
-public class PageNumber : Component
+public partial class PageNumber : Component
 {
     Button button = null!;
 
@@ -69,15 +68,4 @@ public class PageNumber : Component
     }
 
     public void OnClick() => PageMenu?.SetIndex(Index);
-
-    [Template("Prefabs/Menu/CardCollection/PageNumber.prefab")]
-    static Node BuildTemplate() => Build().Node;
-
-    public static PageNumber Build()
-    {
-        var number = new PageNumber();
-        number.button = Kit.Tab("PageNumber", null, number.OnClick).Sized(Theme.TouchSize);
-        number.button.Node.Add(number);
-        return number;
-    }
 }
