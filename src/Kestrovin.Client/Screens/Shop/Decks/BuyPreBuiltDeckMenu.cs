@@ -200,7 +200,7 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
     {
         menuManager.SceneOutHaveItems();
         ResidentScene.OfficialDeckId = createdDeckIndex;
-        SceneOut(() => SceneFactory.CreateScene(new DeckScene.Arg { PrevMenu = MenuType.PreBuiltDeckBuy }, true, Color.White));
+        SceneOut(() => FadeManager.Instance.FadeOut(Color.White).Subscribe(_ => Scenes.Load(DeckScene.Name)));
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     public void OnClickInputCode() => InputExchangeCodePopup.Open(created =>
