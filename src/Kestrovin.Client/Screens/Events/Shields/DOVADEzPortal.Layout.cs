@@ -87,8 +87,8 @@ partial class PopupWindowDescription
         var content = Kit.Column("Content", popup.description = Kit.Paragraph("Txt_Description").Left(),
             popup.table = Kit.Row("Table", popup.names = Kit.Text("Names").Left().Wide(), popup.values = Kit.Text("Values").Right().Wide())
                 .Skinned(Skin.Well).Padded(16)).Spaced(12);
-        return Kit.Popup(popup, Kit.Header("Popup_Title_EmmitionRate", Icon.Chart),
+        return Kit.Popup(popup, Kit.Header(popup.title = Kit.Text("Txt"), Icon.Chart),
             Kit.Scroll("Scroll", content).Node.Sized(528, 360),
-            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
+            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", null, popup.OnClickClose).Labelled(out popup.closeButtonText)));
     }
 }
