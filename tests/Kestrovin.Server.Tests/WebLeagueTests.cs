@@ -36,13 +36,15 @@ public class WebLeagueTests : ServerTest
         Server.Run(work => work.FindPlayer(player.UserId)!.State<WebLeague.Membership>().Member is { Length: > 0 } member ? member : null);
 
     [Fact]
-    public void The_league_terms_the_krell_cup_page_and_the_shops_legal_notices_answer_in_each_language()
+    public void The_league_terms_the_krell_cup_page_the_five_walls_pages_and_the_shops_legal_notices_answer_in_each_language()
     {
         (string Path, string Shown)[] pages =
         [
             ("/pages/en/league-terms.html", "Web League: Terms of Service"), ("/pages/league-terms.html", "ウェブリーグ利用規約"),
             ("/pages/en/krell.html", "Krell ticket"), ("/pages/krell.html", "クレルチケット"),
             ("/kestrovin/legal/settlement/", "ジュエルについて"), ("/legal/commerce?webview=app", "ストアについて"),
+            ("/kestrovin/information/5walls.php", "The Five Walls"), ("/kestrovin/information/5walls.php", "五つの壁は毎週"),
+            ("/kestrovin/information/5walls_terms/", "Terms of Entry"), ("/kestrovin/information/5walls_terms/", "参加規約"),
         ];
         foreach (var (path, shown) in pages)
         {

@@ -107,6 +107,8 @@ public partial class DeckEditorV2 : Component
         DeckCardEditor.UpdateForce();
     }
 
+    public void OnClickDeckMenu() { }
+
     public void OnClickShowHave() => ShowOwnedOnly(true);
 
     public void OnClickShowAll() => ShowOwnedOnly(false);

@@ -131,7 +131,7 @@ public partial class GalaPreBattle : MenuBase
 
     public void OnClickAboutGala()
     {
-        gameManager.OpenURL(LocalizeURL.GetLocalizeURL("FiveWalls"));
+        gameManager.OpenURL(GalaMenuBase.AboutGalaUrl, false);
         ClosePopupAndRecovery();
     }
 

@@ -136,8 +136,11 @@ public partial class BattleMenu : MenuBase
     void updateRapportMatch()
     {
         var isOpen = gameManager.RapportMatchRankingData.IsOpen;
+        rapportMatchIsLock.Active = is_Locked;
         btnRapportMatch.Skinned((isOpen && !is_Locked ? Skin.Violet : Skin.Slate).CutBy(24));
         rapportMatchMiniMessage.Active = isOpen && !is_Locked;
         txtBtnRapportMatch.Active = !isOpen && !is_Locked;
+        if (rapportMatchMiniMessage.Active)
+            txtRapportMatchMiniMessage.Text = messageManager.GetText("RapportMatch_BattleMenu_MiniMessage");
     }
 }

@@ -12,7 +12,7 @@ public static partial class OpenBattleKit
         var menus = MenuManager.Instance;
         menus.setCommonObjText("Txt_Sub_Title", MessageManager.Instance.GetText("SubTitle_OpenBattle"));
         menus.setCommonObjText("Txt_Sub", MessageManager.Instance.GetText(subKey));
-        menus.attachClickEvent2Function("Btn_Back", screen.OnClickBackButton);
+        menus.attachClickEvent2Function("Sub_Btn_Back", screen.OnClickBackButton);
         menus.attachClickEvent2Function("Btn_help", screen.OnClickHelpButton);
         menus.setActiveObj("Btn_help", true);
     }
