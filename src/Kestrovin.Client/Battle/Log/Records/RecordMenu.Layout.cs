@@ -18,7 +18,7 @@ partial class RecordMenu
         {
             var chip = Kit.Chip($"btn_{flag}", key, icon: icon).Sized(1, Theme.TouchSize).Wide();
             chip.IsOn = true;
-            chip.Changed.Bind(_ => menu.ChangeListFilter(flag));
+            chip.Changed.Bind(_ => menu.change(chip, flag));
             return chip;
         }
 
