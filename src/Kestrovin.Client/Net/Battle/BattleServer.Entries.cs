@@ -139,6 +139,10 @@ partial class BattleServer
             .Share();
 
     /// <summary>A rank or free match against a stand-in, who is presented like a player.</summary>
+    /// <param name="isFreeMatch">
+    /// Sent along: a stand-in met without a time-out first, or on a second try, follows nothing that tells the service of a free match,
+    /// and it would count the battle as ranked.
+    /// </param>
     public IObservable<GameServer.ResponseBattleRetry> MatchSontakunEntry(
         SontakunType mode, int deckIndex, bool isAutoBattle, bool isFreeMatch = false) =>
         start(() => server.BattleSontakun(SontakunType2ServerType[mode], deckIndex, isAutoBattle, isFreeMatch))
