@@ -17,6 +17,26 @@ public class WebLeagueTests : ServerTest
         return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), iv)).Replace('+', '-').Replace('/', '_');
     }
 
+    /// <summary>Sealed in another key, yet such that the league's key opens it with a valid padding, as one try in about 256 does.</summary>
+    static string SealedElsewhereYetOpening(WireClient player, string text)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes((string)player.Settings["WebLeagueKey"]!);
+        var iv = Encoding.UTF8.GetBytes((string)player.Settings["WebLeagueIv"]!);
+        for (var i = 0; ; i++)
+        {
+            var sealedText = Seal(player, text, key: i.ToString("D32"));
+            try
+            {
+                aes.DecryptCbc(Convert.FromBase64String(sealedText.Replace('-', '+').Replace('_', '/')), iv);
+                return sealedText;
+            }
+            catch (CryptographicException)
+            {
+            }
+        }
+    }
+
     static string Platform => """{"os":"android","version":"1"}""";
 
     (HttpStatusCode Status, string Page) Open(string path)
@@ -93,6 +113,8 @@ public class WebLeagueTests : ServerTest
             ("wren", "", platform, HttpStatusCode.BadRequest, "This registration link is damaged."),
             ("wren", "not base64!", platform, HttpStatusCode.BadRequest, "This registration link is damaged."),
             ("wren", Seal(player, player.AccessToken!, key: new string('0', 32)), platform, HttpStatusCode.BadRequest,
+                "This registration link is damaged."),
+            ("wren", SealedElsewhereYetOpening(player, player.AccessToken!), platform, HttpStatusCode.BadRequest,
                 "This registration link is damaged."),
             ("wren", token, "", HttpStatusCode.BadRequest, "This registration link is damaged."),
             ("wren", stale, platform, HttpStatusCode.Forbidden, "This registration link has expired."),

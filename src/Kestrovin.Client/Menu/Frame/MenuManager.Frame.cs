@@ -106,22 +106,26 @@ public partial class MenuManager
         OnClickButtonOnceOnlys();
     }
 
-    /// <summary>Switches the back key and the footer together.</summary>
+    /// <summary>
+    /// Switches the three ways out of a screen together: the footer, the back key and the back buttons. A screen that unlocks its
+    /// menu by this alone, as the shop's do, would otherwise keep a back button that a tap has locked.
+    /// </summary>
     public void SetEnableCommonMenuButton(bool enable)
     {
         GameManager.Instance.BackKeyType = enable ? AndroidBackKeyType.Other : AndroidBackKeyType.Invalid;
         commonMenu.SetEnableCommonMenuButton(enable);
+        SetBackButtons(enable);
     }
 
-    /// <summary>
-    /// Unlocks the back button, and the sub back button in its place: a tap locks that one too, and nothing else would unlock it.
-    /// </summary>
-    public void ActivateBackButton()
+    public void ActivateBackButton() => SetBackButtons(true);
+
+    // The sub back button takes the back button's place, so it locks and unlocks with it; otherwise a tap would leave it locked.
+    void SetBackButtons(bool interactable)
     {
         foreach (var name in (string[])["Btn_Back", "Sub_Btn_Back"])
         {
             if (FindObject(name)?.Find<ButtonOnceOnly>() is { } button)
-                button.Interactable = true;
+                button.Interactable = interactable;
         }
     }
 

@@ -227,7 +227,10 @@ public partial class HomeMenu : MenuBase
         // The tour starts only once the home data is in, and the partner does not greet over it.
         var isTouring = homeTutorial.IsAlive() && homeTutorial.IsPlayTutorial();
         if (homeTutorial.IsAlive())
-            homeTutorial.Play();
+        {
+            homeTutorial.init();
+            homeTutorial.playExec();
+        }
         if (!isLoginBonus && !isTouring)
             StartRoutine(menuInPlayVoice(gameManager.IsFromTitle ? FirstGreeting : Greeting));
         gameManager.IsFromTitle = false;

@@ -163,6 +163,7 @@ public partial class BattleMenu
         percent_roll_object.Set(0, officialAiWinRate);
     }
 
+    // Our panel has no advantage line, which no AI on offer would leave empty.
     AIType UpdateAIType()
     {
         if (!officialAiData.is_open)

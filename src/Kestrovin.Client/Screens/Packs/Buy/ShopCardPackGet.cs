@@ -95,6 +95,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         numPack = CountOf(wanted, getMoney(), rate, MaxPack);
         numPackText.Text = $"{numPack}";
         needMoneyPerPack.Text = CommonMessage.Number(rate) + getMoneyUnitName() + messageManager.GetText("ShopMenu0082");
+        // English counts take the plural from two on ("Buy 2 packs"); the form with the plain key is the Japanese one.
         numPackBuy.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0056", numPack), numPack);
         selectMoney.Text = IsTypeGold(paymentType) ? messageManager.GetText("ShopMenu0102") : getMoneyName(numPack * rate);
         useMoney.Text = $"{numPack * rate}";
