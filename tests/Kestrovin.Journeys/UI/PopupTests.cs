@@ -306,10 +306,12 @@ public class PopupTests
     public void The_message_boxes_answer_once_and_take_themselves_away()
     {
         using var game = Game.Bare();
-        var answer = MessageBoxOkFactory.WaitUserInput(new("No match.", "Sorry"));
+        var answers = new List<MessageBoxOk.ResultType>();
+        MessageBoxOkFactory.WaitUserInput(new("No match.", "Sorry")).Subscribe(answers.Add);
         game.Wait("No match.");
         game.Tap("OK");
-        Assert.Equal(MessageBoxOk.ResultType.Ok, game.Await(answer));
+        game.WaitUntil(() => answers.Count > 0);
+        Assert.Equal([MessageBoxOk.ResultType.Ok], answers);
         game.WaitUntil(() => Scenes.FindScene(MessageBoxOk.SceneName) is null);
 
         var results = new List<VOK.Utility.MessageBox.ResultType>();

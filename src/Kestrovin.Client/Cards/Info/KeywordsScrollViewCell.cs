@@ -19,6 +19,7 @@ public class KeywordsScrollViewCell : Component
             keywordName.Node.Active = value == CellType.General;
             spAbilityIcon.Active = value == CellType.SPAbility;
             timingIcon.Active = value == CellType.TimingButton;
+            // The title row takes no room when it shows nothing.
             keywordName.Node.Parent!.Active = value != CellType.Description;
         }
     }

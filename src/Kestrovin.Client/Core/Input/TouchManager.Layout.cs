@@ -2,6 +2,8 @@ namespace VOK;
 
 partial class TouchManager
 {
+    // The effect is drawn on an overlay of its own, in the canvas's units: it needs no camera, render target or image to show it,
+    // and it stands at the pointer's canvas position as it is.
     [Template("Resident/TouchManager")]
     static Node Build()
     {

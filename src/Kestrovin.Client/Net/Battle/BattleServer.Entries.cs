@@ -45,9 +45,7 @@ partial class BattleServer
     /// <summary>Points the client at a battle that somebody else has started.</summary>
     public void MatchBattle(BattleRow battle)
     {
-        BattleId = battle.battle_id;
-        PlayerIndex = battle.player_index;
-        StartedAt = battle.started_at;
+        take(battle);
         gameManager.SetStageName(battle.client_stage_id, battle.remake_battle_event_id);
         initBattle();
     }
@@ -81,13 +79,15 @@ partial class BattleServer
         {
             Players = [side(deck, force, level, buddyLevel, proficiency), side(deck_ai, force_ai, level_ai, buddyLevel_ai, proficiency_ai)],
         };
-        var stage = gameManager.StageType;
-        yield return startAsRoutine(() => server.TutorialBattleAi(sides, stageType));
-        // The lesson keeps the stage that its caller chose; only the event of the answer counts.
-        gameManager.StageType = stage;
+        yield return startAsRoutine(() => server.TutorialBattleAi(sides, stageType), battle =>
+        {
+            take(battle);
+            gameManager.SetEventName(battle.remake_battle_event_id);
+        });
         CustomIsSinglePlay = true;
-        if (IsMatching)
-            (aiId, watchIndex) = (-1, -1);
+        if (!IsMatching) yield break;
+        (aiId, watchIndex) = (-1, -1);
+        initBattle();
     }
 
     public IEnumerator MatchOfficialAi(int deckIndex, bool isAutoBattle) =>
@@ -139,6 +139,10 @@ partial class BattleServer
             .Share();
 
     /// <summary>A rank or free match against a stand-in, who is presented like a player.</summary>
+    /// <param name="isFreeMatch">
+    /// Sent along: a stand-in met without a time-out first, or on a second try, follows nothing that tells the service of a free match,
+    /// and it would count the battle as ranked.
+    /// </param>
     public IObservable<GameServer.ResponseBattleRetry> MatchSontakunEntry(
         SontakunType mode, int deckIndex, bool isAutoBattle, bool isFreeMatch = false) =>
         start(() => server.BattleSontakun(SontakunType2ServerType[mode], deckIndex, isAutoBattle, isFreeMatch))
@@ -192,9 +196,16 @@ partial class BattleServer
         .SelectMany(_ => request())
         .DoOnError(failure => noteFailure((failure as GameServer.WebRequestExceptionBase)?.Request.Status ?? 0, failure.Message));
 
-    IEnumerator startAsRoutine(Func<IObservable<GameServer.ResponseBattle>> request)
+    IEnumerator startAsRoutine(Func<IObservable<GameServer.ResponseBattle>> request, Action<BattleRow>? apply = null)
     {
-        yield return start(request).Do(answer => MatchBattle(answer.BattleList[0])).IgnoreErrors().WhenDone();
+        yield return start(request).Do(answer => (apply ?? MatchBattle)(answer.BattleList[0])).IgnoreErrors().WhenDone();
+    }
+
+    void take(BattleRow battle)
+    {
+        BattleId = battle.battle_id;
+        PlayerIndex = battle.player_index;
+        StartedAt = battle.started_at;
     }
 
     void meetRival(GameServer.ResponseBattleRetry answer)

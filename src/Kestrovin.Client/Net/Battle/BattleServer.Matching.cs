@@ -20,7 +20,9 @@ partial class BattleServer
     string accessToken => server.AccessToken!;
 
     /// <summary>A rank or free match. After a time-out the caller turns to <see cref="MatchSontakunEntry"/>.</summary>
-    /// <param name="onMatched">Gets the service's answer.</param>
+    /// <param name="onMatched">
+    /// Gets the service's answer, from which the matching screen builds the battle's parameters; the entry keeps it nowhere else.
+    /// </param>
     public IEnumerator MatchCrossEntry(int deckIndex, bool isFreeMatch, bool isAutoBattle,
         Action<MatchingServer.CrossMatchResult>? onMatched = null)
     {
@@ -76,7 +78,7 @@ partial class BattleServer
             .Do(match =>
             {
                 (Id, aiId) = (match.Id, match.AiId);
-                // The turn requests name the battle by its id as text.
+                // The battle id is set as well: without it the turn requests would name no battle.
                 InitLast($"{match.Id}", hostScheme + match.Host, match.PlayerIndex);
             })
             .WhenDone();

@@ -13,7 +13,12 @@ partial class BattleServer
     }
 
     /// <summary>How a player stood at one response. Several rows may share a turn.</summary>
-    public record EvaluationRow(int Turn, int ReplayIndex, int Precise, int Self, int Enemy)
+    public record EvaluationRow(
+        [property: JsonProperty("turn")] int Turn,
+        [property: JsonProperty("replayIndex")] int ReplayIndex,
+        [property: JsonProperty("precise")] int Precise,
+        [property: JsonProperty("self")] int Self,
+        [property: JsonProperty("enemy")] int Enemy)
     {
         public int GetValue(EvaluationResponse.EvalType evalType) => evalType switch
         {
@@ -27,7 +32,7 @@ partial class BattleServer
     /// <summary>The ratings of a whole battle.</summary>
     public class EvaluationResponse
     {
-        public EvaluationRow[] Evaluation = [];
+        [JsonProperty("evaluation")] public EvaluationRow[] Evaluation = [];
 
         public enum EvalType { Precise, Self, Enemy }
 

@@ -34,6 +34,7 @@ partial class BattleServer
             set => deck = value == null ? null : SD_Deck.Parse(value);
         }
 
+        // The resource manager's loader of a bundle's asset is LoadBundleAssetAsync, which LoadBundleText reads as text.
         public static IObservable<MatchStoryData> Load(AIType opponentType) => ResourceManager.Instance
             .LoadBundleText($"Battle/Story/Start/start_{opponentType}.json")
             .Select(text => JsonConvert.DeserializeObject<MatchStoryData>(text)!);
@@ -61,11 +62,18 @@ partial class BattleServer
         {
             if (deck != null) return deck;
             var story = battle_story;
-            return deck = new SD_Deck(
-                new GameServer.ResponseAIDeckAdvice { constructedDecks = [.. story.deckAi], constructedForces = [.. story.forceAi] })
+            return deck = SD_Deck.Parse(new GameServer.ResponseDeckData.Deck
             {
-                DeckName = deckTitle(story.ShownName),
-            };
+                name = deckTitle(story.ShownName),
+                DeckCardList = [.. story.deckAi.Select(id => SD_Card.Create(id, 1)).Select(card => new GameServer.ResponseDeckData.Card
+                {
+                    card_id = $"{card.ServerId}", parallel_type_id = $"{card.ServerParallelID}", premium_type_id = $"{card.ServerPremiumID}",
+                })],
+                DeckForceList = [.. story.forceAi.Select(id => new GameServer.ResponseDeckData.Force
+                {
+                    force_id = GameServerDatabase.Database.Find<GameServerDatabase.ForceData>(force => force.OriginalId == id)?.id ?? "-1",
+                })],
+            });
         }
 
         static string deckTitle(string name) => MessageManager.Instance.GetFormatText("StoryBattle_Opponent_Deck_Title", name);
@@ -90,12 +98,12 @@ partial class BattleServer
         var script = matchTutorialData;
         var first = new CustomParams.Player
         {
-            Deck = script.Deck0, Hand = script.Hand0, Field = script.Field0, Base = script.Base0, Trash = script.Trash0,
+            Deck = [.. script.Deck0], Hand = [.. script.Hand0], Field = [.. script.Field0], Base = [.. script.Base0], Trash = [.. script.Trash0],
             Forces = mergeForceArray(script.Force0, script.ForceLife0), Life = script.PlayerLife0, Level = script.Level0,
         };
         var second = new CustomParams.Player
         {
-            Deck = script.Deck1, Hand = script.Hand1, Field = script.Field1, Base = script.Base1, Trash = script.Trash1,
+            Deck = [.. script.Deck1], Hand = [.. script.Hand1], Field = [.. script.Field1], Base = [.. script.Base1], Trash = [.. script.Trash1],
             Forces = mergeForceArray(script.Force1, script.ForceLife1), Life = script.PlayerLife1, Level = script.Level1,
         };
         var setup = new CustomParams
@@ -133,6 +141,6 @@ partial class BattleServer
     }
 
     /// <summary>Unless every force is given a life, all have their printed ones.</summary>
-    static List<(int Id, int Life)> mergeForceArray(int[] ids, int[]? lifeCounts) =>
+    static List<(int ID, int Life)> mergeForceArray(int[] ids, int[]? lifeCounts) =>
         [.. ids.Zip(lifeCounts?.Length >= ids.Length ? lifeCounts : ids.Select(id => gameManager.ForceList[id]!.BaseLife))];
 }

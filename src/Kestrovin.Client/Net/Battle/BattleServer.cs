@@ -140,7 +140,7 @@ public partial class BattleServer
 
     public void ForceUpdateResponse(GameResponse response) => responseData = response;
 
-    public void ReceiveSuccess(JToken json) => ReciveSuccess(bind(json));
+    public void ReceiveSuccess(JObject json) => ReciveSuccess(bind(json));
 
     /// <summary>Makes a response the current one, and opens its question if it has one.</summary>
     public void ReciveSuccess(GameResponse response)
@@ -200,8 +200,8 @@ public partial class BattleServer
     static string text(string key) => MessageManager.Instance.GetText(key);
 
     // After a surrender a wait ends on "not yet", which holds no response.
-    static IObservable<JToken> rows(IObservable<GameServer.ResponseInBattleStatus?> answers) =>
-        answers.Select(answer => answer?.row).OfType<JToken>();
+    static IObservable<JObject> rows(IObservable<GameServer.ResponseInBattleStatus?> answers) =>
+        answers.Select(answer => answer?.row).OfType<JObject>();
 
     static void onErrorBattleEndedEx(Exception failure)
     {

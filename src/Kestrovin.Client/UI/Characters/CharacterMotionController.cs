@@ -115,8 +115,16 @@ public partial class CharacterMotionController : MotionController
     public void PlayLipSync(LipSyncData? lipSyncData) => lipSync?.Play(lipSyncData);
     public void EnableLipSync(bool enabled) => lipSync?.Enabled = enabled;
 
-    /// <summary>Closes the mouth. The sound is the voice engine's, so only that can stop it.</summary>
-    public void StopLipSync() => lipSync?.Play(null);
+    /// <summary>Closes the mouth.</summary>
+    /// <param name="stopAudio">Also stops the line, whose sound the voice engine on this body plays.</param>
+    public void StopLipSync(bool stopAudio = false)
+    {
+        if (lipSync is not { } player)
+            return;
+        player.Play(null);
+        if (stopAudio)
+            Node.Find<VoiceCondition>()?.StopVoice();
+    }
 
     protected override void OnStart()
     {

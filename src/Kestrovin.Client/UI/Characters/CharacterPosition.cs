@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 /// <summary>Where a screen puts one character's model and camera.</summary>
@@ -30,7 +32,8 @@ public class CharacterPosition : Component
     {
         var name = aiData.AITypeOrSupportType.ToString()!;
         var kind = (name.Contains("Official") ? ((AIType)19).ToString() : name)[..4];
-        var entry = Find($"{kind}{aiData.ModelId:000}") ?? Find(kind + "000") ?? Find(Fallback) ?? default;
+        var entry = Find(string.Format(CultureInfo.InvariantCulture, "{0}{1:000}", kind, aiData.ModelId))
+            ?? Find(kind + "000") ?? Find(Fallback) ?? default;
         return type switch
         {
             DataType.MatchPosition => entry.matchPos,

@@ -71,7 +71,7 @@ public partial class ModelController : VOKBehaviour
 
     public void ReleaseCharacter()
     {
-        // Forgetting the id lets the same character be loaded again afterwards.
+        // The id goes too: kept, a load of the same character after a release would count it as shown and leave the anchor empty.
         loadModelID = "";
         if (bodyObject is null)
             return;
@@ -159,6 +159,7 @@ public partial class ModelController : VOKBehaviour
     {
         (aiData, bodyObject, body.Active) = (new AIData(aiID), body, false);
         body.LocalPosition = position;
+        // A zero rotation makes a quaternion of no length, which would draw the body nowhere: it stands for none.
         body.LocalRotation = rotation == Vector3.Zero ? Quaternion.Identity : Quaternion.Normalize(new(rotation, 0));
         body.LocalScale = scale;
         modelBasePosition.Y = GetNodePosition("b_C_Chest").Y;

@@ -1,6 +1,9 @@
 namespace VOK;
 
-/// <summary>A child of a <see cref="CustomLayoutGroup"/> that takes up several cells.</summary>
+/// <summary>
+/// A child of a <see cref="CustomLayoutGroup"/> that takes up several cells: the login calendar's day (<c>LoginItem</c>), which the
+/// kit's grid cannot name, since the kit knows no screen.
+/// </summary>
 public interface IWideCell
 {
     int WakuNum { get; }

@@ -33,20 +33,14 @@ public partial class MessageBoxOk : Component
     readonly Subject<ResultType> results = new();
     Label TitleText = null!, ContentText = null!;
 
-    public Arg Properties
-    {
-        get;
-        set
-        {
-            field = value;
-            (TitleText.Text, ContentText.Text) = (value.TitleText, value.MessageText);
-        }
-    } = new();
+    public Arg Properties { get; set; } = new();
 
     public ResultType result { get; private set; }
     public IObservable<ResultType> observer => results;
 
     public void OnClick() => results.OnNext(result = ResultType.Ok);
+
+    protected override void OnStart() => (TitleText.Text, ContentText.Text) = (Properties.TitleText, Properties.MessageText);
 
     protected override void OnDestroy() => results.OnCompleted();
 }
@@ -57,8 +51,7 @@ public static class MessageBoxOkFactory
     /// <summary>Shows the box now, and takes it away when it is answered.</summary>
     public static IObservable<MessageBoxOk.ResultType> WaitUserInput(MessageBoxOk.Arg arg)
     {
-        // Kept for a caller that subscribes after the tap.
-        var answer = new AsyncSubject<MessageBoxOk.ResultType>();
+        var answer = new Subject<MessageBoxOk.ResultType>();
         Scenes.Load(MessageBoxOk.SceneName, additive: true).Subscribe(scene =>
         {
             var box = scene.Roots[0].FindInChildren<MessageBoxOk>()!;

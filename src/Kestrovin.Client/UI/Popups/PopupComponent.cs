@@ -102,7 +102,7 @@ public class PopupComponent : VOKBehaviour
         Node.LocalScale = Slides ? Vector3.One : Vector3.Zero;
         if (Slides)
             Node.LocalPosition = OffScreen;
-        Animate(Vector3.One, Vector3.Zero, Ease.OutCubic, () => StateMachine.ChangeState(State.Neutral));
+        Animate(Vector3.One, Vector3.Zero, () => StateMachine.ChangeState(State.Neutral));
     }
 
     void EnterClose()
@@ -110,17 +110,18 @@ public class PopupComponent : VOKBehaviour
         UiSound.WindowClose();
         // A second tap on a closing popup's button would close the one underneath.
         Node.GetOrAdd<CanvasGroup>().BlocksRaycasts = false;
-        Animate(Vector3.Zero, OffScreen, Ease.InCubic, () =>
+        Animate(Vector3.Zero, OffScreen, () =>
         {
             Log.Guard(() => CallCustomAct("Close"));
             Node.Destroy();
         });
     }
 
-    void Animate(Vector3 scale, Vector3 position, Ease ease, Action done)
+    // 0.2 s of real time: a replay or an auto battle that runs the clock faster does not hurry the popups over it.
+    void Animate(Vector3 scale, Vector3 position, Action done)
     {
         animation?.Cancel();
         animation = Slides ? Tween.MoveLocal(Node, position, AnimationSeconds) : Tween.Scale(Node, scale, AnimationSeconds);
-        animation.Eased(ease).Unscaled().OnComplete(done);
+        animation.Unscaled().OnComplete(done);
     }
 }

@@ -14,6 +14,7 @@ public sealed class GuidControl : Component
 
     protected override void OnStart()
     {
+        // The content's height is known once the layout has run, which here is at the frame's end.
         Layout.Flush();
         var scrollHeight = scrollArea.Content.Height / contentNum;
         guid.Clicked.Listen(() => scrollArea.Content.Y += scrollHeight).AddTo(this);

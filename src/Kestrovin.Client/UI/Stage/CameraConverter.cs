@@ -13,7 +13,7 @@ public class CameraConverter : Component
 
     protected override void OnLateFrame()
     {
-        // A scale of one means that nothing was keyed in this frame.
+        // A scale of one means that nothing keyed it in this frame: read as a lens, it would make a camera that sees nothing.
         if (_camera is null || Node.LocalScale == Vector3.One)
             return;
         _camera.Near = Math.Max(0.3f, Node.LocalScale.X);

@@ -23,6 +23,7 @@ public class MoviePlayer : VOKBehaviour
             : LoadAsset<TextAsset>($"Movie/{movieName}.bytes").Do(movie => Storage.Replace(file, movie.Bytes)).AsUnit();
         copied.Subscribe(_ =>
         {
+            // The video player opens the file by its path, as on the newer phones; the desktop has no system level to ask.
             loaded = videoPlayer.Open(file);
             loadedAction?.Invoke();
         }).AddTo(this);

@@ -15,6 +15,7 @@ public class Screen3D : Component
 
     IDisposable? disableOverlayStream;
 
+    /// <summary>The battle canvas's size, which is the screen's in units: every canvas here is 640 x 1136.</summary>
     public Vector2 Size => Screen.Size;
     public Camera Camera => camera;
     public Node PerspectiveView => perspectiveView;
@@ -40,9 +41,11 @@ public class Screen3D : Component
         var distance = Size.Y / 2 / MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
         perspectiveView.LocalScale *= (distance + MathF.Abs(perspectiveView.Position.Z)) / distance;
         camera.Node.Parent!.LocalPosition = new(0, 0, -distance);
+        // The window keeps the canvas's shape, so no screen is narrower than the canvas and the field of view stays as it is.
         var corner = perspectiveView.ToWorld((Size / 2).WithZ()) * 1.1f + perspectiveView.Position;
 
-        // The plane is measured from the camera, which stands back from the canvas.
+        // The far plane is a distance from the camera, which stands the distance back from the canvas: measured from the canvas
+        // alone it would cut off the board's far corner.
         camera.Far = distance + corner.Z + 500;
         cameraOverlay.FieldOfView = camera.FieldOfView;
         cameraOverlay.Near = camera.Near;

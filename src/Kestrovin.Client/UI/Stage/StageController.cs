@@ -75,7 +75,8 @@ public partial class StageController : VOKBehaviour
         bgImage.Sprite = still;
         bgImage.Node.Active = true;
 
-        // A frame may pass undrawn, so the picture is taken here and not left to the next one.
+        // A render target here keeps drawing commands, not pixels: the picture is rasterised before the pieces that it draws are
+        // switched off. The picture covers the whole background, so the main camera needs no sky to clear with.
         Streams.NextFrame().Subscribe(_ =>
         {
             Screen.Capture().Dispose();

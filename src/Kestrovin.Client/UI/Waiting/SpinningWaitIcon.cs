@@ -71,7 +71,8 @@ public partial class SpinningWaitIcon : Component
         if (!coverAtOnce)
             lateCovers++;
         Cover();
-        // A delay shows the indicator only if no wait has ended meanwhile: a new short wait after an ended one is timed afresh.
+        // A delay shows the indicator only if no wait has ended meanwhile: otherwise an ended wait's delay would show a new wait that
+        // is shorter than the delay, and such a wait never shows.
         var thisWait = endedWaits;
         if (!IsWaiting)
             Later(showDelayTime, () => endedWaits == thisWait, State.Show);

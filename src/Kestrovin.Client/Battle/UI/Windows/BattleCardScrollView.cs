@@ -31,6 +31,10 @@ public sealed class BattleCardScrollView : ScrollView<CardItemData>
         empty.Active = items.Count == 0;
     }
 
-    protected override void OnStart() => Context.OnClickCell.Select(index => ItemsSource[index])
-        .Subscribe(item => UI.Instance.ShowCardInfo(item.CardDetail.ID, item.Side)).AddTo(this);
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Context.OnClickCell.Select(index => ItemsSource[index])
+            .Subscribe(item => UI.Instance.ShowCardInfo(item.CardDetail.ID, item.Side)).AddTo(this);
+    }
 }

@@ -89,9 +89,11 @@ public partial class MatchingServer : PhoenixElixirSocketServer
     }
 
     /// <summary>Connects, joins and pushes the command; from then on <paramref name="onAnswer"/> has the word.</summary>
-    void begin(Command command, string room, string accessToken, Action<string> onAnswer, Action onPushed, Action<int, string> error)
+    void begin(Command command, string room, string accessToken, Action<string> onAnswer, Action onPushed, Action<int, string> error,
+        bool watchesLoss = true)
     {
-        // One attempt at a time: whatever an earlier one left open goes first.
+        // A failed or lost connection is left as it is, and cancelling pushes on the first room channel: an earlier attempt's
+        // channel would otherwise take this one's cancel.
         DisconnectAll(isError: false);
         disposables.Add(connect(accessToken, command.IsFriendHost)
             .SelectMany(socket => makeChannel(room, socket, (_, text) => onAnswer(text)).Join())
@@ -104,7 +106,7 @@ public partial class MatchingServer : PhoenixElixirSocketServer
                             command.Says($"roomchannel join error result:{reply}"));
                         return;
                     }
-                    disposables.Add(DisconnectHandler().Subscribe(_ => end(error, 0, command.Says("room disconnected."))));
+                    if (watchesLoss) disposables.Add(DisconnectHandler().Subscribe(_ => error(0, command.Says("room disconnected."))));
                     push(command.Name, command.Payload);
                     onPushed();
                 },
@@ -159,6 +161,7 @@ public partial class MatchingServer : PhoenixElixirSocketServer
                 Cancellable.Value = false;
                 break;
             case StatusMatched:
+                // As in end: the callback may start the next attempt.
                 DisconnectAll(isError: false);
                 succeed(answer);
                 break;
@@ -170,18 +173,20 @@ public partial class MatchingServer : PhoenixElixirSocketServer
 
     void debug(Command command, string accessToken, Action<DebugResult> succeed, Action<int, string> error)
     {
-        begin(command, accessToken, accessToken, onAnswer, () => { }, error);
+        begin(command, accessToken, accessToken, onAnswer, () => { }, error, watchesLoss: false);
 
         void onAnswer(string text)
         {
             var result = JsonConvert.DeserializeObject<DebugResult>(text) ?? new();
+            // As in end: the callback may start the next attempt.
             DisconnectAll(isError: false);
             if (result.command == command.Name && result.statusCode == StatusMatched) succeed(result);
             else error(result.statusCode, command.Says("error type:" + result.type));
         }
     }
 
-    // The connection goes first, since the caller may answer by starting the next attempt.
+    // The connection goes first: the outcome reaches the caller's stream within the callback, and the caller may start its next
+    // attempt there, which a teardown after the callback would end at once.
     void end(Action<int, string> error, int code, string text)
     {
         DisconnectAll(isError: true);
@@ -190,7 +195,8 @@ public partial class MatchingServer : PhoenixElixirSocketServer
 
     static void RoomMatchStatusUpdate(RoomMatchResult room)
     {
-        if (room.statusCode == StatusFormed) Scenes.Find<Matching>()?.MatchedRoomMatch();
+        if (room.statusCode == StatusFormed) Scenes.Find("Matching(Clone)")?.Find<Matching>()?.MatchedRoomMatch();
+        // The matching screen's own information panel shows the room; the layout has no panel of its own for it.
         Scenes.Find<MatchingInfo>()?.roomInfoSet(room.entrant, room.deadline, room.capacity, room.threshold);
     }
 

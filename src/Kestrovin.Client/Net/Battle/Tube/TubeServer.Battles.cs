@@ -25,6 +25,7 @@ partial class TubeServer
 
         public DateTime GetLastUpdatedTime(Side side) => GameServer.ToDateTime(side == Side.Player ? update : update_rival);
 
+        // A state of no known name reads as Error, where a failed read would lose the whole answer and both clocks with it.
         static TimerState parse(string text) => Enum.TryParse(text, ignoreCase: true, out TimerState known) ? known : TimerState.Error;
     }
 
@@ -68,7 +69,8 @@ partial class TubeServer
 
     public void watchChannelLeave(string displayId)
     {
-        // One's own room is needed for more than watching oneself.
+        // The own room is never left: watching one's own battle would otherwise cut presence, notifications and the clocks until the
+        // next reconnection.
         if (activeRoomChannels.Skip(1).FirstOrDefault(room => room.Topic == "room:" + displayId) is { } channel) DisconnectChannel(channel);
     }
 

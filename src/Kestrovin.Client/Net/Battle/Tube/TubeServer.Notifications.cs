@@ -10,6 +10,7 @@ partial class TubeServer
     const string ResponsePrefix = "Response-";
     const int ResendSeconds = 5;
 
+    // The socket's messages are handled on the main thread, with every other use of the list, so it takes no lock.
     readonly List<MsgParam> notifyRetryList = [];
     int notifySendIndex = 1;
 

@@ -159,7 +159,8 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
 
     static void announce(string text)
     {
-        if (ResidentScene.gameNotificationsManager.IsAlive()) ResidentScene.gameNotificationsManager.GameNotification(text);
+        if (ResidentScene.gameNotificationsManager.IsAlive())
+            ResidentScene.gameNotificationsManager.CommonNotification(GameNotificationsManager.AnnounceType.Normal, text, 90);
     }
 
     sealed record UserStatusMessage(List<string>? to, string status, string from);

@@ -36,7 +36,7 @@ partial class GameServer
         public class Player
         {
             public IEnumerable<int> Deck = [], Hand = [], Field = [], Base = [], Trash = [];
-            public IEnumerable<(int Id, int Life)> Forces = [];
+            public IEnumerable<(int ID, int Life)> Forces = [];
             public int Life, Level;
         }
     }
@@ -129,10 +129,10 @@ partial class GameServer
         var (first, second) = (customParams.Players[0], customParams.Players[1]);
         request = request with
         {
-            deck0 = Joined(first.Deck), force0 = Joined(first.Forces.Select(force => force.Id)),
+            deck0 = Joined(first.Deck), force0 = Joined(first.Forces.Select(force => force.ID)),
             forceLife0 = Joined(first.Forces.Select(force => force.Life)), hand0 = Joined(first.Hand), field0 = Joined(first.Field),
             base0 = Joined(first.Base), trash0 = Joined(first.Trash), playerLife0 = first.Life, level0 = first.Level,
-            deck1 = Joined(second.Deck), force1 = Joined(second.Forces.Select(force => force.Id)),
+            deck1 = Joined(second.Deck), force1 = Joined(second.Forces.Select(force => force.ID)),
             forceLife1 = Joined(second.Forces.Select(force => force.Life)), hand1 = Joined(second.Hand), field1 = Joined(second.Field),
             base1 = Joined(second.Base), trash1 = Joined(second.Trash), playerLife1 = second.Life, level1 = second.Level,
         };

@@ -3,6 +3,7 @@ namespace VOK.Battle.ScrollView;
 /// <summary>A page of a paged view. An animator on its node poses it by the state "Scroll", sampled at the cell's position.</summary>
 public abstract class Cell<TItem, TContext> : RecyclingCell<TItem, TContext> where TContext : Context
 {
+    // The engine's animator plays a state by its name, which stands here where a hash of the name would.
     const string ScrollState = "Scroll";
 
     /// <summary>Whether taps become clicks.</summary>

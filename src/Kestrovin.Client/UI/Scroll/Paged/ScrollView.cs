@@ -62,9 +62,11 @@ public abstract class ScrollView<TItem, TContext> : RecyclingView<TItem, TContex
         Context.Scroller = Node.Get<Scroller>();
         ScrollToPrevButton?.Clicked.Listen(ScrollToPreviousPage).AddTo(this);
         ScrollToNextButton?.Clicked.Listen(ScrollToNextPage).AddTo(this);
-        Context.Scroller.OnSelectionChanged(OnSelectionChanged);
         Visible = false;
     }
+
+    // The framework's view places its cells at each new position of the scroller by itself.
+    protected override void OnStart() => Context.Scroller.OnSelectionChanged(OnSelectionChanged);
 
     protected override void OnDestroy() => Context.Dispose();
 }

@@ -8,7 +8,10 @@ public class Scrollbar : ScrollBar
     public int NumItems { get; set; }
 
     /// <summary>The item positions to which the player drags the bar.</summary>
-    public IObservable<float> OnDragScrollbar => Changed.Where(_ => Dragging && Size < 1).Select(value => value * LastIndex);
+    public IObservable<float> OnDragScrollbar =>
+        onDragScrollbar ??= Changed.Where(_ => Dragging && Size < 1).Select(value => value * LastIndex).Share();
+
+    IObservable<float>? onDragScrollbar;
 
     int LastIndex => NumItems - 1;
 

@@ -12,8 +12,11 @@ public class Scroller : ScrollController
 
     public void SetTotalCount(int count)
     {
-        scrollbar?.NumItems = count;
         SetDataCount(count);
+        if (scrollbar is null)
+            return;
+        scrollbar.NumItems = count;
+        scrollbar.UpdateSize();
     }
 
     public virtual void UpdateScrollbar(float position)
@@ -26,6 +29,8 @@ public class Scroller : ScrollController
     {
         base.OnCreate();
         scrollbar?.OnDragScrollbar.Subscribe(UpdatePosition).AddTo(this);
+        // The bar follows every change of the position. The view follows it through its own framework, so that no one else needs
+        // to register a callback of position here.
         OnValueChanged(UpdateScrollbar);
     }
 }
