@@ -39,9 +39,12 @@ public class WebLeagueTests : ServerTest
 
     static string Platform => """{"os":"android","version":"1"}""";
 
-    (HttpStatusCode Status, string Page) Open(string path)
+    (HttpStatusCode Status, string Page) Open(string path, string? language = null)
     {
-        var answer = browser.GetAsync(Server.Url + path.TrimStart('/'), TestContext.Current.CancellationToken).Result;
+        using var request = new HttpRequestMessage(HttpMethod.Get, Server.Url + path.TrimStart('/'));
+        if (language is not null)
+            request.Headers.AcceptLanguage.ParseAdd(language);
+        var answer = browser.SendAsync(request, TestContext.Current.CancellationToken).Result;
         return (answer.StatusCode, answer.Content.ReadAsStringAsync(TestContext.Current.CancellationToken).Result);
     }
 
@@ -63,14 +66,29 @@ public class WebLeagueTests : ServerTest
             ("/pages/en/league-terms.html", "Web League: Terms of Service"), ("/pages/league-terms.html", "ウェブリーグ利用規約"),
             ("/pages/en/krell.html", "Krell ticket"), ("/pages/krell.html", "クレルチケット"),
             ("/kestrovin/legal/settlement/", "ジュエルについて"), ("/legal/commerce?webview=app", "ストアについて"),
-            ("/kestrovin/information/5walls.php", "The Five Walls"), ("/kestrovin/information/5walls.php", "五つの壁は毎週"),
-            ("/kestrovin/information/5walls_terms/", "Terms of Entry"), ("/kestrovin/information/5walls_terms/", "参加規約"),
         ];
         foreach (var (path, shown) in pages)
         {
             var (status, page) = Open(path);
             Assert.Equal(HttpStatusCode.OK, status);
             Assert.Contains(shown, page);
+        }
+
+        // One address for both languages: the reader's is answered, and both where the reader names none.
+        (string Path, string? Language, string[] Shown, string[] NotShown)[] shared =
+        [
+            ("/kestrovin/information/5walls.php", "en", ["The Five Walls"], ["五つの壁は毎週"]),
+            ("/kestrovin/information/5walls.php", "ja", ["五つの壁は毎週"], ["The Five Walls"]),
+            ("/kestrovin/information/5walls_terms/", "en-GB, ja;q=0.5", ["Terms of Entry"], ["参加規約"]),
+            ("/kestrovin/information/5walls_terms/", "ja-JP", ["参加規約"], ["Terms of Entry"]),
+            ("/kestrovin/information/5walls_terms/", null, ["Terms of Entry", "参加規約"], []),
+        ];
+        foreach (var (path, language, shown, notShown) in shared)
+        {
+            var (status, page) = Open(path, language);
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.All(shown, text => Assert.Contains(text, page));
+            Assert.All(notShown, text => Assert.DoesNotContain(text, page));
         }
     }
 

@@ -34,12 +34,22 @@ static class Pages
         // The two notices that go with a sale for jewels live where the shop links to them, and only in Japanese.
         app.MapGet("/kestrovin/legal/settlement/", context => Serve(context, server, text => text.Japanese, "settlement"));
         app.MapGet("/legal/commerce", context => Serve(context, server, text => text.Japanese, "commerce"));
-        // The five walls' pages have one address for both languages, so they hold both.
-        app.MapGet("/kestrovin/information/5walls.php", context => Serve(context, server, Both, "five-walls"));
-        app.MapGet("/kestrovin/information/5walls_terms/", context => Serve(context, server, Both, "five-walls-terms"));
+        // The five walls' pages have one address for both languages: they answer in the reader's, and hold both for a reader who names none.
+        app.MapGet("/kestrovin/information/5walls.php", context => Serve(context, server, ReadersLanguage(context), "five-walls"));
+        app.MapGet("/kestrovin/information/5walls_terms/", context => Serve(context, server, ReadersLanguage(context), "five-walls-terms"));
     }
 
-    static string Both(Localized text) => text.English + "\n" + text.Japanese;
+    static Func<Localized, string> ReadersLanguage(HttpContext context)
+    {
+        var asked = context.Request.GetTypedHeaders().AcceptLanguage.OrderByDescending(language => language.Quality ?? 1)
+            .Select(language => language.Value.Value).FirstOrDefault(code => code is not null && code != "*");
+        return asked switch
+        {
+            null => text => text.English + "\n" + text.Japanese,
+            _ when asked.StartsWith("ja", StringComparison.OrdinalIgnoreCase) => text => text.Japanese,
+            _ => text => text.English,
+        };
+    }
 
     static Task Serve(HttpContext context, LocalServer server, Func<Localized, string> inLanguage, string? name = null)
     {

@@ -17,7 +17,7 @@ public class WebView : Component
     {
         // A second page replaces the first, which would otherwise stay under it with no way to close it.
         CloseWebView();
-        var pane = new WebPane().On("Page").Fill();
+        var pane = new WebPane { Language = Language.GetIsoCode(Region.CurrentLanguage) }.On("Page").Fill();
         webViewObject = Node.AddChild(pane.Node);
         pane.Message.Listen(message =>
         {

@@ -26,6 +26,9 @@ public sealed partial class WebPane : Component
 
     public bool Visible { get => view.Active; set => view.Active = value; }
 
+    /// <summary>The reader's language, asked of the site as a browser asks for it; a page in more than one answers in this one.</summary>
+    public string? Language { get; set; }
+
     public void Load(string url) => Fetch(url).Subscribe(outcome => outcome.Signal.Fire(outcome.Detail)).AddTo(this);
 
     protected override void OnCreate()
@@ -39,7 +42,10 @@ public sealed partial class WebPane : Component
     IObservable<(Signal<string> Signal, string Detail)> Fetch(string url)
     {
         var number = ++latestRequest;
-        return new WebRequest(url) { TimeLimit = TimeLimit }.Send()
+        var request = new WebRequest(url) { TimeLimit = TimeLimit };
+        if (Language is { } language)
+            request.Headers["Accept-Language"] = language;
+        return request.Send()
             .Select(request =>
             {
                 if (request.Error is { } error)
