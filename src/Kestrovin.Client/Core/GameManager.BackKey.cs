@@ -36,7 +36,10 @@ partial class GameManager
             androidBackKeyInfo.Push(new(action, false));
     }
 
-    /// <summary>Takes a closing popup's own handler away, wherever it is in the stack.</summary>
+    /// <summary>
+    /// Takes a closing popup's own handler away, wherever it is in the stack: popups need not close in the order in which they
+    /// opened, and popping the top would take another's.
+    /// </summary>
     public void RemovePopupBackKeyAction(BackKeyInfo? info)
     {
         var others = popupBackKeyInfo.Where(other => other != info).Reverse().ToList();
@@ -59,7 +62,7 @@ partial class GameManager
     /// <summary>
     /// The back key waits out a popup that opens or closes too: the answer of one that closes acts only at its end, and the screen under
     /// it must not have left by then. A popup that has come on top but not yet started has no handler yet: the key would reach the one
-    /// under it.
+    /// under it. Before the common sheet has loaded, the question of quitting would have no words.
     /// </summary>
     static bool IsScreenBusy =>
         LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsEventSystem || FadeManager.Instance.IsAnimation

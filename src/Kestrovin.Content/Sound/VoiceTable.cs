@@ -22,7 +22,7 @@ sealed class VoiceTable
         ["waited"] = 1, ["synchro>"] = 4, ["result"] = 5, ["chance"] = 6, ["opponent"] = 7, ["kind"] = 17, ["rarity>"] = 21,
         ["cost>"] = 24, ["life<"] = 39, ["damage>"] = 43, ["taken"] = 44, ["taken<"] = 45, ["taken>"] = 46, ["change<"] = 65,
         ["change>"] = 66, ["time<"] = 68, ["time>"] = 69, ["news"] = 70, ["request"] = 72, ["touches>"] = 75, ["flash"] = 79,
-        ["count"] = 80, ["previous"] = 107, ["met"] = 110,
+        ["count"] = 80, ["previous"] = 107,
     };
 
     readonly SortedDictionary<int, List<Dictionary<string, object>>> situations = [];

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kestrovin.Engine;
 
 /// <summary>
@@ -6,27 +8,39 @@ namespace Kestrovin.Engine;
 /// </summary>
 public sealed class RenderTarget : Sprite, IDisposable
 {
+    const string Skia = "libSkiaSharp";
+
     readonly Action<SKCanvas> replay;
-    SKPicture? picture;
+
+    /// <summary>The recording, held by its native handle: a managed picture for each frame would be garbage at every frame.</summary>
+    nint picture;
     SKImage? pixels;
 
     public RenderTarget(float width = Screen.Width, float height = Screen.Height)
     {
         Size = new(width, height);
-        replay = canvas => picture?.Playback(canvas);
+        replay = canvas =>
+        {
+            if (picture == 0)
+                return;
+            sk_canvas_draw_picture(canvas.Handle, picture, 0, 0);
+            GC.KeepAlive(canvas);
+        };
     }
 
     public override SKImage Rasterize(float scale) => pixels ??= Render(1);
 
     public override void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) => PaintScaled(canvas, target, paint, replay);
 
-    public void Dispose() => Show(null);
+    public void Dispose() => Show(0);
 
-    internal void Show(SKPicture? drawing)
+    /// <summary>Takes over a native recording, and lets go of the one shown before.</summary>
+    internal void Show(nint recording)
     {
-        picture?.Dispose();
+        if (picture != 0)
+            sk_picture_unref(picture);
         pixels?.Dispose();
-        (picture, pixels) = (drawing, null);
+        (picture, pixels) = (recording, null);
     }
 
     internal override void Draw(DrawContext context, SKRect part, SKRect target, SKPaint paint)
@@ -34,4 +48,10 @@ public sealed class RenderTarget : Sprite, IDisposable
         var isPlain = paint.Color.Alpha == byte.MaxValue && paint.ColorFilter is null && paint.BlendMode == SKBlendMode.SrcOver;
         PaintPart(context.Canvas, part, target, isPlain ? null : paint);
     }
+
+    [DllImport(Skia)]
+    static extern void sk_canvas_draw_picture(nint canvas, nint picture, nint matrix, nint paint);
+
+    [DllImport(Skia)]
+    static extern void sk_picture_unref(nint picture);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kestrovin.Engine;
 
 /// <summary>Draws a frame: the cameras with targets, the other cameras, then the overlay canvases.</summary>
@@ -27,7 +29,7 @@ sealed class SceneRenderer
         foreach (var each in viewpoints.Cameras)
         {
             if (each.Target is { } target)
-                target.Show(Record(each, SKRect.Create(target.Size.X, target.Size.Y), Zoom));
+                target.Show(RecordForTarget(each, SKRect.Create(target.Size.X, target.Size.Y), Zoom));
         }
         var bounds = SKRect.Create(width, height);
         if (rehearsals.Count > 0)
@@ -123,6 +125,21 @@ sealed class SceneRenderer
             DrawView(canvas, view, bounds, 1);
             canvas.Restore();
         }
+    }
+
+    /// <summary>What a camera draws for its target, as a native recording: the target keeps it without a managed picture.</summary>
+    nint RecordForTarget(Camera view, SKRect bounds, float zoom)
+    {
+        if (LastFilter(view) is null)
+        {
+            DrawView(recorder.BeginRecording(bounds), view, bounds, zoom);
+            var recording = sk_picture_recorder_end_recording(recorder.Handle);
+            GC.KeepAlive(recorder);
+            return recording;
+        }
+        using var picture = Record(view, bounds, zoom);
+        sk_picture_ref(picture.Handle);
+        return picture.Handle;
     }
 
     SKPicture Record(Camera view, SKRect bounds, float zoom, CameraFilter? upTo = null)
@@ -313,4 +330,10 @@ sealed class SceneRenderer
         context.PixelScale = Math.Max(across.Length(), down.Length()) * magnification;
         return true;
     }
+
+    [DllImport("libSkiaSharp")]
+    static extern nint sk_picture_recorder_end_recording(nint recorder);
+
+    [DllImport("libSkiaSharp")]
+    static extern void sk_picture_ref(nint picture);
 }

@@ -39,28 +39,6 @@ public sealed class DownloadTests
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ja")]
-    public void A_new_players_first_download_fills_the_bar_to_the_size_that_it_asked_about(string language)
-    {
-        // The tips pages fetch their music, which is part of the download, before the download itself begins.
-        using var game = Game.Start(new LaunchOptions { Language = language });
-        var asked = "";
-        game.Hurry(() => (asked = game.Texts().FirstOrDefault(text => text.Contains(" MB")) ?? "") != "", "the question");
-        var size = Regex.Match(asked, @"(\d+\.\d+) MB").Groups[1].Value;
-        game.Tap(language == "ja" ? "はい" : "Yes");
-
-        var shown = new List<string>();
-        game.WaitUntil(() =>
-        {
-            shown.AddRange(game.Texts().Where(text => text.EndsWith("MB)", StringComparison.Ordinal)));
-            return shown.Count > 0 && Scenes.Find<Download>() is null;
-        });
-        Assert.All(shown, text => Assert.EndsWith($"/{size} MB)", text));
-        Assert.Equal($"100%({size}/{size} MB)", shown[^1]);
-    }
-
-    [Theory]
     [InlineData(0, 52_428_800, "0%(0.00/50.00 MB)")]
     [InlineData(1_048_575, 1_048_576, "99%(1.00/1.00 MB)")]
     [InlineData(524_288, 1_048_576, "50%(0.50/1.00 MB)")]
@@ -147,12 +125,15 @@ public sealed class DownloadTests
         Saved.IsDownloadedAll = false;
         Downloads.DownloadAll(() => completions++);
 
+        // The carousel stops at its first partner.
         game.Wait(Data.AIType2Name(AIType.Police));
         game.Tap("Btn_Left");
-        game.Wait(Data.AIType2Name(AIType.Wrecker));
-        game.Wait("Demolition expert");
+        game.Run(1);
+        game.Wait("Police officer");
+        game.Tap("Btn_Right");
+        game.Wait(Data.AIType2Name(AIType.Nurse));
         game.Tap("Btn_Voice");
-        game.WaitUntil(() => AudioManager.Instance.IsPlaying("ResidentSE", "VC_WREC_010") && AudioManager.Instance.IsPlaying("TitleBGM"));
+        game.WaitUntil(() => AudioManager.Instance.IsPlaying("ResidentSE", "NURSE_010") && AudioManager.Instance.IsPlaying("TitleBGM"));
 
         Assert.Equal(0, completions);
         goOn!();

@@ -148,59 +148,20 @@ public sealed class SoundTests
         Assert.All(voices, voice => Assert.True(voice.Data.Count > 0 && voice.AudioPlayer!.IsReady));
     }
 
-    /// <summary>What the client knows of the player's battles: nothing yet, none, or one record against an opponent.</summary>
-    public enum Past { Unknown, None, PracticeOpponent, Idol }
-
     [Theory]
-    [InlineData(AIType.Idol, Past.Unknown, null)]
-    [InlineData(AIType.Idol, Past.None, "Nice to meet you! Let's play.")]
-    [InlineData(AIType.Idol, Past.PracticeOpponent, "Nice to meet you! Let's play.")]
-    [InlineData(AIType.Idol, Past.Idol, "You again!")]
-    [InlineData(AIType.Public, Past.PracticeOpponent, "You again!")]
-    [InlineData(AIType.Public, Past.Idol, "Nice to meet you! Let's play.")]
-    public void Rivals_open_a_battle_by_speaking_in_turn_and_speak_as_old_acquaintances_only_after_a_battle_on_record(
-        AIType opponent, Past past, string? greeting)
+    [InlineData(AIType.Idol)]
+    [InlineData(AIType.Public)]
+    public void Rivals_open_a_battle_by_speaking_in_turn(AIType opponent)
     {
-        // Signed in, the client knows the partners' numbers by which records name them.
-        using var game = Game.SignedIn();
+        using var game = Game.Bare();
         var (partner, rival) = (Speaker(game, AIType.Nurse), Speaker(game, opponent));
         partner.OpponentInstance = rival;
         GameManager.Instance.OpponentData.aiData = rival.AIData!;
-        var idol = GameServerDatabase.Database.FindIndex(new AIData { Type = AIType.Idol }.BaseId, GameServerDatabase.DataType.Buddy);
-        GameManager.Instance.UserData.BattleRecords = past switch
-        {
-            Past.Unknown => null,
-            Past.None => [],
-            Past.PracticeOpponent => [new() { battle_id = "1", battle_type = "training_m" }],
-            _ => [new() { battle_id = "1", battle_type = "cross", rival_buddy_ai_id = $"{idol}" }],
-        };
         var line = partner.PlayVoice(BattleStart, new PlayParamBattle())!;
-        if (greeting is null)
-        {
-            // Without the records, the partner greets in a way that fits any opponent.
-            Assert.False(line.IsScript);
-            return;
-        }
-        Assert.StartsWith($"“{greeting}”\n", MessageManager.Instance.GetVoiceText(line));
+        Assert.StartsWith("“Ready when you are!”\n", MessageManager.Instance.GetVoiceText(line));
         game.WaitUntil(() => partner.IsPlayingVoice && !rival.IsPlayingVoice);
         game.WaitUntil(() => rival.IsPlayingVoice && !partner.IsPlayingVoice);
         game.WaitUntil(() => line.ScriptFinished && line.VoiceState == PlayPersonalData.PlayState.End);
-    }
-
-    /// <summary>
-    /// The opening words of the first battle after the start depend on the records as those of any other (the exchange that they choose
-    /// is checked above), so the records are known by the time the partner first speaks.
-    /// </summary>
-    [Fact]
-    public void The_first_battle_after_the_start_knows_the_records_before_the_partner_greets()
-    {
-        using var game = Game.SignedIn();
-        Assert.Null(GameManager.Instance.UserData.BattleRecords);
-        game.StartBattle(new() { Intro = true });
-        bool? isKnown = null;
-        VOK.Battle.UI.Instance.ModelController1P.RegistPlayVoiceExAct(_ => isKnown ??= GameManager.Instance.UserData.BattleRecords is not null);
-        game.WaitUntil(() => isKnown is not null, 30);
-        Assert.True(isKnown);
     }
 
     [Fact]
@@ -214,6 +175,23 @@ public sealed class SoundTests
         game.WaitUntil(() => voice.IsLoadComplate);
         Assert.Null(voice.Play(TapAtHome, new PlayParamMenu(), Side.Player));
         Assert.Equal(PlayPersonalData.PlayState.End, game.Await(voice.PlayVoiceWithLipSync("VC_001", null)).VoiceState);
+    }
+
+    [Fact]
+    public void Two_voices_of_one_character_have_players_of_their_own_and_share_its_subtitles_until_the_last_goes()
+    {
+        using var game = Game.Bare();
+        var voices = Enumerable.Range(0, 2)
+            .Select(_ => Scenes.Active.Add(new Node("Body", new VoiceCondition(AIType.Maid))).Get<VoiceCondition>()).ToList();
+        game.WaitUntil(() => voices.TrueForAll(voice => voice.IsLoadComplate));
+        Assert.NotEqual(voices[0].GetPlayerID(), voices[1].GetPlayerID());
+
+        voices[0].Unload();
+        Assert.True(MessageManager.Instance.TryGetVoiceText("VC_001", out _));
+        Assert.NotEmpty(voices[0].Data);
+        voices[1].Unload();
+        Assert.False(MessageManager.Instance.TryGetVoiceText("VC_001", out _));
+        Assert.Empty(voices[1].Data);
     }
 
     [Fact]

@@ -14,8 +14,6 @@ public sealed class OverlayJourneys : IDisposable
 
     static UI Ui => UI.Instance;
 
-    static GameNotificationsManager Banner => ResidentScene.gameNotificationsManager;
-
     static Rect Part(AITalkWindow window, string name) => window.Node.FindAll<Graphic>(includeInactive: true)
         .First(graphic => graphic.Node.Name == name).Node.ScreenRect();
 
@@ -280,36 +278,6 @@ public sealed class OverlayJourneys : IDisposable
         game.Run(1);
         Assert.Equal((1f, 1f, 0f), (text.Alpha, picture.Alpha, grip.Alpha));
         Assert.True(strip.Node.ScreenRect().Min.Y >= 8, $"The open strip {strip.Node.ScreenRect()} leaves its rim or shadow at the bottom edge.");
-    }
-
-    [Fact]
-    public void A_notice_that_a_battle_finds_on_the_screen_and_those_that_arrive_during_it_wait_for_its_end()
-    {
-        Banner.GameNotification("Before the battle");
-        game.WaitUntil(() => Banner.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp);
-        var duel = game.StartBattle(Scripted(Side(field: "2 Ridge Drake"), Side() with { Life = 1 }));
-        Banner.GameNotification("During the battle");
-        duel.PlayToMain();
-        game.Run(3);
-        Assert.Equal(GameNotificationsManager.GameNotificationState.Hide, Banner.gameNotificationState);
-        Assert.False(game.Sees("Before the battle") || game.Sees("During the battle"));
-
-        duel.PlayToEnd();
-        game.Wait("Before the battle", 30);
-        game.Wait("During the battle", 30);
-    }
-
-    [Fact]
-    public void A_notice_on_the_result_rests_below_the_stamp_of_the_outcome()
-    {
-        var duel = game.StartBattle(Scripted(Side(field: "2 Ridge Drake"), Side() with { Life = 1 }));
-        Banner.MissionComplateAddNotification("Mission complete: Win a battle");
-        duel.PlayToEnd();
-        game.Wait("Mission complete: Win a battle", 30);
-        game.WaitUntil(() => Banner.gameNotificationState == GameNotificationsManager.GameNotificationState.Disp, 10);
-        game.Run(0.6);
-        var (stamp, banner) = (Scenes.Find("Result_InWin")!.ScreenRect(), Banner.Node.FindByName("Bg")!.ScreenRect());
-        Assert.False(banner.Overlaps(stamp), $"The notice {banner} covers the stamp {stamp}.");
     }
 }
 

@@ -42,41 +42,6 @@ public class ResidentJourneys
     }
 
     [Fact]
-    public void A_notice_leaves_free_the_home_plates_the_corners_of_a_title_bar_and_the_tabs_below_it()
-    {
-        using var game = Game.AtHome();
-        GameManager.Instance.IsGetLoginBonus = true;
-        Banner.MissionComplateAddNotification("Mission complete: Play a battle");
-        ShownFully(game, "Mission complete: Play a battle");
-        var banner = Scenes.Find("AnnounceCanvas/Bg")!.ScreenRect();
-        foreach (var plate in new[] { "Wallet", "Rank" })
-            Assert.False(banner.Overlaps(Scenes.Find(plate)!.ScreenRect()), plate);
-        // A popup shades the plates, and its tabs are below its title.
-        game.Tap("Btn_Option");
-        game.Tap("Setting");
-        game.Run(0.6);
-        Assert.True(Banner.gameNotificationState == GameNotificationState.Disp && game.CanTap("Btn_Bgm"));
-        game.Tap("Btn_Close");
-        game.Tap("Btn_Close");
-
-        // A challenge's banner is the tallest, and the presents have their tabs right below the title bar.
-        MenuManager.Instance.changeMenu(MenuType.Present, true);
-        game.Wait("Btn_History");
-        game.Settle(1);
-        Banner.FriendBattleRequestAddNotification();
-        ShownFully(game, "Btn_Reject");
-        foreach (var target in new[] { "Btn_Back", "Btn_History", "Btn_Reject" })
-            Assert.True(game.CanTap(target), target);
-    }
-
-    /// <summary>Waits, past any notice that the server sent meanwhile, until the banner rests with the target on it.</summary>
-    static void ShownFully(Game game, string target)
-    {
-        game.WaitUntil(() => game.Sees(target) && Banner.gameNotificationState == GameNotificationState.Disp, 20);
-        game.Run(0.6);
-    }
-
-    [Fact]
     public void The_end_of_an_open_battle_is_announced_once()
     {
         using var game = Game.Bare();

@@ -41,7 +41,7 @@ public class StartUpJourneys
         game.Tap("TapArea");
         game.Tap("Agree");
         game.Tap("Accept All");
-        game.WaitUntil(() => game.Texts().Any(text => text.StartsWith("The game needs to download ")), what: "the first download's question");
+        game.WaitUntil(() => game.Texts().Any(text => text.StartsWith("There is ")), what: "the download's question");
         game.GoHome();
         var id = GameManager.Instance.UserData.DisplayID;
 
@@ -176,6 +176,11 @@ public class StartUpJourneys
         Assert.Contains("friend/list", File.ReadAllText(Path.Combine(game.DataFolder, "game.log")));
     }
 
+    sealed class LogoArg : SceneProperties
+    {
+        public override string SceneName => nameof(LogoScene);
+    }
+
     [Fact]
     public void In_maintenance_only_the_title_can_be_reached_until_it_is_over()
     {
@@ -184,7 +189,7 @@ public class StartUpJourneys
         game.Server.Faults.IsInMaintenance = true;
         GameManager.Instance.GameServer.GetMyData().IgnoreErrors().Subscribe();
         game.Wait("maintenance");
-        game.Await(SceneFactory.CreateScene(new LogoScene.Arg()), seconds: 0);
+        game.Await(SceneFactory.CreateScene(new LogoArg()), seconds: 0);
         game.Tap(CommonMessage.GetText(CommonText.ToTitle));
         game.WaitForTitle();
         game.Server.Faults.IsInMaintenance = false;

@@ -77,6 +77,9 @@ public class MenuFrameJourneys
     {
         using var game = Game.AtHome();
         game.Settle();
+        // A notice rests over the top of the screen, the ring too, for as long as it shows.
+        var notices = ResidentScene.gameNotificationsManager;
+        game.WaitUntil(() => notices.gameNotificationState == GameNotificationsManager.GameNotificationState.Hide, 10);
         var user = GameManager.Instance.UserData;
         (int Points, int[] Lit, int[] Unlit)[] cases =
         [

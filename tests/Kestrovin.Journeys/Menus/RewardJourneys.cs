@@ -95,20 +95,6 @@ public class RewardJourneys
     }
 
     [Fact]
-    public void A_mission_notice_on_the_result_leaves_the_outcome_stamp_in_view()
-    {
-        using var game = Game.AtHome();
-        game.FinishBattle(BattleTypes.RankMob, isWon: false);
-        game.OpenResult();
-        game.WaitUntil(() => Scenes.Find("Result_InLose") is { ActiveInTree: true });
-        ResidentScene.gameNotificationsManager!.MissionComplateAddNotification("Mission complete: Play 1 battle");
-        game.Wait("Mission complete: Play 1 battle");
-        game.Run(0.6);
-        var banner = Scenes.Find("AnnounceCanvas")!.Find("Bg")!;
-        Assert.False(banner.ScreenRect().Overlaps(Scenes.Find("Result_InLose")!.ScreenRect()), "The notice covers the stamp.");
-    }
-
-    [Fact]
     public void A_fulfilled_mission_is_announced_stands_first_pays_once_and_unlocks_the_next()
     {
         using var game = Game.AtHome();

@@ -7,44 +7,96 @@ public sealed class CharaScrollContext
     public Action<int>? OnClick { get; set; }
 }
 
-/// <summary>An endless carousel of the partners' pictures.</summary>
-public sealed class CharaScroll : RecyclingView<AIType>
+/// <summary>A carousel that slides the screen's own pictures of the partners, one for each cell in sight.</summary>
+public sealed class CharaScroll : RecyclingView<CharaScrollCell.CellData, CharaScrollContext>
 {
-    const float Width = 620;
-
-    readonly ScrollController controller = new() { Snap = true };
-
-    CharaScrollContext? context;
+    ScrollController controller = null!;
+    float currentPosition;
 
     public int Index => controller.GetCurrentIndex();
 
-    public void SetContext(CharaScrollContext shared) => context = shared;
+    public static CharaScroll Build(string name)
+    {
+        // Cells half a travel apart leave a picture at -width, in the middle and at +width as it passes.
+        var scroll = new CharaScroll { CellTemplate = CharaScrollCell.Build, Flow = CellFlow.Carousel(CharaScrollCell.Width, 2 * CharaScrollCell.Width) };
+        return scroll.On(name, new ScrollController { Snap = true }, new RectMask());
+    }
+
+    public void SetContext(CharaScrollContext context) => Context = context;
+
+    public void UpdateData(List<CharaScrollCell.CellData> data)
+    {
+        SetItems(data);
+        Node.Active = true;
+    }
 
     public void JumpTo(int index) => ScrollTo(index, 0);
 
-    public static CharaScroll Build(string name)
+    public void ScrollTo(int index, float duration)
     {
-        var scroll = new CharaScroll { CellTemplate = CharaScrollCell.Build, Flow = CellFlow.Carousel(Width), LoopEnabled = true };
-        return scroll.On(name, scroll.controller, new RectMask());
+        if (!controller.IsDestroyed)
+            controller.ScrollTo(index, duration);
     }
 
-    public void ScrollTo(int index, float duration) => controller.ScrollTo(index, duration);
+    /// <summary>Hidden until it has its pictures.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        controller = Node.Get<ScrollController>();
+        controller.OnUpdatePosition.Listen(position => currentPosition = position).AddTo(this);
+        Node.Active = false;
+    }
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        context?.Index = Index;
+        Context?.Index = Index;
+        UpdatePosition(currentPosition);
     }
 }
 
-/// <summary>One partner's picture in a <see cref="CharaScroll"/>.</summary>
-public sealed class CharaScrollCell : RecyclingCell<AIType>
+/// <summary>One place of a <see cref="CharaScroll"/>, which moves the picture bound to it.</summary>
+public sealed class CharaScrollCell : RecyclingCell<CharaScrollCell.CellData, CharaScrollContext>, IClickHandler
 {
-    public static Node Build() => new("Cell", new CharaScrollCell());
+    public const float Width = 620;
 
-    public override void UpdateContent(AIType type)
+    /// <summary>A picture and where it stood when the screen was built.</summary>
+    public sealed class CellData(Image image, Vector2 basePos)
     {
-        Node.DestroyChildren();
-        Node.AddChild(Kit.Picture(type.ToString(), 560, 560, $"Menu/2Dcharacter/{Data.VizazedAIID[type]}/cha_512.png").Node);
+        public Vector2 basePos = basePos;
+        public Image Image = image;
+    }
+
+    public float width = Width;
+    Image? image;
+    Vector2 basePos;
+
+    public static CharaScrollCell Build() => new CharaScrollCell().On("Cell", Image.HitArea()).Sized(560, 560);
+
+    public override void UpdateContent(CellData data)
+    {
+        if (data.Image == image)
+            return;
+        image?.Node.Active = false;
+        data.Image.Node.Active = true;
+        (image, basePos) = (data.Image, data.basePos);
+    }
+
+    public override void UpdatePosition(float position)
+    {
+        if (image != null)
+        {
+            var own = Node.LocalPosition;
+            image.Node.LocalPosition = new(float.Lerp(-width, width, Maths.Clamp01(position)) + basePos.X, own.Y, own.Z);
+        }
+        base.UpdatePosition(position);
+    }
+
+    public void OnClick(PointerEvent pointer) => OnClick();
+
+    public void OnClick()
+    {
+        if (image?.Color.A > 0 && Context.OnClick is { } onClick)
+            onClick(DataIndex);
     }
 }

@@ -19,9 +19,6 @@ public sealed partial class Download : Component
     const string TemplatePath = "Menu/Common/Download";
     const int ErrorStatus = 601;
 
-    /// <summary>How long the full bar stays before the overlay goes, so that the count is seen to reach the size asked about.</summary>
-    const double FullBarSeconds = 0.3;
-
     readonly List<DownloadUI> donwloadUIList = [];
     DownloadUI? currentDownloadUI;
     DownloadUIType downloadUIType;
@@ -34,27 +31,15 @@ public sealed partial class Download : Component
     bool isError;
     bool isDownloaded;
 
-    /// <summary>The bytes of the bundles that the player agreed to fetch, or 0 when the run was not asked about.</summary>
-    long agreedSize;
-
-    /// <summary>The bytes of the agreed bundles that had come before the run began, as the screen's own music may.</summary>
-    long receivedBefore;
-
     static ResourceManager Resources => ResourceManager.Instance;
 
     /// <summary>Downloads the given lists, or with null all lists, when subscribed to.</summary>
     public static IObservable<Result> StartDownload(
         IEnumerable<string>? identityList, IEnumerable<string>? ignoreList, DownloadUIType type) =>
-        Resources.WaitForReady().SelectMany(_ => Run([.. Resources.GetBundleList(identityList, ignoreList)], type, isAgreed: false));
+        Resources.WaitForReady().SelectMany(_ => StartDownloadBundles(Resources.GetBundleList(identityList, ignoreList), type));
 
-    /// <summary>
-    /// Downloads the bundles that the player agreed to fetch when subscribed to, counting from the size that the question named.
-    /// After a failure the result comes once the player has answered the dialog.
-    /// </summary>
-    public static IObservable<Result> StartDownloadBundles(IEnumerable<string> bundleNames, DownloadUIType type) =>
-        Run([.. bundleNames], type, isAgreed: true);
-
-    static IObservable<Result> Run(List<string> bundleNames, DownloadUIType type, bool isAgreed) => Resources.WaitForReady()
+    /// <summary>Downloads exactly these bundles when subscribed to. After a failure the result comes once the dialog is answered.</summary>
+    public static IObservable<Result> StartDownloadBundles(IEnumerable<string> bundleNames, DownloadUIType type) => Resources.WaitForReady()
         .Do(_ => Device.KeepAwake = true)
         .SelectMany(_ => Resources.LoadResourceAsync<Template>(TemplatePath))
         .SelectMany(template =>
@@ -62,7 +47,6 @@ public sealed partial class Download : Component
             var run = template.Instantiate<Download>(Resources.Node);
             run.downloadUIType = type;
             run.isBackground = type == DownloadUIType.Battle;
-            run.agreedSize = isAgreed ? Resources.CalcTotalAssetSize(bundleNames) : 0;
             return run.StartDownloadAssets(bundleNames).Finally(run.End);
         });
 
@@ -160,19 +144,18 @@ public sealed partial class Download : Component
             bundleNames,
             onBeforePreloading: (names, proceed, _) =>
             {
+                var total = Resources.CalcTotalAssetSize(names);
                 Resources.UnloadBundleList(names);
-                var toFetch = Resources.CalcTotalAssetSize(names);
-                receivedBefore = Math.Max(0, agreedSize - toFetch);
-                if (receivedBefore + toFetch != resourceSize)
+                if (total != resourceSize)
                 {
-                    resourceSize = receivedBefore + toFetch;
-                    UpdateProgress((ulong)receivedBefore, resourceSize);
+                    resourceSize = total;
+                    UpdateProgress(0, total);
                 }
                 proceed();
             },
             progress: share =>
             {
-                downloadedSize = receivedBefore + (long)((resourceSize - receivedBefore) * share);
+                downloadedSize = (long)(resourceSize * share);
                 UpdateProgress((ulong)downloadedSize, resourceSize);
             },
             done: OnPreloadDone,
@@ -215,10 +198,9 @@ public sealed partial class Download : Component
 
         gameManager.LocalSave.Value.DownloadedAssetVersion = BundleStore.Current.Manifest.VersionOf(ResourceManager.MainList) ?? "";
         gameManager.LocalSave.Save();
-        UpdateProgress((ulong)resourceSize, resourceSize);
         if (!gameManager.DownloadManager.IsNeedAppReset)
         {
-            Streams.Timer(FullBarSeconds).Subscribe(_ => OnFinishLoading(isCancel: false)).AddTo(this);
+            OnFinishLoading(isCancel: false);
             return;
         }
         Device.KeepAwake = false;

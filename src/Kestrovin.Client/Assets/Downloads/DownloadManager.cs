@@ -152,7 +152,7 @@ public sealed class DownloadManager
 
     void check(PreloadInfo missing, Action? onDownload, Action<bool> onCompleted, Type type)
     {
-        var question = MessageManager.Instance.GetFormatText($"Asset{Wording(type)}Confirm", Runner.Megabytes(missing.TotalSize));
+        var question = MessageManager.Instance.GetFormatText($"Asset{type}Confirm", Runner.Megabytes(missing.TotalSize));
         PopupSystem.Instance.OpenButtonLR(question, CommonText.ToTitle, CommonText.Yes).Subscribe(agreed =>
         {
             PopupSystem.Instance.CloseAll();
@@ -169,12 +169,6 @@ public sealed class DownloadManager
         });
     }
 
-    /// <summary>Data is "new" only to a device that has fetched some before; the first download at the title says what it is.</summary>
-    static Type Wording(Type type) =>
-        type == Type.Update && !(Saved.IsDownloadedFirstData || Saved.IsDownloadedSecondData || Saved.IsDownloadedAll || Saved.IsDownloadedMovie)
-            ? Type.Download
-            : type;
-
     static void Present(Type type, IReadOnlyList<string> bundles, Action<Runner.Result> finish)
     {
         _ = type switch
@@ -190,7 +184,8 @@ public sealed class DownloadManager
     {
         if (phase is Phase.First or Phase.Second)
         {
-            // Set even after a failure, so that the title resumes this phase. The partner stays unrecorded, so that it is collected again.
+            // Set even after a failure, so that the title resumes this phase. The partner is recorded only after a whole download: after a
+            // cancel, with the version unchanged, its bundles would never be collected again.
             Saved.IsDownloadedFirstData = Saved.IsDownloadedSecondData = true;
             if (!isCancel && !Saved.DownloadedAITypes.Contains(aiId))
                 Saved.DownloadedAITypes.Add(aiId);

@@ -3,7 +3,7 @@ namespace VOK;
 partial class DownloadMenu
 {
     CharaScroll charaScroll = null!;
-    Node Thumbnail = null!, pageObject = null!, pageCheck = null!;
+    Node Chara2D = null!, Thumbnail = null!, pageObject = null!, pageCheck = null!;
     Label nameText = null!, jobText = null!, cvText = null!, voiceText = null!;
     ScrollControll profControll = null!;
     Image[] imageColor = [];
@@ -20,7 +20,8 @@ partial class DownloadMenu
         menu.pageObject.Children[0].AddChild(menu.pageCheck);
         return Kit.Screen(menu,
             Kit.Backdrop(dark: true).Holding(glow.At(0, 270)),
-            menu.charaScroll = CharaScroll.Build("Chara2D").DockTop(560, 16),
+            menu.charaScroll = CharaScroll.Build("Scroll").DockTop(560, 16).Holding(
+                menu.Chara2D = new Node("Chara2D", Data.UseableAI.Select(BuildCharacter2D)).Fill()),
             Kit.IconButton("Btn_Left", Icon.Back, menu.OnClickChangeLeft).Silent().OnDark().At(Anchor.TopLeft, 16, -260),
             Kit.IconButton("Btn_Right", Icon.Next, menu.OnClickChangeRight).Silent().OnDark().At(Anchor.TopRight, -16, -260),
             Kit.Column("Profile",
@@ -38,6 +39,10 @@ partial class DownloadMenu
                 .Skinned(Skin.Paper).Padded(24, 16).Spaced(10).Sized(592, 0).At(Anchor.Bottom, 0, Download.OverlayHeight + 32),
             menu.pageObject.At(Anchor.Bottom, 0, Download.OverlayHeight - 4));
     }
+
+    // Drawn plainly from the start: no render effect is put on the pictures that the download's start would take off again.
+    static Image BuildCharacter2D(AIType type) =>
+        Kit.Picture(type.ToString(), 560, 560, $"Menu/2Dcharacter/{Data.VizazedAIID[type]}/cha_512.png");
 
     static Image BuildThumbnail(AIType type) =>
         Kit.Picture($"Thum_{type}", 72, 72, $"Menu/2Dcharacter/{Data.VizazedAIID[type]}/icon_cha.png").Hidden();

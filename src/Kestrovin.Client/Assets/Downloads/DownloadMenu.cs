@@ -4,14 +4,18 @@ namespace VOK;
 public sealed partial class DownloadMenu : DownloadScreen
 {
     public new sealed class Arg(IEnumerable<string>? bundles, Action<Download.Result>? onDownloaded)
-        : DownloadScreen.Arg(MenuType.Download, bundles, onDownloaded);
+        : DownloadScreen.Arg(MenuType.Download, bundles, onDownloaded)
+    {
+        protected override DownloadScreen? Screen => Scenes.Find<DownloadMenu>();
+    }
 
     /// <summary>Whether a partner's sample line can be heard yet: it waits for the title music's sheet.</summary>
     public enum VoiceLoad { None, Loading, Loaded }
 
-    /// <summary>One partner of the carousel. Its picture is drawn by the carousel's cell, so the entry holds no image of its own.</summary>
-    public sealed class CharaInfo(AIType type)
+    /// <summary>One partner of the carousel.</summary>
+    public sealed class CharaInfo(Node image, AIType type)
     {
+        public Node Image { get; } = image;
         public AIType Type { get; } = type;
         public VoiceLoad LoadState { get; set; }
     }
@@ -19,7 +23,9 @@ public sealed partial class DownloadMenu : DownloadScreen
     const float iconMoveTime = 0.25f;
     const string SamplePlayer = nameof(AudioBankID.ResidentSE);
 
+    readonly List<Node> charaImageList = [], pageIcon = [];
     readonly List<CharaInfo> charaList = [];
+    BackBand? backBand;
 
     /// <summary>The size of the sample line, by its number of line breaks.</summary>
     static readonly float[] fontSize = [Theme.Body, Theme.Small];
@@ -57,21 +63,48 @@ public sealed partial class DownloadMenu : DownloadScreen
     {
         timelineIn?.Evaluate();
         InitScroll();
+        backBand = Scenes.Find<BackBand>();
         onChangeCharacter();
         charaList.ForEach(chara => chara.LoadState = VoiceLoad.Loading);
         PlayTitleMusic().Subscribe(_ => charaList.ForEach(chara => chara.LoadState = VoiceLoad.Loaded));
         gameManager.BackKeyType = AndroidBackKeyType.Title;
         base.OnStart();
+        localize();
     }
 
-    /// <summary>The partners that can be chosen, in their numbers' order; the carousel's cells draw their pictures.</summary>
+    /// <summary>The partners that have a picture, in their numbers' order.</summary>
     void InitScroll()
     {
-        charaList.AddRange(Data.UseableAI.OrderBy(type => Data.AINumber[type]).Select(type => new CharaInfo(type)));
+        foreach (var image in Chara2D.Children)
+        {
+            image.Active = false;
+            charaImageList.Add(image);
+        }
+        pageIcon.AddRange(pageObject.Children);
+        var types = Enum.GetValues<AIType>().Where(hasCharacter2D).OrderBy(type => Data.AINumber[type]);
+        foreach (var type in types)
+        {
+            if (charaImageList.Find(image => image.Name == type.ToString()) is { } image)
+                charaList.Add(new CharaInfo(image, type));
+        }
         selectIndex = 0;
+        var cells = charaList.Select(chara => new CharaScrollCell.CellData(chara.Image.Get<Image>(), chara.Image.LocalPosition.XY));
         charaScroll.SetContext(new CharaScrollContext());
-        charaScroll.SetItems([.. charaList.Select(chara => chara.Type)]);
+        charaScroll.UpdateData([.. cells]);
         charaScroll.JumpTo(selectIndex);
+
+        bool hasCharacter2D(AIType type) => Chara2D.Children.Any(image => image.Name == type.ToString());
+    }
+
+    /// <summary>
+    /// Outside Japanese the job line and the profile shrink to fit. The heading's column gives the name its place and the job line its
+    /// width, and the profile's text fills the paper, so neither takes a place or width of its own; nor does any text shrink below the
+    /// kit's least size.
+    /// </summary>
+    void localize()
+    {
+        LocalizeUtility.ChangeTextLayout(jobText.Node, isAutoSize: true, autoSizeMin: Theme.Tiny);
+        LocalizeUtility.ChangeTextLayout(profControll.Node, "Viewport/Content/Txt", isAutoSize: true);
     }
 
     protected override void OnFrame()
@@ -93,15 +126,22 @@ public sealed partial class DownloadMenu : DownloadScreen
 
         var color = Data.AIColor(type);
         Array.ForEach(imageColor, image => image.Color = color.WithAlpha(image.Color.A));
-        Scenes.Find<BackBand>()?.SetColor(color);
-        foreach (var thumbnail in Thumbnail.Children)
-            thumbnail.Active = thumbnail.Name == $"Thum_{type}";
-        if (pageObject.Find($"Icn_{selectIndex:D2}") is { } pageIcon)
-            pageCheck.SetParent(pageIcon);
+        backBand?.SetColor(color);
+        ChangeCharacter2D(type);
 
         AudioManager.Instance.Stop(SamplePlayer);
         AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_SLIDE);
 
         string Fact(string name) => messageManager.GetText(ProfileKey + name);
+    }
+
+    void ChangeCharacter2D(AIType type)
+    {
+        foreach (var thumbnail in Thumbnail.Children.Where(child => child.Name.StartsWith("Thum", StringComparison.Ordinal)))
+            thumbnail.Active = thumbnail.Name == $"Thum_{type}";
+        // The page marks' row places them when the frame's layouts run, after this, so the marker goes into its mark rather than
+        // to where that mark stands now.
+        if (pageIcon.Find(icon => icon.Name == $"Icn_{selectIndex:D2}") is { } icon)
+            pageCheck.SetParent(icon);
     }
 }

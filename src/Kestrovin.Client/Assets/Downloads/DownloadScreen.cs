@@ -6,9 +6,12 @@ public abstract class DownloadScreen : MenuBase
     /// <summary>Opens the menu scene at such a screen.</summary>
     public abstract class Arg : BaseMenuScene.Arg
     {
+        readonly MenuType menu;
+
         protected Arg(MenuType menu, IEnumerable<string>? bundles, Action<Download.Result>? onDownloaded)
         {
-            (StartMenu, IsNeedModel, IsNeedBGM) = (menu, false, false);
+            this.menu = menu;
+            (IsNeedModel, IsNeedBGM) = (false, false);
             (Bundles, OnDownloaded) = (bundles?.ToList(), onDownloaded);
         }
 
@@ -16,7 +19,20 @@ public abstract class DownloadScreen : MenuBase
         public IReadOnlyList<string>? Bundles { get; }
 
         public Action<Download.Result>? OnDownloaded { get; }
+
+        /// <summary>The screen that this argument opens, once it exists.</summary>
+        protected abstract DownloadScreen? Screen { get; }
+
+        /// <summary>Hands itself to the screen as soon as the menus have made it.</summary>
+        public override Func<IObservable<Unit>> OnLoaded => () =>
+        {
+            StartMenu = menu;
+            Streams.Until(() => Screen is not null).Subscribe(_ => Screen!.properties = this);
+            return base.OnLoaded();
+        };
     }
+
+    protected Arg? properties;
 
     // The menus' buttons stay locked until the download is over.
     protected DownloadScreen() => IsAutoButtonsActive = false;
@@ -34,7 +50,6 @@ public abstract class DownloadScreen : MenuBase
 
     protected override void OnTimelineInStopped()
     {
-        var properties = Scenes.Find<BaseMenuScene>()?.Properties<Arg>();
         var run = properties?.Bundles switch
         {
             null => Download.StartDownload(null, null, Download.DownloadUIType.Normal),

@@ -4,7 +4,10 @@ namespace VOK;
 public sealed partial class TipsMenu : DownloadScreen
 {
     public new sealed class Arg(IEnumerable<string>? bundles, Action<Download.Result>? onDownloaded)
-        : DownloadScreen.Arg(MenuType.Tips, bundles, onDownloaded);
+        : DownloadScreen.Arg(MenuType.Tips, bundles, onDownloaded)
+    {
+        protected override DownloadScreen? Screen => Scenes.Find<TipsMenu>();
+    }
 
     sealed record Tips(string Category, string Title, string Text);
 
@@ -59,13 +62,12 @@ public sealed partial class TipsMenu : DownloadScreen
     {
         var suffix = Region.IsEnglish ? "_English" : "";
         string[] columns = ["category" + suffix, "title" + suffix, "text" + suffix];
-        // A row without a word in any of its cells would show an empty page, in Japanese too.
         return
         [
             .. rows
                 .Where(row => suffix == "" || columns.All(row.ContainsKey))
                 .Select(row => new Tips(Cell(row, columns[0]), Cell(row, columns[1]), Cell(row, columns[2])))
-                .Where(tip => tip != new Tips("", "", "")),
+                .Where(tip => suffix == "" || tip != new Tips("", "", "")),
         ];
 
         static string Cell(Dictionary<string, string> row, string column) => row.GetValueOrDefault(column, "");

@@ -76,6 +76,7 @@ public sealed partial class ResourceManager
         // The store downloads the bundles it is handed; no named request list stands between them.
         var names = bundleNames.ToList();
         var indicator = ShowLoadIndicator();
+        // One preload at a time too: a second one that ran alongside would clear the first one's lock and flag as it ended.
         Streams.Frames(PreloadDelayFrames).ContinueWith(() => RxUtils.When(() => loadingBundleNum.Value <= 0 && !IsPreload)).Subscribe(_ =>
         {
             isPreload = true;

@@ -30,6 +30,7 @@ public sealed partial class ResourceManager
         if (settings.CDNUrl.StartsWith("file://", StringComparison.Ordinal))
         {
             Log.Info("[ResourceManager] abdata scheme is file:// or pack updated. reload AssetBundleList.");
+            // The store discards its lists without fail, so there is no failure to warn of.
             Store.DiscardLists();
             Log.Info("[ResourceManager] Discard AssetBundleList.");
             RequestLists();

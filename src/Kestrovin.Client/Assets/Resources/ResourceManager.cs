@@ -52,6 +52,8 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
             .Share();
 
     /// <summary>The engine builds a scene within one frame, so both forms of loading one are the same.</summary>
+    // Scenes are built by code and registered by name, not shipped in bundles, so the path names the scene and the load is the same
+    // either way.
     public IObservable<Unit> LoadBundleScene(string path, LoadSceneMode mode) => LoadBundleSceneAsync(path, mode);
 
     public IObservable<Unit> LoadBundleSceneAsync(string path, LoadSceneMode mode) => Started(

@@ -8,12 +8,15 @@ public enum CommonText
     Decide, Back, Close, Select, Confirm, Skip, ConfirmSkip, Exit, ConfirmExit, Error, Retry, Retry_Kana, DeckSelect,
     ToTitle, ToStore, ToHome, ToBattleMenu, ToShop, ToExchangeItem, ToContact, ToRankMatch, ToPresentBox,
     WarnningProhibitedWord, BattleRestart, BattleRestartReconfirm, Yes, No, Rematch, NextBattle, Finish, Appearance,
-    LineCooperation, Next, Ok, Cancel, Retire, Update, Agree, Disagree, Link, Unlink, Deny, AllSkip, Regist, Terms, Receive, Times, CountUnits,
+    LineCooperation, Next, Ok, Cancel, Retire, Update, Agree, Disagree, Link, Unlink, Deny, AllSkip, Regist, Terms, Receive,
 }
 
 /// <summary>The short way to the common sheet. Once found, the sheet is kept even while all sheets are unloaded.</summary>
 public static class CommonMessage
 {
+    /// <summary>The keys of the count's form and of its units, which the common sheet holds beside the words.</summary>
+    const string Times = nameof(Times), CountUnits = nameof(CountUnits);
+
     static Message? message;
 
     public static Message? Message => message ??= MessageManager.Instance.GetMessage(MessageType.Common);
@@ -23,7 +26,7 @@ public static class CommonMessage
     public static string GetText(CommonText word) => GetText(word.ToString());
 
     /// <summary>A count of things as every list, plate and button writes it, "×3", and a thousand or more grouped, "×3,000".</summary>
-    public static string Count(long count) => Message.Format(GetText(CommonText.Times), [Number(count)]);
+    public static string Count(long count) => Message.Format(GetText(Times), [Number(count)]);
 
     /// <summary>A count as a few screens of their own write it beside an item, "x3", in plain digits.</summary>
     public static string LetterCount(long count) => $"x{count}";
@@ -38,7 +41,7 @@ public static class CommonMessage
     /// </summary>
     public static string ShortCount(long count)
     {
-        var units = GetText(CommonText.CountUnits).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+        var units = GetText(CountUnits).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(unit => unit.Split(' ', 2)).Where(parts => parts.Length == 2 && int.TryParse(parts[0], out _))
             .Select(parts => (Scale: (long)Math.Pow(10, int.Parse(parts[0])), Name: parts[1])).OrderByDescending(unit => unit.Scale);
         foreach (var (scale, name) in units)
@@ -47,7 +50,7 @@ public static class CommonMessage
                 continue;
             var tenths = count * 10 / scale;
             var number = tenths < 100 ? (tenths / 10m).ToString("0.#", CultureInfo.InvariantCulture) : Number(tenths / 10);
-            return Message.Format(GetText(CommonText.Times), [number + name]);
+            return Message.Format(GetText(Times), [number + name]);
         }
         return Count(count);
     }

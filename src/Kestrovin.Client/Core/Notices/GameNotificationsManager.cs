@@ -7,16 +7,7 @@ public partial class GameNotificationsManager : Component
 
     public enum GameNotificationState { Hide, Appear, Disp, Disappear, Hold }
 
-    /// <summary>
-    /// Where a banner usually rests: high over the title bar, between its corner buttons, so that the tabs and lists below the bar
-    /// still answer while it shows (at 480 its foot would lie over the top of a screen's tabs).
-    /// </summary>
-    const float ShownY = 500;
-
-    const float HiddenY = 680, SlideSeconds = 0.5f, PulseSeconds = 0.05f;
-
-    /// <summary>Where the banner rests on the battle's result, below the stamp that says how the battle ended.</summary>
-    const float BelowStampY = 356;
+    const float ShownY = 480, HiddenY = 680, SlideSeconds = 0.5f, PulseSeconds = 0.05f;
 
     const int UsualFrames = 90;
 
@@ -27,6 +18,8 @@ public partial class GameNotificationsManager : Component
     Node banner = null!;
     Vector2 touchStartPos;
     bool isSliding;
+
+    /// <summary>The running slide: the engine's tweens are objects that can be cancelled, not ids.</summary>
     Tween? slide;
     int hideWaitResetCount;
     int hideWait;
@@ -35,31 +28,6 @@ public partial class GameNotificationsManager : Component
 
     public LocalizeImages _localizeImages = new();
 
-    /// <summary>The room between a banner and the rank and currencies above it.</summary>
-    const float BelowPlatesGap = 8;
-
-    BaseMenuScene? menus;
-
-    /// <summary>
-    /// Where the banner rests. On a menu without a title bar, such as the home screen, it rests below the rank and currencies, which it would hide, unless a popup
-    /// shades them: the top of a popup is its title, and what is below the title answers taps.
-    /// </summary>
-    float shownY
-    {
-        get
-        {
-            var top = RestY + BannerHeight / 2;
-            if (Scenes.Active.Name == "BaseMenuScene" && !PopupSystem.Instance.IsOpen
-                && (menus is { Node.IsDestroyed: false } ? menus : menus = Scenes.Find<BaseMenuScene>())?.FootOfPlates() is { } foot)
-                top = Math.Min(top, banner.Parent!.ScreenToLocal(new Vector2(0, foot)).Y - BelowPlatesGap);
-            return top - banner.Height / 2;
-        }
-    }
-
-    // The result comes in beside the battle's scene, which stays the active one. A friend battle room has no room below its title bar
-    // that a banner could take: the rule, the two players and the settings fill it, so there the banner hides the room's title for a
-    // moment, as on any menu.
-    static float RestY => Scenes.FindScene(nameof(ResultScene)) is not null ? BelowStampY : ShownY;
     public GameNotificationState gameNotificationState { get; private set; }
 
     /// <summary>Whether the player is free to read a notice.</summary>
@@ -122,28 +90,15 @@ public partial class GameNotificationsManager : Component
 
     public void UpdataGameNotification()
     {
-        // Over a battle a notice would hide the opponent's side and a replay's controls, so it waits for the menus; one that a
-        // battle's start finds on the screen goes away and comes again afterwards.
-        var isInBattle = BattleManager.InstanceExists;
-        if (isInBattle && announceActive is { } cut && gameNotificationState is GameNotificationState.Appear
-            or GameNotificationState.Disp or GameNotificationState.Hold)
-        {
-            announceList.Insert(0, cut);
-            Slide(HiddenY, Ease.InQuad, GameNotificationState.Disappear);
-        }
         switch (gameNotificationState)
         {
-            case GameNotificationState.Hide when announceList.Count > 0 && isCanShow() && !isInBattle:
+            case GameNotificationState.Hide when announceList.Count > 0 && isCanShow():
                 Show(announceActive = announceList[0]);
                 announceList.RemoveAt(0);
                 break;
             case GameNotificationState.Appear when !isSliding:
                 hideWait = hideWaitResetCount;
                 gameNotificationState = GameNotificationState.Disp;
-                break;
-            // A menu that the player opens under the banner may want it elsewhere.
-            case GameNotificationState.Disp when !isSliding && MathF.Abs(banner.Y - shownY) > 1:
-                Slide(shownY, Ease.OutQuad, GameNotificationState.Disp);
                 break;
             case GameNotificationState.Disp when --hideWait <= 0:
                 Slide(HiddenY, Ease.InQuad, GameNotificationState.Disappear);
@@ -179,7 +134,7 @@ public partial class GameNotificationsManager : Component
         foreach (var (path, type) in ShownFor)
             banner.Get(path).Active = notice.Type == type;
         banner.Y = HiddenY;
-        Slide(shownY, Ease.OutQuad, GameNotificationState.Appear);
+        Slide(ShownY, Ease.OutQuad, GameNotificationState.Appear);
     }
 
     void FollowPointer()
@@ -188,15 +143,15 @@ public partial class GameNotificationsManager : Component
         if (Input.PointerHeld)
         {
             slide?.Cancel();
-            banner.Y = shownY + Input.PointerPosition.Y - touchStartPos.Y;
+            banner.Y = ShownY + Input.PointerPosition.Y - touchStartPos.Y;
         }
-        else if (banner.Y > shownY)
+        else if (banner.Y > ShownY)
         {
             Slide(HiddenY, Ease.OutQuad, GameNotificationState.Disappear);
         }
         else
         {
-            Slide(shownY, Ease.OutQuad, GameNotificationState.Disp);
+            Slide(ShownY, Ease.OutQuad, GameNotificationState.Disp);
         }
     }
 

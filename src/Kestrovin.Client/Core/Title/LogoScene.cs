@@ -86,10 +86,4 @@ public partial class LogoScene : SceneBase
         timeline.SeekToEnd();
         return Observable.Return(true);
     }
-
-    /// <summary>Starts the logo scene through the factory.</summary>
-    public class Arg : SceneProperties
-    {
-        public override string SceneName => nameof(LogoScene);
-    }
 }

@@ -51,6 +51,7 @@ public static class TimelineExtention
 
     public static void SeekToEnd(this Timeline timeline) => timeline.Seek(timeline.Duration);
 
+    // The engine's timelines have no graph of playables to build first: the speed is the timeline's own.
     public static void SetSpeed(this Timeline timeline, double speed) => timeline.Speed = speed;
 
     /// <summary>Every double tap on the screen skips to the end, until the result is disposed or the timeline destroyed.</summary>

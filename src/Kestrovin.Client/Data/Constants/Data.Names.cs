@@ -70,8 +70,11 @@ partial class Data
 
     static string nameKey(AIType type) => AIData.MakeId(type, 0) + "_Name";
 
+    /// <summary>The support row's name in the language, or in the default language where that one has no text.</summary>
     static string supportName(SupportType type, string language) =>
         GameServerDatabase.Database.Find<GameServerDatabase.SupportCharacters>((int)type) is { } row
-            ? GameServerDatabase.ParamTextData.Find(row.name_text_id, language) ?? ""
+            ? textIn(row.name_text_id, language) is { Length: > 0 } name ? name : textIn(row.name_text_id, Region.DefaultLanguage)
             : "";
+
+    static string textIn(string textId, string language) => GameServerDatabase.ParamTextData.Find(textId, language) ?? "";
 }

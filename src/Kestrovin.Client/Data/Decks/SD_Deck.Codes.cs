@@ -31,7 +31,10 @@ partial class SD_Deck
         return code.Encode();
     }
 
-    /// <summary>Fills this deck from a code, with the prints that the player owns. After a failure the deck is of no use.</summary>
+    /// <summary>
+    /// Fills this deck from a code, with the prints that the player owns. After a failure the deck is of no use. A refused code is
+    /// the player's input, which the caller explains, so its line is a warning: an error is what nothing explains.
+    /// </summary>
     /// <param name="isMatchRegion">False when the code was refused because it belongs to another edition.</param>
     /// <param name="isEnemyDeck">The deck is an opponent's, who owns every card.</param>
     public bool ParseDeckCode(string text, out bool isMatchRegion, bool isEnemyDeck = false)

@@ -25,7 +25,9 @@ partial class CardList
     public static CardDetail ParseCard(JToken row)
     {
         string Text(string key) => (string?)row[key] ?? "";
-        int Number(string key) => Text(key) is { Length: > 0 } text ? int.Parse(text.TrimEnd('+', '＋')) : 0;
+        int Number(string key) => Text(key) is { Length: > 0 } text ? int.Parse(text) : 0;
+        // BP and DP may carry a plus sign; present, they must be numbers.
+        int Stat(string key) => row[key] is null ? 0 : int.Parse(Text(key).TrimEnd('+', '＋'));
 
         var colorNames = row["AttributeList"] is JArray list ? list.Select(name => (string?)name) : [Text("AttributeList")];
         var card = new CardDetail
@@ -36,8 +38,8 @@ partial class CardList
             Type = named(types, Text("CardType"), "type", CardType.Invalid),
             Tribes = [.. Text("Trait").Split('/', StringSplitOptions.RemoveEmptyEntries)],
             Attributes = [.. colorNames.Select(name => named(colors, name, "color", CardColor.Colorless))],
-            BP = Number("Bp"),
-            DP = Number("Dp"),
+            BP = Stat("Bp"),
+            DP = Stat("Dp"),
             Level = Number("Level"),
             Rarity = row["Rarity"] is null ? CardRarity.Common : named(Rarities, Text("Rarity"), "rarity", CardRarity.Common),
             NumberLimit = Number("NumberLimit"),

@@ -45,7 +45,20 @@ public class ForceList
         State |= 1;
     }
 
-    public ForceDetail? GetFromIndex(int index) => index >= 0 && index < Count ? parse(ForceData[index]) : null;
+    /// <summary>Null also for a row that can't be read.</summary>
+    public ForceDetail? GetFromIndex(int index)
+    {
+        if (index < 0 || index >= Count)
+            return null;
+        try
+        {
+            return parse(ForceData[index]);
+        }
+        catch (Exception error) when (error is FormatException or InvalidCastException or ArgumentException or OverflowException)
+        {
+            return null;
+        }
+    }
 
     public bool Contains(int id) => findRow(id) is not null;
 
@@ -71,7 +84,7 @@ public class ForceList
             .. from slot in Enumerable.Range(1, AbilitySlots)
                let text = (string?)row[$"Ability{slot}"]
                where text is not null
-               // An ability without a target line announces nothing: an empty text, as a card's does.
+               // An ability's announcement is never null, so one without a target line has an empty text.
                select new CardAbility { Description = text, Announce = (string?)row[$"Ability{slot}_TargetSelect"] ?? "" },
         ],
     };

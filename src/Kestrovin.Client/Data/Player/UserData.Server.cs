@@ -11,9 +11,6 @@ partial class UserData
     /// <summary>The battles whose rewards the player has yet to receive.</summary>
     public List<BattleRecord> NotReceivedRecordList { get; set; }
 
-    /// <summary>The player's own records as the server last listed them; null until a list has come in this session.</summary>
-    public List<BattleRecord>? BattleRecords { get; set; }
-
     public List<GameServer.ResponseMyBgmList.Bgm> myBgmList { get; set; }
     public OfficialAiData officialAiData { get; }
     public GoldOfficialAIInfo officialAiInfo { get; }

@@ -29,9 +29,6 @@ public partial class BaseMenuScene
     Animator titleBar = null!;
     Node bar = null!;
 
-    /// <summary>The rank and the currencies, which stand along the top of a screen without a title bar.</summary>
-    readonly List<Node> plates = [];
-
     /// <summary>Ends one of an entrance and an exit, and plays the other.</summary>
     public static void Swap(Timeline ending, Timeline starting)
     {
@@ -41,13 +38,6 @@ public partial class BaseMenuScene
     }
 
     public void ShowTitleBar(bool shown) => titleBar.SetBool("Visible", shown);
-
-    /// <summary>
-    /// The lowest screen edge of the rank and the currencies that show, or null while the title bar shows, under which they stand
-    /// clear of what is over it, or while none of them does. The screen's y runs up.
-    /// </summary>
-    public float? FootOfPlates() => bar.ActiveInTree ? null
-        : plates.Where(plate => plate.ActiveInTree).Select(plate => (float?)plate.ScreenRect().Y).Min();
 
     [Scene(nameof(BaseMenuScene))]
     static Node Build()
@@ -106,7 +96,6 @@ public partial class BaseMenuScene
             new Image(RankRing) { Color = Theme.Muted.WithAlpha(0.4f), RaycastTarget = true }.On("Track").Fill(), playerRankGauge,
             Kit.Heading("Caption", null, Theme.Tiny).Tinted(Theme.Glow).DockTop(22, 15, 14),
             playerRank = Kit.Heading("Num_Rank", null, 36).Fill(14, 34, 14, 16)).Sized(96).At(Anchor.TopLeft, 16, -36);
-        plates.Add(rank);
         rank.Pointer().Down.Bind(_ => OnRankPointer(true));
         rank.Pointer().Up.Bind(_ => OnRankPointer(false));
 
@@ -229,7 +218,6 @@ public partial class BaseMenuScene
             CurrencyPlate.Build("Ticket", null, out manager.ticketImage, out manager.TicketCurrency).Node,
             haveTicketButton.Node,
         ];
-        plates.AddRange(displays);
         foreach (var (index, display) in displays.Index())
             display.At(Anchor.TopRight, -16 - Math.Min(index, 2) * (CurrencyPlate.Width + 8), -116).Hidden();
 

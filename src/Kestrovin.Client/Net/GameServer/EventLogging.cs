@@ -38,7 +38,10 @@ public partial class EventLogging
     static Dictionary<TokenID, string> tokens(string edition) =>
         Enum.GetValues<TokenID>().ToDictionary(id => id, id => $"{edition}{(int)id:x4}");
 
-    /// <summary>Outside Japan, a returning player who has not agreed to both kinds of use is forgotten.</summary>
+    /// <summary>
+    /// Outside Japan, a returning player who has not agreed to both kinds of use is forgotten. The notes need no service to be
+    /// started, and a desktop has no push messaging, so no message or token ever arrives to be logged.
+    /// </summary>
     public void Initialize()
     {
         if (Region.CurrentLanguage == Language.Japanese) return;

@@ -41,9 +41,6 @@ partial class GameServer
 
     static string userFilePath => Path.Combine(Storage.Folder, "UserFile.json");
 
-    /// <summary>The file is the only key to the account, so a second copy stands in when it has been damaged.</summary>
-    static string spareUserFilePath => userFilePath + ".spare";
-
     /// <summary>Makes the next login download every master table.</summary>
     public void ResetParamVersion()
     {
@@ -51,21 +48,16 @@ partial class GameServer
         saveUserFile();
     }
 
-    bool loadUserFile() =>
-        HasUserFile && string.IsNullOrEmpty(userFile.RefreshToken) && (readUserFile(userFilePath) || readUserFile(spareUserFilePath));
-
-    bool readUserFile(string path) => File.Exists(path) && tryFile(() =>
-        userFile = JsonConvert.DeserializeObject<UserFile>(File.ReadAllText(path)) ?? throw new JsonException($"{path} is empty."));
+    bool loadUserFile() => HasUserFile && string.IsNullOrEmpty(userFile.RefreshToken) && tryFile(() =>
+        userFile = JsonConvert.DeserializeObject<UserFile>(File.ReadAllText(userFilePath)) ?? throw new JsonException($"{userFilePath} is empty."));
 
     bool saveUserFile() => tryFile(() =>
     {
         userFile.SaveAt = UserFile.Now;
-        var json = JsonConvert.SerializeObject(userFile, Formatting.Indented);
-        Storage.Replace(userFilePath, json, ownerOnly: true);
-        Storage.Replace(spareUserFilePath, json, ownerOnly: true);
+        Storage.Replace(userFilePath, JsonConvert.SerializeObject(userFile, Formatting.Indented), ownerOnly: true);
     });
 
-    static bool deleteUserFile() => tryFile(() => Array.ForEach([userFilePath, spareUserFilePath], File.Delete));
+    static bool deleteUserFile() => tryFile(() => File.Delete(userFilePath));
 
     static bool tryFile(Action access)
     {
@@ -74,7 +66,7 @@ partial class GameServer
             access();
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e)
         {
             Log.Error(e);
             return false;

@@ -83,6 +83,7 @@ public class ResponseTimer(string? logPath = null)
                 num_samples = log.Value.Count,
                 max_ms = log.Value.Max(),
                 mean_ms = log.Value.Average(),
+                // Equal samples can round to a hair below zero, whose root is no number.
                 sd_ms = MathF.Sqrt(
                     (float)Math.Max(0, log.Value.Average(sample => (double)sample * sample) - Math.Pow(log.Value.Average(), 2))),
             }),

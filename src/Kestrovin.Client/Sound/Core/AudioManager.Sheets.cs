@@ -26,6 +26,7 @@ public sealed partial class AudioManager
         return load.TakeUntilDestroyed(this)
             .Select(asset =>
             {
+                // Loaded meanwhile by another alias: this copy of the asset is given back, or it would stay held for good.
                 if (m_Montages.ContainsKey(path))
                     SoundMontage.Release(asset);
                 else

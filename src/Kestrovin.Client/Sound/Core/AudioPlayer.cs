@@ -101,6 +101,7 @@ public sealed partial class AudioPlayer : Component
             item.source?.Mute = mute;
     }
 
+    // There is no timeline editor to make preview copies of a player, so none marks itself as one and goes.
     protected override void OnStart()
     {
         if (AudioManager.InstanceExists)

@@ -14,7 +14,7 @@ public sealed partial class SoundMontage : IDisposable
     public bool IsStreaming { get; private set; }
     public bool IsBundle { get; private set; }
 
-    /// <summary>One unit as soon as the sheet is ready.</summary>
+    /// <summary>One unit as soon as the sheet is ready. A sheet is ready once in its life, so the stream then ends, as waiters need.</summary>
     public IObservable<Unit> OnReady => m_IsReady.Where(ready => ready).Take(1).AsUnit();
 
     public void CreateFromAsset(SoundSheetAsset asset, bool fromBundles)
@@ -43,6 +43,7 @@ public sealed partial class SoundMontage : IDisposable
         if (isReady)
             yield break;
         var loading = path;
+        // Loads end only as a frame begins, so the routine waits for them all frame by frame rather than polling within one.
         if (!IsStreaming)
             yield return Streams.All(materials.Where(material => material.file != "").Reverse().Select(LoadMaterial));
         if (path != loading)
@@ -56,16 +57,14 @@ public sealed partial class SoundMontage : IDisposable
     public IObservable<Unit> LoadMaterial(Material material)
     {
         Log.Info($"LoadStart: {material.file}");
-        var clipPath = $"{m_DataPath}/data/{material.file}";
+        var clipPath = string.Format("{0}/data/{1}{2}", m_DataPath, material.file, IsBundle ? ".wav" : "");
         var resources = ResourceManager.Instance;
-        if (IsBundle && !resources.IsBundleAssetExists(clipPath + ".wav"))
+        if (IsBundle && !resources.IsBundleAssetExists(clipPath))
         {
             Log.Warning($"File Not Found: {material.file}");
             return Streams.Done;
         }
-        var load = IsBundle
-            ? resources.LoadBundleAssetAsync<AudioClip>(clipPath + ".wav")
-            : resources.LoadResourceAsync<AudioClip>(clipPath);
+        var load = IsBundle ? resources.LoadBundleAssetAsync<AudioClip>(clipPath) : resources.LoadResourceAsync<AudioClip>(clipPath);
         // A clip that is listed and still can't be read is counted as done too, or the sheet would never be ready.
         return load.Do(clip => Take(material, clip), _ => Log.Warning($"File Not Found: {material.file}")).IgnoreErrors().WhenDone();
     }

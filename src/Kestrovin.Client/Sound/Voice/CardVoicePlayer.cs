@@ -20,6 +20,7 @@ public sealed class CardVoicePlayer : VOKBehaviour
 
     const string assetsFolder = "Sounds/voice_card";
 
+    /// <summary>Nodes have no instance ids here: the count of players made stands in for the card object's in a player's id.</summary>
     static int playersMade;
 
     readonly List<VoiceState> playingVoices = [];

@@ -71,12 +71,6 @@ public sealed partial class VoiceCondition
             PreviousResult,
             BattleTurnSide,
             AiVoiceId,
-
-            /// <summary>
-            /// Whether the player's records hold an earlier battle against the opponent's character. Beyond the standard conditions of the
-            /// voice files: without it a greeting for an old acquaintance would be said to a stranger.
-            /// </summary>
-            Battle_MetOpponent = 110,
         }
     }
 }

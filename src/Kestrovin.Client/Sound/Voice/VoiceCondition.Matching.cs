@@ -74,8 +74,6 @@ public sealed partial class VoiceCondition
         ConditionType.Result => (int)query.Result == p,
         ConditionType.Random => SharedRandom.Source.NextSingle() * 100 <= p,
         Battle_BattleType => (int)query.VoiceBattleType == p,
-        CountOfTouch_M => query.TouchCount <= p,
-        CountOfTouch_L => query.TouchCount >= p,
         PlayCount_E => playVoiceCounts.GetValueOrDefault(query.Id) == p,
         PlayCount_M => playVoiceCounts.GetValueOrDefault(query.Id) >= p,
         PlayCount_L => playVoiceCounts.GetValueOrDefault(query.Id) <= p,
@@ -100,6 +98,8 @@ public sealed partial class VoiceCondition
         IsUseAutoDeck => query.IsAutoUseDeck == (p != 0),
         StoryID => query.StoryID == p,
         PreviousResult => (int)query.PreviousResult == p,
+        CountOfTouch_M => query.TouchCount <= p,
+        CountOfTouch_L => query.TouchCount >= p,
         _ => true,
     };
 
@@ -133,7 +133,8 @@ public sealed partial class VoiceCondition
             ForceID => PlayerOf(Side.Player)?.GetForceArea() is { } forces
                 && Enumerable.Range(0, forces.NumCards).Any(i => forces[i].Detail.Value?.ID == p),
             BattleTurnSide => BattleManager.InstanceExists && (int)BattleManager.Instance.CurrentSide.Value == p,
-            Battle_MetOpponent => HasMetOpponent() is { } met && met == (p != 0),
+            CountOfTouch_M => query.TouchCount <= p,
+            CountOfTouch_L => query.TouchCount >= p,
             _ => true,
         };
     }
@@ -145,25 +146,6 @@ public sealed partial class VoiceCondition
     {
         var now = Clock.Now;
         return now.Month * 1_000_000 + now.Day * 10_000 + now.Hour * 100 + now.Minute + now.Second / 60.0;
-    }
-
-    /// <summary>
-    /// Whether a record of another battle has the opponent's character on the other side; null while the records are unknown, so
-    /// that neither a greeting for strangers nor one for old acquaintances is said.
-    /// </summary>
-    static bool? HasMetOpponent()
-    {
-        if (Opponent?.aiData is not { } opponent || CharacterNumber(opponent) is not { } number
-            || GameManager.Instance.UserData?.BattleRecords is not { } records)
-            return null;
-        var battleId = GameManager.Instance.Server?.BattleId;
-        return records.Exists(record => record.battle_id != battleId && CharacterNumber(RivalOf(record)) == number);
-    }
-
-    static AIData RivalOf(GameServer.ResponseBattleRecordListData.BattleRecord record)
-    {
-        var row = Battle.RecordScrollCell.CellData.Parse(record);
-        return new() { Type = row.RivalType, SupportCharacterType = row.RivalSupportCharacterType };
     }
 
     static int? CharacterNumber(AIData character) => character.HasSupportCharacter

@@ -28,7 +28,6 @@ public sealed partial class VoiceCondition
         public float WaitTime;
         public Result Result;
         public VoiceBattleType VoiceBattleType;
-        public int TouchCount;
     }
 
     /// <summary>A situation in a battle.</summary>
@@ -45,10 +44,9 @@ public sealed partial class VoiceCondition
         /// <summary>Counted from 0; each query adds one before it tests.</summary>
         public int ElapsedTurn;
         public AIType EnemyBuddyId;
-        public int ComprehensiveEvaluation, ComprehensiveEvaluationBefore;
-        public int PlayerEvaluation, PlayerEvaluationMulliganBefore, PlayerEvaluationMulliganAfter;
-        public int EnemyEvaluation, EnemyEvaluationBefore;
-        public int IncreasingMana, RemainingForce;
+        public int ComprehensiveEvaluation, PlayerEvaluation, EnemyEvaluation;
+        public int ComprehensiveEvaluationBefore, PlayerEvaluationMulliganBefore, PlayerEvaluationMulliganAfter, EnemyEvaluationBefore;
+        public int IncreasingMana, RemainingForce, TouchCount;
         public bool IsFlash;
 
         /// <summary>Chooses a line without playing it.</summary>
@@ -71,6 +69,7 @@ public sealed partial class VoiceCondition
         public bool IsShowAnnounceRecommendedPack, IsShowAnnounceRecommendedCard, IsResultOfAnalysis;
         public bool IsShowText = true;
         public bool CanHideText;
+        public int TouchCount;
         public int SynchroLevel;
         public Result PreviousResult;
         public bool IsAutoUseDeck, IsExistenceOfUnreadNotice, IsExistenceOfPeriodEvent;

@@ -24,7 +24,12 @@ public sealed partial class VoiceCondition
         Request(situation, query, side, isMuteVoice);
 
     /// <summary>The matching rows of the highest tier, or null when none matches.</summary>
-    public List<Param>? GetMatchParams(int situation, PlayParam query) => MatchingRows(situation, query)?.ConvertAll(row => row.Copy());
+    public List<Param>? GetMatchParams(int situation, PlayParamBattle query) => CopyOfMatchingRows(situation, query);
+
+    /// <inheritdoc cref="GetMatchParams(int, PlayParamBattle)"/>
+    public List<Param>? GetMatchParams(int situation, PlayParamMenu query) => CopyOfMatchingRows(situation, query);
+
+    List<Param>? CopyOfMatchingRows(int situation, PlayParam query) => MatchingRows(situation, query)?.ConvertAll(row => row.Copy());
 
     /// <summary>The matching rows of the highest tier as the data holds them, or null when none matches.</summary>
     List<Param>? MatchingRows(int situation, PlayParam query)

@@ -12,6 +12,9 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
 
     const string callVoiceScriptPath = "Sounds/voice/common/voice_call.sc.json";
 
+    /// <summary>The voice ids of the loaded engines, one entry for each engine.</summary>
+    public static List<string> AudioPlayerIds { get; } = [];
+
     readonly SerialDisposable loading = new();
     string? audioPlayerID;
     bool holdsVoiceTexts;
@@ -26,7 +29,10 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     public bool IsAudioLoadComplate { get; private set; }
     public bool IsVoiceConditionLoadComplate { get; private set; }
 
-    /// <summary>Also true when loading failed, which leaves the character silent.</summary>
+    /// <summary>
+    /// Also true when loading failed, which leaves the character silent: a play would otherwise wait for good, and with it every flow
+    /// that waits for the line's end.
+    /// </summary>
     public bool IsLoadComplate => IsAudioLoadComplate && IsVoiceConditionLoadComplate;
 
     public string voiceListPath => $"Sounds/voice/{Id}/{Id}.vc.json";
@@ -51,24 +57,33 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
             (id, supportId) = (AIType.Nurse, SupportType.None);
         }
         loading.Disposable = Streams.All(LoadSheet(), LoadTables()).Subscribe();
+        AudioPlayerIds.Add(Id);
         return Streams.Done;
     }
 
+    /// <summary>The last engine of a character also lets go of its tables.</summary>
     public void Unload()
     {
         loading.Disposable = null;
+        if (audioPlayerID is null)
+            return;
         if (AudioManager.InstanceExists)
         {
             AudioManager.Instance.DeletePlayer(audioPlayerID);
             AudioManager.Instance.UnloadMontage(audioPlayerID);
         }
-        // Each engine gives back the texts it added, which the message manager counts one for each engine of a character.
+        (audioPlayerID, AudioPlayer, playingPersonalData) = (null, null, null);
+        IsAudioLoadComplate = false;
+        AudioPlayerIds.Remove(Id);
+        // Each engine gives back the texts that it added: the message manager counts them once for each engine, so a single
+        // release by the last engine would leave them held for good.
         if (holdsVoiceTexts && MessageManager.InstanceExists)
             MessageManager.Instance.RemoveVoiceText(Id);
-        (audioPlayerID, AudioPlayer, playingPersonalData) = (null, null, null);
-        holdsVoiceTexts = IsAudioLoadComplate = IsVoiceConditionLoadComplate = false;
+        holdsVoiceTexts = false;
+        if (AudioPlayerIds.Contains(Id) || Data.Count == 0)
+            return;
         Data.Clear();
-        scriptItems.Clear();
+        IsVoiceConditionLoadComplate = false;
     }
 
     protected override void OnStart()

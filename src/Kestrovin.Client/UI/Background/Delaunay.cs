@@ -13,6 +13,9 @@ public partial class Delaunay : Component
     readonly Triangulator triangulator = new();
     readonly Vector2[] positions = new Vector2[gridWidth * gridHeight];
     List<int> fillIndexs = [];
+
+    /// <summary>No triangle picked, which moves every point of the net.</summary>
+    static readonly List<int> Everything = [];
     Camera camera = null!;
     MeshRenderer wireMeshFilter = null!, fillMeshFilter = null!, dots = null!;
     Color baseColor, fillColor;
@@ -62,7 +65,7 @@ public partial class Delaunay : Component
         fillIndexs = [];
         var points = createPosition();
         triangulator.CreateTriangleList(points);
-        wire = triangulator.CreateInfluencePolygon(points, []);
+        wire = triangulator.CreateInfluencePolygon(points, Everything);
         var cursor = 0;
         for (var j = 0; j < triangulator.TriangleList.Length / 3; j++)
         {
@@ -86,7 +89,7 @@ public partial class Delaunay : Component
     void procMain()
     {
         var points = createPosition();
-        triangulator.MoveInfluencePolygon(wire, points, []);
+        triangulator.MoveInfluencePolygon(wire, points, Everything);
         triangulator.MoveInfluencePolygon(fill, points, fillIndexs);
         PlaceDots(points);
     }

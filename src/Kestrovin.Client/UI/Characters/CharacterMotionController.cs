@@ -137,9 +137,20 @@ public partial class CharacterMotionController : MotionController
     }
 
     /// <summary>The hash of a state by its full path, the layer's name and the state's joined by a dot.</summary>
-    static int StateHash(string fullPath) => StringComparer.Ordinal.GetHashCode(fullPath);
+    static int StateHash(ReadOnlySpan<char> fullPath) => string.GetHashCode(fullPath);
 
-    int BaseStateHash() => Body is { } body ? StateHash(body.Name + "." + body.State) : 0;
+    /// <summary>Asked every frame, so the path is joined on the stack.</summary>
+    int BaseStateHash()
+    {
+        if (Body is not { } body)
+            return 0;
+        var (layer, state) = (body.Name, body.State);
+        Span<char> path = stackalloc char[layer.Length + 1 + state.Length];
+        layer.CopyTo(path);
+        path[layer.Length] = '.';
+        state.CopyTo(path[(layer.Length + 1)..]);
+        return StateHash(path);
+    }
 
     int IndexOfLayer(string name) => animator?.Layers.ToList().FindIndex(layer => layer.Name == name) ?? -1;
 

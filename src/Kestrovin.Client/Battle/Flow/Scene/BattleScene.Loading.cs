@@ -21,9 +21,7 @@ partial class BattleScene
         loadEventObjects(),
         loadEffects(),
         ui.LogScrollView.Init(),
-        ui.LoadLocalizeAssets(),
-        // A battle begun before the records are known asks for them, so that its opening exchange fits the opponent.
-        battleManager.Tutorial ? Streams.Done : gameServer.KnowBattleRecords())
+        ui.LoadLocalizeAssets())
         .ContinueWith(() => battleManager.Tutorial ? loadTutorial() : Streams.Done);
 
     /// <summary>Loaded also for a battle that takes over the last one's objects: the last battle unloaded its effects as it ended.</summary>

@@ -50,38 +50,18 @@ partial class GameServer
         get<ResponseBattleEvaluation>("battle/evaluation", new RequestBattleEvaluation(battleId, isBuddyAi));
 
     public IObservable<ResponseBattleRecordListData> GetBattleRecordList(bool is_in_battle = false) =>
-        get<ResponseBattleRecordListData>("battle/record/list", new RequestBattleRecordList(is_in_battle), takeRecords(is_in_battle));
+        get<ResponseBattleRecordListData>("battle/record/list", new RequestBattleRecordList(is_in_battle), updateBuddyInBattle);
 
     public IObservable<ResponseBattleRecord> GetBattleRecordListAndInfo(bool is_in_battle = false) =>
-        sendWebRequestGet("battle/record/list", new RequestBattleRecordList(is_in_battle), takeRecords(is_in_battle))
+        sendWebRequestGet("battle/record/list", new RequestBattleRecordList(is_in_battle), updateBuddyInBattle)
             .Select(response => new ResponseBattleRecord(response));
-
-    /// <summary>
-    /// The player's records, asked for quietly when none have come in yet, so that a battle's opening words know whom the player has
-    /// met; a failure leaves them unknown and stops nothing.
-    /// </summary>
-    public IObservable<Unit> KnowBattleRecords() => userData.BattleRecords is not null || !IsLogin ? Streams.Done
-        : sendWebRequest("battle/record/list", Method.GET, new RequestBattleRecordList(false), onComplete: takeRecords(false),
-            isErrorHandling: false).IgnoreErrors().WhenDone();
 
     /// <summary>Locks a record, or unlocks a locked one.</summary>
     public IObservable<ResponseBattleRecordListData> LockBattleRecord(string battle_id, bool is_buddy_ai) =>
-        post<ResponseBattleRecordListData>("battle/record/lock", new RequestBattleRecordLock(battle_id, is_buddy_ai), keepRecords);
+        post<ResponseBattleRecordListData>("battle/record/lock", new RequestBattleRecordLock(battle_id, is_buddy_ai));
 
     public IObservable<ResponseBattleRecordListData> DeleteBattleRecord(string battle_id, bool is_buddy_ai) =>
-        post<ResponseBattleRecordListData>("battle/record/delete", new RequestBattleRecordLock(battle_id, is_buddy_ai), keepRecords);
-
-    /// <summary>The list of the battles that the partner still fights alone is not the player's records.</summary>
-    static Action<ResponseParam> takeRecords(bool is_in_battle) => is_in_battle ? updateBuddyInBattle : response =>
-    {
-        updateBuddyInBattle(response);
-        keepRecords(response);
-    };
-
-    static void keepRecords(ResponseParam response)
-    {
-        if (response.GetData<ResponseBattleRecordListData>() is { } records) userData.BattleRecords = records.BattleRecordList;
-    }
+        post<ResponseBattleRecordListData>("battle/record/delete", new RequestBattleRecordLock(battle_id, is_buddy_ai));
 
     public IObservable<AiRecord> GetOfficialAiRecord() => sendWebRequestGet("battle/official_ai/record/list")
         .Select(response => new ResponseAiRecord<ResponseOfficialAiBattleRecordList, ResponseOfficialAiUserRecord>(response));
