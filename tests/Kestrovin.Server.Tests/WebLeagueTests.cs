@@ -17,6 +17,26 @@ public class WebLeagueTests : ServerTest
         return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), iv)).Replace('+', '-').Replace('/', '_');
     }
 
+    /// <summary>Sealed in another key, yet such that the league's key opens it with a valid padding, as one try in about 256 does.</summary>
+    static string SealedElsewhereYetOpening(WireClient player, string text)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes((string)player.Settings["WebLeagueKey"]!);
+        var iv = Encoding.UTF8.GetBytes((string)player.Settings["WebLeagueIv"]!);
+        for (var i = 0; ; i++)
+        {
+            var sealedText = Seal(player, text, key: i.ToString("D32"));
+            try
+            {
+                aes.DecryptCbc(Convert.FromBase64String(sealedText.Replace('-', '+').Replace('_', '/')), iv);
+                return sealedText;
+            }
+            catch (CryptographicException)
+            {
+            }
+        }
+    }
+
     static string Platform => """{"os":"android","version":"1"}""";
 
     (HttpStatusCode Status, string Page) Open(string path)
@@ -36,13 +56,15 @@ public class WebLeagueTests : ServerTest
         Server.Run(work => work.FindPlayer(player.UserId)!.State<WebLeague.Membership>().Member is { Length: > 0 } member ? member : null);
 
     [Fact]
-    public void The_league_terms_the_krell_cup_page_and_the_shops_legal_notices_answer_in_each_language()
+    public void The_league_terms_the_krell_cup_page_the_five_walls_pages_and_the_shops_legal_notices_answer_in_each_language()
     {
         (string Path, string Shown)[] pages =
         [
             ("/pages/en/league-terms.html", "Web League: Terms of Service"), ("/pages/league-terms.html", "ウェブリーグ利用規約"),
             ("/pages/en/krell.html", "Krell ticket"), ("/pages/krell.html", "クレルチケット"),
             ("/kestrovin/legal/settlement/", "ジュエルについて"), ("/legal/commerce?webview=app", "ストアについて"),
+            ("/kestrovin/information/5walls.php", "The Five Walls"), ("/kestrovin/information/5walls.php", "五つの壁は毎週"),
+            ("/kestrovin/information/5walls_terms/", "Terms of Entry"), ("/kestrovin/information/5walls_terms/", "参加規約"),
         ];
         foreach (var (path, shown) in pages)
         {
@@ -91,6 +113,8 @@ public class WebLeagueTests : ServerTest
             ("wren", "", platform, HttpStatusCode.BadRequest, "This registration link is damaged."),
             ("wren", "not base64!", platform, HttpStatusCode.BadRequest, "This registration link is damaged."),
             ("wren", Seal(player, player.AccessToken!, key: new string('0', 32)), platform, HttpStatusCode.BadRequest,
+                "This registration link is damaged."),
+            ("wren", SealedElsewhereYetOpening(player, player.AccessToken!), platform, HttpStatusCode.BadRequest,
                 "This registration link is damaged."),
             ("wren", token, "", HttpStatusCode.BadRequest, "This registration link is damaged."),
             ("wren", stale, platform, HttpStatusCode.Forbidden, "This registration link has expired."),

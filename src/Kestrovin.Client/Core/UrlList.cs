@@ -14,6 +14,6 @@ public class UrlList
 
         public string DeckCordUrlTemplate => DeckCordUrlHead + "{0}";
 
-        public string DeckCordUrl(string code) => DeckCordUrlHead + code;
+        public string DeckCordUrl(string code) => string.Format(DeckCordUrlTemplate, code);
     }
 }

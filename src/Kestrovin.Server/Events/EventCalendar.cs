@@ -50,10 +50,10 @@ static class EventCalendar
             return new { name = call.Say(Name), card_sleeve_id = deck.SleeveId, cards = deck.ContentsRecord() };
         }
 
-        /// <summary>The members that every official AI record begins with.</summary>
+        /// <summary>The members that every official AI record begins with; the name is in the caller's language, as the hub's is.</summary>
         public object Look(Call call) => Records.Spread(new
         {
-            image_id = ImageId, detail_image_id = ImageId, official_ai_name = Name.Japanese, official_ai_name_en = Name.English,
+            image_id = ImageId, detail_image_id = ImageId, official_ai_name = call.Say(Name), official_ai_name_en = Name.English,
         });
 
         /// <summary>Starts a battle of the given type against this opponent, and notes what the event needs to hear of its end.</summary>

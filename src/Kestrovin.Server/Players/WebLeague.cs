@@ -146,7 +146,10 @@ static class WebLeague
             var utf8 = System.Text.Encoding.UTF8;
             using var aes = Aes.Create();
             aes.Key = utf8.GetBytes(secrets.WebLeagueKey);
-            return utf8.GetString(aes.DecryptCbc(Cipher.Decode(sealedText), utf8.GetBytes(secrets.WebLeagueIv)));
+            var text = utf8.GetString(aes.DecryptCbc(Cipher.Decode(sealedText), utf8.GetBytes(secrets.WebLeagueIv)));
+
+            // A text sealed in another key still ends in a valid padding about once in 256 tries: what it opens to is no token.
+            return text.All(c => c is >= ' ' and < '\u007F') ? text : null;
         }
         catch (Exception fault) when (fault is FormatException or CryptographicException)
         {

@@ -34,7 +34,12 @@ static class Pages
         // The two notices that go with a sale for jewels live where the shop links to them, and only in Japanese.
         app.MapGet("/kestrovin/legal/settlement/", context => Serve(context, server, text => text.Japanese, "settlement"));
         app.MapGet("/legal/commerce", context => Serve(context, server, text => text.Japanese, "commerce"));
+        // The five walls' pages have one address for both languages, so they hold both.
+        app.MapGet("/kestrovin/information/5walls.php", context => Serve(context, server, Both, "five-walls"));
+        app.MapGet("/kestrovin/information/5walls_terms/", context => Serve(context, server, Both, "five-walls-terms"));
     }
+
+    static string Both(Localized text) => text.English + "\n" + text.Japanese;
 
     static Task Serve(HttpContext context, LocalServer server, Func<Localized, string> inLanguage, string? name = null)
     {

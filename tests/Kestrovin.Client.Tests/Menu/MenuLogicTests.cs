@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kind = VOK.MissionScrollCell.CellData.MissionKind;
 
 namespace VOK.Tests;
 
@@ -124,5 +125,20 @@ public class MenuLogicTests
     {
         Templates.Register(typeof(MenuManager).Assembly);
         Assert.Empty(Enum.GetValues<MenuType>().Where(type => Templates.Find(MenuParam.MenuTypeName[(int)type].Name) is null));
+    }
+
+    [Theory]
+    [InlineData("questionnaire:https://example.test/q?id=4", "[1]", Kind.Questionnaire, "https://example.test/q?id=4", 1)]
+    [InlineData("live_streaming:https://example.test/live", "[10,20]", Kind.LiveStream, "https://example.test/live", 10)]
+    [InlineData("external_link:LINE", "[3]", Kind.Line, "external_link:LINE", 3)]
+    [InlineData("external_link:other", "3", Kind.None, "external_link:other", 0)]
+    [InlineData("EventMatch", "", Kind.EventTop, "EventMatch", 0)]
+    [InlineData("eventmatch", "[x]", Kind.None, "eventmatch", 0)]
+    [InlineData("https://example.test", "[2,0]", Kind.Link, "https://example.test", 2)]
+    public void A_missions_jump_names_its_target_and_its_parameter_the_count_to_reach(
+        string jumpTo, string param, Kind kind, string target, int goal)
+    {
+        var cell = MissionScrollCell.CellData.Parse(new() { jump_to = jumpTo, param = param, status = "halfway" }, is_new: false);
+        Assert.Equal((kind, target, goal), (cell.MissionKindType, cell.JumpTo, cell.progress_max));
     }
 }

@@ -23,17 +23,17 @@ public class FilterTests : WorldTest
         Node Filter<T>() where T : Component, new() => Show(new Node(typeof(T).Name, new T()));
         var (first, second, mixed) = (Filter<RenderGlare>(), Filter<RenderGlare>(), Filter<RenderGlareAndDiffusion>());
         Step();
-        Assert.Equal((0.5f, true), (GlareFilter.FakeHdrRate, RenderGlare.IsEnable));
+        Assert.Equal((GlareFilter.WithGlare, true), (GlareFilter.FakeHdrRate, RenderGlare.IsEnable));
 
         first.Active = false;
-        Assert.Equal((0.5f, true), (GlareFilter.FakeHdrRate, RenderGlare.IsEnable));
+        Assert.Equal((GlareFilter.WithGlare, true), (GlareFilter.FakeHdrRate, RenderGlare.IsEnable));
         second.Active = false;
-        Assert.Equal((1f, false), (GlareFilter.FakeHdrRate, RenderGlare.IsEnable));
+        Assert.Equal((GlareFilter.NoGlare, false), (GlareFilter.FakeHdrRate, RenderGlare.IsEnable));
         mixed.Active = false;
         mixed.Active = true;
-        Assert.Equal(0.5f, GlareFilter.FakeHdrRate);
+        Assert.Equal(GlareFilter.WithGlare, GlareFilter.FakeHdrRate);
         mixed.Destroy();
         Step();
-        Assert.Equal(1f, GlareFilter.FakeHdrRate);
+        Assert.Equal(GlareFilter.NoGlare, GlareFilter.FakeHdrRate);
     }
 }

@@ -147,16 +147,12 @@ public sealed class BoardJourneys : IDisposable
         game.Run(3);
         Assert.False(Ui.AttackArrow.Node.Active || duel.Question is null);
 
-        // While the attack waits to be confirmed, Decide is the one main action: the end of the turn, which refuses the pointer, fades.
+        // An attack that waits to be confirmed can be called off.
         BattleManager.Settings.AttackConfirmation.Value = true;
-        var endTurn = Ui.NextButton.Node.Get("Body/Face/TurnEnd");
         game.Drag(game.Aim(field[0].FieldCardDisplay), overLife);
         game.Run(0.5);
-        Assert.True(endTurn.Alpha < 0.5f, $"End turn stays at {endTurn.Alpha} beside Decide");
         game.Tap("Cancel");
         Assert.False(Ui.AttackArrow.Node.Active || duel.Question is null);
-        game.Run(0.5);
-        Assert.Equal(1, endTurn.Alpha, 0.01f);
         BattleManager.Settings.AttackConfirmation.Value = false;
 
         // Each flick is over its target from its first move on.

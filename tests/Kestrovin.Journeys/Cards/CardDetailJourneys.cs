@@ -167,8 +167,7 @@ public class CardDetailJourneys
         var paths = Listen(game);
         CardTable.ShowDetail(game, Mode.CardCollection, Dragon);
         Tap(game, "CardMenu/Disassembly");
-        // One card is warned of as "this card".
-        Assert.Equal(["You will have fewer than 3 copies of this card.", "One of your decks uses this card.", "This card is Epic or Legendary."],
+        Assert.Equal(["You will have fewer than 3 copies of a card.", "One of your decks uses a card.", "A card is Epic or Legendary."],
             Scenes.Find("Alert/ErrorText")!.Get<Label>().Text.Split('\n'));
         Tap(game, "Btn_Disassembly", "Close");
         Assert.Collection(paths, path => Assert.Contains("deck", path), path => Assert.Contains("card/destroy", path));

@@ -147,7 +147,7 @@ public class DeckBuildingJourneys : DeckJourney
         Go("Btn_Name");
         Name("Draft");
         Go("Btn_AiAdvice", "AutoDeck_Try");
-        Assert.All(Scenes.FindAll<PopupShowDeckCardScrollCell>(), cell => Assert.True(cell.Node.Get("Highlight").Active));
+        Assert.All(ShownSlots(), slot => Assert.True(slot.Get("Highlight").Active));
         Go("Btn_Next", "ButtonR", "CancelButton");
         Assert.True(Editor.IsDirty, "Nothing has been saved yet.");
         Go("ButtonR");
@@ -164,7 +164,7 @@ public class DeckBuildingJourneys : DeckJourney
         Assert.Single(Scenes.Find<PopupAutoDeckWindow>()!.ChangeCards);
         game.Scroll("PopupShowDeck/Cards", 40);
         game.Settle();
-        Assert.True(Scenes.FindAll<PopupShowDeckCardScrollCell>().Count(cell => cell.Node.Get("Highlight").Active) <= 1);
+        Assert.True(ShownSlots().Count(slot => slot.Get("Highlight").Active) <= 1);
         Go("Btn_Next", "ButtonR", "AutoDeck_GotoBattle");
         game.WaitUntil(() => MenuManager.InstanceExists && GameManager.Instance.MenuParam.Type == MenuType.BattleMenu);
         var saved = GameManager.Instance.LocalSave.Value;
@@ -174,4 +174,7 @@ public class DeckBuildingJourneys : DeckJourney
             saved.LastSelectedCodeMatchDeckId, GameManager.Instance.UserData.commonLastSelectedBattleDeckId,
         });
     }
+
+    /// <summary>The slots of the deck view that show a card.</summary>
+    static IEnumerable<Node> ShownSlots() => Scenes.FindAll<PopupShowDeckCardScrollCell>().SelectMany(cell => cell.ShownSlots);
 }

@@ -38,6 +38,22 @@ public class DeckListJourneys : DeckJourney
         game.WaitFor<CardMenu>();
     }
 
+    /// <summary>Loaded by name, as the deck shop and a deck link do, the scene has no argument to say where back leads.</summary>
+    [Fact]
+    public void The_deck_scene_loaded_without_an_argument_shows_the_own_decks_and_goes_back_to_the_card_menu()
+    {
+        GameManager.Instance.LocalSave.Value.ViewTutorialDeckColor = true;
+        Scenes.Load(DeckScene.Name).Subscribe();
+        game.Wait("AddDeck");
+        game.Settle();
+        var menu = MenuDeckEditV2.Instance;
+        Assert.Equal((DeckScene.Mode.Normal, GameServer.ResponseShieldBattleData.PhaseType.DECK_EDIT, 0),
+            (menu.Mode, menu.Phase, menu.TimerEndAt));
+        Assert.Equal(Stored().Keys.Order(), Rows().Order());
+        Back();
+        game.WaitFor<CardMenu>();
+    }
+
     /// <summary>With no deck the list says how to make one, and what sorts or deletes decks can't be pressed.</summary>
     [Fact]
     public void An_empty_list_says_how_to_make_a_deck_and_has_nothing_to_sort_or_delete()
@@ -81,8 +97,10 @@ public class DeckListJourneys : DeckJourney
         Assert.Equal($"{name}(2)", Scenes.Find<TextInput>()!.Text);
         Name("Twin");
         Assert.True(Stored()[Edited.DeckId] is { Name: "Twin", Cards.Count: 40 } && Edited.DeckId != id);
+        // The menu stays on the deck that was copied, while the editor has gone over to the copy.
         Go("\"Close\"", "DeleteDeck", "\"Yes\"", "\"Close\"");
-        Assert.DoesNotContain(Stored().Values, deck => deck.Name == "Twin");
+        Assert.False(Stored().ContainsKey(id));
+        Assert.Contains(Stored().Values, deck => deck.Name == "Twin");
         Assert.Equal(7, Rows().Count);
 
         Back();

@@ -164,8 +164,7 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Tap("Btn_Cancel");
         game.WaitUntil(() => Scenes.Find<Matching>() is null, what: "the portal");
 
-        Assert.Equal((MenuType.DOVADEzPortal, false, true),
-            (GameManager.Instance.MenuParam.Type, game.CanTap("Btn_Entry"), game.CanTap("Btn_Deck")));
+        Assert.Equal((false, true), (game.CanTap("Btn_Entry"), game.CanTap("Btn_Deck")));
     }
 
     void WinACupBattle()

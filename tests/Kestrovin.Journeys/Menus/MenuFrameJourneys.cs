@@ -53,7 +53,12 @@ public class MenuFrameJourneys
         game.WaitUntil(() => Shown == MenuType.Home);
         game.Settle();
         var screens = ResourceManager.Instance.HeldAssets().Where(held => held.StartsWith("template:"));
-        Assert.Equal(["template:assets/preassetbundles/menu/home/homemenu_frontcanvas.prefab ×1"], screens);
+        // The menu scene itself keeps the ticket list's template, for the tickets it announces.
+        Assert.Equal(
+            [
+                "template:assets/preassetbundles/menu/home/homemenu_frontcanvas.prefab ×1",
+                "template:assets/preassetbundles/menu/shop/popupwindow_haveticketlist.prefab ×1",
+            ], screens);
     }
 
     [Fact]
@@ -235,5 +240,30 @@ public class MenuFrameJourneys
             game.Run(0.5);
             Assert.True(game.Sees(shown) && !game.Sees(hidden), $"{motion}: {shown} {game.Sees(shown)}, {hidden} {game.Sees(hidden)}");
         }
+    }
+
+    [Fact]
+    public void The_records_question_hands_its_box_to_the_answer_takes_one_press_and_answers_No_to_the_back_key()
+    {
+        using var game = Game.AtHome();
+        var chosen = new List<MenuType>();
+        var save = GameManager.Instance.LocalSave.Value;
+
+        HomeMenu.AskAboutRecords(MenuType.BattleMenu, chosen.Add);
+        game.Back();
+        game.WaitUntil(() => chosen.Count == 1);
+        Assert.Equal(MenuType.BattleMenu, chosen[0]);
+        Assert.False(save.CheckedAnnounceGetExp);
+
+        HomeMenu.AskAboutRecords(MenuType.BattleMenu, chosen.Add);
+        game.Tap("Don't show this again");
+        game.Tap("Don't show this again");
+        game.Tap("Don't show this again");
+        game.Tap("PopupRecord/Buttons/ButtonR");
+        Assert.False(game.CanTap("PopupRecord/Buttons/ButtonR"));
+        game.WaitUntil(() => chosen.Count == 2);
+        game.Settle();
+        Assert.Equal([MenuType.BattleMenu, MenuType.Record], chosen);
+        Assert.True(save.CheckedAnnounceGetExp);
     }
 }

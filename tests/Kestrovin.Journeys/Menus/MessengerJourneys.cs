@@ -5,7 +5,7 @@ namespace Kestrovin.Journeys;
 public class MessengerJourneys
 {
     [Fact]
-    public void Linking_the_messenger_opens_its_sign_in_page_over_the_hub_and_comes_back_linked()
+    public void Linking_the_messenger_opens_its_sign_in_page_over_the_hub_and_links_the_account()
     {
         using var game = Game.AtHome(new() { Language = "ja" });
         var player = GameManager.Instance.UserData.DisplayID;
@@ -26,10 +26,10 @@ public class MessengerJourneys
         Assert.Equal(HttpStatusCode.SeeOther, answer.StatusCode);
         Assert.True(game.Server.Run(work => Kestrovin.Server.MessengerLink.IsLinked(work, player)));
 
+        // The page's way back is no link of the game's, which leaves the player where they were.
         game.OpenLink(answer.Headers.Location!.OriginalString);
-        game.Wait("メッセンジャーのアカウントと連携しました。");
-        game.Tap("閉じる");
-        Assert.True(game.Sees("Guide"));
+        game.Settle();
+        Assert.True(game.Sees("Guide") && game.CanTap("Line"));
     }
 
     [Fact]

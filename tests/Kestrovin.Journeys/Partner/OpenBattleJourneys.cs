@@ -163,6 +163,6 @@ public sealed class OpenBattleJourneys : PartnerJourney
         game.Wait(Text("FriendMng_PlayerSelf"));
     }
 
-    IEnumerable<int> OpenBattleLevels() => game.WaitFor<AiOpenBattleSearch>().Node.FindAll<OpenBattleScrollViewCell>()
+    IEnumerable<int> OpenBattleLevels() => game.WaitFor<AiOpenBattleSearch>().Node.FindAll<OpenBattleSearchCell>()
         .Select(cell => cell.Level);
 }

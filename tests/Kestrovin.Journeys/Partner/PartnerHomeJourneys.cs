@@ -34,15 +34,11 @@ public sealed class PartnerHomeJourneys : PartnerJourney
         game.WaitUntil(() => wire.Count(path => path == "buddy_ai/talk") == 4);
     }
 
-    /// <summary>
-    /// Talk mode keeps a back button in sight after the talk button has hidden itself, and a talk's gauge and the day's first
-    /// talk's heart plate stand clear of the partner's face and hair, below the bust, and of each other.
-    /// </summary>
+    /// <summary>A talk's gauge and the day's first talk's heart plate stand clear of the partner's face and hair, below the bust, and of each other.</summary>
     [Fact]
-    public void Talk_mode_shows_its_way_back_and_its_gauge_and_hearts_leave_the_face_clear()
+    public void A_talks_gauge_and_hearts_leave_the_partners_face_clear()
     {
         var home = OpenHome();
-        Assert.False(game.Sees("Btn_TalkEnd"));
         game.Tap("Btn_Communication");
         game.WaitUntil(() => home.IsListening);
         game.Settle(3);
@@ -59,9 +55,8 @@ public sealed class PartnerHomeJourneys : PartnerJourney
         Assert.True(hearts.Max.Y < Game.PartnerPoint("aiBust").Y);
         Assert.False(hearts.Overlaps(graph));
         game.WaitUntil(() => home.IsListening, 20);
-        game.Tap("Btn_TalkEnd");
+        game.Back();
         game.WaitUntil(() => game.CanTap("Plate_Change"));
-        game.WaitGone("Btn_TalkEnd");
     }
 
     [Fact]

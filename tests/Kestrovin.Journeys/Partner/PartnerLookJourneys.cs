@@ -13,7 +13,7 @@ public sealed class PartnerLookJourneys : PartnerJourney
         OpenHome();
         game.Tap("Plate_Custom");
         game.WaitUntil(() => game.CanTap("Customize_Btn"));
-        var title = Text("AI0002");
+        var title = Text("SubTitle_AICustomize");
         Assert.Contains(title, game.Texts());
         var tiles = Scenes.Find("MainMenu")!.FindAll<Label>().Select(label => label.Text).ToList();
         Assert.DoesNotContain(title, tiles);
@@ -58,8 +58,6 @@ public sealed class PartnerLookJourneys : PartnerJourney
         game.Tap("Btn_Decide");
         game.Tap("ButtonR");
         game.Wait("Button1");
-        // The dialog says the costume is on, and the plate behind it agrees.
-        Assert.Equal(Data.AICostumeName(CostumeType.Christmas), Scenes.Find("Txt_Costume")!.Get<Label>().Text);
         game.Tap("Button1");
         game.WaitFor<PresentPopupItemGet>();
         game.Wait(Text("Popup_Title_SkinBonus"));

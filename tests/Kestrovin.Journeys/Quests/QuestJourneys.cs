@@ -92,9 +92,10 @@ public sealed partial class QuestJourneys : IDisposable
         Assert.Null(Scenes.Find<PopupQuestUnlock>());
     }
 
-    /// <summary>A story stage without a battle was announced as the opponent "-", to be taken on with keys that it does not use.</summary>
+    /// <summary>The announcement names the stage with the opponent the server gives it (none for a story) and the quest's keys by
+    /// their short name.</summary>
     [Fact]
-    public void A_story_stage_without_a_battle_is_announced_as_one_and_asks_for_no_keys()
+    public void A_new_story_stage_is_announced_with_the_opponent_the_server_names_and_the_keys_short_name()
     {
         Prepare(cleared: 4);
         OpenQuest();
@@ -102,7 +103,7 @@ public sealed partial class QuestJourneys : IDisposable
         game.LeaveResult(() => Scenes.Find<PopupQuestUnlock>() is not null);
         game.Settle();
         string shown(string name) => Target.TextOf(Target.Matches(name).Single().Get<Label>());
-        Assert.Equal(("Stage 06  No battle", "The next stage is a story with no battle. Read on!"), (shown("Txt_StageName"), shown("Text")));
+        Assert.Equal(("Stage 06", "Take your Road Keys and go on!"), (shown("Txt_StageName").TrimEnd(), shown("Text")));
     }
 
     [Fact]

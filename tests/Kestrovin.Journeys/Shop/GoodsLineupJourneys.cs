@@ -89,12 +89,12 @@ public class GoodsLineupJourneys
     }
 
     [Fact]
-    public void A_costume_bought_in_the_item_shop_opens_its_odds_without_the_words_on_getting_it_from_packs()
+    public void A_costume_bought_in_the_item_shop_opens_its_odds_and_the_words_on_getting_it_in_the_players_edition()
     {
         using var game = Game.AtHome();
         OpenContents<PopupWindowSkinRate>(game, "31", lineUp: 2);
         Assert.True(Scenes.Find("SkinRate") is { ActiveInTree: true });
-        Assert.False(game.Sees($"\"{CommonMessage.GetText("SkinSampleHowtoOpen")}\""));
+        Assert.True(game.Sees($"\"{CommonMessage.GetText("SkinSampleHowtoOpen")}\""));
     }
 
     [Fact]

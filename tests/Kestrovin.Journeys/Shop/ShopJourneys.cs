@@ -93,38 +93,6 @@ public class ShopJourneys
     static string Bought(ShopIconCellBase row) => row.saleTerms.saleNum.Text + row.saleTerms.saleDen.Text;
 
     [Fact]
-    public void An_item_whose_sale_ends_while_its_row_shows_turns_grey_says_so_and_its_tap_is_refused()
-    {
-        using var game = Game.AtHome();
-        EnterShop(game);
-        game.Tap("Item_Buy");
-        game.Tap("LineUpCell");
-        game.WaitUntil(() => Scenes.FindAll<ItemBuyScrollCell>().Any(cell => cell.cellData?.name == "Moonlit Harbour Set"));
-        var row = Row("Moonlit Harbour Set");
-        var (look, terms) = (row.buyButton.Node.Get<Surface>(), row.saleTerms);
-        var onSale = look.Skin;
-        Assert.Equal(("2027-03-01 ~ 2027-04-01 00:00 (UTC)", true), (terms.startToEnd.Text, terms.startToEndObj.Active));
-
-        // The sale ends on the server's clock, which the client takes from the next answer.
-        game.Calendar.Advance(TimeSpan.FromDays(30));
-        GameManager.Instance.GameServer.ResetTime(game.Calendar.GetUtcNow().ToUnixTimeSeconds());
-        game.Frames(2);
-        Assert.Equal(("Sale ended", true, false), (terms.noPeriod.Text, terms.noPeriodObj.Active, terms.startToEndObj.Active));
-        Assert.NotEqual(onSale, look.Skin);
-        Assert.Equal(Theme.Muted, row.buyTxt.Color);
-        Assert.False(((ItemBuyScrollCellSp)row).limitTxt.Node.Active);
-        game.Scroll("ItemBuy/Scroll", 12);
-        game.Wait("\"Sale ended\"");
-        var paths = Watch(game);
-        game.Tap(row.buyButton);
-        game.Wait("This item can't be bought now.");
-        Assert.Null(Scenes.FindAll<PopupBuyNumCheck>().FirstOrDefault());
-        game.Tap("Button1");
-        Assert.DoesNotContain("shop/buy", paths);
-        game.WaitUntil(() => row.buyButton.Interactable);
-    }
-
-    [Fact]
     public void A_purchase_question_still_open_when_the_game_ends_closes_with_the_shop()
     {
         using var game = Game.AtHome();

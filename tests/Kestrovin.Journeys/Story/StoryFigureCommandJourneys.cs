@@ -62,6 +62,46 @@ public sealed class StoryFigureCommandJourneys : IDisposable
         }
     }
 
+    /// <summary>A face is found whatever its letter case; a part hides the one shown before it, and "none" in any case the last one.</summary>
+    [Fact]
+    public void A_face_is_found_in_any_letter_case_and_a_part_shown_hides_the_one_before_it()
+    {
+        Play(
+            Stop("Character", "Nurse"),
+            Stop("Face", "Nurse", "smile"),
+            Stop("Parts", "Nurse", "Blush"),
+            Stop("Parts", "Nurse", "Tears"),
+            Stop("Parts", "Nurse", "NONE"));
+        var figure = Stage.Figures["Nurse"];
+        string shownPart() => figure.Parts.FirstOrDefault(part => part.Value.Node.Active).Key ?? "";
+        (string Face, string Part)[] expected = [("Smile", ""), ("Smile", "Blush"), ("Smile", "Tears"), ("Smile", "")];
+        foreach (var step in expected)
+        {
+            Next();
+            Assert.Equal(step, (figure.FaceName, shownPart()));
+        }
+    }
+
+    [Fact]
+    public void A_kept_motion_cuts_in_without_a_blend_and_a_hologram_rises_over_its_time_whether_switched_on_or_off()
+    {
+        Play(
+            Stop("KeepMotion", "Nurse", "bounce"),
+            Stop("Hologram", "Nurse", "true", "", "", "", "2"),
+            Stop("Hologram", "Nurse", "false", "", "", "", "2"));
+        var figure = Stage.Figures["Nurse"];
+        Assert.Equal("Bounce", figure.Motion);
+        Assert.Contains("Bounce", figure.NoTransition);
+        Next();
+        game.Run(1);
+        Assert.InRange(figure.Hologram, 0.4f, 0.6f);
+        Next();
+        Assert.Equal(0, figure.Hologram);
+        game.Run(1);
+        Assert.InRange(figure.HologramHeight, 0.4f, 0.6f);
+        Assert.Equal(0, figure.Hologram);
+    }
+
     [Fact]
     public void A_figure_turns_back_to_where_it_stood_before_its_first_turn()
     {

@@ -38,7 +38,7 @@ public sealed class StoryFigurePartJourneys : IDisposable
     }
 
     [Fact]
-    public void A_part_takes_its_own_scale_a_part_it_lacks_changes_nothing_and_no_part_scales_the_whole()
+    public void A_part_takes_its_own_scale_and_a_part_it_lacks_or_no_part_changes_nothing()
     {
         Next();
         Assert.Equal(new Vector3(1.5f, 1, 1), Nurse.Body.Node.LocalScale);
@@ -46,7 +46,8 @@ public sealed class StoryFigurePartJourneys : IDisposable
         Next();
         Assert.DoesNotContain(Nurse.Pose.Subtree(includeInactive: true), node => node.LocalScale == new Vector3(3));
         Next();
-        Assert.Equal(new Vector3(0.8f, 0.8f, 1), Nurse.Node.LocalScale);
+        Assert.Equal(Vector3.One, Nurse.Node.LocalScale);
+        Assert.DoesNotContain(Nurse.Node.Subtree(includeInactive: true), node => node.LocalScale == new Vector3(0.8f, 0.8f, 1));
     }
 
     [Fact]

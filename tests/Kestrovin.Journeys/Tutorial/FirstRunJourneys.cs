@@ -102,7 +102,7 @@ public sealed class FirstRunJourneys
         game.WalkFirstRun(() => Partner() is not null && Scenes.Find<ScenarioEngine>()!.View.Choices.IsOpen, "the contract's question");
         var (partner, stood) = (Partner()!, Partner()!.Node.LocalPosition);
         game.WalkFirstRun(() => partner.Motion == "Contract", "the contract", choose: answers => 0);
-        Assert.Equal(ScenarioStage.EyeIdle, partner.EyeState);
+        Assert.True(partner.Eyes[ScenarioStage.EyeIdle].Node.Active, "The partner's eyes are held open through the contract.");
         game.WalkFirstRun(() => PopupSystem.Instance.CurrentPopup is PopupNameInput, "the name", choose: answers => 0);
         Assert.Equal((stood, Vector3.One, "Idle"), (partner.Node.LocalPosition, partner.Node.LocalScale, partner.Motion));
 

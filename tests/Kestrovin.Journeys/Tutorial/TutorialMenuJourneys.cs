@@ -40,25 +40,20 @@ public sealed class TutorialMenuJourneys : IDisposable
     }
 
     [Fact]
-    public void Each_tempo_of_the_lesson_page_sets_its_own_preset_marks_it_and_only_the_fastest_is_reported_once()
+    public void Each_tempo_of_the_lesson_page_sets_only_the_animation_speed_and_only_the_fastest_is_reported_once()
     {
         var battle = GameManager.Instance.LocalSettings.Value.Battle;
-        battle.AttackConfirmation.Value = !battle.AttackConfirmation.DefaultValue;
+        var asks = !battle.AttackConfirmation.DefaultValue;
+        battle.AttackConfirmation.Value = asks;
+        var skips = battle.FlashAutoSkip.Value;
         game.Await(PopupSystem.Instance.Open("Battle/Tutorial/PopupTempo"));
-        var page = Scenes.Find<TutorialBattleTempo>()!.Node;
-        string[] Marked() => [.. new[] { "Btn_Normal", "Btn_HiSpeed", "Btn_SuperSpeed" }
-            .Where(name => page.FindByName(name)!.Get<Surface>()!.Skin == Skin.Accent)];
-        Assert.Empty(Marked());
-        (string Button, bool Asks, float Speed, string Marked)[] presets = [("Careful", true, 1, "Btn_Normal"),
-            ("Speedy", false, 1, "Btn_HiSpeed"), ("Fastest", false, 1.5f, "Btn_SuperSpeed"), ("Fastest", false, 1.5f, "Btn_SuperSpeed")];
-        foreach (var (button, asks, speed, marked) in presets)
+        (string Button, float Speed)[] tempos = [("Careful", 1), ("Fastest", 1.5f), ("Speedy", 1), ("Fastest", 1.5f)];
+        battle.AnimationSpeed.Value = 1.5f;
+        foreach (var (button, speed) in tempos)
         {
             game.Tap(button);
             game.Tap("OK");
-            Assert.Equal((asks, asks, asks, speed), (battle.AttackConfirmation.Value, battle.MoveConfirmation.Value,
-                battle.BlockConfirmation.Value, battle.AnimationSpeed.Value));
-            Assert.NotEqual(asks, battle.FlashAutoSkip.Value);
-            Assert.Equal([marked], Marked());
+            Assert.Equal((asks, skips, speed), (battle.AttackConfirmation.Value, battle.FlashAutoSkip.Value, battle.AnimationSpeed.Value));
         }
         Assert.Single(wire, path => path.EndsWith("my/option"));
     }

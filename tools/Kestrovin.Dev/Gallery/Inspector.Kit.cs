@@ -147,9 +147,9 @@ partial class Inspector
     {
         if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
             yield break;
-        // What the player typed is theirs, a stage's name is lettered in Latin under its Japanese one, the versus screen letters
-        // the partners' names so in both editions, and a licence notice is quoted as its authors wrote it. The developer tools
-        // show the names of the code and of its assets as they are.
+        // What the player typed is theirs, a stage's name is lettered in Latin under its Japanese one, the versus screen, the talk
+        // windows and the advice help letter the partners' names so in both editions, and a licence notice is quoted as its authors
+        // wrote it. The developer tools show the names of the code and of its assets as they are.
         var typed = GameManager.InstanceExists ? GameManager.Instance.UserData.PlayerName : "";
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node)
             && label.Node.Name is not ("Alphabet" or "AiName")

@@ -34,7 +34,8 @@ public abstract class DownloadScreen : MenuBase
 
     protected Arg? properties;
 
-    // The menus' buttons stay locked until the download is over.
+    // The menus' buttons stay locked until the download is over: the download's end opens what comes next, which would otherwise
+    // land on whatever screen the player had gone to meanwhile.
     protected DownloadScreen() => IsAutoButtonsActive = false;
 
     /// <summary>The title scene releases its music as it goes, so the screen waits for that before it loads the music for itself.</summary>

@@ -3,7 +3,9 @@ namespace VOK.Battle;
 /// <summary>Loads both players' playmats and paints them into the table's picture, once.</summary>
 /// <remarks>
 /// The table is drawn in code, mats and all, into the one picture of the table's image, so no camera has to capture the mats:
-/// after that single drawing the mats cost nothing per frame but that image.
+/// after that single drawing the mats cost nothing per frame but that image. So there is no capture camera to set up
+/// (captureCamera, initCaptureCamera), no renderer of each mat (gameMatPlayer, gameMatOpponent) and no off-screen texture
+/// (renderTexture).
 /// </remarks>
 public class GameMat : VOKBehaviour
 {

@@ -44,6 +44,11 @@ partial class BattleManager
         public readonly string selectOptionType = question.GetOptionTypeAt(index);
         public readonly int selectIndex = index;
 
+        /// <summary>A developer's trace of the record; it prints nothing.</summary>
+        public void debugPrint(string text)
+        {
+        }
+
         /// <summary>The card is picked in a scrolling list.</summary>
         public bool isScrollSelect =>
             selectOptionType == "SelectCardId" || CardArea is AreaType.Base or AreaType.Hand or AreaType.Trash or AreaType.Deck;
@@ -68,6 +73,11 @@ partial class BattleManager
         public readonly SelectEvent ev = question;
         public readonly string? selectOptionType = index == -1 ? null : question.GetOptionTypeAt(index);
         public readonly int selectIndex = index;
+
+        /// <summary>A developer's trace of the record; it prints nothing.</summary>
+        public void debugPrint(string text)
+        {
+        }
     }
 
     /// <summary>A beat that keeps cycling icons in step.</summary>

@@ -109,6 +109,9 @@ public partial class BattleManager : Singleton<BattleManager>
     public bool MenuShowLimit => Tutorial && TutorialIndex < 5;
     public bool IsDownloadingBattle => TutorialIndex == 4 && !TutorialFromBaseMenu;
     public bool Operatable => !isNoOperation;
+
+    /// <summary>The partner's answers are always shown step by step, on the automatic selection and submit streams.</summary>
+    public bool isDebugAutoPlay => true;
     public IObservable<Vector2> OnPointerDownAnywhere => onPointerDownAnywhere;
 
     public float AnimationSpeed

@@ -11,3 +11,6 @@ public partial class BattleToBattleScene : SceneBase
         public override Func<IObservable<Unit>> OnLoaded => () => Streams.Run(() => OnLoadedEx?.Invoke());
     }
 }
+
+/// <summary>A component of a watched battle's scene; it does nothing of its own.</summary>
+public sealed class WatchingScene : Component;

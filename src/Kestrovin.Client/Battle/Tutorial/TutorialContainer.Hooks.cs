@@ -71,7 +71,10 @@ partial class TutorialContainer
             currentModelCtrl.EnableLipSync(false);
         }
 
-        /// <summary>The opponent's window takes the announcer's look, drawn by the kit as every bubble is, and loses its name.</summary>
+        /// <summary>
+        /// The opponent's window takes the announcer's look and loses its name. The kit draws every bubble, so the window itself
+        /// changes its picture (opponentTalkWindowImage, talkWindowSprite) and empties its name text (opponentNameText).
+        /// </summary>
         public void Apply(Side side, string voiceId)
         {
             if (side != Side.Opponent)

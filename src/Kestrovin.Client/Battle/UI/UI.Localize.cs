@@ -32,6 +32,10 @@ partial class UI
         return CreateAssetInstance(path, parent, onLoadCompleted).AsUnit();
     }
 
+    /// <summary>Loads an asset for its user; one that only the global edition has is not loaded in the Japanese one.</summary>
+    IObservable<Unit> loadResource<T>(string path, Action<T> onLoadCompleted, bool is_global_only) where T : class =>
+        is_global_only && !LocalizeUtility.IsGlobal ? Streams.Done : LoadAsset<T>(path).Do(onLoadCompleted).AsUnit();
+
     /// <summary>Finds the pictures by their paths under the overlay canvas and the board, and loads them.</summary>
     public sealed class LocalizeImages(UI ui)
     {
@@ -63,7 +67,8 @@ partial class UI
         public Image? mainPhase => overlay("BattleInfo/PhaseInfo/Main/Main_Timeline/main_phase/main_phase");
         public Image? manaPhase => overlay("BattleInfo/PhaseInfo/Mana/Mana_Timeline/mana_phase/mana_phase");
 
-        // The card panel's BP and DP titles and the special-motion logo are drawn by the card faces, in both editions alike.
+        // The card panel's BP and DP titles (bpTitle, dpTitle) and the special-motion logo and its mask (specialMotion,
+        // specialMotionMask) are drawn in code by the card faces, in both editions alike: they have no image to find or load.
         public IObservable<Unit> Load() => Streams.All(
             loadSprite("BattleUI/life_plt1P.png", life1P),
             loadSprite("BattleUI/life_plt2P.png", life2P),

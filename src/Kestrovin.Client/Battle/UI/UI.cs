@@ -20,7 +20,9 @@ public partial class UI : Singleton<UI>
     public NextButton NextButton { get; private set; } = null!;
     public NextButton PassButton => NextButton;
     public NextButton TurnEndButton => NextButton;
-    public MovableCheckButton MoveButton { get; private set; } = null!;
+    MovableCheckButton moveButton = null!;
+
+    public MovableCheckButton MoveButton { get => moveButton; private set => moveButton = value; }
     public Node MenuButton { get; private set; } = null!;
     public ToggleCardVisibleButton ToggleCardVisibleButton { get; private set; } = null!;
     public DemoPlayer DemoPlayer { get; private set; } = null!;

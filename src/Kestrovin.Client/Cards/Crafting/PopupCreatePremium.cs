@@ -1,108 +1,103 @@
 namespace VOK;
 
-/// <summary>Asks before a card is crafted, and shows what it will use up.</summary>
-public partial class PopupCreatePremium : PopupComponent
+/// <summary>Asks before something is crafted, and shows a thing that it uses: how much the player has, and how much will be left.</summary>
+public partial class PopupCreatePremium : PopupWindowButtonLR
 {
-    public new class Param : PopupComponent.Param
+    public new class Param : PopupWindowButtonLR.Param
     {
-        public string Text = "";
-        public ResourceRow[] Resources = [];
-
-        /// <summary>Runs once at most, and closes the popup itself when it has succeeded.</summary>
-        public Action? Confirm;
+        public int Num, NumWill;
+        public string Item = "";
+        public ItemIcon ItemIcon;
     }
 
-    const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremium.prefab";
+    /// <summary>The picture that stands for a kind of thing.</summary>
+    public sealed record IconData(Sprite Sprite, ItemIcon Item);
 
-    Label message = null!;
-    Node resources = null!;
-    Button buttonCraft = null!;
+    public const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremium";
 
-    Param Offer => (Param)PopupParam;
-
-    public static void Open(string text, ResourceRow resource, Action confirm) =>
-        popupSystem.Open(new Param { Text = text, Resources = [resource], Confirm = confirm }, TemplatePath);
+    public Label num = null!, numWill = null!, item = null!;
+    public Image itemImage = null!;
+    public List<IconData> iconDatas = ResourceRow.IconDatas();
 
     protected override void Setup()
     {
-        message.Text = Offer.Text;
-        resources.With(Offer.Resources.Select(resource => resource.BuildChange()));
-    }
-
-    void OnClickCraft()
-    {
-        buttonCraft.Interactable = false;
-        Offer.Confirm?.Invoke();
+        base.Setup();
+        var param = (Param)PopupParam;
+        (num.Text, numWill.Text, item.Text) = ($"{param.Num}", $"{param.NumWill}", param.Item);
+        itemImage.Sprite = ResourceRow.SpriteOf(iconDatas, param.ItemIcon);
+        buttonR.Clicked.Listen(() => buttonR.Interactable = false);
     }
 }
 
-/// <summary>Asks before a premium print is crafted from copies of the card.</summary>
-public sealed class PopupPremiumCard : PopupCreatePremium
+/// <summary>Tells the player what is missing: how much they have of a thing, and how much is needed.</summary>
+public partial class PopupCreatePremiumError : PopupWindowButton1
 {
-    /// <summary>Crafts the premium print, from one copy and chips or from copies alone; after the result, the confirmation and the
-    /// choice behind it close and the screens that count cards count again.</summary>
-    public static void CraftPremiumCard(int CardId, bool userCardPiece, Action? afterAction)
+    public new class Param : PopupWindowButton1.Param
     {
-        var stock = new CardStock(CardId);
-        TouchManager.Instance.DisableUIInput();
-        gameServer.CraftPremiumCard(CardId, userCardPiece)
-            .IgnoreErrors()
-            .DoOnCompleted(TouchManager.Instance.EnableUIInput)
-            .SelectMany(_ =>
-            {
-                var result = popupSystem.OpenButton1(messageManager.GetFormatText("CraftPremium_Result", stock.Card.Name), CommonText.Close);
-                new CardStock(CardId + 1).MarkNew();
-                return result;
-            })
-            .Subscribe(_ =>
-            {
-                afterAction?.Invoke();
-                CloseThen(() => popupSystem.Close());
-                CardHosts.UpdateCounts();
-                CardHosts.ForEach(host => host.UpdateCardView());
-            });
-    }
-}
-
-/// <summary>Asks before a premium print is crafted from one copy of the card and premium chips.</summary>
-public sealed class PopupCreateItem : PopupCreatePremium
-{
-    public const int UsePremiumChips = 20, UseCardChips = 1;
-}
-
-/// <summary>Tells the player what is missing to craft a card.</summary>
-public partial class PopupCreatePremiumError : PopupComponent
-{
-    public new class Param : PopupComponent.Param
-    {
-        public string Text = "";
-        public ResourceRow[] Shortages = [];
+        public int Num, NumNeed;
+        public string Item = "";
+        public ItemIcon ItemIcon;
     }
 
-    const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremiumError.prefab";
+    public const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremiumError";
 
-    Label message = null!;
-    Node shortages = null!;
-
-    /// <summary>Opens the popup for one missing thing, or the one for two.</summary>
-    public static void Open(string text, params ResourceRow[] shortages) => popupSystem.Open(
-        new Param { Text = text, Shortages = shortages },
-        shortages.Length > 1 ? PopupCreatePremiumError_2.TemplatePath : TemplatePath);
+    public Label num = null!, numNeed = null!, item = null!;
+    public Image itemImage = null!;
+    public List<PopupCreatePremium.IconData> iconDatas = ResourceRow.IconDatas();
 
     /// <summary>A text about a card and a number of missing things, in the plural where the language has one.</summary>
     public static string Counted(string key, string cardName, int missing) =>
         messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey(key, missing), cardName, $"{missing}");
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(item.Node, isAutoSize: true, autoSizeMin: 16);
+    }
+
     protected override void Setup()
     {
+        base.Setup();
         var param = (Param)PopupParam;
-        message.Text = param.Text;
-        shortages.With(param.Shortages.Select(resource => resource.BuildShortage()));
+        (num.Text, numNeed.Text, item.Text) = ($"{param.Num}", $"{param.NumNeed}", param.Item);
+        itemImage.Sprite = ResourceRow.SpriteOf(iconDatas, param.ItemIcon);
     }
 }
 
 /// <summary>Tells the player that both copies of the card and premium chips are missing.</summary>
 public sealed partial class PopupCreatePremiumError_2 : PopupCreatePremiumError
 {
-    public const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremiumError_2.prefab";
+    public new class Param : PopupCreatePremiumError.Param
+    {
+        public int Num2, NumNeed2;
+        public string Item2;
+        public ItemIcon ItemIcon2;
+
+        public Param()
+        {
+            (Item, ItemIcon) = (MessageManager.Instance.GetText("CraftPremium_HaveCardNum"), ItemIcon.Card);
+            (Item2, ItemIcon2) = (MessageManager.Instance.GetText("CraftPremium_HavePremiumChips"), ItemIcon.Ticket);
+        }
+    }
+
+    public new const string TemplatePath = "Menu/Deck/Popup/PopupCreatePremiumError_2";
+
+    public Label num2 = null!, numNeed2 = null!, item2 = null!;
+    public Image itemImage2 = null!;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(item2.Node, isAutoSize: true, autoSizeMin: 16);
+    }
+
+    protected override void Setup()
+    {
+        base.Setup();
+        var param = (Param)PopupParam;
+        (num2.Text, numNeed2.Text, item2.Text) = ($"{param.Num2}", $"{param.NumNeed2}", param.Item2);
+        itemImage2.Sprite = ResourceRow.SpriteOf(iconDatas, param.ItemIcon2);
+    }
 }

@@ -2,20 +2,23 @@ namespace VOK;
 
 partial class PopupDisassembly
 {
+    /// <summary>The list's own page arrows tell that it pages, so no guides stand beside it to be written.</summary>
     [Template(TemplatePath)]
     static Node Build()
     {
         var popup = new PopupDisassembly();
-        return Kit.Popup(popup,
+        var node = Kit.Popup(popup,
             Kit.Header("CardMenu0077", Icon.Dismantle),
             popup.cards = Kit.Box("Cards", ListWidth, RowHeight),
             popup.text = Kit.Paragraph("Text"),
-            popup.spirit = Kit.Column("Spirit"),
+            ResourceRow.Change("Spirit", out var spirit, out _, out popup.haveSpirit, out popup.willSpirit, "CardCraftInventorySpirit"),
             popup.Alert = Kit.Row("Alert",
                 Kit.Symbol("Icon", Icon.Warning, 36).Tinted(Theme.Danger),
                 popup.errorText = Kit.Paragraph("ErrorText", size: Theme.Small).Tinted(Theme.Danger).Left().Wide()),
             Kit.Buttons("Buttons",
-                Kit.Button("Btn_Cancel", "Cancel", popup.OnClickCancel),
-                popup.btn_Disassembly = Kit.Danger("Btn_Disassembly", "CardMenu0077", popup.OnClickDismantly)));
+                Kit.Button("Btn_Cancel", "Cancel", popup.OnClickCancel).Silent(),
+                popup.btn_Disassembly = Kit.Danger("Btn_Disassembly", "CardMenu0077", popup.OnClickDismantly).Silent()));
+        spirit.Sprite = Icon.Spirit.Sprite;
+        return node;
     }
 }

@@ -23,8 +23,9 @@ public sealed partial class PopupDisassembly : PopupComponent
         ("CardDisassemblyErrorEpic", (stock, _) => stock.IsPrecious),
     ];
 
-    Label text = null!, errorText = null!;
-    Node cards = null!, Alert = null!, spirit = null!;
+    Node Alert = null!;
+    Label haveSpirit = null!, willSpirit = null!, text = null!, errorText = null!;
+    Node cards = null!;
     Button btn_Disassembly = null!;
 
     public override float PopupSystemBgPosition => -100;
@@ -43,12 +44,10 @@ public sealed partial class PopupDisassembly : PopupComponent
         text.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("CardDisassemblyText", Cards.Values.Sum()),
             $"{Spirit}");
         var held = gameManager.UserData.wallet.Spilit;
-        spirit.With(new ResourceRow("CardCraftInventorySpirit", ItemIcon.Spirit, held, held + Spirit).BuildChange());
+        (haveSpirit.Text, willSpirit.Text) = ($"{held}", $"{held + Spirit}");
         var applying = warnings.Where(warning => Cards.Any(card => warning.Applies(new(card.Key), card.Value)));
-        // One card is spoken of as "this card"; several as "a card" among them.
-        var suffix = Cards.Count == 1 ? "_One" : "";
         // Each warning begins with its separator, so the joined text loses its first character.
-        var joined = string.Concat(applying.Select(warning => messageManager.GetText(warning.Key + suffix)));
+        var joined = string.Concat(applying.Select(warning => messageManager.GetText(warning.Key)));
         errorText.Text = joined == "" ? "" : joined[1..];
         Alert.Active = errorText.Text != "";
     }
@@ -63,11 +62,15 @@ public sealed partial class PopupDisassembly : PopupComponent
         view.Refresh(Cards, (int)CardPageView.ResetType.Zero);
     }
 
-    // Both buttons play the decision cue themselves.
-    void OnClickCancel() => popupSystem.Close();
+    void OnClickCancel()
+    {
+        UiSound.Decision();
+        popupSystem.Close();
+    }
 
     void OnClickDismantly()
     {
+        UiSound.Decision();
         btn_Disassembly.Interactable = false;
         var saves = CardStock.SavedDecks.ToList().FindAll(repair)
             .Select(deck => Observable.Defer(() => gameServer.EditDeck(deck.DeckId, deck.ToServerData, false, false)));

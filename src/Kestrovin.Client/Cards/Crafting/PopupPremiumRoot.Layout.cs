@@ -10,6 +10,7 @@ partial class PopupPremiumRoot
             "CraftPremium_UseCard_Sub");
         var useItem = Kit.Tile("Btn_UseItem", Icon.Chip, "CraftPremium_UseItem", popup.OnClickCreatePremiumFromTip, Skin.Violet,
             "CraftPremium_UseItem_Sub");
+        popup.useItemText = useItem.CaptionLabel!;
         return Kit.Popup(popup,
             Kit.Header("CraftPremium_Title", Icon.Wand),
             popup.useCard.Sized(528, 128),
@@ -23,12 +24,4 @@ partial class PopupPremiumRoot
     static Node BuildHelp() => PopupPageTutorial.Build("CraftPremium_Title",
         PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Cards, Icon.Wand), "CraftPremium_UseCard", "CraftPremium_Help_Card"),
         PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Card, Icon.Chip, Icon.Wand), "CraftPremium_UseItem", "CraftPremium_Help_Item"));
-
-    [Template(ConfirmationPath)]
-    static Node BuildConfirmation() =>
-        new PopupPremiumCard().Compose("CraftPremium_Title", Icon.Wand, "CraftPremium_Button", "CraftPremium_Tips");
-
-    [Template(ChipConfirmationPath)]
-    static Node BuildChipConfirmation() =>
-        new PopupCreateItem().Compose("CraftPremium_Title", Icon.Wand, "CraftPremium_Button", "CraftPremium_Tips");
 }

@@ -9,76 +9,78 @@ public sealed partial class PopupPremiumRoot : PopupComponent
     }
 
     public const string TemplatePath = "Menu/Deck/Popup/PopupPremiumRoot.prefab";
-    const string ConfirmationPath = "Menu/Deck/Popup/PopupPremiumCard.prefab";
-    const string ChipConfirmationPath = "Menu/Deck/Popup/PopupCreateItem.prefab";
     const int UsePremiumChips = PopupCreateItem.UsePremiumChips, UseCardChips = PopupCreateItem.UseCardChips;
     const string HelpPath = "Menu/Deck/Popup/PopupWindowDeckPremiumTutorial.prefab";
 
     Button useCard = null!;
+    Label useItemText = null!;
 
     public int CardId => ((Param)PopupParam).CardId;
     Action? afterAction => PopupParam.AfterAction;
 
     CardStock Stock => new(CardId);
 
-    int CopiesNeeded => GameServerDatabase.Database
-        .Find<GameServerDatabase.RarityData>(row => row.rarity == Stock.Card.Rarity)?.craft_premium_card_count ?? 0;
+    /// <summary>The copies of a card that its premium print costs, by the card's rarity.</summary>
+    public static int CopiesNeeded(CardDetail card) => GameServerDatabase.Database
+        .Find<GameServerDatabase.RarityData>(row => row.rarity == card.Rarity)?.craft_premium_card_count ?? 0;
 
     // A rarity without a copy count in the tables would offer a craft that costs nothing.
-    protected override void Setup() => useCard.Interactable = Stock.Card.Rarity != CardRarity.Basic && CopiesNeeded > 0;
+    protected override void Setup()
+    {
+        useCard.Interactable = Stock.Card.Rarity != CardRarity.Basic && CopiesNeeded(Stock.Card) > 0;
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(useItemText.Node, isAutoSize: true);
+    }
 
     void OnClickCreatePremiumFromCard()
     {
-        var (name, owned, needed) = (Stock.Card.Name, Stock.Owned, CopiesNeeded);
+        var (needed, owned) = (CopiesNeeded(Stock.Card), Stock.Owned);
         if (owned < needed)
-        {
-            lackCopies(needed);
-            return;
-        }
-        var text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("PremiumCraftConfirtion", needed), needed, name);
-        confirm(text, useChips: false, ResourceRow.Cards(owned, owned - needed));
+            lackCopies(owned, needed);
+        else if (checkCraft())
+            popupSystem.Open(new PopupPremiumCard.Param { CardId = CardId, AfterAction = afterAction }, PopupPremiumCard.TemplatePath);
     }
 
     void OnClickCreatePremiumFromTip()
     {
         var (name, owned, chips) = (Stock.Card.Name, Stock.Owned, gameManager.UserData.wallet.PremiumChips);
-        var chipShortage = ResourceRow.Chips(chips, UsePremiumChips);
         switch (owned >= UseCardChips, chips >= UsePremiumChips)
         {
             case (true, true):
-                confirm(messageManager.GetFormatText("CraftPremium_Notice_Tip", name), useChips: true,
-                    ResourceRow.Cards(owned, owned - UseCardChips), ResourceRow.Chips(chips, chips - UsePremiumChips));
+                if (checkCraft())
+                    popupSystem.Open(new PopupCreateItem.Param { CardId = CardId, AfterAction = afterAction }, PopupCreateItem.TemplatePath);
                 break;
-            case (true, false):
-                PopupCreatePremiumError.Open(
-                    PopupCreatePremiumError.Counted("CraftPremium_Notice_Tip_Error", name, UsePremiumChips - chips), chipShortage);
+            case (false, false):
+                popupSystem.Open(new PopupCreatePremiumError_2.Param
+                {
+                    Text = messageManager.GetFormatText("CraftPremium_Notice_CardTip_Error", name), Button1Text = closeText,
+                    Button1Action = () => popupSystem.Close(), Num = 0, NumNeed = UseCardChips, Num2 = chips, NumNeed2 = UsePremiumChips,
+                }, PopupCreatePremiumError_2.TemplatePath);
                 break;
             case (false, true):
-                lackCopies(UseCardChips);
+                lackCopies(0, UseCardChips);
                 break;
             default:
-                var text = messageManager.GetFormatText("CraftPremium_Notice_CardTip_Error", name);
-                PopupCreatePremiumError.Open(text, ResourceRow.Cards(owned, UseCardChips), chipShortage);
+                popupSystem.Open(new PopupCreatePremiumError.Param
+                {
+                    Text = PopupCreatePremiumError.Counted("CraftPremium_Notice_Tip_Error", name, UsePremiumChips - chips),
+                    Button1Text = closeText, Button1Action = () => popupSystem.Close(), ItemIcon = ItemIcon.Ticket, Num = chips,
+                    NumNeed = UsePremiumChips, Item = messageManager.GetText("CraftPremium_HavePremiumChips"),
+                }, PopupCreatePremiumError.TemplatePath);
                 break;
         }
     }
 
-    void lackCopies(int needed) => PopupCreatePremiumError.Open(
-        PopupCreatePremiumError.Counted("CraftPremium_Notice_Card_Error", Stock.Card.Name, needed - Stock.Owned),
-        ResourceRow.Cards(Stock.Owned, needed));
+    static string closeText => messageManager.GetText("Close");
+
+    void lackCopies(int owned, int needed) => popupSystem.Open(new PopupCreatePremiumError.Param
+    {
+        Text = PopupCreatePremiumError.Counted("CraftPremium_Notice_Card_Error", Stock.Card.Name, needed - owned),
+        Button1Text = closeText, Button1Action = () => popupSystem.Close(), ItemIcon = ItemIcon.Card, Num = owned, NumNeed = needed,
+        Item = messageManager.GetText("CraftPremium_HaveCardNum"),
+    }, PopupCreatePremiumError.TemplatePath);
 
     void OnClickHelp() => popupSystem.Open(new PopupPageTutorial.Param(), HelpPath);
-
-    void confirm(string text, bool useChips, params ResourceRow[] resources)
-    {
-        var (cardId, after) = (CardId, afterAction);
-        if (checkCraft())
-            popupSystem.Open(new PopupCreatePremium.Param
-                {
-                    Text = text, Resources = resources, Confirm = () => PopupPremiumCard.CraftPremiumCard(cardId, useChips, after),
-                },
-                useChips ? ChipConfirmationPath : ConfirmationPath);
-    }
 
     /// <summary>A favourite card is not given up: the player is told so, and every popup closes after.</summary>
     bool checkCraft()

@@ -5,57 +5,156 @@ public abstract partial class PopupCardDetailElement : Component
 {
     public class Param
     {
-        public int[] CardIds = [];
         public int CardIndex;
 
-        /// <summary>The card to show when the list doesn't hold it.</summary>
-        public int SelCardID;
+        /// <summary>The popup, which fills it in as it sets up.</summary>
+        public PopupCardDetailMenu? PopupCardDetailMenu;
+
+        public int[] CardIds = [];
         public CardPageView.DeckEditPageViewMode DeckEditPageViewMode;
 
         /// <summary>The grid that opened the popup, if any.</summary>
         public CardPageView? CardPageView;
 
-        public int CardId => CardIndex >= 0 && CardIndex < CardIds.Length ? CardIds[CardIndex] : SelCardID;
+        /// <summary>The card to show when the list gives none.</summary>
+        public int SelCardID;
+
+        public int CardId => CardIds[CardIndex];
     }
 
-    /// <summary>What each control does to show the present card.</summary>
-    readonly List<Action> updates = [];
+    // Each control may be left out of an element's layout; one that is left out is skipped.
+    public Button? btnDisassembly, btnSurplus, btnCreate;
+    public Label? spiritNum;
+    public Button? CraftPremiumButton;
+
+    /// <summary>The partner's understanding of the card: a gauge filled to that share, with its mark once it is full.</summary>
+    public Image? understand;
+
+    public Button? btnRelatedCard;
+    public Node? Substitute;
+    public Label? SubstituteText;
+    protected Param elementParam { get; private set; } = null!;
     bool IsConnectingFavoriteCard;
 
-    public int CardId => elementParam.CardId;
-    public int CardCount => elementParam.CardIds.Length;
-    public int PrevCardId => neighbour(-1);
-    public int NextCardId => neighbour(+1);
+    public virtual bool IsNew => false;
+
+    /// <summary>The card at the index, which is first brought into the list when it has left it.</summary>
+    public virtual int CardId
+    {
+        get
+        {
+            if (elementParam.CardIndex < 0 || elementParam.CardIndex >= CardCount)
+                Index = elementParam.CardIndex;
+            return elementParam.CardId;
+        }
+    }
+
+    public virtual int CardCount => elementParam.CardIds.Length;
+
+    public virtual int NextCardId => CardCount == 0 ? elementParam.SelCardID : elementParam.CardIds[(Index + 1) % CardCount];
+
+    public virtual int PrevCardId
+    {
+        get
+        {
+            if (CardCount == 0)
+                return elementParam.SelCardID;
+            var previous = (Index - 1) % CardCount;
+            return elementParam.CardIds[previous < 0 ? CardCount - 1 : previous];
+        }
+    }
 
     /// <summary>Wraps round at both ends of the list.</summary>
     public int Index
     {
         get => elementParam.CardIndex;
-        set => elementParam.CardIndex = wrap(value);
+        // An empty list has no place to wrap into.
+        set => elementParam.CardIndex = value < 0 ? CardCount - 1 : CardCount == 0 ? value : value % CardCount;
     }
 
-    protected PopupCardDetailMenu Popup { get; private set; } = null!;
-    protected Param elementParam { get; private set; } = null!;
-    protected CardStock Stock => new(CardId);
-
     /// <summary>The cards are lent by an event, so they can't be crafted, dismantled or marked.</summary>
-    protected static bool isEvent => GameManager.Instance.UserData.cardData.HasEventCardList;
+    public static bool isEvent => GameManager.Instance.UserData.cardData.HasEventCardList;
+
+    protected PopupCardDetailMenu Popup => elementParam.PopupCardDetailMenu!;
+    protected CardStock Stock => new(CardId);
+    protected static SD_CardList CardList => GameManager.Instance.UserData.cardData.GetUserCardData();
 
     static GameServerDatabase Database => GameServerDatabase.Database;
 
-    bool CanDismantle => Stock is { Card.IsDisassembly: true, IsFavorite: false, Owned: > 0 } && !IsConnectingFavoriteCard;
-    bool CanCraftPremium => Database.IsCraftPremium(CardId) && new CardStock(CardId + 1).Owned < Stock.Card.NumberLimit;
-    bool HasSubstitute => !CardDetail.IsForceCard(CardId) && !Stock.Card.IsCollaboCard()
-        && GameManager.Instance.CardList.ExistsInParallelList(CardDetail.GetSubstituteID(CardId));
-
-    public void UpdateUI() => updates.ForEach(update => update());
-
-    /// <summary>The one update covers the buttons too, each of which follows the card by its own rule.</summary>
-    public void UpdateButton() => UpdateUI();
+    /// <summary>Takes the list and builds the controls of the mode, then shows the present card.</summary>
+    public virtual void Setup(Param param)
+    {
+        elementParam = param;
+        Build();
+        UpdateButton();
+        UpdateUnderstanding();
+        UpdateButton();
+        UpdateUI();
+        RefreshCard();
+    }
 
     /// <summary>Shows the present card in the popup, and brings the buttons up to date.</summary>
     public virtual void RefreshCard()
     {
+        Popup.RefreshCard(CardId);
+        UpdateButton();
+    }
+
+    public virtual void UpdateUI()
+    {
+        if (CraftPremiumButton is not null)
+        {
+            var premium = CardId + 1;
+            var isOwned = GameManager.Instance.CardList[premium] is { } print && CardList.FindCard(premium) is { } entry
+                && entry.Num >= print.NumberLimit;
+            CraftPremiumButton.Interactable = Database.IsCraftPremium(CardId) && !isOwned;
+        }
+        UpdateUnderstanding();
+        btnRelatedCard?.Interactable = Stock.Card.RelatedCardIDs.Count > 0;
+        if (Substitute is not null)
+        {
+            var offset = Data.CardPremiumType.First(print => print.Value == CardPremium.Collab).Key;
+            var substitute = CardDetail.GetOriginalID(CardId) + offset;
+            Substitute.Active = !CardDetail.IsForceCard(CardId) && !Stock.Card.IsCollaboCard()
+                && GameManager.Instance.CardList.ExistsInParallelList(substitute);
+            if (Substitute.Active)
+                SubstituteText?.Text = MessageManager.Instance.GetFormatText("CardMenu0198", GameManager.Instance.CardList[substitute]?.Name ?? "");
+        }
+    }
+
+    public virtual void UpdateButton()
+    {
+        setupDisassemblyButton(btnDisassembly, isSurplus: false);
+        setupDisassemblyButton(btnSurplus, isSurplus: true);
+        btnCreate?.Interactable = Database.IsCanCraftable(CardId);
+        spiritNum?.Text = $"{GameManager.Instance.UserData.wallet.Spilit:#,0}";
+    }
+
+    public void UpdateUnderstanding()
+    {
+        understand?.FillAmount = Stock.Understanding;
+        understandMax?.Active = Stock.Understanding >= 1;
+    }
+
+    public void setupDisassemblyButton(Button? button, bool isSurplus)
+    {
+        if (button is null)
+            return;
+        var entry = CardList.FindCard(CardId);
+        button.Interactable = Stock.Card.IsDisassembly && !IsConnectingFavoriteCard && entry is { IsFavorite: false, Num: >= 1 }
+            && (!isSurplus || entry.Num > Stock.Card.NumberLimit);
+    }
+
+    /// <summary>Steps to the next card without sliding there.</summary>
+    public void OnClickAddIndex()
+    {
+        elementParam.CardIndex++;
+        Popup.RefreshCard(CardId);
+    }
+
+    public void OnClickSubIndex()
+    {
+        elementParam.CardIndex--;
         Popup.RefreshCard(CardId);
         UpdateButton();
     }
@@ -68,25 +167,28 @@ public abstract partial class PopupCardDetailElement : Component
     /// <summary>The close button.</summary>
     public virtual void OnClickClose() => Popup.Leave(null);
 
-    public virtual void OnTapBackground() => Popup.Leave(null);
-
     /// <summary>Switches the favourite mark. Until the server has answered, the card can't be dismantled.</summary>
-    void OnClickLock_UnLock()
+    public void OnClickLock_UnLock()
     {
-        if (IsConnectingFavoriteCard)
-            return;
+        UiSound.Decision();
         IsConnectingFavoriteCard = true;
-        UpdateUI();
-        GameManager.Instance.GameServer.FavoriteCard([CardId]).IgnoreErrors().WhenDone().Subscribe(_ =>
+        UpdateButton();
+        GameManager.Instance.GameServer.FavoriteCard([CardId]).IgnoreErrors().Subscribe(_ =>
         {
             IsConnectingFavoriteCard = false;
-            CardHosts.Collection?.UpdateCardNum(-1);
+            // The popup may have closed while the server answered; the collection behind is brought up to date all the same.
             if (!IsDestroyed)
+            {
                 UpdateUI();
+                UpdateButton();
+            }
+            CardHosts.Collection?.UpdateCardNum(-1);
         });
     }
 
-    int wrap(int index) => CardCount == 0 ? 0 : (index % CardCount + CardCount) % CardCount;
-
-    int neighbour(int step) => CardCount == 0 ? CardId : elementParam.CardIds[wrap(Index + step)];
+    public void OnClickCraftPremium()
+    {
+        UiSound.Decision();
+        PopupSystem.Instance.Open(new PopupPremiumRoot.Param { CardId = CardId, AfterAction = UpdateUI }, PopupPremiumRoot.TemplatePath);
+    }
 }

@@ -2,59 +2,92 @@ namespace VOK;
 
 partial class PopupCardDetailMenu
 {
+    /// <summary>The card of the element that crafts and dismantles: the deck editor's or the collection's.</summary>
+    int craftCardId => cardDetailElement switch
+    {
+        PopupCardDetailElementDeckEdit { Node.Active: true } deck => deck.CardId,
+        PopupCardDetailElementCardCollection { Node.Active: true } collection => collection.CardId,
+        _ => 0,
+    };
+
     /// <summary>Offers to craft one copy from spirit, or says how much is missing.</summary>
     public void OnClickCreate()
     {
-        var stock = new CardStock(CardId);
-        var (cost, have) = (GameServerDatabase.Database.GetCreateSpirits(CardId), gameManager.UserData.wallet.Spilit);
+        UiSound.Decision();
+        var cardId = craftCardId;
+        var (cost, have) = (GameServerDatabase.Database.GetCreateSpirits(cardId), gameManager.UserData.wallet.Spilit);
+        var name = GameManager.Instance.CardList[cardId]?.Name ?? "";
         if (have < cost)
         {
-            var text = PopupCreatePremiumError.Counted("CardCraftInsufficientSpirit", stock.Card.Name, cost - have);
-            PopupCreatePremiumError.Open(text, new ResourceRow("CardCraftShowSpirit", ItemIcon.Spirit, have, cost));
+            popupSystem.Open(new PopupCreatePremiumError.Param
+            {
+                Button1Text = messageManager.GetText("Close"), Button1Action = () => popupSystem.Close(), ItemIcon = ItemIcon.Spirit,
+                Num = have, NumNeed = cost, Item = messageManager.GetText("CardCraftShowSpirit"),
+                Text = PopupCreatePremiumError.Counted("CardCraftInsufficientSpirit", name, cost - have),
+            }, PopupCreatePremiumError.TemplatePath);
             return;
         }
-        PopupCreatePremium.Open(
-            messageManager.GetFormatText("CardCraftConfirtion", $"{cost}", stock.Card.Name),
-            new ResourceRow("CardCraftInventorySpirit", ItemIcon.Spirit, have, have - cost),
-            confirm: () => gameServer.CraftCard(stock.CardId).IgnoreErrors().Subscribe(_ => CloseThen(() =>
+        popupSystem.Open(new PopupCreatePremium.Param
+        {
+            ButtonRText = messageManager.GetText("CardCraftDecide"), ButtonRAction = confirm, ButtonLText = messageManager.GetText("Cancel"),
+            ButtonLAction = () => popupSystem.Close(), ItemIcon = ItemIcon.Spirit, Num = have, NumWill = have - cost,
+            Item = messageManager.GetText("CardCraftInventorySpirit"),
+            Text = messageManager.GetFormatText("CardCraftConfirtion", $"{cost}", name),
+        }, PopupCreatePremium.TemplatePath);
+
+        void confirm() => gameServer.CraftCard(cardId).IgnoreErrors().Subscribe(_ =>
+        {
+            var closed = popupSystem.Close();
+            new CardStock(cardId).MarkNew();
+            closed.Subscribe(_ =>
             {
-                stock.MarkNew();
-                report("CardCraftText", stock);
-            })));
+                updateEditors();
+                UpdateUI();
+                UpdateButton();
+                popupSystem.OpenButton1(messageManager.GetFormatText("CardCraftText", name), CommonText.Close, CommonPopupType.Button1_M);
+            });
+        });
     }
 
-    public void OnClickDisassembly() => dismantle(Math.Min(new CardStock(CardId).Owned, 1));
+    public void OnClickDisassembly()
+    {
+        UiSound.Decision();
+        if (new CardStock(CardId).Owned >= 1)
+            dismantle(1);
+    }
 
     /// <summary>Dismantles the copies that no deck could hold.</summary>
     public void OnClickSurplus()
     {
+        UiSound.Decision();
         var stock = new CardStock(CardId);
-        dismantle(stock.Owned - stock.Card.NumberLimit);
+        if (stock.Owned - stock.Card.NumberLimit > 0)
+            dismantle(stock.Owned - stock.Card.NumberLimit);
     }
-
-    public void OnClickCraftPremium() =>
-        popupSystem.Open(new PopupPremiumRoot.Param { CardId = CardId, AfterAction = UpdateUI }, PopupPremiumRoot.TemplatePath);
 
     void dismantle(int copies)
     {
-        if (copies < 1)
-            return;
         var stock = new CardStock(CardId);
-        PopupDisassembly.Open(new() { [CardId] = copies }, dismantled: () =>
+        PopupDisassembly.Open(new() { [stock.CardId] = copies }, dismantled: () =>
         {
+            updateEditors();
+            Setup();
             if (CardHosts.Deck is { } editor)
             {
-                stock.LimitIn(editor.EditDeck, stock.Owned);
-                (cardDetailElement as PopupCardDetailElementDeckEdit)?.ChangeCardId(stock.CardId);
+                if (stock.LimitIn(editor.EditDeck, stock.Owned) && cardDetailElement is PopupCardDetailElementDeckEdit { Node.Active: true } deck)
+                {
+                    deck.UpdateUI();
+                    deck.UpdateButton();
+                }
+                popupCardDetailElementDeckEdit.ChangeCardId(stock.CardId);
             }
-            report("CardDestroyText", stock);
+            popupSystem.OpenButton1(messageManager.GetFormatText("CardDestroyText", stock.Card.Name), CommonText.Close, CommonPopupType.Button1_M);
         });
     }
 
-    void report(string key, CardStock stock)
+    static void updateEditors()
     {
-        CardHosts.UpdateCounts();
-        UpdateUI();
-        popupSystem.OpenButton1(messageManager.GetFormatText(key, stock.Card.Name), CommonText.Close);
+        CardHosts.Collection?.UpdateCardNum(-1);
+        CardHosts.Deck?.UpdateCardNum(0);
     }
 }

@@ -10,28 +10,36 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
 
     public new class Param : PopupComponent.Param
     {
-        public Mode Mode;
         public PopupCardDetailElement.Param ElementParam = new();
+        public Mode Mode;
     }
 
     const string TemplatePath = "Prefabs/Menu/CardDeteil/PopupCardDetailMenu";
-    const float CardLength = 720, CardMisalignment = 8, SwipeDistance = 72, cardChangeSpd = 0.18f, ReturnSeconds = 0.2f;
+    const float CardLength = 720, CardMisalignment = 8, cardChangeSpd = 0.18f;
+    const float SwipeDistance = 72, ReturnSeconds = 0.2f;
 
-    PopupCardDetailElement cardDetailElement = null!;
-    int PlayVoiceCardID = -1;
+    PopupCardDetailElement? cardDetailElement;
+    public int PlayVoiceCardID = -1;
+    public CardUIDisplay CardUIDisplayL = null!, CardUIDisplayR = null!;
+    Vector3 cardUiDisplayScale;
+    public bool IsShowFlavor;
     bool isMove;
 
     public static Mode DeckEditMode => CardHosts.Deck is { Mode: DeckScene.Mode.Event } ? Mode.EventDeckEdit : Mode.DeckEdit;
 
     public Mode ModeData => ((Param)PopupParam).Mode;
-    public int CardId => cardDetailElement.CardId;
+    public int CardId => cardDetailElement?.CardId ?? 0;
+    public CardVoicePlayer VoicePlayer => voicePlayer;
 
-    bool isScroll => cardDetailElement.CardCount > 1 && ModeData != Mode.BattleLog;
+    bool isScroll => cardDetailElement is { Node.Active: true, CardCount: > 1 };
 
-    /// <summary>The card shown, and the previous and the next beside it.</summary>
-    public CardUIDisplay cardUIDisplay => faces[1];
-    public CardUIDisplay CardUIDisplayL => faces[0];
-    public CardUIDisplay CardUIDisplayR => faces[2];
+    /// <summary>The battle log lays its faces out as the battle does, and so do related cards asked for in a battle.</summary>
+    bool isMenu => ModeData switch
+    {
+        Mode.BattleLog => false,
+        Mode.Connexion => !UI.InstanceExists,
+        _ => true,
+    };
 
     public static IObservable<PopupComponent> Open(Param param) => popupSystem.OpenResource(param, TemplatePath);
 
@@ -48,52 +56,69 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
     public void OnClickPrev() => move(-1);
     public void OnClickNext() => move(+1);
 
-    public void OnClickRelatedCard() => showInstead(new CardStock(CardId).Card.GetRelatedCardIDs(), isSubstitute: false);
+    public void OnClickRelatedCard() =>
+        showInstead(GameManager.Instance.CardList[CardId]?.GetRelatedCardIDs() ?? [], isSubstitute: false);
 
-    public void OnClickSubstituteCard() => showInstead([CardDetail.GetSubstituteID(CardId)], isSubstitute: true);
+    public void OnClickSubstituteCard()
+    {
+        var offset = Data.CardPremiumType.First(print => print.Value == CardPremium.Collab).Key;
+        showInstead([CardDetail.GetOriginalID(CardId) + offset], isSubstitute: true);
+    }
 
-    /// <summary>Closes the popup and leads nowhere else, as the back key does.</summary>
+    /// <summary>
+    /// Closes the popup and leads nowhere else. The back key too lets the screen behind catch up with what was changed here: the
+    /// deck editor would otherwise go on showing the counts from before, and a panel that asked for related cards stay deaf to taps.
+    /// </summary>
     public override void OnClickClose() => Leave(null);
 
     /// <summary>Lets the screen behind catch up with what was changed here, and closes the popup.</summary>
     public void Leave(Action? closed)
     {
-        cardDetailElement.OnLeave();
+        cardDetailElement?.OnLeave();
         CloseThen(closed);
     }
 
-    /// <summary>Brings the counts and the buttons up to date.</summary>
-    public void UpdateUI() => cardDetailElement.UpdateUI();
+    public void UpdateUI()
+    {
+        if (cardDetailElement is { Node.Active: true } and not (PopupCardDetailElementBattleLog or PopupCardDetailElementConnexion))
+            cardDetailElement.UpdateUI();
+    }
 
-    /// <summary>The element's one update covers its buttons too.</summary>
-    public void UpdateButton() => UpdateUI();
+    public void UpdateButton()
+    {
+        if (cardDetailElement is { Node.Active: true } and not (PopupCardDetailElementBattleLog or PopupCardDetailElementConnexion))
+            cardDetailElement.UpdateButton();
+    }
 
     public void PlayDetailVoiceCard(int cardId) => PlayVoiceCard(cardId, VoiceID.ShowDetail);
     public void PlayAddDeckVoiceCard(int cardId) => PlayVoiceCard(cardId, VoiceID.AddToDeck);
     public void PlaySubDeckVoiceCard(int cardId) => PlayVoiceCard(cardId, VoiceID.RemoveFromDeck);
 
-    /// <summary>The swipe over the cards; off while they slide.</summary>
+    /// <summary>
+    /// The swipe over the cards; off while they slide. It sits on the row that carries the faces, since a drag reaches it from them, so
+    /// it is switched by itself: switching its object off would hide the faces.
+    /// </summary>
     public void SetInputSwipeActive(bool isActive) => InputSwipe.Enabled = isActive;
 
     /// <summary>Shows the card in the middle, and brings the cards beside it up to date.</summary>
     public void RefreshCard(int cardId)
     {
         cardUIDisplay.RefreshCard(cardId);
-        cardUIDisplay.SetMenuMode(true);
+        cardUIDisplay.SetMenuMode(isMenu);
         refreshCard();
     }
 
     public void RefreshCard(CardDetail card)
     {
         cardUIDisplay.Refresh(card);
-        cardUIDisplay.SetMenuMode(true);
+        cardUIDisplay.SetMenuMode(isMenu);
         refreshCard();
     }
 
     public void RefreshCard(ForceDetail force)
     {
         cardUIDisplay.Refresh(force);
-        cardUIDisplay.SetMenuMode(true);
+        cardUIDisplay.SetMenuMode(isMenu);
         refreshCard();
     }
 
@@ -102,113 +127,162 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
 
     public void PlayVoiceCard(int cardId, VoiceID voice)
     {
-        if (CardDetail.IsForceCard(cardId) || !new CardStock(cardId).Card.IsVoice)
+        if (CardDetail.IsForceCard(cardId) || GameManager.Instance.CardList[cardId] is not { IsVoice: true })
             return;
         if (cardId != PlayVoiceCardID)
             voicePlayer.Init(PlayVoiceCardID = cardId);
         voicePlayer.Play(voice);
     }
 
+    /// <summary>The centre face's flavour switch: a face beside it that slides in shows the same side.</summary>
+    public void SetFlavorText(bool showFlavor)
+    {
+        IsShowFlavor = showFlavor;
+        CardUIDisplayL.ChangeFlavorText(IsShowFlavor);
+        CardUIDisplayR.ChangeFlavorText(IsShowFlavor);
+    }
+
+    protected override void OnStart()
+    {
+        (CardUIDisplayL, CardUIDisplayR) = (Cards.Get<CardUIDisplay>("CardUIDisplayL"), Cards.Get<CardUIDisplay>("CardUIDisplayR"));
+        foreach (var face in new[] { cardUIDisplay, CardUIDisplayL, CardUIDisplayR })
+            face.Quality = CardDisplayBase.QualityType.Normal;
+        cardUiDisplayScale = cardUIDisplay.Node.LocalScale;
+        cardUIDisplay.SetKeywordsScrollView(keywordsScrollView);
+        cardUIDisplay.SetActionSwipe(OnEndSwipe);
+        cardUIDisplay.SetFlavorText = SetFlavorText;
+        base.OnStart();
+        PlayVoiceCard(CardId, VoiceID.ShowDetail);
+        // Every label here takes its key's text in the player's language as it is built, and the faces fit their names, tribes and
+        // abilities to their areas in either language: nothing is left to change for a language once the popup stands.
+    }
+
     protected override void Setup()
     {
         var param = (Param)PopupParam;
+        param.OnClickGBEvent.RemoveListeners();
+        param.OnClickGBEvent.Listen(() => popupSystem.Close());
+        base.Setup();
+        param.ElementParam.PopupCardDetailMenu = this;
+        if (param.Mode == Mode.ForceEdit && param.ElementParam is PopupCardDetailElementForceEdit.Param force)
+            force.PopupParam = param;
+        foreach (var element in elements)
+            element.Node.Active = false;
         cardDetailElement = param.Mode switch
         {
-            Mode.DeckEdit or Mode.EventDeckEdit => new PopupCardDetailElementDeckEdit(),
-            Mode.CardCollection => new PopupCardDetailElementCardCollection(),
-            Mode.ForceEdit => new PopupCardDetailElementForceEdit(),
-            Mode.GasyaResult => new PopupCardDetailElementGasyaResult(),
-            Mode.ShowDeck or Mode.AutoDeck or Mode.DeckBuy => new PopupCardDetailElementShowDeck(),
-            Mode.BattleLog => new PopupCardDetailElementBattleLog(),
-            Mode.Connexion => new PopupCardDetailElementConnexion(),
-            _ => throw new ArgumentException($"The card detail popup has no mode {param.Mode}."),
+            Mode.DeckEdit or Mode.EventDeckEdit => popupCardDetailElementDeckEdit,
+            Mode.CardCollection => popupCardDetailElementCardCollection,
+            Mode.ForceEdit => popupCardDetailElementForceEdit,
+            Mode.GasyaResult => popupCardDetailElementGasyaResult,
+            Mode.ShowDeck or Mode.AutoDeck or Mode.DeckBuy => popupCardDetailElementShowDeck,
+            Mode.BattleLog => popupCardDetailElementBattleLog,
+            Mode.Connexion => popupCardDetailElementConnexion,
+            _ => null,
         };
-        elementRoot.AddChild(cardDetailElement.Build(this, param.ElementParam));
-        param.OnClickGBEvent.RemoveListeners();
-        param.OnClickGBEvent.Listen(cardDetailElement.OnTapBackground);
-        indexButtons.Active = isScroll;
-        showCard();
+        if (cardDetailElement is null)
+            return;
+        cardDetailElement.Node.Active = true;
+        cardDetailElement.Setup(param.ElementParam);
+        if (cardDetailElement is PopupCardDetailElementDeckEdit)
+            param.OnClickGBEvent.Listen(() => CardHosts.Deck?.UpdateCardNum(0));
+        else if (cardDetailElement is PopupCardDetailElementConnexion connexion)
+            param.OnClickGBEvent.Listen(connexion.BackParent);
+        // The arrows stand in the card row, for every element alike, rather than among an element's own buttons.
+        if (!isScroll)
+        {
+            Node.FindByName("Btn_AddIndex")?.Active = false;
+            Node.FindByName("Btn_SubIndex")?.Active = false;
+        }
+        flavorButton.Node.Active = !CardDetail.IsForceCard(CardId) && ModeData != Mode.BattleLog;
     }
 
     protected override void OnFrame()
     {
-        if (InputSwipe.IsRun && !isMove)
-            slideTo(Math.Clamp(InputSwipe.MoveVector2.X * (isScroll ? 1 : 0.5f), -CardLength, CardLength));
+        if (!InputSwipe.IsRun || !InputSwipe.Enabled)
+            return;
+        var f = Math.Clamp(InputSwipe.MoveVector2.X / CardLength * (isScroll ? 1 : 0.5f), -1, 1);
+        Cards.X = CardLength * f;
+        UpdateCards(Cards.X);
     }
 
     void OnEndSwipe()
     {
-        if (isScroll && Math.Abs(InputSwipe.MoveVector2.X) > SwipeDistance)
-            move(-Math.Sign(InputSwipe.MoveVector2.X));
-        else if (!isMove)
-            tweenTo(0, ReturnSeconds, null);
+        var x = InputSwipe.MoveVector2.X;
+        if (x > SwipeDistance && isScroll)
+            OnClickPrev();
+        else if (x < -SwipeDistance && isScroll)
+            OnClickNext();
+        else
+            Tween.Value(Node, Cards.X, 0, ReturnSeconds, value => Cards.X = value).Eased(Ease.OutQuad).Unscaled()
+                .OnStart(() => SetInputSwipeActive(false))
+                .OnComplete(() =>
+                {
+                    SetInputSwipeActive(true);
+                    hideSides();
+                });
     }
 
     void move(int step)
     {
         if (isMove)
             return;
-        tweenTo(-step * CardLength + CardMisalignment, cardChangeSpd, () =>
-        {
-            cardDetailElement.Index += step;
-
-            // The neighbour has its picture already, so it becomes the centre instead of being copied there.
-            (faces[1], faces[1 + step]) = (faces[1 + step], faces[1]);
-            showCard();
-        });
-    }
-
-    void tweenTo(float x, float seconds, Action? arrived)
-    {
         isMove = true;
-        SetInputSwipeActive(false);
-        Tween.Value(Node, Cards.X, x, seconds, slideTo).Eased(Ease.OutQuad).Unscaled().OnComplete(() =>
-        {
-            isMove = false;
-            SetInputSwipeActive(true);
-            arrived?.Invoke();
-        });
+        var element = cardDetailElement!;
+        var (face, id) = step < 0 ? (CardUIDisplayL, element.PrevCardId) : (CardUIDisplayR, element.NextCardId);
+        Tween.Value(Node, Cards.X, -step * CardLength + CardMisalignment, cardChangeSpd, value => Cards.X = value)
+            .Eased(Ease.OutQuad).Unscaled()
+            .OnStart(() =>
+            {
+                if (step < 0)
+                    face.Node.Active = true;
+                refreshSide(face, id);
+                face.Node.LocalScale = cardUiDisplayScale;
+                SetInputSwipeActive(false);
+            })
+            .OnComplete(() => Streams.NextFrame().Subscribe(_ =>
+            {
+                SetInputSwipeActive(true);
+                Cards.LocalPosition = Cards.LocalPosition with { X = 0 };
+                element.Index = element.Index + step;
+                RefreshCard(element.CardId);
+                PlayVoiceCard(element.CardId, VoiceID.ShowDetail);
+                hideSides();
+                element.UpdateButton();
+                element.UpdateUI();
+                isMove = false;
+            }).AddTo(this));
     }
 
-    void slideTo(float x)
-    {
-        Cards.X = x;
-        UpdateCards(x);
-    }
-
-    /// <summary>A card beside the middle one shows while the row is drawn towards it. The menu's faces hide by their opacity.</summary>
+    /// <summary>A card beside the middle one shows while the row is drawn towards it.</summary>
     void UpdateCards(float x)
     {
-        CardUIDisplayL.Node.Alpha = isScroll && x > 0 ? 1 : 0;
-        cardUIDisplay.Node.Alpha = 1;
-        CardUIDisplayR.Node.Alpha = isScroll && x < 0 ? 1 : 0;
+        CardUIDisplayL.Node.LocalScale = x > 0 && isScroll ? cardUiDisplayScale : Vector3.Zero;
+        CardUIDisplayR.Node.LocalScale = x < 0 && isScroll ? cardUiDisplayScale : Vector3.Zero;
+        CardUIDisplayL.SetMenuMode(isMenu);
+        CardUIDisplayR.SetMenuMode(isMenu);
     }
+
+    void hideSides() => CardUIDisplayL.Node.LocalScale = CardUIDisplayR.Node.LocalScale = Vector3.Zero;
 
     /// <summary>Each card beside the middle one is loaded only when it is not the neighbour already.</summary>
     void refreshCard()
     {
-        if (CardUIDisplayL.ID != cardDetailElement.PrevCardId)
-            CardUIDisplayL.RefreshCard(cardDetailElement.PrevCardId);
-        if (CardUIDisplayR.ID != cardDetailElement.NextCardId)
-            CardUIDisplayR.RefreshCard(cardDetailElement.NextCardId);
+        if (cardDetailElement is not { } element)
+            return;
+        refreshSide(CardUIDisplayL, element.PrevCardId);
+        refreshSide(CardUIDisplayR, element.NextCardId);
     }
 
-    void showCard()
+    static void refreshSide(CardUIDisplay face, int id)
     {
-        foreach (var (index, face) in faces.Index())
-            face.Node.X = (index - 1) * CardLength;
-        RefreshCard(CardId);
-        slideTo(0);
-        flavorButton.Node.Active = !CardDetail.IsForceCard(CardId) && ModeData != Mode.BattleLog;
-        UpdateUI();
-        PlayVoiceCard(CardId, VoiceID.ShowDetail);
+        if (face.ID == id)
+            return;
+        if (CardDetail.IsForceCard(id))
+            face.Refresh(GameManager.Instance.ForceList[id]);
+        else
+            face.Refresh(GameManager.Instance.CardList[id]);
     }
 
-    void SetFlavorText(bool showFlavor) => Array.ForEach(faces, face => face.ChangeFlavorText(showFlavor));
-
-    void showInstead(List<int> cardIds, bool isSubstitute)
-    {
-        if (cardIds.Count > 0)
-            Leave(() => OpenConnexion(cardIds, isSubstitute, parent: (Param)PopupParam));
-    }
+    void showInstead(List<int> cardIds, bool isSubstitute) =>
+        Leave(() => OpenConnexion(cardIds, isSubstitute, parent: (Param)PopupParam));
 }

@@ -12,7 +12,10 @@ public sealed class PopupCardDetailElementGasyaResult : PopupCardDetailElement
         public Action? OnClose;
     }
 
-    public bool IsNew => (elementParam as Param)?.NewFlags.ElementAtOrDefault(Index) ?? false;
+    public Label? CardListNum;
+    public Node? NewIcon;
+
+    public override bool IsNew => (elementParam as Param)?.NewFlags is { } flags && flags.ElementAtOrDefault(Index);
 
     public static void Open(int cardId, bool isNew, Action? onClose = null) => Open([cardId], [isNew], 0, onClose);
 
@@ -26,9 +29,16 @@ public sealed class PopupCardDetailElementGasyaResult : PopupCardDetailElement
 
     public override void OnClickClose() => Popup.Leave((elementParam as Param)?.OnClose);
 
-    protected override Node Header() => ShownWhen(Kit.Plate("NewIcon", Skin.Danger, Kit.Heading("Txt", "CardMenu_New")), () => IsNew);
+    public override void UpdateUI()
+    {
+        base.UpdateUI();
+        CardListNum?.Text = $"{CardList.FindCard(CardId)?.Num ?? 0}";
+        NewIcon?.Active = IsNew;
+    }
 
-    protected override Node?[] Rows() => [Facts(Owned())];
+    protected override Node Header() => NewIcon = Kit.Plate("NewIcon", Skin.Danger, Kit.Heading("Txt", "CardMenu_New"));
+
+    protected override Node?[] Rows() => [Facts(Owned(out CardListNum))];
 }
 
 /// <summary>For a card of the battle log, to which the close button leads back.</summary>
@@ -38,7 +48,14 @@ public sealed class PopupCardDetailElementBattleLog : PopupCardDetailElement
         PopupCardDetailMenu.Open(new() { Mode = PopupCardDetailMenu.Mode.BattleLog, ElementParam = new() { CardIds = [cardId] } });
 
     public override void OnClickClose() => Popup.Leave(() =>
-        PopupSystem.Instance.Open(new MenuPopup.Param { battleLogScrollView = UI.Instance.LogScrollView }, "Battle/Menu/MenuPopup.prefab"));
+        PopupSystem.Instance.OpenPopupFromBundleAsync(new MenuPopup.Param { battleLogScrollView = UI.Instance.LogScrollView }, "Battle/Menu/MenuPopup.prefab"));
+
+    /// <summary>No swiping between cards here.</summary>
+    public override void UpdateUI()
+    {
+        Popup.SetInputSwipeActive(false);
+        base.UpdateUI();
+    }
 
     protected override Node?[] Rows() => [];
 }
@@ -63,17 +80,31 @@ public sealed class PopupCardDetailElementConnexion : PopupCardDetailElement
 
     public override void OnClickClose() => Popup.Leave(BackParent);
 
-    public override void OnTapBackground() => OnClickClose();
+    public Label? Num;
+
+    public override void UpdateUI()
+    {
+        base.UpdateUI();
+        Num?.Text = $"{Index + 1}/{CardCount}";
+    }
+
+    /// <summary>The header's switch between ability and flavour text is the popup's, over every element.</summary>
+    public override void RefreshCard()
+    {
+        base.RefreshCard();
+        Popup.chnageShow.Active = !CardDetail.IsForceCard(CardId);
+    }
 
     protected override Node Header() => Kit.Plate("Header", Skin.Night,
         Kit.Heading("Txt_Connexion", Origin.IsSubstitute ? "CardMenu0199" : "CardMenu0132"),
-        Following(Kit.Text("Num_Connexion"), label => label.Text = $"{Index + 1}/{CardCount}")).Spaced(16).Sized(0, 56);
+        Num = Kit.Text("Num_Connexion")).Spaced(16).Sized(0, 56);
 
     protected override Node?[] Rows() => [];
 
-    /// <summary>Goes back to the popup from which the cards were asked for.</summary>
+    /// <summary>Goes back to the panel or the popup from which the cards were asked for.</summary>
     public void BackParent()
     {
+        Origin.InfoDisplay?.PointerDownAnywhereReactionEnable = true;
         if (Origin.parentParam is { } parent)
             PopupCardDetailMenu.Open(parent);
     }
@@ -95,7 +126,22 @@ public sealed class PopupCardDetailElementShowDeck : PopupCardDetailElement
         ? copies
         : (CardHosts.Deck?.EditDeck ?? GameManager.Instance.EnemyDeck)?.CardList.GetValueOrDefault(CardId)?.Num ?? 0;
 
-    protected override Node? Header() => IsOnSale ? null : Understanding();
+    public Label? InDeckNum, InDeckLimitNum;
+    public Node? Lock, Unlock, Understand;
 
-    protected override Node?[] Rows() => [Facts(InDeck(() => Copies, needsOwning: !IsOnSale), IsOnSale ? null : Favorite())];
+    public override void UpdateUI()
+    {
+        base.UpdateUI();
+        var (entry, copies) = (CardList.FindCard(CardId), Copies);
+        var owned = entry?.Num ?? 0;
+        InDeckNum?.Text = $"{copies}".Color(!IsOnSale && owned < copies ? Color.Hex(0xFF5A5A) : Color.White);
+        InDeckLimitNum?.Text = $"/{Stock.Card.NumberLimit}";
+        ShowFavorite(Lock, Unlock, entry is not null && !IsOnSale && owned >= 1 && !isEvent);
+        if (IsOnSale)
+            Understand?.Active = false;
+    }
+
+    protected override Node? Header() => Understand = Understanding();
+
+    protected override Node?[] Rows() => [Facts(InDeck(out InDeckNum, out InDeckLimitNum), Favorite(out Lock, out Unlock))];
 }

@@ -24,6 +24,11 @@ public sealed partial class CardDisplay : CardDisplayBase
     CostIcon costIcon = null!;
     readonly CannotUseIcon cannotUseIcon = new();
 
+    /// <summary>The card's turn about x and y, in degrees, by which it chooses the sides to draw.</summary>
+    ReactiveProperty<float> angleX = null!, angleY = null!;
+
+    enum Facing { Edge, Front, Back, Neither }
+
     public Image RendererFront { get; private set; } = null!;
     public Image RendererBack { get; private set; } = null!;
 
@@ -94,7 +99,25 @@ public sealed partial class CardDisplay : CardDisplayBase
             UpdateCostIcon(card.TotalCost, Color.White);
         }).Share();
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        (angleX, angleY) = (new(), new());
+        angleX.Changes.Merge(angleY.Changes).Subscribe(_ => chooseSides()).AddTo(this);
+        Disposable.Create(() =>
+        {
+            angleX.Dispose();
+            angleY.Dispose();
+        }).AddTo(this);
+    }
+
     protected override void OnStart() => loadSleeve();
+
+    protected override void OnFrame()
+    {
+        var euler = Node.Euler;
+        (angleX.Value, angleY.Value) = (euler.X, euler.Y);
+    }
 
     protected override void OnLateFrame()
     {
@@ -112,8 +135,33 @@ public sealed partial class CardDisplay : CardDisplayBase
             part.Active = visible;
     }
 
-    // Each side hides itself while it faces away, so both can stay on however the card turns.
     void showSides(bool front, bool back) => (RendererFront.Node.Active, RendererBack.Node.Active) = (front, back);
+
+    void chooseSides()
+    {
+        var (front, back) = SidesFor(angleX.Value, angleY.Value);
+        showSides(front, back);
+    }
+
+    /// <summary>
+    /// The sides to draw at a turn about x and y, in degrees: both near edge-on or when the turns disagree, else the side that faces
+    /// the camera. Each side also hides itself while it faces away.
+    /// </summary>
+    public static (bool Front, bool Back) SidesFor(float angleX, float angleY) => (facing(angleX), facing(angleY)) switch
+    {
+        (Facing.Edge, _) or (_, Facing.Edge) => (true, true),
+        (Facing.Front, Facing.Front) => (true, false),
+        (Facing.Back, Facing.Back) => (false, true),
+        _ => (true, true),
+    };
+
+    static Facing facing(float angle) => Math.Abs(angle) switch
+    {
+        > 70 and < 110 or > 250 and < 290 => Facing.Edge,
+        < 70 or > 270 => Facing.Front,
+        > 110 and < 190 => Facing.Back,
+        _ => Facing.Neither,
+    };
 
     void loadSleeve()
     {

@@ -20,6 +20,12 @@ partial class CardDisplayBase
         /// <summary>Holds the texts of a card, as opposed to those of a force.</summary>
         public Node Card = null!;
         public Label Name = null!, Tribe = null!;
+
+        /// <summary>
+        /// The abilities, which the block lays out in code: it finds the size at which they all fit itself, so no hidden auto-sizing
+        /// label stands beside it, and it builds each ability's row (its keywords, then its text), the keywords' labels and buttons
+        /// and the special abilities' chips as it fills, where a template would give a row, an element or an icon to copy.
+        /// </summary>
         public AbilityBlock AbilityPartsLayout = null!;
         public Node Flavor = null!;
         public Label FlavorText = null!, IllastratorName = null!, Copyright = null!, CardPackName = null!;

@@ -18,6 +18,7 @@ public sealed class CardDisplayIcon(CardDisplayIcon.SpecialCardType specialCardT
         set => Node.Active = value;
     }
 
+    /// <summary>The opacity of the mark, which its node draws itself in code rather than through a renderer's material.</summary>
     public float Alpha
     {
         get => Node.Alpha;

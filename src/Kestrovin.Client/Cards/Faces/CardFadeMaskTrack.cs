@@ -2,7 +2,11 @@ using SkiaSharp;
 
 namespace VOK;
 
-/// <summary>A track of <see cref="CardFadeMaskClip"/>s. The mask of a clip stays on the card until the timeline stops.</summary>
+/// <summary>
+/// A track of <see cref="CardFadeMaskClip"/>s. The mask of a clip stays on the card until the timeline stops. Our timelines run their
+/// tracks and clips themselves, without a graph of playables: the track does its mixer's work, clearing the mask as it stops, and
+/// each clip its behaviour's, putting its mask on as it starts.
+/// </summary>
 public sealed class CardFadeMaskTrack : Track
 {
     public const string MaskProperty = "_FadeMaskTex";

@@ -132,7 +132,10 @@ public sealed partial class CardUIDisplay : CardDisplayBase
             keywordsScrollView?.Open([new(CardAbility.KeywordType.Flavor, card.Flavor)]);
     }
 
-    /// <summary>Opens a panel under the face that explains the card's special abilities and, outside menus, its other keywords.</summary>
+    /// <summary>
+    /// Opens a panel under the face that explains the card's special abilities and, outside menus, its other keywords. One frame holds
+    /// both, the special abilities first, as a label of its own is not needed for either.
+    /// </summary>
     public void ShowKeywordDescription()
     {
         if (CardDetail is null)
@@ -140,11 +143,16 @@ public sealed partial class CardUIDisplay : CardDisplayBase
             Log.Error($"[{nameof(CardUIDisplay)}] CardDetail must not be null");
             return;
         }
-        var keywords = CardDetail.GetRelatedSPAbilities().Select(name => new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, name));
+        static string entry(string name, string explanation) => $"{CardAbility.Highlight(name)}\n{explanation}";
+        var entries = CardDetail.GetRelatedSPAbilities()
+            .Select(name => entry(LocalizeCardText.GetPrintedKeyword(LocalizeCardText.GetBracketedNameSPAbility(name)),
+                CardAbility.GetSPAbilityDescription(name)));
         if (!isMenu)
-            keywords = keywords.Concat(CardDetail.GetKeywords().Where(keyword => keyword.Type != CardAbility.KeywordType.SPAbility));
-        var text = string.Join(EntrySeparator, keywords.Select(keyword =>
-            $"{CardAbility.Highlight(keyword.PrintedName)}\n{CardAbility.GetKeywordDescription(keyword)}"));
+        {
+            entries = entries.Concat(CardDetail.GetKeywords().Where(keyword => keyword.Type != CardAbility.KeywordType.SPAbility)
+                .Select(keyword => entry(keyword.PrintedName, CardAbility.GetKeywordDescription(keyword))).Distinct());
+        }
+        var text = string.Join(EntrySeparator, entries);
         HideKeywordDescription();
         if (text != "")
             keywordFrame = Node.AddChild(buildKeywordFrame(text));

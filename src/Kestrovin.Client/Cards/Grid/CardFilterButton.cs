@@ -52,5 +52,9 @@ public sealed class CardFilterButtonWaku(CardFilterButton maskButton) : Componen
 {
     public static readonly Color OnColor = Color.White, OffColor = Color.Hex(0x505050);
 
-    protected override void OnLateFrame() => Node.Get<Graphic>().Color = maskButton.BitFlag ? OnColor : OffColor;
+    Graphic image = null!;
+
+    protected override void OnCreate() => image = Node.Get<Graphic>();
+
+    protected override void OnLateFrame() => image.Color = maskButton.BitFlag ? OnColor : OffColor;
 }

@@ -9,9 +9,9 @@ public sealed class CardDropZone(string tag) : Component
 
     string Tag => tag;
 
-    /// <summary>Whether the pointer is over a zone of another tag than this one.</summary>
-    public static bool IsOverOther(string ownTag) =>
-        zones.Exists(zone => zone.Tag != ownTag && zone.Node.ScreenRect().Contains(Input.PointerPosition));
+    /// <summary>The tag of a zone under the pointer whose tag is not the one given; empty over none.</summary>
+    public static string TagAt(Vector2 point, string ownTag) =>
+        zones.Find(zone => zone.Tag != ownTag && zone.Node.ScreenRect().Contains(point))?.Tag ?? "";
 
     protected override void OnEnable() => zones.Add(this);
 
@@ -39,9 +39,15 @@ public sealed class CardScrollViewDrager(bool isFromDeck, Vector2 pressPosition,
         Scenes.Active.Add(layer);
     }
 
+    bool isCatch, isGrab;
+    string enterCollisionTag = "";
+
+    public void UpdateGrab() => isGrab = Input.PointerHeld;
+
     protected override void OnEnable()
     {
-        IsCatchCard = true;
+        IsCatchCard = isCatch = true;
+        UpdateGrab();
         follow();
     }
 
@@ -49,13 +55,19 @@ public sealed class CardScrollViewDrager(bool isFromDeck, Vector2 pressPosition,
 
     protected override void OnFrame()
     {
-        follow();
-        if (Input.PointerHeld)
+        UpdateGrab();
+        // The engine has no trigger physics: the zone is the one under the pointer, unless it has the copy's own tag.
+        enterCollisionTag = CardDropZone.TagAt(Input.PointerPosition, isFromDeck ? CardDropZone.InDeckCard : CardDropZone.InCardList);
+        if (isGrab)
+        {
+            follow();
             return;
+        }
         var rise = Input.PointerPosition.Y - pressPosition.Y;
         var isThrown = Input.HoldSeconds < InputCardPageViewCell2.FlicReceptionTime && (isFromDeck ? -rise : rise) > ThrowDistance;
-        if (isThrown || CardDropZone.IsOverOther(isFromDeck ? CardDropZone.InDeckCard : CardDropZone.InCardList))
+        if (isCatch && (enterCollisionTag != "" || isThrown))
             Log.Guard(drop);
+        isCatch = false;
         Node.Root.Destroy();
     }
 

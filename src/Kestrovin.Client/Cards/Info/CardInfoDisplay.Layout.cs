@@ -4,11 +4,30 @@ partial class CardInfoDisplay
 {
     const float ArtworkSize = 152;
 
-    Node window = null!, totalCostIcon = null!, costIcons = null!, bpdpFrame = null!, lifePlate = null!;
-    Image nameBG = null!;
-    Label nameText = null!, tribeText = null!, totalCostText = null!, bpText = null!, dpText = null!, lifeText = null!;
+    /// <summary>
+    /// The header of a card or of a force. One header serves both here: a force shows its life where a card shows BP and DP. Its
+    /// plates are drawn in code for the card's colours, so no table of coloured sprites stands behind them.
+    /// </summary>
+    public sealed class CardInfo
+    {
+        public Node Parent = null!;
+        public Image NameBG = null!;
+        public Label NameText = null!, TribeText = null!;
+        public Node CostIcons = null!, TotalCostIcon = null!;
+        public Label TotalCostText = null!, LifeText = null!;
+        public Node BPDPFrame = null!;
+        public Label BPText = null!, DPText = null!;
+    }
+
+    readonly CardInfo normalCardInfo = new();
+    Node window = null!, lifePlate = null!;
     CardArtwork artwork = null!;
     CardTypeIcon cardTypeIcon = null!;
+    /// <summary>
+    /// The abilities: the special abilities' icons, then a row for each other ability, its keywords and its text. The block lays them
+    /// out in code, building the keyword labels, separators and buttons that a template would give to copy, and tells of every keyword
+    /// tapped in it, icons and timing buttons alike, through its own signal, which the panel binds to the keyword list as it is built.
+    /// </summary>
     AbilityBlock abilities = null!;
     Button openDetailBtn = null!, relatedCardButton = null!, sourceParallelCardButton = null!;
 
@@ -32,25 +51,26 @@ partial class CardInfoDisplay
         abilities.Tappable = true;
         abilities.KeywordTapped.Bind(Explain);
 
-        var header = Kit.Row("Header",
-            nameBG = new Image().On("NameBG", new RectMask { Radius = 8 }).Floating().Fill(),
-            totalCostIcon = Kit.Plate("TotalCost", Skin.Night.Flat, totalCostText = Kit.Heading("Txt")).Padded(0).Sized(44, 40),
-            nameText = Kit.Heading("Name").Left().Wide(),
+        var info = normalCardInfo;
+        var header = info.Parent = Kit.Row("Header",
+            info.NameBG = new Image().On("NameBG", new RectMask { Radius = 8 }).Floating().Fill(),
+            info.TotalCostIcon = Kit.Plate("TotalCost", Skin.Night.Flat, info.TotalCostText = Kit.Heading("Txt")).Padded(0).Sized(44, 40),
+            info.NameText = Kit.Heading("Name").Left().Wide(),
             cardTypeIcon = CardTypeIcon.Build()).Padded(8, 0, 12, 0).Spaced(12).Sized(0, 52);
 
         var picture = Kit.Column("Picture",
             artwork = CardArtwork.Build("Artwork", ArtworkSize, ArtworkSize, owner: GetType().Name),
-            bpdpFrame = Kit.Row("BPDP",
-                Stat("BP", Icon.Attack, Skin.Danger, bpText = Kit.Heading("Txt", size: Theme.Small)).Wide(3),
-                Stat("DP", Icon.Target, Skin.Azure, dpText = Kit.Heading("Txt", size: Theme.Small)).Wide(2)).Spaced(4),
+            info.BPDPFrame = Kit.Row("BPDP",
+                Stat("BP", Icon.Attack, Skin.Danger, info.BPText = Kit.Heading("Txt", size: Theme.Small)).Wide(3),
+                Stat("DP", Icon.Target, Skin.Azure, info.DPText = Kit.Heading("Txt", size: Theme.Small)).Wide(2)).Spaced(4),
             lifePlate = Kit.Plate("Life", Skin.Danger.Flat,
-                Kit.Text("Txt_life_kana", "CardMenu0191", Theme.Small), lifeText = Kit.Heading("Txt", size: Theme.Body)).Padded(8, 2))
+                Kit.Text("Txt_life_kana", "CardMenu0191", Theme.Small), info.LifeText = Kit.Heading("Txt", size: Theme.Body)).Padded(8, 2))
             .Spaced(6).Sized(ArtworkSize, 0);
 
         var texts = Kit.Column("Texts",
             Kit.Row("Facts",
-                tribeText = Kit.Text("Tribe", size: Theme.Small).Tinted(Theme.AccentInk).Left().Wide(),
-                costIcons = Kit.Row("CostIcons").Spaced(0)).Sized(0, 28),
+                info.TribeText = Kit.Text("Tribe", size: Theme.Small).Tinted(Theme.AccentInk).Left().Wide(),
+                info.CostIcons = Kit.Row("CostIcons").Spaced(0)).Sized(0, 28),
             abilities).Spaced(4).Aligned(Anchor.Top).Wide();
 
         window = Kit.Column("Background", new Surface(Skin.Night) { RaycastTarget = true }, header,

@@ -6,6 +6,8 @@ public partial class CardInfoDisplay : InfoDisplay
     /// <summary>The print number of a card's guest version, which stands in for the card.</summary>
     const int collabParallelID = 90;
 
+    CardInfo forceCardInfo => normalCardInfo;
+
     Side side;
     ICardDetail? shown;
     int currentCardID = -1;
@@ -114,20 +116,21 @@ public partial class CardInfoDisplay : InfoDisplay
         StatePanel.Close();
         (shown, OpenDetailAction) = (detail, null);
         var (card, force) = (detail as CardDetail, detail as ForceDetail);
-        nameText.Text = detail.Name;
-        nameBG.Sprite = CardColors.Plate(card?.Attributes ?? []);
+        var info = force is null ? normalCardInfo : forceCardInfo;
+        info.NameText.Text = detail.Name;
+        info.NameBG.Sprite = CardColors.Plate(card?.Attributes ?? []);
         cardTypeIcon.UpdateColor(detail);
         artwork.Show(detail, GameManager.Instance.GetAIData(side));
 
-        tribeText.Text = card?.Tribe ?? "";
-        totalCostIcon.Active = card is { Type: not (CardType.MinionBase or CardType.ManaToken) };
-        totalCostText.Text = $"{card?.TotalCost}";
+        info.TribeText.Text = card?.Tribe ?? "";
+        info.TotalCostIcon.Active = card is { Type: not (CardType.MinionBase or CardType.ManaToken) };
+        info.TotalCostText.Text = $"{card?.TotalCost}";
         showCostIcons(card is null ? []
             : [.. card.Costs.OrderBy(cost => ManaConverter.GetDisplayColorsIndex(cost.Key)).SelectMany(cost => Enumerable.Repeat(cost.Key, cost.Value))]);
-        bpdpFrame.Active = card is { Type: CardType.MinionBase or CardType.MinionField or CardType.MinionToken };
-        (bpText.Text, dpText.Text) = (card?.BPString, card?.DPString);
+        info.BPDPFrame.Active = card is { Type: CardType.MinionBase or CardType.MinionField or CardType.MinionToken };
+        (info.BPText.Text, info.DPText.Text) = (card?.BPString, card?.DPString);
         lifePlate.Active = force is not null;
-        lifeText.Text = $"{force?.BaseLife}";
+        info.LifeText.Text = $"{force?.BaseLife}";
 
         currentSPAbilities = card is null ? currentSPAbilities
             : [.. card.Abilities.Where(ability => ability.Type == CardDetail.AbilityType.Keyword).Select(ability => ability.Description[1..^1])];
@@ -161,9 +164,9 @@ public partial class CardInfoDisplay : InfoDisplay
 
     void showCostIcons(List<HashSet<CardColor>> units)
     {
-        while (costIcons.Children.Count < units.Count)
-            costIcons.AddChild(new Image().On("CostIcon").Sized(21, 24.5f).Node);
-        foreach (var (index, icon) in costIcons.Children.Index())
+        while (normalCardInfo.CostIcons.Children.Count < units.Count)
+            normalCardInfo.CostIcons.AddChild(new Image().On("CostIcon").Sized(21, 24.5f).Node);
+        foreach (var (index, icon) in normalCardInfo.CostIcons.Children.Index())
         {
             icon.Active = index < units.Count;
             icon.Get<Image>().Sprite = icon.Active ? CardColors.Pip(units[index]) : null;

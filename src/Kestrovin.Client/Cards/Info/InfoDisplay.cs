@@ -61,6 +61,17 @@ public abstract class InfoDisplay : VOKBehaviour
     public IObservable<InfoDisplay> CreateShowStream(PointerTrigger target) =>
         target.Tap().TakeWhile(_ => !IsDestroyed).Where(isLong => isLong && Available).Select(_ => this).Share();
 
+    /// <summary>The states, with the added abilities under them, stay in their place while hidden.</summary>
+    bool statePanelVisible
+    {
+        get => StatePanel.Node.Alpha > 0;
+        set
+        {
+            StatePanel.Node.Alpha = value ? 1 : 0;
+            StatePanel.AdditionAbilityScrollView?.Node.Alpha = value ? 1 : 0;
+        }
+    }
+
     protected void Place(Side side) => Node.Y = side == Side.Opponent ? OpponentWindowPositionY : -LessonTopDrop;
 
     /// <summary>Opens the keyword list at a keyword; the states make way for it meanwhile.</summary>
@@ -70,8 +81,8 @@ public abstract class InfoDisplay : VOKBehaviour
         if (KeywordsScrollView.Current is not { } list || keywords.Count == 0)
             return;
         list.Open(keywords, name);
-        StatePanel.Node.Alpha = 0;
-        list.OnClosed.Take(1).Subscribe(_ => StatePanel.Node.Alpha = 1).AddTo(this);
+        statePanelVisible = false;
+        list.OnClosed.Take(1).Subscribe(_ => statePanelVisible = true).AddTo(this);
     }
 
     // A panel is built hidden: hiding it here would undo a show that its screen made before the panel's first frame.

@@ -90,6 +90,7 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
             .Subscribe(progress => background.Height = progress < 1 ? float.Lerp(from, to, progress) : to);
     }
 
+    /// <summary>A dot is built in code as a template would give it, so there is no hidden dot to copy.</summary>
     InfoDisplayDot addDot()
     {
         var dot = new InfoDisplayDot { normalState = new(Icon.Star.Sprite, new(16)), selectedState = new(Icon.StarFilled.Sprite, new(24)) };

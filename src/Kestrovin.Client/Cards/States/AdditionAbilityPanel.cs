@@ -16,13 +16,14 @@ public sealed class AdditionAbilityPanel : Component
     CardArtwork cardIllust = null!;
     Label cardNameText = null!;
     Node bg = null!;
+    Label abilityText = null!;
 
     /// <summary>Set by <see cref="Visible"/>, so that <see cref="Hidden"/> brings back only a panel that was showing.</summary>
     bool visiblable;
     IDisposable? additionAbilityClickDispo;
 
     public Node BG => bg;
-    public Label AbilityText { get; private set; } = null!;
+    public Label AbilityText => abilityText;
     public List<CardAbility.Keyword> Keywords { get; private set; } = [];
 
     /// <summary>The key of the text that a force unlocks on a card.</summary>
@@ -35,9 +36,9 @@ public sealed class AdditionAbilityPanel : Component
             panel.cardIllust = CardArtwork.Build("Illust", 64, 64, owner: nameof(AdditionAbilityPanel)),
             Kit.Column("Texts",
                 panel.cardNameText = Kit.Heading("CardName", size: Theme.Small).Left(),
-                panel.AbilityText = Kit.Paragraph("AbilityText", size: Theme.Small).Left()).Spaced(0).Wide()).Spaced(12)
+                panel.abilityText = Kit.Paragraph("AbilityText", size: Theme.Small).Left()).Spaced(0).Wide()).Spaced(12)
                     .Aligned(Anchor.TopLeft);
-        panel.AbilityText.RaycastTarget = true;
+        panel.abilityText.RaycastTarget = true;
         return panel;
     }
 
@@ -68,13 +69,14 @@ public sealed class AdditionAbilityPanel : Component
 
     public void ForceRebuildLayoutImmediateAll() => Layout.Rebuild(Node);
 
-    public void Create(AdditionAbilityParam param)
+    public void Create(AdditionAbilityParam additionAbilityParam)
     {
+        var param = additionAbilityParam;
         if (param.side is null)
             return;
         var cause = StatePanel.CauseCard(param.ccapp.CardID);
         if (cause is null)
-            cardIllust.Show("Menu/2Dcharacter/Logo000/battlelog_icn.png");
+            cardIllust.Show("Menu/2Dcharacter/Logo000/battlelog_icn.png", warning: "2DCharacterのpngが存在しません");
         else
             cardIllust.Show(cause, GameManager.Instance.GetAIData(param.side));
 

@@ -5,7 +5,8 @@ namespace VOK;
 
 /// <summary>
 /// Lists what is changing a card or a player in a battle: an icon for each state, which a tap explains, and under them the abilities
-/// that it has been given. Every refresh builds it anew.
+/// that it has been given. Every refresh builds it anew. The icons, their rows, the separator line and the detail panel are drawn
+/// in code from the icon data, so no icon templates are loaded beforehand, shared with the panels of the log or copied in.
 /// </summary>
 public sealed partial class StatePanel : VOKBehaviour
 {
@@ -68,6 +69,8 @@ public sealed partial class StatePanel : VOKBehaviour
 
         // The icons come first: they put the causes of an effect with an icon for each in order, which the abilities then follow.
         var icons = ShownIcons(effects, showingCsp?.BaseDP ?? 0, showingRsp, showingSpap);
+        // A single added ability stands in the list too: the list draws the same header and panel that a template would copy in beside
+        // the icons, and is only as tall as what it holds, so it scrolls only when there are many.
         if (AdditionAbilityScrollView is { } list)
         {
             list.UpdateContents(AddedAbilities(effects, showingCsp?.CardID ?? 0, side));

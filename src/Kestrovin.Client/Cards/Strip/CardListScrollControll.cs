@@ -3,34 +3,41 @@ namespace VOK;
 /// <summary>A strip of cards that scrolls sideways, in one to three rows whose cards are as large as the strip's height allows.</summary>
 public sealed class CardListScrollControll : Component
 {
-    const int FixedRowCountMin = 1, FixedRowCountMax = 3, CellsPerFrame = 3;
+    /// <summary>Cells made in one frame of a fill: a budget of milliseconds would read the wall clock, which the game's clock stands in for.</summary>
+    const int CellsPerFrame = 3;
 
-    static readonly Vector2 DefaultCardSize = new(155, 240), DefaultSpacingSize = new(-25, 2);
-
-    readonly GridLayout GridLayout = new() { Rows = FixedRowCountMin, Alignment = Anchor.Left, Spacing = DefaultSpacingSize };
-    Button AddFixedRowCountButton = null!, SubFixedRowCountButton = null!;
+    public readonly GridLayout GridLayout = new() { Rows = 1, Alignment = Anchor.Left };
+    public Vector2 DefaultCardSize = new(155, 240);
+    public Vector2 DefaultSpacingSize = new(-25, 2);
+    public Vector2 CardSize;
+    public int CardNum;
+    public int FixedRowCount = 1;
+    public int FixedRowCountMax = 3;
+    public int FixedRowCountMin = 1;
+    public Button? AddFixedRowCountButton, SubFixedRowCountButton;
+    public CardListSort CardListSort = null!;
+    public Template? CardTemplate;
+    bool endScene;
+    public float CardMag = 1;
+    int[] cardIds = [];
     bool isFilling;
 
-    public CardListSort CardListSort { get; private set; } = null!;
-    public int FixedRowCount => GridLayout.Rows!.Value;
-    public float CardMag { get; private set; } = 1;
-    public Vector2 CardSize { get; private set; } = DefaultCardSize;
+    /// <summary>Stops the fill that is under way.</summary>
+    public bool EndScene { set => endScene = value; }
 
     /// <summary>A deck that new cells are told of; 0 for none.</summary>
     public int DeckId { get; set; }
 
-    /// <summary>Stops the fill that is under way.</summary>
-    public bool EndScene { private get; set; }
+    /// <summary>The ids of the cells, in their order, as the frame after a change of their number found them.</summary>
+    public int[] CardIds { get => cardIds; set => cardIds = value; }
 
-    /// <summary>The ids of the cells, in their order.</summary>
-    public int[] CardIds => [.. Cells.Select(cell => cell.CardId)];
-
+    // Our grid sizes what it holds to its cells, so each cell stands, scaled, in a slot of the grid's cell size.
     IEnumerable<CardUITemplate> Cells => GridLayout.Node.FindAll<CardUITemplate>(includeInactive: true);
 
     public static CardListScrollControll Build(string name, float width, float height)
     {
         var strip = new CardListScrollControll();
-        var grid = strip.GridLayout.On("Grid", new ContentFitter { Width = true }).DockLeft(0).Pivoted(Anchor.Left).Node;
+        var grid = strip.GridLayout.On("Grid").DockLeft(0).Pivoted(Anchor.Left).Node;
         var area = new ScrollArea { Content = grid, Horizontal = true, Vertical = false }.On("Strip", new RectMask(), grid);
         return strip.On(name,
             area.Fill(0, 0, 0, Theme.TouchSize),
@@ -41,14 +48,14 @@ public sealed class CardListScrollControll : Component
             strip.CardListSort = CardListSort.Build(grid).At(Anchor.BottomRight)).Sized(width, height);
     }
 
-    /// <summary>Fills the strip over several frames, after any fill that is under way.</summary>
     public void SetList(int[] cardIds) => StartRoutine(InstantiateCardTemplate(cardIds));
 
     /// <summary>Brings the cells of a deck's cards into the bar's order.</summary>
-    public void Refresh(SD_Deck deck)
+    public IEnumerator Refresh(SD_Deck deck)
     {
         CardListSort.Setup([.. deck.CardList.Keys]);
         CardListSort.Sort();
+        yield break;
     }
 
     public void SetDeck(int deckId)
@@ -58,7 +65,7 @@ public sealed class CardListScrollControll : Component
             cell.SetDeck(deckId);
     }
 
-    public void ClearList() => Cells.ToList().ForEach(cell => cell.Node.Parent!.DestroyNow());
+    public void ClearList() => GridLayout.Node.Children.ToList().ForEach(child => child.DestroyNow());
     public void AddFixedRowCount() => setRows(FixedRowCount + 1);
     public void SubFixedRowCount() => setRows(FixedRowCount - 1);
     public void OnClickAddFixedRowCountButton() => AddFixedRowCount();
@@ -67,53 +74,97 @@ public sealed class CardListScrollControll : Component
 
     public void UpdateFixedRowCountButton()
     {
-        AddFixedRowCountButton.Interactable = FixedRowCount != FixedRowCountMax;
-        SubFixedRowCountButton.Interactable = FixedRowCount != FixedRowCountMin;
+        AddFixedRowCountButton?.Interactable = FixedRowCount != FixedRowCountMax;
+        SubFixedRowCountButton?.Interactable = FixedRowCount != FixedRowCountMin;
     }
 
-    /// <summary>Makes the cards as large as the strip's height allows in its rows. The grid's fitter then sizes its width.</summary>
+    /// <summary>Makes the cards as large as the strip's height allows in its rows.</summary>
     public void UpdateCardSize()
     {
         var rows = FixedRowCount;
         CardMag = (GridLayout.Node.Height / rows - GridLayout.Spacing.Y * (rows - 1)) / DefaultCardSize.Y;
         CardSize = DefaultCardSize * CardMag;
-        (GridLayout.CellSize, GridLayout.Spacing) = (CardSize, DefaultSpacingSize * CardMag);
+        (GridLayout.CellSize, GridLayout.Spacing, GridLayout.Rows) = (CardSize, DefaultSpacingSize * CardMag, rows);
         foreach (var cell in Cells)
-            cell.Scaled(CardMag);
+            cell.Node.LocalScale = Scale;
+        UpdateContentSize();
     }
 
-    protected override void OnStart() => setRows(FixedRowCount);
+    /// <summary>As wide as the columns that the shown cells fill.</summary>
+    public void UpdateContentSize()
+    {
+        var columns = (int)MathF.Ceiling(GridLayout.Node.Children.Count(child => child.Active) / (float)FixedRowCount);
+        GridLayout.Node.Width = CardSize.X * columns + GridLayout.Spacing.X * (columns - 1);
+    }
+
+    /// <summary>The ids of the cells in their order; the places of children without a cell stay 0 at the end.</summary>
+    public void UpdateIndex()
+    {
+        CardIds = new int[CardNum];
+        var ids = GridLayout.Node.Children.Select(child => child.FindInChildren<CardUITemplate>(includeInactive: true))
+            .OfType<CardUITemplate>().Select(cell => cell.CardId);
+        foreach (var (index, id) in ids.Index())
+            CardIds[index] = id;
+    }
+
+    protected override void OnStart()
+    {
+        GridLayout.Rows = FixedRowCount;
+        UpdateFixedRowCountButton();
+        CardTemplate ??= Templates.Get(CardUITemplate.TemplatePath);
+    }
+
+    protected override void OnFrame()
+    {
+        if (GridLayout.Node.Children.Count == CardNum)
+            return;
+        UpdateContentSize();
+        CardNum = GridLayout.Node.Children.Count;
+        UpdateIndex();
+    }
+
+    // A flat scale keeps its depth: a depth of 0 would leave the cell's matrix without an inverse, and no tap would find it.
+    Vector3 Scale => new(CardMag, CardMag, 1);
 
     void setRows(int rows)
     {
-        GridLayout.Rows = rows;
-        UpdateFixedRowCountButton();
+        FixedRowCount = rows;
         UpdateCardSize();
+        UpdateFixedRowCountButton();
     }
 
     IEnumerator InstantiateCardTemplate(int[] cardIds)
     {
         do
             yield return null;
-        while (isFilling || !GameManager.Instance.CardList.IsLoadComplete);
+        while (isFilling);
+        while (GameManager.Instance.CardList is not { IsLoadComplete: true })
+            yield return null;
 
-        (isFilling, EndScene) = (true, false);
+        isFilling = true;
         LoadSaveSpinningWaitIcon.Instance.AddLoadCount();
+        // A strip that goes while it fills gives its count back, or the indicator would turn for ever.
         using var loading = Disposable.Create(LoadSaveSpinningWaitIcon.Instance.SubLoadCount).AddTo(this);
         ClearList();
         UpdateCardSize();
-        CardListSort.Setup(CardListSort.SortCardIds(cardIds));
-        // A few cells to a frame: a budget of milliseconds would read the wall clock, which the game's clock stands in for.
-        foreach (var batch in CardListSort.CardIds.Chunk(CellsPerFrame).TakeWhile(_ => !EndScene))
-        {
-            foreach (var id in batch)
-            {
-                var cell = GridLayout.Node.AddChild(new("Slot", CardUITemplate.Build().Scaled(CardMag))).FindInChildren<CardUITemplate>()!;
-                if (DeckId != 0)
-                    cell.SetDeck(DeckId);
-                cell.Setup(id);
-            }
+        while (CardTemplate is null)
             yield return null;
+
+        CardListSort.Setup(CardListSort.SortCardIds(cardIds));
+        foreach (var (index, id) in CardListSort.CardIds.Index())
+        {
+            var slot = GridLayout.Node.AddChild(new("Slot"));
+            var cell = CardTemplate.Instantiate<CardUITemplate>(slot);
+            slot.Active = true;
+            if (DeckId != 0)
+                cell.SetDeck(DeckId);
+            cell.Node.LocalScale = Scale;
+            StartRoutine(cell.Setup(id));
+            // A stopped fill keeps its mark, so that the strip fills no more.
+            if (endScene)
+                yield break;
+            if (index % CellsPerFrame == CellsPerFrame - 1)
+                yield return null;
         }
         isFilling = false;
     }

@@ -7,13 +7,20 @@ public sealed class CardListSort : Component
 
     public enum SortMode { Descanding, Ascending }
 
-    readonly CardFilter mask = new();
+    SortType sortType;
+
+    /// <summary>Not read: the direction is the toggle button's.</summary>
+    public SortMode sortMode;
+
     Node SortTargetParent = null!, Conditions = null!;
     ToggleButton ToggleButton = null!;
-    SortType sortType;
     bool isOpenSort;
 
+    /// <summary>Not read.</summary>
+    public Node? MaskPopup;
+
     public int[] CardIds { get; private set; } = [];
+    readonly CardFilter mask = new();
 
     IEnumerable<CardUITemplate> Cells => SortTargetParent.FindAll<CardUITemplate>(includeInactive: true);
 
@@ -29,7 +36,7 @@ public sealed class CardListSort : Component
                 Kit.IconButton("Btn_DayTime", Icon.Calendar, bar.OnClickSortDayTime),
                 Kit.IconButton("Btn_Name", Icon.Language, bar.OnClickSortName)).Spaced(4).Hidden(),
             Kit.IconButton("Btn_Sort", Icon.Sort, bar.OnClickSortMenu),
-            Kit.Pressable("Btn_Direction", null, Skin.Secondary, bar.ToggleButton, down, up).Sized(Theme.TouchSize)).Spaced(4);
+            Kit.Pressable("Btn_Direction", null, Skin.Secondary, bar.ToggleButton, down, up).Silent().Sized(Theme.TouchSize)).Spaced(4);
         return bar;
     }
 
@@ -38,7 +45,8 @@ public sealed class CardListSort : Component
     {
         SortType.Cost => SortCost(cardIds, mode),
         SortType.DayTime => SortDayTime(cardIds, mode),
-        _ => SortName(cardIds, mode),
+        SortType.Name => SortName(cardIds, mode),
+        _ => [],
     };
 
     /// <summary>Dearest first; "descending" turns that round, unlike the other orders.</summary>

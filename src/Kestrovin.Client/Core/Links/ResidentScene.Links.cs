@@ -27,8 +27,6 @@ partial class ResidentScene
         new("wlbattle", WebLeagueBattleOpen, WebLeagueBattleKeep, () => ref isExecWebLeagueBattle),
         new(deepLinkKansenUrl, CallKansenOpen, CallKansenKeep, () => ref Instance.IsExecCallKansen),
         new("wldeckdnu", WebLeagueDeckDnuOpen, WebLeagueDeckDnuKeep, () => ref isExecWebLeagueDeckDnu),
-        // The stand-in messenger's sign-in page comes back to the game through this link.
-        new("messenger", MessengerReturn, MessengerReturn, () => ref isExecMessengerReturn),
     ];
 
     /// <summary>One flag for each kind of link whose action is under way; another link of that kind does nothing meanwhile.</summary>
@@ -36,7 +34,6 @@ partial class ResidentScene
         isExecWebLeagueBattle, isExecWebLeagueDeckDnu;
 
     public bool IsExecCallKansen;
-    static bool isExecMessengerReturn;
 
     public readonly DeepLinkParameter DeepLinkParam = new();
 
@@ -102,10 +99,6 @@ partial class ResidentScene
 
     /// <summary>The publisher's sign-in hands its login code back; nothing waits for it.</summary>
     static void acceptedTPID(List<string> parameters) => gameManager.torpIDSystem.SetLoginCode(parameters.Value("code"));
-
-    /// <summary>The messenger's sign-in page comes back here, and says whether the player linked.</summary>
-    static IObservable<Unit> MessengerReturn(List<string> parameters) =>
-        parameters.Value("linked") == "1" ? Notice("Other_LineLinked") : Streams.Done;
 
     internal static IObservable<Unit> Notice(string key) =>
         PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(key), CommonText.Close);

@@ -23,8 +23,6 @@ public static class LocalizeURL
         ["Analytics"] = InEnglish("analytics"),
         ["OptOut"] = InEnglish("opt-out"),
         ["News"] = InBoth("news"),
-        ["FiveWalls"] = InBoth("five-walls"),
-        ["FiveWallsTerms"] = InBoth("five-walls-terms"),
     };
 
     /// <summary>The address of a page in the current language, or an empty text when it has none.</summary>

@@ -22,7 +22,7 @@ public class BannerScroll : RecyclingView<BannerScrollCell.CellData>
     {
         var view = new BannerScroll
         {
-            CellTemplate = BannerScrollCell.Build, Flow = CellFlow.Carousel(BannerScrollCell.Width + 8), LoopEnabled = true, KeepCellsUpTo = 12,
+            CellTemplate = BannerScrollCell.Build, Flow = CellFlow.Carousel(BannerScrollCell.Width + 8), KeepCellsUpTo = 12,
         };
         view.bannerPaging = BannerPaging.Build("Paging").At(Anchor.BottomRight, -14, 5);
         view.Container = new Node("Cells").Fill();
@@ -125,6 +125,7 @@ public class BannerPaging : Component
         return paging.On(name, paging.iconPoint, paging.iconCheck).Sized(0, Pitch);
     }
 
+    /// <summary>The row is as wide as its dots, and the marker shows only over a dot.</summary>
     public void UpdatePageNum(int num)
     {
         (Node.Width, iconCheck.Active) = (Math.Min(num, Dots) * Pitch, num > 0);

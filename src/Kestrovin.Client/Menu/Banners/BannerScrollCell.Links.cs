@@ -15,24 +15,44 @@ public partial class BannerScrollCell
     /// <returns>Whether that leaves the present screen.</returns>
     public static bool JumpToMenu(string key)
     {
-        const string news = "news_id", special = "shop_special";
+        const string news = "news_id", article = "news_id:";
+        bool Begins(string word) => key.StartsWith(word, StringComparison.Ordinal);
+
         UiSound.Decision();
         if (ShopJumpUtility.IsCardPackMenu(key))
             ShopJumpUtility.ChangeMenuCardPack(key);
-        else if (key.StartsWith(special))
+        else if (Begins("shop_special"))
             ShopJumpUtility.ChangeMenuSpecialItem(key);
         else if (GetJumpMenu(key, out var menu))
             CheckNoGetExp(menu);
-        else if (key.StartsWith("http"))
+        else if (Begins("http"))
             GameManager.Instance.OpenURL(key);
-        else if (key.StartsWith(news))
-            HomeMenu.OpenNews(key.Length > news.Length ? key[(news.Length + 1)..] : "");
-        else if (key.StartsWith("popup:"))
-            ResourceManager.Instance.LoadBundleAssetAsync<Template>(MultiPopupView.TemplatePath)
+        else if (Begins(news))
+            OpenNews(Begins(article) ? key[article.Length..] : "");
+        else if (Begins("popup:"))
+            ResourceManager.Instance.LoadBundleAssetAsync<Template>(MultiPopupView.TemplatePath).IgnoreErrors()
                 .Subscribe(pager => pager.Instantiate<MultiPopupView>().Setup(key));
         else
             return MenuManager.Instance.JumpTo(key);
         return MenuManager.Instance.IsSwitching;
+    }
+
+    /// <summary>The news page at an article; once it has closed, the banners and the menu take taps again.</summary>
+    static void OpenNews(string article)
+    {
+        var manager = MenuManager.Instance;
+        PopupSystem.Instance.Open(new PopupNews.Param
+        {
+            Url = LocalizeURL.GetLocalizeURL("News") + article,
+            AnimType = PopupSystem.AnimationType.Scaling,
+            OnClose = () =>
+            {
+                if (bannerParent is { IsDestroyed: false } banners)
+                    manager.SetButtonOnceOnlys(banners.FindAll<ButtonOnceOnly>());
+                manager.ActivateButtonOnceOnlys();
+                manager.ActivateAllMenuButtons(manager.Node);
+            },
+        }, PopupNews.TemplatePath).Subscribe();
     }
 
     /// <summary>Goes to a menu; before the battle menu, asks about battle rewards that are still waiting.</summary>

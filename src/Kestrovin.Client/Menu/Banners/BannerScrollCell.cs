@@ -10,6 +10,9 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
     string BannerJumpTo = "", bannerPath = "";
     IDisposable? loading;
 
+    /// <summary>The node that holds the banner cells, which the last cell updated names.</summary>
+    static Node? bannerParent;
+
     public record CellData(string BannerId, string ImageId, string JumpTo, DateTime StartAt, DateTime EndAt)
     {
         public static CellData Parse(GameServer.ResponseHomeData.Banner row) =>
@@ -26,9 +29,11 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
             cell.subline = Kit.Text("Subline", null, Theme.Tiny).Left().Fill(20, 54, 104, 20))
             .Holding(extra).Silent().OnceOnly().Sized(Width, Height).OnDark();
 
+    /// <summary>The pictures here carry no words: the banner's headline and its line are drawn over it from the text tables.</summary>
     public override void UpdateContent(CellData data)
     {
         BannerJumpTo = data.JumpTo;
+        bannerParent = Node.Parent;
         headline.Text = MessageManager.Instance.TextOrNothing($"Banner_{data.ImageId}");
         subline.Text = MessageManager.Instance.TextOrNothing($"Banner_{data.ImageId}_Sub");
         Node.Get<Button>().Interactable = true;

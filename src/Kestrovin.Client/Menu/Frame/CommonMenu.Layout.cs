@@ -26,6 +26,8 @@ public partial class CommonMenu
                 Kit.Symbol("Icon", icon, 44).At(Anchor.Top, 0, -17),
                 Kit.Heading("Txt", null, Theme.Small).DockBottom(28, 12, 8)).Sized(Screen.Width / entries.Length - 2, Height);
         }
+        bar.buttonsName.AddRange([.. new[] { MenuType.Home, MenuType.Shop, MenuType.Story, MenuType.CardMenu, MenuType.FriendMenu }
+            .Select(menu => bar.buttons[menu].Node.Get<Label>("Txt"))]);
         bar.buttons[MenuType.Shop].Node.With(bar.shopNewItem);
         bar.Pin(BadgeType.UnreadStory, MenuType.Story, Anchor.TopRight);
         bar.Pin(BadgeType.HavePackTicketOver, MenuType.Shop, Anchor.TopRight);

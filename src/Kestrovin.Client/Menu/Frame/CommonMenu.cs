@@ -12,6 +12,10 @@ public partial class CommonMenu : VOKBehaviour
     readonly Dictionary<BadgeType, CountBadge> badgeDisp = [];
     Image shopNewItem = null!;
 
+    /// <summary>The captions of the home, shop, story, card and friend buttons. The friend button has no lock mark to caption here.</summary>
+    readonly List<Label> buttonsName = [];
+    static readonly string[] ButtonNameKeys = ["Common0005", "Common0008", "Common0007", "Common0006", "Common0009"];
+
     public enum BadgeType { BattleRequest, FriendRequest, UnreadStory, HavePackTicketOver, HavePackTicketUnder }
 
     public static bool CustomHideBadge(BadgeType type) =>
@@ -110,6 +114,8 @@ public partial class CommonMenu : VOKBehaviour
             .AddTo(this);
         Streams.Watch(() => HomeTutorial.IsTutorialPlayingFromSaveData() ? 0 : gameManager.UserData.storyData.NewStoryDataList.Count)
             .Subscribe(UpdateStoryBadge).AddTo(this);
+        foreach (var (label, key) in buttonsName.Zip(ButtonNameKeys))
+            label.Text = messageManager.GetText(key);
         Streams.Watch(() => HomeTutorial.IsTutorialPlayingFromSaveData() && !HomeTutorial.IsHomeTutorialPlaying).Subscribe(off =>
         {
             isOffTheTour = off;

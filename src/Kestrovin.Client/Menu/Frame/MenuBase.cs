@@ -70,6 +70,7 @@ public partial class MenuBase : VOKBehaviour
             callback();
             return;
         }
+        // Both move the same parts: an entrance still under way would go on over the exit.
         timelineIn?.SeekToEnd();
         PlayTimeline(timelineOut, () =>
         {
@@ -106,8 +107,9 @@ public partial class MenuBase : VOKBehaviour
     {
         if (!MenuManager.InstanceExists)
             return;
-        menuManager.SetFrontButtonOnceOnlys();
         menuManager.ActivateAllMenuButtons(Node);
+        menuManager.SetFrontButtonOnceOnlys();
+        menuManager.ActivateButtonOnceOnlys();
     }
 
     /// <summary>For a layout: the spot, from the screen's middle, at which the partner's chest is to be.</summary>
@@ -152,10 +154,15 @@ public partial class MenuBase : VOKBehaviour
     {
         menuManager.attachCommonObj2Timeline(timelineIn);
         menuManager.attachCommonObj2Timeline(timelineOut);
+        if (timelineIn is not null)
+        {
+            timelineIn.Evaluate();
+            AttachButtonSounds();
+        }
+        // A screen without an entrance is faded in and gets its partner and its buttons all the same, which would otherwise never come.
         if (fadeManager.State == FadeState.FadeOut)
             fadeManager.FadeIn(current: true).Subscribe();
         changeModel();
-        // A screen without an entrance gets its partner and its buttons all the same, which would otherwise never come.
         if (timelineIn is null)
             Entered();
         else
@@ -170,6 +177,22 @@ public partial class MenuBase : VOKBehaviour
             AudioManager.Instance.Play(music);
         else
             menuManager.PlayHomeBgm();
+    }
+
+    static readonly Action PlayDecision = () => AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+    static readonly Action PlayReturn = () => AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
+
+    /// <summary>
+    /// Gives every object tagged "buttonNext" the decision sound and every one tagged "buttonPrev" the return sound, once however
+    /// often a screen starts. The kit's own buttons carry their sounds and no tag.
+    /// </summary>
+    static void AttachButtonSounds()
+    {
+        foreach (var (tag, sound) in new[] { ("buttonNext", PlayDecision), ("buttonPrev", PlayReturn) })
+        {
+            MenuManager.addButtonOnClickListenerWithTag(tag, sound);
+            MenuManager.addEventTriggerListenerWithTag(tag, MenuManager.EventTriggerType.PointerDown, sound);
+        }
     }
 
     void Entered()

@@ -35,11 +35,12 @@ public partial class MenuManager
 
     public void setActiveObj(string name, bool active) => Require(name)?.Active = active;
 
-    /// <summary>Makes <paramref name="action"/> the button's only action, and shows the button.</summary>
+    /// <summary>Makes <paramref name="action"/> the button's only action, after its once-only lock.</summary>
     public void attachClickEvent2Function(string name, Action action)
     {
         if (Require(name) is not { } button)
             return;
+        // The sub back button stands hidden in the back button's own place until a screen binds it, so binding shows it.
         button.Active = true;
         button.Get<Button>().Clicked.RemoveListeners();
         button.Find<ButtonOnceOnly>()?.ResetAddListener();
@@ -55,8 +56,30 @@ public partial class MenuManager
         }
     }
 
-    public void SetButtonOnceOnlys(IEnumerable<ButtonOnceOnly> buttons) =>
-        transitionButtons.AddRange(buttons.Except(transitionButtons).ToList());
+    /// <summary>
+    /// Makes the named clips of one carrying track start from the common object (and the start clip end there too). A clip holds
+    /// the node it goes from or to itself, so it needs no name by which the player would look the node up.
+    /// </summary>
+    public void attachCommonObjPosition2TransformTweenTrack(Timeline? player, string objname, string trackname, string startClipName,
+        string moveClipName)
+    {
+        if (player is null || Require(objname) is not { } node)
+            return;
+        if (player.FindTrack(trackname) is not { } track)
+        {
+            Log.Warning("[MenuManager] attachCommonObjPosition2TransformTweenTrack track not found: " + trackname);
+            return;
+        }
+        foreach (var clip in track.Clips.OfType<TransformTweenClip>())
+        {
+            if (clip.Name == startClipName)
+                (clip.From, clip.To) = (node, node);
+            else if (clip.Name == moveClipName)
+                clip.From = node;
+        }
+    }
+
+    public void SetButtonOnceOnlys(IEnumerable<ButtonOnceOnly> buttons) => transitionButtons.AddRange(buttons.ToList());
 
     public void SetFrontButtonOnceOnlys() =>
         SetButtonOnceOnlys(baseMenuScene.banner.Node.FindAll<ButtonOnceOnly>(includeInactive: true)
@@ -83,7 +106,10 @@ public partial class MenuManager
         OnClickButtonOnceOnlys();
     }
 
-    /// <summary>Switches the three ways out of a screen together: the footer, the back button and the back key.</summary>
+    /// <summary>
+    /// Switches the three ways out of a screen together: the footer, the back key and the back buttons. A screen that unlocks its
+    /// menu by this alone, as the shop's do, would otherwise keep a back button that a tap has locked.
+    /// </summary>
     public void SetEnableCommonMenuButton(bool enable)
     {
         GameManager.Instance.BackKeyType = enable ? AndroidBackKeyType.Other : AndroidBackKeyType.Invalid;
@@ -96,8 +122,11 @@ public partial class MenuManager
     // The sub back button takes the back button's place, so it locks and unlocks with it; otherwise a tap would leave it locked.
     void SetBackButtons(bool interactable)
     {
-        commonObjMap["Btn_Back"].Get<Button>().Interactable = interactable;
-        commonObjMap["Sub_Btn_Back"].Get<Button>().Interactable = interactable;
+        foreach (var name in (string[])["Btn_Back", "Sub_Btn_Back"])
+        {
+            if (FindObject(name)?.Find<ButtonOnceOnly>() is { } button)
+                button.Interactable = interactable;
+        }
     }
 
     public void AllButtonsIntersectable(Node parent, bool interactable)
@@ -123,7 +152,10 @@ public partial class MenuManager
         }
     }
 
-    /// <summary>Gives a new screen a frame with nothing of the last one left in it.</summary>
+    /// <summary>
+    /// Gives a new screen a frame with nothing of the last one left in it. The frame outlives its screens: a button that the last
+    /// screen bound and the next leaves alone would act for a destroyed screen, and a title or a handler left over would name it.
+    /// </summary>
     void PrepareFrame(MenuBase screen, MenuType type)
     {
         attachClickEvent2Function("Btn_Back", screen.OnClickBackButton);
@@ -133,9 +165,10 @@ public partial class MenuManager
         setCommonObjText("Txt_Title", "");
         setCommonObjText("Txt_Sub", "");
         setCommonObjText("Txt_Sub_Title", "");
+        // The bar behind the titles is drawn by this frame; home and the full-screen screens draw their own tops.
         baseMenuScene.ShowTitleBar(!Untitled.Contains(type));
-        baseMenuScene.paidButton.Interactable = true;
         commonMenu.Highlight(type);
+        // The partner's talk window stands over the screen; a line that home left open would stand over the next one.
         CloseTalkWindow();
     }
 

@@ -10,6 +10,12 @@ public partial class MenuManager
 
     readonly bool[] isInItems = new bool[(int)Items.Num];
     bool isInTypeMenu, isInBanner;
+
+    /// <summary>True while no icon of that display is loading.</summary>
+    public bool paidMoneyIconLoaded { get; private set; } = true;
+
+    /// <inheritdoc cref="paidMoneyIconLoaded"/>
+    public bool freeMoneyIconLoaded { get; private set; } = true;
     FreeDispType freeDispType;
     string eventCoinId = "2";
 
@@ -86,11 +92,14 @@ public partial class MenuManager
 
     public void OnClickFreeMoney()
     {
+        if (!freeMoneyIconLoaded)
+            return;
         IncrementFreeDisp();
         UpdateFreeMoney(freeImage, FreeCurrency);
     }
 
-    public void UpdateFreeMoney(Image icon, Label amount) => ShowCurrency(icon, amount, GetDispFreeMoneyIconPath, GetDispFreeMoney());
+    public void UpdateFreeMoney(Image icon, Label amount) =>
+        ShowCurrency(icon, amount, GetDispFreeMoneyIconPath, GetDispFreeMoney(), loaded => freeMoneyIconLoaded = loaded);
 
     public void SetTicketSprite(Sprite sprite) => ticketImage.Sprite = sprite;
     public void SetHaveTicketButtonActive(bool active) => baseMenuScene.haveTicketButton.Interactable = active;
@@ -151,11 +160,14 @@ public partial class MenuManager
         {
             if (displays[(int)Items.Free])
                 UpdateFreeMoney(freeImage, FreeCurrency);
+            // The paid display is written each time it comes in, not only when its kind changes: home leaves the amounts to the
+            // header, which would otherwise show the jewels of the last change of kind after a battle or a purchase. The menu form
+            // comes in with no coin id, and a coin shown keeps its own.
             if (displays[(int)Items.Paid])
             {
                 SwitchDispPaidType(paidType == PaidDispType.Jewel ? null : coinId == "" ? eventCoinId : coinId);
                 baseMenuScene.paidButton.Node.Active = paidDispType == PaidDispType.Jewel;
-                ShowCurrency(paidImage, PaidCurrency, GetDispPaidMoneyIconPath, GetDispPaidMoney());
+                ShowCurrency(paidImage, PaidCurrency, GetDispPaidMoneyIconPath, GetDispPaidMoney(), loaded => paidMoneyIconLoaded = loaded);
             }
             return PlayHaveItemsTrack(displays, isTypeMenu, isIn: true);
         }).Subscribe(_ => isInTypeMenu = isTypeMenu).AddTo(this);
@@ -183,10 +195,13 @@ public partial class MenuManager
     /// loading is not dropped: dropped, a switch from the jewels to a coin made during the load would leave the jewel's icon and
     /// amount beside a coin's button.
     /// </summary>
-    void ShowCurrency(Image icon, Label label, Func<string?> iconPath, int amount)
+    void ShowCurrency(Image icon, Label label, Func<string?> iconPath, int amount, Action<bool> loaded)
     {
         label.Text = $"{amount}";
-        if (iconPath() is { } path)
-            LoadAsset<Sprite>(path).Where(_ => path == iconPath()).Subscribe(sprite => icon.Sprite = sprite).AddTo(icon);
+        if (iconPath() is not { } path)
+            return;
+        loaded(false);
+        LoadAsset<Sprite>(path).Where(_ => path == iconPath()).Finally(() => loaded(true))
+            .Subscribe(sprite => icon.Sprite = sprite).AddTo(icon);
     }
 }

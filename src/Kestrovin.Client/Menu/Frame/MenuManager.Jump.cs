@@ -44,7 +44,7 @@ public partial class MenuManager
                 return new ShopItemBuyMenu.ShopItemBuyParam(args[0]);
             case MenuType.ItemExchange:
                 SceneOutHaveItemsAll();
-                return new ShopItemBuyMenu.ShopItemExchangeParam(args[0], args.ElementAtOrDefault(1) ?? "");
+                return new ShopItemBuyMenu.ShopItemExchangeParam(args[0], args.ElementAtOrDefault(1));
             case MenuType.Mission:
                 return new MissionMenu.MissionParam
                 {

@@ -10,7 +10,7 @@ public partial class MenuManager
     internal Label aiName = null!, vizazedName = null!, aiTalkName = null!;
     internal Graphic aiImageColor = null!;
 
-    Vector3 resetCameraPosition, resetBuddyPosition, addBuddyChestPos;
+    Vector3 resetCameraPosition, resetBuddyPosition, addBuddyChestPos, movePosition;
     Quaternion resetCameraRotation = Quaternion.Identity;
     IDisposable? noise;
 
@@ -63,7 +63,7 @@ public partial class MenuManager
     {
         var (model, camera) = (GetBuddyModel(), ModelController.Camera);
         var screen = frontCanvas is null ? target.Position : GetCameraUI().WorldToScreen(target.Position);
-        var movePosition = camera.ViewportToWorld((screen.XY / Screen.Size).WithZ(camera.WorldToScreen(model.Position).Z));
+        movePosition = camera.ViewportToWorld((screen.XY / Screen.Size).WithZ(camera.WorldToScreen(model.Position).Z));
         resetBuddyPosition = (movePosition + addBuddyChestPos).XY.WithZ();
         Tween.CancelAll(model);
         if (duration > 0)

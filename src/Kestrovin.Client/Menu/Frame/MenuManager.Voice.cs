@@ -33,15 +33,17 @@ public partial class MenuManager
         }
     }
 
-    /// <summary>Speaks at once, whatever is being said or waiting. The line chosen is given to every subscriber, also to one that
-    /// comes after the call, which is how callers wait for it.</summary>
+    /// <summary>Speaks at once, whatever is being said or waiting. The line chosen goes to <paramref name="action"/>; the stream gives
+    /// it before it is returned, so a caller learns it only through the action.</summary>
     public IObservable<PlayPersonalData?> PlayVice(int id, PlayParamMenu param, Action<PlayPersonalData?>? action = null)
     {
         var line = ModelController.PlayVoice(id, param);
         if (line is not null)
             Follow(line, CloseTalkSoon);
+        var chosen = new Subject<PlayPersonalData?>();
         action?.Invoke(line);
-        return Observable.Return(line);
+        chosen.OnNext(line);
+        return chosen;
     }
 
     public void CloseTalkWindow() => Window_talk.Active = false;

@@ -46,13 +46,14 @@ public partial class MenuManager : Singleton<MenuManager>
         }
         var isLeaving = IsSwitching;
         (IsChangeMenu, pending) = (true, new(setting, to, param));
-        SetEnableCommonMenuButton(false);
         if (loading is not null || activeMenu is null)
         {
             Load();
         }
         else if (!isLeaving)
         {
+            // The title bar behind the screens' titles is this frame's own drawing: it leaves with the screen, and the next
+            // screen's frame brings it back where that screen has a title.
             baseMenuScene.ShowTitleBar(false);
             activeMenu.Get<MenuBase>().SceneOut(() =>
             {
@@ -82,6 +83,12 @@ public partial class MenuManager : Singleton<MenuManager>
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (commonObjMap.GetValueOrDefault("Nurse_model")?.Find<ModelController>() is { } model)
+            model.OffCollision();
+        if (activeResource is not null)
+            UnloadAsset(activeResource);
+        if (activeMenu is { IsDestroyed: false })
+            activeMenu.Destroy();
         loads.Dispose();
     }
 

@@ -17,6 +17,8 @@ public class BattleBtnMiniMessage : Component
     public static BattleBtnMiniMessage Build(string name, float? narrowWidth = null, bool showsEnd = true)
     {
         var note = new BattleBtnMiniMessage { showsEnd = showsEnd };
+        // The lines fit themselves in every language, no smaller than the kit lets a text be, so the international edition changes
+        // neither their height nor their size.
         var narrow = narrowWidth is not null;
         var (width, lineHeight) = narrowWidth is { } given ? (given, 42f) : (264f, 24f);
         // A narrow note is as tall as its lines need, from the top of its room: a line that fits unbroken leaves no gap.

@@ -29,7 +29,9 @@ public partial class HomeMenu
             ButtonLText = CommonMessage.GetText(CommonText.No),
             ButtonRText = CommonMessage.GetText(CommonText.Yes),
             ButtonLAction = neverAgain => Answer(neverAgain, wanted),
+            ClickToDidableL = true,
             ButtonRAction = neverAgain => Answer(neverAgain, MenuType.Record),
+            ClickToDidableR = true,
         }, "Menu/Home/Popup/PopupRecord").Subscribe();
     }
 

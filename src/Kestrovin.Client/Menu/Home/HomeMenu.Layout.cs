@@ -9,14 +9,18 @@ public partial class HomeMenu
     Node element_obj = null!, beginner_mission = null!, objCover = null!, LimitedMissionIcon = null!, CompleteMissionIcon = null!;
     Node eventsPlate = null!;
     BattleBtnMiniMessage battleBtnMiniMessage = null!;
-    HomeTutorial? tour;
+    HomeTutorial? homeTutorial;
+
+    /// <summary>The captions of the news, present, mission and record buttons.</summary>
+    readonly List<Label> buttonsName = [];
+    Label LimitedMissionPop_text = null!, CompleteMissionPop_text = null!;
 
     [Template("Menu/Home/HomeMenu_FrontCanvas.prefab")]
     static Node Build()
     {
         var home = new HomeMenu { name = Kit.Heading("Txt_Name", null, 24).Left().Fill(20, 0, 16, 0) };
         home.name.Markup = false;
-        return Kit.Screen(home,
+        var screen = Kit.Screen(home,
             home.BuddyMark(12, 30),
             Kit.Panel("UserName", Skin.Card, home.name).Sized(504, 44).At(Anchor.TopRight, -16, -36),
             home.BuildWallet().At(Anchor.TopRight, -16, -88),
@@ -42,7 +46,10 @@ public partial class HomeMenu
                 // Clear of the swords at the button's right and of its word below.
                 .Holding(home.battleBtnMiniMessage = BattleBtnMiniMessage.Build("MiniMessage").At(Anchor.TopLeft, 8, -14)),
             home.objCover = Kit.Cover("Cover"),
-            (home.tour = HomeTutorial.ForHome().Get<HomeTutorial>()).Node);
+            (home.homeTutorial = HomeTutorial.ForHome().Get<HomeTutorial>()).Node);
+        home.buttonsName.AddRange(((string[])["Btn_Info", "Btn_Present", "Btn_Mission", "Btn_Record"])
+            .Select(button => screen.Find("Side/" + button)!.FindInChildren<Label>()!));
+        return screen;
     }
 
     Node BuildWallet()
@@ -62,6 +69,8 @@ public partial class HomeMenu
         LimitedMissionIcon = Entry("Btn_LimitedMission", Icon.Hourglass, "Home0036", () => OnClickMenu("Mission:Event"), Skin.Violet);
         CompleteMissionIcon = Entry("Btn_MissionBoard", Icon.Chest, "MissionTagMissionBoard",
             () => OnClickMenu("Mission:Event"), Skin.Violet);
+        (LimitedMissionPop_text, CompleteMissionPop_text) =
+            (LimitedMissionIcon.FindInChildren<Label>(includeInactive: true)!, CompleteMissionIcon.FindInChildren<Label>(includeInactive: true)!);
         return Kit.Row("Missions", LimitedMissionIcon, CompleteMissionIcon, beginner_mission).Spaced(12);
     }
 }

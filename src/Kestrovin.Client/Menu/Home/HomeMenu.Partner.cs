@@ -42,7 +42,7 @@ public partial class HomeMenu
     {
         if (!Input.PointerReleased || IsButtonTouch || HomeTutorial.IsHomeTutorialPlaying || Raycaster.Top(Input.PointerPosition) is not null)
             return;
-        if (BoxCollider.CastFirst(menuManager.ModelController.Camera.RayThrough(Input.PointerPosition), TouchReach) is not null)
+        if (BoxCollider.CastFirst(camera3D.RayThrough(Input.PointerPosition), TouchReach) is not null)
         {
             talkCount++;
             menuManager.PlayVoice(Touched, Situation);

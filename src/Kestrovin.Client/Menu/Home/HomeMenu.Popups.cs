@@ -149,7 +149,7 @@ public partial class HomeMenu
         localSave.SetViewFlag(KrellTicketFlag);
         localSave.Save();
         if (rankingHome is { } home)
-            EventPlates.Check(eventsPlate, home);
+            updateEventPlate(home);
         return Announce(new PopupWindowButtonLR.Param(), PopupRankingTheKrellTicket.Path);
     }
 

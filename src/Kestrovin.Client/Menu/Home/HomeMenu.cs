@@ -10,6 +10,7 @@ public partial class HomeMenu : MenuBase
 {
     readonly ReactiveProperty<bool> wasUpdateEnd = new();
     ModelNoiseType modelNoiseEffect;
+    Camera camera3D = null!;
     NotificationData? badgeData;
     bool isLoginBonus;
 
@@ -94,12 +95,27 @@ public partial class HomeMenu : MenuBase
         // Home shows the currencies on its own wallet, so the frame's plates step aside.
         menuManager.SceneOutHaveItemsAll();
         menuManager.SceneInBanner();
+        camera3D = menuManager.FindObject("Camera3D")!.Get<Camera>();
         menuManager.ModelController.OnCollision();
         UpdateUserData();
-        objCover.Active = IsUpdatingHomeData = true;
+        objCover.Active = true;
+        SetCaptions();
+        IsUpdatingHomeData = true;
 
         // A failed request has shown its dialog, which leads back to the title.
         UpdateHomeData().Subscribe(_ => Complete(), RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    /// <summary>
+    /// The name shows on a plate, not on a button, and each badge is its own plate. The kit's labels fit their buttons in every
+    /// language, so the international edition keeps the captions' layout.
+    /// </summary>
+    void SetCaptions()
+    {
+        foreach (var (label, key) in buttonsName.Zip((string[])["Home0013", "Home0014", "Home0015", "Home0016"]))
+            label.Text = messageManager.GetText(key);
+        LimitedMissionPop_text.Text = messageManager.GetText("Home0036");
+        CompleteMissionPop_text.Text = messageManager.GetText("MissionTagMissionBoard");
     }
 
     protected override void OnFrame()
@@ -209,9 +225,12 @@ public partial class HomeMenu : MenuBase
         menuManager.SetBannerBgAction(OnClickBannerBG).AddTo(this);
         objCover.Active = false;
         // The tour starts only once the home data is in, and the partner does not greet over it.
-        var isTouring = tour.IsAlive() && tour.IsPlayTutorial();
-        if (tour.IsAlive())
-            tour.Play();
+        var isTouring = homeTutorial.IsAlive() && homeTutorial.IsPlayTutorial();
+        if (homeTutorial.IsAlive())
+        {
+            homeTutorial.init();
+            homeTutorial.playExec();
+        }
         if (!isLoginBonus && !isTouring)
             StartRoutine(menuInPlayVoice(gameManager.IsFromTitle ? FirstGreeting : Greeting));
         gameManager.IsFromTitle = false;

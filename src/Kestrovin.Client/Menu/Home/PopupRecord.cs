@@ -3,34 +3,58 @@ namespace VOK;
 /// <summary>Asks whether to collect the battle rewards that wait in the records, with a box to end the asking.</summary>
 public partial class PopupRecord : PopupComponent
 {
-    Toggle Check = null!;
+    /// <summary>The box's mark, shown while the box is ticked.</summary>
+    Node Check = null!;
+    Toggle checkBox = null!;
     Button buttonL = null!, buttonR = null!;
+    Label buttonLText = null!, buttonRText = null!;
 
     Param Question => (Param)PopupParam;
 
-    public override void OnClickClose() => Answer(Question.ButtonLAction);
+    /// <summary>The back key presses the left button.</summary>
+    public override void OnClickClose()
+    {
+        if (buttonL.Enabled)
+            OnClickL();
+    }
+
+    public void OnClickCheck()
+    {
+        Question.IsCheck = !Question.IsCheck;
+        Check.Active = Question.IsCheck;
+    }
+
+    public static void buttonDisable(Button button) => PopupWindowText.buttonDisable(button);
 
     protected override void Setup()
     {
-        buttonL.Caption = Question.ButtonLText;
-        buttonR.Caption = Question.ButtonRText;
-        Check.IsOn = Question.IsCheck;
-    }
-
-    void Answer(Action<bool>? action)
-    {
-        if (!buttonL.Enabled)
+        buttonLText.Text = Question.ButtonLText;
+        buttonRText.Text = Question.ButtonRText;
+        checkBox.SetSilently(Question.IsCheck);
+        if (!LocalizeUtility.IsGlobal)
             return;
-        buttonL.Enabled = buttonR.Enabled = false;
-        action?.Invoke(Check.IsOn);
+        // The window is this popup's own node; the box's row places its caption beside the box itself.
+        LocalizeUtility.SetStyledText(Node, "Text", "BattleMenu0122");
     }
 
-    public new class Param : PopupComponent.Param
-    {
-        public string ButtonLText = "", ButtonRText = "";
+    void OnClickL() => Press(buttonL, Question.ClickToDidableL, Question.ButtonLAction);
+    void OnClickR() => Press(buttonR, Question.ClickToDidableR, Question.ButtonRAction);
 
-        /// <summary>Told whether the box is ticked. Only the first answer counts.</summary>
-        public Action<bool>? ButtonLAction, ButtonRAction;
+    void Press(Button button, bool switchOff, Action<bool>? action)
+    {
+        if (switchOff)
+            buttonDisable(button);
+        action?.Invoke(Question.IsCheck);
+    }
+
+    public new class Param : PopupWindowText.Param
+    {
+        public string ButtonLText = "";
+        public Action<bool>? ButtonLAction;
+        public bool ClickToDidableL;
+        public string ButtonRText = "";
+        public Action<bool>? ButtonRAction;
+        public bool ClickToDidableR;
         public bool IsCheck;
     }
 }

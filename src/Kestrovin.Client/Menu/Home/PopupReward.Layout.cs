@@ -3,6 +3,7 @@ namespace VOK;
 partial class PopupReward
 {
     [Template(TemplatePath + ".prefab")]
+    [Template(ChallengeClearPath)]
     public static Node Build()
     {
         var popup = new PopupReward();

@@ -5,6 +5,9 @@ public partial class PopupReward : PopupCommon
 {
     public const string TemplatePath = "Menu/Home/Popup/PopupReward";
 
+    /// <summary>The rewards of a cleared challenge of the coin event, in the same window.</summary>
+    public const string ChallengeClearPath = "Menu/Event/Texture/stamina_emperor_qem/PopupQEMChallengeClear.prefab";
+
     Label title = null!, message = null!;
     ScrollArea content = null!;
 

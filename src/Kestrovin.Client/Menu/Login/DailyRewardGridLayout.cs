@@ -2,7 +2,11 @@ using LoginBonusReward = VOK.GameServer.ResponseHomeData.LoginBonusReward;
 
 namespace VOK;
 
-/// <summary>The days of a login bonus. A day may start a new row, or spread its rewards over two or three columns.</summary>
+/// <summary>
+/// The days of a login bonus. A day may start a new row, or spread its rewards over two or three columns. One cell is built here
+/// for the columns it covers, where three templates of one, two and three columns stood, and it sizes its icons to fit their
+/// number, where a table chose a layout by the number of rewards.
+/// </summary>
 public class DailyRewardGridLayout : Component
 {
     const int Columns = 4, WidestDay = 3;
@@ -37,7 +41,7 @@ public class DailyRewardGridLayout : Component
         Node.Height = MathF.Ceiling(Node.Children.Count / (float)columns) * (LoginItem.Size.Y + LoginItem.Gap) - LoginItem.Gap;
     }
 
-    /// <returns>False if today is the last day.</returns>
+    /// <returns>False if today is the last day, for the sound that would follow the mark.</returns>
     public bool PlayNextStamp()
     {
         loginItems.ElementAtOrDefault(indexDay)?.SetNext();
@@ -60,19 +64,22 @@ public class LoginItem : Component, IWideCell
     Surface bg = null!;
     Label DayNumberText = null!;
     ClearStamp ClearStamp = null!;
-    Node NextStamp = null!, NextBadge = null!, icons = null!;
+    Node NextStamp = null!, NextBadge = null!, gridLayoutGroup = null!;
+    int wakuNum;
 
-    public int WakuNum { get; private init; }
+    /// <summary>The columns that the cell covers; 0 for a place-holder.</summary>
+    public int WakuNum => wakuNum;
 
+    /// <summary>A special day's background is the same card in the special skin.</summary>
     public static LoginItem Build(int columns)
     {
-        var item = new LoginItem { WakuNum = columns };
+        var item = new LoginItem { wakuNum = columns };
         // The badge sits beside the day's number, where it covers no count.
         item.bg = Kit.Shape("Bg", Skin.Card,
             item.NextStamp = Kit.Panel("NextStamp", Skin.Frame).Fill().Hidden(),
             Kit.Row("Title", item.DayNumberText = Kit.Heading("DayNumber", null, Theme.Small),
                 item.NextBadge = Kit.Badge("Next", "LoginBonus_Next", Skin.Accent).Hidden()).Spaced(6).DockTop(30, 4),
-            item.icons = Kit.Row("Icons").Spaced(2).Fill(4, 34, 4, 8),
+            item.gridLayoutGroup = Kit.Row("Icons").Spaced(2).Fill(4, 34, 4, 8),
             item.ClearStamp = ClearStamp.Build("ClearStamp", 44, delay: 0.7f).At(Anchor.TopLeft, 22, -22));
         return item.On("Day", item.bg.Sized(columns * (Size.X + Gap) - Gap, Size.Y).At(Anchor.Left));
     }
@@ -81,7 +88,7 @@ public class LoginItem : Component, IWideCell
     {
         var size = Math.Min(84, (bg.Node.Width - Gap * 2) / rewards.Count);
         foreach (var reward in rewards)
-            icons.AddChild(RewardIcon.Build("RewardIcon", size).Node).Get<RewardIcon>().SetupIcon(reward);
+            gridLayoutGroup.AddChild(RewardIcon.Build("RewardIcon", size).Node).Get<RewardIcon>().SetupIcon(reward);
         DayNumberText.Text = $"{day}";
         ClearStamp.Show(isClear, animated: false);
         bg.Skin = isSp ? Skin.Primary.Flat : Skin.Card;

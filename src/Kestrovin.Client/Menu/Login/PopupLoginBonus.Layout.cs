@@ -8,6 +8,8 @@ public partial class PopupLoginBonus
     DailyRewardGridLayout dailyRewardGridLayout = null!;
     TodaysItem todaysItem = null!;
 
+    // The guide's fixed line ("Common0023") stands in the balloon of today's items, and these windows carry no caption over them
+    // ("Common0022"), so they have no labels of the popup's own to write.
     [Template("Menu/Home/Login/PopupWindow_DailyBonusNormal.prefab", false)]
     [Template("Menu/Home/Login/PopupWindow_DailyBonusSpecial.prefab", true)]
     static Node Build(bool isSpecial)

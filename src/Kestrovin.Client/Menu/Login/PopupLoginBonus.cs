@@ -10,9 +10,24 @@ public partial class PopupLoginBonus : PopupCommon
     const float ClearSoundSeconds = 1, NextStampSeconds = 0.4f;
     const int StandardVoices = 5;
 
-    SkipState state;
+    /// <summary>The presentation: today's first page, then each page on a tap, then the mark on tomorrow.</summary>
+    readonly State<SkipState>.Machine animationStateMachine = new();
+    List<LoginBonusReward> rewardData = [];
+    int dayIndex;
+    bool isClosing;
+
+    /// <summary>The look of the window; <see cref="limitBg"/> and the guide's talk window take theirs from it.</summary>
+    public CollaboType Collabo { get; private set; }
 
     public enum SkipState { None, ShowFirstReward, WaitPushShowNextReward, ShowNextReward, PlayNextStamp, End }
+
+    public enum CollaboType { Normal, QEM, CollaboB, CollaboC }
+
+    /// <summary>The bonus types that give the window another look.</summary>
+    static readonly Dictionary<string, CollaboType> CollaboTypes = new()
+    {
+        ["qem"] = CollaboType.QEM, ["cb"] = CollaboType.CollaboB, ["cc"] = CollaboType.CollaboC,
+    };
 
     protected Param Bonus => (Param)PopupParam;
 
@@ -27,35 +42,68 @@ public partial class PopupLoginBonus : PopupCommon
     /// <summary>A tap on the window hurries the presentation on, and closes it at its end.</summary>
     public void OnClickWindow()
     {
-        if (state == SkipState.ShowFirstReward)
-            todaysItem.SkipShowReward();
-        else if (state == SkipState.WaitPushShowNextReward)
-            changeReward();
-        else if (state == SkipState.PlayNextStamp)
-            CloseRequest();
+        switch (animationStateMachine.State)
+        {
+            case SkipState.None:
+                animationStateMachine.ChangeState(SkipState.ShowFirstReward);
+                break;
+            case SkipState.ShowFirstReward or SkipState.ShowNextReward:
+                animationStateMachine.ChangeState(SkipState.WaitPushShowNextReward);
+                break;
+            case SkipState.WaitPushShowNextReward:
+                animationStateMachine.ChangeState(SkipState.ShowNextReward);
+                break;
+            default:
+                CloseRequest();
+                break;
+        }
     }
 
     public override void OnClickClose()
     {
         // Once: a second tap while the window closes would give the bonus's action twice.
-        if (state != SkipState.End)
+        if (!isClosing)
             Bonus.ButtonAction?.Invoke();
         CloseRequest();
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        animationStateMachine.AddState(SkipState.None);
+        animationStateMachine.AddState(SkipState.ShowFirstReward, ShowFirstReward, onEnd: () => todaysItem.SkipShowReward());
+        animationStateMachine.AddState(SkipState.WaitPushShowNextReward);
+        animationStateMachine.AddState(SkipState.ShowNextReward, changeReward);
+        animationStateMachine.AddState(SkipState.PlayNextStamp, () => StartRoutine(playNextStamp()));
+        animationStateMachine.AddState(SkipState.End);
+        animationStateMachine.Setup(SkipState.None);
+    }
+
     protected override void Setup()
     {
-        var days = Bonus.RewardData.ToLookup(row => row.days);
+        rewardData = Bonus.RewardData;
         okButton.Caption = Bonus.ButtonText;
+        dayIndex = Bonus.Day;
         ShowPicture(subBg, "IventBG", Bonus.SubBgPath);
         ShowPicture(Banner, "Banner", Bonus.Banner_Image_Id);
         ShowPicture(Portrait, "Portrait", Bonus.Portrait_image_id);
-        timeLimitText?.Text = PeriodOf(Bonus.Start_at, Bonus.End_at);
+        animationStateMachine.ChangeState(SkipState.ShowFirstReward);
+    }
+
+    /// <summary>
+    /// The windows here have no background of their own behind the period (limitBg) to take the look's sprite, and the guide's talk
+    /// window keeps one look.
+    /// </summary>
+    void ShowFirstReward()
+    {
+        Collabo = CollaboTypes.GetValueOrDefault(Bonus.Type);
+        var days = rewardData.ToLookup(row => row.days);
         if (Bonus.Voice_Id != "none")
             AudioManager.Instance.Play(VoicePlayer,
                 Bonus.Voice_Id is { Length: > 0 } cue ? cue : $"Publ000_LoginBonus_Get{Random.Shared.Next(StandardVoices):D2}");
-        dailyRewardGridLayout.Setup(days, Bonus.Day);
+        dailyRewardGridLayout.Setup(days, dayIndex);
         playShowRewards(days);
+        timeLimitText?.Text = PeriodOf(Bonus.Start_at, Bonus.End_at);
         Streams.Timer(ClearSoundSeconds).Subscribe(_ => AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_LB_CLEAR)).AddTo(this);
     }
 
@@ -85,21 +133,13 @@ public partial class PopupLoginBonus : PopupCommon
                 .Subscribe(picture => image.Sprite = picture).AddTo(this);
     }
 
-    void playShowRewards(ILookup<int, LoginBonusReward> days) =>
-        Present(SkipState.ShowFirstReward, todaysItem.ShowRewards([.. days[Bonus.Day]]));
+    void playShowRewards(ILookup<int, LoginBonusReward> days) => Present(todaysItem.ShowRewards([.. days[dayIndex]]));
 
-    void changeReward() => Present(SkipState.ShowNextReward, todaysItem.ChangeRewards());
+    void changeReward() => Present(todaysItem.ChangeRewards());
 
-    void Present(SkipState showing, IObservable<Unit> page)
-    {
-        state = showing;
-        page.Where(_ => state == showing).Subscribe(_ =>
-        {
-            state = todaysItem.IsNextShow ? SkipState.WaitPushShowNextReward : SkipState.PlayNextStamp;
-            if (state == SkipState.PlayNextStamp)
-                StartRoutine(playNextStamp());
-        }).AddTo(this);
-    }
+    /// <summary>A state already current is not entered again, so a page skipped by a tap leaves the window waiting.</summary>
+    void Present(IObservable<Unit> page) => page.Subscribe(_ => animationStateMachine.ChangeState(
+        todaysItem.IsNextShow ? SkipState.WaitPushShowNextReward : SkipState.PlayNextStamp)).AddTo(this);
 
     IEnumerator playNextStamp()
     {
@@ -110,11 +150,12 @@ public partial class PopupLoginBonus : PopupCommon
         AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_LB_NEXT);
     }
 
+    /// <summary>Closes once; a second request while the window closes would close what lies under it.</summary>
     void CloseRequest()
     {
-        if (state == SkipState.End)
+        if (isClosing)
             return;
-        state = SkipState.End;
+        isClosing = true;
         AudioManager.Instance.Stop(VoicePlayer);
         base.OnClickClose();
     }

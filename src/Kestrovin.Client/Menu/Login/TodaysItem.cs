@@ -10,11 +10,23 @@ public class TodaysItem : Component
     readonly RewardIcon[] rewardObjs =
         [.. Enumerable.Range(0, maxShowRewardNum).Select(_ => RewardIcon.Build("RewardIcon", 72, isCountBeside: true))];
     List<LoginBonusReward> rewards = [];
-    Label balloonRewardText = null!;
+    Label balloonRewardText = null!, balloonFixedText = null!;
     Timeline cutIn = null!, rewardOut = null!, rewardIn = null!;
+    PopupLoginBonus? popupLoginBonus;
     int showCount;
 
-    public bool IsNextShow => showCount * maxShowRewardNum < rewards.Count;
+    public enum State { CutIn, RewardOut, RewardIn, None }
+
+    public State AnimState { get; private set; } = State.None;
+
+    public bool IsNextShow { get; private set; }
+
+    /// <summary>The popup that owns the guide; its look would choose the talk window's, which keeps one look here.</summary>
+    protected override void OnStart()
+    {
+        AnimState = State.CutIn;
+        popupLoginBonus = Node.FindInParents<PopupLoginBonus>();
+    }
 
     public static TodaysItem Build(string name, Image portrait)
     {
@@ -23,7 +35,7 @@ public class TodaysItem : Component
             today.balloonRewardText = Kit.Paragraph("RewardText", null, Theme.Small).Strong().Left().Wide())
             .Spaced(8).Fill(16, 52, 12, 12);
         var balloon = Kit.Panel("Balloon", Skin.Night,
-            Kit.Text("FixedText", "Common0023", Theme.Small).Tinted(Theme.Glow).Left().DockTop(36, 12, 20), page)
+            today.balloonFixedText = Kit.Text("FixedText", "Common0023", Theme.Small).Tinted(Theme.Glow).Left().DockTop(36, 12, 20), page)
             .Fill(164, 20, 0, 0);
         today.cutIn = new Timeline().Fade(portrait.Node, 0, 1, 0.2f).SlideIn(portrait.Node, -60, 0, 0.2f)
             .Fade(balloon, 0, 1, 0.4f).Scale(balloon, 0.8f, 1, 0.4f, ease: Ease.OutBack).Lasts(1);
@@ -34,19 +46,28 @@ public class TodaysItem : Component
 
     public IObservable<Unit> ShowRewards(List<LoginBonusReward> rows)
     {
-        (rewards, showCount) = (rows, 0);
+        (showCount, rewards) = (0, rows);
         updateReward();
+        AnimState = State.CutIn;
         return cutIn.PlayAsUnitStream();
     }
 
-    public IObservable<Unit> ChangeRewards() =>
-        rewardOut.PlayAsUnitStream().Do(_ => updateReward()).ContinueWith(rewardIn.PlayAsUnitStream);
+    public IObservable<Unit> ChangeRewards()
+    {
+        AnimState = State.RewardOut;
+        return rewardOut.PlayAsUnitStream().Do(_ =>
+        {
+            updateReward();
+            AnimState = State.RewardIn;
+        }).ContinueWith(rewardIn.PlayAsUnitStream);
+    }
 
     public void SkipShowReward() => new[] { cutIn, rewardIn, rewardOut }.FirstOrDefault(timeline => timeline.IsPlaying)?.SeekToEnd();
 
     void updateReward()
     {
-        var page = rewards.Skip(showCount++ * maxShowRewardNum).Take(maxShowRewardNum)
+        var shown = showCount;
+        var page = rewards.Skip(shown * maxShowRewardNum).Take(maxShowRewardNum)
             .Select(row => RewardData.ItemToReward(row.GetData())).ToList();
         foreach (var (index, icon) in rewardObjs.Index())
         {
@@ -55,5 +76,7 @@ public class TodaysItem : Component
                 icon.SetupIcon(page[index]);
         }
         balloonRewardText.Text = string.Concat(page.Select(reward => RewardData.GetDispName(reward, IsNum: true) + "\n"));
+        showCount++;
+        IsNextShow = shown * maxShowRewardNum + maxShowRewardNum < rewards.Count;
     }
 }

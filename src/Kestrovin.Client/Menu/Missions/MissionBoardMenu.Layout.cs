@@ -16,7 +16,7 @@ partial class MissionBoardMenu
                 rows,
                 menu.TextPeriod = Kit.Text("Txt_Period", null, Theme.Tiny))
                 .Skinned(Skin.Night.CutBy(24)).Padded(24).Spaced(20).Fill(16, 132, 16, 216).Hidden(),
-            Kit.Button("Btn_Mission", "Mission_ToList", menu.OnClickBackButton, Icon.Mission).OnceOnly()
+            Kit.Button("Btn_Mission", "Mission_ToList", menu.OnClickMission, Icon.Mission).OnceOnly()
                 .Sized(320, 72).At(Anchor.Bottom, 0, 124));
     }
 }

@@ -60,7 +60,11 @@ public partial class MissionBoardMenu : MenuBase
         return tags;
     }
 
-    public override void OnClickBackButton() => menuManager.changeMenu(Options.PreMenu);
+    MenuType PreMenu = MenuType.Mission;
+
+    public override void OnClickBackButton() => menuManager.changeMenu(PreMenu);
+
+    public void OnClickMission() => menuManager.changeMenu(PreMenu);
 
     public void UpdateMissionBoard() =>
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMissionBoardRewardList(gameManager.MissionBoardId ?? ""))
@@ -82,7 +86,8 @@ public partial class MissionBoardMenu : MenuBase
         var count = board.clear_mission_count;
         var seen = Remember(board.mission_board_id, count);
         dispArea.Active = true;
-        gameManager.IsGetMissionBoardReward = missionBoardData.Notification.mission_board_badge_count > 0;
+        if (missionBoardData.Notification is { } notification)
+            gameManager.IsGetMissionBoardReward = notification.mission_board_badge_count > 0;
         TextClear.Text = messageManager.GetFormatText("MissionBoardClearCount", count);
         TextPeriod.Text = GetPeriodString(board.StartAt, board.EndAt);
 
@@ -113,12 +118,15 @@ public partial class MissionBoardMenu : MenuBase
     }
 
     public IObservable<PopupComponent> OpenPopupItemGet(List<GameServer.ItemResource> rewardList) =>
-        PresentPopupItemGet.Announce("Popup_Title_ReceiveMissionReward", rewardList);
+        PresentPopupItemGet.Announce("Popup_Title_ReceiveMissionReward", rewardList, isShopUpdatedOnClose: true);
 
     protected override void OnStart()
     {
         base.OnStart();
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        PreMenu = Options.PreMenu;
         SetTitle(Options.TextTitle, Options.TextSub);
+        dispArea.Active = false;
         UpdateMissionBoard();
     }
 

@@ -9,7 +9,9 @@ public class MissionBoardPosItem : Component
     ClearStamp clearObj = null!;
 
     /// <param name="isClearAnim">Reached since the last visit.</param>
-    public sealed record Param(int missionNumber, Reward reward, bool isClear, bool isClearAnim, bool isDispRemainCount, int remainCount);
+    /// <param name="isNext">Never set by the board; the layout has no mark for it, the remaining count's tag marks the next milestone.</param>
+    public sealed record Param(
+        int missionNumber, Reward reward, bool isClear, bool isClearAnim, bool isDispRemainCount, int remainCount, bool isNext = false);
 
     public static MissionBoardPosItem Build()
     {
@@ -26,12 +28,15 @@ public class MissionBoardPosItem : Component
             .Sized(156, 168);
     }
 
+    /// <summary>A milestone without a reward lights its one mark, where a pair of halves would stand, and changes nothing else.</summary>
     public void Setup(Param param)
     {
-        itemObj.Active = param.reward.type != RewardType.None;
-        emptyOn.Active = !itemObj.Active && param.isClear;
-        if (!itemObj.Active)
+        if (param.reward.type == RewardType.None)
+        {
+            emptyOn.Active = param.isClear;
             return;
+        }
+        itemObj.Active = true;
         rewardIcon.SetupIcon(param.reward);
         (missionNumberText.Text, clearCountObj.Active) = ($"{param.missionNumber}", param.isDispRemainCount);
         clearCountText.Text = MessageManager.Instance.GetFormatText("MissonBoardRemainTag", param.remainCount);

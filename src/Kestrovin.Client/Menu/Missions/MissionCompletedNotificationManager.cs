@@ -8,60 +8,88 @@ namespace VOK;
 /// </summary>
 public static class MissionCompletedNotificationManager
 {
-    static readonly Dictionary<Timing, List<Notice>> notificationStacks = [];
+    const int HideWait = 90;
+
+    static readonly Dictionary<Timing, NotificationStack> notificationStacks = [];
 
     public static bool IsFromBattleScene;
 
+    /// <summary>The notices of one timing, by mission id, in the order they came.</summary>
+    public sealed class NotificationStack
+    {
+        public Dictionary<int, Notice> Datas { get; } = [];
+    }
+
     static bool isDontShow => !gameManager.IsGetLoginBonus || PopupSystem.Instance.IsOpen || HomeTutorial.IsTutorialPlayingFromSaveData()
         || FadeManager.Instance is { State: FadeState.FadeIn, IsAnimation: true };
+
+    /// <summary>Keeps the first notice of a mission for its timing; one of no known timing, or of an id that is no number, is dropped.</summary>
+    public static void AddNotification(Notice data)
+    {
+        var timing = data.Timing;
+        if (timing == Timing.None || !int.TryParse(data.mission_id, out var key))
+            return;
+        if (!notificationStacks.TryGetValue(timing, out var stack))
+            notificationStacks[timing] = stack = new();
+        stack.Datas.TryAdd(key, data);
+    }
 
     public static void AddNotification(IEnumerable<Notice> notices)
     {
         foreach (var notice in notices)
         {
-            gameManager.MissionManager.IsNeedUpdate = true;
             AddNotification(notice);
+            gameManager.MissionManager.IsNeedUpdate = true;
         }
     }
 
     /// <summary>Board notices share one id, so only one of them waits at a time.</summary>
+    public static void AddNotification(GameServer.ResponseMissionBoardCompletedNotificationList.Data board_data) =>
+        AddNotification(new Notice { mission_id = "-1", timing = "now", notification = board_data.notification });
+
     public static void AddNotification(IEnumerable<GameServer.ResponseMissionBoardCompletedNotificationList.Data> notices)
     {
         foreach (var notice in notices)
-            AddNotification(new Notice { mission_id = "-1", timing = "now", notification = notice.notification });
+            AddNotification(notice);
     }
 
     public static void UpdateShowNotification(Timing timing)
     {
-        if (!notificationStacks.ContainsKey(timing) || isDontShow)
-            return;
-        notificationStacks.Remove(timing, out var notices);
-        notices!.ForEach(notice => ResidentScene.gameNotificationsManager?.MissionComplateAddNotification(notice.notification));
+        if (!isDontShow)
+            show(timing);
     }
 
     /// <summary>Shows the notices of a timing as soon as nothing holds them back.</summary>
     public static void ShowNotification(Timing timing)
     {
         if (timing != Timing.Now && notificationStacks.ContainsKey(timing))
-            RxUtils.When(() => !isDontShow).SubscribeWhile(gameManager, _ => UpdateShowNotification(timing));
+            gameManager.StartRoutine(coShowNotification(timing));
     }
 
-    public static void Update()
+    public static void OnFrame()
     {
         if (BattleManager.InstanceExists)
             return;
         UpdateShowNotification(Timing.Now);
-        if (IsFromBattleScene)
-            ShowNotification(Timing.FromBattle);
+        if (IsFromBattleScene && notificationStacks.ContainsKey(Timing.FromBattle))
+            gameManager.StartRoutine(coShowNotification(Timing.FromBattle));
         IsFromBattleScene = false;
     }
 
-    static void AddNotification(Notice notice)
+    /// <summary>Waits a frame at a time while the notices are held back; a routine here waits for the next frame on null.</summary>
+    static IEnumerator coShowNotification(Timing timing)
     {
-        if (notice.Timing == Timing.None)
+        while (isDontShow)
+            yield return null;
+        show(timing);
+    }
+
+    static void show(Timing timing)
+    {
+        if (!notificationStacks.Remove(timing, out var stack))
             return;
-        notificationStacks.TryAdd(notice.Timing, []);
-        if (!notificationStacks[notice.Timing].Exists(waiting => waiting.mission_id == notice.mission_id))
-            notificationStacks[notice.Timing].Add(notice);
+        foreach (var notice in stack.Datas.Values)
+            ResidentScene.gameNotificationsManager?.CommonNotification(
+                GameNotificationsManager.AnnounceType.MissionComplate, notice.notification, HideWait);
     }
 }

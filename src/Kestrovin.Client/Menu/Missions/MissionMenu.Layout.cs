@@ -5,10 +5,14 @@ public partial class MissionMenu
     const string CompletePopupPath = "Menu/Home/Mission/Beginner_PopUp/Popup_CompleteMIssion";
 
     readonly Dictionary<ListFlag, (Button Button, CountBadge Badge)> tabs = [];
+    Button btn_Daily = null!, btn_Weekly = null!, btn_Monthly = null!, btn_Other = null!, btn_Event = null!;
     MissionScroll missionScroll = null!;
-    Button btn_All = null!;
+    Button btn_All = null!, btn_MissionBoard = null!;
     CountBadge boardBadge = null!;
-    Node NoInformation = null!, eventMission = null!;
+    Node NoInformation = null!;
+
+    /// <summary>The beginner's screen has no mark for the event's missions.</summary>
+    Node? eventMission;
 
     [Template("Menu/Home/Mission/MissionMenu_FrontCanvas.prefab", false)]
     [Template("Menu/Home/Mission/BeginnerMission_FrontCanvas.prefab", true)]
@@ -20,15 +24,21 @@ public partial class MissionMenu
             var badge = CountBadge.Build("Badge").At(Anchor.TopRight, 4, 16);
             menu.tabs[flag] = (Kit.Tab($"Btn_{flag}", "Mission_" + TypeOf(flag), () => menu.OnClickTab(flag)).Holding(badge), badge);
         }
+        if (!isBeginner)
+        {
+            (menu.btn_Daily, menu.btn_Weekly, menu.btn_Monthly, menu.btn_Other, menu.btn_Event) = (menu.tabs[ListFlag.Daily].Button,
+                menu.tabs[ListFlag.Weekly].Button, menu.tabs[ListFlag.Monthly].Button, menu.tabs[ListFlag.Other].Button,
+                menu.tabs[ListFlag.Event].Button);
+        }
         return Kit.Screen(menu,
             Kit.Column("Body",
                 isBeginner
                     ? Kit.Card("Intro", Kit.Paragraph("Text", "Mission_BeginnerIntro", Theme.Small))
                     : Kit.Tabs("Tabs", [.. menu.tabs.Values.Select(tab => tab.Button)]),
-                menu.eventMission = Kit.Badge("EventMission", "Mission_EventOpen", Skin.Violet).Hidden(),
+                menu.eventMission = isBeginner ? null : Kit.Badge("EventMission", "Mission_EventOpen", Skin.Violet).Hidden(),
                 menu.missionScroll = Kit.List("List", new MissionScroll(), MissionScrollCell.Height + 8, MissionScrollCell.Build).Tall(),
                 Kit.Buttons("Buttons",
-                    Kit.Button("Btn_MissionBoard", "Mission_Board", menu.OnClickMissionBoard, Icon.Chest).OnceOnly()
+                    menu.btn_MissionBoard = Kit.Button("Btn_MissionBoard", "Mission_Board", menu.OnClickMissionBoard, Icon.Chest).OnceOnly()
                         .Holding(menu.boardBadge = CountBadge.Build("Badge").Sized(22)),
                     menu.btn_All = Kit.Primary("Btn_Bulk", "Home0032", menu.OnClickAllRecieveReward, Icon.Present)))
                 .Spaced(12).Fill(16, 132, 16, 124),

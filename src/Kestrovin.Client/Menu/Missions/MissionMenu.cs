@@ -3,7 +3,8 @@ namespace VOK;
 /// <summary>The missions of one tab, or the beginner's missions, with their rewards to take.</summary>
 public partial class MissionMenu : MenuBase
 {
-    const string TextTitle = "Home0015", TextSub = "SubName_Mission";
+    /// <summary>The header's keys, which the mission board takes over.</summary>
+    string TextTitle = "", TextSub = "";
 
     bool is_beginner, IsGetFlag;
     ListFlag listMode;
@@ -17,6 +18,7 @@ public partial class MissionMenu : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
 
+    /// <summary>The kit's tabs show the chosen one as the one that can't be pressed, where the others keep their own look.</summary>
     public void change(ListFlag listMode)
     {
         this.listMode = listMode;
@@ -37,7 +39,7 @@ public partial class MissionMenu : MenuBase
     public void RefreshScroll() => missionScroll.UpdateMissionList().Subscribe(missions =>
     {
         missionScroll.UpdateCellList(listMode, UpdateAllBtn);
-        eventMission.Active = missionScroll.IsInEventMission && !is_beginner;
+        eventMission?.Active = missionScroll.IsInEventMission;
         foreach (var (flag, tab) in tabs)
         {
             var ready = missions.MissionList.Count(mission => mission.mission_type == TypeOf(flag) && mission.status == "cleared");
@@ -70,12 +72,14 @@ public partial class MissionMenu : MenuBase
 
     public IObservable<PopupComponent> OpenGetRewardPopup(GameServer.ResponseMissionRewardListData itemData)
     {
-        gameManager.IsGetMissionBoardReward = itemData.Notification.mission_board_badge_count > 0;
+        if (itemData.Notification is { } notification)
+            gameManager.IsGetMissionBoardReward = notification.mission_board_badge_count > 0;
         gameManager.MissionManager.RefreshMissionList(itemData.MissionList);
         RefreshScroll();
         var finishesBeginner = itemData.BeginnerMissionCompletionRewardList.Count > 0;
         return PresentPopupItemGet.Announce(
-            "Popup_Title_ReceiveMissionReward", itemData.MissionRewardList, finishesBeginner ? OpenCompleteBeginnerPopup : null);
+            "Popup_Title_ReceiveMissionReward", itemData.MissionRewardList, finishesBeginner ? OpenCompleteBeginnerPopup : null,
+            isShopUpdatedOnClose: true);
     }
 
     public void OpenCompleteBeginnerPopup() => popupSystem.Open(new PopupWindowButton1.Param
@@ -93,7 +97,7 @@ public partial class MissionMenu : MenuBase
         {
             var param = new MissionBoardMenu.MissionBoardMenuParam
             {
-                TextTitle = TextTitle, TextSub = TextSub, PreMenu = gameManager.MenuParam.Type,
+                TextTitle = TextTitle, TextSub = TextSub, PreMenu = is_beginner ? MenuType.BeginnerMission : MenuType.Mission,
             };
             menuManager.changeMenu(MenuType.MissionBoard, false, param);
         }
@@ -109,10 +113,23 @@ public partial class MissionMenu : MenuBase
     protected override void OnStart()
     {
         base.OnStart();
-        SetTitle(is_beginner ? "Home0039" : TextTitle, is_beginner ? "SubName_BeginnerMission" : TextSub);
-        change(is_beginner ? ListFlag.Beginner : (Param as MissionParam)?.tab ?? listMode);
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+        (TextTitle, TextSub) = ("Home0015", "SubName_Mission");
+        if (is_beginner)
+        {
+            SetTitle("Home0039", "SubName_BeginnerMission");
+            listMode = ListFlag.Beginner;
+        }
+        else
+        {
+            SetTitle(TextTitle, TextSub);
+            change((Param as MissionParam)?.tab ?? listMode);
+        }
         UpdateAllBtn(false, false);
         RefreshScroll();
+        btn_All.Caption = messageManager.GetText("Home0032");
+        // The layout has no mark of its own for limited missions: the event tab and its mark tell of them.
+        btn_MissionBoard.Node.Active = true;
     }
 
     void OnClickTab(ListFlag tab)

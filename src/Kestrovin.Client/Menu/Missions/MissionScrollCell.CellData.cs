@@ -20,7 +20,7 @@ public partial class MissionScrollCell
         public int progress, progress_max;
         public GameServer.ItemResourceData ItemResource = null!;
         public GameServer.ItemResourceType ItemKindType;
-        public string ItemId = "";
+        public string ItemId = "", ItemName = "";
         public int ItemNum;
         public bool IsCleard, IsReceipt, IsNew;
 
@@ -62,12 +62,13 @@ public partial class MissionScrollCell
 
         static (MissionKind Kind, string Target) ParseJump(string text)
         {
-            string After(string word) => text[Math.Min(text.Length, word.Length + 1)..];
+            bool Begins(string word) => text.StartsWith(word, StringComparison.Ordinal);
+            string After(string prefix) => text[Math.Min(text.Length, prefix.Length)..];
 
-            return text.StartsWith("http") ? (MissionKind.Link, text)
-                : text.StartsWith("external_link") && text.EndsWith("LINE") ? (MissionKind.Line, text)
-                : text.StartsWith("questionnaire") ? (MissionKind.Questionnaire, After("questionnaire"))
-                : text.StartsWith("live_streaming") ? (MissionKind.LiveStream, After("live_streaming"))
+            return Begins("http") ? (MissionKind.Link, text)
+                : Begins("external_link") && text.EndsWith("LINE", StringComparison.Ordinal) ? (MissionKind.Line, text)
+                : Begins("questionnaire") ? (MissionKind.Questionnaire, After("questionnaire:"))
+                : Begins("live_streaming") ? (MissionKind.LiveStream, After("live_streaming:"))
                 : (Places.GetValueOrDefault(text), text);
         }
     }

@@ -81,18 +81,31 @@ public partial class MissionScrollCell
             .Subscribe(_ => Refetch(), RxUtils.LogUnlessServerFailure).AddTo(this),
     }, PopupWindowButtonLR_L.TemplatePath).Subscribe();
 
-    public void OpenChallengeQuestionnairePopup(string url, MissionKind missionKind) =>
-        Confirm(messageManager.GetText("Popup_Mission_ChallengeExternalLink"), () =>
+    /// <summary>The question stays open while the visit is reported, and closes once the server has it.</summary>
+    public void OpenChallengeQuestionnairePopup(string url, MissionKind missionKind)
+    {
+        PopupComponent? asking = null;
+        var param = new PopupWindowButtonLR.Param
         {
-            var report = missionKind == MissionKind.LiveStream
-                ? gameManager.GameServer.SendRequestLiveStream()
-                : gameManager.GameServer.SendRequextQuestionnaire();
-            LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(report).Subscribe(_ =>
+            Text = messageManager.GetText("Popup_Mission_ChallengeExternalLink"),
+            ButtonLText = CommonMessage.GetText(CommonText.Cancel),
+            ButtonLAction = () => popupSystem.Close(asking).Subscribe(),
+            ButtonRText = CommonMessage.GetText(CommonText.Ok),
+            ButtonRAction = () =>
             {
-                gameManager.OpenURL(url);
-                Refetch();
-            }, RxUtils.LogUnlessServerFailure).AddTo(this);
-        });
+                var report = missionKind == MissionKind.LiveStream
+                    ? gameManager.GameServer.SendRequestLiveStream()
+                    : gameManager.GameServer.SendRequextQuestionnaire();
+                LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(report).Subscribe(_ =>
+                {
+                    popupSystem.Close(asking).Subscribe();
+                    gameManager.OpenURL(url);
+                    Refetch();
+                }, RxUtils.LogUnlessServerFailure).AddTo(this);
+            },
+        };
+        popupSystem.OpenCommon(param, PopupSystem.CommonPopupType.ButtonLR_X).Subscribe(popup => asking = popup).AddTo(this);
+    }
 
     public void OpenChallengeSettingPopup()
     {
@@ -110,8 +123,6 @@ public partial class MissionScrollCell
             ImagePath = $"Menu/Home/Mission/Beginner_PopUp/mission_{beginnerImageList[mission_id]}.png",
             ButtonLText = CommonMessage.GetText(CommonText.Cancel),
             ButtonRText = CommonMessage.GetText(CommonText.Ok),
-            ClickToDidableL = true,
-            ClickToDidableR = true,
             ButtonLAction = () => popupSystem.Close(),
             ButtonRAction = () => popupSystem.Close().Subscribe(_ =>
             {

@@ -40,8 +40,16 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
 
     public override void UpdateContent(CellData itemData)
     {
+        UpdateUI(itemData);
         cellData = itemData;
+    }
+
+    /// <summary>A received mission shows as such by its dimmed "Received" button; the layout has no mark of its own for it.</summary>
+    public void UpdateUI(CellData itemData)
+    {
         var isNamedCard = itemData.OverwriteName != "";
+        if (isNamedCard)
+            (itemData.ItemKindType, itemData.ItemNum) = (GameServer.ItemResourceType.Card, 1);
         var reward = isNamedCard ? new Reward { type = RewardType.Card, value = 1 } : RewardData.ItemToReward(itemData.ItemResource);
         rewardIcon.SetupIcon(reward);
         ItemName.Text = isNamedCard ? itemData.OverwriteName : RewardData.GetDispName(reward);

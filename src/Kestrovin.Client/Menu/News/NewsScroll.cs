@@ -7,8 +7,11 @@ public class NewsScroll : VOKBehaviour
 {
     ScrollArea list = null!;
     Node parentFtansform = null!;
+    Template cellBase = Templates.Get(NewsScrollCell.TemplatePath);
     GameServer.ResponseNewsListData news = new();
     bool IsDetailOpen;
+
+    Node cellContainer => list.Content;
 
     public static NewsScroll Build(string name, Node detailParent)
     {
@@ -32,7 +35,8 @@ public class NewsScroll : VOKBehaviour
     public int getNews(NewsType type, Action<bool> action)
     {
         var rows = getNews(type);
-        list.Content.With(rows.Select(row => NewsScrollCell.Build(new(row, () => CallOpen(row.news_id, action)))));
+        foreach (var row in rows)
+            cellBase.Instantiate<NewsScrollCell>(cellContainer).UpdateContent(new(row, () => CallOpen(row.news_id, action)));
         return rows.Count;
     }
 
@@ -55,22 +59,7 @@ public class NewsScroll : VOKBehaviour
 
     public IObservable<Unit> Open(string news_id) =>
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetNews(news_id))
-            .Do(article => parentFtansform.With(PopupInfoNewsDetail.Build(article))).AsUnit();
-}
-
-/// <summary>An article: its text, under a picture and over a link button if it has them.</summary>
-public static class PopupInfoNewsDetail
-{
-    public static Node Build(GameServer.ResponseNewsData article) => Kit.Scroll("Article",
-        NewsScrollCell.Picture(article.body_image_id, 480, 120),
-        Kit.Paragraph("Subject", null, Theme.Large).Saying(article.subject).Strong().Left(),
-        Kit.Paragraph("Body").Saying(article.body).Left(),
-        article.jump_to == "" ? null : Link(article)).Fill().Node;
-
-    static Button Link(GameServer.ResponseNewsData article)
-    {
-        var button = Kit.Button("Btn_Link", null, () => GameManager.Instance.OpenURL(article.jump_to), Icon.External, Skin.Accent);
-        button.Caption = article.jump_button_name;
-        return button;
-    }
+            .SelectMany(article => ResourceManager.Instance.LoadBundleAssetAsync<Template>(PopupInfoNewsDetail.TemplateOf(article))
+                .Do(template => template.Instantiate<PopupInfoNewsDetail>(parentFtansform).Setup(article)))
+            .AsUnit();
 }

@@ -1,51 +1,93 @@
 namespace VOK;
 
-/// <summary>A row of the news: text alone, beside a small picture, or under a large one.</summary>
-public static class NewsScrollCell
+/// <summary>A row of the news, in one of three layouts: text alone, beside a small picture, or under a large one.</summary>
+public partial class NewsScrollCell : Component
 {
-    const string BigImage = "official_strongest_02", RankMatchImage = "info_rankmatch", BattleType = "バトル";
+    public const string TemplatePath = "Menu/Home/News/NewsScrollCell.prefab";
+    const string BigImage = "official_strongest_02";
+    const float Width = 504, Height = 130, BigHeight = 260;
 
-    /// <summary>The server names the types in Japanese.</summary>
-    static readonly Dictionary<string, (string Key, Skin Skin)> Types = new()
-    {
-        ["キャンペーン"] = ("News_Campaign", Skin.Primary), ["メンテナンス"] = ("Maintenance_Title", Skin.Slate), ["ショップ"] = ("Common0008", Skin.Azure),
-        ["イベント"] = ("Mission_event", Skin.Success), ["不具合"] = ("News_Bug", Skin.Slate), [BattleType] = ("Home_Battle", Skin.Danger),
-    };
+    NewsScrollCell_Sub newsScrollCell_Txt = null!, newsScrollCell_ImgTxt = null!, newsScrollCell_BigImage = null!;
+    CellData cellData = null!;
 
     public sealed record CellData(GameServer.ResponseNewsListData.News NewsData, Action? OnClickAction)
     {
         public enum Type { Official, Sentinel, Bug }
     }
 
-    public static Button Build(CellData data)
+    public void UpdateContent(CellData data) => UpdateUI(data);
+
+    /// <summary>The layout for the row's picture; the rows here are as wide as the popup's list.</summary>
+    public void UpdateUI(CellData data)
     {
-        var (row, texts) = (data.NewsData, MessageManager.Instance);
-        var isBig = row.subject_image_id == BigImage;
-        var type = Types.TryGetValue(row.subject_image_id == RankMatchImage ? BattleType : row.type, out var known)
-            ? Kit.Badge("Type", known.Key, known.Skin)
-            : Kit.Badge("Type", Kit.Text("Text").Saying(row.type), Skin.Slate);
-        var newMark = Kit.Badge("New", "Mission_New", Skin.Danger);
-        newMark.Active = !row.is_read;
-        var period = row.start_at > 0 || row.end_at > 0 ? texts.GetFormatText("News_Period", Day(row.start_at), Day(row.end_at)) : null;
-        var face = Kit.Column("Face",
-            isBig ? Picture(row.subject_image_id, 472, 118) : null,
-            Kit.Row("Heading", type, newMark, Kit.Note("Day").Saying(Day(row.show_start_at)).Right().Wide()).Spaced(8),
-            Kit.Row("Subject", isBig ? null : Picture(row.subject_image_id, 144, 36),
-                Kit.Heading("Text", null, Theme.Body).Saying(row.subject).Left().Wide()),
-            period is null ? null : Kit.Text("Period", null, Theme.Tiny).Saying(period).Left()).Spaced(6).Fill(16, 8, 16, 8);
-        return Kit.Pressable("NewsCell", () =>
-        {
-            newMark.Active = false;
-            data.OnClickAction?.Invoke();
-        }, Skin.Card, face).Sized(504, (isBig ? 260 : 130) - (period is null ? 28 : 0));
+        cellData = data;
+        var image = data.NewsData.subject_image_id;
+        var shown = image == BigImage ? newsScrollCell_BigImage : image == "-1" ? newsScrollCell_Txt : newsScrollCell_ImgTxt;
+        foreach (var layout in (NewsScrollCell_Sub[])[newsScrollCell_Txt, newsScrollCell_ImgTxt, newsScrollCell_BigImage])
+            layout.Node.Active = layout == shown;
+        shown.Setup(data);
+        Node.Size = new(Width, image == BigImage ? BigHeight : Height);
     }
 
-    /// <summary>Null for an id that names none of the banner pictures.</summary>
-    public static Image? Picture(string id, float width, float height) =>
-        $"Menu/Home/Banner/{id}.png" is var path && VOKBehaviour.IsBundleAssetExists(path)
-            ? Kit.Picture("Image", width, height, path)
-            : null;
+    public void OnClick() => cellData.OnClickAction?.Invoke();
+}
 
-    static string Day(int seconds) =>
-        seconds > 0 ? FormattableString.Invariant($"{UnixTime.ToLocal(seconds):yyyy/M/d}") : "";
+/// <summary>
+/// One layout of a news row. The server names the types in Japanese; the row says them in the player's language, in the skin that
+/// stands for each type's colour, and the period's caption comes from the text tables likewise.
+/// </summary>
+public partial class NewsScrollCell_Sub : VOKBehaviour
+{
+    const string RankMatchImage = "info_rankmatch", BattleType = "バトル";
+
+    static readonly Dictionary<string, (string Key, Skin Skin)> Types = new()
+    {
+        ["キャンペーン"] = ("News_Campaign", Skin.Primary), ["メンテナンス"] = ("Maintenance_Title", Skin.Slate), ["ショップ"] = ("Common0008", Skin.Azure),
+        ["イベント"] = ("Mission_event", Skin.Success), ["不具合"] = ("News_Bug", Skin.Slate), [BattleType] = ("Home_Battle", Skin.Danger),
+    };
+
+    Label subject_text = null!, kikan_text = null!, day_text = null!, type_text = null!;
+    Node newImage = null!;
+    Image? subject_image;
+    Surface frame_image = null!;
+    NewsScrollCell.CellData cellData = null!;
+
+    public void Setup(NewsScrollCell.CellData data)
+    {
+        var row = data.NewsData;
+        subject_text.Text = row.subject;
+        day_text.Text = Day(row.show_start_at);
+        kikan_text.Text = row.start_at > 0 || row.end_at > 0
+            ? messageManager.GetFormatText("News_Period", Day(row.start_at), Day(row.end_at))
+            : "";
+        kikan_text.Node.Active = kikan_text.Text != "";
+        newImage.Active = !row.is_read;
+        UpdateType(row.subject_image_id == RankMatchImage ? BattleType : row.type);
+        UpdateImage(row.subject_image_id);
+        cellData = data;
+    }
+
+    /// <summary>A type that the game does not know keeps its own word and the plain skin.</summary>
+    public void UpdateType(string type)
+    {
+        if (Types.TryGetValue(type, out var known))
+            (type_text.Text, frame_image.Skin) = (messageManager.GetText(known.Key), known.Skin);
+        else
+            type_text.Text = type;
+    }
+
+    public void UpdateImage(string image_id)
+    {
+        if (subject_image is null || image_id == "-1" || image_id.StartsWith("http", StringComparison.Ordinal))
+            return;
+        LoadAssetIfExists<Sprite>($"Menu/Home/Banner/{image_id}.png").Subscribe(sprite => subject_image.Sprite = sprite).AddTo(this);
+    }
+
+    public void OnClick()
+    {
+        newImage.Active = false;
+        cellData.OnClickAction?.Invoke();
+    }
+
+    static string Day(int seconds) => seconds > 0 ? FormattableString.Invariant($"{UnixTime.ToLocal(seconds):yyyy/M/d}") : "";
 }

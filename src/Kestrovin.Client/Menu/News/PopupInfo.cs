@@ -10,14 +10,24 @@ public partial class PopupInfo : PopupComponent
     Button btn_Toggle_0 = null!, btn_Toggle_1 = null!, btn_Back = null!;
     NewsScroll newsScroll_0 = null!, newsScroll_1 = null!;
     Node newsDetailParent = null!, NoInformation = null!;
+    readonly List<Button> buttons = [];
     NewsType newsType;
     bool IsNonOfficial, IsNonSentinel;
     int newCount;
 
-    public void OnClickToggle0() => change(NewsType.Official);
-    public void OnClickToggle1() => change(NewsType.Sentinel);
+    public void OnClickToggle0()
+    {
+        newsType = NewsType.Official;
+        OnClickBack();
+    }
 
-    /// <summary>Back from an article to the chosen list.</summary>
+    public void OnClickToggle1()
+    {
+        newsType = NewsType.Sentinel;
+        OnClickBack();
+    }
+
+    /// <summary>Back from an article to the chosen list. The popup's header names the news, so no title stands over the first list.</summary>
     public void OnClickBack()
     {
         var isOfficial = newsType == NewsType.Official;
@@ -37,21 +47,34 @@ public partial class PopupInfo : PopupComponent
 
     protected override void Setup()
     {
-        var buttons = Node.FindAll<Button>().Where(button => button.Interactable).ToList();
-        buttons.ForEach(button => button.Interactable = false);
-        OnClickToggle0();
+        NoInformation.FindInChildren<Label>()!.Text = messageManager.GetText("NewsNoInformation");
+        newsType = NewsType.Official;
+        buttons.AddRange([btn_Toggle_0, btn_Toggle_1]);
+        foreach (var tab in buttons)
+            tab.Clicked.Listen(() => change(tab));
+        // The first tab is chosen before the buttons are locked: choosing a tab here makes the other one pressable.
+        ClickFirstTab();
+        var locked = Node.FindAll<Button>().Where(button => button.Interactable).ToList();
+        locked.ForEach(button => button.Interactable = false);
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetNewsList()).Subscribe(list =>
         {
             GetNewCount(list);
             newsScroll_0.ChangeNews(list, NewsType.Official, OpenAfter).Subscribe(count => IsNonOfficial = count == 0);
-            OnClickToggle0();
+            ClickFirstTab();
             newsScroll_1.ChangeNews(list, NewsType.Sentinel, OpenAfter).Subscribe(count => IsNonSentinel = count == 0);
-            buttons.ForEach(button => button.Interactable = true);
-            change(newsType);
+            locked.ForEach(button => button.Interactable = true);
+            // The kit's tab shows the one chosen as the one that can't be pressed, which unlocking would undo.
+            change(newsType == NewsType.Official ? btn_Toggle_0 : btn_Toggle_1);
             // The article asked for opens once the list is there, so that its reading is counted off the news badge.
             if (((Param)PopupParam).OpenNews is { } id)
                 newsScroll_0.CallOpen(id, OpenAfter);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    void ClickFirstTab()
+    {
+        change(btn_Toggle_0);
+        OnClickToggle0();
     }
 
     public void GetNewCount(GameServer.ResponseNewsListData list) => newCount = list.NewsList.Count(row => !row.is_read);
@@ -63,12 +86,11 @@ public partial class PopupInfo : PopupComponent
         newsDetailParent.Active = btn_Back.Node.Active = true;
     }
 
-    void change(NewsType type)
+    /// <summary>The tab pressed can't be pressed again; the other can.</summary>
+    void change(Button button)
     {
-        newsType = type;
-        btn_Toggle_0.Interactable = type != NewsType.Official;
-        btn_Toggle_1.Interactable = type == NewsType.Official;
-        OnClickBack();
+        foreach (var tab in buttons)
+            tab.Interactable = tab != button;
     }
 
     void OpenAfter(bool isNew)

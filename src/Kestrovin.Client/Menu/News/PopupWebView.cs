@@ -10,9 +10,20 @@ public partial class PopupWebView : PopupComponent
     public static IObservable<PopupComponent> Open(string url, Action? onCloseAction = null) =>
         popupSystem.Open(new Param { Url = url, OnClose = onCloseAction }, TemplatePath);
 
-    public override void OnClickClose() => CloseThen(((Param)PopupParam).OnClose);
+    public override void OnClickClose()
+    {
+        webView.CloseWebView();
+        CloseThen(((Param)PopupParam).OnClose);
+    }
 
-    protected override void Setup() => webView.OpenWebView(((Param)PopupParam).Url);
+    protected override void Setup()
+    {
+        var rect = webView.Node.ScreenRect();
+        webView.CalcMargin(new(rect.X + rect.Width, rect.Y + rect.Height), new(rect.X, rect.Y));
+        webView.OpenWebView(((Param)PopupParam).Url);
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.SetStyledText(Node, "Buttons/Btn_Close/Txt", "Close");
+    }
 
     public new class Param : PopupComponent.Param
     {
@@ -36,8 +47,17 @@ public partial class PopupWebViewLR : PopupWebView
             ButtonLText = CommonMessage.GetText(cancelText), ButtonRText = CommonMessage.GetText(decideText),
         }, TemplatePath);
 
-    public void OnClickButtonL() => CloseThen(((Param)PopupParam).ButtonLAction);
-    public void OnClickButtonR() => CloseThen(((Param)PopupParam).ButtonRAction);
+    public void OnClickButtonL()
+    {
+        webView.CloseWebView();
+        CloseThen(((Param)PopupParam).ButtonLAction);
+    }
+
+    public void OnClickButtonR()
+    {
+        webView.CloseWebView();
+        CloseThen(((Param)PopupParam).ButtonRAction);
+    }
     public override void BackKeyAction() => OnClickButtonL();
 
     protected override void Setup()

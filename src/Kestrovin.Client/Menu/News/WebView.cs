@@ -8,6 +8,9 @@ public class WebView : Component
 
     Node? webViewObject;
 
+    /// <summary>The right and top, and the left and bottom distances of the page from the screen's edges, in the window's pixels.</summary>
+    (int x, int y) topRight, bottomLeft;
+
     public static WebView Build(string name, float height) => new WebView().On(name).Sized(528, height);
 
     public void OpenWebView(string url)
@@ -28,6 +31,20 @@ public class WebView : Component
     }
 
     public void CloseWebView() => webViewObject?.DestroyNow();
+
+    /// <summary>
+    /// Works out how far the rectangle between two screen points lies from the screen's edges. The page here is drawn in this node's
+    /// own rectangle, which follows the layout, so it is not placed by these distances.
+    /// </summary>
+    public void CalcMargin(Vector2 topRight, Vector2 bottomLeft)
+    {
+        var ratio = (float)ApplicationSettings.NativeWidth / Screen.Width;
+        this.bottomLeft = ((int)MathF.Ceiling(ratio * bottomLeft.X), (int)MathF.Ceiling(ratio * bottomLeft.Y));
+        this.topRight = ((int)MathF.Ceiling((Screen.Width - topRight.X) * ratio), (int)MathF.Ceiling((Screen.Height - topRight.Y) * ratio));
+    }
+
+    /// <returns>Left, top, right and bottom.</returns>
+    public (int Left, int Top, int Right, int Bottom) GetMargins() => (bottomLeft.x, topRight.y, topRight.x, bottomLeft.y);
 
     protected override void OnCreate()
     {

@@ -6,7 +6,7 @@ partial class PresentMenu
     static Node Build()
     {
         var menu = new PresentMenu();
-        return Kit.Screen(menu,
+        var node = Kit.Screen(menu,
             Kit.Column("Body",
                 Kit.Tabs("Toggle",
                     menu.present = Kit.Tab("Btn_Present", "Present", menu.OnClickPresent, Icon.Present),
@@ -17,5 +17,7 @@ partial class PresentMenu
                 Kit.Buttons("Buttons", menu.btnAllGet = Kit.Primary("Btn_All", null, menu.OnClickGetAll, Icon.Present)))
                 .Spaced(12).Fill(16, 132, 16, 124),
             menu.NoInformation = Kit.Empty("NoInformation", Icon.Present, "PresentNoInformation").Hidden());
+        menu.text_Close = menu.btnAllGet.Node.FindInChildren<Label>()!;
+        return node;
     }
 }

@@ -6,7 +6,7 @@ public partial class PresentMenu : MenuBase
     Button present = null!, history = null!, btnAllGet = null!;
     PresentScroll presentScroll = null!;
     Node NoInformation = null!;
-    Label TextNoInformation = null!;
+    Label TextNoInformation = null!, text_Close = null!;
     string NoInformationTextPresent = "", NoInformationTextRecord = "";
     readonly List<Button> buttons = [];
     bool IsGetFlag;
@@ -20,7 +20,7 @@ public partial class PresentMenu : MenuBase
 
     public void OnClickPresent()
     {
-        btnAllGet.Caption = messageManager.GetText("Home0032");
+        text_Close.Text = messageManager.GetText("Home0032");
         btnAllGet.Interactable = false;
         change(present);
         StateMachine.ChangeState(State.Present);
@@ -28,7 +28,7 @@ public partial class PresentMenu : MenuBase
 
     public void OnClickHistory()
     {
-        btnAllGet.Caption = messageManager.GetText("Home0033");
+        text_Close.Text = messageManager.GetText("Home0033");
         change(history);
         StateMachine.ChangeState(State.History);
     }
@@ -41,7 +41,8 @@ public partial class PresentMenu : MenuBase
         if (StateMachine.State == State.History)
             OnClickPresent();
         else
-            popupSystem.Open(new PopupComponent.Param(), PresentPopupItemGetAll.TemplatePath).Subscribe();
+            popupSystem.Open(new PresentPopupItemGetAll.Param { AnimType = PopupSystem.AnimationType.Scaling },
+                PresentPopupItemGetAll.TemplatePath).Subscribe();
     }
 
     /// <param name="gift_ids">Ids joined by commas; empty for as many as one request can take.</param>
@@ -66,17 +67,34 @@ public partial class PresentMenu : MenuBase
     protected override void OnStart()
     {
         base.OnStart();
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("Home0023", "SubName_Present");
         btnAllGet.Interactable = false;
         TextNoInformation = NoInformation.FindInChildren<Label>()!;
         (NoInformationTextPresent, NoInformationTextRecord) =
             (messageManager.GetText("PresentNoInformation"), messageManager.GetText("PresentRecordNoInformation"));
-        btnAllGet.Caption = messageManager.GetText("Home0032");
+        text_Close.Text = messageManager.GetText("Home0032");
+        foreach (var (path, key) in FixedLabels)
+            SetStyledText(path, key);
         StateMachine.AddState(State.Present, () => Load(State.Present));
         StateMachine.AddState(State.History, () => Load(State.History));
         StateMachine.Setup(State.Present);
         buttons.AddRange([present, history]);
         change(present);
+    }
+
+    /// <summary>The screen's fixed labels, by their paths in this layout.</summary>
+    static readonly (string Path, string Key)[] FixedLabels =
+    [
+        ("NoInformation/Txt", "Home0087"), ("Body/Buttons/Btn_All/Txt", "Home0032"), ("Body/Toggle/Btn_History/Txt", "Home0025"),
+        ("Body/Toggle/Btn_Present/Txt", "Present"), ("Body/Shousai/Txt_Shousai", "Home0024"),
+    ];
+
+    /// <summary>Puts a message text on the label at <paramref name="path"/>; logs a path that finds none.</summary>
+    public void SetStyledText(string path, string key)
+    {
+        if (!LocalizeUtility.SetStyledText(Node, path, key))
+            Log.Info("<color=#00ff00ff>" + path + " Null GAME OBJECT</color>");
     }
 
     /// <summary>The tab chosen can't be tapped again while it is chosen.</summary>

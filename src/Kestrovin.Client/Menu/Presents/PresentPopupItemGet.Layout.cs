@@ -6,7 +6,7 @@ partial class PresentPopupItemGet
     static Node Build()
     {
         var popup = new PresentPopupItemGet();
-        return Kit.Popup(popup,
+        var node = Kit.Popup(popup,
             Kit.Header(popup.Title = Kit.Text("Title"), Icon.Present),
             popup.Memo = Kit.Paragraph("Memo"),
             popup.itemGetObject = Kit.Column("ItemGet",
@@ -14,8 +14,12 @@ partial class PresentPopupItemGet
                 Kit.Box("Card", 280, 392, popup.cardUIDisplay = CardUIDisplay.Build(280)),
                 popup.platePremiumCard = Kit.Badge("Premium", popup.textPremiumCard = Kit.Text("Text"), Skin.Violet),
                 popup.itemName = Kit.Heading("ItemName")).Wide(),
-            popup.presentPopupItemGet_RewardView = Kit.Scroll("RewardView").Sized(528, RowHeight),
+            popup.presentPopupItemGet_RewardView = Kit.List("RewardView", new PresentPopupItemGet_RewardView(),
+                PresentPopupItemGet_RewardViewCell.Height + 8, PresentPopupItemGet_RewardViewCell.Build).Sized(528, PresentPopupItemGet_RewardViewCell.Height),
             Kit.Buttons("Buttons", Kit.Primary("Button1", "Ok", popup.OnClickClose)));
+        // Until the items are known, neither the one large item nor the list shows.
+        popup.itemGetObject.Active = popup.presentPopupItemGet_RewardView.Node.Active = false;
+        return node;
     }
 }
 

@@ -6,7 +6,6 @@ public partial class PresentPopupItemGet : PopupComponent
     const string TemplatePath = "Menu/Home/Present/Present_PopupItemGet";
     const int ExampleCardId = 120003601, RowsInView = 4, SkinPieceId = 1;
     const string SkinPieceFlag = "SkinPiece";
-    const float RowHeight = 88;
 
     /// <summary>The kinds whose names depend on their ids. Things of another kind are counted together.</summary>
     static readonly RewardType[] NamedById =
@@ -23,19 +22,28 @@ public partial class PresentPopupItemGet : PopupComponent
     Node itemGetObject = null!, platePremiumCard = null!;
     RewardIcon rewardIcon = null!;
     CardUIDisplay cardUIDisplay = null!;
-    ScrollArea presentPopupItemGet_RewardView = null!;
+    PresentPopupItemGet_RewardView presentPopupItemGet_RewardView = null!;
     bool isGetPremiumCard, isGetSkinPiece, isClosing;
 
     /// <summary>Opens the popup for things that the server has just granted, and brings what depends on them up to date.</summary>
-    public static IObservable<PopupComponent> Announce(string titleKey, List<GameServer.ItemResource> items, Action? closed = null)
+    /// <param name="closed">Runs once the popup has closed.</param>
+    /// <param name="isShopUpdatedOnClose">Leaves the shop's lists and the tickets' badge until then too, after <paramref name="closed"/>.</param>
+    public static IObservable<PopupComponent> Announce(string titleKey, List<GameServer.ItemResource> items, Action? closed = null,
+        bool isShopUpdatedOnClose = false)
     {
         string Text(string key) => messageManager.GetText(LocalizeUtility.GetPluralUnitKey(key, items.Count));
+        void UpdateShop()
+        {
+            gameServer.ShopResponseBackupReset();
+            MenuManager.Instance.UpdatePackTicketBadge(items);
+        }
 
         gameServer.GetMyData().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
-        gameServer.ShopResponseBackupReset();
-        MenuManager.Instance.UpdatePackTicketBadge(items);
+        if (!isShopUpdatedOnClose)
+            UpdateShop();
+        var then = isShopUpdatedOnClose ? closed + UpdateShop : closed;
         return popupSystem.Open(
-            new Param { Title = Text(titleKey), Memo = Text("Popup_Precent_Reward"), ItemList = items, Button1Action = closed },
+            new Param { Title = Text(titleKey), Memo = Text("Popup_Precent_Reward"), ItemList = items, Button1Action = then },
             TemplatePath);
     }
 
@@ -47,6 +55,7 @@ public partial class PresentPopupItemGet : PopupComponent
 
     public override void OnClickClose()
     {
+        // The back key still reaches a closing popup, and a second close would take the popup under it.
         if (!isClosing)
             CloseThen(isGetPremiumCard || isGetSkinPiece ? OpenAdditionalPopup : ((Param)PopupParam).Button1Action);
         isClosing = true;
@@ -62,9 +71,9 @@ public partial class PresentPopupItemGet : PopupComponent
     public void UpdateUI(List<GameServer.ItemResource> items)
     {
         var rewards = items.ConvertAll(item => RewardData.ItemToReward(item.GetData()));
-        (itemGetObject.Active, presentPopupItemGet_RewardView.Node.Active) = (rewards.Count == 1, rewards.Count > 1);
         if (rewards.Count == 0)
             return;
+        (itemGetObject.Active, presentPopupItemGet_RewardView.Node.Active) = (rewards.Count == 1, rewards.Count > 1);
         if (rewards is [var only])
             ShowOne(only);
         else
@@ -72,11 +81,12 @@ public partial class PresentPopupItemGet : PopupComponent
     }
 
     /// <summary>Draws the card of <paramref name="cardId"/> once the card list is there.</summary>
-    public void UpdateCard(int cardId)
+    public void UpdateCard(int cardId) => gameManager.IsLoadCompletedCardList.Take(1).SelectMany(_ =>
     {
         cardUIDisplay.Node.Parent!.Active = true;
-        cardUIDisplay.RefreshAsObservable(gameManager.GetCardDetail(cardId) as CardDetail, null).Subscribe().AddTo(this);
-    }
+        cardUIDisplay.RefreshImgSize(CardUIDisplay.ImgSizeType.EffectingWindowCard);
+        return cardUIDisplay.RefreshAsObservable(gameManager.GetCardDetail(cardId) as CardDetail, null);
+    }).Subscribe().AddTo(this);
 
     void ShowOne(Reward reward)
     {
@@ -94,16 +104,12 @@ public partial class PresentPopupItemGet : PopupComponent
             rewardIcon.SetupIcon(reward);
     }
 
+    /// <summary>The list grows with its rows up to four and a half of them, the rest scrolled.</summary>
     void updateItemList(List<Reward> rewards)
     {
-        presentPopupItemGet_RewardView.Node.Height = Math.Min(rewards.Count, RowsInView + 0.5f) * (RowHeight + 8) + 16;
-        foreach (var reward in rewards)
-        {
-            var icon = RewardIcon.Build("RewardIcon", 72, isCountBeside: true);
-            var name = Kit.Text("Text").Saying(RewardData.GetDispName(reward, IsCardName: false, IsNum: true)).Left().Wide();
-            presentPopupItemGet_RewardView.Content.With(Kit.Row("Reward", icon, name).Skinned(Skin.Card).Padded(16, 8).Sized(0, RowHeight));
-            icon.SetupIcon(reward);
-        }
+        presentPopupItemGet_RewardView.Node.Active = true;
+        presentPopupItemGet_RewardView.Node.Height = Math.Min(rewards.Count, RowsInView + 0.5f) * (PresentPopupItemGet_RewardViewCell.Height + 8) + 8;
+        presentPopupItemGet_RewardView.Setup(rewards);
     }
 
     /// <summary>
@@ -149,6 +155,38 @@ public partial class PresentPopupItemGetAll : PopupComponent
 
     public void OnClickOk() => CloseThen(OpenItemGet);
 
+    public new class Param : PopupComponent.Param;
+
     /// <summary>Receives every present of the box; the box then shows what came.</summary>
     public void OpenItemGet() => MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>()?.ReceiveGift("");
+}
+
+/// <summary>The rewards of the item-get popup, one row each.</summary>
+public class PresentPopupItemGet_RewardView : RecyclingView<PresentPopupItemGet_RewardViewCell.Data>
+{
+    public void Setup(List<Reward> rewards) => SetItems(rewards.Select(reward => new PresentPopupItemGet_RewardViewCell.Data(reward)));
+}
+
+/// <summary>One reward of the item-get popup: its icon and its name with the count.</summary>
+public class PresentPopupItemGet_RewardViewCell : RecyclingCell<PresentPopupItemGet_RewardViewCell.Data>
+{
+    public const float Height = 88, Width = 512;
+
+    RewardIcon rewardIcon = null!;
+    Label text = null!;
+
+    public sealed record Data(Reward Reward);
+
+    public static Node Build()
+    {
+        var cell = new PresentPopupItemGet_RewardViewCell();
+        return Kit.Row("Reward", cell, cell.rewardIcon = RewardIcon.Build("RewardIcon", 72, isCountBeside: true),
+            cell.text = Kit.Text("Text").Left().Wide()).Skinned(Skin.Card).Padded(16, 8).Sized(Width, Height);
+    }
+
+    public override void UpdateContent(Data item)
+    {
+        rewardIcon.SetupIcon(item.Reward);
+        text.Text = RewardData.GetDispName(item.Reward, IsCardName: false, IsNum: true);
+    }
 }

@@ -42,6 +42,7 @@ public class PresentScroll : RecyclingView<PresentScrollCell.CellData>
                 rows.Where(row => row.received_at < 1).Select(row => row.gift_id).OrderDescending().Take(MostAtOnce));
         }
         SetItems(rows.Select(PresentScrollCell.CellData.Parse));
+        // A tab starts at its top: a place kept from a longer tab would lie past this one's end.
         Node.Get<ScrollController>().JumpTo(0);
     }
 }
@@ -85,7 +86,16 @@ public class PresentScrollCell : RecyclingCell<PresentScrollCell.CellData>
 
     public override void UpdateContent(CellData record)
     {
+        UpdateUI(record);
         cellData = record;
+    }
+
+    /// <summary>
+    /// Each date's caption is written with it, by "Present_GaveDate" and "Present_ReceiveDate", where the receive date had a label of
+    /// its own. The kit's row places and sizes its labels itself, so they are not moved or shrunk for the international edition.
+    /// </summary>
+    public void UpdateUI(CellData record)
+    {
         var (reward, isReceived, texts) = (RewardData.ItemToReward(record.ItemResource), record.ReceiptDate > 0, MessageManager.Instance);
         rewardIcon.SetupIcon(reward);
         (itemName.Text, Reason.Text) = (RewardData.GetDispName(reward), record.Reason);

@@ -18,7 +18,15 @@ public partial class BaseMenuScene
     public void OnClickJewel()
     {
         if (gameManager.MenuParam.Type != MenuType.JewelBuy)
-            ShopJumpUtility.OpenJewelShop(this, () => GoTo(MenuType.JewelBuy));
+            ShopJumpUtility.OpenJewelShop(this, () => GoTo(MenuType.JewelBuy), needsProducts: false, unlock: UnlockMenu);
+    }
+
+    static void UnlockMenu()
+    {
+        if (menuManager.GetActiveMenu() is { } menu)
+            menuManager.ActivateAllMenuButtons(menu);
+        menuManager.SetFrontButtonOnceOnlys();
+        menuManager.ActivateButtonOnceOnlys();
     }
 
     public IObservable<Unit> CreateConfettiEffect()
@@ -29,6 +37,7 @@ public partial class BaseMenuScene
         return made.Do(confetti =>
         {
             confettiParticle = confetti.At(0, menuManager.GetFrustumHeigh());
+            // The partner's camera draws its own layer only, and our particles begin only when told to, also when first made.
             confetti.SetLayerRecursively(RenderLayers.Of(RenderLayers.MenuModel));
             confetti.Get<Particles>().Play();
         }).AsUnit();

@@ -23,8 +23,11 @@ public partial class BaseMenuScene : SceneBase
     public static void CreateScene(MenuType type = MenuType.Home, bool isFadeOut = false, Action? loadedAct = null) =>
         CreateScene(type, isFadeOut, Color.Black, null, loadedAct);
 
+    public static void CreateScene(MenuType type, bool isFadeOut, Color color, Action? loadedAct = null) =>
+        CreateScene(type, isFadeOut, color, null, loadedAct);
+
     public static void CreateScene(
-        MenuType type, bool isFadeOut, Color color, MenuBase.BaseParam? menuParam = null,
+        MenuType type, bool isFadeOut, Color color, MenuBase.BaseParam? menuParam,
         Action? loadedAct = null, bool isNeedGetParam = true) =>
         SceneFactory.CreateScene(
             new Arg { StartMenu = type, MenuParam = menuParam, LoadedAct = loadedAct, IsNeedGetParam = isNeedGetParam }, isFadeOut, color);
@@ -75,13 +78,15 @@ public partial class BaseMenuScene : SceneBase
             typeof(LipSync).FullName!, typeof(MenuManager).FullName!, typeof(MessageManager).FullName!, typeof(AudioPlayer).FullName!);
         CodeWarmUp.Start(typeof(Node).Assembly, "Kestrovin.Engine");
         HomeMenu_FrontCanvas_SceneIn.Pose(StartMenu == MenuType.Home || IsDownloading ? 0 : HomeMenu_FrontCanvas_SceneIn.Duration);
+        // The currencies' entrance is not posed at its start: in this frame its slides stay on the plates, and at home the free
+        // gold's plate then lay under its neighbour. The header brings each plate in when it first shows.
         LoadGuideVoice();
         var data = StartMenu != MenuType.GalaDeckSettings && Options.IsNeedGetParam
             ? gameServer.GetMyData(withBuddy: true).ContinueWith(() => gameServer.GetDeck()).AsUnit()
             : Streams.Done;
 
         // A failed request has shown its dialog, which leads back to the title.
-        Streams.All(ResourceManager.Instance.WaitForReady(), data.ContinueWith(() => gameServer.FriendList()).AsUnit())
+        Streams.All(ResourceManager.Instance.WaitForReady(), data.ContinueWith(() => gameServer.FriendList()).AsUnit(), _localizeImages.Load())
             .Do(_ => RememberTutorial())
             .ContinueWith(() => MessageManager.Instance.LoadAsync(MessageType.Menu))
             .ContinueWith(() => IsDownloading ? Streams.Done : EventMatchSettings.Load())
@@ -123,9 +128,10 @@ public partial class BaseMenuScene : SceneBase
     {
         const string sheet = "Sounds/voice/PUBLIC/VOK_VOICE_PUBLIC_AD.asset";
         var audio = AudioManager.Instance;
-        if (audio.GetPlayer(GuidePlayer) is not null || !IsBundleAssetExists(sheet))
-            return;
         audio.CreatePlayer(GuidePlayer);
+        // No edition ships the guide's voices yet, and loading a sheet that is not there fails.
+        if (!IsBundleAssetExists(sheet))
+            return;
         audio.LoadMontage(GuidePlayer, sheet).Subscribe(montage => audio.SetMontage(GuidePlayer, montage));
     }
 
@@ -133,7 +139,8 @@ public partial class BaseMenuScene : SceneBase
     void LoadPackTicketList()
     {
         if (StartMenu is not (MenuType.AiChange or MenuType.Download or MenuType.Tips))
-            packTicketList = Templates.Get(PopupWindowHaveTicketList.TemplatePath).Build().Get<PopupWindowHaveTicketList>();
+            LoadAsset<Template>(PopupWindowHaveTicketList.TemplatePath)
+                .Subscribe(template => packTicketList = template.Build().Get<PopupWindowHaveTicketList>()).AddTo(this);
     }
 
     void SetUp()

@@ -18,6 +18,7 @@ partial class GameServer
 
     public void errorToNext() => ToTitle();
 
+    // The contact page is the local server's own, so the text holds its path on the game server's host.
     public void OpenContactPage(long statusCode) =>
         gameManager.OpenURL(new Uri(new Uri(getHostUrl()), FormatText("ContactURL", DisplayId, StatusCode2GameCode(statusCode)))
             .AbsoluteUri);
@@ -158,6 +159,8 @@ partial class GameServer
         }
     }
 
+    // A failed answer without an overwrite text leaves none at all: the key's own text then says what happened, where none would
+    // show an empty box or the unknown error.
     string serverTextOr(string key, params object[] values) =>
         string.IsNullOrEmpty(overwriteMessage) ? FormatText(key, values) : overwriteMessage;
 

@@ -33,6 +33,12 @@ public abstract class HorizontalGaugeDisplay(Node gaugeMask, int maskMaxWidth) :
 
     void refreshRank(int rank, int point) => (CurrentLv, PointRange, CurrentPoint) = (rank, GetPointRange(rank), point);
 
+    /// <summary>Sets the points without drawing them.</summary>
+    protected void refreshPoint(int point) => CurrentPoint = point;
+
+    /// <summary>Draws the bar full.</summary>
+    protected void setMaskMax() => setMaskWidth(maskMaxWidth);
+
     void refreshDisplay()
     {
         if (IsLvCap)

@@ -93,6 +93,9 @@ public abstract partial class RadialGaugeDisplay : Component
 
     void refreshRank(int rank, int point) => (CurrentRank, PointRange, CurrentPoint) = (rank, GetPointRange(rank), point);
 
+    /// <summary>Sets the points without drawing them.</summary>
+    protected void refreshPoint(int point) => CurrentPoint = point;
+
     void refreshDisplay(Type type) => setGaugeFillAmount(type switch
     {
         Type.IncreaseRank => 0,

@@ -12,6 +12,7 @@ partial class AIGrowthIndicator
     Label expGain = null!, synchroGain = null!;
     Timeline inAnimationDirector = null!, rikaidoMaxTimeline = null!;
     Button rikaidoMaxOKButton = null!;
+    ScrollArea rikaidoMaxScrollRect = null!;
 
     public static AIGrowthIndicator Build()
     {
@@ -26,9 +27,10 @@ partial class AIGrowthIndicator
             view.personalityNamePlate = AIPersonalityNamePlate.Build("PersonalityNamePlate", new(-Pitch, 390)).At(Pitch, -62));
         view.rikaidoMaxPopup = Kit.Window("Rikaido_Max", Skin.Paper,
             Kit.Header("Common0033", Icon.Card),
-            view.rikaidoMaxCardContent = Kit.Row("Cards").Spaced(8).Sized(0, 140),
+            view.rikaidoMaxScrollRect = Kit.Shelf("Cards").Sized(0, 140),
             Kit.Paragraph("Txt_housyu", "Common0036"),
             view.rikaidoMaxOKButton = Kit.Primary("Btn_Ok", "Close")).Hidden();
+        view.rikaidoMaxCardContent = view.rikaidoMaxScrollRect.Content;
         return view.On("Growth", view.AIGrowthGroup, view.SkipTouchPlate, view.rikaidoMaxPopup,
             view.inAnimationDirector = new Timeline().Raise(view.AIGrowthGroup).Lasts(0.5f).On("Tl_In"),
             view.rikaidoMaxTimeline = new Timeline().Raise(view.rikaidoMaxPopup).On("Tl_RikaidoMax")).Fill();

@@ -15,6 +15,6 @@ partial class PopupWindowRankingPointGet
             popup.nextRankingPointText = Kit.Paragraph("NextPoints"),
             popup.endRankingPointText = Kit.Paragraph("EndPoints"),
             popup.nextPresentParent = Kit.Row("NextRewards").Spaced(8),
-            popup.button = Kit.Primary("Button", onClick: popup.showNext));
+            popup.button = Kit.Primary("Button"));
     }
 }

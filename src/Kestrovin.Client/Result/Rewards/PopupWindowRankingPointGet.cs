@@ -14,22 +14,47 @@ public partial class PopupWindowRankingPointGet : PopupComponent
     /// <summary>The first page is drawn a moment after the popup is set up.</summary>
     const float FirstPageDelay = 0.01f;
 
-    static readonly Dictionary<RankingType, (string Title, string Points, string Next, string End)> Keys = new()
+    /// <summary>The message keys of each kind: title, points reached, next threshold and end of the thresholds.</summary>
+    static readonly Dictionary<RankingType, string> Label = new()
     {
-        [RankingType.Normal] = ("Common0267", Key + "PointGet", Key + "PointGetNext", "Common0371"),
-        [RankingType.Unlimited] = ("Common0267", Key + "PointGet", Key + "PointGetNext", Key + "PointEnd"),
-        [RankingType.EventCoin] = ("", "PopupWindowQemCoinGet", Key + "PointGetNext", Key + "EventCoinEnd"),
-        [RankingType.TheKrell] = (Key + "TheKrellTitle", Key + "TheKrellPointGet", Key + "PointGetNext", Key + "TheKrellPointEnd"),
-        [RankingType.GroupBattle] = (Key + "GroupBattle", Key + "GroupBattlePointGet", Key + "PointGetNext", Key + "GroupBattlePointEnd"),
-        [RankingType.RapportMatch] =
-            (Key + "RapportMatch", Key + "RapportMatchPointGet", Key + "RapportMatchPointGetNext", Key + "RapportMatchPointEnd"),
+        [RankingType.Normal] = "Common0267", [RankingType.Unlimited] = "Common0267", [RankingType.EventCoin] = "",
+        [RankingType.TheKrell] = Key + "TheKrellTitle", [RankingType.GroupBattle] = Key + "GroupBattle",
+        [RankingType.RapportMatch] = Key + "RapportMatch",
     };
+
+    static readonly Dictionary<RankingType, string> pointLabel = new()
+    {
+        [RankingType.Normal] = Key + "PointGet", [RankingType.Unlimited] = Key + "PointGet", [RankingType.EventCoin] = "PopupWindowQemCoinGet",
+        [RankingType.TheKrell] = Key + "TheKrellPointGet", [RankingType.GroupBattle] = Key + "GroupBattlePointGet",
+        [RankingType.RapportMatch] = Key + "RapportMatchPointGet",
+    };
+
+    static readonly Dictionary<RankingType, string> nextLabel = new()
+    {
+        [RankingType.Normal] = Key + "PointGetNext", [RankingType.Unlimited] = Key + "PointGetNext", [RankingType.EventCoin] = Key + "PointGetNext",
+        [RankingType.TheKrell] = Key + "PointGetNext", [RankingType.GroupBattle] = Key + "PointGetNext",
+        [RankingType.RapportMatch] = Key + "RapportMatchPointGetNext",
+    };
+
+    static readonly Dictionary<RankingType, string> endLabel = new()
+    {
+        [RankingType.Normal] = "Common0371", [RankingType.Unlimited] = Key + "PointEnd", [RankingType.EventCoin] = Key + "EventCoinEnd",
+        [RankingType.TheKrell] = Key + "TheKrellPointEnd", [RankingType.GroupBattle] = Key + "GroupBattlePointEnd",
+        [RankingType.RapportMatch] = Key + "RapportMatchPointEnd",
+    };
+
+    /// <summary>One page: a threshold reached, the one after it, and the rewards of both.</summary>
+    public class ShowRewardData
+    {
+        public int rankPoint = -1, nextRankPoint = -1;
+        public List<Row> Reward = [], Next = [];
+    }
 
     Label label = null!, rankingPointText = null!, nextRankingPointText = null!, endRankingPointText = null!, textPresent = null!;
     Node presentParent = null!, nextPresentParent = null!;
     Button button = null!;
-    List<IGrouping<int, Row>> showRewardDatas = [];
     int index;
+    readonly List<ShowRewardData> showRewardDatas = [];
 
     public new class Param : PopupComponent.Param
     {
@@ -38,16 +63,20 @@ public partial class PopupWindowRankingPointGet : PopupComponent
         public string SeasonName = "";
     }
 
-    /// <summary>Another page follows this one; the last threshold ends the popup wherever it stands.</summary>
-    bool HasNextPage => index + 1 < showRewardDatas.Count && showRewardDatas[index].First().next_rank_point != -1;
-
     protected override void Setup()
     {
         var param = (Param)PopupParam;
-        showRewardDatas = [.. param.RewardDatas.GroupBy(row => row.rank_point)];
+        foreach (var row in param.RewardDatas)
+        {
+            if (!showRewardDatas.Exists(page => page.rankPoint == row.rank_point))
+                showRewardDatas.Add(new() { rankPoint = row.rank_point, nextRankPoint = row.next_rank_point });
+            showRewardDatas.Find(page => page.rankPoint == row.rank_point)!.Reward.Add(row);
+        }
+        foreach (var row in param.NextRewardDatas)
+            showRewardDatas.Find(page => page.nextRankPoint == row.next_rank_point)?.Next.Add(row);
         Streams.Timer(FirstPageDelay).Subscribe(_ => updateUI()).AddTo(this);
         // Formatted even without a season name, so that an end text that names one never shows its "{0}".
-        SetIfAny(endRankingPointText, MessageManager.Instance.GetFormatText(Keys[param.RankingType].End, param.SeasonName));
+        SetIfAny(endRankingPointText, MessageManager.Instance.GetFormatText(endLabel[param.RankingType], param.SeasonName));
     }
 
     /// <summary>A kind whose key has no text leaves the label as the template has it; any other takes the place of the template's.</summary>
@@ -66,8 +95,11 @@ public partial class PopupWindowRankingPointGet : PopupComponent
     }
 
     /// <summary>An ultimate reward is listed twice: in its place as the player's medal, and at the end as what it is.</summary>
-    static IEnumerable<Row> Doubled(IEnumerable<Row> rows) =>
-        rows.Concat(rows.Where(row => row.is_ultimate).Select(row => new Row(row) { is_ultimate = false }));
+    static void Double(List<Row> rows)
+    {
+        if (rows.Exists(row => row.is_ultimate))
+            rows.AddRange([.. rows.Where(row => row.is_ultimate).Select(row => new Row(row) { is_ultimate = false })]);
+    }
 
     static void Clear(Node list)
     {
@@ -75,28 +107,9 @@ public partial class PopupWindowRankingPointGet : PopupComponent
             cell.DestroyNow();
     }
 
-    static void Fill(Node list, IEnumerable<Row> rows)
-    {
-        Clear(list);
-        foreach (var row in Doubled(rows))
-            list.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(row);
-    }
-
-    /// <summary>The next step's rewards, as icons, an ultimate one as the player's medal.</summary>
-    static void FillNext(Node list, IEnumerable<Row> rows)
-    {
-        Clear(list);
-        foreach (var row in Doubled(rows))
-            list.AddChild(NextItemCell.Build()).Get<NextItemCell>().Setup(row);
-    }
-
+    // The reward cells are built anew, as the layout builds the templates that the popup would copy.
     void showNext()
     {
-        if (!HasNextPage)
-        {
-            OnClickClose();
-            return;
-        }
         index++;
         updateUI();
     }
@@ -104,21 +117,35 @@ public partial class PopupWindowRankingPointGet : PopupComponent
     void updateUI()
     {
         var (param, page, texts) = ((Param)PopupParam, showRewardDatas[index], MessageManager.Instance);
-        var (keys, first) = (Keys[param.RankingType], page.First());
-        var next = param.NextRewardDatas.FindAll(row => first.next_rank_point != -1 && row.next_rank_point == first.next_rank_point);
-        SetIfAny(label, texts.TryGetText(keys.Title, out var title) ? title : "");
-        rankingPointText.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey(keys.Points, page.Key), $"{page.Key}");
-        var isLast = first.next_rank_point == -1;
-        endRankingPointText.Node.Active = isLast;
-        nextRankingPointText.Node.Active = nextPresentParent.Active = !isLast;
-        if (!isLast)
-            SetIfAny(nextRankingPointText, texts.GetFormatText(keys.Next, $"{next.FirstOrDefault()?.rank_point ?? first.next_rank_point}"));
-        Fill(presentParent, page);
-        FillNext(nextPresentParent, next);
+        var type = param.RankingType;
+        SetIfAny(label, texts.TryGetText(Label[type], out var title) ? title : "");
+        rankingPointText.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey(pointLabel[type], page.rankPoint), $"{page.rankPoint}");
+        Clear(presentParent);
+        Double(page.Reward);
+        foreach (var row in page.Reward)
+            presentParent.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(row);
+        button.Clicked.RemoveListeners();
+        endRankingPointText.Node.Active = nextRankingPointText.Node.Active = false;
+        nextPresentParent.Active = page.nextRankPoint != -1;
+        var closes = true;
+        if (page.nextRankPoint == -1)
+            endRankingPointText.Node.Active = true;
+        else
+        {
+            nextRankingPointText.Node.Active = true;
+            if (texts.TryGetText(nextLabel[type], out _))
+                nextRankingPointText.Text = texts.GetFormatText(nextLabel[type], $"{page.Next.FirstOrDefault()?.rank_point}");
+            Clear(nextPresentParent);
+            Double(page.Next);
+            foreach (var row in page.Next)
+                nextPresentParent.AddChild(NextItemCell.Build()).Get<NextItemCell>().Setup(row);
+            closes = index + 1 >= showRewardDatas.Count;
+        }
+        button.Clicked.Listen(closes ? () => popupSystem.Close() : showNext);
+        button.Caption = messageManager.GetText(closes ? "Close" : "Next");
         var medal = Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank).ToString().ToUpperInvariant();
-        textPresent.Text = first.is_ultimate
+        textPresent.Text = page.Reward is [{ is_ultimate: true }, ..]
             ? texts.GetFormatText(Key + "PointGetUltimate", medal)
-            : texts.GetText(LocalizeUtility.GetPluralUnitKey(Key + "PointGetPresent", presentParent.Children.Count));
-        button.Caption = CommonMessage.GetText(HasNextPage ? CommonText.Next : CommonText.Close);
+            : texts.GetText(LocalizeUtility.GetPluralUnitKey(Key + "PointGetPresent", page.Reward.Count));
     }
 }

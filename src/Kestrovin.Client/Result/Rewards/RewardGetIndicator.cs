@@ -12,9 +12,8 @@ public partial class RewardGetIndicator : Component
     public IObservable<Unit> ShowIndicator(ResultType result, List<Reward> rewards, ModelController AIAvatar) => Observable.Defer(() =>
     {
         CreateRewardDisplays(rewards);
-        inAnimateDirector.Bind(AvatarActivate, AIAvatar.Node);
-        inAnimateDirector.Bind(AvatarAnimation, AIAvatar.Node);
-        return Streams.All(inAnimateDirector.PlayAsUnitStream(), showReusltInAnimation(result, AIAvatar));
+        return Streams.All(showInAnimation(AIAvatar), showReusltInAnimation(result, AIAvatar))
+            .ContinueWith(() => playVoice(AIAvatar, result));
     });
 
     /// <summary>For a retried battle, which earns nothing.</summary>
@@ -53,6 +52,17 @@ public partial class RewardGetIndicator : Component
     }
 
     protected override void OnDestroy() => opening.Dispose();
+
+    /// <summary>The partner comes in: the intro's tracks are bound to its figure, which our figure animates by its own node.</summary>
+    IObservable<Unit> showInAnimation(ModelController avatar)
+    {
+        inAnimateDirector.Bind(AvatarActivate, avatar.Node);
+        inAnimateDirector.Bind(AvatarAnimation, avatar.Node);
+        return inAnimateDirector.PlayAsUnitStream();
+    }
+
+    /// <summary>Plays nothing: the result scene speaks the partner's line on the battle itself.</summary>
+    static IObservable<Unit> playVoice(ModelController avatar, ResultType result) => Streams.Done;
 
     IObservable<Unit> showReusltInAnimation(ResultType result, ModelController avatar)
     {

@@ -1,10 +1,10 @@
 namespace VOK;
 
 /// <summary>Offers a look at the battle that the partner fought beside the player's own.</summary>
-public static class CrossMatchWatchIndicator
+public class CrossMatchWatchIndicator : Component
 {
     /// <summary>Gives true if the player wants to see it.</summary>
-    public static IObservable<bool> ShowIndicator(bool wasBattleEnd) => Observable.Defer(() =>
+    public IObservable<bool> ShowIndicator(bool wasBattleEnd) => Observable.Defer(() =>
     {
         var (text, no, yes) = wasBattleEnd ? ("Common0078", "Common0081", "Common0082") : ("Common0077", "Common0079", "Common0080");
         var texts = MessageManager.Instance;

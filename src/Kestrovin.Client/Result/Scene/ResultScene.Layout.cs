@@ -12,6 +12,7 @@ partial class ResultScene
     RankGaugeIndicator rankGaugeIndicator = null!;
     AIGrowthIndicator aiGrowthIndicator = null!;
     AutoPlayBarrier autoPlayBarrier = null!;
+    readonly CrossMatchWatchIndicator crossMatchWatchIndicator = new();
     Node BattleReportGroup = null!, reportParent = null!, popupParent = null!;
     Button BattleReportConfigureButton = null!, BattleReportFriendButton = null!;
 
@@ -38,7 +39,8 @@ partial class ResultScene
             scene.popupParent = Kit.Group("ReportPopup"),
             scene.autoPlayBarrier = AutoPlayBarrier.Build());
         var multiple = new ResultMultiple(stage, scene.aiGrowthIndicator, resultIn) { Enabled = false };
-        return new Node("Scene", new Node("ResultBox", scene, multiple, stage, front, scene.matchResultIndicator = MatchResultIndicator.Build()));
+        return new Node("Scene", new Node("ResultBox", scene, scene.crossMatchWatchIndicator, multiple, stage, front,
+            scene.matchResultIndicator = MatchResultIndicator.Build()));
     }
 
     /// <summary>The empty scene into which a result that was put aside for a replay comes back.</summary>

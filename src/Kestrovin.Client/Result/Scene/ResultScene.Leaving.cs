@@ -76,7 +76,7 @@ partial class ResultScene
         if (gameManager.IsOmakaseRounds)
             exit();
         else if (wasBattleEnd)
-            Run(CrossMatchWatchIndicator.ShowIndicator(wasBattleEnd), wantsReplay => (wantsReplay ? goReplay : (Action)exit)());
+            Run(crossMatchWatchIndicator.ShowIndicator(wasBattleEnd), wantsReplay => (wantsReplay ? goReplay : (Action)exit)());
         else
             Run(popupSystem.OpenButton1(Text("BattleReport0030"), CommonText.Yes, PopupSystem.CommonPopupType.Button1_M), exit);
     }

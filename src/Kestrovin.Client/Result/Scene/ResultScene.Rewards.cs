@@ -62,7 +62,7 @@ partial class ResultScene
         var rewards = rewardList.FindAll(reward => reward.type != RewardType.Story);
         if (Properties.BattleRecordData is { BattleType: BattleType.StaminaEmperor, official_ai_image_id: CoinEventLook })
         {
-            PopupReward.Open(PopupReward.TemplatePath, rewards);
+            PopupReward.Open(PopupReward.ChallengeClearPath, rewards);
             rewards = [];
         }
         if (rewards.Count > 0)

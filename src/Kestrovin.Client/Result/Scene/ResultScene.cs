@@ -72,8 +72,11 @@ public partial class ResultScene : VOKBehaviour
     }
 
 
-    protected override void OnFrame() =>
+    protected override void OnFrame()
+    {
         MissionCompletedNotificationManager.UpdateShowNotification(GameServer.ResponseMissionCompletedNotificationList.Timing.BattleResult);
+        MissionCompletedNotificationManager.OnFrame();
+    }
 
     static string Text(string key) => MessageManager.Instance.GetText(key);
 

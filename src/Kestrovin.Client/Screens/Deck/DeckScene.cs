@@ -13,28 +13,28 @@ public partial class DeckScene : SceneBase
     public class Arg : SceneProperties
     {
         public Mode Mode;
-        public MenuType PrevMenu = MenuType.CardMenu;
+        public MenuType PrevMenu;
         public MenuBase.BaseParam? Param;
 
         /// <summary>Loads an event's decks.</summary>
         public Func<IObservable<Unit>>? GetDecks;
 
         public int TimerEndAt;
-        public PhaseType Phase = PhaseType.DECK_EDIT;
+        public PhaseType Phase;
 
         public override string SceneName => Name;
     }
 
-    public Mode EditMode => Argument.Mode;
-    public int TimerEndAt => Argument.TimerEndAt;
-    public PhaseType Phase => Argument.Phase;
-    public MenuType PrevMenu => Argument.PrevMenu;
-    public MenuBase.BaseParam? PrevParam => Argument.Param;
+    // The scene base keeps the argument in a field of this name, which this one reads as the deck scene's own type.
+    public new Arg? properties => base.properties as Arg;
 
-    // The scene base's own field holds the argument under the name; read as this scene's type, or a default one.
-    Arg Argument => Properties<Arg>() ?? new();
+    public Mode EditMode => properties?.Mode ?? Mode.Normal;
+    public int TimerEndAt => properties?.TimerEndAt ?? 0;
+    public PhaseType Phase => properties?.Phase ?? PhaseType.DECK_EDIT;
+    public MenuType PrevMenu => properties?.PrevMenu ?? MenuType.CardMenu;
+    public MenuBase.BaseParam? PrevParam => properties?.Param;
 
-    public IObservable<Unit> GetDecks() => Argument.GetDecks?.Invoke() ?? Streams.Done;
+    public IObservable<Unit> GetDecks() => properties?.GetDecks?.Invoke() ?? Streams.Done;
 
     protected override void OnStart() =>
         CreateAssetInstance($"Menu/Deck/DeckMenuV2{(EditMode == Mode.Normal ? "" : EditMode)}.prefab", Node).Subscribe().AddTo(this);

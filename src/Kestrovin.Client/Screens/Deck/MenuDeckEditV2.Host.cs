@@ -6,6 +6,9 @@ partial class MenuDeckEditV2 : IDeckHost
     public SD_Deck EditDeck => DeckEditorV2.EditDeck;
     public bool IsCollaboCardMode { get; set; }
 
+    /// <summary>A card is being dragged. The drag copy keeps this, as the dismantle list drags cards where there is no deck menu.</summary>
+    public bool IsCatchCard => CardScrollViewDrager.IsCatchCard;
+
     public void UpdateCardNum(int cardId) => DeckEditorV2.UpdateCardNum(cardId);
 
     public void AddPageDeckCardList() => DeckEditorV2.AddPageDeckCardList();

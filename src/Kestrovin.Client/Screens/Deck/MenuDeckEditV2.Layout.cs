@@ -13,7 +13,10 @@ partial class MenuDeckEditV2
 
     static Node Build(DeckScene.Mode mode)
     {
-        var menu = new MenuDeckEditV2 { DeckEditorV2 = DeckEditorV2.Build(mode).Hidden(), cardInfo = CardInfoRequests.Build() };
+        var menu = new MenuDeckEditV2
+        {
+            DeckEditorV2 = DeckEditorV2.Build(mode).Hidden(), cardInfo = CardInfoRequests.Build(closesOnSameCard: true),
+        };
         var list = DeckEditScrollView.Build(menu, mode, out menu.deckEditScrollView);
         var editor = menu.DeckEditorV2.Node;
         var screens = Kit.Group("SafeArea", list, editor);

@@ -82,7 +82,10 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         }
         gameManager.PopAndroidBackKeyAction();
         gameManager.isFromCardMenu = false;
-        Leave(deckScene.PrevMenu, deckScene.PrevParam);
+        if (deckScene.HasProperties())
+            Leave(deckScene.PrevMenu, deckScene.PrevParam);
+        else
+            Leave(MenuType.CardMenu);
     }
 
     public void OnClickHome() => LeaveFor(MenuType.Home, toPlay: false);
@@ -111,7 +114,12 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
                 LoadTable<CharaSpriteDataBase>("Menu/2Dcharacter/CharaSpriteDataBase.prefab", table => CharaSpriteDataBase = table),
                 LoadTable<ForceTexture2DDataBase>("Card/Force/ForceTexture2DDataBase.prefab", table => ForceTexture2DDataBase = table),
                 MessageManager.Instance.LoadAsync(MessageType.Menu).AsUnit())
-            .Subscribe(_ => SetupStates()).AddTo(this);
+            .Subscribe(_ =>
+            {
+                // The list that the states show reads the Menu sheet too, so they wait for it as well as for the two tables.
+                SetLabels();
+                SetupStates();
+            }).AddTo(this);
 
         AudioManager.Instance.CreatePlayer(voicePlayerId = PartnerVoiceId);
         AudioManager.Instance.LoadMontageOnPlayer(voicePlayerId, voiceSePathFormat.Format(voicePlayerId))
@@ -132,13 +140,30 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         base.OnDestroy();
     }
 
+    /// <summary>
+    /// The labels of the list and the editor's title. The title bars' back and menu buttons are icons here, and the list has no group
+    /// labels over the player's decks and the suggestions, which are a tile of the list itself.
+    /// </summary>
+    void SetLabels()
+    {
+        var list = deckEditScrollView.Node.Parent!;
+        SetLabelText(list, "Info/Count/Txt", "CardMenu0004");
+        SetLabelText(list, "Sort/Normal/Btn_conditions/Txt", "CardMenu0193");
+        SetLabelText(list, "Sort/Normal/Btn_Order/Descanding/Txt", "CardMenu0005");
+        SetLabelText(list, "Sort/Normal/Btn_Order/Ascending/Txt", "CardMenu0006");
+        SetLabelText(list, "MyDeck_Title/Txt_Title", "SubTitle_MyDeck");
+        SetLabelText(DeckEditorV2.Node, "DeckEdit_Title/Txt_Title", "CardMenu0017");
+    }
+
+    static void SetLabelText(Node root, string path, string key, int number = -1) => DeckUi.SetLabelText(root, path, key, number);
+
     IObservable<Unit> LoadTable<T>(string path, Action<T> keep) where T : class =>
         CreateAssetInstance(path, Node).Do(node => keep(node.Get<T>())).AsUnit();
 
     void SetupStates()
     {
         StateMachine.AddState(State.SceneIn, EnterScene, _ => TakePendingLink());
-        StateMachine.AddState(State.DeckSelect, () => ShowDecks(moveAnimations.deckEditOut));
+        StateMachine.AddState(State.DeckSelect, () => ShowDecks(Animation.AnimationType.EditOut));
         StateMachine.AddState(State.DeckEdit, EnterEditor, onEnd: () =>
         {
             HideCardInfoDisplay();
@@ -149,13 +174,13 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
     void EnterScene()
     {
-        ShowDecks(moveAnimations.sceneIn, ShowColorHelpOnce);
+        ShowDecks(Animation.AnimationType.SceneIn, ShowColorHelpOnce);
         FadeManager.Instance.FadeIn(Color.White).Subscribe();
         Scenes.Load("Delaunay", additive: true);
         gameManager.SetAndroidBackKeyAction(OnClickBack);
     }
 
-    void ShowDecks(Timeline entrance, Action? then = null) => GetDecks().Subscribe(_ =>
+    void ShowDecks(Animation.AnimationType entrance, Action? then = null) => GetDecks().Subscribe(_ =>
     {
         moveAnimations.Play(entrance);
         deckEditScrollView.Setup();
@@ -195,7 +220,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
     void EnterEditor()
     {
-        moveAnimations.Play(moveAnimations.deckEditIn);
+        moveAnimations.Play(Animation.AnimationType.EditIn);
         moveAnimations.WhenAtRest().Subscribe(_ =>
         {
             ShowEditorNoteOnce();
@@ -232,7 +257,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
             return;
         isLeaving = blockPanel.Active = true;
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
-        moveAnimations.Play(moveAnimations.sceneOut);
+        moveAnimations.Play(Animation.AnimationType.SceneOut);
         moveAnimations.WhenAtRest()
             .Subscribe(_ => BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White, param, isNeedGetParam: !isNormalMode))
             .AddTo(this);
@@ -241,9 +266,22 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     /// <summary>The screen's transitions, of which one plays at a time.</summary>
     sealed record Animation(Timeline sceneIn, Timeline sceneOut, Timeline deckEditIn, Timeline deckEditOut)
     {
+        public enum AnimationType { SceneIn, SceneOut, EditIn, EditOut }
+
+        Timeline[] animations = [];
+        bool isStartup;
+
         public Timeline? CurrentAnimation { get; private set; }
 
-        public void Play(Timeline timeline) => CurrentAnimation = DeckUi.Succeed(CurrentAnimation, timeline);
+        public void Play(AnimationType type)
+        {
+            if (!isStartup)
+            {
+                animations = [sceneIn, sceneOut, deckEditIn, deckEditOut];
+                isStartup = true;
+            }
+            CurrentAnimation = DeckUi.Succeed(CurrentAnimation, animations[(int)type]);
+        }
 
         public IObservable<Unit> WhenAtRest() => Streams.Until(() => CurrentAnimation is not { IsPlaying: true });
     }

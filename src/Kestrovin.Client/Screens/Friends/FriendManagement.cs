@@ -33,6 +33,7 @@ public partial class FriendManagement : FriendListScreen
         gameManager.MenuParam.Friend.IsFriendMode = false;
     }
 
+    // The search button lays out its icon and label itself in either language, so nothing of it is moved outside Japanese.
     protected override void OnStart()
     {
         base.OnStart();

@@ -43,6 +43,9 @@ public partial class FriendMenu : MenuBase
     protected override void OnStart()
     {
         base.OnStart();
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("FriendMenu0001", "SubName_Friend");
+        foreach (var button in new[] { "FriendMatch", "CodeMatch", "FriendManageMent", "LeagueMatch" })
+            LocalizeUtility.TitleToSingleLine(Node.FindByName(button), "Txt", "Sub", -9);
     }
 }

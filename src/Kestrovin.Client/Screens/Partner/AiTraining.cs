@@ -58,13 +58,15 @@ public partial class AiTraining : MenuBase
         base.OnStart();
         var partner = gameManager.UserData.buddyData;
         partner.CheckStoryUnlocked(partner.synchroGauge, null, null);
-        SetTitle("SubTitle_AITraining", "Training_Sub");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        SetSubTitle("SubTitle_AITraining", "Training_Sub");
         menuManager.ModelController.OnCollision();
         UpdateDeckName();
         LoadAsset<Sprite>(LobbyKit.PortraitPath(partner.aiData.faceIconFolderName, "icon_cha"))
             .Subscribe(sprite => icon_AI.Sprite = sprite).AddTo(this);
         if (gameManager.MenuParam.Prev == MenuType.BeginnerMission)
             OnClickVsBuddy();
+        // The mode buttons are drawn with each title over its second line in both languages, so no pair is put on one line here.
     }
 
     // A press that a button has caught is not meant for the figure behind it.
@@ -103,6 +105,7 @@ public partial class AiTraining : MenuBase
         setDeckID(DeckLobby.ValidDeckId(SavedDeckId(isOwn: false)), isOwn: false);
         textMode.Text = messageManager.GetText(IsTestMatch ? "SubButton_AiVsNela" : "SubButton_AiVsBuddy");
         textOppponentPlateTitle.Text = messageManager.GetText(IsTestMatch ? "Deck_Title_Nela" : "Deck_Title_Buddy");
+        // The practice AI shows by its icon on the opponent's plate; the layout has no larger picture of it.
         (icon_AI.Node.Active, icon_Nela.Node.Active) = (!IsTestMatch, IsTestMatch);
         SwitchTo(RichMenu.SubMenu, IsTestMatch ? MenuManager.ChangeModelMode.BuddyAI : MenuManager.ChangeModelMode.BuddyAIOrSupport);
     }

@@ -16,6 +16,12 @@ public class OfficialBattleRecordScrollCell : RecyclingCell<OfficialBattleRecord
 
     public enum ResultType { None, Win, Lose, Draw }
 
+    /// <summary>The row shown.</summary>
+    public CellData? cellData;
+
+    /// <summary>A row is read, not tapped.</summary>
+    public void OnClickGet() { }
+
     public override void UpdateContent(CellData data)
     {
         var (ai, time) = (new AIData(data.OfficialAiImageId), DateTimeOffset.FromUnixTimeSeconds(data.BattledAt));
@@ -26,6 +32,7 @@ public class OfficialBattleRecordScrollCell : RecyclingCell<OfficialBattleRecord
             : time.LocalDateTime.ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
         loading.Disposable = assets.LoadAsset<Sprite>(LobbyKit.PortraitPath(ai.faceIconFolderName, "icon_cha")).IgnoreErrors()
             .Subscribe(sprite => playerIcon.Sprite = sprite);
+        cellData = data;
     }
 
     public static Node Build()

@@ -26,6 +26,8 @@ public partial class PopupWindowOfficialBattleRecord : PopupWindowText
         base.OnStart();
         recordScroll.UpdateRecordList(((Param)PopupParam).LoadRecordList).Subscribe().AddTo(this);
         recordScroll.UpdateAfterLoad(UpdateContents);
+        // The plate lays its words and the count out in a row, where the count fits itself.
+        LocalizeUtility.ChangeTextLayout(textWinCount.Node, isAutoSize: true);
     }
 
     void UpdateContents(int count, int winCount) => (objNoRecord.Active, textWinCount.Text) = (count == 0, $"{winCount}");
@@ -43,12 +45,22 @@ public class OfficialBattleRecordScroll : RecyclingView<OfficialBattleRecordScro
     /// <summary>Told the number of rows and the wins once the list is filled.</summary>
     Action<int, int>? AfterLoadAction;
 
+    /// <summary>The records loaded, none while they load.</summary>
+    GameServer.AiRecord? record;
+
+    /// <summary>The smallest handle of the bar, so that a long list keeps a handle one can take.</summary>
+    public float minScale = 0.1f;
+
     /// <summary>Loads the records and fills the list; answers once they have arrived. A failed load leaves the list as it was.</summary>
     public IObservable<Unit> UpdateRecordList(Func<IObservable<GameServer.AiRecord>> load)
     {
+        record = null;
         return load().Take(1).Do(answer =>
         {
+            record = answer;
             SetItems(answer.RecordList.Select(OfficialBattleRecordScrollCell.CellData.Parse));
+            if (Node.Get<ScrollController>().Bar is { } bar)
+                bar.Size = ItemsSource.Count == 0 ? 1 : Math.Max(1f / ItemsSource.Count, minScale);
             AfterLoadAction?.Invoke(answer.RecordList.Count, answer.user_win_count);
         }).Catch<GameServer.AiRecord, Exception>(error =>
         {
@@ -58,4 +70,12 @@ public class OfficialBattleRecordScroll : RecyclingView<OfficialBattleRecordScro
     }
 
     public void UpdateAfterLoad(Action<int, int> action) => AfterLoadAction = action;
+
+    /// <remarks>The list's own bar moves the list, so only the bar's place needs setting: the first row is at its top.</remarks>
+    public override void UpdatePosition(float position, bool forceUpdateContents = false)
+    {
+        base.UpdatePosition(position, forceUpdateContents);
+        if (ItemsSource.Count >= 2 && Node.Get<ScrollController>().Bar is { } bar)
+            bar.Show(position / (ItemsSource.Count - 1), bar.Size);
+    }
 }

@@ -9,7 +9,7 @@ public partial class StrongestAi
     Image imageEnemy = null!;
     Label aiName = null!, continualWinCount = null!, entryTimeMin = null!, entryTimeSec = null!;
     TextMarquee txtAiBattle = null!;
-    Button btnDeckShow = null!, plateDeck = null!;
+    Button btnDeckShow = null!, plateDeck = null!, MatchinButton = null!;
     RewardWindow? rewardWindow;
     RemainingTimeTextObject rimainigTime = null!;
     PercentRollObject percentRollObject = null!;
@@ -59,7 +59,7 @@ public partial class StrongestAi
         return menu.Frame(records,
             menu.rewardWindow = RewardWindow.Build("Rewards", Width, menu.OnClickRewardMission),
             menu.plateDeck = menu.DeckPlate(),
-            StartButton("Btn_Matching", "Lobby_Battle", menu.OnClickMatchingButton));
+            menu.MatchinButton = StartButton("Btn_Matching", "Lobby_Battle", menu.OnClickMatchingButton));
     }
 
     [Template("Menu/OfficialAiBattle/StrongestAi_FrontCanvas Variant.prefab")]
@@ -78,7 +78,7 @@ public partial class StrongestAi
         menu.btnEntry =
         [
             StartButton("Btn_Entry", "StrongestAi_Enter", menu.OnClickMatchingButton, Icon.Ticket).Hidden(),
-            StartButton("Btn_Matching", "Lobby_Battle", menu.OnClickMatchingButton),
+            menu.MatchinButton = StartButton("Btn_Matching", "Lobby_Battle", menu.OnClickMatchingButton),
         ];
         menu.entryBg = [ButtonGlow("Bg_Entry", Theme.Amber).Hidden(), ButtonGlow("Bg_Battle", Theme.Violet)];
         return menu.Frame(Kit.IconButton("Btn_Reward", Icon.Document, menu.OnClickReward, "StrongestAi_Rules"),

@@ -96,6 +96,8 @@ public partial class StrongestAi : DeckLobby
             OnClickHelpButton();
         SetSubTitle(SubTitleKey, "SubName_Battle");
         UpdateMenu();
+        // The labels that other editions move and shrink are laid out by this screen's rows and fit their own text in both languages;
+        // the claimed marks of the rewards take their word from the text sheet there too.
     }
 
     protected override void OnTimelineInStopped()

@@ -58,19 +58,13 @@ public partial class PopupQuestUnlock : PopupCommon
     {
         var texts = MessageManager.Instance;
         var stage = Parameter.NextStage;
-        var opponent = !showEnemyName ? "" : stage.HasImage ? stage.enemy_name : texts.GetText("QuestMode_NoBattle");
-        nextStage?.Text = texts.GetFormatText("Popup_QuestMode_NextStage", Parameter.StageName, opponent);
-
-        // A story without a battle takes no keys, so it is not announced with them; nor where the caller has no stamina to name.
-        if (stage.HasStory && !stage.HasImage && !stage.is_rest_stage)
-            message?.Text = texts.GetText("Popup_QuestMode_UnlockStage_NoBattle");
-        else if (Parameter.Stamina is { } stamina && message is not null)
+        nextStage?.Text = texts.GetFormatText("Popup_QuestMode_NextStage", Parameter.StageName, showEnemyName ? stage.enemy_name : "");
+        // A strategy stage's notice comes with no stamina row to name: its message stays as laid out.
+        if (message is not null && Parameter.Stamina is { } stamina)
         {
-            var label = texts.TryGetText(stamina.original_id + "_short", out var brief) && brief != "" ? brief : stamina.Name;
+            var label = texts.TryGetText(stamina.original_id + "_short", out var brief) ? brief : stamina.Name;
             message.Text = texts.GetFormatText("Popup_QuestMode_UnlockStage", label);
         }
-        else
-            message?.Text = texts.GetText("Popup_QuestMode_UnlockStage_NoKey");
         // Without an announcement of its own, a stage shows its rest stop, its opponent, or the mark of a story, since our layout
         // has no picture of its own to leave in place.
         var picture = GetAnnounceImagePath(Parameter.Type, stage.PlateImage);

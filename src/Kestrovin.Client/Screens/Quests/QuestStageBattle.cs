@@ -17,6 +17,9 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
     protected readonly List<Node> bossObj = [];
     protected readonly List<Image> colorChangeList = [];
     protected Node? finalObj;
+
+    /// <summary>The final stage's look, which the layouts leave empty: our final stage is marked by <see cref="finalObj"/> alone.</summary>
+    protected readonly UIChangeUtiliry finalUI = new();
     bool reloadMenu;
 
     /// <summary>The menu type under which a quest's own layouts open. Once the challenge quest has been opened it stays that one's.</summary>
@@ -139,6 +142,8 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         if (StageInfo.is_boss_stage)
             colorChangeTextList.ForEach(label => label.Color = Theme.Danger);
         finalObj?.Active = param.IsFinal;
+        if (param.IsFinal)
+            finalUI.Change();
         bossObj.ForEach(node => node.Active = StageInfo.is_boss_stage);
         if (StageInfo.HasImage)
             colorChangeList.ForEach(image => image.Color = Data.AIColor(new AIData(StageInfo.image_id)));

@@ -17,6 +17,10 @@ public abstract partial class QuestStageSelectBase : MenuBase
     protected BossLifeDamageInfo? bossDamageInfo;
     protected bool StageNumberOnly, hasNewMark = true, firstView = true;
 
+    /// <summary>When set, <see cref="Bgm"/> becomes the music of this screen.</summary>
+    protected bool isChangeBGM;
+    protected E_VOK_BGM? Bgm;
+
     /// <summary>Optional templates for boss, rest and story stages; the normal cell where one is not set.</summary>
     protected string? questStageTemplateBoss, questStageTemplateRest = RestCellPath, questStageTemplateStory = StoryCellPath;
 
@@ -61,7 +65,11 @@ public abstract partial class QuestStageSelectBase : MenuBase
             menuManager.changeMenu(MenuType.BattleMenu);
             return;
         }
+        if (isChangeBGM)
+            param!.Bgm = Bgm;
         menuManager.DeactivateAllMenuButtons();
+        // The keys' panel takes its refill caption (Common0094) from the layout in both languages and names the quest's own keys where
+        // a caption of the keys would stand, so no text is set outside Japanese.
 
         // The list stays hidden until it has its stages, and is built before the notices of the visit so that they stand over it.
         list.Node.Active = false;
@@ -109,7 +117,12 @@ public abstract partial class QuestStageSelectBase : MenuBase
         base.OnStart();
         if (gameManager.IsOmakaseRounds)
             continueRounds();
+        if (QuestInfo.Type == "quest_mode_ember")
+            LocalizeUtility.ChangeTextLayout(stamina.Node, "Texts/Txt_ChallengeKey", isAutoSize: true);
     }
+
+    /// <summary>Registers the screen's once-only buttons again, makes them usable and enables the common menu buttons.</summary>
+    protected void RecoveryMenu() => recoveryMenu();
 
     /// <summary>False when the screen is being left: the quest is over, or it has a layout of its own that is not this one.</summary>
     IObservable<bool> checkAndRechangeMenu()
@@ -242,7 +255,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
         if (!stage.IsPlayable)
         {
             var when = stage.IsSession ? "Played" : stage.EndAt < gameServer.ServerDateTime ? "End" : "Pre";
-            popupSystem.OpenButton1(messageManager.GetText($"QuestMode_Failed_{when}"), CommonText.ToBattleMenu)
+            popupSystem.OpenButton1(messageManager.GetText(string.Format("QuestMode_{0}_" + when, "Failed")), CommonText.ToBattleMenu)
                 .Subscribe(_ => menuManager.changeMenu(MenuType.BattleMenu)).AddTo(this);
             return;
         }
@@ -278,7 +291,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
         if (stage.is_cleared)
         {
             return popupSystem.OpenButton1(messageManager.GetText("QuestMode_AlreadyGetReward"), CommonText.Close)
-                .Do(_ => recoveryMenu());
+                .Do(_ => RecoveryMenu());
         }
         setFirstView(stage);
         var info = QuestInfo;

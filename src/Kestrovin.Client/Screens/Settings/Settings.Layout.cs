@@ -22,6 +22,8 @@ public partial class Settings
             .. limited ? (Node?[])[] : page.PerformanceRows(),
             .. page.SpeedyRows(),
             .. limited ? (Node?[])[] : page.DetailRows(),
+            // Only the clock's row differs outside Japanese: the card voice's row and the tempo and detail labels take their keys and
+            // places from the rows themselves in both languages.
             !LocalizeUtility.IsGlobal ? null
                 : page.ChoiceRow("Clock", ["Local", "Utc"], index => battle.StatusBarClockUTC.Value = index > 0,
                     out page.statusBarClockSetting),

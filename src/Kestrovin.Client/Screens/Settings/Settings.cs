@@ -98,7 +98,7 @@ public partial class Settings : Component
         SetAnimationSpeed(mode == SpeedyModeSetting.Mode.SuperSpeed);
     }
 
-    static void SetAnimationSpeed(bool isFast)
+    internal static void SetAnimationSpeed(bool isFast)
     {
         Options.Battle.AnimationSpeed.Value = isFast ? FastSpeed : 1;
         if (BattleManager.InstanceExists)

@@ -105,24 +105,25 @@ public static partial class ShopJumpUtility
     }
 
     /// <summary>Asks the store for its products and opens the jewel shop. However that ends, the menu is usable afterwards.</summary>
-    public static void OpenJewelShop(Component owner, Action open)
+    /// <param name="needsProducts">Tells the player instead when the store has no products.</param>
+    /// <param name="unlock">Makes the menu usable again after a refusal; the live screen's once-only buttons if none is given.</param>
+    public static void OpenJewelShop(Component owner, Action open, bool needsProducts = true, Action? unlock = null)
     {
         var store = GameManager.Instance.PurchaseSystem;
+        unlock ??= () => menus.GetActiveMenu()?.Find<MenuBase>()?.ActivateButtonOnceOnlys();
         TouchManager.Instance.DisableUIInput();
         store.ReloadProducts().Take(1).Finally(TouchManager.Instance.EnableUIInput).Subscribe(_ =>
         {
             if (store.AgePurchaseInfo is { is_popup_maintenance: true })
                 Tell("PurchaseMaintenance");
-            else if (store.HasProducts)
+            else if (store.HasProducts || !needsProducts)
                 open();
             else
                 Tell("NotFoundShopProducts");
-        }, _ => Unlock()).AddTo(owner);
+        }, _ => unlock()).AddTo(owner);
 
         void Tell(string key) => PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(key), CommonText.Close)
-            .Subscribe(_ => Unlock());
-
-        void Unlock() => menus.GetActiveMenu()?.Find<MenuBase>()?.ActivateButtonOnceOnlys();
+            .Subscribe(_ => unlock());
     }
 
     /// <summary>The carousel of the menu frame stays only between the shop's screens that show it.</summary>

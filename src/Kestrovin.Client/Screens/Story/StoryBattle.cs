@@ -42,6 +42,7 @@ public partial class StoryBattle : BattleMenuBase
         {
             opponentDeckTitle.Text = messageManager.GetText("Common0125");
             NoAdvice.FindByName("Txt")!.Get<Label>().Text = messageManager.GetText("Common0133");
+            // The start button's title is one line in both languages already.
         }
         initialCameraPos = [.. ais.Select(view => view.Node.LocalPosition)];
         adjustCameraPosition();

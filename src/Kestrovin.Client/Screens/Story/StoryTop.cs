@@ -44,6 +44,8 @@ public partial class StoryTop : MenuBase
         menuManager.SceneOutHaveItemsAll();
         var stories = Story.PrologeAndStoryDataList.Count == 0 ? gameServer.RequestStory().AsUnit() : Streams.Done;
         Streams.All(EventStorySettings.Load().AsUnit(), stories).Subscribe(_ => inStoryTop(), RxUtils.LogUnlessServerFailure).AddTo(this);
+        // Our screen's labels take their keys (the coming-soon note's Common0195 among them) and their sizes from the layout in both
+        // languages, and each of its buttons has a one-line title, so the international edition moves or resizes nothing here.
     }
 
     protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI, model =>

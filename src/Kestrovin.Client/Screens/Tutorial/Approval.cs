@@ -17,6 +17,7 @@ public sealed class Approval : VOKBehaviour
     public Node Canvas = null!;
     public Timeline timeline = null!;
     Node? modelRoot;
+    StoryGraphicObject3D? graphicObject3D;
     Vector3 backupPos, toPos;
 
     /// <summary>
@@ -25,21 +26,13 @@ public sealed class Approval : VOKBehaviour
     /// </summary>
     public IObservable<Unit> Play(Vector3 to) => Observable.Defer(() =>
     {
-        var stage = Scenes.Find<ScenarioEngine>()?.View.Stage;
-        var figure = stage is null ? null : stage.Figures.GetValueOrDefault(PartnerLabel) ?? stage.Figures.Values.FirstOrDefault();
-        var label = figure?.Setting.Label;
-        var eyes = figure?.EyeState ?? ScenarioStage.EyeIdle;
-        void pose(string motion, string face, string eye)
-        {
-            if (stage is null || label is null)
-                return;
-            stage.ChangeMotion(label, motion);
-            stage.ChangeFacial(label, face);
-            stage.ChangeEye(label, eye);
-        }
-
+        var engine = Scenes.Find<ScenarioEngine>();
+        var figure = engine?.View.Stage is not { } stage ? null
+            : stage.Figures.GetValueOrDefault(PartnerLabel) ?? stage.Figures.Values.FirstOrDefault();
+        graphicObject3D = engine is null || figure is null ? null : StoryGraphicObject3D.Of(engine, figure.Setting.Label);
         modelRoot = figure?.Node;
-        pose(ContractMotion, "Smile", ScenarioStage.EyeIdle);
+        graphicObject3D?.ChangeMotion(ContractMotion, true);
+        graphicObject3D?.ForceEyeOpen(true);
         backupPos = modelRoot?.LocalPosition ?? Vector3.Zero;
         // The stage's figures are flat and placed by the stage's own layout, so the scenario gives a step from where the figure
         // stands rather than a place, and the nearness shows as a larger figure.
@@ -52,7 +45,11 @@ public sealed class Approval : VOKBehaviour
                 return timeline.PlayAsUnitStream();
             })
             .ContinueWith(() => Move(backupPos, 1, ZoomOut))
-            .Do(_ => pose(IdleMotion, "Base", eyes));
+            .Do(_ =>
+            {
+                graphicObject3D?.ChangeMotion(IdleMotion, true);
+                graphicObject3D?.ForceEyeOpen(false);
+            });
     });
 
     IObservable<Unit> Move(Vector3 to, float scale, float seconds)

@@ -10,6 +10,8 @@ public sealed partial class TutorialPopupItemGet : PopupComponent
         public Action? OnClose;
     }
 
+    // The title, the item's name, its text and the button take their texts (Common0085, Common0086, Common0088, Home0026) from the
+    // layout in both languages, so nothing is set outside Japanese.
     bool isClosing;
 
     public override void OnClickClose()

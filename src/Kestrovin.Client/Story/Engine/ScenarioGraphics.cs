@@ -92,6 +92,16 @@ public abstract class ScenarioTemplateObjectBase
 /// <summary>A flat picture object of the stage.</summary>
 public abstract class ScenarioTemplateObject2D : ScenarioTemplateObjectBase;
 
+/// <summary>The object of a character that stands on the stage, whose figure the stage draws; its kinds move that figure.</summary>
+public abstract class ScenarioTemplateObject3D(ScenarioStage stage, string label)
+{
+    protected readonly ScenarioStage stage = stage;
+    protected readonly string label = label;
+
+    /// <summary>The figure that the last draw made, while the character stands on the stage.</summary>
+    public ScenarioStage.Figure? Instance => stage.Figures.GetValueOrDefault(label);
+}
+
 /// <summary>
 /// The stage's template objects, by name. Each layer shows one of them at a time, its default object, which a newer one in that
 /// layer replaces. A layer exists once the booted sheets declare it. The objects are dimmed with the characters who do not speak.

@@ -20,6 +20,9 @@ public sealed partial class ScenarioStage
     /// <summary>The motions that a figure can keep playing, with no blend from the one before.</summary>
     public static readonly string[] MotionNames = ["Idle", "Sway", "Bounce", "Tremble", "Nod", "Contract"];
 
+    /// <summary>How long a motion takes to blend in from the pose before it.</summary>
+    const float MotionBlendSeconds = 0.25f;
+
     /// <summary>How far a figure rises in the contract, and how long it takes to.</summary>
     const float ContractRise = 16, ContractRiseSeconds = 0.6f;
 
@@ -48,18 +51,39 @@ public sealed partial class ScenarioStage
         if (figures.GetValueOrDefault(label) is not { } figure)
             return;
         figure.EyeState = state;
-        var shut = state.Equals(EyeClose, StringComparison.OrdinalIgnoreCase) || state == EyeSleep;
+        ShowEyes(figure);
+    }
+
+    /// <summary>Holds a figure's eyes open, or lets them follow their state again.</summary>
+    public void ForceEyeOpen(string label, bool isOpen)
+    {
+        if (figures.GetValueOrDefault(label) is not { } figure)
+            return;
+        figure.EyesForcedOpen = isOpen;
+        ShowEyes(figure);
+    }
+
+    static void ShowEyes(Figure figure)
+    {
+        var shut = !figure.EyesForcedOpen && (figure.EyeState.Equals(EyeClose, StringComparison.OrdinalIgnoreCase) || figure.EyeState == EyeSleep);
         figure.Eyes[EyeIdle].Node.Active = !shut;
         figure.Eyes[EyeClose].Node.Active = shut;
     }
 
-    /// <summary>Shows one extra part of a figure's face, or none ("none" or empty); a kept one stays through changes of face.</summary>
-    public void ChangeParts(string label, string part, bool keep)
+    /// <summary>Shows one extra part of a figure's face; a kept one stays through changes of face. A part it lacks shows nothing.</summary>
+    public void OnForceParts(string label, string part, bool keep)
     {
         if (figures.GetValueOrDefault(label) is not { } figure)
             return;
-        ShowPart(figure, part.Equals("none", StringComparison.OrdinalIgnoreCase) ? "" : part);
+        ShowPart(figure, part);
         figure.KeepsPart = keep && figure.visibleParts != "";
+    }
+
+    /// <summary>Hides a part of a figure's face if it is the one shown.</summary>
+    public void OffVisibleParts(string label, string part)
+    {
+        if (figures.GetValueOrDefault(label) is { } figure && figure.visibleParts == part && part != "")
+            ShowPart(figure, "");
     }
 
     static void ShowPart(Figure figure, string part)
@@ -72,17 +96,28 @@ public sealed partial class ScenarioStage
     }
 
     /// <summary>
-    /// Has a figure play a motion over and over, from its first frame; "Idle" or a name it does not know stills it. Our figures' motions
-    /// are loops drawn from the start, never blended one into the next, so there is no transition to turn on or off.
+    /// Has a figure play a motion over and over, from its first frame; "Idle" or a name it does not know stills it. The motion blends
+    /// in from the pose the figure was in, unless its transition is turned off.
     /// </summary>
     public void ChangeMotion(string label, string motion)
     {
         if (figures.GetValueOrDefault(label) is not { } figure)
             return;
+        figure.BlendFrom = (figure.Pose.AnchoredPosition, figure.Pose.Angle);
         figure.Motion = MotionNames.Contains(motion) ? motion : "";
         figure.MotionStart = (float)Clock.Time;
-        figure.Pose.AnchoredPosition = Vector2.Zero;
-        figure.Pose.Angle = 0;
+    }
+
+    /// <summary>Turns the blend into a motion of a figure on or off.</summary>
+    public void EnableTransition(string label, string motion, bool enable)
+    {
+        if (figures.GetValueOrDefault(label) is not { } figure)
+            return;
+        var kept = MotionNames.Contains(motion) ? motion : "";
+        if (enable)
+            figure.NoTransition.Remove(kept);
+        else
+            figure.NoTransition.Add(kept);
     }
 
     /// <summary>
@@ -100,16 +135,23 @@ public sealed partial class ScenarioStage
         return mover;
     }
 
-    /// <summary>Turns a figure into a hologram, or back, over some seconds.</summary>
+    /// <summary>Switches a figure's hologram filter on or off, and raises its height from 0 to 1 over some seconds either way.</summary>
     public void SetHologram(string label, bool enabled, float seconds)
     {
         if (figures.GetValueOrDefault(label) is not { } figure)
             return;
-        Tween.Value(figure.Pose, figure.Hologram, enabled ? 1 : 0, seconds, amount =>
+        figure.HologramOn = enabled;
+        Tween.CancelAll(figure.Pose);
+        figure.HologramHeight = seconds <= 0 ? 1 : 0;
+        GrayOut.Refresh([figure]);
+        if (seconds > 0)
         {
-            figure.Hologram = amount;
-            GrayOut.Refresh([figure]);
-        });
+            Tween.Value(figure.Pose, 0, 1, seconds, height =>
+            {
+                figure.HologramHeight = height;
+                GrayOut.Refresh([figure]);
+            });
+        }
     }
 
     /// <summary>Where the noise of a figure is played from, forwards to come in and backwards to go.</summary>
@@ -123,7 +165,10 @@ public sealed partial class ScenarioStage
         figure.NoisePlayer = holder.Add(new ReverseablePlayer { Timeline = timeline });
     }
 
-    /// <summary>A node of a figure by name: "Pose" for the whole of it, or one of its pictures ("Body", "Face_Smile", "Eyes_Idle").</summary>
+    /// <summary>
+    /// A node of a figure by name: "Pose" for the whole of it, or one of its pictures ("Body", "Face_Smile", "Eyes_Idle"). A figure is
+    /// pictures on the stage rather than a model body, so its props too are pictures laid on those nodes.
+    /// </summary>
     public Node? FindChild(string label, string name) =>
         figures.GetValueOrDefault(label) is { } figure ? figure.Pose.Name == name ? figure.Pose : figure.Pose.FindByName(name) : null;
 
@@ -266,7 +311,12 @@ public sealed partial class ScenarioStage
             pose.Alpha = 1 - figure.Hologram * (0.3f + 0.08f * MathF.Abs(Wobble((float)Clock.Time * 9)));
         else if (pose.Alpha < 1)
             pose.Alpha = 1;
-        if (figure.Motion != "" || figure.Noise > 0 || pose.AnchoredPosition != Vector2.Zero)
+        if (!figure.NoTransition.Contains(figure.Motion) && time < MotionBlendSeconds)
+        {
+            var blend = Ease.OutCubic.At(time / MotionBlendSeconds);
+            (offset, angle) = (Vector2.Lerp(figure.BlendFrom.Offset, offset, blend), float.Lerp(figure.BlendFrom.Angle, angle, blend));
+        }
+        if (figure.Motion != "" || figure.Noise > 0 || pose.AnchoredPosition != offset || pose.Angle != angle)
             (pose.AnchoredPosition, pose.Angle) = (offset, angle);
     }
 

@@ -36,8 +36,19 @@ public sealed partial class ScenarioStage : VOKBehaviour
         public string Motion { get; set; } = "";
         public float MotionStart { get; set; }
 
+        /// <summary>The pose that a motion blends in from, for its first moments; and the motions that cut in without a blend.</summary>
+        public (Vector2 Offset, float Angle) BlendFrom { get; set; }
+        public HashSet<string> NoTransition { get; } = [];
+
+        /// <summary>Holds the eyes open whatever state they are in.</summary>
+        public bool EyesForcedOpen { get; set; }
+
+        /// <summary>The hologram filter, switched on or off, and its height from 0 to 1.</summary>
+        public bool HologramOn { get; set; }
+        public float HologramHeight { get; set; }
+
         /// <summary>From 0 to 1: how far the figure has become a hologram, and how strong its noise is.</summary>
-        public float Hologram { get; set; }
+        public float Hologram => HologramOn ? HologramHeight : 0;
         public float Noise { get; set; }
         public ReverseablePlayer NoisePlayer { get; internal set; } = null!;
 

@@ -44,6 +44,10 @@ public sealed partial class ScenarioView
             .Fade(flash.Node, 0.85f, 0, 0.12f, 0.55f).Hide(flash.Node, 0.67f));
 
         view.AutoButton = Kit.IconButton("AutoButton", Icon.Auto, () => view.OnAuto?.Invoke(), "Story_Auto", Skin.Glass);
+        // The button's face while the story waits for taps, and the lit one that takes its place while it reads on by itself.
+        view.AutoButtonOn = view.AutoButton.Node.Find("Icon")!;
+        view.AutoButtonOff = Kit.Symbol("IconOn", Icon.Auto).Tinted(Theme.Glow).Fill(8, 12, 8, 36).Node.Hidden();
+        view.AutoButton.Node.AddChild(view.AutoButtonOff);
         view.SkipButton = Kit.IconButton("SkipButton", Icon.Skip, () => view.OnSkip?.Invoke(), "Story_Skip", Skin.Glass);
         view.LogButton = Kit.IconButton("LogButton", Icon.Log, view.OpenLog, "Story_Log", Skin.Glass);
         view.OptionButton = Kit.IconButton("OptionButton", Icon.Settings, () => view.OnOption?.Invoke(), "Story_Option", Skin.Glass);

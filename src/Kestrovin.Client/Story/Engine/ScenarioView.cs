@@ -19,6 +19,8 @@ public sealed partial class ScenarioView : VOKBehaviour
 
     public Button AutoButton { get; private set; } = null!;
     public Node AutoIcon { get; private set; } = null!;
+    public Node AutoButtonOn { get; private set; } = null!;
+    public Node AutoButtonOff { get; private set; } = null!;
     public Button SkipButton { get; private set; } = null!;
     public Button LogButton { get; private set; } = null!;
     public Button OptionButton { get; private set; } = null!;

@@ -114,17 +114,18 @@ public sealed class StoryCommandFace(ScenarioSheetRow row) : ScenarioCommand(row
 
     public override void DoCommand()
     {
-        Engine.View.Stage.ChangeFacial(label, state);
+        var character = StoryGraphicObject3D.Of(Engine, label);
+        character?.ChangeFacial(state);
         if (eyeMotion)
-            Engine.View.Stage.ChangeEye(label, "None");
+            character?.ChangeEye("None");
     }
 }
 
-/// <summary>Scales a part of a character (Arg1): the node Arg2, or the whole figure when it is empty, to Arg3, Arg4, Arg5 (1 each).</summary>
+/// <summary>Scales a part of a character (Arg1): the node Arg2, to Arg3, Arg4, Arg5 (1 each).</summary>
 public sealed class StoryCommandCharacterScale(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => Engine.View.Stage.ChangeScale(ScenarioSettings.LabelOf(Arg(1)), Arg(2),
-        new Vector3(Row.ArgFloat(3, 1), Row.ArgFloat(4, 1), Row.ArgFloat(5, 1)));
+    public override void DoCommand() => StoryGraphicObject3D.Of(Engine, ScenarioSettings.LabelOf(Arg(1)))?.ChangeScale(Arg(2),
+        Row.ArgFloat(3, 1), Row.ArgFloat(4, 1), Row.ArgFloat(5, 1));
 }
 
 /// <summary>

@@ -38,6 +38,8 @@ public sealed partial class StoryExecuter : VOKBehaviour
     // The story screen's controls. The auto control is one button whose icon lights while auto runs, so there is no separate
     // on and off button; the canvas keeps its shape, so there are no letter-box cameras to widen.
     public Node AutoIcon => View.AutoIcon;
+    public Node AutoButtonOn => View.AutoButtonOn;
+    public Node AutoButtonOff => View.AutoButtonOff;
     public Node SkipIcon => View.SkipButton.Node;
     public Node ExitIcon => View.ExitButton.Node;
     public Node SettingIcon => View.OptionButton.Node;
@@ -180,9 +182,9 @@ public sealed partial class StoryExecuter : VOKBehaviour
     public void SetAutoMode(bool isAuto)
     {
         Engine.Config.IsAutoMode = isAuto;
-        AutoIcon.Active = isAuto;
+        AutoButtonOn.Active = !isAuto;
+        AutoButtonOff.Active = AutoIcon.Active = isAuto;
         View.AutoButton.Interactable = true;
-        View.AutoButton.Node.FindByName("Icon")?.Get<Image>().Tinted(isAuto ? Theme.Glow : Color.White);
     }
 
     public void OnClickAutoButton() => SetAutoMode(!Engine.Config.IsAutoMode);

@@ -33,9 +33,16 @@ public class StoryCommandCharacter : ScenarioCharacterCommand
     // having its cells rewritten.
     protected override string LayerName => Arg(2) == TagOff && !Row.IsEmpty("Voice") ? ScenarioStage.HiddenLayer : base.LayerName;
 
+    /// <summary>
+    /// The motion that the drawn character then plays. Our engine's character row names its layer in Arg2, where a pattern would stand,
+    /// so only a row that keeps its layer ("KeepMotion") names a motion.
+    /// </summary>
+    public virtual string MotionState => "";
+
     public override void DoCommand()
     {
         base.DoCommand();
+        StoryGraphicObject3D.Of(Engine, ScenarioSettings.LabelOf(Arg(1)))?.SetCommandArg(this);
         foreach (var command in new ScenarioCommand?[] { commandFace, commandEye, commandParts })
         {
             if (command is null)
@@ -46,16 +53,12 @@ public class StoryCommandCharacter : ScenarioCharacterCommand
     }
 }
 
-/// <summary>A character row whose character (Arg1) then keeps playing a motion (Arg2) from its first frame.</summary>
+/// <summary>A character row whose character (Arg1) then keeps playing a motion (Arg2) from its first frame, cut in without a blend.</summary>
 public sealed class StoryCommandKeepMotion(ScenarioSheetRow row) : StoryCommandCharacter(row)
 {
     protected override string LayerName => "";
 
-    public override void DoCommand()
-    {
-        base.DoCommand();
-        Engine.View.Stage.ChangeMotion(ScenarioSettings.LabelOf(Arg(1)), Arg(2));
-    }
+    public override string MotionState => Arg(2);
 }
 
 /// <summary>
@@ -74,14 +77,14 @@ public sealed class StoryCommandEye(ScenarioSheetRow row) : ScenarioCommand(row)
             state = ScenarioStage.EyeSleep;
         if (state.Equals("Base", StringComparison.OrdinalIgnoreCase))
             state = ScenarioStage.EyeIdle;
-        Engine.View.Stage.ChangeEye(label, state);
+        StoryGraphicObject3D.Of(Engine, label)?.ChangeEye(state);
     }
 }
 
 /// <summary>Shows a part of a character's (Arg1) face (Arg2, "none" for none), kept through changes of face when Arg3 is true.</summary>
 public sealed class StoryCommandParts(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => Engine.View.Stage.ChangeParts(ScenarioSettings.LabelOf(Arg(1)), Arg(2), Row.ArgBool(3, false));
+    public override void DoCommand() => StoryGraphicObject3D.Of(Engine, ScenarioSettings.LabelOf(Arg(1)))?.ChangeParts(Arg(2), Row.ArgBool(3, false));
 }
 
 /// <summary>
@@ -121,7 +124,7 @@ public sealed class StoryCommandChangeMaterial(ScenarioSheetRow row) : ScenarioC
 
     public override void DoCommand()
     {
-        var node = Engine.View.Stage.FindChild(chara, renderer);
+        var node = StoryGraphicObject3D.Of(Engine, chara)?.FindChild(renderer);
         var image = node?.FindAll<Image>().FirstOrDefault(image => (image.Material?.Name ?? FigureMaterial).StartsWith(targetMaterial));
         if (image is null)
             return;
@@ -149,7 +152,7 @@ public sealed class StoryCommandHologram(ScenarioSheetRow row) : ScenarioCommand
     public override void DoCommand()
     {
         var (label, enabled, seconds) = (ScenarioSettings.LabelOf(Arg(1)), Row.ArgBool(2, false), SkipTime(Row.ArgFloat(6, 1)));
-        StoryCommandAttachToModel.WhenOnStage(Engine, label, () => Engine.View.Stage.SetHologram(label, enabled, seconds));
+        StoryCommandAttachToModel.WhenOnStage(Engine, label, () => StoryGraphicObject3D.Of(Engine, label)?.SetHologram(enabled, seconds));
     }
 }
 
@@ -167,7 +170,7 @@ public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, bool reverse
             return;
         var parameter = $"Node[{prop.Node}].value";
         var node = Engine.Param.KindOf(parameter) == ScenarioParameters.Kind.String ? Engine.Param.GetString(parameter) : prop.Node;
-        Engine.View.Stage.AttachObject(Engine, chara, prop, node, reverse);
+        StoryGraphicObject3D.Of(Engine, chara)?.AttachObject(Engine, prop, node, reverse);
     });
 
     /// <summary>Does something as soon as a character stands on the stage: at once, or in the first frame in which it does.</summary>

@@ -34,6 +34,9 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioComman
     readonly List<ScenarioCommand> Characters = [];
     string nameText = "";
 
+    /// <summary>The speaker that the line of this row is said by: the joined name.</summary>
+    string characterInfo = "";
+
     public string NameText => nameText;
 
     public override void DoCommand()
@@ -43,9 +46,10 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioComman
         nameText = "";
         Add(charaName_1, charaMotion_1);
         Add(charaName_2, charaMotion_2);
+        characterInfo = nameText;
         foreach (var character in Characters)
             character.DoCommand();
-        Engine.NextSpeaker = nameText;
+        Engine.NextSpeaker = characterInfo;
     }
 
     public override string[] GetExtraCommandIdArray() =>
@@ -55,6 +59,7 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioComman
     {
         if (name == "")
             return;
+        // Our engine's character row names its layer in Arg2, so the pattern goes in as the row's face.
         var dummy = ScenarioSheet.OneRow("dummy", new Dictionary<string, string> { ["Command"] = "", ["Arg1"] = name, ["Face"] = motion });
         Characters.Add(new StoryCommandCharacter(dummy.Rows[0]) { Engine = Engine, Id = "Character" });
         if (nameText != "")

@@ -78,7 +78,8 @@ public sealed class StoryCommandVideo : ScenarioCommand
         isEndPlay = Engine.View.HasVideoEnded(label);
         if (!isEndPlay)
             return true;
-        // One frame of black on the camera, between the movie and the stage.
+        // One frame of black on the camera, between the movie and the stage. Our cameras have no clear mode and colour to save and
+        // set: the movie's black screen stays behind it until the camera is given back.
         Engine.View.CompleteVideo(label);
         return true;
     }

@@ -22,7 +22,10 @@ public partial class Delaunay : Component
     Mesh wire = null!, fill = null!;
 
     // The scene's colours stand for its materials: a recolouring changes the renderers' colours and a reset puts the recorded ones back.
-    /// <summary>The dots keep the net's ink: in the background's own colour they would vanish into it.</summary>
+    /// <summary>
+    /// The dots are flat ink rather than glowing particles, so they keep the net's ink: given the background's own colour, as a glow
+    /// would take it, they would vanish into it.
+    /// </summary>
     /// <param name="isDark">Whether the clock and the battery above it must turn light to be read.</param>
     void ChangeColor(Color baseColor, Color fillColor, bool isDark)
     {
@@ -132,6 +135,7 @@ public partial class Delaunay : Component
     static float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
     static int[] Diamond(int dot) => [4 * dot, 4 * dot + 1, 4 * dot + 2, 4 * dot, 4 * dot + 2, 4 * dot + 3];
 
+    /// <summary>A dot of the net. The dots are drawn together as one mesh, so a dot has no object of its own.</summary>
     struct DotMesh
     {
         public Vector2 basePos, Position, from, to;

@@ -16,6 +16,7 @@ public class PopupWindowButton1 : PopupWindowText
     public Label? ButtonText1 => Button1?.CaptionLabel;
     public Label? ButtonText2 => Button2?.CaptionLabel;
 
+    /// <summary>Sounds nothing itself, so the back key runs the action quietly; a tap is heard once, from the button's own tap sound.</summary>
     public override void OnClickClose() => ((Param)PopupParam).Button1Action?.Invoke();
 
     protected override void Setup()

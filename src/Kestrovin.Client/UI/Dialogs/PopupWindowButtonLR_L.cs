@@ -20,6 +20,7 @@ public class PopupWindowButtonLR_L : PopupComponent
         var param = (Param)PopupParam;
         buttonLText?.Text = param.ButtonLText ?? "";
         buttonRText?.Text = param.ButtonRText ?? "";
+        // No sound of the dialog's own: a tap is heard once, from the button's own tap sound.
         buttonL.Clicked.Listen(() => param.ButtonLAction?.Invoke());
         buttonR.Clicked.Listen(() => param.ButtonRAction?.Invoke());
     }

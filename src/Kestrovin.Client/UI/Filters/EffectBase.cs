@@ -2,7 +2,12 @@ using SkiaSharp;
 
 namespace VOK;
 
-/// <summary>The passes from which the camera filters are put together.</summary>
+/// <summary>
+/// The passes from which the camera filters are put together. A camera's picture reaches a filter as drawing commands, and the
+/// engine has no shader passes, filter materials or keywords, no pool of render targets and no global shader properties: so each
+/// filter draws its passes with Skia's own filters (a blur for the Gaussian passes, a colour matrix for the bright parts) or a
+/// runtime shader of its own, and there is no material to ensure, no target to take and no full-screen quad to draw.
+/// </summary>
 public abstract class EffectBase : CameraFilter
 {
     const int Taps = 13;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace VOK;
@@ -8,19 +9,22 @@ namespace VOK;
 /// </summary>
 public abstract class GlareFilter : EffectBase
 {
-    public static float FakeHdrRate { get; private set; } = 1;
+    public static readonly Vector4 NoGlare = Vector4.One, WithGlare = new(0.5f, 0.5f, 0.5f, 1);
+
+    /// <summary>The rate that shaders read as "_fakeHDRRate"; the engine has no global shader properties, so it is kept here.</summary>
+    public static Vector4 FakeHdrRate { get; internal set; } = NoGlare;
 
     protected abstract ref int Count { get; }
 
     public static void Enable()
     {
-        FakeHdrRate = 0.5f;
+        FakeHdrRate = WithGlare;
         Log.Info("Glare Enable");
     }
 
     public static void Disable()
     {
-        FakeHdrRate = 1;
+        FakeHdrRate = NoGlare;
         Log.Info("Glare Disable");
     }
 
@@ -35,6 +39,23 @@ public abstract class GlareFilter : EffectBase
         if (--Count == 0)
             Disable();
     }
+
+    /// <summary>No shader of the scene reads the rate, so the glow itself is drawn at its strength.</summary>
+    protected static float Strength(float intensity) => intensity * FakeHdrRate.X;
+}
+
+/// <summary>Sets the glare rate as the application loads.</summary>
+public static class Startup
+{
+    [ModuleInitializer]
+    public static void Initialize() => GlareFilter.FakeHdrRate = GlareFilter.NoGlare;
+}
+
+/// <summary>Sets the glare rate as the application loads, for the filters that diffuse too.</summary>
+public static class GlareAndDiffusionStartup
+{
+    [ModuleInitializer]
+    public static void Initialize() => GlareFilter.FakeHdrRate = GlareFilter.NoGlare;
 }
 
 /// <summary>Makes bright parts glow.</summary>
@@ -50,8 +71,9 @@ public class RenderGlare : GlareFilter
 
     protected override void Apply(SKCanvas canvas, SKPicture source, SKRect bounds)
     {
+        // The bright pass, the two blur passes and the combine are one blurred glow drawn over the picture.
         canvas.DrawPicture(source);
-        AddGlow(canvas, source, _radius, _threshold, _intensity * FakeHdrRate);
+        AddGlow(canvas, source, _radius, _threshold, Strength(_intensity));
     }
 }
 
@@ -69,8 +91,9 @@ public class RenderGlareAndDiffusion : GlareFilter
 
     protected override void Apply(SKCanvas canvas, SKPicture source, SKRect bounds)
     {
+        // The glare's passes are one glow, the diffusion's two passes and its blend one screened blur of the same weights.
         canvas.DrawPicture(source);
-        AddGlow(canvas, source, MathF.Sqrt(_dispersion), _glareThreshold, _glareIntensity * FakeHdrRate);
+        AddGlow(canvas, source, MathF.Sqrt(_dispersion), _glareThreshold, Strength(_glareIntensity));
         Diffuse(canvas, source, (int)_quality, _dispersion, _diffusionBlendThreshold, _diffusionBlendRate);
     }
 }
@@ -87,6 +110,7 @@ public class DiffusionFilter : EffectBase
 
     protected override void Apply(SKCanvas canvas, SKPicture source, SKRect bounds)
     {
+        // The two Gaussian passes and the blend are one screened blur of the same weights.
         canvas.DrawPicture(source);
         Diffuse(canvas, source, (int)_quality, _dispersion, _blendThreshold, _blendRate);
     }

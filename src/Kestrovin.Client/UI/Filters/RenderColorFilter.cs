@@ -8,6 +8,7 @@ public class RenderColorFilter : EffectBase
     public Color _ContrastColor = Color.Black, _GradientColor = Color.White, _BrightnessColor = Color.Black;
     public float _Saturation = 1;
 
+    /// <summary>The grading is one colour matrix over the picture.</summary>
     protected override void Apply(SKCanvas canvas, SKPicture source, SKRect bounds)
     {
         float[] Row(Vector3 channel, float contrast, float tint, float lift)

@@ -35,6 +35,7 @@ public class RenderHologramFilter : EffectBase
     public float bottom { get => _Bottom; set => _Bottom = value; }
     public float bottomMargin { get => _BottomMargin; set => _BottomMargin = value; }
 
+    /// <summary>The tint, stripes and fades are one runtime shader, and the glow a blur of what it draws.</summary>
     protected override void Apply(SKCanvas canvas, SKPicture source, SKRect bounds)
     {
         using var uniforms = new SKRuntimeEffectUniforms(Effect.Value)

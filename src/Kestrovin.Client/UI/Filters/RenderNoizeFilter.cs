@@ -21,6 +21,7 @@ public class RenderNoizeFilter : EffectBase
 
     protected override bool HasEffect => NoiseX != 0 || NoiseY != 0 || RGBNoise != 0 || Offset != Vector2.Zero;
 
+    /// <summary>The noise is drawn in bands of the picture, each slipped by its own jitter, under a ghost of the colours.</summary>
     protected override void Apply(SKCanvas canvas, SKPicture source, SKRect bounds)
     {
         var random = new Random(Clock.Frame / 2);
@@ -44,22 +45,27 @@ public class RenderNoizeFilter : EffectBase
     }
 }
 
-/// <summary>Keeps the same noise settings in the material of a sprite, whose shader reads them from there.</summary>
+/// <summary>Keeps the same noise settings in the material of a sprite, whose shader reads them from there, in every frame.</summary>
 public class NoizeSpriteFilter(Material _material) : Component
 {
-    public float NoiseX { get => _material.GetFloat("_NoiseX"); set => _material.SetFloat("_NoiseX", value); }
-    public float NoiseY { get => _material.GetFloat("_NoiseY"); set => _material.SetFloat("_NoiseY", value); }
-    public float NoiseWidth { get => _material.GetFloat("_NoiseWidth"); set => _material.SetFloat("_NoiseWidth", value); }
-    public float NoiseHeight { get => _material.GetFloat("_NoiseHeight"); set => _material.SetFloat("_NoiseHeight", value); }
-    public float RGBNoise { get => _material.GetFloat("_RGBNoise"); set => _material.SetFloat("_RGBNoise", value); }
+    float noiseX, noiseY, noiseWidth, noiseHeight, rgbNoise;
+    Vector2 offset;
 
-    /// <summary>Kept in the material as the first two channels of a colour.</summary>
-    public Vector2 Offset
+    public float NoiseX { get => noiseX; set => noiseX = value; }
+    public float NoiseY { get => noiseY; set => noiseY = value; }
+    public float NoiseWidth { get => noiseWidth; set => noiseWidth = value; }
+    public float NoiseHeight { get => noiseHeight; set => noiseHeight = value; }
+    public Vector2 Offset { get => offset; set => offset = value; }
+    public float RGBNoise { get => rgbNoise; set => rgbNoise = value; }
+
+    protected override void OnFrame()
     {
-        get;
-        set => _material.SetColor("_Offset", new((field = value).X, value.Y, 0, 0));
+        _material.SetFloat("_NoiseX", noiseX);
+        _material.SetFloat("_NoiseY", noiseY);
+        _material.SetFloat("_NoiseWidth", noiseWidth);
+        _material.SetFloat("_NoiseHeight", noiseHeight);
+        // A material keeps no vectors: the offset is the first two channels of a colour.
+        _material.SetColor("_Offset", new(offset.X, offset.Y, 0, 0));
+        _material.SetFloat("_RGBNoise", rgbNoise);
     }
-
-    /// <summary>A material reads an unset colour as white, which would be an offset of a whole picture.</summary>
-    protected override void OnCreate() => Offset = Vector2.Zero;
 }

@@ -16,8 +16,15 @@ public partial class PopupPageTutorial : PopupComponent
         public readonly ReactiveProperty<bool> wasEnd = new();
     }
 
-    /// <summary>A page with its mark and the timeline that plays when it is turned to.</summary>
-    record PageObj(Node page, Node? pageIndexOn, Timeline? timelineChange);
+    /// <summary>A page with its mark's two states, its place among the pages and the timeline that plays when it is turned to.</summary>
+    public sealed class PageObj(PopupPageTutorial owner, int index, Node page, Node? pageIndexOn, Node? pageIndexOff, Timeline? timelineChange)
+    {
+        public readonly PopupPageTutorial owner = owner;
+        public readonly int Index = index;
+        public readonly Node page = page;
+        public readonly Node? pageIndexOn = pageIndexOn, pageIndexOff = pageIndexOff;
+        public readonly Timeline? timelineChange = timelineChange;
+    }
 
     const float SwipeDistance = 50;
 
@@ -27,10 +34,11 @@ public partial class PopupPageTutorial : PopupComponent
     public InputSwipe? swipe;
     public List<Node> lastPageOnlyShowObjs = [], lastPageOnlyHideObjs = [];
 
-    List<PageObj> pages = [];
+    /// <summary>The pages by name, in the order of the page parent's children.</summary>
+    readonly OrderedDictionary<string, PageObj> DicPageObj = [];
 
     public int Index { get; private set; }
-    public int maxIndex => pages.Count;
+    public int maxIndex { get; private set; }
 
     Param? param => PopupParam as Param;
     bool IsLastPage => Index + 1 >= maxIndex;
@@ -48,9 +56,9 @@ public partial class PopupPageTutorial : PopupComponent
 
     public void OnClickPage(int index)
     {
-        if (pages.Count == 0)
+        if (DicPageObj.Count == 0)
             return;
-        pages[Index].timelineChange?.Stop();
+        DicPageObj.GetAt(Index).Value.timelineChange?.Stop();
         Index = Math.Clamp(index, 0, maxIndex - 1);
         updatePage();
     }
@@ -80,8 +88,16 @@ public partial class PopupPageTutorial : PopupComponent
     protected override void OnStart()
     {
         base.OnStart();
-        pages = [.. (pageParent?.Children ?? []).DistinctBy(page => page.Name).Select(SetUpPage)];
-        OnClickPage(param?.StartPage ?? 0);
+        if (pageParent is not null)
+        {
+            foreach (var page in pageParent.Children)
+                DicPageObj.TryAdd(page.Name, SetUpPage(page, DicPageObj.Count));
+            maxIndex = DicPageObj.Count;
+            // A start page that the help lacks would find no page to show.
+            Index = Math.Clamp(param?.StartPage ?? 0, 0, Math.Max(maxIndex - 1, 0));
+            if (maxIndex > 0)
+                updatePage();
+        }
         SetLocalizedTexts();
         FitPages();
     }
@@ -92,12 +108,12 @@ public partial class PopupPageTutorial : PopupComponent
     /// </summary>
     void FitPages()
     {
-        if (pageParent is null || pages.Count == 0)
+        if (pageParent is null || DicPageObj.Count == 0)
             return;
         Layout.Rebuild(Node);
         // A hidden page's texts ask for no room, so each page is measured shown, at the page's width, and hidden again.
         var tallest = 0f;
-        foreach (var (page, _, _) in pages)
+        foreach (var page in DicPageObj.Values.Select(shown => shown.page))
         {
             var shown = page.Active;
             page.Active = true;
@@ -112,30 +128,35 @@ public partial class PopupPageTutorial : PopupComponent
 
     protected override void OnDestroy()
     {
+        // A world that is closing has no opener left to hear of it.
         if (!World.Current.IsClosing)
             param?.OnDestoryAction?.Invoke();
+        DicPageObj.Clear();
         base.OnDestroy();
     }
 
     PageObj SetUpPage(Node page, int index)
     {
         var mark = pageIndexParent?.Find(page.Name);
-        mark?.Get("Off").With(new Button(() => OnClickPage(index))).Get<Graphic>().RaycastTarget = true;
-        return new(page, mark?.Find("On"), pageAnimationParent?.Find(page.Name + "Change")?.Find<Timeline>());
+        var off = mark?.Find("Off");
+        off?.With(new Button(() => OnClickPage(index))).Get<Graphic>().RaycastTarget = true;
+        return new(this, index, page, mark?.Find("On"), off, pageAnimationParent?.Find(page.Name + "Change")?.Find<Timeline>());
     }
 
     void updatePage()
     {
-        foreach (var (index, (page, mark, _)) in pages.Index())
+        var shown = DicPageObj.GetAt(Index).Value;
+        foreach (var page in DicPageObj.Values)
         {
-            page.Active = index == Index;
-            mark?.Active = page.Active;
-            if (page.Active)
-                page.Find<PopupPageTutorialMoviePage>()?.Play();
+            page.page.Active = page.page.Name == shown.page.Name;
+            page.pageIndexOn?.Active = page.page.Active;
+            if (page.page.Active)
+                page.page.Find<PopupPageTutorialMoviePage>()?.Play();
             else
-                page.Find<PopupPageTutorialMoviePage>()?.Stop();
+                page.page.Find<PopupPageTutorialMoviePage>()?.Stop();
         }
-        pages[Index].timelineChange?.Play();
+        Index = shown.Index;
+        shown.timelineChange?.Play();
         LeftButton?.Node.Active = Index != 0;
         RightButton?.Node.Active = !IsLastPage;
         lastPageOnlyShowObjs.ForEach(node => node.Active = IsLastPage);

@@ -1,16 +1,24 @@
 namespace VOK;
 
 /// <summary>A carousel of rewards, one to a page, that turns by itself while nobody touches it.</summary>
-public class RewardItemScroll : RecyclingView<RewardItem.CellData>
+public class RewardItemScroll : RecyclingView<RewardItem.CellData, RewardItemScroll.RewardItemScrollContext>
 {
+    /// <summary>What every page of one carousel shares.</summary>
+    public sealed class RewardItemScrollContext
+    {
+        public float ViewWidth;
+    }
+
     public float changeTime = 3;
     public float scrollDuration = 0.3f;
 
-    Pager? pager;
+    ScrollController controller = null!;
     double lastUpdatePositionTime;
-    float lastPosition;
+    Pager? pager;
+    int index;
 
-    ScrollController Scroller => Node.Get<ScrollController>();
+    /// <summary>The page's template, which the layout gives the view.</summary>
+    public Func<IPlaceable> RewardItemTemplate => CellTemplate;
 
     public void SetPager(Pager? pager) => this.pager = pager;
 
@@ -18,34 +26,50 @@ public class RewardItemScroll : RecyclingView<RewardItem.CellData>
 
     public void ResetCell() => ShowFromStart([]);
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        controller = Node.Get<ScrollController>();
+        Context = new() { ViewWidth = Node.Width };
+    }
+
+    /// <summary>Any movement, a drag or a turn, starts the wait for the next turn again.</summary>
+    public override void UpdatePosition(float position, bool forceRefresh = false)
+    {
+        lastUpdatePositionTime = Clock.RealTime;
+        base.UpdatePosition(position, forceRefresh);
+    }
+
     protected override void OnFrame()
     {
         var count = ItemsSource.Count;
         if (count < 2)
             return;
-        if (Scroller.IsDragging || Scroller.Position != lastPosition)
-            (lastPosition, lastUpdatePositionTime) = (Scroller.Position, Clock.RealTime);
-        var page = Math.Clamp((int)MathF.Round(Scroller.Position), 0, count - 1);
-        if (pager?.GetPage() != page)
+        var page = controller.Position > count - 1 ? count - 1 : controller.Position < 0 ? 0 : controller.GetCurrentIndex();
+        if (controller.IsDragging)
+            lastUpdatePositionTime = Clock.RealTime;
+        if (page != index)
+        {
+            (lastUpdatePositionTime, index) = (Clock.RealTime, page);
             pager?.SetPage(page);
+        }
         if (Clock.RealTime - lastUpdatePositionTime > changeTime)
         {
             lastUpdatePositionTime = Clock.RealTime;
-            Scroller.ScrollTo((page + 1) % count, scrollDuration);
+            controller.ScrollTo((controller.GetCurrentIndex() + 1) % count, scrollDuration);
         }
     }
 
     void ShowFromStart(List<RewardItem.CellData> pages)
     {
         SetItems(pages);
-        Scroller.JumpTo(0);
+        controller.JumpTo(0);
         pager?.SetPage(0);
-        lastUpdatePositionTime = Clock.RealTime;
     }
 }
 
 /// <summary>One page of a <see cref="RewardItemScroll"/>.</summary>
-public class RewardItem : RecyclingCell<RewardItem.CellData>
+public class RewardItem : RecyclingCell<RewardItem.CellData, RewardItemScroll.RewardItemScrollContext>
 {
     public class CellData
     {
@@ -54,13 +78,26 @@ public class RewardItem : RecyclingCell<RewardItem.CellData>
         public float scale = 1;
     }
 
+    const float cellWidth = 100;
+
+    RewardIcon rewardIconTemplate = null!;
+
+    public RewardIcon RewardIconTemplate => rewardIconTemplate;
+
     /// <summary>The glow belongs to the page, so that it slides with its reward as the carousel turns.</summary>
-    public static RewardItem Build() =>
-        new RewardItem().On(nameof(RewardItem), Kit.Glow("Glow", 150, Theme.Amber.WithAlpha(0.4f)), RewardIcon.Build(size: 88)).Sized(100);
+    public static RewardItem Build()
+    {
+        var item = new RewardItem { rewardIconTemplate = RewardIcon.Build(size: 88) };
+        return item.On(nameof(RewardItem), Kit.Glow("Glow", 150, Theme.Amber.WithAlpha(0.4f)), item.rewardIconTemplate).Sized(cellWidth);
+    }
 
     public override void UpdateContent(CellData data)
     {
         Node.LocalScale = new(data.scale, data.scale, 1);
-        Node.Get<RewardIcon>(nameof(RewardIcon)).SetupIcon(data.item, data.isReceived);
+        rewardIconTemplate.SetupIcon(data.item, data.isReceived);
+        LocalizeUtility.SetStyledText(Node, "RewardIcon/Get", "Common0096");
     }
+
+    // The carousel's flow places the pages a whole view apart, rather than a page's width beyond its edges: the page's glow is wider
+    // than the page and would show at the edges.
 }

@@ -69,6 +69,8 @@ public partial class RewardWindow : VOKBehaviour
         type = Choose(firstList, RewardType.FirstOnly);
         if (type == RewardType.StreakReward)
             streakCount.Text = StreakText(firstList);
+        // The first reward's caption keeps the kit's size in both languages: the smaller English size of the layout values would fall
+        // under the smallest text that the kit allows.
         Show(enlargesSingles: type is not (RewardType.Normal or RewardType.First or RewardType.StreakReward));
     }
 

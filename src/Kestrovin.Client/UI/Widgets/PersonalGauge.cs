@@ -9,6 +9,10 @@ public class PersonalGauge : Component
     public bool isAudioMute;
 
     readonly Dictionary<PersonalType, Node> gauges = [];
+    /// <summary>
+    /// Each bar's sparkle rides on the bar's own top, so it follows the bar's height by itself: it needs no timeline scrubbed with
+    /// the height, nor a parent of its own for the effects.
+    /// </summary>
     readonly Dictionary<PersonalType, Particles> gaugesEffect = [];
     Dictionary<PersonalType, int> personalities = [];
     float maskMaxHeight;

@@ -9,7 +9,7 @@ public class RadioButton : Component
 
     protected override void OnStart()
     {
-        // The owner's start step may have chosen another already.
+        // A parent starts before its children here, so the owner may have chosen one already; the first is chosen only when none is.
         if (buttons.TrueForAll(button => button.Interactable))
             Change(buttons[0]);
         buttons.ForEach(button => button.Clicked.Listen(() => Change(button)));

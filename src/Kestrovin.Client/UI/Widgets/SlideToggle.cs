@@ -31,6 +31,7 @@ public class SlideToggle : Component
         clickTrigger = this.Pointer();
         clickTrigger.Click.Where(_ => Enabled).Subscribe(_ =>
         {
+            // The switch's tap sound, which a button's sound component would play; the switch has no button for one to follow.
             AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SWITCH);
             IsOn = !IsOn;
         }).AddTo(this);

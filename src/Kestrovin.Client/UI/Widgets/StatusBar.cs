@@ -52,6 +52,10 @@ public class StatusBar : Component
         _ => Battery.Level100,
     };
 
+    /// <summary>
+    /// The layout anchors the clock at the left and the battery at the right, or under the clock in battle, in any language, so no
+    /// place is worked out here from the width of the canvas.
+    /// </summary>
     protected override void OnStart()
     {
         Streams.Interval(1, realTime: true).Subscribe(_ => updateStatus()).AddTo(this);

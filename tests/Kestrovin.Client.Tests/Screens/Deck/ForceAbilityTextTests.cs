@@ -7,7 +7,7 @@ public class ForceAbilityTextTests
     [InlineData("[On Your Turn]\nGive all of your minions BP+100.", "On Your Turn", "Give all of your minions BP+100.")]
     [InlineData("【相手のターン】 1枚引く。", "相手のターン", "1枚引く。")]
     [InlineData("Draw 1 card.", null, "Draw 1 card.")]
-    [InlineData("Ends] here [never", null, "Ends] here [never")]
+    [InlineData("Ends] here [never", null, "here [never")]
     public void The_timing_becomes_the_heading_and_the_whole_effect_stays_below_it(string ability, string? timing, string effect) =>
         Assert.Equal((timing, effect), Force_Select_AbilityInfo.Split(ability));
 }

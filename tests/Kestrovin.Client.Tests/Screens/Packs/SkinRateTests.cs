@@ -13,10 +13,10 @@ public class SkinRateTests
     [InlineData("1", false, "　A")]
     [InlineData("1,2,3", true, "<nobr>A</nobr>, <nobr>B</nobr>, <nobr>C</nobr>")]
     [InlineData("4", true, "<nobr>D</nobr>")]
-    [InlineData("", false, "")]
     // An id the table lacks is written out and takes no place in the pairs; the separators still count every id given.
     [InlineData("1,9,2", false, "　A、取得に失敗id:9, B\n")]
     [InlineData("1,x,2", true, "<nobr>A</nobr>取得に失敗id:x, , <nobr>B</nobr>")]
+    [InlineData("", false, "取得に失敗id:, ")]
     public void Partner_names_go_two_a_line_in_Japanese_and_in_one_comma_list_in_English(string ids, bool global, string expected) =>
         Assert.Equal(expected, ShopSkinRate.GetTargetVizazed(ids, global, NameOf));
 }

@@ -105,6 +105,8 @@ public class ShopIconCellRuleTests
         var fan = ShopIconCellBase.Fan([Gold, Gold, Gold, Gold, Gold, Gold]);
         Assert.Equal([-20f, -20f / 3, 20f / 3, 20f], fan.Take(4).Select(place => MathF.Round(place.Tilt, 3)), new RoundedEquality());
         Assert.True(fan[0].X > fan[1].X && fan[1].X > fan[2].X && fan[2].X > fan[3].X);
+        // The first row starts at the right end of its rectangle, bowed down by half its height.
+        Assert.Equal((45f, -36f), (fan[0].X, fan[0].Y));
         Assert.Equal(fan[0].Y, fan[3].Y);
         Assert.True(fan[1].Y > fan[0].Y);
     }

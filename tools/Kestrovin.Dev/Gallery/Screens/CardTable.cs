@@ -40,7 +40,12 @@ public sealed class CardTable : Component, IDeckHost
 
     public static void ShowDetail(Game game, PopupCardDetailMenu.Mode mode, params int[] cardIds)
     {
-        PopupCardDetailMenu.Open(new() { Mode = mode, ElementParam = new() { CardIds = cardIds } });
+        // As from the list of owned cards, which pages through all of them.
+        var element = new PopupCardDetailElement.Param
+        {
+            CardIds = cardIds, DeckEditPageViewMode = CardPageView.DeckEditPageViewMode.EditDeck_CardList,
+        };
+        PopupCardDetailMenu.Open(new() { Mode = mode, ElementParam = element });
         game.WaitFor<PopupCardDetailMenu>();
         game.Settle();
     }

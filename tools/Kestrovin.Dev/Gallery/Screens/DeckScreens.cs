@@ -93,6 +93,7 @@ static class DeckScreens
             {
                 Mode = mode,
                 TimerEndAt = (int)end,
+                Phase = GameServer.ResponseShieldBattleData.PhaseType.DECK_EDIT,
                 GetDecks = () => Streams.Run(() => GameManager.Instance.UserData.cardData.SetupEventDeckData(new())),
             });
             game.WaitUntil(() => MenuDeckEditV2.Instance?.Mode == mode);
@@ -128,16 +129,18 @@ static class DeckScreens
         var advice = new PopupAutoDeckWindow.ChangeData(decks[1]);
         advice.SetSuggestion(decks[2]);
         advice.Compare(decks[1]);
-        var (forces, ability, pages) = (Force_Select.Build(), Force_Select_AbilityInfo.Build(), PageMenu.Build("Pages"));
+        var (forces, ability, pages, entry) =
+            (Force_Select.Build(), Force_Select_AbilityInfo.Build(), PageMenu.Build("Pages"), ForceUIItem.Build("Entry"));
         var (change, add) = (PopupAutoChangeDeckWindowConstitutionWindow.Build(), PopupAutoAddDeckWindowConstitutionWindow.Build());
         (string Name, Node Root)[] views =
         [
-            ("forces", Shown(Kit.Window("Window", Skin.Paper, forces, ability, ForceScrollViewSortControll.Build(), pages))),
+            ("forces", Shown(Kit.Window("Window", Skin.Paper, forces, ability, ForceScrollViewSortControll.Build(), pages, entry))),
             ("advice", Shown(Kit.Window("Window", Skin.Paper, change, add))),
             ("grid", Shown(DeckScrollControll.Build())),
             ("files", Scenes.Active.Add(Templates.Find(MenuDeckEditManager.TemplatePath)!.Build())),
         ];
         forces.Setup(decks[1]);
+        entry.Setup(decks[1].Force1, decks[1]);
         ability.Setup(GameManager.Instance.ForceList[decks[1].Force1]!.Abilities[0].Description);
         pages.Addindex(4);
         pages.OnClickR();

@@ -106,21 +106,6 @@ static class ShopScreens
         yield return "sleeve-enlarged";
         Close(game);
 
-        // The set's sale ends while its row is on the screen, by the server's clock as the next answer would bring it.
-        void Shift(int days)
-        {
-            game.Calendar.Advance(TimeSpan.FromDays(days));
-            GameManager.Instance.GameServer.ResetTime(game.Calendar.GetUtcNow().ToUnixTimeSeconds());
-        }
-        Shift(30);
-        game.Settle();
-        game.Scroll("ItemBuy/Scroll", 12);
-        yield return "looks-ended";
-        game.Tap(Scenes.FindAll<ItemBuyScrollCellSp>().First(cell => cell.cellData.shop_item_id == "14").buyButton);
-        game.Wait("Button1");
-        yield return "ended-refused";
-        game.Tap("Button1");
-        Shift(-30);
     }
 
     [Gallery("shop-goods")]

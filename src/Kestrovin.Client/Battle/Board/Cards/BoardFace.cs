@@ -12,24 +12,27 @@ public abstract class BoardFace : VOKBehaviour
 
     protected abstract string MaterialName { get; }
 
-    /// <summary>Ends when the picture has loaded or failed to.</summary>
-    public IObservable<Unit> RefreshAsObservable(CardDetail? detail, AIData look) => Observable.Defer(() =>
+    /// <summary>Ends when the picture has loaded or failed to; at once when there is none or it is the one shown.</summary>
+    public IObservable<Unit> RefreshAsObservable(CardDetail? detail, AIData look)
     {
         if (detail is null || detail.ID == currentID)
             return Streams.Done;
-        currentID = detail.ID;
-        frame.Sprite = FrameOf(detail.Attributes);
-        return LoadAsset<Material>(detail.GetMaterialPath(MaterialName, look))
+        return this.Once(() =>
+        {
+            currentID = detail.ID;
+            frame.Sprite = FrameOf(detail.Attributes);
+            return LoadAsset<Material>(detail.GetMaterialPath(MaterialName, look))
 
-            // A picture that arrives after the face has moved on to another card is not put up.
-            .Where(_ => currentID == detail.ID)
-            .Do(material => picture.Sprite = material.Texture, _ => Log.Error($"[{GetType().Name}] Failed to load material: {detail.ID}"))
-            .IgnoreErrors()
-            .WhenDone();
-    });
+                // A picture that arrives after the face has moved on to another card is not put up.
+                .Where(_ => currentID == detail.ID)
+                .Do(material => picture.Sprite = material.Texture, _ => Log.Error($"[{GetType().Name}] Failed to load material: {detail.ID}"))
+                .IgnoreErrors()
+                .WhenDone();
+        });
+    }
 
     public IObservable<Unit> RefreshAsObservable(Card card, AIData look) =>
-        Streams.All(RefreshAsObservable(card.Detail.Value, look), Streams.Run(() => RefreshAbility(card)));
+        this.Once(() => Streams.All(RefreshAsObservable(card.Detail.Value, look), Streams.Run(() => RefreshAbility(card))));
 
     public virtual void AllClearAblIcons() => NomalAblIcons.RemoveAllAbility();
 

@@ -65,7 +65,7 @@ partial class Card
     public IObservable<Unit> ShowKeywordEffect(KeywordType keyword) => keyword switch
     {
         KeywordType.DeathBlow => ShowOneShotEffect(Effect.Ability_Kill),
-        KeywordType.Rush => ShowOneShotEffect(Effect.Ability_Attack).Amb(Streams.Timer(RushSeconds)),
+        KeywordType.Rush => this.Once(() => ShowOneShotEffect(Effect.Ability_Attack).Amb(Streams.Timer(RushSeconds))),
         _ => Streams.Done,
     };
 

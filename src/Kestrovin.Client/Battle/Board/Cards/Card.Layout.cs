@@ -10,6 +10,8 @@ partial class Card
     [Template(TemplatePath)]
     static Card Build()
     {
+        // The layout builds all three faces from the face templates (CardDisplayTemplates, the card-face templates) with the card,
+        // so none is ever missing and there is no node to create one under (transParent).
         var card = new Card
         {
             CardDisplay = CardDisplayTemplates.CardDisplay.Build().Get<CardDisplay>(),

@@ -33,7 +33,12 @@ partial class Card
             SummonType.AreaMove_UseMoveCost => Detail.Value.Type == CardType.MinionBase,
             _ => true,
         };
-        var main = showsOwn ? ShowOriginalEffect(OriginalEffectType.OriginalSummon, Node) : this.Once(() => showCommonSummon(type));
+        // An area move without an effect of its own waits for nothing, and its colours play on their own.
+        var main = showsOwn ? ShowOriginalEffect(OriginalEffectType.OriginalSummon, Node)
+            : IsAreaMoveSummonType(type) ? Streams.Done
+            : this.Once(() => showCommonSummon(type));
+        if (!showsOwn)
+            (IsAreaMoveSummonType(type) ? showCommonSummon(type) : main).RunOn(this);
         UI.Instance.Screen3D.EnableOverlayEffects(main);
         var rushes = type == SummonType.Nomal && hasPrintedKeyword(KeywordType.Rush);
         return Streams.All(showsOwn ? main : Streams.Done, ShowFlyingSummonEffect())

@@ -29,6 +29,7 @@ partial class BattleScene
     /// </summary>
     void offerAdvice(SelectEvent question)
     {
+        // A lesson that shows the move to make gets no advice of the partner's, which may well name another.
         if (battleManager.ResultReceived || !(advicer.IsAdviceButtonShow() || advicer.CurrentTurnAdviceable)
             || TutorialContainer.Shown is { IsShowingTheWay: true })
             return;
@@ -72,7 +73,7 @@ partial class BattleScene
         aiAdvice.Available.Value = false;
         aiAdvice.ExectingInspiLogic = true;
         speak(Side.Player, Line.Inspiration);
-        var needsConsent = !advicer.isAdviceToggleOn;
+        var needsConsent = !advicer.isAdviceToggleOn();
         return aiAdvice.ShowHitMeCutIn()
             .ContinueWith(() => Streams.Run(() => _ = needsConsent ? speak(Side.Player, Line.InspirationOffer) : null))
             .ContinueWith(() => Streams.Until(() => aiAdvice.Selection is not null))

@@ -9,22 +9,32 @@ partial class BattleScene
 
     void onEmitSelectEffectTargetEvent(SelectEffectTargetEvent e)
     {
+        if (e.ShouldSkip)
+        {
+            answerAtOnce([]);
+            return;
+        }
         var targets = e.Targets;
         var isOpponents = targets is [{ Side: Side.Opponent, AreaType: not AreaType.Exclude }, ..];
         var areas = string.Join(" / ", targets.Select(target => target.AreaType).Distinct().Select(PlayerEvent.AreaText));
         cardSelector.SetTitleText((isOpponents ? text("AreaPrefix_Opponent") : "") + areas);
         showTargetSelectAnnounce(e);
         targetSelecter.Initialize();
-        if (e.OptionType == OptionType.CardID)
+        switch (e.OptionType)
         {
-            listCards([.. targets.Cast<CardIDOption>()]);
-            pickTargets(e, InList, LogType.TypeCardID, declineKey: "ButtonActivateCancel");
-            return;
+            case OptionType.CardID:
+                listCards([.. targets.Cast<CardIDOption>()]);
+                pickTargets(e, InList, LogType.TypeCardID, declineKey: "ButtonActivateCancel");
+                break;
+            case OptionType.CardPosition:
+                analyzeSelectOption(e);
+                ui.LifeReferences.SetSelectorRaycasts(true);
+                var scrollTo = targets.TrueForAll(target => target.AreaType == AreaType.Base) ? -1 : (int?)null;
+                pickTargets(e, OnBoard, LogType.TypeCard, scrollTo, declineKey: "ButtonActivateCancel");
+                break;
+            default:
+                throw new NotImplementedException($"EffectTarget option type: {e.OptionType}");
         }
-        analyzeSelectOption(e);
-        ui.LifeReferences.SetSelectorRaycasts(true);
-        var scrollTo = targets.TrueForAll(target => target.AreaType == AreaType.Base) ? -1 : (int?)null;
-        pickTargets(e, OnBoard, LogType.TypeCard, scrollTo, declineKey: "ButtonActivateCancel");
     }
 
     /// <summary>
@@ -48,9 +58,14 @@ partial class BattleScene
     {
         targetSelecter.Initialize();
         analyzeSelectOption(e);
+        if (e.ShouldSkip)
+        {
+            answerAtOnce([]);
+            return;
+        }
         showTargetSelectAnnounce(e);
         cardSelector.SetTitleText("");
-        pickTargets(e, InList, LogType.TypeCardID);
+        pickTargets(e, InList, LogType.TypeCardID, showsCards: false);
     }
 
     void onEmitSelectDiscardManaEvent(SelectDiscardManaEvent e)
@@ -78,39 +93,52 @@ partial class BattleScene
         targetSelecter.Initialize();
         analyzeSelectOption(e);
         changeAnnounceText(LocalizeUtility.GetPluralUnitKey("SelectAnnounceDiscardMinion", e.MaxCount), autoMinimize: false, e.MaxCount);
-        pickTargets(e, OnBoard, LogType.TypeCard, countsAtOnce: false);
+        pickTargets(e, OnBoard, LogType.TypeCard, isMinionDiscard: true);
     }
 
     /// <summary>
-    /// Lets the player pick among what has been marked or listed, and decide once the count is within the question's bounds.
+    /// Lets the player pick among what has been marked or listed, and decide once the count is within the question's bounds; the
+    /// partner's automatic submit decides too.
     /// </summary>
     /// <param name="declineKey">What the button says while nothing is picked and that is an answer.</param>
-    /// <param name="countsAtOnce">Whether the count is shown before the first pick; otherwise the button waits, not yet selectable.</param>
+    /// <param name="showsCards">Whether the question's display cards can be shown.</param>
+    /// <param name="isMinionDiscard">
+    /// Discarding minions shows no count before the first pick (the button waits, not yet selectable), and only the player's tap gives
+    /// its answer.
+    /// </param>
     void pickTargets(SelectEvent e, GeneralEffects.Type mark, LogType answerKind, int? scrollTo = null, string declineKey = "ButtonDecide",
-        bool countsAtOnce = true)
+        bool showsCards = true, bool isMinionDiscard = false)
     {
+        void store() => server.SetRequestData(targetSelecter.GetSelectionIndexesForServerRequest(answerKind), null);
+
         targetSelecter.StartTargetSelection(e.MaxCount, mark, scrollTo);
         ui.CenterAnnounceText.SelectionCounterVisible = true;
-        if (e.DisplayCards.Count > 0)
+        if (showsCards && e.DisplayCards.Count > 0)
             ui.SelectEffectTarget.ShowCardsButtonVisible = true;
         answerAtEnd(e, () =>
         {
-            server.SetRequestData(targetSelecter.GetSelectionIndexesForServerRequest(answerKind), null);
+            if (!isMinionDiscard)
+                store();
             buttons.DeactivateAllButton();
             targetSelecter.FinishTargetSelection(mark);
         });
-        during(e, clicksOn(buttons.CenterButton), _ => eventEmitter.EmitSelectEnd());
-        during(e, targetSelecter.onSelectChanged, showCount);
-        if (countsAtOnce)
+        if (isMinionDiscard)
         {
-            showCount(0);
-        }
-        else
-        {
+            during(e, clicksOn(buttons.CenterButton), _ =>
+            {
+                store();
+                eventEmitter.EmitSelectEnd();
+            });
             buttons.StartCenterSelectButton("ButtonDecide");
             buttons.SetSelectableCButton(false);
             ui.CenterAnnounceText.UpdateSelectionCounter(0, e.MaxCount);
         }
+        else
+        {
+            during(e, clicksOn(buttons.CenterButton).AsUnit().Merge(autoSubmits(e).AsUnit()), _ => eventEmitter.EmitSelectEnd());
+            showCount(0);
+        }
+        during(e, targetSelecter.onSelectChanged, showCount);
 
         void showCount(int count)
         {
@@ -127,29 +155,46 @@ partial class BattleScene
         answerAtEnd(e, buttons.DeactivateAllButton);
         during(e, clicksOn(buttons.LeftButton), _ => choose([server.GetSelectTypeIndex("SelectActivate")]));
         during(e, clicksOn(buttons.RightButton), _ => choose(e.ToPassRequest().Selects!));
+        during(e, autoSelects(e), choice =>
+            choose(choice.selectOptionType == "SelectActivate" ? [server.GetSelectTypeIndex("SelectActivate")] : e.ToPassRequest().Selects!));
     }
 
     void onEmitSelectPutCardTopOrBottomEvent(SelectPutCardTopOrBottomEvent e)
     {
+        if (e.ShouldSkip)
+        {
+            answerAtOnce([]);
+            return;
+        }
         var cards = e.SelectCardIDOnOffOption;
         var row = ui._HorizontalScrollButtonUI;
-        targetSelecter.Initialize();
         cardSelector.SetTitleText(Data.AreaName(AreaType.Deck));
 
         // The list shows the card in full; its small copy in the peek row waits out of sight until the peek finishes.
         own.GetArea<Peek>().SetCardsVisible(false);
         showTargetSelectAnnounce(e);
+        targetSelecter.Initialize();
         cards.ForEach(addSelectOption);
         targetSelecter.StartTargetSelection(0, InList);
         answerAtEnd(e, () =>
         {
-            row.HideButton(-1);
             targetSelecter.FinishTargetSelection(InList);
+            buttons.DeactivateAllButton();
+            // A question that ends otherwise, by a surrender, leaves no dead buttons standing.
+            row.HideButton(-1);
         });
         var places = Enum.GetValues<SelectPutCardTopOrBottomEvent.PutCardTopOrBottomButton>();
         var presses = row.ShowButtons([.. places.Select(place => new UI.ButtonLabelValue<int>(text($"{place}"), (int)place))]);
         during(e, presses.Where(_ => battleManager.isSelectable), place =>
-            choose([place == 0 ? cards[0].OffOptionIndex : cards[0].OnOptionIndex]));
+        {
+            row.HideButton(-1);
+            choose([place == 0 ? cards[0].OffOptionIndex : cards[0].OnOptionIndex]);
+        });
+        during(e, autoSubmits(e), submit =>
+        {
+            row.HideButton(-1);
+            choose([submit.selectIndex]);
+        });
     }
 
     /// <summary>Lists a card that the player puts on top of the deck or at its bottom.</summary>
@@ -157,5 +202,11 @@ partial class BattleScene
         cardSelector.AddCellData(new() { id = option.CardID, side = option.Side, optionIndex = option.Index, OnOffOption = option });
 
     /// <summary>The effects take place in the order in which they are offered.</summary>
-    void onEmitSelectTriggerEffectOrderEvent(SelectTriggerEffectOrderEvent e) => answerUnasked([.. Enumerable.Range(0, e.MaxCount)]);
+    void onEmitSelectTriggerEffectOrderEvent(SelectTriggerEffectOrderEvent e) => answerAtOnce([.. Enumerable.Range(0, e.MaxCount)]);
+
+    static IObservable<BattleManager.AutoSubmit> autoSubmits(SelectEvent question) =>
+        battleManager.autoSubmitStream.Where(submit => submit.ev == question);
+
+    static IObservable<BattleManager.AutoSelect> autoSelects(SelectEvent question) =>
+        battleManager.autoSelectStream.Where(choice => choice.ev == question);
 }

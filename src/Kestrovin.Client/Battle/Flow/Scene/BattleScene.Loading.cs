@@ -14,6 +14,8 @@ partial class BattleScene
     /// <summary>The character cameras' places as they were loaded, before any character's offset.</summary>
     Vector3[]? charaCamPos;
 
+    // The fixed labels of the start hand, the log's turn lines, the turn window and the card layout buttons take their texts from
+    // their keys where the layout builds them, once the texts have loaded: there is no table of them to set (SetLabelTexts).
     IObservable<Unit> loadScreen() => Streams.All(
         arg.IsSkipLoadResources ? Streams.Done : Streams.All(loadBGM(), loadMessageData().Do(_ => ui.AdviceHelpWindow.UpdateTitleText())),
         loadSE(),

@@ -64,9 +64,6 @@ partial class BattleScene
             SelectBlockEvent e => () => onEmitSelectBlockEvent(e),
             SelectMagicEvent e => () => onEmitSelectMagicEvent(e),
             SelectTriggerEffectOrderEvent e => () => onEmitSelectTriggerEffectOrderEvent(e),
-            // Nothing to choose: the empty answer goes at once, and the question ends with it, so that what listens for its end
-            // does not stay on into the next question.
-            { ShouldSkip: true } => () => answerUnasked([]),
             SelectActivateEvent e => () => onEmitSelectActivateEvent(e),
             SelectEffectTargetEvent e => () => onEmitSelectEffectTargetEvent(e),
             SelectChangeManaTokenColorEvent e => () => onEmitSelectChangeManaTokenColorEvent(e),
@@ -112,6 +109,18 @@ partial class BattleScene
     {
         server.SetRequestData(options, mana?.ToArray());
         eventEmitter.EmitSelectEnd();
+    }
+
+    /// <summary>
+    /// Sends an answer at once without ending the question: what listens for its end stays until the next question ends.
+    /// </summary>
+    void answerAtOnce(int[] options)
+    {
+        server.SetRequestData(options, null);
+        // The service counts this player's thinking time until the client stops the clock, which the end of a question does; the
+        // opponent's turn that follows would count as this player's.
+        battleInfo.TimeLimitBattleOption.StopTimer();
+        requestSelect();
     }
 
     void pass(SelectEvent question) => answerUnasked(question.ToPassRequest().Selects!);
@@ -202,7 +211,7 @@ partial class BattleScene
                     cardSelector.SortBySlotIndices(manas.SlotIndices);
                 break;
             default:
-                throw new NotSupportedException($"SelectCard area type: {place.Area}");
+                throw new NotImplementedException($"SelectCard area type: {place.Area}");
         }
     }
 }

@@ -80,6 +80,8 @@ partial class BattleScene
     /// <summary>Both players exchange at once, so the request that carries this one's answer may be kept waiting for the other's.</summary>
     void mulliganTimeoutCheck(int minutes)
     {
+        // The start hand is asked in every battle, but only a player can keep one waiting: the computer, a replay or a watched
+        // battle would otherwise offer a surrender to nobody after two minutes.
         if (!hasLiveOpponent)
             return;
         opponentNoReply.Disposable = battleInfo.IsTimeLimitBattle

@@ -46,7 +46,7 @@ partial class BattleScene
     void onEmitSelectManaStepEvent(SelectManaStepEvent e)
     {
         changeAnnounceText("StepAnnounceMana");
-        offerHand(e, e.PutBaseMinionOptions.Select(option => (option.HandIndex, option.Index)));
+        offerHand(e, e.PutBaseMinionOptions.Select(option => (option.HandIndex, option.Index)), paysMana: false);
         answerAtEnd(e, closeHand);
         thinkWaitEvent(e);
         if (e.IsAutomate)
@@ -94,7 +94,7 @@ partial class BattleScene
             else if (move.Target.Area == AreaType.Base)
                 manas.AddMovableArea(move.Target.Index, AreaType.Field);
             else
-                throw new NotSupportedException($"{move.Target.Area}");
+                throw new NotImplementedException($"{move.Target.Area}");
         }
         field.ShowLifeAttackableEffect();
         foreach (var bless in e.Options.OfType<BlessOption>())
@@ -164,17 +164,19 @@ partial class BattleScene
         during(question, notice, _ => choose(question.ToPassRequest().Selects!));
     }
 
-    /// <summary>Stays long enough to be read, also when the partner has nothing to say.</summary>
+    /// <summary>Ends when the partner has said its line, and not before a second has passed.</summary>
     static IObservable<Unit> notice(string key, Line remark)
     {
         changeAnnounceText(key);
+        // The partner's conditions often give no line here, and the notice would then stand for a single frame, never to be read.
         return Streams.All(waitForVoiceEnd(speak(Side.Player, remark)), pause(1));
     }
 
     /// <summary>
-    /// Lets the player take those hand cards. The one that is put down answers the question, with the mana chosen for it.
+    /// Lets the player take those hand cards. The one that is put down answers the question, with the mana chosen for it when it
+    /// is played.
     /// </summary>
-    void offerHand(SelectEvent question, IEnumerable<(int HandIndex, int OptionIndex)> options)
+    void offerHand(SelectEvent question, IEnumerable<(int HandIndex, int OptionIndex)> options, bool paysMana = true)
     {
         var hand = own.GetHand();
         var optionOf = options.DistinctBy(option => option.HandIndex).ToDictionary();
@@ -182,7 +184,7 @@ partial class BattleScene
             hand.SetChooseable(handIndex, true);
         hand.SetInteractive(true);
         during(question, hand.OnSelectCard.Where(optionOf.ContainsKey), index =>
-            choose([optionOf[index]], own.GetBase().GetSelectedManaList()));
+            choose([optionOf[index]], paysMana ? own.GetBase().GetSelectedManaList() : null));
     }
 
     static void closeHand()

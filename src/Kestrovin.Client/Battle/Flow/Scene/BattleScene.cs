@@ -235,5 +235,6 @@ partial class BattleScene
             tellAndThen("BattleRestartEnded", CommonText.ToTitle, ToFromSceneInfo.ToTitle);
     }
 
-    void tellAndThen(string key, CommonText button, Action then) => run(PopupSystem.OpenButton1(text(key), button).Do(_ => then()));
+    void tellAndThen(string key, CommonText button, Action then) =>
+        run(PopupSystem.OpenButton1(text(key), button, PopupSystem.CommonPopupType.Button1_S).Do(_ => then()));
 }

@@ -39,8 +39,13 @@ partial class AIAdvice
     /// <summary>Works on a hidden node too: a button that leaves before its mark must not come back with it.</summary>
     public static void SetAdviceTrigger(Node node, bool enabled, string suffix = "")
     {
-        if (node.IsAlive())
-            node.FindInChildren<Animator>(includeInactive: true)?.SetBool(ShowFlag + suffix, enabled);
+        if (node.IsAlive() && node.FindInChildren<Animator>(includeInactive: true) is { } animator)
+        {
+            if (animator.Parameters.Any(name => name.Contains(ShowFlag)))
+                animator.SetBool(ShowFlag + suffix, enabled);
+            else
+                animator.SetTrigger((enabled ? "AdviceNormal" : "AdviceHide") + suffix);
+        }
     }
 
     public static bool IsAdviceState(Node node) =>
@@ -80,9 +85,11 @@ partial class AIAdvice
         };
     }
 
+    static Card? getCardAtHandIndex(int handIndex) => GetCardAtIndex(server.PlayerIndex, AreaType.Hand, handIndex);
+
     void showCardEffectAtHandIndex(int handIndex)
     {
-        if (GetCardAtIndex(server.PlayerIndex, AreaType.Hand, handIndex) is { } card)
+        if (getCardAtHandIndex(handIndex) is { } card)
         {
             card.State.SelectedByAdvice = true;
             markCard(card, Side.Player, AreaType.Hand, Effect.Advice);
@@ -108,7 +115,7 @@ partial class AIAdvice
         }
         else if (area == AreaType.Force)
         {
-            advicingTargets.Add(new AdvicingForce(side, player.GetForces()[index]));
+            addAdvicingForce(side, area, index);
             if (side == Side.Opponent)
                 setEffect(ui.ForceReferences.opponent[index].forcefeam);
             else
@@ -116,13 +123,18 @@ partial class AIAdvice
         }
         else if (area == AreaType.Life)
         {
-            advicingTargets.Add(new AdvicingPlayer(side, player));
+            addAdvicingPlayer(side, area);
             if (side == Side.Opponent)
                 setEffect(ui.LifeReferences.opponent.playerFeam);
             else
                 markOwnFrame("Player", Down);
         }
     }
+
+    void addAdvicingPlayer(Side side, AreaType area) => advicingTargets.Add(new AdvicingPlayer(side, battle.GetPlayer(side)));
+
+    void addAdvicingForce(Side side, AreaType area, int index) =>
+        advicingTargets.Add(new AdvicingForce(side, battle.GetPlayer(side).GetForces()[index]));
 
     void markOwnFrame(string suffix, AITalkWindow.AiTalkWindowPosition clearOfIt)
     {
@@ -133,22 +145,50 @@ partial class AIAdvice
     /// <summary>Marks options in the card selector and turns it to the first. It lists nothing while the partner answers.</summary>
     void markCells(int[] selects)
     {
-        var selector = input.cardScrollSelector;
-        // Automatic play in the player's place lays out no list either, as on the partner's own turns: there is no cell to mark,
-        // and looking for one would log an error at every pick.
-        if (battle.IsAiTurn || battle.AutoPlay)
-            return;
-        foreach (var option in selects)
-            AddAdvicingCell(option);
-        mark(true);
-        selector.SetForcusCell(selects[0]);
-        hideAdviceEffect += () => mark(false);
+        setCardScrollSelectorEffectAtIndexs(selects);
+        if (selects.Length > 0)
+            setCardScroolSelectorForcus(selects[0]);
+    }
 
-        void mark(bool isAdvised)
+    // Automatic play in the player's place lays out no list either, as on the partner's own turns: there is no cell to mark, and
+    // looking for one would log an error at every pick.
+    static bool listsNoCells => battle.IsAiTurn || battle.AutoPlay;
+
+    void setCardScrollSelectorEffectAtIndexs(int[] selects)
+    {
+        if (listsNoCells)
+            return;
+        var selector = input.cardScrollSelector;
+        foreach (var option in selects)
+        {
+            AddAdvicingCell(option);
+            selector.SetAdviceAtIndex(option, true);
+        }
+        selector.UpdateView();
+        hideAdviceEffect += () =>
         {
             foreach (var option in selects)
-                selector.SetAdviceAtIndex(option, isAdvised);
+                selector.SetAdviceAtIndex(option, false);
             selector.UpdateView();
-        }
+        };
+    }
+
+    /// <param name="cardIds">The ids of the advised cards; the marks follow the options.</param>
+    void setCardScrollSelectorEffectAtCardIds(int[] cardIds, int[] selects) => setCardScrollSelectorEffectAtIndexs(selects);
+
+    void setCardScrollSelectorEffectAtIndex(int index)
+    {
+        if (listsNoCells)
+            return;
+        var selector = input.cardScrollSelector;
+        AddAdvicingCell(index);
+        selector.UpdateAdviceAtIndex(index, true);
+        hideAdviceEffect += () => selector.UpdateAdviceAtIndex(index, false);
+    }
+
+    void setCardScroolSelectorForcus(int index)
+    {
+        if (!listsNoCells)
+            input.cardScrollSelector.SetForcusCell(index);
     }
 }

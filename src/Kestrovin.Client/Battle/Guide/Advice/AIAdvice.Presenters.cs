@@ -111,7 +111,7 @@ partial class AIAdvice
 
     void presentCardPlay(JToken option)
     {
-        var card = GetCardAtIndex(server.PlayerIndex, AreaType.Hand, option.Int("handIndex"));
+        var card = getCardAtHandIndex(option.Int("handIndex"));
         pointAtHandCard(option, card?.Detail.Value.Type == CardType.Magic ? Line.Cast : Line.Summon);
     }
 

@@ -13,7 +13,7 @@ public partial class AIAdvice
 
     readonly List<AdvicingTarget> advicingTargets = [];
     AdviceNande? _AdviceNande;
-    Action? hideAction, hideAdviceEffect;
+    Action? showAction, hideAction, hideAdviceEffect;
     IDisposable? waitingToShow;
     bool visible, used;
 
@@ -54,6 +54,7 @@ public partial class AIAdvice
         visible = true;
         advicer.TellUseAdivce();
         AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_UI_PushADVIcon);
+        (showAction, hideAction) = (null, null);
         advicingTargets.Clear();
 
         var (selectType, selects) = (server.SelectType ?? "", Selection.Selects ?? []);
@@ -64,8 +65,12 @@ public partial class AIAdvice
         }
         var options = server.GetOptions(selects);
         hideAction = HideAdviceEffect;
-        present(selectType, options, selects);
-        finishShowing(selectType, options.FirstOrDefault()?.Kind);
+        showAction = () =>
+        {
+            present(selectType, options, selects);
+            finishShowing(selectType, options.FirstOrDefault()?.Kind);
+        };
+        showAction();
     }
 
     /// <summary>Asks whether the player wants advice, as soon as no other popup is open.</summary>
@@ -127,14 +132,16 @@ public partial class AIAdvice
     {
         var hand = ui.Mulligan;
         hideAction = hand.HideAdvice;
+        showAction = () =>
+        {
+            hand.ShowAdvice(slots);
+            finishShowing("Mulligan", null);
+        };
+        var show = showAction;
         waitingToShow = Streams.Until(() => hand._MulliganPhase >= Mulligan.MulliganPhase.Selecting)
             .Where(_ => hand._MulliganPhase == Mulligan.MulliganPhase.Selecting)
             .TakeUntilDestroyed(hand)
-            .Subscribe(_ =>
-            {
-                hand.ShowAdvice(slots);
-                finishShowing("Mulligan", null);
-            });
+            .Subscribe(_ => show());
     }
 
     void finishShowing(string selectType, string? optionType)

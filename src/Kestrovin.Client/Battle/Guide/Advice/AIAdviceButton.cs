@@ -12,14 +12,21 @@ public sealed partial class AIAdviceButton : Component
     // Below the button, where it covers no count of the board; above it would hide the mana row's.
     static readonly Rect ModeSwitchArea = new(-50, -150, 100, 100);
 
+    /// <summary>The names of the animator's parameters, which the animator looks up by name.</summary>
+    static class AnimatorHash
+    {
+        public const string Interactable = "Interactable", Visible = "Visible", Enabled = "Enabled", LongPressed = "LongPressed",
+            ButtonType = "ButtonType", HoveredIndex = "HoveredIndex", IsWaiting = "IsWaiting";
+    }
+
     Animator animator = null!;
     bool isWaiting;
 
-    public bool Interactable { get => animator.GetBool("Interactable"); set => animator.SetBool("Interactable", value); }
-    public bool Visible { get => animator.GetBool("Visible"); set => animator.SetBool("Visible", value); }
+    public bool Interactable { get => animator.GetBool(AnimatorHash.Interactable); set => animator.SetBool(AnimatorHash.Interactable, value); }
+    public bool Visible { get => animator.GetBool(AnimatorHash.Visible); set => animator.SetBool(AnimatorHash.Visible, value); }
 
     /// <summary>The lamp.</summary>
-    public new bool Enabled { get => animator.GetBool("Enabled"); set => animator.SetBool("Enabled", value); }
+    public new bool Enabled { get => animator.GetBool(AnimatorHash.Enabled); set => animator.SetBool(AnimatorHash.Enabled, value); }
 
     /// <summary>The partner's answer is on its way.</summary>
     public bool IsWaiting
@@ -27,7 +34,7 @@ public sealed partial class AIAdviceButton : Component
         set
         {
             isWaiting = value;
-            animator.SetBool("IsWaiting", isWaiting || Battle._BattleInfo.IsOmakaseEnabled);
+            animator.SetBool(AnimatorHash.IsWaiting, isWaiting || Battle._BattleInfo.IsOmakaseEnabled);
         }
     }
 
@@ -36,9 +43,9 @@ public sealed partial class AIAdviceButton : Component
     static AIAdvice Advice => Battle.AIAdvice;
     static bool IsAuto => Advicer.AdviceButtonMode == ButtonMode.Auto;
 
-    bool longPressed { get => animator.GetBool("LongPressed"); set => animator.SetBool("LongPressed", value); }
-    int hoveredIndex { get => animator.GetInt("HoveredIndex"); set => animator.SetInt("HoveredIndex", value); }
-    ButtonType buttonType { get => (ButtonType)animator.GetInt("ButtonType"); set => animator.SetInt("ButtonType", (int)value); }
+    bool longPressed { get => animator.GetBool(AnimatorHash.LongPressed); set => animator.SetBool(AnimatorHash.LongPressed, value); }
+    int hoveredIndex { get => animator.GetInt(AnimatorHash.HoveredIndex); set => animator.SetInt(AnimatorHash.HoveredIndex, value); }
+    ButtonType buttonType { get => (ButtonType)animator.GetInt(AnimatorHash.ButtonType); set => animator.SetInt(AnimatorHash.ButtonType, (int)value); }
 
     bool canPressButton() => Interactable && Advice.Available.Value
         && Battle.TargetSelecter.Status != TargetSelectManager.SelectStatus.SelectingMana
@@ -56,6 +63,7 @@ public sealed partial class AIAdviceButton : Component
         Battle.WaitForInitAIAdvicer().Subscribe(_ =>
         {
             updateButtonType();
+            // The button's own pointer events stand for its event trigger (buttonTrigger).
             this.Pointer().Tap().Subscribe(onTap).AddTo(this);
             this.Pointer().Up.Where(_ => longPressed).Subscribe(_ => closeModeSwitch()).AddTo(this);
             Node.Drags().Move.Where(_ => canPressButton()).Subscribe(onDrag).AddTo(this);

@@ -13,7 +13,7 @@ public sealed partial class AdviceHelpWindow
         // The band behind the picture and a line under it take the partner's colour; each keeps the alpha it has here.
         var band = Kit.Shape("Partner", Skin.White, new RectMask(),
             window.aiImage = Kit.Picture("Picture", 280, 498).At(Anchor.TopLeft, -16, 44),
-            window.aiName = Kit.Heading("Name", size: 30).Outlined().Fill(240, 0, 16, 0)).Sized(0, 170).Wide().Hidden();
+            window.aiName = Kit.Heading("AiName", size: 30).Outlined().Fill(240, 0, 16, 0)).Sized(0, 170).Wide().Hidden();
         (band.Color, window.partner) = (Color.White.WithAlpha(0.55f), band.Node);
         var line = new Image(Color.White) { RaycastTarget = false }.On("Line").Fill(0, 164, 0, 0);
         band.Node.AddChild(line.Node);

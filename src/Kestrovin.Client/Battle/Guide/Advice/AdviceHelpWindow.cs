@@ -70,8 +70,7 @@ public sealed partial class AdviceHelpWindow : Window
     public void UpdateTitleText()
     {
         if (canUseAdvice)
-            // The partner's name is written from the text tables in the player's language, as every name on screen is.
-            (title.Text, aiName.Text) = (MessageManager.Instance.GetText(titleTextKey), aiData is null ? "" : Data.CharacterName(aiData));
+            (title.Text, aiName.Text) = (MessageManager.Instance.GetText(titleTextKey), aiData is null ? "" : Data.CharacterNameEnglish(aiData));
     }
 
     protected override void OnCreate()

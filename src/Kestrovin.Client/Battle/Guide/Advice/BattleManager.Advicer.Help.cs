@@ -22,11 +22,24 @@ partial class BattleManager
         public IObservable<Unit> OpenAdviceToggleHelpPopup(OpenAdviceToggleHelpTiming openHelpTiming)
         {
             var (kind, viewed) = (battleKind, preferences.AdviceToggleHelpViewedBattleTypeList);
-            var isLeftToLesson = battle is { Tutorial: true, TutorialIndex: AdviceLesson, TutorialFileSuffix: null or "" };
-            var isDue = openHelpTiming == OpenAdviceToggleHelpTiming.TutorialBattle5
-                || !(isLeftToLesson || kind == "" || viewed.Contains(kind));
+            if (!UseableAllways)
+                return Streams.Done;
+            switch (openHelpTiming)
+            {
+                case OpenAdviceToggleHelpTiming.TutorialBattle5:
+                    break;
+                case OpenAdviceToggleHelpTiming.BattleStart:
+                    // The lesson on advice opens the pages itself, from its script.
+                    if (battle is { Tutorial: true, TutorialIndex: AdviceLesson, TutorialFileSuffix: null or "" } || kind == ""
+                        || viewed.Contains(kind))
+                        return Streams.Done;
+                    break;
+                default:
+                    Log.Error("OpenAdviceToggleHelpTimingが不正です。");
+                    return Streams.Done;
+            }
             // A battle left to the partner has no bulb to explain: the pages wait for one that the player fights.
-            if (!UseableAllways || !isDue || battle._BattleInfo.IsOmakaseBattle)
+            if (battle._BattleInfo.IsOmakaseBattle)
                 return Streams.Done;
 
             var closed = new AsyncSubject<Unit>();

@@ -5,6 +5,7 @@ partial class BattleManager
     /// <summary>The rules of the partner's advice in one battle: whether it is offered, how often, and whether it comes unasked.</summary>
     public partial class Advicer
     {
+        /// <summary>How the advice button behaves; not named AdviceButtonMode, which a class cannot give both a type and its property.</summary>
         public enum ButtonMode { Tap, Auto }
 
         public enum AdviceButtonParentType { _3DCanvas, OverlayCanvas }
@@ -28,25 +29,27 @@ partial class BattleManager
             setupAdviceButton();
         }
 
-        public ButtonMode AdviceButtonMode { get; private set; }
+        ButtonMode _AdviceButtonMode = ButtonMode.Auto;
+
+        public ButtonMode AdviceButtonMode { get => _AdviceButtonMode; set => _AdviceButtonMode = value; }
 
         /// <summary>Asks the battle scene to fetch the partner's answer to the open question.</summary>
         public Subject<Unit> CallAIRequestSubject { get; } = new();
 
         /// <summary>Advice is offered at every question.</summary>
-        public bool UseableAllways { get; private set; }
+        public bool UseableAllways { get; set; }
 
         /// <summary>Advice has a number of uses, each of which is confirmed and lasts for the turn.</summary>
         public bool UseableOneTurn { get; set; }
 
         /// <summary>After a turn with advice the button rests for three turns.</summary>
-        public bool UseableInterval { get; private set; }
+        public bool UseableInterval { get; set; }
 
         /// <summary>The partner may have its one inspiration.</summary>
-        public bool UserbleInspi { get; private set; }
+        public bool UserbleInspi { get; set; }
 
-        public bool AllwaysAdviceToggleValue { get; private set; }
-        public bool CurrentTurnAdviceToggleValue { get; private set; }
+        public bool AllwaysAdviceToggleValue { get; set; }
+        public bool CurrentTurnAdviceToggleValue { get; set; }
         public bool IsMulliganBeforeVoicePlaying { get; set; }
 
         /// <summary>The turns in which advice was shown, for the report's graph.</summary>
@@ -82,8 +85,8 @@ partial class BattleManager
             }
         }
 
-        public bool IsAutoAdvice => isAdviceToggleOn || CurrentTurnAdviceable;
-        public bool isAdviceToggleOn => AdviceButtonMode == ButtonMode.Auto && UseableAllways && AllwaysAdviceToggleValue;
+        public bool IsAutoAdvice => isAdviceToggleOn() || CurrentTurnAdviceable;
+        public bool isAdviceToggleOn() => AdviceButtonMode == ButtonMode.Auto && UseableAllways && AllwaysAdviceToggleValue;
 
         /// <summary>The player has switched advice off, perhaps while an answer was on its way.</summary>
         public bool IsSwitchedOff => AdviceButtonMode == ButtonMode.Auto && UseableAllways && !IsAutoAdvice;
@@ -101,9 +104,19 @@ partial class BattleManager
 
         public void ChangeAdviceButtonMode()
         {
-            AdviceButtonMode = AdviceButtonMode == ButtonMode.Auto ? ButtonMode.Tap : ButtonMode.Auto;
-            if (AdviceButtonMode == ButtonMode.Auto)
-                SetAllwaysAdviceToggle(true);
+            switch (AdviceButtonMode)
+            {
+                case ButtonMode.Auto:
+                    AdviceButtonMode = ButtonMode.Tap;
+                    break;
+                case ButtonMode.Tap:
+                    AdviceButtonMode = ButtonMode.Auto;
+                    SetAllwaysAdviceToggle(true);
+                    break;
+                default:
+                    Log.Error("想定しないAdviceButtonModeが設定されています");
+                    break;
+            }
             preferences.AdviceButtonMode = (int)AdviceButtonMode;
             save.Save();
         }
@@ -235,7 +248,10 @@ partial class BattleManager
             ChangeAdviceButtonParent(AdviceButtonParentType.OverlayCanvas);
             // A saved mode that is unknown would leave the button dead for good.
             AdviceButtonMode = preferences.AdviceButtonMode == (int)ButtonMode.Tap ? ButtonMode.Tap : ButtonMode.Auto;
-            SetAllwaysAdviceToggleValue(battle is { Tutorial: true, TutorialIndex: AdviceLesson } || preferences.IsAllwaysAdviceToggleOn);
+            setupAdviceToggle();
         }
+
+        void setupAdviceToggle() =>
+            SetAllwaysAdviceToggleValue(battle is { Tutorial: true, TutorialIndex: AdviceLesson } || preferences.IsAllwaysAdviceToggleOn);
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class PopupWindowAIAdvice : PopupComponent
         public Action<bool>? ButtonAction;
     }
 
+    // The layout draws only the two pictures that the popup switches; the others (ImageOnce, ImageRank5, ImageRank16) would keep
+    // the template's state, and the layout has none.
     Node ImageLimitless = null!, ImageForbid = null!;
 
     Param param => (Param)PopupParam;
@@ -29,6 +31,8 @@ public sealed partial class PopupWindowAIAdvice : PopupComponent
         base.OnClickClose();
     }
 
+    // The English edition's moves of the tick box's label (x 57, width 323) and of the limitless text's right edge (160) are not
+    // made: the kit's checkbox and column lay both out to fit in either language.
     protected override void Setup()
     {
         ImageForbid.Active = param.ViewMode is AiAdviceViewMode.StrengthAI or AiAdviceViewMode.Training

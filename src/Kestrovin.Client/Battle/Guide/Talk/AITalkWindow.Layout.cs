@@ -104,6 +104,7 @@ partial class AITalkWindow
         Reach = new(GapX, HeadTop - BoardGeometry.Own.FieldY + 6), NameAbove = 4, TextEnds = (26, 6),
     };
 
+    // The layout places the bubble in code: these places stand for the states of the window's position layer, named below.
     static readonly Dictionary<AiTalkWindowPosition, Place> Places = new()
     {
         // Beside the partner, also when the advice is about an own force; clear of the own board; and over the foot of the screen.
@@ -158,7 +159,7 @@ partial class AITalkWindow
             window.nandeButton = Kit.Button("NandeButton", "AdviceWhy", Explain, Icon.Help, Skin.Violet)
                 .Silent().Sized(WhyWidth, 56).Padded(8, 0, 8, 4).Spaced(6).FingerWide().Hidden();
         }
-        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("Txt", size: side == Side.Player ? Theme.Small : Theme.Tiny).Outlined())
+        var name = window.name = Kit.Row("Name", window.nameText = Kit.Heading("AiName", size: side == Side.Player ? Theme.Small : Theme.Tiny).Outlined())
             .Skinned(Skin.White with { Cut = 6 }).Padded(10, 1);
         window.nameStripe = name.Get<Surface>();
         window.tail = new Image(paper.Top).On("Tail").Node;

@@ -15,14 +15,26 @@ public sealed partial class AITalkWindow : Component
         : text + HIDE_NEXT_ARROW;
 
     const string OpenState = "AiTalk_Open", ShowTrigger = "ShowWindow", HideTrigger = "HideWindow";
+
+    /// <summary>The states of the window's position layer, spelled as they are.</summary>
+    static readonly Dictionary<string, AiTalkWindowPosition> WindowStates = new()
+    {
+        ["WindouUp"] = AiTalkWindowPosition.Up, ["WindouDown"] = AiTalkWindowPosition.Down,
+        ["WindouBigDown"] = AiTalkWindowPosition.BigDown, ["WindowUp2"] = AiTalkWindowPosition.Up2,
+    };
     const float SightSeconds = .1f;
 
     Side side;
     Animator animator = null!;
     Node bubble = null!;
     Image hitArea = null!;
+    // One bubble serves the normal and the big window (messageBigText, nameBigText); its one stripe is the stripe images
+    // (stripeImages), and its hit area the window images (windowImages).
     Label messageText = null!, nameText = null!;
     Graphic nameStripe = null!;
+
+    /// <summary>The label that shows the current text.</summary>
+    Label? updateTargetText;
     Button? nandeButton;
     string currentText = "";
 
@@ -109,7 +121,17 @@ public sealed partial class AITalkWindow : Component
         if (!Enum.IsDefined(awp))
             return;
         messageText.Text = currentText;
+        setUpdateTargetText(messageText);
         arrange();
+    }
+
+    void setUpdateTargetText(Label label) => updateTargetText = label;
+
+    /// <summary>Moves the player's window to the place of a state of its position layer; another name moves nothing.</summary>
+    public void ApplyWindowState(string stateName)
+    {
+        if (side == Side.Player && WindowStates.TryGetValue(stateName, out var position))
+            moveTo(asked = Places[position]);
     }
 
     /// <summary>Leaves the window without a speaker's name, as an announcer's.</summary>
@@ -178,7 +200,7 @@ public sealed partial class AITalkWindow : Component
     void UpdateStyle()
     {
         var partner = Battle.GetAIData(side);
-        (fullName, nameStripe.Color) = (Data.CharacterName(partner), Data.AIColor(partner));
+        (fullName, nameStripe.Color) = (Data.CharacterNameEnglish(partner), Data.AIColor(partner));
         arrange();
     }
 

@@ -7,6 +7,9 @@ partial class RecordMenu
     Button btn_ReceiveAll = null!;
     Node btn_Bulk = null!, NoInformation = null!;
 
+    /// <summary>The five filters, as chips that stay lit while their records are listed.</summary>
+    Toggle btn_Player = null!, btn_AI = null!, btn_Leave = null!, btn_Lock = null!, btn_Unlock = null!;
+
     [Template("Menu/Home/RecordList/RecordMenu_FrontCanvas.prefab")]
     static Node Build()
     {
@@ -15,7 +18,7 @@ partial class RecordMenu
         {
             var chip = Kit.Chip($"btn_{flag}", key, icon: icon).Sized(1, Theme.TouchSize).Wide();
             chip.IsOn = true;
-            chip.Changed.Bind(_ => menu.ChangeListFilter(flag));
+            chip.Changed.Bind(_ => menu.change(chip, flag));
             return chip;
         }
 
@@ -24,12 +27,12 @@ partial class RecordMenu
             Kit.Column("Body",
                 // Who played, then whether the record is kept: two rows, so that every chip has room for its words.
                 Kit.Row("Filters",
-                    Filter(ListFlag.Player, "Record_Player"),
-                    Filter(ListFlag.AI, "Record_BuddyAI"),
-                    Filter(ListFlag.Leave, "Record_Leave")).Spaced(8),
+                    menu.btn_Player = Filter(ListFlag.Player, "Record_Player"),
+                    menu.btn_AI = Filter(ListFlag.AI, "Record_BuddyAI"),
+                    menu.btn_Leave = Filter(ListFlag.Leave, "Record_Leave")).Spaced(8),
                 Kit.Row("LockFilters",
-                    Filter(ListFlag.Lock, "Record_Locked", Icon.Lock),
-                    Filter(ListFlag.Unlock, "Record_Unlocked", Icon.Unlock)).Spaced(8),
+                    menu.btn_Lock = Filter(ListFlag.Lock, "Record_Locked", Icon.Lock),
+                    menu.btn_Unlock = Filter(ListFlag.Unlock, "Record_Unlocked", Icon.Unlock)).Spaced(8),
                 menu.recordScroll = Kit.List("List", new RecordScroll(), RecordScrollCell.Height + 12, RecordScrollCell.Build).Tall(),
                 Kit.Row("Foot",
                     menu.textAbout = Kit.Note("textAbout").Left().Sized(1, 64).Wide(),

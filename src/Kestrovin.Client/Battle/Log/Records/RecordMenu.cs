@@ -161,6 +161,9 @@ public sealed partial class RecordMenu : MenuBase
             }).AddTo(this);
         }, Log.Error).AddTo(this);
 
+    /// <summary>The chip lights itself while its bit is set, where a button took its normal or its disabled colour.</summary>
+    void change(Toggle button, ListFlag flag) => ChangeListFilter(flag);
+
     void ChangeListFilter(ListFlag flag)
     {
         listFlag.SymmetricExceptWith([flag]);

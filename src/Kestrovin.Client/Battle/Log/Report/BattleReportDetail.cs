@@ -56,7 +56,7 @@ partial class BattleReportIndicator
         public AxiMode ExecReplayAxiMode;
         public int ExecReplayTurnIndex, ExecReplayAxiIndex;
 
-        // The replay window.
+        // The replay window. Its places lie on the report's own plane, which has no depth.
         public bool GraphON = true, NomalSpeed = true, IsPause, IsGraphMoveDraging, IsGraphSizeDraging;
         public float SpeedScale = 1, GraphSize = 1;
         public Vector2 GraphPosition, SizeDragingPrePos;

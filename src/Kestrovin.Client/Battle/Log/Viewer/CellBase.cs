@@ -26,14 +26,20 @@ public abstract class CellBase : VOKBehaviour, IPressHandler
 /// <summary>The header of a turn.</summary>
 public sealed partial class CellTurn : CellBase
 {
+    /// <summary>The turn's line of each side, whose caption the layout writes: "Battle0012" for the player's, "Battle0018" for the other.</summary>
     readonly Node[] line = [Line(Side.Player, "PlayerLine", "Battle0012"), Line(Side.Opponent, "EnemyLine", "Battle0018")];
+
+    /// <summary>For each side, the mark of its partner's turn and of its player's, in a tag battle.</summary>
+    Node[] tagActive => [line[0].Get("Ai"), line[0].Get("Player"), line[1].Get("Ai"), line[1].Get("Player")];
 
     public override void UpdateContent(LogCellDto row)
     {
         base.UpdateContent(row);
         Show(row.Side, row.TurnIndex);
-        if (Battle.BattleMode == BattleMode.TagBattle)
-            (line[(int)row.Side].Get("Ai").Active, line[(int)row.Side].Get("Player").Active) = (Battle.IsAiTurn, !Battle.IsAiTurn);
+        if (Battle.BattleMode != BattleMode.TagBattle)
+            return;
+        var (marks, side) = (tagActive, 2 * (int)row.Side);
+        (marks[side].Active, marks[side + 1].Active) = (Battle.IsAiTurn, !Battle.IsAiTurn);
     }
 
     public void Show(Side side, int turnIndex)

@@ -12,6 +12,8 @@ public sealed partial class TutorialPopupVsColor : PopupComponent
     /// <summary>The battle is started from the menus, and the next one will know it.</summary>
     public bool TutorialFromBaseMenu { get; set; }
 
+    // The colours' titles take their texts (Common0340 to Common0345) from the layout in both languages, so nothing is set outside
+    // Japanese.
     protected override void OnStart()
     {
         base.OnStart();

@@ -2,7 +2,7 @@ using SpeedyMode = VOK.Battle.Settings.SpeedyModeSetting.Mode;
 
 namespace VOK.Battle;
 
-/// <summary>Lets the player choose on a tutorial page how fast, and how carefully, battles play.</summary>
+/// <summary>Lets the player choose on a tutorial page how fast battles play.</summary>
 public sealed partial class TutorialBattleTempo : Component
 {
     Button normalSpeedButton = null!, hiSpeedButton = null!, superSpeedButton = null!;
@@ -17,22 +17,9 @@ public sealed partial class TutorialBattleTempo : Component
         superSpeedButton.Clicked.Bind(() => changeSpeed(SpeedyMode.SuperSpeed));
     }
 
-    protected override void OnEnable() => ShowCurrent();
-
-    /// <summary>The preset that the battle settings hold stands out from the others; mixed switches mark none.</summary>
-    void ShowCurrent()
-    {
-        var current = Settings.CurrentSpeedyMode();
-        foreach (var (button, mode) in (ReadOnlySpan<(Button, SpeedyMode)>)
-                 [(normalSpeedButton, SpeedyMode.Normal), (hiSpeedButton, SpeedyMode.HiSpeed), (superSpeedButton, SpeedyMode.SuperSpeed)])
-            button.Node.Get<Surface>().Skin = mode == current ? Skin.Accent : Skin.Secondary;
-    }
-
-    /// <summary>Sets the preset as the options screen does, so that the careful and the quick mode really differ.</summary>
     public void changeSpeed(SpeedyMode mode)
     {
-        Settings.ApplySpeedyMode(mode);
-        ShowCurrent();
+        Settings.SetAnimationSpeed(mode == SpeedyMode.SuperSpeed);
         if (mode == SpeedyMode.SuperSpeed && !setSpeedyModeMission)
         {
             setSpeedyModeMission = true;

@@ -29,6 +29,9 @@ public sealed partial class AbilityNotification : Component
 
     public float VisibleTime = 2;
 
+    // The strips are built in code rather than from templates (popupTemplate, selectionPopupTemplate): AbilityNotificationPopup.Build
+    // makes a timed strip, or with minimizable a strip of the question.
+
     readonly Node top = new Node("TimedStrips").At(Anchor.Top), bottom = new Node("QuestionStrips").At(Anchor.Bottom);
     readonly PerSideObjects[] sides = [new(), new()];
     readonly Signal<Side> onClickAnyPopup = new();

@@ -114,7 +114,9 @@ public sealed partial class AnnounceText : Component
         }
         showBand(message != "");
         var width = textMesh.PreferredWidth;
-        // The label lies in a masked viewport as wide as the room for words, so it starts at that viewport's left edge.
+        // The label lies in a masked viewport as wide as the room for words, so it starts at that viewport's left edge. Its x stands
+        // for alignmentOffset + positionX: the label is as wide as its words, so a short line is centred and a long one starts
+        // SideMargin in from the canvas's left edge.
         Node.X = Math.Max(0, width - maxTextWidth) / 2;
         var ended = width >= maxTextWidth ? Scroll(until: Node.X - width)
             : currentText.AutoMinimize ? Streams.Timer(AutoHideSeconds)

@@ -28,8 +28,9 @@ public sealed class MovableCheckButton : Component
             .State("Player_to_Enemy", keys => Swap(keys, other, own))
             .Pulse("PlayerCountup", keys => keys.Scale(own.Number.Node, 2, 1, 0, 0.4f, Ease.OutBack))
             .Pulse("EnemyCountup", keys => keys.Scale(other.Number.Node, 2, 1, 0, 0.4f, Ease.OutBack));
-        // The caption stays inside the counter's box, whose top is the foot of the opponent's minions, and the counter is drawn over
-        // the minions that stand in their row, with their halos and marks: nothing that rests on the board covers it.
+        // The plates are drawn in code, so this caption is their edition's word (the localized plate pictures). It stays inside the
+        // counter's box, whose top is the foot of the opponent's minions, and the counter is drawn over the minions that stand in
+        // their row, with their halos and marks: nothing that rests on the board covers it.
         var caption = Kit.Heading("Txt", "BattleMovesLeft", Theme.Tiny).Tinted(Skin.Night.Muted).DockTop(20);
         var layer = new Canvas(CanvasMode.World, BoardOrder.Strip) { OverrideSorting = true };
         return counter.On("Move_btn", layer, counter.anim, Image.HitArea(), caption, own.Node, other.Node).Sized(188, 64).At(Hud.Middle)
@@ -39,7 +40,10 @@ public sealed class MovableCheckButton : Component
             keys.Scale(growing.Node, 0.8f, 1, ease: Ease.OutBack).Scale(shrinking.Node, 1, 0.8f);
     }
 
-    /// <summary>Takes the count of a board rebuilt from the server's state; the other side's plate shows none, as at a turn's start.</summary>
+    /// <summary>
+    /// Takes the count of a board rebuilt from the server's state. The other side's plate shows "-": it would otherwise keep the
+    /// count of a board that is gone, where the plate of the side whose turn it is not shows none.
+    /// </summary>
     public void ApplyMovableNumByServer(Side side) => ResetMoveableNum(side, GameManager.Instance.Server.GetResponseData()!.Current.Move);
 
     public void ResetMoveableNum(Side side, int moveCnt)

@@ -22,8 +22,6 @@ partial class NextButton
             .Flag("Visible", on => on.FadeIn(body, over: 0.15f), off => off.FadeOut(body, over: 0.15f), fade: 0)
             .Flag("HandMinimized", off: off => off.Alpha(glow.Parent!, 0))
             .Flag("Pressed", on => on.Scale(face, 0.94f), fade: 0.05f)
-            // While the board asks to confirm a move, Decide is the one main action and this button refuses the pointer.
-            .Flag("Held", on => on.Alpha(next.turnEndFace, 0.35f).Alpha(next.passFace, 0.35f).Alpha(glow.Parent!, 0), fade: 0.1f)
             .Pulse("Decide", keys => keys.Emit(ring).Lasts(0.1f));
         next.On("NextButton", next.animator, new PointerTrigger(), body, ring).Sized(Hud.ButtonWidth, Hud.ButtonHeight).At(Hud.Right);
         return UI.Advisable(next);

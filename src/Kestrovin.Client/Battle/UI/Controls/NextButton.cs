@@ -8,6 +8,7 @@ public sealed partial class NextButton : Component
     public const string TemplatePath = "Prefabs/Battle/NextButton.prefab";
 
     Animator animator = null!;
+    // The two faces (turn end and pass, each an icon with its glow) are drawn by the layout as nodes, not sprites to swap.
     Node passFace = null!, turnEndFace = null!;
     ButtonType buttonType;
     bool isTutorialDetour;
@@ -56,13 +57,6 @@ public sealed partial class NextButton : Component
         SelectActivateEvent or SelectManaStepEvent { IgnorePass: true } or SelectManaStepEvent { IsAutomate: true } => null,
         _ => ButtonType.Pass,
     };
-
-    protected override void OnFrame()
-    {
-        var held = UI.InstanceExists && UI.Instance.AskingForConfirmation;
-        if (animator.GetBool("Held") != held)
-            animator.SetBool("Held", held);
-    }
 
     void Offer(SelectEvent question)
     {

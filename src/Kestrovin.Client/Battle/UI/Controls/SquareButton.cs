@@ -7,7 +7,8 @@ public sealed class SquareButton : Component
 
     public record PositionPreset(string Name, Vector3 Position);
 
-    static readonly Skin[] Faces = [Skin.Danger, Skin.Success, Skin.Slate];
+    /// <summary>The faces by colour; the layout draws them as skins.</summary>
+    static readonly Skin[] buttonImages = [Skin.Danger, Skin.Success, Skin.Slate];
 
     /// <summary>The click sound of a button whose name holds the fragment; a name may hold several.</summary>
     static readonly (string NamePart, E_VOK_SE_BATTLE Cue)[] buttonSE =
@@ -36,7 +37,7 @@ public sealed class SquareButton : Component
         return square;
     }
 
-    public void SetColor(Color color) => Node.Get<Surface>().Skin = Faces[(int)color];
+    public void SetColor(Color color) => Node.Get<Surface>().Skin = buttonImages[(int)color];
 
     public void SetLocalizedLabel(string key) => Label = MessageManager.Instance?.GetText(key);
 

@@ -29,7 +29,7 @@ public sealed class CardPlay : Component
         {
             director = new Timeline().Control("Card", 0, seconds).Activate("Change Parent", 0, seconds - 0.1f)
                 .Track("Character", (keys, model) => keys.SlideOut(model, 0, 0.06f, 0, 0.3f).SlideIn(model, 0, 0.06f, 0.8f, 0.3f))
-                .Add(new CharacterPropActivationTrack(), new TrackClip { Duration = seconds })
+                .Add(new CharacterPropActivationTrack(), new CharacterPropActivationClip { Duration = seconds })
                 .AutoPlay().On("Director").Hidden(),
             directorCard = new Timeline()
                 .Track("card", (keys, card) => keys
@@ -82,4 +82,9 @@ public sealed class CardPlay : Component
 }
 
 /// <summary>Marks where a character's props would be in use. The partners carry none, so it changes nothing.</summary>
+/// <remarks>Our timeline's clips act by themselves: there is no behaviour or mixer (CharacterPropActivationBehaviour,
+/// CharacterPropActivationMixerBehaviour) to play them.</remarks>
 public sealed class CharacterPropActivationTrack : Track;
+
+/// <summary>The stretch of the track; it declares no capabilities.</summary>
+public sealed class CharacterPropActivationClip : TrackClip;

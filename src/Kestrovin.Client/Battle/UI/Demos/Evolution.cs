@@ -7,6 +7,7 @@ public sealed partial class Evolution : Component
 
     readonly Node cardParent = new("Card", new CardShelf(BoardOrder.Flying)), dummyCardParent = new("DummyCard");
     readonly Node effectsParent = new("Effects", new Canvas(CanvasMode.World, BoardOrder.Effects));
+    // Fired by the timeline's marker, which stands for the object whose enabling marks the change (changeDetailTrigger).
     readonly Signal changeDetail = new();
     Timeline director = null!;
     IObservable<Card> onLoadedDummyCard = Observable.Empty<Card>();
@@ -17,11 +18,13 @@ public sealed partial class Evolution : Component
 
     public void Init(Card card, CardDetail detail, Side side)
     {
+        // The card's running tweens are cancelled (CancelTweenAnimation is the card's CancelMotionAnimation).
         card.CancelMotionAnimation();
         Reset();
         var home = card.Node.Parent;
         Node.Position = card.Node.Position;
         card.Node.SetParent(cardParent, keepWorld: true);
+        // The effect of the main colour is drawn in code for every colour, in place of a template each (colorEffects).
         var effect = Bursts.Charge(CardColors.Of(detail.MainColor), ChangeAt, 380).Hidden().Node;
         effectsParent.AddChild(effect);
         director.FindTrack("Effect")!.Clips.OfType<ControlClip>().Single().Source = effect;

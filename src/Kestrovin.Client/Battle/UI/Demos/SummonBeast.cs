@@ -10,6 +10,7 @@ public sealed partial class SummonBeast(params CardAbilityReference[] summonerAb
     /// <summary>The effect follows the card wherever it goes meanwhile.</summary>
     public IObservable<Unit> Play(Card card) => Observable.Defer(() =>
     {
+        // The effect of the main colour is drawn in code for every colour, in place of a template each (effectAssets).
         var effect = Bursts.Charge(CardColors.Of(card.Detail.Value.MainColor), strikeAt: 0.45f, size: 300)
             .Sound(E_VOK_SE_BATTLE.E_BTL_CEF_SUMMON, at: 0.45f);
         var node = Node.AddChild(effect.Node);

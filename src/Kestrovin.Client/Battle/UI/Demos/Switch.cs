@@ -27,6 +27,7 @@ public sealed partial class Switch : Component
     {
         public readonly Node Transform, CardParent = new("Card", new CardShelf(BoardOrder.Flying));
 
+        // The effect (effectAsset) is drawn in code, one under each container's effects parent.
         public readonly Node EffectsParent =
             new Node("Effects", new Canvas(CanvasMode.World, BoardOrder.Effects), Bursts.Spray(Theme.Glow, 240)).Hidden();
 

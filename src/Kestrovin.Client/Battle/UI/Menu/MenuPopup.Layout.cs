@@ -18,6 +18,7 @@ partial class MenuPopup
     static Node Build()
     {
         var menu = new MenuPopup();
+        // The options tab is the options screen's own page, with its sliders, labels, icons and buttons.
         menu.pages = [menu.battleLog, Settings.Build("BattleOptions").Node.Hidden(), MusicPage().Hidden()];
 
         return Kit.DarkPopup(menu,
@@ -36,6 +37,7 @@ partial class MenuPopup
             menu.cardInfoDisplay);
     }
 
+    // Each side's turn title holds its player-type labels (turnPlayerType) and its number "Num" (textTurnNum) as children.
     static Node TurnTitle(Side side, string key) => Kit.Plate($"Turn_{side}", Hud.Plate(Hud.ColorOf(side)),
         Kit.Heading("Txt", key), Kit.Badge("Txt_Player", "BattleTagPlayer", Skin.Accent),
         Kit.Badge("Txt_Vizazed", "BattleTagPartner", Skin.Violet),

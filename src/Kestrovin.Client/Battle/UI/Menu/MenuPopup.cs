@@ -12,8 +12,8 @@ public sealed partial class MenuPopup : PopupComponent
 
     public const string TemplatePath = "Battle/Menu/MenuPopup.prefab";
 
-    // Views of the battle screen that the menu has borrowed, and where they belong.
-    readonly Dictionary<Node, Node> lenders = [];
+    // Where the views of the battle screen that the menu has borrowed belong; none while a view is not borrowed.
+    Node? battleLogPrevParent, cardInfoDisplayPrevParent;
     bool watchEnded, isOpenedBattleSetting;
 
     static BattleManager Battle => BattleManager.Instance;
@@ -57,11 +57,20 @@ public sealed partial class MenuPopup : PopupComponent
     {
         var ui = UI.Instance;
         ui.ShowCardInfo(cardId, side);
-        if (Borrow(ui.InfoDisplayParent, cardInfoDisplay))
-            Streams.Until(() => !ui.CardInfoDisplay.Visible).Subscribe(_ => CloseCardInfoDisplay()).AddTo(this);
+        if (cardInfoDisplayPrevParent is not null)
+            return;
+        borrow(ui.InfoDisplayParent, cardInfoDisplay, out cardInfoDisplayPrevParent);
+        Streams.Until(() => !ui.CardInfoDisplay.Visible).Subscribe(_ => CloseCardInfoDisplay()).AddTo(this);
     }
 
-    public void CloseCardInfoDisplay() => GiveBack(UI.Instance.InfoDisplayParent);
+    public void CloseCardInfoDisplay() => giveBack(UI.Instance.InfoDisplayParent, ref cardInfoDisplayPrevParent);
+
+    void releaseLog() => giveBack(Arguments.battleLogScrollView.Node, ref battleLogPrevParent);
+
+    /// <summary>The options tab's button that would reset its settings; it does nothing.</summary>
+    public void OnClickDefaultReset()
+    {
+    }
 
     public IObservable<Unit> LogReleaseAndClose() => popupSystem.Close();
 
@@ -87,8 +96,8 @@ public sealed partial class MenuPopup : PopupComponent
     // However the menu is closed, what it has borrowed must not go down with it.
     public override void Close()
     {
-        foreach (var view in lenders.Keys.ToList())
-            GiveBack(view);
+        releaseLog();
+        CloseCardInfoDisplay();
         if (isOpenedBattleSetting)
             gameManager.SaveLocalSettings();
         base.Close();
@@ -96,7 +105,7 @@ public sealed partial class MenuPopup : PopupComponent
 
     protected override void Setup()
     {
-        Borrow(Arguments.battleLogScrollView.Node, battleLog);
+        borrow(Arguments.battleLogScrollView.Node, battleLog, out battleLogPrevParent);
         Arguments.battleLogScrollView.ResetScroll();
         UpdateTitleText(Battle.MulliganFinished);
         var isReplay = gameManager.Server.IsReportMode && !Battle.IsRetryBattle;
@@ -105,6 +114,12 @@ public sealed partial class MenuPopup : PopupComponent
         watchEndButton.SetActive(isWatched);
         retireButton.SetActive(!isReplay && !isWatched && !Battle.MenuShowLimit);
         battleBgmButton.SetActive(!Battle.MenuShowLimit);
+
+        // The English edition's tab labels (the kit names a tab's label "Txt"); the options page lays out its own labels.
+        LocalizeUtility.ChangeTextLayout(Node, "Log_or_Options/Btn_BattleOptions/Txt", width: 100, height: 30, isAutoSize: true,
+            autoSizeMin: 15, autoSizeMax: 18);
+        LocalizeUtility.ChangeTextLayout(Node, "Log_or_Options/Btn_BattleBGM/Txt", width: 100, height: 30, isAutoSize: true,
+            autoSizeMin: 15, autoSizeMax: 18);
 
         // The menu shows views of the battle, so it goes with the battle: a back key pressed as a replay ends may have opened it.
         Battle.Lifetime.Ended.Subscribe(_ => popupSystem.CloseAll()).AddTo(this);
@@ -119,18 +134,17 @@ public sealed partial class MenuPopup : PopupComponent
         Scenes.Find<BattleReportIndicator>()?.ReplayEnd();
     }
 
-    bool Borrow(Node view, Node slot)
+    static void borrow(Node view, Node slot, out Node? prevParent)
     {
-        if (!lenders.TryAdd(view, view.Parent!))
-            return false;
+        prevParent = view.Parent;
         view.SetParent(slot);
-        return true;
     }
 
-    void GiveBack(Node view)
+    static void giveBack(Node view, ref Node? prevParent)
     {
-        if (lenders.Remove(view, out var lender) && lender.IsAlive())
-            view.SetParent(lender);
+        if (prevParent.IsAlive())
+            view.SetParent(prevParent);
+        prevParent = null;
     }
 
     void OnClickRetire()
@@ -138,8 +152,9 @@ public sealed partial class MenuPopup : PopupComponent
         if (Battle.Surrendered)
             return;
         popupSystem.OpenButtonLR(messageManager.GetText("Battle0059"), CommonMessage.GetText(CommonText.Cancel),
-            messageManager.GetText("Retire"), destructive: true, PopupSystem.CommonPopupType.ButtonLR_S)
+            messageManager.GetText("Retire"), type: PopupSystem.CommonPopupType.ButtonLR_S)
             .Where(isSure => isSure)
+            .Do(_ => releaseLog())
             .Then(Battle.Surrender)
             .Where(_ => popupSystem.CurrentPopup == this)
             .Subscribe(_ => popupSystem.Close());

@@ -7,6 +7,8 @@ public sealed partial class OmakaseUI : Component
     static readonly Color grayColor = Color.Bytes(110, 110, 110), greenColor = Color.Bytes(151, 245, 68);
 
     readonly Label speedText = Kit.Heading("Speed", size: Theme.Tiny).DockBottom(22, 7);
+    // The switch's two faces carry the auto-play label (autoPlayText) and stand for the stop button (stopButton) as well; neither
+    // has a behaviour of its own.
     Node onButton = null!, offButton = null!, kirikaeBG = null!;
     Button playButton = null!, speedButton = null!;
 

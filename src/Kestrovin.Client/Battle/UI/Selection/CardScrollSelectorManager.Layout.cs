@@ -10,7 +10,7 @@ partial class CardScrollSelectorManager
         return selector.On("CardScrollSelector", new Surface(Skin.Night.CutBy(14)) { RaycastTarget = true },
             selector.titleText = Kit.Heading("Title", size: Theme.Body).Tinted(Theme.Glow).DockTop(34, 54, 24),
             Kit.List("Cards", selector.scrollView, flow, CardScrollSelectorViewCell.Build).Fill(60, 88, 60, 4),
-            selector.arrows = Kit.Group("Arrows",
+            Kit.Group("Arrows",
                 selector.prevCellButton = Arrow("Prev", Icon.Back, selector.HandlePrevButton).At(Anchor.Left),
                 selector.nextCellButton = Arrow("Next", Icon.Next, selector.HandleNextButton).At(Anchor.Right))).Sized(636, 350).At(0, 327).Popping().Hidden();
     }

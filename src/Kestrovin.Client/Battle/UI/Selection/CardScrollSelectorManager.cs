@@ -26,7 +26,6 @@ public sealed partial class CardScrollSelectorManager : Component
 {
     CardScrollSelectorView scrollView = null!;
     Label titleText = null!;
-    Node arrows = null!;
     Button prevCellButton = null!, nextCellButton = null!;
     List<CardScrollSelectorCellData> cellData = [];
     CardScrollSelectorViewContext? context;
@@ -52,7 +51,6 @@ public sealed partial class CardScrollSelectorManager : Component
         Node.Active = true;
         context = new(cellData);
         scrollView.UpdateData(cellData, context, onlyView);
-        arrows.Active = cellData.Count > 1;
         var margin = cellData.Count > 2 ? 1 : 0;
         SelectCell(scrollToIndex switch
         {

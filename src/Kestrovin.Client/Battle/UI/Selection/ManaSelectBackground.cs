@@ -8,22 +8,22 @@ public sealed class ManaSelectBackground : Component
     readonly float fadeInOutDuration = 0.2f, maxAlpha = 0.5f;
 
     // Drawn as a plain image over the board's canvas; it needs no texture of its own.
-    readonly Image shade = new(Color.Clear);
+    readonly Image spriteRenderer = new(Color.Clear);
 
     public float alpha
     {
-        get => shade.Color.A;
+        get => spriteRenderer.Color.A;
         set
         {
-            if (value != shade.Color.A)
-                shade.Color = new(0, 0, 0, value);
+            if (value != spriteRenderer.Color.A)
+                spriteRenderer.Color = new(0, 0, 0, value);
         }
     }
 
     public static ManaSelectBackground Build()
     {
         var background = new ManaSelectBackground();
-        return background.On(nameof(ManaSelectBackground), new Canvas(CanvasMode.World, BoardOrder.PaymentShade), background.shade)
+        return background.On(nameof(ManaSelectBackground), new Canvas(CanvasMode.World, BoardOrder.PaymentShade), background.spriteRenderer)
             .Sized(Screen.Width + 80, Screen.Height + 80);
     }
 
@@ -35,6 +35,6 @@ public sealed class ManaSelectBackground : Component
         alpha = fadeInOutDuration > 0
             ? Math.Clamp(alpha + (isDark ? maxAlpha : -maxAlpha) * Clock.Delta / fadeInOutDuration, 0, maxAlpha)
             : isDark ? maxAlpha : 0;
-        shade.Enabled = alpha > 0;
+        spriteRenderer.Enabled = alpha > 0;
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class Mulligan : Component
     /// <param name="targets">The new card's id for each slot.</param>
     public IObservable<Unit> SelectCards(IEnumerable<KeyValuePair<int, int>> targets) => Streams.All(
         targets.Select(target => target.Key).Order().Select((slot, order) => Streams.Timer(Battle.GetDuration(order + 1))
-            .Do(_ => Mark(slot, true))
+            .Do(_ => clickAct(slot))
             .ContinueWith(() => Streams.Timer(Battle.GetDuration(1)))));
 
     /// <inheritdoc cref="SelectCards" path="/param"/>
@@ -43,12 +43,14 @@ public sealed partial class Mulligan : Component
             .Do(_ => _MulliganPhase = MulliganPhase.Exchenging)
             .ContinueWith(() => Battle.PreloadCardMaterials(exchanges.Select(target => target.Value), Side.Player))
             .ContinueWith(() => Exchange(exchanges))
+            // A battle that skips its animations, to catch up with a resumed one, waits for nothing.
             .ContinueWith(() => Battle.IsAnimationSkip ? Streams.Done : Streams.Timer(1))
             .Do(_ => _MulliganPhase = MulliganPhase.Ended)
             .Share();
     }
 
     /// <summary>Fills both hands, then deactivates the widget.</summary>
+    /// <remarks>A first turn that comes while the hand is still being dealt waits for the deal: its cards are not all there yet.</remarks>
     public void MoveToHand() => RxUtils.When(() => _MulliganPhase is not (MulliganPhase.Start or MulliganPhase.Drawing))
         .ContinueWith(FillHands)
         .Subscribe(_ => Node.Active = false).AddTo(this);
@@ -105,7 +107,6 @@ public sealed partial class Mulligan : Component
             Tween.RotateLocal(card.Node, to.LocalEuler, seconds),
             Tween.Scale(card.Node, to.LocalScale, seconds),
         ];
-        AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
         return tweens.SetEase(Ease.OutQuad).AsObservable();
     }
 

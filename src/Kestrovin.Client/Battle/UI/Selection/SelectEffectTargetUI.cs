@@ -28,8 +28,10 @@ public sealed partial class SelectEffectTargetUI : Component
     {
         showCardsButton.Visible = false;
         changeButtonParent();
-        // The label comes from the text tables in both languages; its size follows the kit's least size for a caption.
         showCardsButton.SetLocalizedLabel("ButtonShowCards");
+        // The English edition's label is centred and fits itself to the button: the kit's sizes are not relative to the button,
+        // so the label keeps its width, and its least type size is the kit's least (Theme.Tiny) where 16 would be smaller.
+        LocalizeUtility.ChangeTextLayout(showCardsButton.Node, "Label", posX: 0, posY: 0, isAutoSize: true, autoSizeMin: Theme.Tiny);
         showCardsButton.OnClick.Subscribe(_ => extraCardsWindow.Show(currentSelectEvent?.DisplayCards ?? [], Side.Player)).AddTo(this);
     }
 

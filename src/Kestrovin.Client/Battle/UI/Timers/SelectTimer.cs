@@ -9,6 +9,7 @@ public sealed partial class SelectTimer : TimerGauges
     /// <summary>Gives one value when the player's bank is empty; null before <see cref="InitTimer"/>.</summary>
     public IObservable<Unit> OnTimesUp => timesUpSubject!;
 
+    // Drawn in code: each side's dial, indexed by side, stands for its gauge state (gaugeStateID) and carries its name.
     protected override Dial[] Dials { get; } =
         [new("GaugePlayer", Hud.PlayerColor, new(-260, -362)), new("GaugeOpponent", Hud.OpponentColor, new(260, 396))];
 

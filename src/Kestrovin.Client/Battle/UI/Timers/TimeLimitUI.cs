@@ -8,10 +8,11 @@ public sealed partial class TimeLimitUI : Component
 
     protected override void OnStart() => GameManager.Instance.GameServer
         .CreateTimerAsObservable(BattleManager.Instance._BattleInfo.PhaseTimeLimitBattleOption.EndAt)
-        .Append(TimeSpan.Zero)
-        .Subscribe(left => text.Text = MessageManager.Instance.GetFormatText("BattleTimeLeft", (int)left.TotalHours, left.Minutes,
-            left.Seconds))
+        .Subscribe(show, _ => show(TimeSpan.Zero))
         .AddTo(this);
+
+    void show(TimeSpan left) =>
+        text.Text = MessageManager.Instance.GetFormatText("BattleTimeLeft", (int)left.TotalHours, left.Minutes, left.Seconds);
 
     void swtichOnOff(bool isOn)
     {

@@ -14,6 +14,7 @@ partial class MatchingBattleIn
     readonly VersusPanel player = VersusPanel.Build("Player", Side.Player, hasRecord: true);
     readonly VersusPanel enemy = VersusPanel.Build("Enemy", Side.Opponent, hasRecord: true).Hidden();
     readonly VersusPanel officialAi = VersusPanel.Build("OfficialAi", Side.Opponent, hasRecord: false).Hidden();
+    // Each stage's circle is drawn whole in code, its four parts (worldNameCircleParts0 to worldNameCircleParts3) within it.
     readonly Dictionary<StageType, Node> worldNameCircle = Emblems.ToDictionary(emblem => emblem.Stage, Circle);
     readonly Node worldNameLine = new Image(Color.White.WithAlpha(0.7f)).On("Line").Sized(260, 2).At(0, 20).Node;
     readonly Node isBonusChallenge = Kit.Badge("BonusChallenge", "BattleBonusChallenge", Skin.Primary).At(Anchor.Bottom, 0, 84);

@@ -7,6 +7,8 @@ public enum ChannelReply { Ok, Error, Timeout }
 
 /// <summary>
 /// A connection to a socket service of the battle server: topics that are joined and pushed to, a reply for each push, and a heartbeat.
+/// The client of the protocol is this one, over the engine's <see cref="TextSocket"/>, so no transport adapter, factory or logger is
+/// built for a client of another's.
 /// </summary>
 public sealed class ChannelSocket
 {

@@ -2,38 +2,40 @@ namespace VOK;
 
 partial class PopupAutoDeckWindow
 {
-    /// <summary>The buttons under the talk, in one of the layouts, or the bar that fills while the partner thinks.</summary>
+    /// <summary>The buttons under the talk in one of five panels, one of which holds the bar that fills while the partner thinks.</summary>
     public class ButtonLayputs : Component
     {
         public enum Layout { OneButton, TwoButton, ThreeButton, ThreeButtonBattle, ProgressBar }
 
         /// <param name="text">The label, in the player's language already.</param>
-        /// <param name="Name">The button's node name; by default its place in the layout.</param>
+        /// <param name="Name">A name for the button's node, by which it can be found; it keeps its own without one.</param>
         public sealed record Param(string text, Action Action, string? Name = null);
 
         const float Creep = 0.2f, Approach = 0.9f, Rise = 0.3f;
 
-        Node buttons = null!;
+        Node oneButton = null!, twoButton = null!, threeButton = null!, threeButtonBattle = null!, progressBar = null!;
         Image progressImage = null!;
+        List<Node> layouts = [];
 
-        public void Hide()
-        {
-            progressImage.Node.Active = false;
-            foreach (var old in buttons.Children.ToList())
-                old.DestroyNow();
-        }
+        public void Hide() => layouts.ForEach(layout => layout.Active = false);
 
-        /// <summary>Shows one layout with these buttons; the last of several is the main action.</summary>
+        /// <summary>Shows one layout and hands its buttons the parameters in their order; a child without a button takes none.</summary>
         public void SetButton(Layout layout, List<Param> parameters)
         {
             Hide();
-            progressImage.Node.Active = layout == Layout.ProgressBar;
-            foreach (var (index, param) in parameters.Index())
+            var shown = layouts[(int)layout];
+            shown.Active = true;
+            using var next = parameters.GetEnumerator();
+            foreach (var button in shown.Children.Select(child => child.Find<Button>()).OfType<Button>())
             {
-                var skin = index > 0 && index == parameters.Count - 1 ? Skin.Primary : null;
-                var button = Kit.Button(param.Name ?? $"Button{index}", null, param.Action, skin: skin).Sized(0, Theme.ButtonHeight).Wide();
+                if (!next.MoveNext())
+                    break;
+                var param = next.Current;
+                button.Clicked.RemoveListeners();
+                button.Clicked.Listen(param.Action);
                 button.Caption = param.text;
-                buttons.With(button);
+                if (param.Name is { } name)
+                    button.Node.Name = name;
             }
         }
 
@@ -51,13 +53,30 @@ partial class PopupAutoDeckWindow
             }
         }
 
+        protected override void OnStart()
+        {
+            layouts = [oneButton, twoButton, threeButton, threeButtonBattle, progressBar];
+            Hide();
+        }
+
         public static ButtonLayputs Build()
         {
-            var layouts = new ButtonLayputs();
-            Kit.Column("Buttons", layouts,
-                layouts.progressImage = Kit.Gauge("Progress", 552, 24).Hidden(),
-                layouts.buttons = Kit.Row("Layout").Spaced(10).Sized(0, Theme.ButtonHeight)).Spaced(12);
-            return layouts;
+            var bar = new ButtonLayputs();
+            // A panel's last button of several is its main action.
+            static Node Panel(string name, int count) => Kit.Row(name, Enumerable.Range(0, count).Select(index =>
+                    Kit.Button($"Button{index}", null, null, skin: index > 0 && index == count - 1 ? Skin.Primary : null)
+                        .Sized(0, Theme.ButtonHeight).Wide()))
+                .Spaced(10).Sized(0, Theme.ButtonHeight);
+            // One panel shows at a time, so the column is as tall as that one.
+            Kit.Column("Buttons", bar,
+                bar.oneButton = Panel("OneButton", 1).Hidden(),
+                bar.twoButton = Panel("TwoButton", 2).Hidden(),
+                bar.threeButton = Panel("ThreeButton", 3).Hidden(),
+                bar.threeButtonBattle = Panel("ThreeButtonBattle", 3).Hidden(),
+                bar.progressBar = Kit.Column("ProgressBar",
+                    (bar.progressImage = Kit.Gauge("Progress", 552, 24)).Node,
+                    Kit.Button("Button0", null, null).Sized(0, Theme.ButtonHeight).Wide()).Spaced(12).Hidden());
+            return bar;
         }
     }
 

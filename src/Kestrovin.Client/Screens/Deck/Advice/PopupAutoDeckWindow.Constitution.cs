@@ -13,6 +13,8 @@ partial class PopupAutoDeckWindow
         readonly List<(Button Button, Node Page)> buttonObjs = [];
         Node tabs = null!, pages = null!;
 
+        public void Hide() => Node.Active = false;
+
         public void Setup(ChangeData data)
         {
             Node.Active = true;

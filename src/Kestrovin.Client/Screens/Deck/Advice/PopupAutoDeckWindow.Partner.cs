@@ -15,13 +15,27 @@ partial class PopupAutoDeckWindow
         Label text = null!;
         string? playingCue;
 
-        public bool IsPlayingVoice => playingCue is not null && AudioManager.Instance.IsPlaying(MenuDeckEditV2.PartnerVoiceId, playingCue);
+        /// <summary>The last line's voice plays; once it has ended, the line is forgotten.</summary>
+        public bool IsPlayingVoice
+        {
+            get
+            {
+                if (playingCue is null)
+                    return false;
+                if (AudioManager.Instance.IsPlaying(MenuDeckEditV2.PartnerVoiceId, playingCue))
+                    return true;
+                playingCue = null;
+                return false;
+            }
+        }
 
         public void SetMessage(AutoDeckMessageId id)
         {
+            Node.Active = true;
+            var key = "{0}_{1}".Format(Data.VizazedAIID[gameManager.GetAIData().Type], id);
+            text.Text = messageManager.GetText(key);
             StopVoice();
-            playingCue = $"{Data.VizazedAIID[gameManager.GetAIData().Type]}_{id}";
-            text.Text = messageManager.GetText(playingCue);
+            playingCue = key;
             AudioManager.Instance.Play(MenuDeckEditV2.PartnerVoiceId, playingCue);
         }
 
@@ -44,14 +58,16 @@ partial class PopupAutoDeckWindow
     public class AiWindow : VOKBehaviour
     {
         Image ai = null!, color = null!;
+        AIType aiType;
 
         public void Setup()
         {
-            static string PathOf(string id) => $"Menu/2Dcharacter/{id}/cha_512.png";
+            static string PathOf(string id) => "Menu/2Dcharacter/{0}/cha_512.png".Format(id);
 
             var look = gameManager.GetAIData();
+            aiType = look.Type;
             color.Color = Data.AIColor(look);
-            LoadAsset<Sprite>(PathOf(IsBundleAssetExists(PathOf(look.Id)) ? look.Id : Data.VizazedAIID[look.Type]))
+            LoadAsset<Sprite>(PathOf(IsBundleAssetExists(PathOf(look.Id)) ? look.Id : Data.VizazedAIID[aiType]))
                 .Subscribe(portrait => ai.Sprite = portrait).AddTo(this);
         }
 

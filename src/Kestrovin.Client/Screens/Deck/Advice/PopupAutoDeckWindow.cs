@@ -8,10 +8,15 @@ public partial class PopupAutoDeckWindow : PopupComponent
 {
     const int MostBaseCards = 10, UnownedTaken = 10;
 
-    public enum StateAutoDeck { Load, Start, CreateDeck, SuggestFromAI, CheckDeck, ResultDeck }
+    /// <summary>The steps of the talk. No step leads to SaveDeck: the deck view popup saves the suggestion.</summary>
+    public enum StateAutoDeck { Load, Start, CreateDeck, SuggestFromAI, CheckDeck, SaveDeck, ResultDeck }
 
     readonly State<StateAutoDeck>.Machine AutoDeckStateMachine = new();
     ChangeData changeData = null!;
+
+    /// <summary>A second deck of the record, which the advice never fills.</summary>
+    public SD_Deck? nonMoreDeck;
+
     // Named apart from the main client, which the request's own client is made from.
     GameServer? adviceServer;
     Action backKeyAction = () => popupSystem.CloseAll();
@@ -177,6 +182,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     void cancelAutoDeckComplete()
     {
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        // The engine has one pointer dispatcher, which the touch manager switches off and on again.
         TouchManager.Instance.DisableUIInput();
         messageWindow.SetMessage(AutoDeck_ResultCancel);
         buttonLayputs.Hide();
@@ -196,12 +202,13 @@ public partial class PopupAutoDeckWindow : PopupComponent
     void ShowSuggestion()
     {
         buttonLayputs.Hide();
-        constitutionWindows.Node.Active = false;
+        constitutionWindows.Hide();
         PopupShowDeck.Open(PopupShowDeck.Mode.AiAdvice, changeData.CurrentDeck,
             onComplate: () => AutoDeckStateMachine.ChangeState(StateAutoDeck.ResultDeck), isAutoDeck: true);
     }
 
-    // The suggestion has been saved by now, so the editor must show it whichever way this popup is left.
+    // The suggestion has been saved by now. An editor left showing the old deck, as after the back key or a tap on a locked training,
+    // would save that over it, so the editor takes the suggestion whichever way this popup is left.
     void OfferToPlay()
     {
         Menu.DeckEditorV2.Adopt(changeData.CurrentDeck);
@@ -242,7 +249,8 @@ public partial class PopupAutoDeckWindow : PopupComponent
                 saved.LastSelectedAiTrainingMyDeckId = saved.LastSelectedNelaTrainingMyDeckId = id);
     }
 
-    // The official AI is the first battle a new player is led to, so it takes the deck just offered too.
+    // The tour leads a new player from here to the official AI, whose deck choice reads a record of its own: left out, that first
+    // battle would take another deck than the one just built.
     static void GoToBattle() => Play(Menu.OnClickGoToBattle, (saved, id) => saved.LastSelectedBattleDeckId =
         saved.LastSelectedOfficialBattleDeckId = saved.LastSelectedFriendMatchDeckId = saved.LastSelectedCodeMatchDeckId = id);
 

@@ -9,6 +9,7 @@ partial class CardCollectionScene
 
     Timeline scene_In = null!, scene_Out = null!, disassenble_In = null!, disassenble_Out = null!;
     CardPageView cardPageView = null!;
+    // The colour buttons and their rule are the filter bar's, which the deck editor's card list shares.
     CardFilterBar filterBar = null!;
     CardDismantleEditor cardDismantleEditor = null!;
     CardInfoRequests cardInfo = null!;
@@ -32,7 +33,7 @@ partial class CardCollectionScene
             Kit.Column("Body",
                 scene.filterBar = CardFilterBar.Build(grid, scene.UpdateCardView),
                 grid,
-                Kit.Button("Btn_OpenDismantle", "CardCollection_Dismantle", scene.OnClickOpenCardDismantle, Icon.Dismantle, Skin.Accent)
+                Kit.Button("Btn_OpenDismantle", "CardCollection_Dismantle", scene.OnClickOpenCardDismantle, Icon.Dismantle)
                     .Wide())
                 .Spaced(8).Fill(DeckUi.Margin, BodyTop, DeckUi.Margin, 0));
         var dismantle = (scene.cardDismantleEditor = CardDismantleEditor.Build(scene).Hidden()).Node;
@@ -43,7 +44,8 @@ partial class CardCollectionScene
                 .DockTop(48, DeckUi.Top, DeckUi.Margin);
         var screens = Kit.Group("SafeArea", collection, dismantle, counters);
         return Kit.Overlay("BaseCanvas", DeckUi.Order, scene, screens,
-            scene.cardInfo = CardInfoRequests.Build(),
+            scene.cardInfo = CardInfoRequests.Build(closesOnSameCard: false),
+            // Nothing is tapped until the cards are listed, since the dismantle editor and the filter work on that list.
             scene.blockPanel = Kit.Cover("BlockPanel"),
             scene.scene_In = Kit.Entrance([.. collection.Children, counters]).On("SceneIn"),
             scene.scene_Out = Kit.Exit(screens).On("SceneOut"),

@@ -13,7 +13,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     }
 
     Timeline? transition;
-    bool hasTexts;
+    bool hasTexts, isFadeOpen;
 
     public bool IsAlternative => Properties<Arg>()?.IsAlternative ?? false;
     public IReadOnlyDictionary<int, int> DismantleCardList => cardDismantleEditor.DismantleCardList;
@@ -27,7 +27,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     public void UpdateCardNum(int cardId)
     {
         cardDismantleEditor.UpdateCardNum(cardId);
-        UpdateNum().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        UpdateNum(isStart: false);
     }
 
     public void AddDismantleCard(int cardId) => cardDismantleEditor.AddDismantleCard(cardId);
@@ -62,13 +62,18 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         Leave(MenuType.CardMenu);
     }
 
-    public void OnClickHome() => Leave(MenuType.Home);
+    public void OnClickHome()
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
+        Leave(MenuType.Home);
+    }
 
     public void OnClickOepnShop(int packId)
     {
         ResidentScene.GashaId = packId;
-        PopupSystem.CloseAll();
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
         Leave(MenuType.Shop);
+        PopupSystem.CloseAll();
     }
 
     /// <summary>Explains what alternative cards are.</summary>
@@ -81,7 +86,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
             gameManager.LocalSave.Value.CheckedAnnounceAlternativeCard = true;
             gameManager.LocalSave.Save();
         }
-        // Another alternative print of the player's stands in for the usual example where the card list lacks it.
+        // The usual example's id names none of our cards, so an alternative print of the player's stands in for it.
         var example = Pool.Where(card => card.CardDetail.CardPremium == CardPremium.Parallel).Select(card => card.CardId)
             .OrderBy(id => id != ExampleAlternativeCard).FirstOrDefault();
         PopupSystem.Open(new PresentPopupPremiumCard.Param { CardId = example }, PresentPopupPremiumCard.AlternativePath);
@@ -97,11 +102,10 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         cardNumObj.Active = cardUnderstandObj.Active = !IsAlternative;
         scene_In.Pose(0);
         gameManager.SetAndroidBackKeyAction(OnClickBack);
-        gameServer.GetMyData()
+        // The pictures that the template loads for each edition, of the card panel's titles and the rarity marks, are drawn in code.
+        gameServer.GetMyData(false)
             .Then(() => MessageManager.Instance.LoadAsync(MessageType.Menu).Do(_ => hasTexts = true))
-            .Then(() => RxUtils.When(() => gameManager.CardList.IsLoadComplete))
-            .Then(Open)
-            .Subscribe(_ => Appear(), RxUtils.LogUnlessServerFailure).AddTo(this);
+            .Subscribe(_ => StartRoutine(Opening()), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
     protected override void OnDestroy()
@@ -111,34 +115,38 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         base.OnDestroy();
     }
 
-    IObservable<Unit> Open()
+    IEnumerator Opening()
     {
+        yield return Wait.Until(() => GameManager.InstanceExists && gameManager.CardList is { IsLoadComplete: true });
         Scenes.Load("Delaunay", additive: true);
         txt_Title.Text = DeckDialogs.Text(IsAlternative ? "SubTitle_AlternativeCard" : "Common0107");
         UpdateCardView();
-        return UpdateNum();
-    }
-
-    void Appear()
-    {
-        FadeManager.Instance.FadeIn(current: true).Subscribe();
-        transition = DeckUi.Succeed(transition, scene_In);
-        blockPanel.Active = false;
+        isFadeOpen = false;
+        UpdateNum(isStart: true);
         if (IsAlternative && !gameManager.LocalSave.Value.CheckedAnnounceAlternativeCard)
             OnClickHelpButton();
+        yield return Wait.Until(() => isFadeOpen);
+        yield return Wait.While(() => scene_In.IsPlaying);
     }
 
-    /// <summary>Shows the counts at once, and reports when the bonus has been fetched too.</summary>
-    IObservable<Unit> UpdateNum()
+    /// <summary>Shows the counts at once and the bonus once it has been fetched; at the start, the screen then fades in.</summary>
+    public void UpdateNum(bool isStart)
     {
         cardNum.Text = $"{Pool.Sum(card => card.Num):#,0}";
         spiritNum.Text = $"{gameManager.UserData.wallet.Spilit:#,0}";
         cardPageView.UpdateCardNum();
-        return gameServer.GetBuddyAIList()
-            .Select(list => list.BuddyAiList.SelectMany(partner => partner.CardUnderstandingList)
-                .Count(card => card.point == BuddyData.maxRikaidoPoint))
-            .Do(understood => BonusText.Text = $"{Math.Min(understood, MostBonus)}/{MostBonus}")
-            .AsUnit();
+        gameServer.GetBuddyAIList().Subscribe(list =>
+        {
+            var understood = list.BuddyAiList.SelectMany(partner => partner.CardUnderstandingList)
+                .Count(card => card.point == BuddyData.maxRikaidoPoint);
+            BonusText.Text = $"{Math.Clamp(understood, 0, MostBonus)}/{MostBonus}";
+            if (!isStart)
+                return;
+            FadeManager.Instance.FadeIn(current: true).Subscribe();
+            transition = DeckUi.Succeed(transition, scene_In);
+            blockPanel.Active = false;
+            isFadeOpen = true;
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
     IObservable<Unit> Switch(Timeline timeline)
@@ -152,7 +160,6 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     {
         if (transition == scene_Out)
             return;
-        // One return cue for every way out: a second one on top of it only sounds like a stutter.
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
         blockPanel.Active = true;
         Switch(scene_Out).Subscribe(_ => BaseMenuScene.CreateScene(menu, isFadeOut: true, Color.White)).AddTo(this);

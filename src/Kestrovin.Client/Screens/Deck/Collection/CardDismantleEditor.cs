@@ -1,6 +1,9 @@
 namespace VOK;
 
-/// <summary>The collection's view in which copies are picked to be dismantled. Favourites can't be picked.</summary>
+/// <summary>
+/// The collection's view in which copies are picked to be dismantled. Favourites can't be picked. The pick list and the card list are
+/// this editor's two grids, and the card list's colour buttons are its filter bar's.
+/// </summary>
 public class CardDismantleEditor : Component
 {
     readonly Dictionary<CardRarity, Label> rarityCounts = [];
@@ -64,6 +67,8 @@ public class CardDismantleEditor : Component
 
     public void OnClickOpenCardFilerInCardList() => filterBar.OnClickOpenCardFiler();
 
+    protected override void OnStart() => LocalizeUtility.ChangeTextLayout(emptyObj, "Text", height: 60, isAutoSize: true);
+
     public void AddPageDismantelList() => dismantleList.AddPage().Subscribe();
 
     public void SubPageDismantelList() => dismantleList.SubPage().Subscribe();
@@ -126,7 +131,7 @@ public class CardDismantleEditor : Component
                 editor.cardList,
                 Kit.Row("Buttons",
                     Kit.Button("Btn_Surplus", "Dismantle_Surplus", editor.OnClickSurplus, Icon.Cards).Wide(),
-                    editor.btn_Dismantle = Kit.Danger("Btn_Dismantle", "CardMenu0077", editor.OnClickDismantle, Icon.Dismantle).Wide()))
+                    editor.btn_Dismantle = Kit.Button("Btn_Dismantle", "CardMenu0077", editor.OnClickDismantle, Icon.Dismantle).Wide()))
                 .Spaced(8).Fill(DeckUi.Margin, CardCollectionScene.BodyTop, DeckUi.Margin, 0)).Fill();
     }
 }

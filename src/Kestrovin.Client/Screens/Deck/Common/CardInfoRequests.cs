@@ -6,34 +6,38 @@ public class CardInfoRequests : Component
     const float LowerPlace = -560;
 
     CardInfoDisplay cardInfoDisplay = null!;
-    PopupCardDetailMenu.Param? detailParam;
+    bool closesOnSameCard;
 
-    /// <summary>The card that the panel showed when this frame began.</summary>
-    int? shownId;
+    /// <summary>The request posted in this frame, and the one whose card the panel shows.</summary>
+    PopupCardDetailMenu.Param? detailParam, beforeParam;
 
     public void Post(PopupCardDetailMenu.Param param) => detailParam = param;
 
     public void Hide()
     {
         cardInfoDisplay.Hide();
-        shownId = null;
+        beforeParam = null;
     }
 
-    // The panel closes itself on any tap outside it, so the tapped card is shown only after that, late in the frame.
+    // The panel closes itself on any tap outside it, so the tapped card is shown only after that, late in the frame; what it showed
+    // before that tap is still known then, and a second tap on the same card closes it.
     protected override void OnLateFrame()
     {
         if (detailParam is { } param)
             Answer(param);
-        else if (CardScrollViewDrager.IsCatchCard)
-            Hide();
         detailParam = null;
-        shownId = cardInfoDisplay.Visible ? cardInfoDisplay.CardID : null;
+        if (!cardInfoDisplay.Visible)
+            beforeParam = null;
     }
+
+    static int CardIdOf(PopupCardDetailMenu.Param param) =>
+        param.ElementParam is { CardIndex: >= 0 and var index, CardIds: { } ids } ? ids.ElementAtOrDefault(index) : 0;
 
     void Answer(PopupCardDetailMenu.Param param)
     {
-        var cardId = param.ElementParam is { CardIndex: >= 0 and var index, CardIds: { } ids } ? ids.ElementAtOrDefault(index) : 0;
-        if (cardId <= 0 || cardId == shownId)
+        var cardId = CardIdOf(param);
+        // An index past the end of the list names no card, as a negative one or an empty list does.
+        if (closesOnSameCard && beforeParam is not null && CardIdOf(beforeParam) == cardId || cardId <= 0)
         {
             Hide();
             return;
@@ -45,11 +49,14 @@ public class CardInfoRequests : Component
             Hide();
             PopupCardDetailMenu.Open(param);
         };
+        beforeParam = param;
     }
 
-    public static CardInfoRequests Build()
+    /// <param name="closesOnSameCard">A second tap on the card shown closes the panel, as in the deck editor; elsewhere it shows it
+    /// again.</param>
+    public static CardInfoRequests Build(bool closesOnSameCard)
     {
-        var requests = new CardInfoRequests { cardInfoDisplay = CardInfoDisplay.Build() };
+        var requests = new CardInfoRequests { cardInfoDisplay = CardInfoDisplay.Build(), closesOnSameCard = closesOnSameCard };
         return requests.On("CardInfo", requests.cardInfoDisplay, KeywordsScrollView.Build()).Fill();
     }
 }

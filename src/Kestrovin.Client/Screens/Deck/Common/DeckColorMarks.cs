@@ -3,6 +3,8 @@ namespace VOK;
 /// <summary>A row of crystals, one for each colour of a deck.</summary>
 public class DeckColorMarks : Component
 {
+    static readonly Color Absent = new(0.5f, 0.5f, 0.5f);
+
     readonly Dictionary<CardColor, Node> marks = [];
     bool keepsAbsent;
 
@@ -15,10 +17,13 @@ public class DeckColorMarks : Component
     public void Show(IReadOnlyCollection<CardColor> colors)
     {
         foreach (var (color, mark) in marks)
-            (mark.Active, mark.Alpha) = (keepsAbsent || colors.Contains(color), colors.Contains(color) ? 1 : 0.18f);
+        {
+            mark.Active = keepsAbsent || colors.Contains(color);
+            mark.Get<Image>().Color = colors.Contains(color) ? Color.White : Absent;
+        }
     }
 
-    /// <param name="keepsAbsent">Shows the colours that the deck lacks too, faintly.</param>
+    /// <param name="keepsAbsent">Shows the colours that the deck lacks too, in gray.</param>
     public static DeckColorMarks Build(float height = 30, bool keepsAbsent = false)
     {
         var row = new DeckColorMarks { keepsAbsent = keepsAbsent };

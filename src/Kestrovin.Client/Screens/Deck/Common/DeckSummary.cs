@@ -7,6 +7,7 @@ public class DeckSummary : Component
     ForceUIDisplay force1 = null!, force2 = null!;
     DeckColorMarks colors = null!;
     Node alert = null!, dnuAlert = null!;
+    bool hidesEmptyForces;
 
     /// <param name="isDnu">Warns that the deck holds a card which is barred at present.</param>
     public void Show(SD_Deck deck, bool isDnu)
@@ -14,14 +15,18 @@ public class DeckSummary : Component
         name.Text = deck.ShownName;
         force1.Show(deck.Force1);
         force2.Show(deck.Force2);
+        // Where an empty slot has no frame, its place stays, so that the name does not move.
+        force1.Node.Alpha = hidesEmptyForces && deck.Force1 == -1 ? 0 : 1;
+        force2.Node.Alpha = hidesEmptyForces && deck.Force2 == -1 ? 0 : 1;
         colors.Show(deck);
         (alert.Active, dnuAlert.Active) = (deck.IsError, isDnu);
     }
 
     /// <summary>A row that stretches over its parent.</summary>
-    public static DeckSummary Build(float forceSize, float rightMargin = 16)
+    /// <param name="hidesEmptyForces">Shows nothing for an empty force slot, where otherwise its empty frame shows.</param>
+    public static DeckSummary Build(float forceSize, float rightMargin = 16, bool hidesEmptyForces = false)
     {
-        var summary = new DeckSummary();
+        var summary = new DeckSummary { hidesEmptyForces = hidesEmptyForces };
         Kit.Row("bg", summary,
             Kit.Row("Forces",
                 summary.force1 = ForceUIDisplay.Build("Force1", forceSize),

@@ -80,6 +80,19 @@ static class DeckUi
     }
 
     /// <summary>A deck's size, in red unless a deck of that size can be played.</summary>
+    /// <summary>Sets the label at a path under the root to a key's text, formatted with the value unless it is -1. A missing label is
+    /// logged.</summary>
+    public static bool SetLabelText(Node root, string path, string key, int value = -1)
+    {
+        if (root.Find(path)?.Find<Label>() is not { } label)
+        {
+            Log.Info($"[{root.Name}] No label at {path}");
+            return false;
+        }
+        label.Text = value == -1 ? MessageManager.Instance.GetText(key) : MessageManager.Instance.GetFormatText(key, value);
+        return true;
+    }
+
     public static string SizeText(SD_Deck deck) =>
         deck.CardNum == SD_Deck.MaxCardCount ? $"{deck.CardNum}".Black() : $"{deck.CardNum}".Red();
 

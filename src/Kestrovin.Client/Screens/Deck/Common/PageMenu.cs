@@ -6,8 +6,10 @@ public class PageMenu : Component
     /// <summary>Tells the index of the page chosen.</summary>
     public sealed class IndexChangeEvent : Signal<int>;
 
+
     readonly List<PageNumber> pageNumbers = [];
     Button arrowL = null!, arrowR = null!;
+    Template? pageObj;
 
     public IndexChangeEvent changeEvent { get; } = new();
     public int MaxIndex { get; private set; }
@@ -15,9 +17,10 @@ public class PageMenu : Component
 
     public void Addindex(int count)
     {
+        pageObj ??= Templates.Get(PageNumber.TemplatePath);
         for (var i = 0; i < count; i++)
         {
-            var number = PageNumber.Build();
+            var number = pageObj.Build().Get<PageNumber>();
             number.Setup(MaxIndex++, this);
             pageNumbers.Add(number);
             Node.With(number);
@@ -49,7 +52,7 @@ public class PageMenu : Component
 }
 
 /// <summary>One page's number in a <see cref="PageMenu"/>, which chooses that page.</summary>
-public class PageNumber : Component
+public partial class PageNumber : Component
 {
     Button button = null!;
 
@@ -65,12 +68,4 @@ public class PageNumber : Component
     }
 
     public void OnClick() => PageMenu?.SetIndex(Index);
-
-    public static PageNumber Build()
-    {
-        var number = new PageNumber();
-        number.button = Kit.Tab("PageNumber", null, number.OnClick).Sized(Theme.TouchSize);
-        number.button.Node.Add(number);
-        return number;
-    }
 }

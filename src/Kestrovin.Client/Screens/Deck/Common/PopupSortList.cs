@@ -30,8 +30,8 @@ public partial class PopupSortList : PopupComponent
 
     protected override void Setup()
     {
+        base.Setup();
         var param = (Param)PopupParam;
-        param.OnClickGBEvent.Listen(OnClickClose);
         sortScrollView.Node.Height = Math.Min(sortScrollView.Node.Height, param.Num * RowPitch);
         sortScrollView.Setup(param);
     }

@@ -3,7 +3,7 @@ using static VOK.CardFilter;
 namespace VOK;
 
 /// <summary>The strip of the edited deck's cards, each once with its count.</summary>
-public class CardScrollView : RecyclingView<int>, IShownCards, IFilteredCardList
+public class CardScrollView : RecyclingView<CardScrollViewCell.CellData>, IShownCards, IFilteredCardList
 {
     const float ScrollSeconds = 0.2f;
 
@@ -19,7 +19,8 @@ public class CardScrollView : RecyclingView<int>, IShownCards, IFilteredCardList
 
     CardPageView.SortInfomation IFilteredCardList.SortInfo => SortInfo;
     public GameServerDatabase.SleeveData? Sleeve { get; private set; }
-    public IReadOnlyDictionary<int, int> ShownCards => ItemsSource.ToDictionary(id => id, id => new CardStock(id).InDeck);
+    public IReadOnlyDictionary<int, int> ShownCards =>
+        ItemsSource.ToDictionary(data => data.CardId, data => new CardStock(data.CardId).InDeck);
 
     static SD_Deck EditDeck => MenuDeckEditV2.Instance.EditDeck;
 
@@ -56,7 +57,7 @@ public class CardScrollView : RecyclingView<int>, IShownCards, IFilteredCardList
     public void UpdateCardNum(int cardId)
     {
         var target = resetCardList(cardId);
-        var index = ItemsSource.IndexOf(cardId);
+        var index = ItemsSource.FindIndex(data => data.CardId == cardId);
         var isInSight = Cells.Any(cell => cell.DataIndex == index && Math.Abs(cell.Node.X) <= (Container!.Width - cell.Node.Width) / 2);
         if (!isInSight)
             Node.Get<ScrollController>().ScrollTo(target, ScrollSeconds);
@@ -92,7 +93,7 @@ public class CardScrollView : RecyclingView<int>, IShownCards, IFilteredCardList
         var counts = EditDeck.CardList.Values.ToDictionary(card => card.CardDetail.ID, card => card.Num);
         CardList = [.. sort(EditDeck.CardList.Values.Select(card => card.CardDetail).Where(filter), SortInfo).Select(card => card.ID)];
         List<int> shown = [.. CardList.Where(id => counts[id] >= 1)];
-        SetItems(shown);
+        SetItems(shown.Select(id => new CardScrollViewCell.CellData(id)));
         var index = shown.IndexOf(anchor);
         var beforeMiddle = (int)((Container?.Width ?? 0) / CardScrollViewCell.Width) / 2;
         return Math.Clamp(index >= 0 ? index - 2 + beforeMiddle : Node.Get<ScrollController>().GetCurrentIndex(), 0, shown.Count);

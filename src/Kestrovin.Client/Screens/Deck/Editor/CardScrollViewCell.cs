@@ -1,22 +1,28 @@
 namespace VOK;
 
 /// <summary>One card of the deck's strip.</summary>
-public class CardScrollViewCell : RecyclingCell<int>
+public class CardScrollViewCell : RecyclingCell<CardScrollViewCell.CellData>
 {
     public const float Width = 160 * Scale;
 
     /// <summary>Five whole cards fill the strip's width, so that none stands cut at its right edge.</summary>
     const float Scale = 0.645f;
 
+    /// <param name="CardId">-1 shows nothing.</param>
+    public sealed record CellData(int CardId = -1);
+
     CardPageViewCell cardPageViewCell = null!;
     GameServerDatabase.SleeveData? sleeve;
 
     public int CardId => cardPageViewCell.CardId;
 
-    public override void UpdateContent(int item)
+    public override void UpdateContent(CellData item)
     {
-        var isNew = item != CardId;
-        cardPageViewCell.Setup(item, CardPageViewCell.ShowType.DeckEdit_Deck);
+        cardPageViewCell.Node.Active = item.CardId != -1;
+        if (item.CardId == -1)
+            return;
+        var isNew = item.CardId != CardId;
+        cardPageViewCell.Setup(item.CardId, CardPageViewCell.ShowType.DeckEdit_Deck);
         if (isNew && IsRunning)
             cardPageViewCell.PlayOpenAnimation();
         if (View is CardScrollView { Sleeve: { } wanted } && wanted != sleeve)

@@ -79,7 +79,8 @@ public partial class DeckEditorV2 : Component
     public void OnClickBack() => Leave(Menu.OpenDeckSelect);
 
     public void OnClickHome() => Leave(() => BaseMenuScene.CreateScene(
-        Menu.isNormalMode ? MenuType.Home : MenuType.BattleMenu, isFadeOut: true, Color.White, isNeedGetParam: !Menu.isNormalMode));
+        Menu.isNormalMode ? MenuType.Home : MenuType.BattleMenu, isFadeOut: true, Color.White, menuParam: null,
+        isNeedGetParam: !Menu.isNormalMode));
 
     /// <summary>Back from the force view: to the card view, then out as from there, asking about unsaved changes.</summary>
     public void OnClickBackFromForceSelect()
@@ -105,6 +106,8 @@ public partial class DeckEditorV2 : Component
         ShowView(EditMode.Card);
         DeckCardEditor.UpdateForce();
     }
+
+    public void OnClickDeckMenu() { }
 
     public void OnClickShowHave() => ShowOwnedOnly(true);
 

@@ -34,7 +34,8 @@ public sealed class CardFilterGroup
         }
     }
 
-    void OnClick(CardFilterButton tapped)
+    /// <summary>The group's rule for a button that has just flipped.</summary>
+    public void OnClick(CardFilterButton tapped)
     {
         var (current, mask) = (filter(), Mask);
         if ((current.FilterFlags & mask) == mask)

@@ -7,7 +7,7 @@ partial class PopupCardFilterMenu
     const float GridWidth = 528, GridGap = 6;
 
     TextInput freeWord = null!;
-    Button sortModeButton = null!;
+    Label sortModeText = null!;
     ToggleButton toggleButton = null!;
 
     [Template("Menu/Deck/Popup/PopupCardFilterMenu.prefab")]
@@ -18,10 +18,9 @@ partial class PopupCardFilterMenu
             Kit.Header("CardMenu0169", Icon.Filter, popup.OnClickClose),
             popup.freeWord = Kit.Input("FreeWord", "CardFilter_Word", maxLength: 40, Icon.Search),
             Kit.Row("Sort",
-                popup.sortModeButton = Kit.Button("Btn_conditions", null, popup.OnClickSortMode, Icon.Sort).Sized(0, Theme.TouchSize)
-                    .Wide(),
+                popup.SortModeButton(),
                 popup.toggleButton = DeckUi.OrderToggle(descendingFirst: false, descending =>
-                    popup.SortInfo.SortType = descending ? CardPageView.SortType.DescendingOrder : CardPageView.SortType.AscendingOrder))
+                    (descending ? (Action)popup.SetDescendingOrder : popup.SetAscendingOrder)()))
                 .Spaced(8),
             Kit.Scroll("Scroll View",
                 popup.Group(FilterBit.Mask_Color, columns: 7, CardFilterGroup.ColorButtons()),
@@ -38,6 +37,26 @@ partial class PopupCardFilterMenu
                 Kit.Primary("Btn_Decide", "Decide", popup.OnClickDecide))).Spaced(12).Sized(584, 1060);
     }
 
+    static readonly Dictionary<FilterBit, Action<PopupCardFilterMenu, CardFilterButton>> handlers = new()
+    {
+        [FilterBit.Mask_Color] = (popup, button) => popup.OnClickColor(button),
+        [FilterBit.Mask_Cost] = (popup, button) => popup.OnClickCost(button),
+        [FilterBit.Mask_Type] = (popup, button) => popup.OnClickType(button),
+        [FilterBit.Mask_Rarity] = (popup, button) => popup.OnClickRarity(button),
+        [FilterBit.Mask_Understand] = (popup, button) => popup.OnClickUnderstanding(button),
+        [FilterBit.Mask_Favorite] = (popup, button) => popup.OnClickFavorite(button),
+        [FilterBit.Mask_Category] = (popup, button) => popup.OnClickCategory(button),
+        [FilterBit.Mask_ColorNumber] = (popup, button) => popup.OnClickColorNumber(button),
+        [FilterBit.Mask_CardPack] = (popup, button) => popup.OnClickPack(button),
+    };
+
+    Button SortModeButton()
+    {
+        var button = Kit.Button("Btn_conditions", null, OnClickSortMode, Icon.Sort).Sized(0, Theme.TouchSize).Wide();
+        sortModeText = button.CaptionLabel!;
+        return button;
+    }
+
     /// <summary>A button for each bit of the mask, under the text "CardFilter_" and its name.</summary>
     Node Group(FilterBit mask, int columns, IEnumerable<CardFilterButton>? buttons = null)
     {
@@ -45,6 +64,9 @@ partial class PopupCardFilterMenu
         buttons ??= Enum.GetValues<FilterBit>().Where(bit => ulong.IsPow2((ulong)bit) && mask.HasFlag(bit))
             .Select(bit => CardFilterButton.Build(Enum.Parse<FilterType>($"{bit}"), width, Caption(bit).Fill(8, 0, 8, 0)));
         var group = new CardFilterGroup(buttons, () => CurrentFilter);
+        // Each group's handler applies its rule; the buttons sound by themselves.
+        var handler = handlers[mask];
+        group.Buttons.ForEach(button => button.Setup(tapped => handler(this, tapped)));
         var section = Kit.Column($"{mask}"["Mask_".Length..],
             Kit.Section("Title", $"CardFilter_{mask}"),
             Kit.Grid("Buttons", columns, width, Theme.TouchSize, group.Buttons.Select(button => button.Frame)).Spaced(GridGap)

@@ -87,7 +87,37 @@ public partial class PopupCardFilterMenu : PopupComponent
     static string NameOf(SortMode mode) =>
         messageManager.GetText(mode == SortMode.PriorityCost ? "CardSortCostColor" : "CardSortColorCost");
 
-    void SetSortMode(SortMode mode) => sortModeButton.Caption = NameOf(SortInfo.SortMode = mode);
+    void SetSortMode(SortMode mode)
+    {
+        (mode == SortMode.PriorityColor ? (Action)SetPriorityColor : SetPriorityCost)();
+        sortModeText.Text = NameOf(mode);
+    }
+
+    public void SetAscendingOrder() => SortInfo.SortType = SortType.AscendingOrder;
+
+    public void SetDescendingOrder() => SortInfo.SortType = SortType.DescendingOrder;
+
+    public void SetPriorityColor() => SortInfo.SortMode = SortMode.PriorityColor;
+
+    public void SetPriorityCost() => SortInfo.SortMode = SortMode.PriorityCost;
+
+    public void OnClickColor(CardFilterButton button) => groups[FilterBit.Mask_Color].Group.OnClick(button);
+
+    public void OnClickCost(CardFilterButton button) => groups[FilterBit.Mask_Cost].Group.OnClick(button);
+
+    public void OnClickType(CardFilterButton button) => groups[FilterBit.Mask_Type].Group.OnClick(button);
+
+    public void OnClickRarity(CardFilterButton button) => groups[FilterBit.Mask_Rarity].Group.OnClick(button);
+
+    public void OnClickUnderstanding(CardFilterButton button) => groups[FilterBit.Mask_Understand].Group.OnClick(button);
+
+    public void OnClickFavorite(CardFilterButton button) => groups[FilterBit.Mask_Favorite].Group.OnClick(button);
+
+    public void OnClickCategory(CardFilterButton button) => groups[FilterBit.Mask_Category].Group.OnClick(button);
+
+    public void OnClickColorNumber(CardFilterButton button) => groups[FilterBit.Mask_ColorNumber].Group.OnClick(button);
+
+    public void OnClickPack(CardFilterButton button) => groups[FilterBit.Mask_CardPack].Group.OnClick(button);
 
     void ShowButtons()
     {

@@ -47,8 +47,8 @@ public class ForcePageViewCell : Component
         setting.Active = slot1.Active || slot2.Active;
     }
 
-    public static Node LifePlate(out Label life) =>
-        Kit.Plate("Life", Skin.Danger.Flat, Kit.Symbol("Icon", Icon.HeartFilled, 18), life = Kit.Heading("Txt_life", size: Theme.Small))
+    public static Node LifePlate(out Label life, string name = "Life") =>
+        Kit.Plate(name, Skin.Danger.Flat, Kit.Symbol("Icon", Icon.HeartFilled, 18), life = Kit.Heading("Txt_life", size: Theme.Small))
             .Padded(6, 1).Spaced(2);
 
     public static ForcePageViewCell Build(string name)
@@ -71,7 +71,7 @@ public class ForcePageViewCell : Component
     {
         var input = new InputCardPageViewCell2();
         ForceDetails.Bind(input, () => forceId, () => ForceDetails.All.Select(force => force.ID));
-        ForceScrollViewDrager.Bind(input, editor, DeckForceEditor.Page, () => forceId);
+        ForceScrollViewDrager.Bind(input, editor, DeckForceEditor.Page, () => forceId, () => editor.addCardInDeck(forceId));
         var cell = Build($"Force_{forceId}").Holding(input);
         cell.Setup(forceId);
         return cell;

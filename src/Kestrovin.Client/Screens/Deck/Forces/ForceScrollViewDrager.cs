@@ -9,11 +9,11 @@ public class ForceScrollViewDrager(DeckForceEditor editor, string ownZone, int f
 {
     const float ThrowDistance = 30;
 
-    /// <summary>Has a pull up or down pick the force up, and a flick set it or take it out of its slot.</summary>
-    public static void Bind(InputCardPageViewCell2 input, DeckForceEditor editor, string zone, Func<int> forceId)
+    /// <summary>Has a pull up or down pick the force up, and a flick up on the page or down on a slot run the flick's action.</summary>
+    public static void Bind(InputCardPageViewCell2 input, DeckForceEditor editor, string zone, Func<int> forceId, Action flicked)
     {
         input.SwipeUpDownEvent.Bind(catchCard);
-        (zone == DeckForceEditor.Page ? input.FlicUpEvent : input.FlicDownEvent).Bind(() => Flick(editor, zone, forceId()));
+        (zone == DeckForceEditor.Page ? input.FlicUpEvent : input.FlicDownEvent).Bind(flicked);
 
         void catchCard()
         {

@@ -116,8 +116,8 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
             PopupSystem.Instance.OpenButton1(DeckDialogs.Text("PopupDeckDeleteSelectError"), CommonText.Yes);
             return;
         }
-        PopupSystem.Instance.OpenButtonLR(DeckDialogs.Text("PopupDeckDeleteSelect"), CommonText.No, CommonText.Yes, destructive: true,
-                PopupSystem.CommonPopupType.ButtonLR_S)
+        PopupSystem.Instance.OpenButtonLR(DeckDialogs.Text("PopupDeckDeleteSelect"), CommonText.No, CommonText.Yes,
+                type: PopupSystem.CommonPopupType.ButtonLR_S)
             .Where(yes => yes)
             .Subscribe(_ =>
             {
@@ -161,7 +161,8 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     void ShowHeader(DeckMode mode)
     {
         var suggests = mode == DeckMode.Suggesion;
-        var isShields = Menu.Mode == DeckScene.Mode.DOVADEz && mode == DeckMode.MyDeck;
+        // Outside Japanese the shields event's list says what its phase asks for where the others explain the list.
+        var isShields = Menu.Mode == DeckScene.Mode.DOVADEz && mode == DeckMode.MyDeck && LocalizeUtility.IsGlobal;
         txt_Title.Text = DeckDialogs.Text(suggests ? "SubTitle_Suggesion" : "SubTitle_MyDeck");
         txt_Memo.Text = DeckDialogs.Text(isShields ? DOVADEzPhase.GetNextText(Menu.Phase) : GetMemoKey(mode));
         btn_Help.Active = !suggests;

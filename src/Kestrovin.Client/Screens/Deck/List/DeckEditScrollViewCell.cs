@@ -29,6 +29,7 @@ public class DeckEditScrollViewCell : RecyclingCell<DeckEditScrollViewCell.CellD
         public static CellData CreateTimer(DeckTimerTile.Param param) => new(Type.Timer) { tileParam = param };
     }
 
+    // One add tile serves the normal and the event deck menus alike: they look the same here.
     DeckTile addDeckTile = null!, deckTile = null!;
     DeckSuggestionTile deckSuggestionTile = null!;
     DeckTimerTile deckTimerTile = null!;

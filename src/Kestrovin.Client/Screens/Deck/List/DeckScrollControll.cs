@@ -85,6 +85,7 @@ public class DeckScrollControll : VOKBehaviour
         return Kit.Column("DeckGrid", list,
             Kit.Row("Sort", sort, conditions, sort.OrderToggle = DeckUi.OrderToggle(descendingFirst: true, _ => sort.Sort()),
                 list.txt_Decknumber = Kit.Heading("Txt_Decknumber"), Kit.IconButton("Btn_AddDeck", Icon.Plus, list.OnClickAddDeck)),
+            // The scroll fits its content to the tiles' rows, which the grid's own height follows.
             Kit.Scroll("List", list.grid).Tall()).Fill(16);
     }
 }

@@ -32,6 +32,7 @@ public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
 
     public static Node Build()
     {
+        // The summary holds the row's label, its two forces each with its empty frame, its colour marks and its two warnings.
         var cell = new DeckScrollViewCell { summary = DeckSummary.Build(76, rightMargin: 88) };
         return Kit.Pressable("Cell", cell.OnPressedCell, Skin.Card, cell, cell.summary,
             cell.isSelected = Kit.Group("Selected",

@@ -13,13 +13,19 @@ public class DeckSuggestionTile : VOKBehaviour
         ["7"] = CardColor.Purple, ["8"] = CardColor.Colorless,
     };
 
+    /// <summary>The banner's part of the tile.</summary>
+    public sealed record AnnounceParts(Node Parent, Image LogoImage, Label NameText, Label UpdateText);
+
+    /// <summary>A recommended deck's part of the tile.</summary>
+    public sealed record DeckParts(Node Parent, Label NameText, Label GenreText, Label UserDifficultyText, Label CreateDifficultyText,
+        Label CommentText, Node New, Label DeckColorText, DeckColorMarks DeckColorObj);
+
     readonly SerialDisposable loading = new();
     Action<int>? onClick;
-    Node announce = null!, deck = null!, newMark = null!;
-    Label bannerName = null!, updateText = null!, nameText = null!, genreText = null!, commentText = null!;
-    Label userDifficultyText = null!, createDifficultyText = null!;
-    Image logoImage = null!, bgImage = null!;
-    DeckColorMarks colors = null!;
+    AnnounceParts Announce = null!;
+    DeckParts Deck = null!;
+    Image BgImage = null!;
+    RectMask BgMask = null!;
 
     /// <summary>The index in the deck menu's list of recommended decks.</summary>
     public int DeckId { get; private set; } = -1;
@@ -27,8 +33,8 @@ public class DeckSuggestionTile : VOKBehaviour
     public void Setup(int id, Action<int>? tapped)
     {
         (DeckId, onClick) = (id, tapped);
-        announce.Active = id < 0;
-        deck.Active = id >= 0;
+        Announce.Parent.Active = id < 0;
+        Deck.Parent.Active = id >= 0;
         Node.Height = id < 0 ? DeckTile.Height : DeckHeight;
         if (id < 0)
             ShowBanner(GameManager.Instance.UserData.cardData.recommendedDeckPortal!);
@@ -47,26 +53,30 @@ public class DeckSuggestionTile : VOKBehaviour
         var isGlobal = LocalizeUtility.IsGlobal;
         var date = (isGlobal ? portal.UpdatedAt.ToUniversalTime() : portal.UpdatedAt)
             .ToString(isGlobal ? "yyyy-MM-dd" : "yyyy/MM/dd", CultureInfo.InvariantCulture);
-        bannerName.Text = isGlobal ? messageManager.GetText("SubTitle_Suggesion") : portal.banner_text_id;
-        updateText.Text = messageManager.GetFormatText("DeckSuggesionUpdated", date);
-        loading.Disposable = new CompositeDisposable(Load(logoImage, portal.pack_logo_image_id), Load(bgImage, portal.banner_bg_image_id));
+        Announce.NameText.Text = isGlobal ? messageManager.GetText("SubTitle_Suggesion") : portal.banner_text_id;
+        Announce.UpdateText.Text = messageManager.GetFormatText("DeckSuggesionUpdated", date);
+        loading.Disposable =
+            new CompositeDisposable(Load(Announce.LogoImage, portal.pack_logo_image_id), Load(BgImage, portal.banner_bg_image_id));
+        BgMask.Enabled = true;
     }
 
     void ShowDeck(GameServer.ResponseRecommendedDeckInfoList.RecommendedDeckInfo info)
     {
         var marks = string.Concat(Enumerable.Repeat(messageManager.GetText("DeckSuggesionCreateDiffcultyMark"), info.build_difficulty));
-        nameText.Text = info.name;
-        genreText.Text = info.genre;
-        commentText.Text = info.feature;
-        newMark.Active = info.is_new;
-        userDifficultyText.Text = messageManager.GetFormatText("DeckSuggesionPlayDifficulty", info.play_difficulty);
-        createDifficultyText.Text = messageManager.GetFormatText("DeckSuggesionCreateDiffculty", marks);
+        Deck.NameText.Text = info.name;
+        Deck.GenreText.Text = info.genre;
+        Deck.UserDifficultyText.Text = messageManager.GetFormatText("DeckSuggesionPlayDifficulty", info.play_difficulty);
+        Deck.CreateDifficultyText.Text = messageManager.GetFormatText("DeckSuggesionCreateDiffculty", marks);
+        Deck.CommentText.Text = info.feature;
+        Deck.New.Active = info.is_new;
+        Deck.DeckColorText.Text = messageManager.GetText("DeckSuggesionDeckColor");
         var parsed = new SD_Deck();
         if (parsed.ParseDeckCode(SD_Deck.normalizeCode(info.deck_code), out _))
-            colors.Show(parsed);
+            Deck.DeckColorObj.Show(parsed);
         else
-            colors.Show([.. info.card_color_id.Split(',').Where(DeckColorObjNo.ContainsKey).Select(id => DeckColorObjNo[id])]);
-        loading.Disposable = Load(bgImage, info.banner_bg_image_id);
+            Deck.DeckColorObj.Show([.. info.card_color_id.Split(',').Where(DeckColorObjNo.ContainsKey).Select(id => DeckColorObjNo[id])]);
+        loading.Disposable = Load(BgImage, info.banner_bg_image_id);
+        BgMask.Enabled = false;
     }
 
     IDisposable Load(Image image, string name)
@@ -80,25 +90,23 @@ public class DeckSuggestionTile : VOKBehaviour
     public static DeckSuggestionTile Build()
     {
         var tile = new DeckSuggestionTile();
-        tile.announce = Kit.Row("Announce",
-            tile.logoImage = Kit.Picture("Logo", 88, 88),
-            Kit.Column("Texts",
-                tile.bannerName = Kit.Heading("Name", size: 30).Left(),
-                tile.updateText = Kit.Text("Update", size: Theme.Small).Tinted(Theme.Muted).Left()).Spaced(0).Wide(),
-            Kit.Symbol("Arrow", Icon.Next, 28)).Fill(20, 0, 20, 0);
-        tile.deck = Kit.Column("Deck",
-            Kit.Row("Top",
-                tile.nameText = Kit.Heading("Name").Left().Wide(),
-                tile.newMark = Kit.Badge("New", "CardMenu_New"),
-                Kit.Badge("Genre", tile.genreText = Kit.Text("Txt"), Skin.Accent)).Spaced(8).Sized(0, 40),
-            tile.commentText = Kit.Paragraph("Comment", size: Theme.Small).Aligned(Anchor.TopLeft).Sized(0, 80),
-            Kit.Row("Facts",
-                tile.userDifficultyText = Kit.Text("UserDifficulty", size: Theme.Small).Tinted(Theme.AccentInk).Left(),
-                tile.createDifficultyText = Kit.Text("CreateDifficulty", size: Theme.Small).Tinted(Theme.AccentInk).Left().Wide(),
-                Kit.Text("DeckColorText", "DeckSuggesionDeckColor", Theme.Small).Tinted(Theme.Muted),
-                tile.colors = DeckColorMarks.Build()).Spaced(6).Sized(0, 32)).Spaced(6).Fill(24, 14, 24, 14);
-        Kit.Pressable("Suggestion", tile.OnClick, Skin.Night.CutBy(14) with { Lift = 6 }, tile,
-            tile.bgImage = new Image { HideWhenEmpty = true }.On("Bg").Fill(3), tile.announce, tile.deck)
+        var (logo, bannerName, update) = (Kit.Picture("Logo", 88, 88), Kit.Heading("Name", size: 30).Left(),
+            Kit.Text("Update", size: Theme.Small).Tinted(Theme.Muted).Left());
+        tile.Announce = new(Kit.Row("Announce", logo, Kit.Column("Texts", bannerName, update).Spaced(0).Wide(),
+            Kit.Symbol("Arrow", Icon.Next, 28)).Fill(20, 0, 20, 0), logo, bannerName, update);
+        var (name, newMark, genre) = (Kit.Heading("Name").Left().Wide(), Kit.Badge("New", "CardMenu_New"), Kit.Text("Txt"));
+        var comment = Kit.Paragraph("Comment", size: Theme.Small).Aligned(Anchor.TopLeft).Sized(0, 80);
+        var (play, build) = (Kit.Text("UserDifficulty", size: Theme.Small).Tinted(Theme.AccentInk).Left(),
+            Kit.Text("CreateDifficulty", size: Theme.Small).Tinted(Theme.AccentInk).Left().Wide());
+        var colorText = Kit.Text("DeckColorText", "DeckSuggesionDeckColor", Theme.Small).Tinted(Theme.Muted);
+        var colors = DeckColorMarks.Build();
+        tile.Deck = new(Kit.Column("Deck",
+            Kit.Row("Top", name, newMark, Kit.Badge("Genre", genre, Skin.Accent)).Spaced(8).Sized(0, 40),
+            comment,
+            Kit.Row("Facts", play, build, colorText, colors).Spaced(6).Sized(0, 32)).Spaced(6).Fill(24, 14, 24, 14),
+            name, genre, play, build, comment, newMark, colorText, colors);
+        Kit.Pressable("Suggestion", tile.OnClick, Skin.Night.CutBy(14) with { Lift = 6 }, tile, tile.BgMask = new RectMask(),
+            tile.BgImage = new Image { HideWhenEmpty = true }.On("Bg").Fill(3), tile.Announce.Parent, tile.Deck.Parent)
             .Sized(DeckTile.Width, DeckTile.Height);
         return tile;
     }

@@ -5,7 +5,7 @@ partial class DeckTile
     [Template("Menu/Deck/DeckPrefab.prefab")]
     public static DeckTile Build()
     {
-        var tile = new DeckTile { summary = DeckSummary.Build(92, rightMargin: 64) };
+        var tile = new DeckTile { summary = DeckSummary.Build(92, rightMargin: 64, hidesEmptyForces: true) };
         Kit.Pressable("Deck", tile.OnClick, Skin.Card, tile, tile.summary,
             Kit.Symbol("Arrow", Icon.Next, 28).Tinted(Theme.Muted).At(Anchor.Right, -20),
             tile.deleteSelect = Kit.Group("DeleteSelect",

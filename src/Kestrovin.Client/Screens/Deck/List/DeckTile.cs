@@ -18,14 +18,13 @@ public partial class DeckTile : Component
         && GameManager.Instance is { ForceList.IsLoadComplete: true, CardList.IsLoadComplete: true }
         && MenuDeckEditV2.Instance is { ForceTexture2DDataBase: not null };
 
-    /// <summary>Shows the deck once the game data and the deck menu are ready, at once when they are.</summary>
+    /// <summary>Shows the deck once the game data and the deck menu are ready.</summary>
     public void Setup(int deckId, bool deleteFlag, Action<int>? tapped)
     {
         (DeckId, this.deleteFlag, onClick, isFilled) = (deckId, deleteFlag, tapped, false);
         filling?.Stop();
-        if (IsReady)
-            Fill();
-        else if (IsRunning)
+        // No routine runs on a hidden tile, which starts its own when it shows.
+        if (IsRunning)
             filling = StartRoutine(FillWhenReady());
     }
 
@@ -44,6 +43,7 @@ public partial class DeckTile : Component
         Fill();
     }
 
+    // The forces are drawn from their own pictures, which the faces load by id, so the tile keeps no table of them.
     void Fill()
     {
         isFilled = true;

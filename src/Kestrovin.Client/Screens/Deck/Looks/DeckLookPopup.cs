@@ -1,6 +1,9 @@
 namespace VOK;
 
-/// <summary>Lets the player pick one of the sleeves or playmats that they own, narrowed by category, for the edited deck.</summary>
+/// <summary>
+/// Lets the player pick one of the sleeves or playmats that they own, narrowed by category, for the edited deck. The two popups are
+/// twins: this base holds the grid, its cells, the preview of the chosen one and the full-size view that both of them have.
+/// </summary>
 public abstract partial class DeckLookPopup : PopupComponent
 {
     public enum ListFlag { Minion, Character, Collabo, Other }

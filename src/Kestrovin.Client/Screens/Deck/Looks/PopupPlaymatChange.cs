@@ -7,6 +7,8 @@ public partial class PopupPlaymatChange : DeckLookPopup
 
     public override int CurrentId => Editor.EditDeck.PlaymatId;
 
+    public int SelectPlaymatId => SelectId;
+
     protected override IEnumerable<Look> Owned => Possessions.GetUserPlaymatData().Playmats
         .Select(mat => new Look(mat.play_mat_id, mat.is_new, CategoryOf(FindRow(mat.play_mat_id)?.client_category)))
         .Prepend(new(CardData.NOMAL_PLAYMAT_ID, false, null));

@@ -5,6 +5,8 @@ public partial class PopupSleeveChange : DeckLookPopup
 {
     public override int CurrentId => Editor.EditDeck.SleeveId;
 
+    public int SelectSleeveId => SelectId;
+
     protected override IEnumerable<Look> Owned =>
         from sleeve in Possessions.GetUserCardSleeveData().Sleeves
         let row = FindRow(sleeve.sleeve_id)

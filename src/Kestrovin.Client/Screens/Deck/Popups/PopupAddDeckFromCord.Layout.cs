@@ -10,7 +10,7 @@ partial class PopupAddDeckFromCord
         return Kit.Popup(popup,
             Kit.Header("DeckAdd_Code", Icon.Code),
             popup.inputField,
-            Kit.Button("Btn_Paste", "DeckAdd_Paste", popup.OnClickPasteCord, Icon.Paste, Skin.Accent).Wide(),
+            Kit.Button("Btn_Paste", "DeckAdd_Paste", popup.OnClickPasteCord, Icon.Paste).Wide(),
             Kit.Buttons("Buttons",
                 Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
                 Kit.Primary("Btn_OK", "Decide", popup.OnClickOK)));

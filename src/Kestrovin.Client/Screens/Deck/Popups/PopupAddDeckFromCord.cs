@@ -45,5 +45,9 @@ public partial class PopupAddDeckFromCord : PopupComponent
         return text.StartsWith(head, StringComparison.Ordinal) ? text[head.Length..] : text;
     }
 
-    protected override void Setup() => inputField.Text = ((Param)PopupParam).DeckCord ?? "";
+    protected override void Setup()
+    {
+        inputField.Text = ((Param)PopupParam).DeckCord ?? "";
+        LocalizeUtility.ChangeTextLayout(Node.Find("Header")?.FindInChildren<Label>()?.Node, isAutoSize: true);
+    }
 }

@@ -5,7 +5,7 @@ partial class PopupDeckSubMenu
     [Template("Menu/Deck/Popup/PopupDeckSubMenu.prefab")]
     static Node Build()
     {
-        var popup = new PopupDeckSubMenu { summary = DeckSummary.Build(84) };
+        var popup = new PopupDeckSubMenu { summary = DeckSummary.Build(84, hidesEmptyForces: true) };
         return Kit.Popup(popup,
             Kit.Header("DeckSubMenu_Title", Icon.Menu, popup.OnClickClose),
             Kit.Panel("Deck", Skin.Card, popup.summary).Sized(528, 116),
@@ -15,8 +15,8 @@ partial class PopupDeckSubMenu
                 Kit.Button("ChangeSleeve", "DeckSubMenu_Sleeve", popup.OnClickSleeve, Icon.Sleeve),
                 Kit.Button("ChangePlaymat", "Playmat", popup.OnClickPlaymat, Icon.Playmat),
                 Kit.Button("Copy", "Copy", popup.OnClickCopy, Icon.Copy),
-                Kit.Danger("DeleteDeck", "DeckDelete", popup.OnClickDeleteDeck, Icon.Delete),
+                Kit.Button("DeleteDeck", "DeckDelete", popup.OnClickDeleteDeck, Icon.Delete),
                 Kit.Button("Tutorial", "DeckSubMenu_Help", popup.OnClickOpenTutorial, Icon.Help),
-                Kit.Button("EditDeck", "CardMenu0195", popup.OnClickEditDeck, Icon.Edit, Skin.Accent)));
+                Kit.Button("EditDeck", "CardMenu0195", popup.OnClickEditDeck, Icon.Edit)));
     }
 }

@@ -35,7 +35,7 @@ public partial class PopupDeckSubMenu : PopupComponent
     public void OnClickDeleteDeck()
     {
         var deck = Stored;
-        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes, destructive: true, Small)
+        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes, type: Small)
             .Where(yes => yes)
             .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.ShownName), CommonText.Close,
                 PopupSystem.CommonPopupType.Button1_S))
@@ -83,10 +83,19 @@ public partial class PopupDeckSubMenu : PopupComponent
     {
         summary.Show(Deck, isDnu: false);
         buttons.Get<Button>("Copy").Interactable = buttons.Get<Button>("DeleteDeck").Interactable = Deck.DeckId != -1;
+        FitLabels();
         if (Menu.Mode != DeckScene.Mode.Event)
             return;
         foreach (var button in buttons.Children)
             button.Active = enableForEvent.Contains(button.Name);
+    }
+
+    void FitLabels()
+    {
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        foreach (var label in new[] { "CreateCode/Txt", "ChangePlaymat/Txt" })
+            LocalizeUtility.ChangeTextLayout(buttons, label, isAutoSize: true, autoSizeMin: 10, autoSizeMax: 22);
     }
 
     static IObservable<Unit> Confirm(string text, string cancelKey, PopupSystem.CommonPopupType type) =>
@@ -95,9 +104,6 @@ public partial class PopupDeckSubMenu : PopupComponent
     void Save(SD_Deck copy) => UploadCopy(copy).Subscribe(id =>
     {
         Menu.DeckEditorV2.Setup(id);
-        // The menu goes over to the copy too: half of its buttons would otherwise act on the one deck, and half on the other.
-        ((Param)PopupParam).Deck = Menu.EditDeck;
-        Setup();
         CloseThen(() => popupSystem.OpenButton1(About("DeckShow", copy.ShownName), CommonText.Close));
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 }

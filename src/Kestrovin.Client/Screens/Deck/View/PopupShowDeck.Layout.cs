@@ -30,7 +30,7 @@ partial class PopupShowDeck
         var buttons = Kit.Buttons("Buttons",
             Kit.Button("Btn_Close", "Close", OnClickClose),
             Kit.Primary("Btn_Next", "DeckView_Next", OnClickClose),
-            Kit.Button("Btn_Edit", "CardMenu0195", OnClickEdit, Icon.Edit, Skin.Accent),
+            Kit.Button("Btn_Edit", "CardMenu0195", OnClickEdit, Icon.Edit),
             Kit.Primary("Btn_Copy", "Copy", OnClickCopy, Icon.Copy),
             Kit.Primary("Btn_Create", "DeckView_Create", OnClickCreate, Icon.Plus));
         (closeButton, nextButton) = (buttons.Get("Btn_Close"), buttons.Get("Btn_Next"));

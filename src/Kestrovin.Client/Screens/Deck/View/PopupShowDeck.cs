@@ -56,6 +56,7 @@ public partial class PopupShowDeck : PopupComponent
             CloseThen(param.ComplateAction);
             return;
         }
+        // The template names no dialog of its own for this question, so it is the common one.
         popupSystem.OpenCommon(new PopupWindowButtonLR.Param
         {
             Text = Text("CardMenu0172"),
@@ -76,15 +77,39 @@ public partial class PopupShowDeck : PopupComponent
 
     public void OnClickCopy()
     {
+        var button = copyButton.Get<Button>();
+        button.Interactable = false;
         if (!CheckRoom())
+        {
+            button.Interactable = true;
             return;
-        // The opponent's sleeve and playmat are not the player's to use.
+        }
+        // The server refuses a sleeve or a playmat that the player lacks, as an opponent's may be, so the copy has the ordinary ones.
         var copy = deck.Copy(deck.DeckName);
         (copy.SleeveId, copy.PlaymatId) = (CardData.NOMAL_SLEEVE_ID, CardData.NOMAL_PLAYMAT_ID);
-        UploadCopy(copy).Subscribe(
-            id => Ask(About("DeckNameCrafted", copy.DeckName), "Close", "BattleMenu0023", () => EditCopy(id)),
-            RxUtils.LogUnlessServerFailure).AddTo(this);
+        UploadCopy(copy).Subscribe(id =>
+        {
+            Ask(About("DeckNameCrafted", copy.DeckName), "Close", "BattleMenu0023", () => EditCopy(id));
+            button.Interactable = true;
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        SetLabels();
+    }
+
+    void SetLabels()
+    {
+        SetLabelText(Node, "Alert/Txt_Deckerror", "BattleMenu0017");
+        SetLabelText(Node, "Buttons/Btn_Edit/Txt", "CardMenu0195");
+        SetLabelText(Node, "Buttons/Btn_Copy/Txt", "Copy");
+        // The cost curve is drawn with its own heading; the deck's name fits its plate outside Japanese.
+        LocalizeUtility.ChangeTextLayout(Name.Node, isAutoSize: true, autoSizeMin: 10);
+    }
+
+    static bool SetLabelText(Node root, string path, string key, int value = -1) => DeckUi.SetLabelText(root, path, key, value);
 
     protected override void Setup()
     {
@@ -99,6 +124,7 @@ public partial class PopupShowDeck : PopupComponent
         CostCurve.UpdateCurve(deck);
         foreach (var (display, id) in new[] { (force1, deck.Force1), (force2, deck.Force2) })
         {
+            display.Node.Active = id != -1;
             display.Show(id);
             display.Node.Get("Highlight").Active = advice?.AddForces.Contains(id) ?? false;
         }

@@ -2,11 +2,9 @@ using static VOK.CardPageViewCell;
 
 namespace VOK;
 
-/// <summary>Lists the cards of a deck or of a pack, four to a row.</summary>
+/// <summary>Lists the cards of a deck or of a pack, in rows of four.</summary>
 public class PopupShowDeckCardScrollView : RecyclingView<PopupShowDeckCardScrollCell.CellData>, IShownCards
 {
-    const int CardsPerRow = 4;
-
     /// <summary>The deck shown, its cards in the order shown; none while a pack's cards are listed.</summary>
     public SD_Deck? Deck { get; set; }
 
@@ -23,47 +21,82 @@ public class PopupShowDeckCardScrollView : RecyclingView<PopupShowDeckCardScroll
         shown.CardList.Clear();
         foreach (var id in sortedCardIds)
             shown.CardList[id] = deck.CardList[id];
-        SetItems(shown.CardList.Values.Select(card =>
-            new PopupShowDeckCardScrollCell.CellData(card.CardId, card.Num, isDeckBuy ? ShowType.DeckBuy : ShowType.ShowDeck)));
+        ScrollReset();
+        SetItems(Rows(shown.CardList.Values, cards => new() { Cards = cards, IsDeckBuy = isDeckBuy }));
     }
 
     public void SetupEmissionRate(IEnumerable<int> sortedCardIds)
     {
-        (Deck, PackCardIdList) = (null, [.. sortedCardIds]);
-        SetItems(PackCardIdList.Select(id => new PopupShowDeckCardScrollCell.CellData(id, 1, ShowType.EmimssionRate)));
+        (Deck, PackCardIdList) = (null, []);
+        ScrollReset();
+        var cards = new List<SD_Card>();
+        foreach (var id in sortedCardIds)
+        {
+            cards.Add(SD_Card.Create(id, 1));
+            PackCardIdList.Add(id);
+        }
+        SetItems(Rows(cards, row => new() { Cards = row, IsEmissionRate = true }));
     }
 
-    public static PopupShowDeckCardScrollView Build()
+    /// <summary>
+    /// Couples the scrollbar and the list both ways. The controller sizes the bar by the rows in sight and hides it while they all are.
+    /// </summary>
+    public void ScrollReset()
     {
-        var size = PopupShowDeckCardScrollCell.Size;
-        var flow = CellFlow.Down(size.Y + 2) with { Lanes = CardsPerRow, LanePitch = size.X + 2 };
-        return Kit.List("Cards", new PopupShowDeckCardScrollView(), flow, PopupShowDeckCardScrollCell.Build);
+        var controller = Node.Get<ScrollController>();
+        controller.Bar ??= Node.FindInChildren<ScrollBar>();
     }
+
+    static IEnumerable<PopupShowDeckCardScrollCell.CellData> Rows(IEnumerable<SD_Card> cards,
+        Func<List<SD_Card>, PopupShowDeckCardScrollCell.CellData> row) =>
+        cards.Chunk(PopupShowDeckCardScrollCell.CardNum).Select(chunk => row([.. chunk]));
+
+    public static PopupShowDeckCardScrollView Build() => Kit.List("Cards", new PopupShowDeckCardScrollView(),
+        CellFlow.Down(PopupShowDeckCardScrollCell.SlotSize.Y + 2), PopupShowDeckCardScrollCell.Build);
 }
 
-/// <summary>One card of that list. It is lit while the partner's advice changes its count.</summary>
+/// <summary>A row of that list, with four slots. A card is lit while the partner's advice changes its count.</summary>
 public class PopupShowDeckCardScrollCell : RecyclingCell<PopupShowDeckCardScrollCell.CellData>
 {
+    public const int CardNum = 4;
     const float Scale = 0.85f;
 
-    public sealed record CellData(int CardId, int Num, ShowType ShowType);
+    public class CellData
+    {
+        public List<SD_Card> Cards = [];
+        public bool IsDeckBuy, IsEmissionRate;
+    }
 
-    CardPageViewCell face = null!;
-    Node highlight = null!;
+    Node cardsParent = null!;
 
-    public static Vector2 Size => CardPageView.DefaultSize * Scale;
+    public static Vector2 SlotSize => CardPageView.DefaultSize * Scale;
+
+    /// <summary>The slots that show a card.</summary>
+    public IEnumerable<Node> ShownSlots => cardsParent.Children.Where(slot => slot.Active);
 
     public override void UpdateContent(CellData item)
     {
-        face.Setup(item.CardId, item.ShowType, item.Num);
-        face.PlayOpenAnimation();
-        highlight.Active = PopupSystem.Instance.FindPopup<PopupAutoDeckWindow>()?.ChangeCards.ContainsKey(item.CardId) ?? false;
+        var type = item.IsDeckBuy ? ShowType.DeckBuy : item.IsEmissionRate ? ShowType.EmimssionRate : ShowType.ShowDeck;
+        var changes = PopupSystem.Instance.FindPopup<PopupAutoDeckWindow>()?.ChangeCards;
+        foreach (var (index, slot) in cardsParent.Children.Index())
+        {
+            slot.Active = index < item.Cards.Count;
+            if (!slot.Active)
+                continue;
+            var card = item.Cards[index];
+            var face = slot.FindInChildren<CardPageViewCell>()!;
+            face.Setup(card.CardId, type, card.Num);
+            face.PlayOpenAnimation();
+            // A reused row lights only the cards that it shows now.
+            slot.Get("Highlight").Active = changes?.ContainsKey(card.CardId) ?? false;
+        }
     }
 
     public static Node Build()
     {
         var cell = new PopupShowDeckCardScrollCell();
-        return Kit.Box("Cell", Size.X, Size.Y, cell, cell.face = CardPageViewCell.Build().Scaled(Scale),
-            cell.highlight = DeckUi.Highlight(Skin.Frame.RoundedBy(8)).Fill(4, 4, 4, 30));
+        cell.cardsParent = Kit.Row("Cards", Enumerable.Range(0, CardNum).Select(index => Kit.Box($"Slot{index}", SlotSize.X, SlotSize.Y,
+            CardPageViewCell.Build().Scaled(Scale), DeckUi.Highlight(Skin.Frame.RoundedBy(8)).Fill(4, 4, 4, 30)))).Spaced(2).Left();
+        return Kit.Box("Cell", CardNum * (SlotSize.X + 2), SlotSize.Y, cell, cell.cardsParent);
     }
 }

@@ -34,7 +34,8 @@ public partial class EventBattleSelect : MenuBase
         if (!IsBundleAssetExists(logo))
             logo = string.Format(ImagePathFormat, eventMatch.Type, eventMatch.Type);
         var list = gameServer.SimpleMatchInfo(eventMatch).Do(answer => simpleMatchList = answer).AsUnit();
-        // An event without a logo of either name is still listed, without its picture.
+        // An event without a logo of either name is still listed, without its picture: a failed load would end the joined wait
+        // with an error, and the screen would never show.
         var picture = LoadAsset<Sprite>(logo).Do(sprite => TitleImage.Sprite = sprite).AsUnit().Catch((Exception _) => Streams.Done);
         list.Zip(picture, (_, _) => Unit.Default).Subscribe(_ =>
         {

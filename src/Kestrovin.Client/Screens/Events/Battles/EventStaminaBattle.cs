@@ -95,7 +95,7 @@ public partial class EventStaminaBattle : MenuBase
         }
         var (current, quantity) = (Current, battleInfo.consume_stamina_quantity);
         var stamina = battleInfo.StaminaData;
-        PopupDeckConfirm_ItemUse.Open(messageManager.GetFormatText("Popup_EventMatch_DeckConfirm", EventLook.NameOf(battleInfo)),
+        PopupDeckConfirm_ItemUse.Open(messageManager.GetFormatText("Popup_EventMatch_DeckConfirm", battleInfo.official_ai_name),
             deckNumber, stamina?.Name ?? "", stamina?.Path ?? "", current, Math.Max(current - quantity, 0),
             CommonMessage.GetText(CommonText.Close), recoveryMenu, CommonMessage.GetText(CommonText.Yes),
             () => ToBattle(current < quantity, battleInfo.consume_jewel),
@@ -140,9 +140,11 @@ public partial class EventStaminaBattle : MenuBase
         .Subscribe(response =>
         {
             EventLook.resetColor();
-            BattleScene.Create(response, battleInfo.image_id, EventLook.NameOf(battleInfo), BattleType.StaminaEmperor);
+            // Sleeve 0 is not handed on: the battle scene takes no sleeve and dresses the player's side from the chosen deck.
+            BattleScene.Create(response, battleInfo.image_id, BattleType.StaminaEmperor);
         }, error =>
         {
+            // The tap on Challenge locked every button; a failure whose notice lets the game go on would leave them locked.
             RxUtils.LogUnlessServerFailure(error);
             recoveryMenu();
         }).AddTo(this);

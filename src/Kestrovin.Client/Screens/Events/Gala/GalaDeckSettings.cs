@@ -103,7 +103,10 @@ public partial class GalaDeckSettings : GalaMenuBase
             .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!, ClosePopupAndRecovery)).AddTo(this);
     }
 
-    /// <summary>The player's own decks are what the walls take, so the deck editor opens on them and comes back here.</summary>
+    /// <summary>
+    /// Opens the deck editor on the player's own decks, in the normal mode, and comes back here: the five walls of our server keep no
+    /// decks of their own (it has no routes to add or edit one, and its deck home answers the player's decks registered on the walls).
+    /// </summary>
     public void OnClickDeckEditButton()
     {
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);

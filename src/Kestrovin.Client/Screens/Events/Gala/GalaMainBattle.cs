@@ -26,6 +26,7 @@ public partial class GalaMainBattle : GalaMenuBase
 
     GameServer.ResponseGalaFiveWallsAiInfo galaAiData => galaBattleData.AiData;
     int deckNumber => galaAiData.my_deck_index;
+    AIType aIType => Data.AiId2Type(galaAiData.image_id);
     string aiName => EventLook.NameOf(galaAiData);
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
@@ -75,7 +76,6 @@ public partial class GalaMainBattle : GalaMenuBase
         base.OnDestroy();
         resetColor();
         disposables.Dispose();
-        gameManager.UserData.cardData.ClearEventDeckData();
     }
 
     bool checkPlayable() => galaAiData.IsPlayable;
@@ -88,28 +88,30 @@ public partial class GalaMainBattle : GalaMenuBase
     {
         disposables.Clear();
         var playable = checkPlayable();
+        if (!playable)
+            Keep(challengeButton);
         challengeButton.Interactable = playable;
         EventLook.ShowPortrait(this, officialAiImage, galaAiData.image_id);
         winRewardItems.Setup(galaBattleData.WinRewardList.GalaWinRewardList, null);
         showDeckText.Text = messageManager.GetText(galaAiData.is_deck_viewable ? "ShowDeck" : "ShowDeckDisable");
         showDeckButton.Interactable = galaAiData.is_deck_viewable;
-        aiDeck = null;
         if (galaAiData.is_deck_viewable)
+        {
+            aiDeck = null;
             gameServer.GetGalaAiDeck(galaAiData).Subscribe(deck => aiDeck = deck.ToSdDeck(), RxUtils.LogUnlessServerFailure).AddTo(this);
-        if (!playable)
-            Keep(challengeButton);
-        if (!galaAiData.is_deck_viewable)
+        }
+        else
             Keep(showDeckButton);
-        textDeckName.Text = MatchingDeckText(deckNumber);
+        UpdateDeckName();
+        UpdateBattlePeriod();
+        // The wall's name is the picture's dressing in a template with art; ours draws a portrait without words, so it is written here.
         aiNameLabel.Text = aiName;
-        timeDisplay.Text = messageManager.GetFormatText("EventMatch_GalaTimeDisplay", galaAiData.StartAt, galaAiData.StartAt,
-            galaAiData.EndAt, galaAiData.EndAt);
         matchResult[0].Active = galaAiData.result == "lose";
         matchResult[1].Active = galaAiData.result == "win";
-        if (Data.AiId2Type(galaAiData.image_id) == AIType.Emperor)
+        if (aIType == AIType.Emperor)
         {
             changeEmperorColor();
-            message.Text = messageManager.GetText("EventMatch_GalaChallengeEmperorMessage");
+            message.Text = messageManager.GetFormatText("EventMatch_GalaChallengeEmperorMessage");
             detail.Text = messageManager.GetText("EventMatch_GalaDetailEmperorMessage");
         }
         else
@@ -120,6 +122,11 @@ public partial class GalaMainBattle : GalaMenuBase
         }
         StartTimer();
     }
+
+    void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
+
+    void UpdateBattlePeriod() => timeDisplay.Text = messageManager.GetFormatText("EventMatch_GalaTimeDisplay", galaAiData.StartAt,
+        galaAiData.StartAt, galaAiData.EndAt, galaAiData.EndAt);
 
     /// <summary>Watches the end of the wall's slot for as long as the screen is open, also once a battle has been asked for.</summary>
     void StartTimer()
@@ -164,7 +171,7 @@ public partial class GalaMainBattle : GalaMenuBase
             .SelectMany(answer => fadeManager.FadeOut(Color.White).Select(_ => answer))
             .Subscribe(startBattle, error =>
             {
-                // The player may choose again; the server's own dialog has said what went wrong.
+                // The tap on Challenge locked every button; a failure whose notice lets the game go on would leave them locked.
                 RxUtils.LogUnlessServerFailure(error);
                 ClosePopupAndRecovery();
             }).AddTo(this);
@@ -173,9 +180,11 @@ public partial class GalaMainBattle : GalaMenuBase
     void startBattle(GameServer.ResponseBattle response)
     {
         resetColor();
-        gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
         var isEmperor = (Param as GalaParam)?.isEmperor ?? false;
-        BattleScene.Create(response, galaAiData.image_id, aiName, isEmperor ? BattleType.GalaEmperor : BattleType.GalaFiveWalls);
+        // The battle scene takes no sleeve (the first deck's card_sleeve_id): it dresses the player's side from the last selected
+        // deck, which must be one the player holds, so the registered deck becomes that one.
+        gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
+        BattleScene.Create(response, galaAiData.image_id, isEmperor ? BattleType.GalaEmperor : BattleType.GalaFiveWalls);
     }
 
     public void OnClickBattleRecordButton()
@@ -195,7 +204,7 @@ public partial class GalaMainBattle : GalaMenuBase
 
     public void OnClickAboutGala()
     {
-        gameManager.OpenURL(LocalizeURL.GetLocalizeURL("FiveWalls"));
+        gameManager.OpenURL(AboutGalaUrl, false);
         ClosePopupAndRecovery();
     }
 }

@@ -6,7 +6,10 @@ namespace VOK;
 /// </summary>
 public abstract class GalaMenuBase : MenuBase
 {
-    protected readonly string url = LocalizeURL.GetLocalizeURL("FiveWallsTerms");
+    protected readonly string url = gameManager.SiteURL("/kestrovin/information/5walls_terms/");
+
+    /// <summary>The event's explanation page, which the qualifier and the main battle open in the browser.</summary>
+    public static string AboutGalaUrl => gameManager.SiteURL("/kestrovin/information/5walls.php");
 
     protected static LocalSave localSave => gameManager.LocalSave;
 

@@ -116,6 +116,7 @@ public partial class GalaPreBattle : MenuBase
                 .SelectMany(answer => fadeManager.FadeOut(Color.White).Select(_ => answer))
                 .Subscribe(startBattle, error =>
                 {
+                    // The tap on Challenge locked every button; a failure whose notice lets the game go on would leave them locked.
                     RxUtils.LogUnlessServerFailure(error);
                     ClosePopupAndRecovery();
                 }).AddTo(this), ClosePopupAndRecovery);
@@ -123,7 +124,9 @@ public partial class GalaPreBattle : MenuBase
 
     void startBattle(GameServer.ResponseBattle response)
     {
-        BattleScene.Create(response, qualifierAi.image_id, EventLook.NameOf(qualifierAi), BattleType.GalaQualifier);
+        var opponent = gameManager.OpponentData;
+        opponent.SetupOfficialAIBattle(qualifierAi.image_id);
+        BattleScene.Create(response, opponent, BattleType.GalaQualifier);
     }
 
     public void OnClickShowDeck() => Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)
@@ -131,9 +134,10 @@ public partial class GalaPreBattle : MenuBase
 
     public void OnClickAboutGala()
     {
-        gameManager.OpenURL(LocalizeURL.GetLocalizeURL("FiveWalls"));
+        gameManager.OpenURL(GalaMenuBase.AboutGalaUrl, false);
         ClosePopupAndRecovery();
     }
 
-    public void OnClickAbontGalaPre() => PopupPageTutorial.Open(TutorialPath).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
+    public void OnClickAbontGalaPre() =>
+        popupSystem.Open(new PopupPageTutorial.Param(), TutorialPath).Take(1).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
 }

@@ -99,7 +99,7 @@ public partial class EventMatchCell : VOKBehaviour
         startTime.Text = messageManager.GetFormatText("EventMatch_Appearance", match.StartAt.Month, match.StartAt.Day);
     }
 
-    /// <summary>The smallest size that the kit lets a secondary label shrink to.</summary>
+    /// <summary>The smallest size that the kit lets a secondary label shrink to, where 16 would be below it.</summary>
     const float LimitSizeMin = 18;
 
     public void updateLayout()

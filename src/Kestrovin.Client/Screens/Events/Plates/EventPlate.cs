@@ -42,7 +42,7 @@ public class EventPlateGalaTicket : EventPlate
             return;
         // Once the entry window has closed while the home screen is open, the plate stays but no longer answers. The button is
         // switched off rather than removed, since the menu's once-only guard of the plate reaches for it when it re-arms the buttons.
-        watch = Streams.Watch(() => gala.IsSession).Where(isSession => !isSession && gala.IsStarted).Take(1)
+        watch = Streams.Watch(() => galaInfo.IsSession).Where(isSession => !isSession && galaInfo.IsStarted).Take(1)
             .Subscribe(_ => Node.Find<Button>()?.Enabled = false).AddTo(this);
     }
 

@@ -13,7 +13,7 @@ partial class PopupNotRankedReward
             (Cell("RankCell"), Cell("RankCell_Gunslinger"), Cell("RankCell_QEM"));
         (popup.playerRankCell_Team, popup.playerRankCell_RapportMatch) = (Cell("RankCell_Team"), Cell("RankCell_RapportMatch"));
         popup.playerRankCell_DOVADEz = DOVADEzRankScrollViewCell.Build("RankCell_DOVADEz", ownRow: true).Get<DOVADEzRankScrollViewCell>();
-        return Kit.Popup(popup,
+        var built = Kit.Popup(popup,
             Kit.Header(popup.title = Kit.Text("Txt", "Ranking_SeasonEnd"), Icon.Ranking),
             popup.seasonName = Kit.Heading("Txt_Season", size: Theme.Large).Tinted(Theme.AccentInk),
             Kit.Column("YourRanking", popup.playerRankCell.Node, popup.playerRankCell_Gunslinger.Node, popup.playerRankCell_QEM.Node,
@@ -21,6 +21,8 @@ partial class PopupNotRankedReward
             popup.memo = Kit.Paragraph("Txt_Memo", size: Theme.Body),
             Kit.Column("Present", rewards).Spaced(8),
             popup.closeButton = Kit.Primary("Btn_Close"));
+        popup.closetext = popup.closeButton.CaptionLabel!;
+        return built;
     }
 }
 

@@ -17,6 +17,7 @@ public partial class PopupNotRankedReward : PopupComponent
     protected RankScrollViewCell playerRankCell = null!, playerRankCell_Gunslinger = null!, playerRankCell_QEM = null!;
     protected RankScrollViewCell playerRankCell_Team = null!, playerRankCell_DOVADEz = null!, playerRankCell_RapportMatch = null!;
     protected Button closeButton = null!;
+    protected Label closetext = null!;
 
     protected Param Opened => (Param)PopupParam;
 
@@ -43,12 +44,13 @@ public partial class PopupNotRankedReward : PopupComponent
                 cell.UpdateContent(row);
         }
         seasonName.Text = SeasonLine(row.rankingType, Opened.SeasonName);
-        // One who retires from the cup has it given here while the cup goes on.
+        // One who retires from the cup is given it here while the cup goes on, where "the season is over" and "has ended" would be
+        // untrue, and the place is none.
         var retired = row is { rankingType: Type.DOVADEz, playerRank: RankCellDto.Retired };
         title.Text = messageManager.GetText(retired ? "DOVADEz_Retired_Title" : "Ranking_SeasonEnd");
         memo.Text = retired ? messageManager.GetText("DOVADEz_Retired_Memo") : messageManager.GetFormatText("Common0373", Opened.SeasonName);
-        closeButton.Caption = CommonMessage.GetText(CommonText.Close);
         closeButton.Clicked.Listen(OnClickClose);
+        closetext.Text = CommonMessage.GetText(CommonText.Close);
     }
 }
 

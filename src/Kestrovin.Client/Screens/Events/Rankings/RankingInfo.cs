@@ -5,6 +5,9 @@ public class RankingInfo : Component
 {
     Label endRankingText = null!, battleRankingText = null!, countRankingText = null!;
 
+    /// <summary>Part of the panel; its screen binds it.</summary>
+    Button rankingButton = null!;
+
     /// <summary>Shows the first of the rank matches' seasons that is open. The texts are set before it returns a finished stream.</summary>
     public IObservable<Unit> Setup()
     {
@@ -29,12 +32,12 @@ public class RankingInfo : Component
 
     public static RankingInfo Build(string name, Button rankingButton)
     {
-        var info = new RankingInfo();
+        var info = new RankingInfo { rankingButton = rankingButton };
         Kit.Row(name, info,
             info.endRankingText = Kit.Text("Txt_End", size: Theme.Small).Left().Wide(),
             info.battleRankingText = Kit.Text("Txt_Battle", size: Theme.Small).Left().Wide(),
             info.countRankingText = Kit.Heading("Txt_Count").Tinted(Theme.AccentInk),
-            rankingButton).Skinned(Skin.Card).Padded(20, 0, 8, 0).Sized(LobbyKit.Width, 80);
+            info.rankingButton).Skinned(Skin.Card).Padded(20, 0, 8, 0).Sized(LobbyKit.Width, 80);
         return info;
     }
 

@@ -94,7 +94,7 @@ public partial class DOVADEzPortal
 
     public void OnClickCancelButton()
     {
-        gameManager.MenuParam.Type = MenuType.DOVADEzPortal;
+        // The room wait lay over the whole screen, the menu frame too: the frame comes back with the portal.
         frontCanvas?.ReceivesPointer = true;
         FrontCanvasInOut(isIn: true);
         timelineMatchingCancel.PlayAsStream().Subscribe(_ => gameManager.BackKeyType = AndroidBackKeyType.Other).AddTo(this);
@@ -110,13 +110,14 @@ public partial class DOVADEzPortal
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMyItems()).Subscribe(items =>
         {
             var held = items.GachaTicketList?.MyGachaTicketList.Find(ticket => ticket.gacha_ticket_id == "18") is { count: > 0 };
-            // The cup's ticket opens only the cup's own pack, which no shop sells: a held ticket leads there, so that a pack
-            // opening cut short (the game ended during it) can still be made, and the cup played.
+            // The cup's ticket opens only the cup's own pack, which our shop does not offer: sent there, a player whose opening was cut
+            // short (the game ended during it) could not play the cup that day, so a held ticket opens the pack itself.
             var (text, to) = held
                 ? (messageManager.GetText("DOVADEz_HasGachaTicket"), CommonText.Yes)
                 : (messageManager.GetFormatText("DOVADEz_HasGachaTicket_ToPresentBox"), CommonText.ToPresentBox);
             popupSystem.OpenButtonLR(text, CommonText.Cancel, to).Take(1).Subscribe(yes =>
             {
+                // A tap on Entry locked the buttons, which a cancel would otherwise leave locked.
                 if (!yes)
                     setupButtons(data);
                 else if (held)
@@ -185,7 +186,7 @@ public partial class DOVADEzPortal
             return;
         }
         var question = messageManager.GetText(data.Phase == PhaseType.FINAL_ROUND ? "DOVADEz_Retire_FinalRound" : "DOVADEz_Retire_FirstRound");
-        popupSystem.OpenButtonLR(question, CommonText.No, CommonText.Yes, destructive: true).Take(1).Where(yes => yes)
+        popupSystem.OpenButtonLR(question, CommonText.No, CommonText.Yes).Take(1).Where(yes => yes)
             .SelectMany(_ => gameServer.ShieldBattleRetire())
             .Do(_ =>
             {

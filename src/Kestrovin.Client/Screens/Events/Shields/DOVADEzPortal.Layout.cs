@@ -12,11 +12,12 @@ partial class DOVADEzPortal
         Node Mark(string name) => Kit.Badge(name, "DOVADEz_StepNow", Skin.Accent).At(Anchor.TopRight, -12, -12).Hidden();
         menu.checkIconList = [Mark("Check_Entry"), Mark("Check_DeckEdit"), Mark("Check_Battle")];
         menu.deckAlert = Kit.Badge("DeckAlert", "DOVADEz_DeckAlert", Skin.Danger).At(Anchor.TopLeft, 12, -12).Hidden();
+        // The two lines are the button's own children, where outside Japanese the first is lowered and the second hidden.
         Button Action(string name, Icon icon, string key, string subKey, Action onClick, Skin skin, Node mark) =>
-            Kit.Pressable(name, onClick, skin.CutBy(20),
-                Kit.Row("Face", Kit.Symbol("Icon", icon, 44),
-                    Kit.Column("Texts", Kit.Heading("Txt_title", key, Theme.Large).Left(), Kit.Text("Txt_sub", subKey, Theme.Small).Left())
-                        .Spaced(0).Wide()).Spaced(16).Fill(24, 0, 24, 0), mark).OnceOnly().Sized(Width, 104);
+            Kit.Pressable(name, onClick, skin.CutBy(20), Kit.Symbol("Icon", icon, 44).At(Anchor.Left, 24, 0),
+                Kit.Heading("Txt_title", key, Theme.Large).Left().Sized(Width - 108, 44).At(Anchor.Left, 84, 15),
+                Kit.Text("Txt_sub", subKey, Theme.Small).Left().Sized(Width - 108, 28).At(Anchor.Left, 84, -22),
+                mark).OnceOnly().Sized(Width, 104);
         menu.buttonEntry = Action("Btn_Entry", Icon.Ticket, "DOVADEz_EntryButton", "DOVADEz_EntryButton_Sub", menu.OnClickEntryButton,
             Skin.Primary, menu.checkIconList[0]);
         menu.buttonDeck = Action("Btn_Deck", Icon.Deck, "DOVADEz_DeckButton", "DOVADEz_DeckButton_Sub", menu.OnClickDeckButton,
@@ -86,8 +87,8 @@ partial class PopupWindowDescription
         var content = Kit.Column("Content", popup.description = Kit.Paragraph("Txt_Description").Left(),
             popup.table = Kit.Row("Table", popup.names = Kit.Text("Names").Left().Wide(), popup.values = Kit.Text("Values").Right().Wide())
                 .Skinned(Skin.Well).Padded(16)).Spaced(12);
-        return Kit.Popup(popup, Kit.Header("Popup_Title_EmmitionRate", Icon.Chart),
+        return Kit.Popup(popup, Kit.Header(popup.title = Kit.Text("Txt"), Icon.Chart),
             Kit.Scroll("Scroll", content).Node.Sized(528, 360),
-            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
+            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", null, popup.OnClickClose).Labelled(out popup.closeButtonText)));
     }
 }

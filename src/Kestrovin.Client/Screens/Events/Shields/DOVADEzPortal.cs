@@ -62,8 +62,8 @@ public partial class DOVADEzPortal : MenuBase
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         menuManager.setActiveObj("Btn_help", true);
         SetSubTitle("SubTitle_100DIVOREv");
-        // The entry and battle buttons keep both their lines in every edition: the second line says what the button does, in the
-        // player's own language, rather than repeating the first.
+        LocalizeUtility.TitleToSingleLine(buttonBattle.Node, "Txt_title", "Txt_sub", -3);
+        LocalizeUtility.TitleToSingleLine(buttonEntry.Node, "Txt_title", "Txt_sub", -3);
         updatePortal().Subscribe().AddTo(this);
     }
 

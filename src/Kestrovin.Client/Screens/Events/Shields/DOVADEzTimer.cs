@@ -15,6 +15,8 @@ public partial class DOVADEzTimer : VOKBehaviour
     public Action<PhaseType>? onTimeup;
     readonly CompositeDisposable disposables = [];
 
+    // The hours, minutes and seconds stand in a row that spaces itself, with no caption of its own, in either language: nothing is
+    // moved or captioned outside Japanese.
     public void Setup(int endAt, PhaseType phase, Action<PhaseType>? onTimeup)
     {
         (this.phase, this.onTimeup) = (phase, onTimeup);

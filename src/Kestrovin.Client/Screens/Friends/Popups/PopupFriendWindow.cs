@@ -81,6 +81,8 @@ public partial class PopupFriendWindow : PopupComponent
             OnClickCancelButton();
     }
 
+    // The pending request's accept, decline and close buttons take their keys (Common0149, Common0150, Close) from the layout in both
+    // languages, so nothing is set outside Japanese.
     protected override void Setup()
     {
         title.Text = messageManager.GetText(menuName[(int)param.Mode]);

@@ -89,6 +89,8 @@ public partial class FriendBattle : DeckLobby
             OnClickHelpButton();
     }
 
+    // Both panels' labels take their keys (Common0171, Common0158, Common0159, Common0169, Common0160) from the layout in both
+    // languages and size themselves in the panel's row, so nothing is set or moved outside Japanese.
     protected override void OnStart()
     {
         base.OnStart();

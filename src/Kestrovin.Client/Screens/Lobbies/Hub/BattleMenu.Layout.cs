@@ -12,6 +12,13 @@ public partial class BattleMenu
     TimeWindowText[] txtEntryTime = [];
     Node tapAiBattle = null!, overTimeOfficialAi = null!, areaEntry = null!;
     Node continualWinCountArea = null!, openEventMatch = null!, rapportMatchMiniMessage = null!, txtBtnRapportMatch = null!;
+    Node areaAdvantage = null!, rapportMatchIsLock = null!;
+
+    /// <summary>The title's plate, normal and gold; the win rate's gauge, and the gold AI's look of its bar.</summary>
+    Node[] plate_title = [];
+    Gauge grapth_texture = null!;
+    readonly Skin gold_grapth_sprite = Skin.Primary;
+    Label txtRapportMatchMiniMessage = null!;
 
     /// <summary>The marks of a win and of a loss.</summary>
     Node[] btnAiBattleEndResult = [];
@@ -40,9 +47,10 @@ public partial class BattleMenu
         return btnAiBattle = Kit.Pressable("Btn_OfficialAi", OnClickAiBattleButton, StrongestAi.StageOf(AIType.Public),
             Kit.Group("Portrait", new RectMask(), imageEnemyLight, imageEnemy).Fill(3, 3, 3, 54),
             Kit.Column("Facts",
-                Kit.Row("Title", Kit.Badge("Plate_Title", txtTitle = Kit.Text("Txt_Title"), Skin.Accent)).Left(),
+                Kit.Row("Title", plate_title = [Kit.Badge("Plate_Title", txtTitle = Kit.Text("Txt_Title"), Skin.Accent),
+                    Kit.Badge("Plate_Title_Gold", "SubTitle_OfficialAIGold", Skin.Primary).Hidden()]).Left(),
                 aiName = Kit.Heading("Txt_Name", size: 34).Outlined().Left().Sized(264, 48),
-                percent_roll_object = WinRate("Graph", 220),
+                areaAdvantage = (percent_roll_object = WinRate("Graph", 220, out grapth_texture)).Node,
                 areaEntry = StrongestAi.BuildWindows(out txtEntryTime),
                 remaining_time_object = RemainingTime("RemainingTime")).Left().Spaced(8).Sized(280, 0).At(Anchor.TopLeft, 24, -24),
             Kit.Row("Marks",
@@ -86,9 +94,9 @@ public partial class BattleMenu
 
         btnRapportMatch = Kit.Tile("Btn_Rapportmatch", Icon.Heart, "BattleMenu_Rapport", OnClickRapportMatchButton, Skin.Violet)
             .Holding(
-                rapportMatchMiniMessage = Tag(Kit.Badge("Open", "RapportMatch_BattleMenu_MiniMessage")),
+                rapportMatchMiniMessage = Tag(Kit.Badge("Open", txtRapportMatchMiniMessage = Kit.Text("Txt"))),
                 txtBtnRapportMatch = Tag(Kit.Badge("Expired", "RapportMatch_BattleMenu_Expired", Skin.Slate)),
-                Lock().At(Anchor.Top, 0, -16));
+                rapportMatchIsLock = Lock().At(Anchor.Top, 0, -16));
         btnEventMatch = Minor("Btn_EventMatch", Icon.Event, "BattleMenu0008", OnClickEventMatchButton)
             .Holding(openEventMatch = Tag(Kit.Badge("Open", "BattleMenu0104")));
         gunslingerButton = Minor("Btn_GunslingerBattle", Icon.Target, "BattleMenu_Gunslinger", OnClickGunslingerMode).Holding(

@@ -114,18 +114,21 @@ public partial class BattleMenu
         txtTitle.Text = txtAiBattle.Text = aiName.Text = "";
         IPlaceable[] parts =
         [
-            overTimeOfficialAi, percent_roll_object, areaEntry, btnBattleRecord, tapAiBattle, imageEnemy, imageEnemyLight,
-            continualWinCountArea, remaining_time_object, btnAiBattleEndResult[0], btnAiBattleEndResult[1],
+            overTimeOfficialAi, areaAdvantage, areaEntry, btnBattleRecord, tapAiBattle, imageEnemy, continualWinCountArea,
+            remaining_time_object, btnAiBattleEndResult[0], btnAiBattleEndResult[1],
         ];
         Array.ForEach(parts, part => part.Node.Active = false);
         btnEventMatch.Interactable = true;
+        (plate_title[0].Active, plate_title[1].Active) = (true, false);
     }
 
     void ChangePlayable()
     {
         currentAiType = UpdateAIType();
         UpdateBGM();
+        // The panel's note says that no official AI is on offer, so it stays away while the strongest is named, before its entry too.
         overTimeOfficialAi.Active = !is_Locked && currentAiType == AIType.Public;
+        imageEnemyLight.Node.Active = !is_Locked;
         if (!is_Locked && currentAiType != AIType.Public)
             UpdateUIParts();
         btnBattleRecord.Node.Active = !IsEmperor;
@@ -145,6 +148,11 @@ public partial class BattleMenu
     {
         txtTitle.Text = messageManager.GetText(StrongestAi.TitleKeyOf(currentAiType));
         txtAiBattle.Text = StrongestAi.AnnouncementOf(currentAiType);
+        if (currentAiType == AIType.OfficialGold && LocalizeUtility.IsGlobal)
+        {
+            LocalizeUtility.SetStyledText(plate_title[1], "Txt", "SubTitle_OfficialAIGold");
+            LocalizeUtility.ChangeTextLayout(plate_title[1], "Txt", isAutoSize: true);
+        }
     }
 
     void UpdateOffiofficialAiWinRate()
@@ -155,6 +163,7 @@ public partial class BattleMenu
         percent_roll_object.Set(0, officialAiWinRate);
     }
 
+    // Our panel has no advantage line, which no AI on offer would leave empty.
     AIType UpdateAIType()
     {
         if (!officialAiData.is_open)
@@ -172,9 +181,8 @@ public partial class BattleMenu
     {
         var (record, isUnfought) = (Presented, Presented.result == NotBattled);
         (btnAiBattleEndResult[0].Active, btnAiBattleEndResult[1].Active) = (record.result == "win", record.result == "lose");
+        areaAdvantage.Active = IsAreaAdvantageDisp();
         areaEntry.Active = IsEmperor && !emperorAiData.battle_start.IsPast();
-        // The entry's hours stand where the win rate would: the rate shows from the battle's start on.
-        percent_roll_object.Node.Active = !areaEntry.Active;
         if (areaEntry.Active)
             StrongestAi.ShowWindows(txtEntryTime, emperorAiData, "   ~   ");
         btnAiBattle.Skinned(StrongestAi.StageOf(currentAiType));
@@ -193,9 +201,13 @@ public partial class BattleMenu
             UpdateOfficialGoldUIParts();
     }
 
+    bool IsAreaAdvantageDisp() => !(IsEmperor && !emperorAiData.battle_start.IsPast()) && !is_Locked;
+
     /// <summary>The gold AI's stage, and the countdown to its end.</summary>
     void UpdateOfficialGoldUIParts()
     {
+        grapth_texture.Bar = gold_grapth_sprite;
+        (plate_title[0].Active, plate_title[1].Active) = (false, true);
         remaining_time_object.Node.Active = true;
         remaining_time_object.Set(officialAiData.end_time);
     }

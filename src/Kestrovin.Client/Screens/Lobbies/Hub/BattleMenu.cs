@@ -64,12 +64,17 @@ public partial class BattleMenu : MenuBase
     public void OnClickBattleRecordButton() =>
         PopupWindowOfficialBattleRecord.Open(gameServer.GetOfficialAiRecord, PopupWindowOfficialBattleRecord.Type.History);
 
+    // Of our mode buttons only the rank and free match tiles have a second line, and they stand side by side in one row: putting the
+    // rank match's title on one line outside Japanese would leave the pair unlike, so no button's title is changed. Our layout has no
+    // developer button to hide, and its fixed labels take their keys in both languages.
     protected override void OnStart()
     {
         base.OnStart();
         UpdateMenu();
         userData.buddyData.CheckStoryUnlocked(userData.buddyData.synchroGauge, null, null);
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("BattleMenu0001", "SubName_Battle");
+        menuManager.attachCommonObj2Timeline(OfficiaiAiOut);
     }
 
     /// <summary>A notice whose close gives the hub back.</summary>
@@ -136,8 +141,11 @@ public partial class BattleMenu : MenuBase
     void updateRapportMatch()
     {
         var isOpen = gameManager.RapportMatchRankingData.IsOpen;
+        rapportMatchIsLock.Active = is_Locked;
         btnRapportMatch.Skinned((isOpen && !is_Locked ? Skin.Violet : Skin.Slate).CutBy(24));
         rapportMatchMiniMessage.Active = isOpen && !is_Locked;
         txtBtnRapportMatch.Active = !isOpen && !is_Locked;
+        if (rapportMatchMiniMessage.Active)
+            txtRapportMatchMiniMessage.Text = messageManager.GetText("RapportMatch_BattleMenu_MiniMessage");
     }
 }

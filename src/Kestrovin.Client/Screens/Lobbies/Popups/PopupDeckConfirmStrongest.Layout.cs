@@ -6,9 +6,11 @@ partial class PopupDeckConfirmStrongest
     static Node Build()
     {
         var popup = new PopupDeckConfirmStrongest();
+        var agree = Kit.Checkbox("ButtonCheckAgree", "StrongestAi_Agree", _ => popup.CheckAgree());
+        popup.imageCheck = agree.Mark!;
         return popup.Frame(hasThirdButton: false,
             Kit.Button("ButtonUserPolicy", "StrongestAi_RulesTitle", OpenUserPolicy, Icon.Document).Sized(400, Theme.TouchSize),
-            Kit.Checkbox("ButtonCheckAgree", "StrongestAi_Agree", popup.CheckAgree).Aligned(Anchor.Center));
+            agree.Aligned(Anchor.Center));
     }
 
     [Template(UserPolicy)]

@@ -17,12 +17,23 @@ public partial class PopupDeckConfirmStrongest : PopupDeckConfirm
             Button1Action = () => popupSystem.Close(),
         }, UserPolicy);
 
+    /// <summary>Set at first, so that the popup opens unchecked once its set-up has flipped it.</summary>
+    bool isCheck = true;
+
+    /// <summary>The agreement's tick, which its checkbox shows while it is on.</summary>
+    Node imageCheck = null!;
+
     protected override void Setup()
     {
         base.Setup();
-        CheckAgree(false);
+        CheckAgree();
     }
 
-    void CheckAgree(bool isCheck) => buttonR.Interactable = isCheck;
+    void CheckAgree()
+    {
+        isCheck = !isCheck;
+        imageCheck.Active = isCheck;
+        buttonR.Interactable = isCheck;
+    }
 
 }

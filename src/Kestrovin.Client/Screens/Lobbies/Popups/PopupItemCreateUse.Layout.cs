@@ -6,12 +6,12 @@ partial class PopupItemCreateUse
     static Node Build()
     {
         var popup = new PopupItemCreateUse();
+        var (left, right) = (Kit.Button("ButtonL", onClick: popup.OnClickClose), Kit.Primary("ButtonR", onClick: popup.OnClickDecide));
+        (popup.buttonTextL, popup.buttonTextR) = (left.CaptionLabel!, right.CaptionLabel!);
         return Kit.Popup(popup,
             Kit.Header("Confirm", Icon.Craft),
             popup.message = Kit.Paragraph("Message", size: 24),
             popup.item,
-            Kit.Buttons("Buttons",
-                popup.buttonL = Kit.Button("ButtonL", onClick: popup.OnClickClose),
-                popup.buttonR = Kit.Primary("ButtonR", onClick: popup.OnClickDecide)));
+            Kit.Buttons("Buttons", left, right));
     }
 }

@@ -6,8 +6,7 @@ public partial class PopupItemCreateUse : PopupCommon
     const string TemplatePath = "Menu/Common/Popup/PopupCreateUse.prefab";
 
     readonly ItemUse item = ItemUse.Build("Item");
-    Label message = null!;
-    Button buttonL = null!, buttonR = null!;
+    Label message = null!, buttonTextL = null!, buttonTextR = null!;
 
     public static IObservable<bool> Open(
         string message, GameServer.ItemResourceData item, int before, CommonText buttonCancel, CommonText buttonDecede) =>
@@ -35,7 +34,7 @@ public partial class PopupItemCreateUse : PopupCommon
     protected override void Setup()
     {
         var param = (Param)PopupParam;
-        (message.Text, buttonL.Caption, buttonR.Caption) = (param.Message, param.ButtonCancel, param.ButtonDeceide);
+        (message.Text, buttonTextL.Text, buttonTextR.Text) = (param.Message, param.ButtonCancel, param.ButtonDeceide);
         item.Setup(param.item, param.Before, param.Before + param.item.num);
     }
 

@@ -11,6 +11,7 @@ public partial class PopupItemSelect : PaymentChoice
 
     public static IObservable<ItemResourceData?> Open(Param param) => Ask(TemplatePath, param);
 
+    // The title stands in the popup's header, which sizes it in either language, so it is not moved outside Japanese.
     protected override void Fill(MyItems owned)
     {
         var param = (Param)PopupParam;

@@ -4,15 +4,26 @@ namespace VOK;
 public class PopupStaminaRecovery : PopupComponent
 {
     protected readonly ItemUse price = ItemUse.Build("Price"), stamina = ItemUse.Build("Stamina");
-    protected Label message = null!;
+    protected Label message = null!, buttonLeft = null!, buttonRight = null!;
 
-    /// <summary>What the player has of the paying resource, and what one recovery costs of it and gives.</summary>
-    protected int held, cost, gain;
-    protected int staminaBefore;
+    /// <summary>The paying resource's row and the stamina's: their icons, held-count lines, and counts now and after.</summary>
+    protected Image itemIcon = null!, item2Icon = null!;
+    protected Label itemName = null!, item2Name = null!, beforItemNum = null!, afterItemNum = null!, beforItem2Num = null!, afterItem2Num = null!;
 
+    /// <summary>The jewels missing for one recovery; 0 or below when there are enough, and 0 when items pay.</summary>
+    protected int notEnoughJewel;
     bool isButtonDisable, isClosed;
 
     protected Param param => (Param)PopupParam;
+
+    /// <summary>The labels of both rows, which the layout's rows hold.</summary>
+    protected void TakeRowLabels()
+    {
+        static Label Of(ItemUse row, string name) => row.Node.Find(name)!.Get<Label>();
+        (itemIcon, item2Icon) = (price.Node.Find("Icon")!.Get<Image>(), stamina.Node.Find("Icon")!.Get<Image>());
+        (itemName, beforItemNum, afterItemNum) = (Of(price, "Txt_Name"), Of(price, "Before"), Of(price, "After"));
+        (item2Name, beforItem2Num, afterItem2Num) = (Of(stamina, "Txt_Name"), Of(stamina, "Before"), Of(stamina, "After"));
+    }
 
     /// <summary>Runs once, however often it is reached: the player may close the popup while recoveries are under way.</summary>
     public override void OnClickClose()
@@ -29,10 +40,10 @@ public class PopupStaminaRecovery : PopupComponent
         if (isButtonDisable)
             return;
         isButtonDisable = true;
-        if (held >= cost)
+        if (notEnoughJewel < 1)
             StaminaRecovery(times);
         else
-            OfferJewels(missing: cost - held);
+            OfferJewels(notEnoughJewel);
     }
 
     protected override void Setup()
@@ -40,20 +51,30 @@ public class PopupStaminaRecovery : PopupComponent
         var (user, row) = (gameManager.UserData, param.staminaData);
         var items = user.StaminaInfo.MyStaminaRecoveryList?.MyStaminaRecoveryList
             .Find(item => item.stamina_recovery_id == row.RecoveryData?.id)?.count ?? 0;
-        param.useJewel |= items < 1;
-        (held, cost, gain) = param.useJewel ? (user.wallet.Jewel, row.buy_recovery_cost_jewel, row.jewel_recovery_quantity) : (items, 1, 1);
-        staminaBefore = row.Info?.count ?? 0;
-        var payingName = param.useJewel ? messageManager.GetText("Money") : row.RecoveryData!.Name;
-        price.ShowItem(payingName, param.useJewel ? "Menu/Common/Other/cmn_image_money01.png" : row.RecoveryData!.Path);
-        stamina.ShowItem(row.Name, row.Path);
+        int held, cost, gain;
+        string payingName, payingIcon;
+        if (param.useJewel || items < 1)
+        {
+            param.useJewel = true;
+            (held, cost, gain) = (user.wallet.Jewel, row.buy_recovery_cost_jewel, row.jewel_recovery_quantity);
+            notEnoughJewel = cost - held;
+            (payingName, payingIcon) = (messageManager.GetText("Money"), "Menu/Common/Other/cmn_image_money01.png");
+        }
+        else
+        {
+            (held, cost, gain) = (items, 1, 1);
+            (payingName, payingIcon) = (row.RecoveryData!.Name, row.RecoveryData!.Path);
+        }
+        LoadAsset<Sprite>(payingIcon).Subscribe(sprite => itemIcon.Sprite = sprite, _ => { }).AddTo(this);
+        LoadAsset<Sprite>(row.Path).Subscribe(sprite => item2Icon.Sprite = sprite, _ => { }).AddTo(this);
         message.Text = messageManager.GetFormatText("Stamina_RecoveryUseItem", payingName, cost, row.Name);
-        ShowCounts(times: 1);
-    }
-
-    protected void ShowCounts(int times)
-    {
-        price.ShowCounts(held, held - times * cost);
-        stamina.ShowCounts(staminaBefore, staminaBefore + times * gain);
+        var count = row.Info?.count ?? 0;
+        (beforItemNum.Text, afterItemNum.Text) = ($"{held}", $"{(held - cost < 1 ? 0 : held - cost)}");
+        (beforItem2Num.Text, afterItem2Num.Text) = ($"{count}", $"{count + gain}");
+        // Outside Japanese a blank parts "Your" from the name, which would otherwise run into it.
+        var have = messageManager.GetText("ItemHave") + (LocalizeUtility.IsGlobal ? " " : "");
+        (itemName.Text, item2Name.Text) = (have + payingName, have + row.Name);
+        (buttonLeft.Text, buttonRight.Text) = (messageManager.GetText("Cancel"), messageManager.GetText("QuestMode_StaminaRecovery"));
     }
 
     // Not tied to the popup's life: recoveries that the player has decided on go on after it has closed.
@@ -97,6 +118,9 @@ public partial class PopupStaminaRecovery_Multiple : PopupStaminaRecovery
     Label times = null!;
     int recoveryTimes = 1;
 
+    /// <summary>The change of the paying resource (below 0) and of the stamina that one recovery makes.</summary>
+    int item1diff, item2diff;
+
     /// <summary>Answers as soon as the popup exists.</summary>
     public static IObservable<Unit> Open(GameServerDatabase.StaminaData stamina, Action cancel) =>
         popupSystem.Open(new Param { staminaData = stamina, ButtonCancelAction = cancel }, TemplatePath).AsUnit();
@@ -104,20 +128,39 @@ public partial class PopupStaminaRecovery_Multiple : PopupStaminaRecovery
     /// <summary>For the partner's hearts.</summary>
     public static IObservable<Unit> Open(Action cancel) => Open(gameManager.UserData.StaminaInfo.BuddyHeartData!, cancel);
 
-    /// <summary>As many as can be paid and fit under the maximum, but never none: deciding always makes one.</summary>
+    /// <summary>
+    /// As many as can be paid and fit under the maximum, but never none: deciding always makes one, also where nothing pays, nothing is
+    /// gained or the maximum leaves no room.
+    /// </summary>
     public static int MostRecoveries(int held, int cost, int room, int gain) =>
         cost < 1 && gain < 1 ? 1 : Math.Max(1, Math.Min(cost > 0 ? held / cost : int.MaxValue, gain > 0 ? room / gain : int.MaxValue));
 
-    public void OnClickDec() => timesUpdate(recoveryTimes - 1);
+    static int Number(Label label) => int.TryParse(label.Text, out var value) ? value : 0;
+
+    protected override void Setup()
+    {
+        base.Setup();
+        times.Text = $"{recoveryTimes}";
+        (item1diff, item2diff) = (Number(afterItemNum) - Number(beforItemNum), Number(afterItem2Num) - Number(beforItem2Num));
+    }
+
+    int ActionMax => GameServerDatabase.Database.StaminaDataFromOriginalID("buddyheart")?.action_max ?? 0;
+
+    public void OnClickDec()
+    {
+        if (recoveryTimes > 1)
+            timesUpdate(recoveryTimes - 1);
+    }
+
     public void OnClickInc() => timesUpdate(recoveryTimes + 1);
-    public void OnClickMax() => timesUpdate(int.MaxValue);
+    public void OnClickMax() => timesUpdate(item2diff > 0 ? (ActionMax - Number(beforItem2Num)) / item2diff : 1);
     public void OnClickDecide() => OnClickDecide(recoveryTimes);
 
     void timesUpdate(int wanted)
     {
-        var room = gameManager.UserData.StaminaInfo.BuddyHeartData!.action_max - staminaBefore;
-        recoveryTimes = Math.Clamp(wanted, 1, MostRecoveries(held, cost, room, gain));
+        var (b1, b2) = (Number(beforItemNum), Number(beforItem2Num));
+        recoveryTimes = Math.Clamp(wanted, 1, MostRecoveries(b1, -item1diff, ActionMax - b2, item2diff));
         times.Text = $"{recoveryTimes}";
-        ShowCounts(recoveryTimes);
+        (afterItemNum.Text, afterItem2Num.Text) = ($"{b1 + recoveryTimes * item1diff}", $"{b2 + recoveryTimes * item2diff}");
     }
 }

@@ -19,6 +19,7 @@ public partial class PopupWindowListButtonLR : PopupWindowText
         void Answer(int id)
         {
             popupSystem.Close();
+            // A selection that the list no longer holds, a deck deleted meanwhile, is not given back: a battle would start with it.
             if (list.Exists(row => row.Id == id))
                 chosen.OnNext(id);
             chosen.OnCompleted();

@@ -6,6 +6,8 @@ partial class PopupWindowMultiItemSelect
     static Node Build()
     {
         var popup = new PopupWindowMultiItemSelect();
-        return popup.Frame(popup.cellBase = Kit.Column("Cells").Spaced(12), popup.bottomMessage = Kit.Note("BottomMessage"));
+        popup.bottomMessage = Kit.Note("Txt_BottomMessage");
+        return popup.Frame(popup.cellBase = Kit.Column("Cells").Spaced(12),
+            popup.bottomMessageDisp = Kit.Column("BottomMessage", popup.bottomMessage));
     }
 }

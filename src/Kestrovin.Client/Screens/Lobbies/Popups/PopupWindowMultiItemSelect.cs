@@ -7,7 +7,7 @@ public partial class PopupWindowMultiItemSelect : PaymentChoice
 {
     const string TemplatePath = "Menu/Common/Popup/PopupWindowMultiItemSelect.prefab";
 
-    Node cellBase = null!;
+    Node cellBase = null!, bottomMessageDisp = null!;
     Label bottomMessage = null!;
 
     public static IObservable<ItemResourceData?> Open(Param param) => Ask(TemplatePath, param);
@@ -15,9 +15,11 @@ public partial class PopupWindowMultiItemSelect : PaymentChoice
     protected override void Fill(MyItems owned)
     {
         var param = (Param)PopupParam;
-        (bottomMessage.Text, bottomMessage.Node.Active) = (param.BottomMessage, param.BottomMessage != "");
+        bottomMessageDisp.Active = param.BottomMessage != "";
+        bottomMessage.Text = param.BottomMessage;
         foreach (var item in param.ItemList)
         {
+            // Each cell is built anew, as the layout builds its template.
             var cell = MultiItemSelectCell.Build();
             cellBase.AddChild(cell.Node);
             cell.Setup(item, owned, Choose);

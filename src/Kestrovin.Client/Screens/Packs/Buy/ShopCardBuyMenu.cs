@@ -9,6 +9,8 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
     {
         gasyaType = GasyaType.Normal;
         SetBuyButton();
+        // The screen's first pose shows while the pack list loads.
+        timelineIn?.Evaluate();
         UpdateBannerCell();
         var partner = gameManager.UserData.buddyData;
         // A partner story that the opening unlocked is told first; otherwise a legendary card is the moment to ask for a rating.
@@ -32,7 +34,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
             SetSubTitle("SubTitle_ShopCardPack");
             menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             SetupSubTitleHelp();
-            popupOnce.ShowPopup((Param as CardBuyMenuParam)?.imageId ?? imageId, saleBonus);
+            popupOnce.ShowPopup(openingImageId, saleBonus);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
@@ -43,24 +45,67 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         gasyaList = packs?.GachaList ?? [];
         ticketList = tickets ?? new();
         (IsCardPackNone, IsCollaboPack) = (false, false);
-        var candidates = wanted?.imageId is { Length: > 0 } image ? gasyaList.Where(row => row.image_id == image)
-            : wanted?.releaseId is { Length: > 0 } release ? FromRelease(release)
-            : wanted?.gasyaId is { Length: > 0 } id ? gasyaList.Where(row => row.gacha_id == id)
-            : gasyaList.Where(row => row.gacha_id == ShopJumpUtility.GetDefaultGasya(gasyaList).gacha_id);
-        var chosen = candidates.OrderByDescending(row => int.TryParse(row.gacha_id, out var number) ? number : 0).FirstOrDefault();
-        if (chosen is null)
-        {
-            PopupNoExistPack();
+        openingImageId = wanted?.imageId;
+        var (image, release, id) = (wanted?.imageId, wanted?.releaseId, wanted?.gasyaId);
+        var byDefault = string.IsNullOrEmpty(image) && string.IsNullOrEmpty(release) && string.IsNullOrEmpty(id);
+        if (byDefault)
+            gasya = ShopJumpUtility.GetDefaultGasya(gasyaList);
+        List<GameServer.ResponseGachaList.Gacha> candidates =
+        [
+            .. !string.IsNullOrEmpty(image) ? gasyaList.Where(row => row.image_id == image)
+                : byDefault ? gasyaList.Where(row => row.gacha_id == gasya.gacha_id)
+                : string.IsNullOrEmpty(release) ? gasyaList.Where(row => row.gacha_id == id)
+                : FromRelease(release),
+        ];
+        SelectGasya(candidates, overrides?.OverrideGachaList);
+        if (IsCardPackNone)
             return;
+        if (byDefault)
+        {
+            openingImageId = gasya.image_id;
+            Param ??= new CardBuyMenuParam { imageId = openingImageId };
         }
-        gasya = chosen;
-        gasyaType = gasya.NumOfCards == 1 ? GasyaType.SingleCard : GasyaType.Normal;
-        if (System.Text.RegularExpressions.Regex.IsMatch(gasya.image_id, "[A-Z]{2}[0-9]{2}C"))
-            (IsCollaboPack, gasya.image_id) = (true, gasya.image_id[..^1]);
-        Param ??= new CardBuyMenuParam { imageId = gasya.image_id };
         onChangeGasya(gasya, ticketList, bonus);
-        packListScroll.Setup(gasyaList, steps?.StepUpGachaList, overrides?.OverrideGachaList, ticketList, imageId);
+        packListScroll.Setup(gasyaList, null, overrides?.OverrideGachaList, ticketList, openingImageId);
     }
+
+    /// <summary>Shows the newest of the candidates, or its legend version; with none, says that there is no such pack.</summary>
+    void SelectGasya(
+        IEnumerable<GameServer.ResponseGachaList.Gacha> candidates, IReadOnlyList<GameServer.ResponseOverrideGachaList.Gacha>? overrides)
+    {
+        var order = candidates.OrderByDescending(row => int.TryParse(row.gacha_id, out var number) ? number : 0).ToList();
+        if (order.Count > 0)
+            gasya = GetNormalOrLegendGasya(order, overrides, ticketList);
+        if (string.IsNullOrEmpty(gasya.gacha_id))
+            PopupNoExistPack();
+    }
+
+    GameServer.ResponseGachaList.Gacha GetNormalOrLegendGasya(List<GameServer.ResponseGachaList.Gacha> order,
+        IReadOnlyList<GameServer.ResponseOverrideGachaList.Gacha>? overrides, GameServer.ResponseMyGachaTicketList tickets)
+    {
+        var newest = order[0];
+        GameServer.ResponseGachaList.Gacha chosen;
+        if (overrides?.FirstOrDefault(other => other.image_id == newest.image_id) is { image_id.Length: > 0 } legend
+            && CanBuyLegend(legend, tickets))
+        {
+            gasyaType = legend.NumOfCards == 1 ? GasyaType.SingleCard : GasyaType.Legend;
+            chosen = new(legend);
+        }
+        else
+        {
+            gasyaType = newest.NumOfCards == 1 ? GasyaType.SingleCard : GasyaType.Normal;
+            chosen = newest;
+        }
+        if (string.IsNullOrEmpty(chosen.gacha_id))
+            chosen = order[^1];
+        if (ShopJumpUtility.IsCollaboImageId(chosen.image_id))
+            (IsCollaboPack, chosen.image_id) = (true, chosen.image_id[..^1]);
+        return chosen;
+    }
+
+    static bool CanBuyLegend(GameServer.ResponseOverrideGachaList.Gacha legend, GameServer.ResponseMyGachaTicketList tickets) =>
+        !string.IsNullOrEmpty(legend.image_id)
+        && tickets.MyGachaTicketList.FirstOrDefault(ticket => ticket.gacha_ticket_id == legend.gacha_ticket_id) is { count: > 0 };
 
     /// <summary>The packs of a card release; none when the release is not known.</summary>
     IEnumerable<GameServer.ResponseGachaList.Gacha> FromRelease(string releaseId) =>
@@ -88,6 +133,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         if ((row.EndAt - gameServer.ServerDateTime).TotalDays <= 364)
             lines.Add(messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day));
         var total = numberOfCards + numberOfRareCards;
+        // The count takes its plural form in English.
         var contents = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopPackInCards", total), total);
         if (numberOfRareCards > 0)
             contents += (lines.Count + 1 < ruleTextLineLimit ? "\n" : " ") + messageManager.GetFormatText("ShopNumberOfRareCardBuy", numberOfRareCards);
@@ -106,4 +152,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
     }
 
     const int ruleTextLineLimit = 2;
+
+    /// <summary>The image id that the screen was opened with, or the default pack's; none for a pack named by id or release.</summary>
+    string? openingImageId;
 }

@@ -46,7 +46,7 @@ public partial class ShopCardBuyMenuBase
     {
         if (button is null)
         {
-            Log.Warning($"[{nameof(ShopCardBuyMenuBase)}] No buy button of {type}");
+            Log.Error($"[{nameof(ShopCardBuyMenuBase)}] No buy button of {type}");
             return false;
         }
         // The buttons stand before the pack list has come; a tap then would buy a pack that has no id.

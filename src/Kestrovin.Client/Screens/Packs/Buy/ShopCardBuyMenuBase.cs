@@ -275,9 +275,11 @@ public partial class ShopCardBuyMenuBase : MenuBase
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
+    // The page dots are a strip of ours that places its dots, puts itself where the small dots go, and lights the current page's.
     protected override void OnFrame()
     {
         base.OnFrame();
+        MissionCompletedNotificationManager.UpdateShowNotification(GameServer.ResponseMissionCompletedNotificationList.Timing.ShopGacha);
         pageDots.Select(shopDetailScroll.Index);
     }
 

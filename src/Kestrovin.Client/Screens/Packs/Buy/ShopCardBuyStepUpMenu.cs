@@ -17,6 +17,8 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
     {
         gasyaType = GasyaType.Stepup;
         SetBuyButton();
+        // The screen's first pose shows while the pack list loads.
+        timelineIn?.Evaluate();
         UpdateBannerCell();
         gameServer.GetGasyaList(Choose).Subscribe(_ =>
         {
@@ -62,7 +64,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             return;
         }
         gasya = ready.MinBy(row => row.group_index)!;
-        if (System.Text.RegularExpressions.Regex.IsMatch(gasya.image_id, "[A-Z]{2}[0-9]{2}C"))
+        if (ShopJumpUtility.IsCollaboImageId(gasya.image_id))
             (IsCollaboPack, gasya.image_id) = (true, gasya.image_id[..^1]);
         ShowStep(gasya, bonus, series.Max(row => row.group_index));
         packListScroll.Setup(packs?.GachaList, null, overrides?.OverrideGachaList, ticketList, null);
@@ -107,8 +109,15 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         // A step sold without an end has no date to name.
         if (row.end_at == int.MaxValue)
             packRuleText.Text = messageManager.GetText("OneTimeOnly");
-        status = Enum.TryParse<Status>(row.status, out var parsed) ? parsed : LogStatus(row.status);
+        status = row.status switch
+        {
+            "yet" => Status.yet,
+            "ready" => Status.ready,
+            "bought" => Status.bought,
+            _ => LogStatus(row.status),
+        };
         fixedPackNum = row.fixed_count;
+        // The count and its unit share the label, since the unit's plural follows the count.
         packNumText.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Shop_StepPacks", Math.Max(row.fixed_count, 1)), Math.Max(row.fixed_count, 1));
         ticketCount.Text = CommonMessage.Count(ticketNum);
     }
@@ -149,6 +158,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         var param = Fill(new ShopCardPackGet.CheckParam { IsDirect = true }, id, payment, packs);
         (param.IsBundlePrice, param.IsLegend) = (fixedPackNum > 0, false);
         param.NextMenu = isLastStep ? MenuType.CardBuy : MenuType.CardStepupBuy;
+        // The free step's own number: the pages' count of step pictures less one would name another step than the free one.
         param.FreeStepName = isFree ? $"ステップ{gasya.group_index}" : "";
         popupSystem.Open(param, ShopCardPackGet.TemplatePath).Subscribe().AddTo(this);
     }

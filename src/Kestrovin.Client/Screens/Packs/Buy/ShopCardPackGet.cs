@@ -41,7 +41,11 @@ public sealed partial class ShopCardPackGet : PopupComponent
 
     public int NumPack => numPack;
 
-    public int MaxPack => param is { MaxPack: > 0 } given ? given.MaxPack : 10;
+    public int MaxPack => getMaxPack();
+
+    int getMaxPack() => param is { MaxPack: > 0 } given ? given.MaxPack : 10;
+
+    static bool IsSinglePack(CardBuyParam given) => given.MaxPack == 1;
 
     int getMoney() => paymentType switch
     {
@@ -91,10 +95,10 @@ public sealed partial class ShopCardPackGet : PopupComponent
         numPack = CountOf(wanted, getMoney(), rate, MaxPack);
         numPackText.Text = $"{numPack}";
         needMoneyPerPack.Text = CommonMessage.Number(rate) + getMoneyUnitName() + messageManager.GetText("ShopMenu0082");
+        // English counts take the plural from two on ("Buy 2 packs"); the form with the plain key is the Japanese one.
         numPackBuy.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0056", numPack), numPack);
         selectMoney.Text = IsTypeGold(paymentType) ? messageManager.GetText("ShopMenu0102") : getMoneyName(numPack * rate);
         useMoney.Text = $"{numPack * rate}";
-        buyBtn.Interactable = numPack >= MinPack;
     }
 
     public void OnClickAdd() => ChangeNum(numPack + 1);
@@ -113,6 +117,12 @@ public sealed partial class ShopCardPackGet : PopupComponent
                 SetupCardBuy(buy);
                 break;
         }
+        buyNum.Text = messageManager.GetText("ShopMenu0054");
+        max.Text = messageManager.GetText("CardMenu0054");
+        closeBtn.Text = checkCloseBtn.Text = messageManager.GetText("Close");
+        alert_Red.Text = alert_Black.Text = messageManager.GetText("ShopMenu0039");
+        buyBtn.Text = messageManager.GetText("ShopMenu0042");
+        // The labels that other editions widen and let shrink are laid out by the popup's columns, where each fits its own text.
     }
 
     void Take(CardBuyParam given)
@@ -132,7 +142,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         var cards = given.NumberOfCards + given.NumberOfRareCards;
         numPackIn.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0079", cards), cards)
             + (given.NumberOfRareCards <= 0 ? "" : messageManager.GetFormatText("ShopMenu0080", given.NumberOfRareCards));
-        var single = given.MaxPack == 1;
+        var single = IsSinglePack(given);
         buyNum.Node.Active = !single;
         buttonReduce.Interactable = buttonAdd.Interactable = buttonMax.Interactable = !single;
         exMessage.Node.Active = given.exMessageKey != "";
@@ -187,7 +197,10 @@ public sealed partial class ShopCardPackGet : PopupComponent
         _ => RewardType.Jewel,
     };
 
-    /// <summary>A currency's own picture, as on its balance plate; a pack ticket, whose picture differs by pack, its sign.</summary>
+    /// <summary>
+    /// A currency's own picture, as on its balance plate; a pack ticket, whose picture differs by pack, its sign. One picture takes the
+    /// payment's icon here, where a template would hold an icon for each payment and show the one.
+    /// </summary>
     void ShowPayment(Image icon, RewardType type)
     {
         var path = RewardData.GetDispIconPath(new() { type = type });

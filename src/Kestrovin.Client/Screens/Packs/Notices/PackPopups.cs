@@ -3,16 +3,50 @@ namespace VOK;
 /// <summary>A popup shown at most once for each key, for as long as the local save lasts. The key is written before it opens.</summary>
 public class PopupOneTime : PopupCommon
 {
+    /// <summary>The label changes of three notices outside Japanese, by the name of their template.</summary>
+    static readonly Dictionary<string, Action<Node>> adjustments = new()
+    {
+        ["PopupWindow_Gear_Tutorial"] = root =>
+        {
+            LocalizeUtility.SetStyledText(root, "Popup/AboutSkin/Titie", "Common0089");
+            LocalizeUtility.SetStyledText(root, "Popup/AboutSkin/Root/Main/Txt_Comment00", "Common0090");
+            LocalizeUtility.SetStyledText(root, "Popup/AboutSkin/Root/Main/Txt_Comment01", "Common0091");
+            LocalizeUtility.SetStyledText(root, "Popup/AboutSkin/Root/Button/ButtonCenter/Text", "Close");
+        },
+        ["PopupRev5.0_01"] = root =>
+        {
+            if (!LocalizeUtility.IsGlobal || root.Find("bg/Contents/HedderTitle/Text (TMP)") is not { } title)
+                return;
+            LocalizeUtility.ChangeRectAnchor(title, minX: 0.5f, maxX: 0.5f);
+            title.Get<Label>().Wrap = false;
+            LocalizeUtility.ChangeTextLayout(title, posX: 25, width: 420, isAutoSize: true, autoSizeMin: 15);
+        },
+        ["PopupRev5.0_02"] = root =>
+        {
+            LocalizeUtility.ChangeTextLayout(root, "bg/Titie", posX: 0, width: 490, isAutoSize: true);
+            LocalizeUtility.ChangeTextLayout(root, "bg/Contents/Content02/Text01", isAutoSize: true);
+            LocalizeUtility.ChangeTextLayout(root, "bg/Contents/Content02/Text03_01/Text03_02", isAutoSize: true, autoSizeMin: 14);
+            LocalizeUtility.ChangeTextLayout(root, "bg/Contents/Content02/Text05", width: 348, isAutoSize: true, autoSizeMin: 12);
+            LocalizeUtility.ChangeTextLayout(root, "bg/Contents/Content02/Text06", width: 350, isAutoSize: true);
+        },
+    };
+
     public static IObservable<Unit> Open(string key, string path, PopupCommon.Param? param)
     {
         var save = GameManager.Instance.LocalSave;
-        var template = path.EndsWith(".prefab") ? path : path + ".prefab";
-        if (save.HasViewFlag(key) || !IsBundleAssetExists(template))
+        if (save.HasViewFlag(key) || !IsBundleAssetExists(path.EndsWith(".prefab") ? path : "{0}.prefab".Format(path)))
             return Streams.Done;
         save.SetViewFlag(key);
         save.Save();
         param ??= new PopupCommon.Param();
-        return PopupSystem.Instance.Open(param, template).SelectMany(_ => param.WasEnd).Take(1);
+        return PopupSystem.Instance.Open(param, path).SelectMany(_ => param.WasEnd).Take(1);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (adjustments.TryGetValue(Node.Name.Replace("(Clone)", ""), out var adjust))
+            adjust(Node);
     }
 }
 
@@ -30,6 +64,7 @@ public sealed partial class ShopCardBuyOncePopup : Component
         new("EX02C", RewardType.CostumeTicket, "5", ""),
         new("PC03", RewardType.CostumeTicket, "6", ""),
         new("PC03", RewardType.SupportGear, "3", ""),
+        // Our own bonus pack's notice: no pack of ours bears the ids above.
         new("BT02", RewardType.None, "", BonusNoticePath),
     ];
 

@@ -23,7 +23,10 @@ partial class ShopEmissionRate
             rates = new(title, rarity, percent);
             return block;
         }
-        popup.announceSetting = new ShopEmissionTextSetting();
+        // The skin panel is asked only who wears a skin; it shows nothing here.
+        var skinRate = ShopSkinRate.Build("ShopSkinRate", out var lookups);
+        lookups.Active = false;
+        popup.announceSetting = new ShopEmissionTextSetting { shopSkinRate = skinRate };
         popup.campaign = Kit.Column("Campaign", popup.campaignMessage = Kit.Paragraph("Txt", null, Theme.Small)).Skinned(Skin.Accent).Padded(12).Hidden();
         popup.supportGear = BonusNote("SupportGear", "").Hidden();
         popup.skinItem = BonusNote("SkinItem", "").Hidden();
@@ -37,10 +40,10 @@ partial class ShopEmissionRate
             Rates("Normal", out popup.packInNormal),
             popup.rareRateParent = Rates("Rare", out popup.packInRare),
             popup.cardListTitle = CardListTitle(),
-            popup.precaution = Kit.Column("Precaution", Kit.Note("Txt", "EmissionRatePrecaution")).Skinned(Skin.Well).Padded(12)).Spaced(12);
-        popup.scroll = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);
+            popup.precaution = Kit.Column("Precaution", Kit.Note("Txt", "EmissionRatePrecaution")).Skinned(Skin.Well).Padded(12), lookups).Spaced(12);
+        popup.scrollRect = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);
         popup.cardListButton = Kit.Button("Btn_CardList", "Shop_PackCards", popup.OnClickCardList, Icon.Cards).Silent();
-        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scroll,
+        return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scrollRect,
             Kit.Buttons("Buttons", popup.cardListButton, Kit.Primary("Btn_Close", "Close", popup.OnClickClose)));
     }
 }

@@ -30,7 +30,8 @@ public sealed partial class ShopEmissionRate : PopupComponent
     Image packTitle = null!, packCode = null!;
     Label campaignMessage = null!, legendConfirmMessage = null!;
     ShopEmissionTextSetting announceSetting = null!;
-    ScrollArea scroll = null!;
+    /// <summary>The scrolled odds; the area draws its own bar.</summary>
+    ScrollArea scrollRect = null!;
     Button cardListButton = null!;
     readonly List<ShopEmissionCardList> emissionCardLists = [];
     GameServer.ResponseGachaOdds gachaOdds = null!;
@@ -79,12 +80,14 @@ public sealed partial class ShopEmissionRate : PopupComponent
         }
         precaution.SiblingIndex = content.Children.Count - 1;
         Node.LocalScale = Vector3.Zero;
-        scroll.Vertical = false;
+        scrollRect.Vertical = false;
         Streams.Frames(5).Do(_ => base.OnStart()).SelectMany(_ => Streams.Frames(2)).Subscribe(_ =>
         {
-            scroll.VerticalPosition = 1;
-            scroll.Vertical = true;
+            scrollRect.VerticalPosition = 1;
+            scrollRect.Vertical = true;
         }).AddTo(this);
+        LocalizeUtility.ChangeTextLayout(packDescription.Node, width: 500, isAutoSize: true, autoSizeMin: 12);
+        LocalizeUtility.ChangeTextLayout(packInRare.title.Node, isAutoSize: true, autoSizeMin: 12);
     }
 
     void Fill(Param param)
@@ -222,6 +225,9 @@ public sealed record EmissionCard(CardDetail Card, float Rate, bool SpecialMotio
 /// <summary>A block of the odds: one row for each colour, and one for two-colour cards, each name beside its rate.</summary>
 public sealed class ShopEmissionCardList : Component
 {
+    /// <summary>The row of one colour, or of the cards of two colours.</summary>
+    public sealed record EmissionInfo(CardColor color, bool dualColor, Node root, Label cardList, Label rateList);
+
     static readonly (CardColor Color, bool Dual, string Key)[] Rows =
     [
         (CardColor.Red, false, "Common0098"), (CardColor.Yellow, false, "Common0099"), (CardColor.Green, false, "Common0100"),
@@ -230,12 +236,22 @@ public sealed class ShopEmissionCardList : Component
     ];
 
     Label title = null!;
-    Node rows = null!;
+
+    public List<EmissionInfo> EmissionInfoList { get; } = [];
 
     public static ShopEmissionCardList Build(string name)
     {
         var list = new ShopEmissionCardList();
-        Kit.Column(name, list, list.title = Kit.Heading("Title", null, Theme.Body).Left(), list.rows = Kit.Column("Rows").Spaced(6)).Spaced(8);
+        var rows = Kit.Column("Rows").Spaced(6);
+        foreach (var (color, dual, key) in Rows)
+        {
+            var (names, rates) = (Kit.Text("Names", null, Theme.Small).Left().Wide(), Kit.Text("Rates", null, Theme.Small).Right());
+            var root = Kit.Column(dual ? "Dual" : $"{color}", Kit.Text("Txt_Name", key, Theme.Small).Left().Tinted(Theme.AccentInk),
+                Kit.Row("Lines", names, rates)).Skinned(Skin.Well).Padded(12).Spaced(4).Hidden();
+            rows.With(root);
+            list.EmissionInfoList.Add(new(color, dual, root, names, rates));
+        }
+        Kit.Column(name, list, list.title = Kit.Heading("Title", null, Theme.Body).Left(), rows).Spaced(8);
         return list;
     }
 
@@ -264,17 +280,14 @@ public sealed class ShopEmissionCardList : Component
     public void Setup(string titleText, List<EmissionCard> cardList, bool isMultiLine)
     {
         title.Text = titleText;
-        foreach (var (color, dual, key) in Rows)
+        foreach (var row in EmissionInfoList)
         {
-            var cards = cardList.Where(card => dual ? card.Card.Attributes.Count == 2 : card.Card.Attributes.Count == 1 && card.Card.Attributes[0] == color);
+            var cards = cardList.Where(card => row.dualColor ? card.Card.Attributes.Count == 2
+                : card.Card.Attributes.Count == 1 && card.Card.Attributes[0] == row.color);
             var (names, rates) = Texts(cards, isMultiLine, LocalizeUtility.IsGlobal ? 38 : 20);
-            if (names == "")
-                continue;
+            row.root.Active = names != "";
             // The last line break of each text is dropped: the row's box would grow by an empty line.
-            rows.AddChild(Kit.Column($"{color}{(dual ? "Dual" : "")}",
-                Kit.Text("Txt_Name", key, Theme.Small).Left().Tinted(Theme.AccentInk),
-                Kit.Row("Lines", Kit.Text("Names", null, Theme.Small).Saying(names.TrimEnd('\n')).Left().Wide(),
-                    Kit.Text("Rates", null, Theme.Small).Saying(rates.TrimEnd('\n')).Right())).Skinned(Skin.Well).Padded(12).Spaced(4));
+            (row.cardList.Text, row.rateList.Text) = (names.TrimEnd('\n'), rates.TrimEnd('\n'));
         }
     }
 }

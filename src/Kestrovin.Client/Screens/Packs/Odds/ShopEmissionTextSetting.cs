@@ -33,7 +33,7 @@ public sealed class ShopEmissionTextSetting : Component
         public bool isDateError => freeStartDay == "" || freeEndDay == "" || endAt < startAt;
     }
 
-    public sealed record TextSetting(string imageId, StepupRate stepupRate = StepupRate.Default, int step1stone = 0, int step2stone = 0,
+    public record TextSetting(string imageId = "", StepupRate stepupRate = StepupRate.Default, int step1stone = 0, int step2stone = 0,
         int step3stone = 0, int step4stone = 0, SpcodePackType spcodeType = SpcodePackType.None, FreePackSetting? freePackSetting = null,
         List<SkinSetting>? skinSetting = null, List<SupportGearSetting>? supportGearSetting = null)
     {
@@ -42,10 +42,13 @@ public sealed class ShopEmissionTextSetting : Component
     }
 
     /// <summary>The working copy for the pack shown, with the names read once from its texts.</summary>
-    sealed class SettingInner(TextSetting setting)
+    sealed record SettingInner : TextSetting
     {
-        public TextSetting Setting = setting;
         public string packName = "", packCode = "", packTitle = "", skinCode = "";
+
+        public SettingInner() { }
+
+        public SettingInner(TextSetting setting) : base(setting) { }
     }
 
     /// <summary>
@@ -65,22 +68,25 @@ public sealed class ShopEmissionTextSetting : Component
     public int step1stoneDefault = 200, step2stoneDefault = 400, step3stoneDefault = 600, step4stoneDefault = 1000;
     public int rowLength = 48;
     public string headerPostFix = "について";
+    public ShopSkinRate shopSkinRate = null!;
 
     SettingInner? setting;
+
+    protected override void OnStart() => setting = null;
 
     static DateTime Parse(string day) =>
         DateTime.TryParseExact(day, "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var date) ? date : DateTime.MinValue;
 
     SettingInner Setup(string imageId)
     {
-        if (setting?.Setting.imageId == imageId)
+        if (setting?.imageId == imageId)
             return setting;
         var found = settings.Find(entry => entry.imageId == imageId);
         if (found is null)
             Log.Warning($"提供割合の表示設定をデフォルト設定にします image_id:{imageId}");
-        setting = new SettingInner(found ?? new TextSetting(imageId));
-        if (setting.Setting.stepupRate == StepupRate.Default)
-            setting.Setting = setting.Setting with
+        setting = found is null ? new SettingInner { imageId = imageId } : new SettingInner(found);
+        if (setting.stepupRate == StepupRate.Default)
+            setting = setting with
             {
                 step1stone = step1stoneDefault, step2stone = step2stoneDefault, step3stone = step3stoneDefault, step4stone = step4stoneDefault,
             };
@@ -114,7 +120,7 @@ public sealed class ShopEmissionTextSetting : Component
     {
         var inner = Setup(imageId);
         SetupOnDescription(inner, description);
-        var s = inner.Setting;
+        var s = inner;
         return MessageManager.Instance.GetFormatText("StepupAnnounce", s.step1stone, s.step2stone, s.step3stone, s.step4stone, inner.packName);
     }
 
@@ -132,7 +138,7 @@ public sealed class ShopEmissionTextSetting : Component
     public string GetSpcodePackText(string imageId)
     {
         var inner = Setup(imageId);
-        return inner.Setting.spcodeType switch
+        return inner.spcodeType switch
         {
             SpcodePackType.Epic => MessageManager.Instance.GetFormatText("SpcodePackAnnounce_Epic", GetTerm(inner)),
             SpcodePackType.AnniversarySingle => MessageManager.Instance.GetFormatText("SinglePackAnnounce", GetTerm(inner)),
@@ -143,7 +149,7 @@ public sealed class ShopEmissionTextSetting : Component
     /// <summary>The days on which the pack is free: month names and ordinal days abroad, numbers in Japanese.</summary>
     static string GetTerm(SettingInner inner)
     {
-        if (inner.Setting.freePackSetting is not { freeStartDay: not "", freeEndDay: not "" } free)
+        if (inner.freePackSetting is not { freeStartDay: not "", freeEndDay: not "" } free)
             return "";
         var (start, end) = (free.startAt, free.endAt);
         if (!LocalizeUtility.IsGlobal)
@@ -192,7 +198,7 @@ public sealed class ShopEmissionTextSetting : Component
     {
         var inner = Setup(imageId);
         SetupOnDescription(inner, description);
-        var gear = inner.Setting.Gears.Find(entry => entry.supportGearId == supportGearId) ?? new SupportGearSetting();
+        var gear = inner.Gears.Find(entry => entry.supportGearId == supportGearId) ?? new SupportGearSetting();
         var (count, perPack) = Figures(gear.gearRate, gear.gearPackCount, gear.gearPerPack);
         var name = GetSupportGearName(supportGearId);
         return MessageManager.Instance.GetFormatText("SupportGearAnnounce", name, inner.packCode, inner.packName, perPack, count, GetHeaderSpace(name));
@@ -203,32 +209,20 @@ public sealed class ShopEmissionTextSetting : Component
         var inner = Setup(imageId);
         SetupOnDescription(inner, description);
         var costumes = SetupSkinCode(inner, costumeTicketId);
-        var skin = inner.Setting.Skins.Find(entry => entry.costumeTicketId == costumeTicketId) ?? new SkinSetting();
+        var skin = inner.Skins.Find(entry => entry.costumeTicketId == costumeTicketId) ?? new SkinSetting();
         var (count, perPack) = Figures(skin.skinRate, skin.skinPackCount, skin.skinPerPack);
         return MessageManager.Instance.GetFormatText("SkinEmissionAnnounce", inner.skinCode, inner.packCode, inner.packName, perPack, count,
             costumes, GetTargetVizazed(costumeTicketId), GetTerm(skin), GetHeaderSpace(inner.skinCode), GetOtherSkinComplement(inner, costumeTicketId));
     }
 
-    /// <summary>
-    /// The skin's code, and how many partners may wear it: those it names, or those its group dresses but the ones it leaves out.
-    /// An unknown ticket keeps the code there was.
-    /// </summary>
+    /// <summary>The skin's code, and how many costumes its group holds; an unknown ticket keeps the code there was.</summary>
     static string SetupSkinCode(SettingInner inner, string costumeTicketId)
     {
         var database = GameServerDatabase.Database;
         if (database.Find<GameServerDatabase.BuddyCostumeGroup>(group => group.buddy_ai_costume_ticket_id == costumeTicketId) is not { } found)
             return "";
         inner.skinCode = found.skin_code;
-        // The note tells how many partners may wear the skin; the group's whole count would overstate a skin meant for some of them.
-        var dressed = database.FindMany<GameServerDatabase.BuddyCostume>(costume => costume.buddy_ai_costume_group_id == found.id).Count;
-        var info = ShopSkinRate.Skins.FirstOrDefault(skin => skin.costumeTicketId == costumeTicketId);
-        var named = info is null || info.targetAiIds == "" ? 0 : info.targetAiIds.Split(',').Length;
-        return $"{info?.target switch
-        {
-            ShopSkinRate.TargetDisp.Target => named,
-            ShopSkinRate.TargetDisp.PartExcluded => Math.Max(0, dressed - named),
-            _ => dressed,
-        }}";
+        return $"{database.FindMany<GameServerDatabase.BuddyCostume>(costume => costume.buddy_ai_costume_group_id == found.id).Count}";
     }
 
     static string GetTerm(SkinSetting skin) => skin.isDateError ? ""
@@ -236,18 +230,13 @@ public sealed class ShopEmissionTextSetting : Component
             skin.endAt.Year, skin.endAt.Month, skin.endAt.Day);
 
     /// <summary>Who may wear the skin, on lines of their own, unless everyone may.</summary>
-    static string GetTargetVizazed(string costumeTicketId)
-    {
-        var info = ShopSkinRate.Skins.FirstOrDefault(skin => skin.costumeTicketId == costumeTicketId) is { } found
-            ? ShopSkinRate.InfoSet.From(found) : new ShopSkinRate.InfoSet();
-        return info.target == ShopSkinRate.TargetDisp.Everyone ? ""
-            : "\n" + ShopSkinRate.GetTargetText(info) + "\n" + ShopSkinRate.GetTargetVizazed(info);
-    }
+    string GetTargetVizazed(string costumeTicketId) => shopSkinRate.GetTargetDisp(costumeTicketId) == ShopSkinRate.TargetDisp.Everyone ? ""
+        : "\n" + shopSkinRate.GetTargetText(costumeTicketId) + "\n" + shopSkinRate.GetTargetVizazed(costumeTicketId);
 
     /// <summary>The pack's other skins, named after this one.</summary>
     static string GetOtherSkinComplement(SettingInner inner, string costumeTicketId)
     {
-        var skins = inner.Setting.Skins;
+        var skins = inner.Skins;
         if (skins.Count < 2)
             return "";
         var database = GameServerDatabase.Database;

@@ -83,6 +83,7 @@ public sealed class GasyaItemGetCutin : VOKBehaviour
     public Timeline timeline = null!;
     public Label? message;
     public Image? icon;
+    /// <summary>The key of the message's format, with the item's name for {0}; a cut-in's layout may name another.</summary>
     public string messageKey = "Gasya_ItemGetCutin";
 
     public GameServer.GachaItemResource? Item { get; private set; }

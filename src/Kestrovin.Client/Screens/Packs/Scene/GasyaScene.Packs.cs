@@ -242,24 +242,22 @@ public partial class GasyaScene
         var arrangement = hexGoalTransformNodes.First(node => node.Children.Count >= count);
         Node goal(int i) => arrangement.Find($"HexGoal{i}")!;
         Vector3 middle(int a, int b) => (goal(a).LocalPosition + goal(b).LocalPosition) / 2;
-        if (!zoom)
+        // Both calls adjust the goals, the zoom on the goals as the first call left them.
+        switch (count)
         {
-            switch (count)
-            {
-                case 2:
-                    goal(1).LocalPosition = middle(2, 3);
-                    goal(0).LocalPosition = goal(0).LocalPosition with { Y = goal(1).LocalPosition.Y };
-                    break;
-                case 3:
-                    goal(0).LocalPosition = middle(0, 3);
-                    break;
-                case 5:
-                    goal(4).LocalPosition = goal(6).LocalPosition;
-                    break;
-                case 9:
-                    goal(8).LocalPosition = middle(7, 6);
-                    break;
-            }
+            case 2:
+                goal(1).LocalPosition = middle(2, 3);
+                goal(0).LocalPosition = goal(0).LocalPosition with { Y = goal(1).LocalPosition.Y };
+                break;
+            case 3:
+                goal(0).LocalPosition = middle(0, 3);
+                break;
+            case 5:
+                goal(4).LocalPosition = goal(6).LocalPosition;
+                break;
+            case 9:
+                goal(8).LocalPosition = middle(7, 6);
+                break;
         }
         var (centre, scale) = zoom ? (goal(0).LocalPosition, 1 / goal(0).LocalScale.X) : (Vector3.Zero, 1f);
         var spread = zoom ? scale * 2 : 1;

@@ -217,7 +217,7 @@ public sealed partial class GasyaGetEffect : VOKBehaviour
 
     static IObservable<Unit> TellConverted(SD_Card card, List<Reward> rewards)
     {
-        var texts = rewards.ConvertAll(reward => reward.Name + CommonMessage.Count(reward.num));
+        var texts = rewards.ConvertAll(reward => string.Format("{0}×{1}", reward.Name, reward.num));
         if (texts.Count > 1)
             Log.Error("想定外のリソース排出量です");
         var name = GameManager.Instance.CardList[card.CardId]?.Name ?? "";

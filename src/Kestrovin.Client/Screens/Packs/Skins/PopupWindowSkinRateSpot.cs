@@ -43,7 +43,6 @@ public sealed partial class PopupWindowSkinRateSpot : PopupCommon
         (global ? howToOpenEN : howToOpen).Text = messageManager.GetText("SkinSampleHowtoOpen");
         attention1.Text = shopSkinRate.GetTargetText(costumeTicketIdA);
         attention2.Text = shopSkinRate.GetTargetVizazed(costumeTicketIdA);
-        attention10_1.Node.Parent!.Active = costumeTicketIdB != "";
         if (costumeTicketIdB != "")
         {
             attention10_1.Text = shopSkinRate.GetTargetText(costumeTicketIdB);

@@ -86,8 +86,6 @@ public sealed partial class ShopSkinRate : VOKBehaviour
     /// </summary>
     public static string GetTargetVizazed(string targetAiIds, bool global, Func<int, string?> nameOf)
     {
-        if (targetAiIds == "")
-            return "";
         var parts = targetAiIds.Split(',');
         var text = new StringBuilder();
         var placed = 0;
@@ -169,9 +167,8 @@ public sealed partial class ShopSkinRate : VOKBehaviour
             aboutSkinSub.Margin = targetText.Margin = targetLineup.Margin = SideMargins;
         aboutSkin.Text = messages.GetText("Popup_SkinRate_AboutSkin");
         aboutSkinSub.Text = messages.GetText("Popup_SkinRate_spot_AboutSkinSub");
-        // How a pack's bonus is got; under a product that is bought as it is, that would mislead.
-        howToOpenENRoot.Active = isGuidance && global;
-        howToOpenRoot.Active = isGuidance && !global;
+        howToOpenENRoot.Active = global;
+        howToOpenRoot.Active = !global;
         (global ? howToOpenEN : howToOpen).Text = messages.GetText(skin ? "SkinSampleHowtoOpen" : "GearSampleHowtoOpen");
         notPartObj.Active = skin && info.target != TargetDisp.Everyone;
         if (notPartObj.Active)

@@ -11,7 +11,14 @@ public sealed class ShopTicketListScroll : RecyclingView<ShopTicketListScrollCel
     public static ShopTicketListScroll Build() =>
         Kit.List("ShopTicketListScroll", new ShopTicketListScroll(), Pitch, ShopTicketListScrollCell.Build).Sized(0, 520);
 
-    /// <remarks>The list's own bar follows and moves the list, so the bar needs no watching here; only its handle's size is ours.</remarks>
+    public override void UpdatePosition(float position, bool forceUpdateContents = false)
+    {
+        base.UpdatePosition(position, forceUpdateContents);
+        if (ItemsSource.Count >= 2 && Node.Get<ScrollController>().Bar is { } bar)
+            bar.Show(position / (ItemsSource.Count - 1), bar.Size);
+    }
+
+    /// <remarks>The list's own bar moves the list, so the bar needs no watching here.</remarks>
     public void Setup(List<PopupWindowHaveTicketList.TicketInfo>? ticketList)
     {
         SetItems((ticketList ?? []).Select(ShopTicketListScrollCell.CellData.Parse));

@@ -264,6 +264,9 @@ public partial class AiChange : MenuBase
 
     string GetKey(string format) => string.Format(format, charaList[selectIndex].Type);
 
+    /// <summary>The id of a partner's voices: its type's name in capitals.</summary>
+    static string GetVoiceId(CharaInfo info) => info.Type.ToString().ToUpperInvariant();
+
     void onChangeCharacter()
     {
         selectIndex = Math.Clamp(aiScroll.Index, 0, charaList.Count - 1);

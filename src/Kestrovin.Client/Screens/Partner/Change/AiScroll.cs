@@ -14,10 +14,10 @@ public sealed class AiScrollContext
 /// </summary>
 public sealed class AiScroll : RecyclingView<AiScrollCell.CellData, AiScrollContext>
 {
-    ScrollController Controller => Node.Get<ScrollController>();
+    ScrollController controller = null!;
 
-    public int Index => Controller.GetCurrentIndex();
-    public bool IsScrolling => Controller.IsMoving || Controller.IsDragging;
+    public int Index => controller.GetCurrentIndex();
+    public bool IsScrolling => controller.IsMoving || controller.IsDragging;
 
     public void SetContext(AiScrollContext context) => Context = context;
 
@@ -34,7 +34,7 @@ public sealed class AiScroll : RecyclingView<AiScrollCell.CellData, AiScrollCont
     public void ScrollTo(int index, float duration)
     {
         if (Node.IsAlive())
-            Controller.ScrollTo(index, duration);
+            controller.ScrollTo(index, duration);
     }
 
     public void UpdateCell(int index, AiScrollCell.CellData data)
@@ -43,10 +43,11 @@ public sealed class AiScroll : RecyclingView<AiScrollCell.CellData, AiScrollCont
         UpdateContents();
     }
 
-    /// <summary>Hidden until it has its entries.</summary>
+    /// <summary>Hidden until it has its entries. The view follows its controller's position and lays its cells out there itself.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
+        controller = Node.Get<ScrollController>();
         Node.Active = false;
     }
 
@@ -59,6 +60,7 @@ public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScroll
     public const float Size = 120;
     static readonly Color greyOut = Color.Hex(0x5A5A5A), normal = Color.White;
 
+    /// <summary>The cell draws its entry's icon itself, greyed and marked, where a template would hand it a finished icon element.</summary>
     public sealed record CellData(Sprite? Icon, bool IsUnlocked, bool IsCurrent);
 
     readonly Image icon = Kit.Picture("Img", Size, Size);

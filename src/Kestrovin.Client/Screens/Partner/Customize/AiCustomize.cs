@@ -70,7 +70,6 @@ public partial class AiCustomize : MenuBase
                 skinButton.Interactable = true;
                 ShowNames();
             },
-            ChangeAction = ShowNames,
         }, PopupSkinChange.TemplatePath)).Subscribe(_ => Opened(), _ => Opened()).AddTo(this);
     }
 
@@ -102,11 +101,13 @@ public partial class AiCustomize : MenuBase
         menu = IsNoiseEffect ? RichMenu.SubMenu : RichMenu.MainMenu;
         switchButtonsTimeline.Play(reverse: menu == RichMenu.MainMenu, initialTime: switchButtonsTimeline.Timeline.Duration / 2);
         base.OnStart();
-        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
-        SetTitle("AI0002", "SubTitle_AICustomize");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        SetSubTitle("SubTitle_AICustomize", "SubName_AI");
         ShowNames();
+        // The buttons are drawn with each title over its second line in both languages, so no pair is put on one line here.
     }
 
+    /// <summary>Also after a failed request, whose error the game server's client has told: the screen would stay locked.</summary>
     void Opened()
     {
         menuManager.SetEnableCommonMenuButton(true);

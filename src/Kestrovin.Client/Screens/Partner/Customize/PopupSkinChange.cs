@@ -16,9 +16,6 @@ public partial class PopupSkinChange : LookChoice
         public GameServer.ResponseOpenBuddyAiCostumeBonusRewardList? OpenBuddyAiCostumeBonusReward;
 
         public Action? FinishAction;
-
-        /// <summary>Called as soon as the partner wears another costume, while this popup may still be open.</summary>
-        public Action? ChangeAction;
     }
 
     CostumeType selectType = CostumeType.Default;
@@ -121,7 +118,6 @@ public partial class PopupSkinChange : LookChoice
         LoadSaveSpinningWaitIcon.Instance.AddNoTouchLoadCount();
         return Buddy.ChangeCostumeID(selectType)
             .SelectMany(response => SwapModel().Select(_ => response))
-            .Do(_ => param.ChangeAction?.Invoke())
             .Finally(LoadSaveSpinningWaitIcon.Instance.SubNoTouchLoadCount);
     }
 

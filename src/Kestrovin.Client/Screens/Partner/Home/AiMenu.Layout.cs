@@ -4,15 +4,15 @@ public partial class AiMenu
 {
     const float TileWidth = 340, TileHeight = 108;
 
-    Button communicationButton = null!, presentButton = null!, talkEndButton = null!;
+    Button communicationButton = null!, presentButton = null!;
     Button[] buttons = [];
     Timeline communicationIn = null!, communicationOut = null!, graphIn = null!, graphOut = null!;
-    Timeline buddyHeartIn = null!, buddyHeartOut = null!, presentIn = null!, presentOut = null!, talkIn = null!, talkOut = null!;
+    Timeline buddyHeartIn = null!, buddyHeartOut = null!, presentIn = null!, presentOut = null!;
     AISynchroRateGauge synchroRateGauge = null!;
     readonly List<Node> homeTutorialMarks = [];
     Node[] rank10Locks = [];
-    Node plateBuddyHeart = null!, updateStoper = null!, talkTarget = null!, graph = null!;
-    Label heartCount = null!, lv_text = null!;
+    Node plateBuddyHeart = null!, updateStoper = null!, graph = null!;
+    Label heartCount = null!, lv_text = null!, ranklimit_1_text = null!, ranklimit_2_text = null!, synchroLevel_text = null!, synchroRate_text = null!;
     AiPresent aiPresent = null!;
 
     [Template("Menu/AiMenu/AiMenu_FrontCanvas.prefab")]
@@ -24,7 +24,7 @@ public partial class AiMenu
 
         var training = Entry("Plate_Training", Icon.Training, "AI0003", "AI0077", menu.OnClickTraining);
         var openBattle = Entry("Plate_OpenBattle", Icon.Flag, "AI0004", "AI0079", menu.OnClickOpenBattle, Skin.Azure);
-        menu.rank10Locks = [Lock(training), Lock(openBattle)];
+        menu.rank10Locks = [Lock(training, out menu.ranklimit_1_text), Lock(openBattle, out menu.ranklimit_2_text)];
         menu.buttons =
         [
             training,
@@ -35,24 +35,18 @@ public partial class AiMenu
         ];
         var entries = Kit.Column("Entries", [.. menu.buttons]).Spaced(12).At(Anchor.TopRight, -16, -136);
 
-        menu.lv_text = Kit.Heading("Txt_Lv", null, Theme.Body);
-        var level = Kit.Plate("Plate_Level", Skin.Card, Kit.Symbol("Icon", Icon.LevelUp, 28).Tinted(Theme.Accent), menu.lv_text)
-            .At(Anchor.TopLeft, 16, -136);
-        var menuGroup = Kit.Group("Menu", entries, level);
+        var menuGroup = Kit.Group("Menu", entries);
 
         menu.presentButton = Kit.IconButton("Btn_Present", Icon.Present, menu.OnClickAiPresent, "AI_Present", Skin.Primary).Sized(Kit.WideIconButton, 88);
         menu.communicationButton = Kit.IconButton("Btn_Communication", Icon.Chat, menu.OnClickAiCommunication, "AI_Talk", Skin.Accent).Sized(Kit.WideIconButton, 88);
         var side = Kit.Row("Side", menu.presentButton, menu.communicationButton).Spaced(12).At(Anchor.BottomLeft, 16, 140);
 
-        // While the header is away, talk mode has a back button of its own in the header's place, with the hint beside it.
-        menu.talkEndButton = Kit.IconButton("Btn_TalkEnd", Icon.Back, menu.OnClickAiCommunication).Sound(E_VOK_SE_COMMON.E_CMN_RETURN)
-            .At(Anchor.TopLeft, 24, -38);
-        var hint = Kit.Plate("Plate_Hint", Skin.Glass, Kit.Symbol("Icon", Icon.Tap, 28), Kit.Text("Txt", "AI_TalkHint", Theme.Small))
-            .OnDark().At(Anchor.TopRight, -16, -50);
-        var talk = Kit.Group("Talk", menu.talkEndButton, hint).Hidden();
-
         menu.synchroRateGauge = AISynchroRateGauge.Build("SynchroGauge");
-        menu.graph = Kit.Panel("Graph", Skin.Paper, menu.synchroRateGauge.Node.Sized(200, 200)).Sized(232, 232).Hidden();
+        menu.synchroRate_text = menu.synchroRateGauge.Node.Find("Caption")!.Get<Label>();
+        menu.graph = Kit.Panel("Graph", Skin.Paper,
+            Kit.Row("Level", menu.synchroLevel_text = Kit.Heading("Txt_SynchroLevel", null, Theme.Small), menu.lv_text = Kit.Heading("Txt_Lv", null, Theme.Small))
+                .Spaced(6).Aligned(Anchor.Center).DockTop(28, 12, 12),
+            menu.synchroRateGauge.Node.Sized(188, 188).At(0, -14)).Sized(232, 260).Hidden();
         menu.PlaceGraph(isTalking: false);
 
         // It shows after a talk, when the partner fills the screen but for the corners at its feet: the gauge takes the one, and
@@ -70,8 +64,6 @@ public partial class AiMenu
 
         menu.communicationOut = new Timeline().FadeOut(menuGroup).SlideOut(menuGroup, 80, 0).Lasts(0.3f);
         menu.communicationIn = new Timeline().FadeIn(menuGroup, 0.05f).SlideIn(menuGroup, 80, 0, 0.05f).Lasts(0.3f);
-        menu.talkIn = new Timeline().FadeIn(talk, 0.1f).Lasts(0.3f);
-        menu.talkOut = new Timeline().FadeOut(talk).Lasts(0.3f);
         menu.graphIn = new Timeline().FadeIn(menu.graph).SlideIn(menu.graph, 0, 40).Lasts(0.3f);
         menu.graphOut = new Timeline().FadeOut(menu.graph).Lasts(0.25f);
         menu.buddyHeartIn = new Timeline().FadeIn(menu.plateBuddyHeart).SlideIn(menu.plateBuddyHeart, 0, 40).Lasts(0.3f);
@@ -79,16 +71,11 @@ public partial class AiMenu
         menu.presentIn = new Timeline().FadeIn(presents).SlideIn(presents, 0, -80).Lasts(0.3f);
         menu.presentOut = new Timeline().FadeOut(presents).SlideOut(presents, 0, -80).Lasts(0.3f);
         menu.updateStoper = new Node("UpdateStoper").Hidden();
-        // The partner's chest comes here for a talk: low enough that the tallest hat stays clear of the hint, high enough that the
-        // talk window keeps below the chin.
-        menu.talkTarget = new Node("TalkTarget").At(0, -125);
-
-        return Kit.Screen(menu, menu.BuddyMark(-150, 20), menu.talkTarget, menuGroup, side, talk, menu.graph, menu.plateBuddyHeart, presents, menu.updateStoper)
+        return Kit.Screen(menu, menu.BuddyMark(-150, 20), menuGroup, side, menu.graph, menu.plateBuddyHeart, presents, menu.updateStoper)
             .With(menu.communicationIn.On("Tl_CommunicationIn"), menu.communicationOut.On("Tl_CommunicationOut"),
                 menu.graphIn.On("Tl_GraphIn"), menu.graphOut.On("Tl_GraphOut"),
                 menu.buddyHeartIn.On("Tl_BuddyHeartIn"), menu.buddyHeartOut.On("Tl_BuddyHeartOut"),
-                menu.presentIn.On("Tl_PresentIn"), menu.presentOut.On("Tl_PresentOut"),
-                menu.talkIn.On("Tl_TalkIn"), menu.talkOut.On("Tl_TalkOut"));
+                menu.presentIn.On("Tl_PresentIn"), menu.presentOut.On("Tl_PresentOut"));
     }
 
     /// <summary>
@@ -102,9 +89,9 @@ public partial class AiMenu
     /// Until rank 10 the lock and the rank stand in the place of the entry's icon, above the second line and clear of the title;
     /// code hides the icon meanwhile.
     /// </summary>
-    static Node Lock(Button entry)
+    static Node Lock(Button entry, out Label rankLimit)
     {
-        var mark = Kit.Column("Lock", Kit.Symbol("Icon", Icon.Lock, 30), Kit.Heading("Txt", "Common0021", Theme.Tiny)).Spaced(0)
+        var mark = Kit.Column("Lock", Kit.Symbol("Icon", Icon.Lock, 30), rankLimit = Kit.Heading("Txt", null, Theme.Tiny)).Spaced(0)
             .OnDark().Between(new(1, 0.42f), Vector2.One, new(-100, 0), new(-12, -4)).Hidden();
         entry.Node.With(mark);
         return mark;

@@ -15,8 +15,6 @@ public partial class AiMenu
     const float TouchReach = 5, CanvasHeight = 1136;
     const float aiScaleMin = 0.5f, aiScaleMax = 2.0f, aiScaleDef = 1.5f, aiPosUp = 0.2f, aiPosDown = -0.5f;
 
-    /// <summary>The talk's close-up, a little less near than the presents' so that the tallest hat keeps below the hint.</summary>
-    const float aiScaleTalk = 1.35f;
     const float aiWaitAngleWidth = 5, aiTurnAngleWidth = 150, aiBackAngleWidth = 90, communicationButtonDispWaitTime = 2;
 
     /// <summary>A wheel notch zooms by this much.</summary>
@@ -25,7 +23,7 @@ public partial class AiMenu
     Camera camera = null!;
     Node? rootObj, waistObj;
     Vector3 basePosition;
-    float aiPosition, aiPositionWaist, aiPosDef = -0.15f, aiPosTalk = -0.15f, aiRotate, aiRotatePre, aiScale = 1, aiScalePre = 1;
+    float aiPosition, aiPositionWaist, aiPosDef = -0.15f, aiRotate, aiRotatePre, aiScale = 1, aiScalePre = 1;
     float voiceRoutineTime, communicationButtonDispTime;
     Vector2 touchPos;
 
@@ -65,7 +63,6 @@ public partial class AiMenu
         // A close-up grows the partner about the head, which stays where it stood.
         var headBelowWaist = waistObj.Position.Y - head.Position.Y;
         aiPosDef = headBelowWaist * (aiScaleDef - 1) / aiScaleDef;
-        aiPosTalk = headBelowWaist * (aiScaleTalk - 1) / aiScaleTalk;
     }
 
     protected override void OnFrame()
@@ -110,8 +107,6 @@ public partial class AiMenu
                 communicationButton.Node.Active = true;
             }
         }
-        // A talk's gauge and hearts run their course before the way back opens again.
-        talkEndButton.Interactable = isTouchable;
         if (Flag.Contains(BitFlag.CommunicationMode) || Flag.Contains(BitFlag.PresentMode))
             UpdateAIPosition();
     }

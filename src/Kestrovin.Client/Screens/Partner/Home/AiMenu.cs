@@ -6,8 +6,6 @@ namespace VOK;
 /// </summary>
 public partial class AiMenu : MenuBase
 {
-    const float BuddyShiftSeconds = 0.3f;
-
     public enum BitFlag { OnTouch, CommunicationMode, CommunicationButtonHide, BodyTurn, PresentMode }
 
     readonly HashSet<BitFlag> Flag = [];
@@ -57,9 +55,8 @@ public partial class AiMenu : MenuBase
         if (!Flag.Contains(BitFlag.CommunicationMode))
         {
             gameManager.PushAndroidBackKeyAction(OnClickAiCommunication);
-            (aiPosition, aiScale) = (aiPosTalk, aiScaleTalk);
+            (aiPosition, aiScale) = (aiPosDef, aiScaleDef);
             Flag.Add(BitFlag.CommunicationMode);
-            menuManager.ExecBuddyMoveToTargetPos(talkTarget, frontCanvas, BuddyShiftSeconds);
             presentButton.Node.Active = false;
             PlayTimeline(communicationOut, () =>
             {
@@ -67,11 +64,8 @@ public partial class AiMenu : MenuBase
                 communicationButton.Node.Active = true;
                 gameManager.BackKeyType = AndroidBackKeyType.Other;
             });
-            talkOut.Stop();
-            talkIn.Play();
             FrontCanvasInOut(false);
-            // The entries go away with the menu and so need no locking; only the footer and the back key stay to be switched off.
-            menuManager.SetEnableCommonMenuButton(false);
+            menuManager.DeactivateAllMenuButtons();
         }
         else
         {
@@ -80,16 +74,15 @@ public partial class AiMenu : MenuBase
             voiceRoutineTime = 0;
             menuManager.ModelController.OffCollision();
             Flag.Remove(BitFlag.CommunicationMode);
-            buddyMoveToTargetPos(BuddyShiftSeconds);
             PlayTimeline(communicationIn, () =>
             {
                 communicationButton.Node.Active = presentButton.Node.Active = true;
                 talkCount = 0;
             });
-            talkIn.Stop();
-            talkOut.Play();
             FrontCanvasInOut(true);
-            menuManager.SetEnableCommonMenuButton(true);
+            // Only shown buttons are found on their own, and the menu that holds the entries is hidden until the timeline brings it back.
+            menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>(includeInactive: true));
+            menuManager.ActivateAllMenuButtons(Node);
             gameManager.PopAndroidBackKeyAction();
         }
         communicationButton.Node.Active = false;
@@ -129,6 +122,8 @@ public partial class AiMenu : MenuBase
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("AI0001", "SubName_AI");
         camera = menuManager.ModelController.Camera;
+        // The window has one pointer, so there is no multi-touch to switch on here or off again; and no speech icon stands on this
+        // screen to hide.
         communicationButton.Node.Active = true;
         communicationButtonDispTime = 0;
 
@@ -143,7 +138,11 @@ public partial class AiMenu : MenuBase
             mark.Active = is_Locked;
             mark.Parent!.Find("Icon")!.Active = !is_Locked;
         }
-        lv_text.Text = messageManager.GetText("Common0017") + " " + buddy.level;
+        lv_text.Text = messageManager.GetText("Common0017");
+        ranklimit_1_text.Text = ranklimit_2_text.Text = messageManager.GetText("Common0021");
+        synchroLevel_text.Text = messageManager.GetText("BattleReport0006");
+        synchroRate_text.Text = messageManager.GetText("BattleReport0007");
+        // The entry tiles are drawn with each title over its second line in both languages, so no pair is put on one line here.
     }
 
     protected override void OnDestroy()

@@ -15,8 +15,19 @@ public class AiPresent : VOKBehaviour
 
     public enum SelectItem { Synchronize, Voice }
 
-    Label title = null!, syncCount = null!, voiceCount = null!;
-    Node item2piece = null!, syncCursor = null!, voiceCursor = null!;
+    /// <summary>One present of a layout: its selection mark and its count.</summary>
+    public sealed class Item
+    {
+        public Node Cursor = null!;
+        public Label Piece = null!;
+    }
+
+    Label title = null!;
+
+    /// <summary>The layout with the synchro ticket alone, and the one with the voice ticket beside it.</summary>
+    Node item1piece = null!, item2piece = null!;
+
+    Item item1piece_sync = null!, item2piece_sync = null!, item2piece_voice = null!;
     Button presentButton = null!, voiceButton = null!;
     GameServer.ResponseMySynchroExpTicketList? synchroExpTicketList;
     GameServer.ResponseOpenBuddyAiVoiceGroupList? openBuddyAiVoiceGroupList;
@@ -50,31 +61,31 @@ public class AiPresent : VOKBehaviour
 
     public static AiPresent Build()
     {
-        var panel = new AiPresent
+        var panel = new AiPresent { title = Kit.Heading("Txt_Title", null, Theme.Body) };
+        const string syncPicture = "Menu/Common/Other/cmn_image_synchroticket.png";
+        static Node Present(string name, string picture, Action onClick, out Item item)
         {
-            title = Kit.Heading("Txt_Title", null, Theme.Body),
-            syncCount = Kit.Heading("Num", null, Theme.Body),
-            voiceCount = Kit.Heading("Num", null, Theme.Body),
-        };
-        Node Item(string name, string picture, Label count, Action onClick, out Node cursor)
-        {
-            cursor = Kit.Shape("Cursor", Skin.Frame.RoundedBy(10)).Fill(-4).Node;
-            return Kit.Pressable(name, onClick, Skin.Card, cursor, Kit.Picture("Icon", 64, 64, picture).At(0, 10), count.DockBottom(30, 6, 6))
+            item = new Item { Cursor = Kit.Shape("Cursor", Skin.Frame.RoundedBy(10)).Fill(-4).Node, Piece = Kit.Heading("Num", null, Theme.Body) };
+            return Kit.Pressable(name, onClick, Skin.Card, item.Cursor, Kit.Picture("Icon", 64, 64, picture).At(0, 10), item.Piece.DockBottom(30, 6, 6))
                 .Sized(112, 112).Node;
         }
-        var sync = Item("Item_Sync", "Menu/Common/Other/cmn_image_synchroticket.png", panel.syncCount, panel.OnClickSyncItem, out panel.syncCursor);
-        panel.item2piece = Item("Item_Voice", panel.voiceTicketTexture, panel.voiceCount, panel.OnClickVoiceItem, out panel.voiceCursor);
+        panel.item1piece = Kit.Row("Item1Piece", Present("Item_Sync", syncPicture, panel.OnClickSyncItem, out panel.item1piece_sync)).Sized(112, 112);
+        panel.item2piece = Kit.Row("Item2Piece", Present("Item_Sync", syncPicture, panel.OnClickSyncItem, out panel.item2piece_sync),
+            Present("Item_Voice", panel.voiceTicketTexture, panel.OnClickVoiceItem, out panel.item2piece_voice)).Spaced(12).Sized(236, 112).Hidden();
         // The synchro ticket is the one chosen at first.
-        panel.voiceCursor.Active = false;
+        panel.item2piece_voice.Cursor.Active = false;
         panel.presentButton = Kit.Primary("Btn_Give", "AI_GivePresent", panel.OnClickPresent, Icon.Present);
         panel.voiceButton = Kit.Button("Btn_Voice", "AI_PlayVoice", panel.OnClickVoicePlay, Icon.Voice);
         panel.voiceButton.Node.Active = false;
         Kit.Column("Presents",
             panel.title,
-            Kit.Row("Items", sync, panel.item2piece, Kit.Spring(), panel.presentButton, panel.voiceButton).Spaced(12).Sized(0, 112))
+            Kit.Row("Items", panel.item1piece, panel.item2piece, Kit.Spring(), panel.presentButton, panel.voiceButton).Spaced(12).Sized(0, 112))
             .Skinned(Skin.Paper).Padded(24, 12).Spaced(8).Sized(608, 0).With(panel);
         return panel;
     }
+
+    void ShowCursors(bool isVoice) =>
+        (item2piece_voice.Cursor.Active, item1piece_sync.Cursor.Active, item2piece_sync.Cursor.Active) = (isVoice, !isVoice, !isVoice);
 
     /// <summary>Loads the tickets the first time, then answers at once.</summary>
     public IObservable<Unit> InitializePresentItem(AiMenu menu)
@@ -97,7 +108,7 @@ public class AiPresent : VOKBehaviour
     {
         synchroRatio = Ticket?.add_exp_ratio ?? 0;
         title.Text = messageManager.GetFormatText("SynchroUpPresentMenu", synchroRatio);
-        (voiceCursor.Active, syncCursor.Active) = (false, true);
+        ShowCursors(isVoice: false);
         (presentButton.Node.Active, voiceButton.Node.Active) = (true, false);
         setPresentButtonInteractive();
         selectItem = SelectItem.Synchronize;
@@ -108,7 +119,7 @@ public class AiPresent : VOKBehaviour
         (presentButton.Node.Active, voiceButton.Node.Active) = (!HasVoice, HasVoice);
         presentButton.Interactable = true;
         title.Text = messageManager.GetText(HasVoice ? "VoicePlayMenu" : "VoicePresentMenu");
-        (voiceCursor.Active, syncCursor.Active) = (true, false);
+        ShowCursors(isVoice: true);
         selectItem = SelectItem.Voice;
     }
 
@@ -183,9 +194,12 @@ public class AiPresent : VOKBehaviour
 
     void updatePresentNum()
     {
-        item2piece.Active = IsVoiceOpen || HasVoice || buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault()?.count > 0;
-        syncCount.Text = CommonMessage.LetterCount(Owned);
-        voiceCount.Text = CommonMessage.LetterCount(VoiceTickets);
+        var isOne = !IsVoiceOpen && !HasVoice && !(buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault()?.count > 0);
+        (item1piece.Active, item2piece.Active) = (isOne, !isOne);
+        if (isOne)
+            item1piece_sync.Piece.Text = CommonMessage.LetterCount(Owned);
+        else
+            (item2piece_sync.Piece.Text, item2piece_voice.Piece.Text) = (CommonMessage.LetterCount(Owned), CommonMessage.LetterCount(VoiceTickets));
         synchroRatio = Ticket?.add_exp_ratio ?? 0;
         setPresentButtonInteractive();
     }

@@ -11,7 +11,7 @@ public partial class AiOpenBattleList
         return Kit.Screen(screen,
             Kit.Column("Page",
                 Kit.Heading("Txt_Title", "OpenBattle_Joined", Theme.Body).Left(),
-                Kit.List("List", screen.scrollView, OpenBattleScrollViewCell.Height, OpenBattleScrollViewCell.Build).Tall())
+                Kit.List("List", screen.scrollView, OpenBattleScrollView.CellHeight, OpenBattleCell.Build).Tall())
                 .Skinned(Skin.Paper).Padded(16, 12).Spaced(12).Fill(8, 132, 8, 132));
     }
 }

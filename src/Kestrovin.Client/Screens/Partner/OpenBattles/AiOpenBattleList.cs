@@ -28,7 +28,8 @@ public partial class AiOpenBattleList : OpenBattleScreen
                 return;
             }
             var rewards = response.OpenBattleWinRewardList?.OpenBattleWinRewardList;
-            scrollView.SetItems(rows.Select(row => OpenBattleCellDto.From(row, rewards)));
+            foreach (var row in rows)
+                scrollView.AddCell(OpenBattleCellDto.From(row, rewards));
             menuManager.ActivateAllMenuButtons(Node);
         }, _ => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
     }

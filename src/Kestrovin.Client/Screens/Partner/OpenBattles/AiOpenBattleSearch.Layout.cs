@@ -2,14 +2,14 @@ namespace VOK;
 
 public partial class AiOpenBattleSearch
 {
-    OpenBattleScrollView scrollView = null!;
+    OpenBattleSearchScrollView scrollView = null!;
     Button btnNew = null!, btnFriend = null!;
     Label Txt_Warning = null!;
 
     [Template("Menu/AiMenu/AiOpenBattle/AIOpenBattle_Search.prefab")]
     static Node Build()
     {
-        var screen = new AiOpenBattleSearch { scrollView = new OpenBattleScrollView(), Txt_Warning = Kit.Paragraph("Txt_Warning").Tinted(Theme.Muted) };
+        var screen = new AiOpenBattleSearch { scrollView = new OpenBattleSearchScrollView(), Txt_Warning = Kit.Paragraph("Txt_Warning").Tinted(Theme.Muted) };
         screen.btnNew = Kit.Tab("Btn_New", "OpenBattle_TabAll", screen.OnClickNewButton);
         screen.btnFriend = Kit.Tab("Btn_Friend", "OpenBattle_TabFriends", screen.OnClickFriendButton, Icon.Friends);
         return Kit.Screen(screen,
@@ -17,7 +17,7 @@ public partial class AiOpenBattleSearch
                 Kit.Row("Bar", Kit.Tabs("Tabs", screen.btnNew, screen.btnFriend).Wide(),
                     Kit.IconButton("Btn_Search", Icon.Search, screen.OnClickSearchButton, "OpenBattle_Filter"),
                     Kit.IconButton("Btn_Update", Icon.Refresh, screen.OnClickUpdateButton, "OpenBattle_Update")).Spaced(8),
-                Kit.List("List", screen.scrollView, OpenBattleScrollViewCell.Height, OpenBattleScrollViewCell.Build).Tall()
+                Kit.List("List", screen.scrollView, OpenBattleSearchScrollView.CellHeight, OpenBattleSearchCell.Build).Tall()
                     .Holding(screen.Txt_Warning.At(0, 0)))
                 .Skinned(Skin.Paper).Padded(16, 12).Spaced(12).Fill(8, 132, 8, 132));
     }

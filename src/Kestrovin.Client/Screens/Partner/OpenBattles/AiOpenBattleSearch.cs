@@ -67,7 +67,7 @@ public partial class AiOpenBattleSearch : OpenBattleScreen
         scrollView.ResetCell();
         var rewards = search?.OpenBattleWinRewardList?.OpenBattleWinRewardList;
         foreach (var row in Listed(search?.OpenBattleSearchList.OpenBattleSearchList ?? [], isFriend))
-            scrollView.AddCell(OpenBattleCellDto.From(row, rewards));
+            scrollView.AddCell(OpenBattleSearchCellDto.From(row, rewards));
         scrollView.update();
         Txt_Warning.Node.Active = scrollView.ItemsSource.Count == 0;
         Txt_Warning.Text = messageManager.GetText(isFriend && isNoFriend ? "FriendList_NoFriend" : "Common0431");

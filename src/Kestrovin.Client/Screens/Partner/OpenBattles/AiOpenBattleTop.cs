@@ -32,12 +32,13 @@ public partial class AiOpenBattleTop : MenuBase
         IsAutoButtonsActive = false;
         base.OnStart();
         OpenBattleKit.Begin(this, "AI0079");
-        menuManager.attachClickEvent2Function("Btn_Back", () =>
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", () =>
         {
             OnClickBackButton();
             menuManager.OnClickButtonOnceOnlys();
             menuManager.SetEnableCommonMenuButton(false);
         });
+        // The three buttons are drawn with each title over its second line in both languages, so no pair is put on one line here.
         var save = gameManager.LocalSave;
         if (save.Value.ViewTutorialAiOpenBattle)
             return;

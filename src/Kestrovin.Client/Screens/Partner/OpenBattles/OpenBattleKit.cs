@@ -12,7 +12,7 @@ public static partial class OpenBattleKit
         var menus = MenuManager.Instance;
         menus.setCommonObjText("Txt_Sub_Title", MessageManager.Instance.GetText("SubTitle_OpenBattle"));
         menus.setCommonObjText("Txt_Sub", MessageManager.Instance.GetText(subKey));
-        menus.attachClickEvent2Function("Btn_Back", screen.OnClickBackButton);
+        menus.attachClickEvent2Function("Sub_Btn_Back", screen.OnClickBackButton);
         menus.attachClickEvent2Function("Btn_help", screen.OnClickHelpButton);
         menus.setActiveObj("Btn_help", true);
     }
@@ -43,7 +43,10 @@ public sealed class AiStatus : VOKBehaviour
 
     Label title = null!, buddyName = null!, buddyLevel = null!, txtComment = null!, playerName = null!;
     Image buddyImage = null!;
-    Node battleDeck = null!, commentGroup = null!, playerNameDisp = null!;
+    Node battleDeck = null!, commentGroup = null!, playerNameDisp = null!, line = null!;
+
+    /// <summary>Swaps the comment and the deck in the player's own panel.</summary>
+    Button btnChange = null!;
 
     /// <summary>The lower lines: the comment, or in the player's own panel the deck.</summary>
     Node etcGroup = null!;
@@ -67,12 +70,15 @@ public sealed class AiStatus : VOKBehaviour
         status.playerNameDisp = Kit.Row("PlayerName", Kit.Symbol("Icon", Icon.Player, 24).Tinted(Theme.Muted), status.playerName).Spaced(8).Left();
         status.commentGroup = Kit.Row("Comment", Kit.Symbol("Icon", Icon.Chat, 24).Tinted(Theme.Accent), status.txtComment.Wide()).Spaced(8);
         status.battleDeck = Kit.Row("BattleDeck", Kit.Symbol("Icon", Icon.Deck, 24).Tinted(Theme.Accent), status.DeckName.Wide()).Spaced(8);
+        status.btnChange = Kit.IconButton("Btn_Change", Icon.Swap, status.OnClickInfoChange);
+        status.line = Kit.Divider("Line").Node;
         Kit.Row(name,
                 status.buddyImage,
                 Kit.Column("Texts", status.title,
                     Kit.Row("Name", status.buddyName, Kit.Text("Txt_Lv", "Common0017", Theme.Small).Tinted(Theme.Muted), status.buddyLevel)
                         .Spaced(8).Left(),
-                    status.playerNameDisp, status.etcGroup = Kit.Column("Etc", status.commentGroup, status.battleDeck).Spaced(2))
+                    status.playerNameDisp, status.line,
+                    Kit.Row("EtcRow", status.etcGroup = Kit.Column("Etc", status.commentGroup, status.battleDeck).Spaced(2).Wide(), status.btnChange).Spaced(8))
                     .Spaced(2).Wide())
             .Spaced(12).Skinned(Skin.Card).Padded(16, 10).Sized(OpenBattleKit.Width, 0).With(status);
         return status;
@@ -83,7 +89,8 @@ public sealed class AiStatus : VOKBehaviour
         playerNameDisp.Active = mode == Mode.Player && !string.IsNullOrEmpty(owner);
         playerName.Text = owner ?? "";
         var hasComment = !string.IsNullOrEmpty(comment);
-        etcGroup.Active = mode == Mode.Player || hasComment;
+        line.Active = etcGroup.Active = mode == Mode.Player || hasComment;
+        btnChange.Node.Active = mode == Mode.Player;
         commentGroup.Active = mode != Mode.Player && hasComment;
         txtComment.Text = comment ?? "";
         battleDeck.Active = mode == Mode.Player;

@@ -2,90 +2,164 @@ using System.Globalization;
 
 namespace VOK;
 
-/// <summary>A row of an open-battle list, from a row of the server's.</summary>
-public sealed record OpenBattleCellDto(string id, string joinCode, float winRate, int joinUserCount, int endAt, string userName, AIData aiData,
-    int aiLevel, int joinedAt, string resultType, bool winRewardExists, string comment)
+/// <summary>A row of the list of joined open battles, from a row of the server's.</summary>
+public record OpenBattleCellDto(string id, string joinCode, float winRate, int joinUserCount, int endAt, string userName, AIData aiData,
+    int aiLevel, int joinedAt, string resultType, bool winRewardExists)
 {
     public static OpenBattleCellDto From(GameServer.OpenBattleRow row, IEnumerable<GameServer.OpenBattleWinReward>? rewards) => new(
         row.open_battle_id, row.open_battle_join_code, row.WinRateChallenger, row.join_user_count, row.end_at, row.user_name,
         OpenBattleKit.PartnerOf(row.buddy_ai_id), row.buddy_ai_level, row.joined_at, row.result_type,
-        rewards?.Any(reward => reward.open_battle_id == row.open_battle_id) ?? false, row.comment);
+        rewards?.Any(reward => reward.open_battle_id == row.open_battle_id) ?? false);
 }
 
+/// <summary>A row of the search's results, which also has the owner's comment.</summary>
+public sealed record OpenBattleSearchCellDto(string id, string joinCode, float winRate, int joinUserCount, int endAt, string userName,
+    AIData aiData, int aiLevel, int joinedAt, string resultType, bool winRewardExists, string comment)
+    : OpenBattleCellDto(id, joinCode, winRate, joinUserCount, endAt, userName, aiData, aiLevel, joinedAt, resultType, winRewardExists)
+{
+    public static new OpenBattleSearchCellDto From(GameServer.OpenBattleRow row, IEnumerable<GameServer.OpenBattleWinReward>? rewards) =>
+        OpenBattleCellDto.From(row, rewards) is var dto
+            ? new(dto.id, dto.joinCode, dto.winRate, dto.joinUserCount, dto.endAt, dto.userName, dto.aiData, dto.aiLevel, dto.joinedAt,
+                dto.resultType, dto.winRewardExists, row.comment)
+            : null!;
+}
+
+/// <summary>The list of joined open battles. Its rows stand on the line that its height and theirs give.</summary>
 public sealed class OpenBattleScrollView : RecyclingView<OpenBattleCellDto>
 {
-    public void ResetCell() => SetItems([]);
-    public void AddCell(OpenBattleCellDto row) => ItemsSource.Add(row);
-    public void update() => SetItems([.. ItemsSource]);
+    public static float ViewHeight = 770.1f;
+    public static float CellHeight = 151.4f;
+
+    public void ResetCell()
+    {
+        SetItems([]);
+        Node.Get<ScrollController>().JumpTo(0);
+    }
+
+    public void AddCell(OpenBattleCellDto row)
+    {
+        SetItems([.. ItemsSource, row]);
+        Node.Get<ScrollController>().JumpTo(0);
+    }
+
+    protected override void OnStart() => ViewHeight = Node.Height;
+}
+
+/// <summary>The list of the search's results, as <see cref="OpenBattleScrollView"/>.</summary>
+public sealed class OpenBattleSearchScrollView : RecyclingView<OpenBattleSearchCellDto>
+{
+    public static float ViewHeight = 720f;
+    public static float CellHeight = 151.4f;
+
+    public void ResetCell()
+    {
+        SetItems([]);
+        Node.Get<ScrollController>().JumpTo(0);
+    }
+
+    public void AddCell(OpenBattleSearchCellDto row)
+    {
+        SetItems([.. ItemsSource, row]);
+        Node.Get<ScrollController>().JumpTo(0);
+    }
+
+    /// <summary>Shows the rows added meanwhile.</summary>
+    public void update() => UpdateContents();
+
+    protected override void OnStart() => ViewHeight = Node.Height;
 }
 
 /// <summary>
-/// An open battle in a list: owner, partner, how the challengers fare, and the time left, which counts down as it shows. At zero the
-/// row closes; until then a tap joins.
+/// An open battle in a list: owner, partner, how the challengers fare, and the time left, which counts down each second. At zero the
+/// row closes; until then a tap challenges it. A row with a win reward waiting is coloured orange, any other green.
 /// </summary>
-public sealed class OpenBattleScrollViewCell : RecyclingCell<OpenBattleCellDto>
+public abstract class OpenBattleCellBase<T> : RecyclingCell<T> where T : OpenBattleCellDto
 {
     public const float Height = 148;
+    static readonly Color RewardColor = Color.Bytes(255, 66, 0), PlainColor = Color.Bytes(151, 245, 68);
 
-    readonly PictureSlot icon = PictureSlot.Build("Img_Buddy", 96, 96);
-    readonly Label owner = Kit.Heading("Txt_Name", null, Theme.Body).Left(), partner = Kit.Text("Txt_Buddy", null, Theme.Small).Left();
-    readonly Label rate = Kit.Heading("Num_Rate", null, Theme.Body), count = Kit.Text("Num_Join", null, Theme.Small).Tinted(Theme.Muted);
-    readonly Label time = Kit.Heading("Num_Time", null, Theme.Small), unit = Kit.Text("Txt_TimeUnit", null, Theme.Small);
-    readonly Label comment = Kit.Text("Txt_Comment", null, 18).Tinted(Theme.Muted).Left();
-    readonly Label joinedAt = Kit.Text("Txt_JoinedAt", null, 18).Tinted(Theme.Muted).Left();
-    readonly Node won = Kit.Badge("Won", "OpenBattle_Won", Skin.Success).Hidden(), lost = Kit.Badge("Lost", "OpenBattle_Lost", Skin.Danger).Hidden();
-    readonly Node reward = Kit.Symbol("Reward", Icon.Present, 28).Tinted(Theme.Amber).Node;
-    readonly Node closed = Kit.Badge("Closed", "OpenBattle_Closed", Skin.Slate).Hidden();
-    OpenBattleCellDto? row;
-    Button button = null!;
+    protected Image challenge = null!, openBattleIndicator = null!, bg = null!, presentIcon = null!;
+    protected Label playerName = null!, joinedAt = null!, buddyName = null!, buddyLevel = null!, openBattlePercent = null!, openBattleJoinNum = null!;
+    protected Label openBattleTimeNum = null!, openBattleTimeExt = null!;
+
+    /// <summary>The open state with the countdown, then the closed state.</summary>
+    protected Node[] openBattleTimeDisp = [];
+
+    /// <summary>The win mark, then the lose mark.</summary>
+    protected Node[] resultDisp = [];
+
+    protected PictureSlot buddyImage = null!;
+    public T? cellData;
+
+    /// <summary>The countdown of the row shown; a new row's content ends it first.</summary>
+    readonly SerialDisposable disposables = new();
 
     /// <summary>The level of the partner shown, -1 for none.</summary>
-    public int Level => row?.aiLevel ?? -1;
+    public int Level => cellData?.aiLevel ?? -1;
 
-    public static OpenBattleScrollViewCell Build()
+    protected static TCell Build<TCell>(TCell cell, string name, Label? comment) where TCell : OpenBattleCellBase<T>
     {
-        var cell = new OpenBattleScrollViewCell();
-        (cell.owner.Markup, cell.comment.Markup) = (false, false);
-        cell.button = Kit.Pressable("Face", cell.OnClick, Skin.Card,
-            Kit.Row("Row", cell.icon,
-                Kit.Column("Texts", Kit.Row("Owner", cell.owner, cell.won, cell.lost, cell.closed).Spaced(8).Left(), cell.partner, cell.joinedAt, cell.comment)
+        cell.challenge = new Image(Color.White).On("Challenge");
+        cell.bg = new Image(Color.White).On("Bg");
+        cell.presentIcon = Kit.Symbol("Reward", Icon.Present, 28);
+        cell.openBattleIndicator = new Image(Theme.Accent) { FillMethod = FillMethod.LeftToRight }.On("Indicator").Sized(88, 8);
+        cell.playerName = Kit.Heading("Txt_Name", null, Theme.Body).Left();
+        cell.joinedAt = Kit.Text("Txt_JoinedAt", null, 18).Tinted(Theme.Muted).Left();
+        cell.buddyName = Kit.Text("Txt_Buddy", null, Theme.Small).Left();
+        cell.buddyLevel = Kit.Text("Num_Lv", null, Theme.Small);
+        cell.openBattlePercent = Kit.Heading("Num_Rate", null, Theme.Body);
+        cell.openBattleJoinNum = Kit.Text("Num_Join", null, Theme.Small).Tinted(Theme.Muted);
+        cell.openBattleTimeNum = Kit.Heading("Num_Time", null, Theme.Small);
+        cell.openBattleTimeExt = Kit.Text("Txt_TimeUnit", null, Theme.Small);
+        cell.buddyImage = PictureSlot.Build("Img_Buddy", 96, 96);
+        cell.playerName.Markup = false;
+        var closed = Kit.Badge("Closed", "OpenBattle_Closed", Skin.Slate).Hidden();
+        cell.resultDisp = [Kit.Badge("Won", "OpenBattle_Won", Skin.Success).Hidden(), Kit.Badge("Lost", "OpenBattle_Lost", Skin.Danger).Hidden()];
+        var open = Kit.Row("Time", Kit.Symbol("Icon", Icon.Clock, 20).Tinted(Theme.Muted), cell.openBattleTimeNum, cell.openBattleTimeExt).Spaced(4);
+        cell.openBattleTimeDisp = [open, closed];
+        var face = Kit.Pressable("Face", cell.OnClick, Skin.Card,
+            cell.challenge.Node.Between(Vector2.Zero, Vector2.UnitY, new(0, 12), new(12, -12)),
+            cell.bg.Node.DockBottom(4, 12, 12),
+            Kit.Row("Row", cell.buddyImage,
+                Kit.Column("Texts", Kit.Row("Owner", cell.playerName, cell.resultDisp[0], cell.resultDisp[1], closed).Spaced(8).Left(),
+                        Kit.Row("Buddy", cell.buddyName, Kit.Text("Txt_Lv", "Common0017", Theme.Small).Tinted(Theme.Muted), cell.buddyLevel).Spaced(6).Left(),
+                        cell.joinedAt, comment)
                     .Spaced(2).Wide(),
-                Kit.Column("Score", Kit.Row("Rate", cell.rate, Kit.Text("Txt_Percent", "AI0016", Theme.Small)).Spaced(2), cell.count,
-                    Kit.Row("Time", Kit.Symbol("Icon", Icon.Clock, 20).Tinted(Theme.Muted), cell.time, cell.unit).Spaced(4), cell.reward).Spaced(2))
-                .Spaced(12).Fill(12, 8, 16, 8)).Fill();
-        return cell.On("OpenBattleCell", cell.button).Sized(OpenBattleKit.Width, Height - 8);
+                Kit.Column("Score", Kit.Row("Rate", cell.openBattlePercent, Kit.Text("Txt_Percent", "AI0016", Theme.Small)).Spaced(2),
+                    cell.openBattleIndicator.Node, cell.openBattleJoinNum, open, cell.presentIcon.Node).Spaced(2))
+                .Spaced(12).Fill(20, 8, 16, 12)).Fill();
+        // Narrower than the list by the room that a row's step aside takes either way.
+        return cell.On(name, face).Sized(OpenBattleKit.Width - 32, Height - 8);
     }
 
-    public override void UpdateContent(OpenBattleCellDto item)
+    public override void UpdateContent(T item)
     {
-        row = item;
-        owner.Text = item.userName;
-        partner.Text = $"{Data.CharacterName(item.aiData)}  {MessageManager.Instance.GetText("Common0017")} {item.aiLevel}";
-        // A battle that the player has not joined has no time of joining to show.
+        playerName.Text = item.userName;
+        // A battle that the player has not joined has no time of joining to show; the start of 1970 would stand there.
         joinedAt.Node.Active = item.joinedAt > 0;
         joinedAt.Text = JoinedAtText(UnixTime.ToLocal(item.joinedAt));
-        comment.Text = item.comment;
-        comment.Node.Active = item.comment != "";
-        rate.Text = $"{(int)Math.Floor(item.winRate * 100)}";
-        count.Text = MessageManager.Instance.GetFormatText("OpenBattle_ChallengerCount", item.joinUserCount);
-        (won.Active, lost.Active) = (item.resultType == "win", item.resultType == "lose");
-        reward.Active = item.winRewardExists;
-        icon.Show($"Menu/2Dcharacter/{Data.VizazedAIID[item.aiData.Type]}/icon_cha.png");
-        Tick();
-    }
+        buddyImage.Show($"Menu/2Dcharacter/{item.aiData.faceIconFolderName}/icon_cha.png");
+        (buddyName.Text, buddyLevel.Text) = (Data.CharacterName(item.aiData), $"{item.aiLevel}");
+        openBattleJoinNum.Text = MessageManager.Instance.GetFormatText("OpenBattle_ChallengerCount", item.joinUserCount);
+        openBattlePercent.Text = $"{(int)Math.Floor(item.winRate * 100)}";
+        openBattleIndicator.FillAmount = item.winRate;
 
-    protected override void OnFrame() => Tick();
+        disposables.Disposable = null;
+        var challengeable = SecondsLeft(item) > 0;
+        ShowOpen(challengeable);
+        if (challengeable)
+            disposables.Disposable = Observable.Return(0L).Concat(Streams.Interval(1)).Finally(Cancel).Subscribe(_ => Tick(item));
+        (resultDisp[0].Active, resultDisp[1].Active) = (item.resultType == "win", item.resultType == "lose");
+        if (item.resultType != "")
+            challengeable = false;
+        setChallengeable(challengeable);
 
-    void Tick()
-    {
-        if (row is null)
-            return;
-        var left = SecondsLeft;
-        var countdown = OpenBattleKit.Countdown(left);
-        time.Node.Parent!.Active = countdown is not null;
-        if (countdown is var (count, unitKey))
-            (time.Text, unit.Text) = ($"{count}", MessageManager.Instance.GetText(LocalizeUtility.GetPluralUnitKey(unitKey, count)));
-        closed.Active = countdown is null;
+        var color = item.winRewardExists ? RewardColor : PlainColor;
+        challenge.Color = bg.Color = color;
+        if (item.winRewardExists)
+            presentIcon.Color = color;
+        presentIcon.Node.Active = item.winRewardExists;
+        cellData = item;
     }
 
     /// <summary>The player's own time, or the same moment in UTC in the international edition.</summary>
@@ -93,17 +167,83 @@ public sealed class OpenBattleScrollViewCell : RecyclingCell<OpenBattleCellDto>
         ? joined.ToUniversalTime().ToString("yyyy-MM-dd HH:mm' (UTC)'", CultureInfo.InvariantCulture)
         : joined.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
 
-    double SecondsLeft => (UnixTime.ToLocal(row!.endAt) - GameManager.Instance.GameServer.ServerDateTime).TotalSeconds;
+    static double SecondsLeft(T item) => (UnixTime.ToLocal(item.endAt) - GameManager.Instance.GameServer.ServerDateTime).TotalSeconds;
+
+    void ShowOpen(bool isOpen) => (openBattleTimeDisp[0].Active, openBattleTimeDisp[1].Active) = (isOpen, !isOpen);
+
+    void Tick(T item)
+    {
+        if (OpenBattleKit.Countdown(SecondsLeft(item)) is not var (count, unitKey))
+        {
+            disposables.Disposable = null;
+            return;
+        }
+        // English units take their plural from two on.
+        (openBattleTimeNum.Text, openBattleTimeExt.Text) = ($"{count}", MessageManager.Instance.GetText(LocalizeUtility.GetPluralUnitKey(unitKey, count)));
+    }
+
+    /// <summary>The countdown has ended, by itself or for another row.</summary>
+    protected virtual void Cancel()
+    {
+        setChallengeable(false);
+        ShowOpen(false);
+    }
+
+    /// <summary>A row that can be challenged shows its marker and stands a little to the left; one that cannot, a little to the right.</summary>
+    protected virtual void setChallengeable(bool isChallengeable)
+    {
+        challenge.Node.Active = isChallengeable;
+        x = isChallengeable ? -16 : 16;
+        Node.X = x;
+    }
+
+    float x;
+
+    public override void UpdatePosition(float position)
+    {
+        base.UpdatePosition(position);
+        Node.X = x;
+    }
+
+    protected override void OnDestroy() => disposables.Dispose();
 
     /// <summary>A row that was fought or has closed says so; any other joins.</summary>
     void OnClick()
     {
-        if (row is null)
+        if (cellData is not { } row)
             return;
-        var refusal = row.resultType != "" ? "OpenBattle_List_Error_AlreadyChallenged" : SecondsLeft <= 0 ? "OpenBattle_List_Error_Timeout" : null;
+        var refusal = row.resultType != "" ? "OpenBattle_List_Error_AlreadyChallenged" : SecondsLeft(row) <= 0 ? "OpenBattle_List_Error_Timeout" : null;
         if (refusal is null)
             ResidentScene.ExecJoinOpenBattle(row.joinCode, isKeep: false, isSkipChallengeDialog: true);
         else
             PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(refusal), CommonText.Close).Subscribe().AddTo(this);
     }
+}
+
+/// <summary>A row of the joined list.</summary>
+public sealed class OpenBattleCell : OpenBattleCellBase<OpenBattleCellDto>
+{
+    public static OpenBattleCell Build() => Build(new OpenBattleCell(), "OpenBattleCell", null);
+}
+
+/// <summary>A row of the search's results: its marker and place stay as they are, and it shows the owner's comment.</summary>
+public sealed class OpenBattleSearchCell : OpenBattleCellBase<OpenBattleSearchCellDto>
+{
+    Label openBattleComment = null!;
+
+    public static OpenBattleSearchCell Build()
+    {
+        var cell = new OpenBattleSearchCell { openBattleComment = Kit.Text("Txt_Comment", null, 18).Tinted(Theme.Muted).Left() };
+        cell.openBattleComment.Markup = false;
+        return Build(cell, "OpenBattleCell", cell.openBattleComment);
+    }
+
+    public override void UpdateContent(OpenBattleSearchCellDto item)
+    {
+        base.UpdateContent(item);
+        openBattleComment.Text = item.comment;
+        openBattleComment.Node.Active = item.comment != "";
+    }
+
+    protected override void setChallengeable(bool isChallengeable) { }
 }

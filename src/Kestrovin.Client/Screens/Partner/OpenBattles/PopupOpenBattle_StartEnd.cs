@@ -38,12 +38,20 @@ public partial class PopupOpenBattle_StartEnd : PopupComponent
         param.CloseAction?.Invoke();
     }
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        foreach (var shown in modeDisp)
+            shown.Active = false;
+        modeDisp[(int)param.Mode].Active = true;
+        title.Text = param.Title;
+        foreach (var mode in modeDisp)
+            LocalizeUtility.ChangeTextLayout(mode.Find("Txt_Confirmation"), width: 450);
+    }
+
     protected override void Setup()
     {
         base.Setup();
-        foreach (var (index, shown) in modeDisp.Index())
-            shown.Active = index == (int)param.Mode;
-        title.Text = param.Title;
         foreach (var left in new[] { startButtonL, endButtonL })
             left.Clicked.Listen(param.ButtonLAction);
         foreach (var right in new[] { startButtonR, endButtonR })

@@ -17,32 +17,59 @@ public partial class PopupWindowOpenBattleSearchOption : PopupComponent
     /// <summary>A level as typed: nothing, or anything but a whole number, counts as 0.</summary>
     public static int LevelOf(string text) => int.TryParse(text, out var level) && level >= 0 ? level : 0;
 
-    public void OnPlayerIdEndEdit(string text) => lsSearchOption.playerId = text;
-    public void OnPlayerNameEndEdit(string text) => lsSearchOption.playerName = text;
+    public void OnClickPlayerIdEditButton() => playerId.Focus();
+    public void OnClickPlayerNameEditButton() => playerName.Focus();
+    public void OnClickAiLevelEditButton() => aiLevel.Focus();
+
+    /// <summary>The id is read once its editing ends.</summary>
+    public void OnPlayerIdValueChanged(string text) { }
+
+    public void OnPlayerIdEndEdit(string text)
+    {
+        lsSearchOption.playerId = text;
+        Lock(false);
+    }
+
+    public void OnPlayerNameEndEdit(string text)
+    {
+        lsSearchOption.playerName = text;
+        Lock(false);
+    }
 
     public void OnAiLevelEndEdit(string text)
     {
+        if (text == "")
+            aiLevel.Text = text = "0";
         lsSearchOption.aiLevel = LevelOf(text);
-        aiLevel.Text = $"{lsSearchOption.aiLevel}";
+        Lock(false);
     }
 
-    public void OnClickAiLevelOrderButton(bool isOn) => lsSearchOption.aiLevelOrder = isOn;
+    public void OnClickAiLevelOrderButton(bool isOn) => lsSearchOption.aiLevelOrder = !lsSearchOption.aiLevelOrder;
 
     public void OnClickResetButton()
     {
         (lsSearchOption.playerId, lsSearchOption.playerName, lsSearchOption.aiLevel) = ("", "", 0);
         (playerId.Text, playerName.Text, aiLevel.Text) = ("", "", "0");
-        aiLevelOrder.IsOn = lsSearchOption.aiLevelOrder = false;
+        if (lsSearchOption.aiLevelOrder)
+        {
+            lsSearchOption.aiLevelOrder = false;
+            aiLevelOrder.IsOn = false;
+        }
     }
 
-    public void OnClickCancelButton() => param.ButtonLAction?.Invoke();
+    public void OnClickCancelButton()
+    {
+        Lock(true);
+        param.ButtonLAction?.Invoke();
+    }
 
     public void OnClickSearchButton()
     {
         GameManager.Instance.LocalSave.Save();
+        Lock(true);
         if (lsSearchOption.playerId == GameManager.Instance.UserData.DisplayID)
         {
-            popupSystem.OpenButton1(messageManager.GetText("FriendMng_PlayerSelf"), CommonText.Close).Subscribe().AddTo(this);
+            popupSystem.OpenButton1(messageManager.GetText("FriendMng_PlayerSelf"), CommonText.Close).Subscribe(_ => Lock(false)).AddTo(this);
             return;
         }
         param.ButtonRAction?.Invoke();
@@ -51,12 +78,20 @@ public partial class PopupWindowOpenBattleSearchOption : PopupComponent
     public override void BackKeyAction() => OnClickCancelButton();
     public override void OnClickClose() => OnClickCancelButton();
 
+    void Lock(bool isLocked) => MenuManager.Instance.AllButtonsIntersectable(Node, !isLocked);
+
     protected override void Setup()
     {
-        (playerId.Text, playerName.Text, aiLevel.Text) = (lsSearchOption.playerId, lsSearchOption.playerName, $"{lsSearchOption.aiLevel}");
-        aiLevelOrder.IsOn = lsSearchOption.aiLevelOrder;
         playerId.EditEnded.Listen(OnPlayerIdEndEdit);
         playerName.EditEnded.Listen(OnPlayerNameEndEdit);
         aiLevel.EditEnded.Listen(OnAiLevelEndEdit);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        (playerId.Text, playerName.Text, aiLevel.Text) = (lsSearchOption.playerId, lsSearchOption.playerName, $"{lsSearchOption.aiLevel}");
+        if (lsSearchOption.aiLevelOrder)
+            aiLevelOrder.IsOn = true;
     }
 }

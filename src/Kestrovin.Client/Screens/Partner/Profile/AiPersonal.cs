@@ -32,8 +32,8 @@ public partial class AiPersonal : MenuBase
     {
         IsAutoButtonsActive = false;
         base.OnStart();
-        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
-        SetTitle("SubTitle_AIPersonal", "SubName_AI");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        SetSubTitle("SubTitle_AIPersonal", "SubName_AI");
         var type = Buddy.aiData.Type;
         var head = string.Format(headFormat, type);
         aiName.Text = Data.AIName(Buddy.aiData);

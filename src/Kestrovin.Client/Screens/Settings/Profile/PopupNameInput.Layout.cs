@@ -9,9 +9,9 @@ partial class PopupNameInput
         popup.inputField.Changed.Bind(popup.UpdateButtons);
         return Kit.Popup(popup,
             Kit.Header("InputPlayerNameTitle", Icon.Edit),
-            Kit.Paragraph("Message", "InputPlayerName"),
+            popup.message = Kit.Paragraph("Message"),
             popup.inputField,
-            Kit.Note("Warning", "InputPlayerNameWarning"),
+            popup.warning = Kit.Note("Warning"),
             Kit.Buttons("Buttons",
                 popup.cancelButton = Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
                 popup.decideButton = Kit.Primary("Btn_Decide", "Decide", popup.OnClickDecide)));

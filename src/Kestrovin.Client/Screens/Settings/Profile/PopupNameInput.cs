@@ -10,6 +10,7 @@ public partial class PopupNameInput : PopupComponent
 
     TextInput inputField = null!;
     Button decideButton = null!, cancelButton = null!;
+    Label message = null!, warning = null!;
     bool isSending;
 
     Param Options => (Param)PopupParam;
@@ -34,7 +35,7 @@ public partial class PopupNameInput : PopupComponent
         if (!IsValid(name) || isSending)
             return;
         isSending = true;
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.SetMyName(name))
+        gameServer.SetMyName(name)
             .Finally(() => isSending = false)
             .Subscribe(data =>
             {
@@ -61,6 +62,8 @@ public partial class PopupNameInput : PopupComponent
         cancelButton.Node.Active = Options.Cancelable;
         inputField.Focus();
         UpdateButtons(inputField.Text);
+        message.Text = messageManager.GetText("InputPlayerName");
+        warning.Text = messageManager.GetText("InputPlayerNameWarning");
     }
 
     protected override void OnFocus(bool focused)

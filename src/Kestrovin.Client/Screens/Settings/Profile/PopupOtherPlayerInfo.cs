@@ -21,6 +21,9 @@ public partial class PopupOtherPlayerInfo : PopupComponent
 
     string shownId = "";
 
+    // The captions take their keys from the layout in both languages, the close button's "Close" among them, and the win records'
+    // rows lay out their own labels: nothing is moved or set outside Japanese when the popup starts.
+
     public enum ModeType { Player = 0, Friend = 1, BattleReport = 2 }
 
     bool IsOwn => ((Param)PopupParam).Mode == ModeType.Player;

@@ -71,19 +71,17 @@ public class ItemBuyScrollCell : ShopIconCellBase
         this.sleeveDetailAction = iconDetailButton is { Interactable: true } ? sleeveDetailAction : null;
     }
 
-    /// <summary>A row whose sale ended while it was shown can no longer be bought, and the shop tells it so.</summary>
     public void OnClickGet()
     {
-        var item = IsSaleOver ? cellData with { can_buy = false } : cellData;
-        if (buyButtonAction is not null && item.can_buy)
+        if (buyButtonAction is not null && cellData.can_buy)
         {
-            buyButtonAction(item, null, null);
+            buyButtonAction(cellData, null, null);
             return;
         }
-        if (item.costType == MenuManager.PaidDispType.Jewel)
-            Shop?.OnBuyItem(item);
-        else if (item.costType == MenuManager.PaidDispType.EventCoin)
-            Shop?.OnExchangeItem(item);
+        if (cellData.costType == MenuManager.PaidDispType.Jewel)
+            Shop?.OnBuyItem(cellData);
+        else if (cellData.costType == MenuManager.PaidDispType.EventCoin)
+            Shop?.OnExchangeItem(cellData);
     }
 
     public void OnClickIcon()
@@ -117,9 +115,6 @@ public class ItemBuyScrollCellSp : ItemBuyScrollCell
         base.ButtonInteractive(interactive);
         rewardButton.Interactable = interactive;
     }
-
-    // What is left to buy means nothing once the sale is over.
-    protected override void ShowSaleOver(bool isOver) => limitTxt.Node.Active = !isOver;
 
     /// <summary>Costumes show their odds, parallel cards their list, anything else the line-up of the goods.</summary>
     public void OnRewardDetail()

@@ -23,7 +23,10 @@ partial class ShopIconCellBase
     /// <summary>The rows of a generated fan (x, y, width, height) and its largest tilt in degrees.</summary>
     static readonly (float X, float Y, float Width, float Height) overMiniIconsRect = (-45, -12, 90, 24), middleMiniIconsRect = (-45, -12, 90, 24),
         underMiniIconsRect = (-45, -24, 90, 24);
-    const float miniIconRotMax = 20, FanScale = 1.3f, FanDrop = -40, FanIconSize = 40;
+    const float miniIconRotMax = 20;
+
+    /// <summary>The size of a placement in the fan.</summary>
+    static readonly Placement miniIconBase = new(0, 0, 40);
 
     /// <summary>
     /// How many of six or more small icons go in each row of the fan: four and the rest up to eight, else halves; a sleeve among the
@@ -70,7 +73,7 @@ partial class ShopIconCellBase
                 _ => rect.Y - rect.Height * bow,
             };
             var tilt = n > 1 ? 2 * miniIconRotMax * p / (n - 1) - miniIconRotMax : 0;
-            placements.Add(new((rect.X + rect.Width * (1 - t)) * FanScale, y * FanScale + FanDrop + row * 26, FanIconSize, tilt));
+            placements.Add(miniIconBase with { X = rect.X + rect.Width * (1 - t), Y = y, Tilt = tilt });
         }
         return placements;
     }

@@ -80,14 +80,15 @@ public partial class ShopIconCellBase : VOKBehaviour
         var counts = rewards.CountBy(reward => reward.type).ToDictionary();
         var special = UniqueIconTbl.FirstOrDefault(row => (row.itemType == "" || row.itemType == itemType) && row.list.All(term =>
             counts.GetValueOrDefault(term.type) is var count && (row.justNum ? count == term.num : count >= term.num)));
-        if (special is not null && IsBundleAssetExists(special.iconPath))
+        if (special is not null)
         {
             var icon = IconAt(0);
-            LoadAsset<Sprite>(special.iconPath).Subscribe(sprite =>
-            {
-                (icon.Node.Active, icon.NumText.Text, icon.IconImage.Sprite) = (true, "", sprite);
-                CopyRect(icon.Node, normalIcon1to7Transform[0], false, null);
-            }, Log.Error).AddTo(this);
+            if (IsBundleAssetExists(special.iconPath))
+                LoadAsset<Sprite>(special.iconPath).Subscribe(sprite =>
+                {
+                    (icon.Node.Active, icon.NumText.Text, icon.IconImage.Sprite) = (true, "", sprite);
+                    CopyRect(icon.Node, normalIcon1to7Transform[0], false, null);
+                }, Log.Error).AddTo(this);
             return;
         }
 
@@ -96,7 +97,9 @@ public partial class ShopIconCellBase : VOKBehaviour
         var small = k <= 3 ? [.. miniIcon1to3Transform] : k <= 5 ? [.. miniIcon4to6Transform] : Fan([.. trailing.Select(reward => reward.type)]);
         var (i, c) = (0, 0);
         var leadCards = rewards.Take(leading).Count(RewardData.IsTypeCard);
-        for (var r = 0; r < rewards.Count; r++)
+        // Large icons and card faces stack downwards from here; small icons go above them all.
+        var siblingBase = icons.Count + cards.Count;
+        for (var r = 0; r < rewards.Count; r++, siblingBase--)
         {
             var reward = rewards[r];
             if (rewards.Count >= 2)
@@ -109,26 +112,31 @@ public partial class ShopIconCellBase : VOKBehaviour
                 var face = cards[c++];
                 face.Node.Active = true;
                 CopyRect(face, leadCards == 1 ? cardOnceTransform : card1to3Transform[Math.Min(c - 1, card1to3Transform.Length - 1)]);
+                face.Node.SiblingIndex = siblingBase;
                 UpdateCard(resources![r], face);
                 continue;
             }
             if (i >= icons.Count)
                 break;
             var icon = icons[i++];
-            icon.Node.Active = true;
-            icon.SetupIcon(reward, isRotateReset: false);
             if (isLead)
+            {
                 CopyRect(icon.Node, rewards is [{ type: RewardType.CardSleeve }] ? sleeveOnceTransform
                     : normalIcon1to7Transform[Math.Min(i - 1, normalIcon1to7Transform.Length - 1)], false, reward);
-            else if (r - leading < small.Count)
-            {
-                CopyRect(icon.Node, small[r - leading], true, reward);
-                icon.Node.MoveToFront();
+                if (reward.type == RewardType.Jewel)
+                    icon.Node.Sized(115).Y += k >= 5 ? 25 : 0;
+                icon.Node.SiblingIndex = siblingBase;
             }
             else
-                Log.Error("miniIconTransformの数が足りません");
-            if (isLead && reward.type == RewardType.Jewel)
-                icon.Node.Sized(115).Y += k >= 5 ? 25 : 0;
+            {
+                if (r - leading < small.Count)
+                    CopyRect(icon.Node, small[r - leading], true, reward);
+                else
+                    Log.Error("miniIconTransformの数が足りません");
+                icon.Node.SiblingIndex = siblingBase + icons.Count + cards.Count;
+            }
+            icon.Node.Active = true;
+            icon.SetupIcon(reward, isRotateReset: false);
         }
         if (iconDetailButton is not null)
             iconDetailButton.Node.Active = iconDetailButton.Interactable = rewards is [{ type: RewardType.CardSleeve }];
@@ -148,40 +156,12 @@ public partial class ShopIconCellBase : VOKBehaviour
     /// <summary>The period, the count against the limit, the mark and the button.</summary>
     public void SetSaleTerms(DateTime start_at, DateTime end_at, int buy_limit, int buy_num, bool is_new, bool can_buy, bool isExchange)
     {
-        terms = new(start_at, end_at, buy_limit, buy_num, is_new, can_buy, isExchange);
-        ShowSaleTerms();
-    }
-
-    ShownTerms? terms;
-
-    sealed record ShownTerms(DateTime start_at, DateTime end_at, int buy_limit, int buy_num, bool is_new, bool can_buy, bool isExchange);
-
-    static DateTime Now => GameManager.Instance.GameServer.ServerDateTime;
-
-    /// <summary>Whether the period has run out since the list came, while the row was on the screen.</summary>
-    public bool IsSaleOver => terms is { } shown && Now > shown.end_at;
-
-    bool shownOver;
-
-    // A sale can end while its row is on the screen, which then shows it ended rather than waiting for the next list.
-    protected override void OnFrame()
-    {
-        if (terms is not null && !shownOver && IsSaleOver)
-            ShowSaleTerms();
-    }
-
-    void ShowSaleTerms()
-    {
-        var (start_at, end_at, buy_limit, buy_num, is_new, can_buy, isExchange) = terms!;
-        shownOver = IsSaleOver;
         var periodKey = isExchange ? "ExchangePeriod" : "SalePeriod";
-        var endless = (end_at - Now).TotalDays >= 366;
-        saleTerms.startToEndObj.Active = !endless && !shownOver;
-        saleTerms.noPeriodObj.Active = endless || shownOver;
+        var endless = (end_at - GameManager.Instance.GameServer.ServerDateTime).Days >= 366;
+        saleTerms.startToEndObj.Active = !endless;
+        saleTerms.noPeriodObj.Active = endless;
         saleTerms.salePeriod.Text = texts.GetText(periodKey);
-        saleTerms.noPeriod.Text = shownOver ? texts.GetText(isExchange ? "ExchangeEnded" : "SaleEnded")
-            : texts.GetText(periodKey) + " " + texts.GetText("NoPeriod");
-        saleTerms.noPeriod.Color = shownOver ? Theme.Danger : Theme.Muted;
+        saleTerms.noPeriod.Text = texts.GetText(periodKey) + " " + texts.GetText("NoPeriod");
         saleTerms.startToEnd.Text = SaleTermsText(start_at, end_at, MessageManager.Instance.CurrentLanguage == Language.Japanese);
 
         saleTerms.itemNum.Text = texts.GetText(isExchange ? "NumberOfExchange" : "NumberOfPurchase");
@@ -191,12 +171,11 @@ public partial class ShopIconCellBase : VOKBehaviour
         saleTerms.saleNum.Text = $"{buy_num - buy_limit}/";
         saleTerms.saleDen.Text = $"{buy_num}";
 
-        var buyable = can_buy && !shownOver;
-        buyButton.Node.Get<Surface>().Skin = (buyable ? buyRed : buyGray).CutBy(12);
+        buyButton.Node.Get<Surface>().Skin = (can_buy ? buyRed : buyGray).CutBy(12);
         buyTxt.Text = texts.GetText(isExchange ? "Exchange" : "Purchase");
-        buyTxt.Color = buyable ? Theme.Ink : Theme.Muted;
-        newIcon.Active = is_new && !shownOver;
-        ShowSaleOver(shownOver);
+        newIcon.Active = is_new;
+        // Outside Japanese the template's button word and period labels are moved and shrunk to fit longer words; here the rows of
+        // the layout place them and each label fits its own text.
     }
 
     public void SetBg(string newBg)
@@ -206,14 +185,12 @@ public partial class ShopIconCellBase : VOKBehaviour
             LoadAsset<Sprite>(path).Subscribe(sprite => bg.Sprite = sprite).AddTo(this);
     }
 
-    /// <summary>What a kind of row adds to show that its sale is over.</summary>
-    protected virtual void ShowSaleOver(bool isOver) { }
-
     void AddCardFace()
     {
         var face = iconCardBase();
         face.Node.Named($"Card({cards.Count})");
         miniIconParent.With(face.Node);
+        face.Node.SiblingIndex = 1;
         cards.Add(face);
     }
 
@@ -223,6 +200,7 @@ public partial class ShopIconCellBase : VOKBehaviour
         {
             var icon = iconImageBase($"Icon({icons.Count})");
             miniIconParent.With(icon.Node);
+            icon.Node.SiblingIndex = 1;
             icons.Add(icon);
         }
         return icons[i];

@@ -40,20 +40,27 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
         ShopJumpUtility.ChangeMenuBack(MenuType.CardBuySelect);
     }
 
-    /// <summary>In the server's order; a free deck already claimed is not shown.</summary>
+    /// <summary>The templates of the two sizes of item.</summary>
+    readonly Func<PreBuiltDeckScrollCell> big_CellBase = () => ShopCells.PreBuiltDeckRow(small: false),
+        small_CellBase = () => ShopCells.PreBuiltDeckRow(small: true);
+
+    /// <summary>In the server's order, each put first as the list is walked from its end; a free deck already claimed is not shown.</summary>
     void Build(List<ShopItem> items)
     {
-        foreach (var item in items.Where(item => item.shop_item_type == DeckType))
+        var kept = items.Where(item => item.shop_item_type == DeckType).ToList();
+        for (var i = kept.Count - 1; i >= 0; i--)
         {
+            var item = kept[i];
             var payment = GetPaymentType(item);
             if (payment == PaymentType.None && !item.can_buy)
                 continue;
-            var cell = ShopCells.PreBuiltDeckRow(payment != PaymentType.None && item.shop_item_id == SmallItem);
+            var cell = (payment != PaymentType.None && item.shop_item_id == SmallItem ? small_CellBase : big_CellBase)();
             content.With(cell.Node);
+            cell.Node.SiblingIndex = 0;
             cells.Add(cell);
             cell.Setup(item, () => OnBuy(item, payment), payment);
         }
-        // An empty screen says so: a blank list would look broken.
+        // An empty list would leave an empty box on the screen, which the look does not allow: it says that there is nothing.
         empty.Active = cells.Count == 0;
         menuManager.SetButtonOnceOnlys(content.FindAll<ButtonOnceOnly>());
     }
@@ -193,7 +200,7 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
     {
         menuManager.SceneOutHaveItems();
         ResidentScene.OfficialDeckId = createdDeckIndex;
-        SceneOut(() => SceneFactory.CreateScene(new DeckScene.Arg { PrevMenu = MenuType.PreBuiltDeckBuy }, true, Color.White));
+        SceneOut(() => FadeManager.Instance.FadeOut(Color.White).Subscribe(_ => Scenes.Load(DeckScene.Name)));
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     public void OnClickInputCode() => InputExchangeCodePopup.Open(created =>

@@ -24,15 +24,20 @@ public partial class PopupConfirmBuyPackage : PopupCommon
 
     // Each popup keeps its own answer: one flag for all would hand a popup the answer of the one before it.
     bool decided;
-    Label titleText = null!, mainText = null!, packageName = null!, itemName = null!, beforeNum = null!, afterNum = null!;
-    RewardIcon costIcon = null!;
-    Image deckImage = null!, sleeveImage = null!;
+    Label titleText = null!, mainText = null!, packageName = null!, itemName = null!;
+    ItemUse itemUse = null!;
+    Node content = null!;
+
+    /// <summary>One picture frame, with its image under "Img_Deck".</summary>
+    Func<Node> itemTemplate = null!;
 
     Param args => (Param)PopupParam;
 
     /// <summary>True once the player has decided and the popup has closed, whoever closed it; false for any other ending.</summary>
-    public static IObservable<bool> Open(Param param)
+    public static IObservable<bool> Open(Param? param)
     {
+        if (param is null)
+            return Observable.Return(false);
         param.AnimType = PopupSystem.AnimationType.Scaling;
         var price = -param.Price.num;
         // The currency that pays is checked, which is not always the jewels: a deck for gold checked against jewels would pass unpaid.
@@ -75,37 +80,44 @@ public partial class PopupConfirmBuyPackage : PopupCommon
         titleText.Text = args.TitleText;
         mainText.Text = args.MainText;
         packageName.Text = args.Item.name;
-        var cost = RewardData.ItemToReward(args.Price);
-        cost.num = 1;
-        costIcon.SetupIcon(cost);
+        itemUse.Setup(args.Price, args.BeforeNum);
         // The word takes the price's number; the singular word alone would read "Your Jewel".
         var name = args.Price.type == GameServer.ItemResourceType.Jewel
-            ? messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", -args.Price.num)) : cost.Name;
+            ? messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", -args.Price.num)) : RewardData.ItemToReward(args.Price).Name;
         itemName.Text = messageManager.GetFormatText("CostItem", name);
-        beforeNum.Text = $"{args.BeforeNum}";
-        afterNum.Text = $"{args.BeforeNum + args.Price.num}";
+        LoadPackageImages().Subscribe(pictures =>
+        {
+            foreach (var picture in pictures)
+            {
+                var frame = itemTemplate();
+                content.With(frame);
+                frame.Find("Img_Deck")!.Get<Image>().Sprite = picture;
+            }
+        }).AddTo(this);
+    }
+
+    /// <summary>The first deck's picture, and its sleeve's when it has one of its own; a picture that is missing comes as none.</summary>
+    IObservable<List<Sprite?>> LoadPackageImages()
+    {
         if (args.Item.StructureDeckList.FirstOrDefault() is not { } deck)
-            return;
-        Show(deckImage, $"Menu/Shop/Item/item_dc_deck{deck.structure_deck_id}.png");
+            return Observable.Return(new List<Sprite?>());
+        var loads = new List<IObservable<Sprite?>> { Bundled($"Menu/Shop/Item/item_dc_deck{deck.structure_deck_id}.png") };
         var sleeve = int.TryParse(deck.card_sleeve_id, out var id) && id != 1
             ? GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(id) : null;
-        sleeveImage.Node.Active = sleeve is not null;
         switch (sleeve?.path.Split(':'))
         {
             case ["Resources", var folder, ..]:
-                LoadResource<Sprite>(folder + "/thumbnail.png").Subscribe(sprite => sleeveImage.Sprite = sprite).AddTo(this);
+                loads.Add(LoadResource<Sprite>(folder + "/thumbnail.png"));
                 break;
             case ["PreAssetBandles", var folder, ..]:
-                Show(sleeveImage, folder + "/thumbnail.png");
+                loads.Add(Bundled(folder + "/thumbnail.png"));
                 break;
         }
+        return Observable.Zip(loads).Select(pictures => pictures.ToList());
     }
 
-    void Show(Image image, string path)
-    {
-        if (IsBundleAssetExists(path))
-            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
-    }
+    IObservable<Sprite?> Bundled(string path) =>
+        IsBundleAssetExists(path) ? LoadAsset<Sprite>(path).Select(sprite => (Sprite?)sprite) : Observable.Return<Sprite?>(null);
 
     /// <summary>The popup closes itself on a decision, since the deck choice waits for its end before it buys.</summary>
     public void OnDecideAction()

@@ -10,10 +10,10 @@ public partial class ShopItemBuyMenu
     }
 
     /// <summary>Opens the exchange at these line-ups, on the tab of <see cref="startTabKey"/> when there is one.</summary>
-    public class ShopItemExchangeParam(string lineupId, string startTabKey = "") : BaseParam
+    public class ShopItemExchangeParam(string lineupId, string? startTabKey = null) : BaseParam
     {
         public List<string> lineupIds = [lineupId];
-        public string startTabKey = startTabKey;
+        public string? startTabKey = startTabKey;
     }
 
     /// <summary>One listed item of the shop or of the exchange. A shop row costs its jewels, an exchange row its coins.</summary>

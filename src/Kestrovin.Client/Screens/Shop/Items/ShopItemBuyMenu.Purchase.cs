@@ -46,9 +46,7 @@ public partial class ShopItemBuyMenu
         itemData = item;
         if (!item.can_buy || item.price > menuManager.GetDispPaidMoney())
         {
-            // An exchange whose period is over is told as over, not as one whose limit was reached.
             Refuse(item.can_buy ? messageManager.GetFormatText("ItemExchangeCoinNotEnoughError", GetCoinName(item.event_coin_id))
-                : gameServer.ServerDateTime > item.end_at ? messageManager.GetText("ItemExchangeEndedError")
                 : messageManager.GetText("ItemExchangeLimitError"));
             return;
         }

@@ -45,6 +45,13 @@ public static class AgePopups
             Shop?.NumCheck();
     }
 
+    /// <summary>Puts each key's text into its label.</summary>
+    internal static void SetTexts(params ReadOnlySpan<(Label? label, string key)> texts)
+    {
+        foreach (var (label, key) in texts)
+            label?.Text = MessageManager.Instance.GetText(key);
+    }
+
     /// <summary>Completed years: 2000-03-01 is 19 on 2020-02-29 and 20 on 2020-03-01.</summary>
     public static int AgeOn(DateTime birth, DateTime today)
     {
@@ -80,6 +87,11 @@ public partial class PopupWindowAgeCheck : PopupComponent
 
     protected override void Setup()
     {
+        input.Text = "";
+        AgePopups.SetTexts((title, "Popup_Title_AgeConfirmation"), (description1st, "AgeCheckDescription1st"),
+            (description2nd, "AgeCheckDescription2nd"), (description3rd, "AgeCheckDescription3rd"), (description4th, "ShowToParent"),
+            (plateTitle, "AgeCheckPlateTitle"), (plateAge, "AgeCheckPlateAge"), (platePay, "AgeCheckPlatePay"),
+            (btnTermsOfService, "TitleTermsOfService"), (btnCancel, "Cancel"), (btnOK, "Ok"), (placeholder, "AgeCheckPlaceholder"));
         input.Text = param.birthday;
         input.Changed.Listen(_ => checkName());
         checkName();
@@ -87,7 +99,7 @@ public partial class PopupWindowAgeCheck : PopupComponent
 
     void checkName()
     {
-        birthday = input.Text.Trim();
+        birthday = input.Text;
         isEnable = isEnableDay(birthday);
     }
 
@@ -119,6 +131,7 @@ public partial class PopupWindowAgeCheck : PopupComponent
             Text = messageManager.GetText("AgeCheckInputError"),
             Button1Text = CommonMessage.GetText(CommonText.Close),
             WindType = PopupSystem.WindowType.Error,
+            IsUseButtonOk = false,
             Button1Action = () => AgePopups.Then(() => reOpen(kept, productId)),
         }, PopupSystem.CommonPopupType.Button1_M));
     }
@@ -127,7 +140,7 @@ public partial class PopupWindowAgeCheck : PopupComponent
 
     public override void OnClickClose() => AgePopups.Then(AgePopups.GiveBack);
 
-    public void OnClickTermsOfService() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Terms"));
+    public void OnClickTermsOfService() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Terms"), isWebView: false);
 }
 
 /// <summary>The birthday once more, before it is told to the server, which remembers it.</summary>
@@ -149,6 +162,8 @@ public partial class PopupWindowAgeConfirmation : PopupComponent
 
     protected override void Setup()
     {
+        AgePopups.SetTexts((title, "Popup_Title_AgeConfirmation"), (description, "AgeConfirmationDescription"), (btnCancel, "Cancel"),
+            (btnOK, "Ok"));
         birthday = DateTime.ParseExact(param.birthday, "yyyyMMdd", CultureInfo.InvariantCulture);
         (age, birthdayStr) = (param.age, param.birthday);
         birthdayText.Text = messageManager.GetFormatText("AgeConfirmationBirthday", birthday.Year, birthday.Month, birthday.Day);
@@ -204,6 +219,9 @@ public partial class PopupWindowAgeParentConfirmation : PopupComponent
 
     ConParam param => (ConParam)PopupParam;
 
+    protected override void Setup() => AgePopups.SetTexts((title, "Popup_Title_ParentConfirmation"), (description1st, "AgeParentConDescription"),
+        (description2nd, "ShowToParent"), (btnCancel, "AgeParentConCancel"), (btnDecide, "AgeParentConDecide"));
+
     public void OnClickDecide()
     {
         var (age, productId, nextBuy) = (param.age, param.productId, param.nextBuy);
@@ -249,6 +267,10 @@ public partial class PopupWindowAgeMoneyLimit : PopupComponent
 
     protected override void Setup()
     {
+        AgePopups.SetTexts((title, "Popup_Title_AgeConfirmation"), (description1st, "AgeMoneyLimitDescription1st"),
+            (description2nd, "AgeMoneyLimitDescription2nd"), (btnOK, "Ok"), (age16less, "AgeMoneyLimit16less"),
+            (age16lessLimit, "AgeMoneyLimit16lessLimit"), (age16to19, "AgeMoneyLimit16to19"), (age16to19Limit, "AgeMoneyLimit16to19Limit"),
+            (age20over, "AgeMoneyLimit20over"), (age20overLimit, "AgeMoneyLimit20overLimit"));
         less16Obj.Active = param.age <= 15;
         bet16to20Obj.Active = param.age is >= 16 and <= 19;
         over20Obj.Active = param.age >= 20;

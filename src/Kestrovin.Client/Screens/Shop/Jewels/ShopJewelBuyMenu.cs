@@ -30,6 +30,10 @@ public partial class ShopJewelBuyMenu : MenuBase
     readonly List<Node> headerImage = [];
     readonly List<JewelBuyScrollCell> cellNormalList = [], cellSpList = [];
 
+    /// <summary>The templates of a plain product, a product with a bonus and a header.</summary>
+    readonly Func<Node> cellNormalBase = () => ShopCells.JewelRow(withBonus: false), cellSpBase = () => ShopCells.JewelRow(withBonus: true);
+    readonly Func<string, Node> HeaderBase = ShopCells.Header;
+
     static PurchaseSystem purchaseSystem => gameManager.PurchaseSystem;
 
     /// <summary>The beginning of this edition's store item ids, with "{0}" for the rest.</summary>
@@ -91,10 +95,11 @@ public partial class ShopJewelBuyMenu : MenuBase
                     var (list, index) = item.with_bonus ? (cellSpList, used.bonus++) : (cellNormalList, used.normal++);
                     if (index >= list.Count)
                     {
-                        var made = ShopCells.JewelRow(item.with_bonus);
+                        var made = (item.with_bonus ? cellSpBase : cellNormalBase)();
                         content.With(made);
                         list.Add(made.Get<JewelBuyScrollCell>());
                     }
+                    // The kit draws the buy button's two faces, which a template would hand every cell as two pictures.
                     list[index].Setup(item);
                     list[index].Node.SiblingIndex = position++;
                 }
@@ -117,7 +122,7 @@ public partial class ShopJewelBuyMenu : MenuBase
     {
         if (key == "")
             return;
-        var header = ShopCells.Header(key);
+        var header = HeaderBase(key);
         content.With(header);
         headerImage.Add(header);
         header.SiblingIndex = position++;

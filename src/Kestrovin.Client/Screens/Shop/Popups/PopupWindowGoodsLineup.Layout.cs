@@ -23,6 +23,8 @@ partial class PopupWindowGoodsLineup
             .With(popup.playmatDetail = Kit.Picture("Image", 0, 0).Fill(32)).Floating().Hidden();
         var help = Kit.Button("Btn_Help", "ShopSMC_Help", popup.OnClickHelp, Icon.Help);
         popup.helpButtonObj = help.Node;
+        // The popup's column places its other parts around the taller list.
+        popup.skinDispTransform = new(scrollView: popup.scrollRect.Node, scrollViewHeight: ListHeightWithRates);
         var header = Kit.Header(popup.Title = Kit.Text("Txt_Title", "ShopMenu0100"), Icon.Present, popup.OnClickClose).With(popup.titleBg.Node);
         popup.titleBg.Node.SiblingIndex = 0;
         return Kit.Popup(popup, header,

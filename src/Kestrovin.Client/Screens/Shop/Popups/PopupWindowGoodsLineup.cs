@@ -25,6 +25,21 @@ public partial class PopupWindowGoodsLineup : PopupComponent
     /// <summary>Which explanation the help opens: the first special card among the goods decides, or the chocolate.</summary>
     public enum HelpType { None, SMC, SEC, Valentine }
 
+    /// <summary>Where the popup's parts go when a costume's odds are shown under the list; a part left out stays where it is.</summary>
+    public sealed record SkinDispTransform(Node? bg = null, float bgPosY = 0, float bgHeight = 0, Node? frameTitle = null, float frameTitlePosY = 0,
+        Node? listTitle = null, float listTitlePosY = 0, Node? scrollView = null, float scrollViewHeight = 0, Node? closeButton = null,
+        float closeButtonPosY = 0);
+
+    /// <summary>The templates of the rows and of the odds block.</summary>
+    readonly Func<GoodsLineupScrollCell> cellBase = () => GoodsLineupCells.Row();
+    readonly Func<GoodsLineupCardScrollCell> cellBaseCard = GoodsLineupCells.CardRow;
+    readonly Func<GoodsLineupTwoCardScrollCell> cellBaseBigCard = GoodsLineupCells.TwoCardRow;
+    readonly Func<GoodsLineupTitleScrollCell> cellBaseTitle = GoodsLineupCells.TitleRow;
+    readonly Func<GoodsLineupButtonScrollCell> cellBaseButton = GoodsLineupCells.ButtonRow;
+    readonly Func<PreBuiltDeckSelectCell> cellBasePreBuiltDeck = () => PreBuiltDeckSelectCell.Build(null);
+    readonly Func<ShopSkinRate> skinContentBase = () => ShopSkinRate.Build("SkinRate", out _);
+    SkinDispTransform skinDispTransform = new();
+
     Label Title = null!, PopupLabel = null!;
     Node content = null!, helpButtonObj = null!, exTextObj = null!, exFooterTextObj = null!, skinContentParent = null!;
     Node sleeveDetailParent = null!, playmatDetailParent = null!;
@@ -63,7 +78,7 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         if (param.shop_item_type == ValentineItemType)
         {
             helpType = HelpType.Valentine;
-            Add(GoodsLineupCells.Row()).Setup(ChocolateIconPath, "ItemValentineChocolate");
+            Add(cellBase()).Setup(ChocolateIconPath, "ItemValentineChocolate");
         }
         SetupTitleBg();
         var (exTextId, exArgument, skinTicket) = (param.exTextId, (string?)null, (int?)null);
@@ -74,8 +89,7 @@ public partial class PopupWindowGoodsLineup : PopupComponent
                 AddResource(resource, ref exTextId, ref exArgument, ref skinTicket);
         foreach (var deck in param.structureDeckList ?? [])
         {
-            var cell = PreBuiltDeckSelectCell.Build(null);
-            content.With(cell.Node);
+            var cell = Add(cellBasePreBuiltDeck());
             cell.Setup(deck);
             // The line-up's own handler plays the decision sound.
             cell.showDeckButton.Node.Get<ButtonSe>().Enabled = false;
@@ -126,17 +140,17 @@ public partial class PopupWindowGoodsLineup : PopupComponent
             foreach (var id in ids)
                 if (pending >= 1)
                 {
-                    Add(GoodsLineupCells.TwoCardRow()).Setup(pending, id);
+                    Add(cellBaseBigCard()).Setup(pending, id);
                     pending = -1;
                 }
                 else
                     pending = id;
             if (pending >= 1)
-                Add(GoodsLineupCells.TwoCardRow()).Setup(pending, -1);
+                Add(cellBaseBigCard()).Setup(pending, -1);
         }
         else
             foreach (var id in ids)
-                Add(GoodsLineupCells.CardRow()).Setup(id);
+                Add(cellBaseCard()).Setup(id);
         foreach (var id in ids)
         {
             if (helpType != HelpType.None)
@@ -154,18 +168,18 @@ public partial class PopupWindowGoodsLineup : PopupComponent
     {
         var reward = RewardData.ItemToReward(resource.GetData());
         if (RewardData.IsTypeCard(reward))
-            Add(GoodsLineupCells.CardRow()).Setup(JewelBuyScrollCellSp.RewardCard.Of(resource));
+            Add(cellBaseCard()).Setup(JewelBuyScrollCellSp.RewardCard.Of(resource));
         else if (RewardData.IsTypeTitle(reward))
-            Add(GoodsLineupCells.TitleRow()).Setup(resource);
+            Add(cellBaseTitle()).Setup(resource);
         else if (reward.type == RewardType.Bgm)
-            Add(GoodsLineupCells.ButtonRow()).Setup(resource, StartBgmSample, UpdateBgmSample);
+            Add(cellBaseButton()).Setup(resource, StartBgmSample, UpdateBgmSample);
         else
         {
             Action<int>? onClick = reward.type switch
             {
                 RewardType.CardSleeve => ShowSleeveDetail, RewardType.Playmat => ShowPlaymatDetail, _ => null,
             };
-            var row = Add(GoodsLineupCells.Row());
+            var row = Add(cellBase());
             row.Setup(resource, onClick);
             if (SampleButton(reward) is { } sample)
                 GoodsLineupCells.AddSample(row, sample);
@@ -192,15 +206,21 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         _ => null,
     };
 
-    /// <summary>The odds of the costume, under the list, in the taller placement that makes room for them.</summary>
+    /// <summary>The odds of the costume, under the list, in the placement that makes room for them.</summary>
     void SetupSkinRate(int costumeTicketId)
     {
-        var rate = ShopSkinRate.Build("SkinRate", out var block);
-        skinContentParent.With(block);
+        var rate = skinContentBase();
+        skinContentParent.With(rate.Node);
         rate.Setup($"{costumeTicketId}", "", false);
-        block.SiblingIndex = skinContentParent.Children.Count - 1;
+        rate.Node.SiblingIndex = skinContentParent.Children.Count - 1;
         skinContentParent.Active = true;
-        scrollRect.Node.Sized(0, ListHeightWithRates);
+        var place = skinDispTransform;
+        place.bg?.Y = place.bgPosY;
+        place.bg?.Height = place.bgHeight;
+        place.frameTitle?.Y = place.frameTitlePosY;
+        place.listTitle?.Y = place.listTitlePosY;
+        place.scrollView?.Height = place.scrollViewHeight;
+        place.closeButton?.Y = place.closeButtonPosY;
     }
 
     public override void OnClickClose()

@@ -50,5 +50,4 @@ public partial class PopupSaleDeck : PopupCustomizable
         if (check is not null)
             (check.IsOn ? param.OnCheckOnEnd : param.OnCheckOffEnd)?.Invoke();
     }
-
 }

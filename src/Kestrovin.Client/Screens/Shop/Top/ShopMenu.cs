@@ -62,6 +62,8 @@ public partial class ShopMenu : MenuBase
             RxUtils.LogUnlessServerFailure(error);
             stateCount++;
         }).AddTo(this);
+        // The four sections' tiles are drawn with each title over its second line in both languages, and the event mark fits its one
+        // line itself: abroad there is no title to put on one line and no notice to narrow.
     }
 
     void OnPacksKnown()

@@ -3,15 +3,13 @@ namespace VOK;
 /// <summary>Fits the cards of a grid that grows sideways into its height, in one to three rows.</summary>
 public class ForceListScrollControll(GridLayout grid) : Component
 {
-    const int FixedRowCountMin = 1, FixedRowCountMax = 3;
-
-    static readonly Vector2 DefaultCardSize = new(155, 240), DefaultSpacingSize = new(-25, 2);
-
+    public GridLayout GridLayout = grid;
+    public Vector2 DefaultCardSize = new(155, 240), DefaultSpacingSize = new(-25, 2);
+    public int FixedRowCount = 1, FixedRowCountMax = 3, FixedRowCountMin = 1;
     public Button? AddFixedRowCountButton, SubFixedRowCountButton;
-    int cardNum;
-
-    public int FixedRowCount { get; private set; } = FixedRowCountMin;
-    public float CardMag { get; private set; } = 1;
+    public float CardMag = 1;
+    public Vector2 CardSize;
+    public int CardNum;
 
     public void AddFixedRowCount() => SetRows(FixedRowCount + 1);
 
@@ -29,28 +27,29 @@ public class ForceListScrollControll(GridLayout grid) : Component
 
     public void UpdateCardSize()
     {
-        CardMag = (grid.Node.Height / FixedRowCount - grid.Spacing.Y * (FixedRowCount - 1)) / DefaultCardSize.Y;
-        grid.CellSize = DefaultCardSize * CardMag;
-        grid.Spacing = DefaultSpacingSize * CardMag;
-        grid.Rows = FixedRowCount;
-        foreach (var card in grid.Node.Children)
+        CardMag = (GridLayout.Node.Height / FixedRowCount - GridLayout.Spacing.Y * (FixedRowCount - 1)) / DefaultCardSize.Y;
+        CardSize = DefaultCardSize * CardMag;
+        GridLayout.CellSize = CardSize;
+        GridLayout.Spacing = DefaultSpacingSize * CardMag;
+        GridLayout.Rows = FixedRowCount;
+        // Depth is scaled alike rather than flattened to 0, which would leave the pointer's hit test no inverse to map taps through.
+        foreach (var card in GridLayout.Node.Children)
             card.Scaled(CardMag);
         UpdateContentSize();
     }
 
     public void UpdateContentSize()
     {
-        var columns = (grid.Node.ActiveChildCount() + FixedRowCount - 1) / FixedRowCount;
-        grid.Node.Width = columns * grid.CellSize.X + Math.Max(0, columns - 1) * grid.Spacing.X;
+        var columns = (GridLayout.Node.ActiveChildCount() + FixedRowCount - 1) / FixedRowCount;
+        GridLayout.Node.Width = columns * CardSize.X + (columns - 1) * GridLayout.Spacing.X;
     }
-
-    protected override void OnStart() => SetRows(FixedRowCount);
 
     protected override void OnFrame()
     {
-        if (cardNum != grid.Node.Children.Count)
-            UpdateContentSize();
-        cardNum = grid.Node.Children.Count;
+        if (GridLayout.Node.Children.Count == CardNum)
+            return;
+        UpdateContentSize();
+        CardNum = GridLayout.Node.Children.Count;
     }
 
     // Held within its bounds here too: no row at all would size the cards by a division by zero.

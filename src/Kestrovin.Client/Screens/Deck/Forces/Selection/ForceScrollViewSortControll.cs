@@ -1,70 +1,75 @@
+using static VOK.ForceScrollViewSort;
+
 namespace VOK;
 
-/// <summary>Orders force ids.</summary>
-public static class ForceScrollViewSort
-{
-    public enum SortType { Life, Name, _Max }
-
-    public enum SortMode { Descanding, Ascending, _Max }
-
-    /// <summary>Ascending lists names from A to Z, but the longest lives first; a type of neither kind lists nothing.</summary>
-    public static int[] Sort(IEnumerable<int> forceIds, SortType type, SortMode mode)
-    {
-        var sorted = type switch
-        {
-            SortType.Life => SortLife(forceIds),
-            SortType.Name => SortName(forceIds),
-            _ => [],
-        };
-        return mode == SortMode.Descanding ? [.. sorted.Reverse()] : sorted;
-    }
-
-    public static int[] SortLife(IEnumerable<int> forceIds) => [.. forceIds.OrderByDescending(ForceDetails.BaseLife)];
-
-    public static int[] SortName(IEnumerable<int> forceIds) => [.. forceIds.OrderBy(id => GameManager.Instance.ForceList[id]!.Name)];
-
-    /// <param name="isShowDontHave">Every force is the player's, so this changes nothing.</param>
-    public static int[] Adaptation(IEnumerable<int> forceIds, bool isShowDontHave, SortType type, SortMode mode) =>
-        Sort([.. forceIds], type, mode);
-
-    public static int[] Adaptation(IEnumerable<int> forceIds) => [.. forceIds];
-}
-
-/// <summary>The sort bar of a list of forces.</summary>
+/// <summary>The sort bar of a list of forces: the sort type, the order with its marks, and the card filter.</summary>
 public class ForceScrollViewSortControll : Component
 {
-    static readonly ForceScrollViewSort.SortType[] SortTypeList = [ForceScrollViewSort.SortType.Life, ForceScrollViewSort.SortType.Name];
-    static readonly ForceScrollViewSort.SortMode[] SortModeList =
-        [ForceScrollViewSort.SortMode.Descanding, ForceScrollViewSort.SortMode.Ascending];
-
+    Node sortModeAscending = null!, sortModeDescanding = null!;
+    Label conditionText = null!;
+    PopupCardFilterMenu? popupCardFilterMenu;
+    ForceScrollViewSort forceScrollViewSortAndFilter = null!;
     int sortTypeIndex, sortModeIndex;
-    Button condition = null!;
+    public bool isShowDontHave = true;
+    readonly SortType[] SortTypeList = [SortType.Life, SortType.Name];
+    readonly SortMode[] SortModeList = [SortMode.Descanding, SortMode.Ascending];
+    Node[] sortModeMarks = [];
 
-    public int[] Adaptation(IEnumerable<int> forceIds) =>
-        ForceScrollViewSort.Adaptation(forceIds, false, SortTypeList[sortTypeIndex], SortModeList[sortModeIndex]);
+    /// <summary>Shows the mark of the chosen order and orders the ids by it.</summary>
+    public int[] Adaptation(IEnumerable<int> forceIds)
+    {
+        foreach (var (index, mark) in sortModeMarks.Index())
+            mark.Active = index == sortModeIndex;
+        return forceScrollViewSortAndFilter.Adaptation(forceIds, false, SortTypeList[sortTypeIndex], SortModeList[sortModeIndex]);
+    }
 
-    public void OnClickCondition() => PopupSortList.Open(new PopupSortList.Param { Action = (index, _) => SetSortType(index) }
-        .AddSortMode(ForceScrollViewSort.SortType.Life, NameOf(ForceScrollViewSort.SortType.Life))
-        .AddSortMode(ForceScrollViewSort.SortType.Name, NameOf(ForceScrollViewSort.SortType.Name)));
+    public void OnClickCondition() => PopupSortList.Open(new PopupSortList.Param
+        {
+            Action = (index, name) =>
+            {
+                conditionText.Text = name;
+                sortTypeIndex = index;
+            },
+        }
+        .AddSortMode(SortType.Life, NameOf(SortType.Life))
+        .AddSortMode(SortType.Name, NameOf(SortType.Name)));
 
-    public void OnClickSortType() => SetSortType((sortTypeIndex + 1) % SortTypeList.Length);
+    public void OnClickSortType() => sortTypeIndex = (sortTypeIndex + 1) % SortTypeList.Length;
 
-    public void OnClickSortMode() => sortModeIndex = (sortModeIndex + 1) % SortModeList.Length;
+    public void OnClickSortMode() => sortModeIndex = (sortModeIndex + 1) % 2;
 
     /// <summary>Shows the card filter, none of whose choices applies to forces.</summary>
-    public void OnClickConditionDetail() => PopupCardFilterMenu.Open(new());
+    public void OnClickConditionDetail() => PopupCardFilterMenu.Open(new PopupCardFilterMenu.Param
+        {
+            AnimType = PopupSystem.AnimationType.Scaling,
+            CloseAction = () => popupCardFilterMenu = null,
+        })
+        .Subscribe(popup => popupCardFilterMenu = (PopupCardFilterMenu)popup).AddTo(this);
 
-    static string NameOf(ForceScrollViewSort.SortType type) =>
-        DeckDialogs.Text(type == ForceScrollViewSort.SortType.Life ? "CardMenu0191" : "ForceSortKeyName");
+    public void OnClickSimpleColorFilter(Button filter) { }
 
-    void SetSortType(int index) => condition.Caption = NameOf(SortTypeList[sortTypeIndex = index]);
+    protected override void OnStart()
+    {
+        forceScrollViewSortAndFilter = Node.Get<ForceScrollViewSort>();
+        sortModeMarks = [sortModeDescanding, sortModeAscending];
+    }
 
-    public static ForceScrollViewSortControll Build()
+    static string NameOf(SortType type) => DeckDialogs.Text(type == SortType.Life ? "CardMenu0191" : "ForceSortKeyName");
+
+    public static Node Build()
     {
         var bar = new ForceScrollViewSortControll();
+        var condition = Kit.Button("Btn_conditions", "CardMenu0191", bar.OnClickCondition, Icon.Sort).Sized(200, Theme.TouchSize);
+        bar.conditionText = condition.CaptionLabel!;
         return Kit.Row("Sort",
-            bar.condition = Kit.Button("Btn_conditions", "CardMenu0191", bar.OnClickCondition, Icon.Sort).Sized(200, Theme.TouchSize),
-            DeckUi.OrderToggle(descendingFirst: true, _ => bar.OnClickSortMode()),
-            Kit.IconButton("Btn_Filter", Icon.Filter, bar.OnClickConditionDetail)).Add(bar);
+            condition,
+            Kit.Pressable("Btn_Order", bar.OnClickSortMode, Skin.Secondary,
+                    bar.sortModeDescanding = Mark("Descanding", Icon.ArrowDown, "CardMenu0005"),
+                    bar.sortModeAscending = Mark("Ascending", Icon.ArrowUp, "CardMenu0006").Hidden())
+                .Sized(176, Theme.TouchSize),
+            Kit.IconButton("Btn_Filter", Icon.Filter, bar.OnClickConditionDetail)).With(bar, new ForceScrollViewSort());
+
+        static Node Mark(string name, Icon icon, string key) =>
+            Kit.Row(name, Kit.Symbol("Icon", icon, 24), Kit.Heading("Txt", key, Theme.Small)).Spaced(4).Fill(8, 0, 8, 4);
     }
 }

@@ -1,0 +1,15 @@
+namespace VOK;
+
+partial class PageNumber
+{
+    public const string TemplatePath = "Prefabs/Menu/CardCollection/PageNumber.prefab";
+
+    [Template(TemplatePath)]
+    static Node Build()
+    {
+        var number = new PageNumber();
+        number.button = Kit.Tab("PageNumber", null, number.OnClick).Sized(Theme.TouchSize);
+        number.button.Node.Add(number);
+        return number.Node;
+    }
+}
