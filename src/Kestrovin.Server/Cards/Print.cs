@@ -38,25 +38,21 @@ public readonly record struct Print(int Id)
     });
 
     /// <summary>
-    /// The records of a list of prints as a table, each value written from a text encoded once for the print: a deck list writes
-    /// some hundreds.
+    /// The records of a list of prints as a table, each row's values written at once from their JSON, made once for the print: a deck
+    /// list writes some hundreds.
     /// </summary>
     internal static object Table(IEnumerable<int> ids) => Records.Table(columns, ids, static (writer, id) =>
-    {
-        var (card, parallel, premium) = texts.GetOrAdd(id, static id => new Print(id) is var print
-            ? (Encoded(print.ServerId), Encoded(print.Parallel), Encoded(print.Premium))
-            : default);
-        writer.WriteStringValue(card);
-        writer.WriteStringValue(parallel);
-        writer.WriteStringValue(premium);
-    });
-
-    static JsonEncodedText Encoded(int number) => JsonEncodedText.Encode($"{number}");
+        writer.WriteRawValue(rows.GetOrAdd(id, static id =>
+        {
+            var print = new Print(id);
+            return System.Text.Encoding.UTF8.GetBytes($"\"{print.ServerId}\",\"{print.Parallel}\",\"{print.Premium}\"");
+        }), skipInputValidation: true));
 
     static readonly string[] columns = ["card_id", "parallel_type_id", "premium_type_id"];
 
     /// <summary>Of the prints that exist, which are some thousands at most.</summary>
     static readonly System.Collections.Concurrent.ConcurrentDictionary<int, object> records = [];
 
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, (JsonEncodedText, JsonEncodedText, JsonEncodedText)> texts = [];
+    /// <summary>The values of a row of <see cref="Table"/> for each print, as JSON, which the row's brackets enclose.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, byte[]> rows = [];
 }

@@ -305,14 +305,18 @@ sealed partial class Store : IDisposable
         // The batch that this thread commits holds its own session. Those that have ended meanwhile are left to a thread of the pool,
         // so that this request's answer does not wait for the commits of others that keep coming under load.
         if (CommitBatch(ending) && !endings.IsEmpty)
-            Task.Run(CommitWaiting);
+            Ahead.Queue(new Waiting(this));
         return ending.Committed.Task;
     }
 
-    void CommitWaiting()
+    /// <summary>Commits the sessions that have ended, batch after batch, as long as some keep ending meanwhile.</summary>
+    sealed class Waiting(Store store) : IThreadPoolWorkItem
     {
-        while (CommitBatch(own: null))
+        public void Execute()
         {
+            while (store.CommitBatch(own: null))
+            {
+            }
         }
     }
 
@@ -494,8 +498,8 @@ sealed partial class Store : IDisposable
 
         /// <summary>
         /// Lets the request go on: the committing thread's own at once, as nothing awaits it yet; the others each as a work item of the
-        /// pool's shared queue. Left to this thread's own queue, as a completion would leave them, they would wait for the commits
-        /// that it goes on to make, or until some thread had nothing else to do.
+        /// pool, ahead of its shared queue. Left to this thread's own queue, as a completion would leave them, they would wait for the
+        /// commits that it goes on to make, or until some thread had nothing else to do.
         /// </summary>
         public void Finish(Ending? own, Exception? failed = null)
         {
@@ -503,7 +507,7 @@ sealed partial class Store : IDisposable
             if (this == own)
                 Execute();
             else
-                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+                Ahead.Queue(this);
         }
 
         public void Execute()

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Buffers;
+using System.Text.Encodings.Web;
 using System.Text.Json.Serialization;
 
 namespace Kestrovin.Server;
@@ -11,10 +12,18 @@ namespace Kestrovin.Server;
 /// </summary>
 public sealed partial class Work
 {
+    /// <summary>
+    /// Texts are stored as they stand, in UTF-8, with only quotes, backslashes and controls escaped: a document never goes into a page
+    /// or a script, and the default escapes made every Japanese character six bytes and slowed the writing of each document with a text
+    /// to escape. A document stored with those escapes reads the same, and is written without them at its next change.
+    /// </summary>
+    static readonly JavaScriptEncoder texts = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+
     static readonly JsonSerializerOptions format = new()
     {
         IncludeFields = true,
         IgnoreReadOnlyProperties = true,
+        Encoder = texts,
         Converters = { new JsonStringEnumConverter() },
     };
 
@@ -190,7 +199,7 @@ public sealed partial class Work
                 continue;
             if (!entry.IsChangeable)
             {
-                if (Server.Options.ChecksReadDocuments && entry.Value is not null && !Serialize(entry.Value).SequenceEqual(entry.Stored))
+                if (Server.Options.ChecksReadDocuments && entry.Value is not null && !IsAsStored(kind, entry))
                     throw new InvalidOperationException($"The {kind.Name} {key} was changed, though it was taken only to be read.");
                 continue;
             }
@@ -214,6 +223,13 @@ public sealed partial class Work
             hasWritten = true;
         }
         return hasWritten;
+    }
+
+    /// <summary>Whether the document is still what the store holds, which may be in a form that is no longer written, such as other escapes.</summary>
+    static bool IsAsStored(Type kind, Entry entry)
+    {
+        var json = Serialize(entry.Value!).ToArray();
+        return json.AsSpan().SequenceEqual(entry.Stored) || json.AsSpan().SequenceEqual(Serialize(JsonSerializer.Deserialize(entry.Stored, kind, format)!));
     }
 
     /// <summary>
@@ -300,7 +316,7 @@ public sealed partial class Work
     // next call on this thread.
     static ReadOnlySpan<byte> Serialize(object document)
     {
-        var (buffer, writer) = scratch ??= (new ArrayBufferWriter<byte>(16 * 1024), new Utf8JsonWriter(Stream.Null));
+        var (buffer, writer) = scratch ??= (new ArrayBufferWriter<byte>(16 * 1024), new Utf8JsonWriter(Stream.Null, new JsonWriterOptions { Encoder = texts }));
         buffer.ResetWrittenCount();
         writer.Reset(buffer);
         JsonSerializer.Serialize(writer, document, document.GetType(), format);
