@@ -305,18 +305,14 @@ sealed partial class Store : IDisposable
         // The batch that this thread commits holds its own session. Those that have ended meanwhile are left to a thread of the pool,
         // so that this request's answer does not wait for the commits of others that keep coming under load.
         if (CommitBatch(ending) && !endings.IsEmpty)
-            Ahead.Queue(new Waiting(this));
+            Task.Run(CommitWaiting);
         return ending.Committed.Task;
     }
 
-    /// <summary>Commits the sessions that have ended, batch after batch, as long as some keep ending meanwhile.</summary>
-    sealed class Waiting(Store store) : IThreadPoolWorkItem
+    void CommitWaiting()
     {
-        public void Execute()
+        while (CommitBatch(own: null))
         {
-            while (store.CommitBatch(own: null))
-            {
-            }
         }
     }
 
@@ -498,8 +494,8 @@ sealed partial class Store : IDisposable
 
         /// <summary>
         /// Lets the request go on: the committing thread's own at once, as nothing awaits it yet; the others each as a work item of the
-        /// pool, ahead of its shared queue. Left to this thread's own queue, as a completion would leave them, they would wait for the
-        /// commits that it goes on to make, or until some thread had nothing else to do.
+        /// pool's shared queue. Left to this thread's own queue, as a completion would leave them, they would wait for the commits
+        /// that it goes on to make, or until some thread had nothing else to do.
         /// </summary>
         public void Finish(Ending? own, Exception? failed = null)
         {
@@ -507,7 +503,7 @@ sealed partial class Store : IDisposable
             if (this == own)
                 Execute();
             else
-                Ahead.Queue(this);
+                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         }
 
         public void Execute()
