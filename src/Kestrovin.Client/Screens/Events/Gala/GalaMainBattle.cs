@@ -33,7 +33,8 @@ public partial class GalaMainBattle : GalaMenuBase
 
     protected override void OnStart()
     {
-        SetTitle("EventMatch_gala_five_walls_Title");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        SetSubTitle("EventMatch_gala_five_walls_Title");
         textDeckName.Text = "";
         // The wall is asked for on a connection of its own, with its own keys, so that its failures show no dialog of the main one.
         updateGameServer = new GameServer();
