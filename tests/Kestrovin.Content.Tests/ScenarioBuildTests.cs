@@ -46,6 +46,8 @@ public sealed class ScenarioBuildTests : IDisposable
     [InlineData("Mob\tBaker\tSmile", "there is no person Baker in story/Common/Graphic.tsv")]
     [InlineData("Mob\tVendor\tGrin", "Vendor has no expression Grin; it has Base, Smile")]
     [InlineData("Mob\tVendor\tSmile\tRoof", "there is no layer Roof")]
+    [InlineData("GrayOutAlways\tNurse", "GrayOutAlways says with true or false in Arg2 whether it adds or removes, not \"\"")]
+    [InlineData("LightingAlways\tNurse\tyes", "LightingAlways says with true or false in Arg2 whether it adds or removes, not \"yes\"")]
     [InlineData("Mob\tPasserby\t\t\t\t\t*\tExcuse me!\t失礼！", "Passerby has no voice to speak this line")]
     [InlineData("Voice\tVendor\t\t\t\t\tVOK_0001", "a voice row says its own words")]
     [InlineData("Voice\tBaker\t\t\t\t\t*\tHot!\t熱い！", "there is no character or person Baker in story/Common to say this")]

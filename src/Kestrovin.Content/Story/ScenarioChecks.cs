@@ -136,6 +136,8 @@ public sealed partial class Scenarios
                     break;
                 case "CustomParticle" when !Particles.Contains(cell("Arg1")):
                     throw row.Fault($"there are no particles {cell("Arg1")}; there are {string.Join(", ", Particles)}");
+                case "GrayOutAlways" or "LightingAlways" when !bool.TryParse(cell("Arg2"), out _):
+                    throw row.Fault($"{command} says with true or false in Arg2 whether it adds or removes, not \"{cell("Arg2")}\"");
                 case "SetLayerOrder":
                     if (!layers.Contains(cell("Arg1")))
                         throw row.Fault($"there is no layer {cell("Arg1")}");

@@ -34,7 +34,8 @@ public abstract class StoryCommandAlwaysOneWay(ScenarioSheetRow row, StoryExecut
     : ScenarioCommand(row)
 {
     readonly string label = row.Arg(1);
-    readonly bool isAdd = row.ArgBool(2, true);
+    // The content checks refuse a row whose flag is missing or unreadable, so no default is chosen here.
+    readonly bool isAdd = row.ArgBool(2);
 
     public override void DoCommand()
     {
