@@ -41,3 +41,6 @@ public abstract class ScenarioCommand
 
 /// <summary>Makes a command for a name and a row, or none. The engine asks the game's factories before its own commands.</summary>
 public delegate ScenarioCommand? ScenarioCommandFactory(string name, ScenarioSheetRow row, ScenarioSettings settings);
+
+/// <summary>Thrown while a row is built when it cannot become its command: the engine logs the row and leaves it out.</summary>
+public sealed class ScenarioRowException(string message) : Exception(message);

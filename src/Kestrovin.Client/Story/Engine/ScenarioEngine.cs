@@ -248,7 +248,16 @@ public sealed partial class ScenarioEngine : VOKBehaviour
 
     void AddCommand(Script built, string name, ScenarioSheetRow row)
     {
-        var command = Create(name, row);
+        ScenarioCommand? command;
+        try
+        {
+            command = Create(name, row);
+        }
+        catch (ScenarioRowException error)
+        {
+            Kestrovin.Engine.Log.Error($"{row}: {error.Message}");
+            return;
+        }
         if (command is null)
         {
             Kestrovin.Engine.Log.Error($"{row}: there is no command {name}");

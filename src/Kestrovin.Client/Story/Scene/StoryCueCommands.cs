@@ -20,6 +20,9 @@ public abstract class StoryCueCommand : ScenarioCommand
             return;
         if (Engine.Settings.Sounds.TryGetValue(bankID, out var sound))
         {
+            // Our sound rows name a kind and a cue of the game's own banks, which are always loaded, rather than a player and a
+            // sheet file: music plays on the music player, anything else on the menu effects player, and a row's cue is the one
+            // to play when Arg2 names none.
             playerId = sound.Kind == "Bgm" ? nameof(AudioBankID.BGM) : nameof(AudioBankID.MenuSE);
             cueID = Arg(2) is { Length: > 0 } cue ? cue : sound.Cue;
         }
@@ -75,8 +78,6 @@ public sealed class StoryCommandPlayCue(ScenarioSheetRow row) : StoryCueCommand(
     {
         FindBank();
         Fade(0, 1, () => { });
-        if (Engine.IsSkipping && playerId != nameof(AudioBankID.BGM))
-            return;
         try
         {
             AudioManager.Instance.Play(playerId, cueID);

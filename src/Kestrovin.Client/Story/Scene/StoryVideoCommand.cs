@@ -11,17 +11,16 @@ public sealed class StoryCommandVideo : ScenarioCommand
 
     public readonly string label, cameraName;
     public readonly bool loop, cancel;
-    public readonly string moviePath = "";
+    public readonly string moviePath;
     bool isLoaded, isEndPlay = true, isFailed;
     Node? disposable;
 
     public StoryCommandVideo(ScenarioSheetRow row, ScenarioSettings settings) : base(row)
     {
         (label, cameraName, loop, cancel) = (row.Arg(1), row.Arg(2), row.ArgBool(3), row.ArgBool(4, true));
-        if (settings.Videos.TryGetValue(label, out var video))
-            moviePath = video.File;
-        else
-            Log.Error($"{row}: {label} is not contained in file setting");
+        moviePath = settings.Videos.TryGetValue(label, out var video)
+            ? video.File
+            : throw new ScenarioRowException($"{label} is not contained in file setting");
     }
 
     public static string MovieSavePath => Storage.PathOf(MovieFolder) + "/";
@@ -29,13 +28,12 @@ public sealed class StoryCommandVideo : ScenarioCommand
     public override void DoCommand()
     {
         Leave();
-        (isLoaded, isEndPlay, isFailed) = (false, false, moviePath == "");
-        if (isFailed)
-            return;
+        (isLoaded, isEndPlay, isFailed) = (false, false, false);
         disposable = Engine.Node.AddChild(new Node("Disposable"));
         Load(moviePath).Subscribe(path =>
         {
             isLoaded = true;
+            // The skip is offered by this command's own wait, so the player is not told whether the movie may be skipped.
             Engine.View.PlayVideo(label, cameraName, path, loop);
             Engine.View.Window.SetShown(true);
             Engine.View.ShowOnlyControls("OptionButton", "SkipButton");
@@ -45,7 +43,8 @@ public sealed class StoryCommandVideo : ScenarioCommand
             Log.Error($"{Row}: the movie {moviePath} cannot be played: {error.Message}");
             isFailed = true;
         }).AddTo(disposable);
-        // The movies are pictures without sound, so only an open popup has a say in how one plays.
+        // Our movie player draws silent frames and has no volume, so the music settings are not followed; only an open popup has
+        // a say in how a movie plays.
         Streams.Watch(() => PopupSystem.Instance.CurrentPopup, disposable).Skip(1).Where(_ => isLoaded).Subscribe(popup =>
         {
             if (popup is not null)
@@ -97,7 +96,10 @@ public sealed class StoryCommandVideo : ScenarioCommand
         }
     }
 
-    /// <summary>The address to play a movie from: its path in the data folder.</summary>
+    /// <summary>
+    /// The address to play a movie from: its path in the data folder. The game runs on desktops only, where a player opens a plain
+    /// path, so no platform's address form is made.
+    /// </summary>
     public static IObservable<string> Load(string name) => loadMovie(name);
 
     /// <summary>
