@@ -64,6 +64,14 @@ public sealed class StoryCueJourneys : IDisposable
     }
 
     [Fact]
+    public void A_sound_effect_cue_still_plays_while_the_reader_skips()
+    {
+        engine.Config.IsSkip = true;
+        Play(["Cue", "chime"]);
+        Assert.True(AudioManager.Instance.IsPlaying(nameof(AudioBankID.MenuSE), "STR_CHIME"));
+    }
+
+    [Fact]
     public void A_muted_group_stays_silent_through_the_fade()
     {
         Audio.BGMMute.Value = true;
