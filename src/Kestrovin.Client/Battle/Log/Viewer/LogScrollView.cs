@@ -27,7 +27,8 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 
     /// <summary>Loads the rows' templates, for as long as the battle lasts.</summary>
     public IObservable<Unit> Init() => Streams.All(Kinds.Select(kind =>
-        BattleManager.Instance.LoadAsset<Template>($"Battle/Menu/Cell{kind}.prefab").Do(template => templates[kind] = template).AsUnit()));
+        BattleManager.Instance.LoadAsset<Template>($"Battle/Menu/Cell{kind}.prefab").Do(template => templates[kind] = template).AsUnit()))
+        .Share();
 
     public void AddCell(LogCellDto row)
     {
@@ -62,11 +63,11 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 
     protected override void OnFrame()
     {
-        // A log with no rows yet says so rather than show an empty box.
-        emptyNote.Active = ItemsSource.Count == 0;
         if (logCellList.Count == 0)
             return;
-        var isAtEnd = !controller.IsDragging && (controller.Position >= EndPosition - 0.1f || Clock.Time < followsUntil);
+
+        // The controller knows no target while it glides, so rows that come during the glide to the end follow on as well.
+        var isAtEnd = controller.Position >= EndPosition || Clock.Time < followsUntil;
         DischargeCells();
         if (!isAtEnd)
             return;
