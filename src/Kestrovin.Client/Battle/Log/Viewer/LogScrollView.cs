@@ -18,7 +18,6 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 
     readonly List<TurnData> turnList = [];
     readonly Dictionary<CellType, Template> templates = [];
-    double followsUntil;
 
     /// <summary>Where the newest rows are in sight; the list scrolls only once it holds more rows than fit.</summary>
     int EndPosition => ItemsSource.Count > RowsInSight ? (int)(ItemsSource.Count - RowsInSight) + 1 : 0;
@@ -65,13 +64,10 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
     {
         if (logCellList.Count == 0)
             return;
-
-        // The controller knows no target while it glides, so rows that come during the glide to the end follow on as well.
-        var isAtEnd = controller.Position >= EndPosition || Clock.Time < followsUntil;
+        var isAtEnd = controller.EndPosition >= EndPosition;
         DischargeCells();
         if (!isAtEnd)
             return;
-        followsUntil = Clock.Time + FollowSeconds;
         controller.ScrollTo(EndPosition, FollowSeconds);
     }
 
