@@ -58,8 +58,6 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
         activeTurn.Node.Y = CellHeight * Maths.Clamp01(1 - (next?.scrollPosition - position ?? 1));
     }
 
-    internal Template TemplateOf(CellType kind) => templates[kind];
-
     protected override void OnFrame()
     {
         if (logCellList.Count == 0)
@@ -75,6 +73,8 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
     {
         foreach (var row in logCellList)
         {
+            row.Template ??= templates.GetValueOrDefault(row.Type);
+
             // These rows are twice as tall as the others, and reach into a spacer.
             var isTall = row.Type is CellType.Character or CellType.Force or CellType.Minion;
             row.IsDisplayLine &= isTall && turnList.Count > 0;
