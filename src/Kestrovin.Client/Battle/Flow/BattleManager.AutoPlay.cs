@@ -16,7 +16,7 @@ partial class BattleManager
     /// <summary>The last request switched auto-play on in the player's own round.</summary>
     public bool OmakaseAutoSelection { get; set; }
 
-    public Subject<Glim> GlimSubject { get; } = new();
+    public Subject<Glim> GlimSubject { get; set; } = new();
 
     /// <summary>Takes effect at the next question.</summary>
     public void RequestChangeOmakaseEnabled(bool isOmakaseEnabled)
@@ -33,8 +33,13 @@ partial class BattleManager
 
     void initGrims()
     {
-        foreach (var glim in Enum.GetValues<Glim.GlimSpanType>().Select(type => new Glim(type)))
-            Streams.Interval(glim.Span).Subscribe(_ => GlimSubject.OnNext(glim)).AddTo(this);
+        var subject = GlimSubject = new();
+        Enum.GetValues<Glim.GlimSpanType>().Select(type => new Glim(type))
+            .Select(glim => Streams.Interval(glim.Span).Select(_ => glim))
+            .Merge()
+            .Finally(subject.Dispose)
+            .Subscribe(subject.OnNext)
+            .AddTo(this);
     }
 
     /// <summary>One option of the partner's answer, which the widgets act on as if it had been touched.</summary>

@@ -11,7 +11,7 @@ partial class BattleManager
     /// <summary>The player's own mute settings, while the battle overrides them.</summary>
     Dictionary<audioMuteKey, bool>? audioMuteMap;
 
-    public string? SEPlayerID { get; private set; }
+    public string? SEPlayerID { get; set; }
 
     static LocalSettings.Settings.AudioSettings Audio => GameManager.Instance.LocalSettings.Value.Audio;
 
@@ -22,12 +22,18 @@ partial class BattleManager
         // The next battle's scene may be loading while this one's player still exists.
         var id = SEPlayerID = $"{AudioBankID.BattleSE}_{SharedRandom.Source.Next():X8}";
         audio.CreatePlayer(id);
-        return audio.LoadMontage(id, EffectSheet).Do(sheet => audio.SetMontage(id, sheet)).AsUnit().Share();
+        return audio.LoadMontage(id, EffectSheet).Do(sheet =>
+        {
+            if (sheet is not null)
+                audio.SetMontage(id, sheet);
+        }).AsUnit().Share();
     }
 
     /// <summary>Silences effects and voices until <see cref="FadeInAudio"/>.</summary>
     public void AudioMute()
     {
+        // Muting again before the settings come back keeps the saved values: saving now would save the muted ones, and the player's
+        // own settings would never return.
         audioMuteMap ??= Enum.GetValues<audioMuteKey>().ToDictionary(key => key, key => Setting(key).Value);
         foreach (var key in audioMuteMap.Keys)
             Setting(key).UpdateValue(true, updateEditedFlag: false);

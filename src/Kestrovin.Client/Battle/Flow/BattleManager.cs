@@ -93,7 +93,9 @@ public partial class BattleManager : Singleton<BattleManager>
 
     public bool IsAnimationSkip => IsCurrentReseting || IsLocalResponsesSkiping;
 
-    /// <summary>Whether the player's touches may answer questions: not once the result is in and the board waits to be covered.</summary>
+    /// <summary>Whether the player's touches may answer questions.</summary>
+    // Not once the result is in either: the server has closed the battle, and an answer touched while the board waits to be covered
+    // would be sent to a battle that no longer takes one.
     public bool isSelectable => !AutoPlay && !IsGoingBack && !ResultReceived;
 
     /// <summary>The answers to questions are on record already.</summary>
@@ -159,7 +161,8 @@ public partial class BattleManager : Singleton<BattleManager>
     {
         var look = GetAIData(side);
         var cards = cardIDs.Select(id => GameManager.Instance.CardList[id]).OfType<CardDetail>();
-        return Streams.All(cards.Select(card => LoadAsset<Material>(card.GetMaterialPath("card_lowres", look)).AsUnit().IgnoreErrors()));
+        var loads = cards.Select(card => LoadAsset<Material>(card.GetMaterialPath("card_lowres", look)).AsUnit().IgnoreErrors());
+        return Streams.All(loads).Share();
     }
 
     protected override void OnCreate()

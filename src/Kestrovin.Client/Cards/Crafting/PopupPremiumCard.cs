@@ -24,10 +24,11 @@ public sealed partial class PopupPremiumCard : PopupComponent
     {
         var name = GameManager.Instance.CardList[CardId]?.Name ?? "";
         TouchManager.Instance.DisableUIInput();
-        // Input comes back after a failure too, which the game server's own dialog reports.
+        // Input comes back on the response, before the result opens, and after a failure too, which the game server's own dialog
+        // reports.
         gameServer.CraftPremiumCard(CardId, userCardPiece)
+            .Do(_ => TouchManager.Instance.EnableUIInput(), _ => TouchManager.Instance.EnableUIInput())
             .IgnoreErrors()
-            .DoOnCompleted(TouchManager.Instance.EnableUIInput)
             .SelectMany(_ =>
             {
                 var result = popupSystem.OpenButton1(messageManager.GetFormatText("CraftPremium_Result", name), CommonText.Close);
@@ -57,7 +58,6 @@ public sealed partial class PopupPremiumCard : PopupComponent
 
     void OnClickCraft()
     {
-        craft.Interactable = false;
         CraftPremiumCard(CardId, false, PopupParam.AfterAction);
     }
 }
@@ -93,7 +93,6 @@ public sealed partial class PopupCreateItem : PopupComponent
 
     void OnClickCraft()
     {
-        craft.Interactable = false;
         PopupPremiumCard.CraftPremiumCard(CardId, true, PopupParam.AfterAction);
     }
 }

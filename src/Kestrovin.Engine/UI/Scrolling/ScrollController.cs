@@ -53,6 +53,9 @@ public class ScrollController : Component, IDragHandler, IWheelHandler
     public Signal<int> OnItemSelected { get; } = new();
 
     public float Position => motion.Position;
+
+    /// <summary>Where a glide under way ends; the position itself when none is.</summary>
+    public float EndPosition => motion.Destination;
     public bool IsDragging => motion.IsHeld;
     public bool IsMoving => motion.IsMoving;
 

@@ -124,8 +124,12 @@ partial class Hand
     {
         var (node, anchor) = (card.Node, UI.Instance.HandLayout.Play.Node);
         var (seconds, roll) = (Board.Duration(PlaySeconds), Maths.Repeat(node.Angle + 180, 360) - 180);
+        // A tween still running from the card's arrival in the hand would pull it back during the flight.
         card.CancelMotionAnimation();
+
+        // The hand's faces are low-resolution; the card is shown large at the play anchor.
         card.CardDisplay.Quality = CardDisplayBase.QualityType.Normal;
+        card.CardDisplay.Node.LocalRotation = Quaternion.Identity;
         Tween[] flight =
         [
             Tween.Move(node, anchor.Position, seconds),

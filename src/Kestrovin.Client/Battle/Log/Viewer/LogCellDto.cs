@@ -30,6 +30,9 @@ public partial class LogCellDto
     public bool IsDisplayLine = true;
     public BattleManager.Timing Timing;
 
+    /// <summary>What the row's content is made from; the view gives it when it lists the row.</summary>
+    public Template? Template;
+
     public static LogCellDto OfPlayer(Side side, string message, bool indent = true) =>
         new() { Type = CellType.Character, Side = side, Message = message, IsIndent = indent };
 

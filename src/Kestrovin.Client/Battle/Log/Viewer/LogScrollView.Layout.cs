@@ -8,7 +8,7 @@ partial class LogScrollView
 
     readonly ScrollController controller = new();
     CellTurn activeTurn = null!;
-    Node activeTurnBase = null!, emptyNote = null!;
+    Node activeTurnBase = null!;
 
     public static LogScrollView Build()
     {
@@ -16,8 +16,7 @@ partial class LogScrollView
         var flow = CellFlow.Down(CellHeight, LogScrollViewHeight + 3 * CellHeight);
         var view = new LogScrollView { activeTurn = CellTurn.Build().Get<CellTurn>() };
         view.activeTurnBase = Kit.Box("ActiveTurn", Width, CellHeight, new RectMask(), view.activeTurn).At(Anchor.Top).Hidden();
-        view.emptyNote = Kit.Empty("Empty", Icon.Log, "BattleLog_Empty").OnDark();
-        return Kit.List("LogScrollView", view, flow, LogScrollViewCell.Build, view.controller, view.activeTurnBase, view.emptyNote)
+        return Kit.List("LogScrollView", view, flow, LogScrollViewCell.Build, view.controller, view.activeTurnBase)
             .Sized(Width, LogScrollViewHeight);
     }
 }

@@ -18,7 +18,6 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 
     readonly List<TurnData> turnList = [];
     readonly Dictionary<CellType, Template> templates = [];
-    double followsUntil;
 
     /// <summary>Where the newest rows are in sight; the list scrolls only once it holds more rows than fit.</summary>
     int EndPosition => ItemsSource.Count > RowsInSight ? (int)(ItemsSource.Count - RowsInSight) + 1 : 0;
@@ -27,7 +26,8 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 
     /// <summary>Loads the rows' templates, for as long as the battle lasts.</summary>
     public IObservable<Unit> Init() => Streams.All(Kinds.Select(kind =>
-        BattleManager.Instance.LoadAsset<Template>($"Battle/Menu/Cell{kind}.prefab").Do(template => templates[kind] = template).AsUnit()));
+        BattleManager.Instance.LoadAsset<Template>($"Battle/Menu/Cell{kind}.prefab").Do(template => templates[kind] = template).AsUnit()))
+        .Share();
 
     public void AddCell(LogCellDto row)
     {
@@ -58,19 +58,14 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
         activeTurn.Node.Y = CellHeight * Maths.Clamp01(1 - (next?.scrollPosition - position ?? 1));
     }
 
-    internal Template TemplateOf(CellType kind) => templates[kind];
-
     protected override void OnFrame()
     {
-        // A log with no rows yet says so rather than show an empty box.
-        emptyNote.Active = ItemsSource.Count == 0;
         if (logCellList.Count == 0)
             return;
-        var isAtEnd = !controller.IsDragging && (controller.Position >= EndPosition - 0.1f || Clock.Time < followsUntil);
+        var isAtEnd = controller.EndPosition >= EndPosition;
         DischargeCells();
         if (!isAtEnd)
             return;
-        followsUntil = Clock.Time + FollowSeconds;
         controller.ScrollTo(EndPosition, FollowSeconds);
     }
 
@@ -78,6 +73,8 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
     {
         foreach (var row in logCellList)
         {
+            row.Template ??= templates.GetValueOrDefault(row.Type);
+
             // These rows are twice as tall as the others, and reach into a spacer.
             var isTall = row.Type is CellType.Character or CellType.Force or CellType.Minion;
             row.IsDisplayLine &= isTall && turnList.Count > 0;

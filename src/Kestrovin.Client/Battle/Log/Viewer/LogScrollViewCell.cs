@@ -35,7 +35,7 @@ public sealed class LogScrollViewCell : RecyclingCell<LogCellDto>
         {
             item?.Node.Hidden().Destroy();
             itemKind = row.Type;
-            item = row.Type == CellType.Blank ? null : ((LogScrollView)View!).TemplateOf(row.Type).Instantiate(Node).Get<CellBase>();
+            item = row.Template?.Instantiate(Node).Get<CellBase>();
         }
         item?.UpdateContent(row);
     }
