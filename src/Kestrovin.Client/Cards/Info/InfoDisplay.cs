@@ -34,7 +34,7 @@ public abstract class InfoDisplay : VOKBehaviour
             Node.Active = value;
             shownAtFrame = Clock.Frame;
             isClosingPress = false;
-            if (value && PlaysSound)
+            if (value)
                 UiSound.Select();
             StatePanel.Close();
             VisibleOptionMethod(value);
@@ -46,8 +46,6 @@ public abstract class InfoDisplay : VOKBehaviour
 
     /// <summary>The side whose half of the board the panel leaves in sight.</summary>
     public Side StandingSide => Node.Y == OpponentWindowPositionY ? Side.Opponent : Side.Player;
-
-    protected virtual bool PlaysSound => true;
 
     /// <summary>The keywords of the panel's own texts.</summary>
     protected virtual IEnumerable<CardAbility.Keyword> Keywords => [];
