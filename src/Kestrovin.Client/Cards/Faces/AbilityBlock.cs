@@ -55,6 +55,7 @@ public sealed class AbilityBlock : Component
         if (abilities.Any(IsSpecial))
         {
             var chips = addRow("SPAbilityIcons", chipSize);
+            // A chip answers with the keyword its text names, so a name with a colon part still finds its explanation.
             foreach (var ability in abilities.Where(IsSpecial))
                 addKeyword(chips, Chip("SPAbility", chipSize), ability.Description[1..^1], CardAbility.GetKeywordName(ability.Description));
         }

@@ -198,6 +198,7 @@ public sealed class CardInfoDisplaySmall : CardInfoDisplay
     {
     }
 
+    // The small panel opens nothing, so it shows no buttons that would do nothing.
     protected override bool HasReferenceButtons => false;
 
     protected override void VisibleOptionMethod(bool isVisible)
