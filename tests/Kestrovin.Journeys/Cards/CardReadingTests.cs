@@ -120,7 +120,7 @@ public class CardReadingTests
     [Theory]
     [InlineData("en")]
     [InlineData("ja")]
-    public void A_face_without_abilities_prints_its_flavour_in_their_box_and_keeps_the_credits_for_the_flavour_side(string language)
+    public void The_ability_side_shows_the_ability_box_even_when_empty_and_keeps_the_flavour_and_credits_for_the_other_side(string language)
     {
         using var game = Start(language);
         var face = CardUIDisplay.Build(100);
@@ -133,9 +133,7 @@ public class CardReadingTests
         Assert.All(Cards.Where(card => card.Type != CardType.ManaToken), card =>
         {
             game.Await(face.RefreshAsObservable(card, null));
-            var bare = card.DisplayAbilies.Count == 0;
-            Assert.True(bare ? Shown(flavor.Node) && flavor.Text != "" && !flavor.IsCutOff && !Shown(block.Node)
-                : Shown(block.Node) && !Shown(flavor.Node), $"{card.ID} {card.Name} leaves its box bare or prints both.");
+            Assert.True(Shown(block.Node) && !Shown(flavor.Node), $"{card.ID} {card.Name} hides its abilities or prints its flavour.");
             Assert.False(Shown(credit.Node), $"{card.ID} {card.Name} shows its credits on the ability side.");
         });
     }

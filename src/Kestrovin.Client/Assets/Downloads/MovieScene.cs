@@ -61,7 +61,7 @@ public sealed partial class MovieScene : SceneBase
         Flag[(int)BitFlag.IsLoading] = true;
         if (FadeManager.InstanceExists && FadeManager.Instance.State == FadeState.FadeOut)
             FadeManager.Instance.FadeIn(current: true).Subscribe();
-        if (!GameManager.Instance.LocalSave.Value.IsDownloadedMovie && Scenes.Exists(WaitingScene))
+        if (!GameManager.Instance.LocalSave.Value.IsDownloadedMovie)
         {
             Scenes.Load(WaitingScene, additive: true);
             isWaitingSceneLoaded = true;
@@ -79,6 +79,7 @@ public sealed partial class MovieScene : SceneBase
         GameManager.Instance.LocalSave.Value.IsDownloadedMovie = true;
         GameManager.Instance.LocalSave.Save();
         proc.SetProcedure(procInit);
+        // Our video player opens a file by its path, not by a file URL.
         player.Open(path);
         player.Play();
         Download.StartDownload(null, [MoviePath], Download.DownloadUIType.Normal).Subscribe(OnFinishLoading);

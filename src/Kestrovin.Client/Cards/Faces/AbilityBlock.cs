@@ -29,12 +29,15 @@ public sealed class AbilityBlock : Component
     public static bool IsSpecial(CardAbility ability) => ability is CardDetail.Ability { Type: CardDetail.AbilityType.Keyword };
 
     /// <summary>The name of a special ability or of a timing ability, on its plate.</summary>
-    static Label Chip(string name, float size, bool isTiming = false)
+    /// <param name="first">A timing ability that opens its row has no margin on its left.</param>
+    static Label Chip(string name, float size, bool isTiming = false, bool first = false)
     {
         var label = plainLabel(size);
         label.Bold = true;
         label.Alignment = Anchor.Center;
-        label.Margin = new(size * 0.6f, 0, size * 0.6f, 0);
+        // The English names are long, so their plates keep only a thin margin.
+        var margin = isTiming && LocalizeUtility.IsGlobal ? size / 4 : size * 0.6f;
+        label.Margin = new(first ? 0 : margin, 0, margin, 0);
         var plate = new Drawing(context =>
             context.Canvas.DrawRoundRect(context.Bounds, size * 0.65f, size * 0.65f, context.Fill(isTiming ? TimingChip : SpecialChip)));
         new Node(name, plate, label).Sized(0, size * 1.3f);
@@ -47,15 +50,16 @@ public sealed class AbilityBlock : Component
     {
         foreach (var child in Node.Children.ToArray())
             child.DestroyNow();
-        Node.Get<ColumnLayout>().Spacing = size / 4;
+        Node.Get<ColumnLayout>().Spacing = size / 2;
 
         if (abilities.Any(IsSpecial))
         {
             var chips = addRow("SPAbilityIcons", chipSize);
+            // A chip answers with the keyword its text names, so a name with a colon part still finds its explanation.
             foreach (var ability in abilities.Where(IsSpecial))
                 addKeyword(chips, Chip("SPAbility", chipSize), ability.Description[1..^1], CardAbility.GetKeywordName(ability.Description));
         }
-        foreach (var ability in abilities.Where(ability => !IsSpecial(ability) && ability.Description != ""))
+        foreach (var ability in abilities.Where(takesRow))
         {
             if (ability.FirstRowKeywords.Count > 0)
                 addTimingRow(ability.FirstRowKeywords, isMagic ? "/" : "&", ink, size);
@@ -66,6 +70,11 @@ public sealed class AbilityBlock : Component
         }
         Layout.Rebuild(Node);
     }
+
+    /// <summary>A card's plain abilities take a row each; a force's abilities are all plain, and only its empty lines are left out.</summary>
+    static bool takesRow(CardAbility ability) => ability is CardDetail.Ability card
+        ? card.Type == CardDetail.AbilityType.Normal
+        : ability.Description != "";
 
     /// <summary>Whether the rows are at most so tall, and each row of keywords keeps to one line.</summary>
     public bool FitsInto(float height) => Layout.PreferredSize(Node).Y <= height
@@ -84,7 +93,7 @@ public sealed class AbilityBlock : Component
             if (timingPlaced)
                 row.AddChild(plainLabel("And", separator, ink, size).Node);
             if (keyword._TimingViewType)
-                addKeyword(row, Chip("TimingButton", size, isTiming: true), keyword.BracketedName, keyword.KeywordName);
+                addKeyword(row, Chip("TimingButton", size, isTiming: true, first: !timingPlaced), keyword.BracketedName, keyword.KeywordName);
             else
                 addKeyword(row, plainLabel("Timing", "", ink, size), CardAbility.ConvertToTaggedString(keyword.BracketedName),
                     keyword.KeywordName);

@@ -5,9 +5,6 @@ partial class CardDisplayBase
 {
     protected const float FaceWidth = 100, FaceHeight = 140, TextAreaTop = 89.5f, TextAreaSides = 7.5f;
 
-    /// <summary>The caption of the illustrator's credit, with the name as its placeholder.</summary>
-    const string IllustratorCaption = "CardFace_Illustrator";
-
     /// <summary>The band that names the card.</summary>
     protected static Label NameLabel(string name) => new Label
     {

@@ -33,9 +33,6 @@ partial class CardDisplayBase
 
     protected readonly Texts texts = new();
 
-    /// <summary>A card without abilities prints its flavour text in their box, as the ability side too, so that no box stands bare.</summary>
-    bool flavorInBox;
-
     /// <summary>Told when the face switches between its ability texts and its flavour text.</summary>
     public Action<bool>? SetFlavorText { get; set; }
     public bool IsShowFlavor { get; set; }
@@ -72,12 +69,11 @@ partial class CardDisplayBase
     public void ChangeFlavorText(bool showFlavor)
     {
         IsShowFlavor = showFlavor;
-        texts.Flavor.Active = showFlavor || flavorInBox;
-        texts.AbilityPartsLayout.Node.Active = !showFlavor && !flavorInBox;
+        texts.Flavor.Active = showFlavor;
+        texts.AbilityPartsLayout.Node.Active = !showFlavor;
         foreach (var credit in (Label[])[texts.IllastratorName, texts.CardPackName, texts.Copyright])
             credit.Node.Active = showFlavor;
-        // Without the credits under it, the flavour text stands in the middle of the whole box.
-        texts.FlavorText.DockTop(showFlavor ? AbilityAreaHeight - 8 : AbilityAreaHeight, TextAreaTop, TextAreaSides);
+        texts.FlavorText.DockTop(AbilityAreaHeight - 8, TextAreaTop, TextAreaSides);
     }
 
     void switchText(bool showFlavor)
@@ -103,11 +99,10 @@ partial class CardDisplayBase
 
         showAbilities(card, ink);
 
-        flavorInBox = card.DisplayAbilies.Count == 0 && !string.IsNullOrEmpty(card.Flavor);
         switchText(IsShowFlavor);
         texts.FlavorText.Text = card.Flavor;
         texts.CardPackName.Text = card.ReleaseVersion;
-        texts.IllastratorName.Text = card.CardPremium == CardPremium.Christmas ? "" : MessageManager.Instance.GetFormatText(IllustratorCaption, card.Illustrator);
+        texts.IllastratorName.Text = card.CardPremium == CardPremium.Christmas ? "" : "Illustrator:" + card.Illustrator;
         texts.Copyright.Text = card.Copyright;
         foreach (var label in texts.Flavor.FindAll<Label>(includeInactive: true))
             label.Color = ink;
@@ -117,6 +112,7 @@ partial class CardDisplayBase
     /// <summary>Shows all abilities at the one largest font size at which they fit.</summary>
     void showAbilities(CardDetail card, Color ink)
     {
+        // The measure takes in a token's added first line too: measured without it, the last line would run onto the plates.
         var (block, abilities) = (texts.AbilityPartsLayout, card.DisplayAbilies);
         for (var size = fittedSizes.GetValueOrDefault(card.ID, LargestFont); ; size -= FontStep)
         {

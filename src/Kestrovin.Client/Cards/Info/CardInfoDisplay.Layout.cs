@@ -85,6 +85,8 @@ partial class CardInfoDisplay
                 openDetailBtn = Reference("Detail", "CardMenu0068", Icon.Zoom, () => openDetail?.Invoke())).Spaced(8).Right(),
             StatePanel = StatePanel.Build(width, this))
             .Padded(0, topMargin, 0, 0).Spaced(6).Aligned(Anchor.Top).OnDark();
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(relatedCardButton.Node.FindInChildren<Label>()?.Node, isAutoSize: true, autoSizeMin: 14);
         return this.At(Anchor.Top).Sized(width, 0).Hidden();
     }
 }

@@ -36,7 +36,10 @@ public partial class CardInfoDisplay : InfoDisplay
         }
     }
 
-    /// <summary>The height of the card's own window, without buttons and states.</summary>
+    /// <summary>
+    /// The height of the card's own window, without buttons and states. The type icon sits in the header here, so its place
+    /// says nothing of the panel's height.
+    /// </summary>
     public float Height => window.Height;
 
     protected virtual bool HasReferenceButtons => true;
@@ -122,6 +125,7 @@ public partial class CardInfoDisplay : InfoDisplay
         cardTypeIcon.UpdateColor(detail);
         artwork.Show(detail, GameManager.Instance.GetAIData(side));
 
+        // The tribe shares its row with the cost icons, so no tribe only empties its text.
         info.TribeText.Text = card?.Tribe ?? "";
         info.TotalCostIcon.Active = card is { Type: not (CardType.MinionBase or CardType.ManaToken) };
         info.TotalCostText.Text = $"{card?.TotalCost}";
@@ -194,8 +198,8 @@ public sealed class CardInfoDisplaySmall : CardInfoDisplay
     {
     }
 
+    // The small panel opens nothing, so it shows no buttons that would do nothing.
     protected override bool HasReferenceButtons => false;
-    protected override bool PlaysSound => false;
 
     protected override void VisibleOptionMethod(bool isVisible)
     {

@@ -34,7 +34,7 @@ public abstract class InfoDisplay : VOKBehaviour
             Node.Active = value;
             shownAtFrame = Clock.Frame;
             isClosingPress = false;
-            if (value && PlaysSound)
+            if (value)
                 UiSound.Select();
             StatePanel.Close();
             VisibleOptionMethod(value);
@@ -46,8 +46,6 @@ public abstract class InfoDisplay : VOKBehaviour
 
     /// <summary>The side whose half of the board the panel leaves in sight.</summary>
     public Side StandingSide => Node.Y == OpponentWindowPositionY ? Side.Opponent : Side.Player;
-
-    protected virtual bool PlaysSound => true;
 
     /// <summary>The keywords of the panel's own texts.</summary>
     protected virtual IEnumerable<CardAbility.Keyword> Keywords => [];
@@ -74,10 +72,14 @@ public abstract class InfoDisplay : VOKBehaviour
 
     protected void Place(Side side) => Node.Y = side == Side.Opponent ? OpponentWindowPositionY : -LessonTopDrop;
 
+    /// <summary>Clips the state panel's added-ability list anew, as after a move of the panels under another parent.</summary>
+    public void RebuildAdditionAbilityScrollViewMask() => StatePanel.AdditionAbilityScrollView?.RebuildMask();
+
     /// <summary>Opens the keyword list at a keyword; the states make way for it meanwhile.</summary>
     protected void Explain(string name)
     {
         List<CardAbility.Keyword> keywords = [.. Keywords.Union(StatePanel.AdditionAbilityPanels.SelectMany(panel => panel.Keywords))];
+        // With nothing to explain, an empty list would open.
         if (KeywordsScrollView.Current is not { } list || keywords.Count == 0)
             return;
         list.Open(keywords, name);
@@ -110,5 +112,6 @@ public abstract class InfoDisplay : VOKBehaviour
     bool canClose() => PointerDownAnywhereReactionEnable
         && KeywordsScrollView.Current is not { Visible: true }
         && RelatedCardScrollView is not { Visible: true }
+        // Every press inside the panel hits its window's background, so a hit anywhere under the panel stands for its parts.
         && !GetObjectsAt(Input.PointerPosition).Exists(hit => hit.IsUnder(Node));
 }

@@ -53,6 +53,8 @@ public sealed class StateDetailPanel : Component
     public void RefleshStateDetailPanel(StatePanel.StateIconData? stateIconData, IconData viewIconData)
     {
         StateDetailPanelDetailText.Text = viewIconData.GetIconDetailText();
+        // The heading sits with the causes it names, so it hides with them.
+        SetLabelText(StateDetailPanelWindow, "Causes/Label", "Common0127");
         StateDetailPanelCauseText.Text = CauseText(viewIconData);
         var hasCauses = StateDetailPanelCauseText.Text != "";
         StateDetailPanelCauseObjs.ForEach(node => node.Active = hasCauses);

@@ -70,6 +70,7 @@ public partial class FadeManager : Singleton<FadeManager>
     {
         if (running is not null)
             return running;
+        // The fade is marked running before its timeline starts: a timeline that ends at once then still clears the mark.
         var done = running = new AsyncSubject<Unit>();
         State = state;
         fade.Node.Active = true;

@@ -34,6 +34,7 @@ public abstract class SimpleScrollView<TCell, TItem> : Window where TCell : Comp
     /// <summary>Brings a cell to the top of the view, or as near to it as the content allows.</summary>
     public void JumpTo(int index)
     {
+        // Content that fits the view has nowhere to scroll, and an exact fit would divide by zero.
         if (Cells.Count == 0 || scrollArea.Range.Y <= 0)
             return;
         var cell = Cells[Math.Clamp(index, 0, Cells.Count - 1)].Node;

@@ -60,10 +60,15 @@ public sealed partial class MenuPopup : PopupComponent
         if (cardInfoDisplayPrevParent is not null)
             return;
         borrow(ui.InfoDisplayParent, cardInfoDisplay, out cardInfoDisplayPrevParent);
+        ui.CardInfoDisplay.RebuildAdditionAbilityScrollViewMask();
         Streams.Until(() => !ui.CardInfoDisplay.Visible).Subscribe(_ => CloseCardInfoDisplay()).AddTo(this);
     }
 
-    public void CloseCardInfoDisplay() => giveBack(UI.Instance.InfoDisplayParent, ref cardInfoDisplayPrevParent);
+    public void CloseCardInfoDisplay()
+    {
+        giveBack(UI.Instance.InfoDisplayParent, ref cardInfoDisplayPrevParent);
+        UI.Instance.CardInfoDisplay.RebuildAdditionAbilityScrollViewMask();
+    }
 
     void releaseLog() => giveBack(Arguments.battleLogScrollView.Node, ref battleLogPrevParent);
 
