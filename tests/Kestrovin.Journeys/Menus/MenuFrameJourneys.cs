@@ -157,7 +157,10 @@ public class MenuFrameJourneys
         var wallet = GameManager.Instance.UserData.wallet;
         foreach (var amount in new[] { wallet.Money, wallet.Gold, wallet.Silver, wallet.Money })
         {
-            Assert.Equal($"{amount}", Scenes.Find("Wallet/Free/Num")!.Get<Label>().Text);
+            // The amount is written with the icon, once it has arrived.
+            var shown = Scenes.Find("Wallet/Free/Num")!.Get<Label>();
+            game.WaitUntil(() => shown.Text == $"{amount}", 1);
+            Assert.Equal($"{amount}", shown.Text);
             game.Tap("Wallet/Free");
         }
         var carousel = Scenes.Find("BannerScroll")!.Get<ScrollController>();
