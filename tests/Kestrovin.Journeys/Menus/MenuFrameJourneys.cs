@@ -113,17 +113,17 @@ public class MenuFrameJourneys
         }
     }
 
-    /// <summary>In Japanese the card shows the given name alone, as the middle dot holds the whole name together.</summary>
+    /// <summary>The card names the partner in English in both editions, her family name on a line of its own.</summary>
     [Theory]
-    [InlineData("en", "Mireille Aster")]
-    [InlineData("ja", "ミレイユ")]
-    public void The_partners_card_shows_her_name_on_one_line_and_whole(string language, string shown)
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void The_partners_card_shows_her_english_name_on_two_lines_and_whole(string language)
     {
         using var game = Game.AtHome(new() { Language = language });
         game.Settle();
         var name = Scenes.Find("Status/Txt_Name")!.Get<Label>();
-        Assert.Equal([shown], name.Lines);
-        Assert.False(name.IsCutOff, $"{shown} is cut off at {name.SettledFontSize}");
+        Assert.Equal([" Mireille", "Aster"], name.Lines);
+        Assert.False(name.IsCutOff, $"the name is cut off at {name.SettledFontSize}");
     }
 
     [Fact]
@@ -157,7 +157,10 @@ public class MenuFrameJourneys
         var wallet = GameManager.Instance.UserData.wallet;
         foreach (var amount in new[] { wallet.Money, wallet.Gold, wallet.Silver, wallet.Money })
         {
-            Assert.Equal($"{amount}", Scenes.Find("Wallet/Free/Num")!.Get<Label>().Text);
+            // The amount is written with the icon, once it has arrived.
+            var shown = Scenes.Find("Wallet/Free/Num")!.Get<Label>();
+            game.WaitUntil(() => shown.Text == $"{amount}", 1);
+            Assert.Equal($"{amount}", shown.Text);
             game.Tap("Wallet/Free");
         }
         var carousel = Scenes.Find("BannerScroll")!.Get<ScrollController>();

@@ -28,6 +28,14 @@ public class InputCardPageViewCell2 : Component, IPressHandler
     public Signal FlicLeftEvent { get; } = new();
     public Signal FlicRightEvent { get; } = new();
 
+    /// <summary>Any of the gestures, whoever fires it, ends the press.</summary>
+    public InputCardPageViewCell2()
+    {
+        foreach (var gesture in new[] { TapEvent, LongTapEvent, SwipeUpDownEvent, SwipeLeftEvent, SwipeRightEvent, FlicUpEvent, FlicDownEvent,
+            FlicLeftEvent, FlicRightEvent })
+            gesture.Bind(endInput);
+    }
+
     /// <summary>How far the pointer has come since the press.</summary>
     public Vector2 OffsetPosition => Input.PointerPosition - startTapPos;
 

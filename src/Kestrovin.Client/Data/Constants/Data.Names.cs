@@ -23,8 +23,14 @@ partial class Data
     public static string SupportCharacterName(SupportType type) =>
         type == SupportType.None ? MessageManager.Instance.GetText("None_Name") : supportName(type, Region.CurrentLanguage);
 
-    /// <summary>The partner's name on the home screen's narrow card, in the words at which it may break.</summary>
-    public static string[] CharacterNameWords(AIData aiData) => CardNameWords(CharacterName(aiData));
+    /// <summary>
+    /// The name plate's two texts from the partner's English name: the talk window's given and family name, and the card's, set in by a
+    /// space and with the family name on a line of its own. Words past the second are left out.
+    /// </summary>
+    public static (string talk, string plate) PlateNames(string english) =>
+        english.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var first, var second, ..]
+            ? ($"{first} {second}", $" {first}\n{second}")
+            : (english.Trim(), " " + english.Trim());
 
     /// <summary>
     /// The words of a name for a narrow card, which wraps it between them where it is too narrow for one line: the given name and

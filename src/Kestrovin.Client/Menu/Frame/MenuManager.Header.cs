@@ -99,7 +99,7 @@ public partial class MenuManager
     }
 
     public void UpdateFreeMoney(Image icon, Label amount) =>
-        ShowCurrency(icon, amount, GetDispFreeMoneyIconPath, GetDispFreeMoney(), loaded => freeMoneyIconLoaded = loaded);
+        ShowCurrency(icon, amount, GetDispFreeMoneyIconPath, GetDispFreeMoney, loaded => freeMoneyIconLoaded = loaded);
 
     public void SetTicketSprite(Sprite sprite) => ticketImage.Sprite = sprite;
     public void SetHaveTicketButtonActive(bool active) => baseMenuScene.haveTicketButton.Interactable = active;
@@ -167,7 +167,7 @@ public partial class MenuManager
             {
                 SwitchDispPaidType(paidType == PaidDispType.Jewel ? null : coinId == "" ? eventCoinId : coinId);
                 baseMenuScene.paidButton.Node.Active = paidDispType == PaidDispType.Jewel;
-                ShowCurrency(paidImage, PaidCurrency, GetDispPaidMoneyIconPath, GetDispPaidMoney(), loaded => paidMoneyIconLoaded = loaded);
+                ShowCurrency(paidImage, PaidCurrency, GetDispPaidMoneyIconPath, GetDispPaidMoney, loaded => paidMoneyIconLoaded = loaded);
             }
             return PlayHaveItemsTrack(displays, isTypeMenu, isIn: true);
         }).Subscribe(_ => isInTypeMenu = isTypeMenu).AddTo(this);
@@ -191,17 +191,19 @@ public partial class MenuManager
     }
 
     /// <summary>
-    /// Writes the amount at once and puts up the icon of the kind still shown when it arrives. A request that comes while an icon is
-    /// loading is not dropped: dropped, a switch from the jewels to a coin made during the load would leave the jewel's icon and
-    /// amount beside a coin's button.
+    /// Puts up the icon of the kind still shown when it arrives, and with it the amount held then; a kind with no icon writes its
+    /// amount at once. A request that comes while an icon is loading is not dropped: dropped, a switch from the jewels to a coin made
+    /// during the load would leave the jewel's icon and amount beside a coin's button.
     /// </summary>
-    void ShowCurrency(Image icon, Label label, Func<string?> iconPath, int amount, Action<bool> loaded)
+    void ShowCurrency(Image icon, Label label, Func<string?> iconPath, Func<int> amount, Action<bool> loaded)
     {
-        label.Text = $"{amount}";
         if (iconPath() is not { } path)
+        {
+            label.Text = $"{amount()}";
             return;
+        }
         loaded(false);
         LoadAsset<Sprite>(path).Where(_ => path == iconPath()).Finally(() => loaded(true))
-            .Subscribe(sprite => icon.Sprite = sprite).AddTo(icon);
+            .Subscribe(sprite => (icon.Sprite, label.Text) = (sprite, $"{amount()}")).AddTo(icon);
     }
 }

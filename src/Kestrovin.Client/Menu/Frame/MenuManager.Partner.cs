@@ -85,14 +85,10 @@ public partial class MenuManager
         return played;
     }
 
-    /// <summary>
-    /// The plate names the partner in the player's language, as every name that a player reads is written, and on one line where
-    /// the name fits the card at a little less than its size.
-    /// </summary>
+    /// <summary>The plate names the partner in English, in both editions, its family name on a second line.</summary>
     public void ApplyAiPersonal()
     {
-        aiTalkName.Text = Data.CharacterName(Partner);
-        BaseMenuScene.ShowCardName(aiName, Data.CharacterNameWords(Partner));
+        (aiTalkName.Text, aiName.Text) = Data.PlateNames(Data.CharacterNameEnglish(Partner));
         vizazedName.Text = MessageManager.Instance.GetText(Partner.HasSupportCharacter ? "Partner_SupportCharacterName" : "Partner_VizazedName");
         aiImageColor.Color = Data.AIColor(Partner);
     }

@@ -61,7 +61,9 @@ public partial class MenuManager
             playVoiceParam = null;
             while (playVoiceParam is null && reserveVoiceParam.TryDequeue(out var next))
                 Speak(next);
-            CloseTalkSoon();
+            // A line that went on from the queue closes the window in its own time, a second after it ends.
+            if (playVoiceParam is null)
+                CloseTalkSoon();
         });
     }
 

@@ -24,21 +24,21 @@ public partial class MissionBoardMenu : MenuBase
 
     /// <summary>
     /// The start in full; the end with its date only when it falls on another day, and with its year only when that differs. Japanese
-    /// tells the player's own time; English tells both in UTC, and its end begins with a blank and closes with the zone. The whole date
-    /// is compared, where the day of the month alone would leave out the end's date a month later.
+    /// tells the player's own time; English tells both in UTC, and its end begins with a blank and closes with the zone. Forms that
+    /// name no culture follow the device's. The whole date is compared, where the day of the month alone would leave out the end's
+    /// date a month later.
     /// </summary>
     public static (string Start, string End) PeriodTexts(DateTime start, DateTime end, bool isEnglish)
     {
         if (isEnglish)
         {
-            var invariant = CultureInfo.InvariantCulture;
             (start, end) = (start.ToUniversalTime(), end.ToUniversalTime());
-            var day = start.Date == end.Date ? "" : (start.Year != end.Year ? end.ToString("yyyy-", invariant) : "") + end.ToString("MM-dd", invariant);
-            return (start.ToString("yyyy-MM-dd HH:mm", invariant), day + " " + end.ToString("HH:mm", invariant) + " (UTC)");
+            var day = start.Date == end.Date ? "" : (start.Year != end.Year ? end.ToString("yyyy-") : "") + end.ToString("MM-dd");
+            return (start.ToString("yyyy-MM-dd HH:mm"), day + " " + end.ToString("HH:mm") + " (UTC)");
         }
         var japanese = CultureInfo.GetCultureInfo("ja-JP");
         var date = start.Date == end.Date ? "" : (start.Year != end.Year ? end.ToString("yyyy/", japanese) : "") + end.ToString("M/d(ddd) ", japanese);
-        return (start.ToString("yyyy/M/d(ddd) H:mm", japanese), date + end.ToString("H:mm", japanese));
+        return (start.ToString("yyyy/M/d(ddd) H:mm", japanese), date + end.ToString("H:mm"));
     }
 
     /// <summary>

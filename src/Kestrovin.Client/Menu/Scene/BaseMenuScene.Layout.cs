@@ -119,18 +119,7 @@ public partial class BaseMenuScene
         ];
     }
 
-    const float CardWidth = 168, CardPadding = 14, CardNameSize = 24, CardNameSizeOnOneLine = 20;
-
-    /// <summary>
-    /// Shows the partner's name on the card on one line where it fits there at a little less than its size, and otherwise over two
-    /// at its size, broken between its words and never inside one.
-    /// </summary>
-    public static void ShowCardName(Label label, IEnumerable<string> words)
-    {
-        label.Text = string.Join(' ', words);
-        label.Wrap = false;
-        label.Wrap = label.PreferredWidth * CardNameSizeOnOneLine / CardNameSize > CardWidth - 2 * CardPadding;
-    }
+    const float CardWidth = 168, CardPadding = 14, CardNameSize = 24;
 
     static readonly Sprite RankRing = Sprite.FromDrawing(96, 96, DrawRankRing);
 

@@ -3,6 +3,12 @@ namespace VOK;
 /// <summary>The screen of a scheduled opponent: the official AI, its gold form, or the strongest AI.</summary>
 public partial class StrongestAi : DeckLobby
 {
+    public new sealed class Param : BaseParam
+    {
+        public OfficialAiBaseData enemyData = null!;
+        public Action? OnClickBackButton, OnClickHelpButton;
+    }
+
     OfficialAiBaseData enemyData = null!;
     AIType currentAiType;
 

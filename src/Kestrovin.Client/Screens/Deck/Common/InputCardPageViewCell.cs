@@ -3,29 +3,29 @@ namespace VOK;
 /// <summary>Tells taps, holds and flicks apart, for a cell that is never dragged. A flick must keep close to one axis.</summary>
 public class InputCardPageViewCell : Component, IPressHandler
 {
-    const float FlicReceptionTime = 0.2f, LongTapReceptionTime = 0.35f, TapRangeSquared = 5;
-
-    protected const float FlicMargine = 0.8f;
+    /// <summary>The gesture's limits; a template may set others. A release whose squared distance from the press is below
+    /// <see cref="tapRangeMargine"/> is a tap.</summary>
+    public float flicReceptionTime = 0.2f, longTapReceptionTime = 0.35f, tapRangeMargine = 5, flicMargine = 0.8f;
 
     bool isStartInput;
 
-    public Signal TapEvent { get; } = new();
-    public Signal LongTapEvent { get; } = new();
-    public Signal FlicUpEvent { get; } = new();
-    public Signal FlicDownEvent { get; } = new();
-    public Signal FlicLeftEvent { get; } = new();
-    public Signal FlicRightEvent { get; } = new();
+    public Signal tapEvent { get; } = new();
+    public Signal longTapEvent { get; } = new();
+    public Signal flicUpEvent { get; } = new();
+    public Signal flicDownEvent { get; } = new();
+    public Signal flicLeftEvent { get; } = new();
+    public Signal flicRightEvent { get; } = new();
 
-    public void OnPress(PointerEvent pointer) => isStartInput = true;
+    public virtual void OnPress(PointerEvent pointer) => isStartInput = true;
 
     public void OnRelease(PointerEvent pointer)
     {
         var travel = pointer.Position - pointer.PressPosition;
         var reach = Vector2.Abs(Measure(travel));
-        if (travel.LengthSquared() < TapRangeSquared)
-            Recognize(TapEvent);
-        else if (Input.HoldSeconds < FlicReceptionTime && Math.Max(reach.X, reach.Y) > FlicMargine)
-            Recognize(reach.X < reach.Y ? travel.Y > 0 ? FlicUpEvent : FlicDownEvent : travel.X > 0 ? FlicRightEvent : FlicLeftEvent);
+        if (travel.LengthSquared() < tapRangeMargine)
+            Recognize(tapEvent);
+        else if (Input.HoldSeconds < flicReceptionTime && Math.Max(reach.X, reach.Y) > flicMargine)
+            Recognize(reach.X < reach.Y ? travel.Y > 0 ? flicUpEvent : flicDownEvent : travel.X > 0 ? flicRightEvent : flicLeftEvent);
         isStartInput = false;
     }
 
@@ -34,8 +34,8 @@ public class InputCardPageViewCell : Component, IPressHandler
 
     protected override void OnFrame()
     {
-        if (Input.HoldSeconds > LongTapReceptionTime)
-            Recognize(LongTapEvent);
+        if (Input.HoldSeconds > longTapReceptionTime)
+            Recognize(longTapEvent);
     }
 
     void Recognize(Signal gesture)
@@ -50,5 +50,21 @@ public class InputCardPageViewCell : Component, IPressHandler
 /// <summary>The same gestures, but a flick may go in any direction.</summary>
 public class InputPageViewCell : InputCardPageViewCell
 {
+    Vector2 startTapPos;
+
+    /// <summary>How far the pointer has come since the press.</summary>
+    public Vector2 OffsetPosition => Input.PointerPosition - startTapPos;
+
+    public Signal FlicUpEvent => flicUpEvent;
+    public Signal FlicDownEvent => flicDownEvent;
+    public Signal FlicLeftEvent => flicLeftEvent;
+    public Signal FlicRightEvent => flicRightEvent;
+
+    public override void OnPress(PointerEvent pointer)
+    {
+        startTapPos = Input.PointerPosition;
+        base.OnPress(pointer);
+    }
+
     protected override Vector2 Measure(Vector2 travel) => travel;
 }

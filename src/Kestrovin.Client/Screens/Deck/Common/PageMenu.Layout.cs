@@ -2,7 +2,7 @@ namespace VOK;
 
 partial class PageNumber
 {
-    public const string TemplatePath = "Prefabs/Menu/CardCollection/PageNumber.prefab";
+    public const string TemplatePath = "Prefabs/Menu/CardCollection/PageNumber";
 
     [Template(TemplatePath)]
     static Node Build()

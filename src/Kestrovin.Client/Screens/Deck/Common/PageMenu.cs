@@ -30,6 +30,7 @@ public class PageMenu : Component
 
     public void SetIndex(int index)
     {
+        // With no pages there is no page to be on, and the wrap below would divide by zero.
         if (pageNumbers.Count == 0)
             return;
         CurrentIndex = index < 0 ? pageNumbers.Count - 1 : index % pageNumbers.Count;

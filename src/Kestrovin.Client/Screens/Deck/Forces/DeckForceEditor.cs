@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>The editor's force view: the two slots with the life that they leave, over the forces on offer.</summary>
-public class DeckForceEditor : VOKBehaviour
+public class DeckForceEditor : Singleton<DeckForceEditor>
 {
     public const string Slot1 = "Force1", Slot2 = "Force2", Page = "Force";
 

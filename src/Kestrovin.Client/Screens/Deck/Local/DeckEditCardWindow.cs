@@ -70,7 +70,7 @@ public class DeckEditCardWindow : Component
     public static DeckEditCardWindow Build(DeckEditScene scene)
     {
         var (window, input) = (new DeckEditCardWindow { scene = scene }, new InputPageViewCell());
-        input.TapEvent.Bind(() => window.Node.Active = false);
+        input.tapEvent.Bind(() => window.Node.Active = false);
         input.FlicLeftEvent.Bind(window.OnNextScrollButton);
         input.FlicRightEvent.Bind(window.OnPrevScrollButton);
         input.FlicUpEvent.Bind(window.Add);

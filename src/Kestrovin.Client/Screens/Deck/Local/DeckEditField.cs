@@ -31,7 +31,7 @@ public class DeckEditField : Component
         var cell = grid.Node.AddChild(new Node("DeckEditCardLayouter", Image.HitArea(), input, new InputCardScrollViewCell(), artwork,
             Kit.Paragraph("Name", size: Theme.Tiny).Saying(card.ShortName).DockBottom(46)));
         int Index() => cells.FindIndex(entry => entry.Cell == cell);
-        input.TapEvent.Bind(() => Tapped.Fire(Index()));
+        input.tapEvent.Bind(() => Tapped.Fire(Index()));
         input.FlicUpEvent.Bind(() => FlickedUp.Fire(Index()));
         input.FlicDownEvent.Bind(() => FlickedDown.Fire(Index()));
         artwork.Show(card);
