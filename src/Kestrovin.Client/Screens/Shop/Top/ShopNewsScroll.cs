@@ -187,6 +187,8 @@ public class ShopBannerScrollCell : BannerScrollCell
         if (data is not ShopCellData shop)
             return;
         dateText.Text = shop.isDispDate ? SaleText(shop.StartAt, shop.EndAt) : "";
+        if (LocalizeUtility.IsGlobal)
+            (dateText.AutoSize, dateText.MinFontSize) = (true, 10);
         plate.Active = shop.isDispDate;
     }
 
