@@ -95,8 +95,10 @@ public static partial class ShopJumpUtility
     public static void ChangeMenuBack(MenuType defaultBack)
     {
         var entry = backMenu.Pop();
+        // A shop screen opened straight from a link or from outside the shop has no way back stored, which is an ordinary path and
+        // still lands on the default, so it is a warning rather than an error.
         if (entry is null)
-            Log.Error("戻るボタンの遷移先がありません。デフォルト設定のメニューに遷移します");
+            Log.Warning("戻るボタンの遷移先がありません。デフォルト設定のメニューに遷移します");
         var (to, param) = entry is null ? (defaultBack, null) : (entry.menu, entry.param);
         if (!IsShopMenu(to))
             GameManager.Instance.GameServer.ShopResponseBackupReset();
