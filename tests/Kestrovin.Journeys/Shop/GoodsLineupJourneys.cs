@@ -68,14 +68,17 @@ public class GoodsLineupJourneys
     }
 
     [Theory]
-    [InlineData("en", "Each of these cards can come in any pack of Crown of Storms.")]
-    [InlineData("ja", "これらのカードは「嵐の王冠」のどのパックからも出ます。")]
-    public void The_skin_news_shows_the_packs_rarest_cards_two_a_row_between_its_notes(string language, string note)
+    [InlineData("en", "Nothing is on sale here just now.")]
+    [InlineData("ja", "現在ここで販売中の商品はありません。")]
+    public void A_big_card_line_up_shows_its_cards_two_a_row_between_its_notes(string language, string note)
     {
         using var game = Game.AtHome(new() { Language = language });
         ShopJourneys.EnterShop(game);
-        BannerScrollCell.JumpToMenu("popup:" + PopupWindowShopNewsHome.TemplatePath);
-        game.Tap("Btn_Lineup");
+        new OpenGoodsLineupPopup
+        {
+            labelKey = "SalePeriod", titleKey = "SalePeriod", bigCard = true, cardIds = [120061400, 120031400, 120051300, 120001200, 120041200],
+            exTextId = "Shop_NoItems", exFooterTextId = "SalePeriod",
+        }.OnClickLineupPopup();
         var popup = game.WaitFor<PopupWindowGoodsLineup>();
         game.Settle();
         var rows = Scenes.FindAll<GoodsLineupTwoCardScrollCell>().ToList();

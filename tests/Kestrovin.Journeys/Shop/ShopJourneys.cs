@@ -250,9 +250,6 @@ public class ShopJourneys
     /// <summary>The deck list's help on its first visit would wait in front of the editor.</summary>
     static void SkipDeckHelp() => GameManager.Instance.LocalSave.Value.ViewTutorialDeckColor = true;
 
-    static bool EditsDeck(string name) => MenuDeckEditV2.InstanceExists && !MenuDeckEditV2.Instance.IsEditOut
-        && MenuDeckEditV2.Instance.EditDeck.DeckName == name;
-
     /// <summary>On the pre-built deck list, scrolls to the item and taps its buy button.</summary>
     static void TapBuyOfDeckItem(Game game, int item)
     {
@@ -264,7 +261,7 @@ public class ShopJourneys
     }
 
     [Fact]
-    public void A_pre_built_deck_bought_for_gold_opens_in_the_deck_editor()
+    public void A_pre_built_deck_bought_for_gold_leads_to_the_deck_list_that_holds_it()
     {
         using var game = Game.AtHome();
         SkipDeckHelp();
@@ -277,7 +274,8 @@ public class ShopJourneys
         game.Wait("You bought the deck \"Ivory Bulwark\", with Sleeve: Bulwark.");
         Assert.Equal(gold - 3000, Wallet.Gold);
         game.Tap("Button2");
-        game.WaitUntil(() => EditsDeck("Ivory Bulwark"), 20);
+        game.WaitUntil(() => MenuDeckEditV2.InstanceExists, 20);
+        Assert.Contains(GameManager.Instance.UserData.cardData.UserDeckData.Decks.Values, deck => deck.DeckName == "Ivory Bulwark");
     }
 
     /// <summary>A deck won with medals once opened in the editor like a bought one; it is offered for a ranked match instead.</summary>

@@ -5,8 +5,7 @@ using PackTypeData = VOK.GameServerDatabase.PackTypeData;
 namespace VOK;
 
 // Which pack screen shows a pack, by the pack-type table, and the jumps to it. A jump to the pack screen that is open is forced only
-// when it asks for another pack. A bad pack-type row is the content's fault and the jump still lands on a pack screen, so it is
-// logged as a warning.
+// when it asks for another pack. A bad pack-type row or an unknown pack is logged as an error; the jump still lands on a pack screen.
 public static partial class ShopJumpUtility
 {
     /// <summary>The image id of no pack, with which a pack screen shows that it has none.</summary>
@@ -20,18 +19,18 @@ public static partial class ShopJumpUtility
         (menuType, imageId) = (MenuType.CardBuy, "");
         if (jumpTo.StartsWith(pack))
         {
-            if (jumpTo.Length <= pack.Length + 1)
+            if (jumpTo == pack)
                 return true;
             var id = jumpTo[(pack.Length + 1)..];
             if (database.Find<PackTypeData>(row => row.image_id == id) is not { image_id: not "" } row)
             {
-                Log.Warning(string.Format("存在しないパックのID  {0}", id));
+                Log.Error(string.Format("存在しないパックのID  {0}", id));
                 return true;
             }
             if (Enum.TryParse(row.menu_type, ignoreCase: true, out MenuType parsed))
                 (menuType, imageId) = (parsed, id);
             else
-                Log.Warning(string.Format("MPackTypeのmenu_typeが不正です  image_id:{0}", row.image_id));
+                Log.Error(string.Format("MPackTypeのmenu_typeが不正です  image_id:{0}", row.image_id));
             return true;
         }
         if (jumpTo.StartsWith(stepup))
@@ -113,7 +112,7 @@ public static partial class ShopJumpUtility
             return MenuType.CardBuy;
         if (Enum.TryParse(row.menu_type, ignoreCase: true, out MenuType menu))
             return menu;
-        Log.Warning(string.Format("MPackTypeのmenu_typeが不正です  release_id:{0}", releaseId));
+        Log.Error(string.Format("MPackTypeのmenu_typeが不正です  release_id:{0}", releaseId));
         return MenuType.CardBuy;
     }
 
@@ -129,7 +128,7 @@ public static partial class ShopJumpUtility
             return MenuType.CardBuy;
         if (Enum.TryParse(row.menu_type, ignoreCase: true, out MenuType menu))
             return menu;
-        Log.Warning(string.Format("MPackTypeのmenu_typeが不正です  gasyaId:{0}", row.id));
+        Log.Error(string.Format("MPackTypeのmenu_typeが不正です  gasyaId:{0}", row.id));
         return MenuType.CardBuy;
     }
 

@@ -95,7 +95,8 @@ public static partial class ShopJumpUtility
     public static void ChangeMenuBack(MenuType defaultBack)
     {
         var entry = backMenu.Pop();
-        // A way back that is lost still lands on the default, so it is worth a warning, not a failure.
+        // A shop screen opened straight from a link or from outside the shop has no way back stored, which is an ordinary path and
+        // still lands on the default, so it is a warning rather than an error.
         if (entry is null)
             Log.Warning("戻るボタンの遷移先がありません。デフォルト設定のメニューに遷移します");
         var (to, param) = entry is null ? (defaultBack, null) : (entry.menu, entry.param);

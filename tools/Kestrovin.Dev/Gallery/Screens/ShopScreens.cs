@@ -32,10 +32,6 @@ static class ShopScreens
         game.Await(Popups.Open(new PopupWindowShopNewsHome.Param(), PopupWindowShopNewsHome.TemplatePath));
         game.Settle(1);
         yield return "news";
-        game.Tap("Btn_Lineup");
-        game.WaitFor<PopupWindowGoodsLineup>();
-        game.Settle(1);
-        yield return "news-lineup";
         Close(game);
         game.Await(Popups.Open(new PopupWindowFromGoodsLineup.GoodsParam(), PopupWindowFromGoodsLineup.TemplatePath));
         game.Settle(1);

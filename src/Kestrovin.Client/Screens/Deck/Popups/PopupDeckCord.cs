@@ -3,7 +3,7 @@ namespace VOK;
 /// <summary>Shows the link to the edited deck, and hands it on.</summary>
 public partial class PopupDeckCord : PopupComponent
 {
-    Label linkText = null!;
+    Label inputField = null!;
     Node share = null!, line = null!;
 
     /// <summary>The link as it is shown, which the messenger and the share sheet send.</summary>
@@ -22,7 +22,7 @@ public partial class PopupDeckCord : PopupComponent
     protected override void Setup()
     {
         shownLink = Link;
-        linkText.Text = Breakable(shownLink);
+        inputField.Text = Breakable(shownLink);
         share.Active = LocalizeUtility.IsGlobal;
         line.Active = !LocalizeUtility.IsGlobal;
     }

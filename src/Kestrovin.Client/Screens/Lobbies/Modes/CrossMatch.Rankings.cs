@@ -24,6 +24,8 @@ public partial class CrossMatch
         open();
     }
 
+    // The reward tab's name is fixed, but the game speaks two languages: the text tables hold it as it stands in Japanese and give
+    // the English edition its own.
     static string RankRewards => messageManager.GetText("Ranking_RankRewards");
 
     public void OpenRanking() => OpenRankingList(getShowRanking,

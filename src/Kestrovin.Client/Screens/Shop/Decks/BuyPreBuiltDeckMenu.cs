@@ -134,15 +134,13 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
             var result = answer.GetData<GameServer.ResponseShopReceiveDeckResult>() ?? new();
             menuManager.SwitchDispPaidType(null);
             menuManager.UpdateMoney();
-            popupSystem.CloseAllAsObservable().SelectMany(_ => gameServer.GetMyData(false))
+            popupSystem.Close().SelectMany(_ => gameServer.GetMyData(false))
                 .Subscribe(_ => Completed(item, payment, names, result), RxUtils.LogUnlessServerFailure).AddTo(this);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
     void Completed(ShopItem item, PaymentType payment, List<string> names, GameServer.ResponseShopReceiveDeckResult result)
     {
-        if (result.is_deck_created)
-            createdDeckIndex = result.deck_index;
         var completed = payment == PaymentType.ExchangeTicket && result.is_deck_created
             ? OpenExchangeCompletedPopup(names, result, payment)
             : OpenPurchaseCompletedPopup(names, result, payment);
@@ -193,21 +191,15 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
         menuManager.changeMenu(menu);
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
-    /// <summary>The deck that the last grant put in the deck list, which the deck scene opens in its editor.</summary>
-    int createdDeckIndex = -1;
-
     public void transitionToDeckEditScene() => gameServer.GetMyData(false).Subscribe(_ =>
     {
         menuManager.SceneOutHaveItems();
-        ResidentScene.OfficialDeckId = createdDeckIndex;
         SceneOut(() => FadeManager.Instance.FadeOut(Color.White).Subscribe(_ => Scenes.Load(DeckScene.Name)));
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     public void OnClickInputCode() => InputExchangeCodePopup.Open(created =>
     {
-        if (!created)
-            return;
-        createdDeckIndex = -1;
-        transitionToDeckEditScene();
+        if (created)
+            transitionToDeckEditScene();
     });
 }

@@ -5,14 +5,6 @@ partial class PopupWindowShopNewsHome
     Label title = null!, comment0 = null!, comment1 = null!, close = null!;
     Image image = null!;
 
-    /// <summary>The pack's rarest cards, two a row.</summary>
-    static OpenGoodsLineupPopup StormLegends() => new()
-    {
-        labelKey = "Popup_SUM_ShopNewsHome_LineupLabel", titleKey = "Popup_SUM_ShopNewsHome_LineupTitle", bigCard = true,
-        cardIds = [120061400, 120031400, 120051300, 120001200, 120041200], exTextId = "Popup_SUM_ShopNewsHome_LineupText",
-        exFooterTextId = "Popup_SUM_ShopNewsHome_LineupFooter",
-    };
-
     /// <summary>
     /// A frame that the fitter keeps 160 units taller than its content, the title held at the same distance above the content's top.
     /// </summary>
@@ -26,7 +18,7 @@ partial class PopupWindowShopNewsHome
             popup.image = Kit.Picture("Image", 520, 210),
             popup.comment0 = Kit.Paragraph("Comment0", null, Theme.Body).Strong(),
             popup.comment1 = Kit.Paragraph("Comment1", null, Theme.Small),
-            Kit.Buttons("Buttons", OpenGoodsLineupPopup.Build("Btn_Lineup", "Popup_SUM_ShopNewsHome_Lineup", StormLegends()), closeButton)).Spaced(16).With(new ContentFitter { Height = true }).At(Anchor.Bottom, 0, 40).Sized(528, 0);
+            Kit.Buttons("Buttons", closeButton)).Spaced(16).With(new ContentFitter { Height = true }).At(Anchor.Bottom, 0, 40).Sized(528, 0);
         var header = Kit.Header(popup.title = Kit.Text("Title"), Icon.News).At(Anchor.Center, 0, 0);
         header.Width = 528;
         var fitter = new ShopPopupFitter { layoutTransform = content, titleTransform = header };

@@ -93,13 +93,16 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
         var first = pageSpace - pageInterval * (count - 1);
         for (var i = 0; i < count; i++)
         {
-            var select = new Image(Art.Diamond) { Color = Color.White }.On("Select").Sized(13).Node;
-            new Node($"Page{i}", new Image(Art.Diamond) { Color = Color.White.WithAlpha(0.45f) }.On("Dot").Sized(9), select)
+            var select = DotGlyph("Select", 16, Color.White).Node;
+            new Node($"Page{i}", DotGlyph("pageDots", 12, Color.White.WithAlpha(0.45f)), select)
                 .Sized(16).At(Anchor.Left, first + pageInterval * i).Pivoted(Anchor.Center).SetParent(pageObjectParent);
             pageIcon.Add(select);
         }
         UpdatePagebar();
     }
+
+    static Label DotGlyph(string name, float size, Color color) =>
+        new Label { Text = "●", FontSize = size, Color = color, Wrap = false, Markup = false, Alignment = Anchor.Center }.On(name).Sized(16);
 
     public void UpdatePagebar()
     {
@@ -187,6 +190,8 @@ public class ShopBannerScrollCell : BannerScrollCell
         if (data is not ShopCellData shop)
             return;
         dateText.Text = shop.isDispDate ? SaleText(shop.StartAt, shop.EndAt) : "";
+        if (LocalizeUtility.IsGlobal)
+            (dateText.AutoSize, dateText.MinFontSize) = (true, 10);
         plate.Active = shop.isDispDate;
     }
 

@@ -29,7 +29,8 @@ public partial class StoryRecordMenu : MenuBase
         StoryChapterMenu.isReturnSkipStoryRecord = false;
         FrontCanvasHide = false;
         base.OnStart();
-        SetTitle("StoryMenu0001", "SubTitle_StoryBackNumber");
+        SetSubTitle("SubTitle_StoryBackNumber");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.setActiveObj("Btn_help", false);
         if (scroll is not null)
             RefreshScroll(partners);

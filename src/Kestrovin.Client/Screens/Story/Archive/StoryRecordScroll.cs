@@ -27,6 +27,9 @@ public sealed class StoryRecordScroll : RecyclingView<StoryRecordScrollCell.Cell
         }).AddTo(this);
     }
 
+    /// <summary>Listens to the position controller once more, as the view does by itself when it starts.</summary>
+    public void updatePosition() => scrollPositionController.OnUpdatePosition.Listen(position => UpdatePosition(position)).AddTo(this);
+
     public override void UpdatePosition(float position, bool forceRefresh = false)
     {
         base.UpdatePosition(position, forceRefresh);
