@@ -110,11 +110,10 @@ public class WidgetTests
     }
 
     [Fact]
-    public void In_Japanese_the_partner_and_a_deck_without_a_name_are_named_in_Japanese_and_a_phrase_mark_never_shows()
+    public void In_Japanese_a_deck_without_a_name_is_named_in_Japanese_and_a_phrase_mark_never_shows()
     {
+        // The partner's plate on the home screen writes the English name in both editions (see MenuFrameJourneys).
         using var game = Game.AtHome(new LaunchOptions { Language = "ja" });
-        Assert.Contains(game.Texts(), text => text.Contains("ミレイユ"));
-        Assert.DoesNotContain(game.Texts(), text => text.Contains("Mireille"));
         Assert.Equal("名前のないデッキ", new SD_Deck().ShownName);
         Assert.Equal("ランキング\u200B開催中", MessageManager.Instance.GetText("RankingOpen_OnItsButton"));
     }

@@ -142,17 +142,21 @@ partial class Inspector
         }
     }
 
+    /// <summary>The partner's name in the menus' status column and over their talk window.</summary>
+    static bool IsPartnersPlate(Node node) => node.Path.StartsWith("BaseMenuScene/", StringComparison.Ordinal)
+        && (node.Path.EndsWith("/Status/Txt_Name", StringComparison.Ordinal) || node.Path.EndsWith("/Window_talk/Name/Txt_Name", StringComparison.Ordinal));
+
     /// <summary>In Japanese, a word in Latin letters where a name or a word should be. Units, rule terms and addresses may stay.</summary>
     static IEnumerable<string> LatinWords()
     {
         if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
             yield break;
         // What the player typed is theirs, a stage's name is lettered in Latin under its Japanese one, the versus screen, the talk
-        // windows and the advice help letter the partners' names so in both editions, and a licence notice is quoted as its authors
-        // wrote it. The developer tools show the names of the code and of its assets as they are.
+        // windows, the advice help and the menus' partner plates letter the partners' names so in both editions, and a licence
+        // notice is quoted as its authors wrote it. The developer tools show the names of the code and of its assets as they are.
         var typed = GameManager.InstanceExists ? GameManager.Instance.UserData.PlayerName : "";
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node)
-            && label.Node.Name is not ("Alphabet" or "AiName")
+            && label.Node.Name is not ("Alphabet" or "AiName") && !IsPartnersPlate(label.Node)
             && !label.Node.Name.StartsWith("Licence_", StringComparison.Ordinal) && !IsDeveloperReadout(label.Node)
             && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) != typed))
         {
