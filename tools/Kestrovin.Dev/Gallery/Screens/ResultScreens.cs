@@ -25,7 +25,7 @@ static class ResultScreens
         game.FinishBattle(BattleTypes.RankMob, isWon: true);
         game.OpenResult();
         yield return After(game, "BonusBox", 1, "chest");
-        yield return After(game, "BonusBox/Burst", 0.6, "prize");
+        yield return After(game, "BonusBox/Burst", 0.9, "prize");
         yield return After(game, "Header", 0.5, "challenge");
         game.Back();
         yield return After(game, Next, 1, "rewards");
