@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace VOK.Battle.Events;
@@ -57,11 +58,11 @@ public abstract class Event : IEvent
     public static CardPosition AttackerPosition(JToken record) =>
         new(GetSide(record, "attackPlayerIndex"), GetAreaType(record, "attackArea"), record.Int("attackIndex"));
 
-    /// <summary>Empty for a card that this client may not see.</summary>
-    public static string GetCardName(int cardID) => cardID > 0 ? GameManager.Instance.GetCardDetail(cardID)?.BattleLogCardName ?? "" : "";
+    /// <summary>None for an id that the card list does not hold.</summary>
+    public static string? GetCardName(int cardID) => GameManager.Instance.GetCardDetail(cardID)?.BattleLogCardName;
 
     /// <summary>The name of what a board card shows now.</summary>
-    public static string GetCardName(Card card) => card.Detail.Value.BattleLogCardName;
+    public static string? GetCardName(Card card) => card.Detail.Value?.BattleLogCardName;
 
     public static string GetMessage(string key, params object?[] args) =>
         args.Length == 0 ? MessageManager.Instance.GetText(key) : MessageManager.Instance.GetFormatText(key, args);
@@ -109,19 +110,27 @@ public abstract class Event : IEvent
     public virtual LogCellDto? ToBattleLog() => null;
 
     /// <summary>The rows to add just before the event is shown, when the board is still as it was.</summary>
-    public virtual IEnumerable<LogCellDto> ToBattleLogs() => ToBattleLog() is { } row ? [row] : [];
+    public virtual IEnumerable<LogCellDto> ToBattleLogs()
+    {
+        if (ToBattleLog() is { } row)
+            yield return row;
+    }
 
     public virtual LogCellDto? ToBattleLogAfterOnEmit() => null;
 
     /// <summary>The rows to add once the event has been shown.</summary>
-    public virtual IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit() => ToBattleLogAfterOnEmit() is { } row ? [row] : [];
+    public virtual IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit()
+    {
+        if (ToBattleLogAfterOnEmit() is { } row)
+            yield return row;
+    }
 
     protected CardPosition? ValidPosition(JToken record)
     {
         var position = ConvertToCardPosition(record);
         if (position.Index >= 0)
             return position;
-        Log.Error($"[{GetType().Name}] Invalid card position: {position}");
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Invalid card position: {1}", GetType().Name, position));
         return null;
     }
 }
@@ -172,7 +181,7 @@ public abstract class CardMoveEvent(JToken log) : PlayerEvent(log)
     public static void CheckCardIndices(List<int> indices)
     {
         if (indices.Where(index => index != -1).GroupBy(index => index).Any(same => same.Count() > 1))
-            Log.Error($"[{nameof(CardMoveEvent)}] Invalid card indices: [{string.Join(", ", indices)}]");
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Invalid card indices: [{1}]", nameof(CardMoveEvent), string.Join(", ", indices)));
     }
 
     /// <summary>

@@ -111,7 +111,7 @@ public class ChangeEffectEvent : Event
         int Change1 => p1 - target.OldP1;
         string SideName => GetSideName(target.Side);
 
-        (CellType Type, int ID, string Name) Subject => target.Area switch
+        (CellType Type, int ID, string? Name) Subject => target.Area switch
         {
             AreaType.Force => (CellType.Force, force?.ID ?? 0, force?.Detail.Value?.Name ?? ""),
             AreaType.Life => (CellType.Character, 0, SideName),

@@ -95,7 +95,7 @@ public class DestroyEvent : CardMoveEvent
         return LogCellDto.OfCard(blocker.Side, blocker.ID, GetMessage("BattleLog_Block_Counter", GetCardName(blocker.ID)));
     }
 
-    string Describe(Target target, string name)
+    string Describe(Target target, string? name)
     {
         var source = target.ReasonCardID == Player.PLAYER_CARD_ID ? GetMessage("CausePlayer") : GetCardName(target.ReasonCardID);
         var place = target.Position;
