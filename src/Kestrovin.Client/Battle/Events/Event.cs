@@ -59,7 +59,8 @@ public abstract class Event : IEvent
         new(GetSide(record, "attackPlayerIndex"), GetAreaType(record, "attackArea"), record.Int("attackIndex"));
 
     /// <summary>None for an id that the card list does not hold.</summary>
-    public static string? GetCardName(int cardID) => GameManager.Instance.GetCardDetail(cardID)?.BattleLogCardName;
+    // No card of the list has an id below 1 (-1 is a card this client may not see), and the list warns of every id it lacks.
+    public static string? GetCardName(int cardID) => cardID > 0 ? GameManager.Instance.GetCardDetail(cardID)?.BattleLogCardName : null;
 
     /// <summary>The name of what a board card shows now.</summary>
     public static string? GetCardName(Card card) => card.Detail.Value?.BattleLogCardName;

@@ -40,10 +40,7 @@ public class DestroyEvent : CardMoveEvent
         foreach (var (gone, target) in Targets.Index())
         {
             target.Card = getRemoveTargetCard<CardBase>(target.Position, gone);
-            // Only the field and the base hold minions; elsewhere the place of a cause is no card of the board.
-            target.ReasonMinion = target.ReasonMinionPosition is { Area: AreaType.Field or AreaType.Base } cause
-                ? getRemoveTargetCard<Card>(cause, gone)
-                : null;
+            target.ReasonMinion = target.ReasonMinionPosition is { } cause ? getRemoveTargetCard<Card>(cause, gone) : null;
         }
     }
 
@@ -97,7 +94,12 @@ public class DestroyEvent : CardMoveEvent
 
     string Describe(Target target, string? name)
     {
-        var source = target.ReasonCardID == Player.PLAYER_CARD_ID ? GetMessage("CausePlayer") : GetCardName(target.ReasonCardID);
+        var source = target.ReasonCardID switch
+        {
+            Player.PLAYER_CARD_ID => GetMessage("CausePlayer"),
+            0 => "",
+            var cause => GetCardName(cause) ?? "",
+        };
         var place = target.Position;
         return Reason == ReasonType.DeathBlow ? GetMessage("BattleLog_Destroy_DeathBlow", source)
             : Reason == ReasonType.Battle ? GetMessage("BattleLog_Destroy_Battle", name, source)

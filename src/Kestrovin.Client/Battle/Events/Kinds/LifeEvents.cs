@@ -36,7 +36,7 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
         yield return row;
         if (force is not { Life.Value: <= 0 })
             yield break;
-        yield return CardID != Player.PLAYER_CARD_ID && GetCardName(CardID) is not "" and var source
+        yield return CardID != Player.PLAYER_CARD_ID && GetCardName(CardID) is { Length: > 0 } source
             ? Row(force.ID, "BattleLog_Destroy_Battle", name, source)
             : Row(force.ID, "BattleLog_Destroy_Effect_Minion", name);
     }
