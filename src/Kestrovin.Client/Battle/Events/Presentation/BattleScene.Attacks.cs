@@ -114,7 +114,7 @@ partial class BattleScene
                 getModelController(each).ChangeMotion("Idle");
         }
         if (side == Side.Player)
-            hideAnnounce();
+            hideAnnounce(textOnly: false);
         endAttack();
         return attack(e.Result, e.Damaged).Do(_ =>
         {

@@ -23,10 +23,11 @@ partial class BattleScene
             ui.CenterAnnounceText.Visible = true;
     }
 
-    static void hideAnnounce()
+    static void hideAnnounce(bool textOnly = false)
     {
         ui.CenterAnnounceText.HideText();
-        ui.CenterAnnounceText.Visible = ui.CenterAnnounceText.SelectionCounterVisible = false;
+        if (!textOnly)
+            ui.CenterAnnounceText.Visible = ui.CenterAnnounceText.SelectionCounterVisible = false;
     }
 
     /// <summary>Says that the opponent is awaited; a replay awaits nobody, and its line stays empty while the opponent plays.</summary>
