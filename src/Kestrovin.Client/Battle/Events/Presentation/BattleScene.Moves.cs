@@ -80,7 +80,7 @@ partial class BattleScene
             if (from == AreaType.Trash)
                 player.GetTrash().DecAndRefresh(cardID);
             else if (from is not (AreaType.Destroyed or AreaType.Outside))
-                Log.Error($"ToHandAndDiscardCardのareaType={from}の処理が未定義です");
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "ToHandAndDiscardCardのareaType={0}の処理が未定義です", from));
             show = showAndTrash(player, cardID, from);
         }
         try
@@ -124,12 +124,10 @@ partial class BattleScene
         if (e.To is AreaType.Deck or AreaType.DeckBottom)
         {
             var id = e.MovingCardID;
-            // A card that this client may not see is called a card, so that the row names something.
-            var name = id > 0 ? Event.GetCardName(id) : text("Card");
             RowLogged.Fire(new()
             {
                 Type = CellType.Minion, Side = e.Side, CardId = id, IsIndent = true,
-                Message = text("BattleLog_ToDeckPlayer", name, text(e.To == AreaType.DeckBottom ? "Bottom" : "Top")),
+                Message = text("BattleLog_ToDeckPlayer", Event.GetCardName(id), text(e.To == AreaType.DeckBottom ? "Bottom" : "Top")),
             });
         }
 
