@@ -64,8 +64,7 @@ public sealed partial class EventEmitter : IDisposable
     {
         eventIndex = 0;
         var logs = new JArray(response.Logs.Where(log => log.LogKind != LogKind.Selected));
-        if (BattleManager.Instance.Tutorial)
-            LogInserter.InsertLogs(logs);
+        LogInserter.InsertLogs(logs);
         events = EventConverter.ConvertLogs(logs);
         if (GameManager.Instance.Server is { isGoBackFinish: true } server)
         {
