@@ -146,9 +146,12 @@ public class RemoveCardEvent(JToken log) : PlayerEvent(log)
 
     public override bool TryMerge(JToken next)
     {
-        logs.Add(next);
+        Add(next);
         return true;
     }
+
+    /// <summary>Takes in the cards of a following record; its ids are not added to <see cref="CardIDs"/>.</summary>
+    public void Add(JToken next) => logs.Add(next);
 
     // Each row counts the copies that leave its own area: counted over the whole removal, one card taken from the deck and two from
     // the trash would each read as three.

@@ -138,6 +138,9 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
     protected override IEnumerable<CardPosition> Departures => [new(Side, From, Index)];
     protected override IEnumerable<AreaType> Arrivals => [To];
 
+    /// <summary>Each move is shown on its own.</summary>
+    public override bool TryMerge(JToken log) => false;
+
     bool IsActing => Battle.CurrentTiming.Value switch
     {
         BattleManager.Timing.Flash => Battle.CurrentTimingSide == Side,
@@ -155,7 +158,7 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
     public override LogCellDto? ToBattleLog()
     {
         var id = To == AreaType.Hand ? MovingCardID : CardID;
-        var name = id > 0 ? GetCardName(id) : GetMessage("Card");
+        var name = GetCardName(id);
         var row = To switch
         {
             AreaType.Field or AreaType.Base when AreaText(From) == "" => Row(id, $"BattleLog_ToArea{To}_From_NoNameArea", name),
@@ -195,6 +198,7 @@ public class HandToDeckBottomEvent(JToken log) : CardMoveEvent(log)
 
     protected override IEnumerable<CardPosition> Departures => [new(Side, AreaType.Hand, Index ?? 0)];
 
+    // A face-down card of the opponent's hand has no name to write, so it is told as a card nobody knows.
     public override LogCellDto ToBattleLog() => Index is { } index && CardIDAt(AreaType.Hand, index) is > 0 and var id
         ? Row(id, "BattleLog_HandToDeckBottom", SideName, GetCardName(id))
         : LogCellDto.OfPlayer(Side, GetMessage("BattleLog_HandToDeckBottomUnknown", SideName));

@@ -23,15 +23,13 @@ public class PeekCardEvent(JToken log) : PlayerEvent(log)
 }
 
 /// <summary>The cards that were laid out go to their places.</summary>
-public class PeekCardFinishEvent(JToken log, bool beforeEventIsPeek) : CardMoveEvent(log)
+public class PeekCardFinishEvent(JToken log, bool beforeEventIsPeek) : PlayerEvent(log)
 {
     public List<PeekCard> PeekCards { get; } =
         [.. log.Items("cards").Select(card => new PeekCard(card, card.Int("peekIndex"), card.Int("open") == 1))];
 
     /// <summary>Nothing has happened since the cards were laid out, so nobody has had time to look at them.</summary>
     public bool BeforeEventIsPeek => beforeEventIsPeek;
-
-    protected override IEnumerable<AreaType> Arrivals => PeekCards.Select(card => card.Area);
 }
 
 /// <summary>None of the cards laid out can be chosen.</summary>
