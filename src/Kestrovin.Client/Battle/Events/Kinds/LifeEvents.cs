@@ -24,7 +24,7 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
     public override IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit()
     {
         var force = Target.GetCard<Force>();
-        var (name, holder) = force is null ? (SideName, "Life") : (GetCardName(force.ID), "Force");
+        var (name, holder) = force is null ? (SideName, "Life") : (force.Detail.Value?.Name ?? "", "Force");
         var message = value > 0
             ? GetMessage(LocalizeUtility.GetPluralUnitKey($"BattleLog_Life_Heal_{holder}", value), name, value)
             : (Reason == LifeChangeReason.Penetrate ? GetMessage("BattleLog_Life_AddPenetrate") : "")
