@@ -115,6 +115,8 @@ partial class BattleScene
             return running;
         }).DoOnCompleted(() =>
         {
+            // A demo that never reached its moment would leave the old face, or hold a transformation that waits for the change: the
+            // minion takes its new face now, for either kind.
             if (minion.Detail.Value == form)
                 return;
             Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] EvolutionEvent expected: {1}, actual: {2}", nameof(BattleScene), form.ID, minion.ID));

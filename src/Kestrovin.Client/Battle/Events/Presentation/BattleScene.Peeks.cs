@@ -79,12 +79,15 @@ partial class BattleScene
     }
 
     /// <summary>A row of where a peeked card went; without a card, the destination's text alone.</summary>
-    void writePeekRow(Side side, PeekCard? card, string from, string to) => RowLogged.Fire(card switch
-    {
-        null => LogCellDto.OfPlayer(side, to),
-        { IsHidden: true } => LogCellDto.OfCard(side, card.CardID, text("BattleLog_PeekDeckFinishOpponent", from, to)),
-        _ => LogCellDto.OfCard(side, card.CardID, text("BattleLog_PeekDeckFinishPlayer", from, Event.GetCardName(card.CardID), to)),
-    });
+    void writePeekRow(Side side, PeekCard? card, string from, string to) => RowLogged.Fire(card is null
+        ? LogCellDto.OfPlayer(side, to)
+        : new()
+        {
+            Type = card.IsHidden ? CellType.Character : CellType.Minion, Side = side, CardId = card.CardID, IsIndent = true,
+            Message = card.IsHidden
+                ? text("BattleLog_PeekDeckFinishOpponent", from, to)
+                : text("BattleLog_PeekDeckFinishPlayer", from, Event.GetCardName(card.CardID), to),
+        });
 
     static void refusePeek(string error, AreaType area) => Log.Error(string.Format(CultureInfo.InvariantCulture, error, area));
 }
