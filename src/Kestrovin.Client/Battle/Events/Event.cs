@@ -188,11 +188,11 @@ public abstract class CardMoveEvent(JToken log) : PlayerEvent(log)
     /// <summary>
     /// Applies this event to a list that holds, for each card that has been in an area, its place now, or -1 if it has left.
     /// </summary>
-    /// <remarks>
-    /// One body for every kind of move rather than one for each: the places that a kind empties and fills are already what its
-    /// destruction rows read (<see cref="Departures"/>, <see cref="Arrivals"/>).
-    /// </remarks>
-    public void UpdateCardIndices(List<int> indices, Side side, AreaType areaType)
+    public abstract void UpdateCardIndices(List<int> indices, Side side, AreaType areaType);
+
+    /// <summary>Empties the places of <see cref="Departures"/> on that side's area, in order, then fills one for each of
+    /// <see cref="Arrivals"/>.</summary>
+    protected void MoveCardIndices(List<int> indices, Side side, AreaType areaType)
     {
         foreach (var place in Departures.Where(place => place.Side == side && place.Area == areaType))
             UpdateCardIndicesRemove(indices, place.Index);

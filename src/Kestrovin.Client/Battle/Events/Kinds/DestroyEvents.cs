@@ -120,6 +120,8 @@ public class DestroyEvent : CardMoveEvent
         public Card? ReasonMinion { get; set; }
         public bool RemovedByOpponent => ReasonMinionPosition is { } cause && cause.Side != Position.Side;
     }
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A destroyed card reaches the trash, once its last abilities are done.</summary>
@@ -128,6 +130,8 @@ public class DestroyToTrashEvent(JToken log) : CardMoveEvent(log)
     public int CardID { get; } = log.OptionalInt("id") ?? -1;
 
     protected override IEnumerable<AreaType> Arrivals => [AreaType.Trash];
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>Cards of piles are removed from the game.</summary>

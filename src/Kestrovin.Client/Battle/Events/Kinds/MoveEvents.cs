@@ -32,6 +32,8 @@ public class DrawEvent(JToken log) : CardMoveEvent(log)
     }
 
     public override LogCellDto ToBattleLog() => DrawRow(Side, CardID, MergedCardIDs.Count);
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>Cards of one area go to the trash without being destroyed.</summary>
@@ -80,6 +82,8 @@ public class DiscardEvent(JToken log) : CardMoveEvent(log)
         LogKind.DiscardDeck => new(new(GetSide(log), AreaType.Deck), log.Int("id")),
         _ => new(ConvertToCardPosition(log), -1),
     };
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>Cards move between a player's field and base. The partner's advice builds one from the option of such a move.</summary>
@@ -116,6 +120,8 @@ public class AreaMoveEvent(JToken log) : CardMoveEvent(log)
 
     public override IEnumerable<LogCellDto> ToBattleLogs() =>
         GetTargetCards().Select(card => Row(MoveCost == 0, card.ID, "BattleLog_AreaMove", GetCardName(card), AreaText(to)));
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>An effect sends one card to the field, the base, the hand or the deck.</summary>
@@ -172,6 +178,8 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
         UI.Instance.LogScrollView.AddCell(row!);
         return null;
     }
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A card comes to the hand from a pile, or from outside the game.</summary>
@@ -187,6 +195,8 @@ public class ToHandCardEvent(JToken log) : CardMoveEvent(log)
         From == AreaType.Destroyed ? Row(CardID, "BattleLog_ToHandMinion_Self", GetCardName(CardID))
         : AreaText(From) == "" ? Row(CardID, "BattleLog_ToHandCard", GetCardName(CardID))
         : Row(CardID, "BattleLog_ToHandCardFrom", AreaText(From), GetCardName(CardID));
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 public class HandToDeckBottomEvent(JToken log) : CardMoveEvent(log)
@@ -202,6 +212,8 @@ public class HandToDeckBottomEvent(JToken log) : CardMoveEvent(log)
     public override LogCellDto ToBattleLog() => Index is { } index && CardIDAt(AreaType.Hand, index) is > 0 and var id
         ? Row(id, "BattleLog_HandToDeckBottom", SideName, GetCardName(id))
         : LogCellDto.OfPlayer(Side, GetMessage("BattleLog_HandToDeckBottomUnknown", SideName));
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>The moves that the active player has left rise or fall.</summary>

@@ -70,6 +70,8 @@ public class MulliganExchangeEvent : CardMoveEvent
         row.IsDisplayLine = false;
         return row;
     }
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>The battle service rates a player's position.</summary>
