@@ -55,7 +55,8 @@ public class DiscardEvent(JToken log) : CardMoveEvent(log)
     public override bool TryMerge(JToken next)
     {
         var target = Read(next);
-        // A card of another area starts an event of its own: the presentation takes all of one event's cards from one area.
+        // A card of another area starts an event of its own: the presentation takes all of an event's cards from its first card's area,
+        // and would discard the wrong cards there.
         if (next.Int("playerIndex") != playerIndex || target.Position.Area != Targets[0].Position.Area)
             return false;
         Targets.Add(target);
