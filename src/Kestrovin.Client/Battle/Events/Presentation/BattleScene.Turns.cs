@@ -163,8 +163,9 @@ partial class BattleScene
     }
 
     /// <summary>
-    /// From the start hand on, the partners can be touched and the back key opens the menu. A battle given up before its first response
-    /// shows that response after the result has begun, and the back key belongs to the result then.
+    /// From the start hand on, the partners can be touched and the back key opens the menu. The back key is set here, at every turn's
+    /// opening, because a resumed or watched battle asks no start-hand question and its back key would otherwise do nothing. A battle
+    /// given up before its first response shows that response after the result has begun, and the back key belongs to the result then.
     /// </summary>
     void enablePartnerTouches()
     {
