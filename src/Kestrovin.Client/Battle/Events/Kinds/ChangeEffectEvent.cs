@@ -150,9 +150,16 @@ public class ChangeEffectEvent : Event
 
         static string Signed(int change) => (change == 0 ? "" : GetMessage(change > 0 ? "Plus" : "Minus")) + Math.Abs(change);
 
+        /// <summary>A phrase of a template that shows only while its value changes, from its first mark to its last on the line.</summary>
+        static readonly Dictionary<string, Regex> markedPhrases = new()
+        {
+            ["ifp0"] = new(@"\{ifp0\}.*\{/ifp0\}"),
+            ["ifp1"] = new(@"\{ifp1\}.*\{/ifp1\}"),
+        };
+
         static string Conditional(string text, string mark, bool holds) => holds
             ? text.Replace($"{{{mark}}}", "").Replace($"{{/{mark}}}", "")
-            : Regex.Replace(text, $@"\{{{mark}\}}.*\{{/{mark}\}}", "");
+            : markedPhrases[mark].Replace(text, "");
 
         bool Has(AlimentID id) => card?.StatusAliment.Values.Exists(value => value.ID == id) ?? false;
 
