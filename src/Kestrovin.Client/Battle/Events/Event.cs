@@ -153,6 +153,10 @@ public abstract class PlayerEvent(JToken log) : Event(log)
     protected int CardIDAt(AreaType area, int index) => CardIDAt(new(Side, area, index));
 
     /// <summary>Empty for the areas that are no place on the board.</summary>
+    /// <remarks>
+    /// These are the areas whose log rows name none. Our text tables hold a text for every key in both languages, which the content
+    /// build checks, so the areas without a name for the log are named here.
+    /// </remarks>
     public static string AreaText(AreaType area) =>
         area is AreaType.Unknown or AreaType.Destroyed or AreaType.Outside ? "" : Data.AreaName(area);
 }
