@@ -72,7 +72,7 @@ partial class BattleScene
                     break;
             }
         }
-        var toField = summoned.Count > 0 ? peek.MoveToField(summoned, e.Player.GetField()) : Streams.Done;
+        var toField = summoned.Count > 0 ? Observable.Defer(() => peek.MoveToField(summoned, e.Player.GetField())) : Streams.Done;
         return glance.ContinueWith(() => toField)
             .ContinueWith(() => Streams.Sequence(steps.Select(step => Observable.Defer(step))))
             .Do(_ => peek.Clear());
