@@ -228,6 +228,9 @@ partial class Base
             return;
         if (pays() && selectedIndex.FirstOrDefault(isSpare, -1) is >= 0 and var spare)
             setSelected(spare, false);
+
+        // Also after a drop: the count's watch has redrawn the marks by now, but with a lesson's fixed choice there is no watch, and the
+        // dropped mana would keep its mark.
         updateSelectedEffect();
 
         bool pays() => createCostChecker(HandGrabCard!, isSelected: true, isOptimize: true).Check();
