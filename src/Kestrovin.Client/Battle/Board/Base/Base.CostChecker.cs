@@ -10,6 +10,9 @@ partial class Base
         /// <param name="Priority">The higher, the sooner it is spent.</param>
         public record ManaCard(int Index, List<CardColor> Attributes, int ManaMax = 1, int Priority = 0, bool IsAllColor = false)
         {
+            /// <summary>The mana on the board; a checker of bare figures has none.</summary>
+            public Card? Card { get; init; }
+            public CardDetail? CardDetail => Card?.Detail.Value;
             public Dictionary<CardColor, int> Used { get; } = [];
             public int Mana => ManaMax - Used.Values.Sum();
             public bool IsUsed => Used.Count > 0;
@@ -23,6 +26,7 @@ partial class Base
 
         /// <param name="costArray">What the card costs, by colour.</param>
         /// <param name="availability">The units of each colour that the manas give, from <see cref="Availability"/>.</param>
+        /// <param name="usable">The usable manas in the base's order, made by the base, which knows the hand card's place.</param>
         /// <param name="isOptimize">Whether to move payments together so that as few manas as possible are used.</param>
         public CostChecker(int[] costArray, int[] availability, List<ManaCard> usable, bool isOptimize)
         {

@@ -295,7 +295,10 @@ partial class Base
         var manaCards = usable.ConvertAll(mana =>
         {
             var (detail, units) = (mana.Item.Detail.Value, mana.Item.State.Manas.ElementAtOrDefault(handIndex));
-            return new CostChecker.ManaCard(mana.Index, detail.Attributes, units, detail.ManaPriority, paysAnyColor(mana.Item, handCard));
+            return new CostChecker.ManaCard(mana.Index, detail.Attributes, units, detail.ManaPriority, paysAnyColor(mana.Item, handCard))
+            {
+                Card = mana.Item,
+            };
         });
         return new(costArray, availability, manaCards, isOptimize);
     }
