@@ -115,7 +115,7 @@ public abstract partial class CardBase : BattleUnit
 
     protected void setEffectTime(int id, float time)
     {
-        // An effect not shown yet has no time to set: it starts from the beginning when it shows.
+        // An effect whose template is missing was never made (showing it shows nothing), so it has no time to set.
         var effect = Effects[(int)EffectSlot.General].GetValueOrDefault(id);
         if (effect?.FindInChildren<Timeline>() is { } timeline)
         {
