@@ -117,6 +117,8 @@ partial class Field
             Board.AutoPicks("SelectAreaMove", () => positionOf(card)).Subscribe(_ => moveExec(card)).AddTo(bag);
             Disposable.Create(() =>
             {
+                // Only a minion that was heading for the base has set the frame's state and the arrow: another minion that leaves must
+                // not undo the drag of the one that is.
                 if (state.Value != AreaMoveState.None && UI.InstanceExists)
                     showMove(card, AreaMoveState.None, trail);
             }).AddTo(bag);
