@@ -263,6 +263,8 @@ public partial class Card : CardBase
     void refreshRest(bool resting)
     {
         FieldCardDisplay.Tint = resting ? RestTint : Color.White;
+
+        // Our field face has a rest label of its own, as the mana face has its rest icon.
         FieldCardDisplay.Active = ManaDisplay.Active = !resting;
         if (State.Appearance.Value == AppearanceType.FieldCard)
             ShowOneShotEffect(resting ? GeneralEffects.Type.Rest : GeneralEffects.Type.Active);
