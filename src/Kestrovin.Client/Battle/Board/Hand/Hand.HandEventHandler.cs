@@ -73,6 +73,7 @@ partial class Hand
                 .Where(choice => choice.GetOptionValue("handIndex") == hand.IndexOf(card))
                 .Subscribe(choice => startManaSelection(choice.GetOptionValue("handIndex")))
                 .AddTo(bag);
+            showingError = false;
 
             // Bound before the release is, so that the tap which opens a minimised hand shows no panel.
             trigger.Tap().Where(isLong => !isLong && !openedByPress && !hand.Minimized && UI.Instance.CardInfoDisplay.Available)
