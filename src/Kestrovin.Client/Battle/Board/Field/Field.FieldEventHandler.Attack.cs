@@ -11,8 +11,11 @@ partial class Field
         const int AttackLayerMask = 1 << FieldLayout.AttackArea.Layer;
 
         readonly Subject<(int Index, CardPosition Target)> selectAttackSubject = new();
-        readonly Subject<Unit> errorHidden = new();
+        // A minion is dragged at a time, so one of each serves the minion of the drag: the error still waiting, the nesting of the errors
+        // shown, and the stream that takes each level down.
         readonly SerialDisposable pendingError = new();
+        int errorNesting;
+        readonly Subject<int> errorHidden = new();
 
         /// <summary>The attack target under the pointer; the area <see cref="AreaType.Unknown"/> stands for none.</summary>
         CardPosition currentTarget = new();
@@ -197,7 +200,8 @@ partial class Field
 
         void showError(string key)
         {
-            Board.Announce(Board.Text(key), errorHidden);
+            var level = errorNesting++;
+            Board.Announce(Board.Text(key), errorHidden.Where(hidden => hidden == level).AsUnit());
             BattleMessageBox.Show(BattleMessageBox.ConvertToMessageBoxKey(key), false, Board.Battle.OnPointerDownAnywhere, false);
         }
 
@@ -205,7 +209,9 @@ partial class Field
         void hideError()
         {
             pendingError.Disposable = null;
-            errorHidden.OnNext();
+            for (var level = errorNesting - 1; level >= 0; level--)
+                errorHidden.OnNext(level);
+            errorNesting = 0;
         }
 
         /// <summary>The arrow and the target icon stay up for the attack that follows.</summary>

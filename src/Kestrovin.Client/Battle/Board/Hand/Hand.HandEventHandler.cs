@@ -26,6 +26,7 @@ partial class Hand
         bool isOpen => Board.Battle.Operatable && !hand.Minimized;
 
         /// <summary>The card that follows the pointer.</summary>
+        /// <remarks>The property tells its own changes, so the advice button is moved at each of them, without a watch in every frame.</remarks>
         Card? grabbedCard
         {
             get;
