@@ -190,6 +190,8 @@ public partial class Hand : Component, IArea
         // The order of the nodes is the order in which the cards overlap.
         card.Node.SetParent(holder, keepWorld: true);
         card.Node.SiblingIndex = IndexOf(card);
+
+        // Back in the row, the card shows the hand's wordless face again (see onJoin).
         card.CardDisplay.Quality = CardDisplayBase.QualityType.LowRes;
         card.FlyLocal(GetLayout(IndexOf(card)), .1f, Ease.Linear);
         Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
