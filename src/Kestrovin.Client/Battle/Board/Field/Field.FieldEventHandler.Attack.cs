@@ -59,8 +59,10 @@ partial class Field
         static bool isAttackRestrictedByEffect(Card card) =>
             card.StatusAliment.Values.Exists(value => CardStateBase.Aliment.IsCannotAttack(value.ID));
 
-        static string? getAttackErrorMessage(Card card, CardPosition target)
+        /// <summary>Why the minion may not attack the target under the pointer; null for an empty force slot.</summary>
+        string? getAttackErrorMessage(Card card)
         {
+            var target = currentTarget;
             if (target.Area == AreaType.Force && !forceExists(target.Side, target.Index))
                 return null;
             if (card.State.Rest.Value || isAttackRestrictedByEffect(card))
@@ -184,7 +186,7 @@ partial class Field
             {
                 UI.Instance.AttackTargetIcon.Hide();
                 card.HideAttackSelection();
-                if (getAttackErrorMessage(card, currentTarget) is { } key)
+                if (getAttackErrorMessage(card) is { } key)
                 {
                     pendingError.Disposable = Streams.Timer(ErrorDelaySeconds, realTime: true).TakeUntilDestroyed(card)
                         .Subscribe(_ => showError(key));
