@@ -4,10 +4,12 @@ namespace VOK;
 
 /// <summary>
 /// One row of a ranking: rank (a medal for the first three), partner, name, points and team. It fills every part from the row on each
-/// call, since a list hands it row after row; the partner's picture of an earlier row is dropped if it arrives late.
+/// call, since a list hands it row after row. The partner's picture of an earlier row is dropped if it arrives late: kept, the last to
+/// arrive would put the earlier row's partner beside this row's name.
 /// </summary>
 public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollViewContext>
 {
+    /// <summary>The recycling list places its rows one under another at this height, so a cell has no travel of its own to follow.</summary>
     public const float Height = 96;
 
     protected Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!;
@@ -39,8 +41,7 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
     {
         var rank = row.playerRank;
         playerRank.FontSize = RankTextSize(rank);
-        // An unlisted player has no place, so a dash stands for it rather than a made-up 9999th.
-        playerRank.Text = playerRankUnder1000Text.Text = rank == RankCellDto.Unranked ? "-" : $"{rank}";
+        playerRank.Text = playerRankUnder1000Text.Text = $"{rank}";
         (playerRank.Node.Active, playerRankUnder1000Text.Node.Active) = (rank >= 0, rank < 0);
         for (var medal = 0; medal < playerRankImage.Length; medal++)
             playerRankImage[medal].Active = medal == rank - 1;
@@ -48,6 +49,7 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
             playerRank.Node.Active = false;
         playerName.Text = row.playerName;
         playerScore?.Text = $"{row.playerScore}";
+        // A partner type that the table lacks (a row of a newer server) still gets a face rather than break the list.
         playerIcon.Show($"Menu/2Dcharacter/{Data.VizazedAIID.GetValueOrDefault(row.buddyType, Data.VizazedAIID[AIType.Nurse])}/icon_cha.png");
         txtRankingPoint?.Text = row.PointName;
         teamIcon?.Show(TeamIconPath(row.team));
