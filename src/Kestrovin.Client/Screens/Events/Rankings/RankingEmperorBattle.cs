@@ -15,7 +15,7 @@ public partial class RankingEmperorBattle : MenuBase
 
         public Image? logo, top1000;
 
-        /// <summary>Loads both pictures at once; done when both are.</summary>
+        /// <summary>Loads both pictures at once; done when both are. The layout sets the screen's window in its body, so the paths begin there.</summary>
         public IObservable<Unit> Load(Node root)
         {
             (logo, top1000) = (LocalizeUtil.FindObject(root, "Body/FrontCanvas/MainWindow/RankingEmperor_Logo")?.Find<Image>(),
@@ -58,11 +58,8 @@ public partial class RankingEmperorBattle : MenuBase
         gameManager.LocalSave.Save();
     }).AddTo(this);
 
-    public void OnClickMyDeck()
-    {
-        if (getDeckList().GetValueOrDefault(deckNumber) is { } deck)
-            PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
-    }
+    public void OnClickMyDeck() => Streams.Watch(() => getDeckList().GetValueOrDefault(deckNumber)).Where(deck => deck is not null).Take(1)
+        .SelectMany(deck => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck!)).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
 
     public void OnClickChallenge()
     {
@@ -91,6 +88,7 @@ public partial class RankingEmperorBattle : MenuBase
     protected override void OnStart()
     {
         timelineIn?.Evaluate();
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         eventMatch = matchInfo.EventMatchList.Find(match => match.category.StartsWith(EmperorCategory, StringComparison.Ordinal));
         menuManager.setCommonObjText("Txt_Sub_Title",
             messageManager.GetFormatText("EventMatch_RankingEmperor_Title", TitleArgument(eventMatch?.type ?? "")));
@@ -105,8 +103,6 @@ public partial class RankingEmperorBattle : MenuBase
             .Subscribe(_ =>
             {
                 base.OnStart();
-                // The frame is cleared for every screen; the section the emperor belongs to is named again under the sub-title.
-                menuManager.setCommonObjText("Txt_Sub", messageManager.GetText("SubName_Battle"));
                 setup();
             }, _ => EventLook.BackToList(this)).AddTo(this);
     }
@@ -128,6 +124,7 @@ public partial class RankingEmperorBattle : MenuBase
         changeEmperorColor();
         matchResult[0].Active = aiData.result == "lose";
         matchResult[1].Active = aiData.result == "win";
+        // The two marks share one row of the layout, which stands empty without a result.
         resultRow.Active = aiData.result is "win" or "lose";
         message.Text = messageManager.GetText("EventMatch_RankingEmperor_Message");
         // The emperor's name and portrait are the screen's fixed dressing, drawn here since the layout carries no pictures or words.
@@ -193,11 +190,5 @@ public partial class RankingEmperorBattle : MenuBase
         BattleScene.Create(response, gameManager.OpponentData, BattleType.RankingEmperor);
     }
 
-    /// <summary>Some frames later, so that a closing popup has let go of the buttons.</summary>
-    void ClosePopupAndRecovery() => Streams.Frames(15).Subscribe(_ =>
-    {
-        menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>());
-        ActivateButtonOnceOnlys();
-        menuManager.SetEnableCommonMenuButton(true);
-    }).AddTo(this);
+    void ClosePopupAndRecovery() => EventLook.RecoverLater(this);
 }
