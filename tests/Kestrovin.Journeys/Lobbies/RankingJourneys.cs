@@ -281,7 +281,7 @@ public sealed class RankingJourneys : IDisposable
         game.Tap("Btn_CollaboCards");
         var popup = game.WaitFor<PopupShowCardCollabo>();
         game.Settle();
-        var shown = popup.Node.Subtree().Where(node => node.Name.StartsWith("Card_", StringComparison.Ordinal)).Select(node => node.Name[5..]).ToList();
+        var shown = popup.Node.FindInChildren<PopupShowDeckCardScrollView>()!.PackCardIdList.Select(id => $"{id}").ToList();
         Assert.All(shown, id => Assert.True(GameManager.Instance.CardList[int.Parse(id)]!.IsCollaboCard(), id));
         // The legendary, then the epics by main colour with purple third, then the rares.
         Assert.Equal(
