@@ -15,6 +15,11 @@ public partial class PurchaseSystem : StandInStore.IListener
 
     readonly StandInStore store = new();
     readonly ReactiveProperty<bool> wasEnd = new(false);
+
+    /// <summary>The store whose item ids the products are registered under; the stand-in store sells by the Android ids.</summary>
+    readonly string storeKind = "GooglePlay";
+
+    /// <summary>The stand-in store is its own extension provider, so it is handed over once, as the controller.</summary>
     StandInStore? controller;
     Action<ErrorInfo>? onFailed;
 
@@ -74,10 +79,11 @@ public partial class PurchaseSystem : StandInStore.IListener
         }).SelectMany(_ => failure is null ? Streams.Done : Observable.Throw<Unit>(new PurchaseException(failure)));
     });
 
-    /// <summary>Registers every product under its Android item id, the one id our store sells by, and waits for the store's word.</summary>
+    /// <summary>Registers every product under its Android item id for <see cref="storeKind"/>, and waits for the store's word.</summary>
     IObservable<Unit> initialize()
     {
         wasEnd.Value = false;
+        Log.Info($"[PurchaseSystem] Registering {Products!.Count} products with {storeKind}.");
         store.Initialize(Products!.Select(product => (product.product_id, product.google_item_id)), this);
         return endEvent;
     }
@@ -121,7 +127,7 @@ public partial class PurchaseSystem : StandInStore.IListener
         return gameServer.PurchaseCancel(productId, purchaseId).AsUnit();
     }
 
-    /// <summary>Restoring transactions is the Apple stores' own; no store here keeps any to restore.</summary>
+    /// <summary>Restoring transactions is the Apple platforms' own; the restored purchases arrive as deliveries.</summary>
     public void RestorePurchases()
     {
         if (controller is null)
@@ -129,7 +135,14 @@ public partial class PurchaseSystem : StandInStore.IListener
             Log.Info("RestorePurchases FAIL. Not initialized.");
             return;
         }
-        Log.Info("RestorePurchases FAIL. Not supported on this platform. Current = " + Environment.OSVersion.Platform);
+        if (OperatingSystem.IsIOS() || OperatingSystem.IsMacOS())
+        {
+            Log.Info("RestorePurchases started ...");
+            controller.RestoreTransactions(result =>
+                Log.Info("RestorePurchases continuing: " + result + ". If no further messages, no purchases available to restore."));
+        }
+        else
+            Log.Info("RestorePurchases FAIL. Not supported on this platform. Current = " + Environment.OSVersion.Platform);
         State = PurchaseState.None;
     }
 
@@ -167,7 +180,7 @@ public partial class PurchaseSystem : StandInStore.IListener
     public void OnStoreInitializeFailed(string reason)
     {
         if (reason is not ("PurchasingUnavailable" or "NoProductsAvailable"))
-            onFailed?.Invoke(new(Info.Product, Error.FailedInit, "Failed Reason:" + reason));
+            onFailed?.Invoke(new(Info.Product, Error.FailedInit, string.Format("Failed Reason:{0}", reason)));
         // A store that cannot start is a state of the device, not a fault of the game, and an error line counts as a fault here.
         Log.Warning("[PurchaseSystem] The store did not start: " + reason);
         Products = [];
@@ -224,7 +237,7 @@ public partial class PurchaseSystem : StandInStore.IListener
         if (Info.Product is not { } buying || buying.product_id != product.Id)
             return;
         var error = reason == StandInStore.FailureReason.UserCancelled ? Error.Cancel : Error.FailedPurchase;
-        onFailed?.Invoke(new(buying, error, $"Failed ID:{product.Id}, Reason:{reason}")
+        onFailed?.Invoke(new(buying, error, string.Format("Failed ID:{0}, Reason:{1}", product.Id, reason))
         {
             PaymentDeclined = reason == StandInStore.FailureReason.PaymentDeclined,
         });
