@@ -106,7 +106,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
             LocalizeUtility.ChangeTextLayout(txt_RankingOld.Node, width: 134);
         if (param is null)
         {
-            LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetGunslingerBattleHome())
+            gameServer.GetGunslingerBattleHome()
                 .Subscribe(home =>
                 {
                     var given = new Param { BattleHome = home };
