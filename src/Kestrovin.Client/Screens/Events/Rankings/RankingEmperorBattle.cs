@@ -46,7 +46,7 @@ public partial class RankingEmperorBattle : MenuBase
 
     /// <summary>The remembered deck if it is still there, else the first, else none.</summary>
     public static int ChooseDeck(int remembered, IEnumerable<int> deckIds) =>
-        deckIds.Contains(remembered) ? remembered : deckIds.DefaultIfEmpty(-1).Min();
+        deckIds.Contains(remembered) ? remembered : deckIds.DefaultIfEmpty(-1).First();
 
     public void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(chosen =>
     {
