@@ -26,8 +26,8 @@ public partial class PopupBuyNumCheck
                 popup.addButton = Kit.IconButton("Btn_Plus", Icon.Plus, popup.OnClickAdd),
                 popup.maxButton = Kit.Button("Btn_Max", "Common0246", popup.OnClickMax).Sized(112, 64)).Spaced(12).Aligned(Anchor.Center),
             Kit.Row("Cost", popup.selectedText = Kit.Text("Txt_BuyCount", null, Theme.Small).Left().Wide(),
-                popup.costIcon = RewardIcon.Build("CostIcon", 40), popup.costText = Kit.Heading("Txt_Cost", null, Theme.Large).Right()
-                    .Sized(120, 40), popup.selectedAmount = Kit.Text("Txt_SelectedAmount", null, Theme.Small).Left()).Spaced(8),
+                popup.costIcon = RewardIcon.Build("CostIcon", 40), popup.costText = Kit.Heading("Txt_Cost", null, Theme.Large),
+                popup.selectedAmount = Kit.Text("Txt_SelectedAmount", null, Theme.Small).Left()).Spaced(8),
             Kit.Buttons("Buttons", Kit.Button("Close", "Close", popup.OnClickClose),
                 popup.buyButton = Kit.Primary("Btn_Buy", "Exchange", popup.OnClickBuy, Icon.Check))).Spaced(16);
 

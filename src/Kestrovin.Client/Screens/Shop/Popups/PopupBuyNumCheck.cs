@@ -132,7 +132,7 @@ public partial class PopupBuyNumCheck : PopupComponent
             case MessageType.BuyJewel:
                 titleText.Text = messageManager.GetText("SubTitle_ShopJewel");
                 var amount = CommonMessage.Price(param.price);
-                var price = Region.IsJapaneseEdition ? amount : $"{check.currencyCode} {amount}";
+                var price = Region.IsJapaneseEdition ? amount : string.Format("{0} {1}", check.currencyCode, amount);
                 message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
                 break;
             case MessageType.BuyPreBuiltDeck:
@@ -208,6 +208,7 @@ public partial class PopupBuyNumCheck : PopupComponent
                 ButtonLText = CommonMessage.GetText(CommonText.Cancel),
                 ButtonLAction = () => popupSystem.Close().Subscribe(),
                 ButtonRText = messageManager.GetText("Buy"),
+                // The change goes through the shop's jump, which hands the jewel shop the menu that its back button returns to.
                 ButtonRAction = () => popupSystem.Close().Subscribe(_ =>
                     ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, GameManager.Instance.MenuParam.Type, true)),
             }, PopupSystem.CommonPopupType.ButtonLR_M);
