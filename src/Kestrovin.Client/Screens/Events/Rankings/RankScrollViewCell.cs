@@ -20,16 +20,19 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
     bool ifRankImageShowNum = true;
 
     /// <summary>
-    /// The size of the rank's digits, smaller as it grows longer; a rank below 0 is written in the other label. The steps are scaled
-    /// to this row's height of 96, in which digits of 100 would not fit.
+    /// The size of the rank's digits, smaller as it grows longer; a rank below 0 is written in the other label. The layout's label
+    /// writes any size up to the 40 that its row can hold.
     /// </summary>
     public static float RankTextSize(int rank) => rank switch
     {
-        < 0 or >= 1000 => Theme.Body,
-        >= 100 => 28,
-        >= 10 => 36,
-        _ => 40,
+        < 0 or >= 1000 => 50,
+        >= 100 => 65,
+        >= 10 => 90,
+        _ => 100,
     };
+
+    /// <summary>How far the rank's label is raised: a negative rank's is, the others stand at 0.</summary>
+    public static float RankTextOffset(int rank) => rank < 0 ? 15.18f : 0;
 
     /// <summary>The two team icons; any other team has none.</summary>
     public static string? TeamIconPath(string team) =>
@@ -41,6 +44,8 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
     {
         var rank = row.playerRank;
         playerRank.FontSize = RankTextSize(rank);
+        var position = playerRank.Node.LocalPosition;
+        playerRank.Node.LocalPosition = position with { Y = RankTextOffset(rank) };
         playerRank.Text = playerRankUnder1000Text.Text = $"{rank}";
         (playerRank.Node.Active, playerRankUnder1000Text.Node.Active) = (rank >= 0, rank < 0);
         for (var medal = 0; medal < playerRankImage.Length; medal++)
