@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Purchase;
 
 /// <summary>
 /// The client's side of the sale of jewels: the products on sale, and one purchase at a time as a dialogue between the game server
