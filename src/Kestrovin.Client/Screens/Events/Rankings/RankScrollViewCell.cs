@@ -57,6 +57,7 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
         // A partner type that the table lacks (a row of a newer server) still gets a face rather than break the list.
         playerIcon.Show($"Menu/2Dcharacter/{Data.VizazedAIID.GetValueOrDefault(row.buddyType, Data.VizazedAIID[AIType.Nurse])}/icon_cha.png");
         txtRankingPoint?.Text = row.PointName;
+        // A team's icon is shown again as well as loaded: a cell that a row without a team hid would otherwise never show one again.
         teamIcon?.Show(TeamIconPath(row.team));
     }
 }
