@@ -42,6 +42,10 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
     protected override GameServer.ResponseRewardListBase? winReward => param?.BattleHome.WinStreakRewardList;
     protected override GameServer.ResponseRewardListBase? firstWinReward => param?.BattleHome.FirstWinStreakRewardList;
 
+    /// <summary>An automatic battle here is one battle, not a series of rounds.</summary>
+    protected override bool canAutoRound => false;
+    protected override int autoRoundStageIncrement => 0;
+
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.BattleMenu);
 
     /// <summary>The frame that a streak has earned: bronze from 5, silver from 10, gold from 20.</summary>

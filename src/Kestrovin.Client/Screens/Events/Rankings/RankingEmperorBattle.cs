@@ -38,6 +38,8 @@ public partial class RankingEmperorBattle : MenuBase
 
     EventMatchInfo matchInfo => gameManager.UserData.EventMatchInfo;
     GameServer.ResponseRankingEmperorAi aiData => battleData!.matchAi;
+    GameServer.ResponseRankingEmperorFirstRewardList firstRewardList => battleData!.firstRewardList;
+    GameServer.ResponseRankingEmperorWinRewardList winRewardList => battleData!.winRewardList;
     static AIType aIType => AIType.Emperor;
     static string aiName => Data.AIType2Name(aIType);
 
@@ -132,8 +134,7 @@ public partial class RankingEmperorBattle : MenuBase
         emperorImage.Show(LobbyKit.PortraitPath(aiData.image_id, "officialai_image"));
     }
 
-    void UpdateReward() => rewardWindow.Setup(battleData!.winRewardList.RankingEmperorWinRewardList, null,
-        battleData.firstRewardList.RankingEmperorFirstRewardList);
+    void UpdateReward() => rewardWindow.Setup(winRewardList.RankingEmperorWinRewardList, null, firstRewardList.RankingEmperorFirstRewardList);
 
     void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 
@@ -183,6 +184,11 @@ public partial class RankingEmperorBattle : MenuBase
                 }).AddTo(disposables);
         }, ClosePopupAndRecovery, PopupDeckConfirm.Mode.OfficialAi, caution: messageManager.GetText("EventMatch_Caution_Onece"));
 
+    /// <summary>
+    /// <c>BattleScene.Create</c> gives the game a
+    /// new battle client matched to the first battle of the answer, and starts the scene with the battle's information: its scene-in
+    /// timeline, the request already made, the official battle's mode and, for the emperor, the boss's music.
+    /// </summary>
     void startBattle(GameServer.ResponseBattle response)
     {
         resetColor();
