@@ -37,6 +37,11 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
 
     public void SetupTeamRewardPoint() => ShowTab(teamRewardObj);
 
+    /// <summary>
+    /// Every tab's operation (<see cref="PopupWindowRankingListButton.SetupRanking"/>, <see cref="PopupWindowRankingListButton.SetupRewardRank"/>,
+    /// <see cref="PopupWindowRankingListButton.SetupRewardPoint"/> and <see cref="SetupTeamRewardPoint"/>) shows its content through
+    /// this, which hides the team rewards as well as the other three.
+    /// </summary>
     protected override void ShowTab(Node? shown)
     {
         base.ShowTab(shown);
