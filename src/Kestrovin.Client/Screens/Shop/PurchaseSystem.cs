@@ -66,18 +66,21 @@ public partial class PurchaseSystem : StandInStore.IListener
     }
 
     /// <summary>Fetches the server's products and keeps those that the store sells, at the store's prices.</summary>
-    public IObservable<Unit> ReloadProducts() => Observable.Defer(() =>
+    public IObservable<Unit> ReloadProducts()
     {
         controller = null;
         ErrorInfo? failure = null;
         onFailed = info => failure = info;
-        return gameServer.ProductList().SelectMany(answer =>
+        return Shared(gameServer.ProductList().SelectMany(answer =>
         {
             Products = answer.PurchaseList.PurchaseList;
             SetAge(answer.PurchaseInfo);
             return initialize();
-        }).SelectMany(_ => failure is null ? Streams.Done : Observable.Throw<Unit>(new PurchaseException(failure)));
-    });
+        }).SelectMany(_ => failure is null ? Streams.Done : Observable.Throw<Unit>(new PurchaseException(failure))));
+    }
+
+    /// <summary>Every operation's stream is shared: its subscribers share one run of the work, and a late one is told how it went.</summary>
+    static IObservable<Unit> Shared(IObservable<Unit> work) => work.Replay(1).RefCount();
 
     /// <summary>Registers every product under its Android item id for <see cref="storeKind"/>, and waits for the store's word.</summary>
     IObservable<Unit> initialize()
@@ -92,19 +95,19 @@ public partial class PurchaseSystem : StandInStore.IListener
     /// Runs one purchase. It emits when the purchase has ended, cancelled by the player or granted, and fails when the store or the
     /// server could not make it.
     /// </summary>
-    public IObservable<Unit> Buy(GameServer.ProductInfo product) => Observable.Defer(() =>
+    public IObservable<Unit> Buy(GameServer.ProductInfo product)
     {
         LoadSaveSpinningWaitIcon.Instance.AddConnectCount();
         ErrorInfo? failure = null;
         onFailed = info => failure = info;
         State = PurchaseState.Start;
-        return gameServer.PurchaseStart(product.product_id).SelectMany(answer =>
+        return Shared(gameServer.PurchaseStart(product.product_id).SelectMany(answer =>
         {
             State = PurchaseState.Purchase;
             Info.Init(answer.purchase_log_id, product);
             return buyProduct(failure: () => failure);
-        }).Finally(LoadSaveSpinningWaitIcon.Instance.SubConnectCount);
-    });
+        }).Finally(LoadSaveSpinningWaitIcon.Instance.SubConnectCount));
+    }
 
     IObservable<Unit> buyProduct(Func<ErrorInfo?> failure)
     {
@@ -124,7 +127,7 @@ public partial class PurchaseSystem : StandInStore.IListener
     public IObservable<Unit> Cancel(string productId, string purchaseId)
     {
         State = PurchaseState.Cancel;
-        return gameServer.PurchaseCancel(productId, purchaseId).AsUnit();
+        return Shared(gameServer.PurchaseCancel(productId, purchaseId).AsUnit());
     }
 
     /// <summary>Restoring transactions is the Apple platforms' own; the restored purchases arrive as deliveries.</summary>
@@ -146,9 +149,9 @@ public partial class PurchaseSystem : StandInStore.IListener
         State = PurchaseState.None;
     }
 
-    public IObservable<Unit> SendBirthday(string birthday) => gameServer.PurchaseBirthday(birthday).Do(SetAge).AsUnit();
+    public IObservable<Unit> SendBirthday(string birthday) => Shared(gameServer.PurchaseBirthday(birthday).Do(SetAge).AsUnit());
 
-    public IObservable<Unit> AgeLimitPopup() => gameServer.PurchaseAgeLimitPopup().Do(SetAge).AsUnit();
+    public IObservable<Unit> AgeLimitPopup() => Shared(gameServer.PurchaseAgeLimitPopup().Do(SetAge).AsUnit());
 
     void SetAge(GameServer.ResponsePurchaseInfo info) => AgePurchaseInfo = new(info.age, info.is_popup_age_limit, info.is_popup_maintenance);
 
