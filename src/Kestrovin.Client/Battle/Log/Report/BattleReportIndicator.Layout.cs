@@ -2,7 +2,7 @@ using static VOK.Battle.BattleReportIndicator.BattleReportGraph;
 
 namespace VOK.Battle;
 
-// The report as a panel and as a popup.
+// The report as a panel and as a popup. Its canvases are the screen's overlay, which draws without a camera to look up.
 partial class BattleReportIndicator
 {
     const int PopupOrder = 40;

@@ -20,7 +20,7 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
     int selectTurnIndex = -1, selectDetailAxiIndex = -1, nowTurnIndex = -1, nowDetailIndex = -1;
 
     List<Evalution> playerEvalution = [], opponentEvalution = [], aveEvalution = [], retriedAveEvalution = [];
-    bool showingHelp;
+    bool showingHelp, isRecreateing;
 
     public BattleReportDetail Detail { get; set; } = null!;
 
@@ -81,7 +81,7 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
         NoTouchFrontScreen.Active = true;
         PlayCloseAnim();
         play(E_VOK_SE_COMMON.E_CMN_WINOFF);
-        Streams.Until(() => PositionAndScale!.LocalScale.X <= 0).Subscribe(_ =>
+        Streams.Until(() => PositionAndScale!.LocalScale.X == 0).Subscribe(_ =>
         {
             Detail.CloseAct?.Invoke();
             Node.Destroy();
@@ -113,8 +113,9 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
     /// </remarks>
     public void recreate(AxiMode axiMode, int turnIndex, int detailAxiIndex)
     {
-        if (isExiting)
+        if (isRecreateing || isExiting)
             return;
+        isRecreateing = true;
         Detail._AxiMode = axiMode;
         if (IsInBattle && IsDetailView && turnIndex == nowTurnIndex)
             detailAxiIndex = nowDetailIndex;
@@ -124,6 +125,8 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
         createGraph();
         setupButtons();
         initOperation();
+        // Drawn again in place, the same report takes the next request.
+        isRecreateing = false;
     }
 
     /// <summary>A retry battle has a new rating to show.</summary>
@@ -156,6 +159,22 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
     }
 
     protected override void OnEnable() => bra.AxiEntering.Value = false;
+
+    /// <summary>
+    /// The English edition's texts. This layout places and sizes these labels for both languages, and the kit's smallest text is 18,
+    /// so the labels keep their places and sizes; the plot has no title of its own here.
+    /// </summary>
+    protected override void OnStart()
+    {
+        void text(string parent, string path, string key) => LocalizeUtility.SetStyledText(Node.FindByName(parent), path, key);
+        text("Header", "Txt", "BattleReport0034");
+        text("WinLoseGroup", "WinLoseTitle", "BattleReport0035");
+        text("GraphTitleFrame", "Txt", "BattleReport0036");
+        text("GraphFrame", "Text_Yusei", "BattleReport0027");
+        text("GraphFrame", "Text_Ressei", "BattleReport0028");
+        text("Figures", "Rank/Label", "BattleReport0037");
+        text("Figures", "Level/Label", "BattleReport0038");
+    }
 
     protected override void OnFrame()
     {
