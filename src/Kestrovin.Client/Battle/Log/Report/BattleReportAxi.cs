@@ -33,6 +33,7 @@ partial class BattleReportIndicator
         {
             if (!bri.IsAxiSelectable || index >= axiObjList.Count)
                 return;
+            var wasShown = index >= 0 && axiObjList[index].Get("SelectAxi").Active;
             foreach (var (column, entry) in axiObjList.Index())
                 entry.Get("SelectAxi").Active = column == index;
             if (index < 0)
@@ -43,7 +44,7 @@ partial class BattleReportIndicator
             else
                 bri.selectTurnIndex = index;
             var selection = (Detail._AxiMode, index, bri.selectTurnIndex);
-            if (selection != (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex, Detail.DisplayingTurnIndex))
+            if (!wasShown && selection != (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex, Detail.DisplayingTurnIndex))
                 callSelectAxiAnim(axiObjList[index].Get("SelectAxi"));
             (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex) = (Detail._AxiMode, index);
             UpdateTurnText();
@@ -89,7 +90,7 @@ partial class BattleReportIndicator
         }
 
         static void callSelectAxiAnim(Node bar) =>
-            Tween.Value(bar, 0, 1, 0.08f, width => bar.LocalScale = new(width, 1, 1)).Unscaled();
+            Tween.Value(bar, 0, 1, 0.05f, width => bar.LocalScale = new(width, 1, 1)).Unscaled();
 
         static Node? EndLine(string name, bool isShown, Color color) =>
             isShown ? new Image(color.WithAlpha(0.55f)).On(name).Between(new(0.5f, 0), new(0.5f, 1), new(-1, NumberHeight), new(1, 0)).Node : null;

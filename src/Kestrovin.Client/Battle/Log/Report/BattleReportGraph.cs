@@ -5,7 +5,11 @@ namespace VOK.Battle;
 
 partial class BattleReportIndicator
 {
-    /// <summary>One line of the graph with its points. Its tip runs from the first column to the last, and leaves the points behind.</summary>
+    /// <summary>
+    /// One line of the graph with its points. Its tip runs from the first column to the last, and leaves the points behind. The line,
+    /// its points and its tip are drawn in code, and the tip moves with the frame's time: there are no point templates, placeholders
+    /// or drawing timers to keep.
+    /// </summary>
     public sealed partial class BattleReportGraph
     {
         public enum GraphGroup { Player, Opponent, Ave, RetryAve }
@@ -134,6 +138,7 @@ partial class BattleReportIndicator
             linePositions = [.. viewData.Select((point, i) => new Vector2(xSpan * i - half.X, half.Y * point.Value / Evalution.MaxValue))];
             foreach (var (i, place) in linePositions.Index())
             {
+                // The advice's marks are by turn, and the points of the detail view are the ratings of a single turn.
                 var isAdvised = _GraphGroup == GraphGroup.Ave && !bri.IsDetailView && bri.Detail.AdviceUseTurnList.Contains(i);
                 pointList.Add(points.AddChild(BuildPoint(i == viewData.Count - 1, isAdvised).At(place.X, place.Y).Hidden()));
             }

@@ -108,6 +108,7 @@ partial class BattleReportIndicator
         return [.. before, .. Detail.RetryEvals.Where(live => live.GetTurn() >= start)];
     }
 
+    // The retry line shows from the start in a retry battle too: there its button is hidden, and hidden it could not be shown.
     void applyDefaultShowBRG()
     {
         foreach (var graph in brgs)
