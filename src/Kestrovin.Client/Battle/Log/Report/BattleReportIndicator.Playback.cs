@@ -118,6 +118,10 @@ partial class BattleReportIndicator
         return Rect.Between(min, max);
     }
 
+    /// <summary>
+    /// The window takes its place and size. This layout keeps the handles at their size on the screen by scaling their holders against
+    /// the window, and keeps the window within the report's own area, so it has no walls, scaler or padded button row to read.
+    /// </summary>
     void placeWindow()
     {
         TransParent.AnchoredPosition = MoveHandleHome + Detail.GraphPosition;
