@@ -48,7 +48,8 @@ public class ResultStage : VOKBehaviour
     /// <summary>Reports once the partner stands in front of its camera and can speak.</summary>
     public IObservable<Unit> LoadPartner(AIData look)
     {
-        // Loading moves the camera by the figure's height, so each partner starts from the same place.
+        // Loading moves the camera by the figure's height, so each partner starts from the same place; the figure itself stays where it
+        // stands.
         AIAvatar.ReleaseCharacter();
         Camera3D.Node.Position = camBasePos;
         characterPosition.SetCharacterCameraPosition(Camera3D, look);
