@@ -40,10 +40,10 @@ partial class BattleReportIndicator
                 return;
 
             if (bri.IsDetailView)
-                bri.selectDetailAxiIndex = index;
+                bri.selectDetailAxiIndex.Value = index;
             else
-                bri.selectTurnIndex = index;
-            var selection = (Detail._AxiMode, index, bri.selectTurnIndex);
+                bri.selectTurnIndex.Value = index;
+            var selection = (Detail._AxiMode, index, bri.selectTurnIndex.Value);
             if (!wasShown && selection != (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex, Detail.DisplayingTurnIndex))
                 callSelectAxiAnim(axiObjList[index].Get("SelectAxi"));
             (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex) = (Detail._AxiMode, index);
@@ -69,12 +69,12 @@ partial class BattleReportIndicator
 
         internal void UpdateTurnText()
         {
-            if (bri.SelectTurnText is not { } label || bri.selectTurnIndex == -1)
+            if (bri.SelectTurnText is not { } label || bri.selectTurnIndex.Value == -1)
                 return;
-            label.Text = bri.selectTurnIndex == TURN_TEXT_UNSELECT_VALUE ? "--" : bri.GetSelectTurnText;
-            if (Detail.DisplayingTurnIndex != bri.selectTurnIndex)
+            label.Text = bri.selectTurnIndex.Value == TURN_TEXT_UNSELECT_VALUE ? "--" : bri.GetSelectTurnText;
+            if (Detail.DisplayingTurnIndex != bri.selectTurnIndex.Value)
                 label.Node.Get<Animator>().SetTrigger("ChangeTurn");
-            Detail.DisplayingTurnIndex = bri.selectTurnIndex;
+            Detail.DisplayingTurnIndex = bri.selectTurnIndex.Value;
         }
 
         protected override void OnCreate()
@@ -95,6 +95,7 @@ partial class BattleReportIndicator
         static Node? EndLine(string name, bool isShown, Color color) =>
             isShown ? new Image(color.WithAlpha(0.55f)).On(name).Between(new(0.5f, 0), new(0.5f, 1), new(-1, NumberHeight), new(1, 0)).Node : null;
 
+        /// <remarks>Each column and its touch area span their share of the axis by anchors, so no width is handed out to them.</remarks>
         internal void AddAxi(int column, int columns)
         {
             bool Ends(BattleReportGraph? graph) => column >= 1 && graph?.viewData.Count == column + 1;
@@ -134,11 +135,11 @@ partial class BattleReportIndicator
             if (Detail.IsRetryBattle && !bri.IsDetailView)
             {
                 play(E_VOK_SE_COMMON.E_CMN_DetailSwitch);
-                bri.recreate(AxiMode.Detail, bri.selectTurnIndex, bri.selectDetailAxiIndex);
+                bri.recreate(AxiMode.Detail, bri.selectTurnIndex.Value, bri.selectDetailAxiIndex.Value);
             }
             else if (!Detail.IsRetryBattle && !bri.Unwarpable && !AxiLock.Value)
             {
-                bri.ExecWarp(bri.selectTurnIndex, bri.IsDetailView ? bri.selectDetailAxiIndex : 0);
+                bri.ExecWarp(bri.selectTurnIndex.Value, bri.IsDetailView ? bri.selectDetailAxiIndex.Value : 0);
             }
             AxiEntering.Value = false;
         }

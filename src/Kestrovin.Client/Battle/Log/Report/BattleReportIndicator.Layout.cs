@@ -13,6 +13,7 @@ partial class BattleReportIndicator
     /// <summary>A pale button, also on a dark ground, that code tints.</summary>
     static readonly Skin Lamp = Skin.Secondary.CutBy(12) with { OnDark = null };
 
+    /// <summary>The line buttons (PlayerButton, OpponentButton, TotalButton, RetryTotalButton), by the group that each shows or hides.</summary>
     readonly Dictionary<GraphGroup, Button> lineButtons = [];
     readonly BattleReportAxi bra;
     Node BattleReport = null!, GraphRect = null!;
@@ -22,7 +23,7 @@ partial class BattleReportIndicator
     Node? PositionAndScale, SkipTouchPlate, NoTouchFrontScreen, NoTouchBoad;
     Button? ReplayButton, RetryBattleButton, AxiModeChangeButton, ReplayPrevButton, ReplayNextButton, ProfileButton, FriendButton;
     Label? SelectTurnText, PlayerNameText, BattleIDText;
-    bool UseLineAnime, SideLinesDefaultShow = true;
+    bool UseLineAnime, PlayerLineDefaultShow = true, OpponentLineDefaultShow = true, AveLineDefaultShow = true;
 
     // Only with PlayerNameText.
     Label RankNumText = null!, AILevelNumText = null!;

@@ -89,7 +89,7 @@ partial class BattleReportIndicator
     {
         if (bra.AxiLock.Value || !WarpableCheck())
             return;
-        var (turn, detail) = (selectTurnIndex, IsDetailView ? selectDetailAxiIndex : 0);
+        var (turn, detail) = (selectTurnIndex.Value, IsDetailView ? selectDetailAxiIndex.Value : 0);
         if (turn == -1)
         {
             Log.Info("ターンが未選択です");
@@ -111,7 +111,7 @@ partial class BattleReportIndicator
             // Taken now: a report over a running battle goes down with it before the retry is asked for.
             retryResponseIndex = GetSelectAxiReplayIndex;
             play(E_VOK_SE_COMMON.E_CMN_DECISION);
-            askToStart("BattleReport_IFBattleStartMsg", selectTurnIndex, selectDetailAxiIndex, ExecRetryBattle);
+            askToStart("BattleReport_IFBattleStartMsg", selectTurnIndex.Value, selectDetailAxiIndex.Value, ExecRetryBattle);
             return;
         }
         showHelp(BattleReportHelp.IfBattle).DelayFrames(1).Subscribe(_ =>
@@ -137,7 +137,7 @@ partial class BattleReportIndicator
     void saveViewingPosition()
     {
         (Detail.ExecReplayAxiMode, Detail.ExecReplayTurnIndex, Detail.ExecReplayAxiIndex) =
-            (Detail._AxiMode, selectTurnIndex, selectDetailAxiIndex);
+            (Detail._AxiMode, selectTurnIndex.Value, selectDetailAxiIndex.Value);
     }
 
     void holdForQuestion(bool isOpen)
