@@ -158,6 +158,7 @@ public partial class ResultScene : VOKBehaviour
             Run(gameServer.SaveTutorialData().WhenDone(), () => FadeManager.Instance.FadeOut().Subscribe(_ => FirstRun.Continue()));
             return;
         }
+        // Without the lesson's script, which a battle started on its own lacks, there is no next event to give: the first run goes on.
         if (Scenes.Find(nameof(TutorialContainer))?.Find<TutorialContainer>() is not { } runner)
         {
             FirstRun.Continue();
