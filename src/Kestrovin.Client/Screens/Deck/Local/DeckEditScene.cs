@@ -11,6 +11,10 @@ public class DeckEditScene : Component
     public CardList m_cardlist { get; } = new();
 
     public DeckData m_edit_deck = null!;
+    // Each field keeps its own zoom index, zoom and reduction buttons and container (for the deck m_deckcard_container_zoom_index,
+    // m_button_deckfield_zoom, m_button_deckfield_reduction and m_deckcard_scroll_container_x1 to _x3; for the collection
+    // m_collectcard_container_zoom_index, m_button_collectfield_zoom, m_button_collectfield_reduction and
+    // m_collectcard_scroll_container_x1 to _x3): the three containers of a field are one grid here.
     DeckEditDeckWindow m_deck_window = null!;
     DeckEditCollectionWindow m_collection_window = null!;
     DeckEditCardWindow m_card_window = null!;
