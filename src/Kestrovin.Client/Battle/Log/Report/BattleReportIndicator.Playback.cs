@@ -120,7 +120,10 @@ partial class BattleReportIndicator
 
     /// <summary>
     /// The window takes its place and size. This layout keeps the handles at their size on the screen by scaling their holders against
-    /// the window, and keeps the window within the report's own area, so it has no walls, scaler or padded button row to read.
+    /// the window, and keeps the window within the report's own area, so it has no walls (TopWall, RightWall, BottomWall, LeftWall and
+    /// their limits), scaler (BasicCanvasScaler) or padded button row (ReplayBottomButtonsHLG, PlayModeButtonsTrans) to read. One node
+    /// takes the place (TransParent) and one the scale (ScaleParent), and the move handle stands at a fixed point of the window
+    /// (MoveHandleHome), from which a drag is measured in place of MoveDragAnc and MoveButtonPosIgnoreScale.
     /// </summary>
     void placeWindow()
     {
