@@ -5,6 +5,11 @@ namespace VOK.Battle;
 partial class BattleReportIndicator
 {
     /// <summary>The columns behind the graph, one of which is selected. Over a replay, lifting the finger from one warps to it.</summary>
+    /// <remarks>
+    /// Each column holds its bar ("SelectAxi") and its touch area ("TouchBoad"), found by name where they are needed; the bar grows by
+    /// a tween of its own width, so the axis keeps no lists of them, no handle of the growth and no full size (selectAxiImages,
+    /// touchBoads, selectAxiThread, selectAxiMaxX, selectAxiMaxY).
+    /// </remarks>
     public sealed class BattleReportAxi : Component
     {
         const float NumberHeight = 30, NumberWidth = 26;
