@@ -2,7 +2,8 @@ using static VOK.Battle.BattleReportIndicator.BattleReportGraph;
 
 namespace VOK.Battle;
 
-// The report as a panel and as a popup. Its canvases are the screen's overlay, which draws without a camera to look up.
+// The report as a panel and as a popup. Its frame and its plot (BattleReportBasicCanvas, BattleReportPlotCanvas) are one overlay of the
+// screen, which draws without a camera, so there is no UICamera to look up (setupCamera).
 partial class BattleReportIndicator
 {
     const int PopupOrder = 40;

@@ -68,7 +68,10 @@ partial class BattleReportIndicator
         play(isOn ? E_VOK_SE_COMMON.E_CMN_WINON : E_VOK_SE_COMMON.E_CMN_WINOFF);
     }
 
-    /// <summary>The graph on or off: here the axis and the plot share one frame, the scaled one, and nothing else goes with them.</summary>
+    /// <summary>
+    /// The graph on or off: here the axis and the plot (AxiGraphFrame, PlotGraphFrame) share one frame, the scaled one, and nothing
+    /// else goes with them (OnOffTargets).
+    /// </summary>
     void showGraph(bool isOn)
     {
         ScaleParent.Active = GraphFrameOnButton.Node.Active = isOn;
