@@ -159,10 +159,13 @@ public partial class AiChange
                     OnClickAction = UnlockAgain,
                 };
                 popupSystem.Open(met, PartnerDialogs.MetPath).Subscribe().AddTo(this);
+                // The carousel's cells draw the lock, its grey and the current partner's marker from these states, so the met partner's
+                // cell and the current partner's are made anew (the marker moves with the current partner).
                 chosen.IsUnlocked = true;
                 cells = [.. charaList.Select(Cell)];
                 aiScroll.UpdateData(cells);
                 selectButton.Node.Active = true;
+                selectButton.Interactable = false;
                 unlockButton.Node.Active = false;
             }, error =>
             {
