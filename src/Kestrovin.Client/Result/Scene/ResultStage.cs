@@ -67,7 +67,7 @@ public class ResultStage : VOKBehaviour
         return RxUtils.When(() => voice is null || voice.IsLoadComplate).Do(_ => Log.Info("voice load complete"));
     }
 
-    /// <summary>Makes the partner smaller, so that its face shows above a tall window.</summary>
+    /// <summary>Makes the partner smaller: in this layout the report's window is tall, and would otherwise cover the partner's face.</summary>
     public void StepBack()
     {
         const float seconds = 0.3f;
