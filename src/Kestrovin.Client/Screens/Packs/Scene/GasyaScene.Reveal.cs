@@ -29,6 +29,7 @@ public partial class GasyaScene
     void PhaseOpenPack()
     {
         Phase = nameof(PhaseOpenPack);
+        // The pack that opens is a widget that draws the first pack's look, in place of a model with a material for each look.
         openPack.Init(packCardRarityList[0]);
         ChangeEffect(openAnimRoot[1], timelineDownEF, "Sippo_Rare_02", "Sippo_{0}_02");
         if (gasyaParticle is not null)
