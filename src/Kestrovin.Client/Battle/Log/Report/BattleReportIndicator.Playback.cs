@@ -99,7 +99,8 @@ partial class BattleReportIndicator
         }
         else if (ScaleParent.Active)
         {
-            // The whole window slides back, not just the handle: past an edge, its resize handle is out of reach.
+            // The whole window slides back, not just the handle: past an edge, its resize handle is out of reach. A folded graph shows
+            // nothing of the window to bring back.
             var (area, window) = (BattleReport.Rect, windowBounds());
             var beyond = Vector2.Max(area.Min - window.Min, Vector2.Zero) + Vector2.Min(area.Max - window.Max, Vector2.Zero);
             Detail.GraphPosition += autoMoveSpd * beyond / (area.Size / 2);
