@@ -3,7 +3,7 @@ namespace VOK;
 partial class ShopCountBonus
 {
     // The English name reaches to a few units short of the icon, which stands 64 wide at 20 from the right end.
-    const float CountX = 28, NameX = 82, NameWidth = 385;
+    const float CountX = 28, NameX = 82, NameWidth = 315;
 
     /// <summary>
     /// A plate of 560 by 80: the count on the left, the name beside it and the icon at the right end, over the pack's band. Japanese
