@@ -96,6 +96,7 @@ public partial class ShopItemBuyMenu : MenuBase
         menuManager.changeMenu(ShopJumpUtility.PopMenuBack() ?? MenuType.Home);
     }
 
+    /// <summary>Our guides at these paths are pages of their own kind, which open as the paged help would.</summary>
     public override void OnClickHelpButton()
     {
         if (tutorialPopup is not null)
@@ -223,6 +224,7 @@ public partial class ShopItemBuyMenu : MenuBase
                         lists[kind].Add(row);
                     }
                     var cell = lists[kind][used[kind]++];
+                    // Our kit draws the buy button's red and gray faces itself, so a cell is handed no sprites for them.
                     cell.Setup(item, GetCostType(), SearchBuyButtonPushAction(item), ShowSleeveDetail);
                     cell.Node.SiblingIndex = position++;
                 }
@@ -285,7 +287,7 @@ public partial class ShopItemBuyMenu : MenuBase
             Log.Error(string.Format("見出し画像が存在しません:{0}", path));
             return;
         }
-        var header = ShopCells.Header(name);
+        var header = HeaderBase(name);
         content.With(header);
         headerImage.Add(header);
         header.SiblingIndex = position++;

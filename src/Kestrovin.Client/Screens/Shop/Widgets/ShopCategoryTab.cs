@@ -17,6 +17,10 @@ public class ShopCategoryTab : Component
     int selectableId;
     bool isSetup;
 
+    /// <remarks>
+    /// Not cleared when the row starts: its screen sets it up in the screen's own start, which runs first, and a row cleared after
+    /// that was set up again by the next build, which lost the player's tab.
+    /// </remarks>
     public bool setuped => isSetup;
     public string SelectableKey => tabInner.ElementAtOrDefault(selectableId)?.key ?? "";
 
