@@ -2,8 +2,9 @@ namespace VOK;
 
 partial class ShopCountBonus
 {
-    // The English name reaches to a few units short of the icon, which stands 64 wide at 20 from the right end.
-    const float CountX = 28, NameX = 82, NameWidth = 315;
+    // The English name reaches to a few units short of the icon, which stands 64 wide at 20 from the right end: 385 rather than 315,
+    // since our texts shrink no smaller than 18 units, at which a bonus's name in English does not fit 315.
+    const float CountX = 28, NameX = 82, NameWidth = 385;
 
     /// <summary>
     /// A plate of 560 by 80: the count on the left, the name beside it and the icon at the right end, over the pack's band. Japanese
