@@ -25,7 +25,7 @@ public partial class ShopItemBuyMenu
         PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
         {
             MessageType = PopupBuyNumCheck.MessageType.BuyItem, ItemName = item.name, caution = cautionText, getJewel = -item.price,
-            price = 0, ResourcesList = item.resources,
+            price = 0,
             OnClose = (decided, _) =>
             {
                 if (decided)
@@ -85,9 +85,10 @@ public partial class ShopItemBuyMenu
             return messageManager.GetFormatText(allStories ? "ShopMenu0065_Story" : "ShopMenu0065", names, SizeOf(item));
         });
 
-    // The failure of an exchange is told in the player's language, like every other line of the shop.
+    const string ExchangeFailed = "交換処理に失敗しました\n\n通信状況や支払い方法に問題がないか\nご確認のうえ再度お試しください";
+
     void ExchangeItem(ItemBuyScrollCell.CellData item, int count) =>
-        Settle(gameServer.ExchangeBuy(item.shop_item_id, count), item, count, messageManager.GetText("ShopExchangeFailed"),
+        Settle(gameServer.ExchangeBuy(item.shop_item_id, count), item, count, ExchangeFailed,
             names => messageManager.GetText("Common0262") + string.Format("\n\n\n<size={1}>{0}</size>", names, SizeOf(item)));
 
     static int SizeOf(ItemBuyScrollCell.CellData item) => item.resources.Count > 1 ? boughtItemNameSizeMulti : boughtItemNameSize;
@@ -105,7 +106,7 @@ public partial class ShopItemBuyMenu
                     gameManager.LocalSave.Value.HasPackTicketAny = true;
                 else if (RewardData.IsTypeCard(reward))
                     boughtCard = true;
-                // What a unit gives, times the units: the line says what was got, also where a unit gives more than one.
+                // What a unit gives, times the units: set to the count alone, three units that give two each read as three.
                 reward.num *= count;
                 return (reward.type == RewardType.Story ? item.name : RewardData.GetDispName(reward, true, true)) + "\n";
             }));
