@@ -57,7 +57,8 @@ partial class GameServer
         data.param_version ??= userFile.ParamVersion;
         data.region_id ??= Region.GetRegionIdForServer();
         data.language_id ??= Region.GetLanguageIdForServer();
-        // A request made while logged out is sent after the login that its sending starts, so it takes the token that login brought.
+        // A request made while logged out is sent after the login that its sending starts. Sent with the token it had when made,
+        // none, the server would refuse it, so it takes the token that login brought; a token held when it was made stays.
         if (data is RequestParamUser user) user.access_token ??= AccessToken;
         return data;
     }
