@@ -87,6 +87,7 @@ partial class GameServer
     /// <param name="allFlag">The answer lists every deck, and the playmats too.</param>
     static void updateDeckData(ResponseParam response, bool allFlag)
     {
+        // Saving a deck and dismantling tick the save indicator as well, before they ask.
         tickSaveIndicator();
         var cardData = userData.cardData;
         if (response.GetData<ResponseDeckData>() is { } decks) cardData.SetupUserDeckData(decks, allFlag);
@@ -108,7 +109,7 @@ partial class GameServer
     /// <summary>The first partner of the list becomes the active one.</summary>
     static void updateBuddy(ResponseBuddy? partners)
     {
-        // An empty list names no partner, so the active one stays.
+        // An empty list names no partner: there is no first one to take, so the active one stays.
         if (partners?.BuddyAiList is [var first, ..]) userData.buddyData.SetBuddyData(first);
     }
 
