@@ -40,7 +40,7 @@ partial class GameServer
         public override bool CanRead => false;
 
         public override void WriteJson(JsonWriter writer, bool value, JsonSerializer serializer) =>
-            writer.WriteValue(value ? "true" : "false");
+            writer.WriteValue(text(value));
 
         public override bool ReadJson(JsonReader reader, Type type, bool existing, bool hasExisting, JsonSerializer serializer) =>
             throw new NotSupportedException();
@@ -64,6 +64,9 @@ partial class GameServer
     }
 
     public static string getOS() => "android";
+
+    /// <summary>A yes or no as a member that is declared as text carries it.</summary>
+    static string text(bool value) => value ? "true" : "false";
 
     static string Joined<T>(IEnumerable<T>? values) =>
         string.Join(",", (values ?? []).Select(value => FormattableString.Invariant($"{value}")));

@@ -44,7 +44,7 @@ partial class GameServer
         post<ResponseBattleRetry>("battle/retry", new RequestBattleRetry(battleId, isBuddyAi, replayIndex));
 
     public IObservable<ResponseBattleReplay> BattleReplay(string battleId, bool isBuddyAi) =>
-        get<ResponseBattleReplay>("battle/replay", new RequestBattleReplay(battleId, isBuddyAi ? "true" : "false"));
+        get<ResponseBattleReplay>("battle/replay", new RequestBattleReplay(battleId, text(isBuddyAi)));
 
     public IObservable<ResponseBattleEvaluation> BattleEvaluation(string battleId, bool isBuddyAi) =>
         get<ResponseBattleEvaluation>("battle/evaluation", new RequestBattleEvaluation(battleId, isBuddyAi));
