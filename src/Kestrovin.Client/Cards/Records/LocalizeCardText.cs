@@ -68,10 +68,6 @@ public static class LocalizeCardText
     public static string GetBracketedNameTarget(string name) => pick($"《{name}》", $"<{name}>");
     public static string GetBracketedNameTiming(string name) => pick($"【{name}】", $"[{name}]");
     public static string GetBracketedNameSPAbility(string name) => pick($"［{name}］", $"{{{name}}}");
-    /// <summary>A bracketed keyword as a player reads it: English braces only mark a special ability in the texts, and print as
-    /// square brackets, the way Japanese prints ［］.</summary>
-    public static string GetPrintedKeyword(string bracketed) =>
-        Region.IsEnglish && GetKeywordType(bracketed) == CardAbility.KeywordType.SPAbility ? $"[{bracketed[1..^1]}]" : bracketed;
     public static string GetbracketsRegex() => pick("([&＆]*)([《［【｛].*?[》］】｝])", @"([&＆]*)([<{｛\[«].*?[\]｝}>»])");
     public static string GetTargetAreasRegex() => pick("《(?<area>.+?)》", "<(?<area>.+?)>");
     public static string GetKeywordAblPtn() => pick("(［)(?<value>.+?)(］|：)", "({)(?<value>.+?)(}|:)");
