@@ -60,24 +60,27 @@ public static class LocalizeCardText
     /// <summary>What the first row of an ability given by a blessing begins with; empty until the texts are loaded.</summary>
     public static string GrantPrefix => MessageCells.Get("AblAnalyze_Grant", Region.CurrentLanguage);
 
+    // An empty prefix, while the texts are not loaded, would make every area word a grant.
     public static bool IsGrant(string text) => GrantPrefix is { Length: > 0 } prefix && text.StartsWith(prefix, StringComparison.Ordinal);
 
     public static void GetRegionCode(out string region_id, out string language_id) =>
         (region_id, language_id) = (Region.GetRegionIdForServer(), Region.GetLanguageIdForServer());
 
-    public static string GetBracketedNameTarget(string name) => pick($"《{name}》", $"<{name}>");
-    public static string GetBracketedNameTiming(string name) => pick($"【{name}】", $"[{name}]");
-    public static string GetBracketedNameSPAbility(string name) => pick($"［{name}］", $"{{{name}}}");
-    public static string GetbracketsRegex() => pick("([&＆]*)([《［【｛].*?[》］】｝])", @"([&＆]*)([<{｛\[«].*?[\]｝}>»])");
-    public static string GetTargetAreasRegex() => pick("《(?<area>.+?)》", "<(?<area>.+?)>");
-    public static string GetKeywordAblPtn() => pick("(［)(?<value>.+?)(］|：)", "({)(?<value>.+?)(}|:)");
-    public static char GetColon() => pick('：', ':');
+    public static string GetBracketedNameTarget(string name) => pick($"《{name}》", $"<{name}>", "");
+    public static string GetBracketedNameTiming(string name) => pick($"【{name}】", $"[{name}]", "");
+    public static string GetBracketedNameSPAbility(string name) => pick($"［{name}］", $"{{{name}}}", "");
+
+    // The English pattern's square brackets are escaped inside its sets, as this regular-expression engine wants them.
+    public static string GetbracketsRegex() => pick("([&＆]*)([《［【｛].*?[》］】｝])", @"([&＆]*)([<{｛\[«].*?[\]｝}>»])", "");
+    public static string GetTargetAreasRegex() => pick("《(?<area>.+?)》", "<(?<area>.+?)>", "");
+    public static string GetKeywordAblPtn() => pick("(［)(?<value>.+?)(］|：)", "({)(?<value>.+?)(}|:)", "");
+    public static char GetColon() => pick('：', ':', '：');
 
     /// <summary>The character before which a keyword's parameter starts: the colon.</summary>
     public static char GetKeywordNameIndexOf() => GetColon();
-    public static string GetSPAbilityNameStartsWith() => pick("［", "{");
+    public static string GetSPAbilityNameStartsWith() => pick("［", "{", "");
     public static string GetRetreating() => pick(retreating);
-    public static AreaType GetAreaType(string word) => areas.FirstOrDefault(area => pick(area.Value) == word).Key;
+    public static AreaType GetAreaType(string word) => areas.FirstOrDefault(area => pick(area.Value) is { Length: > 0 } name && name == word).Key;
     public static string GetAbilityKeywordsName(string name) => japaneseKey(AbilityKeywords, name);
     public static string GetNomalAblKeywordsName(string row) => japaneseKey(NomalAblKeywords, row);
     public static float GetCardLayoutParam(string name) => pick(CardLayout, name);
@@ -85,21 +88,28 @@ public static class LocalizeCardText
     public static float GetUILayoutParam(string name) => pick(UILayout, name);
 
     /// <summary>The kind of a keyword, told by its opening bracket.</summary>
-    public static CardAbility.KeywordType GetKeywordType(string bracketedText) => (Region.IsEnglish, bracketedText.FirstOrDefault()) switch
+    public static CardAbility.KeywordType GetKeywordType(string bracketedText) => (Region.CurrentLanguage, bracketedText.FirstOrDefault()) switch
     {
         (_, '\0') => unknownFormat(bracketedText),
-        (false, '【') or (true, '[') => CardAbility.KeywordType.Timing,
-        (false, '《') or (true, '<') => IsGrant(bracketedText) ? CardAbility.KeywordType.Grant : CardAbility.KeywordType.Area,
-        (true, '{') when placeholders.Any(bracketedText.StartsWith) => CardAbility.KeywordType.Unknown,
-        (false, '［') or (true, '{') => CardAbility.KeywordType.SPAbility,
-        (false, '｛') or (true, '«') => CardAbility.KeywordType.TimingAbility,
-        _ => CardAbility.KeywordType.General,
+        (Language.Japanese, '【') or (Language.English, '[') => CardAbility.KeywordType.Timing,
+        (Language.Japanese, '《') or (Language.English, '<') =>
+            IsGrant(bracketedText) ? CardAbility.KeywordType.Grant : CardAbility.KeywordType.Area,
+        (Language.English, '{') when placeholders.Any(bracketedText.StartsWith) => CardAbility.KeywordType.Unknown,
+        (Language.Japanese, '［') or (Language.English, '{') => CardAbility.KeywordType.SPAbility,
+        (Language.Japanese, '｛') or (Language.English, '«') => CardAbility.KeywordType.TimingAbility,
+        (Language.Japanese or Language.English, _) => CardAbility.KeywordType.General,
+        _ => CardAbility.KeywordType.Unknown,
     };
 
     /// <summary>The two lines of a force's name, its title and its proper name; both empty when it has no such parts.</summary>
     public static void GetForceNames(string name, out string[] names)
     {
-        var at = name.IndexOf(pick('“', '-'));
+        var at = Region.CurrentLanguage switch
+        {
+            Language.Japanese => name.IndexOf('“'),
+            Language.English => name.IndexOf('-'),
+            _ => -1,
+        };
         names = at < 0 ? ["", ""]
             : Region.IsEnglish ? [name[..(at + 1)], name[Math.Min(at + 2, name.Length)..]]
             : [name[..at], name[at..]];
@@ -114,10 +124,15 @@ public static class LocalizeCardText
     static string japaneseKey(LocalizeText[] words, string text) =>
         Region.IsEnglish ? words.FirstOrDefault(word => text.Contains(word.English))?.Japanese ?? text : text;
 
-    static T pick<T>(T japanese, T english) => Region.IsEnglish ? english : japanese;
+    static T pick<T>(T japanese, T english, T other) => Region.CurrentLanguage switch
+    {
+        Language.Japanese => japanese,
+        Language.English => english,
+        _ => other,
+    };
 
-    static string pick(LocalizeText text) => pick(text.Japanese, text.English);
+    static string pick(LocalizeText text) => pick(text.Japanese, text.English, "");
 
     static float pick(Dictionary<string, LocalizeParam> table, string name) =>
-        table.TryGetValue(name, out var value) ? pick(value.Japanese, value.English) : 0;
+        table.TryGetValue(name, out var value) ? pick(value.Japanese, value.English, 0) : 0;
 }
