@@ -17,7 +17,7 @@ partial class StatePanel
         var rows = effects
             .SelectMany(effect => IconData.IsUniqueIcon(effect.ID) ? byCause(effect) : [effect])
             .Concat(rules?.rsksList.Select(key => effectOf((AlimentID)key)) ?? [])
-            .Concat(keywords?.spaviList.Select(keywordEffect) ?? [])
+            .Concat(keywords?.spaviList.Select(keyword => keywordEffect(keywords, keyword)) ?? [])
             .Select(effect => new StateIconData(effect, baseDP))
             .ToList();
 
@@ -76,8 +76,8 @@ partial class StatePanel
         CauseCardAndParamPairList = causes,
     };
 
-    static AlimentValue keywordEffect(SPAbilityParam.SPAbilityViewInfo keyword) =>
-        effectOf((AlimentID)SPAbilityParam.keywordTypeAndKeySuffixMap[keyword.ID],
+    static AlimentValue keywordEffect(SPAbilityParam keywords, SPAbilityParam.SPAbilityViewInfo keyword) =>
+        effectOf((AlimentID)keywords.keywordTypeAndKeySuffixMap[keyword.ID],
             keyword.CauseCardIDList.ConvertAll(id => new Cause(id, 0, 0)));
 
     /// <summary>What the battle doesn't list as status effects: the abilities of blessings, and those that a force unlocks.</summary>
