@@ -14,6 +14,7 @@ partial class CardPageViewCell
     readonly CardPlateSpriteDataBase plates = new();
     readonly CanvasGroup grayFilter = new();
     CardUIDisplay cardUIDisplay = null!;
+    InputCardPageViewCell2 input = null!;
     Label tex_Name = null!, tex_Num = null!, deckInNum = null!;
     Image img_Name = null!, img_Name_half = null!, understanding = null!, sleeve = null!;
     Node img_New = null!, alert = null!, dnuAlert = null!, deckFull = null!, deckFull2 = null!, deckIn = null!, collaboObj = null!;
@@ -23,8 +24,7 @@ partial class CardPageViewCell
     public static CardPageViewCell Build()
     {
         var cell = new CardPageViewCell();
-        var input = new InputCardPageViewCell2();
-        cell.setupEvent(input);
+        var input = cell.input = new InputCardPageViewCell2();
         cell.understanding = new Image(Theme.Glow).On("Understanding").DockBottom(3, 0, 8);
 
         var card = onFace(Kit.Group("Card", cell.grayFilter,

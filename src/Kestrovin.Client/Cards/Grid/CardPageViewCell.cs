@@ -42,6 +42,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
 
         var shown = new AsyncSubject<Unit>();
         cardUIDisplay.RefreshAsObservable(card, null).Subscribe(shown);
+        setupEvent();
         return shown;
     }
 
