@@ -2,6 +2,7 @@ namespace VOK;
 
 partial class CardPageViewCell
 {
+    const string Controls = "Card_Controll";
     const float FaceWidth = 150, FaceHeight = 210, FaceTop = 1, TagHeight = 38;
 
     // The name plate sits on the face's lower edge, above the numbers; a long name gets a second line rather than shrink out of
@@ -43,7 +44,7 @@ partial class CardPageViewCell
             cell.collaboObj = sign("Collabo", Icon.Friends, Skin.Violet).At(Anchor.TopRight, -4, -96),
             cell.img_New = Kit.Badge("New", "CardMenu_New").At(Anchor.Top, 4, 2).Hidden()));
 
-        return cell.On(nameof(CardPageViewCell), cell.plates, Image.HitArea(), input, card, marks,
+        return cell.On(nameof(CardPageViewCell), cell.plates, Image.HitArea(), input, card, Kit.Group(Controls, marks).Fill(),
             // Grids draw cells at about two thirds, and the count must stay readable there. The tags sit below the face,
             // since the card's numbers run along its lower edge.
             Kit.Box("Count", 88, TagHeight, new Surface(markSkin), cell.tex_Num = text("Txt_Num", 30).Fill(4, 0, 4, 0))

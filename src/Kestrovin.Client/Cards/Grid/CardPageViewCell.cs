@@ -19,6 +19,9 @@ public sealed partial class CardPageViewCell : VOKBehaviour
     Routine? opening;
 
     public int CardId { get; private set; } = -1;
+
+    /// <summary>Fires when the cell goes.</summary>
+    public Signal destroyEvent { get; } = new();
     public bool IsOpening => opening is { IsRunning: true };
     public bool IsGray => grayFilter.Grayscale > 0;
 
@@ -121,6 +124,21 @@ public sealed partial class CardPageViewCell : VOKBehaviour
     }
 
     protected override void OnDisable() => Node.Alpha = 1;
+
+    protected override void OnStart()
+    {
+        SetLabelText(Node, $"{Controls}/OverUI/Deck_Full", "CardMenu0181");
+        SetLabelText(Node, $"{Controls}/OverUI/Deck_Full2", "CardMenu0182");
+    }
+
+    protected override void OnDestroy()
+    {
+        destroyEvent.Fire();
+        base.OnDestroy();
+    }
+
+    public static bool SetLabelText(Node? root, string path, string textKey, int value = -1) =>
+        LabelTexts.SetLabelText(root, path, textKey, value);
 
     IEnumerator open()
     {
