@@ -20,7 +20,10 @@ partial class CardPageViewCell
     Image img_Name = null!, img_Name_half = null!, understanding = null!, sleeve = null!;
     Node img_New = null!, alert = null!, dnuAlert = null!, deckFull = null!, deckFull2 = null!, deckIn = null!, collaboObj = null!;
 
-    /// <summary>A cell of <see cref="CardPageView.DefaultSize"/>; scale it to its place.</summary>
+    /// <summary>
+    /// A cell of <see cref="CardPageView.DefaultSize"/>; scale it to its place. The face is drawn in code at the cell's size with its
+    /// own cost, BP, DP, rarity and colour plates, so the cell keeps them in sight rather than hiding them under plates of its own.
+    /// </summary>
     [Template("Prefabs/Menu/CardMenu/DeckEditor/CardPageViewCell.prefab")]
     public static CardPageViewCell Build()
     {

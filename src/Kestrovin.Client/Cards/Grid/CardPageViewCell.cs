@@ -73,7 +73,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         {
             ShowType.DeckEdit_Deck => owned < Math.Max(inDeck, 1),
             ShowType.ShowDeck or ShowType.AutoDeck => owned < num,
-            ShowType.DismantleList => stock.IsPrecious || stock.IsInAnyDeck || stock.LeavesFew(count),
+            ShowType.DismantleList => getDissableError(count),
             _ => false,
         };
         var isAboutDecks = showType is ShowType.DeckEdit_Deck or ShowType.DeckEdit_CardList or ShowType.ShowDeck or ShowType.AutoDeck;
@@ -94,8 +94,15 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         tex_Num.Text = showType == ShowType.AutoDeck ? $"{count}<color={(num > 0 ? "#ff4200" : "#00ff2d")}>{num:+0;-0}</color>"
             : count > LargestCount ? $"{LargestCount}+"
             : $"{count}";
-        img_New.Active = stock.TakeNewMark();
+        // Cells are used again for other cards, so a grayed cell's badge is refreshed too, not left from the card before.
+        UpdateNew();
     }
+
+    /// <summary>Dismantling that many copies deserves a warning: a precious card, one in a deck, or few copies left.</summary>
+    bool getDissableError(int n) => Stock.IsPrecious || Stock.IsInAnyDeck || Stock.LeavesFew(n);
+
+    /// <summary>Shows the "new" badge of an owned new card once, and takes the mark off.</summary>
+    void UpdateNew() => img_New.Active = Stock.TakeNewMark();
 
     /// <summary>Only the deck editor switches the mark; elsewhere it stays as it was.</summary>
     public void UpdateCollaboMark()
