@@ -25,6 +25,9 @@ public class BuildTargetSettings
     /// </summary>
     public string CDNBasicAuth = "";
 
+    // The fields below carry keys and addresses that the client would otherwise hold as constants: with the server's and the
+    // services' secrets among them, none is written into the code.
+
     /// <summary>Key, vector and marker word of the password token that goes with each of a player's requests.</summary>
     public string PasswordKey = "", PasswordIv = "", PasswordMarker = "";
 
