@@ -32,6 +32,8 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
     SideOf? currentSide;
     Player? showingBattleUnit;
 
+    protected override bool HidesStatesWhileExplaining => false;
+
     /// <summary>The side shown; a new side fills the panel anew.</summary>
     public SideOf? Side
     {
