@@ -7,7 +7,8 @@ public static class LocalizeCardText
 
     public sealed record LocalizeParam(float Japanese, float English);
 
-    static readonly LocalizeText[] AbilityKeywords =
+    /// <summary>By the Japanese word, in table order.</summary>
+    static readonly Dictionary<string, LocalizeText> AbilityKeywords = keyed(
     [
         new("ベース", "Base"), new("デッキ", "Deck"), new("トラッシュ", "Trash"), new("常時", "Passive"), new("配置時", "When Placed"),
         new("召喚時", "When Summoned"), new("自分のターン", "On Your Turn"), new("自分のターン開始時", "At the Start of Your Turn"),
@@ -17,19 +18,19 @@ public static class LocalizeCardText
         new("自分のマナフェイズ", "During Your Mana Phase"), new("付与能力", "Boost Ability"), new("加護時", "When Boosted"),
         new("変形時", "When Transformed"), new("変形", "Transform"), new("大変身", "Metamorphose"), new("スイッチ", "Switch"),
         new("進化", "Evolve"), new("変身時", "When Morphed"), new("変身", "Morph"), new("進撃時", "When Advancing"),
-    ];
+    ]);
 
-    static readonly LocalizeText retreating = new("【後退時】", "[When Retreating]");
-
-    static readonly LocalizeText[] NomalAblKeywords =
+    /// <summary>By the Japanese form, in table order.</summary>
+    static readonly Dictionary<string, LocalizeText> NomalAblKeywords = keyed(
     [
         new("【アタック時】", "[When Attacking]"), new("【破壊時】", "[When Destroyed]"), new("【常時】", "[Passive]"),
         new("【自分のターン開始時】", "[At the Start of Your Turn]"), new("【自分のターン】", "[On Your Turn]"),
-        new("【相手のターン】", "[On Your Opponent's Turn]"), new("【自分のターン終了時】", "[At the End of Your Turn]"), retreating,
+        new("【相手のターン】", "[On Your Opponent's Turn]"), new("【自分のターン終了時】", "[At the End of Your Turn]"),
+        new("【後退時】", "[When Retreating]"),
         new("【相手のターン終了時】", "[At the End of Your Opponent's Turn]"), new("【加護時】", "[When Boosted]"),
         // Our cards also advance from the base; without its row an English card would lose that mark on the board.
         new("【進撃時】", "[When Advancing]"),
-    ];
+    ]);
 
     static readonly Dictionary<AreaType, LocalizeText> areas = new()
     {
@@ -79,7 +80,7 @@ public static class LocalizeCardText
     /// <summary>The character before which a keyword's parameter starts: the colon.</summary>
     public static char GetKeywordNameIndexOf() => GetColon();
     public static string GetSPAbilityNameStartsWith() => pick("［", "{", "");
-    public static string GetRetreating() => pick(retreating);
+    public static string GetRetreating() => pick(NomalAblKeywords["【後退時】"]);
     public static AreaType GetAreaType(string word) => areas.FirstOrDefault(area => pick(area.Value) is { Length: > 0 } name && name == word).Key;
     public static string GetAbilityKeywordsName(string name) => japaneseKey(AbilityKeywords, name);
     public static string GetNomalAblKeywordsName(string row) => japaneseKey(NomalAblKeywords, row);
@@ -121,8 +122,10 @@ public static class LocalizeCardText
         return CardAbility.KeywordType.Unknown;
     }
 
-    static string japaneseKey(LocalizeText[] words, string text) =>
-        Region.IsEnglish ? words.FirstOrDefault(word => text.Contains(word.English))?.Japanese ?? text : text;
+    static string japaneseKey(Dictionary<string, LocalizeText> words, string text) =>
+        Region.IsEnglish ? words.FirstOrDefault(word => text.Contains(word.Value.English)).Key ?? text : text;
+
+    static Dictionary<string, LocalizeText> keyed(LocalizeText[] words) => words.ToDictionary(word => word.Japanese);
 
     static T pick<T>(T japanese, T english, T other) => Region.CurrentLanguage switch
     {
