@@ -24,6 +24,20 @@ partial class CardPageViewCell
         _ => false,
     };
 
+    /// <summary>
+    /// A copy of the card may be picked up. Unlike a flick, a drag from the card list needs no copy to spare: where it is let go
+    /// decides. A cell of any other list has nowhere to be let go, so it starts no drag.
+    /// </summary>
+    bool CanCatch => !IsInert && showType switch
+    {
+        ShowType.DeckEdit_Deck => CardHosts.Deck is null || Stock.InDeck >= 1,
+        ShowType.DismantleList => true,
+        ShowType.DeckEdit_CardList or ShowType.DismantleCardList => (CardHosts.Deck is null || Stock.FitsDeck)
+            && (CardHosts.Collection is null || Stock.ToDismantle + 1 <= Stock.Owned)
+            && !(showType == ShowType.DismantleCardList && Stock.IsFavorite),
+        _ => false,
+    };
+
     /// <summary>A tap: the info panel where the screen has one, else the detail popup.</summary>
     public void openDeteil()
     {
@@ -88,7 +102,7 @@ partial class CardPageViewCell
     /// <param name="offset">How far the pointer has come since the press.</param>
     public void catchCard(Vector2 offset)
     {
-        if (!CanMove || CardScrollViewDrager.IsCatchCard)
+        if (!CanCatch || CardScrollViewDrager.IsCatchCard)
             return;
         var (stock, type) = (Stock, showType);
         var copy = CardUIDisplay.Build(FaceWidth * Node.WorldScale.X, CardDisplayBase.QualityType.LowRes).Turned(4);
