@@ -90,7 +90,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
 
         // The dismantle confirmation says what the cards give, not how many: its count of 0 would read as no copies at all.
         tex_Num.Node.Parent!.Active = showType is not (ShowType.EmimssionRate or ShowType.BattleLog or ShowType.DismantleConfirmation);
-        tex_Num.Color = isAlert && showType == ShowType.DeckEdit_Deck ? Color.Hex(0xFF5A5A) : Color.White;
+        tex_Num.Color = isAlert && showType == ShowType.DeckEdit_Deck ? Color.Red : Color.White;
         tex_Num.Text = showType == ShowType.AutoDeck ? $"{count}<color={(num > 0 ? "#ff4200" : "#00ff2d")}>{num:+0;-0}</color>"
             : count > LargestCount ? $"{LargestCount}+"
             : $"{count}";
