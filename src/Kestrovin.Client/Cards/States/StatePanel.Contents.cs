@@ -12,13 +12,13 @@ partial class StatePanel
     const AlimentID SummonerLevel = (AlimentID)67;
 
     /// <summary>The icons in the order shown, with those that mean the same thing merged into one.</summary>
-    public static List<IconData> ShownIcons(IEnumerable<AlimentValue> effects, int baseDP, RuleStateParam? rules, SPAbilityParam? keywords)
+    public List<IconData> ShownIcons(IEnumerable<AlimentValue> effects, RuleStateParam? rules, SPAbilityParam? keywords)
     {
         var rows = effects
             .SelectMany(effect => IconData.IsUniqueIcon(effect.ID) ? byCause(effect) : [effect])
             .Concat(rules?.rsksList.Select(key => effectOf((AlimentID)key)) ?? [])
             .Concat(keywords?.spaviList.Select(keyword => keywordEffect(keywords, keyword)) ?? [])
-            .Select(effect => new StateIconData(effect, baseDP))
+            .Select(effect => new StateIconData(effect, this))
             .ToList();
 
         var merged = new List<IconData>();
