@@ -123,7 +123,10 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         thumbnail.Subscribe(sprite => sleeve.Sprite = sprite).AddTo(this);
     }
 
-    /// <summary>Hides the cell until its picture has arrived, and fades it in.</summary>
+    /// <summary>
+    /// Hides the cell until its picture has arrived, and fades it in. The cell's layout is code, so the opening is this fade rather
+    /// than a timeline of a template.
+    /// </summary>
     public void PlayOpenAnimation()
     {
         opening?.Stop();
