@@ -20,7 +20,7 @@ partial class GameServer
         {
             gameManager.RapportMatchRankingData.Setup(rapport, schedule);
         }
-        updateOfficialAiData(response, hub);
+        updateOfficialAiData(response);
     });
 
     /// <summary>Collects what a battle earned; <paramref name="isBuddyAi"/> for one that the partner fought alone.</summary>
