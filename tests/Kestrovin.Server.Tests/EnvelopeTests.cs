@@ -156,6 +156,25 @@ public class EnvelopeTests : ServerTest
         Assert.Equal(2L, StoredRows("answers"));
     }
 
+    /// <summary>
+    /// Once the log of commits is long it begins again at the start of its file, however much is written: some 37 MB here, which a
+    /// log that only grew would hold all of.
+    /// </summary>
+    [Fact]
+    public void The_log_of_commits_begins_again_rather_than_growing()
+    {
+        var random = new Random(5);
+        for (var i = 0; i < 3000; i++)
+        {
+            var text = Convert.ToHexString(random.GetItems<byte>([.. Enumerable.Range(0, 256).Select(b => (byte)b)], 6000));
+            Server.Run(work => work.Put("long", new Note { Text = text }));
+        }
+        Assert.InRange(new FileInfo(Path.Combine(Folder, "state.db-wal")).Length, 1, 16 << 20);
+    }
+
+    [Ranked]
+    public sealed class Note { public string Text = ""; }
+
     long StoredRows(string table)
     {
         Server.Dispose();
