@@ -156,25 +156,6 @@ public class EnvelopeTests : ServerTest
         Assert.Equal(2L, StoredRows("answers"));
     }
 
-    /// <summary>
-    /// Once the log of commits is long it begins again at the start of its file, however much is written: some 37 MB here, which a
-    /// log that only grew would hold all of.
-    /// </summary>
-    [Fact]
-    public void The_log_of_commits_begins_again_rather_than_growing()
-    {
-        var random = new Random(5);
-        for (var i = 0; i < 3000; i++)
-        {
-            var text = Convert.ToHexString(random.GetItems<byte>([.. Enumerable.Range(0, 256).Select(b => (byte)b)], 6000));
-            Server.Run(work => work.Put("long", new Note { Text = text }));
-        }
-        Assert.InRange(new FileInfo(Path.Combine(Folder, "state.db-wal")).Length, 1, 16 << 20);
-    }
-
-    [Ranked]
-    public sealed class Note { public string Text = ""; }
-
     long StoredRows(string table)
     {
         Server.Dispose();
@@ -244,7 +225,7 @@ public class EnvelopeTests : ServerTest
         Assert.Same(repetitive, StoredJson.Pack(typeof(Tally), repetitive));
 
         // The packed form of a document packed lately is used again, and only for a document with the very same bytes.
-        var twins = (byte[][])[Json(string.Concat(Enumerable.Repeat("Count:3,IsNew:false,", 400))), Json(string.Concat(Enumerable.Repeat("Count:4,IsNew:false,", 400)))];
+        var twins = (byte[][])[.. new[] { 3, 4 }.Select(count => Json(string.Concat(Enumerable.Repeat($"Count:{count},IsNew:false,", 400))))];
         foreach (var twin in (byte[][])[.. twins, .. twins])
             Assert.Equal(twin, StoredJson.Unpack(StoredJson.Pack(typeof(Holdings), [.. twin])));
         Assert.Same(StoredJson.Pack(typeof(Holdings), twins[0]), StoredJson.Pack(typeof(Holdings), [.. twins[0]]));

@@ -49,12 +49,10 @@ sealed partial class Store : IDisposable
 
     /// <summary>
     /// How many pages the log may hold before a checkpoint waits for the readers to begin it again: under load some request always
-    /// reads an older snapshot, so a checkpoint beside the commits never gets to its end, and the log would grow without one. The
-    /// log's file keeps its length, and its next commits are written over its first pages, which the system holds already: a page
-    /// written past the file's end costs the system two thirds more, to find room for it on the disk and in memory. 8 MB of pages of
-    /// 4 KB: the commits wait for that checkpoint, which has only the pages since the last one beside them to copy, 2 to 11 ms.
+    /// reads an older snapshot, so a checkpoint beside the commits never gets to its end, and the log would grow without one.
+    /// Large, since the commits wait meanwhile (about a tenth of a second): 128 MB of pages of 4 KB.
     /// </summary>
-    const int LongestLog = 2048;
+    const int LongestLog = 32768;
 
     /// <summary>How long that checkpoint waits for the readers before it leaves the log for the next one, in milliseconds.</summary>
     const int ReadersWaitedFor = 2000;
@@ -435,10 +433,9 @@ sealed partial class Store : IDisposable
             {
                 if (Checkpoint("PASSIVE") > LongestLog)
                 {
-                    // No commit may add to the log meanwhile, or the readers' snapshots would never all reach its end. The file is not
-                    // cut short: the next commits write over it.
+                    // No commit may add to the log meanwhile, or the readers' snapshots would never all reach its end.
                     lock (turn)
-                        Checkpoint("RESTART");
+                        Checkpoint("TRUNCATE");
                 }
             }
             catch (Exception error) when (error is SqliteException or ObjectDisposedException or InvalidOperationException)
