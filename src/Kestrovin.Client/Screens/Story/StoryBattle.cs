@@ -77,7 +77,7 @@ public partial class StoryBattle : BattleMenuBase
     }
 
     public override void OnClickShowDeck() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(getOpponentDeck())
-        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, aiDeck!).Subscribe(_ => Recover()), RxUtils.LogUnlessServerFailure)
+        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, aiDeck!).Subscribe(_ => recoveryMenu()), RxUtils.LogUnlessServerFailure)
         .AddTo(this);
 
     protected override void GetDeckConfirmText(out string text, out string caution) => (text, caution) = ("", "");
@@ -116,11 +116,11 @@ public partial class StoryBattle : BattleMenuBase
 
     /// <summary>The battle comes in out of the white into which this screen went.</summary>
     protected override void startBattle(
-        GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, bool isUseEnemyBgm)
+        GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, int sleeve, bool isUseEnemyBgm)
     {
         Scenes.Loaded.Where(scene => scene.Name == nameof(BattleScene)).Take(1)
             .Subscribe(_ => FadeManager.Instance.FadeIn(current: true).Subscribe());
-        base.startBattle(response, data, isAutoBattle, isActiveAdvice, isUseEnemyBgm);
+        base.startBattle(response, data, isAutoBattle, isActiveAdvice, sleeve, isUseEnemyBgm);
     }
 
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle) =>
@@ -137,7 +137,7 @@ public partial class StoryBattle : BattleMenuBase
         }
     }
 
-    protected override void Recover()
+    public override void recoveryMenu()
     {
         setButtonsEnabled(true);
         menuManager.SetEnableCommonMenuButton(true);
