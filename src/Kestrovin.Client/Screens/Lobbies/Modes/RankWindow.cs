@@ -8,6 +8,9 @@ public class RankWindow : Component
     Label numRank = null!;
     Label? textElement;
     Image rankGauge = null!;
+
+    // The class names are written in text rather than drawn, so that both editions read them. The window has no consecutive-win
+    // caption, count or top rank: nothing writes them.
     Node[] rankIconList = [], rankNameList = [];
 
     /// <summary>The line that tells how many points are still needed.</summary>
