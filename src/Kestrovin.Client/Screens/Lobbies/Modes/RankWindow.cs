@@ -46,7 +46,7 @@ public class RankWindow : Component
                     window.numRank = Kit.Heading("Num_Rank", size: 64).Sized(0, 72)).Spaced(0).Wide()).Spaced(4),
             Kit.Box("Class", 0, 36, window.rankNameList).Wide(),
             window.rankGauge = Kit.Gauge("Gauge", Width - 40, 16, Skin.Primary),
-            window.NextRank = Kit.Row("NextRank",
+            window.NextRank = Kit.Row("NextRankRoot",
                 LobbyKit.Hint("Txt", "ToNextRank").Wide(),
                 window.textElement = Kit.Heading("Num", size: Theme.Body),
                 LobbyKit.Hint("Txt_Element", "Lobby_Points")).Spaced(6))
