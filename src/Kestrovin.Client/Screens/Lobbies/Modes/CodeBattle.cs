@@ -47,9 +47,13 @@ public partial class CodeBattle : PassCodeLobby
         menuManager.ActivateAllMenuButtons(Node);
     }
 
+    // The messenger's host is configuration, so its link is built around the message here rather than in the message.
     public void OnClickLineSend() => SendByMessenger(messageManager.GetFormatText("CodeBattle_Uri", LandingPage, ReadCode()));
 
-    /// <summary>On the desktop sharing puts the invitation on the clipboard, which nothing shows; so the player is told.</summary>
+    /// <summary>
+    /// A desktop has no share sheet: sharing puts the invitation on the clipboard, which nothing shows, so without a word the tap
+    /// would seem to do nothing.
+    /// </summary>
     public void OnClickSNSShare()
     {
         Device.Share(messageManager.GetFormatText("Common0068", LandingPage, ReadCode()));
