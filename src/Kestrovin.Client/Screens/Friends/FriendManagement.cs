@@ -11,7 +11,7 @@ public partial class FriendManagement : FriendListScreen
 
     public override void OnClickHelpButton() => FriendHelp.Show(FriendHelp.Management);
 
-    public void OnClickSearchButton() => openPopupSearchWindow(Node, "");
+    public void OnClickSearchButton(string defaultId) => openPopupSearchWindow(Node, defaultId);
 
     public void OnClickOptionButton() => openPopupOption(Node);
 
