@@ -85,8 +85,8 @@ public partial class PopupFriendSubMenu : PopupComponent
         Dim(buttons[RecordIndex], !param.FriendCell.canFriendBattleRecord);
     }
 
-    /// <summary>A dimmed button still answers, to say why it can't be used now. The kit's buttons have no disabled colour of their own
-    /// that an enabled button could take, so dimming stands for it.</summary>
+    /// <summary>A dimmed button still answers, to say why it can't be used now. Dimming stands for the disabled colour, which the kit
+    /// shows only on a button that takes no taps.</summary>
     static void Dim(Button button, bool isDimmed) => button.Node.Alpha = isDimmed ? 0.5f : 1;
 
     void Refuse(string key) =>
