@@ -29,15 +29,30 @@ public abstract partial class FriendListScreen : MenuBase
         sortTypeText.Text = messageManager.GetText(sortType.ToString());
     }
 
-    /// <summary>Redraws the rows whenever a friend comes, goes or starts a battle.</summary>
-    protected void WatchPresence() =>
-        gameManager.FriendData.FriendStatusUpdateCount.Changes.Subscribe(_ => scrollView.SetSortType(sortType)).AddTo(this);
+    /// <summary>
+    /// Redraws the rows whenever a friend comes, goes or starts a battle, and reloads them when one is made or lost: without that the
+    /// count and the list would go on showing the friends as they were before a friendship accepted here or by the other player.
+    /// </summary>
+    protected void WatchPresence()
+    {
+        var friends = gameManager.FriendData;
+        friends.FriendStatusUpdateCount.Changes.Subscribe(_ => scrollView.SetSortType(sortType)).AddTo(this);
+        Streams.Watch(() => friends.FriendList.Count, this).Skip(1).Subscribe(_ => OnFriendListChanged()).AddTo(this);
+    }
 
     /// <summary>The two tabs: the friends, and the list that is the screen's own.</summary>
     protected readonly Button[] tabs = new Button[2];
 
     /// <summary>The tab shown (0 the friends, 1 the other list), or -1 before the first.</summary>
     protected int selectedTab = -1;
+
+    /// <summary>A friend has been made or lost, here or elsewhere. The count above the tabs is true on either tab.</summary>
+    void OnFriendListChanged()
+    {
+        ShowFriendCount();
+        if (selectedTab == 0)
+            ShowTab(0, isForce: true);
+    }
 
     protected void ShowFriendCount() =>
         friendNum.Text = $"{gameManager.FriendData.FriendList.Count}/{FriendLimit}";
