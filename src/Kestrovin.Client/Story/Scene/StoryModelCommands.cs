@@ -283,23 +283,22 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
     public readonly float fadeTime = row.ArgFloat(6, 0.2f);
     public Vector2 basePos;
     public float baseScale;
-    IDisposable? following;
 
     public override void DoCommand()
     {
-        following?.Dispose();
         var stage = Engine.View.Stage;
         // A picture or a character that is not there leaves nothing to follow.
         if (stage.SpriteNode(spriteName) is not { } sprite || stage.Figures.GetValueOrDefault(attachLabel) is not { } figure)
             return;
-        // The picture keeps where it stood beside the character and moves as much as the character moves.
-        baseScale = sprite.LocalScale.X;
-        basePos = sprite.AnchoredPosition - Place(figure) * baseScale;
+        var layer = figure.Node.Parent;
+        // Placed by the first reading alone: moved by the layer's place first, the picture could show there for a frame before it.
+        (basePos, baseScale) = (sprite.AnchoredPosition, sprite.LocalScale.X);
         Vector2? last = null;
         var fading = SkipTime(fadeTime);
+        IDisposable? following = null;
         following = Streams.EveryFrame().Subscribe(_ =>
         {
-            if (sprite.IsDestroyed)
+            if (sprite.IsDestroyed || layer is { IsDestroyed: true })
             {
                 following?.Dispose();
                 return;
@@ -310,14 +309,12 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
                 stage.HideSprite(Engine, spriteName, fading);
                 return;
             }
-            var reading = Place(figure);
+            var reading = figure.Node.AnchoredPosition;
             if (last != reading)
                 sprite.AnchoredPosition = basePos + reading * baseScale;
             last = reading;
         });
     }
-
-    static Vector2 Place(ScenarioStage.Figure figure) => figure.Node.AnchoredPosition + (figure.Node.Parent?.AnchoredPosition ?? Vector2.Zero);
 }
 
 /// <summary>Particles in front of the characters: a kind (Arg1) centred at Arg2, Arg3, Arg4 units wide, until they are taken off.</summary>
