@@ -205,10 +205,11 @@ public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, ScenarioSett
 /// </summary>
 public sealed class StoryCommandNoise(ScenarioSheetRow row, bool reverse) : ScenarioCommand(row)
 {
+    public readonly string label = ScenarioSettings.LabelOf(row.Arg(1));
+    public readonly float intensity = row.ArgFloat(2, 1);
+
     public override void DoCommand()
     {
-        var label = ScenarioSettings.LabelOf(Arg(1));
-        var intensity = Row.ArgFloat(2, 1);
         StoryCommandAttachToModel.WhenOnStage(this, label, () =>
         {
             if (Engine.View.Stage.NoiseOf(label) is not { } player)
@@ -230,7 +231,9 @@ public sealed class StoryCommandNoise(ScenarioSheetRow row, bool reverse) : Scen
 /// <summary>Switches static over the whole picture on or off (Arg2).</summary>
 public sealed class StoryCommandCameraStaticNoise(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => Engine.View.Stage.SetStatic(Row.ArgBool(2, false));
+    public readonly bool enabled = row.ArgBool(2, false);
+
+    public override void DoCommand() => Engine.View.Stage.SetStatic(enabled);
 }
 
 /// <summary>Plays the timeline of the scene object named Arg1 and waits until it has played.</summary>
