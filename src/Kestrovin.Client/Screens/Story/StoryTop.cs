@@ -34,10 +34,15 @@ public partial class StoryTop : MenuBase
 
     public void OnClickTutorialBattleButton() => menuManager.changeMenu(MenuType.TutorialBattle);
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
+        base.OnCreate();
         // The screen shows once the story lists are there.
         safeArea.Active = false;
+    }
+
+    protected override void OnStart()
+    {
         IsAutoButtonsActive = false;
         buddyDataList = gameManager.UserData.buddyList;
         menuManager.SceneOutBanner();
@@ -178,6 +183,8 @@ public partial class StoryTop : MenuBase
         Story.ReleaseSelectingStoryData();
         // The tutorial scene gives the player's own partner back by the selected episode, so the prologue is selected while it plays.
         Story.SetSelectingStoryData(prologue);
+        // The tutorial scene goes back to the story menu itself as it ends, so it is not made through ChangeScene, whose ending
+        // would open the menu a second time.
         SceneFactory.CreateScene(new TutorialScene.Arg { fromStory = true }).Subscribe(_ => { }, Log.Error);
     }
 
