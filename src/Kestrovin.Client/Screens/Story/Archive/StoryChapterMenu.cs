@@ -36,7 +36,8 @@ public partial class StoryChapterMenu : MenuBase
         scroll.Refresh(rows, cellbases[IsEvent ? 1 : 0]);
         FrontCanvasHide = false;
         base.OnStart();
-        SetTitle("StoryMenu0001", "SubTitle_StoryBackNumber");
+        SetSubTitle("SubTitle_StoryBackNumber");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.setActiveObj("Btn_help", false);
     }
 
@@ -68,6 +69,8 @@ public partial class StoryChapterMenu : MenuBase
     {
         Story.SetSelectingStoryData(row);
         var type = GameServerDatabase.Database.FindAiType(row.buddy_ai_id);
+        // The tutorial scene goes back to the story menu itself as it ends, so it is not made through the story's scene change,
+        // whose ending would open the menu a second time.
         gameManager.UserData.buddyData.ChangeOtherAiID(type, StoryTop.GetStoryCharaChangeMode)
             .Subscribe(_ => SceneFactory.CreateScene(new TutorialScene.Arg { fromStory = true }).Subscribe(_ => { }, Log.Error),
                 RxUtils.LogUnlessServerFailure).AddTo(this);

@@ -39,7 +39,8 @@ public partial class StoryEpisodeMenu : MenuBase
         {
             FrontCanvasHide = false;
             base.OnStart();
-            SetTitle("StoryMenu0001", "SubTitle_StoryBackNumber");
+            SetSubTitle("SubTitle_StoryBackNumber");
+            menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             menuManager.setActiveObj("Btn_help", false);
             chapterNameText.Text = GameServerDatabase.Database
                 .Find<Episode>(row => row.part_number == part && row.chapter_number == SelectingChapterNumber)?.ChapterName ?? "";
