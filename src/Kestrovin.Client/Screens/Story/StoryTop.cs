@@ -163,7 +163,8 @@ public partial class StoryTop : MenuBase
     }
 
     /// <summary>An episode whose story was read but whose battle was not won: from the start, or straight to the battle.</summary>
-    public static void OpenUnfinishedBattle(Episode episode, Action fromTheStart)
+    /// <param name="beforeBattle">Runs when the battle is chosen, before its screen opens.</param>
+    public static void OpenUnfinishedBattle(Episode episode, Action fromTheStart, Action? beforeBattle = null)
     {
         var messages = MessageManager.Instance;
         PopupSystem.Instance.OpenButtonLR(messages.GetText("Popup_Story_IsReadedAndUnfinishBattle"),
@@ -171,7 +172,10 @@ public partial class StoryTop : MenuBase
             .Subscribe(battle =>
             {
                 if (battle)
+                {
+                    beforeBattle?.Invoke();
                     BaseMenuScene.CreateScene(MenuType.StoryBattle, true, Color.Black, StoryBattle.GetStoryBattleParam(episode));
+                }
                 else
                     fromTheStart();
             });

@@ -41,19 +41,19 @@ public partial class StoryChapterMenu : MenuBase
         menuManager.setActiveObj("Btn_help", false);
     }
 
-    void loadCharaImage() => LoadCharacter(charaImage, charaNameText);
+    void loadCharaImage() => LoadCharacter(charaImage, charaNameText).Take(1).Subscribe(_ => { }, _ => { }).AddTo(this);
 
-    /// <summary>The chosen partner's picture and name, or the event stories'.</summary>
-    public static void LoadCharacter(Image image, Label name)
+    /// <summary>The chosen partner's picture and name, or the event stories'; a picture that does not load fails the stream.</summary>
+    public static IObservable<Unit> LoadCharacter(Image image, Label name)
     {
         var path = IsEvent ? eventImagePathFormat : string.Format(charaImagePathFormat, Data.VizazedAIID[SelectingAIType]);
-        ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite =>
+        return ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Do(sprite =>
         {
             if (image.Node.IsDestroyed)
                 return;
             image.Sprite = sprite;
             name.Text = IsEvent ? MessageManager.Instance.GetText("EventScenario") : Data.AIName2Line(SelectingAIType);
-        }, _ => { });
+        }).AsUnit();
     }
 
     public void OnClickNext(Episode row)

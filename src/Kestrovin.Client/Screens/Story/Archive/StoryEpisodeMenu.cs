@@ -28,7 +28,8 @@ public partial class StoryEpisodeMenu : MenuBase
     protected override void OnStart()
     {
         FrontCanvasHide = true;
-        StoryChapterMenu.LoadCharacter(charaImage, charaNameText);
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(StoryChapterMenu.LoadCharacter(charaImage, charaNameText)).Take(1)
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
         var isEvent = StoryChapterMenu.IsEvent;
         List<Episode> rows = isEvent
             ? Story.EventStoryDataList.FindAll(row => row.chapter_number == SelectingChapterNumber)
@@ -60,10 +61,7 @@ public partial class StoryEpisodeMenu : MenuBase
     {
         var scenario = row.IsEvent ? nameof(EScenario.Event) : StoryChapterMenu.SelectingAIType.ToString();
         if (row.IsReadedAndUnfinishBattle)
-        {
-            Story.SetSelectingStoryData(row);
-            StoryTop.OpenUnfinishedBattle(row, () => LoadScenario(scenario, row));
-        }
+            StoryTop.OpenUnfinishedBattle(row, () => LoadScenario(scenario, row), () => Story.SetSelectingStoryData(row));
         else
             LoadScenario(scenario, row);
     }
