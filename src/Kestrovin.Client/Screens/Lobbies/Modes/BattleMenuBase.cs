@@ -150,6 +150,7 @@ public abstract class BattleMenuBase : DeckLobby
         base.OnStart();
         if (!gameManager.IsOmakaseRounds)
             return;
+        // The entrance would otherwise give back, as it ends, the buttons that the series keeps locked.
         IsAutoButtonsActive = false;
         menuManager.DeactivateAllMenuButtons();
         Streams.Frames(1).Subscribe(_ => continueRounds()).AddTo(this);
