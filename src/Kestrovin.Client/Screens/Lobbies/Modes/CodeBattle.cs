@@ -67,6 +67,11 @@ public partial class CodeBattle : PassCodeLobby
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (gameManager.MenuParam.Prev is MenuType.FriendMenu or MenuType.BattleMenu)
             backMenuType = gameManager.MenuParam.Prev;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
         ShowProfile();
         (aiAdviceToggle.IsOn, timeLimitButton.Caption) = (IsActiveAiAdvice, Data.TimeLimit2String(TimeLimit));
         aiAdviceToggle.OnValueChanged.Subscribe(isOn =>
