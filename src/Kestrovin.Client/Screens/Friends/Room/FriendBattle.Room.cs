@@ -268,7 +268,6 @@ partial class FriendBattle
     /// <summary>The watchers of a room with a friend in it, who see the values as they stand when they start.</summary>
     void Watch()
     {
-        room.IsTargetJoined.Subscribe(_ => ShowOpponent(ready: room.IsTargetReady.Value)).AddTo(disposables);
         room.IsTargetReady.Subscribe(isTargetReady =>
         {
             ShowOpponent(ready: isTargetReady);
