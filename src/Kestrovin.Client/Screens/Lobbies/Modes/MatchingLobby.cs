@@ -9,7 +9,10 @@ public abstract class MatchingLobby : DeckLobby
 
     protected virtual MenuType MatchingMenu => MenuType.Matching;
 
-    /// <summary>The lobby leaves as the matching screen comes over it, and comes back in when the search is cancelled.</summary>
+    /// <summary>
+    /// The lobby leaves as the matching screen comes over it, and comes back in when the search is cancelled. They are the screen's
+    /// exit and entrance, which the menu's start binds to the common objects as it does every screen's.
+    /// </summary>
     protected Timeline timelineMatchStart => timelineOut!;
     protected Timeline timelineMatchCancel => timelineIn!;
 
