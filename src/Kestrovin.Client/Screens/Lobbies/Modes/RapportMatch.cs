@@ -32,7 +32,9 @@ public partial class RapportMatch : RankingLobby
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RapportMatch);
 
-    public override void OnClickTop100Button() => OpenRankingList(getShowRanking,
+    public override void OnClickTop100Button() => OpenRanking();
+
+    void OpenRanking() => OpenRankingList(getShowRanking,
         new PopupWindowRankingListButton_RapportMatch.Param { SeasonName = Season.ShowSeasonName }, messageManager.GetText("Event0018"));
 
     IObservable<List<RankCellDto>> getShowRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
