@@ -72,6 +72,13 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
 
     public static IEnumerable<string> Names => [.. Makers.Keys, IdVideo];
 
+    protected override void OnBootInit(ScenarioEngine booting) => booting.CustomCommandFactories.Add(CreateCustomCommand);
+
+    /// <summary>Leaves the factory in place: the engine empties its list itself at the next boot.</summary>
+    protected override void OnClear()
+    {
+    }
+
     /// <summary>The story scene's executer, for the commands that work through it, as it is when the chapter is read.</summary>
     static StoryExecuter? Executer() => Scenes.Find<StoryExecuter>();
 
