@@ -72,9 +72,9 @@ public partial class StoryBattle : BattleMenuBase
         base.OnDestroy();
     }
 
-    public override void UpdateDeckName()
+    protected override void updateDeckName()
     {
-        base.UpdateDeckName();
+        base.updateDeckName();
         startButton.Interactable = canStart;
         if (!canStart)
             return;
