@@ -17,8 +17,6 @@ public partial class StoryChapterMenu : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(isReturnSkipStoryRecord ? MenuType.Story : MenuType.StoryRecord);
 
-    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
-
     protected override void changeObiColor()
     {
         if (!IsEvent)

@@ -17,8 +17,6 @@ public partial class StoryEpisodeMenu : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.StoryRecordLog1);
 
-    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
-
     protected override void changeObiColor()
     {
         if (!StoryChapterMenu.IsEvent)
