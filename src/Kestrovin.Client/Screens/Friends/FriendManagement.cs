@@ -9,6 +9,7 @@ public partial class FriendManagement : FriendListScreen
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.FriendMenu);
 
+    // The help's template is built as a paged help, as every screen's is, and its close button closes it.
     public override void OnClickHelpButton() => FriendHelp.Show(FriendHelp.Management);
 
     public void OnClickSearchButton(string defaultId) => openPopupSearchWindow(Node, defaultId);
