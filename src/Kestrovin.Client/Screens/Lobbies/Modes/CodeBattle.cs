@@ -32,6 +32,7 @@ public partial class CodeBattle : PassCodeLobby
 
     public override void OnClickBackButton() => menuManager.changeMenu(backMenuType);
 
+    // The help's template is built as a paged help, as every screen's is, and its close button closes it.
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.CodeBattle);
 
     public override void OnClickPasscodeEditButton()
