@@ -15,7 +15,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdEnableGrayOut = "EnableGrayOut", IdDisableGrayOut = "DisableGrayOut", IdShowTextBox = "ShowTextBox";
     public const string IdNoiseIn = "NoiseIn", IdNoiseOut = "NoiseOut", IdCameraStatic = "RgbNoise", IdTimeline = "Timeline",
         IdSetSortingOrder = "SetLayerOrder";
-    public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice", IdApproval = "Approval", IdVideo = "Video";
+    public const string IdMob = "Mob", IdMobOff = "MobOff", IdApproval = "Approval";
 
     /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
     public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
@@ -64,13 +64,15 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdTimeline] = (row, _) => new StoryCommandTimeline(row),
         [IdApproval] = (row, _) => new StoryCommandApproval(row),
         [IdSetSortingOrder] = (row, _) => new StoryCommandSetSortingOrder(row, Executer()),
-        // Background people who speak: several scenarios stage their crowds with these two.
+        // Our engine draws an object of the "Graphic" sheet only when a command asks for one, and none of its own commands puts one on
+        // the stage with a face and a layer: these two bring the background people on and take them off.
         [IdMob] = (row, _) => new StoryCommandMob(row),
         [IdMobOff] = (row, _) => new StoryCommandMobOff(row),
-        [IdVoice] = (row, _) => new StoryCommandVoice(row),
+        ["Voice"] = (row, _) => new StoryCommandVoice(row),
+        ["Video"] = (row, settings) => new StoryCommandVideo(row, settings),
     };
 
-    public static IEnumerable<string> Names => [.. Makers.Keys, IdVideo];
+    public static IEnumerable<string> Names => Makers.Keys;
 
     protected override void OnBootInit(ScenarioEngine booting) => booting.CustomCommandFactories.Add(CreateCustomCommand);
 
@@ -82,9 +84,8 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     /// <summary>The story scene's executer, for the commands that work through it, as it is when the chapter is read.</summary>
     static StoryExecuter? Executer() => Scenes.Find<StoryExecuter>();
 
-    /// <summary>The movie's command reads its row of the "Video" sheet as it is built.</summary>
     protected override ScenarioCommand? CreateCustomCommand(string name, ScenarioSheetRow row, ScenarioSettings settings) =>
-        name == IdVideo ? new StoryCommandVideo(row, settings) : Makers.TryGetValue(name, out var make) ? make(row, settings) : null;
+        Makers.TryGetValue(name, out var make) ? make(row, settings) : null;
 }
 
 /// <summary>Shows the name of a place (its text) at the top of the stage, and holds the scenario while the caption plays.</summary>
