@@ -20,7 +20,7 @@ public class CardLayout : Component
     public void UpdateCardTransform(Node card, bool changeParent)
     {
         var finalParent = changeParent ? RootSpace : card.Parent;
-        card.SetParent(Node.Parent);
+        card.SetParent(Node.Parent, keepWorld: true);
         card.PlaceLocal(LocalMatrix);
         card.SetParent(finalParent, keepWorld: true);
     }

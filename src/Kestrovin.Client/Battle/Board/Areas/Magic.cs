@@ -14,7 +14,8 @@ public class Magic : CardArea
     public IObservable<Unit> Add(Card card) => this.Once(() =>
     {
         cards.Add(card);
-        return card.FlyLocal(UI.Instance.MagicReferences.GetCardTransform(Side).LocalPlacement(), 0);
+        var target = UI.Instance.MagicReferences.GetCardTransform(Side);
+        return card.FlyLocal(BoardMotion.Placement(target.LocalPosition, Quaternion.Identity, target.LocalScale), 0);
     });
 
     public IObservable<Unit> MoveToAtIndex(int index, IArea target)

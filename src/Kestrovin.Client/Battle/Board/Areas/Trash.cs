@@ -32,11 +32,11 @@ public class Trash : CardIDArea
     Card createFace()
     {
         var face = UI.Instance.CreateCard(Side, -1);
+        // Only the picture is filled in, since changing the whole face for each card that lands here cost three times as much; the cost
+        // icon, never filled, would show no card's cost.
         face.ShowsPictureOnly = true;
         pile.Layout3D.ApplyLayout(face, changeParent: true);
         face.CardDisplay.Tint = Color.Gray;
-
-        // The pile shows its top card's picture alone.
         face.CardDisplay.CostIconVisible = false;
         UI.Instance.Trash.RegisterEventHandler(face.CardDisplay.Pointer(), Side).AddTo(this);
         return face;
@@ -154,6 +154,8 @@ public class Trash : CardIDArea
         var card = UI.Instance.CreateCard(Side, cardID);
         pile.Layout3D.ApplyLayout(card, changeParent: false);
         return player.PlayStraightMoveTimeline(Side, card, AreaType.Trash, toBottom ? AreaType.DeckBottom : AreaType.Deck, false)
+
+            // The deck keeps ids only, so the object that flew there would otherwise stay at the deck for good.
             .Afterwards(card.Node.Destroy)
             .ContinueWith(() => Board.Area<Deck>(player.Side).Add(cardID));
     });

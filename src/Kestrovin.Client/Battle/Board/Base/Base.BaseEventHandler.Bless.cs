@@ -77,7 +77,8 @@ partial class Base
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, blessTarget.Value?.Node.Position ?? arrowEnd(point));
             }).AddTo(bag);
             // Let go over a minion that it may boost, the card boosts it; let go higher up over no minion, a card that may also move
-            // to the field goes there, as any other base card would.
+            // to the field goes there, as any other base card would: with bless handlers alone, a card with a blessing could never make
+            // the move that the service offers and the partner's advice asks for.
             drags.End.Where(_ => !UI.Instance.AskingForConfirmation)
                 .SelectMany(_ =>
                 {
@@ -109,6 +110,7 @@ partial class Base
         EvolutionType? blessingOf(Card mana, Card? minion) =>
             minion is not null && mana.State.BlessTargets.TryGetValue(minions.IndexOf(minion), out var type) ? type : null;
 
+        // The board has no colliders: of everything under the point, which begins with the dragged mana itself, the first minion counts.
         Card? raycastFieldCard(Vector2 point) =>
             Raycaster.All(point).Select(hit => hit.FindInParents<Card>()).FirstOrDefault(minions.Cards.Contains);
 

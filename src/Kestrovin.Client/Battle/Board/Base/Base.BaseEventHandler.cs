@@ -81,7 +81,9 @@ partial class Base
             disposables.Dispose();
         }
 
-        static Vector3 project(PointerEvent pointer) => UI.Instance.Screen3D.ScreenToWorldPoint(pointer.Position);
+        /// <summary>The finger's point in the world, at the depth of the player's base.</summary>
+        static Vector3 project(PointerEvent pointer) =>
+            UI.Instance.Screen3D.ScreenToWorldPoint(pointer.Position, UI.Instance.BaseLayout.Node.Get("Player").LocalPosition.Z);
         static Vector3 arrowEnd(Vector3 point) => point with { Y = Math.Min(point.Y, HighestArrowHeight) };
 
         bool baseDragableCheck() => Board.AllowsDrag && !owner.Minimized;
@@ -183,6 +185,8 @@ partial class Base
             Board.AutoPicks("SelectAreaMove", () => owner.PositionAt(owner.cards.IndexOf(card))).Subscribe(_ => moveExec(card)).AddTo(bag);
             Disposable.Create(() =>
             {
+                // Only a mana that was heading for the field has set the view's state and the arrow: another mana that leaves must not
+                // undo the drag of the one that is.
                 if (areaMoveState.Value != AreaMoveState.None && UI.InstanceExists)
                     showMove(card, AreaMoveState.None, trail);
             }).AddTo(bag);

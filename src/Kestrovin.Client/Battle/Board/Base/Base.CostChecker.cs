@@ -10,6 +10,9 @@ partial class Base
         /// <param name="Priority">The higher, the sooner it is spent.</param>
         public record ManaCard(int Index, List<CardColor> Attributes, int ManaMax = 1, int Priority = 0, bool IsAllColor = false)
         {
+            /// <summary>The mana on the board; a checker of bare figures has none.</summary>
+            public Card? Card { get; init; }
+            public CardDetail? CardDetail => Card?.Detail.Value;
             public Dictionary<CardColor, int> Used { get; } = [];
             public int Mana => ManaMax - Used.Values.Sum();
             public bool IsUsed => Used.Count > 0;
@@ -21,9 +24,17 @@ partial class Base
         readonly List<CardColor> sortedManas;
         readonly bool isOptimize;
 
-        /// <param name="costArray">What the card costs, by colour.</param>
+        /// <summary>A checker over the base's manas whose entries in <paramref name="selectableCardArray"/> are set.</summary>
         /// <param name="availability">The units of each colour that the manas give, from <see cref="Availability"/>.</param>
+        /// <param name="costArray">What the card costs, by colour.</param>
         /// <param name="isOptimize">Whether to move payments together so that as few manas as possible are used.</param>
+        public CostChecker(IReadOnlyList<Card> manas, bool[] selectableCardArray, int[] availability, int[] costArray, Card handCard,
+            bool isOptimize) : this(costArray, availability, manaCardsOf(manas, selectableCardArray, handCard), isOptimize)
+        {
+        }
+
+        /// <summary>A checker over manas given as bare figures.</summary>
+        /// <param name="usable">The usable manas, in the base's order.</param>
         public CostChecker(int[] costArray, int[] availability, List<ManaCard> usable, bool isOptimize)
         {
             costs = Enum.GetValues<CardColor>().ToDictionary(color => color, color => costArray[(int)color]);
@@ -33,6 +44,20 @@ partial class Base
         }
 
         public List<ManaCard> ManaCards { get; private set; }
+
+        /// <summary>What each usable mana gives towards the hand card of the card's play option.</summary>
+        static List<ManaCard> manaCardsOf(IReadOnlyList<Card> manas, bool[] selectableCardArray, Card handCard)
+        {
+            // Outside a question the card's place in the hand stands for the option's hand index, which is that place.
+            var handIndex = Board.Question?.Options.OfType<CardPlayOption>().FirstOrDefault(play => play.Hand[play.HandIndex] == handCard)
+                ?.HandIndex ?? Board.Area<Hand>(handCard.Side).IndexOf(handCard);
+            return manas.Index().Where(mana => selectableCardArray[mana.Index]).Select(mana =>
+            {
+                var detail = mana.Item.Detail.Value;
+                return new ManaCard(mana.Index, detail.Attributes, mana.Item.State.Manas.ElementAtOrDefault(handIndex), detail.ManaPriority,
+                    paysAnyColor(mana.Item, handCard)) { Card = mana.Item };
+            }).ToList();
+        }
 
         public bool Check() => checkAllColor() || checkColor() || checkColorless();
 

@@ -228,6 +228,9 @@ partial class Base
             return;
         if (pays() && selectedIndex.FirstOrDefault(isSpare, -1) is >= 0 and var spare)
             setSelected(spare, false);
+
+        // Also after a drop: the count's watch has redrawn the marks by now, but with a lesson's fixed choice there is no watch, and the
+        // dropped mana would keep its mark.
         updateSelectedEffect();
 
         bool pays() => createCostChecker(HandGrabCard!, isSelected: true, isOptimize: true).Check();
@@ -284,17 +287,10 @@ partial class Base
 
     CostChecker createCostChecker(int[] costArray, bool[] selectableCardArray, Card handCard, bool isOptimize)
     {
-        // The play option's hand index is the card's place in the hand.
-        var handIndex = Board.Area<Hand>(Side).IndexOf(handCard);
-        var usable = cards.Index().Where(mana => selectableCardArray[mana.Index]).ToList();
-        var groups = aggregateCosts(usable.Select(mana => mana.Item), handIndex);
+        var usable = cards.Where((_, index) => selectableCardArray[index]);
+        var groups = aggregateCosts(usable, Board.Area<Hand>(Side).IndexOf(handCard));
         var availability = CostChecker.Availability(groups, handCard.Detail.Value.MainColor);
-        var manaCards = usable.ConvertAll(mana =>
-        {
-            var (detail, units) = (mana.Item.Detail.Value, mana.Item.State.Manas.ElementAtOrDefault(handIndex));
-            return new CostChecker.ManaCard(mana.Index, detail.Attributes, units, detail.ManaPriority, paysAnyColor(mana.Item, handCard));
-        });
-        return new(costArray, availability, manaCards, isOptimize);
+        return new(cards, selectableCardArray, availability, costArray, handCard, isOptimize);
     }
 
     bool IsSelectableManaFitToCost(int[] costArray, bool[] selectableCardArray, Card handCard) =>

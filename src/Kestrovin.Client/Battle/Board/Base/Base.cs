@@ -185,6 +185,8 @@ public partial class Base : Component, IArea
         foreach (var card in cards)
             card.Node.Destroy();
         cards.Clear();
+
+        // A clearing tells of no single removals: without this, an emptied base would go on counting the manas it had.
         refreshCounts();
         updateSlotIndices();
     }

@@ -19,9 +19,10 @@ partial class Card
 
     bool fliesIn => Board.Battle.IsFlashTiming && HasKeyword(KeywordType.Flying);
 
+    /// <summary>Sets the time of the effect on the cards that hold it.</summary>
     public static void SetEffectTime(IEnumerable<Card> cards, Effect type, float time)
     {
-        foreach (var card in cards)
+        foreach (var card in cards.Where(card => card.Effects[(int)EffectSlot.General].ContainsKey((int)type)))
             card.SetEffectTime(type, time);
     }
 
@@ -180,6 +181,8 @@ partial class Card
         CreateAssetInstance(Force.GetForceEffectPath(forceID) + fileName, oneShotEffectBox)
             .SelectMany(effect => effect.At(0, 0, -30).Scaled(.5f).Get<Timeline>().PlayAsUnitStream().Select(_ => effect));
 
+    // Our timelines have no play graph to rebuild, and a track binds a node: the "card" track takes the face's node, whose animator it
+    // drives. One with neither tracks nor a clip is one without an asset.
     public override void BindToTimeline(Timeline timeline)
     {
         if (timeline.Tracks.Count == 0 && timeline.Clip.Length <= 0)

@@ -24,9 +24,6 @@ public partial class Card : CardBase
     /// <summary><see cref="CardList.UnknownCard"/> stands for a card that lies face down.</summary>
     public ReactiveProperty<CardDetail> Detail { get; } = new(CardList.UnknownCard);
     public CardState State { get; } = new();
-    public CardDisplay CardDisplay { get; private set; } = null!;
-    public FieldCardDisplay FieldCardDisplay { get; private set; } = null!;
-    public ManaDisplay ManaDisplay { get; private set; } = null!;
     public CardVoicePlayer VoicePlayer { get; private set; } = null!;
     public Node CheckMark { get; private set; } = null!;
     public Node ExchangeIcon { get; private set; } = null!;
@@ -266,6 +263,8 @@ public partial class Card : CardBase
     void refreshRest(bool resting)
     {
         FieldCardDisplay.Tint = resting ? RestTint : Color.White;
+
+        // Our field face has a rest label of its own, as the mana face has its rest icon.
         FieldCardDisplay.Active = ManaDisplay.Active = !resting;
         if (State.Appearance.Value == AppearanceType.FieldCard)
             ShowOneShotEffect(resting ? GeneralEffects.Type.Rest : GeneralEffects.Type.Active);

@@ -21,10 +21,15 @@ public abstract partial class CardBase : BattleUnit
     /// <summary>For each slot, the instances by effect id. A hidden one is kept for the next time.</summary>
     public Dictionary<int, Node>[] Effects { get; } = [[], []];
 
+    // The faces of a card; a force has none of them.
+    public CardDisplay CardDisplay { get; protected set; } = null!;
+    public FieldCardDisplay FieldCardDisplay { get; protected set; } = null!;
+    public ManaDisplay ManaDisplay { get; protected set; } = null!;
+
     /// <summary>Shows a lasting effect at once, and gives a unit when it has played. One that loops is not waited for.</summary>
     public IObservable<Unit> ShowEffect<T>(T type, EffectSlot slot, float scale) where T : struct, Enum
     {
-        var id = type is Force.EffectType or GeneralEffects.Type ? Convert.ToInt32(type) : Container.GetEffectID(type);
+        var id = type is Force.EffectType ? Convert.ToInt32(type) : Container.GetEffectID(type);
         if (!Effects[(int)slot].TryGetValue(id, out var effect))
         {
             if (templateOf(type) is not { } template)
@@ -110,7 +115,7 @@ public abstract partial class CardBase : BattleUnit
 
     protected void setEffectTime(int id, float time)
     {
-        // An effect not shown yet has no time to set: it starts from the beginning when it shows.
+        // An effect whose template is missing was never made (showing it shows nothing), so it has no time to set.
         var effect = Effects[(int)EffectSlot.General].GetValueOrDefault(id);
         if (effect?.FindInChildren<Timeline>() is { } timeline)
         {
@@ -167,9 +172,13 @@ public abstract partial class CardBase : BattleUnit
             return null;
         }
         var emitter = effect.FindInChildren<Particles>();
-        if (emitter is { IsEmitting: true, Loop: false })
-            return Streams.Until(() => emitter.IsDestroyed || !emitter.IsAlive);
-        emitter?.Play();
+        if (emitter is { IsEmitting: true })
+        {
+            // A looping system stays alive for ever, so a wait on it would hold its caller for ever.
+            return emitter.Loop ? null : Streams.Until(() => emitter.IsDestroyed || !emitter.IsAlive);
+        }
+        if (emitter is { IsPlaying: false })
+            emitter.Play();
         return null;
     }
 }

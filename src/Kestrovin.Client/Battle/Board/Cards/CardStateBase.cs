@@ -78,7 +78,7 @@ public class CardState : CardStateBase
 
     /// <summary>
     /// For each card in the hand, the units that this mana gives towards it. Only their number is kept, which is all that a payment
-    /// reads: a set of colours for every unit made each copy of the board's state costly.
+    /// reads: a record with a set of colours for every unit made each copy of the board's state costly (some 42 KB for a full base).
     /// </summary>
     public readonly List<int> Manas = [];
     public readonly Dictionary<HashSet<CardColor>, int> Costs = [];

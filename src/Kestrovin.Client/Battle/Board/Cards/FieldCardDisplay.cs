@@ -42,7 +42,10 @@ public partial class FieldCardDisplay : BoardFace
 
     Color tint = Color.White;
 
-    /// <summary>Kept on the picture itself, so a newly loaded picture takes it without being told again.</summary>
+    /// <summary>
+    /// Kept on the picture itself, which stands for the material's colour, so a newly loaded picture takes it without being told again.
+    /// The frame and the rest label that our face draws around the picture follow it.
+    /// </summary>
     public Color Tint
     {
         get => tint;
@@ -133,7 +136,7 @@ public partial class FieldCardDisplay : BoardFace
         }
         foreach (var name in change.nomalAblIconMatNames.Where(_ => option.IsNomalAblIconVisual))
         {
-            // An icon that the card's own abilities show stays when a status effect with the same icon goes.
+            // The row shows an icon once, so removing it for a status effect would also take away a printed ability's same icon.
             var isNeeded = card.ExistsNormalAbilityMatName(name) || others.Exists(other => other.nomalAblIconMatNames.Contains(name));
             setIcon(NomalAblIcons, name, isNeeded);
         }

@@ -11,8 +11,11 @@ partial class Field
         const int AttackLayerMask = 1 << FieldLayout.AttackArea.Layer;
 
         readonly Subject<(int Index, CardPosition Target)> selectAttackSubject = new();
-        readonly Subject<Unit> errorHidden = new();
+        // A minion is dragged at a time, so one of each serves the minion of the drag: the error still waiting, the nesting of the errors
+        // shown, and the stream that takes each level down.
         readonly SerialDisposable pendingError = new();
+        int errorNesting;
+        readonly Subject<int> errorHidden = new();
 
         /// <summary>The attack target under the pointer; the area <see cref="AreaType.Unknown"/> stands for none.</summary>
         CardPosition currentTarget = new();
@@ -56,8 +59,10 @@ partial class Field
         static bool isAttackRestrictedByEffect(Card card) =>
             card.StatusAliment.Values.Exists(value => CardStateBase.Aliment.IsCannotAttack(value.ID));
 
-        static string? getAttackErrorMessage(Card card, CardPosition target)
+        /// <summary>Why the minion may not attack the target under the pointer; null for an empty force slot.</summary>
+        string? getAttackErrorMessage(Card card)
         {
+            var target = currentTarget;
             if (target.Area == AreaType.Force && !forceExists(target.Side, target.Index))
                 return null;
             if (card.State.Rest.Value || isAttackRestrictedByEffect(card))
@@ -181,7 +186,7 @@ partial class Field
             {
                 UI.Instance.AttackTargetIcon.Hide();
                 card.HideAttackSelection();
-                if (getAttackErrorMessage(card, currentTarget) is { } key)
+                if (getAttackErrorMessage(card) is { } key)
                 {
                     pendingError.Disposable = Streams.Timer(ErrorDelaySeconds, realTime: true).TakeUntilDestroyed(card)
                         .Subscribe(_ => showError(key));
@@ -197,7 +202,8 @@ partial class Field
 
         void showError(string key)
         {
-            Board.Announce(Board.Text(key), errorHidden);
+            var level = errorNesting++;
+            Board.Announce(Board.Text(key), errorHidden.Where(hidden => hidden == level).AsUnit());
             BattleMessageBox.Show(BattleMessageBox.ConvertToMessageBoxKey(key), false, Board.Battle.OnPointerDownAnywhere, false);
         }
 
@@ -205,7 +211,9 @@ partial class Field
         void hideError()
         {
             pendingError.Disposable = null;
-            errorHidden.OnNext();
+            for (var level = errorNesting - 1; level >= 0; level--)
+                errorHidden.OnNext(level);
+            errorNesting = 0;
         }
 
         /// <summary>The arrow and the target icon stay up for the attack that follows.</summary>

@@ -93,7 +93,8 @@ partial class Field
                 if (UI.Instance.MoveArrow.Node.Active)
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, point with { Y = Math.Max(point.Y, LowestArrowHeight) });
             }).AddTo(bag);
-            // Only the changes count: a minion that joins while moves are offered would otherwise open a folded base.
+            // Only the changes count: a minion that joins while moves are offered would otherwise unfold the base that the player has
+            // folded, and switch off the arrow of a drag under way.
             state.Changes.Subscribe(reached =>
             {
                 var canMove = card.CanMove(AreaType.Base);
@@ -117,6 +118,8 @@ partial class Field
             Board.AutoPicks("SelectAreaMove", () => positionOf(card)).Subscribe(_ => moveExec(card)).AddTo(bag);
             Disposable.Create(() =>
             {
+                // Only a minion that was heading for the base has set the frame's state and the arrow: another minion that leaves must
+                // not undo the drag of the one that is.
                 if (state.Value != AreaMoveState.None && UI.InstanceExists)
                     showMove(card, AreaMoveState.None, trail);
             }).AddTo(bag);

@@ -130,6 +130,9 @@ partial class Field
     {
         card.State.Appearance.Value = CardStateBase.AppearanceType.FieldCard;
         var reveals = !Board.SkipsAnimation;
+
+        // The face is hidden as its fade range would be, and comes back when the arrival effect ends, since that effect's timeline has
+        // no hold on our face to bring it back itself.
         if (reveals)
             card.FieldCardDisplay.Reveal(0);
         card.Node.PlaceLocal(placeOf(IndexOf(card), cards.Count));
@@ -150,6 +153,8 @@ partial class Field
             UI.Instance.AttackTargetIcon.Hide();
         }
         cards.Remove(card);
+
+        // A card that leaves outlives its place for a while, and a check mark of a choice would stay on it.
         card.CheckMark.Active = false;
     }
 }

@@ -68,7 +68,10 @@ public partial class Field : Component, IArea
     public static void HideAttackArrow() => UI.Instance.AttackArrow.Node.Active = false;
     public static Vector3 ConvertToAttackArrowDestination(CardPosition target) => UI.Instance.Screen3D.Node.ToWorld(target.LocalPosition);
 
-    /// <summary>Where an attack's arrow ends: at a life, on the rim of its plate that faces the field, so that the number stays in sight.</summary>
+    /// <summary>
+    /// Where an attack's arrow ends: at a life, on the rim of its plate that faces the field, since our plate shows the life's number at
+    /// its centre, where the arrow's head would cover it.
+    /// </summary>
     public static Vector3 AttackArrowEnd(CardPosition target) => target.Area != AreaType.Life ? ConvertToAttackArrowDestination(target)
         : UI.Instance.Screen3D.Node.ToWorld(target.LocalPosition + new Vector3(0, BoardGeometry.Of(target.Side).Facing * LifeRim, 0));
 
@@ -128,9 +131,10 @@ public partial class Field : Component, IArea
 
     public void StartSelection(Effect type)
     {
-        foreach (var card in cards.Where(card => card.State.Selectable))
+        var selectable = cards.Where(card => card.State.Selectable).ToList();
+        foreach (var card in selectable)
             card.ShowEffect(type);
-        Card.SetEffectTime(cards, type, 0);
+        Card.SetEffectTime(selectable, type, 0);
     }
 
     public void FinishSelection(Effect type)

@@ -50,7 +50,8 @@ public partial class Force : CardBase
     {
         LifeText.Color = Color.Red;
         Streams.EveryFrame().Take(ShakeFrames)
-            .Do(_ => ForceDisplay.At(SharedRandom.Range(-ShakeReach, ShakeReach), SharedRandom.Range(-ShakeReach, ShakeReach)))
+            .Do(_ => ForceDisplay.At(SharedRandom.Range(-ShakeReach, ShakeReach), SharedRandom.Range(-ShakeReach, ShakeReach),
+                ForceDisplay.Node.Z))
             .Afterwards(() =>
             {
                 (ForceDisplay.Node.LocalPosition, LifeText.Color) = (Vector3.Zero, Color.White);
@@ -138,14 +139,19 @@ public partial class Force : CardBase
     public override void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
         throw new NotImplementedException(nameof(OriginalEffectAssetSetup));
 
-    /// <summary>Records one of the force's own effects and loads it from the force's folder; the step ends whether or not it loads.</summary>
+    /// <summary>
+    /// Records one of the force's own effects and loads it from the record's asset folder (its bundle path); the step ends whether or
+    /// not it loads.
+    /// </summary>
     public override IObservable<Unit> OriginalEffectAssetSetupAsync(
         OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
-        Detail.Value is { BundlePath: { } folder }
-            ? loadOriginalEffect(new(type, destroyTime, isEndWait), $"{folder}/Effect/{fileName}.prefab", "フォースの")
+        Detail.Value is { } detail
+            ? loadOriginalEffect(new(type, destroyTime, isEndWait), $"{detail.BundlePath}/Effect/{fileName}.prefab", "フォースの")
+
+            // A force without a record, as one of id -1, has no folder to load from.
             : Streams.Done;
 
-    // A force breaks once: a later change that leaves it at no life plays no second break.
+    // A force breaks once: the destroy that follows a blow to no life would otherwise play the break and its sound a second time.
     void updateLife(int value)
     {
         Life.Value = value;

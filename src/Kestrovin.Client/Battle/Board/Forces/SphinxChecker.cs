@@ -24,7 +24,7 @@ public partial class SphinxChecker : Component
 
     static bool sphinxExists =>
         Board.Area<ForceArea>(Side.Opponent).Forces.Any(force => force is { ID: sphinxCardID, Life.Value: > 0, State.IsActive: true })
-        || Board.Area<Field>(Side.Opponent).Cards.SelectMany(minion => minion.StatusAliment.Values)
+        | Board.Area<Field>(Side.Opponent).Cards.SelectMany(minion => minion.StatusAliment.Values)
             .Any(value => value is { ID: CardStateBase.Aliment.ForceAbility, P0: sphinxCardID, P1: 0 });
 
     public void ShowIfShpinxExists()
@@ -32,7 +32,6 @@ public partial class SphinxChecker : Component
         if (sphinxExists)
             Visible = true;
     }
-
 
     public void Hide() => Visible = false;
 

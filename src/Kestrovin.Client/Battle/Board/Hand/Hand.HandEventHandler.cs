@@ -26,6 +26,7 @@ partial class Hand
         bool isOpen => Board.Battle.Operatable && !hand.Minimized;
 
         /// <summary>The card that follows the pointer.</summary>
+        /// <remarks>The property tells its own changes, so the advice button is moved at each of them, without a watch in every frame.</remarks>
         Card? grabbedCard
         {
             get;
@@ -73,12 +74,14 @@ partial class Hand
                 .Where(choice => choice.GetOptionValue("handIndex") == hand.IndexOf(card))
                 .Subscribe(choice => startManaSelection(choice.GetOptionValue("handIndex")))
                 .AddTo(bag);
+            showingError = false;
 
             // Bound before the release is, so that the tap which opens a minimised hand shows no panel.
-            trigger.Tap().Where(isLong => !isLong && !openedByPress && grabTarget.Value == card && UI.Instance.CardInfoDisplay.Available)
+            trigger.Tap().Where(isLong => !isLong && !openedByPress && !hand.Minimized && UI.Instance.CardInfoDisplay.Available)
                 .Subscribe(_ => Board.ShowInfo(card, hand.PositionAt(hand.IndexOf(card)), positionControl: false))
                 .AddTo(bag);
-            // A press on the folded hand opens it and holds the card at once, so that a drag from there takes it.
+            // A press on the folded hand opens it and holds the card at once: if only the release opened it, the drag that a player
+            // begins on a folded hand would take nothing, and every card would want a second press.
             trigger.Down.Where(pointer => Board.Battle.Operatable && !isAboveLine(pointer.Position)).Subscribe(_ =>
             {
                 if (openedByPress = hand.Minimized)
@@ -182,6 +185,7 @@ partial class Hand
             {
                 if (grabbedCard is null)
                     Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
+                // The lift's tween would go on placing the card against the finger.
                 card.CancelMotionAnimation();
                 grabbedCard = card;
                 card.TargetMatrix = Matrix4x4.CreateTranslation(convertToLocal(point));
@@ -201,6 +205,8 @@ partial class Hand
         void release(Vector2 point)
         {
             hand.Minimized = false;
+
+            // A card that the question stopped offering while it was held has no option to pay for, and goes back.
             if (grabbedCard is { State.Selectable: true } card && isAboveLine(point) && canGrabCards)
                 startManaSelection(hand.IndexOf(card));
             else

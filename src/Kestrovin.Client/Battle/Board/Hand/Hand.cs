@@ -57,6 +57,8 @@ public partial class Hand : Component, IArea
             if (holder.Find<Animator>() is { } animator)
             {
                 animator.SetTrigger(value ? "Minimize" : "Maximize");
+
+                // Our animator takes a trigger at its next step; the state is read back at once, here and by the callers.
                 animator.Snap();
             }
             UI.Instance.HandLayout.UpdateLifeNumLayout(value);
@@ -97,7 +99,8 @@ public partial class Hand : Component, IArea
             card.State.Selectable = flag;
             card.ShowHideEffect(Effect.SelectableHand, flag);
         }
-        // The glow of a neighbour spills over, so the cards that can't be chosen are also dimmed.
+        // Our hand's cards overlap and a choosable card's glow lies over its neighbours too, so the cards that can't be chosen are also
+        // dimmed for the player to tell them apart.
         var offersChoice = cards.Any(card => card.State.Selectable);
         foreach (var card in cards)
             card.CardDisplay.Tint = offersChoice && !card.State.Selectable ? Dimmed : Color.White;
@@ -187,6 +190,8 @@ public partial class Hand : Component, IArea
         // The order of the nodes is the order in which the cards overlap.
         card.Node.SetParent(holder, keepWorld: true);
         card.Node.SiblingIndex = IndexOf(card);
+
+        // Back in the row, the card shows the hand's wordless face again (see onJoin).
         card.CardDisplay.Quality = CardDisplayBase.QualityType.LowRes;
         card.FlyLocal(GetLayout(IndexOf(card)), .1f, Ease.Linear);
         Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
@@ -197,6 +202,8 @@ public partial class Hand : Component, IArea
     void onJoin(Card card)
     {
         card.Node.SetParent(holder, keepWorld: true);
+
+        // A card lies too small in the hand for its texts, which our faces never draw below 18 units: it shows the wordless face.
         card.CardDisplay.Quality = CardDisplayBase.QualityType.LowRes;
         var state = card.State;
         state.Appearance.Value = CardStateBase.AppearanceType.NormalCard;
@@ -208,6 +215,8 @@ public partial class Hand : Component, IArea
         {
             card.Detail.Value = CardList.UnknownCard;
             HandEventHandler.RegisterOpponentTouchEventHandler(card);
+
+            // The row made room before the card joined, when the badge still saw an empty hand and hid.
             UI.Instance.HandNum2P.SetNumber(currentLayout);
             return;
         }
