@@ -16,7 +16,9 @@ public partial class FriendManagement : FriendListScreen
 
     public void OnClickOptionButton() => openPopupOption(Node);
 
-    public void ChangeTab(int tab) => ShowTab(tab, isForce: false);
+    public void ChangeTab(int tab) => ChangeTab(tab, isForce: false);
+
+    public void ChangeTab(int tab, bool isForce) => ShowTab(tab, isForce);
 
     public void onClickFriendCell(FriendCellDto row)
     {
@@ -45,7 +47,7 @@ public partial class FriendManagement : FriendListScreen
         gameManager.FriendData.UpdateFriendRequestList().Subscribe(requests =>
         {
             badge.Count = requests.Count;
-            ShowTab((int)TabType.FriendList, isForce: false);
+            ChangeTab((int)TabType.FriendList, isForce: false);
             WatchPresence();
         }, error =>
         {
@@ -56,7 +58,7 @@ public partial class FriendManagement : FriendListScreen
             OnClickHelpButton();
     }
 
-    void Refresh() => ShowTab(selectedTab, isForce: true);
+    void Refresh() => ChangeTab(selectedTab, isForce: true);
 
     protected override void OnClickFriendRow(FriendCellDto row) => onClickFriendCell(row);
 
