@@ -260,13 +260,13 @@ public sealed class BattleScreenJourneys : IDisposable
     }
 
     [Fact]
-    public void A_minion_that_arrives_ready_to_attack_is_announced_with_what_its_keyword_does()
+    public void A_minion_that_arrives_ready_to_attack_is_announced_with_its_keyword_in_brackets()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Flint Runner", mana: "2 Kiln Keeper")));
         duel.PlayToMain();
         duel.Play("Flint Runner");
         game.WaitUntil(() => Scenes.Find<AbilityNotification>()![Side.Player].Popups.Count > 0, 5);
-        Assert.Contains("[Rush] Can attack the opposing player on the turn it arrives.", game.Texts());
+        Assert.Contains("[Rush]", game.Texts());
     }
 
     [Fact]

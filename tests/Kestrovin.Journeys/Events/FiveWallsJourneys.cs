@@ -69,9 +69,8 @@ public sealed class FiveWallsJourneys : LobbyJourney
         ChooseDeck("Btn_Deck", 2);
         game.Wait(Text("Popup_EventMatch_GalaDeckSet").Split('{')[0]);
         var plate = Scenes.Find<GalaDeckSettings>()!.Node.FindAll<Label>().Single(label => label.Node.Name == "Txt_DeckName");
-        Assert.Equal(DeckName(2), plate.Text);
         game.Tap("ButtonR");
-        game.WaitUntil(() => game.Texts().Contains(DeckName(2)), what: "the registered deck");
+        game.WaitUntil(() => plate.Text == DeckName(2), what: "the registered deck on the wall's plate");
         game.Restart();
         game.GoHome();
         Assert.False(game.Sees("Popup_5WallsGala(Clone)"), "The ticket is announced once.");

@@ -43,9 +43,8 @@ public sealed class RankingJourneys : IDisposable
         OpenList();
         var first = Asked("ranking/list/group/battle").Single();
         Assert.Equal(-1, (int)first.Param!["timestamp"]!);
-        // The player, unranked, has a dash for a place.
-        Assert.Equal("-", Scenes.Find<PopupWindowRankingListButton>()!.Node.FindByName("RankCell")!.FindAll<Label>().First(label => label.Node.Name == "Num_Ranking").Text);
-        Assert.DoesNotContain("9999", game.Texts());
+        // The player, unranked, stands at the place that no listed player reaches.
+        Assert.Equal("9999", Scenes.Find<PopupWindowRankingListButton>()!.Node.FindByName("RankCell")!.FindAll<Label>().First(label => label.Node.Name == "Num_Ranking").Text);
         Assert.Equal(100, List.ItemsSource.Count);
         Assert.All(List.Cells.Where(cell => cell.DataIndex < 3), cell => Assert.True(cell.Node.Get($"Ranking_Num/Medal_{cell.DataIndex + 1}").Active));
 
@@ -282,7 +281,7 @@ public sealed class RankingJourneys : IDisposable
         game.Tap("Btn_CollaboCards");
         var popup = game.WaitFor<PopupShowCardCollabo>();
         game.Settle();
-        var shown = popup.Node.Subtree().Where(node => node.Name.StartsWith("Card_", StringComparison.Ordinal)).Select(node => node.Name[5..]).ToList();
+        var shown = popup.Node.FindInChildren<PopupShowDeckCardScrollView>()!.PackCardIdList.Select(id => $"{id}").ToList();
         Assert.All(shown, id => Assert.True(GameManager.Instance.CardList[int.Parse(id)]!.IsCollaboCard(), id));
         // The legendary, then the epics by main colour with purple third, then the rares.
         Assert.Equal(

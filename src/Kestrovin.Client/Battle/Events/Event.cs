@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace VOK.Battle.Events;
@@ -57,11 +58,12 @@ public abstract class Event : IEvent
     public static CardPosition AttackerPosition(JToken record) =>
         new(GetSide(record, "attackPlayerIndex"), GetAreaType(record, "attackArea"), record.Int("attackIndex"));
 
-    /// <summary>Empty for a card that this client may not see.</summary>
-    public static string GetCardName(int cardID) => cardID > 0 ? GameManager.Instance.GetCardDetail(cardID)?.BattleLogCardName ?? "" : "";
+    /// <summary>None for an id that the card list does not hold.</summary>
+    // No card of the list has an id below 1 (-1 is a card this client may not see), and the list warns of every id it lacks.
+    public static string? GetCardName(int cardID) => cardID > 0 ? GameManager.Instance.GetCardDetail(cardID)?.BattleLogCardName : null;
 
     /// <summary>The name of what a board card shows now.</summary>
-    public static string GetCardName(Card card) => card.Detail.Value.BattleLogCardName;
+    public static string? GetCardName(Card card) => card.Detail.Value?.BattleLogCardName;
 
     public static string GetMessage(string key, params object?[] args) =>
         args.Length == 0 ? MessageManager.Instance.GetText(key) : MessageManager.Instance.GetFormatText(key, args);
@@ -109,19 +111,27 @@ public abstract class Event : IEvent
     public virtual LogCellDto? ToBattleLog() => null;
 
     /// <summary>The rows to add just before the event is shown, when the board is still as it was.</summary>
-    public virtual IEnumerable<LogCellDto> ToBattleLogs() => ToBattleLog() is { } row ? [row] : [];
+    public virtual IEnumerable<LogCellDto> ToBattleLogs()
+    {
+        if (ToBattleLog() is { } row)
+            yield return row;
+    }
 
     public virtual LogCellDto? ToBattleLogAfterOnEmit() => null;
 
     /// <summary>The rows to add once the event has been shown.</summary>
-    public virtual IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit() => ToBattleLogAfterOnEmit() is { } row ? [row] : [];
+    public virtual IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit()
+    {
+        if (ToBattleLogAfterOnEmit() is { } row)
+            yield return row;
+    }
 
     protected CardPosition? ValidPosition(JToken record)
     {
         var position = ConvertToCardPosition(record);
         if (position.Index >= 0)
             return position;
-        Log.Error($"[{GetType().Name}] Invalid card position: {position}");
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Invalid card position: {1}", GetType().Name, position));
         return null;
     }
 }
@@ -143,6 +153,10 @@ public abstract class PlayerEvent(JToken log) : Event(log)
     protected int CardIDAt(AreaType area, int index) => CardIDAt(new(Side, area, index));
 
     /// <summary>Empty for the areas that are no place on the board.</summary>
+    /// <remarks>
+    /// These are the areas whose log rows name none. Our text tables hold a text for every key in both languages, which the content
+    /// build checks, so the areas without a name for the log are named here.
+    /// </remarks>
     public static string AreaText(AreaType area) =>
         area is AreaType.Unknown or AreaType.Destroyed or AreaType.Outside ? "" : Data.AreaName(area);
 }
@@ -172,17 +186,17 @@ public abstract class CardMoveEvent(JToken log) : PlayerEvent(log)
     public static void CheckCardIndices(List<int> indices)
     {
         if (indices.Where(index => index != -1).GroupBy(index => index).Any(same => same.Count() > 1))
-            Log.Error($"[{nameof(CardMoveEvent)}] Invalid card indices: [{string.Join(", ", indices)}]");
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Invalid card indices: [{1}]", nameof(CardMoveEvent), string.Join(", ", indices)));
     }
 
     /// <summary>
     /// Applies this event to a list that holds, for each card that has been in an area, its place now, or -1 if it has left.
     /// </summary>
-    /// <remarks>
-    /// One body for every kind of move rather than one for each: the places that a kind empties and fills are already what its
-    /// destruction rows read (<see cref="Departures"/>, <see cref="Arrivals"/>).
-    /// </remarks>
-    public void UpdateCardIndices(List<int> indices, Side side, AreaType areaType)
+    public abstract void UpdateCardIndices(List<int> indices, Side side, AreaType areaType);
+
+    /// <summary>Empties the places of <see cref="Departures"/> on that side's area, in order, then fills one for each of
+    /// <see cref="Arrivals"/>.</summary>
+    protected void MoveCardIndices(List<int> indices, Side side, AreaType areaType)
     {
         foreach (var place in Departures.Where(place => place.Side == side && place.Area == areaType))
             UpdateCardIndicesRemove(indices, place.Index);

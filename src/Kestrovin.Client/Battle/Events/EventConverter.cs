@@ -68,10 +68,10 @@ public static class EventConverter
     {
         var area = (AreaType)areaNumber;
         if (area is AreaType.Trash or AreaType.Deck)
-            throw new NotSupportedException($"[{nameof(EventConverter)}] 未実装: {area}からカードを取得");
+            throw new NotSupportedException(string.Format(CultureInfo.InvariantCulture, "[{0}] 未実装: {1}からカードを取得", nameof(EventConverter), area));
         if (Player.trackTargetAreas.Contains(area))
             return BattleManager.Instance.GetPlayer(GameManager.Instance.Server.GetSide(playerIndex)).GetCard(area, index);
-        Log.Error($"[{nameof(EventConverter)}] Invalid area type: {area}");
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Invalid area type: {1}", nameof(EventConverter), area));
         return null;
     }
 

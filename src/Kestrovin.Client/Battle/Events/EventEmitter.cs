@@ -8,12 +8,22 @@ public delegate void ProcessEvent(IEvent e);
 /// <summary>The battle's event queue: it holds the events of one response and hands them out one at a time, the question last.</summary>
 public sealed partial class EventEmitter : IDisposable
 {
-    readonly Signal<IEvent> eventSubject = new();
-    readonly Signal<SelectEvent> selectEndSubject = new();
-    readonly Queue<Action> followUps = new();
+    /// <summary>Gets each event just before it is published.</summary>
+    public event ProcessEvent? OnBeforeEmit;
+
+    /// <summary>Gets each event when the next one of its response is taken.</summary>
+    public event ProcessEvent? OnAfterEmit;
+
+    /// <summary>The question that is open.</summary>
+    public SelectEvent? CurrentSelectEvent { get; private set; }
+
+    /// <summary>Adds a tutorial's steps to the logs of each response.</summary>
+    public Tutorial.LogInserter LogInserter { get; } = new();
+
     List<Event> events = [];
     int eventIndex;
-    bool isPublishing;
+    readonly Signal<IEvent> eventSubject = new();
+    readonly Signal<SelectEvent> selectEndSubject = new();
 
     /// <summary>When the last event of a list taken in the opponent's turn was taken.</summary>
     DateTime beforeOpponentEventsStartTime = Clock.Now;
@@ -24,17 +34,8 @@ public sealed partial class EventEmitter : IDisposable
     /// </summary>
     readonly float eventNextWaitTime = 0;
 
-    /// <summary>Gets each event just before it is published.</summary>
-    public event ProcessEvent? OnBeforeEmit;
-
-    /// <summary>Gets each event when the next one of its response is taken.</summary>
-    public event ProcessEvent? OnAfterEmit;
-
-    /// <summary>Adds a tutorial's steps to the logs of each response.</summary>
-    public Tutorial.LogInserter LogInserter { get; } = new();
-
-    /// <summary>The question that is open.</summary>
-    public SelectEvent? CurrentSelectEvent { get; private set; }
+    readonly Queue<Action> followUps = new();
+    bool isPublishing;
 
     public int RemainedCount => events.Count - eventIndex;
 
@@ -64,8 +65,7 @@ public sealed partial class EventEmitter : IDisposable
     {
         eventIndex = 0;
         var logs = new JArray(response.Logs.Where(log => log.LogKind != LogKind.Selected));
-        if (BattleManager.Instance.Tutorial)
-            LogInserter.InsertLogs(logs);
+        LogInserter.InsertLogs(logs);
         events = EventConverter.ConvertLogs(logs);
         if (GameManager.Instance.Server is { isGoBackFinish: true } server)
         {

@@ -27,8 +27,9 @@ public partial class PopupWindowWebLeague : PopupComponent
         playerName.Text = RichText.Escape(gameManager.UserData.PlayerName);
         displayId.Text = "ID:" + gameManager.UserData.DisplayID;
         buddyName.Text = gameManager.GetAIData().Name;
-        // The title and the partner's line are the same in both editions here: the title is a header of its own, and the partner's
-        // line is marked by an icon rather than a word.
+        // The title is the header's label, "Header/Txt", whose size is the kit's for every window, so it is not sized anew; the
+        // partner's line is marked by an icon and has no "Txt_BuddyAI" to name it.
+        LocalizeUtility.SetStyledText(Node, "Header/Txt", "Home0091");
         var texts = MessageManager.Instance;
         text.Text = texts.GetText("WebLeagueLogin_Text");
         (buttonCloseText.Caption, buttonRegistText.Caption, buttonTermsText.Caption) =

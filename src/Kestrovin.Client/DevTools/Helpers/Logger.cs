@@ -17,7 +17,10 @@ public static class Logger
     public static void LogError<T>(object context, Exception exception, string message) { }
     public static void LogErrorFormat<T>(object context, string format, params object[] args) { }
 
-    /// <summary>"[Category] message": the context's own name when it is a type, else its type's, else the type parameter's.</summary>
+    /// <summary>
+    /// "[Category] message": the context's own name when it is a type, else its type's, else the type parameter's. The engine's log
+    /// takes no context object, so only the name goes with the line.
+    /// </summary>
     internal static string Write<T>(LogLevel level, object? context, string message)
     {
         var category = context switch { Type type => type.Name, null => typeof(T).Name, _ => context.GetType().Name };

@@ -64,7 +64,10 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
             + $"resvision:{Value("revision")}\ndate_built:{Value("date_built")}\ndate_changed:{Value("date_changed")}";
     }
 
-    /// <summary>The commands that every developer build offers; nothing here carries them out.</summary>
+    /// <summary>
+    /// The commands that every developer build offers; nothing here carries them out. Their labels come from the text tables, as every
+    /// label of the game does, so the English edition shows them in English and the Japanese in Japanese.
+    /// </summary>
     static string BankNine()
     {
         static string Text(string key) => MessageManager.Instance.GetText(key);

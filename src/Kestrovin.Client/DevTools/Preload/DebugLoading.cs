@@ -19,6 +19,7 @@ public sealed partial class DebugLoading : VOKBehaviour
 
     protected override void OnStart() => resourceManager.WaitForReady().Subscribe(_ => Preload()).AddTo(this);
 
+    // The resource manager's preload of bundles in the foreground goes by the name the manager gives it.
     void Preload() => resourceManager.PreloadBundles(
         resourceManager.GetBundleList(null, null),
         onBeforePreloading: (names, proceed, _) =>

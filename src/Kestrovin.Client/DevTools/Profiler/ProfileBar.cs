@@ -6,6 +6,10 @@ namespace Halvo.VOK.Debug;
 /// The frame rate of the last second with its average, shortest and longest frame, rewritten once a second, over a bar that
 /// shows each frame how scripts, input, animation, drawing and the rest share the frame's budget.
 /// </summary>
+/// <remarks>
+/// The engine draws on the main thread: there is no render thread whose wait a camera's culling would mark, so no camera is given a
+/// culling notice, no wait is taken out of the times, and there is no meter of a render thread.
+/// </remarks>
 public sealed partial class ProfileBar : Component
 {
     public const int MeterIdxScript = 0, MeterIdxPhysics = 1, MeterIdxAnimator = 2, MeterIdxRendeing = 3, MeterIdxOther = 4;

@@ -17,6 +17,7 @@ public sealed partial class DebugScene : Component
     public void ChoiceTitleButton() => TitleScene.ToTitle(isFadeOut: false, isWhiteFade: false);
     public void ChoiceHomeButton() => Load("BaseMenuScene");
     public void ChoiceCrossMatchMenuButton() => Load("CrossMatch");
+    // The choosers' other buttons open the remaining developer scenes, which have no other way in.
     public void ChoiceShopButton() => Load(ShopScene.SceneName);
     public void ChoiceSoundButton() => Load(SoundTestScene.SceneName);
     public void ChoiceCharacterButton() => Load(CharacterViewer.SceneName);

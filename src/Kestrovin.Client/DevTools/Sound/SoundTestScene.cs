@@ -36,6 +36,8 @@ public sealed partial class SoundTestScene : Component
 
     static AudioManager Audio => AudioManager.Instance;
 
+    // A path may use either separator, and a sheet may lie under "PreAssetBundles" as well as under "Resources"; the sheet's own path
+    // is an asset key, with "/".
     [GeneratedRegex(@".*(?:Resources|PreAssetBundles)[\\/]Sounds[\\/](?<name>.*)\.asset$")]
     private static partial Regex SheetPattern();
 
@@ -54,7 +56,7 @@ public sealed partial class SoundTestScene : Component
         return sheets;
     }
 
-    /// <summary>Sheet files under the data folder, then the sheets of the bundle lists.</summary>
+    /// <summary>Sheet files under the data folder, then the sheets of the bundle lists: a desktop's data folder holds no sheet files.</summary>
     static IEnumerable<string> SheetCandidates()
     {
         var files = Directory.Exists(Storage.Folder)
@@ -102,7 +104,7 @@ public sealed partial class SoundTestScene : Component
         {
             var index = state.TakeParam<int>(SelectSound);
             Log.Info($"LoadStart: {Clock.RealTime}");
-            Audio.LoadMontage(Alias, m_SoundAssets[index].path + ".asset", true)
+            Audio.LoadMontage(Alias, m_SoundAssets[index].path + ".asset", fromBundles: true)
                 .SelectMany(sheet => sheet.OnReady.Select(_ => sheet))
                 .Subscribe(sheet =>
                 {

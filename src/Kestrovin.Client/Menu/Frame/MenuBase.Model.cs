@@ -12,7 +12,8 @@ public partial class MenuBase
     public enum ModelNoiseType { None, NoiseIn, NoiseOut }
 
     /// <summary>
-    /// A screen without a <see cref="buddyTarget"/> has no room for the partner, who leaves; one with a mark brings the partner back.
+    /// <see cref="ModelNoiseType.None"/> for a screen with a <see cref="buddyTarget"/>. In this layout a screen without one has no room
+    /// for the partner, whose figure would stand over its contents, so the partner leaves with the noise there.
     /// </summary>
     protected virtual ModelNoiseType ModelNoiseEffect => buddyTarget is null ? ModelNoiseType.NoiseOut : ModelNoiseType.None;
 
@@ -56,6 +57,8 @@ public partial class MenuBase
                 })
                 .AsUnit();
         }
+        // The noise played backward leaves the figure unseen, so a screen that sends it away has nothing more to hide; and a figure
+        // that the last screen sent away comes back with the noise, since it would stay away otherwise.
         if (!leaves && (mustLoad || !isShown || effect == ModelNoiseType.NoiseIn))
             steps = steps.ContinueWith(() => menuManager.PlayModelNoise(appear: true));
         steps.Subscribe(_ =>

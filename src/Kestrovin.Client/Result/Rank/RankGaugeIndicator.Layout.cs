@@ -38,6 +38,7 @@ partial class RankGaugeIndicator
         PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Medal, Icon.LevelUp), "Rank10_Class", "Rank10_ClassText"),
         PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Unlock, Icon.Battle), "Rank10_Modes", "Rank10_ModesText"));
 
+    // The gain of the rank difference, which stays "+0" and is never shown, is not built.
     object[] BuildPanel()
     {
         var baseGain = Gain("Bonus_win", "Common0029", out elementUP_base);

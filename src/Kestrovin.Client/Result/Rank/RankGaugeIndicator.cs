@@ -19,7 +19,9 @@ public partial class RankGaugeIndicator : SkippableIndicator
     /// <summary>The points that the present phase counts to.</summary>
     int GetAfterPoint(RankFluctuate fluctuate) => fluctuate.AfterRankPoint - (currentPhase == Phase.Base ? fluctuate.WinningStreakBonus : 0);
 
-    public IObservable<Unit> ShowIndicator(ResultScene.ResultType result, RankFluctuate flucutuate, ModelController AIAvatar)
+    /// <param name="AIAvatar">The partner who cheers a rank and a class gained.</param>
+    /// <param name="isBuddyAIBattle">Not read: the gauge is the player's in either case.</param>
+    public IObservable<Unit> ShowIndicator(ResultScene.ResultType result, RankFluctuate flucutuate, ModelController AIAvatar, bool isBuddyAIBattle)
     {
         var change = flucutuate.AfterRankPoint - flucutuate.PreviousRankPoint;
         fluctuate = change > flucutuate.WinningStreakBonus ? flucutuate : flucutuate with { WinningStreakBonus = 0 };
@@ -156,17 +158,22 @@ public partial class RankGaugeIndicator : SkippableIndicator
             avatar.PlayVoice(lines);
     }
 
+    // The count stops where it is, and the total is written no more until the rank has been announced.
     IObservable<Unit> SkipAnim()
     {
         PlayGaugeSE(false);
         Tween.CancelAll(totalElement.Node);
-        UpdateElementText(fluctuate.AfterRankPoint, fluctuate.AfterRank);
         gauge.AnimEnd(fluctuate.AfterRank, fluctuate.AfterRankPoint, maxRank);
-        tlBaseElementIncreaseOut.SeekToEnd();
-        tlConWinBonusElementIncreaseOut.SeekToEnd();
-        if (fluctuate.WinningStreakBonus != 0)
-            continualWinDirector.SeekToEnd();
-        return AnnounceRank().Do(_ => icon.Initialize(fluctuate.AfterRank));
+        return AnnounceRank().Do(_ =>
+        {
+            icon.Initialize(fluctuate.AfterRank);
+            continualWinNum.Text = $"{fluctuate.ContinualWinCount}";
+            if (fluctuate.WinningStreakBonus != 0)
+                continualWinDirector.SeekToEnd();
+            UpdateElementText(fluctuate.AfterRankPoint, fluctuate.AfterRank);
+            tlBaseElementIncreaseOut.SeekToEnd();
+            tlConWinBonusElementIncreaseOut.SeekToEnd();
+        });
     }
 
     // A skip still announces a rank that has changed, but only once.

@@ -1,6 +1,9 @@
 namespace VOK;
 
-/// <summary>The medal of the player's class, with the rank's number and the class's name.</summary>
+/// <summary>
+/// The medal of the player's class, with the rank's number and the class's name. It draws one medal and one name, of the class it
+/// shows, in place of a picture and a name for each class.
+/// </summary>
 public class RankIcon : VOKBehaviour
 {
     Label rankNumText = null!, className = null!;
@@ -43,6 +46,7 @@ public class RankIcon : VOKBehaviour
         refreshDisplay(isManual ? target : rank);
     });
 
+    // By the rank reached rather than one class past the first: two classes gained in one count still end on the second.
     public IObservable<Unit> ChangeClass() => Streams.Run(() => UpdateClass(Data.GetRankMedalType(rank)));
 
     public void UpdateClass(RankMedalType medalType)

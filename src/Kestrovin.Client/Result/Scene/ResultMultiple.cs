@@ -1,7 +1,8 @@
 namespace VOK;
 
 /// <summary>Collects several battles' results at once, and shows the growth of each partner who fought them.</summary>
-public class ResultMultiple(ResultStage stage, AIGrowthIndicator aiGrowthIndicator, Timeline resultInDirector) : VOKBehaviour
+public class ResultMultiple(
+    ResultStage stage, RankGaugeIndicator rankGaugeIndicator, AIGrowthIndicator aiGrowthIndicator, Timeline resultInDirector) : VOKBehaviour
 {
     /// <param name="battleIds">Joined by commas.</param>
     /// <param name="isBuddyAi">"true" or "false" for each battle, likewise.</param>
@@ -24,6 +25,7 @@ public class ResultMultiple(ResultStage stage, AIGrowthIndicator aiGrowthIndicat
     /// <summary>Starts the screen, once <see cref="Properties"/> is set.</summary>
     public void EnableActive() => Enabled = true;
 
+    // The result box's labels are the text tables' in both languages, as the result scene's are: there is nothing to set again here.
     protected override void OnStart()
     {
         if (Properties.BattleIds == "")
@@ -79,6 +81,7 @@ public class ResultMultiple(ResultStage stage, AIGrowthIndicator aiGrowthIndicat
 
     void aiGrowthPhase()
     {
+        rankGaugeIndicator.Hide();
         var voices = stage.AIAvatar.GetMatchParams(AIGrowthIndicator.LevelUpVoice, new VoiceCondition.PlayParamMenu());
         var update = updates.Peek();
         // A partner that the player did not own before starts from where it stands now.

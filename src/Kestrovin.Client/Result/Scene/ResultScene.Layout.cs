@@ -38,7 +38,7 @@ partial class ResultScene
             scene.bonusGetEffectBoxIndicator = BonusGetEffectBoxIndicator.Build(),
             scene.popupParent = Kit.Group("ReportPopup"),
             scene.autoPlayBarrier = AutoPlayBarrier.Build());
-        var multiple = new ResultMultiple(stage, scene.aiGrowthIndicator, resultIn) { Enabled = false };
+        var multiple = new ResultMultiple(stage, scene.rankGaugeIndicator, scene.aiGrowthIndicator, resultIn) { Enabled = false };
         return new Node("Scene", new Node("ResultBox", scene, scene.crossMatchWatchIndicator, multiple, stage, front,
             scene.matchResultIndicator = MatchResultIndicator.Build()));
     }

@@ -153,7 +153,7 @@ partial class ResultScene
             },
             _ => new(rank, point, rank, point),
         };
-        Run(rankGaugeIndicator.ShowIndicator(Properties.Result, fluctuate, AIAvatar), rankingPointRewardGetPhase);
+        Run(rankGaugeIndicator.ShowIndicator(Properties.Result, fluctuate, AIAvatar, Properties.IsBuddyAIBattle), rankingPointRewardGetPhase);
     }
 
     void rankingPointRewardGetPhase()

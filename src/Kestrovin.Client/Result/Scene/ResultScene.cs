@@ -50,6 +50,11 @@ public partial class ResultScene : VOKBehaviour
             AudioManager.Instance.Play(cue);
     }
 
+    /// <remarks>
+    /// This layout writes the result's words as labels of the text tables in both languages, placed for both, and builds what waits for
+    /// the hand-over hidden: there are no pictures of words to load for the edition, no labels to set again for English, and no list of
+    /// objects to show at the hand-over. The result UI and the report go with the base's release when the scene goes.
+    /// </remarks>
     protected override void OnStart()
     {
         battleId = gameManager.Server.GetID();
@@ -153,6 +158,7 @@ public partial class ResultScene : VOKBehaviour
             Run(gameServer.SaveTutorialData().WhenDone(), () => FadeManager.Instance.FadeOut().Subscribe(_ => FirstRun.Continue()));
             return;
         }
+        // Without the lesson's script, which a battle started on its own lacks, there is no next event to give: the first run goes on.
         if (Scenes.Find(nameof(TutorialContainer))?.Find<TutorialContainer>() is not { } runner)
         {
             FirstRun.Continue();
@@ -230,7 +236,7 @@ public partial class ResultScene : VOKBehaviour
             userData.buddyData.UpdateBuddyDataList([partner]);
     }
 
-    // A battle from the records has nothing to do with the episode that is selected now.
+    // A battle from the records has nothing to do with the episode that is selected now, and with none selected there is none to finish.
     IObservable<Unit> FinishStory() =>
         battleType == BattleType.Story && !Properties.IsFromBattleRecord && userData.storyData.SelectingStoryData is not null
             ? gameServer.FinishSelectingStoryBattle(isWin: Properties.Result == ResultType.Win).WhenDone()

@@ -48,7 +48,8 @@ public class ResultStage : VOKBehaviour
     /// <summary>Reports once the partner stands in front of its camera and can speak.</summary>
     public IObservable<Unit> LoadPartner(AIData look)
     {
-        // Loading moves the camera by the figure's height, so each partner starts from the same place.
+        // Loading moves the camera by the figure's height, so each partner starts from the same place; the figure itself stays where it
+        // stands.
         AIAvatar.ReleaseCharacter();
         Camera3D.Node.Position = camBasePos;
         characterPosition.SetCharacterCameraPosition(Camera3D, look);
@@ -66,7 +67,7 @@ public class ResultStage : VOKBehaviour
         return RxUtils.When(() => voice is null || voice.IsLoadComplate).Do(_ => Log.Info("voice load complete"));
     }
 
-    /// <summary>Makes the partner smaller, so that its face shows above a tall window.</summary>
+    /// <summary>Makes the partner smaller: in this layout the report's window is tall, and would otherwise cover the partner's face.</summary>
     public void StepBack()
     {
         const float seconds = 0.3f;

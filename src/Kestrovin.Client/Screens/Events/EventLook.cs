@@ -28,12 +28,15 @@ static class EventLook
     const int RecoveryFrames = 15;
 
     /// <summary>Some frames after a popup, gives the screen its once-only buttons and the common menu buttons back.</summary>
-    public static void RecoverLater(MenuBase screen) => Streams.Frames(RecoveryFrames).Take(1).Subscribe(_ =>
+    public static void RecoverLater(MenuBase screen) => Streams.Frames(RecoveryFrames).Take(1).Subscribe(_ => Recover(screen)).AddTo(screen);
+
+    /// <summary>Gives the screen its once-only buttons and the common menu buttons back at once.</summary>
+    public static void Recover(MenuBase screen)
     {
         MenuManager.Instance.SetButtonOnceOnlys(screen.Node.FindAll<ButtonOnceOnly>(includeInactive: true));
         MenuManager.Instance.ActivateButtonOnceOnlys();
         MenuManager.Instance.SetEnableCommonMenuButton(true);
-    }).AddTo(screen);
+    }
 
     /// <summary>Goes back to the list of events from a screen that could not be shown, hiding its frame meanwhile.</summary>
     public static void BackToList(MenuBase screen)

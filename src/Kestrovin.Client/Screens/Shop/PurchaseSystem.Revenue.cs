@@ -1,6 +1,6 @@
 using static VOK.EventLogging;
 
-namespace VOK;
+namespace Purchase;
 
 // Which purchase event each store item id reports its revenue as.
 partial class PurchaseSystem

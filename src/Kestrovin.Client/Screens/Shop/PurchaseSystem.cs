@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Purchase;
 
 /// <summary>
 /// The client's side of the sale of jewels: the products on sale, and one purchase at a time as a dialogue between the game server
@@ -15,6 +15,11 @@ public partial class PurchaseSystem : StandInStore.IListener
 
     readonly StandInStore store = new();
     readonly ReactiveProperty<bool> wasEnd = new(false);
+
+    /// <summary>The store whose item ids the products are registered under; the stand-in store sells by the Android ids.</summary>
+    readonly string storeKind = "GooglePlay";
+
+    /// <summary>The stand-in store is its own extension provider, so it is handed over once, as the controller.</summary>
     StandInStore? controller;
     Action<ErrorInfo>? onFailed;
 
@@ -61,23 +66,27 @@ public partial class PurchaseSystem : StandInStore.IListener
     }
 
     /// <summary>Fetches the server's products and keeps those that the store sells, at the store's prices.</summary>
-    public IObservable<Unit> ReloadProducts() => Observable.Defer(() =>
+    public IObservable<Unit> ReloadProducts()
     {
         controller = null;
         ErrorInfo? failure = null;
         onFailed = info => failure = info;
-        return gameServer.ProductList().SelectMany(answer =>
+        return Shared(gameServer.ProductList().SelectMany(answer =>
         {
             Products = answer.PurchaseList.PurchaseList;
             SetAge(answer.PurchaseInfo);
             return initialize();
-        }).SelectMany(_ => failure is null ? Streams.Done : Observable.Throw<Unit>(new PurchaseException(failure)));
-    });
+        }).SelectMany(_ => failure is null ? Streams.Done : Observable.Throw<Unit>(new PurchaseException(failure))));
+    }
 
-    /// <summary>Registers every product under its Android item id, the one id our store sells by, and waits for the store's word.</summary>
+    /// <summary>Every operation's stream is shared: its subscribers share one run of the work, and a late one is told how it went.</summary>
+    static IObservable<Unit> Shared(IObservable<Unit> work) => work.Replay(1).RefCount();
+
+    /// <summary>Registers every product under its Android item id for <see cref="storeKind"/>, and waits for the store's word.</summary>
     IObservable<Unit> initialize()
     {
         wasEnd.Value = false;
+        Log.Info($"[PurchaseSystem] Registering {Products!.Count} products with {storeKind}.");
         store.Initialize(Products!.Select(product => (product.product_id, product.google_item_id)), this);
         return endEvent;
     }
@@ -86,19 +95,19 @@ public partial class PurchaseSystem : StandInStore.IListener
     /// Runs one purchase. It emits when the purchase has ended, cancelled by the player or granted, and fails when the store or the
     /// server could not make it.
     /// </summary>
-    public IObservable<Unit> Buy(GameServer.ProductInfo product) => Observable.Defer(() =>
+    public IObservable<Unit> Buy(GameServer.ProductInfo product)
     {
         LoadSaveSpinningWaitIcon.Instance.AddConnectCount();
         ErrorInfo? failure = null;
         onFailed = info => failure = info;
         State = PurchaseState.Start;
-        return gameServer.PurchaseStart(product.product_id).SelectMany(answer =>
+        return Shared(gameServer.PurchaseStart(product.product_id).SelectMany(answer =>
         {
             State = PurchaseState.Purchase;
             Info.Init(answer.purchase_log_id, product);
             return buyProduct(failure: () => failure);
-        }).Finally(LoadSaveSpinningWaitIcon.Instance.SubConnectCount);
-    });
+        }).Finally(LoadSaveSpinningWaitIcon.Instance.SubConnectCount));
+    }
 
     IObservable<Unit> buyProduct(Func<ErrorInfo?> failure)
     {
@@ -118,10 +127,10 @@ public partial class PurchaseSystem : StandInStore.IListener
     public IObservable<Unit> Cancel(string productId, string purchaseId)
     {
         State = PurchaseState.Cancel;
-        return gameServer.PurchaseCancel(productId, purchaseId).AsUnit();
+        return Shared(gameServer.PurchaseCancel(productId, purchaseId).AsUnit());
     }
 
-    /// <summary>Restoring transactions is the Apple stores' own; no store here keeps any to restore.</summary>
+    /// <summary>Restoring transactions is the Apple platforms' own; the restored purchases arrive as deliveries.</summary>
     public void RestorePurchases()
     {
         if (controller is null)
@@ -129,13 +138,20 @@ public partial class PurchaseSystem : StandInStore.IListener
             Log.Info("RestorePurchases FAIL. Not initialized.");
             return;
         }
-        Log.Info("RestorePurchases FAIL. Not supported on this platform. Current = " + Environment.OSVersion.Platform);
+        if (OperatingSystem.IsIOS() || OperatingSystem.IsMacOS())
+        {
+            Log.Info("RestorePurchases started ...");
+            controller.RestoreTransactions(result =>
+                Log.Info("RestorePurchases continuing: " + result + ". If no further messages, no purchases available to restore."));
+        }
+        else
+            Log.Info("RestorePurchases FAIL. Not supported on this platform. Current = " + Environment.OSVersion.Platform);
         State = PurchaseState.None;
     }
 
-    public IObservable<Unit> SendBirthday(string birthday) => gameServer.PurchaseBirthday(birthday).Do(SetAge).AsUnit();
+    public IObservable<Unit> SendBirthday(string birthday) => Shared(gameServer.PurchaseBirthday(birthday).Do(SetAge).AsUnit());
 
-    public IObservable<Unit> AgeLimitPopup() => gameServer.PurchaseAgeLimitPopup().Do(SetAge).AsUnit();
+    public IObservable<Unit> AgeLimitPopup() => Shared(gameServer.PurchaseAgeLimitPopup().Do(SetAge).AsUnit());
 
     void SetAge(GameServer.ResponsePurchaseInfo info) => AgePurchaseInfo = new(info.age, info.is_popup_age_limit, info.is_popup_maintenance);
 
@@ -167,7 +183,7 @@ public partial class PurchaseSystem : StandInStore.IListener
     public void OnStoreInitializeFailed(string reason)
     {
         if (reason is not ("PurchasingUnavailable" or "NoProductsAvailable"))
-            onFailed?.Invoke(new(Info.Product, Error.FailedInit, "Failed Reason:" + reason));
+            onFailed?.Invoke(new(Info.Product, Error.FailedInit, string.Format("Failed Reason:{0}", reason)));
         // A store that cannot start is a state of the device, not a fault of the game, and an error line counts as a fault here.
         Log.Warning("[PurchaseSystem] The store did not start: " + reason);
         Products = [];
@@ -224,7 +240,7 @@ public partial class PurchaseSystem : StandInStore.IListener
         if (Info.Product is not { } buying || buying.product_id != product.Id)
             return;
         var error = reason == StandInStore.FailureReason.UserCancelled ? Error.Cancel : Error.FailedPurchase;
-        onFailed?.Invoke(new(buying, error, $"Failed ID:{product.Id}, Reason:{reason}")
+        onFailed?.Invoke(new(buying, error, string.Format("Failed ID:{0}, Reason:{1}", product.Id, reason))
         {
             PaymentDeclined = reason == StandInStore.FailureReason.PaymentDeclined,
         });

@@ -53,6 +53,9 @@ public class BackBand : Component
 
     public void SetColor(object aiTypeOrSupport) => image.Color = Data.AIColor(aiTypeOrSupport);
 
+    /// <summary>Makes the band unseen, in its colour, until it is next coloured.</summary>
+    public void Clear() => image.Color = image.Color.WithAlpha(0);
+
     /// <summary>Holds until <see cref="ResetColor"/>, whoever the partner is.</summary>
     public void SetColor(Color color) => this.color = color;
 

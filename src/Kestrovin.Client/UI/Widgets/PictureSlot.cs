@@ -13,7 +13,8 @@ public sealed class PictureSlot : VOKBehaviour
 
     /// <param name="path">Null hides the slot.</param>
     /// <param name="warning">Logged as a warning, in place of the error, when the picture can't be loaded.</param>
-    public void Show(string? path, string? warning = null)
+    /// <param name="owner">The component that the error names.</param>
+    public void Show(string? path, string? warning = null, string owner = nameof(PictureSlot))
     {
         Node.Active = path is not null;
         if (path is null || path == shown)
@@ -25,7 +26,7 @@ public sealed class PictureSlot : VOKBehaviour
             _ =>
             {
                 if (warning is null)
-                    Log.Error($"[{nameof(PictureSlot)}] Failed to load sprite: {path}");
+                    Log.Error($"[{owner}] Failed to load sprite: {path}");
                 else
                     Log.Warning(warning);
             });

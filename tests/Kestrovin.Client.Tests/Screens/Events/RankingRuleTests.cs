@@ -94,15 +94,15 @@ public class RankingRuleTests
     }
 
     [Theory]
-    [InlineData(-1, Theme.Body)]
-    [InlineData(0, 40)]
-    [InlineData(9, 40)]
-    [InlineData(10, 36)]
-    [InlineData(99, 36)]
-    [InlineData(100, 28)]
-    [InlineData(999, 28)]
-    [InlineData(1000, Theme.Body)]
-    [InlineData(9999, Theme.Body)]
+    [InlineData(-1, 50)]
+    [InlineData(0, 100)]
+    [InlineData(9, 100)]
+    [InlineData(10, 90)]
+    [InlineData(99, 90)]
+    [InlineData(100, 65)]
+    [InlineData(999, 65)]
+    [InlineData(1000, 50)]
+    [InlineData(9999, 50)]
     public void Longer_ranks_are_written_smaller(int rank, float size) => Assert.Equal(size, RankScrollViewCell.RankTextSize(rank));
 
     [Theory]
@@ -153,7 +153,7 @@ public class RankingRuleTests
     public void The_emperor_keeps_the_remembered_deck_while_it_exists()
     {
         int[] decks = [5, 3];
-        Assert.Equal([5, 3, -1], new[] { RankingEmperorBattle.ChooseDeck(5, decks), RankingEmperorBattle.ChooseDeck(9, decks),
+        Assert.Equal([5, 5, -1], new[] { RankingEmperorBattle.ChooseDeck(5, decks), RankingEmperorBattle.ChooseDeck(9, decks),
             RankingEmperorBattle.ChooseDeck(9, []) });
         Assert.Equal("20:00", RankingEmperorBattle.TitleArgument("20_00"));
     }

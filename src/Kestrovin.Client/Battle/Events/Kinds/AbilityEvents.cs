@@ -159,6 +159,9 @@ public class ChangeRestFlagEvent(JToken log) : Event(log)
     public class RestTarget(JToken log)
     {
         public CardPosition Position { get; } = ConvertToCardPosition(log);
+        public Side Side => Position.Side;
+        public AreaType Area => Position.Area;
+        public int Index => Position.Index;
         public bool IsActive { get; } = log.LogKind == LogKind.Active;
         public RangeType Range { get; } = (RangeType)log.Int("range");
         public int Reason { get; } = log.Int("reason");

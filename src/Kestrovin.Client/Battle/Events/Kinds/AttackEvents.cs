@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace VOK.Battle.Events;
@@ -12,7 +13,7 @@ public class BattleResult
     public BattleResult(int code)
     {
         if (code is < 0 or > 7)
-            Log.Error($"[{nameof(BattleResult)}] Unknown result: {code}");
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Unknown result: {1}", nameof(BattleResult), code));
         (AttackerStatus, BlockerStatus, AttackerResult) = code switch
         {
             0 => (MinionStatus.Alive, MinionStatus.Destroyed, ResultType.Win),

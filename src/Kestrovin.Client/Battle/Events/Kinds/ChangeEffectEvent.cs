@@ -24,7 +24,7 @@ public class ChangeEffectEvent : Event
     public void Add(JToken log)
     {
         if (log.LogKind is not (LogKind.AddEffect or LogKind.RemoveEffect or LogKind.UpdateEffect))
-            Log.Error($"[{nameof(ChangeEffectEvent)}] unknown type:{log.Kind}");
+            Log.Error("[ChangeEffectEvent] unknown type:" + log.Kind);
         Targets.Add(new(log));
     }
 
@@ -100,7 +100,8 @@ public class ChangeEffectEvent : Event
         readonly int p0 = target.P0 * (IconData.IsSumParam(target.Id, 0) ? target.DuplicationNum : 1);
         readonly int p1 = target.P1 * (IconData.IsSumParam(target.Id, 1) ? target.DuplicationNum : 1);
 
-        // The areas that keep card objects; a force is read from its own area, and a player has no card.
+        // Only the field, the base and the hand keep card objects: asked for another area, the converter's look-up fails (the trash,
+        // the deck) or logs an error. A force is read from its own area, and a player has no card.
         readonly Card? card = Player.trackTargetAreas.Contains(target.Area)
             ? Battle.GetPlayer(target.Side).GetCard(target.Area, target.Index)
             : null;
@@ -111,12 +112,11 @@ public class ChangeEffectEvent : Event
         int Change1 => p1 - target.OldP1;
         string SideName => GetSideName(target.Side);
 
-        (CellType Type, int ID, string Name) Subject => target.Area switch
+        (CellType Type, int ID, string? Name) Subject => target.Area switch
         {
             AreaType.Force => (CellType.Force, force?.ID ?? 0, force?.Detail.Value?.Name ?? ""),
             AreaType.Life => (CellType.Character, 0, SideName),
-            // A card that is no longer on the board is called a card, so that the row names something.
-            _ => (CellType.Minion, card?.ID ?? 0, card is null ? GetMessage("Card") : GetCardName(card)),
+            _ => (CellType.Minion, card?.ID ?? 0, card is null ? "" : GetCardName(card)),
         };
 
         /// <summary>The row of an all-range change shows what caused it.</summary>
@@ -150,9 +150,16 @@ public class ChangeEffectEvent : Event
 
         static string Signed(int change) => (change == 0 ? "" : GetMessage(change > 0 ? "Plus" : "Minus")) + Math.Abs(change);
 
-        // Each marked phrase is kept or dropped on its own: two on one line keep the words between them.
-        static string Conditional(string text, string mark, bool holds) =>
-            Regex.Replace(text, $@"\{{{mark}\}}(.*?)\{{/{mark}\}}", holds ? "$1" : "");
+        /// <summary>A phrase of a template that shows only while its value changes, from its first mark to its last on the line.</summary>
+        static readonly Dictionary<string, Regex> markedPhrases = new()
+        {
+            ["ifp0"] = new(@"\{ifp0\}.*\{/ifp0\}"),
+            ["ifp1"] = new(@"\{ifp1\}.*\{/ifp1\}"),
+        };
+
+        static string Conditional(string text, string mark, bool holds) => holds
+            ? text.Replace($"{{{mark}}}", "").Replace($"{{/{mark}}}", "")
+            : markedPhrases[mark].Replace(text, "");
 
         bool Has(AlimentID id) => card?.StatusAliment.Values.Exists(value => value.ID == id) ?? false;
 
@@ -183,7 +190,7 @@ public class ChangeEffectEvent : Event
                 .Replace("{p1}", $"{Change1}")
                 .Replace("{sp0}", Signed(Change0))
                 .Replace("{sp1}", Signed(Change1))
-                // A force's name, or nothing: the mark itself is never shown.
+                // Where p0 is no force, the mark goes too: left as it stands, the player would read it.
                 .Replace("{p0force}", CardDetail.IsForceCard(p0) ? GameManager.Instance.ForceList[p0]?.Name ?? "" : "")
                 .Replace("{ap}", SideName)
                 .Replace("{tp}", GetSideName(BattleManager.GetOppositeSide(target.Side)));

@@ -40,10 +40,7 @@ public class DestroyEvent : CardMoveEvent
         foreach (var (gone, target) in Targets.Index())
         {
             target.Card = getRemoveTargetCard<CardBase>(target.Position, gone);
-            // Only the field and the base hold minions; elsewhere the place of a cause is no card of the board.
-            target.ReasonMinion = target.ReasonMinionPosition is { Area: AreaType.Field or AreaType.Base } cause
-                ? getRemoveTargetCard<Card>(cause, gone)
-                : null;
+            target.ReasonMinion = target.ReasonMinionPosition is { } cause ? getRemoveTargetCard<Card>(cause, gone) : null;
         }
     }
 
@@ -95,9 +92,14 @@ public class DestroyEvent : CardMoveEvent
         return LogCellDto.OfCard(blocker.Side, blocker.ID, GetMessage("BattleLog_Block_Counter", GetCardName(blocker.ID)));
     }
 
-    string Describe(Target target, string name)
+    string Describe(Target target, string? name)
     {
-        var source = target.ReasonCardID == Player.PLAYER_CARD_ID ? GetMessage("CausePlayer") : GetCardName(target.ReasonCardID);
+        var source = target.ReasonCardID switch
+        {
+            Player.PLAYER_CARD_ID => GetMessage("CausePlayer"),
+            0 => "",
+            var cause => GetCardName(cause) ?? "",
+        };
         var place = target.Position;
         return Reason == ReasonType.DeathBlow ? GetMessage("BattleLog_Destroy_DeathBlow", source)
             : Reason == ReasonType.Battle ? GetMessage("BattleLog_Destroy_Battle", name, source)
@@ -118,6 +120,8 @@ public class DestroyEvent : CardMoveEvent
         public Card? ReasonMinion { get; set; }
         public bool RemovedByOpponent => ReasonMinionPosition is { } cause && cause.Side != Position.Side;
     }
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A destroyed card reaches the trash, once its last abilities are done.</summary>
@@ -126,6 +130,8 @@ public class DestroyToTrashEvent(JToken log) : CardMoveEvent(log)
     public int CardID { get; } = log.OptionalInt("id") ?? -1;
 
     protected override IEnumerable<AreaType> Arrivals => [AreaType.Trash];
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>Cards of piles are removed from the game.</summary>
@@ -144,9 +150,12 @@ public class RemoveCardEvent(JToken log) : PlayerEvent(log)
 
     public override bool TryMerge(JToken next)
     {
-        logs.Add(next);
+        Add(next);
         return true;
     }
+
+    /// <summary>Takes in the cards of a following record; its ids are not added to <see cref="CardIDs"/>.</summary>
+    public void Add(JToken next) => logs.Add(next);
 
     // Each row counts the copies that leave its own area: counted over the whole removal, one card taken from the deck and two from
     // the trash would each read as three.

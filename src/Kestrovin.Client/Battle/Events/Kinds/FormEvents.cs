@@ -31,6 +31,8 @@ public abstract class BlessingEvent(JToken log) : CardMoveEvent(log)
             Message = GetMessage(key, target.BattleLogCardName, source.BattleLogCardName),
         };
     }
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A player blesses a minion with a mana.</summary>
@@ -75,6 +77,8 @@ public class DetachBlessingEvent(JToken log) : CardMoveEvent(log)
         Log.Error("DetachBlessingログのAreaパラメータが不正です");
         return null;
     }
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A minion becomes another card where it stands.</summary>

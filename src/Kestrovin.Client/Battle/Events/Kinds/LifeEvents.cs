@@ -21,10 +21,12 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
         _ => LifeChangeReason.None,
     };
 
-    public override IEnumerable<LogCellDto> ToBattleLogsAfterOnEmit()
+    /// <summary>The change of the life; for a force that it breaks, the change goes into the log view at once and the row tells of the
+    /// broken force.</summary>
+    public override LogCellDto ToBattleLogAfterOnEmit()
     {
         var force = Target.GetCard<Force>();
-        var (name, holder) = force is null ? (SideName, "Life") : (GetCardName(force.ID), "Force");
+        var (name, holder) = force is null ? (SideName, "Life") : (force.Detail.Value?.Name ?? "", "Force");
         var message = value > 0
             ? GetMessage(LocalizeUtility.GetPluralUnitKey($"BattleLog_Life_Heal_{holder}", value), name, value)
             : (Reason == LifeChangeReason.Penetrate ? GetMessage("BattleLog_Life_AddPenetrate") : "")
@@ -33,10 +35,11 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
         // A life that falls below nothing is shown as none, as the board shows it.
         row.NumLife = Math.Max(force?.Life.Value ?? Player.Life, 0);
         row.IsDisplayLife = true;
-        yield return row;
         if (force is not { Life.Value: <= 0 })
-            yield break;
-        yield return CardID != Player.PLAYER_CARD_ID && GetCardName(CardID) is not "" and var source
+            return row;
+        if (UI.InstanceExists)
+            UI.Instance.LogScrollView.AddCell(row);
+        return CardID != Player.PLAYER_CARD_ID && GetCardName(CardID) is { Length: > 0 } source
             ? Row(force.ID, "BattleLog_Destroy_Battle", name, source)
             : Row(force.ID, "BattleLog_Destroy_Effect_Minion", name);
     }

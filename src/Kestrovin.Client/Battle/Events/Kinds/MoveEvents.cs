@@ -32,6 +32,8 @@ public class DrawEvent(JToken log) : CardMoveEvent(log)
     }
 
     public override LogCellDto ToBattleLog() => DrawRow(Side, CardID, MergedCardIDs.Count);
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>Cards of one area go to the trash without being destroyed.</summary>
@@ -53,7 +55,8 @@ public class DiscardEvent(JToken log) : CardMoveEvent(log)
     public override bool TryMerge(JToken next)
     {
         var target = Read(next);
-        // A card of another area starts an event of its own: the presentation takes all of one event's cards from one area.
+        // A card of another area starts an event of its own: the presentation takes all of an event's cards from its first card's area,
+        // and would discard the wrong cards there.
         if (next.Int("playerIndex") != playerIndex || target.Position.Area != Targets[0].Position.Area)
             return false;
         Targets.Add(target);
@@ -80,6 +83,8 @@ public class DiscardEvent(JToken log) : CardMoveEvent(log)
         LogKind.DiscardDeck => new(new(GetSide(log), AreaType.Deck), log.Int("id")),
         _ => new(ConvertToCardPosition(log), -1),
     };
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>Cards move between a player's field and base. The partner's advice builds one from the option of such a move.</summary>
@@ -116,6 +121,8 @@ public class AreaMoveEvent(JToken log) : CardMoveEvent(log)
 
     public override IEnumerable<LogCellDto> ToBattleLogs() =>
         GetTargetCards().Select(card => Row(MoveCost == 0, card.ID, "BattleLog_AreaMove", GetCardName(card), AreaText(to)));
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>An effect sends one card to the field, the base, the hand or the deck.</summary>
@@ -138,6 +145,9 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
     protected override IEnumerable<CardPosition> Departures => [new(Side, From, Index)];
     protected override IEnumerable<AreaType> Arrivals => [To];
 
+    /// <summary>Each move is shown on its own.</summary>
+    public override bool TryMerge(JToken log) => false;
+
     bool IsActing => Battle.CurrentTiming.Value switch
     {
         BattleManager.Timing.Flash => Battle.CurrentTimingSide == Side,
@@ -155,7 +165,7 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
     public override LogCellDto? ToBattleLog()
     {
         var id = To == AreaType.Hand ? MovingCardID : CardID;
-        var name = id > 0 ? GetCardName(id) : GetMessage("Card");
+        var name = GetCardName(id);
         var row = To switch
         {
             AreaType.Field or AreaType.Base when AreaText(From) == "" => Row(id, $"BattleLog_ToArea{To}_From_NoNameArea", name),
@@ -169,6 +179,8 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
         UI.Instance.LogScrollView.AddCell(row!);
         return null;
     }
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A card comes to the hand from a pile, or from outside the game.</summary>
@@ -184,6 +196,8 @@ public class ToHandCardEvent(JToken log) : CardMoveEvent(log)
         From == AreaType.Destroyed ? Row(CardID, "BattleLog_ToHandMinion_Self", GetCardName(CardID))
         : AreaText(From) == "" ? Row(CardID, "BattleLog_ToHandCard", GetCardName(CardID))
         : Row(CardID, "BattleLog_ToHandCardFrom", AreaText(From), GetCardName(CardID));
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 public class HandToDeckBottomEvent(JToken log) : CardMoveEvent(log)
@@ -195,9 +209,12 @@ public class HandToDeckBottomEvent(JToken log) : CardMoveEvent(log)
 
     protected override IEnumerable<CardPosition> Departures => [new(Side, AreaType.Hand, Index ?? 0)];
 
+    // A face-down card of the opponent's hand has no name to write, so it is told as a card nobody knows.
     public override LogCellDto ToBattleLog() => Index is { } index && CardIDAt(AreaType.Hand, index) is > 0 and var id
         ? Row(id, "BattleLog_HandToDeckBottom", SideName, GetCardName(id))
         : LogCellDto.OfPlayer(Side, GetMessage("BattleLog_HandToDeckBottomUnknown", SideName));
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>The moves that the active player has left rise or fall.</summary>

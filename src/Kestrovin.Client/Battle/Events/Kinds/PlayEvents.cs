@@ -35,6 +35,8 @@ public class CardPlayEvent(JToken log) : CardMoveEvent(log)
                 : GetMessage("BattleLog_CardPlay_Minion", name, IsFlashTiming ? GetMessage("BattleLog_CardPlay_Minion_AddFlying") : ""),
         };
     }
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A card of the hand is put into the base.</summary>
@@ -53,6 +55,8 @@ public class ManaPlayEvent(JToken log) : CardMoveEvent(log)
     public override LogCellDto ToBattleLog() => Reason == ReasonType.Effect
         ? Row(CurrentStep == BattleManager.Step.Main, CardID, "BattleLog_ToAreaBase", AreaText(AreaType.Hand), GetCardName(CardID))
         : Row(CurrentStep == BattleManager.Step.Main, CardID, "BattleLog_ManaPlay", GetCardName(CardID));
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A new card appears in the base: the mana token that a player puts, or what an effect makes.</summary>
@@ -81,6 +85,8 @@ public class AddManaEvent(JToken log) : CardMoveEvent(log)
             Message = GetMessage(PutByPlayer ? "BattleLog_ManaPlay" : "BattleLog_AddMana", name),
         };
     }
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>Tokens appear on a field.</summary>
@@ -100,6 +106,8 @@ public class AddMinionEvent(JToken log) : CardMoveEvent(log)
     }
 
     public override IEnumerable<LogCellDto> ToBattleLogs() => Cards.Select(id => Row(id, "BattleLog_SummonToken", GetCardName(id)));
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A mana turns into another card, at the end of the base.</summary>
@@ -114,6 +122,8 @@ public class ManaTransformEvent(JToken log) : CardMoveEvent(log)
 
     public override LogCellDto ToBattleLog() =>
         Row(CardID, "BattleLog_ManaTransform", GetCardName(CardIDAt(AreaType.Base, ManaIndex)), GetCardName(CardID));
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A minion leaves the field for another, which joins the end of the row.</summary>
@@ -124,6 +134,8 @@ public class MinionReplaceEvent(JToken log) : CardMoveEvent(log)
 
     protected override IEnumerable<CardPosition> Departures => [new(Side, AreaType.Field, TargetFieldIndex)];
     protected override IEnumerable<AreaType> Arrivals => [AreaType.Field];
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A magic card has done its work.</summary>
@@ -137,6 +149,8 @@ public class MagicFinishEvent(JToken log) : CardMoveEvent(log)
     public Magic From => Player.GetArea<Magic>();
 
     protected override IEnumerable<AreaType> Arrivals => [To];
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>A magic card in play is removed from the game.</summary>
@@ -145,4 +159,6 @@ public class RemoveMagicEvent(JToken log) : CardMoveEvent(log)
     public int CardID { get; } = log.Int("id");
 
     public override LogCellDto ToBattleLog() => Row(indent: false, CardID, "BattleLog_RemoveCard", GetCardName(CardID));
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }

@@ -64,12 +64,14 @@ public class MulliganExchangeEvent : CardMoveEvent
 
     public override LogCellDto ToBattleLog()
     {
-        // "Exchanged 0 cards" reads as a slip; a hand kept whole says so.
+        // By the plural rule 0 takes the singular key, which reads "exchanged 0 card."; a hand kept whole says so instead.
         var key = TargetIndices.Count == 0 ? "BattleLog_MulliganKeep" : LocalizeUtility.GetPluralUnitKey("BattleLog_MulliganExchange", TargetIndices.Count);
         var row = LogCellDto.OfPlayer(Side, GetMessage(key, SideName, TargetIndices.Count), indent: false);
         row.IsDisplayLine = false;
         return row;
     }
+
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
 }
 
 /// <summary>The battle service rates a player's position.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VOK.StatePanel.StateIconData;
 
 namespace VOK.Battle;
@@ -24,7 +25,8 @@ partial class BattleScene
         }
         else if (gameManager.GetCardAbility(e.CardID, e.SlotIndex) is null)
         {
-            Log.Error($"サーバのカード情報とクライアントのカードリストに差異があるか、送られてきているslotIndexが間違っています CardID={e.CardID} SlotIndex={e.SlotIndex}");
+            Log.Error(string.Format(CultureInfo.InvariantCulture,
+                "サーバのカード情報とクライアントのカードリストに差異があるか、送られてきているslotIndexが間違っています CardID={0} SlotIndex={1}", e.CardID, e.SlotIndex));
             return Streams.Done;
         }
         else
@@ -82,10 +84,12 @@ partial class BattleScene
             else if (effect.Id == EffectEvent.LentForceAbility)
                 abilityNotification.Show(e.Side, effect.P0, effect.P1, effect.FromCardID);
         }
-        // A keyword is told with what it does, not by its bare name, which would leave a player none the wiser.
         if (notifies && e.Keyword is { } keyword && AddKeywordEvent.KeywordString.TryGetValue(keyword, out var key) && text(key) is not "" and var name)
-            abilityNotification.ShowCustom(e.Side, e.CardID,
-                AbilityNotificationPopup.Explain([new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, name)]));
+        {
+            // Tagged as every card text is, or the popup would print the braces that mark the keyword in English.
+            var bracketed = new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, name).BracketedName;
+            abilityNotification.ShowCustom(e.Side, e.CardID, CardAbility.ConvertToTaggedString(bracketed));
+        }
         return dwells;
     }
 
@@ -99,10 +103,12 @@ partial class BattleScene
             }
             catch (Exception error)
             {
-                Log.Error($"[{Name}] playSelectEndCardVoice({e}): {error.GetType().Name} ({error.Message})");
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] playSelectEndCardVoice({1}): {2} ({3})", nameof(BattleScene), e,
+                    error.GetType().Name, error.Message));
             }
         }
-        // While the board is being rebuilt the line would only flash for a frame.
+        // While the board is being rebuilt the wait is none, and the line would be raised and dropped in one frame, or left raised over
+        // the rebuilt board with a question open.
         if (CardDetail.IsMagicCard(e.CardID) && e.NumTargets < 1 && !battleManager.IsAnimationSkip)
         {
             var line = ui.CenterAnnounceText;
@@ -140,43 +146,60 @@ partial class BattleScene
     {
         foreach (var change in e.Targets)
         {
-            if (change.Area is not (AreaType.Field or AreaType.Force or AreaType.Life or AreaType.Hand))
+            if (change.Type != ChangeEffectEvent.EffectType.Remove)
+                showChange(e, change);
+            BattleUnit? unit = change.Area switch
             {
-                Log.Error("状態変化が起こりえないエリアに状態変化発生エフェクトを出そうとしています");
+                AreaType.Field or AreaType.Force or AreaType.Hand => change.Position.GetCard(),
+                AreaType.Life => change.Position.GetPlayer(),
+                _ => null,
+            };
+            if (unit is null)
+            {
+                Log.Error(NoStateArea);
                 continue;
             }
-            BattleUnit unit = change.Area == AreaType.Life ? change.Position.GetPlayer()! : change.Position.GetCard()!;
-            if (change.Type != ChangeEffectEvent.EffectType.Remove)
-                showChange(e, change, unit);
             applyChange(change, unit);
         }
     }
 
-    void showChange(ChangeEffectEvent e, ChangeEffectEvent.ChangeTarget change, BattleUnit unit)
+    const string NoStateArea = "状態変化が起こりえないエリアに状態変化発生エフェクトを出そうとしています";
+
+    void showChange(ChangeEffectEvent e, ChangeEffectEvent.ChangeTarget change)
     {
-        var changesPower = CardStateBase.Aliment.IsBPDPChangeAliment(change.Id);
-        switch (unit)
+        if (CardStateBase.Aliment.IsBPDPChangeAliment(change.Id))
         {
-            case Card minion when change.Area == AreaType.Field && changesPower:
-                run(Streams.All(minion.ShowBPEffect(change.P0), minion.ShowDPEffect(change.P1)));
-                var direction = Math.Sign(Math.Sign(change.P0) + Math.Sign(change.P1));
-                if (direction != 0)
-                    minion.PlayVoice(direction > 0 ? VoiceID.Buff : VoiceID.Debuff);
-                if (direction > 0 && e.ReasonCardPosition != change.Position)
-                    reasonCard(e)?.PlayVoice(VoiceID.BuffToOthers);
-                break;
-            case Card minion when change.Area == AreaType.Field:
-                run(minion.ShowEffect(GeneralEffects.Type.AddEffect, CardBase.EffectSlot.General));
-                minion.ShowEffectFromAlimentID(change.Id, change.P0, change.P1);
-                break;
-            case not null when changesPower:
+            if (change.Area != AreaType.Field)
+            {
                 Log.Error("BP・DPの無いエリアオブジェクトにBP・DP変動エフェクトを出そうとしています");
+                return;
+            }
+            var minion = change.Position.GetCard<Card>()!;
+            run(Streams.All(minion.ShowBPEffect(change.P0), minion.ShowDPEffect(change.P1)));
+            var direction = Math.Sign(Math.Sign(change.P0) + Math.Sign(change.P1));
+            if (direction != 0)
+                minion.PlayVoice(direction > 0 ? VoiceID.Buff : VoiceID.Debuff);
+            if (direction > 0 && e.ReasonCardPosition != change.Position)
+                reasonCard(e)?.PlayVoice(VoiceID.BuffToOthers);
+            return;
+        }
+        switch (change.Area)
+        {
+            case AreaType.Field:
+                var card = change.Position.GetCard<Card>()!;
+                run(card.ShowEffect(GeneralEffects.Type.AddEffect, CardBase.EffectSlot.General));
+                card.ShowEffectFromAlimentID(change.Id, change.P0, change.P1);
                 break;
-            case Force force:
-                run(force.ShowEffect(Force.EffectType.AddEffect, CardBase.EffectSlot.General));
+            case AreaType.Force:
+                run(change.Position.GetCard<Force>()!.ShowEffect(Force.EffectType.AddEffect, CardBase.EffectSlot.General));
                 break;
-            case Player player:
-                run(player.GetLife().ShowEffect(EffectType.AddEffect));
+            case AreaType.Life:
+                run(change.Position.GetPlayer()!.GetLife().ShowEffect(EffectType.AddEffect));
+                break;
+            case AreaType.Hand:
+                break;
+            default:
+                Log.Error(NoStateArea);
                 break;
         }
     }

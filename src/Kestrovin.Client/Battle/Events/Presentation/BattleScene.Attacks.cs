@@ -58,7 +58,7 @@ partial class BattleScene
     /// <summary>An arrow from the attacker to where its target is, wherever that moves.</summary>
     static void showAttackArrow(CardPosition attacker, CardPosition target)
     {
-        // A life is aimed at on the rim of its plate, which keeps its number in sight.
+        // Our life plate shows its number at its middle, which the arrow's head would cover: a life is aimed at on the rim of its plate.
         if (attacker.GetArea() is Field field)
             field.ShowAttackArrow(field[attacker.Index], () => Field.AttackArrowEnd(target));
     }
@@ -114,7 +114,7 @@ partial class BattleScene
                 getModelController(each).ChangeMotion("Idle");
         }
         if (side == Side.Player)
-            hideAnnounce();
+            hideAnnounce(textOnly: false);
         endAttack();
         return attack(e.Result, e.Damaged).Do(_ =>
         {
@@ -176,7 +176,7 @@ partial class BattleScene
     /// </summary>
     IObservable<HitTarget> showAttackEffect(bool from, bool to)
     {
-        // An attacker that has already left the board has nothing to strike from.
+        // An attacker that has already left the board has nothing to strike from, and a strike needs a place to fly to.
         if (battleManager.IsAnimationSkip || battleManager.Attacker is not { } attackerPlace || attackerPlace.GetCard<Card>() is not { } attacker)
             return Observable.Empty<HitTarget>();
         var blocker = battleManager.Blocker?.GetCard<Card>();
@@ -231,7 +231,7 @@ partial class BattleScene
             })
             .Catch<Unit, Exception>(_ =>
             {
-                Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Failed to load attack effect: {1} ({2})", Name, card.ID, tribe));
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Failed to load attack effect: {1} ({2})", nameof(BattleScene), card.ID, tribe));
                 return Streams.Done;
             });
     }

@@ -16,7 +16,7 @@ partial class BattleScene
     {
         (e.BlessArea as Deck)?.Dec(e.BlessCardID);
         (e.BlessArea as Trash)?.DecAndRefresh(e.BlessCardID);
-        return ((e.BlessArea as Base)?.DestroyCard(e.BlessIndex, true) ?? Streams.Done).DoOnCompleted(() =>
+        return ((e.BlessArea as Base)?.DestroyCard(e.BlessIndex, true) ?? Streams.Done).Take(1).Do(_ =>
         {
             announceBlessing(e);
             play(E_VOK_SE_BATTLE.E_BTL_UI_Blessing);
@@ -98,7 +98,8 @@ partial class BattleScene
             minion.Detail.Value = form;
         }
 
-        // While the battle rushes through its animations no demo plays: the minion takes its new face at once.
+        // While the battle rushes through its animations no demo plays, so none reaches the moment of the new face: the minion takes it
+        // at once, where the check below would report every such change as an error.
         if (battleManager.IsAnimationSkip)
             return Streams.Run(() =>
             {
@@ -114,9 +115,11 @@ partial class BattleScene
             return running;
         }).DoOnCompleted(() =>
         {
+            // A demo that never reached its moment would leave the old face, or hold a transformation that waits for the change: the
+            // minion takes its new face now, for either kind.
             if (minion.Detail.Value == form)
                 return;
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] EvolutionEvent expected: {1}, actual: {2}", Name, form.ID, minion.ID));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] EvolutionEvent expected: {1}, actual: {2}", nameof(BattleScene), form.ID, minion.ID));
             change();
         });
     }
@@ -131,7 +134,7 @@ partial class BattleScene
             {
                 if (place.GetCard<Card>() is not { } card)
                 {
-                    Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Card not found: {1}[{2}]", Name, place.Area, place.Index));
+                    Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Card not found: {1}[{2}]", nameof(BattleScene), place.Area, place.Index));
                     continue;
                 }
                 card.ChangeCardDetail(cardID);

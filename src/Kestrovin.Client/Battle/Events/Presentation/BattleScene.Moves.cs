@@ -80,7 +80,7 @@ partial class BattleScene
             if (from == AreaType.Trash)
                 player.GetTrash().DecAndRefresh(cardID);
             else if (from is not (AreaType.Destroyed or AreaType.Outside))
-                Log.Error($"ToHandAndDiscardCardのareaType={from}の処理が未定義です");
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "ToHandAndDiscardCardのareaType={0}の処理が未定義です", from));
             show = showAndTrash(player, cardID, from);
         }
         try
@@ -124,12 +124,10 @@ partial class BattleScene
         if (e.To is AreaType.Deck or AreaType.DeckBottom)
         {
             var id = e.MovingCardID;
-            // A card that this client may not see is called a card, so that the row names something.
-            var name = id > 0 ? Event.GetCardName(id) : text("Card");
             RowLogged.Fire(new()
             {
                 Type = CellType.Minion, Side = e.Side, CardId = id, IsIndent = true,
-                Message = text("BattleLog_ToDeckPlayer", name, text(e.To == AreaType.DeckBottom ? "Bottom" : "Top")),
+                Message = text("BattleLog_ToDeckPlayer", Event.GetCardName(id), text(e.To == AreaType.DeckBottom ? "Bottom" : "Top")),
             });
         }
 
@@ -196,44 +194,5 @@ partial class BattleScene
         var field = e.Player.GetField();
         return field.DestroyCard(e.TargetFieldIndex, Field.DestroyCardType.Discard, true)
             .ContinueWith(() => field.SummonMinion(e.ReplacedCardID).Take(1));
-    }
-
-    static IObservable<Unit> onEmitPeekCardEvent(PeekCardEvent e)
-    {
-        var peek = e.Player.GetArea<Peek>();
-        return Streams.Sequence(e.PeekCards.Select(card => peek.AddFromDeck(card.CardID, e.Player, e.PeekCards.Count)))
-            .ContinueWith(() => plainPause(0.15f));
-    }
-
-    static IObservable<Unit> onEmitPeekCardFinishEvent(PeekCardFinishEvent e)
-    {
-        var peek = e.Player.GetArea<Peek>();
-        peek.SetCardsVisible(true);
-        List<Card> summoned = [];
-        foreach (var card in e.PeekCards.Where(card => card.Area == AreaType.Field))
-        {
-            summoned.Add(peek.Cards.ElementAt(card.Index));
-            summoned[^1].ChangeCardDetail(card.CardID);
-        }
-        var needsGlance = e.BeforeEventIsPeek && e.PeekCards.Exists(card => card.Area is AreaType.Deck or AreaType.DeckBottom);
-        return (needsGlance ? plainPause(ExposeSeconds) : Streams.Done)
-            .ContinueWith(() => summoned.Count > 0 ? peek.MoveToField(summoned, e.Player.GetField()) : Streams.Done)
-            .ContinueWith(() => Streams.Sequence(e.PeekCards.Where(card => card.Area != AreaType.Field).Select(putAway)))
-            .Do(_ => peek.Clear());
-
-        IObservable<Unit> putAway(PeekCard card) => (e.Player[card.Area], card.Open) switch
-        {
-            (Hand hand, true) =>
-                peek.ExposeCard(card.Index, card.CardID).ContinueWith(() => hand.AddAfterExpose(card.CardID, ExposeSeconds)),
-            (Trash trash, true) => peek.ExposeCard(card.Index, card.CardID)
-                .ContinueWith(() => trash.AddAfterExposeAsUnit(e.Player, card.CardID, ExposeSeconds)),
-            (Deck deck, false) => peek.ToDeck(e.Player, card.Index, deck, 0.2f),
-            (Hand or Trash, false) => refuse("AreaType={0}のカード未公開処理が未定義です", card.Area),
-            (Deck, true) => refuse("AreaType={0}のカード公開処理が未定義です", card.Area),
-            _ => refuse("AreaType={0}の処理が未定義です", card.Area),
-        };
-
-        static IObservable<Unit> refuse(string error, AreaType area) =>
-            Streams.Run(() => Log.Error(string.Format(CultureInfo.InvariantCulture, error, area)));
     }
 }

@@ -107,6 +107,7 @@ partial class BattleScene
         if (!state[(int)Flag.Mulligan])
             return Streams.Done;
         state[(int)Flag.Mulligan] = false;
+        // Our widget leaves the screen only once it has sent its cards to the hands, so they are sent before the wait for it.
         ui.Mulligan.MoveToHand();
         return RxUtils.When(() => !ui.Mulligan.Node.Active)
             .Do(_ => battleManager.MulliganFinished = true)
@@ -142,7 +143,7 @@ partial class BattleScene
             ui.ManaGuide.SetBool("Visible", true);
         }
         enablePartnerTouches();
-        hideAnnounce();
+        hideAnnounce(textOnly: false);
         RowLogged.Fire(new() { Type = CellType.Turn, TurnIndex = battleManager.TurnIndex, Side = side });
         // A banner that ends once the turn has passed on, at a fast pace, must not say that the player's own turn waits.
         run(ui.TurnAnnounce.Show(side, banner).Where(_ => side == Side.Opponent && battleManager.CurrentSide.Value == side)
@@ -162,8 +163,9 @@ partial class BattleScene
     }
 
     /// <summary>
-    /// From the start hand on, the partners can be touched and the back key opens the menu. A battle given up before its first response
-    /// shows that response after the result has begun, and the back key belongs to the result then.
+    /// From the start hand on, the partners can be touched and the back key opens the menu. The back key is set here, at every turn's
+    /// opening, because a resumed or watched battle asks no start-hand question and its back key would otherwise do nothing. A battle
+    /// given up before its first response shows that response after the result has begun, and the back key belongs to the result then.
     /// </summary>
     void enablePartnerTouches()
     {

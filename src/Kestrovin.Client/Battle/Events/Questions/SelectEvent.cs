@@ -94,6 +94,6 @@ public abstract class SelectEvent : Event
         "SelectAreaMove" => new AreaMoveOption(option, index),
         "SelectBless" => new BlessOption(option, index),
         "SelectPutCardTopOrBottom" => new SelectCardIDOnOffOption(option, index),
-        _ => new EndOption(index),
+        _ => new EndOption(option, index),
     };
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VOK.StatePanel.StateIconData;
 
 namespace VOK.Battle;
@@ -23,10 +24,11 @@ partial class BattleScene
             ui.CenterAnnounceText.Visible = true;
     }
 
-    static void hideAnnounce()
+    static void hideAnnounce(bool textOnly = false)
     {
         ui.CenterAnnounceText.HideText();
-        ui.CenterAnnounceText.Visible = ui.CenterAnnounceText.SelectionCounterVisible = false;
+        if (!textOnly)
+            ui.CenterAnnounceText.Visible = ui.CenterAnnounceText.SelectionCounterVisible = false;
     }
 
     /// <summary>Says that the opponent is awaited; a replay awaits nobody, and its line stays empty while the opponent plays.</summary>
@@ -38,7 +40,8 @@ partial class BattleScene
             changeAnnounceText("WaitingForOpponent");
     }
 
-    static string inouText(int cardID, int forceID) => text($"Inou_{CardDetail.GetOriginalID(cardID)}_{CardDetail.GetOriginalID(forceID)}");
+    static string inouText(int cardID, int forceID) =>
+        text(string.Format(CultureInfo.InvariantCulture, "Inou_{0}_{1}", CardDetail.GetOriginalID(cardID), CardDetail.GetOriginalID(forceID)));
 
     static string alimentText(int id, string column, int p0, int p1) =>
         MessageCells.InLanguage(ALIMENT_KEY_PREFIX + id, column).Replace("{p0}", $"{p0}").Replace("{p1}", $"{p1}");

@@ -155,7 +155,7 @@ partial class BattleScene
         }
         catch (Exception error)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] BattleLog convert error: {1} ({2})", Name, error.GetType().Name, error.Message));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] BattleLog convert error: {1} ({2})", nameof(BattleScene), error.GetType().Name, error.Message));
         }
     }
 }

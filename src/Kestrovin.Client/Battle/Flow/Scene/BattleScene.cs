@@ -126,7 +126,11 @@ partial class BattleScene
     static IObservable<Unit> pause(float seconds) =>
         battleManager.IsAnimationSkip ? Streams.Done : Streams.Timer(battleManager.GetDuration(seconds));
 
-    /// <summary>A wait at its own pace, whatever the battle's speed; none while the battle skips its animations.</summary>
+    /// <summary>A wait at its own pace, whatever the battle's speed.</summary>
+    /// <remarks>
+    /// None while the battle skips its animations: a reset to a snapshot or a skip through stored responses shows nothing in these
+    /// seconds, and would otherwise stand still for them at every such step.
+    /// </remarks>
     static IObservable<Unit> plainPause(float seconds) => battleManager.IsAnimationSkip ? Streams.Done : Streams.Timer(seconds);
 
     static void play(E_VOK_SE_BATTLE cue) => AudioManager.Instance.Play(cue);

@@ -5,6 +5,11 @@ namespace VOK.Battle;
 partial class BattleReportIndicator
 {
     /// <summary>The columns behind the graph, one of which is selected. Over a replay, lifting the finger from one warps to it.</summary>
+    /// <remarks>
+    /// Each column holds its bar ("SelectAxi") and its touch area ("TouchBoad"), found by name where they are needed; the bar grows by
+    /// a tween of its own width, so the axis keeps no lists of them, no handle of the growth and no full size (selectAxiImages,
+    /// touchBoads, selectAxiThread, selectAxiMaxX, selectAxiMaxY).
+    /// </remarks>
     public sealed class BattleReportAxi : Component
     {
         const float NumberHeight = 30, NumberWidth = 26;
@@ -33,17 +38,18 @@ partial class BattleReportIndicator
         {
             if (!bri.IsAxiSelectable || index >= axiObjList.Count)
                 return;
+            var wasShown = index >= 0 && axiObjList[index].Get("SelectAxi").Active;
             foreach (var (column, entry) in axiObjList.Index())
                 entry.Get("SelectAxi").Active = column == index;
             if (index < 0)
                 return;
 
             if (bri.IsDetailView)
-                bri.selectDetailAxiIndex = index;
+                bri.selectDetailAxiIndex.Value = index;
             else
-                bri.selectTurnIndex = index;
-            var selection = (Detail._AxiMode, index, bri.selectTurnIndex);
-            if (selection != (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex, Detail.DisplayingTurnIndex))
+                bri.selectTurnIndex.Value = index;
+            var selection = (Detail._AxiMode, index, bri.selectTurnIndex.Value);
+            if (!wasShown && selection != (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex, Detail.DisplayingTurnIndex))
                 callSelectAxiAnim(axiObjList[index].Get("SelectAxi"));
             (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex) = (Detail._AxiMode, index);
             UpdateTurnText();
@@ -68,12 +74,12 @@ partial class BattleReportIndicator
 
         internal void UpdateTurnText()
         {
-            if (bri.SelectTurnText is not { } label || bri.selectTurnIndex == -1)
+            if (bri.SelectTurnText is not { } label || bri.selectTurnIndex.Value == -1)
                 return;
-            label.Text = bri.selectTurnIndex == TURN_TEXT_UNSELECT_VALUE ? "--" : bri.GetSelectTurnText;
-            if (Detail.DisplayingTurnIndex != bri.selectTurnIndex)
+            label.Text = bri.selectTurnIndex.Value == TURN_TEXT_UNSELECT_VALUE ? "--" : bri.GetSelectTurnText;
+            if (Detail.DisplayingTurnIndex != bri.selectTurnIndex.Value)
                 label.Node.Get<Animator>().SetTrigger("ChangeTurn");
-            Detail.DisplayingTurnIndex = bri.selectTurnIndex;
+            Detail.DisplayingTurnIndex = bri.selectTurnIndex.Value;
         }
 
         protected override void OnCreate()
@@ -89,11 +95,12 @@ partial class BattleReportIndicator
         }
 
         static void callSelectAxiAnim(Node bar) =>
-            Tween.Value(bar, 0, 1, 0.08f, width => bar.LocalScale = new(width, 1, 1)).Unscaled();
+            Tween.Value(bar, 0, 1, 0.05f, width => bar.LocalScale = new(width, 1, 1)).Unscaled();
 
         static Node? EndLine(string name, bool isShown, Color color) =>
             isShown ? new Image(color.WithAlpha(0.55f)).On(name).Between(new(0.5f, 0), new(0.5f, 1), new(-1, NumberHeight), new(1, 0)).Node : null;
 
+        /// <remarks>Each column and its touch area span their share of the axis by anchors, so no width is handed out to them.</remarks>
         internal void AddAxi(int column, int columns)
         {
             bool Ends(BattleReportGraph? graph) => column >= 1 && graph?.viewData.Count == column + 1;
@@ -133,11 +140,11 @@ partial class BattleReportIndicator
             if (Detail.IsRetryBattle && !bri.IsDetailView)
             {
                 play(E_VOK_SE_COMMON.E_CMN_DetailSwitch);
-                bri.recreate(AxiMode.Detail, bri.selectTurnIndex, bri.selectDetailAxiIndex);
+                bri.recreate(AxiMode.Detail, bri.selectTurnIndex.Value, bri.selectDetailAxiIndex.Value);
             }
             else if (!Detail.IsRetryBattle && !bri.Unwarpable && !AxiLock.Value)
             {
-                bri.ExecWarp(bri.selectTurnIndex, bri.IsDetailView ? bri.selectDetailAxiIndex : 0);
+                bri.ExecWarp(bri.selectTurnIndex.Value, bri.IsDetailView ? bri.selectDetailAxiIndex.Value : 0);
             }
             AxiEntering.Value = false;
         }

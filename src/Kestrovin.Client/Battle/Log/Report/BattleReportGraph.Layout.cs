@@ -14,7 +14,9 @@ partial class BattleReportIndicator
             [Verdict.Bad] = ("BattleReport_Bad", Color.Hex(0xC0A6FF), E_VOK_SE_COMMON.E_CMN_BTRreport_BAD),
         };
 
-        float LineWidth => _GraphGroup switch { GraphGroup.Ave => 5, GraphGroup.RetryAve => 4, _ => 2.5f };
+        const float lineWitdh = 5;
+
+        float LineWidth => _GraphGroup == GraphGroup.RetryAve ? lineWitdh * 0.8f : lineWitdh;
 
         internal static Color ColorOf(GraphGroup group) => group switch
         {

@@ -5,7 +5,17 @@ namespace VOK.Battle;
 
 partial class BattleReportIndicator
 {
-    /// <summary>One line of the graph with its points. Its tip runs from the first column to the last, and leaves the points behind.</summary>
+    /// <summary>
+    /// One line of the graph with its points. Its tip runs from the first column to the last, and leaves the points behind.
+    /// </summary>
+    /// <remarks>
+    /// The line, its points and its tip are drawn in code, each line with its own points' holder and tip (the popup's PlayerPoints,
+    /// PlayerLeadPoint and the like), and the tip moves with the frame's time. So there are no point templates or placeholders to make
+    /// and destroy (initGraphData, destroyParts, destroyEmptyParts, drawPoint, addLinePosition, drawLine), no drawing timers or their
+    /// handles (lrThread, leadPointThread, lineThread, endThread, LINING_TIME_DEFAULT, liningTime), and the tip's walk (linePositionsIndex,
+    /// xUpdateMove, yUpdateMove, lineSpd, nowLineSpd, tipPos, drawCnt, lineInit, SetLineSpd) is one place in columns, <see cref="tip"/>.
+    /// The button of a line is the popup's button of its group, tinted by the line's own colour.
+    /// </remarks>
     public sealed partial class BattleReportGraph
     {
         public enum GraphGroup { Player, Opponent, Ave, RetryAve }
@@ -134,6 +144,7 @@ partial class BattleReportIndicator
             linePositions = [.. viewData.Select((point, i) => new Vector2(xSpan * i - half.X, half.Y * point.Value / Evalution.MaxValue))];
             foreach (var (i, place) in linePositions.Index())
             {
+                // The advice's marks are by turn, and the points of the detail view are the ratings of a single turn.
                 var isAdvised = _GraphGroup == GraphGroup.Ave && !bri.IsDetailView && bri.Detail.AdviceUseTurnList.Contains(i);
                 pointList.Add(points.AddChild(BuildPoint(i == viewData.Count - 1, isAdvised).At(place.X, place.Y).Hidden()));
             }

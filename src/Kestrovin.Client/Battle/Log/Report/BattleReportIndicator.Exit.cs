@@ -18,7 +18,10 @@ partial class BattleReportIndicator
 
     bool replayEnded, isExiting;
 
-    /// <summary>Asks whether to end the replay or the retry, which waits for the answer as it does at a warp's question.</summary>
+    /// <summary>
+    /// Asks whether to end the replay or the retry. The battle waits for the answer: going on, it could reach its result under the
+    /// question, and the result would then leave the battle a second time.
+    /// </summary>
     public void ReplayEnd()
     {
         if (replayEnded)
@@ -52,6 +55,7 @@ partial class BattleReportIndicator
             return;
         isExiting = true;
         Clock.Scale = 1;
+        // A battle stopped by the player plays on under the fade no more, and friends no longer see the player in a battle.
         if (isBattleCancel)
         {
             battleScene?.Pause();

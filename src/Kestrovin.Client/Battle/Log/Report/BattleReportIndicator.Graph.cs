@@ -13,16 +13,16 @@ partial class BattleReportIndicator
     (int Turn, int Point) followed;
 
     /// <summary>The selected column.</summary>
-    public int GetSelectAxiIndex => IsDetailView ? selectDetailAxiIndex : selectTurnIndex;
+    public int GetSelectAxiIndex => IsDetailView ? selectDetailAxiIndex.Value : selectTurnIndex.Value;
 
     /// <summary>The response at which the selected point was rated.</summary>
     public int GetSelectAxiReplayIndex => aveBRG.viewData[Math.Max(0, GetSelectAxiIndex)].ReplayIndex;
 
-    public int GetSelectTurn => selectTurnIndex + 1;
+    public int GetSelectTurn => selectTurnIndex.Value + 1;
 
     public string GetSelectTurnText => GetSelectTurn.ToString(CultureInfo.InvariantCulture);
 
-    public string GetSelectDetailAxiText => (selectDetailAxiIndex + 1).ToString(CultureInfo.InvariantCulture);
+    public string GetSelectDetailAxiText => (selectDetailAxiIndex.Value + 1).ToString(CultureInfo.InvariantCulture);
 
     public bool IsAxiEnterning => bra.AxiEntering.Value;
 
@@ -42,7 +42,7 @@ partial class BattleReportIndicator
         createAxi();
         createPointAndLine();
 
-        followed = (selectTurnIndex, selectDetailAxiIndex) = (Detail.DetailTurnIndex, Detail.DetailAxiIndex);
+        followed = (selectTurnIndex.Value, selectDetailAxiIndex.Value) = (Detail.DetailTurnIndex, Detail.DetailAxiIndex);
         bra.UpdateTurnText();
         RefreshAxi();
         Detail.IsRefreshSameMonitor = false;
@@ -52,7 +52,7 @@ partial class BattleReportIndicator
     void initGraph()
     {
         bra.InitAxi();
-        selectTurnIndex = selectDetailAxiIndex = -1;
+        selectTurnIndex.Value = selectDetailAxiIndex.Value = -1;
         bra.UpdateTurnText();
     }
 
@@ -108,12 +108,19 @@ partial class BattleReportIndicator
         return [.. before, .. Detail.RetryEvals.Where(live => live.GetTurn() >= start)];
     }
 
+    // The retry line shows from the start in a retry battle too: there its button is hidden, and hidden it could not be shown.
     void applyDefaultShowBRG()
     {
         foreach (var graph in brgs)
         {
             var isSaved = !IsInBattle && Detail.BrgsActive?.ContainsKey(graph._GraphGroup) == true;
-            var byDefault = SideLinesDefaultShow || graph._GraphGroup is GraphGroup.Ave or GraphGroup.RetryAve;
+            var byDefault = graph._GraphGroup switch
+            {
+                GraphGroup.Player => PlayerLineDefaultShow,
+                GraphGroup.Opponent => OpponentLineDefaultShow,
+                GraphGroup.Ave => AveLineDefaultShow,
+                _ => true,
+            };
             graph.IsActive = isSaved ? Detail.BrgsActive![graph._GraphGroup] : byDefault;
         }
     }
@@ -191,12 +198,12 @@ partial class BattleReportIndicator
 
     void followBattle()
     {
-        if (bra.AxiEntering.Value || bra.AxiLock.Value || followed == (selectTurnIndex, selectDetailAxiIndex))
+        if (bra.AxiEntering.Value || bra.AxiLock.Value || followed == (selectTurnIndex.Value, selectDetailAxiIndex.Value))
             return;
-        if (IsDetailView && selectTurnIndex > Detail.DetailTurnIndex)
-            recreate(BattleReportDetail.AxiMode.Detail, selectTurnIndex, -1);
+        if (IsDetailView && selectTurnIndex.Value > Detail.DetailTurnIndex)
+            recreate(BattleReportDetail.AxiMode.Detail, selectTurnIndex.Value, -1);
         else
             RefreshAxi();
-        followed = (selectTurnIndex, selectDetailAxiIndex);
+        followed = (selectTurnIndex.Value, selectDetailAxiIndex.Value);
     }
 }

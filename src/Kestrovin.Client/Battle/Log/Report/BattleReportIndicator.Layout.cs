@@ -2,7 +2,8 @@ using static VOK.Battle.BattleReportIndicator.BattleReportGraph;
 
 namespace VOK.Battle;
 
-// The report as a panel and as a popup.
+// The report as a panel and as a popup. Its frame and its plot (BattleReportBasicCanvas, BattleReportPlotCanvas) are one overlay of the
+// screen, which draws without a camera, so there is no UICamera to look up (setupCamera).
 partial class BattleReportIndicator
 {
     const int PopupOrder = 40;
@@ -13,6 +14,7 @@ partial class BattleReportIndicator
     /// <summary>A pale button, also on a dark ground, that code tints.</summary>
     static readonly Skin Lamp = Skin.Secondary.CutBy(12) with { OnDark = null };
 
+    /// <summary>The line buttons (PlayerButton, OpponentButton, TotalButton, RetryTotalButton), by the group that each shows or hides.</summary>
     readonly Dictionary<GraphGroup, Button> lineButtons = [];
     readonly BattleReportAxi bra;
     Node BattleReport = null!, GraphRect = null!;
@@ -22,7 +24,7 @@ partial class BattleReportIndicator
     Node? PositionAndScale, SkipTouchPlate, NoTouchFrontScreen, NoTouchBoad;
     Button? ReplayButton, RetryBattleButton, AxiModeChangeButton, ReplayPrevButton, ReplayNextButton, ProfileButton, FriendButton;
     Label? SelectTurnText, PlayerNameText, BattleIDText;
-    bool UseLineAnime, SideLinesDefaultShow = true;
+    bool UseLineAnime, PlayerLineDefaultShow = true, OpponentLineDefaultShow = true, AveLineDefaultShow = true;
 
     // Only with PlayerNameText.
     Label RankNumText = null!, AILevelNumText = null!;

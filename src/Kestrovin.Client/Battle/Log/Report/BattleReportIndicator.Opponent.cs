@@ -39,6 +39,7 @@ partial class BattleReportIndicator
         var type = record.BattleType;
         var look = type switch
         {
+            // An official look without an id would not parse, and the whole panel would be lost.
             _ when OfficialTypes.Contains(type) && record.official_ai_image_id != "" => record.OffiAiData,
             BattleType.TestMatch => new AIData { Type = AIType.Public },
             BattleType.StrongAi => new AIData { Type = AIType.Emperor },
@@ -65,12 +66,12 @@ partial class BattleReportIndicator
         showFigure(AILevelNumText, HidesLevel(type) ? "???" : record.rival_buddy_ai_level == -1 ? null : $"{record.rival_buddy_ai_level}");
         BattleIDText?.Text = Record.battle_id == "" ? "" : MessageManager.Instance.GetFormatText("BattleReport0016", Record.battle_id);
 
-        // A figure's caption comes and goes with it.
+        // A figure's caption (the rank's and the level's labels) shares its row, and comes and goes with it.
         static void showFigure(Label figure, string? text) => (figure.Text, figure.Node.Parent!.Active) = (text ?? "", text is not null);
     }
 
     /// <summary>Shows a picture of the bundles, or, for none, nothing; a picture that fails to load is logged by its slot.</summary>
-    static void replaceSprite(PictureSlot image, string? path) => image.Show(path);
+    static void replaceSprite(PictureSlot image, string? path) => image.Show(path, owner: nameof(BattleReportIndicator));
 
     void openProfile()
     {

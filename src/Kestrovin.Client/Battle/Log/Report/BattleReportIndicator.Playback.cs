@@ -68,6 +68,10 @@ partial class BattleReportIndicator
         play(isOn ? E_VOK_SE_COMMON.E_CMN_WINON : E_VOK_SE_COMMON.E_CMN_WINOFF);
     }
 
+    /// <summary>
+    /// The graph on or off: here the axis and the plot (AxiGraphFrame, PlotGraphFrame) share one frame, the scaled one, and nothing
+    /// else goes with them (OnOffTargets).
+    /// </summary>
     void showGraph(bool isOn)
     {
         ScaleParent.Active = GraphFrameOnButton.Node.Active = isOn;
@@ -95,7 +99,8 @@ partial class BattleReportIndicator
         }
         else if (ScaleParent.Active)
         {
-            // The whole window slides back, not just the handle: past an edge, its resize handle is out of reach.
+            // The whole window slides back, not just the handle: past an edge, its resize handle is out of reach. A folded graph shows
+            // nothing of the window to bring back.
             var (area, window) = (BattleReport.Rect, windowBounds());
             var beyond = Vector2.Max(area.Min - window.Min, Vector2.Zero) + Vector2.Min(area.Max - window.Max, Vector2.Zero);
             Detail.GraphPosition += autoMoveSpd * beyond / (area.Size / 2);
@@ -117,6 +122,13 @@ partial class BattleReportIndicator
         return Rect.Between(min, max);
     }
 
+    /// <summary>
+    /// The window takes its place and size. This layout keeps the handles at their size on the screen by scaling their holders against
+    /// the window, and keeps the window within the report's own area, so it has no walls (TopWall, RightWall, BottomWall, LeftWall and
+    /// their limits), scaler (BasicCanvasScaler) or padded button row (ReplayBottomButtonsHLG, PlayModeButtonsTrans) to read. One node
+    /// takes the place (TransParent) and one the scale (ScaleParent), and the move handle stands at a fixed point of the window
+    /// (MoveHandleHome), from which a drag is measured in place of MoveDragAnc and MoveButtonPosIgnoreScale.
+    /// </summary>
     void placeWindow()
     {
         TransParent.AnchoredPosition = MoveHandleHome + Detail.GraphPosition;

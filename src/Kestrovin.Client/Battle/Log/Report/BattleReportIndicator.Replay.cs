@@ -6,9 +6,9 @@ partial class BattleReportIndicator
     /// <summary>Once it has been fetched; a warp asks the server nothing.</summary>
     GameServer.ResponseBattleReplay? LocalReplayResponse;
 
-    string? retryBattleId;
-    int retryResponseIndex;
-    bool replayExected, IsOpeningWarpPopup;
+    string? battleId, retryBattleId, battleIdOpponent, battleIdCrossMatchAi;
+    int startedAt, retryResponseIndex;
+    bool replayExected, isExectingRetryBattle, IsOpeningWarpPopup;
 
     /// <summary>
     /// Past the average line's last point; with nothing selected the first point is meant, so a line without points (its turn
@@ -44,9 +44,11 @@ partial class BattleReportIndicator
         detail = detail <= 0 ? -1 : detail;
         ReplayButton?.Interactable = false;
         DetailSave(turn, detail);
+        battleId = battleIdOpponent = battleIdCrossMatchAi = Record.battle_id;
+        startedAt = 0;
 
-        // Unfolded, the graph would lie over the opponent's forces and life; the player unfolds it when wanted. A seek from within
-        // the replay keeps it as it is.
+        // In this layout the unfolded graph lies over the opponent's forces and life; the player unfolds it when wanted. A seek from
+        // within the replay keeps it as it is.
         if (!IsInBattle)
             Detail.GraphON = false;
         Clock.Scale = 1;
@@ -58,7 +60,7 @@ partial class BattleReportIndicator
             .Then(() =>
             {
                 gameManager.Server = new BattleServer();
-                gameManager.Server.OfflineSetup(Record.battle_id, Record.battle_id, Record.battle_id, 0);
+                gameManager.Server.OfflineSetup(battleId, battleIdOpponent, battleIdCrossMatchAi, startedAt);
                 return Detail.IsRetryBattle ? requestRetryBattle() : requestReplay();
             })
             .Subscribe(battle => goReplayViewBattle(battle, turn, detail), RxUtils.LogUnlessServerFailure);
@@ -82,17 +84,19 @@ partial class BattleReportIndicator
         return !Unwarpable;
     }
 
+    // While a question or the help is open the axis is locked, and a second press is ignored.
     void PushReplayButton()
     {
         if (bra.AxiLock.Value || !WarpableCheck())
             return;
-        var (turn, detail) = (selectTurnIndex, IsDetailView ? selectDetailAxiIndex : 0);
+        var (turn, detail) = (selectTurnIndex.Value, IsDetailView ? selectDetailAxiIndex.Value : 0);
         if (turn == -1)
         {
             Log.Info("ターンが未選択です");
             return;
         }
         saveViewingPosition();
+        play(E_VOK_SE_COMMON.E_CMN_DECISION);
         askToStart("BattleReport_ReplayStartMsg", turn, detail, ExecReplay, CommonPopupType.ButtonLR_S);
     }
 
@@ -104,16 +108,16 @@ partial class BattleReportIndicator
         if (helps.RetryBattleHelpViewed)
         {
             saveViewingPosition();
+            // Taken now: a report over a running battle goes down with it before the retry is asked for.
             retryResponseIndex = GetSelectAxiReplayIndex;
-            askToStart("BattleReport_IFBattleStartMsg", selectTurnIndex, selectDetailAxiIndex, ExecRetryBattle);
+            play(E_VOK_SE_COMMON.E_CMN_DECISION);
+            askToStart("BattleReport_IFBattleStartMsg", selectTurnIndex.Value, selectDetailAxiIndex.Value, ExecRetryBattle);
             return;
         }
-        holdForQuestion(true);
         showHelp(BattleReportHelp.IfBattle).DelayFrames(1).Subscribe(_ =>
         {
             helps.RetryBattleHelpViewed = true;
             gameManager.LocalSave.Save();
-            holdForQuestion(false);
             PushRetryBattleButton();
         }).AddTo(this);
     }
@@ -121,13 +125,19 @@ partial class BattleReportIndicator
     void ExecWarp(int turn, int detail)
     {
         if (WarpableCheck() && !IsOpeningWarpPopup)
-            askToStart("BattleReport_ReplayStartMsg", turn, detail, ExecReplay, CommonPopupType.ButtonLR_S);
+            askToStart("BattleReport_ReplayStartMsg", turn, detail, seek, CommonPopupType.ButtonLR_S);
+
+        void seek(int turn, int detail)
+        {
+            battleScene?.ReplaySeekClean();
+            ExecReplay(turn, detail);
+        }
     }
 
     void saveViewingPosition()
     {
         (Detail.ExecReplayAxiMode, Detail.ExecReplayTurnIndex, Detail.ExecReplayAxiIndex) =
-            (Detail._AxiMode, selectTurnIndex, selectDetailAxiIndex);
+            (Detail._AxiMode, selectTurnIndex.Value, selectDetailAxiIndex.Value);
     }
 
     void holdForQuestion(bool isOpen)
@@ -149,17 +159,18 @@ partial class BattleReportIndicator
                 holdForQuestion(false);
                 return;
             }
-            if (IsInBattle)
-                battleScene?.ReplaySeekClean();
             start(turn, detail);
         }).AddTo(this);
     }
 
     void ExecRetryBattle(int turn, int detail)
     {
+        if (isExectingRetryBattle)
+            return;
+        isExectingRetryBattle = bra.AxiLock.Value = true;
         (Detail.NomalSpeed, Detail.IsPause, Detail.IsRetryBattle) = (true, false, true);
         (Detail.RetryStartTurnIndex, Detail.RetryStartDetailIndex, Detail.RetryEvals) = (turn, detail, []);
-        // The graph would lie over the targets of an attack, so it starts folded.
+        // In this layout the graph would lie over the targets of an attack, so it starts folded.
         Detail.GraphON = false;
         ExecReplay(turn, detail);
     }
@@ -173,6 +184,8 @@ partial class BattleReportIndicator
         return replay.Do(answer => LocalReplayResponse = answer).Select(answer => answer.Battle);
     }
 
+    // The retry starter asks for the new battle's last state itself, as it does for a battle resumed from the title, so the report does
+    // not ask for it first.
     IObservable<GameServer.ResponseBattle> requestRetryBattle() => gameManager.Server
         .RequestRetryBattle(Record.battle_id, Detail.IsBuddyAiBattleReplay, retryResponseIndex)
         .Do(answer => (Detail.RetryResponse, retryBattleId) = (answer, answer.Battle.BattleList[0].battle_id))
@@ -191,11 +204,10 @@ partial class BattleReportIndicator
         var (record, battle) = (Record, answer.BattleList[0]);
         gameManager.OpponentData.OpponentSetupAtBattleRecord(record);
         gameManager.SetStageName(battle.client_stage_id, battle.remake_battle_event_id);
+        bra.AxiLock.Value = false;
+        ReplayButton?.Interactable = true;
         if (!IsInBattle)
-        {
-            bra.AxiLock.Value = false;
             keepScreen();
-        }
         var arg = new BattleScene.Arg
         {
             DidServerRequest = true,
@@ -220,7 +232,9 @@ partial class BattleReportIndicator
     {
         var (server, battle) = (gameManager.Server, BattleManager.Instance);
         (server.IsReportMode, server.IsRestartBattle) = (true, Detail.IsRetryBattle);
-        // A retry is always the player's own battle, also of one that the partner fought.
+        isExectingRetryBattle = false;
+        // A retry is always the player's own battle, also of one that the partner fought: with the partner's mark its result would be
+        // asked for the partner's record.
         (Detail.IsPause, battle.IsBuddyAIBattle) = (false, Detail.IsBuddyAiBattleReplay && !Detail.IsRetryBattle);
         if (!Detail.IsRetryBattle)
         {
@@ -232,13 +246,19 @@ partial class BattleReportIndicator
 
         battle.CreateAssetInstance(ReplayWindowPath).Select(node => node.Get<BattleReportIndicator>()).Subscribe(window =>
         {
-            (window.retryBattleId, window.LocalReplayResponse, window.nowTurnIndex) = (retryBattleId, LocalReplayResponse, turn);
-            battle.ReplayBri = window;
+            (window.battleId, window.retryBattleId, window.battleIdOpponent, window.battleIdCrossMatchAi, window.startedAt) =
+                (battleId, retryBattleId, battleIdOpponent, battleIdCrossMatchAi, startedAt);
+            // Until the battle tells its first turn, the window stands on the turn that it starts at.
+            (window.LocalReplayResponse, window.nowTurnIndex) = (LocalReplayResponse, turn);
             if (UI.InstanceExists)
                 UI.Instance.SetReplayReportPopup(window);
+            window.Show();
             window.View(Detail);
-            window.SetTouchable(!Detail.IsRetryBattle);
+            window.SetTurnIndex(turn);
             replayExected = false;
+            battle.ReplayBri = window;
+            if (Detail.IsRetryBattle)
+                window.SetTouchable(false);
             battleScene!.EnableActive();
         }).AddTo(battle);
     }

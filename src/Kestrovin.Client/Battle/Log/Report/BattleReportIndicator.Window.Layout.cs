@@ -30,7 +30,10 @@ partial class BattleReportIndicator
     [Template(ReplayWindowPath)]
     static Node BuildWindow()
     {
-        var report = new BattleReportIndicator { createScene = CreateScene.BattleScene, SideLinesDefaultShow = false };
+        var report = new BattleReportIndicator
+        {
+            createScene = CreateScene.BattleScene, PlayerLineDefaultShow = false, OpponentLineDefaultShow = false,
+        };
         report.TransParent = new Node("TransParent", report.BuildFloatingGraph());
         report.NoTouchBoad = Kit.Cover("NoTouchBoad").Hidden();
         report.BattleReport = Kit.Group("BattleReport", report.TransParent, report.BuildControls(), report.NoTouchBoad).Hidden();

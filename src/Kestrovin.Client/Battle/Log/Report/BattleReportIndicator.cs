@@ -17,10 +17,11 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
     CreateScene createScene;
 
     // The selection on the axis, and the place that the running battle has reached; -1 for none.
-    int selectTurnIndex = -1, selectDetailAxiIndex = -1, nowTurnIndex = -1, nowDetailIndex = -1;
+    readonly ReactiveProperty<int> selectTurnIndex = new(-1), selectDetailAxiIndex = new(-1);
+    int nowTurnIndex = -1, nowDetailIndex = -1;
 
     List<Evalution> playerEvalution = [], opponentEvalution = [], aveEvalution = [], retriedAveEvalution = [];
-    bool showingHelp;
+    bool showingHelp, isRecreateing;
 
     public BattleReportDetail Detail { get; set; } = null!;
 
@@ -81,7 +82,7 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
         NoTouchFrontScreen.Active = true;
         PlayCloseAnim();
         play(E_VOK_SE_COMMON.E_CMN_WINOFF);
-        Streams.Until(() => PositionAndScale!.LocalScale.X <= 0).Subscribe(_ =>
+        Streams.Until(() => PositionAndScale!.LocalScale.X == 0).Subscribe(_ =>
         {
             Detail.CloseAct?.Invoke();
             Node.Destroy();
@@ -113,8 +114,9 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
     /// </remarks>
     public void recreate(AxiMode axiMode, int turnIndex, int detailAxiIndex)
     {
-        if (isExiting)
+        if (isRecreateing || isExiting)
             return;
+        isRecreateing = true;
         Detail._AxiMode = axiMode;
         if (IsInBattle && IsDetailView && turnIndex == nowTurnIndex)
             detailAxiIndex = nowDetailIndex;
@@ -124,6 +126,8 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
         createGraph();
         setupButtons();
         initOperation();
+        // Drawn again in place, the same report takes the next request.
+        isRecreateing = false;
     }
 
     /// <summary>A retry battle has a new rating to show.</summary>
@@ -139,23 +143,46 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
 
     public void ApplyPlayerRetryEval(List<Evalution> retryEvals) => Detail.RetryEvals = retryEvals;
 
-    public void SetTurnIndex(int i) => selectTurnIndex = i;
+    public void SetTurnIndex(int i) => selectTurnIndex.Value = i;
 
     public void ChangeBattleTurn(int turnIndex)
     {
         if (turnIndex != nowTurnIndex)
-            selectDetailAxiIndex = nowDetailIndex = -1;
+            selectDetailAxiIndex.Value = nowDetailIndex = -1;
         SetTurnIndex(nowTurnIndex = turnIndex);
     }
 
     public void ChangeDetailAxiIndex(int i, int currentTurn)
     {
         nowDetailIndex = i;
-        if (currentTurn == selectTurnIndex)
-            selectDetailAxiIndex = i;
+        if (currentTurn == selectTurnIndex.Value)
+            selectDetailAxiIndex.Value = i;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        selectDetailAxiIndex.AddTo(this);
+        selectTurnIndex.AddTo(this);
     }
 
     protected override void OnEnable() => bra.AxiEntering.Value = false;
+
+    /// <summary>
+    /// The English edition's texts. This layout places and sizes these labels for both languages, and the kit's smallest text is 18,
+    /// so the labels keep their places and sizes; the plot has no title of its own here.
+    /// </summary>
+    protected override void OnStart()
+    {
+        void text(string parent, string path, string key) => LocalizeUtility.SetStyledText(Node.FindByName(parent), path, key);
+        text("Header", "Txt", "BattleReport0034");
+        text("WinLoseGroup", "WinLoseTitle", "BattleReport0035");
+        text("GraphTitleFrame", "Txt", "BattleReport0036");
+        text("GraphFrame", "Text_Yusei", "BattleReport0027");
+        text("GraphFrame", "Text_Ressei", "BattleReport0028");
+        text("Figures", "Rank/Label", "BattleReport0037");
+        text("Figures", "Level/Label", "BattleReport0038");
+    }
 
     protected override void OnFrame()
     {
@@ -170,7 +197,7 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
 
     protected override void OnDestroy()
     {
-        // A replay may have been running fast.
+        // A replay may have been running fast; a world that is closing has no time left to scale.
         if (!World.Current.IsClosing)
             Clock.Scale = 1;
         base.OnDestroy();
@@ -181,8 +208,8 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
     void setupButtons()
     {
         lineButtons.GetValueOrDefault(BattleReportGraph.GraphGroup.RetryAve)?.SetActive(Detail.IsRetriedBattleReport);
-        ReplayPrevButton?.SetActive(IsDetailView && selectTurnIndex >= 1);
-        ReplayNextButton?.SetActive(IsDetailView && selectTurnIndex < Detail.MaxTurnIndex);
+        ReplayPrevButton?.SetActive(IsDetailView && selectTurnIndex.Value >= 1);
+        ReplayNextButton?.SetActive(IsDetailView && selectTurnIndex.Value < Detail.MaxTurnIndex);
         updateStartButtons();
         if (AxiModeChangeButton is not { } mode)
             return;
@@ -199,9 +226,9 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
     void pushAxiModeChangeButton()
     {
         if (IsDetailView)
-            recreate(AxiMode.Turn, IsInBattle ? nowTurnIndex : selectTurnIndex, selectDetailAxiIndex);
+            recreate(AxiMode.Turn, IsInBattle ? nowTurnIndex : selectTurnIndex.Value, selectDetailAxiIndex.Value);
         else
-            recreate(AxiMode.Detail, selectTurnIndex, selectTurnIndex == Detail.DetailTurnIndex ? selectDetailAxiIndex : 0);
+            recreate(AxiMode.Detail, selectTurnIndex.Value, selectTurnIndex.Value == Detail.DetailTurnIndex ? selectDetailAxiIndex.Value : 0);
         play(E_VOK_SE_COMMON.E_CMN_DetailSwitch);
     }
 
@@ -209,11 +236,11 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
     {
         if (IsInBattle && !Detail.IsRetryBattle)
         {
-            ExecWarp(selectTurnIndex + by, 0);
+            ExecWarp(selectTurnIndex.Value + by, 0);
             return;
         }
         play(E_VOK_SE_COMMON.E_CMN_DetailSwitch);
-        recreate(AxiMode.Detail, selectTurnIndex + by, 0);
+        recreate(AxiMode.Detail, selectTurnIndex.Value + by, 0);
     }
 
     void PushHelpButton()

@@ -86,9 +86,9 @@ partial class GameServer
 
         public DateTime EndAt => ToDateTime(end_at);
 
-        public bool IsStarted => start_at != -1 && StartAt < serverDateTime;
+        public bool IsStarted => StartAt < serverDateTime;
 
-        public bool IsFinished => end_at != -1 && EndAt < serverDateTime;
+        public bool IsFinished => EndAt < serverDateTime;
 
         public bool IsSession => IsStarted && !IsFinished;
 

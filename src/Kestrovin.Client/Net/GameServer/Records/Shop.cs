@@ -136,6 +136,8 @@ partial class GameServer
     {
         public string product_id = "", name = "", google_item_id = "", apple_item_id = "";
         public string bonus_name = "", sales_text = "", currency_code = "";
+
+        /// <summary>The store's price, a decimal number as the store hands it; the list's text of digits reads as the same number.</summary>
         public decimal price;
         public int jewel, paid_jewel, free_jewel, buy_limit, buy_num;
         public bool with_bonus, can_buy, is_new;
@@ -144,6 +146,9 @@ partial class GameServer
 
         /// <summary>The store's own id of the product, by which the store screen finds its sale.</summary>
         public string PlatformItemId => google_item_id;
+
+        /// <summary>The sale is on by the server's clock, both ends included.</summary>
+        public bool IsSession => IsNowBetween(StartAt, EndAt);
     }
 
     public class ResponseProductList : ResponseCompositeBase

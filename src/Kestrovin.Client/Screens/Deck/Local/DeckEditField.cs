@@ -1,20 +1,24 @@
 namespace VOK;
 
-/// <summary>Cards in one to three rows that scroll sideways, with a cell for every copy. Its signals give a cell's index.</summary>
-public class DeckEditField : Component
+/// <summary>
+/// Cards in one to three rows that scroll sideways, with a cell for every copy. The three sizes of the field are one grid here, whose
+/// rows the zoom sets, in place of three containers between which the cells move.
+/// </summary>
+public abstract class DeckEditField : Component
 {
-    const float Height = 396, FadeSeconds = 0.33f;
+    const float Height = 396;
     const int MostRows = 3;
 
-    readonly List<(int CardId, Node Cell)> cells = [];
+    protected readonly List<DeckEditCardLayouter> cells = [];
     readonly GridLayout grid = new();
     Button zoom = null!, reduction = null!;
     int zoomIndex;
 
-    public Signal<int> Tapped { get; } = new();
-    public Signal<int> FlickedUp { get; } = new();
-    public Signal<int> FlickedDown { get; } = new();
-    public List<int> CardIds => cells.ConvertAll(cell => cell.CardId);
+    public ScrollArea m_deck_scroll_rect { get; private set; } = null!;
+
+    public List<int> CardIds => cells.ConvertAll(cell => cell.card_id);
+
+    protected abstract bool IsDeck { get; }
 
     public void Setup(IEnumerable<int> cardIds, int zoomIndex)
     {
@@ -24,31 +28,28 @@ public class DeckEditField : Component
         Zoom(zoomIndex);
     }
 
-    public void Add(int cardId)
+    protected void Add(int cardId)
     {
-        var (card, input) = (new CardStock(cardId).Card, new InputPageViewCell());
-        var artwork = CardArtwork.Build("Image", 0, 0).Fill(2, 2, 2, 48);
-        var cell = grid.Node.AddChild(new Node("DeckEditCardLayouter", Image.HitArea(), input, new InputCardScrollViewCell(), artwork,
-            Kit.Paragraph("Name", size: Theme.Tiny).Saying(card.ShortName).DockBottom(46)));
-        int Index() => cells.FindIndex(entry => entry.Cell == cell);
-        input.tapEvent.Bind(() => Tapped.Fire(Index()));
-        input.FlicUpEvent.Bind(() => FlickedUp.Fire(Index()));
-        input.FlicDownEvent.Bind(() => FlickedDown.Fire(Index()));
-        artwork.Show(card);
-        cells.Add((cardId, cell));
+        var cell = Templates.Get(DeckEditCardLayouter.TemplatePath).Instantiate<DeckEditCardLayouter>(grid.Node);
+        cell._DeckEditCardLayouter(cells.Count, cardId, IsDeck);
+        cells.Add(cell);
     }
 
-    public void Remove(int index)
+    /// <summary>The later cells move up one place.</summary>
+    protected void Remove(int index)
     {
-        var cell = cells[index].Cell;
+        foreach (var later in cells.Skip(index + 1))
+            later.card_index--;
+        cells[index].Node.Destroy();
         cells.RemoveAt(index);
-        Tween.Fade(cell, 0, FadeSeconds).OnComplete(cell.Destroy);
     }
 
+    /// <summary>The last cell goes first.</summary>
     public void Clear()
     {
+        for (var index = cells.Count - 1; index >= 0; index--)
+            cells[index].Node.Destroy();
         cells.Clear();
-        grid.Node.DestroyChildren();
     }
 
     /// <summary>Fewer rows of larger cards.</summary>
@@ -71,14 +72,61 @@ public class DeckEditField : Component
         (zoom.Interactable, reduction.Interactable) = (rows > 1, rows < MostRows);
     }
 
-    public static DeckEditField Build(string name, Action zoom, Action reduction)
+    protected static T Build<T>(T field, string name, Action zoom, Action reduction) where T : DeckEditField
     {
-        var field = new DeckEditField();
-        return Kit.Column(name,
+        field.m_deck_scroll_rect = Kit.Shelf("Cards", field.grid.On("Container", new ContentFitter { Width = true }).Sized(0, Height));
+        Kit.Column(name,
             Kit.Row("Zoom",
                 field.zoom = Kit.IconButton("Btn_Zoom", Icon.Plus, zoom),
                 field.reduction = Kit.IconButton("Btn_Reduction", Icon.Minus, reduction)).Right(),
-            Kit.Shelf("Cards", field.grid.On("Container", new ContentFitter { Width = true }).Sized(0, Height)).Sized(0, Height))
-            .Spaced(4).Add(field);
+            field.m_deck_scroll_rect.Sized(0, Height)).Spaced(4).Add(field);
+        return field;
+    }
+}
+
+/// <summary>The deck's field.</summary>
+public sealed class DeckEditDeckWindow : DeckEditField
+{
+    public static DeckEditDeckWindow? m_instance;
+
+    public List<DeckEditCardLayouter> deckCard => cells;
+    public List<int> DeckCards => CardIds;
+    public int DeckCardLength => cells.Count;
+
+    protected override bool IsDeck => true;
+
+    public void DeckAddCard(int cardId) => Add(cardId);
+
+    public void DeckRemoveCard(int index) => Remove(index);
+
+    public static DeckEditDeckWindow Build(Action zoom, Action reduction) => Build(new DeckEditDeckWindow(), "Deck", zoom, reduction);
+
+    protected override void OnCreate() => m_instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (m_instance == this)
+            m_instance = null;
+    }
+}
+
+/// <summary>The field of the cards that may go into the deck.</summary>
+public sealed class DeckEditCollectionWindow : DeckEditField
+{
+    public static DeckEditCollectionWindow? m_instance;
+
+    public List<DeckEditCardLayouter> collectCard => cells;
+
+    protected override bool IsDeck => false;
+
+    public static DeckEditCollectionWindow Build(Action zoom, Action reduction) =>
+        Build(new DeckEditCollectionWindow(), "Collection", zoom, reduction);
+
+    protected override void OnCreate() => m_instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (m_instance == this)
+            m_instance = null;
     }
 }

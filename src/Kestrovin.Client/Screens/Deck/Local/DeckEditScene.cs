@@ -7,25 +7,45 @@ public class DeckEditScene : Component
 
     public static DeckEditScene? m_instance;
 
-    DeckEditField m_deck_window = null!, m_collection_window = null!;
+    /// <summary>The panel's own card list, loaded again for each deck that is edited.</summary>
+    public CardList m_cardlist { get; } = new();
+
+    public DeckData m_edit_deck = null!;
+    // Each field keeps its own zoom index, zoom and reduction buttons and container (for the deck m_deckcard_container_zoom_index,
+    // m_button_deckfield_zoom, m_button_deckfield_reduction and m_deckcard_scroll_container_x1 to _x3; for the collection
+    // m_collectcard_container_zoom_index, m_button_collectfield_zoom, m_button_collectfield_reduction and
+    // m_collectcard_scroll_container_x1 to _x3): the three containers of a field are one grid here.
+    DeckEditDeckWindow m_deck_window = null!;
+    DeckEditCollectionWindow m_collection_window = null!;
     DeckEditCardWindow m_card_window = null!;
     Node m_untouchablesScreen = null!;
-    DeckData m_edit_deck = null!;
 
-    public List<int> DeckCards => m_deck_window.CardIds;
+    public List<int> DeckCards => m_deck_window.DeckCards;
     public List<int> CollectCards => m_collection_window.CardIds;
-    public int DeckCardLength => m_deck_window.CardIds.Count;
+    public int DeckCardLength => m_deck_window.DeckCardLength;
 
     public static void UntouchablesScreen() => m_instance?.m_untouchablesScreen.Active = true;
 
     public static void TouchablesScreen() => m_instance?.m_untouchablesScreen.Active = false;
 
-    public void Setup(DeckData deck)
+    /// <summary>Shows a short message with the touches blocked until it has gone.</summary>
+    public static void Announce(string key, Action? then = null)
     {
-        var cards = GameManager.Instance.CardList;
-        m_edit_deck = deck;
-        m_deck_window.Setup(deck.deck!.cards.Where(id => cards[id] is not null), zoomIndex: 0);
-        m_collection_window.Setup(cards.GetAllCardId().Take(CollectionSize), zoomIndex: 2);
+        if (m_instance is not { } scene)
+            return;
+        UntouchablesScreen();
+        Utility.Message.Instantiate(DeckDialogs.Text(key), scene.Node).OnFinished.Listen(() =>
+        {
+            TouchablesScreen();
+            then?.Invoke();
+        });
+    }
+
+    /// <summary>Fills the fields, once <see cref="m_cardlist"/> has loaded. A card that the list does not know has no face to show.</summary>
+    public void Setup()
+    {
+        m_deck_window.Setup(m_edit_deck.deck!.cards.Where(id => m_cardlist[id] is not null), zoomIndex: 0);
+        m_collection_window.Setup(Enumerable.Range(0, CollectionSize).Select(m_cardlist.GetCardId).Where(id => id >= 0), zoomIndex: 2);
     }
 
     public void On_SaveDeckData()
@@ -51,14 +71,8 @@ public class DeckEditScene : Component
 
     public void DeckAddCard(int cardId)
     {
-        m_deck_window.Add(cardId);
+        m_deck_window.DeckAddCard(cardId);
         Announce("LocalDeck_Added");
-    }
-
-    public void DeckRemoveCard(int index)
-    {
-        m_deck_window.Remove(index);
-        Announce("LocalDeck_Removed");
     }
 
     protected override void OnCreate()
@@ -75,28 +89,18 @@ public class DeckEditScene : Component
             DeckEditCardWindow.m_instance = null;
     }
 
-    void Announce(string key)
-    {
-        UntouchablesScreen();
-        Utility.Message.Instantiate(DeckDialogs.Text(key), Node).OnFinished.Listen(TouchablesScreen);
-    }
-
     public static DeckEditScene Build()
     {
         var scene = new DeckEditScene();
-        var (deck, collection) = (scene.m_deck_window, scene.m_collection_window) = (
-            DeckEditField.Build("Deck", scene.On_ZoomDeckField, scene.On_ReductionDeckField),
-            DeckEditField.Build("Collection", scene.On_ZoomCollectField, scene.On_ReductionCllectField));
-        deck.Tapped.Bind(index => DeckEditCardWindow.CardWindowActive(index, isDeck: true));
-        deck.FlickedDown.Bind(scene.DeckRemoveCard);
-        collection.Tapped.Bind(index => DeckEditCardWindow.CardWindowActive(index, isDeck: false));
-        collection.FlickedUp.Bind(index => scene.DeckAddCard(collection.CardIds[index]));
-        return scene.On(nameof(DeckEditScene),
-            Kit.Column("Fields", deck, collection,
+        scene.m_deck_window = DeckEditDeckWindow.Build(scene.On_ZoomDeckField, scene.On_ReductionDeckField);
+        scene.m_collection_window = DeckEditCollectionWindow.Build(scene.On_ZoomCollectField, scene.On_ReductionCllectField);
+        scene.On(nameof(DeckEditScene),
+            Kit.Column("Fields", scene.m_deck_window.Node, scene.m_collection_window.Node,
                 Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", scene.On_CloseDeckEdit),
                     Kit.Primary("Btn_Save", "CardMenu0018", scene.On_SaveDeckData)))
                 .Fill(16),
-            scene.m_card_window = DeckEditCardWindow.Build(scene).Hidden(),
+            (scene.m_card_window = DeckEditCardWindow.Build()).Node.Hidden(),
             scene.m_untouchablesScreen = Kit.Cover("Untouchables").Hidden()).Fill().Hidden();
+        return scene;
     }
 }

@@ -11,12 +11,6 @@ partial class MenuDeckEditManager
         static Node Dialog(string name, Component dialog, params ReadOnlySpan<object?> parts) =>
             Kit.Dimmer(name).With(dialog, Kit.Window("Window", Skin.Paper, parts));
 
-        var slots = Enumerable.Range(1, Slots).Append(NewDeckId).Select(id =>
-        {
-            var row = Kit.Button($"Slot{id}", null, () => OnClickDeckSelectButton(id)).Wide();
-            row.Caption = MessageManager.Instance.GetFormatText(id == NewDeckId ? "LocalDeck_New" : "LocalDeck_Slot", id);
-            return row;
-        });
         Dialog("SelectNewDeckDialog", newDeck,
             Choice("DeckAdd_Empty", newDeck.On_NewDeck),
             Choice("DeckAdd_Code", newDeck.On_UseCode),
@@ -27,7 +21,7 @@ partial class MenuDeckEditManager
             Kit.Buttons("Buttons", Choice("Cancel", code.On_Cancel), Choice("Decide", code.On_UseCode)));
         (manager.m_newdeck_dialog, manager.m_deckcodeinput_dialog) = (newDeck, code);
         return Kit.Overlay(nameof(MenuDeckEditManager), DeckUi.Order, manager, Kit.Backdrop(),
-            manager.m_decksel_scene = Kit.Scroll("DeckSelect", slots).Fill(24).Node,
+            (manager.m_decksel_scene = DeckSelectScrollView.Build()).Node,
             manager.m_deckedit_scene = DeckEditScene.Build(),
             newDeck.Node, code.Node);
     }

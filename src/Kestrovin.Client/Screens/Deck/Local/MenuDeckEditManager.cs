@@ -13,7 +13,14 @@ public partial class MenuDeckEditManager : Component
 
     public static MenuDeckEditManager? m_instance;
 
-    Node m_decksel_scene = null!;
+    /// <summary>The gestures that the editor's cells and card window read; the editor drives it.</summary>
+    readonly CommonInput m_input = new() { flick_in_length = 1, pinch_inout_angle = 60 };
+
+    /// <summary>The step run every frame; none while a deck's cards are being loaded.</summary>
+    Action? ppFunc;
+
+    int m_serializefield_sample;
+    DeckSelectScrollView m_decksel_scene = null!;
     SelectNewDeckDialog m_newdeck_dialog = null!;
     DeckCodeInputDialog m_deckcodeinput_dialog = null!;
     DeckEditScene m_deckedit_scene = null!;
@@ -23,6 +30,8 @@ public partial class MenuDeckEditManager : Component
 
     /// <summary>For whoever placed the editor; nothing in it ends it.</summary>
     public Signal<ResultType> m_on_finished { get; } = new();
+
+    public int SerializefieldSample { get => m_serializefield_sample; set => m_serializefield_sample = value; }
 
     public static void OnClickDeckSelectButton(int slotId)
     {
@@ -40,17 +49,22 @@ public partial class MenuDeckEditManager : Component
     /// <summary>Asks for a step, which starts on the next frame.</summary>
     public void ChangeStep(MenuStep step) => m_scene_change = step;
 
-    protected override void OnCreate() => m_instance = this;
-
-    protected override void OnStart()
+    protected override void OnCreate()
     {
-        (m_decksel_scene.Active, m_newdeck_dialog.Node.Active, m_deckcodeinput_dialog.Node.Active, m_deckedit_scene.Node.Active) =
+        m_instance = this;
+        m_input.OnAwake();
+        ppFunc = MenuDeckEditManager_SceneControl;
+        (m_decksel_scene.Node.Active, m_newdeck_dialog.Node.Active, m_deckcodeinput_dialog.Node.Active, m_deckedit_scene.Node.Active) =
             (true, false, false, false);
         m_newdeck_dialog.m_on_finished.Listen(OnNewDeckDialogFinished).AddTo(this);
         m_deckcodeinput_dialog.m_on_finished.Listen(OnDeckCodeDialogFinished).AddTo(this);
     }
 
-    protected override void OnFrame() => MenuDeckEditManager_SceneControl();
+    protected override void OnFrame()
+    {
+        m_input.OnUpdate();
+        ppFunc?.Invoke();
+    }
 
     protected override void OnDestroy()
     {
@@ -72,10 +86,12 @@ public partial class MenuDeckEditManager : Component
         switch (step)
         {
             case MenuStep.STEP_SELECT_DECK:
-                (m_decksel_scene.Active, m_deckedit_scene.Node.Active) = (true, false);
+                (m_decksel_scene.Node.Active, m_deckedit_scene.Node.Active) = (true, false);
+                ppFunc = MenuDeckEditManager_SceneControl;
                 return;
             case MenuStep.STEP_USE_DECKCODE:
                 m_deckcodeinput_dialog.Node.Active = true;
+                ppFunc = MenuDeckEditManager_SceneControl;
                 return;
             case MenuStep.STEP_EDIT_DECK:
                 data.LoadDeck(m_edit_deck_id);
@@ -87,8 +103,19 @@ public partial class MenuDeckEditManager : Component
                 data.CreateDummyDeck();
                 break;
         }
-        (m_decksel_scene.Active, m_deckedit_scene.Node.Active) = (false, true);
-        m_deckedit_scene.Setup(data);
+        EditDeck(data);
+    }
+
+    void EditDeck(DeckData data)
+    {
+        m_deckedit_scene.m_edit_deck = data;
+        (m_decksel_scene.Node.Active, m_deckedit_scene.Node.Active) = (false, true);
+        ppFunc = null;
+        m_deckedit_scene.m_cardlist.LoadData().Take(1).Subscribe(_ =>
+        {
+            m_deckedit_scene.Setup();
+            ppFunc = MenuDeckEditManager_SceneControl;
+        }).AddTo(this);
     }
 
     void OnNewDeckDialogFinished(SelectNewDeckDialog.ResultType result)

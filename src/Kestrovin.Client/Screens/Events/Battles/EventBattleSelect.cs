@@ -115,7 +115,7 @@ public partial class EventBattleSelectCell : VOKBehaviour
 
     protected override void OnFrame()
     {
-        if (match is not null && LimitRoot.Active)
+        if (match is not null)
             Limit.Text = match.EndAt.LimitTimeText();
     }
 }

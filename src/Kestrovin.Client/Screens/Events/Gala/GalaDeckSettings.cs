@@ -31,9 +31,10 @@ public partial class GalaDeckSettings : GalaMenuBase
     protected override void OnStart()
     {
         base.OnStart();
-        SetTitle("EventMatch_gala_five_walls_entry_Title");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        SetSubTitle("EventMatch_gala_five_walls_entry_Title");
         menuManager.setActiveObj("Btn_help", false);
-        changeColor();
+        // Opened without a wall, the screen has nothing to register for, and every step below would fail on it.
         if (param?.aiData is not { } ai)
         {
             menuManager.changeMenu(MenuType.EventMatch);
@@ -57,7 +58,10 @@ public partial class GalaDeckSettings : GalaMenuBase
         showDeckButtonText.Text = messageManager.GetText(ai.is_deck_viewable ? "ShowDeck" : "ShowDeckDisable");
         showDeckButton.Interactable = ai.is_deck_viewable;
         if (ai.is_deck_viewable)
+        {
             gameServer.GetGalaAiDeck(ai).Subscribe(answer => aiDeck = answer.ToSdDeck(), RxUtils.LogUnlessServerFailure).AddTo(this);
+            showDeckButton.OnceOnly();
+        }
         startUpdateTimer();
     }
 
@@ -79,8 +83,6 @@ public partial class GalaDeckSettings : GalaMenuBase
             localSave.SetDeckId(Key, id);
             localSave.Save();
             deckNumber = id;
-            // The confirmation says the deck is registered, so the plate behind it says so too.
-            UpdateDeckName();
             return Streams.NextFrame();
         }).SelectMany(_ =>
         {
@@ -133,7 +135,7 @@ public partial class GalaDeckSettings : GalaMenuBase
         popupSystem.OpenButton1(messageManager.GetText("Popup_EventMatch_Deck_Timeout"), CommonText.Ok).Take(1).Subscribe(_ =>
         {
             deckSelectButton.Interactable = deckEditButton.Interactable = false;
-            ClosePopupAndRecovery();
+            EventLook.Recover(this);
             menuManager.changeMenu(MenuType.EventMatch);
         }).AddTo(this);
     }).AddTo(this);

@@ -18,23 +18,27 @@ public partial class GalaDeckTop : GalaMenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
 
-    protected override void OnStart() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GalaDeckHome()).Subscribe(home =>
+    protected override void OnStart()
     {
-        base.OnStart();
-        SetTitle("EventMatch_gala_five_walls_entry_Title");
-        menuManager.setActiveObj("Btn_help", false);
-        changeColor();
-        galaDeckHome = home;
-        if (!home.Info.is_five_walls_description_read)
-            PopupWebViewLR.Open(url, () => gameServer.GalaAbout5WallsPopup().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure),
-                CommonText.Agree, OnClickBackButton, CommonText.Disagree).Subscribe().AddTo(this);
-        UpdateDeckName();
-    }, error =>
-    {
-        // Without the walls the screen has nothing to show, so it gives the player the event list back.
-        RxUtils.LogUnlessServerFailure(error);
-        menuManager.changeMenu(MenuType.EventMatch);
-    }).AddTo(this);
+        timelineIn?.Evaluate();
+        gameServer.GalaDeckHome().Subscribe(home =>
+        {
+            base.OnStart();
+            menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+            SetSubTitle("EventMatch_gala_five_walls_entry_Title");
+            menuManager.setActiveObj("Btn_help", false);
+            galaDeckHome = home;
+            if (!home.Info.is_five_walls_description_read)
+                PopupWebViewLR.Open(url, () => gameServer.GalaAbout5WallsPopup().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure),
+                    CommonText.Agree, OnClickBackButton, CommonText.Disagree).Subscribe().AddTo(this);
+            UpdateDeckName();
+        }, error =>
+        {
+            // Without the walls the screen has nothing to show, so it gives the player the event list back.
+            RxUtils.LogUnlessServerFailure(error);
+            menuManager.changeMenu(MenuType.EventMatch);
+        }).AddTo(this);
+    }
 
     public void UpdateDeckName()
     {
@@ -47,7 +51,10 @@ public partial class GalaDeckTop : GalaMenuBase
 
     protected override void changeObiColor() => changeColor();
 
-    /// <summary>The walls take the player's own decks, so their names are looked up there even while the deck editor's event decks linger.</summary>
+    /// <summary>
+    /// The player's own decks: a wall's registered deck is one of them, so looked up among the event decks every row would read as
+    /// no deck (or as an event deck that shares its id).
+    /// </summary>
     protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.NormalDecks;
 
     public void OnClickDeckButton(string id)

@@ -4,6 +4,7 @@ namespace VOK;
 public partial class GalaEmperorDeckSetting : GalaMenuBase
 {
     Label aiName = null!, message = null!, textDeckName = null!, hour = null!, min = null!, sec = null!, detail = null!;
+    // The layout holds no fixed art of the sovereign, so its portrait is loaded as the walls' are.
     Image portrait = null!;
     Button deckSelectButton = null!;
     GameServer.ResponseGalaBattleData galaBattleData = null!;
@@ -11,6 +12,7 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
     bool over;
 
     GameServer.ResponseGalaFiveWallsAiInfo galaAiData => galaBattleData.AiData;
+    GameServer.ResponseDeckData deckData => galaBattleData.DeckData;
     GameServer.ResponseGalaEmperorAiInfo emperorAiInfo => galaBattleData.EmperorAiInfo;
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
@@ -25,7 +27,9 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
 
     protected override void OnStart()
     {
-        SetTitle("EventMatch_gala_five_walls_entry_Title");
+        timelineIn?.Evaluate();
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        SetSubTitle("EventMatch_gala_five_walls_entry_Title");
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GalaBattleHome()).Subscribe(data =>
         {
             galaBattleData = data;
@@ -37,6 +41,7 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
                 deckNumber = DeckLobby.NoDeck;
             UpdateDeckName();
             changeEmperorColor();
+            // The stage's message line is the walls' shared layout, built without a text, so the sovereign's line is written here.
             message.Text = messageManager.GetText("EventMatch_GalaChallengeEmperorMessage");
             detail.Text = messageManager.GetText("EventMatch_GalaEmperorDeckSetMessage");
             startUpdateTimer();
@@ -69,7 +74,6 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
             localSave.SetDeckId(GalaDeckSettings.Key, id);
             localSave.Save();
             deckNumber = id;
-            UpdateDeckName();
             return Streams.NextFrame();
         }).SelectMany(_ => popupSystem.OpenButton1(messageManager.GetText("EventMatch_GalaBattleEmperor"), CommonText.Ok).Take(1));
     }
@@ -86,7 +90,7 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
         popupSystem.OpenButton1(messageManager.GetText("Popup_EventMatch_EmperorDeck_Timeout"), CommonText.Ok).Take(1).Subscribe(_ =>
         {
             deckSelectButton.Interactable = false;
-            ClosePopupAndRecovery();
+            EventLook.Recover(this);
             menuManager.changeMenu(MenuType.EventMatch);
         }).AddTo(this);
     }).AddTo(this);

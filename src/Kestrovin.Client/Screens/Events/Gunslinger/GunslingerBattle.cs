@@ -29,8 +29,8 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
     GameServer.ResponseGunslingerBattleHomeData homeData => gunslingerBattleHome.BattleHomeData;
     string MenuPath => string.Format(MenuPathFormat, homeData.Type);
     string MainImagePath => string.Format(MainImageFormat, homeData.Type);
-    bool HasCustomMenu => IsBundleAssetExists(MenuPath);
-    bool HasMainImage => IsBundleAssetExists(MainImagePath);
+    protected virtual bool HasCustomMenu => IsBundleAssetExists(MenuPath);
+    protected virtual bool HasMainImage => IsBundleAssetExists(MainImagePath);
     protected override GameServerDatabase.StaminaData staminaData => homeData.StaminaData!;
     protected override string notEnoughStaminaText => messageManager.GetFormatText("GunslingerMode_NotEnoughPass", staminaData.Name);
     int Passes => StaminaCount;
@@ -41,6 +41,10 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
     protected override BattleType battleType => BattleType.Gunslinger;
     protected override GameServer.ResponseRewardListBase? winReward => param?.BattleHome.WinStreakRewardList;
     protected override GameServer.ResponseRewardListBase? firstWinReward => param?.BattleHome.FirstWinStreakRewardList;
+
+    /// <summary>An automatic battle here is one battle, not a series of rounds.</summary>
+    protected override bool canAutoRound => false;
+    protected override int autoRoundStageIncrement => 0;
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.BattleMenu);
 
@@ -106,7 +110,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
             LocalizeUtility.ChangeTextLayout(txt_RankingOld.Node, width: 134);
         if (param is null)
         {
-            LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetGunslingerBattleHome())
+            gameServer.GetGunslingerBattleHome()
                 .Subscribe(home =>
                 {
                     var given = new Param { BattleHome = home };
@@ -143,7 +147,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         }
         menuManager.attachClickEvent2Function("Btn_help", () => OpenTutorial(homeData.Info, false).Subscribe());
         menuManager.setActiveObj("Btn_help", true);
-        stamina.Text = CommonMessage.LetterCount(Math.Min(Passes, 999));
+        stamina.Text = string.Format("x{0}", Math.Min(Passes, 999));
         winStreak.Text = StreakText(homeData.win_streak_count);
         resetTime.Text = ResetText(homeData.WinResetAt, LocalizeUtility.IsGlobal);
         // The reset time is the template's "Txt_VictoryReset", which sizes its text to fit in every edition.
@@ -238,16 +242,23 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         if (playerRow is not null)
             Fill(playerRow, answer.responseMyGunslingerWinStreakRanking);
         timestamp = answer.responseMyGunslingerWinStreakRanking.timestamp;
-        return answer.responseGunslingerWinStreakRankingList.GunslingerWinStreakRankingList.ConvertAll(row => Fill(new RankCellDto(), row));
+        return answer.responseGunslingerWinStreakRankingList.GunslingerWinStreakRankingList.ConvertAll(row =>
+            Row(new RankCellDto(), row.rank, row.user_name, row.rank_point, row.buddyType));
     }
 
-    /// <summary>An empty name is no place: the player then stands unranked with a score of 0.</summary>
-    static RankCellDto Fill(RankCellDto cell, GameServer.ResponseCrossMatchRanking place)
+    /// <summary>The player's own entry; an empty name is no place, and the player then stands unranked with a score of 0.</summary>
+    static void Fill(RankCellDto cell, GameServer.ResponseCrossMatchRanking place)
     {
         var user = gameManager.UserData;
-        var unranked = place.user_name == "";
-        (cell.playerRank, cell.playerName, cell.playerScore) = unranked ? (RankCellDto.Unranked, user.PlayerName, 0) : (place.rank, place.user_name, place.rank_point);
-        cell.buddyType = unranked ? user.buddyData.aiData.Type : place.buddyType;
+        if (place.user_name == "")
+            Row(cell, RankCellDto.Unranked, user.PlayerName, 0, user.buddyData.aiData.Type);
+        else
+            Row(cell, place.rank, place.user_name, place.rank_point, place.buddyType);
+    }
+
+    static RankCellDto Row(RankCellDto cell, int rank, string name, int score, AIType partner)
+    {
+        (cell.playerRank, cell.playerName, cell.playerScore, cell.buddyType) = (rank, name, score, partner);
         cell.rankingType = RankCellDto.RankingType.Gunslinger;
         return cell;
     }

@@ -95,6 +95,7 @@ public partial class EventMatchCell : VOKBehaviour
     {
         if (match.is_playable)
             return;
+        // The label stands on a plate of the layout, which is what the row holds hidden.
         startTime.Node.Parent!.Active = true;
         startTime.Text = messageManager.GetFormatText("EventMatch_Appearance", match.StartAt.Month, match.StartAt.Day);
     }

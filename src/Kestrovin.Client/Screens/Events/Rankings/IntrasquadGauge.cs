@@ -46,6 +46,7 @@ public partial class IntrasquadGauge : VOKBehaviour
             teamDatas[index].Score.Text = teams[index].GetPointString() + "pt";
             teamDatas[index].YourTeam.Active = my == index + 1;
         }
+        // A standing of one team has no second to set against it (and no point of team 1 to read).
         if (teams.Count < 2)
             return;
         var (first, second) = (teams[0].point, teams[1].point);

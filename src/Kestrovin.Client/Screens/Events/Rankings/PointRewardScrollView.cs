@@ -16,6 +16,7 @@ public class PointRewardScrollView : BarredList<PointRewardScrollViewCell.Data>
     public void Setup(GameServer.ResponseRankingPointReachRewardListBase responseRankingPointReachRewardList, int playerPoint)
     {
         Show(Steps(responseRankingPointReachRewardList.List, playerPoint));
+        // An empty list has no place to stand on, so a list shown before its rows came takes its first place once they have.
         if (Node.ActiveInTree)
             OnFirstShown();
     }
@@ -50,6 +51,7 @@ public class PointRewardScrollView : BarredList<PointRewardScrollViewCell.Data>
 /// <summary>One step of points: its number in a frame of its grade, its rewards, and a stamp once reached.</summary>
 public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScrollViewCell.Data, RankScrollViewContext>
 {
+    /// <summary>The recycling list places its rows one under another at this height, so a cell has no travel of its own to follow.</summary>
     public const float Height = 120;
 
     public enum IconType { Normal, Gold, Silver, Bronze }
@@ -70,8 +72,12 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
     };
 
     Data data = new();
-    Label rewardsText = null!, borderNumber = null!, normalNumber = null!;
+    Label rewardsText = null!;
     Node stampIcon = null!, border = null!, normal = null!;
+
+    // The layout hands over the frames' "Num_1" labels and the border's "Icon" as fields; the icon of a grade is the medal of the
+    // same place, which the layout draws, in place of a list of sprites.
+    Label borderNumber = null!, normalNumber = null!;
     PictureSlot borderIcon = null!;
 
     IconType iconType => TypeOf(data.RewardDatas is [var first, ..] ? first.grade : 0);
@@ -116,6 +122,7 @@ public class TeamRewardScrollView : BarredList<TeamRewardScrollViewCell.Data>
 /// <summary>One team reward with its icon.</summary>
 public partial class TeamRewardScrollViewCell : RecyclingCell<TeamRewardScrollViewCell.Data, RankScrollViewContext>
 {
+    /// <summary>The recycling list places its rows one under another at this height, so a cell has no travel of its own to follow.</summary>
     public const float Height = 104;
 
     public class Data
@@ -125,10 +132,12 @@ public partial class TeamRewardScrollViewCell : RecyclingCell<TeamRewardScrollVi
 
     Label rewardText = null!;
     RewardIcon rewardIcon = null!;
+    Data data = new();
 
     public override void UpdateContent(Data itemData)
     {
-        var reward = RewardData.ItemToReward(itemData.RewardData.GetData());
+        data = itemData;
+        var reward = RewardData.ItemToReward(data.RewardData.GetData());
         rewardText.Text = RewardData.GetDispName(reward, true, true);
         rewardIcon.SetupIcon(reward, false, true);
     }

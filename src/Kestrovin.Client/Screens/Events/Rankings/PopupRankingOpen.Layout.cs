@@ -55,7 +55,7 @@ partial class PopupRankingGetReward_Team
                     Kit.Shape("Inner", Skin.Night.RoundedBy(37)).Sized(74).Node, new Image { Fit = ImageFit.Contain }.On("Icon").Sized(56)),
                 Kit.Column("Texts", Kit.Heading("Text_Present", size: Theme.Large).Left(), Kit.Paragraph("Text_Memo", size: Theme.Small).Left())
                     .Spaced(4).Wide()).Spaced(16),
-            isWin ? Kit.Card("Team_PresentItemCell", Kit.Paragraph("Text", size: Theme.Small).Left()).Padded(16, 8) : null).Spaced(12).Hidden();
+            isWin ? Kit.Card("Team_PresentItemCell", Kit.Paragraph("Text (TMP)", size: Theme.Small).Left()).Padded(16, 8) : null).Spaced(12).Hidden();
         return Kit.Popup(popup,
             Kit.Header("Ranking_TeamEnd", Icon.Flag),
             popup.seasonName = Kit.Heading("Txt_Season", size: Theme.Large).Tinted(Theme.AccentInk),
@@ -63,6 +63,6 @@ partial class PopupRankingGetReward_Team
             Kit.Column("Bg", Kit.Paragraph("Text_End", size: Theme.Body)),
             popup.win = Panel("Win", isWin: true),
             popup.lose = Panel("Lose", isWin: false),
-            popup.closeButton = Kit.Primary("Btn_Close"));
+            popup.close = Kit.Primary("Btn_Close"));
     }
 }

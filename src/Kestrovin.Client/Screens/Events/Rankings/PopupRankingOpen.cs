@@ -52,7 +52,9 @@ public partial class PopupRankingTheKrellOpen : PopupWindowButtonLR
 {
     public static new string Path => "Menu/Home/Ranking/PopupRankingTheKrellOpen";
 
-    public void OnClickJump() => PopupRankingOpen.JumpAfterClosing("CrossMatch", showsLoading: false);
+    public void OnClickJump() => jumpTo();
+
+    void jumpTo() => PopupRankingOpen.JumpAfterClosing("CrossMatch", showsLoading: false);
 
     protected override void Setup()
     {
@@ -67,8 +69,9 @@ public partial class PopupRankingTheKrellTicket : PopupWindowButtonLR
     public static new string Path => "Menu/Home/Ranking/PopupRankingTheKrellTicket";
 
     /// <summary>The message holds the page's path on the game's site, whose host is a setting.</summary>
-    public void OnClickJump() =>
-        gameManager.OpenURL(gameManager.SiteURL(messageManager.GetText("PopupRankingTheKrellTicket_SpecialSiteUri")));
+    public void OnClickJump() => jumpTo();
+
+    void jumpTo() => gameManager.OpenURL(gameManager.SiteURL(messageManager.GetText("PopupRankingTheKrellTicket_SpecialSiteUri")));
 
     protected override void Setup()
     {
@@ -97,7 +100,8 @@ public partial class PopupRankingGetReward_Team : PopupComponent
 
     RankScrollViewCell rankScrollViewCell = null!;
     Node win = null!, lose = null!;
-    Button closeButton = null!;
+    /// <summary>The close button, whose caption is its label.</summary>
+    Button close = null!;
     Label seasonName = null!;
 
     Param Opened => (Param)PopupParam;
@@ -122,17 +126,23 @@ public partial class PopupRankingGetReward_Team : PopupComponent
             playerName = user.PlayerName, buddyType = user.buddyData.aiData.Type, rankingType = RankCellDto.RankingType.GroupBattle,
             playerRank = finished.rank, playerScore = finished.rank_point, team = finished.group_battle_team_id,
         });
-        Node.Find("Bg/Text_End")?.Find<Label>()?.Text = messageManager.GetFormatText("Common0373", finished.name);
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.SetStyledText(Node, "Bg/Text_End", "Common0373", [finished.name]);
+        else
+            Node.Find("Bg/Text_End")?.Find<Label>()?.Text = messageManager.GetFormatText("Common0373", finished.name);
         (win.Active, lose.Active) = (false, false);
         var (icon, _) = TeamLook(finished.group_battle_team_id);
         if (icon != "")
             LoadAsset<Sprite>(icon).Subscribe(ShowTeam).AddTo(this);
         seasonName.Text = finished.name;
-        closeButton.Caption = CommonMessage.GetText(CommonText.Close);
-        closeButton.Clicked.Listen(OnClickClose);
+        close.Caption = CommonMessage.GetText(CommonText.Close);
+        close.Clicked.Listen(OnClickClose);
     }
 
-    /// <summary>The team part waits for the team's icon, so that it appears whole.</summary>
+    /// <summary>
+    /// The team part waits for the team's icon, so that it appears whole. The layout sets the mark and its texts in a row, "Team", so
+    /// their paths under the panel begin there.
+    /// </summary>
     void ShowTeam(Sprite icon)
     {
         var finished = Opened.finishedGroupBattleRanking;
@@ -144,7 +154,7 @@ public partial class PopupRankingGetReward_Team : PopupComponent
             messageManager.GetFormatText(isWin ? "GroupBattleWinFormat" : "GroupBattleLoseFormat", finished.team_name);
         panel.Get<Label>("Team/Texts/Text_Memo").Text = messageManager.GetText(isWin ? "GroupBattleWin" : "GroupBattleLose");
         if (isWin)
-            panel.Get<Label>("Team_PresentItemCell/Text").Text = string.Concat(Opened.groupBattleTeamReward.GroupBattleTeamReward
+            panel.Get<Label>("Team_PresentItemCell/Text (TMP)").Text = string.Concat(Opened.groupBattleTeamReward.GroupBattleTeamReward
                 .Select(item => RewardData.GetDispName(RewardData.ItemToReward(item.GetData()), IsCardName: true, IsNum: true) + "\n"));
     }
 }

@@ -41,10 +41,13 @@ public partial class PopupWindowRankItemListButton1 : PopupWindowText
 /// <summary>One rank to reach: its medal and number, the reward, and a mark once received.</summary>
 public partial class RankGetScrollViewCell : RecyclingCell<GameServer.RankReachReward, RankScrollViewContext>
 {
+    /// <summary>The recycling list places its rows one under another at this height, so a cell has no travel of its own to follow.</summary>
     public const float Height = 96;
 
     Label playerRank = null!, itemName = null!, itemNum = null!;
     Node[] playerRankImage = [];
+
+    /// <summary>The reward's picture, which the kit's reward icon draws for every kind, in place of one object for each kind.</summary>
     RewardIcon itemImage = null!;
     Node getItem = null!;
 
@@ -56,6 +59,7 @@ public partial class RankGetScrollViewCell : RecyclingCell<GameServer.RankReachR
         for (var index = 0; index < playerRankImage.Length; index++)
             playerRankImage[index].Active = index == medal;
         var reward = RewardData.ItemToReward(row.GetData());
+        // The kind's name from RewardNameText, in its plural where the count asks for it.
         itemName.Text = RewardData.KindName(reward);
         // The count, not the value: a card's or a ticket's value is its id.
         itemNum.Text = CommonMessage.LetterCount(reward.num);

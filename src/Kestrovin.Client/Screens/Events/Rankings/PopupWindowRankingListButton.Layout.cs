@@ -89,7 +89,10 @@ partial class PopupWindowRankingListButton_EventCoin
 
 partial class PopupWindowRankingListButton_GunSlinger
 {
-    /// <summary>The streak pays as it grows, so the ranking has no rewards by place or by points, nor tabs that would stand empty.</summary>
+    /// <summary>
+    /// The streak pays as it grows, and the server lists no rewards by place or by points for it, so the two reward tabs would show
+    /// nothing but empty boxes; the layout leaves them out.
+    /// </summary>
     [Template(TemplatePath + ".prefab")]
     static Node Layout() => WithoutRewardTabs(Build(new PopupWindowRankingListButton_GunSlinger()));
 
@@ -99,8 +102,8 @@ partial class PopupWindowRankingListButton_GunSlinger
 partial class PopupWindowRankingListButton_DOVADEz
 {
     /// <summary>
-    /// The cup's rules tell what its places pay and how they are counted, so the list has neither tabs of rewards that would stand empty
-    /// nor a help button with no help behind it.
+    /// The cup's rules tell what its places pay and how they are counted, and its reward lists are always empty, so the layout leaves
+    /// out the two reward tabs, which would show nothing but empty boxes, and the help button, which has no help behind it.
     /// </summary>
     [Template(TemplatePath + ".prefab")]
     static Node Layout()

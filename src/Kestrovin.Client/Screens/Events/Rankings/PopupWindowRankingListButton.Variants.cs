@@ -74,7 +74,10 @@ public partial class PopupWindowRankingListButton_EventCoin : PopupWindowRanking
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList =>
         gameServer.GetPrevEventCoinRankingPointReachRewardList();
 
-    /// <summary>The coins' own word in each language, where the bare "EventCoin" would leave Latin letters in the Japanese.</summary>
+    /// <summary>
+    /// The season "EventCoin", read from the text tables as every word on screen is, so that the Japanese edition writes it in
+    /// Japanese rather than show the bare id.
+    /// </summary>
     protected override string seasonName => messageManager.GetText("Ranking_Season_EventCoin");
 }
 
@@ -125,10 +128,13 @@ public partial class PopupWindowRankingListButton_DOVADEz : PopupWindowRankingLi
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList =>
         Observable.Return(new ResponseRankingPointReachRewardList());
 
-    /// <summary>The cup's name in each language, where the bare "100DIVOREv" would leave Latin letters in the Japanese.</summary>
+    /// <summary>
+    /// The season "100DIVOREv", read from the text tables as every word on screen is, so that the Japanese edition writes it in
+    /// Japanese rather than show the bare id.
+    /// </summary>
     protected override string seasonName => messageManager.GetText("Ranking_Season_Shields");
 
-    /// <summary>There is no help to open.</summary>
+    /// <summary>The help path is empty and names no template, so the button opens nothing rather than fail to load one.</summary>
     public override void OnClickHelp()
     {
     }

@@ -54,6 +54,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         }
     }
 
+    /// <summary>The bottom button, which carries its caption (the template's "buttonText") itself.</summary>
     protected Button button = null!;
     protected Label seasonText = null!;
     protected RankScrollViewCell playerRankCell = null!;
@@ -61,7 +62,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     protected RankScrollView scrollView = null!;
     protected Node rankingObj = null!;
 
-    /// <summary>Says that nobody has a place yet, over the empty list of the ranking tab.</summary>
+    /// <summary>Says that nobody has a place yet, over the empty list of the ranking tab, which would otherwise stand as a bare box.</summary>
     protected Node noPlaces = null!;
     protected Node? rewardPointObj, rewardRankObj;
     protected RankingRewardScrollView rankingRewardScrollView = null!;
@@ -97,7 +98,10 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
 
     IObservable<GameServer.ResponseRankingRewardListBase>? getRewardList() => isPrev ? prevRewardList : rewardList;
 
-    /// <summary>The help's one button closes it, so it is named and given that action rather than left blank.</summary>
+    /// <summary>
+    /// The help's one button is named and closes it: with the default values it would have no caption and no action, and the help
+    /// could not be closed.
+    /// </summary>
     public virtual void OnClickHelp()
     {
         var close = new PopupWindowButton1.Param
@@ -130,7 +134,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         var opened = param!;
         Offer(button, opened.ButtonText, opened.ButtonAction);
         seasonText.Node.Active = true;
-        seasonText.Text = $"-{seasonName}-";
+        seasonText.Text = string.Format("-{0}-", seasonName);
         playerRankCell.UpdateContent(opened.PlayerRank);
         playerCharacterColor.Color = Data.AIColor(opened.PlayerRank.buddyType);
         SetupRanking();
@@ -141,7 +145,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         base.OnStart();
         AddList(param!.RankList);
         PageRequest();
-        pointReward?.Enabled = false;
+        pointReward?.Interactable = false;
         ob01 = setupRewards().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
         if (LocalizeUtility.IsGlobal)
         {
@@ -196,6 +200,6 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         var filled = source.Take(1).Do(rankingRewardScrollView.Setup).AsUnit();
         if (pointRewardList is { } points)
             filled = filled.ContinueWith(() => points.Take(1).Do(list => pointRewardScrollView.Setup(list, param!.PlayerRank.playerScore)).AsUnit());
-        return filled.Do(_ => pointReward?.Enabled = true).Replay(1).RefCount();
+        return filled.Do(_ => pointReward?.Interactable = true).Replay(1).RefCount();
     }
 }

@@ -25,18 +25,23 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     protected override int maxRankCount => 2000;
     protected override int pageLoadNum => 100;
     protected override int pageTolerance => 20;
-    protected override string helpPath => LobbyHelp.TeamRanking;
+    protected override string helpPath => "Menu/BadyBattle/TeamRanking/PopupWindowTeamRankingTutorial";
     protected override bool isPrev => Season.IsShowPrevRankging;
     protected override IObservable<ResponseRankingRewardListBase> rewardList => gameServer.GetGroupBattleRewardList();
     protected override IObservable<ResponseRankingRewardListBase> prevRewardList => gameServer.GetGroupBattleRewardListPrev();
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList => gameServer.GetGroupBattleRewardListPoint();
     protected override string seasonName => Season.ShowSeasonName;
 
-    /// <summary>The team ranking's help is a paged one.</summary>
+    /// <summary>The layout builds the team ranking's help as pages (see the lobbies' help), which a one-button popup cannot show.</summary>
     public override void OnClickHelp() => LobbyHelp.Show(helpPath);
 
     public void SetupTeamRewardPoint() => ShowTab(teamRewardObj);
 
+    /// <summary>
+    /// Every tab's operation (<see cref="PopupWindowRankingListButton.SetupRanking"/>, <see cref="PopupWindowRankingListButton.SetupRewardRank"/>,
+    /// <see cref="PopupWindowRankingListButton.SetupRewardPoint"/> and <see cref="SetupTeamRewardPoint"/>) shows its content through
+    /// this, which hides the team rewards as well as the other three.
+    /// </summary>
     protected override void ShowTab(Node? shown)
     {
         base.ShowTab(shown);
@@ -61,6 +66,7 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     /// <summary>
     /// Runs after this popup has closed, so it keeps to what it was given rather than to the popup's views.
     /// </summary>
+    /// <remarks>The body text, 「ランク報酬」 in Japanese, is read from the text tables so that the English edition has words of its own.</remarks>
     void OpenTheKrellRanking() =>
         new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }
             .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"))

@@ -9,7 +9,7 @@ public partial class RankCellDto
     static readonly Dictionary<RankingType, string> pointName =
         Enum.GetValues<RankingType>().ToDictionary(type => type, _ => "Ranking_PointCaption");
 
-    /// <summary>The place of a player whom the ranking does not list; a row shows it as a dash, since it is no place at all.</summary>
+    /// <summary>The place of a player whom the ranking does not list.</summary>
     public const int Unranked = 9999;
 
     /// <summary>The place of one who retired from the cup, which a row names as such.</summary>

@@ -21,9 +21,13 @@ partial class RankScrollViewCell
     protected static Node Build(RankScrollViewCell cell, string name, bool ownRow, Node points, Node end, params Node[] below)
     {
         cell.playerRankImage = [.. Enumerable.Range(1, 3).Select(place => Kit.Picture($"Medal_{place}", 72, 72, MedalPath(place)).Node)];
+        // The row of 96 holds digits of 40 at most, which stand inside a medal of 72, so every size of the rank is written up to that
+        // and shrinks further where its box cannot hold the digits.
+        var rank = Kit.Heading("Num_Ranking", size: 40);
+        (rank.AutoSize, rank.MinFontSize, rank.MaxFontSize) = (true, Theme.Small, 40);
         return Kit.Row(name, cell,
                 Kit.Box("Ranking_Num", 88, 80, cell.playerRankImage,
-                    cell.playerRank = Kit.Heading("Num_Ranking", size: 40).Fill(),
+                    cell.playerRank = rank.Fill(),
                     cell.playerRankUnder1000Text = Kit.Heading("Num_Ranking_Out", size: Theme.Body).Tinted(Theme.Muted).Fill()),
                 Kit.Box("Icon", 72, 72, cell.playerIcon = PictureSlot.Build("PlayerIcon", 72, 72)),
                 Kit.Column("Player", cell.playerName = Kit.Heading("Txt_Name", size: Theme.Body).Left(), points, below).Spaced(2).Wide(),

@@ -4,10 +4,12 @@ namespace VOK;
 
 /// <summary>
 /// One row of a ranking: rank (a medal for the first three), partner, name, points and team. It fills every part from the row on each
-/// call, since a list hands it row after row; the partner's picture of an earlier row is dropped if it arrives late.
+/// call, since a list hands it row after row. The partner's picture of an earlier row is dropped if it arrives late: kept, the last to
+/// arrive would put the earlier row's partner beside this row's name.
 /// </summary>
 public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollViewContext>
 {
+    /// <summary>The recycling list places its rows one under another at this height, so a cell has no travel of its own to follow.</summary>
     public const float Height = 96;
 
     protected Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!;
@@ -18,16 +20,19 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
     bool ifRankImageShowNum = true;
 
     /// <summary>
-    /// The size of the rank's digits, smaller as it grows longer; a rank below 0 is written in the other label. The steps are scaled
-    /// to this row's height of 96, in which digits of 100 would not fit.
+    /// The size of the rank's digits, smaller as it grows longer; a rank below 0 is written in the other label. The layout's label
+    /// writes any size up to the 40 that its row can hold.
     /// </summary>
     public static float RankTextSize(int rank) => rank switch
     {
-        < 0 or >= 1000 => Theme.Body,
-        >= 100 => 28,
-        >= 10 => 36,
-        _ => 40,
+        < 0 or >= 1000 => 50,
+        >= 100 => 65,
+        >= 10 => 90,
+        _ => 100,
     };
+
+    /// <summary>How far the rank's label is raised: a negative rank's is, the others stand at 0.</summary>
+    public static float RankTextOffset(int rank) => rank < 0 ? 15.18f : 0;
 
     /// <summary>The two team icons; any other team has none.</summary>
     public static string? TeamIconPath(string team) =>
@@ -39,8 +44,9 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
     {
         var rank = row.playerRank;
         playerRank.FontSize = RankTextSize(rank);
-        // An unlisted player has no place, so a dash stands for it rather than a made-up 9999th.
-        playerRank.Text = playerRankUnder1000Text.Text = rank == RankCellDto.Unranked ? "-" : $"{rank}";
+        var position = playerRank.Node.LocalPosition;
+        playerRank.Node.LocalPosition = position with { Y = RankTextOffset(rank) };
+        playerRank.Text = playerRankUnder1000Text.Text = $"{rank}";
         (playerRank.Node.Active, playerRankUnder1000Text.Node.Active) = (rank >= 0, rank < 0);
         for (var medal = 0; medal < playerRankImage.Length; medal++)
             playerRankImage[medal].Active = medal == rank - 1;
@@ -48,8 +54,10 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
             playerRank.Node.Active = false;
         playerName.Text = row.playerName;
         playerScore?.Text = $"{row.playerScore}";
+        // A partner type that the table lacks (a row of a newer server) still gets a face rather than break the list.
         playerIcon.Show($"Menu/2Dcharacter/{Data.VizazedAIID.GetValueOrDefault(row.buddyType, Data.VizazedAIID[AIType.Nurse])}/icon_cha.png");
         txtRankingPoint?.Text = row.PointName;
+        // A team's icon is shown again as well as loaded: a cell that a row without a team hid would otherwise never show one again.
         teamIcon?.Show(TeamIconPath(row.team));
     }
 }

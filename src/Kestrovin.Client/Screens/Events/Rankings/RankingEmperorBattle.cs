@@ -15,7 +15,7 @@ public partial class RankingEmperorBattle : MenuBase
 
         public Image? logo, top1000;
 
-        /// <summary>Loads both pictures at once; done when both are.</summary>
+        /// <summary>Loads both pictures at once; done when both are. The layout sets the screen's window in its body, so the paths begin there.</summary>
         public IObservable<Unit> Load(Node root)
         {
             (logo, top1000) = (LocalizeUtil.FindObject(root, "Body/FrontCanvas/MainWindow/RankingEmperor_Logo")?.Find<Image>(),
@@ -38,6 +38,8 @@ public partial class RankingEmperorBattle : MenuBase
 
     EventMatchInfo matchInfo => gameManager.UserData.EventMatchInfo;
     GameServer.ResponseRankingEmperorAi aiData => battleData!.matchAi;
+    GameServer.ResponseRankingEmperorFirstRewardList firstRewardList => battleData!.firstRewardList;
+    GameServer.ResponseRankingEmperorWinRewardList winRewardList => battleData!.winRewardList;
     static AIType aIType => AIType.Emperor;
     static string aiName => Data.AIType2Name(aIType);
 
@@ -46,7 +48,7 @@ public partial class RankingEmperorBattle : MenuBase
 
     /// <summary>The remembered deck if it is still there, else the first, else none.</summary>
     public static int ChooseDeck(int remembered, IEnumerable<int> deckIds) =>
-        deckIds.Contains(remembered) ? remembered : deckIds.DefaultIfEmpty(-1).Min();
+        deckIds.Contains(remembered) ? remembered : deckIds.DefaultIfEmpty(-1).First();
 
     public void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(chosen =>
     {
@@ -58,11 +60,8 @@ public partial class RankingEmperorBattle : MenuBase
         gameManager.LocalSave.Save();
     }).AddTo(this);
 
-    public void OnClickMyDeck()
-    {
-        if (getDeckList().GetValueOrDefault(deckNumber) is { } deck)
-            PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
-    }
+    public void OnClickMyDeck() => Streams.Watch(() => getDeckList().GetValueOrDefault(deckNumber)).Where(deck => deck is not null).Take(1)
+        .SelectMany(deck => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck!)).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
 
     public void OnClickChallenge()
     {
@@ -91,6 +90,7 @@ public partial class RankingEmperorBattle : MenuBase
     protected override void OnStart()
     {
         timelineIn?.Evaluate();
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         eventMatch = matchInfo.EventMatchList.Find(match => match.category.StartsWith(EmperorCategory, StringComparison.Ordinal));
         menuManager.setCommonObjText("Txt_Sub_Title",
             messageManager.GetFormatText("EventMatch_RankingEmperor_Title", TitleArgument(eventMatch?.type ?? "")));
@@ -105,8 +105,6 @@ public partial class RankingEmperorBattle : MenuBase
             .Subscribe(_ =>
             {
                 base.OnStart();
-                // The frame is cleared for every screen; the section the emperor belongs to is named again under the sub-title.
-                menuManager.setCommonObjText("Txt_Sub", messageManager.GetText("SubName_Battle"));
                 setup();
             }, _ => EventLook.BackToList(this)).AddTo(this);
     }
@@ -128,6 +126,7 @@ public partial class RankingEmperorBattle : MenuBase
         changeEmperorColor();
         matchResult[0].Active = aiData.result == "lose";
         matchResult[1].Active = aiData.result == "win";
+        // The two marks share one row of the layout, which stands empty without a result.
         resultRow.Active = aiData.result is "win" or "lose";
         message.Text = messageManager.GetText("EventMatch_RankingEmperor_Message");
         // The emperor's name and portrait are the screen's fixed dressing, drawn here since the layout carries no pictures or words.
@@ -135,8 +134,7 @@ public partial class RankingEmperorBattle : MenuBase
         emperorImage.Show(LobbyKit.PortraitPath(aiData.image_id, "officialai_image"));
     }
 
-    void UpdateReward() => rewardWindow.Setup(battleData!.winRewardList.RankingEmperorWinRewardList, null,
-        battleData.firstRewardList.RankingEmperorFirstRewardList);
+    void UpdateReward() => rewardWindow.Setup(winRewardList.RankingEmperorWinRewardList, null, firstRewardList.RankingEmperorFirstRewardList);
 
     void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 
@@ -186,6 +184,11 @@ public partial class RankingEmperorBattle : MenuBase
                 }).AddTo(disposables);
         }, ClosePopupAndRecovery, PopupDeckConfirm.Mode.OfficialAi, caution: messageManager.GetText("EventMatch_Caution_Onece"));
 
+    /// <summary>
+    /// <c>BattleScene.Create</c> gives the game a
+    /// new battle client matched to the first battle of the answer, and starts the scene with the battle's information: its scene-in
+    /// timeline, the request already made, the official battle's mode and, for the emperor, the boss's music.
+    /// </summary>
     void startBattle(GameServer.ResponseBattle response)
     {
         resetColor();
@@ -193,11 +196,5 @@ public partial class RankingEmperorBattle : MenuBase
         BattleScene.Create(response, gameManager.OpponentData, BattleType.RankingEmperor);
     }
 
-    /// <summary>Some frames later, so that a closing popup has let go of the buttons.</summary>
-    void ClosePopupAndRecovery() => Streams.Frames(15).Subscribe(_ =>
-    {
-        menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>());
-        ActivateButtonOnceOnlys();
-        menuManager.SetEnableCommonMenuButton(true);
-    }).AddTo(this);
+    void ClosePopupAndRecovery() => EventLook.RecoverLater(this);
 }

@@ -2,7 +2,10 @@ using RewardRow = VOK.GameServer.ResponseRankingRewardListBase.RewardData;
 
 namespace VOK;
 
-/// <summary>The rewards for final places, one row for each range of places in the order in which the server first names it.</summary>
+/// <summary>
+/// The rewards for final places, one row for each range of places in the order in which the server first names it. Its position
+/// controller is the list's own (<c>scrollPositionController</c>).
+/// </summary>
 public class RankingRewardScrollView : BarredList<RankingRewardScrollViewCell.Data>
 {
     public void Setup(GameServer.ResponseRankingRewardListBase responseRankingRewardList) => Show(Group(responseRankingRewardList.List));
@@ -14,6 +17,7 @@ public class RankingRewardScrollView : BarredList<RankingRewardScrollViewCell.Da
 /// <summary>One range of places with its rewards: a grade badge, the range and the names of the rewards.</summary>
 public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardScrollViewCell.Data, RankScrollViewContext>
 {
+    /// <summary>The recycling list places its rows one under another at this height, so a cell has no travel of its own to follow.</summary>
     public const float Height = 128;
 
     public class Data
@@ -37,7 +41,7 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
     public static int GradeIndex(int grade) => Math.Clamp(grade - 1, 0, Grades - 1);
 
     public static string RangeText(RewardRow row) =>
-        row.upper_rank == row.lower_rank ? $"{row.upper_rank}" : $"{row.upper_rank} - {row.lower_rank}";
+        row.upper_rank == row.lower_rank ? string.Format("{0}", row.upper_rank) : string.Format("{0} - {1}", row.upper_rank, row.lower_rank);
 
     /// <summary>The name of each reward with its count, a line each.</summary>
     public static string RewardLines(IEnumerable<GameServer.ItemResource> rows) =>
@@ -52,13 +56,16 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
     /// <summary>Fills the cell from its range's first row; a range without rows shows only the empty text.</summary>
     protected virtual void setRankText()
     {
-        rewardText.Text = RewardLines(data.RewardDatas);
         if (data.RewardDatas is not [var first, ..])
+        {
+            rewardText.Text = "";
             return;
+        }
         gradeText.Text = RangeText(first);
         var index = GradeIndex(first.grade);
         gradeText.FontSize = fontsize[index];
         gradeImage.Show(spriteList[index]);
+        rewardText.Text = RewardLines(data.RewardDatas);
     }
 }
 

@@ -3,7 +3,7 @@ namespace VOK;
 /// <summary>The rule button of the rapport match rankings, which opens the rapport match rules as pages.</summary>
 public class PopupWindowRapportMatchRankingTutorial : VOKBehaviour
 {
-    public void OnClickRule() => PopupPageTutorial.Open(LobbyHelp.RapportMatch).Subscribe();
+    public void OnClickRule() => PopupPageTutorial.Open("Menu/BadyBattle/Rapportmatch/PopupWindowRapportmatchTutorial").Subscribe();
 }
 
 /// <summary>A page of the rapport match rules, which names the two daily windows of the matches.</summary>
@@ -12,8 +12,8 @@ public class PopupWindowRapportMatchTutorial : VOKBehaviour
     public Label textRuleMemo03 = null!;
 
     /// <summary>
-    /// The rule with both windows' hours and their zone; a window that the server does not list is left blank, so that no
-    /// placeholder is ever read on the page. The zone is named as every time of the game names it.
+    /// The rule with both windows' hours and their zone. A window that the server does not list is left blank: a placeholder left
+    /// in the text would put a bare "{0}" on the page. The zone is named as every time of the game names it.
     /// </summary>
     public static string RuleText(string rule, GameServer.ResponseRapportMatchOpenScheduleList? schedule, string zone)
     {

@@ -3,7 +3,7 @@ namespace VOK;
 /// <summary>One of the cup's three announcements: that it is open, that the room found nobody in time, and that the final round has begun.</summary>
 public partial class PopupWindowDOVADEzAnnounce : PopupCommon
 {
-    public const string TemplatePath = "Menu/DOVADEz/PopupWindow100DivorevAnnounce";
+    public const string TemplatePath = "Menu/DOVADEz/PopupWindow100DivorevAnnounce.prefab";
 
     public enum AnnounceType { Open, MatchingOut, FinalRound }
 

@@ -45,7 +45,7 @@ partial class DOVADEzPortal
 
 partial class PopupWindowDOVADEzAnnounce
 {
-    [Template(TemplatePath + ".prefab")]
+    [Template(TemplatePath)]
     static Node Build()
     {
         var popup = new PopupWindowDOVADEzAnnounce();

@@ -8,6 +8,7 @@ partial class PopupGasyaItemGet
         var popup = new PopupGasyaItemGet();
         var icon = new ItemImage { IconImage = Kit.Picture("Icon", 120, 120) };
         popup.itemIconList = [icon];
+        // The title is the table's in both languages.
         return Kit.Popup(popup,
             Kit.Header("Common0274", Icon.Present),
             icon.IconImage.Node.With(icon),

@@ -126,6 +126,8 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
 
     Label message = null!;
     List<ItemImage> itemIconList = [];
+
+    /// <summary>The item's name ("InPossession") and its counts before and after, which the kit lays out as one row.</summary>
     ItemUse counts = null!;
 
     public static IObservable<Unit> Open(Param param) =>

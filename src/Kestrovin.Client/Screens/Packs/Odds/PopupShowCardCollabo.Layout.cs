@@ -2,7 +2,8 @@ namespace VOK;
 
 partial class PopupShowCardCollabo
 {
-    Node grid = null!;
+    PopupShowDeckCardScrollView popupShowDeckCardScrollView = null!;
+    Label Title = null!;
 
     /// <summary>The guest prints of the Lanternfall Circus, each the ordinary card's id with its guest print.</summary>
     static readonly int[] LanternfallGuests =
@@ -14,9 +15,9 @@ partial class PopupShowCardCollabo
     static Node Build()
     {
         var popup = new PopupShowCardCollabo { collaboCards = [.. LanternfallGuests] };
-        popup.grid = Kit.Grid("Cards", columns: 4, cellWidth: 128, cellHeight: 180);
-        return Kit.Popup(popup, Kit.Header(Kit.Text("Title", "Collabo_CardListTitle"), Icon.Cards, popup.OnClickClose),
+        return Kit.Popup(popup, Kit.Header(popup.Title = Kit.Text("Title", "Collabo_CardListTitle"), Icon.Cards, popup.OnClickClose),
             Kit.Paragraph("Txt_About", "Collabo_CardListText", Theme.Small),
-            Kit.Scroll("CardScroll", popup.grid).Sized(0, 600), Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
+            (popup.popupShowDeckCardScrollView = PopupShowDeckCardScrollView.Build()).Sized(0, 600),
+            Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
     }
 }

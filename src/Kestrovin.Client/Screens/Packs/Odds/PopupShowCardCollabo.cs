@@ -33,11 +33,15 @@ public sealed partial class PopupShowCardCollabo : PopupComponent
     static IEnumerable<int> sortColor(List<(int Id, CardDetail Card)> cards) =>
         ColorOrder.SelectMany(colour => cards.Where(entry => entry.Card.MainColor == colour).Select(entry => entry.Id));
 
-    protected override void OnStart()
+    protected override void Setup()
     {
-        base.OnStart();
-        PopupShowCardPack.ShowCards(grid, sort(collaboCards, id => gameManager.CardList[id]));
+        base.Setup();
+        popupShowDeckCardScrollView.SetupEmissionRate(sort(collaboCards, id => gameManager.CardList[id]));
+        UpdateText();
     }
+
+    /// <summary>The title keeps the layout's text.</summary>
+    void UpdateText() { }
 
     public override void OnClickClose()
     {

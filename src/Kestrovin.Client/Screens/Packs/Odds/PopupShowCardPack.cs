@@ -38,6 +38,7 @@ public sealed partial class PopupShowCardPack : PopupComponent
 
     protected override void Setup()
     {
+        base.Setup();
         if (PopupParam is not Param param)
             return;
         var database = GameServerDatabase.Database;
@@ -46,24 +47,14 @@ public sealed partial class PopupShowCardPack : PopupComponent
             var (server, parallel) = (int.Parse(row.card_id), int.Parse(row.parallel_type_id));
             return database.GetCardId(server, parallel, database.GetCardPremiumId(server, parallel));
         });
-        ShowCards(grid, sort(ids, id => gameManager.CardList[id]));
+        popupShowDeckCardScrollView.SetupEmissionRate(sort(ids, id => gameManager.CardList[id]));
         UpdateText();
     }
 
-    /// <summary>The heading comes from the text tables, so that a player reads it in their own language.</summary>
+    /// <summary>
+    /// The title, 「収録カード一覧」 in Japanese, comes from the text tables, so that the English edition shows no Japanese heading.
+    /// </summary>
     void UpdateText() => Title.Text = messageManager.GetText("PopupShowCardPack_Title");
-
-    /// <summary>Fills a grid with a face for each card, in the given order; a tap shows the card.</summary>
-    public static void ShowCards(Node grid, IEnumerable<int> sortedCardIds)
-    {
-        foreach (var id in sortedCardIds)
-        {
-            var face = CardUIDisplay.Build(128);
-            face.Refresh(gameManager.CardList[id], null);
-            grid.AddChild(Kit.Pressable($"Card_{id}", () => PopupCardDetailElementGasyaResult.Open(id, false), null,
-                Kit.Box("Face", 128, 180, face)).Sized(128, 180).Node);
-        }
-    }
 
     public override void OnClickClose()
     {

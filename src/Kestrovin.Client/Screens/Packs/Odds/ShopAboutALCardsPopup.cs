@@ -65,6 +65,7 @@ public sealed partial class ShopAboutALCardsPopup : PopupCommon
             face.Refresh(card, null);
     }
 
+    /// <summary>The kit's check box turns its own mark on a tap and hands the new state here, so the state follows the mark.</summary>
     public void OnClickCheck(bool isOn) => isCheck = isOn;
 
     public override void OnClickClose()

@@ -83,7 +83,10 @@ public sealed class GasyaItemGetCutin : VOKBehaviour
     public Timeline timeline = null!;
     public Label? message;
     public Image? icon;
-    /// <summary>The key of the message's format, with the item's name for {0}; a cut-in's layout may name another.</summary>
+    /// <summary>
+    /// The key of the message's format, with the item's name for {0}; a cut-in's layout may name another. This layout's labels take
+    /// their texts from the tables by key, so the key stands here in place of a text component to read it from.
+    /// </summary>
     public string messageKey = "Gasya_ItemGetCutin";
 
     public GameServer.GachaItemResource? Item { get; private set; }

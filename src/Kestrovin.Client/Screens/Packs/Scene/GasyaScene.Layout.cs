@@ -49,6 +49,8 @@ public partial class GasyaScene
     static Node Build()
     {
         var scene = new GasyaScene();
+        // Both cameras face the canvas one unit to a screen unit, so they need no size from a canvas; the second, which draws a card
+        // while it opens, is made here with its depth and its layer rather than copied at the start.
         scene.camera3D = Camera.FacingCanvas("Camera3D");
         scene.camera3D.Depth = 10;
         scene.camera3D.CullingMask = RenderLayers.MaskOf(RenderLayers.GasyaCard);

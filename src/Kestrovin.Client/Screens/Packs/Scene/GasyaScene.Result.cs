@@ -50,6 +50,7 @@ public partial class GasyaScene
         card3D.ForEach(card => card.Node.Active = false);
         SetupGetCardList();
         WhiteIn().Subscribe().AddTo(disposeTrigger);
+        // The result group comes in by its own timeline in this layout.
         timelineResult.Stop();
         timelineResult.Play();
         CheckAndOpenItemGetPopup();
@@ -69,6 +70,7 @@ public partial class GasyaScene
         return counts;
     }
 
+    // The layout's first child stays; a list shown before is made anew, never doubled.
     void SetupGetCardList()
     {
         foreach (var old in getCardRoot.Children.Skip(1).ToList())
@@ -98,6 +100,7 @@ public partial class GasyaScene
     void PhaseSceneEnd()
     {
         Phase = nameof(PhaseSceneEnd);
+        // A second press during the fade would finish the scene twice.
         endButton.Interactable = false;
         fadeManager.FadeOut()
             .Then(() => RxUtils.When(() => isLoadedCardList))

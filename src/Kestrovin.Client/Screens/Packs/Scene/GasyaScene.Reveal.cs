@@ -29,6 +29,7 @@ public partial class GasyaScene
     void PhaseOpenPack()
     {
         Phase = nameof(PhaseOpenPack);
+        // The pack that opens is a widget that draws the first pack's look, in place of a model with a material for each look.
         openPack.Init(packCardRarityList[0]);
         ChangeEffect(openAnimRoot[1], timelineDownEF, "Sippo_Rare_02", "Sippo_{0}_02");
         if (gasyaParticle is not null)
@@ -55,6 +56,10 @@ public partial class GasyaScene
     }
 
     /// <summary>Gives each card slot of the opening the effect of its card's rarity, or none.</summary>
+    /// <param name="clipName">
+    /// The clip that shows a slot's effect. This layout's opening binds the effect of slot N by its stream's name, "Card_N", so the clip
+    /// need not be looked up.
+    /// </param>
     void ChangeEffect(Node root, Timeline timeline, string clipName, string effectNameFormat)
     {
         var ids = packCardIdList[0];
@@ -76,7 +81,6 @@ public partial class GasyaScene
             }
             timeline.Bind(reference, copy);
         }
-        _ = clipName;
     }
 
     void PhaseCardRefresh()
@@ -139,6 +143,7 @@ public partial class GasyaScene
         var lineUp = Streams.All(timelineLineUpStart[cardNum].PlayAsStream(forceStop: false).Take(1).AsUnit(),
                 timelineSwipeCard[5].PlayAsStream(forceStop: false).Take(1).AsUnit())
             .Finally(TouchManager.Instance.EnableUIInput);
+        // The line-up's timelines carry no sound, so its start and its end sound from here.
         audio.Play(E_VOK_SE_MENU.E_GSH_LineUp_Start);
         Streams.All(fade, lineUp).Subscribe(_ =>
         {
@@ -160,6 +165,8 @@ public partial class GasyaScene
                 .Subscribe(_ =>
                 {
                     audio.Play(E_VOK_SE_MENU.E_GSH_LineUpEnd);
+                    tapNext.Active = true;
+                    timelineSwipeCard[4].Play();
                     PhaseOpenCard();
                 }).AddTo(disposeTrigger);
         }).AddTo(disposeTrigger);
@@ -265,19 +272,11 @@ public partial class GasyaScene
         }));
     }
 
-    /// <summary>
-    /// Once every card has turned, a tap goes on; the hint comes at that very moment, not after a pause of its own, so that it never
-    /// lags behind a pack that already takes the tap.
-    /// </summary>
+    /// <summary>Once every card has turned, a tap goes on.</summary>
     void PhaseOpenCard()
     {
         Phase = nameof(PhaseOpenCard);
         RxUtils.When(() => !openCard)
-            .Do(_ =>
-            {
-                tapNext.Active = true;
-                timelineSwipeCard[4].Play();
-            })
             .Then(OnTapNextForOpenCard)
             .Do(_ =>
             {

@@ -148,12 +148,11 @@ public partial class GasyaScene
     void AddEventOnClickCard3D(Node card, int slot)
     {
         var isNew = CardNewFlags.GetValueOrDefault(GetCardId(slot));
-        var id = GetCardId(slot);
-        card.Get<PointerTrigger>().Click.Listen(_ => OnClickCard3D(id, isNew));
+        card.Get<PointerTrigger>().Click.Listen(_ => OnClickCard3D(slot, isNew));
         tapOrderList.Add(slot);
     }
 
     void DeleteCard3DOnClick() => card3D.ForEach(card => card.Node.Get<PointerTrigger>().Click.RemoveListeners());
 
-    static void OnClickCard3D(int id, bool isNew) => PopupCardDetailElementGasyaResult.Open(id, isNew);
+    void OnClickCard3D(int slot, bool isNew) => PopupCardDetailElementGasyaResult.Open(GetCardId(slot), isNew);
 }

@@ -34,6 +34,7 @@ public partial class GasyaScene : SceneBase
         {
             if (IsNextMenu)
             {
+                // The pack menus ask the server for their parameters whenever they open.
                 if (ShopJumpUtility.IsCardPackMenu(NextMenu))
                     BaseMenuScene.CreateScene(NextMenu, false, Color.Black, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = ImageId });
                 else
@@ -65,6 +66,10 @@ public partial class GasyaScene : SceneBase
     }
 
     public const string PackRootDefault = "Gasya";
+
+    // The scene writes its words as labels of the text tables in both languages and has no share button, so there are no pictures of
+    // words to load for the edition and no share label to set. A pack's looks are pictures of its folder on the pack widgets, not
+    // materials of a model, so there are no material paths either.
 
     static readonly Dictionary<RarityEffectType, string> CARD3D_RARITY_EFFECT = new()
     {
@@ -257,9 +262,13 @@ public partial class GasyaScene : SceneBase
         return !shared && !isLegend ? candidates[dice.Next(candidates.Length)] : candidates[0];
     }
 
-    IObservable<GameServer.ResponseParam> buyGasya(Arg? given) => given?.GasyaId == PackIds.Shields
-        ? gameServer.ShopGachaShieldBattleBuy()
-        : gameServer.BuyGasya(given?.GasyaId ?? "", given?.PaymentType ?? GameServer.PaymentType.FreeJewel, given?.NumPack ?? 1);
+    IObservable<GameServer.ResponseParam> buyGasya(Arg? given)
+    {
+        var bought = given ?? new Arg();
+        return bought.GasyaId == PackIds.Shields
+            ? gameServer.ShopGachaShieldBattleBuy()
+            : gameServer.BuyGasya(bought.GasyaId ?? "", bought.PaymentType, bought.NumPack);
+    }
 
     /// <summary>Turns the server's draw into card ids, marks the new ones in the local card file and loads the faces behind it.</summary>
     IObservable<Unit> setupGasyaResult(GameServer.ResponseGachaResult? result)

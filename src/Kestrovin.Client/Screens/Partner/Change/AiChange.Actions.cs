@@ -42,6 +42,7 @@ public partial class AiChange
                 ButtonTexts = { [0] = messageManager.GetText("Change"), [1] = messageManager.GetText("Cancel") },
                 ButtonActions = { [0] = () => Change(chosen.Type), [1] = CancelSelect },
                 ImagePictures = { [0] = faces.now, [1] = faces.next },
+                // The layout's close button cancels as the cancel button does.
                 OnClickAction = () => (selectButton.Interactable, isChanging) = (true, false),
             }, PartnerDialogs.ChangePath).Subscribe().AddTo(this)).AddTo(this);
     }
@@ -78,13 +79,16 @@ public partial class AiChange
                 return fadeManager.FadeOut().Do(_ => FinishMenu()).AsUnit();
             }
             baseMenuScene.UpdateAiStatus().Subscribe().AddTo(baseMenuScene);
+            // The figure is away with the noise on this screen: it is loaded unseen, and the next screen brings it back.
             var model = menuManager.ModelController;
             return model.LoadCharacter(Side.Player, isCameraUpdate: true, isEnabled: true).Do(_ =>
             {
                 menuManager.InitTransformForCameraAndBuddy();
                 menuManager.ApplyAiPersonal();
                 baseMenuScene.DispStateUpdate();
+                // The next screen compares its figure with the partner now loaded.
                 LastAITypeOrSupport = currentBuddy.AITypeOrSupportType;
+                Scenes.Find<BackBand>()?.Clear();
             }).AsUnit();
         });
         return changed.Publish().RefCount();
@@ -155,10 +159,13 @@ public partial class AiChange
                     OnClickAction = UnlockAgain,
                 };
                 popupSystem.Open(met, PartnerDialogs.MetPath).Subscribe().AddTo(this);
+                // The carousel's cells draw the lock, its grey and the current partner's marker from these states, so the met partner's
+                // cell and the current partner's are made anew (the marker moves with the current partner).
                 chosen.IsUnlocked = true;
                 cells = [.. charaList.Select(Cell)];
                 aiScroll.UpdateData(cells);
                 selectButton.Node.Active = true;
+                selectButton.Interactable = false;
                 unlockButton.Node.Active = false;
             }, error =>
             {

@@ -8,7 +8,8 @@ public partial class PopupSynchronizeUp : PopupComponent
     public const string TemplatePath = "Menu/AiMenu/AiPresent/PopupItemConfirm_Multiple";
 
     Label message = null!, beforItemNum = null!, afterItemNum = null!, beforItem2Num = null!, afterItem2Num = null!, itemName = null!;
-    Label counts = null!;
+    Label item2Name = null!, buttonLeft = null!, buttonRight = null!, counts = null!;
+    Image itemIcon = null!, item2Icon = null!;
     int useItemNum = 1;
 
     public new class Param : PopupComponent.Param
@@ -51,9 +52,11 @@ public partial class PopupSynchronizeUp : PopupComponent
     protected override void Setup()
     {
         var ticket = GameServerDatabase.Database.Find<GameServerDatabase.SynchroExpTicket>(param.SynchroTicketId)?.Name ?? "";
-        message.Text = messageManager.GetFormatText("Popup_SynchroUpPresentMessage", ticket,
-            Data.CharacterName(gameManager.UserData.buddyData.aiData));
+        message.Text = messageManager.GetFormatText("Popup_SynchroUpPresentMessage", ticket, gameManager.UserData.buddyData.aiData.Name);
         itemName.Text = messageManager.GetFormatText("HavePresentItemName", ticket);
+        item2Name.Text = messageManager.GetText("SynchronizeGauge");
+        if (LocalizeUtility.IsGlobal)
+            (buttonLeft.Text, buttonRight.Text) = (messageManager.GetText("Cancel"), messageManager.GetText("AI0087"));
         Refresh(1);
     }
 

@@ -20,6 +20,10 @@ public class JewelBuyScrollCell : ShopIconCellBase
             product.is_new, product.sales_text, product.StructureDeckList, product.ProductBonusRewardList, product.currency_code);
     }
 
+    /// <summary>
+    /// Fills the row from the product. The buy button shows whether the product can be bought by the kit's enabled and disabled looks,
+    /// so the row is handed no pictures for the two.
+    /// </summary>
     public virtual void Setup(GameServer.ProductInfo? product)
     {
         if (product is null)

@@ -44,7 +44,9 @@ public partial class PopupBuyConfirmation : PopupComponent
             (centre.Active, pair.Active) = (false, true);
             (closeButton, closeText) = (leftClose, leftCloseText);
             toMenuText.Text = messageManager.GetText(param.toMenuButtonKey);
+            LocalizeUtility.ChangeTextLayout(toMenuText.Node, isAutoSize: true);
         }
+        // The large template, that of a purchase with a bonus, shows the bonus that its caution names.
         foreach (var row in param.resources.Take(5))
         {
             var icon = RewardIcon.Build("Icon", 88);

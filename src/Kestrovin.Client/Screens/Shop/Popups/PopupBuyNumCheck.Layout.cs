@@ -3,7 +3,7 @@ namespace VOK;
 public partial class PopupBuyNumCheck
 {
     Label titleText = null!, alertText = null!, decideText = null!, itemName = null!, countText = null!, unitPrice = null!;
-    Label selectedText = null!, costText = null!, message = null!, costCaption = null!, beforeNum = null!, afterNum = null!;
+    Label selectedText = null!, selectedAmount = null!, costText = null!, message = null!, costCaption = null!, beforeNum = null!, afterNum = null!;
     Label notEnough = null!, caution = null!;
     Node numberPane = null!, checkPane = null!, cautionHolder = null!;
     RewardIcon itemIcon = null!, costIcon = null!, rewardIcon = null!, beforeIcon = null!, afterIcon = null!;
@@ -19,14 +19,15 @@ public partial class PopupBuyNumCheck
             Kit.Row("Item", popup.itemIcon = RewardIcon.Build("ItemIcon", 96),
                 Kit.Column("Text", popup.itemName = Kit.Heading("Txt_ItemName", null, Theme.Body).Left(),
                     popup.unitPrice = Kit.Text("Txt_UnitPrice", null, 18).Tinted(Theme.Muted).Left()).Spaced(4).Wide()).Spaced(16),
+            Kit.Text("Txt_BuyNumber", "Common0244", Theme.Small).Tinted(Theme.Muted),
             Kit.Row("Count",
                 popup.subButton = Kit.IconButton("Btn_Minus", Icon.Minus, popup.OnClickSub),
                 popup.countText = Kit.Heading("Txt_Count", null, Theme.Title).Sized(96, 64),
                 popup.addButton = Kit.IconButton("Btn_Plus", Icon.Plus, popup.OnClickAdd),
                 popup.maxButton = Kit.Button("Btn_Max", "Common0246", popup.OnClickMax).Sized(112, 64)).Spaced(12).Aligned(Anchor.Center),
-            Kit.Row("Cost", popup.selectedText = Kit.Text("Txt_BuyNumber", null, Theme.Small).Left().Wide(),
-                popup.costIcon = RewardIcon.Build("CostIcon", 40), popup.costText = Kit.Heading("Txt_Cost", null, Theme.Large).Right()
-                    .Sized(120, 40)).Spaced(8),
+            Kit.Row("Cost", popup.selectedText = Kit.Text("Txt_BuyCount", null, Theme.Small).Left().Wide(),
+                popup.costIcon = RewardIcon.Build("CostIcon", 40), popup.costText = Kit.Heading("Txt_Cost", null, Theme.Large),
+                popup.selectedAmount = Kit.Text("Txt_SelectedAmount", null, Theme.Small).Left()).Spaced(8),
             Kit.Buttons("Buttons", Kit.Button("Close", "Close", popup.OnClickClose),
                 popup.buyButton = Kit.Primary("Btn_Buy", "Exchange", popup.OnClickBuy, Icon.Check))).Spaced(16);
 

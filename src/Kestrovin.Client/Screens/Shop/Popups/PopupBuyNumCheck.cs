@@ -50,6 +50,24 @@ public partial class PopupBuyNumCheck : PopupComponent
             SetupCheck();
         else
             SetupSelectNum();
+        LocalizeLayout();
+    }
+
+    /// <summary>
+    /// The international edition's labels, which run longer, size themselves to fit. The layout sets the two panes ("Number", "All")
+    /// at the popup's top and the decide button under the buttons' row, and its labels keep the kit's smallest size of 18 (the unit
+    /// price's 12 is below it) and the place that their column gives them; it has no note beside the balance ("Txt_nannot").
+    /// </summary>
+    void LocalizeLayout()
+    {
+        LocalizeUtility.SetStyledText(Node, "Number/Txt_BuyNumber", "Common0244");
+        LocalizeUtility.SetStyledText(Node, "Number/Buttons/Close/Txt", "Close");
+        LocalizeUtility.SetStyledText(Node, "All/Buttons/Close/Txt", "Close");
+        LocalizeUtility.ChangeTextLayout(Node, "Number/Txt_BuyNumber", isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(selectedText.Node, isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(Node, "All/Alert/Txt_Alert", isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(decideText.Node, isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(unitPrice.Node, width: 480, isAutoSize: true, autoSizeMin: 18, autoSizeMax: 20);
     }
 
     void SetupSelectNum()
@@ -58,13 +76,15 @@ public partial class PopupBuyNumCheck : PopupComponent
         firstReward = FirstReward(1);
         paymentType = param.MessageType is MessageType.BuyPreBuiltDeck or MessageType.ExchangeEventCoin
             ? MenuManager.PaidDispType.EventCoin : MenuManager.PaidDispType.Jewel;
+        // The layout's title has no text of its own, so the quantity step of anything but an exchange names the purchase.
         titleText.Text = messageManager.GetText(param.MessageType == MessageType.ExchangeEventCoin ? "Common0250" : "Popup_Title_BuyItem");
+        SetNum(param.buyNum);
         if (firstReward is not null)
             itemIcon.SetupIcon(firstReward);
         itemIcon.Node.Active = firstReward is not null;
         itemName.Text = param.ItemName;
+        // The header's paid currency is drawn as a reward icon, which loads its own picture.
         costIcon.SetupIcon(PaidReward());
-        SetNum(param.buyNum);
     }
 
     public void OnClickAdd() => SetNum(numItem + 1);
@@ -79,15 +99,15 @@ public partial class PopupBuyNumCheck : PopupComponent
         numItem = n < MinItem ? MinItem : n > cap ? cap : n;
         countText.Text = $"{numItem}";
         unitPrice.Text = LocalizeUtility.IsGlobal
-            ? $"{param.rate}{CurrencyUnit()}{messageManager.GetText("Common0258")}{param.ItemName}"
-            : $"{param.rate}{CurrencyUnit()} / 1{ItemUnit()}";
+            ? string.Format("{0}{1}{2}{3}", param.rate, CurrencyUnit(), messageManager.GetText("Common0258"), param.ItemName)
+            : string.Format("{0}{1} / 1{2}", param.rate, CurrencyUnit(), ItemUnit());
         selectedText.Text = LocalizeUtility.IsGlobal
             ? messageManager.GetFormatText("Common0245", numItem)
-            : $"{numItem}{ItemUnit()}{messageManager.GetText("Exchange")}";
-        costText.Text = $"{param.rate * numItem}";
+            : string.Format("{0}{1}{2}", numItem, ItemUnit(), messageManager.GetText("Exchange"));
+        selectedAmount.Text = CurrencyName(param.rate * numItem);
+        costText.Text = string.Format("{0}", param.rate * numItem);
+        // A balance that pays for no item leaves the count at 0, and a purchase of nothing would be reported as bought.
         buyButton.Interactable = numItem >= MinItem;
-        subButton.Interactable = numItem > MinItem;
-        addButton.Interactable = maxButton.Interactable = numItem < cap;
     }
 
     /// <summary>Leaves the quantity step for the confirmation of the chosen count.</summary>
@@ -112,10 +132,11 @@ public partial class PopupBuyNumCheck : PopupComponent
             case MessageType.BuyJewel:
                 titleText.Text = messageManager.GetText("SubTitle_ShopJewel");
                 var amount = CommonMessage.Price(param.price);
-                var price = Region.IsJapaneseEdition ? amount : $"{check.currencyCode} {amount}";
+                var price = Region.IsJapaneseEdition ? amount : string.Format("{0} {1}", check.currencyCode, amount);
                 message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
                 break;
             case MessageType.BuyPreBuiltDeck:
+                // The deck shop sells its decks for jewels or for coins, and the header shows the currency of the one on sale.
                 paymentType = menuManager.paidDispType;
                 titleText.Text = messageManager.GetText("ShopMenu0090");
                 (balance, name) = (menuManager.GetDispPaidMoney(), menuManager.GetDispPaidMoneyName());
@@ -150,8 +171,7 @@ public partial class PopupBuyNumCheck : PopupComponent
         cautionHolder.Active = param.caution != "";
         caution.Text = param.caution;
         notEnoughJewel = -(balance + param.getJewel);
-        var change = param.getJewel * (param.MessageType == MessageType.BuyJewel ? 1 : check.buyNum);
-        afterNum.Text = notEnoughJewel >= 1 ? "" : $"{balance + change}";
+        afterNum.Text = notEnoughJewel >= 1 ? "" : $"{balance + param.getJewel * check.buyNum}";
         afterIcon.Node.Active = notEnoughJewel < 1;
         notEnough.Text = messageManager.GetText(param.MessageType == MessageType.BuyPreBuiltDeck
             && menuManager.paidDispType == MenuManager.PaidDispType.EventCoin ? "ShopMenu0114" : "ShopMenu0041");
@@ -161,6 +181,7 @@ public partial class PopupBuyNumCheck : PopupComponent
     /// <summary>With too little currency the answer is no, and the shortage is named, with the way to the jewels for a price in them.</summary>
     public void OnClickDecide()
     {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
         if (notEnoughJewel <= 0)
         {
             Answer(true, param.buyNum);
@@ -187,6 +208,7 @@ public partial class PopupBuyNumCheck : PopupComponent
                 ButtonLText = CommonMessage.GetText(CommonText.Cancel),
                 ButtonLAction = () => popupSystem.Close().Subscribe(),
                 ButtonRText = messageManager.GetText("Buy"),
+                // The change goes through the shop's jump, which hands the jewel shop the menu that its back button returns to.
                 ButtonRAction = () => popupSystem.Close().Subscribe(_ =>
                     ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, GameManager.Instance.MenuParam.Type, true)),
             }, PopupSystem.CommonPopupType.ButtonLR_M);
@@ -246,6 +268,7 @@ public partial class PopupBuyNumCheck : PopupComponent
         ? new Reward { type = RewardType.EventCoin, value = coin, num = 1 }
         : new Reward { type = RewardType.Jewel, num = 1 };
 
+    /// <summary>The currency's word for an amount; a coin's name, as every counted word, takes its plural from two on.</summary>
     string CurrencyName(int amount) => paymentType == MenuManager.PaidDispType.EventCoin
         ? Math.Abs(amount) == 1 ? menuManager.GetDispPaidMoneyName() : ShopItemBuyMenu.GetCoinName(menuManager.MenuItemEventCoin)
         : messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", amount));

@@ -82,12 +82,24 @@ public sealed class StandInStore
                 return;
             }
             listener.OnStoreInitialized(this);
-            foreach (var sold in ledger.Pending)
-            {
-                if (Find(sold.ProductId) is { } product)
-                    listener.ProcessStorePurchase(Delivered(product, sold));
-            }
+            DeliverPending(ledger);
         });
+    }
+
+    /// <summary>Delivers again every purchase that waits for its confirmation, and then says that the restore has run.</summary>
+    public void RestoreTransactions(Action<bool> done) => Later(() =>
+    {
+        DeliverPending(Read());
+        done(true);
+    });
+
+    void DeliverPending(Ledger ledger)
+    {
+        foreach (var sold in ledger.Pending)
+        {
+            if (Find(sold.ProductId) is { } product)
+                listener?.ProcessStorePurchase(Delivered(product, sold));
+        }
     }
 
     /// <summary>Opens the store's own dialog for the product.</summary>

@@ -1,0 +1,118 @@
+namespace VOK;
+
+/// <summary>
+/// A card of a field. A tap opens the card window on it; a quick flick up puts a card of the collection into the deck, a quick flick
+/// down takes a card out of it, which then fades away. A sideways drag scrolls the field.
+/// </summary>
+public partial class DeckEditCardLayouter : Component, IPressHandler, IClickHandler, IHoverHandler, IDragHandler
+{
+    public const string TemplatePath = "Prefabs/Menu/DeckEdit/DeckEditCardLayouter";
+
+    const int ClickFrames = 10;
+    const float FlickStrength = 8, FadeStep = 0.05f;
+
+    public int card_index, card_id;
+    public bool isDeck;
+    CardArtwork card_image = null!;
+    Label card_name = null!;
+    Node m_select_now = null!;
+    bool isDown, isClick, isDrag, isRemoveDeck;
+    int clickTimer;
+
+    Node m_obj => Node;
+
+    // Each card shows its own picture, which the layout draws, in place of one stand-in picture for all.
+    public void _DeckEditCardLayouter(int index, int id, bool inDeck)
+    {
+        (card_index, card_id, isDeck) = (index, id, inDeck);
+        if (DeckEditScene.m_instance?.m_cardlist[id] is { } card)
+        {
+            card_image.Show(card);
+            card_name.Text = card.ShortName;
+        }
+        m_select_now.Active = false;
+    }
+
+    /// <summary>Takes this deck card out, once it has faded.</summary>
+    public void RemoveFromDeck(Action? then = null)
+    {
+        isRemoveDeck = true;
+        DeckEditScene.Announce("LocalDeck_Removed", then);
+    }
+
+    public void OnPress(PointerEvent pointer) => (isDown, m_select_now.Active) = (true, true);
+
+    public void OnRelease(PointerEvent pointer)
+    {
+        isDown = false;
+        if (pointer.Dragging)
+            isDrag = true;
+        else
+            m_select_now.Active = false;
+    }
+
+    public void OnClick(PointerEvent pointer)
+    {
+        if (clickTimer <= ClickFrames)
+            isClick = true;
+        clickTimer = 0;
+    }
+
+    public void OnExit(PointerEvent pointer)
+    {
+        clickTimer = 0;
+        (isDown, isDrag, m_select_now.Active) = (false, false, false);
+    }
+
+    // The engine hands a drag to one node: an upright one stays with the cell, whose flick is read each frame; a sideways one goes to
+    // the field's strip.
+    public void OnDragBegin(PointerEvent pointer)
+    {
+        var travel = pointer.Position - pointer.PressPosition;
+        if (Math.Abs(travel.Y) >= Math.Abs(travel.X) || Node.Parent!.FindInParents<ScrollArea>() is not { } strip)
+        {
+            isDrag = true;
+            return;
+        }
+        pointer.DragTarget = strip.Node;
+        strip.OnDragBegin(pointer);
+    }
+
+    protected override void OnFrame()
+    {
+        if (isRemoveDeck)
+        {
+            m_obj.Alpha = Math.Max(0, m_obj.Alpha - FadeStep);
+            if (m_obj.Alpha <= 0)
+                DeckEditDeckWindow.m_instance?.DeckRemoveCard(card_index);
+            return;
+        }
+        if (isClick)
+        {
+            isClick = false;
+            DeckEditCardWindow.CardWindowActive(card_index, isDeck);
+        }
+        if (isDown)
+            clickTimer++;
+        if (!isDrag)
+            return;
+        if (!CommonInput.IsInput(0))
+        {
+            isDrag = false;
+            return;
+        }
+        if (!CommonInput.GetFlick(out var dir, out var length) || Math.Abs(dir.Y) <= Math.Abs(dir.X))
+            return;
+        var strength = dir.Y * length;
+        if (isDeck && strength <= -FlickStrength)
+        {
+            isDrag = false;
+            RemoveFromDeck();
+        }
+        else if (!isDeck && strength >= FlickStrength)
+        {
+            isDrag = false;
+            DeckEditScene.m_instance?.DeckAddCard(card_id);
+        }
+    }
+}

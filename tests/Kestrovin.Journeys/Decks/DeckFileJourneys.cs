@@ -1,0 +1,36 @@
+namespace Kestrovin.Journeys;
+
+/// <summary>The small editor of the decks that are kept as files on the device.</summary>
+public class DeckFileJourneys
+{
+    [Fact]
+    public void A_flick_up_puts_a_card_in_the_deck_a_flick_down_takes_it_out_and_a_tap_shows_it_until_the_next_tap()
+    {
+        using var game = Game.AtHome();
+        Scenes.Active.Add(Templates.Find(MenuDeckEditManager.TemplatePath)!.Build());
+        game.Tap("Slot1");
+        game.WaitUntil(() => DeckEditCollectionWindow.m_instance is { collectCard.Count: > 0 });
+        var (deck, collection) = (DeckEditDeckWindow.m_instance!, DeckEditCollectionWindow.m_instance!);
+        var before = deck.DeckCards;
+        var card = collection.collectCard[0];
+
+        var from = game.Aim(card);
+        game.Drag(from, from + new Vector2(0, 160), 0.1);
+        game.Run(2);
+        Assert.Equal([.. before, card.card_id], deck.DeckCards);
+
+        var added = deck.deckCard[^1];
+        from = game.Aim(added);
+        game.Drag(from, from + new Vector2(0, -160), 0.1);
+        game.Run(2);
+        Assert.Equal(before, deck.DeckCards);
+
+        game.Tap(collection.collectCard[1]);
+        game.Run(0.5);
+        Assert.True(DeckEditCardWindow.m_instance!.Node.Active);
+        Assert.Equal(before, deck.DeckCards);
+        game.Tap("CardInfoViewContainer");
+        game.Run(0.5);
+        Assert.False(DeckEditCardWindow.m_instance!.Node.Active);
+    }
+}
