@@ -205,7 +205,7 @@ public sealed class EventMatchJourneys : LobbyJourney
         var list = game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
         game.Settle();
         Assert.Contains(wire, exchange => exchange.Path == "ranking/list/gunslinger/win/streak/previous");
-        Assert.False(game.Sees("NoPlaces"));
+        Assert.NotEmpty(list.Node.FindAll<RankScrollView>().Single().ItemsSource);
         var own = list.Node.FindAll<RankScrollViewCell>().First().Node;
         Assert.Equal(["1", User.PlayerName, "2"], own.FindAll<Label>().Where(label => label.Node.Name is "Num_Ranking" or "Txt_Name" or "Num_Point")
             .Select(label => label.Text));
@@ -222,9 +222,10 @@ public sealed class EventMatchJourneys : LobbyJourney
         game.CloseHelp();
         game.Wait("Btn_Ranking");
 
-        // Nobody has fought this week: the list says so rather than standing bare.
+        // Nobody has fought this week: the ranking opens with an empty list.
         game.Tap("Btn_Ranking");
-        game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
-        game.Wait(Text("Ranking_NoPlaces"));
+        var list = game.WaitFor<PopupWindowRankingListButton_GunSlinger>();
+        game.Settle();
+        Assert.Empty(list.Node.FindAll<RankScrollView>().Single().ItemsSource);
     }
 }

@@ -143,6 +143,21 @@ public class DebugMenuJourneys
     }
 
     [Fact]
+    public void The_built_in_rows_read_in_english_while_their_paths_stay_the_fixed_words_the_saved_values_use()
+    {
+        using var game = Game.InTools();
+        game.Wait("Games");
+        game.WaitUntil(() => Menu.BankItems(9) is not null);
+        game.Settle();
+        var rows = Menu.BankItems(9)!;
+        Assert.Equal(["Bank", "接続先サーバ変更", "ポップアップ<開>", "ポップアップ>閉<", "ポップアップ>>全閉<<", "クリップボードから\nディープリンク"],
+            rows.Keys);
+        Assert.Equal(["Bank", "Server", "Popup <open>", "Popup >close<", "Popups >>close all<<"],
+            rows.Values.Take(5).Select(row => row!.text.Text));
+        Assert.Equal("接続先サーバ変更/default", Item(9, "接続先サーバ変更", "default").FullName);
+    }
+
+    [Fact]
     public void In_japanese_each_row_of_a_bank_is_a_button_face_with_its_own_name_and_the_stages_leave_their_help_clear()
     {
         using var game = Game.InTools(new() { Language = "ja" });

@@ -44,17 +44,20 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
         isMenuVisible = false;
         StartSaveWatcher();
         Load();
-        StartRoutine(ImportBankNine());
+        ImportDebugMenuListFromJsonString(BankNine(), this, 9, true);
+        StartRoutine(LabelBankNine());
         // The frame-time bars read the timing hooks, which only the developer tools install.
         if (!CustomPlayerLoop.IsInstalled)
             CustomPlayerLoop.Init(CustomPlayerLoop.DefaultPhases);
     }
 
-    /// <summary>The built-in bank's labels come from the texts, which a developer scene may open before they have loaded.</summary>
-    IEnumerator ImportBankNine()
+    /// <summary>The built-in rows read in the player's language once the texts have loaded, which a developer scene may not wait for.</summary>
+    IEnumerator LabelBankNine()
     {
         yield return MessageManager.Instance.IsBootLoadCompleted();
-        ImportDebugMenuListFromJsonString(BankNine(), this, 9, true);
+        foreach (var (path, key) in BankNineLabels)
+            if (Find(9, path) is { } item)
+                item.text.Text = MessageManager.Instance.GetText(key);
     }
 
     static string RevisionText()
@@ -64,27 +67,35 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
             + $"resvision:{Value("revision")}\ndate_built:{Value("date_built")}\ndate_changed:{Value("date_changed")}";
     }
 
-    /// <summary>
-    /// The commands that every developer build offers; nothing here carries them out. Their labels come from the text tables, as every
-    /// label of the game does, so the English edition shows them in English and the Japanese in Japanese.
-    /// </summary>
+    // The built-in rows' paths are their names in the menu and in the saved values, so they are fixed words that do not change
+    // with the language; what the rows show is the text of the key beside each.
+    const string ServerChange = "接続先サーバ変更";
+
+    static readonly (string Path, string Key)[] BankNineLabels =
+    [
+        (ServerChange, "Debug_ServerChange"),
+        ("ポップアップ<開>", "Debug_PopupOpen"),
+        ("ポップアップ>閉<", "Debug_PopupClose"),
+        ("ポップアップ>>全閉<<", "Debug_PopupCloseAll"),
+        ("クリップボードから\nディープリンク", "Debug_DeepLink"),
+    ];
+
+    /// <summary>The commands that every developer build offers; nothing here carries them out.</summary>
     static string BankNine()
     {
-        static string Text(string key) => MessageManager.Instance.GetText(key);
-        var server = Text("Debug_ServerChange");
         static JObject Button(string text, string callback) =>
             new() { ["text"] = text, ["type"] = nameof(DebugMenuItemButton), ["callback"] = callback };
         return new JArray(
-            new JObject { ["text"] = server, ["type"] = nameof(DebugMenuItemConst), ["value"] = "<" },
-            Button(server + "/default", "OnServerChangeDefault"),
-            Button(server + "/develop", "OnServerChangeDevelop"),
-            Button(server + "/event", "OnServerChangeEvent"),
-            Button(server + "/test", "OnServerChangeTest"),
-            Button(server + "/release", "OnServerChangeProduct"),
-            Button(Text("Debug_PopupOpen"), "DebugOnClickOpenPopup"),
-            Button(Text("Debug_PopupClose"), "DebugOnClickClosePopup"),
-            Button(Text("Debug_PopupCloseAll"), "DebugOnClickCloseAllPopup"),
-            Button(Text("Debug_DeepLink"), "DebugOnClickDeepLinkFromClipBoad")).ToString();
+            new JObject { ["text"] = ServerChange, ["type"] = nameof(DebugMenuItemConst), ["value"] = "<" },
+            Button(ServerChange + "/default", "OnServerChangeDefault"),
+            Button(ServerChange + "/develop", "OnServerChangeDevelop"),
+            Button(ServerChange + "/event", "OnServerChangeEvent"),
+            Button(ServerChange + "/test", "OnServerChangeTest"),
+            Button(ServerChange + "/release", "OnServerChangeProduct"),
+            Button(BankNineLabels[1].Path, "DebugOnClickOpenPopup"),
+            Button(BankNineLabels[2].Path, "DebugOnClickClosePopup"),
+            Button(BankNineLabels[3].Path, "DebugOnClickCloseAllPopup"),
+            Button(BankNineLabels[4].Path, "DebugOnClickDeepLinkFromClipBoad")).ToString();
     }
 
     protected override void OnFrame()

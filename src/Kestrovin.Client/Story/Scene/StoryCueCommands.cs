@@ -55,15 +55,14 @@ public abstract class StoryCueCommand : ScenarioCommand
     protected void Fade(float from, float to, Action done)
     {
         isFading = true;
-        var seconds = SkipTime(fadeTime);
-        if (seconds <= 0)
+        if (fadeTime <= 0)
         {
             WriteToMixer(to);
             done();
             isFading = false;
             return;
         }
-        Tween.Value(Engine.Node, from, to, seconds, WriteToMixer).Eased(Ease.InOutQuart).OnComplete(() =>
+        Tween.Value(Engine.Node, from, to, fadeTime, WriteToMixer).Eased(Ease.InOutQuart).OnComplete(() =>
         {
             done();
             isFading = false;

@@ -100,14 +100,13 @@ public sealed class StoryCommandShowLocation : ScenarioCommand
         timeline?.Pose(0);
     }
 
-    string displayText => Engine.Param.Substitute(Row.Text);
+    string displayText => Row.Text;
 
     public override void DoCommand()
     {
         // The caption is put away between places, so its text is looked for among the hidden too.
         if (Engine.View.Node.FindByName("LocationText")?.Find<Label>() is { } text)
             text.Text = displayText;
-        timeline?.Stop();
         timeline?.Play();
         m_Start = true;
     }

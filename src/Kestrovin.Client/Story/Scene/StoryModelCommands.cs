@@ -233,6 +233,8 @@ public sealed class StoryCommandCameraStaticNoise(ScenarioSheetRow row) : Scenar
 {
     public readonly bool enabled = row.ArgBool(2, false);
 
+    // The stage is an overlay canvas rather than a camera, and a camera filter such as RenderNoizeFilter only reworks a camera's
+    // picture: so the stage draws its static itself, over the same picture the filter would have covered.
     public override void DoCommand() => Engine.View.Stage.SetStatic(enabled);
 }
 

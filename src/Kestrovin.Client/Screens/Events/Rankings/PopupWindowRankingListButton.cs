@@ -61,9 +61,6 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     protected Image playerCharacterColor = null!;
     protected RankScrollView scrollView = null!;
     protected Node rankingObj = null!;
-
-    /// <summary>Says that nobody has a place yet, over the empty list of the ranking tab, which would otherwise stand as a bare box.</summary>
-    protected Node noPlaces = null!;
     protected Node? rewardPointObj, rewardRankObj;
     protected RankingRewardScrollView rankingRewardScrollView = null!;
     protected PointRewardScrollView pointRewardScrollView = null!;
@@ -123,10 +120,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     {
         foreach (var tab in (Node?[])[rankingObj, rewardRankObj, rewardPointObj])
             tab?.Active = tab == shown;
-        ShowNoPlaces();
     }
-
-    void ShowNoPlaces() => noPlaces.Active = rankingObj.Active && rankList.Count == 0;
 
     protected override void Setup()
     {
@@ -170,7 +164,6 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         rankList.AddRange(list);
         scrollView.UpdateData(rankList);
         count = rankList.Count;
-        ShowNoPlaces();
     }
 
     /// <summary>Arms one request for the next page, sent once the focus comes within the tolerance of the end.</summary>
@@ -192,14 +185,19 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
             }, RxUtils.LogUnlessServerFailure);
     }
 
-    /// <summary>Fills the rank rewards, then the point rewards; only then may the point tab be opened.</summary>
+    /// <summary>
+    /// Asks for the rank rewards and the point rewards side by side, each filling its own list. The point tab opens once the point
+    /// rewards are shown, or at once when the ranking has none; without rank rewards it stays shut.
+    /// </summary>
     protected IObservable<Unit> setupRewards()
     {
         if (getRewardList() is not { } source)
             return Streams.Done;
-        var filled = source.Take(1).Do(rankingRewardScrollView.Setup).AsUnit();
-        if (pointRewardList is { } points)
-            filled = filled.ContinueWith(() => points.Take(1).Do(list => pointRewardScrollView.Setup(list, param!.PlayerRank.playerScore)).AsUnit());
-        return filled.Do(_ => pointReward?.Interactable = true).Replay(1).RefCount();
+        var points = pointRewardList?.Take(1).Do(list => pointRewardScrollView.Setup(list, param!.PlayerRank.playerScore)).AsUnit()
+            ?? Streams.Done;
+        return Observable.Create<Unit>(observer => new CompositeDisposable(
+                source.Take(1).Subscribe(rankingRewardScrollView.Setup, RxUtils.LogUnlessServerFailure),
+                points.Do(_ => pointReward?.Interactable = true).Subscribe(observer)))
+            .Replay(1).RefCount();
     }
 }
