@@ -4,6 +4,8 @@ namespace VOK;
 public static class ApplicationSettings
 {
     /// <summary>The finest picture there is; the host draws no more pixels than its window has.</summary>
+    // No native height is recorded beside it: the picture keeps its portrait shape, so its height follows from its width,
+    // and the orientation never swaps the two.
     static readonly int s_width = Screen.Width * 4;
 
     public static int NativeWidth => s_width;

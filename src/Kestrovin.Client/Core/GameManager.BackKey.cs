@@ -11,7 +11,13 @@ public enum AndroidBackKeyType
 }
 
 /// <summary>A handler of the back key; with <c>autoPop</c> it runs only once.</summary>
-public record BackKeyInfo(Action action, bool autoPop);
+public record BackKeyInfo
+{
+    public readonly Action action;
+    public readonly bool autoPop;
+
+    public BackKeyInfo(Action act, bool auto) => (action, autoPop) = (act, auto);
+}
 
 partial class GameManager
 {

@@ -14,6 +14,7 @@ partial class GameManager
         TouchManager.Instance.DisableEventSystem();
         Streams.Frames(FramesBeforeBrowser).Subscribe(_ =>
         {
+            // Input comes back before the browser is asked, so that an address that can't be opened never leaves it off.
             TouchManager.Instance.EnableEventSystem();
             var opening = Device.OpenUrl(url);
             if (opening == UrlOpening.Refused)

@@ -93,7 +93,8 @@ partial class GameManager
         .Do(sheet => SeResident = sheet)
         .AsUnit();
 
-    // A newer load replaces one that is still waiting for the download, so that the music is loaded once.
+    // A newer load replaces one that is still waiting for the download: two chains released together would both find
+    // no sheet to unload and hold the music twice, and the one unload of UnloadResident would leave it held for good.
     void StartLoadingSounds()
     {
         var audio = AudioManager.Instance;

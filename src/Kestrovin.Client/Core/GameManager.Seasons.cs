@@ -80,6 +80,7 @@ partial class GameManager
     /// <summary>The season of the group battles.</summary>
     public class GroupBattleRankingInfo : RankingInfo
     {
+        // The battle hub hands the group-battle ranking the player's team as well, so the season keeps it beside its own state.
         public GameServer.ResponseGroupBattleTeam? Team;
     }
 

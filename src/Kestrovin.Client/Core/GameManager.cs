@@ -85,6 +85,7 @@ public partial class GameManager : Singleton<GameManager>
     protected override void OnCreate()
     {
         base.OnCreate();
+        // A second copy is removing its own node: it must not make a second set of services.
         if (Instance != this)
             return;
         CreateServices();
@@ -145,7 +146,8 @@ public partial class GameManager : Singleton<GameManager>
         UserData.Initialize();
     }
 
-    // A desktop build learns its addresses from the host, whose server may still be starting while the logo shows.
+    // A desktop build learns its addresses from the host, not from a built-in resource: the host's server may still be
+    // starting while the logo shows.
     IObservable<Unit> LoadBuildSettings() => RxUtils.When(() => Device.BuildSettings is not null).Do(_ =>
     {
         buildTargetSettings = BuildTargetSettings.Parse(Device.BuildSettings!);

@@ -54,6 +54,8 @@ public abstract class DownloadRateSniffer
 }
 
 /// <summary>Collects the body of an answer from its chunks.</summary>
+// Our web requests hand over chunks and the end only: they announce no length, ask for no progress and lend the receiver no
+// buffer of their own, so it has no operations or constructor for those.
 public class SniffingBufferReceiver : DownloadRateSniffer
 {
     readonly List<byte> dataList = [];

@@ -26,6 +26,7 @@ public sealed partial class ResourceManager
     public List<string> GetBundleList(string identity) => GetBundleList([identity], null);
 
     /// <summary>The bundles that can be downloaded, of the given lists or with null of all.</summary>
+    // The store finds a language's copy of an asset by its path, not by a bundle name of its own, so names go out unmapped.
     public List<string> GetBundleList(IEnumerable<string>? identities, IEnumerable<string>? ignoreList) =>
     [
         .. Store.Lists.Where(list => identities?.Contains(list.Identity) ?? true)

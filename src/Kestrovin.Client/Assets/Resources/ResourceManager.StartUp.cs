@@ -59,6 +59,7 @@ public sealed partial class ResourceManager
     }
 
     /// <summary>Copies the shipped bundles into the data folder. The mark is written last, so a broken-off copy is made again.</summary>
+    // A desktop package is a folder beside the program, read as plain files rather than through an archive address.
     static IEnumerator CopyPack()
     {
         var version = Store.Manifest.VersionOf(BundleManifest.Pack)!;

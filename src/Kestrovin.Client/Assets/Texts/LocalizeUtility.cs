@@ -27,6 +27,7 @@ public static partial class LocalizeUtility
         {
             node.Find<LocalizeText>()?.Enabled = false;
             var text = MessageManager.Instance.GetText(textID);
+            // Formatted as every text of the sheets is, so that a quoted name nests its quotes in Japanese too.
             label.Text = args == null ? text : Message.Format(text, args);
         });
 

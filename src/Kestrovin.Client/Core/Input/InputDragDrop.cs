@@ -1,6 +1,8 @@
 namespace VOK;
 
 /// <summary>An element that follows the pointer while it is pressed. Its events carry the node that was pressed.</summary>
+// The engine keeps no selected object for its events: the node under the press stands for it, and the pointer's screen
+// position is taken into the canvas before the element moves there.
 public class InputDragDrop : Component, IPressHandler, IDragHandler
 {
     public readonly Signal<Node?> pointDownEvent = new(), pointUpEvent = new();

@@ -15,7 +15,7 @@ partial class ResidentScene
         Instance.RunAlone("openbattle", () => ref isExecJoinOpenBattle, () => JoinOpenBattle(joinCode, isKeep, isSkipChallengeDialog));
 
     /// <summary>Asks whether to watch the battle of the last watch link, and opens it if so.</summary>
-    internal static IObservable<bool> OfferToWatch(string exitScene, Action? before = null) => Ask("CallKansen_Open", "No", "Yes").Do(yes =>
+    internal static IObservable<bool> OfferToWatch(string exitScene, Action? before = null) => Ask("CallKansen_Open", Word(CommonText.No), Word(CommonText.Yes)).Do(yes =>
     {
         var wanted = _DeepLinkKansenParam;
         _DeepLinkKansenParam = null;
@@ -103,7 +103,7 @@ partial class ResidentScene
         if (!battle.result_type.IsNullOrEmpty())
         {
             return Scenes.Find<BaseMenuScene>() is not null && gameManager.MenuParam.Type != MenuType.AiOpenBattleList
-                ? IfChosen(Ask("OpenBattle_Error_Access_AlreadyChallenged", "Close", "OpenBattle_Btn_ToList"), MenuType.AiOpenBattleList)
+                ? IfChosen(Ask("OpenBattle_Error_Access_AlreadyChallenged", Word(CommonText.Close), Word("OpenBattle_Btn_ToList")), MenuType.AiOpenBattleList)
                 : Streams.Done;
         }
         if (UnixTime.ToLocal(battle.end_at) <= gameManager.GameServer.ServerDateTime)
@@ -118,7 +118,7 @@ partial class ResidentScene
         };
         var wish = isSkipChallengeDialog
             ? Observable.Return(true)
-            : Ask("OpenBattle_Start", "OpenBattle_Btn_Later", "OpenBattle_Btn_Challenge");
+            : Ask("OpenBattle_Start", Word("OpenBattle_Btn_Later"), Word("OpenBattle_Btn_Challenge"));
         return IfChosen(wish, MenuType.AiOpenBattleChallenge, challenge);
 
         static IObservable<Unit> IfChosen(IObservable<bool> answer, MenuType menu, MenuBase.BaseParam? param = null) =>

@@ -4,6 +4,7 @@ namespace VOK;
 partial class ResidentScene
 {
     const string Scheme = "kestrovin://";
+    // A constant rather than a field of the scene: the static table of link kinds below names it.
     const string deepLinkKansenUrl = "watch";
 
     /// <summary>The menus from which a link may take the player elsewhere.</summary>
@@ -90,7 +91,8 @@ partial class ResidentScene
         }
     }
 
-    /// <summary>Switches the menu, and answers when the new one is current, or when it is plain that the change was refused.</summary>
+    /// <summary>Switches the menu, and answers when the new one is current.</summary>
+    // A change that the menu refuses would leave the verb busy for good, so the wait gives up after five seconds.
     internal static IObservable<Unit> GoTo(MenuType menu, MenuBase.BaseParam? param = null)
     {
         MenuManager.Instance.changeMenu(menu, false, param);
@@ -103,8 +105,12 @@ partial class ResidentScene
     internal static IObservable<Unit> Notice(string key) =>
         PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(key), CommonText.Close);
 
-    static IObservable<bool> Ask(string key, string left, string right) => PopupSystem.Instance.OpenButtonLR(
-        MessageManager.Instance.GetText(key), MessageManager.Instance.GetText(left), MessageManager.Instance.GetText(right));
+    static IObservable<bool> Ask(string key, string leftText, string rightText) =>
+        PopupSystem.Instance.OpenButtonLR(MessageManager.Instance.GetText(key), leftText, rightText);
+
+    static string Word(CommonText word) => CommonMessage.GetText(word);
+
+    static string Word(string key) => MessageManager.Instance.GetText(key);
 
     // A popup that is swept away by a return to the title never answers, so that return frees the verb as well.
     void RunAlone(string verb, BusyFlag flag, Func<IObservable<Unit>> action)

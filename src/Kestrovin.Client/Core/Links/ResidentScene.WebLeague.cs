@@ -25,6 +25,7 @@ partial class ResidentScene
     {
         var closed = new AsyncSubject<Unit>();
         void Close() => PopupSystem.Instance.Close().Subscribe(closed);
+        // The sheets write the league's pages relative to the content server, whose address the host gives at start.
         var param = new PopupWindowWebLeague.Param
         {
             Text = MessageManager.Instance.GetText("WebLeagueLogin_Text"),
@@ -83,12 +84,13 @@ partial class ResidentScene
                 return Notice("WebLeagueBattle_Error_DisplayID");
             var rule = isPvp ? FriendMenu.FriendBattleType.PlayerWebLeague : FriendMenu.FriendBattleType.AiWebLeague;
             gameManager.OpponentData.SetupFriendBattle(PopupPlayerSearch.AsCell(found), isServer: true, rule, isActiveAiAdvice: false, timeLimit);
-            return GoTo(MenuType.FriendBattle, new FriendBattle.FriendBattleParam
+            MenuManager.Instance.changeMenu(MenuType.FriendBattle, false, new FriendBattle.FriendBattleParam
             {
                 WlgId = tournament,
                 WlgTitle = title,
                 WlgPvPCode = isPvp ? LinkCodes.RoomCode(title, ownId, otherId, gameManager.BuildTargetSettings.WebLeagueRoomKey) : "",
             });
+            return Streams.Done;
         });
     }
 
@@ -101,7 +103,7 @@ partial class ResidentScene
             colorList = LinkCodes.Numbers(parameters.Value("color")),
             ExpireUnixTime = parameters.Value("expunixtime") is { Length: > 0 } expiry ? LinkCodes.Number<long>(expiry) : 0,
         };
-        return Ask("WebLeagueDeckDnu_Open", "Cancel", "Ok").Where(accepted => accepted).Then(() => Streams.Run(() =>
+        return Ask("WebLeagueDeckDnu_Open", Word(CommonText.Cancel), Word(CommonText.Ok)).Where(accepted => accepted).Then(() => Streams.Run(() =>
         {
             gameManager.LocalDeckDnu.Value = restriction;
             gameManager.LocalDeckDnu.Save();

@@ -34,6 +34,7 @@ public partial class GameNotificationsManager : Component
     public static bool isCanShow() => GameManager.Instance.IsGetLoginBonus && !PopupSystem.Instance.IsOpen
         && !HomeTutorial.IsTutorialPlayingFromSaveData() && FadeManager.Instance is not { State: FadeState.FadeIn, IsAnimation: true };
 
+    // Takes no channel descriptions: the banner offers no notices of the operating system.
     public void Initialize()
     {
         if (Initialized)
@@ -70,9 +71,9 @@ public partial class GameNotificationsManager : Component
         if (!ResidentScene.IsSceneWhiteListMenu)
             return;
         if (announceActive is { IsBattleRequest: true })
-            ResidentScene.GoTo(MenuType.FriendMatchList, new FriendMatchList.FriendMatchListParam());
+            MenuManager.Instance.changeMenu(MenuType.FriendMatchList, false, new FriendMatchList.FriendMatchListParam());
         else if (announceActive is { Type: AnnounceType.OpenBattleFinished })
-            ResidentScene.GoTo(MenuType.AiOpenBattleTop);
+            MenuManager.Instance.changeMenu(MenuType.AiOpenBattleTop, false);
     }
 
     public void OnClickFriendBattleRequestRejectButton()
@@ -101,6 +102,7 @@ public partial class GameNotificationsManager : Component
                 gameNotificationState = GameNotificationState.Disp;
                 break;
             case GameNotificationState.Disp when --hideWait <= 0:
+                banner.Y = ShownY;
                 Slide(HiddenY, Ease.InQuad, GameNotificationState.Disappear);
                 break;
             case GameNotificationState.Disappear when !isSliding:

@@ -13,6 +13,7 @@ partial class Gear
     [Scene(nameof(Gear))]
     static Node Build()
     {
+        // The camera switches no glare rate off around its drawing: no shader of the device reads that rate.
         var gear = new Gear { camera = Camera.FacingCanvas("GearCamera").Hidden() };
         (gear.camera.Depth, gear.camera.CullingMask, gear.camera.OverlayOrder) = (10, 0, StageOrder);
         var shell = Skin.Night.CutBy(56) with { Edge = Color.Hex(0x8FA6DC), EdgeWidth = 3, Gloss = 0.3f };

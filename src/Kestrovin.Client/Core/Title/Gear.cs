@@ -25,7 +25,8 @@ public partial class Gear : SceneBase
             .SelectMany(canvas =>
             {
                 gearDisplay = canvas.Get<GearDisplay>();
-                // The device is drawn flat, so its trim takes the partner's colour where a model would take a material of its own.
+                // The device is drawn flat, so its trim takes the partner's colour where a model would take a material of its own
+                // ("Model/Menu/Materials/DeviceHuman_" and the first four letters of the partner's type).
                 gearMesh.Material = new() { Color = Data.AIColor(gameManager.GetAIData().Type).WithAlpha(1) };
                 return Play();
             })

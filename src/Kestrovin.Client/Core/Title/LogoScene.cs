@@ -42,10 +42,9 @@ public partial class LogoScene : SceneBase
         currentTime = gameServer.ServerDateTime;
         SetBGM();
         yield return gameManager.LoadTitleBGM(withPlay: true);
-        yield return WarningText();
-        var exit = Wait.For(PlayTimeline(warningTimelines[1], isSkipped: false));
-        yield return exit;
-        yield return Wait.For(PlayTimeline(logoTimelines[0], isSkipped: exit.Result));
+        var isWarningSkipped = false;
+        yield return WarningText(skipped => isWarningSkipped = skipped);
+        yield return Wait.For(PlayTimeline(logoTimelines[0], isSkipped: isWarningSkipped));
         yield return Wait.Seconds(PauseBetweenLogos);
         yield return Wait.For(PlayTimeline(logoTimelines[1], isSkipped: false));
 
@@ -63,18 +62,23 @@ public partial class LogoScene : SceneBase
             gameManager.BGMAlways = BGMAlways;
     }
 
-    IEnumerator WarningText()
+    /// <param name="onLeft">Told whether the warning's exit was skipped by a double tap.</param>
+    IEnumerator WarningText(Action<bool> onLeft)
     {
         warningText.Find(label => label.Node.Name == TextName)?.Text = CommonMessage.GetText("TitleWarningText");
         warningText.Find(label => label.Node.Name == TapName)?.Text = CommonMessage.GetText("TitleTapNext");
         var isTapped = false;
-        using var listening = tapField.Pointer().Click.Listen(_ =>
+        var listening = tapField.Pointer().Click.Listen(_ =>
         {
             isTapped = true;
             AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
         });
         yield return warningTimelines[0].PlayAsUnitStream();
         yield return Wait.Until(() => isTapped);
+        listening.Dispose();
+        var exit = Wait.For(PlayTimeline(warningTimelines[1], isSkipped: false));
+        yield return exit;
+        onLeft(exit.Result);
     }
 
     /// <summary>Gives whether the timeline was skipped, beforehand or by a double tap.</summary>

@@ -17,7 +17,8 @@ public class Occasion
     /// <summary>Neither end belongs to the period.</summary>
     public bool IsRunning(DateTime time) => startAt < time && time < endAt;
 
-    static DateTime Parse(string text) =>
+    /// <summary>A time in <see cref="LogoScene.DateTimeFormat"/>, or the earliest there is.</summary>
+    internal static DateTime Parse(string text) =>
         DateTime.TryParseExact(text, LogoScene.DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var time)
             ? time
             : DateTime.MinValue;

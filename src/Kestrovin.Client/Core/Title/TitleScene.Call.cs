@@ -25,6 +25,8 @@ partial class TitleScene
 
     IEnumerator PlayTitleCall(AIType speaker)
     {
+        while (MessageManager.Instance.IsBootLoading)
+            yield return null;
         var audio = AudioManager.Instance;
         audio.CreatePlayer(titleCallPlayerId);
         var sheet = Wait.For(audio.LoadMontage(titleCallPlayerId, SheetOf(speaker), true), throwOnError: false);

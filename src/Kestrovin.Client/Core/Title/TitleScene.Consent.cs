@@ -32,9 +32,9 @@ partial class TitleScene
                 Caption = CommonMessage.GetText("TitleTermsOfService"),
                 Text = CommonMessage.GetText("TitleTermsOfServiceDetail"),
                 Button1Text = CommonMessage.GetText("TitleTermsOfService"),
-                Button1Action = () => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Terms")),
+                Button1Action = () => OpenPage("Terms"),
                 Button2Text = CommonMessage.GetText("TitlePrivacy"),
-                Button2Action = () => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("PersonalInformation")),
+                Button2Action = () => OpenPage("PersonalInformation"),
                 ButtonCancelText = Common2("Title0006"),
                 ButtonCancelAction = () => ToTitle(isFadeOut: true, isWhiteFade: true),
                 ButtonDecideText = Common2("Title0005"),
@@ -50,6 +50,12 @@ partial class TitleScene
         });
     }
 
+    static void OpenPage(string page)
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
+        gameManager.OpenURL(LocalizeURL.GetLocalizeURL(page), isWebView: false);
+    }
+
     static IObservable<Unit> ConsentCheck(bool termsWereShown)
     {
         if (!termsWereShown && Preferences.GetInt(AtFirstLaunchKey) == 0)
@@ -59,8 +65,9 @@ partial class TitleScene
             Log.Info("[GDPR] first launch");
         }
         Remember(AtFirstLaunchKey, 1);
-        foreach (var key in new[] { CompleteKey, "ad_targeting_flg", "analytics_flg" })
-            Log.Info($"[GDPR] {key}={Preferences.GetInt(key)}");
+        Log.Info($"[GDPR] gdpr_complete={Preferences.GetInt(CompleteKey)}");
+        Log.Info($"[GDPR] ad_targeting_flg={Preferences.GetInt("ad_targeting_flg")}");
+        Log.Info($"[GDPR] analytics_flg={Preferences.GetInt("analytics_flg")}");
 
         var isDue = (termsWereShown || Preferences.GetInt(CompleteKey) == 0) && Region.CurrentLanguage != Language.Japanese;
         Log.Info($"TitleScene[ConsentCheck()]:現在の言語は日本語以外か({Region.CurrentLanguage}:{isDue})\n");

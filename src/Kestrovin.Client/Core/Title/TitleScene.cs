@@ -59,6 +59,7 @@ public partial class TitleScene : SceneBase
     protected override void OnDestroy()
     {
         isStopVoice = true;
+        // A game that is shutting down has let its sound go already.
         if (!World.Current.IsClosing)
             gameManager.UnloadTitleBGM().Subscribe();
         base.OnDestroy();
@@ -101,8 +102,8 @@ public partial class TitleScene : SceneBase
         gameManager.BGMAlways = isInEvent || BGMAlways;
     }
 
-    bool CheckOccasion(TitleVariation variation) =>
-        variation.IsRunning(currentTime) && !(Region.IsEnglish && variation.name == JapaneseOnlyVariation);
+    bool CheckOccasion(TitleVariation variation) => variation.startAt < currentTime && currentTime < variation.endAt
+        && !(Region.IsEnglish && variation.Name == JapaneseOnlyVariation);
 
     /// <summary>For developers: shows that bank of the debug menu once a developer scene has placed the menu.</summary>
     public IEnumerator SetActiveDebugMenu(int bankNo)
@@ -167,13 +168,21 @@ public partial class TitleScene : SceneBase
     }
 
     /// <summary>A seasonal title, with artwork and labels of its own.</summary>
-    class TitleVariation : Occasion
+    class TitleVariation
     {
+        public string Name = "";
         public required Node ImageGroup { get; init; }
         public required Label TextTapArea { get; init; }
         public required Label UserId { get; init; }
         public required Label AppVersion { get; init; }
         public LocalizeImages[] Images { get; init; } = [];
+
+        /// <summary>In <see cref="LogoScene.DateTimeFormat"/>.</summary>
+        public string startTime = "", endTime = "";
+        public E_VOK_BGM_title BGM = E_VOK_BGM_title.E_BGM_00_Title;
+
+        public DateTime startAt => Occasion.Parse(startTime);
+        public DateTime endAt => Occasion.Parse(endTime);
     }
 
     /// <summary>A picture that differs by language.</summary>
@@ -182,6 +191,8 @@ public partial class TitleScene : SceneBase
         public Image Logo = null!;
         public string ImagePath = "";
 
+        // Loaded through the scene, which gives the picture back when it goes; a plain load would hold one more at every return
+        // to the title.
         public IObservable<Unit> Load(VOKBehaviour owner) => owner.LoadAsset<Sprite>(ImagePath).Do(sprite => Logo.Sprite = sprite).AsUnit();
     }
 }

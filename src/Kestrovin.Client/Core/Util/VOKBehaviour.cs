@@ -8,8 +8,8 @@ public class VOKBehaviour : Component
 {
     const char BuiltInMark = '@';
 
-    readonly ReactiveProperty<int> loadingCount = new();
     List<string>? resourceList;
+    readonly ReactiveProperty<int> loadingCount = new();
 
     public bool IsLoadingAsset => loadingCount.Value != 0;
 

@@ -24,7 +24,7 @@ partial class FriendData
 
         isFetchingRequests = true;
         var fetched = new AsyncSubject<List<Friend>>();
-        GameManager.Instance.GameServer.FriendListRequest(0, 1000, "user_rank", true, isErrorHandling)
+        GameManager.Instance.GameServer.FriendListRequest(0, 1000, "user_rank", isDescending: false, isErrorHandling)
             .Select(result =>
             {
                 var rows = result?.PendingList?.FriendPendingList ?? [];

@@ -101,7 +101,7 @@ public partial class FriendData
 
     void logBattleRequest(BattleRequest request)
     {
-        // The whole cell, support character and ultimate mark too, so that the log shows the face and plate the friend wore.
+        // The whole cell, support character and ultimate mark too: a room restored from the log takes its opponent's look from it.
         if (GetFriend(request.DisplayId)?.ToCell() is not { } cell)
             return;
         cell.status = request.Rule switch

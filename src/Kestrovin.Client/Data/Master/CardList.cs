@@ -48,7 +48,7 @@ public partial class CardList
                 return null;
             }
             card = ParseCard(row);
-            card.HasAlternative = parallelCardList.HasAlternative(id);
+            card.HasAlternative = parallelCardList.HasAlternative(card.ID);
             if (id != originalId)
                 parallelCardList.UpdateCardDetail(card, id);
             card.IsInTransformableList = transformableCardIDList.OriginalCardIDs.Contains(originalId);

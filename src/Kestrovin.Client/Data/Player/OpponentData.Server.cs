@@ -51,7 +51,8 @@ partial class OpponentData
             case BattleType.TestMatch:
                 SetupOfficialAIBattle(AIType.Public);
                 break;
-            // An event's or quest's opponent that was drawn from the partners has no picture of its own, and looks like that partner.
+            // An event's or quest's opponent that was drawn from the partners has no picture of its own, and looks like that partner:
+            // its empty id would otherwise give the grey official AI, or fail to be read as a character's id.
             case BattleType.OfficialAi or BattleType.RankingEmperor when situation.official_ai_image_id != "":
                 SetupOfficialAIBattle(situation.official_ai_image_id);
                 break;

@@ -17,7 +17,7 @@ public class Wallet
     public int Jewel => PaiedJewel + FreeJewel;
     public int Money => Gold + Silver;
 
-    public List<GameServer.ResponseMyEventCoinList.MyEventCoin> EventCoins { get; set; } = [];
+    public List<GameServer.ResponseMyEventCoinList.MyEventCoin> EventCoins = [];
 
     public int EventCoin(string eventCoinId) => EventCoins.Find(coin => coin.event_coin_id == eventCoinId)?.count ?? 0;
 }

@@ -5,6 +5,8 @@ namespace VOK;
 /// <summary>
 /// Records milestones and purchases for attribution and for analytics. Both go to a file in the data folder and nowhere else.
 /// </summary>
+// A plain object that the service holder makes with its other services, as the holder's creation step has it: the notes
+// need no node of their own, so the class is no singleton component.
 public partial class EventLogging
 {
     static string path => Path.Combine(Storage.Folder, "analytics.log");

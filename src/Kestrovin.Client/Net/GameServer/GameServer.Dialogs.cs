@@ -34,12 +34,12 @@ partial class GameServer
         if (string.IsNullOrEmpty(message)) message = Text("UnknownError");
         if (isError)
         {
-            openDialog(message + Text("ServerErrorAdditive"), isError, Text("Close"), closing(action),
-                Text("ToContact"), () => OpenContactPage(statusCode));
+            openDialog(message + Text("ServerErrorAdditive"), isError, CommonMessage.GetText(CommonText.Close), closing(action),
+                CommonMessage.GetText(CommonText.ToContact), () => OpenContactPage(statusCode));
         }
         else
         {
-            openDialog(message, isError, Text("Close"), closing(action), isOkButton: true);
+            openDialog(message, isError, CommonMessage.GetText(CommonText.Close), closing(action), isOkButton: true);
         }
     }
 

@@ -72,6 +72,7 @@ partial class GameServer
             .SelectMany(Observable.Defer(exchange).Repeat())
             .SkipWhile(response => response.statusCode == StatusPending && isBattleRunning)
             .Take(1)
+            // While a dialog is open every exchange ends empty, and the repeat would ask again frame after frame.
             .TakeUntil(Streams.Until(() => isDialogOpened));
 
         var attempt = inTurn(endPoint, () => exchange()

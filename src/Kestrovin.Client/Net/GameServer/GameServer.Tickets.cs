@@ -67,6 +67,7 @@ partial class GameServer
 
     static IDisposable countConnect()
     {
+        // A running battle's request does not cover the board at once, or a tap on its own controls would be lost.
         if (isBattleRunning)
             return LoadSaveSpinningWaitIcon.Instance.CountBattleConnect();
         LoadSaveSpinningWaitIcon.Instance.AddConnectCount();

@@ -51,7 +51,11 @@ public class ResponseTimer(string? logPath = null)
         if (other.logs.Count == 0) return;
         if (dateStart == default || other.dateStart < dateStart) dateStart = other.dateStart;
         if (other.dateEnd > dateEnd) dateEnd = other.dateEnd;
-        foreach (var (tag, samples) in other.logs) samplesOf(tag).AddRange(samples);
+        foreach (var (tag, samples) in other.logs)
+        {
+            if (logs.TryGetValue(tag, out var mine)) mine.AddRange(samples);
+            else logs[tag] = samples;
+        }
     }
 
     /// <summary>The statistics in the form that the server takes.</summary>

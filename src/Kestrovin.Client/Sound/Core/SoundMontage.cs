@@ -108,6 +108,7 @@ public sealed partial class SoundMontage : IDisposable
         tracks.SelectMany(track => track.items).Select(item => materials[item.data]).Distinct();
 
     /// <summary>Splits a looping clip into its intro and its loop, so that playing it needs no sample-exact timing.</summary>
+    // The engine holds every clip in memory whole: none streams from storage, so every looping clip can be split.
     public static List<AudioClipEntry> CreateClipEntries(AudioClip src, bool isLoop, int loopStart, int loopEnd)
     {
         if (!isLoop)

@@ -67,8 +67,10 @@ partial class GameServer
     public IObservable<ResponseParam> BuddyAiPresent(string synchro_exp_ticket_id, int synchro_exp_ticket_count,
         string buddy_ai_voice_ticket_id, int buddy_ai_voice_ticket_count)
     {
+        // The first type of the active partner's base id: a partner in another form receives as its own.
+        var receiver = Data.FindAIType(Data.VizazedAIID[userData.buddyData.aiData.Type])!.Value;
         var request = new RequestBuddyAiPresent(
-            activePartnerId, synchro_exp_ticket_id, synchro_exp_ticket_count, buddy_ai_voice_ticket_id, buddy_ai_voice_ticket_count);
+            Data.VizazedIndex[receiver].ToString(), synchro_exp_ticket_id, synchro_exp_ticket_count, buddy_ai_voice_ticket_id, buddy_ai_voice_ticket_count);
         return sendWebRequest("buddy_ai/present", Method.PUT, request,
             onComplete: updateBuddy, onError: () => Log.Error("バディAIへのプレゼントに失敗しました"));
     }

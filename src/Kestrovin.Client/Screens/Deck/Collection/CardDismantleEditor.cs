@@ -4,7 +4,7 @@ namespace VOK;
 /// The collection's view in which copies are picked to be dismantled. Favourites can't be picked. The pick list and the card list are
 /// this editor's two grids, and the card list's colour buttons are its filter bar's.
 /// </summary>
-public class CardDismantleEditor : Component
+public class CardDismantleEditor : Singleton<CardDismantleEditor>
 {
     readonly Dictionary<CardRarity, Label> rarityCounts = [];
     CardCollectionScene scene = null!;
