@@ -19,7 +19,6 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     Image textArea = null!;
     Node? keywordFrame;
     bool isMenu;
-    KeywordsScrollView? keywordsScrollView;
 
     public Image Display { get; private set; } = null!;
     public Node Shadow { get; private set; } = null!;
