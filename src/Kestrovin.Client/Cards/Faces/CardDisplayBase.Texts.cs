@@ -6,7 +6,8 @@ partial class CardDisplayBase
     public const float PlatesTopShare = (TextAreaTop + AbilityAreaHeight + 1) / FaceHeight;
 
     // The area stops a unit short of the BP and DP plates.
-    const float AbilityAreaHeight = 34, LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f;
+    protected const float AbilityAreaHeight = 34;
+    const float LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f;
 
     /// <summary>The font size at which each card's abilities were found to fit.</summary>
     static readonly Dictionary<int, float> fittedSizes = [];
