@@ -88,7 +88,7 @@ public sealed class AdditionAbilityPanel : Component
         AbilityText.Text = "";
         if (!isGranted)
         {
-            var ability = new CardAbility { Description = StatePanel.GetInformationText(param.alimentID) };
+            var ability = new CardAbility { Description = StatePanel.GetInformationText(param.alimentID) ?? "" };
             Keywords = ability.DescriptionKeywords;
             AbilityText.Text = explanation(ability, param);
         }
