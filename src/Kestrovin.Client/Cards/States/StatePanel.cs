@@ -144,6 +144,7 @@ public sealed partial class StatePanel : VOKBehaviour
             var name = $"{data.IconNumber}_{data.P0}_{data.P1}";
             var twins = ViewingStateIcons.Count(icon => icon.Name == name);
             var icon = buildIcon(data).Named(twins > 0 ? $"{name}_{twins}" : name);
+            // The row puts a gap between its icons, which the running width counts.
             filled += icon.Width + IconGap;
             if (row is null || filled >= Node.Width - WrapMargin)
                 (row, filled) = (BG.AddChild(Kit.Row("StateRow").Spaced(IconGap).Left()), icon.Width + IconGap);
@@ -165,6 +166,7 @@ public sealed partial class StatePanel : VOKBehaviour
         // A summoner's level leads to the cards of its levels; an explanation that was open goes, but stays remembered.
         stateDetailPanel?.Node.Active = false;
         var cardID = data.Av.P0 + 100 * (data.Av.P1 - 1);
+        // The side is read from where the panel stands, since a lesson lowers a player's panel away from y 0.
         infoDisplay?.RelatedCardScrollView?.Open([cardID, .. GameManager.Instance.CardList[cardID]?.GetRelatedCardIDs() ?? []],
             infoDisplay.StandingSide);
     }
