@@ -34,6 +34,7 @@ public sealed partial class StatePanel : VOKBehaviour
     /// <summary>Each refresh places a separator line before the rows of icons.</summary>
     public bool IsCreateLineRow { get; set; } = true;
 
+    /// <summary>The panels are the cells of the list, so each one is the state panel's as soon as the list holds it.</summary>
     public IEnumerable<AdditionAbilityPanel> AdditionAbilityPanels =>
         AdditionAbilityScrollView?.Cells.Select(cell => cell.AdditionAbilityPanel) ?? [];
 
