@@ -158,7 +158,7 @@ public sealed partial class CardUIDisplay : CardDisplayBase
             return;
         static string entry(string name, string explanation) => string.Format("{0}\n{1}", CardAbility.Highlight(name), explanation);
         var spAbilities = CardDetail.GetRelatedSPAbilities()
-            .Select(name => entry(LocalizeCardText.GetPrintedKeyword(LocalizeCardText.GetBracketedNameSPAbility(name)),
+            .Select(name => entry(LocalizeCardText.GetBracketedNameSPAbility(name),
                 CardAbility.GetSPAbilityDescription(name))).ToList();
         if (spAbilities.Count > 0)
             showDescription(keywordText, keywordFrame, string.Join(EntrySeparator, spAbilities), below: null);
@@ -166,7 +166,7 @@ public sealed partial class CardUIDisplay : CardDisplayBase
             return;
         var others = CardDetail.Abilities.SelectMany(ability => ability.DescriptionKeywords)
             .Where(keyword => keyword.Type != CardAbility.KeywordType.SPAbility)
-            .Select(keyword => entry(keyword.PrintedName, CardAbility.GetKeywordDescription(keyword))).Distinct().ToList();
+            .Select(keyword => entry(keyword.BracketedName, CardAbility.GetKeywordDescription(keyword))).Distinct().ToList();
         if (others.Count > 0)
             showDescription(extraKeywords, extraKeywords.Node.Parent!, string.Join(EntrySeparator, others), keywordFrame.Active ? keywordFrame : null);
     }

@@ -12,11 +12,11 @@ partial class StatePanel
     const AlimentID SummonerLevel = (AlimentID)67;
 
     /// <summary>The icons in the order shown, with those that mean the same thing merged into one.</summary>
-    public static List<IconData> ShownIcons(IEnumerable<AlimentValue> effects, int baseDP, RuleStateParam? rules, SPAbilityParam? keywords)
+    public List<IconData> ShownIcons(IEnumerable<AlimentValue> effects, RuleStateParam? rules, SPAbilityParam? keywords)
     {
         var rows = effects
             .SelectMany(effect => IconData.IsUniqueIcon(effect.ID) ? byCause(effect) : [effect])
-            .Select(effect => new StateIconData(effect, baseDP))
+            .Select(effect => new StateIconData(effect, this))
             .ToList();
 
         // Only the icons of status effects merge; those of rule states and gained keywords are added after.
@@ -34,8 +34,8 @@ partial class StatePanel
             }
         }
         rows.AddRange((rules?.rsksList.Select(key => effectOf((AlimentID)key)) ?? [])
-            .Concat(keywords?.spaviList.Select(keywordEffect) ?? [])
-            .Select(effect => new StateIconData(effect, baseDP)));
+            .Concat(keywords?.spaviList.Select(keyword => keywordEffect(keywords, keyword)) ?? [])
+            .Select(effect => new StateIconData(effect, this)));
 
         var hidden = rows.SelectMany(row => row.HideIconDataList).Select(icon => icon.IconNumber).ToHashSet();
         var placed = new List<IconData>();
@@ -87,8 +87,8 @@ partial class StatePanel
         CauseCardAndParamPairList = causes,
     };
 
-    static AlimentValue keywordEffect(SPAbilityParam.SPAbilityViewInfo keyword) =>
-        effectOf((AlimentID)SPAbilityParam.keywordTypeAndKeySuffixMap[keyword.ID],
+    static AlimentValue keywordEffect(SPAbilityParam keywords, SPAbilityParam.SPAbilityViewInfo keyword) =>
+        effectOf((AlimentID)keywords.keywordTypeAndKeySuffixMap[keyword.ID],
             keyword.CauseCardIDList.ConvertAll(id => new Cause(id, 0, 0)));
 
     /// <summary>What the battle doesn't list as status effects: the abilities of blessings, and those that a force unlocks.</summary>

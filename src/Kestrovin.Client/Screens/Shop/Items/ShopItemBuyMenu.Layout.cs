@@ -7,6 +7,8 @@ public partial class ShopItemBuyMenu
     Image sleeveDetail = null!;
     Button transactionButton = null!;
 
+    readonly Func<string, Node> HeaderBase = ShopCells.Header;
+
     // A costume's row is drawn as a special row: its picture of the partner in the costume needs the same room.
     readonly Func<Node> cellNormalBase = () => ShopCells.ItemRow(false), cellSpBase = () => ShopCells.ItemRow(true),
         cellSkinBase = () => ShopCells.ItemRow(true);
