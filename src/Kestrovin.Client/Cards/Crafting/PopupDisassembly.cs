@@ -41,6 +41,7 @@ public sealed partial class PopupDisassembly : PopupComponent
     protected override void Setup()
     {
         showCards();
+        // Players asked for the English sentence of several cards in its plural form, where the sheet has one.
         text.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("CardDisassemblyText", Cards.Values.Sum()),
             $"{Spirit}");
         var held = gameManager.UserData.wallet.Spilit;

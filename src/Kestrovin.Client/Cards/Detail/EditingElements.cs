@@ -87,7 +87,7 @@ public sealed class PopupCardDetailElementDeckEdit : PopupCardDetailElement
         var inDeck = EditDeck?.CardList.GetValueOrDefault(CardId)?.Num ?? 0;
         var owned = CardList.FindCard(CardId)?.Num ?? 0;
         InDeckNum?.Text = $"{inDeck}".Color(owned < inDeck ? Color.Hex(0xFF5A5A) : Color.White);
-        InDeckLimitNum?.Text = $"/{Stock.Card.NumberLimit}";
+        InDeckLimitNum?.Text = $"{Stock.Card.NumberLimit}";
         CardListNum?.Text = $"{owned}";
         ShowFavorite(Lock, Unlock, owned >= 1 && !isEvent);
     }

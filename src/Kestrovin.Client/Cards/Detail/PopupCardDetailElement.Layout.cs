@@ -28,8 +28,13 @@ partial class PopupCardDetailElement
     protected static Node Owned(out Label cardListNum) => Count("Have", "InPossession", cardListNum = Kit.Heading("Num"));
 
     /// <summary>The copies in a deck, and the card's limit after them.</summary>
-    protected static Node InDeck(out Label inDeckNum, out Label inDeckLimitNum) => Count("DeckStatus", "CardMenu0071",
-        Kit.Row("Count", inDeckNum = Kit.Heading("Num"), inDeckLimitNum = Kit.Heading("Limit")).Spaced(0));
+    protected static Node InDeck(out Label inDeckNum, out Label inDeckLimitNum)
+    {
+        var slash = Kit.Heading("Slash");
+        slash.Text = "/";
+        return Count("DeckStatus", "CardMenu0071",
+            Kit.Row("Count", inDeckNum = Kit.Heading("Num"), slash, inDeckLimitNum = Kit.Heading("Limit")).Spaced(0));
+    }
 
     /// <summary>How well the partner knows the card; its mark shows once the gauge is full.</summary>
     protected Node Understanding() => Kit.Plate("Understand", Skin.Night,

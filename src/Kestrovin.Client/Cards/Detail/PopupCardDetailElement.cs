@@ -28,6 +28,7 @@ public abstract partial class PopupCardDetailElement : Component
     public Button? CraftPremiumButton;
 
     /// <summary>The partner's understanding of the card: a gauge filled to that share, with its mark once it is full.</summary>
+    // The layout draws the gauge in code, so the share fills it where a timeline would be evaluated at that point.
     public Image? understand;
 
     public Button? btnRelatedCard;

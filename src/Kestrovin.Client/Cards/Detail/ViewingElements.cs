@@ -12,6 +12,7 @@ public sealed class PopupCardDetailElementGasyaResult : PopupCardDetailElement
         public Action? OnClose;
     }
 
+    // The close button and the index arrows are the popup header's, as for every element.
     public Label? CardListNum;
     public Node? NewIcon;
 
@@ -97,6 +98,7 @@ public sealed class PopupCardDetailElementConnexion : PopupCardDetailElement
         Popup.chnageShow.Active = !CardDetail.IsForceCard(CardId);
     }
 
+    // The header is built from its key in both editions, in a row that sizes its texts, so nothing is rewritten or laid out anew.
     protected override Node Header() => Kit.Plate("Header", Skin.Night,
         Kit.Heading("Txt_Connexion", Origin.IsSubstitute ? "CardMenu0199" : "CardMenu0132"),
         Num = Kit.Text("Num_Connexion")).Spaced(16).Sized(0, 56);
@@ -124,9 +126,13 @@ public sealed class PopupCardDetailElementShowDeck : PopupCardDetailElement
     /// <summary>A deck on sale has nothing to do with the player's own cards.</summary>
     bool IsOnSale => Popup.ModeData == PopupCardDetailMenu.Mode.DeckBuy;
 
+    public static SD_Deck? EditDeck => CardHosts.Deck is { } editor ? editor.EditDeck : GameManager.Instance.EnemyDeck;
+
+    // The grid that opens the popup hands over the counts that it shows, taken from the deck view, the advice window or its own
+    // page, so the element need not look for them. A card that they lack shows 0 copies, not the counts of the card before.
     int Copies => (elementParam as Param)?.Counts?.GetValueOrDefault(CardId, -1) is >= 0 and var copies
         ? copies
-        : (CardHosts.Deck?.EditDeck ?? GameManager.Instance.EnemyDeck)?.CardList.GetValueOrDefault(CardId)?.Num ?? 0;
+        : EditDeck?.CardList.GetValueOrDefault(CardId)?.Num ?? 0;
 
     public Label? InDeckNum, InDeckLimitNum;
     public Node? Lock, Unlock, Understand;
@@ -137,7 +143,7 @@ public sealed class PopupCardDetailElementShowDeck : PopupCardDetailElement
         var (entry, copies) = (CardList.FindCard(CardId), Copies);
         var owned = entry?.Num ?? 0;
         InDeckNum?.Text = $"{copies}".Color(!IsOnSale && owned < copies ? Color.Hex(0xFF5A5A) : Color.White);
-        InDeckLimitNum?.Text = $"/{Stock.Card.NumberLimit}";
+        InDeckLimitNum?.Text = $"{Stock.Card.NumberLimit}";
         ShowFavorite(Lock, Unlock, entry is not null && !IsOnSale && owned >= 1 && !isEvent);
         if (IsOnSale)
             Understand?.Active = false;

@@ -5,6 +5,8 @@ namespace VOK;
 partial class CardDisplay
 {
     /// <summary>The badge that lies over the printed cost, in the card's one or two colours.</summary>
+    // The badge draws its bands in code, so it is its own renderer and holder, and its main and second bands stand for the
+    // material's two colours.
     public sealed class CostIcon : Graphic
     {
         static readonly Dictionary<CardColor, Color> colors = new()

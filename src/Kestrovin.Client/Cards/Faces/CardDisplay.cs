@@ -44,10 +44,16 @@ public sealed partial class CardDisplay : CardDisplayBase
         set => costIcon.Node.Active = value;
     }
 
+    Color tint = Color.White;
+
     public Color Tint
     {
-        get => RendererFront.Color;
-        set => RendererFront.Color = value;
+        get => tint;
+        set
+        {
+            tint = value;
+            RendererFront.Color = value;
+        }
     }
 
     public override QualityType Quality
@@ -84,8 +90,11 @@ public sealed partial class CardDisplay : CardDisplayBase
 
     /// <summary>Without a material of that quality the front wears the sleeve, as after <see cref="ResetMaterial"/>, but keeps the
     /// card's texts, which are still loading.</summary>
-    public override void SwitchMaterial(QualityType quality) =>
+    public override void SwitchMaterial(QualityType quality)
+    {
         RendererFront.Material = Materials.GetValueOrDefault(quality) ?? RendererBack.Material;
+        Tint = tint;
+    }
 
     public override IObservable<Unit> RefreshAsObservable(CardDetail? card, AIData? aiData) => card is null || card.ID == CurrentID
         ? Streams.Done
@@ -96,6 +105,7 @@ public sealed partial class CardDisplay : CardDisplayBase
             if (hasCost)
                 costIcon.UpdateColors(card.Attributes);
             showCostIcon(hasCost);
+            // The badge starts at the printed cost, so a face that no board updates (an opened pack) still reads right.
             UpdateCostIcon(card.TotalCost, Color.White);
         }).Share();
 
@@ -175,10 +185,6 @@ public sealed partial class CardDisplay : CardDisplayBase
         LoadAsset<Sprite>(folder + "/illust.png")
             .SelectMany(picture => LoadAsset<Material>(folder + "/CardBack.mat").Do(material => material.SetTexture(Material.TextureProperty, picture)))
             .IgnoreErrors()
-            .Subscribe(material =>
-            {
-                RendererBack.Material = material;
-                SwitchMaterial(CurrentQuality);
-            }).AddTo(this);
+            .Subscribe(material => RendererBack.Material = material).AddTo(this);
     }
 }

@@ -6,7 +6,8 @@ partial class CardDisplayBase
     public const float PlatesTopShare = (TextAreaTop + AbilityAreaHeight + 1) / FaceHeight;
 
     // The area stops a unit short of the BP and DP plates.
-    const float AbilityAreaHeight = 34, LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f;
+    protected const float AbilityAreaHeight = 34;
+    const float LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f;
 
     /// <summary>The font size at which each card's abilities were found to fit.</summary>
     static readonly Dictionary<int, float> fittedSizes = [];
@@ -19,6 +20,8 @@ partial class CardDisplayBase
 
         /// <summary>Holds the texts of a card, as opposed to those of a force.</summary>
         public Node Card = null!;
+
+        // BP and DP are printed in the face's picture, so no label stands for them.
         public Label Name = null!, Tribe = null!;
 
         /// <summary>
@@ -32,6 +35,12 @@ partial class CardDisplayBase
     }
 
     protected readonly Texts texts = new();
+
+    /// <summary>The keyword explanation list that a tap on the face opens; its owner sets it.</summary>
+    protected KeywordsScrollView? keywordsScrollView;
+
+    /// <summary>Emits the name of a tapped keyword of the ability rows; the ability block, built with the texts, owns it.</summary>
+    public Signal<string>? TimingButtonTextSubject => ExistsTexts ? texts.AbilityPartsLayout.KeywordTapped : null;
 
     /// <summary>Told when the face switches between its ability texts and its flavour text.</summary>
     public Action<bool>? SetFlavorText { get; set; }
@@ -56,30 +65,37 @@ partial class CardDisplayBase
     }
 
     /// <summary>Goes back to the ability texts. The argument is not read.</summary>
-    public virtual void SwitchAbilityLayout(bool isShow) => switchText(showFlavor: false);
+    public virtual void SwitchAbilityLayout(bool isShow)
+    {
+        if (!ExistsTexts)
+            return;
+        texts.AbilityPartsLayout.Node.Active = true;
+        IsShowFlavor = false;
+        SetFlavorText?.Invoke(false);
+        texts.Flavor.Active = false;
+    }
 
     /// <summary>The player's switch between the ability texts and the flavour text.</summary>
     public void ChangeText()
     {
+        if (!ExistsTexts)
+            return;
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
-        switchText(!IsShowFlavor);
+        ChangeFlavorText(!IsShowFlavor);
+        SetFlavorText?.Invoke(IsShowFlavor);
     }
 
     /// <summary>Switches without telling <see cref="SetFlavorText"/>.</summary>
     public void ChangeFlavorText(bool showFlavor)
     {
+        if (!ExistsTexts)
+            return;
         IsShowFlavor = showFlavor;
         texts.Flavor.Active = showFlavor;
         texts.AbilityPartsLayout.Node.Active = !showFlavor;
-        foreach (var credit in (Label[])[texts.IllastratorName, texts.CardPackName, texts.Copyright])
-            credit.Node.Active = showFlavor;
         texts.FlavorText.DockTop(AbilityAreaHeight - 8, TextAreaTop, TextAreaSides);
-    }
-
-    void switchText(bool showFlavor)
-    {
-        ChangeFlavorText(showFlavor);
-        SetFlavorText?.Invoke(showFlavor);
+        if (!showFlavor)
+            ForceRebuildLayoutImmediateAll();
     }
 
     void updateTextsVisibility()
@@ -99,7 +115,8 @@ partial class CardDisplayBase
 
         showAbilities(card, ink);
 
-        switchText(IsShowFlavor);
+        ChangeFlavorText(IsShowFlavor);
+        SetFlavorText?.Invoke(IsShowFlavor);
         texts.FlavorText.Text = card.Flavor;
         texts.CardPackName.Text = card.ReleaseVersion;
         texts.IllastratorName.Text = card.CardPremium == CardPremium.Christmas ? "" : "Illustrator:" + card.Illustrator;

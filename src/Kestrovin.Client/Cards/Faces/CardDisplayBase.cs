@@ -48,35 +48,44 @@ public abstract partial class CardDisplayBase : VOKBehaviour
     /// <summary>Shows the card once subscribed, and reports when its pictures are in place or have failed.</summary>
     public virtual IObservable<Unit> RefreshAsObservable(CardDetail? card, AIData? aiData) => refresh(card, () =>
     {
-        currentSPAbilities = [.. card!.Abilities.Where(ability => ability.Type == CardDetail.AbilityType.Keyword)
-            .Select(ability => ability.Description[1..^1])];
-        isHaveSPAbilities = currentSPAbilities.Count > 0;
-        fillTexts(card!);
+        if (ExistsTexts)
+        {
+            CurrentID = card!.ID;
+            currentSPAbilities = [.. card.Abilities.Where(ability => ability.Type == CardDetail.AbilityType.Keyword)
+                .Select(ability => ability.Description[1..^1])];
+            currentKeywords = card.GetKeywords();
+            isHaveSPAbilities = currentSPAbilities.Count > 0;
+            fillTexts(card);
+        }
         Icons.ForEach(icon => icon.UpdateVisible(card!));
+        ForceRebuildLayoutImmediateAll();
         return loadMaterials(card!, GetMaterialPaths(card!, aiData));
     });
 
     public virtual IObservable<Unit> RefreshAsObservable(ForceDetail? force, AIData? aiData) => refresh(force, () =>
     {
+        CurrentID = force!.ID;
         Icons.ForEach(icon => icon.Visible = false);
-        var path = force!.GetMaterialPath("card", aiData);
-        return loadMaterials(force, new() { [QualityType.Normal] = path, [QualityType.LowRes] = path });
+        if (ExistsTexts)
+            currentKeywords = force.GetKeywords();
+        return loadForceMaterial(force, GetMaterialPaths(force, aiData)[QualityType.Normal]);
     });
 
     /// <summary>Shows the card's picture and marks without filling its texts, for a face that is only ever seen from afar.</summary>
     public IObservable<Unit> RefreshPictureAsObservable(CardDetail? card, AIData? aiData) => refresh(card, () =>
     {
+        CurrentID = card!.ID;
         TextsAvailable = false;
-        Icons.ForEach(icon => icon.UpdateVisible(card!));
-        return loadMaterials(card!, GetMaterialPaths(card!, aiData));
+        Icons.ForEach(icon => icon.UpdateVisible(card));
+        return loadMaterials(card, GetMaterialPaths(card, aiData));
     });
 
-    public void Refresh(CardDetail? card, AIData? aiData = null) => RefreshAsObservable(card, aiData ?? ownPartner).Subscribe();
+    public virtual void Refresh(CardDetail? card, AIData? aiData = null) => RefreshAsObservable(card, aiData ?? ownPartner).Subscribe();
 
-    public void Refresh(ForceDetail? force, AIData? aiData = null) => RefreshAsObservable(force, aiData ?? ownPartner).Subscribe();
+    public virtual void Refresh(ForceDetail? force, AIData? aiData = null) => RefreshAsObservable(force, aiData ?? ownPartner).Subscribe();
 
     /// <summary>Shows the card or force of an id.</summary>
-    public void RefreshCard(int cardID, AIData? aiData = null)
+    public virtual void RefreshCard(int cardID, AIData? aiData = null)
     {
         if (CardDetail.IsForceCard(cardID))
             Refresh(GameManager.Instance.ForceList[cardID], aiData);
@@ -86,6 +95,13 @@ public abstract partial class CardDisplayBase : VOKBehaviour
 
     protected override void OnCreate() => Quality = CurrentQuality;
 
+    /// <summary>Lays out every part of the face again at once.</summary>
+    public void ForceRebuildLayoutImmediateAll()
+    {
+        if (ExistsTexts)
+            Layout.Rebuild(Node);
+    }
+
     /// <summary>Keeps the loads that are under way from being applied.</summary>
     protected int BeginLoad() => ++latestLoad;
 
@@ -93,14 +109,10 @@ public abstract partial class CardDisplayBase : VOKBehaviour
 
     static AIData ownPartner => GameManager.Instance.GetAIData();
 
+    // The id is recorded by the refresh itself, so an observable that is never subscribed changes nothing.
     IObservable<Unit> refresh(ICardDetail? card, Func<IObservable<Unit>> show) => card is null || card.ID == CurrentID
         ? Streams.Done
-        : Observable.Defer(() =>
-        {
-            CurrentID = card.ID;
-            currentKeywords = card.GetKeywords();
-            return show();
-        }).PublishLast().AutoConnect();
+        : Observable.Defer(show).PublishLast().AutoConnect();
 
     IObservable<Unit> loadMaterials(ICardDetail card, Dictionary<QualityType, string> paths)
     {
@@ -113,7 +125,7 @@ public abstract partial class CardDisplayBase : VOKBehaviour
                 if (load == latestLoad)
                     Materials[entry.Key] = material;
             })
-            .DoOnError(_ => Log.Error($"[{GetType().Name}] Failed to load material: {card.ID} ({entry.Key})")));
+            .DoOnError(_ => logFailure(card, entry.Key)));
         return Observable.Zip([.. loads])
             .IgnoreErrors()
             .Where(_ => IsWanted(load))
@@ -121,4 +133,26 @@ public abstract partial class CardDisplayBase : VOKBehaviour
             .WhenDone()
             .Do(_ => IsReady |= load == latestLoad);
     }
+
+    /// <summary>A force has one material, which serves every quality.</summary>
+    IObservable<Unit> loadForceMaterial(ForceDetail force, string path)
+    {
+        var load = BeginLoad();
+        IsReady = false;
+        return LoadAsset<Material>(path)
+            .DoOnError(_ => logFailure(force, QualityType.Normal))
+            .IgnoreErrors()
+            .Where(_ => IsWanted(load))
+            .Do(material =>
+            {
+                foreach (var quality in Enum.GetValues<QualityType>())
+                    Materials[quality] = material;
+                SwitchMaterial(QualityType.Normal);
+            })
+            .WhenDone()
+            .Do(_ => IsReady |= load == latestLoad);
+    }
+
+    void logFailure(ICardDetail card, QualityType quality) =>
+        Log.Error(string.Format("[{0}] Failed to load material: {1} ({2})", GetType().Name, card.ID, quality));
 }

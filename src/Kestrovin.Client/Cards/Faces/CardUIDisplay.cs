@@ -9,7 +9,13 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     class ForceTexts
     {
         public Node Parent = null!;
-        public Label Title = null!, Name = null!, Description = null!, Life = null!;
+
+        /// <summary>The two lines of the force's name.</summary>
+        public List<Label> Name = [];
+
+        /// <summary>One label per ability of the force, top to bottom.</summary>
+        public List<Label> Description = [];
+        public Label Life = null!;
     }
 
     const string EntrySeparator = "\n<line-height=60%>\n<line-height=100%>";
@@ -17,9 +23,15 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     readonly ForceTexts forceTexts = new();
     Node checkMark = null!;
     Image textArea = null!;
-    Node? keywordFrame;
+    Node keywordFrame = null!;
+    Label keywordText = null!, extraKeywords = null!;
     bool isMenu;
-    KeywordsScrollView? keywordsScrollView;
+
+    /// <summary>The ability block takes the taps on its keywords itself, so no button of this list is wired.</summary>
+    public List<PointerTrigger> keywordButtons { get; } = [];
+
+    /// <summary>Holds the card texts, as opposed to those of a force.</summary>
+    Node cardTextsParent => texts.Card;
 
     public Image Display { get; private set; } = null!;
     public Node Shadow { get; private set; } = null!;
@@ -57,7 +69,7 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     public override IObservable<Unit> RefreshAsObservable(CardDetail? card, AIData? aiData) => Observable.Defer(() =>
     {
         CardDetail = card;
-        showTextsOf(isForce: false);
+        showCardTexts();
         // An emblem that failed to load hid the picture; a card shown next needs it back.
         Display.Node.Active = true;
         return base.RefreshAsObservable(card, aiData);
@@ -65,7 +77,7 @@ public sealed partial class CardUIDisplay : CardDisplayBase
 
     public override IObservable<Unit> RefreshAsObservable(ForceDetail? force, AIData? aiData) => Observable.Defer(() =>
     {
-        if (force is not null)
+        if (force is not null && ExistsTexts)
             fillForceTexts(force);
         return base.RefreshAsObservable(force, aiData);
     }).Share();
@@ -101,6 +113,7 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     }
 
     /// <summary>In a menu the description panel keeps to the special abilities.</summary>
+    // The texts lie flat on the face here, so there is no depth of theirs to flip; the detail popup holds the swipe input.
     public void SetMenuMode(bool menu) => isMenu = menu;
 
     public void SetCheckMark(bool isChecked) => checkMark.Active = isChecked;
@@ -122,7 +135,8 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     public void SetKeywordsScrollView(KeywordsScrollView? list)
     {
         keywordsScrollView = list;
-        texts.AbilityPartsLayout.Tappable = textArea.RaycastTarget = forceTexts.Description.RaycastTarget = list is not null;
+        texts.AbilityPartsLayout.Tappable = textArea.RaycastTarget = list is not null;
+        forceTexts.Description.ForEach(label => label.RaycastTarget = list is not null);
     }
 
     /// <summary>Shows the flavour text in the keyword list.</summary>
@@ -132,36 +146,38 @@ public sealed partial class CardUIDisplay : CardDisplayBase
             keywordsScrollView?.Open([new(CardAbility.KeywordType.Flavor, card.Flavor)]);
     }
 
-    /// <summary>
-    /// Opens a panel under the face that explains the card's special abilities and, outside menus, its other keywords. One frame holds
-    /// both, the special abilities first, as a label of its own is not needed for either.
-    /// </summary>
+    /// <summary>Opens a panel under the face that explains the card's special abilities and, outside menus, its other keywords.</summary>
     public void ShowKeywordDescription()
     {
         if (CardDetail is null)
         {
-            Log.Error($"[{nameof(CardUIDisplay)}] CardDetail must not be null");
+            Log.Error(string.Format("[{0}] CardDetail must not be null", nameof(CardUIDisplay)));
             return;
         }
-        static string entry(string name, string explanation) => $"{CardAbility.Highlight(name)}\n{explanation}";
-        var entries = CardDetail.GetRelatedSPAbilities()
+        if (!ExistsTexts)
+            return;
+        static string entry(string name, string explanation) => string.Format("{0}\n{1}", CardAbility.Highlight(name), explanation);
+        var spAbilities = CardDetail.GetRelatedSPAbilities()
             .Select(name => entry(LocalizeCardText.GetBracketedNameSPAbility(name),
-                CardAbility.GetSPAbilityDescription(name)));
-        if (!isMenu)
-        {
-            entries = entries.Concat(CardDetail.GetKeywords().Where(keyword => keyword.Type != CardAbility.KeywordType.SPAbility)
-                .Select(keyword => entry(keyword.BracketedName, CardAbility.GetKeywordDescription(keyword))).Distinct());
-        }
-        var text = string.Join(EntrySeparator, entries);
-        HideKeywordDescription();
-        if (text != "")
-            keywordFrame = Node.AddChild(buildKeywordFrame(text));
+                CardAbility.GetSPAbilityDescription(name))).ToList();
+        if (spAbilities.Count > 0)
+            showDescription(keywordText, keywordFrame, string.Join(EntrySeparator, spAbilities), below: null);
+        if (isMenu)
+            return;
+        var others = CardDetail.Abilities.SelectMany(ability => ability.DescriptionKeywords)
+            .Where(keyword => keyword.Type != CardAbility.KeywordType.SPAbility)
+            .Select(keyword => entry(keyword.BracketedName, CardAbility.GetKeywordDescription(keyword))).Distinct().ToList();
+        if (others.Count > 0)
+            showDescription(extraKeywords, extraKeywords.Node.Parent!, string.Join(EntrySeparator, others), keywordFrame.Active ? keywordFrame : null);
     }
 
     public void HideKeywordDescription()
     {
-        keywordFrame?.Destroy();
-        keywordFrame = null;
+        if (!ExistsTexts)
+            return;
+        keywordText.Text = "";
+        keywordFrame.Active = false;
+        extraKeywords.Node.Parent!.Active = false;
     }
 
     protected override void OnDisable() => HideKeywordDescription();
@@ -174,20 +190,28 @@ public sealed partial class CardUIDisplay : CardDisplayBase
             keywordsScrollView.Open(currentKeywords, name);
     }
 
-    void showTextsOf(bool isForce)
+    void showCardTexts()
     {
-        (texts.Card.Active, forceTexts.Parent.Active) = (!isForce, isForce);
+        if (ExistsTexts)
+            (cardTextsParent.Active, forceTexts.Parent.Active) = (true, false);
         HideKeywordDescription();
     }
 
     void fillForceTexts(ForceDetail force)
     {
         LocalizeCardText.GetForceNames(force.Name, out var names);
-        forceTexts.Title.Text = names[0].TrimEnd('-', ' ');
-        forceTexts.Name.Text = names[1];
+        forceTexts.Name[0].Text = names[0];
+        forceTexts.Name[1].Text = names[1];
+        forceTexts.Name[0].CharacterSpacing = LocalizeCardText.GetForceLayoutParam("CardUIDisplayCharacter");
+        forceTexts.Name[0].FontSize = LocalizeCardText.GetForceLayoutParam("CardUIDisplayNameFontSize");
+        forceTexts.Description[1].FontSize = LocalizeCardText.GetForceLayoutParam("CardUIDisplayAbilityFontSize");
         forceTexts.Life.Text = $"{force.BaseLife}";
-        forceTexts.Description.Text = string.Join(EntrySeparator, force.Abilities.Select(ability => ability.ToTaggedAbilityString()));
-        showTextsOf(isForce: true);
+        for (var i = 0; i < forceTexts.Description.Count; i++)
+            forceTexts.Description[i].Text = i < force.Abilities.Count ? force.Abilities[i].ToTaggedAbilityString() : "";
+        stackForceDescriptions();
+        cardTextsParent.Active = false;
+        forceTexts.Parent.Active = true;
         TextsAvailable = true;
+        HideKeywordDescription();
     }
 }

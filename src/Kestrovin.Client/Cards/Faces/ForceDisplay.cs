@@ -41,7 +41,7 @@ public sealed partial class ForceDisplay : VOKBehaviour
     {
         if (!IsInitialized)
             return;
-        loading.Disposable = LoadAsset<Material>(force.GetMaterialPath(type == DisplayType.Destruct ? "force_rest" : "force")).Subscribe(
+        loading.Disposable = LoadAsset<Material>(force.GetMaterialPath(materialName(type))).Subscribe(
             material =>
             {
                 ArtworkRenderer.Material = material;
@@ -49,6 +49,13 @@ public sealed partial class ForceDisplay : VOKBehaviour
             },
             _ => Log.Error($"[{nameof(ForceDisplay)}] Failed to load material: {force.ID}"));
     }
+
+    static string materialName(DisplayType type) => type switch
+    {
+        DisplayType.Nomal or DisplayType.Rest => "force",
+        DisplayType.Destruct => "force_rest",
+        _ => "",
+    };
 
     public void UpdateEffect(DisplayType type) => Log.Info($"[{nameof(ForceDisplay)}] {type}");
 

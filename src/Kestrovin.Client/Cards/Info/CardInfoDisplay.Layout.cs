@@ -73,7 +73,7 @@ partial class CardInfoDisplay
                 info.CostIcons = Kit.Row("CostIcons").Spaced(0)).Sized(0, 28),
             abilities).Spaced(4).Aligned(Anchor.Top).Wide();
 
-        window = Kit.Column("Background", new Surface(Skin.Night) { RaycastTarget = true }, header,
+        Background = window = Kit.Column("Background", new Surface(Skin.Night) { RaycastTarget = true }, header,
             Kit.Row("Body", picture, texts).Aligned(Anchor.TopLeft)).Padded(14).Spaced(10);
 
         Kit.Column(GetType().Name, this,

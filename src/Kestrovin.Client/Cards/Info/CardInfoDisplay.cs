@@ -92,6 +92,13 @@ public partial class CardInfoDisplay : InfoDisplay
 
     public void ClearStatePanel() => showStates(null, side);
 
+    /// <summary>A press away from the panel and from what it has opened closes it, when it is released soon, still away.</summary>
+    protected override void OnPointerDownAnywhere(PointerEvent? touchBegan)
+    {
+        if (CanClose())
+            WatchRelease(CanClose);
+    }
+
     protected override void VisibleOptionMethod(bool isVisible)
     {
         if (UI.InstanceExists)

@@ -22,25 +22,32 @@ public sealed class CardTypeIcon : Component
     public bool Visible
     {
         get => images.Any(image => image.Node.Active);
-        set => Node.SetActiveChildren(value);
+        set
+        {
+            foreach (var image in images)
+                image.Node.Active = value;
+        }
     }
 
     /// <summary>56 by 24 units.</summary>
     public static CardTypeIcon Build(string name = nameof(CardTypeIcon))
     {
         var icon = new CardTypeIcon { typeColorImage = shape("Type", 3).At(Anchor.Right).Sized(18, 24) };
-        icon.cardColorImages = [shape("Main", 7).At(Anchor.Left, 18, 0).Sized(14), shape("Second", 7).At(Anchor.Left).Sized(14)];
+        icon.cardColorImages = [shape("Main", 7).At(Anchor.Left).Sized(14), shape("Second", 7).At(Anchor.Left, 18, 0).Sized(14)];
         return icon.On(name, icon.cardColorImages, icon.typeColorImage).Sized(56, 24);
     }
 
     public void UpdateColor(ICardDetail? cardDetail)
     {
-        Visible = cardDetail is CardDetail;
         if (cardDetail is not CardDetail card)
+        {
+            Visible = false;
             return;
+        }
         foreach (var (index, pip) in cardColorImages.Index())
             pip.Color = index < card.Attributes.Count ? cardColors[card.Attributes[index]] : Color.Clear;
         typeColorImage.Color = typeColors.GetValueOrDefault(card.Type, Color.Clear);
+        Visible = true;
     }
 
     IEnumerable<Graphic> images => cardColorImages.Append(typeColorImage);

@@ -15,7 +15,9 @@ public abstract class InfoDisplay : VOKBehaviour
     public static float LessonTopDrop => TutorialContainer.Shown is { IsSkipShown: true } ? 52 : 0;
 
     int shownAtFrame = -1;
-    bool isClosingPress;
+
+    /// <summary>Whether the press being watched closes the panel at its release; none while no press is watched.</summary>
+    Func<bool>? closingPress;
 
     /// <summary>Off while a popup that the panel has opened takes the taps.</summary>
     public bool PointerDownAnywhereReactionEnable { get; set; } = true;
@@ -24,7 +26,10 @@ public abstract class InfoDisplay : VOKBehaviour
     public InfoDisplayScrollView? RelatedCardScrollView { get; set; }
     public StatePanel StatePanel { get; protected set; } = null!;
 
-    public bool Visible
+    /// <summary>The panel's window, a press on which never closes a card's panel.</summary>
+    public Node Background { get; protected set; } = null!;
+
+    public virtual bool Visible
     {
         get => Node.Active;
         set
@@ -33,7 +38,7 @@ public abstract class InfoDisplay : VOKBehaviour
                 return;
             Node.Active = value;
             shownAtFrame = Clock.Frame;
-            isClosingPress = false;
+            closingPress = null;
             if (value)
                 UiSound.Select();
             StatePanel.Close();
@@ -42,7 +47,7 @@ public abstract class InfoDisplay : VOKBehaviour
     }
 
     /// <summary>A battle is on, and its tutorial doesn't keep the panels shut.</summary>
-    public bool Available => BattleManager.InstanceExists && !BattleManager.Instance.CardDetailShowLimit;
+    public virtual bool Available => BattleManager.InstanceExists && !BattleManager.Instance.CardDetailShowLimit;
 
     /// <summary>The side whose half of the board the panel leaves in sight.</summary>
     public Side StandingSide => Node.Y == OpponentWindowPositionY ? Side.Opponent : Side.Player;
@@ -103,18 +108,23 @@ public abstract class InfoDisplay : VOKBehaviour
     {
         if (Input.PointerPressed && Clock.Frame != shownAtFrame)
             OnPointerDownAnywhere(null);
-        if (!isClosingPress || Input.PointerHeld)
+        if (closingPress is null || Input.PointerHeld)
             return;
-        isClosingPress = false;
-        if (Input.HoldSeconds < RxUtils.LongTapThreshold && canClose())
+        var closes = closingPress;
+        closingPress = null;
+        if (Input.HoldSeconds < RxUtils.LongTapThreshold && closes())
             Hide();
     }
 
-    /// <summary>A press anywhere while the panel is shown; it closes the panel when it is released soon, away from the panel and
-    /// from what the panel has opened. The mouse is the finger, so a press carries no touch of its own.</summary>
-    protected virtual void OnPointerDownAnywhere(PointerEvent? touchBegan) => isClosingPress = canClose();
+    /// <summary>A press anywhere while the panel is shown; a short one closes it. The mouse is the finger, so a press carries no
+    /// touch of its own.</summary>
+    protected virtual void OnPointerDownAnywhere(PointerEvent? touchBegan) => WatchRelease(() => true);
 
-    bool canClose() => PointerDownAnywhereReactionEnable
+    /// <summary>Closes the panel at the press's release, when the release comes soon and the test then holds.</summary>
+    protected void WatchRelease(Func<bool> closesAtRelease) => closingPress = closesAtRelease;
+
+    /// <summary>A press here may close the panel: away from it and from what it has opened.</summary>
+    protected bool CanClose() => PointerDownAnywhereReactionEnable
         && KeywordsScrollView.Current is not { Visible: true }
         && RelatedCardScrollView is not { Visible: true }
         // Every press inside the panel hits its window's background, so a hit anywhere under the panel stands for its parts.

@@ -46,9 +46,11 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
     {
         UpdateData(cardIDs.Select(id => new InfoDisplayItemData { CardID = id }));
         Context.Scroller.JumpTo(0);
+        // A lesson's skip button would hide the top of the view, as it would a panel's heading.
         Node.Y = side == Side.Opponent ? positionYOpponent : positionYPlayer - InfoDisplay.LessonTopDrop;
         Visible = true;
-        showPage(0, seconds: 0);
+        if (ItemsSource.Count > 0)
+            animateBackground(ItemsSource[0].CellHeight, seconds: 0);
     }
 
     public void Close()
@@ -63,7 +65,25 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
         bgAnimationStream.AddTo(this);
     }
 
-    protected override void OnSelectionChanged(int index) => showPage(index, ResizeSeconds);
+    protected override void OnSelectionChanged(int index)
+    {
+        base.OnSelectionChanged(index);
+        if (index < 0 || index >= ItemsSource.Count)
+            return;
+        ScrollToPrevButton!.Interactable = ScrollToNextButton!.Interactable = LoopEnabled;
+        foreach (var (position, dot) in dots.Index())
+        {
+            if (dot.Visible)
+                dot.Selected = position == index;
+        }
+        animateBackground(ItemsSource[index].CellHeight, ResizeSeconds);
+    }
+
+    public override void UpdateContents()
+    {
+        base.UpdateContents();
+        updateDots();
+    }
 
     static IPlaceable buildPage()
     {
@@ -71,19 +91,28 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
         return cell.On("Page", cell.infoDisplay).Sized(PageWidth, PageHeight);
     }
 
-    void showPage(int index, float seconds)
+    void updateDots()
     {
-        base.OnSelectionChanged(index);
-        if (index < 0 || index >= ItemsSource.Count)
+        var count = ItemsSource.Count;
+        if (dots.Count(dot => dot.Visible) == count)
             return;
-        ScrollToPrevButton!.Interactable = ScrollToNextButton!.Interactable = LoopEnabled;
-        while (dots.Count < ItemsSource.Count)
+        while (dots.Count < count)
             dots.Add(addDot());
+        // The row puts the dots' centres 40 apart about its middle.
         foreach (var (position, dot) in dots.Index())
-            (dot.Visible, dot.Selected) = (position < ItemsSource.Count, position == index);
+            (dot.Visible, dot.Selected) = (position < count, position == Context.SelectedIndex);
+        dotRegion.Width = (count + 1) * dotInterval;
+    }
 
-        var (from, to, start) = (background.Height, ItemsSource[index].CellHeight + FrameMargin, Clock.RealTime);
-        background.Height = seconds > 0 ? from : to;
+    void animateBackground(float cellHeight, float seconds)
+    {
+        var (from, to, start) = (background.Height, cellHeight + FrameMargin, Clock.RealTime);
+        bgAnimationStream.Disposable = null;
+        if (seconds <= 0)
+        {
+            background.Height = to;
+            return;
+        }
         bgAnimationStream.Disposable = Streams.EveryFrame()
             .TakeWhile(_ => background.Height != to)
             .Select(_ => MathF.Sqrt(Maths.Clamp01((float)(Clock.RealTime - start) / seconds)))

@@ -18,7 +18,7 @@ partial class PlayerInfoDisplay
         var panel = new PlayerInfoDisplay { RelatedCardScrollView = related, nameText = Kit.Heading("Name", size: Theme.Title).Left() };
         panel.nameText.Markup = false;
         Kit.Column(nameof(PlayerInfoDisplay), panel,
-            Kit.Row("PlayerInformationWindowPanel", new Surface(Skin.Night) { RaycastTarget = true },
+            panel.Background = Kit.Row("PlayerInformationWindowPanel", new Surface(Skin.Night) { RaycastTarget = true },
                 panel.artwork = CardArtwork.Build("Artwork", 136, 136),
                 Kit.Column("PlayerInfo",
                     panel.nameText,

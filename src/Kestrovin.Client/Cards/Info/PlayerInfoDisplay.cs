@@ -169,6 +169,13 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         replaceSprite(classIcon, profile.Rank < 1 ? null : $"Menu/Common/RankIcon/icn_rank_{medal}_s.png");
     }
 
+    /// <summary>A press away from the panel and from what it has opened closes it, when it is released soon, still away.</summary>
+    protected override void OnPointerDownAnywhere(PointerEvent? touchBegan)
+    {
+        if (CanClose())
+            WatchRelease(CanClose);
+    }
+
     protected override void VisibleOptionMethod(bool isVisible)
     {
         if (!UI.InstanceExists)

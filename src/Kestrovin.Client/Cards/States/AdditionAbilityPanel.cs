@@ -3,7 +3,7 @@ using Cause = VOK.Battle.CardStateBase.Aliment.AlimentValue.CauseCardAndParamPai
 namespace VOK;
 
 /// <summary>One ability that a card or player has been given in a battle, with the picture and name of what gave it.</summary>
-public sealed class AdditionAbilityPanel : Component
+public sealed class AdditionAbilityPanel : VOKBehaviour
 {
     /// <param name="cardID">The card that has the ability.</param>
     /// <param name="ccapp">What gave it.</param>
@@ -50,6 +50,7 @@ public sealed class AdditionAbilityPanel : Component
         additionAbilityClickDispo?.Dispose();
         additionAbilityClickDispo = AbilityText.Pointer().Click.Listen(tap =>
         {
+            // A special ability's value after its colon is dropped: the list would miss the keyword and open at its first cell.
             if (CardAbility.GetLinkedKeyword(AbilityText, tap) is { Length: > 0 } keyword)
                 statePanel.AdditionAbilityPanelsTextSubject.Fire(CardAbility.GetKeywordName(keyword));
         }).AddTo(this);
@@ -74,6 +75,7 @@ public sealed class AdditionAbilityPanel : Component
         var param = additionAbilityParam;
         if (param.side is null)
             return;
+        (cardNameText.Text, AbilityText.Text) = ("", "");
         var cause = StatePanel.CauseCard(param.ccapp.CardID);
         if (cause is null)
             cardIllust.Show("Menu/2Dcharacter/Logo000/battlelog_icn.png", warning: "2DCharacterのpngが存在しません");
@@ -85,10 +87,9 @@ public sealed class AdditionAbilityPanel : Component
         cardNameText.Text = (kind is null ? "" : $"<color=yellow>[{MessageManager.Instance.GetText(kind)}]</color>")
             + StatePanel.CauseName(param.ccapp.CardID);
 
-        AbilityText.Text = "";
         if (!isGranted)
         {
-            var ability = new CardAbility { Description = StatePanel.GetInformationText(param.alimentID) };
+            var ability = new CardAbility { Description = StatePanel.GetInformationText(param.alimentID) ?? "" };
             Keywords = ability.DescriptionKeywords;
             AbilityText.Text = explanation(ability, param);
         }

@@ -16,11 +16,10 @@ partial class StatePanel
     {
         var rows = effects
             .SelectMany(effect => IconData.IsUniqueIcon(effect.ID) ? byCause(effect) : [effect])
-            .Concat(rules?.rsksList.Select(key => effectOf((AlimentID)key)) ?? [])
-            .Concat(keywords?.spaviList.Select(keyword => keywordEffect(keywords, keyword)) ?? [])
             .Select(effect => new StateIconData(effect, this))
             .ToList();
 
+        // Only the icons of status effects merge; those of rule states and gained keywords are added after.
         var merged = new List<IconData>();
         foreach (var icons in rows.Select(row => row.showIconDataList))
         {
@@ -28,13 +27,25 @@ partial class StatePanel
             {
                 var first = merged.Find(icon => IconData.IsUniqueKeysSame(icon, icons[index]));
                 first?.Marge(icons[index]);
-                merged.Add(icons[index] = first ?? icons[index]);
+                if (first is null)
+                    merged.Add(icons[index]);
+                else
+                    icons[index] = first;
             }
         }
+        rows.AddRange((rules?.rsksList.Select(key => effectOf((AlimentID)key)) ?? [])
+            .Concat(keywords?.spaviList.Select(keyword => keywordEffect(keywords, keyword)) ?? [])
+            .Select(effect => new StateIconData(effect, this)));
 
         var hidden = rows.SelectMany(row => row.HideIconDataList).Select(icon => icon.IconNumber).ToHashSet();
-        var ordered = rows.OrderBy(row => row._CPN).ThenBy(row => row.Order).SelectMany(row => row.showIconDataList);
-        return [.. ordered.Where(icon => !hidden.Contains(icon.IconNumber)).Distinct()];
+        var placed = new List<IconData>();
+        foreach (var icon in rows.OrderBy(row => row._CPN).ThenBy(row => row.Order).SelectMany(row => row.showIconDataList.ToList()))
+        {
+            // A merged icon shows once, in the first row that reaches it.
+            if (!hidden.Contains(icon.IconNumber) && !placed.Exists(shown => IconData.IsUniqueKeysSame(shown, icon)))
+                placed.Add(icon);
+        }
+        return placed;
     }
 
     /// <summary>An effect whose every cause gets an icon of its own, in the order of their parameter 0, which the effect keeps.</summary>
@@ -98,7 +109,11 @@ partial class StatePanel
                     Log.Error("加護の付与能力のアビリティインデックスが範囲外");
                     id = AlimentID.加護_付与能力1;
                 }
-                yield return effectOf(id, new Cause(blessing.CardID, blessing.P0, blessing.P1) { DechiAlimentOrder = order++ });
+                yield return new AlimentValue
+                {
+                    ID = id, CardID = blessing.CardID, CauseCardIDList = [blessing.CardID],
+                    CauseCardAndParamPairList = [new Cause(blessing.CardID, blessing.P0, blessing.P1) { DechiAlimentOrder = order++ }],
+                };
             }
         }
         if (showingCsp is null)

@@ -27,7 +27,8 @@ partial class StatePanel
     /// </summary>
     public static StatePanel Build(float width, InfoDisplay? owner = null)
     {
-        var panel = new StatePanel { infoDisplay = owner, BG = Kit.Column("BG").Spaced(IconGap).Hidden() };
+        // The rows stand in a frame of their own, apart from what is above them, so no separator line is placed.
+        var panel = new StatePanel { infoDisplay = owner, BG = Kit.Column("BG").Spaced(IconGap).Hidden(), IsCreateLineRow = false };
         if (owner is not null)
         {
             panel.BG.With(new Surface(Skin.Night) { RaycastTarget = true }).Padded(10);
@@ -59,12 +60,24 @@ partial class StatePanel
             .With(picture, label).Sized(Math.Max(width, height), height);
     }
 
-    static Node? buildPicture(IconData data, float size)
+    Node? buildPicture(IconData data, float size)
     {
         if (data.IconNumber is not (StateIconData.ForceEffectIcon or StateIconData.LevelUpIcon))
             return pictograms.TryGetValue(data.IconNumber, out var icon) ? new Image(icon.Sprite).On("Icon").Sized(size).Node : null;
+        var image = new Image { Fit = ImageFit.Contain };
+        image.On("Icon").Sized(size * 1.4f);
         // The emblems are drawn once for each card, not for each of its prints, so a print's id is taken back to its card's.
-        return Kit.Picture("Icon", size * 1.4f, size * 1.4f,
-            $"{ICON_IMAGE_PATH}icon_{data.IconNumber:000}_{CardDetail.GetOriginalID(data.P0)}.png").Node;
+        loadImage(image, ICON_IMAGE_PATH, $"icon_{data.IconNumber:000}_{CardDetail.GetOriginalID(data.P0)}.png");
+        return image.Node;
+    }
+
+    /// <summary>Shows nothing until the picture has come.</summary>
+    void loadImage(Image image, string folder, string file)
+    {
+        image.Color = Color.Clear;
+        var path = folder + file;
+        LoadAsset<Sprite>(path).Subscribe(
+            sprite => (image.Sprite, image.Color) = (sprite, Color.White),
+            _ => Log.Error(string.Format("[{0}] Failed to load sprite: {1}", nameof(StatePanel), path))).AddTo(this);
     }
 }

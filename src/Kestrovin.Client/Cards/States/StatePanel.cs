@@ -6,7 +6,8 @@ namespace VOK;
 /// <summary>
 /// Lists what is changing a card or a player in a battle: an icon for each state, which a tap explains, and under them the abilities
 /// that it has been given. Every refresh builds it anew. The icons, their rows, the separator line and the detail panel are drawn
-/// in code from the icon data, so no icon templates are loaded beforehand, shared with the panels of the log or copied in.
+/// in code from the icon data, so no icon templates are loaded beforehand (Preload), shared with the panels of the log (CloneState)
+/// or copied in (addState). The keyword signal exists from construction, so it needs no separate start.
 /// </summary>
 public sealed partial class StatePanel : VOKBehaviour
 {
@@ -30,17 +31,23 @@ public sealed partial class StatePanel : VOKBehaviour
     public Signal<string> AdditionAbilityPanelsTextSubject { get; } = new();
     public List<Node> ViewingStateIcons { get; } = [];
 
+    /// <summary>Each refresh places a separator line before the rows of icons.</summary>
+    public bool IsCreateLineRow { get; set; } = true;
+
+    /// <summary>The panels are the cells of the list, so each one is the state panel's as soon as the list holds it.</summary>
     public IEnumerable<AdditionAbilityPanel> AdditionAbilityPanels =>
         AdditionAbilityScrollView?.Cells.Select(cell => cell.AdditionAbilityPanel) ?? [];
 
     public static bool IsAdditionAbilityAliment(Aliment.AlimentValue effect) =>
-        CardStateBase.IsGrantAbility(effect.ID) || GetInformationText(effect.ID) != "";
+        CardStateBase.IsGrantAbility(effect.ID) || !string.IsNullOrEmpty(GetInformationText(effect));
 
-    /// <summary>The text of an effect that counts as an ability; empty for any other.</summary>
-    public static string GetInformationText(CardStateBase.AlimentID id) => cellOf(id, StateIconData.ALIMENT_COLUMN_INFO);
+    /// <summary>The text of an effect that counts as an ability; null for any other.</summary>
+    public static string? GetInformationText(Aliment.AlimentValue effect) => GetInformationText(effect.ID);
 
-    /// <summary>What the battle says while the player picks the target of such an ability.</summary>
-    public static string GetAnnounceText(CardStateBase.AlimentID id) => cellOf(id, StateIconData.ALIMENT_COLUMN_ANNOUNCE);
+    public static string? GetInformationText(CardStateBase.AlimentID id) => cellOf(id, StateIconData.ALIMENT_COLUMN_INFO);
+
+    /// <summary>What the battle says while the player picks the target of such an ability; null when it has none.</summary>
+    public static string? GetAnnounceText(CardStateBase.AlimentID id) => cellOf(id, StateIconData.ALIMENT_COLUMN_ANNOUNCE);
 
     /// <summary>The name of a card, of a force or of the player; null for any other id.</summary>
     public static string? CauseName(int cardID) =>
@@ -96,6 +103,7 @@ public sealed partial class StatePanel : VOKBehaviour
         foreach (var row in BG.Children.ToArray())
             row.DestroyNow();
         BG.Active = false;
+        // The detail panel is built once with the panel and filled anew, so it is only hidden.
         stateDetailPanel?.Node.Active = false;
     }
 
@@ -114,6 +122,7 @@ public sealed partial class StatePanel : VOKBehaviour
     }
 
     /// <summary>For a row of the battle log: the icons take no taps, and a wide one is squeezed.</summary>
+    // The icons are sized as they are built, so their widths are known at once and nothing waits for a frame.
     public void SetupBattleLogView()
     {
         foreach (var graphic in Node.FindAll<Graphic>(includeInactive: true))
@@ -122,18 +131,21 @@ public sealed partial class StatePanel : VOKBehaviour
             icon.LocalScale = new(WidestLogIcon / icon.Width, 1, 1);
     }
 
-    static string cellOf(CardStateBase.AlimentID id, string columnPrefix) =>
-        MessageCells.InLanguage(StateIconData.ALIMENT_KEY_PREFIX + (int)id, columnPrefix);
+    static string? cellOf(CardStateBase.AlimentID id, string columnPrefix) =>
+        MessageCells.InLanguage(StateIconData.ALIMENT_KEY_PREFIX + (int)id, columnPrefix) is { Length: > 0 } cell ? cell : null;
 
     void showIcons(List<IconData> icons)
     {
         BG.Active = icons.Count > 0;
+        if (IsCreateLineRow && icons.Count > 0)
+            BG.AddChild(Kit.Divider("LineRow").Node);
         var (row, filled) = ((Node?)null, 0f);
         foreach (var data in icons)
         {
             var name = $"{data.IconNumber}_{data.P0}_{data.P1}";
             var twins = ViewingStateIcons.Count(icon => icon.Name == name);
             var icon = buildIcon(data).Named(twins > 0 ? $"{name}_{twins}" : name);
+            // The row puts a gap between its icons, which the running width counts.
             filled += icon.Width + IconGap;
             if (row is null || filled >= Node.Width - WrapMargin)
                 (row, filled) = (BG.AddChild(Kit.Row("StateRow").Spaced(IconGap).Left()), icon.Width + IconGap);
@@ -155,6 +167,7 @@ public sealed partial class StatePanel : VOKBehaviour
         // A summoner's level leads to the cards of its levels; an explanation that was open goes, but stays remembered.
         stateDetailPanel?.Node.Active = false;
         var cardID = data.Av.P0 + 100 * (data.Av.P1 - 1);
+        // The side is read from where the panel stands, since a lesson lowers a player's panel away from y 0.
         infoDisplay?.RelatedCardScrollView?.Open([cardID, .. GameManager.Instance.CardList[cardID]?.GetRelatedCardIDs() ?? []],
             infoDisplay.StandingSide);
     }

@@ -86,10 +86,14 @@ public sealed class CardListSort : Component
 
     public void SetMask(CardFilter filter)
     {
-        foreach (var cell in Cells)
+        foreach (var child in SortTargetParent.Children)
         {
+            child.Active = true;
+            // Each cell stands in a slot of the grid, which shows exactly while its cell does.
+            if (child.FindInChildren<CardUITemplate>(includeInactive: true) is not { } cell)
+                continue;
             cell.SetMask(filter);
-            cell.Node.Parent!.Active = cell.Node.Active;
+            child.Active = cell.Node.Active;
         }
     }
 

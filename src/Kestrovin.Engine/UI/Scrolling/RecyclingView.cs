@@ -43,7 +43,7 @@ public abstract class RecyclingView : Component
     int Lanes => Flow?.Lanes ?? 1;
 
     /// <summary>Has every cell read its item again.</summary>
-    public void UpdateContents() => UpdatePosition(CurrentPosition, forceRefresh: true);
+    public virtual void UpdateContents() => UpdatePosition(CurrentPosition, forceRefresh: true);
 
     /// <summary>
     /// The controller's position nearest to the present one at which the item lies wholly in sight. A list that shows several
