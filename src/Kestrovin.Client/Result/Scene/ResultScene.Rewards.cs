@@ -42,7 +42,7 @@ partial class ResultScene
     {
         if (Properties.IsRetryResult)
         {
-            Run(rewardGetIndicator.ShowResultInOnly(Properties.Result, AIAvatar), battleReportPhase);
+            Run(rewardGetIndicator.ShowResultInOnly(Properties.Result, AIAvatar, this), battleReportPhase);
             return;
         }
         var boxes = RewardsOf(battleResult?.battleResultBonusChallengeRewardList?.BattleResultBonusChallengeRewardList,
@@ -68,7 +68,7 @@ partial class ResultScene
         if (rewards.Count > 0)
             omakaseWaitPhaseWaitTime[waitPhase.BonusChallengeNext] = RewardWaitSeconds;
 
-        Run(rewardGetIndicator.ShowIndicator(Properties.Result, rewards, AIAvatar).Then(TellIfNotCounted), () =>
+        Run(rewardGetIndicator.ShowIndicator(Properties.Result, rewards, AIAvatar, this).Then(TellIfNotCounted), () =>
         {
             PlayResultVoice();
             if (Properties._BattleInfo.IsRankBattle)
