@@ -134,7 +134,10 @@ public partial class PresentPopupItemGet : PopupComponent
         }
         gameManager.LocalSave.Value.CheckedAnnouncePremiumCard = true;
         gameManager.LocalSave.Save();
-        var explanation = new PresentPopupPremiumCard.Param { CardId = ExampleCardId, closeAct = SkinPiece };
+        var explanation = new PresentPopupPremiumCard.Param
+        {
+            AnimType = PopupSystem.AnimationType.Scaling, CardId = ExampleCardId, closeAct = SkinPiece,
+        };
         popupSystem.Open(explanation, PresentPopupPremiumCard.TemplatePath).Subscribe();
     }
 
