@@ -164,7 +164,7 @@ public partial class PresentPopupItemGetAll : PopupComponent
     public void OpenItemGet() => MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>()?.ReceiveGift("");
 }
 
-/// <summary>The rewards of the item-get popup, one row each.</summary>
+/// <summary>The rewards of the item-get popup, one row each. The kit's list places the rows and follows the drags.</summary>
 public class PresentPopupItemGet_RewardView : RecyclingView<PresentPopupItemGet_RewardViewCell.Data>
 {
     public void Setup(List<Reward> rewards) => SetItems(rewards.Select(reward => new PresentPopupItemGet_RewardViewCell.Data(reward)));
