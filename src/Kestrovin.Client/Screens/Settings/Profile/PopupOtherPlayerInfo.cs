@@ -78,7 +78,7 @@ public partial class PopupOtherPlayerInfo : PopupComponent
             node.Active = false;
         idText.Node.Active = copyIdButton.Node.Active = editNameButton.Node.Active = editTitleButton.Node.Active = own;
 
-        shownId = own ? user.DisplayID : opponent.displayID;
+        shownId = (own ? user.DisplayID : opponent.displayID) ?? "";
         nameText.Text = own ? user.PlayerName : opponent.name;
         idText.Text = messageManager.GetFormatText("Option0018", user.DisplayID);
         partnerKindText.Text = messageManager.GetText(look.HasSupportCharacter ? "Support" : "BuddyAi");

@@ -85,10 +85,9 @@ public partial class ShopItemBuyMenu
             return messageManager.GetFormatText(allStories ? "ShopMenu0065_Story" : "ShopMenu0065", names, SizeOf(item));
         });
 
-    const string ExchangeFailed = "交換処理に失敗しました\n\n通信状況や支払い方法に問題がないか\nご確認のうえ再度お試しください";
-
     void ExchangeItem(ItemBuyScrollCell.CellData item, int count) =>
-        Settle(gameServer.ExchangeBuy(item.shop_item_id, count), item, count, ExchangeFailed,
+        // The notice's fixed line, from the text table: in the English edition a Japanese line could not be read.
+        Settle(gameServer.ExchangeBuy(item.shop_item_id, count), item, count, messageManager.GetText("ShopExchangeFailed"),
             names => messageManager.GetText("Common0262") + string.Format("\n\n\n<size={1}>{0}</size>", names, SizeOf(item)));
 
     static int SizeOf(ItemBuyScrollCell.CellData item) => item.resources.Count > 1 ? boughtItemNameSizeMulti : boughtItemNameSize;
