@@ -13,9 +13,9 @@ public abstract class SkippableIndicator : Component
         var game = GameManager.Instance;
         var backKey = new Subject<Unit>();
         game.PushAndroidBackKeyAction(backKey.OnNext);
-        var skipped = SkipTouchPlate.Pointer().Click.AsUnit().Merge(backKey).Where(_ => SkipTouchPlate.RaycastTarget).Take(1)
+        var skipTrigger = SkipTouchPlate.Pointer().Click.AsUnit().Merge(backKey).Where(_ => SkipTouchPlate.RaycastTarget).Take(1)
             .Do(_ => game.BackKeyType = AndroidBackKeyType.Invalid);
-        return Observable.Return(sequence).Concat(skipped.Select(_ => skip)).Select(Observable.Defer).Switch().Take(1).Do(_ => LastAct());
+        return Observable.Return(sequence).Concat(skipTrigger.Select(_ => skip)).Select(Observable.Defer).Switch().Take(1).Do(_ => LastAct());
     });
 
     bool sePlaying;

@@ -36,6 +36,7 @@ public class BannerScroll : RecyclingView<BannerScrollCell.CellData>
         .Where(row => !row.image_id.EndsWith("_b") && row.type.Split(',').Contains("0"))
         .Select(row => new Banner
         {
+            // The server sends decimal ids; one that is not would otherwise end the whole list, so it counts as no id.
             id = int.TryParse(row.banner_id, out var id) ? id : 0,
             image_id = row.image_id, jump_to = row.jump_to, start_at = row.start_at, end_at = row.end_at,
         })

@@ -1,6 +1,7 @@
 namespace VOK;
 
 /// <summary>One banner: a picture under its headline, and a key that says where a tap leads.</summary>
+/// <remarks>The carousel's flow places its cells, so the cell has no travel (<c>wight</c>) or position step of its own.</remarks>
 public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
 {
     public const float Width = 400, Height = 100;
@@ -64,6 +65,7 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
 
     void ReleaseShown()
     {
+        // A world that is closing has let its bundles go already.
         if (bannerPath != "" && !World.Current.IsClosing)
             ResourceManager.Instance.UnloadBundle(bannerPath);
         bannerPath = "";

@@ -34,7 +34,10 @@ public partial class MenuManager : Singleton<MenuManager>
     public void ChangeCustomMenu(string path, MenuType to, bool forceChange = false, MenuBase.BaseParam? param = null) =>
         changeMenu(new(path, true), to, forceChange, param);
 
-    /// <summary>A request made during a switch takes the place of that switch's target.</summary>
+    /// <summary>
+    /// A request made during a switch takes the place of that switch's target: asked again, the leaving screen would play its exit a
+    /// second time and both targets would be built, one over the other.
+    /// </summary>
     public void changeMenu(MenuParam.Setting setting, MenuType to, bool forceChange, MenuBase.BaseParam? param)
     {
         menuParam.Next = to;

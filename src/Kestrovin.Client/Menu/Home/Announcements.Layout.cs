@@ -22,6 +22,6 @@ partial class PopupAllOpenCard
         return Kit.Popup(popup,
             Kit.Header("Home0013", Icon.Cards),
             Kit.Paragraph("Text", "Popup_AllOpenCard"),
-            Kit.Buttons("Buttons", Kit.Button("CloseButton", "Close", popup.OnClickClose)));
+            Kit.Buttons("Buttons", popup.CloseButton = Kit.Button("CloseButton", null, popup.OnClickClose)));
     }
 }

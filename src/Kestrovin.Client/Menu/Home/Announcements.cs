@@ -18,5 +18,17 @@ public partial class PopupAllOpenCard : PopupCommon
 {
     const string TemplatePath = "Menu/Home/Popup/PopupAllOpen";
 
-    public static IObservable<Unit> Open() => Open(TemplatePath);
+    Button CloseButton = null!;
+
+    public static IObservable<Unit> Open() => Open(TemplatePath, new Param());
+
+    protected override void Setup() => SetupButton();
+
+    void SetupButton()
+    {
+        CloseButton.Node.FindInChildren<Label>()!.Text = CommonMessage.GetText(CommonText.Close);
+        CloseButton.Node.Active = true;
+    }
+
+    public new class Param : PopupCommon.Param;
 }

@@ -126,11 +126,15 @@ public class BattleBtnMiniMessage : Component
         return Wait.While(() => fade.IsRunning);
     }
 
+    /// <summary>Each round shows the note of the moment again, then turns to the next; a single note stays.</summary>
     IEnumerator SwitchAnimation()
     {
-        Actions[actionNum]();
-        while (Actions.Count > 1)
+        while (true)
         {
+            Actions[actionNum]();
+            if (Actions.Count <= 1)
+                yield break;
+            yield return null;
             yield return Wait.Seconds(ShowSeconds);
             yield return Faded(0);
             Actions[actionNum = (actionNum + 1) % Actions.Count]();

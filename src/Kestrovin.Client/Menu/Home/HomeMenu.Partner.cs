@@ -23,7 +23,7 @@ public partial class HomeMenu
     // The voice conditions decide from the waiting time whether there is anything to say. Asking them is too dear for every frame.
     void routineCharacterVoice()
     {
-        // The partner says nothing of its own while it guides the player through the tour.
+        // The partner says nothing of its own while it guides the player through the tour, nor while the arrival's popups speak.
         if (menuManager.IsPlayingVoice || IsUpdatingHomeData || HomeTutorial.IsHomeTutorialPlaying)
         {
             voiceRoutineTime = nextIdleCheck = 0;
@@ -57,5 +57,6 @@ public partial class HomeMenu
         var greeting = Situation;
         (greeting.SynchroLevel, greeting.TouchCount) = (0, 0);
         menuManager.PlayVoice(id, greeting);
+        gameManager.IsFromTitle = false;
     }
 }

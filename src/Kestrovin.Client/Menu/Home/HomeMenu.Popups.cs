@@ -23,6 +23,7 @@ public partial class HomeMenu
             return;
         scene.IsStartMenuViaHome = false;
         scene.StartMenuViaHomeAct?.Invoke();
+        // The action may have left home already; a second change would cut across it.
         if (!menuManager.IsSwitching)
             menuManager.changeMenu(scene.StartMenu, false, scene.StartMenuParam);
     }

@@ -107,8 +107,9 @@ public partial class HomeMenu : MenuBase
     }
 
     /// <summary>
-    /// The name shows on a plate, not on a button, and each badge is its own plate. The kit's labels fit their buttons in every
-    /// language, so the international edition keeps the captions' layout.
+    /// The name shows on a plate, not on a button (so there is no <c>btn_userName</c> to lock), and each badge is its own plate. The two
+    /// mission captions sit inside the kit's icon buttons, which size and shrink them in every language: the international edition's
+    /// width of 160 would run past the button, so the captions keep the button's layout.
     /// </summary>
     void SetCaptions()
     {
@@ -220,6 +221,7 @@ public partial class HomeMenu : MenuBase
     void Complete()
     {
         IsUpdatingHomeData = false;
+        // A menu change that is already under way has locked the buttons for the way out.
         if (!menuManager.IsSwitching)
             ActiveButtons();
         menuManager.SetBannerBgAction(OnClickBannerBG).AddTo(this);
@@ -233,6 +235,5 @@ public partial class HomeMenu : MenuBase
         }
         if (!isLoginBonus && !isTouring)
             StartRoutine(menuInPlayVoice(gameManager.IsFromTitle ? FirstGreeting : Greeting));
-        gameManager.IsFromTitle = false;
     }
 }

@@ -7,8 +7,8 @@ partial class PopupMaintenanceTop
     {
         var popup = new PopupMaintenanceTop();
         return popup.Frame("Maintenance_Top",
-            Kit.Buttons("Buttons", Kit.Button("RightButton", "ToOfficial", popup.OnClickOk, Icon.External),
-                Kit.Primary("LeftButton", "Close", popup.OnClickClose)));
+            Kit.Buttons("Buttons", popup.RightButton = Kit.Button("RightButton", null, popup.OnClickOk, Icon.External),
+                popup.LeftButton = Kit.Primary("LeftButton", null, popup.OnClickClose)));
     }
 }
 
@@ -18,9 +18,10 @@ partial class PopupMaintenanceBattle
     static Node Build()
     {
         var popup = new PopupMaintenanceBattle();
-        return popup.Frame("Maintenance_Battle",
-            Kit.Checkbox("Check", "Popup_DontShowAgain", ticked => ((Param)popup.PopupParam).IsCheck = ticked),
-            Kit.Buttons("Buttons", Kit.Primary("CloseButton", "Close", popup.OnClickClose)));
+        var box = Kit.Checkbox("Check", "Popup_DontShowAgain", _ => popup.OnClickCheck());
+        popup.Check = box.Mark!;
+        return popup.Frame("Maintenance_Battle", box,
+            Kit.Buttons("Buttons", popup.CloseButton = Kit.Primary("CloseButton", null, popup.OnClickClose)));
     }
 }
 

@@ -13,6 +13,13 @@ public abstract partial class PopupMaintenance : PopupCommon
             textMessage.Text = notice.Message;
     }
 
+    /// <summary>Labels the button with the text of <paramref name="text"/> and shows it.</summary>
+    protected static void SetupButton(Button button, string text)
+    {
+        button.Node.FindInChildren<Label>()!.Text = messageManager.GetText(text);
+        button.Node.Active = true;
+    }
+
     public new class Param : PopupCommon.Param
     {
         public string Period = "";
@@ -27,14 +34,27 @@ public partial class PopupMaintenanceTop : PopupMaintenance
 {
     const string TemplatePath = "Menu/Maintenance/PopupMaintenance_Top";
 
+    Button LeftButton = null!, RightButton = null!;
+
     public static IObservable<Unit> Open(string period, string? message) =>
         Open(TemplatePath, new Param { Period = period, Message = message });
 
     public void OnClickOk()
     {
         gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Twitter"));
-        OnClickClose();
+        CloseRequest();
     }
+
+    public override void OnClickClose() => CloseRequest();
+
+    protected override void Setup()
+    {
+        base.Setup();
+        SetupButton(RightButton, "ToOfficial");
+        SetupButton(LeftButton, "Close");
+    }
+
+    void CloseRequest() => base.OnClickClose();
 }
 
 /// <summary>Warns before a battle that a maintenance is near, with a box to end the warnings.</summary>
@@ -42,15 +62,43 @@ public partial class PopupMaintenanceBattle : PopupMaintenance
 {
     const string TemplatePath = "Menu/Maintenance/PopupMaintenance_Battle";
 
+    Button CloseButton = null!;
+
+    /// <summary>The box's mark, shown while the box is ticked.</summary>
+    Node Check = null!;
+
     /// <param name="action">Told, once the popup has closed, whether the box was ticked.</param>
-    public static IObservable<Unit> Open(Action<bool> action, string period, string? message)
+    public static IObservable<Unit> Open(Action<bool> action, string period, string? message) =>
+        Open(TemplatePath, new Param { ButtonAction = action, Period = period, Message = message });
+
+    public void OnClickCheck()
     {
-        var notice = new Param { Period = period, Message = message };
-        return Open(TemplatePath, notice).Take(1).Do(_ => action(notice.IsCheck));
+        var notice = (Param)PopupParam;
+        notice.IsCheck = !notice.IsCheck;
+        Check.Active = notice.IsCheck;
+    }
+
+    public override void OnClickClose() => CloseRequest();
+
+    protected override void Setup()
+    {
+        base.Setup();
+        SetupButton(CloseButton, "Close");
+    }
+
+    void CloseRequest()
+    {
+        var notice = (Param)PopupParam;
+        CloseThen(() =>
+        {
+            notice.wasEnd.Value = true;
+            notice.ButtonAction?.Invoke(notice.IsCheck);
+        });
     }
 
     public new class Param : PopupMaintenance.Param
     {
+        public Action<bool>? ButtonAction;
         public bool IsCheck;
     }
 }

@@ -11,7 +11,7 @@ public partial class PopupRecord : PopupComponent
 
     Param Question => (Param)PopupParam;
 
-    /// <summary>The back key presses the left button.</summary>
+    /// <summary>The back key presses the left button, as a tap would: not once the button has switched itself off.</summary>
     public override void OnClickClose()
     {
         if (buttonL.Enabled)

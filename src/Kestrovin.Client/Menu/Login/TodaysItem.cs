@@ -11,6 +11,7 @@ public class TodaysItem : Component
         [.. Enumerable.Range(0, maxShowRewardNum).Select(_ => RewardIcon.Build("RewardIcon", 72, isCountBeside: true))];
     List<LoginBonusReward> rewards = [];
     Label balloonRewardText = null!, balloonFixedText = null!;
+    Node balloonImage = null!;
     Timeline cutIn = null!, rewardOut = null!, rewardIn = null!;
     PopupLoginBonus? popupLoginBonus;
     int showCount;
@@ -37,11 +38,12 @@ public class TodaysItem : Component
         var balloon = Kit.Panel("Balloon", Skin.Night,
             today.balloonFixedText = Kit.Text("FixedText", "Common0023", Theme.Small).Tinted(Theme.Glow).Left().DockTop(36, 12, 20), page)
             .Fill(164, 20, 0, 0);
+        today.balloonImage = balloon;
         today.cutIn = new Timeline().Fade(portrait.Node, 0, 1, 0.2f).SlideIn(portrait.Node, -60, 0, 0.2f)
             .Fade(balloon, 0, 1, 0.4f).Scale(balloon, 0.8f, 1, 0.4f, ease: Ease.OutBack).Lasts(1);
         (today.rewardOut, today.rewardIn) = (new Timeline().Fade(page, 1, 0), new Timeline().Fade(page, 0, 1));
         return today.On(name, today.cutIn.On("CutIn"), today.rewardOut.On("RewardOut"), today.rewardIn.On("RewardIn"),
-            portrait.At(Anchor.BottomLeft, -8), balloon).Sized(528, 168);
+            portrait.At(Anchor.BottomLeft, -8), today.balloonImage).Sized(528, 168);
     }
 
     public IObservable<Unit> ShowRewards(List<LoginBonusReward> rows)

@@ -1,6 +1,7 @@
 namespace VOK;
 
 /// <summary>One mission's row. Its button takes the reward, or leads to where the mission can be done.</summary>
+/// <remarks>The kit's list places its rows, so the row has no travel (<c>hight</c>) or position step of its own.</remarks>
 public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellData>
 {
     public const float Height = 148;

@@ -48,6 +48,7 @@ public class NewsScroll : VOKBehaviour
         if (IsDetailOpen)
             return;
         IsDetailOpen = true;
+        // Also after a failed request, which would otherwise leave every later tap ignored.
         Open(news_id).Finally(() => IsDetailOpen = false).Subscribe(_ =>
         {
             var row = news.NewsList.Find(row => row.news_id == news_id);

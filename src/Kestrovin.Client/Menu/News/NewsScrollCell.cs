@@ -17,7 +17,10 @@ public partial class NewsScrollCell : Component
 
     public void UpdateContent(CellData data) => UpdateUI(data);
 
-    /// <summary>The layout for the row's picture; the rows here are as wide as the popup's list.</summary>
+    /// <summary>
+    /// The layout for the row's picture. The rows here are as wide as the popup's list, and the large picture, scaled to that width,
+    /// keeps its shape in a row of 260.
+    /// </summary>
     public void UpdateUI(CellData data)
     {
         cellData = data;

@@ -21,6 +21,7 @@ public partial class PopupWebView : PopupComponent
         var rect = webView.Node.ScreenRect();
         webView.CalcMargin(new(rect.X + rect.Width, rect.Y + rect.Height), new(rect.X, rect.Y));
         webView.OpenWebView(((Param)PopupParam).Url);
+        // The close button's caption lies at its path in our layout; the two-button page has no close button of its own.
         if (LocalizeUtility.IsGlobal)
             LocalizeUtility.SetStyledText(Node, "Buttons/Btn_Close/Txt", "Close");
     }
@@ -73,7 +74,10 @@ public partial class PopupWebViewLR : PopupWebView
     }
 }
 
-/// <summary>The news page. It shows every article whole, so closing it has read them all, and the news button loses its mark.</summary>
+/// <summary>
+/// The news page. It shows every article whole, so closing it has read them all, and the news button loses its mark: the page tells
+/// the server of no article read, and the mark would otherwise stay for news the player has seen.
+/// </summary>
 public partial class PopupNews : PopupWebView
 {
     public const string TemplatePath = "Menu/Home/News/PopupNews";

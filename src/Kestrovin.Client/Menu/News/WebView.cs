@@ -17,17 +17,26 @@ public class WebView : Component
     {
         // A second page replaces the first, which would otherwise stay under it with no way to close it.
         CloseWebView();
-        var pane = new WebPane { Language = Language.GetIsoCode(Region.CurrentLanguage) }.On("Page").Fill();
-        webViewObject = Node.AddChild(pane.Node);
-        pane.Message.Listen(message =>
+        IDisposable? waiting = null;
+        try
         {
-            Log.Info($"CallFromJS[{message}]");
-            if (url.StartsWith("http"))
-                GameManager.Instance.OpenURL(message);
-        });
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(Observable.Merge(pane.Loaded, pane.Failed, pane.HttpFailed).Take(1))
-            .Subscribe().AddTo(pane);
-        pane.Load(url);
+            var pane = new WebPane { Language = Language.GetIsoCode(Region.CurrentLanguage) }.On("Page").Fill();
+            webViewObject = Node.AddChild(pane.Node);
+            pane.Message.Listen(message =>
+            {
+                Log.Info($"CallFromJS[{message}]");
+                if (url.StartsWith("http"))
+                    GameManager.Instance.OpenURL(message);
+            });
+            waiting = LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(Observable.Merge(pane.Loaded, pane.Failed, pane.HttpFailed).Take(1))
+                .Subscribe().AddTo(pane);
+            pane.Load(url);
+        }
+        catch (Exception)
+        {
+            // A page that can't be opened leaves an empty area, and must not leave the input held back.
+            waiting?.Dispose();
+        }
     }
 
     public void CloseWebView() => webViewObject?.DestroyNow();

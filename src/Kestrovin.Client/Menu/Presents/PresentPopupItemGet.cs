@@ -134,7 +134,10 @@ public partial class PresentPopupItemGet : PopupComponent
         }
         gameManager.LocalSave.Value.CheckedAnnouncePremiumCard = true;
         gameManager.LocalSave.Save();
-        var explanation = new PresentPopupPremiumCard.Param { CardId = ExampleCardId, closeAct = SkinPiece };
+        var explanation = new PresentPopupPremiumCard.Param
+        {
+            AnimType = PopupSystem.AnimationType.Scaling, CardId = ExampleCardId, closeAct = SkinPiece,
+        };
         popupSystem.Open(explanation, PresentPopupPremiumCard.TemplatePath).Subscribe();
     }
 
@@ -161,7 +164,7 @@ public partial class PresentPopupItemGetAll : PopupComponent
     public void OpenItemGet() => MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>()?.ReceiveGift("");
 }
 
-/// <summary>The rewards of the item-get popup, one row each.</summary>
+/// <summary>The rewards of the item-get popup, one row each. The kit's list places the rows and follows the drags.</summary>
 public class PresentPopupItemGet_RewardView : RecyclingView<PresentPopupItemGet_RewardViewCell.Data>
 {
     public void Setup(List<Reward> rewards) => SetItems(rewards.Select(reward => new PresentPopupItemGet_RewardViewCell.Data(reward)));

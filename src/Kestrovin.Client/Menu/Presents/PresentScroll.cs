@@ -48,6 +48,7 @@ public class PresentScroll : RecyclingView<PresentScrollCell.CellData>
 }
 
 /// <summary>One present: what it is, why and when it was given, and until when it waits or when it was received.</summary>
+/// <remarks>The kit's list places its rows, so the row has no travel (<c>hight</c>) or position step of its own.</remarks>
 public class PresentScrollCell : RecyclingCell<PresentScrollCell.CellData>
 {
     public const float Height = 132;

@@ -30,8 +30,9 @@ public partial class BaseMenuScene
         LabelTexts.SetLabelText(root, path, textID, val);
 
     /// <summary>
-    /// Writes the frame's captions. The title and its sub-title keep their two lines in every language: the bar has room for both,
-    /// so the single-line form of the international edition is not wanted here.
+    /// Writes the frame's captions. Our bar sets the subtitle on a short line of its own beneath the title, in every language, so there
+    /// are no two lines to fold into one: the single-line step of the international edition, which here would only hide the subtitle,
+    /// is left out.
     /// </summary>
     public void SetHeaderLabels()
     {

@@ -46,6 +46,7 @@ public partial class BaseMenuScene : SceneBase
         aiLevel.Text = $"{buddy.level}";
     }
 
+    /// <summary>The rank's ring stands still for long, so it is drawn as art of the share that it shows rather than as a clipped fill.</summary>
     public void DispRankUpdate()
     {
         playerRank.Text = $"{userData.crossMatchRank}";
@@ -54,7 +55,11 @@ public partial class BaseMenuScene : SceneBase
             (playerRankGauge.Sprite, playerRankGauge.FillAmount, shownRankShare) = (RankArc(share), share > 0 ? 1 : 0, share);
     }
 
-    /// <summary>Gives the partner's camera a fresh target. One target suits every resolution, since it keeps no pixels.</summary>
+    /// <summary>
+    /// Gives the partner's camera a fresh target. One target suits every resolution, since it keeps drawing commands, not pixels: it
+    /// has no size, depth or format to choose, and the image that shows it fills its area, so there is no canvas scaler
+    /// (<c>characterCanvas</c>) to size either.
+    /// </summary>
     public void CharacterRenderTargetResize()
     {
         camera3D.Target?.Dispose();
@@ -105,6 +110,7 @@ public partial class BaseMenuScene : SceneBase
     {
         // Each visit to the menus makes a target of its own, whose surface lasts until it is disposed.
         camera3D.Target?.Dispose();
+        // A world that is closing has let the managers go already, and its scenes with them.
         var closing = World.Current.IsClosing;
         if (!closing)
         {

@@ -24,11 +24,12 @@ public abstract class HorizontalGaugeDisplay(Node gaugeMask, int maskMaxWidth) :
     public IObservable<Unit> ChangeGauge(int afterPoint) => Observable.Defer(() =>
     {
         var after = Math.Clamp(afterPoint, PointRange.Min, PointRange.Max);
-        return Tween.Value(Node, gaugeMask.Width, calculateMaskWidth(after), RadialGaugeDisplay.ChangeSeconds, setMaskWidth)
+        return Tween.Value(Node, gaugeMask.Width, calculateMaskWidth(after), RadialGaugeDisplay.ChangeSeconds, width => refreshDisplay(width, width / maskMaxWidth))
             .Eased(Ease.InOutQuad).AsObservable()
             .Do(_ => refreshRank(CurrentLv + (after == PointRange.Min ? -1 : after == PointRange.Max ? 1 : 0), after));
     });
 
+    // A timer as short as a tenth of a millisecond fires on the next frame, as here.
     public IObservable<Unit> RefreshGauge() => Streams.NextFrame().Do(_ => refreshDisplay());
 
     void refreshRank(int rank, int point) => (CurrentLv, PointRange, CurrentPoint) = (rank, GetPointRange(rank), point);
@@ -41,10 +42,13 @@ public abstract class HorizontalGaugeDisplay(Node gaugeMask, int maskMaxWidth) :
 
     void refreshDisplay()
     {
+        // The capped range is made from the level's own range: changed in place, each drawing would move it one point lower.
         if (IsLvCap)
             PointRange = new(GetPointRange(CurrentLv).Min - 1, GetPointRange(CurrentLv).Min);
         setMaskWidth(calculateMaskWidth(CurrentPoint));
     }
+
+    void refreshDisplay(float value, float ratio) => setMaskWidth(value);
 
     float calculateMaskWidth(int point) => RadialGaugeDisplay.calculateGaugeFill(PointRange.Min, PointRange.Max, point) * maskMaxWidth;
 

@@ -42,7 +42,8 @@ public abstract partial class RadialGaugeDisplay : Component
 
     public virtual void Initialize(int initialRank, int initialRankPoint, int maximumRank = int.MaxValue)
     {
-        // The cap is taken before the first drawing, so that a gauge that starts at its cap is full from the start.
+        // The cap is taken before the first drawing: drawn under the old cap, a gauge that starts at its cap would show part-filled,
+        // where a capped gauge is always full.
         (isPlayAnim, MaxRank) = (true, maximumRank);
         refreshRank(initialRank, initialRankPoint);
         refreshDisplay(Type.Initialize);
@@ -57,6 +58,7 @@ public abstract partial class RadialGaugeDisplay : Component
         var after = DestinationPoint = Math.Clamp(afterPoint, PointRange.Min, PointRange.Max);
         var (from, to) = (getDecimalTruncate(gauge.FillAmount), calculateGaugeFill(PointRange.Min, PointRange.Max, after));
         SetEffectActive(after != CurrentPoint);
+        // The fill is read back truncated, so the target is compared truncated too, or an unmoved gauge would still take a second.
         return Tween.Value(Node, from, to, getDecimalTruncate(to) == from ? 0 : ChangeSeconds, setGaugeFillAmount)
             .Eased(Ease.InOutQuad).AsObservable().Do(_ => Arrive(after));
     });
@@ -75,7 +77,10 @@ public abstract partial class RadialGaugeDisplay : Component
     public void SetEffectActive(bool active)
     {
         if (active)
+        {
+            kiraKiraEffect.Node.Parent!.Active = true;
             kiraKiraEffect.Play();
+        }
         else
             kiraKiraEffect.Stop();
     }
@@ -95,6 +100,8 @@ public abstract partial class RadialGaugeDisplay : Component
 
     /// <summary>Sets the points without drawing them.</summary>
     protected void refreshPoint(int point) => CurrentPoint = point;
+
+    protected void refreshDisplay(float fraction) => setGaugeFillAmount(fraction);
 
     void refreshDisplay(Type type) => setGaugeFillAmount(type switch
     {

@@ -7,6 +7,9 @@ public partial class AIGrowthIndicator : SkippableIndicator
 
     const int MostCardsShown = 5;
 
+    readonly ReactiveProperty<bool> isFinished = new(false);
+    ModelController AiAvatar = null!;
+
     /// <param name="beforeMatchParams">What the partner may say at a new level.</param>
     /// <param name="isGrown">
     /// Whether the server told of the partner after the battle. A battle that gives it nothing, as one between friends, tells nothing,
@@ -15,7 +18,8 @@ public partial class AIGrowthIndicator : SkippableIndicator
     public IObservable<Unit> ShowIndicator(
         AIFluctuate flucutuate, ModelController AIAvatar, List<VoiceCondition.Param>? beforeMatchParams, bool isGrown = true)
     {
-        return Present(Play, () => SkipAnim(flucutuate, AIAvatar));
+        (AiAvatar, isFinished.Value) = (AIAvatar, false);
+        return Present(Play, () => SkipAnim(flucutuate));
 
         IObservable<Unit> Play()
         {
@@ -30,7 +34,8 @@ public partial class AIGrowthIndicator : SkippableIndicator
                 .Do(_ => PlayGaugeSE(false))
                 .ContinueWith(() => personalityGauge.ChangeAllGauge(flucutuate.AfterPersonalityValue))
                 .Do(_ => personalityGauge.SetAllEffectActive(false))
-                .ContinueWith(() => ChangeNamePlate(flucutuate, AIAvatar));
+                .ContinueWith(() => ChangeNamePlate(flucutuate, AIAvatar))
+                .Do(_ => isFinished.Value = true);
         }
     }
 
@@ -41,6 +46,7 @@ public partial class AIGrowthIndicator : SkippableIndicator
     {
         foreach (var id in rikaidoMaxCardIdList.Take(MostCardsShown))
             ResultUI.Instance.RikaidoMaxCardTemplate.Instantiate(rikaidoMaxCardContent).Get<CardUIDisplay>().RefreshCard(id);
+        rikaidoMaxScrollRect.HorizontalPosition = 0;
         return rikaidoMaxTimeline.PlayAsUnitStream();
     }
 
@@ -62,7 +68,7 @@ public partial class AIGrowthIndicator : SkippableIndicator
     IObservable<Unit> ChangeNamePlate(AIFluctuate fluctuate, ModelController avatar) =>
         fluctuate.PreviousType == fluctuate.AfterType ? Streams.Done : personalityNamePlate.ChangePersonality(fluctuate.AfterType, avatar);
 
-    IObservable<Unit> SkipAnim(AIFluctuate fluctuate, ModelController avatar)
+    IObservable<Unit> SkipAnim(AIFluctuate fluctuate)
     {
         PlayGaugeSE(false);
         personalityGauge.AnimEnd(fluctuate.AfterPersonalityValue);
@@ -70,6 +76,6 @@ public partial class AIGrowthIndicator : SkippableIndicator
         return Streams.All(
             experimentGauge.AnimEnd(fluctuate.AfterLv, fluctuate.AfterExp, fluctuate.Rank),
             synchroRateGauge.AnimEnd(fluctuate.AfterSyncroLv, fluctuate.AfterSyncroPoint),
-            ChangeNamePlate(fluctuate, avatar));
+            ChangeNamePlate(fluctuate, AiAvatar)).Do(_ => isFinished.Value = true);
     }
 }

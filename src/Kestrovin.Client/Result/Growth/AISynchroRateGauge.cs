@@ -13,6 +13,14 @@ public class AISynchroRateGauge : LevelGauge
     /// <summary>The latest scenario has reached the top of the level that the server reports.</summary>
     public bool isSynchroMax => isLvMax;
 
+    public override void Initialize(int initialRank, int initialRankPoint, int maxLv = int.MaxValue)
+    {
+        base.Initialize(initialRank, initialRankPoint, maxLv);
+        // The ring's caption is the label of the synchro rate.
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(Node, "Caption", isAutoSize: true, autoSizeMin: 16);
+    }
+
     public override Range<int> GetPointRange(int lv) => GameServerDatabase.Database.GetSynchroMinMaxByLevel(lv);
 
     /// <summary>Starts from the state that <c>Initialize</c> has set.</summary>

@@ -29,8 +29,9 @@ public class BonusGetEffectBoxIndicator : VOKBehaviour
     /// <param name="reward">Its reason is the colour of its chest.</param>
     public IObservable<Unit> ShowIndicator(Reward reward)
     {
-        rewardIcon.SetupIcon(reward);
+        rewardIcon.SetupIcon(reward, isReceived: false, isRotateReset: true);
         SetBonusBox(reward.reason);
+        Node.Active = true;
         return inAnimateDirector.PlayAsUnitStream();
     }
 

@@ -11,12 +11,21 @@ public class RewardDisplay : Component
     Image background = null!, giftIcon = null!;
     Label reason = null!;
     Timeline opening = null!;
+    bool showBG = true;
 
     public static RewardDisplay Create(Node parent, bool showBG = true)
     {
         var display = ResultUI.Instance.RewardDisplayTemplate.Instantiate(parent).Get<RewardDisplay>();
-        display.background.Enabled = showBG;
+        display.showBG = showBG;
         return display;
+    }
+
+    protected override void OnStart()
+    {
+        if (!showBG)
+            background.Enabled = false;
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(tag, "Text", height: 26, isAutoSize: true, autoSizeMin: 10);
     }
 
     public static Node Build()
@@ -70,7 +79,9 @@ public class RewardDisplay : Component
     IObservable<bool> createDisplay(Reward item)
     {
         var icon = (reward = ResultUI.Instance.RewardIconTemplate.Instantiate(slot)).Get<RewardIcon>();
-        icon.SetupIcon(item);
+        reward.MoveToBack();
+        icon.SetupIcon(item, isReceived: false, isRotateReset: true);
+        // The icon's picture has loaded once it has a sprite.
         return RxUtils.When(() => icon.IconImage.Sprite is not null).Select(_ => true);
     }
 

@@ -9,7 +9,7 @@ public partial class RewardGetIndicator : Component
 
     readonly SerialDisposable opening = new();
 
-    public IObservable<Unit> ShowIndicator(ResultType result, List<Reward> rewards, ModelController AIAvatar) => Observable.Defer(() =>
+    public IObservable<Unit> ShowIndicator(ResultType result, List<Reward> rewards, ModelController AIAvatar, ResultScene instance) => Observable.Defer(() =>
     {
         CreateRewardDisplays(rewards);
         return Streams.All(showInAnimation(AIAvatar), showReusltInAnimation(result, AIAvatar))
@@ -17,7 +17,7 @@ public partial class RewardGetIndicator : Component
     });
 
     /// <summary>For a retried battle, which earns nothing.</summary>
-    public IObservable<Unit> ShowResultInOnly(ResultType result, ModelController AIAvatar) =>
+    public IObservable<Unit> ShowResultInOnly(ResultType result, ModelController AIAvatar, ResultScene instance) =>
         Streams.All(inAnimateDirector.PlayAsUnitStream(), showReusltInAnimation(result, AIAvatar), tlRetryBattleIn.PlayAsUnitStream());
 
     /// <summary>Lays the rewards out wrapped, and answers at once: they open by themselves once every one is ready.</summary>
@@ -67,6 +67,7 @@ public partial class RewardGetIndicator : Component
     IObservable<Unit> showReusltInAnimation(ResultType result, ModelController avatar)
     {
         avatar.Node.Active = true;
+        // A draw shows a stamp of its own, since the win's would call it a victory.
         drawStamp.Active = result == ResultType.Draw;
         return MatchResultIndicator.Play(result, winIndicator, loseIndicator);
     }

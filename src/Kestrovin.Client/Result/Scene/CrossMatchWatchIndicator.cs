@@ -9,6 +9,6 @@ public class CrossMatchWatchIndicator : Component
         var (text, no, yes) = wasBattleEnd ? ("Common0078", "Common0081", "Common0082") : ("Common0077", "Common0079", "Common0080");
         var texts = MessageManager.Instance;
         return PopupSystem.Instance.OpenButtonLR(texts.GetText(text), texts.GetText(no), texts.GetText(yes),
-            type: PopupSystem.CommonPopupType.ButtonLR_S);
+            type: PopupSystem.CommonPopupType.ButtonLR_S, isTextAutoSize: true);
     });
 }

@@ -42,7 +42,7 @@ partial class ResultScene
     {
         if (Properties.IsRetryResult)
         {
-            Run(rewardGetIndicator.ShowResultInOnly(Properties.Result, AIAvatar), battleReportPhase);
+            rewardGetPhase();
             return;
         }
         var boxes = RewardsOf(battleResult?.battleResultBonusChallengeRewardList?.BattleResultBonusChallengeRewardList,
@@ -59,6 +59,11 @@ partial class ResultScene
 
     void rewardGetPhase()
     {
+        if (Properties.IsRetryResult)
+        {
+            Run(rewardGetIndicator.ShowResultInOnly(Properties.Result, AIAvatar, this), battleReportPhase);
+            return;
+        }
         var rewards = rewardList.FindAll(reward => reward.type != RewardType.Story);
         if (Properties.BattleRecordData is { BattleType: BattleType.StaminaEmperor, official_ai_image_id: CoinEventLook })
         {
@@ -68,7 +73,7 @@ partial class ResultScene
         if (rewards.Count > 0)
             omakaseWaitPhaseWaitTime[waitPhase.BonusChallengeNext] = RewardWaitSeconds;
 
-        Run(rewardGetIndicator.ShowIndicator(Properties.Result, rewards, AIAvatar).Then(TellIfNotCounted), () =>
+        Run(rewardGetIndicator.ShowIndicator(Properties.Result, rewards, AIAvatar, this).Then(TellIfNotCounted), () =>
         {
             PlayResultVoice();
             if (Properties._BattleInfo.IsRankBattle)
@@ -153,7 +158,7 @@ partial class ResultScene
             },
             _ => new(rank, point, rank, point),
         };
-        Run(rankGaugeIndicator.ShowIndicator(Properties.Result, fluctuate, AIAvatar, Properties.IsBuddyAIBattle), rankingPointRewardGetPhase);
+        Run(rankGaugeIndicator.ShowIndicator(Properties.Result, fluctuate, AIAvatar, false), rankingPointRewardGetPhase);
     }
 
     void rankingPointRewardGetPhase()
@@ -196,6 +201,7 @@ partial class ResultScene
 
     void aiGrowthPhase()
     {
+        // The panels of the rewards and the rank give their place on the screen to the growth's.
         rewardGetIndicator.Clean();
         rankGaugeIndicator.Hide();
         // A partner that the player's list doesn't hold, and that the server told nothing of, has nothing to show.
@@ -204,6 +210,7 @@ partial class ResultScene
             battleReportPhase();
             return;
         }
+        // Values kept of another partner than the one the server updated are not set against its update, which would show a leap.
         var before = Properties.BuddyInitialData is { } known && known.buddy_ai_id == after.buddy_ai_id ? known : after;
         var fluctuate = new AIFluctuate(before, after, battleResult?.crossMatchRankUpdate?.rank ?? userData.crossMatchRank);
         var voices = AIAvatar.GetMatchParams(AIGrowthIndicator.LevelUpVoice, new VoiceCondition.PlayParamMenu());
@@ -214,6 +221,7 @@ partial class ResultScene
     }
 
     /// <summary>During the tour, the partner speaks of what the battle has grown; the result goes on once the talk has ended.</summary>
+    /// <remarks>Our tour keeps its progress by chapter, so the overlay itself knows whether its chapter is due.</remarks>
     IObservable<Unit> ShowTourHint()
     {
         var overlay = HomeTutorial.ForResult();

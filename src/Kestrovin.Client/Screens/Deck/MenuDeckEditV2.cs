@@ -132,6 +132,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     {
         if (MessageManager.InstanceExists)
             MessageManager.Instance.Unload(MessageType.Menu);
+        // The two tables are nodes of this screen and go with it; the partner's voice player and sheet would outlive it.
         if (AudioManager.InstanceExists)
         {
             AudioManager.Instance.DeletePlayer(voicePlayerId);
@@ -164,6 +165,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     {
         StateMachine.AddState(State.SceneIn, EnterScene, _ => TakePendingLink());
         StateMachine.AddState(State.DeckSelect, () => ShowDecks(Animation.AnimationType.EditOut));
+        // The editor's card panel and back key belong to the editor, and go when the list comes back.
         StateMachine.AddState(State.DeckEdit, EnterEditor, onEnd: () =>
         {
             HideCardInfoDisplay();
@@ -192,6 +194,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     void ShowColorHelpOnce()
     {
         var saved = gameManager.LocalSave.Value;
+        // Our tour keeps its progress by chapter: its deck chapter is the step that is started and not yet ended.
         if (saved.ViewTutorialDeckColor || HomeTutorial.IsInDeckChapter)
             return;
         saved.ViewTutorialDeckColor = true;
@@ -201,6 +204,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
     void TakePendingLink()
     {
+        // A link waits while a popup is up or the screen is being left, where the dialog or the editor would open over them.
         if (moveAnimations.CurrentAnimation is not { IsPlaying: false } || !PopupSystem.Instance.IsAllClosedAndNonBussy || isLeaving)
             return;
         if (ResidentScene.DeckCode is { Length: > 0 } code)
@@ -251,6 +255,9 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         Leave(menu);
     }
 
+    /// <summary>
+    /// Leaves once: a second tap during the exit would load the menus twice, and the panel keeps every tap off the screen meanwhile.
+    /// </summary>
     void Leave(MenuType menu, MenuBase.BaseParam? param = null)
     {
         if (isLeaving)

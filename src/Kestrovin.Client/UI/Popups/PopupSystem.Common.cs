@@ -50,8 +50,9 @@ partial class PopupSystem
     /// <summary>Asks a question. Once the dialog has closed, the stream gives true for the right button and false for the left.</summary>
     /// <param name="destructive">Whether the right button deletes, discards or gives up something, which the danger colour shows.</param>
     /// <param name="window">An error window sounds and looks as one.</param>
+    /// <param name="isTextAutoSize">In the international edition, the text shrinks to fit its box.</param>
     public IObservable<bool> OpenButtonLR(string text, string left, string right, bool destructive = false,
-        CommonPopupType type = CommonPopupType.ButtonLR_X, WindowType window = WindowType.Normal)
+        CommonPopupType type = CommonPopupType.ButtonLR_X, WindowType window = WindowType.Normal, bool isTextAutoSize = false)
     {
         var question = new Question<bool>(this);
         var param = new PopupWindowButtonLR.Param
@@ -63,6 +64,7 @@ partial class PopupSystem
             ButtonLAction = () => question.Answer(false),
             ButtonRAction = () => question.Answer(true),
             IsDestructive = destructive,
+            isTextAutoSize = isTextAutoSize,
         };
         OpenCommon(param, type).IgnoreErrors().Subscribe(question.Ask);
         return question.Answered;

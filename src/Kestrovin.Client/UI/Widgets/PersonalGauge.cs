@@ -17,11 +17,6 @@ public class PersonalGauge : Component
     Dictionary<PersonalType, int> personalities = [];
     float maskMaxHeight;
 
-    /// <summary>Says what the bars will show, in place of their empty tracks, while every one of them is still at zero.</summary>
-    Node empty = null!;
-
-    readonly List<Node> tracks = [];
-
     bool isBgActive = true;
 
     public bool IsBgActive { get => isBgActive; set => isBgActive = value; }
@@ -39,7 +34,6 @@ public class PersonalGauge : Component
             var bar = gauge.gauges[type] = new Node($"Gauge{color}Mask", new Image(paint)).Sized(pitch * 0.7f, 0).At(Anchor.BottomLeft, x);
             // Each empty slot is a pale wash of its own colour, so that the row reads as a key of the six leanings.
             var track = new Image(paint.WithAlpha(0.28f)).On("Track").Sized(pitch * 0.7f, height).At(Anchor.BottomLeft, x).Node;
-            gauge.tracks.Add(track);
             gauge.Node.With(track, bar);
             if (!isShowEffect)
                 continue;
@@ -47,8 +41,6 @@ public class PersonalGauge : Component
             sparkle.PlayOnEnable = false;
             bar.With(sparkle);
         }
-        gauge.empty = Kit.Text("Empty", "PersonalGauge_Empty", Theme.Tiny).Tinted(Theme.Muted).Holding(new EmptyState()).Fill().Hidden().Node;
-        gauge.Node.With(gauge.empty);
         return gauge;
     }
 
@@ -70,11 +62,13 @@ public class PersonalGauge : Component
 
     public void RefreshDisplay()
     {
-        ShowEmpty(personalities.Values.All(value => value <= personalityMinValue));
-        foreach (var (type, bar) in gauges)
+        foreach (var (type, value) in personalities)
         {
+            if (!gauges.TryGetValue(type, out var bar))
+                continue;
+            // A skip's final rates must not be drawn over by a bar that is still moving.
             Tween.CancelAll(bar);
-            RefreshGauge(bar, personalities.GetValueOrDefault(type));
+            RefreshGauge(bar, value);
         }
         // Only a picture on the gauge's own node is its background; the pictures of the panels around it are theirs.
         if (!isBgActive)
@@ -91,8 +85,6 @@ public class PersonalGauge : Component
     public IObservable<Unit> ChangeGauge(PersonalType type, int afterPoint) => Observable.Defer(() =>
     {
         var bar = gauges[type];
-        if (afterPoint > personalityMinValue)
-            ShowEmpty(false);
         if (bar.Height != HeightOf(afterPoint))
         {
             SetEffectActive(type, true);
@@ -117,13 +109,7 @@ public class PersonalGauge : Component
             SetEffectActive(type, active);
     }
 
-    void ShowEmpty(bool isEmpty)
-    {
-        empty.Active = isEmpty;
-        tracks.ForEach(track => track.Active = !isEmpty);
-    }
-
-    float HeightOf(int value) => Maths.InverseLerp(personalityMinValue, personalityMaxValue, value) * maskMaxHeight;
+    float HeightOf(int value) => (float)(value - personalityMinValue) / (personalityMaxValue - personalityMinValue) * maskMaxHeight;
 
     void StopSound()
     {

@@ -51,6 +51,7 @@ public sealed partial class RecordMenu : MenuBase
                 var scene = Scenes.Find<ResultScene>()!;
                 scene.Properties = PropertiesOf(row, BattleMode.AiBattle);
                 AudioManager.Instance.Stop(gameManager.BgmAudioPlayerID);
+                goingResult = false;
                 scene.EnableActive();
             });
         }
@@ -67,6 +68,7 @@ public sealed partial class RecordMenu : MenuBase
         if (menuParam.Prev == MenuType.Record)
             menuParam.Prev = MenuType.Home;
         btn_Bulk.Active = !menuParam.Friend.IsFriendMode;
+        // Until the list has come there is nothing to receive.
         btn_ReceiveAll.Interactable = false;
         recordScroll.UpdateRecordList(null, UpdateAbout);
         Rebuild();
@@ -74,6 +76,7 @@ public sealed partial class RecordMenu : MenuBase
 
     protected override void OnDestroy()
     {
+        // A world that is closing has let its game manager go already.
         if (!World.Current.IsClosing)
             menuParam.Friend.IsFriendMode = false;
         base.OnDestroy();
@@ -185,19 +188,21 @@ public sealed partial class RecordMenu : MenuBase
         var waiting = recordScroll.activeRecord.Where(row => !row.is_reward_received).ToList();
         var ids = string.Join(',', waiting.Select(row => row.battle_id));
         var flags = string.Join(',', waiting.Select(row => row.is_buddy_ai ? "true" : "false"));
-        gameManager.UserData.NotReceivedRecordList.Clear();
         LeaveForResult(() =>
         {
             var scene = Scenes.FindAll<ResultMultiple>(includeInactive: true).First();
             scene.Properties = new(ids, flags);
+            goingResult = false;
             scene.EnableActive();
-        });
+        }, gameManager.UserData.NotReceivedRecordList.Clear);
     }
 
     // The load ends this screen, so the chain is not tied to it.
-    void LeaveForResult(Action start)
+    void LeaveForResult(Action start, Action? meanwhile = null)
     {
         goingResult = true;
-        fadeManager.FadeOut(Color.White).Then(() => Scenes.Load(nameof(ResultScene))).Subscribe(_ => start(), Log.Error);
+        var fade = fadeManager.FadeOut(Color.White);
+        meanwhile?.Invoke();
+        fade.Then(() => Scenes.Load(nameof(ResultScene))).Subscribe(_ => start(), Log.Error);
     }
 }

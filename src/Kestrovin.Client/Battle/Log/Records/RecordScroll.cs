@@ -3,6 +3,10 @@ using BattleRecord = VOK.GameServer.ResponseBattleRecordListData.BattleRecord;
 namespace VOK.Battle;
 
 /// <summary>The list of the records screen: the server's rows, and those of them that pass the filter.</summary>
+/// <remarks>
+/// The kit's list places the rows, follows drags and sizes its bar by the share in sight, so there is no position controller,
+/// handle minimum or row position of our own to keep in step here.
+/// </remarks>
 public sealed class RecordScroll : RecyclingView<RecordScrollCell.CellData>
 {
     const int FriendRecordLimit = 50;

@@ -49,6 +49,7 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
     static string IdOf(SupportType support) =>
         GameServerDatabase.Database.Find<GameServerDatabase.SupportCharacters>((int)support)?.client_model_id ?? $"{support}"[..4] + "000";
 
+    /// <summary>The slot loads the picture and lets it go again with the cell, so no list of loaded paths is kept here.</summary>
     static void DispIcon(string id, PictureSlot icon)
     {
         string[] paths = [$"Menu/2Dcharacter/{id}/icon_cha.png", $"Menu/2Dcharacter/{id[..Math.Min(4, id.Length)]}000/icon_cha.png"];
@@ -68,7 +69,7 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         (textBattleTypeName.Text, textDate.Text) = (item.BattleTypeName, DateText(record.finished_at));
         frameColor.Color = item.IsCrossMatch ? CrossColor : OtherColor;
         (plateLock.Active, plateUnlock.Active, plateGet.Active) = (item.IsLocked, !item.IsLocked, !item.IsRewardReceived);
-        (btnLock.Interactable, btnDust.Interactable) = (!IsFriendMode, !IsFriendMode && !item.IsLocked);
+        btnLock.Interactable = !IsFriendMode;
         ShowOwnSide(item);
         ShowRival(item);
     }
@@ -103,12 +104,19 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
 
     void OnClickReport()
     {
-        var (item, group) = (cellData, Node.GetOrAdd<CanvasGroup>());
-        group.BlocksRaycasts = false;
+        var item = cellData;
+        var buttons = Node.FindAll<Button>(includeInactive: true).Select(button => (button, button.Interactable)).ToList();
+        foreach (var (button, _) in buttons)
+            button.Interactable = false;
+        void endAct()
+        {
+            foreach (var (button, was) in buttons)
+                button.Interactable = was;
+        }
         if (item.IsRewardReceived)
-            currentMenu.OpenBattleReportPopup(item, () => group.BlocksRaycasts = true);
+            currentMenu.OpenBattleReportPopup(item, endAct);
         else
-            currentMenu.GoResultScene(item, () => group.BlocksRaycasts = true);
+            currentMenu.GoResultScene(item, endAct);
         gameManager.UserData.NotReceivedRecordList.RemoveAll(waiting => waiting.battle_id == item.Battleid);
     }
 
@@ -125,14 +133,18 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         {
             menu.UpdateRecordList(answer);
             if (answer.BattleRecordList.Find(item.Is) is { } changed)
-                menu.UpdateCellData(CellData.Parse(changed));
+            {
+                var parsed = CellData.Parse(changed);
+                UpdateUI(parsed);
+                menu.UpdateCellData(parsed);
+            }
         }, RxUtils.LogUnlessServerFailure).AddTo(menu);
     }
 
     void OnClickDust()
     {
         var (item, menu) = (cellData, currentMenu);
-        // A friend's records are there to be read; only the player's own can be deleted.
+        // The delete request names a battle of the player's own list, so a friend's row would delete the player's record of that id.
         if (item.IsLocked || IsFriendMode)
             return;
         PopupSystem.Instance.OpenButtonLR(texts.GetText("Popup_Record_Delete"), CommonText.Cancel, CommonText.Ok, destructive: true,

@@ -85,7 +85,8 @@ partial class BattleReportIndicator
 
         public bool IsReplayableBattle(List<BattleReportGraph> graphs) => !IsTimeOut && !Properties.IsRetryResult && ShowsBattle(graphs);
 
-        // The replay of the partner's side of a rank match is the partner's battle, though the result it came from was the player's.
+        // The replay of the partner's side of a rank match is the partner's battle, though the result it came from was the player's:
+        // by the result's flag alone the player would be offered a retry of a battle that the partner fought.
         public bool IsRetryableBattle(List<BattleReportGraph> graphs) =>
             !IsTimeOut && ShowsBattle(graphs) && !GameManager.Instance.MenuParam.Friend.IsFriendMode
             && IsRetryableType(BattleType, Properties.IsBuddyAIBattle || IsBuddyAiBattleReplay);

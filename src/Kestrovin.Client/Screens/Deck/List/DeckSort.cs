@@ -1,6 +1,10 @@
 namespace VOK;
 
 /// <summary>The sort bar of the grid of decks, and the orders in which any list of decks can stand.</summary>
+/// <remarks>
+/// The bar's captions (the key's name and the two orders) are written with the deck screen's labels, in every edition; the kit's row
+/// places and sizes them, so the international edition moves none of them.
+/// </remarks>
 public class DeckSort : VOKBehaviour
 {
     public enum SortType { MakeDay, UseDay, Name }
@@ -12,6 +16,9 @@ public class DeckSort : VOKBehaviour
     public Label conditionText = null!;
     Node? addDeckCell;
     SortType sortType;
+
+    /// <summary>The order last applied, which is always the one the switch shows.</summary>
+    SortMode sortMode;
 
     /// <summary>
     /// Decks of the same moment are ordered by their ids as text; decks of the same name stay as they are. Times compare as times,
@@ -59,7 +66,7 @@ public class DeckSort : VOKBehaviour
         addDeckCell?.MoveToBack();
     }
 
-    public void UpdateSortType() => ExecSort(sortType, (SortMode)OrderToggle.Index);
+    public void UpdateSortType() => ExecSort(sortType, sortMode = (SortMode)OrderToggle.Index);
 
     public void ExecSort(SortType type, SortMode mode)
     {
