@@ -44,8 +44,8 @@ public class ItemBuyScrollCell : ShopIconCellBase
         this.buyButtonAction = buyButtonAction;
         cellData = CellData.Parse(itemData, costType);
         var fixedIcon = notUseResources.Find(entry => entry.shopItemType == itemData.shop_item_type);
-        SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy,
-            costType == MenuManager.PaidDispType.EventCoin);
+        SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, buyRed,
+            buyGray, costType == MenuManager.PaidDispType.EventCoin);
         SetIcon(cellData.resources, fixedIcon is null, fixedIcon?.rewardType ?? RewardType.None, cellData.shop_item_type);
         var split = cellData.name.IndexOf('\u3000');
         ItemName.Text = split < 0 ? cellData.name : cellData.name[..split] + "\n" + cellData.name[(split + 1)..];

@@ -32,7 +32,8 @@ public class JewelBuyScrollCell : ShopIconCellBase
         miniIconParent.Active = cellData.rewards.Count > 0;
         if (cellData.rewards.Count > 0)
             SetIcon([new GameServer.ItemResource { jewel = cellData.jewel }, .. cellData.rewards], true, RewardType.Jewel, "");
-        SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, false);
+        SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, buyRed, buyGray,
+            false);
         amount.Text = $"{cellData.jewel}";
         currencyWord.Text = texts.GetText("ShopMenu0093");
         // The currency and the price share one label here: "¥8000", "USD 4.99".
