@@ -33,8 +33,6 @@ public partial class ShopIconCellBase : VOKBehaviour
     public Node miniIconParent = null!;
     public Button? iconDetailButton;
     public Image? bg;
-    // The kit draws the buy button, so its two faces are skins rather than pictures.
-    protected Skin buyRed = Skin.Primary, buyGray = Skin.Secondary;
 
     /// <summary>What makes an icon and a card face when a row needs more of them.</summary>
     protected Func<string, RewardIcon> iconImageBase = name => RewardIcon.Build(name);
