@@ -101,6 +101,7 @@ public partial class StrongestAi : DeckLobby
         if (!TutorialSeen)
             OnClickHelpButton();
         SetSubTitle(SubTitleKey, "SubName_Battle");
+        menuManager.setActiveObj("Btn_help", true);
         UpdateMenu();
         // The labels that other editions move and shrink are laid out by this screen's rows and fit their own text in both languages;
         // the claimed marks of the rewards take their word from the text sheet there too.
