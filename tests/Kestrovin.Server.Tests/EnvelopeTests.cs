@@ -223,6 +223,12 @@ public class EnvelopeTests : ServerTest
         foreach (var same in (byte[][])[Json("short"), packed])
             Assert.Same(same, StoredJson.Pack(typeof(Holdings), same));
         Assert.Same(repetitive, StoredJson.Pack(typeof(Tally), repetitive));
+
+        // The packed form of a document packed lately is used again, and only for a document with the very same bytes.
+        var twins = (byte[][])[.. new[] { 3, 4 }.Select(count => Json(string.Concat(Enumerable.Repeat($"Count:{count},IsNew:false,", 400))))];
+        foreach (var twin in (byte[][])[.. twins, .. twins])
+            Assert.Equal(twin, StoredJson.Unpack(StoredJson.Pack(typeof(Holdings), [.. twin])));
+        Assert.Same(StoredJson.Pack(typeof(Holdings), twins[0]), StoredJson.Pack(typeof(Holdings), [.. twins[0]]));
     }
 
     [Ranked]

@@ -19,8 +19,14 @@ public class BuildTargetSettings
     public string CDNUrl = "";
     public bool IsUseCDNBasicAuth;
 
-    /// <summary>The content server's user name and password, joined by a colon.</summary>
+    /// <summary>
+    /// The content server's user name and password, joined by a colon. Empty until the build settings supply it, so that no
+    /// credential is written into the code.
+    /// </summary>
     public string CDNBasicAuth = "";
+
+    // The fields below carry keys and addresses that the client would otherwise hold as constants: with the server's and the
+    // services' secrets among them, none is written into the code.
 
     /// <summary>Key, vector and marker word of the password token that goes with each of a player's requests.</summary>
     public string PasswordKey = "", PasswordIv = "", PasswordMarker = "";
@@ -39,11 +45,6 @@ public class BuildTargetSettings
 
     /// <summary>The pages from which each edition is installed.</summary>
     public string JapaneseStoreUrl = "", InternationalStoreUrl = "";
-
-    /// <summary>The "Authorization" header for the content server, or null when it wants none.</summary>
-    [JsonIgnore]
-    public string? CDNAuthorization =>
-        IsUseCDNBasicAuth ? "Basic " + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(CDNBasicAuth)) : null;
 
     public static BuildTargetSettings Parse(string json) => JsonConvert.DeserializeObject<BuildTargetSettings>(json) ?? new();
 }

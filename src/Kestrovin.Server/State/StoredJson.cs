@@ -20,7 +20,20 @@ static class StoredJson
     /// <summary>A thread keeps no more than this between documents.</summary>
     const int LongestScratch = 64 * 1024;
 
+    /// <summary>
+    /// How many of the last packed documents of a kind are remembered, and up to what length: what a newcomer holds fits, and the
+    /// few hundred kilobytes that they take in all are the server's to spare.
+    /// </summary>
+    const int RecentOfKind = 8, LongestRemembered = 16 * 1024;
+
     static readonly ConcurrentDictionary<Type, bool> isRanked = [];
+
+    /// <summary>
+    /// The last documents packed of each kind, with their packed form. A newcomer's goods, decks, missions and partners are the same
+    /// as every other newcomer's, and the day's first rewards change them alike, so most of what registrations and first visits
+    /// store has been packed already, byte for byte: compressing it again was the most of the work of storing it.
+    /// </summary>
+    static readonly ConcurrentDictionary<Type, Packing?[]> recent = [];
 
     /// <summary>Each thread compresses into one buffer, so that a document costs only the array that is stored.</summary>
     [ThreadStatic]
@@ -31,6 +44,22 @@ static class StoredJson
     {
         if (json.Length < ShortestPacked || IsPacked(json) || IsRanked(kind))
             return json;
+        var remembered = json.Length <= LongestRemembered ? recent.GetOrAdd(kind, static _ => new Packing?[RecentOfKind]) : null;
+        foreach (var known in remembered ?? [])
+        {
+            if (known is not null && known.Json.Length == json.Length && known.Json.AsSpan().SequenceEqual(json))
+                return known.Packed;
+        }
+        var result = Compress(json);
+        // The stored bytes are never changed, so one array serves every document that packs to it. One chosen at random makes way:
+        // the documents that many store come back before they are all chosen.
+        if (remembered is not null && result != json)
+            remembered[Random.Shared.Next(RecentOfKind)] = new Packing(json, result);
+        return result;
+    }
+
+    static byte[] Compress(byte[] json)
+    {
         // Compressed, with its header, a document is shorter or it is kept as it stands: the encoder gives up once it has no more room.
         var packed = scratch is { } kept && kept.Length >= json.Length ? kept : new byte[Math.Max(json.Length, 16 * 1024)];
         if (packed.Length <= LongestScratch)
@@ -58,6 +87,9 @@ static class StoredJson
         return json;
     }
 }
+
+/// <summary>A document's JSON and the form in which the store keeps it.</summary>
+sealed record Packing(byte[] Json, byte[] Packed);
 
 /// <summary>Marks a kind of document that <see cref="Work.Highest{T}"/> and <see cref="Work.PlaceOf{T}"/> rank by a member.</summary>
 [AttributeUsage(AttributeTargets.Class)]

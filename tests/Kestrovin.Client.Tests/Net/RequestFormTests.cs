@@ -32,9 +32,15 @@ public sealed class RequestFormTests
     [Fact]
     public void A_yes_or_no_goes_as_text_and_a_member_without_value_as_null()
     {
-        var json = JObject.Parse(new GameServer.RequestParamDeck { is_auto_deck = true }.ToString());
-        Assert.Equal(JTokenType.String, json["is_auto_deck"]!.Type);
-        Assert.Equal("true", (string?)json["is_auto_deck"]);
+        var json = JObject.Parse(new FlagRequest { is_flag = true }.ToString());
+        Assert.Equal(JTokenType.String, json["is_flag"]!.Type);
+        Assert.Equal("true", (string?)json["is_flag"]);
         Assert.Equal(JTokenType.Null, json["revision"]!.Type);
+    }
+
+    /// <summary>A request with a member declared as a flag, which the serialiser writes as text.</summary>
+    sealed record FlagRequest : GameServer.RequestParamBase
+    {
+        public bool is_flag;
     }
 }

@@ -266,7 +266,7 @@ public sealed class BattleScreenJourneys : IDisposable
         duel.PlayToMain();
         duel.Play("Flint Runner");
         game.WaitUntil(() => Scenes.Find<AbilityNotification>()![Side.Player].Popups.Count > 0, 5);
-        Assert.Contains("[Rush]", game.Texts());
+        Assert.Contains("{Rush}", game.Texts());
     }
 
     [Fact]

@@ -51,15 +51,16 @@ public sealed class BoardJourneys : IDisposable
         game.Tap(hand[0].CardDisplay);
         Assert.Equal((false, false), (hand.Minimized, Ui.CardInfoDisplay.Visible));
 
-        // A press on the folded hand opens it and holds the card, so that the same drag takes it to the table.
+        // A press on the folded hand lifts and takes nothing; letting go opens the hand.
         TapTable();
-        Assert.False(game.Sees("You can't play this card now"));
         game.Hands.Press(game.Aim(hand[1].CardDisplay));
         game.Run(0.3);
-        Assert.False(hand.Minimized);
         MoveTo(new(320, 500));
-        game.Wait("You can't play this card now");
+        Assert.True(hand.Minimized);
+        Assert.False(Ui.ExpandedUICard.IsShow || game.Sees("You can't play this card now"));
         game.Hands.Release(new(320, 500));
+        game.Run(0.3);
+        Assert.False(hand.Minimized);
 
         static void assertClearOfTheStepLabel()
         {

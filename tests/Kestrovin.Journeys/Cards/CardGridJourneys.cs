@@ -45,6 +45,23 @@ public class CardGridJourneys
     }
 
     [Fact]
+    public void A_cell_of_the_dismantle_confirmation_answers_only_the_page_gestures()
+    {
+        using var game = Game.SignedIn();
+        var pool = CardTable.Open(game, ShowType.DismantleConfirmation).Pool;
+        var cell = pool.Cells.ElementAt(5);
+        game.Tap(cell.Node);
+        game.Hold(cell);
+        game.Run(1);
+        Assert.Null(Scenes.Find<PopupCardDetailMenu>());
+
+        var middle = game.Aim(cell);
+        game.Drag(middle, middle - Sideways);
+        game.Run(1.5);
+        Assert.Equal(1, pool.CurrentPage);
+    }
+
+    [Fact]
     public void A_new_card_wears_its_badge_once()
     {
         using var game = Game.SignedIn();

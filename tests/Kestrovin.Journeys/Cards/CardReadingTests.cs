@@ -63,18 +63,18 @@ public class CardReadingTests
     }
 
     [Theory]
-    [InlineData("en", "Rush", "{Rush} for {p0}: [When Summoned]", "[Rush] for {p0}: [When Summoned]")]
-    [InlineData("ja", "速攻", "［速攻］で{p0}：【登場時】", "［速攻］で{p0}：【登場時】")]
-    public void Keywords_print_in_the_brackets_a_player_reads_and_keep_their_links(
-        string language, string name, string text, string printed)
+    [InlineData("en", "Rush", "{Rush} for {p0}: [When Summoned]")]
+    [InlineData("ja", "速攻", "［速攻］で{p0}：【登場時】")]
+    public void Keywords_keep_their_brackets_and_links_and_a_placeholder_is_not_linked(string language, string name, string text)
     {
         using var game = Start(language);
         var tagged = CardAbility.ConvertToTaggedString(text);
-        Assert.Equal(printed, RichText.Strip(tagged));
+        Assert.Equal(text, RichText.Strip(tagged));
         Assert.Contains("<link=\"ability_sp\">", tagged);
         Assert.Contains("<link=\"ability_timing\">", tagged);
+        Assert.DoesNotContain("<u>{p0}", tagged);
         var keyword = new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, name);
-        Assert.Equal(printed[..(name.Length + 2)], keyword.PrintedName);
+        Assert.Equal(text[..(name.Length + 2)], keyword.BracketedName);
     }
 
     [Theory]

@@ -82,7 +82,7 @@ public class LinkJourneys
             ["uid"] = "a b/#c", ["token"] = token, ["os"] = address.Split("&os=")[1],
         });
         Assert.Contains("is now registered with the Web League", browser.PostAsync(address, form).Result.Content.ReadAsStringAsync().Result);
-        var player = GameManager.Instance.UserData.DisplayID;
+        var player = GameManager.Instance.UserData.DisplayID!;
         Assert.Equal("a b/#c", game.Server.Run(work => work.FindPlayer(player)!.State<Kestrovin.Server.WebLeague.Membership>().Member));
     }
 

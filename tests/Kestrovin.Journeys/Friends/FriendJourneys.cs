@@ -61,9 +61,10 @@ public sealed class FriendJourneys : IDisposable
         friend.Acknowledge(friend.Notices("MsgBattleRequest")[^1]);
         game.WaitFor<FriendBattle>();
         game.CloseHelp();
-        Assert.Single(Target.Matches("Txt_InPreparation"));
+        // Both sides are getting ready from the start; the friend's acceptance changes nothing that the room shows.
+        Assert.Equal(2, Target.Matches("Txt_InPreparation").Count);
         friend.Notify(OwnId, "MsgBattleRequestReply", 2, new { is_accept = true });
-        game.WaitUntil(() => Target.Matches("Txt_InPreparation").Count == 2, what: "the friend who came in to be getting ready");
+        Assert.Equal(2, Target.Matches("Txt_InPreparation").Count);
 
         var roomAdvice = GameManager.Instance.FriendData.MyBattleRoom.IsActiveAiAdvice;
         game.Tap("Advice/SlideToggle");

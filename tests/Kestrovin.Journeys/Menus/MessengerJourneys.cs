@@ -8,7 +8,7 @@ public class MessengerJourneys
     public void Linking_the_messenger_opens_its_sign_in_page_over_the_hub_and_links_the_account()
     {
         using var game = Game.AtHome(new() { Language = "ja" });
-        var player = GameManager.Instance.UserData.DisplayID;
+        var player = GameManager.Instance.UserData.DisplayID!;
         game.Tap("Btn_Option");
         game.Tap("Line");
         game.Tap("キャンセル");
@@ -36,7 +36,7 @@ public class MessengerJourneys
     public void The_stand_in_sign_in_accepts_a_player_once_within_minutes_of_the_games_asking()
     {
         using var game = Game.AtHome();
-        var player = GameManager.Instance.UserData.DisplayID;
+        var player = GameManager.Instance.UserData.DisplayID!;
         string Accept() => game.Server.Run(work => Kestrovin.Server.MessengerLink.Accept(work, player));
         Assert.NotEqual("", Accept());
         game.Await(GameManager.Instance.GameServer.SendRequextExternalLinkLineStart());

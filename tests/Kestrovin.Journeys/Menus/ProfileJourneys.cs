@@ -77,7 +77,7 @@ public class ProfileJourneys
         PopupOtherPlayerInfo.Open(mode).Subscribe();
         game.Wait("Brisk Otter");
         Assert.True(game.Sees("999,999+") && game.Sees("42"));
-        Assert.False(game.Sees("Btn_EditName") || game.Sees("Btn_EditTitle") || game.Sees("Btn_CopyID") || game.Sees("NextRank")
+        Assert.False(game.Sees("Btn_EditName") || game.Sees("Btn_EditTitle") || game.Sees("Btn_CopyID") || game.Sees("NextRankRoot")
             || game.Sees("RankWindow/Gauge"));
         game.Tap("Btn_Close");
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);

@@ -158,7 +158,7 @@ public sealed class OpenBattleJourneys : PartnerJourney
         game.WaitUntil(() => game.CanTap("Btn_Search"));
         game.Tap("Btn_Search");
         game.Tap("Input_PlayerId");
-        game.Type(GameManager.Instance.UserData.DisplayID);
+        game.Type(GameManager.Instance.UserData.DisplayID!);
         game.Tap("ButtonR");
         game.Wait(Text("FriendMng_PlayerSelf"));
     }

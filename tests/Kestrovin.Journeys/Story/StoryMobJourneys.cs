@@ -47,13 +47,13 @@ public sealed class StoryMobJourneys : IDisposable
     StoryGraphicobject2D_Mob Mob(string label) => (StoryGraphicobject2D_Mob)Graphics.Find(label)!;
 
     [Fact]
-    public void A_person_changes_face_keeps_it_for_a_face_it_lacks_and_puts_away_what_it_holds()
+    public void A_person_changes_face_and_keeps_it_for_a_face_it_lacks()
     {
         Play(["MobLeft", "MobRight", "MobPlate"],
             Stop("Mob", "Vendor", "Smile"),
             Stop("Mob", "Vendor", "Grin"),
-            Stop("Mob", "Vendor", "Worried", "", "false"),
-            Stop("Mob", "Vendor", "", "MobRight", "true"));
+            Stop("Mob", "Vendor", "Worried"),
+            Stop("Mob", "Vendor", "", "MobRight"));
         game.Run(0.5);
         var vendor = Mob("Vendor");
         Assert.Equal("Smile", vendor.Expressions!.Shown);
@@ -61,12 +61,12 @@ public sealed class StoryMobJourneys : IDisposable
         Next();
         Assert.Equal("Smile", vendor.Expressions!.Shown);
         Next();
-        Assert.Equal(("Worried", false), (vendor.Expressions!.Shown, vendor.Instance!.FindByName("Front")!.Active));
+        Assert.Equal("Worried", vendor.Expressions!.Shown);
         Assert.Same(copy, vendor.Instance);
         Next();
-        // Another layer makes another person, which shows its first face and holds its tray again.
+        // Another layer makes another person, which shows its first face.
         var moved = Mob("Vendor");
-        Assert.Equal(("MobRight", "Base", true), (moved.Node.Parent!.Name, moved.Expressions!.Shown, moved.Instance!.FindByName("Front")!.Active));
+        Assert.Equal(("MobRight", "Base"), (moved.Node.Parent!.Name, moved.Expressions!.Shown));
         Assert.True(vendor.Node.IsDestroyed);
     }
 

@@ -48,7 +48,7 @@ public class ShopTrialJourneys
             if (frame == 120)
                 Assert.Equal(0.5f, open.LocalScale.Y);
         }
-        Assert.Equal(Enumerable.Range(126, 14), shutFrames);
+        Assert.Equal(Enumerable.Range(126, 13), shutFrames);
         // The next blink began on frame 240, 120 frames after the first.
         Assert.True(shop.isEyeClose);
         Assert.Equal(50, shop.eyeCloseParam);

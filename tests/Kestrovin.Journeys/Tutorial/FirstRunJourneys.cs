@@ -111,9 +111,9 @@ public sealed class FirstRunJourneys
 
     /// <summary>Where the server's progress says the first run stands, and where a start after a kill must then be.</summary>
     static TutorialData OnServer(Game game) => Newtonsoft.Json.JsonConvert.DeserializeObject<TutorialData>(
-        game.Server.Run(work => GameManager.Instance.UserData.DisplayID is "" ? "{}" : Me(work).Profile.TutorialProgress))!;
+        game.Server.Run(work => GameManager.Instance.UserData.DisplayID is null or "" ? "{}" : Me(work).Profile.TutorialProgress))!;
 
-    static Kestrovin.Server.Player Me(Work work) => work.FindPlayer(GameManager.Instance.UserData.DisplayID)!;
+    static Kestrovin.Server.Player Me(Work work) => work.FindPlayer(GameManager.Instance.UserData.DisplayID!)!;
 
     [Fact]
     public void A_first_run_killed_at_any_point_goes_on_from_what_the_server_confirmed_and_can_still_be_finished()

@@ -142,9 +142,11 @@ partial class Inspector
         }
     }
 
-    /// <summary>The partner's name in the menus' status column and over their talk window.</summary>
-    static bool IsPartnersPlate(Node node) => node.Path.StartsWith("BaseMenuScene/", StringComparison.Ordinal)
-        && (node.Path.EndsWith("/Status/Txt_Name", StringComparison.Ordinal) || node.Path.EndsWith("/Window_talk/Name/Txt_Name", StringComparison.Ordinal));
+    /// <summary>The partner's name in the menus' status column, over their talk window and over the tour's talk panel.</summary>
+    static bool IsPartnersPlate(Node node) =>
+        node.Path.StartsWith("BaseMenuScene/", StringComparison.Ordinal)
+            && (node.Path.EndsWith("/Status/Txt_Name", StringComparison.Ordinal) || node.Path.EndsWith("/Window_talk/Name/Txt_Name", StringComparison.Ordinal))
+        || node.Path.EndsWith("/HomeTutorialTalkPanel/Body/MessagePanelScaleParent/NamePlate/NameText", StringComparison.Ordinal);
 
     /// <summary>In Japanese, a word in Latin letters where a name or a word should be. Units, rule terms and addresses may stay.</summary>
     static IEnumerable<string> LatinWords()

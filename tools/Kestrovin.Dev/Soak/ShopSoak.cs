@@ -69,7 +69,7 @@ public static class ShopSoak
     /// <summary>Jewels, gold and coins enough for most of the shop, and the first visit's notices read.</summary>
     static void Enrich(Game game)
     {
-        var id = GameManager.Instance.UserData.DisplayID;
+        var id = GameManager.Instance.UserData.DisplayID!;
         game.Server.Run(work => work.FindPlayer(id)!.Grant(new Lot(Good.Jewel, 5000), new Lot(Good.Gold, 20000),
             new Lot(Good.EventCoin, 200, 1), new Lot(Good.EventCoin, 300, 2)));
         foreach (var seen in (string[])["SaleFormulaDeck01NeverView", "SkinPieceRelease", "SkinPieceTutorial", "ExchangeTutorial"])
@@ -106,7 +106,7 @@ public static class ShopSoak
     public static void Compare(Game game)
     {
         var wallet = GameManager.Instance.UserData.wallet;
-        var id = GameManager.Instance.UserData.DisplayID;
+        var id = GameManager.Instance.UserData.DisplayID!;
         var (free, paid, gold, coins, ledger) = game.Server.Run(work =>
         {
             var player = work.FindPlayer(id)!;

@@ -18,7 +18,9 @@ public sealed partial class ResourceManager
         yield return Wait.Until(() => Device.BuildSettings is not null);
         var settings = BuildTargetSettings.Parse(Device.BuildSettings!);
         Store.ServerUrl = settings.CDNUrl;
-        Store.Authorization = settings.CDNAuthorization;
+        Store.Authorization = settings.IsUseCDNBasicAuth
+            ? "Basic " + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(settings.CDNBasicAuth))
+            : null;
 
         if (!Store.IsReady)
         {

@@ -3,6 +3,8 @@ namespace VOK;
 /// <summary>For the collection: crafting, dismantling and the favourite mark.</summary>
 public sealed class PopupCardDetailElementCardCollection : PopupCardDetailElement
 {
+    public new class Param : PopupCardDetailElement.Param;
+
     public Label? CardListNum;
     public Node? Lock, Unlock;
 
@@ -25,6 +27,8 @@ public sealed class PopupCardDetailElementCardCollection : PopupCardDetailElemen
 /// </summary>
 public sealed class PopupCardDetailElementDeckEdit : PopupCardDetailElement
 {
+    public new class Param : PopupCardDetailElement.Param;
+
     public Button? AddDeckButtton, SubDeckButtton;
     public Label? InDeckNum, InDeckLimitNum, CardListNum;
     public Node? CustomWindow, Lock, Unlock;

@@ -44,8 +44,10 @@ public sealed class PopupCardDetailElementGasyaResult : PopupCardDetailElement
 /// <summary>For a card of the battle log, to which the close button leads back.</summary>
 public sealed class PopupCardDetailElementBattleLog : PopupCardDetailElement
 {
+    public new class Param : PopupCardDetailElement.Param;
+
     public static void Open(int cardId) =>
-        PopupCardDetailMenu.Open(new() { Mode = PopupCardDetailMenu.Mode.BattleLog, ElementParam = new() { CardIds = [cardId] } });
+        PopupCardDetailMenu.Open(new() { Mode = PopupCardDetailMenu.Mode.BattleLog, ElementParam = new Param { CardIds = [cardId] } });
 
     public override void OnClickClose() => Popup.Leave(() =>
         PopupSystem.Instance.OpenPopupFromBundleAsync(new MenuPopup.Param { battleLogScrollView = UI.Instance.LogScrollView }, "Battle/Menu/MenuPopup.prefab"));

@@ -145,12 +145,12 @@ public sealed partial class CardUIDisplay : CardDisplayBase
         }
         static string entry(string name, string explanation) => $"{CardAbility.Highlight(name)}\n{explanation}";
         var entries = CardDetail.GetRelatedSPAbilities()
-            .Select(name => entry(LocalizeCardText.GetPrintedKeyword(LocalizeCardText.GetBracketedNameSPAbility(name)),
+            .Select(name => entry(LocalizeCardText.GetBracketedNameSPAbility(name),
                 CardAbility.GetSPAbilityDescription(name)));
         if (!isMenu)
         {
             entries = entries.Concat(CardDetail.GetKeywords().Where(keyword => keyword.Type != CardAbility.KeywordType.SPAbility)
-                .Select(keyword => entry(keyword.PrintedName, CardAbility.GetKeywordDescription(keyword))).Distinct());
+                .Select(keyword => entry(keyword.BracketedName, CardAbility.GetKeywordDescription(keyword))).Distinct());
         }
         var text = string.Join(EntrySeparator, entries);
         HideKeywordDescription();

@@ -10,10 +10,13 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
     /// <summary>The list from which the card detail popup was opened.</summary>
     public enum DeckEditPageViewMode { EditDeck_Deck, EditDeck_CardList, Show_Deck, Show_CardList }
 
-    /// <summary>One of the grids among which the player can switch.</summary>
+    /// <summary>
+    /// One of the grids among which the player can switch. A grid here is columns by rows, its cells placed and scaled to fill
+    /// the view, so it needs no cell size, padding or spacing; the first grid given is the one shown at first.
+    /// </summary>
     public readonly record struct LayoutData(int Columns, int Rows);
 
-    const float SlideSeconds = 0.2f;
+    const float SlideSeconds = 0.2f, SlideDistance = 800;
 
     readonly List<CardPageViewCell> cells = [];
     ShowType showType;
@@ -105,7 +108,7 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
 
     public IObservable<Unit> SubPage() => turn(-1);
 
-    /// <summary>Turns one page at a time, however fast the wheel spins.</summary>
+    /// <summary>Turns one page at a time, however fast the wheel spins. The mouse wheel stands for the finger's swipe here.</summary>
     public void OnWheel(PointerEvent pointer)
     {
         if (pointer.Wheel.Y == 0 || Clock.RealTime < nextWheelTurn)
@@ -120,7 +123,8 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
 
     public bool IsShowCard(int cardId) => PageIds.Contains(cardId);
 
-    public void Clear() => Refresh([], (int)ResetType.Zero);
+    /// <summary>Takes every cell off the grid. The cells' objects are kept, to show the next page with.</summary>
+    public void Clear() => hideCells();
 
     /// <summary>Switches to the next grid.</summary>
     public void OnClickChangeRawLayout()
@@ -172,8 +176,8 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
         showDummies(slide == 0 ? 0 : ids.Count);
         for (var time = 0f; slide != 0 && time < SlideSeconds; time += Clock.RealDelta)
         {
-            cardList.X = -slide * Node.Width * Ease.OutQuad.At(time / SlideSeconds);
-            cardListDammy.X = cardList.X + slide * Node.Width;
+            cardList.X = -slide * SlideDistance * Ease.OutQuad.At(time / SlideSeconds);
+            cardListDammy.X = cardList.X + slide * SlideDistance;
             yield return null;
         }
         cardList.X = cardListDammy.X = 0;

@@ -24,6 +24,20 @@ partial class CardPageViewCell
         _ => false,
     };
 
+    /// <summary>
+    /// A copy of the card may be picked up. Unlike a flick, a drag from the card list needs no copy to spare: where it is let go
+    /// decides. A cell of any other list has nowhere to be let go, so it starts no drag.
+    /// </summary>
+    bool CanCatch => !IsInert && showType switch
+    {
+        ShowType.DeckEdit_Deck => CardHosts.Deck is null || Stock.InDeck >= 1,
+        ShowType.DismantleList => true,
+        ShowType.DeckEdit_CardList or ShowType.DismantleCardList => (CardHosts.Deck is null || Stock.FitsDeck)
+            && (CardHosts.Collection is null || Stock.ToDismantle + 1 <= Stock.Owned)
+            && !(showType == ShowType.DismantleCardList && Stock.IsFavorite),
+        _ => false,
+    };
+
     /// <summary>A tap: the info panel where the screen has one, else the detail popup.</summary>
     public void openDeteil()
     {
@@ -51,7 +65,7 @@ partial class CardPageViewCell
     public void moveCard()
     {
         if (CanMove)
-            move(Stock, showType);
+            move(Stock, showType, isDropped: false);
     }
 
     public void addCardInDeck() => moveFrom(ShowType.DeckEdit_CardList);
@@ -61,23 +75,44 @@ partial class CardPageViewCell
     public void movePageRight() => PageView?.AddPage();
     public void movePageLeft() => PageView?.SubPage();
 
-    /// <summary>The cards that the detail popup pages through: the grid's, else those of the list that holds the cell.</summary>
-    public List<int> getCardIds() => [.. PageView?.CardList ?? shownCounts().Keys];
+    /// <summary>The cards that the detail popup pages through.</summary>
+    public List<int> getCardIds()
+    {
+        if (PageView is { } pageView)
+            return [.. pageView.CardList];
+        // The deck editor's deck is a scrolling strip rather than a page view; it gives its cards in the order shown as a page
+        // view would.
+        if (IsEditingDeck && Node.FindInParents<IShownCards>() is { } strip)
+            return [.. strip.ShownCards.Keys];
+        return showType switch
+        {
+            ShowType.ShowDeck or ShowType.DeckBuy or ShowType.EmimssionRate => Node.FindInParents<PopupShowDeckCardScrollView>()?.CardIds ?? [],
+            ShowType.AutoDeck => [.. Node.Parent!.Children.Select(child => child.Get<CardPageViewCell>()).OfType<CardPageViewCell>()
+                .Where(cell => cell.CardId > 0).Select(cell => cell.CardId)],
+            _ => [],
+        };
+    }
 
     /// <summary>Picks up a copy of the card, which follows the pointer until it is let go.</summary>
+    /// <remarks>
+    /// The copy is the card's face alone, built anew, not a copy of the cell, whose count and marks it would hide; the drag knows
+    /// which list the card left by <see cref="IsPicked"/>, its drop zones by their tags, and it finds the zone under the pointer, as
+    /// the engine has no collision physics.
+    /// </remarks>
     /// <param name="offset">How far the pointer has come since the press.</param>
     public void catchCard(Vector2 offset)
     {
-        if (!CanMove || CardScrollViewDrager.IsCatchCard)
+        if (!CanCatch || CardScrollViewDrager.IsCatchCard)
             return;
         var (stock, type) = (Stock, showType);
         var copy = CardUIDisplay.Build(FaceWidth * Node.WorldScale.X, CardDisplayBase.QualityType.LowRes).Turned(4);
-        CardScrollViewDrager.Begin(copy.Node, IsPicked, offset, drop: () => move(stock, type));
+        CardScrollViewDrager.Begin(copy.Node, IsPicked, offset, drop: () => move(stock, type, isDropped: true));
         copy.Refresh(stock.Card);
     }
 
     // Static, because the cell may show another card by the time that a dragged one is let go.
-    static void move(CardStock stock, ShowType from)
+    /// <param name="isDropped">A dragged card that is let go speaks; a flicked one does not.</param>
+    static void move(CardStock stock, ShowType from, bool isDropped)
     {
         if (from == ShowType.DismantleCardList)
         {
@@ -94,23 +129,49 @@ partial class CardPageViewCell
             if (!adds || !editor.EditDeck.CardList.ContainsKey(stock.CardId) || editor.EditDeck.IsAddCard(stock.CardId))
             {
                 stock.ChangeDeck(adds);
-                editor.PlayVoiceCard(stock.CardId, adds ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck);
+                if (isDropped)
+                    editor.PlayVoiceCard(stock.CardId, adds ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck);
             }
             editor.UpdateCardNum(stock.CardId);
         }
     }
 
-    void setupEvent(InputCardPageViewCell2 input)
+    /// <summary>Answers the gestures that the cell's list takes, and drops those of the card or list that it showed before.</summary>
+    void setupEvent()
     {
-        input.TapEvent.Bind(openDeteil);
-        input.LongTapEvent.Bind(openSubDeteil);
-        input.SwipeUpDownEvent.Bind(() => catchCard(input.OffsetPosition));
-        // The handlers are bound once and each answers only in the lists that it belongs to.
-        input.FlicUpEvent.Bind(addCardInDeck);
-        input.FlicUpEvent.Bind(addDismantleCard);
-        input.FlicDownEvent.Bind(subCardInDeck);
-        input.FlicDownEvent.Bind(subDismantleCard);
-        input.BindPaging(movePageRight, movePageLeft);
+        foreach (var gesture in new[] { input.FlicUpEvent, input.FlicDownEvent, input.FlicLeftEvent, input.FlicRightEvent,
+            input.SwipeUpDownEvent, input.SwipeLeftEvent, input.SwipeRightEvent, input.LongTapEvent, input.TapEvent })
+            gesture.RemoveListeners();
+        switch (showType)
+        {
+            case ShowType.DeckEdit_Deck:
+                input.FlicDownEvent.Listen(subCardInDeck);
+                break;
+            case ShowType.DeckEdit_CardList:
+                input.FlicUpEvent.Listen(addCardInDeck);
+                break;
+            case ShowType.DismantleList:
+                input.FlicDownEvent.Listen(subDismantleCard);
+                break;
+            case ShowType.DismantleCardList:
+                input.FlicUpEvent.Listen(addDismantleCard);
+                break;
+        }
+        // A card of which every owned copy is picked to dismantle answers only taps and pages.
+        var isHeld = showType != ShowType.DismantleCardList || Stock.ToDismantle < Stock.Owned;
+        if (showType != ShowType.DismantleConfirmation)
+        {
+            if (isHeld)
+            {
+                input.LongTapEvent.Listen(openSubDeteil);
+                input.SwipeUpDownEvent.Listen(() => catchCard(input.OffsetPosition));
+            }
+            input.TapEvent.Listen(openDeteil);
+        }
+        input.FlicLeftEvent.Listen(movePageRight);
+        input.SwipeLeftEvent.Listen(movePageRight);
+        input.FlicRightEvent.Listen(movePageLeft);
+        input.SwipeRightEvent.Listen(movePageLeft);
     }
 
     void moveFrom(ShowType list)
@@ -127,9 +188,9 @@ partial class CardPageViewCell
         var counts = shownCounts();
         (Mode Mode, PopupCardDetailElement.Param Element) detail = showType switch
         {
-            _ when IsEditingDeck => (PopupCardDetailMenu.DeckEditMode, new()),
-            _ when IsInCollection => (Mode.CardCollection, new()),
-            ShowType.BattleLog => (Mode.BattleLog, new()),
+            _ when IsEditingDeck => (PopupCardDetailMenu.DeckEditMode, new PopupCardDetailElementDeckEdit.Param()),
+            _ when IsInCollection => (Mode.CardCollection, new PopupCardDetailElementCardCollection.Param()),
+            ShowType.BattleLog => (Mode.BattleLog, new PopupCardDetailElementBattleLog.Param()),
             ShowType.EmimssionRate => (Mode.GasyaResult, new PopupCardDetailElementGasyaResult.Param()),
             _ => (Enum.Parse<Mode>(showType.ToString()), new PopupCardDetailElementShowDeck.Param { Counts = counts }),
         };
@@ -137,12 +198,15 @@ partial class CardPageViewCell
         detail.Element.CardIds = [.. getCardIds()];
         detail.Element.CardIndex = Array.IndexOf(detail.Element.CardIds, CardId);
         detail.Element.SelCardID = CardId;
-        detail.Element.DeckEditPageViewMode = showType switch
+        if (showType is not (ShowType.BattleLog or ShowType.EmimssionRate))
         {
-            ShowType.DeckEdit_Deck => ViewMode.EditDeck_Deck,
-            ShowType.DeckEdit_CardList => ViewMode.EditDeck_CardList,
-            _ => IsInCollection ? ViewMode.Show_CardList : ViewMode.Show_Deck,
-        };
+            detail.Element.DeckEditPageViewMode = showType switch
+            {
+                ShowType.DeckEdit_Deck => ViewMode.EditDeck_Deck,
+                ShowType.DeckEdit_CardList => ViewMode.EditDeck_CardList,
+                _ => IsInCollection ? ViewMode.Show_CardList : ViewMode.Show_Deck,
+            };
+        }
         return new() { Mode = detail.Mode, ElementParam = detail.Element };
     }
 

@@ -2,6 +2,7 @@ namespace VOK;
 
 partial class CardPageViewCell
 {
+    const string Controls = "Card_Controll";
     const float FaceWidth = 150, FaceHeight = 210, FaceTop = 1, TagHeight = 38;
 
     // The name plate sits on the face's lower edge, above the numbers; a long name gets a second line rather than shrink out of
@@ -14,17 +15,20 @@ partial class CardPageViewCell
     readonly CardPlateSpriteDataBase plates = new();
     readonly CanvasGroup grayFilter = new();
     CardUIDisplay cardUIDisplay = null!;
+    InputCardPageViewCell2 input = null!;
     Label tex_Name = null!, tex_Num = null!, deckInNum = null!;
     Image img_Name = null!, img_Name_half = null!, understanding = null!, sleeve = null!;
     Node img_New = null!, alert = null!, dnuAlert = null!, deckFull = null!, deckFull2 = null!, deckIn = null!, collaboObj = null!;
 
-    /// <summary>A cell of <see cref="CardPageView.DefaultSize"/>; scale it to its place.</summary>
+    /// <summary>
+    /// A cell of <see cref="CardPageView.DefaultSize"/>; scale it to its place. The face is drawn in code at the cell's size with its
+    /// own cost, BP, DP, rarity and colour plates, so the cell keeps them in sight rather than hiding them under plates of its own.
+    /// </summary>
     [Template("Prefabs/Menu/CardMenu/DeckEditor/CardPageViewCell.prefab")]
     public static CardPageViewCell Build()
     {
         var cell = new CardPageViewCell();
-        var input = new InputCardPageViewCell2();
-        cell.setupEvent(input);
+        var input = cell.input = new InputCardPageViewCell2();
         cell.understanding = new Image(Theme.Glow).On("Understanding").DockBottom(3, 0, 8);
 
         var card = onFace(Kit.Group("Card", cell.grayFilter,
@@ -43,7 +47,7 @@ partial class CardPageViewCell
             cell.collaboObj = sign("Collabo", Icon.Friends, Skin.Violet).At(Anchor.TopRight, -4, -96),
             cell.img_New = Kit.Badge("New", "CardMenu_New").At(Anchor.Top, 4, 2).Hidden()));
 
-        return cell.On(nameof(CardPageViewCell), cell.plates, Image.HitArea(), input, card, marks,
+        return cell.On(nameof(CardPageViewCell), cell.plates, Image.HitArea(), input, card, Kit.Group(Controls, marks).Fill(),
             // Grids draw cells at about two thirds, and the count must stay readable there. The tags sit below the face,
             // since the card's numbers run along its lower edge.
             Kit.Box("Count", 88, TagHeight, new Surface(markSkin), cell.tex_Num = text("Txt_Num", 30).Fill(4, 0, 4, 0))

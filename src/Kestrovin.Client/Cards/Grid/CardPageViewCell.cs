@@ -19,6 +19,9 @@ public sealed partial class CardPageViewCell : VOKBehaviour
     Routine? opening;
 
     public int CardId { get; private set; } = -1;
+
+    /// <summary>Fires when the cell goes.</summary>
+    public Signal destroyEvent { get; } = new();
     public bool IsOpening => opening is { IsRunning: true };
     public bool IsGray => grayFilter.Grayscale > 0;
 
@@ -42,6 +45,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
 
         var shown = new AsyncSubject<Unit>();
         cardUIDisplay.RefreshAsObservable(card, null).Subscribe(shown);
+        setupEvent();
         return shown;
     }
 
@@ -69,7 +73,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         {
             ShowType.DeckEdit_Deck => owned < Math.Max(inDeck, 1),
             ShowType.ShowDeck or ShowType.AutoDeck => owned < num,
-            ShowType.DismantleList => stock.IsPrecious || stock.IsInAnyDeck || stock.LeavesFew(count),
+            ShowType.DismantleList => getDissableError(count),
             _ => false,
         };
         var isAboutDecks = showType is ShowType.DeckEdit_Deck or ShowType.DeckEdit_CardList or ShowType.ShowDeck or ShowType.AutoDeck;
@@ -86,12 +90,19 @@ public sealed partial class CardPageViewCell : VOKBehaviour
 
         // The dismantle confirmation says what the cards give, not how many: its count of 0 would read as no copies at all.
         tex_Num.Node.Parent!.Active = showType is not (ShowType.EmimssionRate or ShowType.BattleLog or ShowType.DismantleConfirmation);
-        tex_Num.Color = isAlert && showType == ShowType.DeckEdit_Deck ? Color.Hex(0xFF5A5A) : Color.White;
+        tex_Num.Color = isAlert && showType == ShowType.DeckEdit_Deck ? Color.Red : Color.White;
         tex_Num.Text = showType == ShowType.AutoDeck ? $"{count}<color={(num > 0 ? "#ff4200" : "#00ff2d")}>{num:+0;-0}</color>"
             : count > LargestCount ? $"{LargestCount}+"
             : $"{count}";
-        img_New.Active = stock.TakeNewMark();
+        // Cells are used again for other cards, so a grayed cell's badge is refreshed too, not left from the card before.
+        UpdateNew();
     }
+
+    /// <summary>Dismantling that many copies deserves a warning: a precious card, one in a deck, or few copies left.</summary>
+    bool getDissableError(int n) => Stock.IsPrecious || Stock.IsInAnyDeck || Stock.LeavesFew(n);
+
+    /// <summary>Shows the "new" badge of an owned new card once, and takes the mark off.</summary>
+    void UpdateNew() => img_New.Active = Stock.TakeNewMark();
 
     /// <summary>Only the deck editor switches the mark; elsewhere it stays as it was.</summary>
     public void UpdateCollaboMark()
@@ -112,7 +123,10 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         thumbnail.Subscribe(sprite => sleeve.Sprite = sprite).AddTo(this);
     }
 
-    /// <summary>Hides the cell until its picture has arrived, and fades it in.</summary>
+    /// <summary>
+    /// Hides the cell until its picture has arrived, and fades it in. The cell's layout is code, so the opening is this fade rather
+    /// than a timeline of a template.
+    /// </summary>
     public void PlayOpenAnimation()
     {
         opening?.Stop();
@@ -120,6 +134,21 @@ public sealed partial class CardPageViewCell : VOKBehaviour
     }
 
     protected override void OnDisable() => Node.Alpha = 1;
+
+    protected override void OnStart()
+    {
+        SetLabelText(Node, $"{Controls}/OverUI/Deck_Full", "CardMenu0181");
+        SetLabelText(Node, $"{Controls}/OverUI/Deck_Full2", "CardMenu0182");
+    }
+
+    protected override void OnDestroy()
+    {
+        destroyEvent.Fire();
+        base.OnDestroy();
+    }
+
+    public static bool SetLabelText(Node? root, string path, string textKey, int value = -1) =>
+        LabelTexts.SetLabelText(root, path, textKey, value);
 
     IEnumerator open()
     {

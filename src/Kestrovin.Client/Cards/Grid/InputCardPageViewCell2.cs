@@ -75,15 +75,6 @@ public class InputCardPageViewCell2 : Component, IPressHandler
 
     public void endInput() => isStartInput = false;
 
-    /// <summary>Has every sideways gesture turn a page.</summary>
-    public void BindPaging(Action next, Action previous)
-    {
-        FlicLeftEvent.Bind(next);
-        SwipeLeftEvent.Bind(next);
-        FlicRightEvent.Bind(previous);
-        SwipeRightEvent.Bind(previous);
-    }
-
     public void OnPress(PointerEvent pointer) => (isStartInput, startTapPos) = (true, pointer.Position);
 
     // A press that a scrolling list has taken over can no longer click.

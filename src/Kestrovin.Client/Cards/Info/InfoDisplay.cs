@@ -50,6 +50,9 @@ public abstract class InfoDisplay : VOKBehaviour
     /// <summary>The keywords of the panel's own texts.</summary>
     protected virtual IEnumerable<CardAbility.Keyword> Keywords => [];
 
+    /// <summary>Whether the states make way for the keyword list while it explains.</summary>
+    protected virtual bool HidesStatesWhileExplaining => true;
+
     public void Hide() => Visible = false;
 
     /// <summary>Runs after every change of <see cref="Visible"/>.</summary>
@@ -83,6 +86,8 @@ public abstract class InfoDisplay : VOKBehaviour
         if (KeywordsScrollView.Current is not { } list || keywords.Count == 0)
             return;
         list.Open(keywords, name);
+        if (!HidesStatesWhileExplaining)
+            return;
         statePanelVisible = false;
         list.OnClosed.Take(1).Subscribe(_ => statePanelVisible = true).AddTo(this);
     }

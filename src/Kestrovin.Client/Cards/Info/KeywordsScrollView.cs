@@ -44,7 +44,7 @@ public sealed class KeywordsScrollView : SimpleScrollView<KeywordsScrollViewCell
         {
             CardAbility.KeywordType.General => (KeywordsScrollViewCell.CellType.General, CardAbility.Highlight(item.KeywordName)),
             CardAbility.KeywordType.Area or CardAbility.KeywordType.Timing or CardAbility.KeywordType.Grant =>
-                (KeywordsScrollViewCell.CellType.General, CardAbility.Highlight(item.PrintedName)),
+                (KeywordsScrollViewCell.CellType.General, CardAbility.Highlight(item.BracketedName)),
             CardAbility.KeywordType.SPAbility => (KeywordsScrollViewCell.CellType.SPAbility, item.KeywordName),
             CardAbility.KeywordType.TimingAbility => (KeywordsScrollViewCell.CellType.TimingButton, item.KeywordName),
             CardAbility.KeywordType.Flavor => (KeywordsScrollViewCell.CellType.Description, item.KeywordName),

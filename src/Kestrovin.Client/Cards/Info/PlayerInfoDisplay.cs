@@ -32,6 +32,8 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
     SideOf? currentSide;
     Player? showingBattleUnit;
 
+    protected override bool HidesStatesWhileExplaining => false;
+
     /// <summary>The side shown; a new side fills the panel anew.</summary>
     public SideOf? Side
     {
@@ -70,6 +72,13 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
     public static bool SetLabelText(Node? root, string path, string textKey, int value = -1) =>
         LabelTexts.SetLabelText(root, path, textKey, value);
 
+    /// <summary>The keyword list that runs: the battle's, or else the deck screens'.</summary>
+    static KeywordsScrollView? keywordsScrollView => KeywordsScrollView.Current;
+
+    /// <summary>The first of the nodes that is the state panel's background or the viewport of its added abilities.</summary>
+    Node? findStateIcon(IEnumerable<Node> objects) =>
+        objects.FirstOrDefault(node => node == StatePanel.BG || node == StatePanel.AdditionAbilityScrollView?.ViewPort);
+
     public bool IsShowingBattleUnit(BattleUnit battleUnit) => showingBattleUnit == battleUnit;
 
     /// <summary>Draws the player's states again.</summary>
@@ -87,8 +96,23 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
     {
         var battle = BattleManager.Instance;
         var (type, look) = (battle._BattleInfo.BattleType, battle.GetAIData(side));
-        var profile = side == SideOf.Player ? ownProfile(type) : opponentProfile(type, look);
-        Fill(profile, look, PlatesOf(type, side == SideOf.Player, battle.IsBuddyAIBattle));
+        fillProfile(side == SideOf.Player ? ownProfile(type) : opponentProfile(type, look), look);
+        refreshDisplayAtBattleType();
+        setFixedLabels();
+    }
+
+    void refreshDisplayAtBattleType()
+    {
+        var battle = BattleManager.Instance;
+        showPlates(PlatesOf(battle._BattleInfo.BattleType, currentSide == SideOf.Player, battle.IsBuddyAIBattle));
+    }
+
+    void setFixedLabels()
+    {
+        const string panel = "PlayerInformationWindowPanel";
+        SetLabelText(Node, $"{panel}/PlayerInfo/{RankPlate}/Text", "Common0130");
+        SetLabelText(Node, $"{panel}/PlayerInfo/{LevelPlate}/Label", "Common0131");
+        SetLabelText(Node, $"{panel}/{BonusChallenge}/{isBonusChallenge.Children[^1].Name}", "MatchingBonusChallenge");
     }
 
     static Profile ownProfile(BattleType type)
@@ -113,7 +137,21 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         return new(name, level, opponent.userRank, opponent.titleId, opponent.is_Top10, opponent.is_Ultimate);
     }
 
+    /// <summary>Fills the panel with a profile and shows the given plates.</summary>
     public void Fill(Profile profile, AIData look, Plates plates)
+    {
+        fillProfile(profile, look);
+        showPlates(plates);
+        setFixedLabels();
+    }
+
+    void showPlates(Plates plates)
+    {
+        levelPlate.Active = plates.HasFlag(Plates.Level);
+        rankPlate.Active = classIcon.Node.Active = title.Node.Active = plates.HasFlag(Plates.Standing);
+    }
+
+    void fillProfile(Profile profile, AIData look)
     {
         nameText.Text = profile.Name;
         levelText.Text = profile.Level;
@@ -121,8 +159,6 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         top10Icon.Active = profile.IsTop10;
         ultimateIcon.Active = profile.IsUltimate;
         isBonusChallenge.Active = profile.IsBonusChallenge;
-        levelPlate.Active = plates.HasFlag(Plates.Level);
-        rankPlate.Active = classIcon.Node.Active = title.Node.Active = plates.HasFlag(Plates.Standing);
 
         artwork.Show($"Menu/2Dcharacter/{look.faceIconFolderName}/battlelog_icn.png");
         title.Sprite = null;

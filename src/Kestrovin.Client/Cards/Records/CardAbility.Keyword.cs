@@ -26,9 +26,6 @@ partial class CardAbility
             _ => unknownType(),
         };
 
-        /// <summary><see cref="BracketedName"/> as a face prints it.</summary>
-        public string PrintedName => LocalizeCardText.GetPrintedKeyword(BracketedName);
-
         public override string ToString() => $"{Type} {Name}";
 
         string unknownType()

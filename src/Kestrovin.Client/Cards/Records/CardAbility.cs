@@ -9,8 +9,8 @@ public partial class CardAbility
 
     public enum TimingAbilityType { None, Switch, LevelUp }
 
-    /// <summary>The colour of a keyword, as rich text writes it.</summary>
-    public const string HighlightColor = "FF6600";
+    /// <summary>The colour of a keyword.</summary>
+    public static readonly Color HighlightColor = new(1f, 0.4f, 0f, 1f);
 
     // Timing comes before TimingAbility, so that a tapped link of either kind reads as Timing and loses its brackets.
     static readonly Dictionary<KeywordType, string> linkIDs = new()
@@ -120,10 +120,10 @@ public partial class CardAbility
 
     // A circle stands for a word left open, which has no explanation to link to.
     static string addLinkTag(string text) => !text.Contains('○') && linkIDs.TryGetValue(LocalizeCardText.GetKeywordType(text), out var id)
-        ? $"<link=\"{id}\"><u>{LocalizeCardText.GetPrintedKeyword(text)}</u></link>"
-        : LocalizeCardText.GetPrintedKeyword(text);
+        ? $"<link=\"{id}\"><u>{text}</u></link>"
+        : text;
 
-    public static string Highlight(string text) => $"<color=#{HighlightColor}>{text}</color>";
+    public static string Highlight(string text) => text.Color(HighlightColor);
 
     /// <summary>Finds the keywords of a text. Its patterns are built once, for the language of the run.</summary>
     public static class KeywordAnalyzer

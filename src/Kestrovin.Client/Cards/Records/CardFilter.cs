@@ -31,8 +31,6 @@ public partial class CardFilter
     public void FlagOff(FilterBit maskBit) => FlagOff((ulong)maskBit);
     public void FlagOff(ulong flags) => FilterFlags &= ~flags;
 
-    public void Set(FilterBit maskBit, bool on) => FilterFlags = on ? FilterFlags | (ulong)maskBit : FilterFlags & ~(ulong)maskBit;
-
     /// <summary>Whether at least one of the bits is on.</summary>
     public bool CheckFlag(FilterBit maskBit) => CheckFlag((ulong)maskBit);
     public bool CheckFlag(ulong flags) => (FilterFlags & flags) != 0;

@@ -7,7 +7,8 @@ public static class LocalizeCardText
 
     public sealed record LocalizeParam(float Japanese, float English);
 
-    static readonly LocalizeText[] AbilityKeywords =
+    /// <summary>By the Japanese word, in table order.</summary>
+    static readonly Dictionary<string, LocalizeText> AbilityKeywords = keyed(
     [
         new("ベース", "Base"), new("デッキ", "Deck"), new("トラッシュ", "Trash"), new("常時", "Passive"), new("配置時", "When Placed"),
         new("召喚時", "When Summoned"), new("自分のターン", "On Your Turn"), new("自分のターン開始時", "At the Start of Your Turn"),
@@ -17,19 +18,19 @@ public static class LocalizeCardText
         new("自分のマナフェイズ", "During Your Mana Phase"), new("付与能力", "Boost Ability"), new("加護時", "When Boosted"),
         new("変形時", "When Transformed"), new("変形", "Transform"), new("大変身", "Metamorphose"), new("スイッチ", "Switch"),
         new("進化", "Evolve"), new("変身時", "When Morphed"), new("変身", "Morph"), new("進撃時", "When Advancing"),
-    ];
+    ]);
 
-    static readonly LocalizeText retreating = new("【後退時】", "[When Retreating]");
-
-    static readonly LocalizeText[] NomalAblKeywords =
+    /// <summary>By the Japanese form, in table order.</summary>
+    static readonly Dictionary<string, LocalizeText> NomalAblKeywords = keyed(
     [
         new("【アタック時】", "[When Attacking]"), new("【破壊時】", "[When Destroyed]"), new("【常時】", "[Passive]"),
         new("【自分のターン開始時】", "[At the Start of Your Turn]"), new("【自分のターン】", "[On Your Turn]"),
-        new("【相手のターン】", "[On Your Opponent's Turn]"), new("【自分のターン終了時】", "[At the End of Your Turn]"), retreating,
+        new("【相手のターン】", "[On Your Opponent's Turn]"), new("【自分のターン終了時】", "[At the End of Your Turn]"),
+        new("【後退時】", "[When Retreating]"),
         new("【相手のターン終了時】", "[At the End of Your Opponent's Turn]"), new("【加護時】", "[When Boosted]"),
         // Our cards also advance from the base; without its row an English card would lose that mark on the board.
         new("【進撃時】", "[When Advancing]"),
-    ];
+    ]);
 
     static readonly Dictionary<AreaType, LocalizeText> areas = new()
     {
@@ -60,28 +61,27 @@ public static class LocalizeCardText
     /// <summary>What the first row of an ability given by a blessing begins with; empty until the texts are loaded.</summary>
     public static string GrantPrefix => MessageCells.Get("AblAnalyze_Grant", Region.CurrentLanguage);
 
+    // An empty prefix, while the texts are not loaded, would make every area word a grant.
     public static bool IsGrant(string text) => GrantPrefix is { Length: > 0 } prefix && text.StartsWith(prefix, StringComparison.Ordinal);
 
     public static void GetRegionCode(out string region_id, out string language_id) =>
         (region_id, language_id) = (Region.GetRegionIdForServer(), Region.GetLanguageIdForServer());
 
-    public static string GetBracketedNameTarget(string name) => pick($"《{name}》", $"<{name}>");
-    public static string GetBracketedNameTiming(string name) => pick($"【{name}】", $"[{name}]");
-    public static string GetBracketedNameSPAbility(string name) => pick($"［{name}］", $"{{{name}}}");
-    /// <summary>A bracketed keyword as a player reads it: English braces only mark a special ability in the texts, and print as
-    /// square brackets, the way Japanese prints ［］.</summary>
-    public static string GetPrintedKeyword(string bracketed) =>
-        Region.IsEnglish && GetKeywordType(bracketed) == CardAbility.KeywordType.SPAbility ? $"[{bracketed[1..^1]}]" : bracketed;
-    public static string GetbracketsRegex() => pick("([&＆]*)([《［【｛].*?[》］】｝])", @"([&＆]*)([<{｛\[«].*?[\]｝}>»])");
-    public static string GetTargetAreasRegex() => pick("《(?<area>.+?)》", "<(?<area>.+?)>");
-    public static string GetKeywordAblPtn() => pick("(［)(?<value>.+?)(］|：)", "({)(?<value>.+?)(}|:)");
-    public static char GetColon() => pick('：', ':');
+    public static string GetBracketedNameTarget(string name) => pick($"《{name}》", $"<{name}>", "");
+    public static string GetBracketedNameTiming(string name) => pick($"【{name}】", $"[{name}]", "");
+    public static string GetBracketedNameSPAbility(string name) => pick($"［{name}］", $"{{{name}}}", "");
+
+    // The English pattern's square brackets are escaped inside its sets, as this regular-expression engine wants them.
+    public static string GetbracketsRegex() => pick("([&＆]*)([《［【｛].*?[》］】｝])", @"([&＆]*)([<{｛\[«].*?[\]｝}>»])", "");
+    public static string GetTargetAreasRegex() => pick("《(?<area>.+?)》", "<(?<area>.+?)>", "");
+    public static string GetKeywordAblPtn() => pick("(［)(?<value>.+?)(］|：)", "({)(?<value>.+?)(}|:)", "");
+    public static char GetColon() => pick('：', ':', '：');
 
     /// <summary>The character before which a keyword's parameter starts: the colon.</summary>
     public static char GetKeywordNameIndexOf() => GetColon();
-    public static string GetSPAbilityNameStartsWith() => pick("［", "{");
-    public static string GetRetreating() => pick(retreating);
-    public static AreaType GetAreaType(string word) => areas.FirstOrDefault(area => pick(area.Value) == word).Key;
+    public static string GetSPAbilityNameStartsWith() => pick("［", "{", "");
+    public static string GetRetreating() => pick(NomalAblKeywords["【後退時】"]);
+    public static AreaType GetAreaType(string word) => areas.FirstOrDefault(area => pick(area.Value) is { Length: > 0 } name && name == word).Key;
     public static string GetAbilityKeywordsName(string name) => japaneseKey(AbilityKeywords, name);
     public static string GetNomalAblKeywordsName(string row) => japaneseKey(NomalAblKeywords, row);
     public static float GetCardLayoutParam(string name) => pick(CardLayout, name);
@@ -89,21 +89,28 @@ public static class LocalizeCardText
     public static float GetUILayoutParam(string name) => pick(UILayout, name);
 
     /// <summary>The kind of a keyword, told by its opening bracket.</summary>
-    public static CardAbility.KeywordType GetKeywordType(string bracketedText) => (Region.IsEnglish, bracketedText.FirstOrDefault()) switch
+    public static CardAbility.KeywordType GetKeywordType(string bracketedText) => (Region.CurrentLanguage, bracketedText.FirstOrDefault()) switch
     {
         (_, '\0') => unknownFormat(bracketedText),
-        (false, '【') or (true, '[') => CardAbility.KeywordType.Timing,
-        (false, '《') or (true, '<') => IsGrant(bracketedText) ? CardAbility.KeywordType.Grant : CardAbility.KeywordType.Area,
-        (true, '{') when placeholders.Any(bracketedText.StartsWith) => CardAbility.KeywordType.Unknown,
-        (false, '［') or (true, '{') => CardAbility.KeywordType.SPAbility,
-        (false, '｛') or (true, '«') => CardAbility.KeywordType.TimingAbility,
-        _ => CardAbility.KeywordType.General,
+        (Language.Japanese, '【') or (Language.English, '[') => CardAbility.KeywordType.Timing,
+        (Language.Japanese, '《') or (Language.English, '<') =>
+            IsGrant(bracketedText) ? CardAbility.KeywordType.Grant : CardAbility.KeywordType.Area,
+        (Language.English, '{') when placeholders.Any(bracketedText.StartsWith) => CardAbility.KeywordType.Unknown,
+        (Language.Japanese, '［') or (Language.English, '{') => CardAbility.KeywordType.SPAbility,
+        (Language.Japanese, '｛') or (Language.English, '«') => CardAbility.KeywordType.TimingAbility,
+        (Language.Japanese or Language.English, _) => CardAbility.KeywordType.General,
+        _ => CardAbility.KeywordType.Unknown,
     };
 
     /// <summary>The two lines of a force's name, its title and its proper name; both empty when it has no such parts.</summary>
     public static void GetForceNames(string name, out string[] names)
     {
-        var at = name.IndexOf(pick('“', '-'));
+        var at = Region.CurrentLanguage switch
+        {
+            Language.Japanese => name.IndexOf('“'),
+            Language.English => name.IndexOf('-'),
+            _ => -1,
+        };
         names = at < 0 ? ["", ""]
             : Region.IsEnglish ? [name[..(at + 1)], name[Math.Min(at + 2, name.Length)..]]
             : [name[..at], name[at..]];
@@ -115,13 +122,20 @@ public static class LocalizeCardText
         return CardAbility.KeywordType.Unknown;
     }
 
-    static string japaneseKey(LocalizeText[] words, string text) =>
-        Region.IsEnglish ? words.FirstOrDefault(word => text.Contains(word.English))?.Japanese ?? text : text;
+    static string japaneseKey(Dictionary<string, LocalizeText> words, string text) =>
+        Region.IsEnglish ? words.FirstOrDefault(word => text.Contains(word.Value.English)).Key ?? text : text;
 
-    static T pick<T>(T japanese, T english) => Region.IsEnglish ? english : japanese;
+    static Dictionary<string, LocalizeText> keyed(LocalizeText[] words) => words.ToDictionary(word => word.Japanese);
 
-    static string pick(LocalizeText text) => pick(text.Japanese, text.English);
+    static T pick<T>(T japanese, T english, T other) => Region.CurrentLanguage switch
+    {
+        Language.Japanese => japanese,
+        Language.English => english,
+        _ => other,
+    };
+
+    static string pick(LocalizeText text) => pick(text.Japanese, text.English, "");
 
     static float pick(Dictionary<string, LocalizeParam> table, string name) =>
-        table.TryGetValue(name, out var value) ? pick(value.Japanese, value.English) : 0;
+        table.TryGetValue(name, out var value) ? pick(value.Japanese, value.English, 0) : 0;
 }

@@ -12,13 +12,13 @@ partial class StatePanel
     const AlimentID SummonerLevel = (AlimentID)67;
 
     /// <summary>The icons in the order shown, with those that mean the same thing merged into one.</summary>
-    public static List<IconData> ShownIcons(IEnumerable<AlimentValue> effects, int baseDP, RuleStateParam? rules, SPAbilityParam? keywords)
+    public List<IconData> ShownIcons(IEnumerable<AlimentValue> effects, RuleStateParam? rules, SPAbilityParam? keywords)
     {
         var rows = effects
             .SelectMany(effect => IconData.IsUniqueIcon(effect.ID) ? byCause(effect) : [effect])
             .Concat(rules?.rsksList.Select(key => effectOf((AlimentID)key)) ?? [])
-            .Concat(keywords?.spaviList.Select(keywordEffect) ?? [])
-            .Select(effect => new StateIconData(effect, baseDP))
+            .Concat(keywords?.spaviList.Select(keyword => keywordEffect(keywords, keyword)) ?? [])
+            .Select(effect => new StateIconData(effect, this))
             .ToList();
 
         var merged = new List<IconData>();
@@ -76,8 +76,8 @@ partial class StatePanel
         CauseCardAndParamPairList = causes,
     };
 
-    static AlimentValue keywordEffect(SPAbilityParam.SPAbilityViewInfo keyword) =>
-        effectOf((AlimentID)SPAbilityParam.keywordTypeAndKeySuffixMap[keyword.ID],
+    static AlimentValue keywordEffect(SPAbilityParam keywords, SPAbilityParam.SPAbilityViewInfo keyword) =>
+        effectOf((AlimentID)keywords.keywordTypeAndKeySuffixMap[keyword.ID],
             keyword.CauseCardIDList.ConvertAll(id => new Cause(id, 0, 0)));
 
     /// <summary>What the battle doesn't list as status effects: the abilities of blessings, and those that a force unlocks.</summary>

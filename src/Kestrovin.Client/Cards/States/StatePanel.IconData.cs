@@ -68,7 +68,7 @@ partial class StatePanel
                     < 0 => ("{0}", isReverseColor ? "00FF00" : "FF00FF"),
                     _ => ("±{0}", "FFFFFF"),
                 };
-                return $"<color=#{color}>{string.Format(format, value)}</color>";
+                return string.Format(format, value).Color(color);
             }
 
             /// <summary>Takes in another icon, when it has the same key. The panel is not read.</summary>

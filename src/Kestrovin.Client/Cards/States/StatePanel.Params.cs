@@ -71,8 +71,14 @@ public partial class StatePanel
 
         public const int SP_ABILITY_GETA = 20000;
 
-        public static readonly Dictionary<KeywordType, SPAbilityKeySuffix> keywordTypeAndKeySuffixMap =
-            Enum.GetValues<SPAbilityKeySuffix>().ToDictionary(suffix => Enum.Parse<KeywordType>(suffix.ToString()));
+        public readonly Dictionary<KeywordType, SPAbilityKeySuffix> keywordTypeAndKeySuffixMap = new()
+        {
+            [KeywordType.Reactive] = SPAbilityKeySuffix.Reactive, [KeywordType.Penetrate] = SPAbilityKeySuffix.Penetrate,
+            [KeywordType.Rush] = SPAbilityKeySuffix.Rush, [KeywordType.Sneaking] = SPAbilityKeySuffix.Sneaking,
+            [KeywordType.DeathBlow] = SPAbilityKeySuffix.DeathBlow, [KeywordType.Flying] = SPAbilityKeySuffix.Flying,
+            [KeywordType.Bless] = SPAbilityKeySuffix.Bless, [KeywordType.Cooperation] = SPAbilityKeySuffix.Cooperation,
+            [KeywordType.CostReduction] = SPAbilityKeySuffix.CostReduction,
+        };
 
         public List<SPAbilityViewInfo> spaviList = [];
 

@@ -46,10 +46,10 @@ partial class StatePanel
         public const int FreeCostIcon = 32;
         public const int LevelUpIcon = 37;
 
-        /// <param name="baseDP">The printed DP, below which no effect can push the card's DP. It is handed in rather than read from a
-        /// panel, because the battle log builds these rows with no panel of its own.</param>
-        public StateIconData(AlimentValue effect, int baseDP)
+        /// <param name="statePanel">The panel whose card's printed DP no effect can push the DP below.</param>
+        public StateIconData(AlimentValue effect, StatePanel statePanel)
         {
+            var baseDP = statePanel.showingCsp?.BaseDP ?? 0;
             _CPN = GetCategory(effect);
             Order = GetOrder(effect);
             showIconDataList = [.. icons(ALIMENT_COLUMN_SNOW_ICONS).Where(icon => !icon.ShowsNoChange)];

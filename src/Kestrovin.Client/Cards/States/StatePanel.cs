@@ -68,7 +68,7 @@ public sealed partial class StatePanel : VOKBehaviour
             [.. showingAliment?.Values ?? [], .. side is { } owner ? dettchiageAliment(owner) : []];
 
         // The icons come first: they put the causes of an effect with an icon for each in order, which the abilities then follow.
-        var icons = ShownIcons(effects, showingCsp?.BaseDP ?? 0, showingRsp, showingSpap);
+        var icons = ShownIcons(effects, showingRsp, showingSpap);
         // A single added ability stands in the list too: the list draws the same header and panel that a template would copy in beside
         // the icons, and is only as tall as what it holds, so it scrolls only when there are many.
         if (AdditionAbilityScrollView is { } list)

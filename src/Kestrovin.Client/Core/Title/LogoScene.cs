@@ -86,4 +86,10 @@ public partial class LogoScene : SceneBase
         timeline.SeekToEnd();
         return Observable.Return(true);
     }
+
+    /// <summary>The logo's argument. The start of the game loads the logo by name, without one.</summary>
+    public class Arg : SceneProperties
+    {
+        public override string SceneName => nameof(LogoScene);
+    }
 }

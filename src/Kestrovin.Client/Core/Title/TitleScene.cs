@@ -152,8 +152,8 @@ public partial class TitleScene : SceneBase
             Streams.Until(resourceManager.DeleteAllStorageCache)
                 .ContinueWith(() =>
                 {
-                    // Nothing loaded is left over to go stale, so the new download is a first one: the game goes on after it, with
-                    // no call to start it again.
+                    // Left set, the download that follows would count as a repeat of a complete one and send the game back
+                    // to the title once more when it ends, though nothing loaded is left over to go stale.
                     gameManager.LocalSave.Value.DownloadedAssetVersion = "";
                     gameManager.LocalSave.Value.IsDownloadedAll = false;
                     gameManager.LocalSave.Save();

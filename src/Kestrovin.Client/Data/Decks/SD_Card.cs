@@ -18,19 +18,22 @@ public class SD_Card
     public string? DayTime { get; set; }
     public bool IsFavorite { get; set; }
 
-    /// <summary>An id that the card list lacks fails here, at the read, rather than as a null in whichever check reads it.</summary>
-    public CardDetail CardDetail => GetCardDetail(CardId) ?? throw new KeyNotFoundException($"Card {CardId} is not in the card list.");
-    public int OriginalCardId => CardDetail.GetOriginalID(CardId);
+    /// <summary>Null for an id that the card list does not know.</summary>
+    public CardDetail? CardDetail => GetCardDetail(CardId);
+    public int OriginalCardId => CardDetail!.OriginalID;
     public int ServerId => serverId != -1 ? serverId : serverId = Database.GetCardServerId(CardId);
-    /// <summary>Worked out from the id alone, so it needs no master table.</summary>
+    /// <summary>
+    /// Worked out from the id alone. The master tables' object lives as long as the server client, so there is no time at which
+    /// it is missing and these would give -1.
+    /// </summary>
     public int ServerParallelID => Database.GetCardParallelId(CardId);
     public int ServerPremiumID => Database.GetCardPremiumId(CardId);
     public bool IsHide => Database.GetCardParallelPremiumData(CardId)?.is_hide ?? false;
-    public bool IsQEMBonus => CardDetail.IsCollaboCard();
+    public bool IsQEMBonus => CardDetail!.IsCollaboCard();
 
     /// <summary>The card's pack is one that the filter knows.</summary>
     public bool IsReleased =>
-        packMask.CheckFlag(Data.PackFilter.GetValueOrDefault((PackId)CardDetail.CardPackID) & CardFilter.FilterBit.Mask_CardPack);
+        packMask.CheckFlag(Data.PackFilter.GetValueOrDefault((PackId)CardDetail!.CardPackID) & CardFilter.FilterBit.Mask_CardPack);
 
     static GameServerDatabase Database => GameServerDatabase.Database;
 
@@ -70,20 +73,32 @@ public class SD_Card
     /// <summary>Every card and artwork that a deck may hold, in order of id, with the copies that the server says are owned.</summary>
     public static List<SD_Card> ParseInCardList(GameServer.ResponseCardList owned)
     {
-        var cards = GameManager.Instance.CardList.GetAllCardAndParallelId()
-            .Where(id => GetCardDetail(id) is { CanUseDeck: true })
-            .Select(id => Create(id, 0))
-            .Where(card => card.ServerId != -1)
-            .DistinctBy(card => card.CardId)
-            .ToDictionary(card => card.CardId);
-        foreach (var row in owned.MyCardList)
+        List<SD_Card> cards =
+        [
+            .. GameManager.Instance.CardList.GetAllCardAndParallelId()
+                .Where(id => GetCardDetail(id) is { CanUseDeck: true })
+                .Select(id => Create(id, 0))
+                .Where(card => card.ServerId != -1),
+        ];
+        var last = new Dictionary<int, SD_Card>();
+        foreach (var card in cards)
+            last[card.CardId] = card;
+        foreach (var row in owned.MyCardList.Where(row => row.card_id != -1))
         {
-            var card = Create(row.card_id, int.Parse(row.parallel_type_id), int.Parse(row.premium_type_id), row.count);
+            var cardId = Database.GetCardId(row.card_id, Math.Max(int.Parse(row.parallel_type_id), 1),
+                Math.Max(int.Parse(row.premium_type_id), 1));
+            // A print that the master tables do not know would be an entry that no card list can show.
+            if (cardId == -1)
+                continue;
+            if (!last.TryGetValue(cardId, out var card))
+            {
+                card = Create(cardId, row.card_id, 0);
+                cards.Add(last[cardId] = card);
+            }
+            card.Num = row.count;
             card.IsFavorite = row.is_favorite;
-            if (card.CardId != -1)
-                cards[card.CardId] = card;
         }
-        return [.. cards.Values.OrderBy(card => card.CardId)];
+        return [.. cards.OrderBy(card => card.CardId)];
     }
 
     public static SD_Card ParseInDeck(JToken json) => Create((int)json["cardId"]!, (int)json["num"]!);

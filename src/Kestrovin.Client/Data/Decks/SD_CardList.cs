@@ -38,7 +38,7 @@ public class SD_CardList
     {
         var originalId = CardDetail.GetOriginalID(cardId);
         var prints = CardList.Values
-            .Where(card => card.OriginalCardId == originalId && (!isCollabo || card.CardDetail.IsCollaboCard()))
+            .Where(card => card.OriginalCardId == originalId && (!isCollabo || card.CardDetail!.IsCollaboCard()))
             .OrderBy(card => card.CardId != cardId)
             .ThenBy(card => card.CardId);
         var found = new List<SD_Card>();
@@ -74,7 +74,7 @@ public class SD_CardList
     public void AddEventCards(SD_Card card)
     {
         if (CardList.TryAdd(card.CardId, card))
-            card.Num = card.CardDetail.NumberLimit;
+            card.Num = card.CardDetail!.NumberLimit;
     }
 
     public void Save()

@@ -41,11 +41,13 @@ public partial class SD_Deck
     public bool IsError => !IsUseInGame();
 
     /// <summary>True when a deck code may <em>not</em> be issued, because the deck is incomplete.</summary>
-    public bool IsIssueDeckCode => CardNum != MaxCardCount || !CheckForce();
+    public bool IsIssueDeckCode => CardNum != DeckSize || !CheckForce();
 
     /// <summary>The deck holds a card that is barred at present.</summary>
     public bool IsDnu => CardList.Keys.Any(GameManager.Instance.LocalDeckDnu.IsDnuFromCardId);
     public bool IsQEMBonus => CardList.Values.Where(card => card.IsQEMBonus).Sum(card => card.Num) > GuestCardsForBonus;
+
+    static int DeckSize => Data.DeckInfo[E_DeckInfo.CardNumInDeck];
 
     static SD_CardList Pool => GameManager.Instance.UserData.cardData.UserCardData;
 
@@ -74,10 +76,10 @@ public partial class SD_Deck
 
     /// <summary>Lists every colour of every card.</summary>
     public void MakeDeckColors() =>
-        CardColors = [.. CardList.Values.Where(card => card.Num >= 1).SelectMany(card => card.CardDetail.Attributes).Distinct()];
+        CardColors = [.. CardList.Values.Where(card => card.Num >= 1).SelectMany(card => card.CardDetail!.Attributes).Distinct()];
 
     /// <summary>Lists the main colour of every entry.</summary>
-    public void SetColor() => CardColors = [.. CardList.Values.Select(card => card.CardDetail.MainColor).Distinct()];
+    public void SetColor() => CardColors = [.. CardList.Values.Select(card => card.CardDetail!.MainColor).Distinct()];
 
     public SD_Deck Clone()
     {
@@ -97,7 +99,7 @@ public partial class SD_Deck
         return copy;
     }
 
-    public bool IsUseInGame() => CardNum == MaxCardCount && CheckHave() && CheckForce();
+    public bool IsUseInGame() => CardNum == DeckSize && CheckHave() && CheckForce();
     public bool CheckForce() => Force1 != -1 && Force2 != -1;
 
     /// <summary>Whether there is room for one more card while editing.</summary>
@@ -109,14 +111,14 @@ public partial class SD_Deck
 
     /// <summary>The copies of a card in the deck, over all its prints.</summary>
     public int GetOrganizeNum(int cardId) =>
-        CardList.Values.Where(card => card.OriginalCardId == CardDetail.GetOriginalID(cardId)).Sum(card => card.Num);
+        CardList.Values.Where(card => CardDetail.GetOriginalID(card.CardId) == CardDetail.GetOriginalID(cardId)).Sum(card => card.Num);
 
     /// <summary>A print that the deck doesn't hold yet passes; the editor checks the limit over all prints itself.</summary>
     public bool IsAddCard(int cardId) =>
-        CheckMaxNum() && (!CardList.TryGetValue(cardId, out var card) || GetOrganizeNum(cardId) < card.CardDetail.NumberLimit);
+        CheckMaxNum() && (!CardList.TryGetValue(cardId, out var card) || GetOrganizeNum(cardId) < card.CardDetail!.NumberLimit);
 
     /// <summary>1 for too few cards, 2 for too many, 0 for a missing force, 3 for a complete deck.</summary>
-    public int CheckStates() => CardNum < MaxCardCount ? 1 : CardNum > MaxCardCount ? 2 : CheckForce() ? 3 : 0;
+    public int CheckStates() => CardNum < DeckSize ? 1 : CardNum > DeckSize ? 2 : CheckForce() ? 3 : 0;
 
     /// <summary>Whether both decks play the same; names and looks don't count.</summary>
     public bool Equal(SD_Deck other) =>

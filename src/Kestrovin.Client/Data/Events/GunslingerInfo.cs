@@ -42,9 +42,8 @@ public class GunslingerWinStreakResetInfo
     {
         if (!flag || ResetList.FirstOrDefault(reset => reset.IsDaysLeft(days)) is not { } next)
             return;
-        // A universal time is marked as such, since unmarked it would be read as the player's own.
         var time = LocalizeUtility.IsGlobal
-            ? next.NoticeAt.ToUniversalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture) + " (UTC)"
+            ? next.NoticeAt.ToUniversalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture)
             : next.NoticeAt.ToString("yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
         var text = MessageManager.Instance.GetFormatText("GunslingerMode_WinStreakResetNotice", time);
         ResidentScene.gameNotificationsManager.GameNotification(text);

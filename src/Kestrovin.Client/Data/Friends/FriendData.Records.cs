@@ -46,8 +46,6 @@ partial class FriendData
         public readonly ReactiveProperty<bool> IsTargetLeave = new(false);
         public readonly ReactiveProperty<bool> IsTargetReady = new(false);
 
-        /// <summary>The opponent is in the room: always for a guest, for a host once the invited friend has accepted or got ready.</summary>
-        public readonly ReactiveProperty<bool> IsTargetJoined = new(false);
         public readonly ReactiveProperty<bool> IsActiveAiAdvice = new(false);
         public readonly ReactiveProperty<int> TimeLimit = new(0);
 
@@ -59,7 +57,6 @@ partial class FriendData
             TimeLimit.Value = timeLimit;
             IsTargetLeave.Value = false;
             IsTargetReady.Value = false;
-            IsTargetJoined.Value = !isServer;
             IsServer = isServer;
             NumWin = NumLose = 0;
         }
@@ -94,14 +91,12 @@ partial class FriendData
 
             // Last, because setting up the opponent starts a new series.
             (NumWin, NumLose) = (saved.NumWin, saved.NumLose);
-            IsTargetJoined.Value = true;
             return true;
         }
 
         public void BattleFinished(ResultScene.ResultType resultType)
         {
             IsTargetReady.Value = false;
-            IsTargetJoined.Value = true;
             NumWin += resultType == ResultScene.ResultType.Win ? 1 : 0;
             NumLose += resultType == ResultScene.ResultType.Lose ? 1 : 0;
         }

@@ -2,11 +2,19 @@ namespace VOK;
 
 partial class GameServerDatabase
 {
-    public class GachaTicketData : ResourceDataBase;
+    public class GachaTicketData : ResourceDataBase
+    {
+        public string icon = "";
+
+        public override string ResourceName => icon;
+    }
 
     public class SynchroExpTicket : ResourceDataBase
     {
+        public string icon = "";
         public int add_exp_ratio;
+
+        public override string ResourceName => icon;
     }
 
     public class EventCoin : ResourceDataBase
@@ -18,16 +26,18 @@ partial class GameServerDatabase
 
     public class Bgm : ResourceDataBase
     {
-        public string title_text_id = "", singer_text_id = "";
+        public string title_text_id = "", singer_text_id = "", icon = "";
 
         public string title => GetLocalizeText(title_text_id);
         public string singer => singer_text_id == "" ? "" : GetLocalizeText(singer_text_id);
+        public override string ResourceName => icon;
     }
 
     public class StaminaData : ResourceDataBase
     {
         public int start_quantity, max, action_max, time_recovery_quantity, buy_recovery_cost_jewel, jewel_recovery_quantity;
         public bool can_time_recovery;
+        public string icon = "";
 
         public override string ResourceName => icon == "" ? "cmn_image_questkey" : icon;
         public string OffIconPath => Path.Replace(".png", "_off.png");
@@ -41,7 +51,9 @@ partial class GameServerDatabase
     {
         public string stamina_id = "";
         public int recover_num, max;
+        public string icon = "";
 
+        public override string ResourceName => icon;
         public StaminaData? StaminaData => Find<StaminaData>(stamina_id);
     }
 

@@ -35,6 +35,9 @@ partial class GameServerDatabase
 
     public class BuddyCostumeTickets : ResourceDataBase
     {
+        public string icon = "";
+
+        public override string ResourceName => icon;
         public override string Name => GetLocalizeText(Group?.skin_code_text_id);
         public BuddyCostumeGroup? Group => Find<BuddyCostumeGroup>(row => row.buddy_ai_costume_ticket_id == id);
     }
@@ -53,6 +56,9 @@ partial class GameServerDatabase
 
     public class BuddyAiVoiceTicket : ResourceDataBase
     {
+        public string icon = "";
+
+        public override string ResourceName => icon;
         public BuddyAiVoiceGroup? Group => Find<BuddyAiVoiceGroup>(row => row.buddy_ai_voice_ticket_id == id);
     }
 
@@ -70,5 +76,10 @@ partial class GameServerDatabase
         public SupportGears? SupportGears => Find<SupportGears>(support_gear_id);
     }
 
-    public class SupportGears : ResourceDataBase;
+    public class SupportGears : ResourceDataBase
+    {
+        public string icon = "";
+
+        public override string ResourceName => icon;
+    }
 }

@@ -39,12 +39,14 @@ partial class GameServerDatabase
     /// <summary>A row of something that the player can hold, and that has an icon.</summary>
     public abstract class ResourceDataBase : DataBase
     {
-        // Nearly every such row names its icon in a field of its own, so that field sits here; an event coin's icon is its id.
-        public string name = "", name_text_id = "", icon = "";
+        public string name = "", name_text_id = "";
 
         [JsonIgnore]
         public virtual string Name => name_text_id == "" ? name : GetLocalizeText(name_text_id);
-        public virtual string ResourceName => icon;
+
+        /// <summary>The name of the icon's picture.</summary>
+        [JsonIgnore]
+        public abstract string ResourceName { get; }
 
         [JsonIgnore]
         public virtual string Path

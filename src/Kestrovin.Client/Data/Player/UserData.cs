@@ -11,8 +11,8 @@ public partial class UserData
         44000, 47000, 50000, 53500, 57000, 60500, 64000, 68000, 72000, 76000, 80000, 85000, 85000,
     ];
 
-    /// <summary>Empty, not null, until the server names it, so that a screen can show it at any time.</summary>
-    public string DisplayID { get; set; } = "";
+    /// <summary>The player's public id; null until the server names it.</summary>
+    public string? DisplayID { get; set; }
     public string PlayerName { get; set; } = "DefaultName";
     public string PlayerTitleID { get; set; } = "0";
 

@@ -11,7 +11,6 @@ public static class LocalizeURL
         ["公式HP"] = InBoth("home"),
         ["Contact"] = InBoth("contact"),
         ["Facebook"] = InEnglish("community"),
-        ["Community"] = InBoth("community"),
         ["Twitter"] = InBoth("updates"),
         ["Youtube"] = InBoth("videos"),
         ["Terms"] = InBoth("terms"),
@@ -28,7 +27,12 @@ public static class LocalizeURL
     /// <summary>The address of a page in the current language, or an empty text when it has none.</summary>
     public static string GetLocalizeURL(string name)
     {
-        var path = Region.IsEnglish ? UrlList[name].English : UrlList[name].Japanese;
+        var path = Region.CurrentLanguage switch
+        {
+            Language.Japanese => UrlList[name].Japanese,
+            Language.English => UrlList[name].English,
+            _ => "",
+        };
         return path == "" ? "" : GameManager.Instance.SiteURL(path);
     }
 

@@ -46,6 +46,7 @@ public static class Region
     static string LoadDefaultLanguage()
     {
         var path = Device.StreamingAssetsFolder + "/region.txt";
+        // The shipped files lie in a folder of the installation on every desktop, so the file is read as one, at once.
         try
         {
             var text = File.ReadAllText(path).Trim();

@@ -99,7 +99,7 @@ public sealed partial class ShopCardScene : VOKBehaviour
             if (eyeCloseParam >= 99.9999f)
                 (eyeCloseParam, isEyeClose) = (100, false);
         }
-        else
+        if (!isEyeClose)
         {
             eyeCloseParam /= 2;
             if (eyeCloseParam <= 0.0001f)

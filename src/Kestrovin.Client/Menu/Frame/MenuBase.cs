@@ -96,7 +96,7 @@ public partial class MenuBase : VOKBehaviour
     }
 
     /// <summary>Unlocks the menu after a once-only button has led to a popup instead of another screen.</summary>
-    public void recoveryMenu()
+    public virtual void recoveryMenu()
     {
         setupButtonOnceOnly();
         menuManager.ActivateButtonOnceOnlys();

@@ -11,7 +11,11 @@ public partial class PresentPopupPremiumCard : PopupComponent
 
     public override void OnClickClose() => CloseThen(((Param)PopupParam).closeAct);
 
-    protected override void Setup() => UpdateCard(((Param)PopupParam).CardId);
+    protected override void Setup()
+    {
+        base.Setup();
+        UpdateCard(((Param)PopupParam).CardId);
+    }
 
     /// <summary>Shows the card once the card list has loaded.</summary>
     public void UpdateCard(int cardId) => gameManager.IsLoadCompletedCardList.Take(1).SelectMany(_ =>

@@ -115,7 +115,7 @@ partial class GameServer
     /// Keeps the refusal's messages for the dialog. A failed attempt is only a warning: it may be tried again, or be a status that the
     /// screen explains; the dialog for a failure that nothing explains logs the error (<see cref="onConnectFaild"/>).
     /// </summary>
-    void readRefusal(WebRequestExceptionBase refusal, bool crypto)
+    void readRefusal(WebRequestExceptionBase refusal, bool crypto, bool asError = false)
     {
         var request = refusal.Request;
         var response = new ResponseParam();
@@ -129,7 +129,8 @@ partial class GameServer
             // Whatever stands between us and the server may answer with a page of its own; the status still tells what happened.
         }
         refusal.Account = $"[{nameof(GameServer)}] {request.Error} {WithoutQuery(request.Url)} {WithoutSecrets(response.jsonText)}";
-        Log.Warning(refusal.Account);
+        if (asError) Log.Error(refusal.Account);
+        else Log.Warning(refusal.Account);
         if (response.jsonText != "" && response.row["response_status_code"] is { } code)
         {
             Log.Info($"[{nameof(GameServer)}] response_status_code: {code}");

@@ -87,6 +87,7 @@ partial class GameServer
     /// <param name="allFlag">The answer lists every deck, and the playmats too.</param>
     static void updateDeckData(ResponseParam response, bool allFlag)
     {
+        // Saving a deck and dismantling tick the save indicator as well, before they ask.
         tickSaveIndicator();
         var cardData = userData.cardData;
         if (response.GetData<ResponseDeckData>() is { } decks) cardData.SetupUserDeckData(decks, allFlag);
@@ -108,7 +109,7 @@ partial class GameServer
     /// <summary>The first partner of the list becomes the active one.</summary>
     static void updateBuddy(ResponseBuddy? partners)
     {
-        // An empty list names no partner, so the active one stays.
+        // An empty list names no partner: there is no first one to take, so the active one stays.
         if (partners?.BuddyAiList is [var first, ..]) userData.buddyData.SetBuddyData(first);
     }
 
@@ -132,17 +133,19 @@ partial class GameServer
     }
 
     // An opponent or event that the answer lacks is closed.
-    static void updateOfficialAiData(ResponseParam response, ResponseBattleHomeData hub)
+    static void updateOfficialAiData(ResponseParam response)
     {
         var official = userData.officialAiData;
-        official.SetupOfficialAiData(hub.OfficialAi);
+        official.SetupOfficialAiData(response.GetData<ResponseOfficialAi>());
         userData.emperorAiData.SetupEmperorAiData(response.GetData<ResponseEmperorAi>());
-        if (hub.OfficialAiWinRewardList is { } wins) official.SetupWinRewardList(withBonusBoxLast(wins.OfficialAiWinRewardList));
-        if (hub.OfficialAiBattleRewardList is { } battles) official.SetupBattleRewardList(battles.OfficialAiBattleRewardList);
-        if (hub.RankReachRewardList is { } ranks) official.SetupRankReachRewardList(ranks.RankReachRewardList);
-        if (hub.OfficialAiDeck is { } deck) official.SetupDeckData(deck.ToDeck());
-        userData.EventMatchInfo.Setup(hub.EventMatchList);
-        userData.GunslingerInfo.Setup(hub.GunslingerList);
+        if (response.GetData<ResponseOfficialAiWinRewardList>() is { } wins)
+            official.SetupWinRewardList(withBonusBoxLast(wins.OfficialAiWinRewardList));
+        if (response.GetData<ResponseOfficialAiBattleRewardList>() is { } battles)
+            official.SetupBattleRewardList(battles.OfficialAiBattleRewardList);
+        if (response.GetData<ResponseRankReachRewardList>() is { } ranks) official.SetupRankReachRewardList(ranks.RankReachRewardList);
+        if (response.GetData<ResponseOfficialAiDeck>() is { } deck) official.SetupDeckData(deck.ToDeck());
+        userData.EventMatchInfo.Setup(response.GetData<ResponseEventMatchList>());
+        userData.GunslingerInfo.Setup(response.GetData<ResponseGunslingerList>());
     }
 
     static List<OfficialAiWinReward> withBonusBoxLast(List<OfficialAiWinReward> rewards)

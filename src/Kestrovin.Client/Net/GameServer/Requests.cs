@@ -40,7 +40,7 @@ partial class GameServer
         public override bool CanRead => false;
 
         public override void WriteJson(JsonWriter writer, bool value, JsonSerializer serializer) =>
-            writer.WriteValue(value ? "true" : "false");
+            writer.WriteValue(text(value));
 
         public override bool ReadJson(JsonReader reader, Type type, bool existing, bool hasExisting, JsonSerializer serializer) =>
             throw new NotSupportedException();
@@ -57,12 +57,16 @@ partial class GameServer
         data.param_version ??= userFile.ParamVersion;
         data.region_id ??= Region.GetRegionIdForServer();
         data.language_id ??= Region.GetLanguageIdForServer();
-        // A request made while logged out is sent after the login that its sending starts, so it takes the token that login brought.
+        // A request made while logged out is sent after the login that its sending starts. Sent with the token it had when made,
+        // none, the server would refuse it, so it takes the token that login brought; a token held when it was made stays.
         if (data is RequestParamUser user) user.access_token ??= AccessToken;
         return data;
     }
 
     public static string getOS() => "android";
+
+    /// <summary>A yes or no as a member that is declared as text carries it.</summary>
+    static string text(bool value) => value ? "true" : "false";
 
     static string Joined<T>(IEnumerable<T>? values) =>
         string.Join(",", (values ?? []).Select(value => FormattableString.Invariant($"{value}")));

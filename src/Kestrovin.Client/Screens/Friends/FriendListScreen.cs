@@ -29,7 +29,10 @@ public abstract partial class FriendListScreen : MenuBase
         sortTypeText.Text = messageManager.GetText(sortType.ToString());
     }
 
-    /// <summary>Redraws the rows whenever a friend comes, goes or starts a battle, and reloads them when one is made or lost.</summary>
+    /// <summary>
+    /// Redraws the rows whenever a friend comes, goes or starts a battle, and reloads them when one is made or lost: without that the
+    /// count and the list would go on showing the friends as they were before a friendship accepted here or by the other player.
+    /// </summary>
     protected void WatchPresence()
     {
         var friends = gameManager.FriendData;

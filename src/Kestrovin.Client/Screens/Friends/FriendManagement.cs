@@ -9,13 +9,16 @@ public partial class FriendManagement : FriendListScreen
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.FriendMenu);
 
+    // The help's template is built as a paged help, as every screen's is, and its close button closes it.
     public override void OnClickHelpButton() => FriendHelp.Show(FriendHelp.Management);
 
-    public void OnClickSearchButton() => openPopupSearchWindow(Node, "");
+    public void OnClickSearchButton(string defaultId) => openPopupSearchWindow(Node, defaultId);
 
     public void OnClickOptionButton() => openPopupOption(Node);
 
-    public void ChangeTab(int tab) => ShowTab(tab, isForce: false);
+    public void ChangeTab(int tab) => ChangeTab(tab, isForce: false);
+
+    public void ChangeTab(int tab, bool isForce) => ShowTab(tab, isForce);
 
     public void onClickFriendCell(FriendCellDto row)
     {
@@ -44,7 +47,7 @@ public partial class FriendManagement : FriendListScreen
         gameManager.FriendData.UpdateFriendRequestList().Subscribe(requests =>
         {
             badge.Count = requests.Count;
-            ShowTab((int)TabType.FriendList, isForce: false);
+            ChangeTab((int)TabType.FriendList, isForce: false);
             WatchPresence();
         }, error =>
         {
@@ -55,7 +58,7 @@ public partial class FriendManagement : FriendListScreen
             OnClickHelpButton();
     }
 
-    void Refresh() => ShowTab(selectedTab, isForce: true);
+    void Refresh() => ChangeTab(selectedTab, isForce: true);
 
     protected override void OnClickFriendRow(FriendCellDto row) => onClickFriendCell(row);
 

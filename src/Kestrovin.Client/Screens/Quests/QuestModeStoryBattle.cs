@@ -79,7 +79,7 @@ public partial class QuestModeStoryBattle : StoryBattle
     protected override void GetDeckConfirmText(out string text, out string caution)
     {
         text = messageManager.GetFormatText("Popup_QuestMode_DeckConfirm", titleText, "STAGE:" + StageData.StageInfo.StageName("{0:00}"));
-        caution = StaminaBattleMenuBase.CautionText(Stamina.Name, 1);
+        caution = messageManager.GetFormatText("Popup_QuestMode_Caution", Stamina.Name, "1");
     }
 
     /// <summary>A story battle of a quest costs one key, whatever the stage says.</summary>
@@ -89,9 +89,8 @@ public partial class QuestModeStoryBattle : StoryBattle
         if (Keys < 1)
         {
             var name = Stamina.Name;
-            // The story battle screen's own recovery also gives back its start and deck buttons.
             popupSystem.OpenButton1(messageManager.GetFormatText("QuestMode_NotEnoughStamina" + (name.Length >= 16 ? "_Long" : ""), name,
-                Stamina.time_recovery_quantity), CommonText.Close).Subscribe(_ => Recover()).AddTo(this);
+                Stamina.time_recovery_quantity), CommonText.Close).Subscribe(_ => recoveryMenu()).AddTo(this);
             return;
         }
         GetDeckConfirmText(out var text, out var caution);

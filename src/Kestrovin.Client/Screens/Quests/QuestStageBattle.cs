@@ -228,10 +228,10 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         gameServer.QuestBattle(param.stageData, deckNumber, isAutoBattle);
 
     protected override void startBattle(
-        GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, bool isUseEnemyBgm)
+        GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, int sleeve, bool isUseEnemyBgm)
     {
         param.stageData.SetPlayFlag();
-        base.startBattle(response, data, isAutoBattle, isActiveAdvice, StageInfo.is_play_enemy_ai_bgm);
+        base.startBattle(response, data, isAutoBattle, isActiveAdvice, sleeve, StageInfo.is_play_enemy_ai_bgm);
     }
 
     protected override void toRoundBattle(int numUse, bool isCheck)

@@ -62,7 +62,8 @@ public partial class BgmSetting : VOKBehaviour
         else
         {
             vizazedBgm.Line.Color = OtherLine;
-            // The head's own picture for a piece that is no partner's theme is the music symbol, as its cell shows.
+            // Our layout's head has no picture of its own to leave in place: a piece that is no partner's theme shows the music symbol,
+            // as its cell does.
             vizazedBgm.Icon.Sprite = Icon.Music.Sprite;
         }
         vizazedBgm.Name.Text = $"{Row(id)?.title} {Row(id)?.singer}";

@@ -78,8 +78,7 @@ public partial class PopupConsent : PopupComponent
     protected override void Setup()
     {
         var (param, texts) = ((Param)PopupParam, messageManager);
-        // A caption of its own: the advertising tab's word would title the whole popup after one of its two purposes.
-        caption.Text = texts.GetText("Consent_Title");
+        caption.Text = texts.GetText("Common0047");
         (AcceptAllText.Text, RejectAllText.Text, AcceptSelectedText.Text) =
             (texts.GetText("Common0053"), texts.GetText("Common0051"), texts.GetText("Common0052"));
         foreach (var (name, key) in ItemTexts)
@@ -105,7 +104,8 @@ public partial class PopupConsent : PopupComponent
             consent.Check?.IsOn = false;
     }
 
-    // The page goes in once the popup stands still, so that it covers the frame where the frame really is.
+    // The page goes in once the popup stands still, so that it covers the frame where the frame really is; our web view fills its
+    // own node, so it needs no margins worked out from the screen.
     protected override void OnFrame()
     {
         base.OnFrame();

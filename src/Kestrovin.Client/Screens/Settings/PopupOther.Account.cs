@@ -48,7 +48,7 @@ partial class PopupOther
 
     static void checkAccountLink(bool isReady) =>
         popupSystem.OpenButtonLR(messageManager.GetFormatText(isReady ? "OptionAccountRemoveCheck" : "OptionAccountLinkCheck", linkedName),
-                CommonMessage.GetText(CommonText.Cancel), CommonMessage.GetText(isReady ? "Unlink" : "Link"), destructive: isReady)
+                CommonMessage.GetText(CommonText.Cancel), CommonMessage.GetText(isReady ? "Unlink" : "Link"))
             .Subscribe(isDecided =>
             {
                 if (!isDecided)

@@ -25,7 +25,7 @@ partial class PopupOther
         popup.title = header.Find("Txt")!.Get<Label>()!;
         return Kit.Popup(popup,
             header,
-            Kit.Button("Setting", "Other_Setting", popup.OnClickSetting, Icon.Settings, Skin.Accent).Sized(528, 80),
+            Kit.Button("Setting", "Other_Setting", popup.OnClickSetting, Icon.Settings).Sized(528, 80),
             grid,
             Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }

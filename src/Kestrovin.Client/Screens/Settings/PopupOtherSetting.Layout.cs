@@ -6,12 +6,14 @@ partial class PopupOtherSetting
     static Node Build()
     {
         var popup = new PopupOtherSetting();
-        return Kit.Popup(popup,
+        var frame = Kit.Popup(popup,
             Kit.Header("Other_Setting", Icon.Settings),
             Kit.Tabs("Tabs",
                 popup.battleOptionButton = Kit.Tab("Btn_Options", "Options_Tab", popup.OnClickBattleOption, Icon.Sliders),
                 popup.battleBgmButton = Kit.Tab("Btn_Bgm", "Options_BgmTab", popup.OnClickBattleBgm, Icon.Music)).Sized(528, 64),
             Kit.Box("Pages", 528, 700, popup.options = Settings.Build("Options").Node, popup.music = BgmSetting.Build("Bgm").Hidden().Node),
             Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
+        popup.scrollRect = popup.options.Find("Scroll View")!.Get<ScrollArea>();
+        return frame;
     }
 }

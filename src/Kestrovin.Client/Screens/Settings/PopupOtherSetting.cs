@@ -1,13 +1,13 @@
 namespace VOK;
 
 /// <summary>
-/// The frame around the options and the battle music. Each page scrolls on its own and none starts moving by itself, so the frame keeps
-/// no scroll of its own to pin at the top when it opens.
+/// The frame around the options and the battle music. Our pages scroll on their own, so the frame's scroll is the options page's.
 /// </summary>
 public partial class PopupOtherSetting : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Other/PopupSetting";
 
+    ScrollArea scrollRect = null!;
     Button battleOptionButton = null!, battleBgmButton = null!;
     Node options = null!, music = null!;
     bool isLeaving;
@@ -23,7 +23,18 @@ public partial class PopupOtherSetting : PopupComponent
         isLeaving = true;
     }
 
-    protected override void Setup() => OnClickBattleOption();
+    /// <summary>A scroll that starts moving up as the frame opens is stopped once and put back at the top.</summary>
+    protected override void Setup()
+    {
+        base.Setup();
+        OnClickBattleOption();
+        // Our scroll area is placed by a share of its scroll, 1 at the top, rather than by the content's offset.
+        Streams.EveryFrame().Where(_ => scrollRect.Velocity.Y > 0).Take(1).Subscribe(_ =>
+        {
+            scrollRect.StopMovement();
+            scrollRect.VerticalPosition = 1;
+        }).AddTo(this);
+    }
 
     void CloseNext() => (((Param)PopupParam).CloseAction ?? PopupOther.ReturnOpen)();
 

@@ -19,6 +19,7 @@ public partial class PopupWindowPerformance : PopupComponent
         popupSystem.Open(new Param
         {
             AnimType = PopupSystem.AnimationType.Scaling,
+            // The warning has closed itself by the time it answers, so the answer only keeps the tick and goes on.
             ButtonAction = ticked =>
             {
                 if (ticked)

@@ -6,8 +6,7 @@ public partial class Settings
 
     /// <summary>
     /// A page that fills its parent. An early tutorial battle gets a limited one, and no battle can change its backdrop. Outside
-    /// Japanese the clock row is there too; our rows carry their texts in both languages and the scroll fits its content, so no
-    /// label or content size changes with the language.
+    /// Japanese the clock row is there too; the scroll fits its content, which so takes no fixed height for it.
     /// </summary>
     public static Settings Build(string name)
     {
@@ -22,15 +21,18 @@ public partial class Settings
             .. limited ? (Node?[])[] : page.PerformanceRows(),
             .. page.SpeedyRows(),
             .. limited ? (Node?[])[] : page.DetailRows(),
-            // Only the clock's row differs outside Japanese: the card voice's row and the tempo and detail labels take their keys and
-            // places from the rows themselves in both languages.
             !LocalizeUtility.IsGlobal ? null
                 : page.ChoiceRow("Clock", ["Local", "Utc"], index => battle.StatusBarClockUTC.Value = index > 0,
                     out page.statusBarClockSetting),
             page.resetButton.Sized(320, RowHeight).Node,
         ];
         page.initSpeedyModeSetting();
-        return page.On(name, Kit.Scroll("Scroll View", rows).Fill()).Fill();
+        var built = page.On(name, Kit.Scroll("Scroll View", rows).Fill()).Fill();
+        // Outside Japanese. Our rows stand straight under the scroll's content, each with its caption as "Txt".
+        LocalizeUtility.SetStyledText(page.Node, "Scroll View/Viewport/Content/CardVoice/Txt", "Option0114");
+        LocalizeUtility.ChangeTextLayout(page.Node, "Scroll View/Viewport/Content/Tempo/Txt", posX: -199, width: 165);
+        LocalizeUtility.ChangeTextLayout(page.Node, "Scroll View/Viewport/Content/Details/Txt", posX: 36, width: 250);
+        return built;
     }
 
     Node?[] PerformanceRows()

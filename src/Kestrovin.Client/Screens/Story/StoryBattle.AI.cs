@@ -4,7 +4,8 @@ partial class StoryBattle
 {
     /// <summary>
     /// A character as the story draws it, outside the story scene: the flat figure with a face, a mouth that moves while it speaks, and a
-    /// speech bubble above it. A character who has no story figure shows its whole-body picture.
+    /// speech bubble above it. A character who has no story figure shows its whole-body picture. The figure takes the place of a
+    /// model, its camera and the picture that the camera renders into.
     /// </summary>
     public sealed class AI : VOKBehaviour
     {

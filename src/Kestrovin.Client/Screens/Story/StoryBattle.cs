@@ -30,22 +30,23 @@ public partial class StoryBattle : BattleMenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(mode == Mode.Quest ? MenuType.QuestStageSelect : MenuType.Story);
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        initialCameraPos = [.. ais.Select(view => view.Node.LocalPosition)];
+        foreach (var view in ais)
+            view.SpeechBubbleVisible = false;
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
         Scenes.Find<BackBand>()?.SetColor(param?.PlayerAi);
+        adjustCameraPosition();
         var name = Opponent.Name;
         battleTitle.Text = messageManager.GetFormatText("StoryBattle_Window_Title", name);
         opponentDeckTitle.Text = messageManager.GetFormatText("StoryBattle_Opponent_Deck_Title", name);
         NoAdvice.Active = param is { IsAiAdviceActive: false };
-        if (LocalizeUtility.IsGlobal)
-        {
-            opponentDeckTitle.Text = messageManager.GetText("Common0125");
-            NoAdvice.FindByName("Txt")!.Get<Label>().Text = messageManager.GetText("Common0133");
-            // The start button's title is one line in both languages already.
-        }
-        initialCameraPos = [.. ais.Select(view => view.Node.LocalPosition)];
-        adjustCameraPosition();
         if (storyData is { IsEvent: true } && TryGetWindowImagePath(out var windowImage))
             LoadAsset<Sprite>(windowImage).Subscribe(sprite =>
             {
@@ -56,6 +57,12 @@ public partial class StoryBattle : BattleMenuBase
         var save = gameManager.LocalSave;
         save.Value.StorySaveData.BeforeSelectAIID = "";
         save.Save();
+        if (LocalizeUtility.IsGlobal)
+        {
+            opponentDeckTitle.Text = messageManager.GetText("Common0125");
+            NoAdvice.FindByName("Txt")!.Get<Label>().Text = messageManager.GetText("Common0133");
+            // The start button's title is one line in both languages already.
+        }
     }
 
     protected override void OnDestroy()
@@ -65,9 +72,9 @@ public partial class StoryBattle : BattleMenuBase
         base.OnDestroy();
     }
 
-    public override void UpdateDeckName()
+    protected override void updateDeckName()
     {
-        base.UpdateDeckName();
+        base.updateDeckName();
         startButton.Interactable = canStart;
         if (!canStart)
             return;
@@ -77,7 +84,7 @@ public partial class StoryBattle : BattleMenuBase
     }
 
     public override void OnClickShowDeck() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(getOpponentDeck())
-        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, aiDeck!).Subscribe(_ => Recover()), RxUtils.LogUnlessServerFailure)
+        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, aiDeck!).Subscribe(_ => recoveryMenu()), RxUtils.LogUnlessServerFailure)
         .AddTo(this);
 
     protected override void GetDeckConfirmText(out string text, out string caution) => (text, caution) = ("", "");
@@ -89,7 +96,8 @@ public partial class StoryBattle : BattleMenuBase
                 StartBattle(false, !NoAdvice.Active);
             else
             {
-                Recover();
+                setButtonsEnabled(true);
+                recoveryMenu();
             }
         }).AddTo(this);
 
@@ -116,11 +124,11 @@ public partial class StoryBattle : BattleMenuBase
 
     /// <summary>The battle comes in out of the white into which this screen went.</summary>
     protected override void startBattle(
-        GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, bool isUseEnemyBgm)
+        GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, int sleeve, bool isUseEnemyBgm)
     {
         Scenes.Loaded.Where(scene => scene.Name == nameof(BattleScene)).Take(1)
             .Subscribe(_ => FadeManager.Instance.FadeIn(current: true).Subscribe());
-        base.startBattle(response, data, isAutoBattle, isActiveAdvice, isUseEnemyBgm);
+        base.startBattle(response, data, isAutoBattle, isActiveAdvice, sleeve, isUseEnemyBgm);
     }
 
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle) =>
@@ -137,7 +145,7 @@ public partial class StoryBattle : BattleMenuBase
         }
     }
 
-    protected override void Recover()
+    public override void recoveryMenu()
     {
         setButtonsEnabled(true);
         menuManager.SetEnableCommonMenuButton(true);
@@ -171,7 +179,6 @@ public partial class StoryBattle : BattleMenuBase
         });
     }
 
-    /// <summary>Both characters, and then their words before the battle, each in its own voice.</summary>
     /// <summary>An event episode's own backdrop for the two figures.</summary>
     protected virtual bool TryGetWindowImagePath(out string path)
     {
@@ -180,6 +187,8 @@ public partial class StoryBattle : BattleMenuBase
     }
 
     /// <summary>Raises or lowers each figure by the offset its character has on the menus, from where the layout put it.</summary>
+    // The figures are flat pictures placed on the screen, so the fixed place of a model camera for an "Exenemy" opponent has no
+    // counterpart here: that opponent is placed as any other.
     void adjustCameraPosition()
     {
         AIData[] sides = [param?.PlayerAi ?? gameManager.UserData.buddyData.aiData, Opponent];
@@ -190,6 +199,10 @@ public partial class StoryBattle : BattleMenuBase
         }
     }
 
+    /// <summary>
+    /// Both characters, and then their words before the battle, each in its own voice. Outside the story scene the partners have no
+    /// voice script to play, so the two lines are the text tables' and the voice sheet's for this opponent.
+    /// </summary>
     void loadAIs()
     {
         var (player, opponent) = (param?.PlayerAi ?? gameManager.UserData.buddyData.aiData, Opponent);

@@ -34,10 +34,15 @@ public partial class StoryTop : MenuBase
 
     public void OnClickTutorialBattleButton() => menuManager.changeMenu(MenuType.TutorialBattle);
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
+        base.OnCreate();
         // The screen shows once the story lists are there.
         safeArea.Active = false;
+    }
+
+    protected override void OnStart()
+    {
         IsAutoButtonsActive = false;
         buddyDataList = gameManager.UserData.buddyList;
         menuManager.SceneOutBanner();
@@ -158,7 +163,8 @@ public partial class StoryTop : MenuBase
     }
 
     /// <summary>An episode whose story was read but whose battle was not won: from the start, or straight to the battle.</summary>
-    public static void OpenUnfinishedBattle(Episode episode, Action fromTheStart)
+    /// <param name="beforeBattle">Runs when the battle is chosen, before its screen opens.</param>
+    public static void OpenUnfinishedBattle(Episode episode, Action fromTheStart, Action? beforeBattle = null)
     {
         var messages = MessageManager.Instance;
         PopupSystem.Instance.OpenButtonLR(messages.GetText("Popup_Story_IsReadedAndUnfinishBattle"),
@@ -166,7 +172,10 @@ public partial class StoryTop : MenuBase
             .Subscribe(battle =>
             {
                 if (battle)
+                {
+                    beforeBattle?.Invoke();
                     BaseMenuScene.CreateScene(MenuType.StoryBattle, true, Color.Black, StoryBattle.GetStoryBattleParam(episode));
+                }
                 else
                     fromTheStart();
             });
@@ -178,6 +187,8 @@ public partial class StoryTop : MenuBase
         Story.ReleaseSelectingStoryData();
         // The tutorial scene gives the player's own partner back by the selected episode, so the prologue is selected while it plays.
         Story.SetSelectingStoryData(prologue);
+        // The tutorial scene goes back to the story menu itself as it ends, so it is not made through ChangeScene, whose ending
+        // would open the menu a second time.
         SceneFactory.CreateScene(new TutorialScene.Arg { fromStory = true }).Subscribe(_ => { }, Log.Error);
     }
 

@@ -96,10 +96,12 @@ partial class TutorialScene
         PauseFor(gameServer.SaveTutorialData());
     }
 
-    /// <summary>After the questions the partners are listed by sync value, and the chosen one leads the battles.</summary>
+    /// <summary>
+    /// After the questions the partners are listed by sync value, and the chosen one leads the battles. The step does not pause the
+    /// scenario: its row stands the scenario still until the step resumes it.
+    /// </summary>
     public void BuddySelect(ScenarioCommand command)
     {
-        launcher.Pause();
         SetupSyncValue(syncValues, progress.answers, psychologies);
         resourceManager.CancelPreloadBundles()
             .Do(_ => ShowStory(false))

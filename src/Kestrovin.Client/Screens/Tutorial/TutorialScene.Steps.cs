@@ -8,10 +8,12 @@ partial class TutorialScene
 {
     public void GetGear(ScenarioCommand command) => PauseFor(Gear.Get());
 
-    /// <summary>The ten free packs, opened over the scenario; the server notes that they were given.</summary>
+    /// <summary>
+    /// The ten free packs, opened over the scenario; the server notes that they were given. The step does not pause the scenario: its
+    /// row stands the scenario still until the step resumes it.
+    /// </summary>
     public void Lottery(ScenarioCommand command)
     {
-        launcher.Pause();
         FadeManager.Instance.ForceFadeOut().Subscribe();
         SceneFactory.CreateScene(new GasyaScene.Arg { NumPack = 10, IsTutorial = true, LoadSceneMode = LoadSceneMode.Additive },
                 isFadeOut: false)
@@ -66,9 +68,9 @@ partial class TutorialScene
             .Subscribe(_ => launcher.Resume(), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
+    /// <summary>The name, asked once and for good; like the packs, the step leaves its row to stand the scenario still.</summary>
     public void InputName(ScenarioCommand command)
     {
-        launcher.Pause();
         PopupNameInput.Open(new PopupNameInput.Param { OnDecide = _ => AfterName() }).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure)
             .AddTo(this);
     }

@@ -342,7 +342,8 @@ public abstract class ScenarioCustomCommandManager : VOKBehaviour
         OnClear();
     }
 
-    protected virtual void OnBootInit(ScenarioEngine booting) => booting.CustomCommandFactories.Add(CreateCustomCommand);
+    /// <summary>Installs the component's factory in the engine that boots.</summary>
+    protected abstract void OnBootInit(ScenarioEngine booting);
 
     protected virtual void OnClear() { }
 

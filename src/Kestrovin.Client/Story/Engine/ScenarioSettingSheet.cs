@@ -69,7 +69,7 @@ public sealed class CharaPropSettingData : ScenarioSettingRow
     /// <summary>Reads the columns "Label", "Node", "FileName" and "X", "Y", "Z" (0 when empty).</summary>
     public bool InitFromSheetRow(ScenarioSheetRow row)
     {
-        Init(ScenarioSettings.LabelOf(row["Label"]), row["Node"], row["FileName"], Float(row, "X"), Float(row, "Y"), Float(row, "Z"), row);
+        Init(row["Label"], row["Node"], row["FileName"], Float(row, "X"), Float(row, "Y"), Float(row, "Z"), row);
         return true;
     }
 }

@@ -19,6 +19,7 @@ public sealed class MoveModel : VOKBehaviour
         "easeSpring", "easeShake", "punch", "once", "clamp", "pingPong", "animationCurve",
     ];
 
+    // The stage is flat, so a move's depth (z) places nothing; it counts only in the length of a move toward a node.
     Vector2 Current => new(Node.X, Node.Y);
 
     public Tween MoveAdd(float x, float y, float z, float time)

@@ -6,7 +6,8 @@ namespace VOK;
 /// </summary>
 public sealed class StoryCommandApproval(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    readonly Vector3 to = new(row.ArgFloat(1), row.ArgFloat(2), row.ArgFloat(3));
+    readonly float x = row.ArgFloat(1), y = row.ArgFloat(2), z = row.ArgFloat(3);
+    Approval? approval;
     bool isFinished;
     IDisposable? disposable;
 
@@ -15,12 +16,12 @@ public sealed class StoryCommandApproval(ScenarioSheetRow row) : ScenarioCommand
         disposable?.Dispose();
         isFinished = false;
         // The contract is part of the tutorial scene that plays this story, not a template of its own to load, so it is found there.
-        if (Scenes.Find<Approval>() is not { } approval)
+        if ((approval = Scenes.Find<Approval>()) is not { } found)
         {
             isFinished = true;
             return;
         }
-        disposable = Streams.Frames(5).ContinueWith(() => approval.Play(to)).Subscribe(_ => isFinished = true, failure =>
+        disposable = Streams.Frames(5).ContinueWith(() => found.Play(new(x, y, z))).Subscribe(_ => isFinished = true, failure =>
         {
             Log.Error(failure);
             isFinished = true;

@@ -15,68 +15,77 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdEnableGrayOut = "EnableGrayOut", IdDisableGrayOut = "DisableGrayOut", IdShowTextBox = "ShowTextBox";
     public const string IdNoiseIn = "NoiseIn", IdNoiseOut = "NoiseOut", IdCameraStatic = "RgbNoise", IdTimeline = "Timeline",
         IdSetSortingOrder = "SetLayerOrder";
-    public const string IdMob = "Mob", IdMobOff = "MobOff", IdVoice = "Voice", IdApproval = "Approval", IdVideo = "Video";
+    public const string IdMob = "Mob", IdMobOff = "MobOff", IdApproval = "Approval";
 
     /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
     public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
 
-    static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioCommand>> Makers = new()
+    // Our engine's commands read the setting data through their engine as they run, so most are made from their row alone.
+    static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioSettings, ScenarioCommand>> Makers = new()
     {
-        [IdActiveCharacter] = row => new StoryCommandActiveCharacter(row, Executer(), otherInactive: true),
-        [IdGrayOutAlways] = row => new StoryCommandAlwaysGrayOut(row, Executer()),
-        [IdLightingAlways] = row => new StoryCommandAlwaysLighting(row, Executer()),
-        [IdEnableGrayOut] = row => new StoryCommandEnabkeGrayOut(row, Executer()),
-        [IdDisableGrayOut] = row => new StoryCommandDisableGrayOut(row, Executer()),
-        [IdMessageSpeed] = row => new StoryCommandMessageSpeed(row, Executer()),
-        [IdMultiTalk] = row => new StoryCommandMultiTalk(row),
-        [IdShowTextBox] = row => new StoryCommandShowTextWindow(row, Executer()),
-        ["FadeIn"] = row => new StoryCommandFadeIn(row),
-        ["FadeOut"] = row => new StoryCommandFadeOut(row),
-        [IdLocation] = row => new StoryCommandShowLocation(row),
-        [IdFace] = row => new StoryCommandFace(row),
-        [IdCharacterScale] = row => new StoryCommandCharacterScale(row),
-        [IdMoveModel] = row => new StoryCommandMoveModel(row, reset: false),
-        [IdMoveResetModel] = row => new StoryCommandMoveModel(row, reset: true),
-        [IdCustomSprite] = row => new StoryCommandCustomSprite(row),
-        ["SpriteOff"] = row => new StoryCommandSpriteOff(row),
-        [IdCue] = row => new StoryCommandPlayCue(row),
-        [IdStopCue] = row => new StoryCommandStopCue(row),
-        ["Character"] = row => new StoryCommandCharacter(row),
-        [IdEye] = row => new StoryCommandEye(row),
-        [IdParts] = row => new StoryCommandParts(row),
-        [IdkeepMotion] = row => new StoryCommandKeepMotion(row),
-        [IdRotateModel] = row => new StoryCommandRotateModel(row, reset: false),
-        [IdRotateResetModel] = row => new StoryCommandRotateModel(row, reset: true),
-        [IdChangeMaterial] = row => new StoryCommandChangeMaterial(row),
-        [IdHorogram] = row => new StoryCommandHologram(row),
-        [IdAttachToModel] = row => new StoryCommandAttachToModel(row, reverse: false),
-        [IdRemoveFromModel] = row => new StoryCommandAttachToModel(row, reverse: true),
-        [IdMaskSprite] = row => new StoryCommandMaskSprite(row),
-        [IdAttachToMask] = row => new StoryCommandAttachToMask(row),
-        [IdAttachSprite] = row => new StoryCommandAttachSprite(row),
+        [IdActiveCharacter] = (row, _) => new StoryCommandActiveCharacter(row, Executer(), otherInactive: true),
+        [IdGrayOutAlways] = (row, _) => new StoryCommandAlwaysGrayOut(row, Executer()),
+        [IdLightingAlways] = (row, _) => new StoryCommandAlwaysLighting(row, Executer()),
+        [IdEnableGrayOut] = (row, _) => new StoryCommandEnabkeGrayOut(row, Executer()),
+        [IdDisableGrayOut] = (row, _) => new StoryCommandDisableGrayOut(row, Executer()),
+        [IdMessageSpeed] = (row, _) => new StoryCommandMessageSpeed(row, Executer()),
+        [IdMultiTalk] = (row, _) => new StoryCommandMultiTalk(row),
+        [IdShowTextBox] = (row, _) => new StoryCommandShowTextWindow(row, Executer()),
+        ["FadeIn"] = (row, _) => new StoryCommandFadeIn(row),
+        ["FadeOut"] = (row, _) => new StoryCommandFadeOut(row),
+        [IdLocation] = (row, _) => new StoryCommandShowLocation(row),
+        [IdFace] = (row, _) => new StoryCommandFace(row),
+        [IdCharacterScale] = (row, _) => new StoryCommandCharacterScale(row),
+        [IdMoveModel] = (row, _) => new StoryCommandMoveModel(row, reset: false),
+        [IdMoveResetModel] = (row, _) => new StoryCommandMoveModel(row, reset: true),
+        [IdCustomSprite] = (row, _) => new StoryCommandCustomSprite(row),
+        ["SpriteOff"] = (row, _) => new StoryCommandSpriteOff(row),
+        [IdCue] = (row, _) => new StoryCommandPlayCue(row),
+        [IdStopCue] = (row, _) => new StoryCommandStopCue(row),
+        ["Character"] = (row, _) => new StoryCommandCharacter(row),
+        [IdEye] = (row, _) => new StoryCommandEye(row),
+        [IdParts] = (row, _) => new StoryCommandParts(row),
+        [IdkeepMotion] = (row, _) => new StoryCommandKeepMotion(row),
+        [IdRotateModel] = (row, _) => new StoryCommandRotateModel(row, reset: false),
+        [IdRotateResetModel] = (row, _) => new StoryCommandRotateModel(row, reset: true),
+        [IdChangeMaterial] = (row, _) => new StoryCommandChangeMaterial(row),
+        [IdHorogram] = (row, _) => new StoryCommandHologram(row),
+        [IdAttachToModel] = (row, settings) => new StoryCommandAttachToModel(row, settings, reverse: false),
+        [IdRemoveFromModel] = (row, settings) => new StoryCommandAttachToModel(row, settings, reverse: true),
+        [IdMaskSprite] = (row, _) => new StoryCommandMaskSprite(row),
+        [IdAttachToMask] = (row, _) => new StoryCommandAttachToMask(row),
+        [IdAttachSprite] = (row, _) => new StoryCommandAttachSprite(row),
         // The engine's picture commands show still pictures only; a scenario's particles are drawn by kind in their place.
-        [IdCustomParticle] = row => new StoryCommandCustomParticle(row),
-        [IdCustomParticleOff] = row => new StoryCommandCustomParticleOff(row),
-        [IdNoiseIn] = row => new StoryCommandNoise(row, reverse: false),
-        [IdNoiseOut] = row => new StoryCommandNoise(row, reverse: true),
-        [IdCameraStatic] = row => new StoryCommandCameraStaticNoise(row),
-        [IdTimeline] = row => new StoryCommandTimeline(row),
-        [IdApproval] = row => new StoryCommandApproval(row),
-        [IdSetSortingOrder] = row => new StoryCommandSetSortingOrder(row, Executer()),
-        // Background people who speak: several scenarios stage their crowds with these two.
-        [IdMob] = row => new StoryCommandMob(row),
-        [IdMobOff] = row => new StoryCommandMobOff(row),
-        [IdVoice] = row => new StoryCommandVoice(row),
+        [IdCustomParticle] = (row, _) => new StoryCommandCustomParticle(row),
+        [IdCustomParticleOff] = (row, _) => new StoryCommandCustomParticleOff(row),
+        [IdNoiseIn] = (row, _) => new StoryCommandNoise(row, reverse: false),
+        [IdNoiseOut] = (row, _) => new StoryCommandNoise(row, reverse: true),
+        [IdCameraStatic] = (row, _) => new StoryCommandCameraStaticNoise(row),
+        [IdTimeline] = (row, _) => new StoryCommandTimeline(row),
+        [IdApproval] = (row, _) => new StoryCommandApproval(row),
+        [IdSetSortingOrder] = (row, _) => new StoryCommandSetSortingOrder(row, Executer()),
+        // Our engine draws an object of the "Graphic" sheet only when a command asks for one, and none of its own commands puts one on
+        // the stage with a face and a layer: these two bring the background people on and take them off.
+        [IdMob] = (row, _) => new StoryCommandMob(row),
+        [IdMobOff] = (row, _) => new StoryCommandMobOff(row),
+        ["Voice"] = (row, _) => new StoryCommandVoice(row),
+        ["Video"] = (row, settings) => new StoryCommandVideo(row, settings),
     };
 
-    public static IEnumerable<string> Names => [.. Makers.Keys, IdVideo];
+    public static IEnumerable<string> Names => Makers.Keys;
+
+    protected override void OnBootInit(ScenarioEngine booting) => booting.CustomCommandFactories.Add(CreateCustomCommand);
+
+    /// <summary>Leaves the factory in place: the engine empties its list itself at the next boot.</summary>
+    protected override void OnClear()
+    {
+    }
 
     /// <summary>The story scene's executer, for the commands that work through it, as it is when the chapter is read.</summary>
     static StoryExecuter? Executer() => Scenes.Find<StoryExecuter>();
 
-    /// <summary>The movie's command reads its row of the "Video" sheet as it is built.</summary>
     protected override ScenarioCommand? CreateCustomCommand(string name, ScenarioSheetRow row, ScenarioSettings settings) =>
-        name == IdVideo ? new StoryCommandVideo(row, settings) : Makers.TryGetValue(name, out var make) ? make(row) : null;
+        Makers.TryGetValue(name, out var make) ? make(row, settings) : null;
 }
 
 /// <summary>Shows the name of a place (its text) at the top of the stage, and holds the scenario while the caption plays.</summary>
@@ -124,8 +133,10 @@ public sealed class StoryCommandFace(ScenarioSheetRow row) : ScenarioCommand(row
 /// <summary>Scales a part of a character (Arg1): the node Arg2, to Arg3, Arg4, Arg5 (1 each).</summary>
 public sealed class StoryCommandCharacterScale(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => StoryGraphicObject3D.Of(Engine, ScenarioSettings.LabelOf(Arg(1)))?.ChangeScale(Arg(2),
-        Row.ArgFloat(3, 1), Row.ArgFloat(4, 1), Row.ArgFloat(5, 1));
+    public readonly string label = ScenarioSettings.LabelOf(row.Arg(1)), part = row.Arg(2);
+    public readonly Vector3 scale = new(row.ArgFloat(3, 1), row.ArgFloat(4, 1), row.ArgFloat(5, 1));
+
+    public override void DoCommand() => StoryGraphicObject3D.Of(Engine, label)?.ChangeScale(part, scale.X, scale.Y, scale.Z);
 }
 
 /// <summary>

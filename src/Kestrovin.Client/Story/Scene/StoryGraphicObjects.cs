@@ -34,8 +34,11 @@ public class StoryGraphicObject2D : ScenarioTemplateObject2D
 {
     public StoryGraphicController? graphicController;
 
-    protected override void ChangeResourceOnDrawSub(ScenarioGraphicInfo row) =>
+    protected override void ChangeResourceOnDrawSub(ScenarioGraphicInfo row)
+    {
+        base.ChangeResourceOnDrawSub(row);
         graphicController = Instance?.FindInChildren<StoryGraphicController>(includeInactive: true);
+    }
 
     public void Show(string name) => graphicController?.Show(name);
 
@@ -75,13 +78,11 @@ public sealed class StoryGraphicobject2D_Mob : StoryGraphicObject2DTemplate
 
     public MobExpressions? Expressions => Instance?.FindInChildren<MobExpressions>(includeInactive: true);
 
-    /// <summary>Arg2 names a face; Arg4 "false" puts away what the person holds in front, "true" brings it back.</summary>
+    /// <summary>Arg2 names a face.</summary>
     public override void SetCommandArg(ScenarioCommand command)
     {
         if (command.Arg(2) != "")
             ChangeExp(command.Arg(2));
-        if (bool.TryParse(command.Arg(4), out var holds) && Instance?.FindByName("Front") is { } front)
-            front.Active = holds;
     }
 
     public void ChangeExp(string expression) => Expressions?.ChangeExpression(expression);
@@ -103,6 +104,7 @@ public sealed class StoryGraphicobject2D_Mob : StoryGraphicObject2DTemplate
                 Load($"{folder}face_{expression.name}.png", sprite => faces.SetSprite(expression.name, sprite));
             faces.ChangeExpression(faces.expressions.FirstOrDefault()?.name ?? "");
         }
+        // One template serves every background person, so the voice set that a template would carry comes from the person's row.
         if (instance.FindInChildren<StoryMobVoiceManager>(includeInactive: true) is { } voices)
             voices.key = row.Row["Voice"];
         VoiceReady = Engine.Sound is StorySoundManager sound

@@ -25,15 +25,19 @@ public sealed class StoryLauncher : VOKBehaviour
 
     StoryExecuter? executer;
 
-    public bool isLoad, isPlay, isSetuped;
+    public bool isLoad, isPlay;
     public List<StoryExecuter.ChapterInfo> addChapters = [];
 
-    public EScenario Scenario { get; set; } = EScenario.Nurse;
-    public string Chapter { get; set; } = "";
-    public string Label { get; set; } = "";
+    EScenario scenario = EScenario.Nurse;
+    string chapter = "", label = "";
+
+    public EScenario Scenario { get => scenario; set => scenario = value; }
+    public string Chapter { get => chapter; set => chapter = value; }
+    public string Label { get => label; set => label = value; }
 
     public event StoryEvent? onLoadedEvent, onStartEvent, onPauseEvent, onEndEvent;
     public event ChapterCustomEvent? onChapterCustomEvent;
+    public bool isSetuped;
 
     public StoryExecuter? Executer => executer ??= Scenes.Find<StoryExecuter>();
 
@@ -70,7 +74,8 @@ public sealed class StoryLauncher : VOKBehaviour
             isSetuped = true;
             var found = Executer;
             Streams.EveryFrame().Where(_ => found.IsPauseScenario).Take(1).Subscribe(_ => onPauseEvent?.Invoke(this)).AddTo(this);
-            // The end flag stands until a scenario starts: the end is its first change from false to true.
+            // The end flag stands from the executer's making until a scenario starts, so its first reading would report an end
+            // before the story has played: the end is its first change from false to true.
             Streams.Watch(() => found.IsEndScenario, this).DistinctUntilChanged().Buffer(2, 1).Where(pair => pair is [false, true])
                 .Take(1).Subscribe(_ => onEndEvent?.Invoke(this)).AddTo(this);
         }

@@ -2,8 +2,8 @@ namespace VOK;
 
 /// <summary>
 /// Shows a background person of the "Graphic" sheet (Arg1) in a layer (Arg3, its own when empty) with a face (Arg2), fading in over
-/// Arg6 seconds (0.3); Arg4 "false" or "true" puts away or brings back what it holds. Shown already, it changes face or place. A row
-/// with text then has the person say it. The scenario goes on once the person's voice set can be heard.
+/// Arg6 seconds (0.3). Shown already, it changes face or place. A row with text then has the person say it. The scenario goes on once
+/// the person's voice set can be heard.
 /// </summary>
 public sealed class StoryCommandMob(ScenarioSheetRow row) : ScenarioCommand(row)
 {
@@ -67,6 +67,8 @@ public sealed class StoryCommandVoice : ScenarioCommand
         return asset;
     }
 
+    // Our reader has no setting that keeps voices while it skips, so a skipped page says nothing; and our voices stop at once, with
+    // no fade to hand on.
     public override void DoCommand()
     {
         if (Engine.IsSkipping || voiceFile is null)

@@ -84,7 +84,10 @@ public sealed class StoryCommandEye(ScenarioSheetRow row) : ScenarioCommand(row)
 /// <summary>Shows a part of a character's (Arg1) face (Arg2, "none" for none), kept through changes of face when Arg3 is true.</summary>
 public sealed class StoryCommandParts(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => StoryGraphicObject3D.Of(Engine, ScenarioSettings.LabelOf(Arg(1)))?.ChangeParts(Arg(2), Row.ArgBool(3, false));
+    public readonly string label = ScenarioSettings.LabelOf(row.Arg(1)), state = row.Arg(2);
+    public readonly bool keep = row.ArgBool(3, false);
+
+    public override void DoCommand() => StoryGraphicObject3D.Of(Engine, label)?.ChangeParts(state, keep);
 }
 
 /// <summary>
@@ -125,6 +128,7 @@ public sealed class StoryCommandChangeMaterial(ScenarioSheetRow row) : ScenarioC
     public override void DoCommand()
     {
         var node = StoryGraphicObject3D.Of(Engine, chara)?.FindChild(renderer);
+        // A picture holds one material, so the renderer is the first picture under the node whose material fits.
         var image = node?.FindAll<Image>().FirstOrDefault(image => (image.Material?.Name ?? FigureMaterial).StartsWith(targetMaterial));
         if (image is null)
             return;
@@ -149,37 +153,49 @@ public sealed class StoryCommandChangeMaterial(ScenarioSheetRow row) : ScenarioC
 /// <summary>Turns a character (Arg1) into a hologram, or back when Arg2 is false, over Arg6 seconds; it waits for the character to come.</summary>
 public sealed class StoryCommandHologram(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand()
-    {
-        var (label, enabled, seconds) = (ScenarioSettings.LabelOf(Arg(1)), Row.ArgBool(2, false), SkipTime(Row.ArgFloat(6, 1)));
-        StoryCommandAttachToModel.WhenOnStage(Engine, label, () => StoryGraphicObject3D.Of(Engine, label)?.SetHologram(enabled, seconds));
-    }
+    public readonly string label = ScenarioSettings.LabelOf(row.Arg(1));
+    public readonly bool enabled = row.ArgBool(2, false);
+    public readonly float time = row.ArgFloat(6, 1);
+
+    public override void DoCommand() => StoryCommandAttachToModel.WhenOnStage(this, label,
+        () => StoryGraphicObject3D.Of(Engine, label)?.SetHologram(enabled, time));
 }
 
 /// <summary>
 /// Hands a character (Arg1) the prop of the prop sheet labelled Arg2, at the prop's node (or the node that the text parameter
 /// "Node[NODE].value" names instead); the remove form takes it away. Both wait for the character to come on stage.
 /// </summary>
-public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, bool reverse) : ScenarioCommand(row)
+public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, ScenarioSettings dataManager, bool reverse) : ScenarioCommand(row)
 {
     public readonly string chara = ScenarioSettings.LabelOf(row.Arg(1)), label = row.Arg(2);
 
-    public override void DoCommand() => WhenOnStage(Engine, chara, () =>
+    public override void DoCommand() => WhenOnStage(this, chara, () =>
     {
-        if (Engine.Settings.Props.GetObjectData(label) is not { } prop)
+        if (dataManager.Props.GetObjectData(label) is not { } prop)
             return;
         var parameter = $"Node[{prop.Node}].value";
         var node = Engine.Param.KindOf(parameter) == ScenarioParameters.Kind.String ? Engine.Param.GetString(parameter) : prop.Node;
         StoryGraphicObject3D.Of(Engine, chara)?.AttachObject(Engine, prop, node, reverse);
     });
 
-    /// <summary>Does something as soon as a character stands on the stage: at once, or in the first frame in which it does.</summary>
-    internal static void WhenOnStage(ScenarioEngine engine, string label, Action action)
+    /// <summary>
+    /// Does something as soon as a character stands on the stage: at once, or in the first frame in which it does. A failure to start
+    /// is logged, and the scenario goes on.
+    /// </summary>
+    internal static void WhenOnStage(ScenarioCommand command, string label, Action action)
     {
-        if (engine.View.Stage.Figures.ContainsKey(label))
-            action();
-        else
-            Streams.Until(() => engine.View.Stage.Figures.ContainsKey(label)).Subscribe(_ => action());
+        var engine = command.Engine;
+        try
+        {
+            if (engine.View.Stage.Figures.ContainsKey(label))
+                action();
+            else
+                Streams.Until(() => engine.View.Stage.Figures.ContainsKey(label)).Subscribe(_ => action());
+        }
+        catch (Exception error)
+        {
+            Log.Error(error.Message);
+        }
     }
 }
 
@@ -189,11 +205,12 @@ public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, bool reverse
 /// </summary>
 public sealed class StoryCommandNoise(ScenarioSheetRow row, bool reverse) : ScenarioCommand(row)
 {
+    public readonly string label = ScenarioSettings.LabelOf(row.Arg(1));
+    public readonly float intensity = row.ArgFloat(2, 1);
+
     public override void DoCommand()
     {
-        var label = ScenarioSettings.LabelOf(Arg(1));
-        var intensity = Row.ArgFloat(2, 1);
-        StoryCommandAttachToModel.WhenOnStage(Engine, label, () =>
+        StoryCommandAttachToModel.WhenOnStage(this, label, () =>
         {
             if (Engine.View.Stage.NoiseOf(label) is not { } player)
                 return;
@@ -214,7 +231,9 @@ public sealed class StoryCommandNoise(ScenarioSheetRow row, bool reverse) : Scen
 /// <summary>Switches static over the whole picture on or off (Arg2).</summary>
 public sealed class StoryCommandCameraStaticNoise(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public override void DoCommand() => Engine.View.Stage.SetStatic(Row.ArgBool(2, false));
+    public readonly bool enabled = row.ArgBool(2, false);
+
+    public override void DoCommand() => Engine.View.Stage.SetStatic(enabled);
 }
 
 /// <summary>Plays the timeline of the scene object named Arg1 and waits until it has played.</summary>
@@ -267,23 +286,22 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
     public readonly float fadeTime = row.ArgFloat(6, 0.2f);
     public Vector2 basePos;
     public float baseScale;
-    IDisposable? following;
 
     public override void DoCommand()
     {
-        following?.Dispose();
         var stage = Engine.View.Stage;
         // A picture or a character that is not there leaves nothing to follow.
         if (stage.SpriteNode(spriteName) is not { } sprite || stage.Figures.GetValueOrDefault(attachLabel) is not { } figure)
             return;
-        // The picture keeps where it stood beside the character and moves as much as the character moves.
-        baseScale = sprite.LocalScale.X;
-        basePos = sprite.AnchoredPosition - Place(figure) * baseScale;
+        var layer = figure.Node.Parent;
+        // Placed by the first reading alone: moved by the layer's place first, the picture could show there for a frame before it.
+        (basePos, baseScale) = (sprite.AnchoredPosition, sprite.LocalScale.X);
         Vector2? last = null;
         var fading = SkipTime(fadeTime);
+        IDisposable? following = null;
         following = Streams.EveryFrame().Subscribe(_ =>
         {
-            if (sprite.IsDestroyed)
+            if (sprite.IsDestroyed || layer is { IsDestroyed: true })
             {
                 following?.Dispose();
                 return;
@@ -294,14 +312,12 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
                 stage.HideSprite(Engine, spriteName, fading);
                 return;
             }
-            var reading = Place(figure);
+            var reading = figure.Node.AnchoredPosition;
             if (last != reading)
                 sprite.AnchoredPosition = basePos + reading * baseScale;
             last = reading;
         });
     }
-
-    static Vector2 Place(ScenarioStage.Figure figure) => figure.Node.AnchoredPosition + (figure.Node.Parent?.AnchoredPosition ?? Vector2.Zero);
 }
 
 /// <summary>Particles in front of the characters: a kind (Arg1) centred at Arg2, Arg3, Arg4 units wide, until they are taken off.</summary>

@@ -14,6 +14,9 @@ public sealed class SoundPlayData
 /// The story scene's sound: it puts itself in the engine's place and sends voices where their speakers' sheets are. A background
 /// person with a voice set has a player of its own, named by its label, on which its sheet is loaded when it is drawn; its lines play
 /// there, beside the characters' voices. Every other voice, and all music and effects, go to the engine's own system.
+/// Our scenario engine asks its sound system for music, effects and voices by cue rather than for sound groups, and a story figure is
+/// a flat picture with no voice engine or model of its own: so a character's voice is the engine system's, marked as speaking until
+/// it ends, and the group calls are these few.
 /// </summary>
 public sealed class StorySoundManager : VOKBehaviour, ScenarioSoundSystem
 {

@@ -26,10 +26,11 @@ public partial class Delaunay : Component
     /// The dots are flat ink rather than glowing particles, so they keep the net's ink: given the background's own colour, as a glow
     /// would take it, they would vanish into it.
     /// </summary>
-    /// <param name="isDark">Whether the clock and the battery above it must turn light to be read.</param>
-    void ChangeColor(Color baseColor, Color fillColor, bool isDark)
+    public void ChangeColor(Color baseColor, Color fillColor)
     {
         (camera.Background, fillMeshFilter.Color) = (baseColor, fillColor);
+        // The clock and the battery above turn light on a dark background, so that they can still be read.
+        var isDark = 0.299f * baseColor.R + 0.587f * baseColor.G + 0.114f * baseColor.B < 0.5f;
         foreach (var bar in Scenes.FindAll<StatusBar>())
             bar.LiesOnDark(isDark);
     }
@@ -38,10 +39,10 @@ public partial class Delaunay : Component
     public void ResetColor()
     {
         if (camera.Background != baseColor || fillMeshFilter.Color != fillColor)
-            ChangeColor(baseColor, fillColor, isDark: false);
+            ChangeColor(baseColor, fillColor);
     }
 
-    public void ChangeEmperor() => ChangeColor(Color.Bytes(50, 50, 50), Color.Bytes(69, 69, 69), isDark: true);
+    public void ChangeEmperor() => ChangeColor(Color.Bytes(50, 50, 50), Color.Bytes(69, 69, 69));
 
     public Color? Background => camera.Background;
 

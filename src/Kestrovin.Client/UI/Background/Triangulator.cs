@@ -23,7 +23,7 @@ public class Triangulator
             var broken = triangles.FindAll(t => TriangulatePolygonSubFunc_InCircle(points[i], points[t.p1], points[t.p2], points[t.p3]));
             triangles.RemoveAll(broken.Contains);
             var edges = broken.SelectMany(t => new Edge[] { new(t.p1, t.p2), new(t.p2, t.p3), new(t.p3, t.p1) }).ToList();
-            triangles.AddRange(edges.Where(edge => edges.Count(edge.Joins) == 1).Select(edge => new Triangle(edge.p1, edge.p2, i)));
+            triangles.AddRange(edges.Where(edge => edges.Count(other => other.Equals(edge)) == 1).Select(edge => new Triangle(edge.p1, edge.p2, i)));
         }
         return [.. triangles.Where(t => t.p1 < count && t.p2 < count && t.p3 < count).SelectMany(t => new[] { t.p1, t.p2, t.p3 })];
     }
@@ -75,7 +75,10 @@ public class Triangulator
 
     readonly record struct Edge(int p1, int p2)
     {
-        public bool Joins(Edge other) => this == other || (p1, p2) == (other.p2, other.p1);
+        /// <summary>Two edges are equal when they join the same two points, in either direction.</summary>
+        public bool Equals(Edge other) => (p1, p2) == (other.p1, other.p2) || (p1, p2) == (other.p2, other.p1);
+
+        public override int GetHashCode() => HashCode.Combine(Math.Min(p1, p2), Math.Max(p1, p2));
     }
 }
 

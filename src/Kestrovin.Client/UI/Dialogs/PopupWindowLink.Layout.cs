@@ -12,8 +12,7 @@ partial class PopupWindowLink
             Kit.Column("Links",
                 popup.button1 = Kit.Button("Button1", null, popup.OnClickButton1, Icon.Info).Wide(),
                 popup.button2Red = Kit.Danger("Button2Red", null, popup.OnClickButton2, Icon.Link).Wide(),
-                // Beside the terms the privacy policy is a link of the same rank, so it is as plain as the first.
-                popup.button2Green = Kit.Button("Button2Green", null, popup.OnClickButton2, Icon.Shield).Wide().Hidden())
+                popup.button2Green = Kit.Button("Button2Green", null, popup.OnClickButton2, Icon.Shield, Skin.Success).Wide().Hidden())
                 .Skinned(Skin.Well).Padded(20),
             Kit.Buttons("Buttons",
                 popup.buttonCancelOnly = Kit.Button("ButtonCancelOnly", null, popup.OnClickCancel),

@@ -38,6 +38,7 @@ public partial class PopupWindowLink : PopupComponent
 
     public void OnClickDecide() => CloseThen((param as ParamWithDecide)?.ButtonDecideAction);
 
+    /// <summary>The back key cancels as the cancel button does: a bare close skipped the cancel action, and the title's terms waited for good.</summary>
     public override void BackKeyAction() => OnClickCancel();
 
     protected override void Setup()

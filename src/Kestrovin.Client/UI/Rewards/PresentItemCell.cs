@@ -49,9 +49,7 @@ public class PresentItemCell : Component
         }
         var medal = Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank);
         (rewardIcon.Node.Active, ultimateIcon.Active) = (false, true);
-        // "ULTIMATE GOLD" in English; the words come from the text tables, so that Japanese names the class in its own script.
-        var rank = MessageManager.Instance.GetText(RankWindow.ClassKey(medal)).ToUpperInvariant();
-        text.Text = $"{MessageManager.Instance.GetText("Lobby_Ultimate")} {rank}";
+        text.Text = string.Format("ULTIMATE {0} ", medal.ToString().ToUpperInvariant());
         ultimateIcon.Get($"Rank/{medal}").Active = true;
     }
 }

@@ -84,11 +84,10 @@ public partial class RewardWindow : VOKBehaviour
     public static IObservable<string> MissionText(IReadOnlyCollection<string> missionIds) =>
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetMissionList()).IgnoreErrors().Select(response =>
         {
-            // The brackets come from the text tables: English has the square ones, Japanese lines take 【】 in their place.
             var messages = MessageManager.Instance;
             var lines = response.MissionList
                 .Where(mission => missionIds.Contains(mission.mission_id))
-                .Select(mission => $"\n{messages.GetFormatText("Brackets", mission.description_text_id)}\n"
+                .Select(mission => $"\n[{mission.description_text_id}]\n"
                     + $"{VOK.RewardData.GetDispName(ToReward(mission), true, true)}\n");
             return $"<size=24>{messages.GetText("Popup_BattleReward_Mission")}</size>\n{string.Concat(lines)}";
         });

@@ -5,7 +5,7 @@ namespace VOK.Tests;
 /// <summary>The rules of the profile popups: the title list, the rank points and the player's name.</summary>
 public class ProfileRuleTests
 {
-    static PlayerTitleData Row(string id, string partner = "-1", bool secret = false) =>
+    static PlayerTitleData Row(string id, string partner = "", bool secret = false) =>
         new() { id = id, buddy_ai_id = partner, is_secret = secret };
 
     [Fact]

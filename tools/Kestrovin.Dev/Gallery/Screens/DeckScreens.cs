@@ -72,7 +72,7 @@ static class DeckScreens
         yield return After(game, "saved", "Btn_Next", "ButtonR", "DecideButton");
         game.Tap("AutoDeck_NextTime");
 
-        foreach (var card in menu.EditDeck.CardList.Values.Where(card => card.CardDetail.Type == CardType.MinionBase).ToList())
+        foreach (var card in menu.EditDeck.CardList.Values.Where(card => card.CardDetail!.Type == CardType.MinionBase).ToList())
             menu.EditDeck.SubCard(card.CardId, card.Num);
         foreach (var card in GameManager.Instance.UserData.cardData.UserDeckData.Decks[3].CardList.Keys.TakeLast(3))
             menu.EditDeck.AddCard(card, 3);

@@ -35,6 +35,8 @@ partial class Hand
             Board.Battle.TargetSelecter.ChangeSelectionStatus(TargetSelectManager.SelectStatus.SelectingMana);
             manas.Layout = manas.AllowTwoRowsLayout ? Base.LayoutMode.TwoRows : Base.LayoutMode.Normal;
             (hand.AutoMinimize, PaidCard) = (false, card);
+            // The anchor shows the card large enough for the texts that the hand's small faces leave out; out of the hand's node
+            // the card draws above the rows, and the hand's folding does not carry it away from the anchor.
             card.CardDisplay.Quality = CardDisplayBase.QualityType.Normal;
             card.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
             var flight = card.Node.PlayTRS(UI.Instance.HandLayout.ManaSelect.WorldMatrix, FlightSeconds).SetEase(Ease.OutQuart);

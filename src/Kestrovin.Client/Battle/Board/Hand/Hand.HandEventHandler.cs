@@ -14,7 +14,7 @@ partial class Hand
 
         readonly Hand hand;
         readonly ReactiveProperty<Card?> grabTarget = new(), enlargeTarget = new();
-        bool showingError, openedByPress;
+        bool showingError;
 
         public HandEventHandler(Hand hand)
         {
@@ -77,17 +77,11 @@ partial class Hand
             showingError = false;
 
             // Bound before the release is, so that the tap which opens a minimised hand shows no panel.
-            trigger.Tap().Where(isLong => !isLong && !openedByPress && !hand.Minimized && UI.Instance.CardInfoDisplay.Available)
+            trigger.Tap().Where(isLong => !isLong && !hand.Minimized && UI.Instance.CardInfoDisplay.Available)
                 .Subscribe(_ => Board.ShowInfo(card, hand.PositionAt(hand.IndexOf(card)), positionControl: false))
                 .AddTo(bag);
-            // A press on the folded hand opens it and holds the card at once: if only the release opened it, the drag that a player
-            // begins on a folded hand would take nothing, and every card would want a second press.
-            trigger.Down.Where(pointer => Board.Battle.Operatable && !isAboveLine(pointer.Position)).Subscribe(_ =>
-            {
-                if (openedByPress = hand.Minimized)
-                    hand.Minimized = false;
-                press(card, trigger);
-            }).AddTo(bag);
+            // A press on the folded hand takes nothing: the release that follows opens it.
+            trigger.Down.Where(pointer => isOpen && !isAboveLine(pointer.Position)).Subscribe(_ => press(card, trigger)).AddTo(bag);
             trigger.Down.SelectMany(_ => trigger.Up.Take(1)).Subscribe(pointer => release(pointer.Position)).AddTo(bag);
             card.CardDisplay.Drags().Move.Where(_ => isOpen).Subscribe(pointer => drag(pointer.Position)).AddTo(bag);
         }
@@ -212,7 +206,7 @@ partial class Hand
             else
                 putBack();
             enlargeTarget.Value = grabTarget.Value = grabbedCard = null;
-            showingError = openedByPress = false;
+            showingError = false;
         }
 
         void putBack()
@@ -228,17 +222,27 @@ partial class Hand
                 return;
             var view = UI.Instance.ExpandedUICard;
             if (current is null)
+            {
                 view.DisplayEnd();
-            else if (previous is null)
+                if (!Board.IsPaying)
+                    moveCard(previous, 0);
+                return;
+            }
+            if (previous is null)
                 view.DisplayStart(current, current.Node, ExpandedUICard.Appearance.Normal, .2f);
             else
+            {
                 view.ChangeCard(current);
-            if (Board.IsPaying)
-                return;
-            moveCard(previous, 0);
-            moveCard(current, Lift);
+                moveCard(previous, 0);
+            }
+            if (!Board.IsPaying)
+                moveCard(current, Lift);
         }
 
+        /// <remarks>
+        /// The held card is pulled to the finger in every frame, and a tween would drag it back and forth; the card that waits at the
+        /// anchor for its manas has left the hand's node, and stays there.
+        /// </remarks>
         void moveCard(Card? card, float lift)
         {
             if (card is not null && card != grabbedCard && card.Node.Parent == hand.holder)

@@ -105,6 +105,12 @@ partial class BattleReportIndicator
         gameManager.SetAndroidBackKeyAction(null);
         Array.ForEach(keptBackKeys, gameManager.PushAndroidBackKeyAction);
         keptBackKeys = [];
+
+        // On the records screen the retry's line is shown in its row's report; without a row the old report is rebuilt.
+        isRetryFinished &= Detail.RepoType != ReportType.RecordMenu || Detail._CellData is not null;
+
+        // Cleared on every way back, the reopened report's too: it keeps this detail, and a replay started from it would
+        // otherwise ask for a retry.
         Detail.IsRetryBattle = false;
 
         // The report may have been closed while the replay was starting; then the screen alone comes back.
@@ -142,7 +148,8 @@ partial class BattleReportIndicator
 
         static void Reveal()
         {
-            MenuManager.Instance.PlayHomeBgm();
+            if (MenuManager.InstanceExists)
+                MenuManager.Instance.PlayHomeBgm();
             FadeManager.Instance.FadeIn(current: true);
         }
     }

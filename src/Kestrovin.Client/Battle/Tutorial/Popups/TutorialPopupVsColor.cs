@@ -12,16 +12,21 @@ public sealed partial class TutorialPopupVsColor : PopupComponent
     /// <summary>The battle is started from the menus, and the next one will know it.</summary>
     public bool TutorialFromBaseMenu { get; set; }
 
-    // The colours' titles take their texts (Common0340 to Common0345) from the layout in both languages, so nothing is set outside
-    // Japanese.
     protected override void OnStart()
     {
+        LocalizeUtility.SetStyledText(Node, "Window/Bg/red/Txt_Title", "Common0340");
+        LocalizeUtility.SetStyledText(Node, "Window/Bg/yellow/Txt_Title", "Common0341");
+        LocalizeUtility.SetStyledText(Node, "Window/Bg/purple/Txt_Title", "Common0342");
+        LocalizeUtility.SetStyledText(Node, "Window/Bg/green/Txt_Title", "Common0343");
+        LocalizeUtility.SetStyledText(Node, "Window/Bg/blue/Txt_Title", "Common0344");
+        LocalizeUtility.SetStyledText(Node, "Window/Bg/white/Txt_Title", "Common0345");
+        LocalizeUtility.ChangeTextLayout(Node, "Window/Bg/yellow/Txt", isAutoSize: true);
         base.OnStart();
         YesButton.Clicked.Take(1).Subscribe(_ => answer(() => Go(activeColorIndex))).AddTo(this);
         NoButton.Clicked.Take(1).Subscribe(_ => answer(decline)).AddTo(this);
     }
 
-    /// <summary>The back key declines, as the no button does, so that the opener's buttons come back to life.</summary>
+    /// <summary>The back key declines as the no button does: closed without the close action, the opener's buttons stayed locked.</summary>
     public override void BackKeyAction() => answer(decline);
 
     void answer(Action then)
@@ -43,6 +48,8 @@ public sealed partial class TutorialPopupVsColor : PopupComponent
         activeColorIndex = index;
         foreach (var (i, panel) in ColorParents.Index())
             panel.Active = i == (int)index - TutorialPopup.ColorStartIndex;
+        if (ColorParents.ElementAtOrDefault((int)index - TutorialPopup.ColorStartIndex)?.Find<AudioSource>() is { } voice)
+            Streams.Timer(1).Subscribe(_ => voice.Play()).AddTo(this);
         this.closeAct = closeAct;
     }
 

@@ -116,11 +116,11 @@ partial class TubeServer
         [property: JsonProperty("to")] string to,
         [property: JsonProperty("user_id_0")] string? userId0,
         [property: JsonProperty("deck_index_0")] string deckIndex0,
-        [property: JsonProperty("buddy_ai_deck_index_0")] string buddyAiDeckIndex0,
+        [property: JsonProperty("buddy_ai_deck_index_0")] string buddyAideckIndex0,
         [property: JsonProperty("os_0")] string os0,
         [property: JsonProperty("user_id_1")] string userId1,
         [property: JsonProperty("deck_index_1")] string deckIndex1,
-        [property: JsonProperty("buddy_ai_deck_index_1")] string buddyAiDeckIndex1,
+        [property: JsonProperty("buddy_ai_deck_index_1")] string buddyAideckIndex1,
         [property: JsonProperty("os_1")] string os1,
         [property: JsonProperty("is_code_battle")] bool isCodeBattle,
         [property: JsonProperty("is_active_ai_advice")] bool isActiveAiAdvice);

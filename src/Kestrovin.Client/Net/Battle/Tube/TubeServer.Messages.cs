@@ -82,10 +82,7 @@ partial class TubeServer
         {
             if (roomWith(fromDisplayId) is not { } room)
                 return;
-            // The room shows the invited friend in no state until they have joined it.
-            if (isAccept)
-                room.IsTargetJoined.Value = true;
-            else
+            if (!isAccept)
                 room.IsTargetLeave.Value = true;
         }
     }
@@ -130,7 +127,6 @@ partial class TubeServer
                 room.TargetDisplayId = fromDisplayId;
                 room.TargetUserId = userId;
                 room.TargetOs = os;
-                room.IsTargetJoined.Value = true;
                 room.IsTargetReady.Value = isReady;
             }
             friendData.GetBattleRequest(fromDisplayId)?.IsReady.Value = isReady;

@@ -20,7 +20,7 @@ partial class GameServer
         {
             gameManager.RapportMatchRankingData.Setup(rapport, schedule);
         }
-        updateOfficialAiData(response, hub);
+        updateOfficialAiData(response);
     });
 
     /// <summary>Collects what a battle earned; <paramref name="isBuddyAi"/> for one that the partner fought alone.</summary>
@@ -44,7 +44,7 @@ partial class GameServer
         post<ResponseBattleRetry>("battle/retry", new RequestBattleRetry(battleId, isBuddyAi, replayIndex));
 
     public IObservable<ResponseBattleReplay> BattleReplay(string battleId, bool isBuddyAi) =>
-        get<ResponseBattleReplay>("battle/replay", new RequestBattleReplay(battleId, isBuddyAi ? "true" : "false"));
+        get<ResponseBattleReplay>("battle/replay", new RequestBattleReplay(battleId, text(isBuddyAi)));
 
     public IObservable<ResponseBattleEvaluation> BattleEvaluation(string battleId, bool isBuddyAi) =>
         get<ResponseBattleEvaluation>("battle/evaluation", new RequestBattleEvaluation(battleId, isBuddyAi));

@@ -27,14 +27,14 @@ partial class GameServer
     {
         public string name = "", play_mat_id = "-1";
         public int card_color_id, card_sleeve_id;
-        public bool is_auto_deck;
+        public string is_auto_deck = "false";
     }
 
     record RequestParamDeckEdit(int deck_index) : RequestParamDeck;
-    record RequestAIDeckAdvice(bool has_card_only) : RequestParamDeckBase;
+    record RequestAIDeckAdvice(string has_card_only) : RequestParamDeckBase;
     record RequestParamDeckIndex(int deck_index) : RequestParamUser;
     record RequestParamDeleteDeckIndex(string deck_index) : RequestParamUser;
-    record RequestParamPremiumCardIndex(int card_id, int parallel_type_id, bool use_premium_card_piece) : RequestParamUser;
+    record RequestParamPremiumCardIndex(int card_id, int parallel_type_id, string use_premium_card_piece) : RequestParamUser;
 
     /// <param name="index">-1 for all decks.</param>
     public IObservable<ResponseDeckData> GetDeck(int index = -1) =>
@@ -57,7 +57,7 @@ partial class GameServer
 
     static RequestParamDeck filled(RequestParamDeck request, Action<RequestParamDeck> setDeck, bool isAutoDeck)
     {
-        request.is_auto_deck = isAutoDeck;
+        request.is_auto_deck = text(isAutoDeck);
         setDeck(request);
         return request;
     }
@@ -71,7 +71,7 @@ partial class GameServer
     public IObservable<ResponseParam> CraftCard(int cardId) => changeCards("card/craft", [KeyValuePair.Create(cardId, 1)]);
 
     public IObservable<ResponseParam> CraftPremiumCard(int cardId, bool use_premium_card_piece) => sendWebRequestPut("card/craft/premium",
-        new RequestParamPremiumCardIndex(Masters.GetCardServerId(cardId), Masters.GetCardParallelId(cardId), use_premium_card_piece),
+        new RequestParamPremiumCardIndex(Masters.GetCardServerId(cardId), Masters.GetCardParallelId(cardId), text(use_premium_card_piece)),
         updateUserData);
 
     /// <param name="datas">How many copies to dismantle, by full card id.</param>
@@ -88,7 +88,7 @@ partial class GameServer
     /// <summary>Asks the partner to complete a deck.</summary>
     public IObservable<ResponseAIDeckAdvice> AiAdvice(SD_Deck deck, bool has_card_only)
     {
-        var request = withDeck(new RequestAIDeckAdvice(has_card_only), deck);
+        var request = withDeck(new RequestAIDeckAdvice(text(has_card_only)), deck);
         Log.Info(request.ToString());
         return post<ResponseAIDeckAdvice>("deck/auto/create", request);
     }

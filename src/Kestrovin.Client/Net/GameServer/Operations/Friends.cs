@@ -3,8 +3,8 @@ namespace VOK;
 // Friends, battles against their partners, and open battles.
 partial class GameServer
 {
-    record RequestFriendList(int offset, int row_count, string sort_key, bool is_descending) : RequestParamUser;
-    record RequestFriendListRequest(int offset, int row_count, string sort_key, bool is_descending)
+    record RequestFriendList(int offset, int row_count, string sort_key, string is_descending) : RequestParamUser;
+    record RequestFriendListRequest(int offset, int row_count, string sort_key, string is_descending)
         : RequestFriendList(offset, row_count, sort_key, is_descending);
     record RequestFriendSearch(string? friend_display_id) : RequestParamUser;
     record RequestFriendRequest(string friend_display_id) : RequestFriendSearch(friend_display_id);
@@ -14,11 +14,11 @@ partial class GameServer
     record RequestFriendReject(string friend_display_id) : RequestFriendSearch(friend_display_id);
     record RequestFriendDelete(string friend_display_id) : RequestFriendSearch(friend_display_id);
     record RequestFriendRecordList(string friend_display_id) : RequestFriendSearch(friend_display_id);
-    record RequestFriendEvaluation(string friend_display_id, string battle_id, bool is_buddy_ai) : RequestParamUser;
-    record RequestFriendReplay(string friend_display_id, string battle_id, bool is_buddy_ai)
+    record RequestFriendEvaluation(string friend_display_id, string battle_id, string is_buddy_ai) : RequestParamUser;
+    record RequestFriendReplay(string friend_display_id, string battle_id, string is_buddy_ai)
         : RequestFriendEvaluation(friend_display_id, battle_id, is_buddy_ai);
-    record RequestFriendBattleOfflineStart(string friend_display_id, int my_deck_index, bool? is_active_ai_advice) : RequestParamUser;
-    record RequestFriendBattleWlgStart(string friend_display_id, int my_deck_index, bool is_active_ai_advice, string wlg_id)
+    record RequestFriendBattleOfflineStart(string friend_display_id, int my_deck_index, string? is_active_ai_advice) : RequestParamUser;
+    record RequestFriendBattleWlgStart(string friend_display_id, int my_deck_index, string is_active_ai_advice, string wlg_id)
         : RequestParamUser;
     record RequestFriendBuddyAiDeck(int buddy_ai_deck_index) : RequestParamUser;
     record RequestOpenBattleCreate(int deck_index, bool is_private, string comment) : RequestParamUser;
@@ -32,7 +32,7 @@ partial class GameServer
     /// <summary>Refreshes the friend list, and tells those on it that the player is online.</summary>
     public IObservable<ResponseFriendListResult> FriendList(int offset = 0, int rowCount = 1000, string sortKey = "user_rank",
         bool isDescending = false) =>
-        get<ResponseFriendListResult>("friend/list", new RequestFriendList(offset, rowCount, sortKey, isDescending), response =>
+        get<ResponseFriendListResult>("friend/list", new RequestFriendList(offset, rowCount, sortKey, text(isDescending)), response =>
         {
             if (response.GetData<ResponseFriendListResult>() is not { FriendList: not null } friends) return;
             gameManager.FriendData.SetupFriendList(friends);
@@ -44,7 +44,7 @@ partial class GameServer
 
     public IObservable<ResponseFriendListRequestResult> FriendListRequest(int offset = 0, int rowCount = 1000, string sortKey = "user_rank",
         bool isDescending = false, bool isErrorHandling = true) => sendWebRequest<ResponseFriendListRequestResult>(
-        "friend/list/request", Method.GET, new RequestFriendListRequest(offset, rowCount, sortKey, isDescending),
+        "friend/list/request", Method.GET, new RequestFriendListRequest(offset, rowCount, sortKey, text(isDescending)),
             isErrorHandling: isErrorHandling);
 
     public IObservable<ResponseFriendSearch> FriendSearch(string friendDisplayId) =>
@@ -72,21 +72,21 @@ partial class GameServer
         get<ResponseBattleRecordListData>("friend/record/list", new RequestFriendRecordList(friendDisplayId));
 
     public IObservable<ResponseBattleEvaluation> FriendEvaluation(string friendDisplayId, string battleId, bool isBuddyAi) =>
-        get<ResponseBattleEvaluation>("friend/evaluation", new RequestFriendEvaluation(friendDisplayId, battleId, isBuddyAi));
+        get<ResponseBattleEvaluation>("friend/evaluation", new RequestFriendEvaluation(friendDisplayId, battleId, text(isBuddyAi)));
 
     public IObservable<ResponseBattleReplay> FriendReplay(string friendDisplayId, string battleId, bool isBuddyAi) =>
-        get<ResponseBattleReplay>("friend/replay", new RequestFriendReplay(friendDisplayId, battleId, isBuddyAi));
+        get<ResponseBattleReplay>("friend/replay", new RequestFriendReplay(friendDisplayId, battleId, text(isBuddyAi)));
 
     public IObservable<ResponseBattleRetry> FriendBattleOfflineStart(string friendDisplayId, int myDeckIndex, bool isActiveAiAdvice) =>
         post<ResponseBattleRetry>("friend/battle/offline/start",
-            new RequestFriendBattleOfflineStart(friendDisplayId, myDeckIndex, isActiveAiAdvice));
+            new RequestFriendBattleOfflineStart(friendDisplayId, myDeckIndex, text(isActiveAiAdvice)));
 
     public IObservable<ResponseBattleRetry> FriendBattleOfflineAiStart(string friendDisplayId, int myDeckIndex) =>
         post<ResponseBattleRetry>("friend/battle/offline/ai/start",
             new RequestFriendBattleOfflineStart(friendDisplayId, myDeckIndex, null));
 
     public IObservable<ResponseBattleRetry> FriendBattleWlgStart(string friendDisplayId, int myDeckIndex, string wlgId) =>
-        post<ResponseBattleRetry>("friend/battle/wlg/start", new RequestFriendBattleWlgStart(friendDisplayId, myDeckIndex, false, wlgId));
+        post<ResponseBattleRetry>("friend/battle/wlg/start", new RequestFriendBattleWlgStart(friendDisplayId, myDeckIndex, "false", wlgId));
 
     public IObservable<ResponseMyData> FriendSetBuddyAiDeck(int buddyAiDeckIndex) =>
         put<ResponseMyData>("friend/buddy_ai/deck", new RequestFriendBuddyAiDeck(buddyAiDeckIndex), updateMyData);

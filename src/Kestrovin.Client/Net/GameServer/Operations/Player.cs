@@ -8,8 +8,8 @@ partial class GameServer
     record RequestParamSetName(string name) : RequestParamUser;
     record RequestParamNgWord(string word, bool is_partial) : RequestParamUser;
     record RequestParamTutorial(string tutorial_progress) : RequestParamUser;
-    record RequestParamStory(int story_id, bool is_win) : RequestParamUser;
-    record RequestMyOption(bool can_friend_battle_record, bool is_speedy) : RequestParamUser;
+    record RequestParamStory(int story_id, string is_win) : RequestParamUser;
+    record RequestMyOption(string can_friend_battle_record, string is_speedy) : RequestParamUser;
     record RequestTitleSet(string title_id) : RequestParamUser;
     record RequestBgmCheck(string bgm_id) : RequestParamUser;
 
@@ -59,7 +59,7 @@ partial class GameServer
     public IObservable<ResponseStory> RequestStory() => GetStoryList().Select(updateStory);
 
     public IObservable<ResponseParam> FinishStory(int storyId, bool isWin) =>
-        sendWebRequestPut("story/finish", new RequestParamStory(storyId, isWin), response => updateStory(response));
+        sendWebRequestPut("story/finish", new RequestParamStory(storyId, text(isWin)), response => updateStory(response));
 
     static ResponseStory updateStory(ResponseParam response)
     {
@@ -69,7 +69,7 @@ partial class GameServer
     }
 
     public IObservable<ResponseMyOption> PutMyOption(MyOption option) =>
-        put<ResponseMyOption>("my/option", new RequestMyOption(option.CanFriendBattleRecord, option.IsSpeedy), updateMyOption);
+        put<ResponseMyOption>("my/option", new RequestMyOption(text(option.CanFriendBattleRecord), text(option.IsSpeedy)), updateMyOption);
 
     public IObservable<Unit> FinishSelectingStory() => userData.storyData.SelectingStoryData is { } episode
         ? FinishSelectingStoryBattle(episode.isCleared || !episode.IsContainBattle)

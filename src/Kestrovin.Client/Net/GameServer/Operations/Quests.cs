@@ -5,7 +5,7 @@ partial class GameServer
 {
     record RequestEventBase(string? category_type) : RequestParamUser;
     record RequestQuestStageInfo(string category_type, int stage_index) : RequestEventBase(category_type);
-    record RequestQuestStageBattle(string category_type, int stage_index, int my_deck_index, bool is_leave)
+    record RequestQuestStageBattle(string category_type, int stage_index, int my_deck_index, string is_leave)
         : RequestQuestStageInfo(category_type, stage_index);
     record RequestParamEventStory(string category_type, int stage_index) : RequestParamUser;
 
@@ -23,7 +23,7 @@ partial class GameServer
         get<ResponseQuestStageData>("quest_mode/battle/home", new RequestQuestStageInfo(match.type, stage.stage_index));
 
     public IObservable<ResponseBattle> QuestBattle(ResponseQuestStageData stageData, int deckNumber, bool is_leave) => post<ResponseBattle>(
-        "quest_mode/battle/start", new RequestQuestStageBattle(stageData.Info.type, stageData.StageInfo.stage_index, deckNumber, is_leave));
+        "quest_mode/battle/start", new RequestQuestStageBattle(stageData.Info.type, stageData.StageInfo.stage_index, deckNumber, text(is_leave)));
 
     public IObservable<ResponseQuestModeRestReward> QuestRest(MatchBase match, QuestModeStageBase stage) =>
         post<ResponseQuestModeRestReward>("quest_mode/rest", new RequestQuestStageInfo(match.type, stage.stage_index));

@@ -101,14 +101,21 @@ partial class GameServer
         where TMy : ResponseCrossMatchRanking, new()
         where TList : ResoponseRankinList, new() => request.Select(response =>
     {
-        if (playerCell != null && response.GetData<TMy>() is { user_name: not "" } own)
+        if (playerCell != null)
         {
-            fillCell(playerCell, own, type);
-        }
-        else if (playerCell != null)
-        {
-            fillCell(playerCell, new() { rank = RankCellDto.Unranked, user_name = userData.PlayerName }, type).buddyType =
-                userData.buddyData.aiData.Type;
+            // An answer without the player's row says, as one with an empty name does, that the player is not ranked.
+            if (response.GetData<TMy>() is { user_name: not "" } own)
+            {
+                fillCell(playerCell, own, type);
+            }
+            else
+            {
+                playerCell.playerRank = RankCellDto.Unranked;
+                playerCell.playerName = userData.PlayerName;
+                playerCell.playerScore = 0;
+                playerCell.buddyType = userData.buddyData.aiData.Type;
+                playerCell.rankingType = type;
+            }
         }
         var cells = (response.GetData<TList>()?.List ?? []).ConvertAll(place => fillCell(new RankCellDto(), place, type));
         onComplete?.Invoke(response);

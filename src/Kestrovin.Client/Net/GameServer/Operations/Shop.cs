@@ -155,7 +155,9 @@ partial class GameServer
 
     public IObservable<ResponsePurchaseInfo> PurchaseAgeLimitPopup() => put<ResponsePurchaseInfo>("purchase/age/limit/popup");
 
-    // Any purchase makes the cached lists stale: they hold balances, limits and tickets.
+    // Any purchase makes the cached lists stale, since they hold balances, limits and tickets: the shop asks for its list again
+    // right after a purchase, and would be shown the old one. Its answer goes into the player's state for the same reason: the
+    // header shows the balances from there at once, and they would stay the ones from before the purchase.
     IObservable<ResponseParam> buy(string endPoint, RequestParamBase? data, bool isErrorHandling = true) =>
         sendWebRequest(endPoint, Method.POST, data, onComplete: updateUserData, isErrorHandling: isErrorHandling)
             .DoOnSubscribe(ShopResponseBackupReset)

@@ -297,7 +297,8 @@ partial class GameServer
             {
                 var time = IsGlobal ? now.ToUniversalTime() : now;
                 var sinceStart = new TimeSpan(time.Hour, time.Minute, time.Second) - StartAt.TimeOfDay;
-                // A window that crosses midnight stays open after it: UTC windows do so in local time and the reverse.
+                // The window repeats every day, so one that crosses midnight stays open past it. Compared by the time of day
+                // alone, its hours after midnight would count as closed; UTC windows cross it in local time and the reverse.
                 if (sinceStart < TimeSpan.Zero) sinceStart += TimeSpan.FromDays(1);
                 return sinceStart <= EndAt - StartAt;
             }

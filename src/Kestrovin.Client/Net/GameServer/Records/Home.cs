@@ -56,7 +56,8 @@ partial class GameServer
 
         protected internal override void CustomizeConvertData()
         {
-            // In the order of the members that each step reads.
+            // The composite's conversion has filled every member by now; the steps keep the order of the members that they
+            // read, and none reads a member that comes after its own.
             if (RankingScheduleInfo != null) gameManager.RankingScheduleInfo = RankingScheduleInfo.RankingScheduleInfo;
             gameManager.GunslingerRankingData.Setup(GunslingerWinStreakRankingInfo);
             ReceivedShieldBattleRankingRewardList?.TakeRankFrom(ShieldBattleRankingResultList);

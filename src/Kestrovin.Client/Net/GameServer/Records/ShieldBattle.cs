@@ -13,7 +13,7 @@ partial class GameServer
 
         public override string Tag => "ShieldBattleData";
 
-        public PhaseType Phase => Enum.Parse<PhaseType>(phase, ignoreCase: true);
+        public PhaseType Phase => Enum.Parse<PhaseType>(phase.ToUpperInvariant(), ignoreCase: true);
 
         public bool IsInDOVADEz => Phase is PhaseType.DECK_EDIT or PhaseType.FIRST_ROUND or PhaseType.FINAL_ROUND;
 
@@ -28,7 +28,7 @@ partial class GameServer
 
         public override string Tag => "ShieldBattleUserStatus";
 
-        public StatusType Status => Enum.Parse<StatusType>(status, ignoreCase: true);
+        public StatusType Status => Enum.Parse<StatusType>(status.ToUpperInvariant(), ignoreCase: true);
     }
 
     public class ResponseShieldBattleDeckList : ResponseArrayParamBase

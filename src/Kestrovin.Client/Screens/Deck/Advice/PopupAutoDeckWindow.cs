@@ -93,7 +93,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
         if (deck.CardNum == 0)
         {
             var owned = gameManager.UserData.cardData.UserCardData.CardList.Values.Where(card => card.Num > 0)
-                .Select(card => card.CardDetail);
+                .Select(card => card.CardDetail!);
             var best = owned.GroupBy(card => (card.Rarity, IsInPack: (card.Filter & (ulong)CardFilter.FilterBit.Mask_CardPack) != 0))
                 .MaxBy(group => group.Key);
             if (best is null)
@@ -105,7 +105,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
         }
         if (deck.CardNum > SD_Deck.MaxCardCount)
             return AutoDeck_Error01;
-        if (deck.CardList.Values.Where(card => card.CardDetail.Type == CardType.MinionBase).Sum(card => card.Num) > MostBaseCards)
+        if (deck.CardList.Values.Where(card => card.CardDetail!.Type == CardType.MinionBase).Sum(card => card.Num) > MostBaseCards)
             return AutoDeck_Error02;
         foreach (var card in deck.CardList.Values.Where(card => new CardStock(card.CardId).Owned == 0).ToList())
             deck.SubCard(card.CardId, UnownedTaken);

@@ -87,7 +87,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
             gameManager.LocalSave.Save();
         }
         // The usual example's id names none of our cards, so an alternative print of the player's stands in for it.
-        var example = Pool.Where(card => card.CardDetail.CardPremium == CardPremium.Parallel).Select(card => card.CardId)
+        var example = Pool.Where(card => card.CardDetail!.CardPremium == CardPremium.Parallel).Select(card => card.CardId)
             .OrderBy(id => id != ExampleAlternativeCard).FirstOrDefault();
         PopupSystem.Open(new PresentPopupPremiumCard.Param { CardId = example }, PresentPopupPremiumCard.AlternativePath);
     }

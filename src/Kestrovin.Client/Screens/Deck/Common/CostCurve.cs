@@ -13,7 +13,7 @@ public class CostCurve : Component
     {
         Array.Clear(CostCurveValue);
         foreach (var card in deck.CardList.Values)
-            CostCurveValue[Math.Min(card.CardDetail.TotalCost, Buckets - 1)] += card.Num;
+            CostCurveValue[Math.Min(card.CardDetail!.TotalCost, Buckets - 1)] += card.Num;
         foreach (var (cost, (bar, count)) in bars.Index())
             (bar.FillAmount, count.Text) = ((float)CostCurveValue[cost] / FullBar, $"{CostCurveValue[cost]}");
     }

@@ -90,8 +90,8 @@ public class CardScrollView : RecyclingView<CardScrollViewCell.CellData>, IShown
     /// </returns>
     int resetCardList(int anchor = -1)
     {
-        var counts = EditDeck.CardList.Values.ToDictionary(card => card.CardDetail.ID, card => card.Num);
-        CardList = [.. sort(EditDeck.CardList.Values.Select(card => card.CardDetail).Where(filter), SortInfo).Select(card => card.ID)];
+        var counts = EditDeck.CardList.Values.ToDictionary(card => card.CardDetail!.ID, card => card.Num);
+        CardList = [.. sort(EditDeck.CardList.Values.Select(card => card.CardDetail!).Where(filter), SortInfo).Select(card => card.ID)];
         List<int> shown = [.. CardList.Where(id => counts[id] >= 1)];
         SetItems(shown.Select(id => new CardScrollViewCell.CellData(id)));
         var index = shown.IndexOf(anchor);

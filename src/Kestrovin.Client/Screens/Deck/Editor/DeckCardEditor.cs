@@ -60,7 +60,10 @@ public partial class DeckCardEditor : VOKBehaviour
 
     public void SetFilterIsHave(bool ownedOnly)
     {
-        cardListPageView.CardFilter.Set(CardFilter.FilterBit.IsHave, ownedOnly);
+        if (ownedOnly)
+            cardListPageView.CardFilter.FlagOn(CardFilter.FilterBit.IsHave);
+        else
+            cardListPageView.CardFilter.FlagOff(CardFilter.FilterBit.IsHave);
         (haveTab.Interactable, allTab.Interactable) = (!ownedOnly, ownedOnly);
     }
 

@@ -48,7 +48,13 @@ public class CardScrollViewSortAndFilter : Component
             && groups.All(group => cardFilter.CheckFlag(CardDetail.MakeFilter(id) & MakeFlag(group)))), type, mode);
     }
 
-    public void SetFilterBit(FilterBit bits, bool on) => cardFilter.Set(bits, on);
+    public void SetFilterBit(ulong bits, bool on)
+    {
+        if (on)
+            cardFilter.FlagOn(bits);
+        else
+            cardFilter.FlagOff(bits);
+    }
 
     public void SetCardFilter(CardFilter filter) => cardFilter = filter;
 

@@ -44,7 +44,12 @@ public partial class PopupCardFilterMenu : PopupComponent
     {
         (Filter.FilterFlags, Filter.FreeWard) = (CurrentFilter.FilterFlags, freeWord.Text);
         if (MenuDeckEditV2.InstanceExists)
-            Filter.Set(FilterBit.IsHave, MenuDeckEditV2.Instance.DeckEditorV2.DeckCardEditor.GetFilterIsHave());
+        {
+            if (MenuDeckEditV2.Instance.DeckEditorV2.DeckCardEditor.GetFilterIsHave())
+                Filter.FlagOn(FilterBit.IsHave);
+            else
+                Filter.FlagOff(FilterBit.IsHave);
+        }
         gameManager.LocalDeckDnu.Remove();
         param.CloseAction?.Invoke();
         param.CloseActionFilter?.Invoke(Filter, SortInfo);

@@ -136,7 +136,7 @@ public partial class PopupShowDeck : PopupComponent
         editButton.Active = param.Mode == Mode.MyDeck && advice is null && MenuDeckEditV2.Instance is { IsEditOut: false };
         (closeButton.Active, nextButton.Active) = (!param.isAutoDeck, param.isAutoDeck);
         Layout.Rebuild(Node);
-        popupShowDeckCardScrollView.Setup(deck, sort(deck.CardList.Values.Select(card => card.CardDetail)), isDeckBuy: !showError);
+        popupShowDeckCardScrollView.Setup(deck, sort(deck.CardList.Values.Select(card => card.CardDetail!)), isDeckBuy: !showError);
         UpdateText(deck);
     }
 
@@ -144,7 +144,7 @@ public partial class PopupShowDeck : PopupComponent
     void UpdateText(SD_Deck shown)
     {
         foreach (var (type, label) in typeCounts)
-            label.Text = $"{shown.CardList.Values.Where(card => card.CardDetail.Type == type).Sum(card => card.Num)}";
+            label.Text = $"{shown.CardList.Values.Where(card => card.CardDetail!.Type == type).Sum(card => card.Num)}";
         deckNum.Text = DeckUi.SizeText(shown);
     }
 

@@ -18,6 +18,7 @@ public partial class PopupWindowRankItemListButton1 : PopupWindowText
     public static IObservable<PopupComponent> Open() => PopupSystem.Instance.Open(new Param
     {
         AnimType = PopupSystem.AnimationType.Scaling,
+        // 「ランク報酬」 as the sheet writes it, read in its translation in the English edition.
         Text = MessageManager.Instance.GetText("Ranking_RankRewards"),
         ButtonText = CommonMessage.GetText(CommonText.Close),
         ButtonAction = () => PopupSystem.Instance.Close(),

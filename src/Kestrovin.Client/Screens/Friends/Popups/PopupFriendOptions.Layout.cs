@@ -14,15 +14,15 @@ partial class PopupFriendOptions
         popup.modeDisp =
         [
             Kit.Column("FriendOption",
-                Option("Record", Icon.Log, "FriendOption_Record", Hint("Txt_Note", "FriendOption_RecordNote"), popup.optionToggles[0]),
+                Option("Record", Icon.Log, "FriendOption_Record", null, popup.optionToggles[0]),
                 Kit.Divider(),
-                Option("Sign", Icon.Flag, "FriendOption_Sign", Hint("Txt_Note", "FriendOption_SignNote"), popup.optionToggles[1]),
+                Option("Sign", Icon.Flag, "FriendOption_Sign", null, popup.optionToggles[1]),
                 Kit.Divider(),
                 Kit.Button("Btn_History", "FriendOption_History", popup.OnClickRequestHistoryButton, Icon.Clock).Sized(0, 72).Wide(),
                 Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickCloseButton))).Spaced(12).Wide(),
             Kit.Column("BattleRule",
                 popup.rule = Kit.Heading("Txt_Rule", size: Theme.Body),
-                Option("Advice", Icon.Advice, "BattleMenu0045", Hint("Txt_Note", "FriendBattle_AdviceNote"), popup.ruleToggle = Kit.Switch("SlideToggle")),
+                Option("Advice", Icon.Advice, "BattleMenu0045", null, popup.ruleToggle = Kit.Switch("SlideToggle")),
                 Kit.Buttons("Buttons",
                     Kit.Button("Btn_Close", "Close", popup.OnClickCloseButton),
                     Kit.Primary("Btn_Save", "FriendOption_Save", popup.OnClickSaveButton))).Spaced(12).Wide(),

@@ -60,8 +60,10 @@ public partial class PopupFriendOptions : PopupComponent
         title.Text = messageManager.GetText(menuName[(int)param.Mode]);
         for (var mode = 0; mode < modeDisp.Length; mode++)
             modeDisp[mode].Active = mode == (int)param.Mode;
-        (rule.Text, ruleToggle.IsOn) = (param.BattleRule, Rules.IsActiveAiAdvice.Value);
-        (optionToggles[0].IsOn, optionToggles[1].IsOn) = (gameManager.MyOption.CanFriendBattleRecord, Rules.ActiveSearchingBattle.Value);
+        if (param.Mode == MenuMode.BattleRule)
+            (rule.Text, ruleToggle.IsOn) = (param.BattleRule, Rules.IsActiveAiAdvice.Value);
+        else
+            (optionToggles[0].IsOn, optionToggles[1].IsOn) = (gameManager.MyOption.CanFriendBattleRecord, Rules.ActiveSearchingBattle.Value);
     }
 
     void Lock() => MenuManager.Instance.AllButtonsIntersectable(Node, false);

@@ -70,6 +70,7 @@ public partial class PopupFriendSubMenu : PopupComponent
 
     public override void BackKeyAction() => OnClickCloseButton();
 
+    // The labels take their keys from the layout in both languages, so nothing is set outside Japanese.
     protected override void Setup()
     {
         cell.ShowUntappable(param.FriendCell);
@@ -81,14 +82,11 @@ public partial class PopupFriendSubMenu : PopupComponent
                 Dim(buttons[PlayerBattleIndex], live != TubeServer.UserStatus.Online);
             }).AddTo(this);
         }
-        else
-        {
-            Dim(buttons[PlayerBattleIndex], true);
-        }
         Dim(buttons[RecordIndex], !param.FriendCell.canFriendBattleRecord);
     }
 
-    /// <summary>A dimmed button still answers, to say why it can't be used now.</summary>
+    /// <summary>A dimmed button still answers, to say why it can't be used now. Dimming stands for the disabled colour, which the kit
+    /// shows only on a button that takes no taps.</summary>
     static void Dim(Button button, bool isDimmed) => button.Node.Alpha = isDimmed ? 0.5f : 1;
 
     void Refuse(string key) =>

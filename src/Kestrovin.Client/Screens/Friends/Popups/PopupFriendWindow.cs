@@ -91,6 +91,7 @@ public partial class PopupFriendWindow : PopupComponent
             modeDisp[mode].Active = mode == (int)param.Mode;
         if (param.Mode == MenuMode.Pending)
             return;
+        // Each of the three displays has a message and buttons of its own, so the shown display's are written.
         var display = modeDisp[(int)param.Mode];
         display.Get<Label>("Txt_Message").Text = param.Message;
         if (param.ButtonLText != "")

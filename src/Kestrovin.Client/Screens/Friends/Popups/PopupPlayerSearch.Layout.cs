@@ -11,6 +11,7 @@ partial class PopupPlayerSearch
         popup.tmpPlayerId = Kit.Input("PlayerId", "PlayerSearch_Hint", maxLength: 11, icon: Icon.Search).Sized(400, 80);
         popup.tmpPlayerId.Label.FontSize = Theme.Large;
         popup.tmpPlayerId.EditEnded.Bind(_ => popup.OnPlayerIdEndEdit());
+        popup.tmpPlayerId.Changed.Bind(_ => popup.OnPlayerIdValueChanged());
         popup.yourPlayerId = Kit.Heading("Txt_YourId", size: Theme.Large);
         return Kit.Popup(popup,
             Kit.Header("Friend_SubTitle_PlayerSearch", Icon.Search),

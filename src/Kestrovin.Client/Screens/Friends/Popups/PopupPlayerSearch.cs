@@ -38,6 +38,11 @@ public partial class PopupPlayerSearch : PopupComponent
 
     public void OnClickPlayerIdEditButton() => tmpPlayerId.FocusAll();
 
+    /// <summary>Typing changes nothing until the edit ends.</summary>
+    public void OnPlayerIdValueChanged()
+    {
+    }
+
     public void OnPlayerIdEndEdit()
     {
         searchPlayerId = tmpPlayerId.Text;
@@ -56,6 +61,7 @@ public partial class PopupPlayerSearch : PopupComponent
     public void OnClickSearchButton()
     {
         Lock(true);
+        // Read again, so that a search tapped while the field still has the focus takes what was typed.
         searchPlayerId = tmpPlayerId.Text;
         if (searchPlayerId == gameManager.UserData.DisplayID)
         {

@@ -5,6 +5,9 @@ partial class FriendBattle
 {
     const double RecordPollSeconds = 30, AfterPartnerBattleSeconds = 10;
 
+    /// <summary>Fixed steps, 50 to a second, between a league search's cancel and the room's coming back.</summary>
+    const int CancelSettleSteps = 100;
+
     public void OnClickReadyButton()
     {
         if (CheckMatchDeck(deckNumber))
@@ -82,6 +85,8 @@ partial class FriendBattle
     {
         frontCanvas!.ReceivesPointer = false;
         FrontCanvasInOut(isIn: false);
+        timelineIn!.Stop();
+        PlayTimeline(timelineOut!);
         template.Instantiate<Matching>(menuManager.Node).StartCodeBattle(deckNumber, param.WlgPvPCode, room.IsActiveAiAdvice.Value,
             room.TimeLimit.Value, CodeMatchingCancel, isWlg: true, param.WlgId);
         gameManager.MenuParam.Type = MenuType.Matching;
@@ -96,7 +101,8 @@ partial class FriendBattle
         gameManager.MenuParam.Type = MenuType.FriendBattle;
         menuManager.ActivateAllMenuButtons(Node);
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
-        PlayTimeline(timelineIn!, () => gameManager.BackKeyType = AndroidBackKeyType.Other);
+        Streams.EveryFrame(FramePhase.Fixed).Skip(CancelSettleSteps - 1).Take(1)
+            .Subscribe(_ => PlayTimeline(timelineIn!, () => gameManager.BackKeyType = AndroidBackKeyType.Other)).AddTo(this);
     }
 
     public void battleStartRequest()
@@ -262,7 +268,6 @@ partial class FriendBattle
     /// <summary>The watchers of a room with a friend in it, who see the values as they stand when they start.</summary>
     void Watch()
     {
-        room.IsTargetJoined.Subscribe(_ => ShowOpponent(ready: room.IsTargetReady.Value)).AddTo(disposables);
         room.IsTargetReady.Subscribe(isTargetReady =>
         {
             ShowOpponent(ready: isTargetReady);

@@ -213,8 +213,7 @@ public partial class FriendBattle : DeckLobby
 
     void ShowOwn(bool ready) => ShowSide(0, ready ? 1 : 0);
 
-    /// <summary>An invited friend who has not come in yet is shown in no state at all.</summary>
-    void ShowOpponent(bool ready) => ShowSide(1, ready ? 1 : room.IsTargetJoined.Value || isAiRule ? 0 : -1);
+    void ShowOpponent(bool ready) => ShowSide(1, ready ? 1 : 0);
 
     void ShowSide(int side, int state)
     {

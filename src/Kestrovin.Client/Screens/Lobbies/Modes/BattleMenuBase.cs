@@ -50,7 +50,7 @@ public abstract class BattleMenuBase : DeckLobby
         if (aiDeck is not { } deck)
             closePopupAndRecovery();
         else
-            PopupShowDeck.Open(copyableDeck ? PopupShowDeck.Mode.EnemyDeck : PopupShowDeck.Mode.MyDeck, deck).Subscribe(_ => Recover());
+            PopupShowDeck.Open(copyableDeck ? PopupShowDeck.Mode.EnemyDeck : PopupShowDeck.Mode.MyDeck, deck).Subscribe(_ => recoveryMenu());
     }
 
     protected abstract IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle);
@@ -100,7 +100,12 @@ public abstract class BattleMenuBase : DeckLobby
         var (touch, started) = (TouchManager.Instance, false);
         touch.DisableUIInput();
         var left = timelineMatchingOut?.PlayAsStream().AsUnit() ?? Streams.Done;
-        left.Then(() => requestBattle(deckNumber, isAutoBattle))
+        OpponentData? opponent = null;
+        left.Then(() =>
+            {
+                opponent = gameManager.OpponentData;
+                return requestBattle(deckNumber, isAutoBattle);
+            })
             .Finally(() =>
             {
                 if (!started)
@@ -109,8 +114,8 @@ public abstract class BattleMenuBase : DeckLobby
             .Subscribe(response =>
             {
                 Scenes.Loaded.Take(1).Subscribe(_ => touch.EnableUIInput());
-                setupOppnent(gameManager.OpponentData);
-                startBattle(response, gameManager.OpponentData, isAutoBattle, isActiveAdvice, isUseEnemyBgm: false);
+                setupOppnent(opponent!);
+                startBattle(response, opponent!, isAutoBattle, isActiveAdvice, 0, false);
                 started = true;
             }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
@@ -121,14 +126,18 @@ public abstract class BattleMenuBase : DeckLobby
         toBattle(true, false);
     }
 
-    /// <summary>Closes whatever popup is still open and gives the player the screen back.</summary>
+    /// <summary>
+    /// Closes the popup and gives the player the screen back. The confirmations have begun to close themselves when they call this,
+    /// and closing the top one once more would close whatever lies under it, so this closes every popup that is still open.
+    /// </summary>
     protected virtual void closePopupAndRecovery() => popupSystem.CloseAllAsObservable().Subscribe(_ => Recover()).AddTo(this);
 
     protected virtual void setupOppnent(OpponentData data) => data.SetupAi(opponentImageId, opponentName);
 
+    /// <param name="sleeve">Not handed on: the battle scene takes no sleeve, it dresses the player's side from the chosen deck.</param>
     protected virtual void startBattle(
-        GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, bool isUseEnemyBgm) =>
-        BattleScene.Create(response, data, battleType, isAutoBattle, isActiveAdvice, isUseEnemyBgm: isUseEnemyBgm);
+        GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, int sleeve, bool isUseEnemyBgm) =>
+        BattleScene.Create(response, data, battleType, isAutoBattle, isActiveAdvice, -1, -1, isUseEnemyBgm);
 
     protected override void OnStart()
     {
@@ -141,6 +150,7 @@ public abstract class BattleMenuBase : DeckLobby
         base.OnStart();
         if (!gameManager.IsOmakaseRounds)
             return;
+        // The entrance would otherwise give back, as it ends, the buttons that the series keeps locked.
         IsAutoButtonsActive = false;
         menuManager.DeactivateAllMenuButtons();
         Streams.Frames(1).Subscribe(_ => continueRounds()).AddTo(this);

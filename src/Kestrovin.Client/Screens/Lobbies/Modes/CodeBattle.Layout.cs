@@ -13,6 +13,9 @@ public partial class CodeBattle
     [Template("Menu/FriendBattle/CodeBattle/CodeBattle_FrontCanvas.prefab")]
     static Node Build()
     {
+        // Each label is built with its text in both editions, so nothing is written over them later; the edition's share button
+        // is the only one built. The profile names its rank and partner level under labels of their own, and the rule card names
+        // its two options without a heading.
         var lobby = new CodeBattle();
         var share = LocalizeUtility.IsGlobal
             ? Kit.Button("Btn_Share", "ShopMenu0108", lobby.OnClickSNSShare, Icon.Share, Skin.Accent)

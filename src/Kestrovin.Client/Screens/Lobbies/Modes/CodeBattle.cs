@@ -32,6 +32,7 @@ public partial class CodeBattle : PassCodeLobby
 
     public override void OnClickBackButton() => menuManager.changeMenu(backMenuType);
 
+    // The help's template is built as a paged help, as every screen's is, and its close button closes it.
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.CodeBattle);
 
     public override void OnClickPasscodeEditButton()
@@ -47,9 +48,13 @@ public partial class CodeBattle : PassCodeLobby
         menuManager.ActivateAllMenuButtons(Node);
     }
 
+    // The messenger's host is configuration, so its link is built around the message here rather than in the message.
     public void OnClickLineSend() => SendByMessenger(messageManager.GetFormatText("CodeBattle_Uri", LandingPage, ReadCode()));
 
-    /// <summary>On the desktop sharing puts the invitation on the clipboard, which nothing shows; so the player is told.</summary>
+    /// <summary>
+    /// A desktop has no share sheet: sharing puts the invitation on the clipboard, which nothing shows, so without a word the tap
+    /// would seem to do nothing.
+    /// </summary>
     public void OnClickSNSShare()
     {
         Device.Share(messageManager.GetFormatText("Common0068", LandingPage, ReadCode()));
@@ -63,6 +68,11 @@ public partial class CodeBattle : PassCodeLobby
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (gameManager.MenuParam.Prev is MenuType.FriendMenu or MenuType.BattleMenu)
             backMenuType = gameManager.MenuParam.Prev;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
         ShowProfile();
         (aiAdviceToggle.IsOn, timeLimitButton.Caption) = (IsActiveAiAdvice, Data.TimeLimit2String(TimeLimit));
         aiAdviceToggle.OnValueChanged.Subscribe(isOn =>

@@ -44,7 +44,7 @@ static class LobbyKit
             .OnceOnly().Sized(Width, 104);
 
     /// <summary>A setting with a line that explains it, and its control on the right.</summary>
-    public static Node Option(string name, Icon icon, string key, object note, object control) => Kit.Row(name,
+    public static Node Option(string name, Icon icon, string key, object? note, object control) => Kit.Row(name,
         Kit.Symbol("Icon", icon, 36).Tinted(Theme.Accent),
         Kit.Column("Texts", Kit.Heading("Txt", key, Theme.Body).Left(), note).Spaced(0).Wide(),
         control).Sized(0, Theme.TouchSize);

@@ -9,6 +9,13 @@ public abstract class MatchingLobby : DeckLobby
 
     protected virtual MenuType MatchingMenu => MenuType.Matching;
 
+    /// <summary>
+    /// The lobby leaves as the matching screen comes over it, and comes back in when the search is cancelled. They are the screen's
+    /// exit and entrance, which the menu's start binds to the common objects as it does every screen's.
+    /// </summary>
+    protected Timeline timelineMatchStart => timelineOut!;
+    protected Timeline timelineMatchCancel => timelineIn!;
+
     /// <summary>For the matching screen to call as it leaves.</summary>
     public virtual void OnClickCancelButton()
     {
@@ -17,7 +24,7 @@ public abstract class MatchingLobby : DeckLobby
         FrontCanvasInOut(isIn: true);
         Recover();
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
-        PlayTimeline(timelineIn!, () => gameManager.BackKeyType = AndroidBackKeyType.Other);
+        PlayTimeline(timelineMatchCancel, () => gameManager.BackKeyType = AndroidBackKeyType.Other);
     }
 
     public void OnClickBattleRecord() => menuManager.changeMenu(MenuType.Record);
@@ -39,7 +46,7 @@ public abstract class MatchingLobby : DeckLobby
             frontCanvas!.ReceivesPointer = false;
             FrontCanvasInOut(isIn: false);
             timelineIn!.Stop();
-            PlayTimeline(timelineOut!);
+            PlayTimeline(timelineMatchStart);
             start(template.Instantiate<Matching>(menuManager.Node));
             (gameManager.MenuParam.Prev, gameManager.MenuParam.Type) = (ownType, MatchingMenu);
         }).AddTo(this);

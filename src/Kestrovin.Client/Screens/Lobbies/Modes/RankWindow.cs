@@ -8,6 +8,9 @@ public class RankWindow : Component
     Label numRank = null!;
     Label? textElement;
     Image rankGauge = null!;
+
+    // The class names are written in text rather than drawn, so that both editions read them. The window has no consecutive-win
+    // caption, count or top rank: nothing writes them.
     Node[] rankIconList = [], rankNameList = [];
 
     /// <summary>The line that tells how many points are still needed.</summary>
@@ -43,7 +46,7 @@ public class RankWindow : Component
                     window.numRank = Kit.Heading("Num_Rank", size: 64).Sized(0, 72)).Spaced(0).Wide()).Spaced(4),
             Kit.Box("Class", 0, 36, window.rankNameList).Wide(),
             window.rankGauge = Kit.Gauge("Gauge", Width - 40, 16, Skin.Primary),
-            window.NextRank = Kit.Row("NextRank",
+            window.NextRank = Kit.Row("NextRankRoot",
                 LobbyKit.Hint("Txt", "ToNextRank").Wide(),
                 window.textElement = Kit.Heading("Num", size: Theme.Body),
                 LobbyKit.Hint("Txt_Element", "Lobby_Points")).Spaced(6))

@@ -22,14 +22,19 @@ public partial class RapportMatch : RankingLobby
 
     Node ClosedNotice => textButtonRapportMatch.Node.Parent!;
 
-    /// <summary>A text with the start and end of the two daily windows, then their zone; dashes stand for a window not known.</summary>
+    /// <summary>
+    /// A text with the start and end of the first two daily windows. Dashes stand for a window not known, also where there is no
+    /// schedule at all: the text unformatted would show its placeholders.
+    /// </summary>
     public static string WithOpeningHours(string key) => messageManager.GetFormatText(key,
         [.. (Windows ?? []).SelectMany(window => new[] { window.StartAtHmm, window.EndAtHmm }).Concat(Enumerable.Repeat("--:--", 4))
-            .Take(4), LocalizeUtility.TimeZoneName(gameServer.ServerDateTime)]);
+            .Take(4)]);
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RapportMatch);
 
-    public override void OnClickTop100Button() => OpenRankingList(getShowRanking,
+    public override void OnClickTop100Button() => OpenRanking();
+
+    void OpenRanking() => OpenRankingList(getShowRanking,
         new PopupWindowRankingListButton_RapportMatch.Param { SeasonName = Season.ShowSeasonName }, messageManager.GetText("Event0018"));
 
     IObservable<List<RankCellDto>> getShowRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
@@ -69,6 +74,7 @@ public partial class RapportMatch : RankingLobby
         UpdateDeckName();
         UpdateRankTab();
         updateMatchingButton();
+        ApplyLabelTexts();
         if (localSave.HasViewFlag(HelpFlag))
             return;
         localSave.SetViewFlag(HelpFlag);
@@ -97,6 +103,34 @@ public partial class RapportMatch : RankingLobby
 
     /// <param name="isAutoBattle">Rapport matches are never left to the partner.</param>
     void StartMatchingMenu(bool isAutoBattle) => OpenMatching(matching => matching.StartRapportMatch(deckNumber, OnClickCancelButton));
+
+    // The screen's own node is its front canvas, so the paths start below it.
+    void ApplyLabelTexts()
+    {
+        const string NotUseAuto = "Entry/AIAdvice/AutoBattle_Base/NotUse", NotUseAdvice = "Entry/AIAdvice/AIAdvice_Base/NotUse";
+        const string NextRank = "Main_Window/RankWindow/NextRankRoot";
+        SetLabelText(Node, "Entry/Announce/Rapport_Ranking/Text_01", "Event0056");
+        SetLabelText(Node, NextRank, "Event0057");
+        SetLabelText(Node, NotUseAuto, "Event0053");
+        SetLabelText(Node, NotUseAdvice, "Event0053");
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        LocalizeUtility.ChangeTextLayout(Node.Find(NextRank)?.FindInChildren<Label>()?.Node, isAutoSize: true);
+        foreach (var path in new[] { NotUseAuto, NotUseAdvice })
+            LocalizeUtility.ChangeTextLayout(Node.Find(path)?.FindInChildren<Label>()?.Node, posX: 16, width: 92, isAutoSize: true, autoSizeMin: 16);
+    }
+
+    /// <summary>Puts the text of the key, formatted with the value unless it is -1, on the label at the path under the root.</summary>
+    static bool SetLabelText(Node root, string path, string key, int value = -1)
+    {
+        if (root.Find(path)?.FindInChildren<Label>(includeInactive: true) is not { } label)
+        {
+            Log.Warning($"No label at {path}");
+            return false;
+        }
+        label.Text = value == -1 ? messageManager.GetText(key) : messageManager.GetFormatText(key, value);
+        return true;
+    }
 
     void UpdateRankTab() => rankWindow.setParam(RankWindow.RankWindowParam.Of(userData));
 

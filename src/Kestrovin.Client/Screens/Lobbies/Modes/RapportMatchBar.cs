@@ -24,6 +24,6 @@ public class RapportMatchBar : Component
             return;
         textEndAt.Text = MessageManager.Instance.GetFormatText("RapportMatch_Bar_DateTime", LocalizeUtility.IsGlobal
             ? ranking.EndAt.ToUniversalTime().ToString("yyyy-M-d HH:mm", CultureInfo.InvariantCulture)
-            : ranking.EndAt.ToString("yyyy/M/d H:mm", CultureInfo.InvariantCulture), LocalizeUtility.TimeZoneName(ranking.EndAt));
+            : ranking.EndAt.ToString("yyyy/M/d H:mm", CultureInfo.InvariantCulture));
     }
 }

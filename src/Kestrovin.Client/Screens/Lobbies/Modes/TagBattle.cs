@@ -3,6 +3,8 @@ namespace VOK;
 /// <summary>The lobby of the tag battle. The hub has no button for it, since the battle service offers no such battles.</summary>
 public partial class TagBattle : RankingLobby
 {
+    int aiStrength, buddyStrength;
+
     /// <summary>The top 100, with the player first unless the list has the player's own row.</summary>
     public override void OnClickTop100Button() => OpenRankingList((offset, count, stamp, playerRow) =>
         {
@@ -12,13 +14,20 @@ public partial class TagBattle : RankingLobby
             return CurrentPage<GameServer.ResponseCrossMatchRanking, GameServer.ResponseCrossMatchRankingList>(
                 gameServer.GetCrossMatchRankingList(offset, count, stamp), RankCellDto.RankingType.Normal, playerRow);
         },
+        // "β RANKING" in both editions, kept in the text table as every label is.
         new PopupWindowRankingListButton_Normal.Param(), messageManager.GetText("TagBattle_Top100"));
 
     public void OnClickMatchingButton()
     {
         if (!CheckMatchDeck(deckNumber))
             OpenMatching(matching =>
-                matching.StartTagBattle(deckNumber, Data.DefaultAiLevel, userData.buddyData.level, OnClickCancelButton));
+                matching.StartTagBattle(deckNumber, aiStrength, buddyStrength, OnClickCancelButton));
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        (aiStrength, buddyStrength) = (Data.DefaultAiLevel, userData.buddyData.level);
     }
 
     protected override void OnStart()

@@ -2,7 +2,8 @@ namespace VOK;
 
 partial class ShopCountBonus
 {
-    // The English name reaches to a few units short of the icon, which stands 64 wide at 20 from the right end.
+    // The English name reaches to a few units short of the icon, which stands 64 wide at 20 from the right end: 385 rather than 315,
+    // since our texts shrink no smaller than 18 units, at which a bonus's name in English does not fit 315.
     const float CountX = 28, NameX = 82, NameWidth = 385;
 
     /// <summary>

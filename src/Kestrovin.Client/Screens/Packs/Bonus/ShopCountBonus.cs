@@ -56,6 +56,7 @@ public sealed partial class ShopCountBonus : VOKBehaviour
                     plateImage.Sprite = sprite;
             }).AddTo(this);
         bonusCountdownText.Text = $"{bonusCount}";
+        // In English "1 more pack" but "2 more packs": from two on the text's plural, its "_S" key, where the language has one.
         bonusNameText.Text = MessageManager.Instance.GetFormatText(LocalizeUtility.GetPluralUnitKey("Common0135", bonusCount), name);
         remainText.Node.Active = !LocalizeUtility.IsGlobal;
         if (LocalizeUtility.IsGlobal)
@@ -121,6 +122,7 @@ public sealed partial class ShopCountBonusSet : VOKBehaviour
 
     public void DispStart()
     {
+        // Our layout keeps the set hidden until it has plates to show.
         Node.Active = true;
         TargetDisp();
         for (var i = 0; i < bonusList.Count; i++)
@@ -141,6 +143,8 @@ public sealed partial class ShopCountBonusSet : VOKBehaviour
                 machine.ChangeState(State.FadeOut);
             }
         });
+        // The fades count their time, as the display does: a timer that never grew would end a fade only on a frame longer than
+        // the fade itself, and the plates would stop turning.
         machine.AddState(State.FadeOut, () => ColorSet(bonusList[targetIndex].Node, 0, fadeOutTime), delta =>
         {
             if (few())

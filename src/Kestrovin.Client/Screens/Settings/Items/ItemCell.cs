@@ -7,7 +7,7 @@ public class ItemCell : VOKBehaviour
     Label name = null!, count = null!, limit = null!;
     GameServer.Item item = null!;
 
-    public static ItemCell Build(string nodeName, GameServer.Item item)
+    public static ItemCell Build(string nodeName)
     {
         var cell = new ItemCell();
         Kit.Pressable(nodeName, cell.OnClickDetail, Skin.Card,
@@ -17,7 +17,6 @@ public class ItemCell : VOKBehaviour
                     cell.name = Kit.Text("Txt_Name").Strong().Left(),
                     cell.limit = Kit.Note("Txt_Limit").Left()).Spaced(2).Wide(),
                 cell.count = Kit.Heading("Txt_Count", size: Theme.Body)).Spaced(12).Padded(12, 8).Fill()).Holding(cell).Sized(528, 88);
-        cell.Setup(item);
         return cell;
     }
 

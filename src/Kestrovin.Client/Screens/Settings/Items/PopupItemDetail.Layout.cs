@@ -7,6 +7,7 @@ partial class PopupItemDetail
     {
         var popup = new PopupItemDetail();
         popup.JumpToButton = Kit.Primary("Btn_JumpTo", null, popup.OnClickJumpTo, Icon.Next);
+        popup.JumpTo = popup.JumpToButton.Node.Find("Txt")!.Get<Label>();
         return Kit.Popup(popup,
             Kit.Header("ItemList_Detail", Icon.Chest),
             Kit.Card("Item",

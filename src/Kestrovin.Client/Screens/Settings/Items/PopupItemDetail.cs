@@ -6,7 +6,7 @@ public partial class PopupItemDetail : PopupComponent
     const string TemplatePath = "Menu/Home/Other/PopupItemInfo";
 
     PictureSlot iconImage = null!;
-    Label name = null!, count = null!, detail = null!, limit = null!;
+    Label name = null!, count = null!, detail = null!, limit = null!, JumpTo = null!;
     Button JumpToButton = null!;
 
     GameServer.Item Item => ((Param)PopupParam).Item;
@@ -24,8 +24,8 @@ public partial class PopupItemDetail : PopupComponent
         var item = Item;
         ItemTexts.Show(item, iconImage, name, count, limit);
         detail.Text = item.Info.description;
+        JumpTo.Text = item.Info.button_text;
         JumpToButton.Interactable = item.Info.jump_to != "";
-        JumpToButton.Caption = item.Info.button_text;
     }
 
     public new class Param : PopupComponent.Param

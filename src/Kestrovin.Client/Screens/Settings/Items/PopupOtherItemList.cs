@@ -31,6 +31,9 @@ public class ItemList : VOKBehaviour
     readonly List<GameServer.Item> items = [];
     public Node content = null!;
 
+    /// <summary>The row template, which our layout draws in code.</summary>
+    public Func<string, ItemCell> itemCell = ItemCell.Build;
+
     public void Clear() => items.Clear();
     public void AddItem(GameServer.Item item) => items.Add(item);
 
@@ -39,7 +42,11 @@ public class ItemList : VOKBehaviour
         foreach (var child in content.Children.ToList())
             child.Destroy();
         foreach (var item in items.OrderBy(item => item.Info.list_order))
-            content.AddChild(ItemCell.Build($"Item{item.Info.id}", item).Node);
+        {
+            var cell = itemCell($"Item{item.Info.id}");
+            content.AddChild(cell.Node);
+            cell.Setup(item);
+        }
     }
 }
 

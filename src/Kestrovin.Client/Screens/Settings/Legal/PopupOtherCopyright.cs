@@ -22,22 +22,22 @@ public partial class PopupOtherCopyright : PopupComponent
     {
         var content = Node.FindByName("Content")!;
         var (text, line) = (Templates.Get(TextPath), Templates.Get(LinePath));
-        var notices = new List<(Label Label, Color Ink)>();
+        var notices = new List<Label>();
         foreach (var (key, index) in NoticeKeys.Select((key, index) => (key, index)))
         {
             if (index > 0)
                 line.Instantiate(content);
             var notice = text.Instantiate(content).Named(key).Get<Label>();
-            notices.Add((notice, notice.Color));
-            notice.Color = notice.Color.WithAlpha(0);
+            notices.Add(notice);
+            notice.Color = Color.Black.WithAlpha(0);
             notice.Text = messageManager.GetText(key);
         }
-        // Shown once the column has placed them, so that no notice is seen where it does not stay; in the menus' own ink, which is
-        // the look's near-black rather than pure black.
+        // Shown once the column has placed them, so that no notice is seen where it does not stay.
         Streams.NextFrame().Subscribe(_ =>
         {
-            foreach (var (notice, ink) in notices)
-                notice.Color = ink;
+            Layout.MarkDirty(content);
+            foreach (var notice in notices)
+                notice.Color = Color.Black;
         }).AddTo(this);
         caption.Text = messageManager.GetText("Option0021");
         closeButton.Caption = messageManager.GetText("Close");

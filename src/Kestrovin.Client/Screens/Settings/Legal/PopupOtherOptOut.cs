@@ -59,8 +59,7 @@ public partial class PopupOtherOptOut : PopupComponent
     protected override void Setup()
     {
         LogFlags();
-        // The close button's word comes from the text tables, so that the Japanese edition reads it in Japanese.
-        CloseText.Text = messageManager.GetText("Close");
+        CloseText.Text = "Close";
         foreach (var (name, key) in Flags)
         {
             if (GetConsent(name) is not { } consent)

@@ -6,10 +6,11 @@ public partial class PopupOtherOther : PopupComponent
     public const string TemplatePath = "Menu/Home/Other/PopupOther";
 
     /// <summary>The notices that only the Japanese edition carries.</summary>
-    Node[] japaneseOnly = [];
+    static readonly string[] JapaneseOnly =
+        ["Content/Btn_FundSettlement", "Content/Btn_SpecifiedCommerce", "Content/Btn_PurchaseLimit", "Content/Btn_Kstone"];
 
     /// <summary>The privacy choices that only the international edition offers.</summary>
-    Node[] internationalOnly = [];
+    static readonly string[] InternationalOnly = ["Content/Btn_PrivacyOptions", "Content/Btn_AdTargeting"];
 
     public static IObservable<PopupComponent> Open() => popupSystem.Open(new Param(), TemplatePath);
 
@@ -38,10 +39,11 @@ public partial class PopupOtherOther : PopupComponent
     {
         base.OnStart();
         var international = Region.IsInternationalEdition;
-        foreach (var node in japaneseOnly)
-            node.Active = !international;
-        foreach (var node in internationalOnly)
-            node.Active = international;
+        if (international)
+            foreach (var path in JapaneseOnly)
+                Node.Find(path)?.Active = false;
+        foreach (var path in InternationalOnly)
+            Node.Find(path)?.Active = international;
     }
 
     static void Next(string path, PopupComponent.Param param) => CloseThen(() => popupSystem.Open(param, path).Subscribe());

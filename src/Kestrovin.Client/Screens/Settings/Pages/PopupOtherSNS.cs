@@ -7,10 +7,13 @@ public partial class PopupOtherSNS : PopupComponent
 
     Node btnLine = null!, btnStreaming = null!, btnFacebook = null!;
 
-    public void OnClickLine() => Visit("Community");
+    // The messenger's and the streaming service's pages are the game's own, in Japanese only, so their addresses are fixed.
+    const string LinePage = "/pages/community.html", StreamingPage = "/pages/world.html";
+
+    public void OnClickLine() => gameManager.OpenURL(gameManager.SiteURL(LinePage));
     public void OnClickTwitter() => Visit("Twitter");
     public void OnClickYoutube() => Visit("Youtube");
-    public void OnClickStreaming() => Visit("World");
+    public void OnClickStreaming() => gameManager.OpenURL(gameManager.SiteURL(StreamingPage));
     public void OnClickFacebook() => Visit("Facebook");
 
     public override void OnClickClose() => PopupOther.ReturnOpen();

@@ -21,12 +21,23 @@ public partial class PopupOtherPlayerInfo : PopupComponent
 
     string shownId = "";
 
-    // The captions take their keys from the layout in both languages, the close button's "Close" among them, and the win records'
-    // rows lay out their own labels: nothing is moved or set outside Japanese when the popup starts.
+    // The captions take their keys from the layout, which sets them as it is built.
 
     public enum ModeType { Player = 0, Friend = 1, BattleReport = 2 }
 
     bool IsOwn => ((Param)PopupParam).Mode == ModeType.Player;
+
+    /// <summary>
+    /// The international edition's layout. Our layout keeps the two record rows under "Rank/Records", where each row's caption is
+    /// its "Txt", and the close button under "Buttons", its label too named "Txt".
+    /// </summary>
+    protected override void OnStart()
+    {
+        LocalizeUtility.SetStyledText(Node, "Buttons/Btn_Close/Txt", "Close");
+        LocalizeUtility.ChangeTextLayout(Node, "Rank/Records/ElementRecord/Txt", posX: -120, width: 240);
+        LocalizeUtility.ChangeTextLayout(Node, "Rank/Records/WinRecord/Txt", posX: -120, width: 240);
+        base.OnStart();
+    }
 
     public static IObservable<PopupComponent> Open(ModeType mode) => popupSystem.Open(new Param { Mode = mode }, TemplatePath);
 
@@ -67,7 +78,7 @@ public partial class PopupOtherPlayerInfo : PopupComponent
             node.Active = false;
         idText.Node.Active = copyIdButton.Node.Active = editNameButton.Node.Active = editTitleButton.Node.Active = own;
 
-        shownId = own ? user.DisplayID : opponent.displayID;
+        shownId = (own ? user.DisplayID : opponent.displayID) ?? "";
         nameText.Text = own ? user.PlayerName : opponent.name;
         idText.Text = messageManager.GetFormatText("Option0018", user.DisplayID);
         partnerKindText.Text = messageManager.GetText(look.HasSupportCharacter ? "Support" : "BuddyAi");
@@ -77,7 +88,6 @@ public partial class PopupOtherPlayerInfo : PopupComponent
         top10Badge.Active = own ? user.is_Top10 : opponent.is_Top10;
         ultimateBadge.Active = own ? user.is_Ultimate : opponent.is_Ultimate;
         rankPointText.Text = PointsText(own ? user.crossMatchRankGauge : opponent.userRankPoint);
-        // Outside Japanese the record rows keep their places and widths: they size themselves to their texts.
         winCountText.Text = $"{(own ? user.total_win_count : opponent.totalWinCount)}";
         UpdateRankTab();
         UpdatePlayerTitle(own ? user.PlayerTitleID : opponent.titleId);

@@ -7,9 +7,6 @@ public partial class PopupOtherPlayerTitle : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Other/PopupPlayerTitle";
 
-    /// <summary>The master's mark of a title that belongs to no partner, as an empty field also is.</summary>
-    const string NoPartner = "-1";
-
     Node bannerListField = null!;
     Button btnSetting = null!;
     PlayerTitleBanner topBanner = null!;
@@ -33,7 +30,7 @@ public partial class PopupOtherPlayerTitle : PopupComponent
     {
         foreach (var row in rows)
         {
-            if (row.buddy_ai_id is { Length: > 0 } and not NoPartner && !ownedPartners.Contains(row.buddy_ai_id))
+            if (row.buddy_ai_id is { Length: > 0 } && !ownedPartners.Contains(row.buddy_ai_id))
                 continue;
             var entry = earned.FirstOrDefault(title => title.title_id == row.id);
             if (entry is null && row.is_secret)

@@ -3,6 +3,7 @@ namespace VOK;
 public partial class ShopExchangeSelectMenu
 {
     Node content = null!;
+    readonly Func<ShopExchangeSelectScrollCell> cellTemplate = ShopCells.ExchangeTile;
 
     [Template("Menu/Shop/ExchangeMenu_FrontCanvas.prefab")]
     static Node Build()

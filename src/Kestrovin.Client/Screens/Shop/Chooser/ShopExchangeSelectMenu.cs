@@ -20,11 +20,12 @@ public partial class ShopExchangeSelectMenu : MenuBase
         var items = list.ExchangeItemList.ExchangeItemList;
         foreach (var lineUp in list.ExchangeLineUpList.ExchangeLineUpList)
         {
-            var cell = ShopCells.ExchangeTile();
+            var cell = cellTemplate();
             content.With(cell.Node);
             cell.Setup(lineUp.line_up_banner_id, lineUp.exchange_line_up_id,
                 items.Any(item => item.exchange_line_up_id == lineUp.exchange_line_up_id && item.is_new));
         }
+        // Our tiles are once-only buttons, which the menu frame has to know of to give them back.
         menuManager.SetButtonOnceOnlys(content.FindAll<ButtonOnceOnly>());
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 

@@ -31,6 +31,7 @@ public partial class ShopSelectMenu : VOKBehaviour
                 cellList.Add(cell);
                 cell.Setup(lineUp.line_up_banner_id, lineUp.shop_line_up_id, goods.Any(item => item.is_new));
             }
+            // Our layout has no placeholder page to hide once the tiles are in: they take their places as they come.
             SetupPickup(list.ShopHeadingList.ShopHeadingList.FirstOrDefault(), dispStart);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
@@ -40,6 +41,7 @@ public partial class ShopSelectMenu : VOKBehaviour
         // A shop with no heading shows its line-ups without a pickup, which leads nowhere.
         (pickupId, saleType) = (heading?.shop_line_up_id ?? "", heading?.shop_sale_type ?? "noJump");
         var imageId = heading?.image_id ?? "";
+        // Our pickup pictures carry no words: the layout writes the pickup's title and line over the picture, from its texts.
         var key = "ShopPickup_" + imageId;
         (pickupTitle.Text, pickupLine.Text) = (MessageManager.Instance.TextOrNothing(key), MessageManager.Instance.TextOrNothing(key + "_Sub"));
         var path = string.Format(pickupImagePathFmt, imageId);

@@ -37,6 +37,7 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
         price.Active = cost >= 1;
         description.Text = item.description;
         UpdateImage(string.Format(IMAGE_PATH_FORMAT, item.shop_item_id), image);
+        // Our row has no label object of its own to show here: the name and the button carry its words.
         buttonText.Text = MessageManager.Instance.GetText(cost > 0 ? "Purchase" : "Claim");
         button.Interactable = item.can_buy;
         showDeckButton.Node.Active = item.StructureDeckList.Count == 1;
@@ -48,13 +49,12 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
     /// <summary>After a purchase that made no deck: the same item, with nothing left to buy.</summary>
     public void UpdateUI(ShopItem item, PaymentType payment) => Setup(item, null, payment);
 
-    /// <remarks>A missing picture is the content's fault and the row still works, so it is a warning.</remarks>
     public void UpdateImage(string path, Image target)
     {
         if (IsBundleAssetExists(path))
             LoadAsset<Sprite>(path).Subscribe(sprite => target.Sprite = sprite).AddTo(this);
         else
-            Log.Warning(string.Format("画像が見つかりません  {0}", path));
+            Log.Error(string.Format("画像が見つかりません  {0}", path));
     }
 
     /// <summary>The two items that come with the card of the formula deck show its information.</summary>
@@ -67,16 +67,20 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
 
     public int GetCost(ShopItem item, PaymentType payment)
     {
-        // Our decks sold for money are sold for gold, whose coin goes with the price like any currency's.
         var reward = payment switch
         {
             PaymentType.ExchangeTicket => new Reward { type = RewardType.EventCoin, value = int.TryParse(item.event_coin_id, out var coin) ? coin : 0 },
             PaymentType.Jewel => new Reward { type = RewardType.Jewel },
-            PaymentType.Moolah => new Reward { type = RewardType.Gold },
             _ => null,
         };
+        // Our price row has no "x" beside the icon to hide with it.
+        if (payment == PaymentType.Moolah)
+            currencyIcon.Node.Active = false;
         if (reward is not null)
+        {
+            currencyIcon.Node.Active = true;
             currencyIcon.SetupIcon(reward);
+        }
         return payment switch
         {
             PaymentType.ExchangeTicket => item.event_coin_quantity,

@@ -27,6 +27,7 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
     protected readonly List<DeckCell> items = [];
     protected readonly List<PreBuiltDeckSelectCell> cells = [];
     protected Node content = null!;
+    ScrollArea scrollBar = null!;
     Label titleText = null!, decideText = null!;
     protected Button decideButton = null!, cancelButton = null!;
     protected ToggleGroup group = null!;
@@ -47,23 +48,27 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
         popupSystem.Open(param, TemplatePath).Subscribe();
     }
 
+    /// <remarks>
+    /// Our layout draws the exchange choice's deck cells here too, one for each deck of its record, where a template would hold them.
+    /// </remarks>
     protected override void Setup()
     {
+        decideButton.Interactable = false;
+        Streams.EveryFrame().Where(_ => selected).Take(1).Subscribe(_ => decideButton.Interactable = true).AddTo(this);
         foreach (var (index, deck) in Decks.Index())
         {
             var cell = PreBuiltDeckSelectCell.Build(group);
             content.With(cell.Node);
             cell.Setup(deck);
-            cell.checkBox!.Changed.Listen(_ => decideButton.Interactable = selected);
             cell.showDeckButton.Clicked.RemoveListeners();
             cell.showDeckButton.Clicked.Listen(() => showCards(index));
             cells.Add(cell);
-            items.Add(new(cell.showDeckButton, cell.checkBox));
+            items.Add(new(cell.showDeckButton, cell.checkBox!));
         }
         var word = param?.PaymentType == PaymentType.None || this is SelectPreBuiltDeckPopupExchange ? "Select" : "Purchase";
         titleText.Text = messageManager.GetText("Popup_Title_" + word + "Deck");
         decideText.Text = messageManager.GetText(word);
-        decideButton.Interactable = false;
+        Streams.Frames(3).Subscribe(_ => scrollBar.VerticalPosition = 1).AddTo(this);
     }
 
     public virtual void OnClickDecide()
@@ -145,6 +150,7 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
         Item = item, TitleText = messageManager.GetText("Popup_Title_Confirm_Purchase"),
         MainText = messageManager.GetFormatText("ShopDeck_Confirm_Purchase", item.name),
         Price = GetPrice(item), BeforeNum = GetHasNumber(item),
+        // The package question closes itself once decided; closing the newest popup here as well would close the one beneath.
         OnDecideAction = () => { },
     });
 

@@ -44,10 +44,9 @@ public partial class ShopItemBuyMenu
         _ => Invalid(type),
     };
 
-    // A row the table gives the wrong moment is the table's fault, and the purchase goes on, so it is a warning.
     static BuyAction? Invalid(BuyActionType type)
     {
-        Log.Warning(string.Format("このタイミングでは無効なアクションです type:{0}", type));
+        Log.Error(string.Format("このタイミングでは無効なアクションです type:{0}", type));
         return null;
     }
 
@@ -98,7 +97,8 @@ public partial class ShopItemBuyMenu
 
     void AddCautionText(ItemBuyScrollCell.CellData cellData, string param1, string param2) => cautionText = messageManager.GetText(param1);
 
-    void OpenUniquePopupOnce(ItemBuyScrollCell.CellData cellData, string param1, string param2) => PopupShopGuide.OpenOnce(param1, param2);
+    void OpenUniquePopupOnce(ItemBuyScrollCell.CellData cellData, string param1, string param2) =>
+        PopupOneTime.Open(param1, param2, null).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
 
     /// <summary>
     /// param2 is one "chapter_episode", played at once, or several "label key:chapter_episode", offered as buttons under the text of

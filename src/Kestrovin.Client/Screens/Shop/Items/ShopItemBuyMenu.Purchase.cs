@@ -25,7 +25,7 @@ public partial class ShopItemBuyMenu
         PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
         {
             MessageType = PopupBuyNumCheck.MessageType.BuyItem, ItemName = item.name, caution = cautionText, getJewel = -item.price,
-            price = 0, ResourcesList = item.resources,
+            price = 0,
             OnClose = (decided, _) =>
             {
                 if (decided)
@@ -85,8 +85,8 @@ public partial class ShopItemBuyMenu
             return messageManager.GetFormatText(allStories ? "ShopMenu0065_Story" : "ShopMenu0065", names, SizeOf(item));
         });
 
-    // The failure of an exchange is told in the player's language, like every other line of the shop.
     void ExchangeItem(ItemBuyScrollCell.CellData item, int count) =>
+        // The notice's fixed line, from the text table: in the English edition a Japanese line could not be read.
         Settle(gameServer.ExchangeBuy(item.shop_item_id, count), item, count, messageManager.GetText("ShopExchangeFailed"),
             names => messageManager.GetText("Common0262") + string.Format("\n\n\n<size={1}>{0}</size>", names, SizeOf(item)));
 
@@ -105,7 +105,7 @@ public partial class ShopItemBuyMenu
                     gameManager.LocalSave.Value.HasPackTicketAny = true;
                 else if (RewardData.IsTypeCard(reward))
                     boughtCard = true;
-                // What a unit gives, times the units: the line says what was got, also where a unit gives more than one.
+                // What a unit gives, times the units: set to the count alone, three units that give two each read as three.
                 reward.num *= count;
                 return (reward.type == RewardType.Story ? item.name : RewardData.GetDispName(reward, true, true)) + "\n";
             }));

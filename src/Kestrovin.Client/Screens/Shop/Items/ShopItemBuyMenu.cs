@@ -96,6 +96,7 @@ public partial class ShopItemBuyMenu : MenuBase
         menuManager.changeMenu(ShopJumpUtility.PopMenuBack() ?? MenuType.Home);
     }
 
+    /// <summary>Our guides at these paths are pages of their own kind, which open as the paged help would.</summary>
     public override void OnClickHelpButton()
     {
         if (tutorialPopup is not null)
@@ -230,7 +231,7 @@ public partial class ShopItemBuyMenu : MenuBase
         Trim(cellSpList, used[(int)CellKind.Special]);
         Trim(cellSkinList, used[(int)CellKind.Skin]);
         Trim(cellNormalList, used[(int)CellKind.Normal]);
-        // A line-up with nothing on sale says so, rather than showing an empty list.
+        // Our look allows no empty box on screen: a line-up with nothing on sale says so.
         empty.Active = itemList.Count == 0;
 
         if (!isPageOpen)
@@ -240,7 +241,7 @@ public partial class ShopItemBuyMenu : MenuBase
         {
             tutorialPopup = exchangeOncePopup.FirstOrDefault(entry => entry.coinId == itemList.FirstOrDefault()?.event_coin_id);
             if (tutorialPopup is { key: { Length: > 0 } key, path: var path })
-                PopupShopGuide.OpenOnce(key, path);
+                PopupOneTime.Open(key, path, null).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
         }
 
         static void Trim(List<ItemBuyScrollCell> cells, int keep)
@@ -267,8 +268,10 @@ public partial class ShopItemBuyMenu : MenuBase
     bool IsSpCell(ItemParam item) =>
         item.client_item_type == "buddy_ai_costume_ticket" || spCellKey.Contains(ShopCategoryTab.GetDefaultKey(item.client_item_type, spCellKey));
 
-    /// <summary>A header stands for a line-up or a group of goods, with the group's name written over it.</summary>
-    /// <remarks>A missing picture is the content's fault and the goods still show, so it is a warning.</remarks>
+    /// <summary>
+    /// A header stands for a line-up or a group of goods. Our header pictures carry no words, so the layout writes the group's name over
+    /// the picture.
+    /// </summary>
     void PlaceHeader(string key, ref int position)
     {
         if (key == "")
@@ -279,10 +282,10 @@ public partial class ShopItemBuyMenu : MenuBase
         var path = string.Format(HeaderPathFormat, name);
         if (!IsBundleAssetExists(path))
         {
-            Log.Warning(string.Format("見出し画像が存在しません:{0}", path));
+            Log.Error(string.Format("見出し画像が存在しません:{0}", path));
             return;
         }
-        var header = ShopCells.Header(name);
+        var header = HeaderBase(name);
         content.With(header);
         headerImage.Add(header);
         header.SiblingIndex = position++;
@@ -317,10 +320,9 @@ public partial class ShopItemBuyMenu : MenuBase
         UiSound.Select();
         var sleeve = GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(sleeveId);
         var path = sleeve?.path.Split(':') is [("Resources" or "PreAssetBandles"), var folder, ..] ? folder + "/illust.png" : "";
-        // A sleeve without its picture is the content's fault; the list goes on, so it is a warning.
         if (path == "" || !IsBundleAssetExists(path))
         {
-            Log.Warning(string.Format("スリーブ拡大表示画像が存在しません  {0}", path));
+            Log.Error(string.Format("スリーブ拡大表示画像が存在しません  {0}", path));
             return;
         }
         ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite =>

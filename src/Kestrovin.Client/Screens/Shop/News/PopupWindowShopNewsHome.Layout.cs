@@ -12,7 +12,7 @@ partial class PopupWindowShopNewsHome
     static Node Build()
     {
         var popup = new PopupWindowShopNewsHome();
-        var closeButton = Kit.Primary("Btn_Close", null, popup.OnClickClose);
+        var closeButton = Kit.Button("Btn_Close", null, popup.OnClickClose);
         popup.close = closeButton.Node.Find("Txt")!.Get<Label>();
         var content = Kit.Column("Layout",
             popup.image = Kit.Picture("Image", 520, 210),

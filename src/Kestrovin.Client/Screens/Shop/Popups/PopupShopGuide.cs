@@ -7,15 +7,4 @@ public partial class PopupShopGuide : PopupCommon
     public const string CostumePath = "Menu/Shop/PopupWindow_SkinAbout";
 
     public static void Open(string path) => popupSystem.Open(new Param { AnimType = PopupSystem.AnimationType.Scaling }, path).Subscribe();
-
-    /// <summary>Opens the guide unless this device has shown it; the key is kept as seen from then on.</summary>
-    public static void OpenOnce(string key, string path)
-    {
-        var save = GameManager.Instance.LocalSave;
-        if (save.HasViewFlag(key) || !IsBundleAssetExists(path + ".prefab") && !IsBundleAssetExists(path))
-            return;
-        save.SetViewFlag(key);
-        save.Save();
-        Open(path);
-    }
 }

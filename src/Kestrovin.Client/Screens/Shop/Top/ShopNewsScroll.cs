@@ -48,8 +48,6 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
             id = int.Parse(banner.banner_id), image_id = banner.image_id, jump_to = banner.jump_to, start_at = banner.start_at,
             end_at = banner.end_at,
         }, banner.is_disp_date)));
-        // A new set of banners starts from its first.
-        scrollPositionController.JumpTo(index = 0);
         setupStateMachine();
         SetButtonOnceOnlys();
         SetupPagebar();
@@ -91,6 +89,7 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
         pageIcon.Clear();
         pageInterval = count > 1 && pageSpace < usualInterval * (count - 1) ? pageSpace / (count - 1) : usualInterval;
         var first = pageSpace - pageInterval * (count - 1);
+        // The layout draws each dot here, as the dot template would be copied, and gives the row no bar behind it.
         for (var i = 0; i < count; i++)
         {
             var select = DotGlyph("Select", 16, Color.White).Node;
@@ -98,6 +97,7 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
                 .Sized(16).At(Anchor.Left, first + pageInterval * i).Pivoted(Anchor.Center).SetParent(pageObjectParent);
             pageIcon.Add(select);
         }
+        pageObjectParent.Active = true;
         UpdatePagebar();
     }
 

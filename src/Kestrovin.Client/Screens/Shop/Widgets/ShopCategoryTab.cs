@@ -17,6 +17,10 @@ public class ShopCategoryTab : Component
     int selectableId;
     bool isSetup;
 
+    /// <remarks>
+    /// Not cleared when the row starts: its screen sets it up in the screen's own start, which runs first, and a row cleared after
+    /// that was set up again by the next build, which lost the player's tab.
+    /// </remarks>
     public bool setuped => isSetup;
     public string SelectableKey => tabInner.ElementAtOrDefault(selectableId)?.key ?? "";
 
@@ -40,8 +44,7 @@ public class ShopCategoryTab : Component
         defaultKeys.FirstOrDefault(known => key.EndsWith(known) && (key == known || key.IndexOf('_') is >= 0 and var cut
             && key[(cut + 1)..].StartsWith(known))) ?? key;
 
-    /// <remarks>The bar shares its width among the tabs shown, so it needs no count of columns. Keys beyond the tabs are the content's
-    /// fault and the rest still show, so they are a warning.</remarks>
+    /// <remarks>The bar shares its width among the tabs shown, so it needs no count of columns.</remarks>
     public void Setup(List<string> keys)
     {
         tabInner.Clear();
@@ -49,7 +52,7 @@ public class ShopCategoryTab : Component
         {
             if (index >= tabs.Count)
             {
-                Log.Warning("タブに設定するキーが多すぎます");
+                Log.Error("タブに設定するキーが多すぎます");
                 break;
             }
             var (button, label) = tabs[index];
@@ -81,7 +84,7 @@ public class ShopCategoryTab : Component
     public void SelectTab(int id)
     {
         if (id >= tabInner.Count)
-            Log.Warning(string.Format("タブの指定が不正 id:{0}", id));
+            Log.Error(string.Format("タブの指定が不正 id:{0}", id));
         else if (id >= 0)
             SelectTab(tabInner[id].key);
     }

@@ -17,8 +17,6 @@ public partial class StoryChapterMenu : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(isReturnSkipStoryRecord ? MenuType.Story : MenuType.StoryRecord);
 
-    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
-
     protected override void changeObiColor()
     {
         if (!IsEvent)
@@ -36,23 +34,24 @@ public partial class StoryChapterMenu : MenuBase
         scroll.Refresh(rows, cellbases[IsEvent ? 1 : 0]);
         FrontCanvasHide = false;
         base.OnStart();
-        SetTitle("StoryMenu0001", "SubTitle_StoryBackNumber");
+        SetSubTitle("SubTitle_StoryBackNumber");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.setActiveObj("Btn_help", false);
     }
 
-    void loadCharaImage() => LoadCharacter(charaImage, charaNameText);
+    void loadCharaImage() => LoadCharacter(charaImage, charaNameText).Take(1).Subscribe(_ => { }, _ => { }).AddTo(this);
 
-    /// <summary>The chosen partner's picture and name, or the event stories'.</summary>
-    public static void LoadCharacter(Image image, Label name)
+    /// <summary>The chosen partner's picture and name, or the event stories'; a picture that does not load fails the stream.</summary>
+    public static IObservable<Unit> LoadCharacter(Image image, Label name)
     {
         var path = IsEvent ? eventImagePathFormat : string.Format(charaImagePathFormat, Data.VizazedAIID[SelectingAIType]);
-        ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite =>
+        return ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Do(sprite =>
         {
             if (image.Node.IsDestroyed)
                 return;
             image.Sprite = sprite;
             name.Text = IsEvent ? MessageManager.Instance.GetText("EventScenario") : Data.AIName2Line(SelectingAIType);
-        }, _ => { });
+        }).AsUnit();
     }
 
     public void OnClickNext(Episode row)
@@ -68,6 +67,8 @@ public partial class StoryChapterMenu : MenuBase
     {
         Story.SetSelectingStoryData(row);
         var type = GameServerDatabase.Database.FindAiType(row.buddy_ai_id);
+        // The tutorial scene goes back to the story menu itself as it ends, so it is not made through the story's scene change,
+        // whose ending would open the menu a second time.
         gameManager.UserData.buddyData.ChangeOtherAiID(type, StoryTop.GetStoryCharaChangeMode)
             .Subscribe(_ => SceneFactory.CreateScene(new TutorialScene.Arg { fromStory = true }).Subscribe(_ => { }, Log.Error),
                 RxUtils.LogUnlessServerFailure).AddTo(this);

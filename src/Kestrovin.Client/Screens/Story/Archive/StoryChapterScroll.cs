@@ -15,7 +15,6 @@ public sealed class StoryChapterScroll : VOKBehaviour
             var cell = cellbase.Instantiate(content).Get<StoryChapterScrollCell>();
             cell.Node.Name = "Chapter_" + row.Chapter_Id;
             cell.Parse(row);
-            cell.UpdateUI();
             cell.LoadRequest().Subscribe(_ => { }, () => cell.UpdateUI()).AddTo(this);
         }
     }

@@ -17,8 +17,6 @@ public partial class StoryEpisodeMenu : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.StoryRecordLog1);
 
-    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
-
     protected override void changeObiColor()
     {
         if (!StoryChapterMenu.IsEvent)
@@ -28,7 +26,8 @@ public partial class StoryEpisodeMenu : MenuBase
     protected override void OnStart()
     {
         FrontCanvasHide = true;
-        StoryChapterMenu.LoadCharacter(charaImage, charaNameText);
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(StoryChapterMenu.LoadCharacter(charaImage, charaNameText)).Take(1)
+            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
         var isEvent = StoryChapterMenu.IsEvent;
         List<Episode> rows = isEvent
             ? Story.EventStoryDataList.FindAll(row => row.chapter_number == SelectingChapterNumber)
@@ -39,7 +38,8 @@ public partial class StoryEpisodeMenu : MenuBase
         {
             FrontCanvasHide = false;
             base.OnStart();
-            SetTitle("StoryMenu0001", "SubTitle_StoryBackNumber");
+            SetSubTitle("SubTitle_StoryBackNumber");
+            menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             menuManager.setActiveObj("Btn_help", false);
             chapterNameText.Text = GameServerDatabase.Database
                 .Find<Episode>(row => row.part_number == part && row.chapter_number == SelectingChapterNumber)?.ChapterName ?? "";
@@ -59,10 +59,7 @@ public partial class StoryEpisodeMenu : MenuBase
     {
         var scenario = row.IsEvent ? nameof(EScenario.Event) : StoryChapterMenu.SelectingAIType.ToString();
         if (row.IsReadedAndUnfinishBattle)
-        {
-            Story.SetSelectingStoryData(row);
-            StoryTop.OpenUnfinishedBattle(row, () => LoadScenario(scenario, row));
-        }
+            StoryTop.OpenUnfinishedBattle(row, () => LoadScenario(scenario, row), () => Story.SetSelectingStoryData(row));
         else
             LoadScenario(scenario, row);
     }

@@ -47,8 +47,6 @@ public sealed class FarewellUI
     public bool NotUseNextStageButton;
     public bool WorldPositionStays = true;
 
-    /// <summary>The control is lifted to be looked at while the partner talks about it, not to be used: it takes no taps while it is up.</summary>
-    public bool ShowOnly;
     public List<FarewellUIEffect> FarewellUIEffects = [];
 
     /// <summary>Where the control stood among its home's children and how it was placed, so that it goes back just as it was.</summary>
@@ -76,8 +74,6 @@ public sealed class FarewellUI
             UISuffererHome = Scenes.Find(UISuffererHomeFindName) is { ActiveInTree: true } found ? found : null;
         // A control that names no home goes back to the parent it was lifted from; left on the overlay it would stay above the dimming.
         UISuffererHome ??= UISufferer?.Parent;
-        if (ShowOnly && (UISufferer?.Find<Button>() ?? UISufferer?.FindInChildren<Button>()) is { } shown && !DisableButtons.Contains(shown))
-            DisableButtons.Add(shown);
         SetupNextStageButton(UISufferer);
     }
 

@@ -11,13 +11,17 @@ public partial class HomeTutorial
     public static bool IsInDeckChapter => Keys.HomeTutorialStartKeyList_2012_01.Contains(DeckTutorialKey)
         && !Keys.HomeTutorialEndedKeyList_2012_01.Contains(DeckTutorialKey);
 
-    /// <summary>Ends the chapter about decks early, and starts the next so that the tour can still come to its end.</summary>
+    /// <summary>
+    /// Ends the chapter about decks early. It starts the next chapter too: only the deck chapter's own end starts the one after it,
+    /// so without it the chain stopped and the tour, never ended, held back the other screens' notices for good.
+    /// </summary>
     public static void ForceEndDeckChapter()
     {
         if (!IsTutorialPlayingFromSaveData() || !Keys.HomeTutorialEndedKeyList_2012_01.Add(DeckTutorialKey))
             return;
         Keys.HomeTutorialStartKeyList_2012_01.Add(DeckTutorialKey + 1);
         Save.Save();
+        IsHomeTutorialPlaying = false;
     }
 
     /// <summary>The tour is under way: its first chapter is started and its last not ended. Other screens hold back meanwhile.</summary>

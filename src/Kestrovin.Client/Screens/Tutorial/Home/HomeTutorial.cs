@@ -65,8 +65,8 @@ public sealed partial class HomeTutorial : VOKBehaviour
                     FadeOutBG(() =>
                     {
                         SetBGTouchBlock(false);
-                        // At the end of the tour the overlay goes with the dimming: left in place, a screen timeline that comes
-                        // back would show the finished tour's last stage again.
+                        // At the end of the tour the overlay goes with the dimming. Left in place, it showed the finished tour's
+                        // last stage again whenever a screen timeline came back.
                         if (!IsTutorialPlayingFromSaveData())
                             Node.Destroy();
                     });

@@ -68,6 +68,7 @@ partial class HomeTutorialTalkPanel
 
     static bool FooterShown() => MenuManager.InstanceExists && MenuManager.Instance.commonMenu is { } footer && footer.Node.ActiveInTree;
 
+    /// <summary>The template's character picture: the partner the player chose, whom the layout knows only once the panel shows.</summary>
     protected override void OnStart()
     {
         var partner = Data.VizazedAIID.GetValueOrDefault(GameManager.Instance.UserData.buddyData.aiData.Type);

@@ -98,9 +98,7 @@ public sealed class TalkPanelUI
         var asksForMove = IsNotNextStage && isLast;
         if (asksForMove)
             TalkPanel!.TapBoad.Node.Active = false;
-        // The speaker is named in the player's language, as everywhere else: an English name would stand in Latin letters in a
-        // Japanese panel.
-        TalkPanel!.Play(Data.AIType2Name(line.Speaker), line.LoadMessage, isLast && !IsHandedOver, () =>
+        TalkPanel!.Play(Data.AIType2NameEnglish(line.Speaker), line.LoadMessage, isLast && !IsHandedOver, () =>
         {
             if (asksForMove)
                 TalkPanel.SetNextMark(false);
