@@ -123,7 +123,7 @@ public partial class GoodsLineupCardScrollCell : VOKBehaviour
     {
         var database = GameServerDatabase.Database;
         var card = cards[database.GetCardId(reward.card_id, reward.parallel_type_id, reward.premium_type_id)];
-        cardName.Text = (card is null ? "" : card.Name.Length <= 16 ? card.Name : card.ShortName) + "×" + reward.num;
+        cardName.Text = (card is null ? "" : card.Name.Length <= 16 ? card.Name : card.ShortName) + CommonMessage.TimesCount(reward.num);
         cardUIDisplay.Refresh(card);
     }).AddTo(this);
 
