@@ -67,7 +67,7 @@ public sealed class WordingTests
 
     /// <summary>
     /// A count is "×3" wherever the game chooses its form: the sheets never write it with the letter x, and the client takes it from the
-    /// sheet's one line. The few screens that write "x3" of their own do so through the one helper that says so, and a reward's name
+    /// sheet's one line. The few screens that write "x3" or a plain "×3" of their own do so through the helpers that say so, and a reward's name
     /// with its count, "Jewels x30", is written in one place.
     /// </summary>
     [Fact]
@@ -83,7 +83,7 @@ public sealed class WordingTests
             .Select(file => (File: file, Pattern: inCode));
         var strays = sheets.Concat(code).SelectMany(source => File.ReadLines(source.File)
             .Where(line => !line.TrimStart().StartsWith('#') && !line.TrimStart().StartsWith("//") && source.Pattern.IsMatch(line)
-                && !line.Contains("public static string LetterCount(")
+                && !line.Contains("public static string LetterCount(") && !line.Contains("public static string TimesCount(")
                 && !(source.File.EndsWith("RewardData.cs", StringComparison.Ordinal) && line.Contains("static string WithCount(")))
             .Select(line => $"{Path.GetRelativePath(root, source.File)}: {line.Trim()}")).ToList();
         Assert.True(strays.Count == 0, "Counts come from the common sheet's \"Times\" line:\n" + string.Join('\n', strays));

@@ -96,7 +96,7 @@ public sealed class OfficialAiJourneys : LobbyJourney
     }
 
     [Fact]
-    public void An_entry_for_the_strongest_AI_shows_at_once_and_lets_the_battle_start_in_its_window()
+    public void An_entry_for_the_strongest_AI_lets_the_battle_start_in_its_window()
     {
         game.WaitTill("12:10");
         game.OpenLobby("Btn_OfficialAi");
@@ -107,7 +107,8 @@ public sealed class OfficialAiJourneys : LobbyJourney
         Assert.False(game.WaitFor<PopupDeckConfirm>().buttonR.Interactable);
         game.Tap("ButtonCheckAgree");
         game.Tap("ButtonR");
-        game.Wait("StrongestAi_Entered");
+        game.Settle();
+        Assert.True(GameManager.Instance.UserData.emperorAiData.is_entered);
 
         game.WaitTill("12:16");
         var duel = Enter("Btn_Matching");

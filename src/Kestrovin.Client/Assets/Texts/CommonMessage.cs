@@ -28,6 +28,9 @@ public static class CommonMessage
     /// <summary>A count of things as every list, plate and button writes it, "×3", and a thousand or more grouped, "×3,000".</summary>
     public static string Count(long count) => Message.Format(GetText(Times), [Number(count)]);
 
+    /// <summary>A card's count as the lists of a product's cards write it right after the name, "×3", in plain digits.</summary>
+    public static string TimesCount(long count) => "×" + count;
+
     /// <summary>A count as a few screens of their own write it beside an item, "x3", in plain digits.</summary>
     public static string LetterCount(long count) => $"x{count}";
 

@@ -63,8 +63,10 @@ public partial class StrongestAi
         var isEntering = step is StrengthStep.PreEntry or StrengthStep.Entry;
         (btnEntry[0].Node.Active, btnEntry[1].Node.Active) = (isEntering, !isEntering);
         (entryBg[0].Active, entryBg[1].Active) = (isEntering, !isEntering);
-        if (step == StrengthStep.PreEntry)
-            btnEntry[0].Interactable = false;
+        if (isEntering)
+            btnEntry[0].Interactable = step == StrengthStep.Entry;
+        else
+            btnEntry[1].Interactable = true;
         int? notice = step switch
         {
             StrengthStep.PreEntry => null,
@@ -81,9 +83,10 @@ public partial class StrongestAi
 
     void EntryEmperorAi() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.EntryEmperorAi(deckNumber)).Subscribe(_ =>
     {
-        // The notice says at once that the entry was taken, rather than "not entered" until the battle window opens.
+        // The entry's answer does not carry the schedule's record, which the battle window reads to let the player in.
         Emperor.is_entered = true;
-        ShowStep();
-        Recover();
+        menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>(includeInactive: true));
+        menuManager.ActivateButtonOnceOnlys();
+        menuManager.SetEnableCommonMenuButton(true);
     }, _ => Recover()).AddTo(this); // the client has told the refusal; the buttons must not stay locked behind it
 }

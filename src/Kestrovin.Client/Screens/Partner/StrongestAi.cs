@@ -101,9 +101,11 @@ public partial class StrongestAi : DeckLobby
         if (!TutorialSeen)
             OnClickHelpButton();
         SetSubTitle(SubTitleKey, "SubName_Battle");
+        menuManager.setActiveObj("Btn_help", true);
         UpdateMenu();
-        // The labels that other editions move and shrink are laid out by this screen's rows and fit their own text in both languages;
-        // the claimed marks of the rewards take their word from the text sheet there too.
+        // The labels that other editions move and shrink are laid out by this screen's rows and fit their own text in both languages,
+        // the win-rate caption on one line needs no tighter spacing, and the claimed marks of the rewards take their word from the
+        // text sheet.
     }
 
     protected override void OnTimelineInStopped()
@@ -131,6 +133,7 @@ public partial class StrongestAi : DeckLobby
         gameManager.OpponentData.SetupOfficialAIBattle(enemyData.image_id);
         currentAiType = gameManager.OpponentData.aiData.Type;
         aiName.Text = gameManager.OpponentData.name;
+        // The stage is drawn in the colours of the kind of opponent, which is what the two logo plates tell apart.
         stage.Skinned(StageOf(currentAiType));
         if (currentAiType == AIType.Emperor)
         {

@@ -62,7 +62,7 @@ public partial class PopupWindowDescription : PopupCommon
 {
     public const string TemplatePath = "Menu/DOVADEz/PopupWindowDescription";
 
-    Label title = null!, description = null!, closeButtonText = null!, names = null!, values = null!;
+    Label title = null!, descriptionTitle = null!, description = null!, closeButtonText = null!, names = null!, values = null!;
     Node table = null!;
 
     public new sealed class Param : PopupCommon.Param
@@ -73,10 +73,9 @@ public partial class PopupWindowDescription : PopupCommon
     protected override void Setup()
     {
         base.Setup();
-        // The header's title is the page's only heading: the same words twice over the text would be two headers.
-        title.Text = messageManager.GetText("Popup_Title_EmmitionRate");
+        title.Text = descriptionTitle.Text = messageManager.GetText("Popup_Title_EmmitionRate");
         closeButtonText.Text = CommonMessage.GetText(CommonText.Close);
-        // Lines of a name and a value, split by a tab, are laid out as a table: a tab in running text would not line the values up.
+        // Our labels have no tab stops, so the lines of a name and a value split by a tab are laid out as a table beside each other.
         var lines = ((Param)PopupParam).description.Split('\n');
         var rows = lines.Where(line => line.Contains('\t')).Select(line => line.Split('\t', 2)).ToList();
         description.Text = string.Join("\n", lines.Where(line => !line.Contains('\t'))).Trim();

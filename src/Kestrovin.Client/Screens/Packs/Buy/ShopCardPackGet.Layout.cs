@@ -7,12 +7,13 @@ public sealed partial class ShopCardPackGet
     Label message = null!, costItem = null!, costBefore = null!, costAfter = null!, costItemSub = null!, costBeforeSub = null!, costAfterSub = null!;
     Label caution = null!, exMessage = null!, buyNum = null!, max = null!, closeBtn = null!, checkCloseBtn = null!, alert_Red = null!;
     Label alert_Black = null!, buyBtn = null!;
-    Image buyCostIcon = null!, checkCostIcon = null!, checkCostIconSub = null!, titleImage = null!;
+    ShopCostIcon buyCostIcon = null!, checkCostIcon = null!, checkCostIconSub = null!;
+    Image titleImage = null!;
     List<Image> ticketImage = [];
     Button buttonReduce = null!, buttonAdd = null!, buttonMax = null!;
 
-    static Node CostRow(string name, out Image icon, out Label item, out Label before, out Label after) => Kit.Row(name,
-        icon = Kit.Picture("Icon", 36, 36).Tinted(Theme.AccentInk),
+    static Node CostRow(string name, out ShopCostIcon icon, out Label item, out Label before, out Label after) => Kit.Row(name,
+        (icon = ShopCostIcon.Build("Icon", 36)).Node,
         item = Kit.Text("Txt_Item", null, Theme.Small).Left().Wide(),
         before = Kit.Heading("Before"),
         Kit.Symbol("Arrow", Icon.ArrowRight, 24).Tinted(Theme.Muted),
@@ -26,7 +27,7 @@ public sealed partial class ShopCardPackGet
         popup.ticketImage = [];
         popup.cardPack = Kit.Column("Number",
             popup.numPackIn = Kit.Paragraph("Txt_PackIn", null, Theme.Small),
-            Kit.Row("PerPack", popup.buyCostIcon = Kit.Picture("Icon", 32, 32).Tinted(Theme.AccentInk), popup.needMoneyPerPack = Kit.Text("Txt_PerPack")).Spaced(8),
+            Kit.Row("PerPack", (popup.buyCostIcon = ShopCostIcon.Build("Icon", 32, goldWithSilver: true)).Node, popup.needMoneyPerPack = Kit.Text("Txt_PerPack")).Spaced(8),
             popup.exMessage = Kit.Paragraph("Txt_ExtraMessage", null, Theme.Small),
             popup.buyNum = Kit.Text("Txt_BuyNum", null, Theme.Small).Tinted(Theme.Muted),
             Kit.Row("Counter",

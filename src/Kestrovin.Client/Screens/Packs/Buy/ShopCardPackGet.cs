@@ -140,6 +140,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         Take(given);
         ChangeNum(given.NumPack);
         var cards = given.NumberOfCards + given.NumberOfRareCards;
+        // English counts the cards in the plural from two on.
         numPackIn.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0079", cards), cards)
             + (given.NumberOfRareCards <= 0 ? "" : messageManager.GetFormatText("ShopMenu0080", given.NumberOfRareCards));
         var single = IsSinglePack(given);
@@ -149,7 +150,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         needMoneyPerPack.Node.Active = given.exMessageKey == "";
         if (given.exMessageKey != "")
             exMessage.Text = messageManager.GetText(given.exMessageKey);
-        ShowPayment(buyCostIcon, IsTypeGold(paymentType) ? RewardType.GoldSilver : RewardOf(paymentType));
+        buyCostIcon.SetIcon(paymentType);
     }
 
     void SetupCheck(CheckParam given)
@@ -163,13 +164,14 @@ public sealed partial class ShopCardPackGet : PopupComponent
             : getMoneyName(total);
         message.Text = given.FreeStepName == ""
             ? messageManager.GetFormatText("ShopBuyCheck", moneyName, CommonMessage.Number(total) + getMoneyUnitName(), given.PackName, given.NumPack)
+            // English counts take the plural from two on, as the count's own sentence does.
             : messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopBuyCheckFree", given.NumPack), given.PackName, given.NumPack, given.FreeStepName);
         if (!IsTypeGold(paymentType))
         {
             costSub.Active = caution.Node.Active = false;
             (costItem.Text, costBefore.Text, costAfter.Text) = (messageManager.GetFormatText("CostItem", moneyName),
                 CommonMessage.Number(money), CommonMessage.Number(money - total));
-            ShowPayment(checkCostIcon, RewardOf(paymentType));
+            checkCostIcon.SetIcon(paymentType);
             return;
         }
         // Silver goes first, and gold pays the rest.
@@ -179,34 +181,14 @@ public sealed partial class ShopCardPackGet : PopupComponent
         (costItem.Text, costBefore.Text, costAfter.Text) =
             (messageManager.GetFormatText("CostItem", messageManager.GetText("Silver")), CommonMessage.Number(wallet.Silver),
                 CommonMessage.Number(difference < 1 ? 0 : difference));
-        ShowPayment(checkCostIcon, RewardType.Silver);
+        checkCostIcon.SetIcon(GameServer.PaymentType.Silver);
         if (wallet.Silver <= 0)
             costAfter.Color = Theme.Ink;
         (costItemSub.Text, costBeforeSub.Text, costAfterSub.Text) = (messageManager.GetFormatText("CostItem", messageManager.GetText("Gold")),
             CommonMessage.Number(wallet.Gold), CommonMessage.Number(difference < 0 ? wallet.Gold + difference : wallet.Gold));
-        ShowPayment(checkCostIconSub, RewardType.Gold);
+        checkCostIconSub.SetIcon(GameServer.PaymentType.Gold);
         if (difference >= 0)
             costAfterSub.Color = Theme.Ink;
-    }
-
-    static RewardType RewardOf(GameServer.PaymentType type) => type switch
-    {
-        GameServer.PaymentType.Gold => RewardType.Gold,
-        GameServer.PaymentType.Silver => RewardType.Silver,
-        GameServer.PaymentType.Ticket => RewardType.Ticket,
-        _ => RewardType.Jewel,
-    };
-
-    /// <summary>
-    /// A currency's own picture, as on its balance plate; a pack ticket, whose picture differs by pack, its sign. One picture takes the
-    /// payment's icon here, where a template would hold an icon for each payment and show the one.
-    /// </summary>
-    void ShowPayment(Image icon, RewardType type)
-    {
-        var path = RewardData.GetDispIconPath(new() { type = type });
-        (icon.Sprite, icon.Color) = path is null ? (Icon.Ticket.Sprite, Theme.AccentInk) : (null, Color.White);
-        if (path is not null)
-            LoadAsset<Sprite>(path).Subscribe(sprite => icon.Sprite = sprite).AddTo(this);
     }
 
     /// <summary>To the confirmation of the chosen count.</summary>

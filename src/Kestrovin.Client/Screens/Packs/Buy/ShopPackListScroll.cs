@@ -69,7 +69,7 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
 
     Image packCodeImage = null!;
     Label packName = null!;
-    Node haveTicket = null!, selectEffect = null!, newEffect = null!, stepMark = null!;
+    Node haveTicket = null!, selectEffect = null!, newEffect = null!;
     Button button = null!;
     public string BannerJumpTo { get; private set; } = "";
     string bannerPath = "", gasyaId = "";
@@ -88,16 +88,15 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
             cell.packCodeImage = Kit.Picture("Code", 102, 34).At(Anchor.Top, 0, -12),
             cell.selectEffect = Kit.Shape("Select", Skin.Accent.CutBy(10)).Fill(-4).Node.Hidden(),
             cell.newEffect = Kit.Badge("New", "CardMenu_New").At(Anchor.TopLeft, 0, MarkRise).Hidden(),
-            cell.haveTicket = Kit.Badge("TicketMark", Icon.Ticket, Skin.Primary).At(Anchor.TopRight, 0, MarkRise).Hidden(),
-            cell.stepMark = Kit.Plate("Step", Skin.Violet, Kit.Text("Txt", "Shop_StepUp", Theme.Tiny)).At(Anchor.Bottom, 0, -4).Hidden());
+            cell.haveTicket = Kit.Badge("TicketMark", Icon.Ticket, Skin.Primary).At(Anchor.TopRight, 0, MarkRise).Hidden());
         cell.selectEffect.SiblingIndex = 0;
         cell.packName.CharacterSpacing = -4;
         return cell.On("ShopPackListScrollCell", cell.button.Node.Sized(140, Height)).Sized(140, Height);
     }
 
     /// <remarks>
-    /// The strip's cells are too small for a pack's title picture to be read, so a cell shows the pack's code picture under its name
-    /// in words; the strip's flow places the cells.
+    /// At 140 units a pack's title picture would shrink its lettering below the smallest text size the screens allow, so a cell shows
+    /// the pack's code picture above its name in words. The strip's flow places the cells, so there is no width to move them across.
     /// </remarks>
     public override void UpdateContent(CellData itemData)
     {
@@ -121,7 +120,6 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
             }).AddTo(Node);
         haveTicket.Active = itemData.isHaveTicket;
         selectEffect.Active = itemData.Select;
-        stepMark.Active = itemData.Stepup;
     }
 
     public void OnClickButton() => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo);

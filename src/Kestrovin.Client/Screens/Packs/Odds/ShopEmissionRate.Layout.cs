@@ -40,6 +40,7 @@ partial class ShopEmissionRate
             Rates("Normal", out popup.packInNormal),
             popup.rareRateParent = Rates("Rare", out popup.packInRare),
             popup.cardListTitle = CardListTitle(),
+            (popup.emissionCardList = ShopEmissionCardList.Build("Cards0")).Node,
             popup.precaution = Kit.Column("Precaution", Kit.Note("Txt", "EmissionRatePrecaution")).Skinned(Skin.Well).Padded(12), lookups).Spaced(12);
         popup.scrollRect = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);
         popup.cardListButton = Kit.Button("Btn_CardList", "Shop_PackCards", popup.OnClickCardList, Icon.Cards).Silent();

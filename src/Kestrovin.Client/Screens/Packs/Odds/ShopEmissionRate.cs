@@ -33,6 +33,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
     /// <summary>The scrolled odds; the area draws its own bar.</summary>
     ScrollArea scrollRect = null!;
     Button cardListButton = null!;
+    ShopEmissionCardList emissionCardList = null!;
     readonly List<ShopEmissionCardList> emissionCardLists = [];
     GameServer.ResponseGachaOdds gachaOdds = null!;
     GameServer.ResponseGachaRareOdds? gachaRareOdds;
@@ -78,7 +79,6 @@ public sealed partial class ShopEmissionRate : PopupComponent
                 Log.Warning($"[ShopEmissionRate] The odds stop short: {error.Message}");
             }
         }
-        precaution.SiblingIndex = content.Children.Count - 1;
         Node.LocalScale = Vector3.Zero;
         scrollRect.Vertical = false;
         Streams.Frames(5).Do(_ => base.OnStart()).SelectMany(_ => Streams.Frames(2)).Subscribe(_ =>
@@ -177,6 +177,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
             SetCardListTitle("Shop_CardListRareTitle", title, lowest);
             SetupCardRarityList(rareCards, multiLine);
         }
+        precaution.SiblingIndex = content.Children.Count - 1;
     }
 
     void SetCardListTitle(string key, Node title, params object[] args) =>
@@ -211,9 +212,12 @@ public sealed partial class ShopEmissionRate : PopupComponent
             .GroupBy(card => card.Card.Rarity).OrderByDescending(group => group.Key);
         foreach (var group in groups)
         {
-            var list = ShopEmissionCardList.Build($"Cards{emissionCardLists.Count}");
-            content.With(list.Node);
-            list.Setup(RarityWord(group.Key) + messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("EmissionCardKind", group.Count()), group.Count()), [.. group], multiLine);
+            var list = emissionCardLists.Count == 0 ? emissionCardList : ShopEmissionCardList.Build($"Cards{emissionCardLists.Count}");
+            if (list != emissionCardList)
+                content.With(list.Node);
+            // English counts the cards in the plural from two on, which the sheet's plural key holds.
+            var kind = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("EmissionCardKind", group.Count()), group.Count());
+            list.Setup(RarityWord(group.Key) + kind, [.. group], multiLine);
             emissionCardLists.Add(list);
         }
     }

@@ -262,7 +262,7 @@ public sealed class ShopEmissionTextSetting : Component
     {
         if (n <= 0)
             return "0";
-        // Every number of the teens, 11th to 13th too, takes "th".
+        // English writes 11th, 12th and 13th: the last digit alone would give the wrong 11st, 12nd and 13rd.
         var isTeen = n / 10 % 10 == 1;
         var suffix = isTeen ? "th" : (n % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
         return $"{n}{suffix}";

@@ -31,7 +31,7 @@ public sealed partial class PopupWindowSkinRateSpot : PopupCommon
                 label.Margin = SideMargins;
         }
         else
-            aboutSkin.FontSize = Theme.Large - 2;
+            aboutSkin.FontSize = 24;
         aboutSkinSub.Text = aboutSkin02Sub.Text = messageManager.GetText("Popup_SkinRate_spot_AboutSkinSub");
         aboutSkin02.Text = messageManager.GetText("Popup_SkinRate_spot_AboutSkin02");
         aboutSkin03.Text = messageManager.GetText("Popup_SkinRate_spot_AboutSkin03");

@@ -3,6 +3,7 @@ namespace VOK;
 partial class PopupWindowSkinSample
 {
     [Template(TemplatePath)]
+    [Template(XmasTutorialPath + ".prefab")]
     static Node Build()
     {
         var popup = new PopupWindowSkinSample();

@@ -80,9 +80,8 @@ public sealed partial class ShopSkinRate : VOKBehaviour
         GetTargetVizazed(item.targetAiIds, LocalizeUtility.IsGlobal, id => GameServerDatabase.Database.Find<GameServerDatabase.BuddyData>(id)?.Data.Name);
 
     /// <summary>
-    /// The partners' names: in English one line, separated by commas, each kept whole; in Japanese two a line, each line indented
-    /// by an ideographic space and its two names joined by 「、」. An id the table lacks is written out as such, so that a
-    /// wrong list shows rather than hides.
+    /// The partners' names: in English one line, separated by commas; in Japanese two a line, each line indented by an ideographic
+    /// space and its two names joined by 「、」. An id the table lacks is written out as such.
     /// </summary>
     public static string GetTargetVizazed(string targetAiIds, bool global, Func<int, string?> nameOf)
     {
@@ -97,9 +96,8 @@ public sealed partial class ShopSkinRate : VOKBehaviour
                 text.Append("取得に失敗id:").Append(part).Append(", ");
                 continue;
             }
-            // A name wraps whole, never between a given name and a family name.
             if (global)
-                text.Append(placed == 0 ? "" : ", ").Append("<nobr>").Append(name).Append("</nobr>");
+                text.Append(placed == 0 ? "" : ", ").Append(name);
             else
             {
                 if (placed % 2 == 0)
@@ -131,6 +129,7 @@ public sealed partial class ShopSkinRate : VOKBehaviour
         }
         var skin = IsTypeSkin;
         var folder = info.folderName;
+        // Our title pictures are art without words: the item's title is written over them.
         titleWords.Text = Title;
         var lineupFmt = skin ? skinLineupPathFmt : gearLineupPathFmt;
         var slots = lineupImage.Select((slot, index) => (slot, path: string.Format(lineupFmt, folder, index + 1))).ToList();
@@ -162,7 +161,7 @@ public sealed partial class ShopSkinRate : VOKBehaviour
             }).AddTo(this);
         }
         var global = LocalizeUtility.IsGlobal;
-        aboutSkin.FontSize = global ? Theme.Small : Theme.Large - 2;
+        aboutSkin.FontSize = global ? 20 : 24;
         if (global)
             aboutSkinSub.Margin = targetText.Margin = targetLineup.Margin = SideMargins;
         aboutSkin.Text = messages.GetText("Popup_SkinRate_AboutSkin");

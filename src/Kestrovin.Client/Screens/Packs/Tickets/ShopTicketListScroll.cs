@@ -8,21 +8,24 @@ public sealed class ShopTicketListScroll : RecyclingView<ShopTicketListScrollCel
     /// <summary>The smallest handle, so that a long list keeps a handle one can take.</summary>
     public float minScale = 0.15f;
 
+    ScrollController scrollPositionController => Node.Get<ScrollController>();
+    ScrollBar? scrollbar => scrollPositionController.Bar;
+
     public static ShopTicketListScroll Build() =>
         Kit.List("ShopTicketListScroll", new ShopTicketListScroll(), Pitch, ShopTicketListScrollCell.Build).Sized(0, 520);
 
     public override void UpdatePosition(float position, bool forceUpdateContents = false)
     {
         base.UpdatePosition(position, forceUpdateContents);
-        if (ItemsSource.Count >= 2 && Node.Get<ScrollController>().Bar is { } bar)
+        if (ItemsSource.Count >= 2 && scrollbar is { } bar)
             bar.Show(position / (ItemsSource.Count - 1), bar.Size);
     }
 
-    /// <remarks>The list's own bar moves the list, so the bar needs no watching here.</remarks>
+    /// <remarks>The list's own bar moves the list and its controller, so the bar needs no watching here.</remarks>
     public void Setup(List<PopupWindowHaveTicketList.TicketInfo>? ticketList)
     {
         SetItems((ticketList ?? []).Select(ShopTicketListScrollCell.CellData.Parse));
-        if (Node.Get<ScrollController>().Bar is { } bar)
+        if (scrollbar is { } bar)
             bar.Size = ItemsSource.Count == 0 ? 1 : Math.Max(1f / ItemsSource.Count, minScale);
     }
 }
@@ -53,16 +56,19 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
             Kit.Row("Row",
                 cell.packTicketImage = Kit.Picture("Ticket", 84, 54),
                 Kit.Column("Texts", cell.packTitle = Kit.Heading("Title", null, Theme.Body).Left(),
-                    cell.ticketNum = Kit.Text("Count", null, Theme.Small).Left()).Spaced(2).Wide(),
+                    Kit.Row("Held", Kit.Text("Txt", "ShopTicket_Count", Theme.Small).Tinted(Theme.Muted),
+                        cell.ticketNum = Kit.Text("Count", null, Theme.Small)).Spaced(8).Left()).Spaced(2).Wide(),
                 cell.packButton).Skinned(Skin.Well).Padded(12).Spaced(12).Fill()).Sized(520, 96);
     }
 
+    /// <remarks>The list's flow places the rows from the top, so there is no height to move them down.</remarks>
     public override void UpdateContent(CellData itemData)
     {
         var texts = MessageManager.Instance;
         BannerJumpTo = itemData.Stepup ? "shop_stepup" : "shop_pack_" + itemData.ImageId;
         Unload();
         var path = string.Format(itemData.isLegend ? legendTicketPathFmt : ticketPathFmt, itemData.ImageId);
+        // Only a picture that was loaded is let go of: releasing one that never was is warned of.
         if (ResourceManager.Instance.IsBundleAssetExists(path))
         {
             ticketPath = path;
@@ -77,10 +83,10 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
             }).AddTo(Node);
         }
         packTitle.Text = TwoLines(itemData.PackTitle);
-        // The count in plain digits, with the words that say it is the count held.
-        ticketNum.Text = texts.GetFormatText("ShopTicket_Count", itemData.TicketNum);
+        ticketNum.Text = $"{itemData.TicketNum}";
         packButton.Interactable = !itemData.notBuy;
-        buttonTitle.Text = texts.GetText(itemData.notBuy ? "ShopMenu0101" : "ShopMenu0011");
+        buttonTitle.Text = itemData.notBuy ? LocalizeUtility.IsGlobal ? texts.GetText("ShopMenu0101") : "販売前"
+            : LocalizeUtility.IsGlobal ? texts.GetText("ShopMenu0011") : "購入画面へ";
     }
 
     /// <summary>A long title breaks at its first space from the sixth character on.</summary>

@@ -38,12 +38,17 @@ public partial class AiOpenBattleTop : MenuBase
             menuManager.OnClickButtonOnceOnlys();
             menuManager.SetEnableCommonMenuButton(false);
         });
-        // The three buttons are drawn with each title over its second line in both languages, so no pair is put on one line here.
         var save = gameManager.LocalSave;
-        if (save.Value.ViewTutorialAiOpenBattle)
+        if (!save.Value.ViewTutorialAiOpenBattle)
+        {
+            save.Value.ViewTutorialAiOpenBattle = true;
+            save.Save();
+            OnClickHelpButton();
+        }
+        if (!LocalizeUtility.IsGlobal)
             return;
-        save.Value.ViewTutorialAiOpenBattle = true;
-        save.Save();
-        OnClickHelpButton();
+        // The buttons are the kit's tiles, whose title and second line are "Txt" and "Sub".
+        foreach (var entry in (string[])["Btn_Matching", "Btn_OpenBattleSearch", "Btn_JoinList"])
+            LocalizeUtility.TitleToSingleLine(Node.Find("Entries/" + entry), "Txt", "Sub", -9);
     }
 }

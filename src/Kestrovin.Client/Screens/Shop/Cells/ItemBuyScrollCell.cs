@@ -21,8 +21,6 @@ public class ItemBuyScrollCell : ShopIconCellBase
     public RewardIcon costIcon = null!;
     public CellData cellData = null!;
 
-    /// <summary>The screen that lists the row, which buys or exchanges what it offers when no action of its own is set.</summary>
-    public ShopItemBuyMenu? Shop { get; set; }
     Action<CellData, string?, string?>? buyButtonAction;
     Action<int>? sleeveDetailAction;
 
@@ -38,14 +36,14 @@ public class ItemBuyScrollCell : ShopIconCellBase
             costType);
     }
 
-    public virtual void Setup(ShopItemBuyMenu.ItemParam itemData, MenuManager.PaidDispType costType,
+    public virtual void Setup(ShopItemBuyMenu.ItemParam itemData, Skin buttonRed, Skin buttonGray, MenuManager.PaidDispType costType,
         Action<CellData, string?, string?>? buyButtonAction, Action<int>? sleeveDetailAction)
     {
         this.buyButtonAction = buyButtonAction;
         cellData = CellData.Parse(itemData, costType);
         var fixedIcon = notUseResources.Find(entry => entry.shopItemType == itemData.shop_item_type);
-        SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy,
-            costType == MenuManager.PaidDispType.EventCoin);
+        SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, buttonRed,
+            buttonGray, costType == MenuManager.PaidDispType.EventCoin);
         SetIcon(cellData.resources, fixedIcon is null, fixedIcon?.rewardType ?? RewardType.None, cellData.shop_item_type);
         var split = cellData.name.IndexOf('\u3000');
         ItemName.Text = split < 0 ? cellData.name : cellData.name[..split] + "\n" + cellData.name[(split + 1)..];
@@ -78,10 +76,11 @@ public class ItemBuyScrollCell : ShopIconCellBase
             buyButtonAction(cellData, null, null);
             return;
         }
+        var shop = MenuManager.Instance.GetActiveMenu()?.Find<ShopItemBuyMenu>();
         if (cellData.costType == MenuManager.PaidDispType.Jewel)
-            Shop?.OnBuyItem(cellData);
+            shop?.OnBuyItem(cellData);
         else if (cellData.costType == MenuManager.PaidDispType.EventCoin)
-            Shop?.OnExchangeItem(cellData);
+            shop?.OnExchangeItem(cellData);
     }
 
     public void OnClickIcon()
@@ -97,10 +96,10 @@ public class ItemBuyScrollCellSp : ItemBuyScrollCell
     public Label limitTxt = null!, rewardBtnText = null!;
     public Button rewardButton = null!;
 
-    public override void Setup(ShopItemBuyMenu.ItemParam itemData, MenuManager.PaidDispType costType,
+    public override void Setup(ShopItemBuyMenu.ItemParam itemData, Skin buttonRed, Skin buttonGray, MenuManager.PaidDispType costType,
         Action<CellData, string?, string?>? buyButtonAction, Action<int>? sleeveDetailAction)
     {
-        base.Setup(itemData, costType, buyButtonAction, sleeveDetailAction);
+        base.Setup(itemData, buttonRed, buttonGray, costType, buyButtonAction, sleeveDetailAction);
         limitTxt.Text = cellData.buy_limit switch
         {
             < 0 => texts.GetText("Common0172"),

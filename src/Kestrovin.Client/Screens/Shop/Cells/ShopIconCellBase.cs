@@ -33,8 +33,6 @@ public partial class ShopIconCellBase : VOKBehaviour
     public Node miniIconParent = null!;
     public Button? iconDetailButton;
     public Image? bg;
-    // The kit draws the buy button's two faces, where a template would hand two pictures.
-    protected Skin buyRed = Skin.Primary, buyGray = Skin.Secondary;
 
     /// <summary>What makes an icon and a card face when a row needs more of them.</summary>
     protected Func<string, RewardIcon> iconImageBase = name => RewardIcon.Build(name);
@@ -154,7 +152,8 @@ public partial class ShopIconCellBase : VOKBehaviour
         : $"{start.ToUniversalTime():yyyy-MM-dd} ~ {end.ToUniversalTime():yyyy-MM-dd HH:mm} (UTC)";
 
     /// <summary>The period, the count against the limit, the mark and the button.</summary>
-    public void SetSaleTerms(DateTime start_at, DateTime end_at, int buy_limit, int buy_num, bool is_new, bool can_buy, bool isExchange)
+    public void SetSaleTerms(DateTime start_at, DateTime end_at, int buy_limit, int buy_num, bool is_new, bool can_buy, Skin buttonRed,
+        Skin buttonGray, bool isExchange)
     {
         var periodKey = isExchange ? "ExchangePeriod" : "SalePeriod";
         var endless = (end_at - GameManager.Instance.GameServer.ServerDateTime).Days >= 366;
@@ -171,7 +170,7 @@ public partial class ShopIconCellBase : VOKBehaviour
         saleTerms.saleNum.Text = $"{buy_num - buy_limit}/";
         saleTerms.saleDen.Text = $"{buy_num}";
 
-        buyButton.Node.Get<Surface>().Skin = (can_buy ? buyRed : buyGray).CutBy(12);
+        buyButton.Node.Get<Surface>().Skin = (can_buy ? buttonRed : buttonGray).CutBy(12);
         buyTxt.Text = texts.GetText(isExchange ? "Exchange" : "Purchase");
         newIcon.Active = is_new;
         // Outside Japanese the template's button word and period labels are moved and shrunk to fit longer words; here the rows of

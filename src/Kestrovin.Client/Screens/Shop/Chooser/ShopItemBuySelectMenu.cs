@@ -13,7 +13,7 @@ public partial class ShopItemBuySelectMenu : MenuBase
     {
         FrontCanvasHide = false;
         base.OnStart();
-        menuManager.UpdateMoney();
+        menuManager.UpdateMoney(0);
         menuManager.SceneOutHaveItems();
         menuManager.SceneOutBanner();
         menuManager.ActivateButtonOnceOnlys();

@@ -51,6 +51,7 @@ public partial class PopupConfirmBuyPackage : PopupCommon
         var isJewel = param.Price.type == GameServer.ItemResourceType.Jewel;
         var unit = isJewel ? messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", shortage))
             : RewardData.ItemToReward(param.Price).Name;
+        // A shortage of another currency has no shop to send the player to: the dialog only names it.
         if (!isJewel)
             return popupSystem.OpenButton1(messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", unit), CommonText.Close)
                 .Select(_ => false);

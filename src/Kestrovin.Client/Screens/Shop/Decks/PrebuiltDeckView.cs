@@ -7,6 +7,7 @@ public static class PrebuiltDeckView
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.StructureDeck(deck.structure_deck_id))
             .SelectMany(detail =>
             {
+                // The deck's sleeve goes with it: the deck view draws the deck's sleeve, and there is no sleeve 0.
                 var shown = SD_Deck.Parse(new GameServer.ResponseDeckData.Deck
                 {
                     name = deck.deck_name, card_sleeve_id = int.TryParse(deck.card_sleeve_id, out var sleeve) ? sleeve : 1,

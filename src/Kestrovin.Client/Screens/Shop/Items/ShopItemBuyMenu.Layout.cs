@@ -7,6 +7,9 @@ public partial class ShopItemBuyMenu
     Image sleeveDetail = null!;
     Button transactionButton = null!;
 
+    /// <summary>The buy button's faces for an item that can be bought and one that can't; the kit draws them, so they are skins.</summary>
+    readonly Skin buyButtonRed = Skin.Primary, buyButtonGray = Skin.Secondary;
+
     readonly Func<string, Node> HeaderBase = ShopCells.Header;
 
     // A costume's row is drawn as a special row: its picture of the partner in the costume needs the same room.

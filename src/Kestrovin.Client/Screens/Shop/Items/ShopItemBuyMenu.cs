@@ -220,12 +220,10 @@ public partial class ShopItemBuyMenu : MenuBase
                         var made = ((Func<Node>[])[cellNormalBase, cellSpBase, cellSkinBase])[kind]();
                         content.With(made);
                         var row = made.Get<ItemBuyScrollCell>();
-                        row.Shop = this;
                         lists[kind].Add(row);
                     }
                     var cell = lists[kind][used[kind]++];
-                    // Our kit draws the buy button's red and gray faces itself, so a cell is handed no sprites for them.
-                    cell.Setup(item, GetCostType(), SearchBuyButtonPushAction(item), ShowSleeveDetail);
+                    cell.Setup(item, buyButtonRed, buyButtonGray, GetCostType(), SearchBuyButtonPushAction(item), ShowSleeveDetail);
                     cell.Node.SiblingIndex = position++;
                 }
             }

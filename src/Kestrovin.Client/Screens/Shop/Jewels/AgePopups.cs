@@ -276,7 +276,8 @@ public partial class PopupWindowAgeMoneyLimit : PopupComponent
         over20Obj.Active = param.age >= 20;
     }
 
-    /// <summary>The buttons stay usable if the server does not answer, and the shop gets its buttons back.</summary>
+    /// <summary>A second press waits for the first. A failure has had its dialog; the chain ends there and the shop gets its buttons back,
+    /// or it would stay locked.</summary>
     public override void OnClickClose()
     {
         if (isClosing)

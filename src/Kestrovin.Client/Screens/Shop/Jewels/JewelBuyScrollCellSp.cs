@@ -20,11 +20,8 @@ public class JewelBuyScrollCell : ShopIconCellBase
             product.is_new, product.sales_text, product.StructureDeckList, product.ProductBonusRewardList, product.currency_code);
     }
 
-    /// <summary>
-    /// Fills the row from the product. The buy button shows whether the product can be bought by the kit's enabled and disabled looks,
-    /// so the row is handed no pictures for the two.
-    /// </summary>
-    public virtual void Setup(GameServer.ProductInfo? product)
+    /// <summary>Fills the row from the product, its buy button with the face for a product that can be bought or the one that can't.</summary>
+    public virtual void Setup(GameServer.ProductInfo? product, Skin buttonRed, Skin buttonGray)
     {
         if (product is null)
             return;
@@ -32,7 +29,8 @@ public class JewelBuyScrollCell : ShopIconCellBase
         miniIconParent.Active = cellData.rewards.Count > 0;
         if (cellData.rewards.Count > 0)
             SetIcon([new GameServer.ItemResource { jewel = cellData.jewel }, .. cellData.rewards], true, RewardType.Jewel, "");
-        SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, false);
+        SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, buttonRed,
+            buttonGray, false);
         amount.Text = $"{cellData.jewel}";
         currencyWord.Text = texts.GetText("ShopMenu0093");
         // The currency and the price share one label here: "¥8000", "USD 4.99".
@@ -59,9 +57,9 @@ public partial class JewelBuyScrollCellSp : JewelBuyScrollCell
         public static RewardCard Of(GameServer.ItemResource row) => new(row.card_id, row.parallel_type_id, row.premium_type_id, row.card_quantity);
     }
 
-    public override void Setup(GameServer.ProductInfo? product)
+    public override void Setup(GameServer.ProductInfo? product, Skin buttonRed, Skin buttonGray)
     {
-        base.Setup(product);
+        base.Setup(product, buttonRed, buttonGray);
         bonusCaption.Text = texts.GetText("ShopMenu0043");
         bonusComment.Text = texts.GetText("ShopMenu0099") + cellData.bonus_name;
         buttonCaption.Text = texts.GetText("ShopMenu0100");

@@ -34,6 +34,9 @@ public partial class ShopJewelBuyMenu : MenuBase
     readonly Func<Node> cellNormalBase = () => ShopCells.JewelRow(withBonus: false), cellSpBase = () => ShopCells.JewelRow(withBonus: true);
     readonly Func<string, Node> HeaderBase = ShopCells.Header;
 
+    /// <summary>The buy button's faces for a product that can be bought and one that can't; the kit draws them, so they are skins.</summary>
+    readonly Skin buyButtonRed = Skin.Primary, buyButtonGray = Skin.Secondary;
+
     static PurchaseSystem purchaseSystem => gameManager.PurchaseSystem;
 
     /// <summary>The beginning of this edition's store item ids, with "{0}" for the rest.</summary>
@@ -48,7 +51,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         SetSubTitle("SubTitle_ShopJewel");
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.setActiveObj("Btn_help", false);
-        menuManager.UpdateMoney();
+        menuManager.UpdateMoney(0);
         baseMenuScene.paidButton.Node.Get<ButtonOnceOnly>().ChangeMenuButton = false;
         Setup();
         LocalizeUtility.InactiveObject(Node, ShopLegal.AgreementIn("ItemBuy"));
@@ -86,10 +89,10 @@ public partial class ShopJewelBuyMenu : MenuBase
             .OrderByDescending(group => group.Key.SortOrder).GroupBy(group => group.Key.Group);
         foreach (var outer in groups)
         {
-            AddHeader(outer.Key, ref position);
+            AddHeader(outer.Key, true, ref position);
             foreach (var inner in outer)
             {
-                AddHeader(inner.Key.Header, ref position);
+                AddHeader(inner.Key.Header, false, ref position);
                 foreach (var item in inner)
                 {
                     var (list, index) = item.with_bonus ? (cellSpList, used.bonus++) : (cellNormalList, used.normal++);
@@ -99,8 +102,7 @@ public partial class ShopJewelBuyMenu : MenuBase
                         content.With(made);
                         list.Add(made.Get<JewelBuyScrollCell>());
                     }
-                    // The kit draws the buy button's two faces, which a template would hand every cell as two pictures.
-                    list[index].Setup(item);
+                    list[index].Setup(item, buyButtonRed, buyButtonGray);
                     list[index].Node.SiblingIndex = position++;
                 }
             }
@@ -118,7 +120,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         }
     }
 
-    void AddHeader(string key, ref int position)
+    void AddHeader(string key, bool isBig, ref int position)
     {
         if (key == "")
             return;
@@ -130,7 +132,13 @@ public partial class ShopJewelBuyMenu : MenuBase
         if (IsBundleAssetExists(path))
         {
             var image = header.Find("Image")!.Get<Image>();
-            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
+            LoadAsset<Sprite>(path).Subscribe(sprite =>
+            {
+                image.Sprite = sprite;
+                if (!isBig)
+                    header.Sized(sprite.Size.X, sprite.Size.Y);
+                image.Node.Active = true;
+            }).AddTo(this);
         }
     }
 
@@ -180,8 +188,7 @@ public partial class ShopJewelBuyMenu : MenuBase
                 AgePopups.OpenAgeCheck("", product.product_id);
                 break;
             case (true, >= 20):
-                // The server's request contradicts the age it holds; the purchase goes on, so this is a warning.
-                Log.Warning(string.Format("年齢設定済みで20歳以上ですがポップアップ表示要求が来ています。 age:{0}", age));
+                Log.Error(string.Format("年齢設定済みで20歳以上ですがポップアップ表示要求が来ています。 age:{0}", age));
                 NumCheck();
                 break;
             case (true, _):
@@ -222,8 +229,8 @@ public partial class ShopJewelBuyMenu : MenuBase
     {
         if (product is null)
         {
-            // Logged as a warning: the screen comes back usable and nothing was charged.
-            Log.Warning("ProductInfoがnullです");
+            Log.Error("ProductInfoがnullです");
+            // The screen comes back usable: nothing was charged.
             ButtonInteractive(true);
             return;
         }
@@ -243,13 +250,11 @@ public partial class ShopJewelBuyMenu : MenuBase
 
     void BuyItem(GameServer.ProductInfo bought) => purchaseSystem.Buy(bought).Subscribe(_ =>
     {
-        menuManager.UpdateMoney();
         if (purchaseSystem.State == PurchaseSystem.PurchaseState.Cancel)
-        {
             Tell("Common0243", CommonText.Close);
-            return;
-        }
-        Completed(bought);
+        else
+            Completed(bought);
+        menuManager.UpdateMoney(0);
     }, error =>
     {
         // A declined card is no failure of the connection, which the common message blames: the player may pay another way.

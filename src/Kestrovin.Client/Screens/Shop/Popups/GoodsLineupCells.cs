@@ -123,7 +123,7 @@ public partial class GoodsLineupCardScrollCell : VOKBehaviour
     {
         var database = GameServerDatabase.Database;
         var card = cards[database.GetCardId(reward.card_id, reward.parallel_type_id, reward.premium_type_id)];
-        cardName.Text = (card is null ? "" : card.Name.Length <= 16 ? card.Name : card.ShortName) + CommonMessage.Count(reward.num);
+        cardName.Text = (card is null ? "" : card.Name.Length <= 16 ? card.Name : card.ShortName) + CommonMessage.TimesCount(reward.num);
         cardUIDisplay.Refresh(card);
     }).AddTo(this);
 
@@ -138,6 +138,7 @@ public partial class GoodsLineupCardScrollCell : VOKBehaviour
     /// <summary>The name when it fits in 16 characters, else the short name, broken after its first word when that is long too.</summary>
     public static string NameOf(int cardId, string name, string shortName)
     {
+        // A name shorter than the three lines would have no third line to cut.
         if (cardId == ThreeLineCard && !LocalizeUtility.IsGlobal && name.Length > 18)
             return name[..8] + "\n" + name[8..18] + "\n" + name[18..];
         if (name.Length <= 16)
@@ -177,8 +178,15 @@ public partial class GoodsLineupTwoCardScrollCell : GoodsLineupCardScrollCell
         display.Refresh(card);
         if (card is null)
             return;
-        name.Color = GetTextColor(card.MainColor).Top;
-        name.Text = LocalizeUtility.IsGlobal ? card.Name : GetNewLineName(card.Name);
+        var colors = GetTextColor(card.MainColor);
+        name.Gradient = new TextGradient(colors.top, colors.bottom);
+        if (LocalizeUtility.IsGlobal)
+            name.Text = card.Name;
+        else
+        {
+            name.Text = GetNewLineName(card.Name);
+            name.Wrap = false;
+        }
     }
 
     public TextColor GetTextColor(CardColor color)

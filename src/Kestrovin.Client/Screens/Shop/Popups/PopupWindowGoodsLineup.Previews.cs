@@ -39,14 +39,14 @@ partial class PopupWindowGoodsLineup
     {
         if (path == "" || !IsBundleAssetExists(path))
         {
-            Log.Warning(missing + path);
+            Log.Error(missing + path);
             return;
         }
         LoadAsset<Sprite>(path).Subscribe(sprite =>
         {
             detail.Sprite = sprite;
             parent.Active = true;
-        }, _ => Log.Warning(missing + path)).AddTo(this);
+        }, _ => Log.Error(missing + path)).AddTo(this);
     }
 
     /// <summary>Plays the song in place of the music; one trial at a time.</summary>

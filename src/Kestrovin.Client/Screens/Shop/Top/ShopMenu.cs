@@ -42,7 +42,8 @@ public partial class ShopMenu : MenuBase
         IsAutoButtonsActive = false;
         foreach (var button in Node.FindAll<ButtonOnceOnly>(includeInactive: true))
             button.Interactable = false;
-        // A failed request has had its dialog by now; the screen still opens, or its back button and the menu would stay locked.
+        // A failed request has had its dialog by now; the steps that wait for it still run, or the back button and the menu would
+        // stay locked for good.
         gameServer.GetGasyaList((_, _, _, tickets, _) =>
         {
             var held = tickets?.MyGachaTicketList.Where(ticket => ticket.gacha_ticket_id == eventGachaTicketId).ToList() ?? [];
@@ -51,7 +52,10 @@ public partial class ShopMenu : MenuBase
                 hasEventTicket = true;
                 eventTicketId = eventGachaTicketId;
                 eventTicketNum = held[0].count;
+                eventTicketMark.Active = true;
             }
+            else
+                newMark.Active = gameManager.LocalSave.Value.HasPackTicketAny;
         }).Take(1).Subscribe(_ => OnPacksKnown(), error =>
         {
             RxUtils.LogUnlessServerFailure(error);
@@ -62,16 +66,18 @@ public partial class ShopMenu : MenuBase
             RxUtils.LogUnlessServerFailure(error);
             stateCount++;
         }).AddTo(this);
-        // The four sections' tiles are drawn with each title over its second line in both languages, and the event mark fits its one
-        // line itself: abroad there is no title to put on one line and no notice to narrow.
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        // The sections are the kit's tiles, whose title and second line are "Txt" and "Sub". The event mark is a badge that sizes
+        // itself around its one line, so there is no notice text to narrow.
+        foreach (var section in Sections)
+            LocalizeUtility.TitleToSingleLine(Node.Find("SafeArea/Entrances/" + section), "Txt", "Sub", -9);
     }
+
+    static readonly string[] Sections = ["Card_Buy", "Exchange", "Item_Buy", "Currency_Buy"];
 
     void OnPacksKnown()
     {
-        if (hasEventTicket)
-            eventTicketMark.Active = true;
-        else
-            newMark.Active = gameManager.LocalSave.Value.HasPackTicketAny;
         base.OnStart();
         var buddy = gameManager.UserData.buddyData;
         buddy.CheckStoryUnlocked(buddy.synchroGauge, null, null);
@@ -80,7 +86,7 @@ public partial class ShopMenu : MenuBase
         menuManager.SceneInBanner();
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("ShopMenu0001", "SubName_Shop");
-        menuManager.UpdateMoney();
+        menuManager.UpdateMoney(0);
         gasyaNum = 1;
         gasyaNumText.Text = "1";
         stateCount++;
@@ -165,6 +171,7 @@ public partial class ShopMenu : MenuBase
             StartPopup();
         }
         param.ButtonActions[0] = () => popupSystem.Close().Subscribe(_ => Next());
+        // A popup closed by its close button or the back key goes on too, or the shop's buttons would stay locked.
         param.OnClickAction = Next;
         popupSystem.Open(param, "Menu/Shop/PopupWindow_SkinPiece_Home").Subscribe();
     }
@@ -256,8 +263,7 @@ public partial class ShopMenu : MenuBase
     {
         if (ResidentScene.GashaId == 0)
             return;
-        var release = ResidentScene.GashaId;
+        ShopJumpUtility.ChangeMenuCardPackReleaseId($"{ResidentScene.GashaId}", MenuType.Shop);
         ResidentScene.GashaId = 0;
-        ShopJumpUtility.ChangeMenuCardPackReleaseId($"{release}", MenuType.Shop);
     }
 }

@@ -8,9 +8,6 @@ public sealed class OpenSkinSamplePopup : Component
 
     public Label buttonText = null!;
 
-    /// <summary>The tickets whose whole line-up one picture shows.</summary>
-    static bool HasLineUpPicture(int ticket) => ticket is 2 or 3;
-
     /// <summary>Whether this ticket has an explanation to open.</summary>
     public static bool Explains(int ticket) => ShopSkinRate.Skins.Any(skin => skin.costumeTicketId == $"{ticket}");
 
@@ -27,9 +24,9 @@ public sealed class OpenSkinSamplePopup : Component
     {
         if (type is 7 or 11)
             PopupSystem.Instance.Open(new PopupCommon.Param(), PopupWindowSkinRateSpot.TemplatePath).Subscribe();
-        else if (HasLineUpPicture(type))
-            PopupSystem.Instance.Open(new PopupWindowSkinSample.Param { AnimType = PopupSystem.AnimationType.Scaling, costumeTicketId = $"{type}" },
-                PopupWindowSkinSample.TemplatePath).Subscribe();
+        // The line-up is told its ticket: with a plain record it would log a bad ticket before it fell back to this same one.
+        else if (type == 2)
+            PopupSystem.Instance.Open(new PopupWindowSkinSample.Param { costumeTicketId = "2" }, PopupWindowSkinSample.XmasTutorialPath).Subscribe();
         else
             PopupSystem.Instance.Open(ShopCardBuyOncePopup.GetSkinRateParam($"{type}"), PopupWindowSkinRate.TemplatePath).Subscribe();
     }
