@@ -162,7 +162,7 @@ public partial class PopupLoginBonus : PopupCommon
 
     public new class Param : PopupCommon.Param
     {
-        public string ButtonText = "", BonusId = "", TitleText = "", Type = "";
+        public string ButtonText = "", BonusId = "", TitleText = "", Text = "", Type = "";
         public string SubBgPath = "", Banner_Image_Id = "", Portrait_image_id = "";
 
         /// <summary>A cue, "none" for silence, or empty for one of the standard lines.</summary>
