@@ -82,7 +82,8 @@ static class LobbyScreens
         game.Tap("Button1");
         game.Tap("ButtonCheckAgree");
         game.Tap("ButtonR");
-        game.Wait("StrongestAi_Entered");
+        // The entry is marked at once; the screen tells of it when the battle's window opens.
+        game.WaitUntil(() => GameManager.Instance.UserData.emperorAiData.is_entered);
         game.WaitTill("12:20");
         yield return "battle";
     }
