@@ -315,6 +315,17 @@ public sealed class ScenarioEngineJourneys : IDisposable
         Assert.Empty(engine.View.Graphics.CreateCustomFileType);
     }
 
+    [Fact]
+    public void A_texture_without_a_file_type_lies_under_the_root_given_at_boot_and_only_then()
+    {
+        var chapter = ScenarioChapter.From("Test_1", new ChapterAsset([new ChapterAsset.Book([
+            Setting("Texture", ["Label", "File", "FileType"], ["night", "Bg/park.png", ""]), Sheet("Start")])]));
+        engine.Boot([chapter], "Story/");
+        Assert.Equal("Story/Bg/park.png", engine.TextureFileOf(engine.Settings.Textures["night"]));
+        engine.Boot([chapter]);
+        Assert.Equal("Bg/park.png", engine.TextureFileOf(engine.Settings.Textures["night"]));
+    }
+
     [Theory]
     [InlineData("PreAssetBundles/Story/Bg/park.png", "Story/Bg/park.png", ScenarioAssetFileBase.Storage.StreamingAssets, "")]
     [InlineData("Story/Bg/park.png", "Story/Bg/park.png", ScenarioAssetFileBase.Storage.Server, "")]

@@ -131,8 +131,8 @@ partial class TutorialContainer
         {
             progress.ClearBattle(battleManager.TutorialIndex);
             AudioManager.Instance.Stop(GameManager.Instance.BgmAudioPlayerID);
-            Streams.All(FadeManager.Instance.FadeOut(), gameServer.SaveTutorialData(true).IgnoreErrors())
-                .Subscribe(_ => FirstRun.Continue());
+            Streams.All(FadeManager.Instance.FadeOut(), gameServer.SaveTutorialData(true))
+                .Subscribe(_ => TutorialScene.returnToTutorial(), RxUtils.LogUnlessServerFailure).AddTo(this);
             return;
         }
         tutorialPopupOpended = true;

@@ -13,13 +13,18 @@ public sealed partial class ScenarioEngine
     public List<CustomResourcePath> CustomCharacterResourcePath { get; } = [];
     public List<CustomResourcePath> CustomTextureResourcePath { get; } = [];
 
+    /// <summary>The folder that the engine's own places lie under, given at boot; empty leaves them as they stand.</summary>
+    public string ResourceRoot { get; private set; } = "";
+
     /// <summary>The folder of a character's pictures, ending in "/".</summary>
     public string CharacterFolderOf(ScenarioSettings.Character character) =>
-        $"{RootOf(CustomCharacterResourcePath, character.FileType) ?? CharacterRoot}/{character.Model}/";
+        $"{RootOf(CustomCharacterResourcePath, character.FileType) ?? UnderRoot(CharacterRoot)}/{character.Model}/";
 
     /// <summary>A texture's file: under the root that its file type names, else the path its row gives.</summary>
     public string TextureFileOf(ScenarioSettings.Texture texture) =>
-        RootOf(CustomTextureResourcePath, texture.FileType) is { } root ? $"{root}/{texture.File}" : texture.File;
+        RootOf(CustomTextureResourcePath, texture.FileType) is { } root ? $"{root}/{texture.File}" : UnderRoot(texture.File);
+
+    string UnderRoot(string path) => ResourceRoot == "" ? path : $"{ResourceRoot}/{path}";
 
     static string? RootOf(List<CustomResourcePath> hooks, string fileType)
     {

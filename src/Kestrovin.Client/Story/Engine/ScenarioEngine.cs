@@ -79,10 +79,14 @@ public sealed partial class ScenarioEngine : VOKBehaviour
         (IsStarted, IsBooted) = (false, false);
     }
 
-    /// <summary>Reads the chapters' settings, builds their commands and loads their voices. <see cref="IsWaitingBootLoading"/> is true until then.</summary>
-    public void Boot(IEnumerable<ScenarioChapter> chapters)
+    /// <summary>
+    /// Reads the chapters' settings, builds their commands and loads their voices. <see cref="IsWaitingBootLoading"/> is true until
+    /// then. The engine's own places of files lie under <paramref name="resourceRoot"/> when one is given.
+    /// </summary>
+    public void Boot(IEnumerable<ScenarioChapter> chapters, string resourceRoot = "")
     {
         ClearData();
+        ResourceRoot = resourceRoot.TrimEnd('/');
         List<ScenarioChapter> booted = [.. chapters];
         CustomCommandFactories.Clear();
         // Commands read the dimming colours as they are built.

@@ -55,7 +55,8 @@ public sealed partial class StoryExecuter : VOKBehaviour
     public bool IsEndScenario => isEndScenario;
     public bool IsPauseScenario => Engine.IsPaused;
 
-    /// <summary>True until the engine has booted and started, then the engine's own loading flag.</summary>
+    /// <summary>True until the engine has booted, then the engine's own loading flag.</summary>
+    // Booted, not started: a start waits on this flag, so one that waited for a game to have started could never come.
     public bool IsLoading => !Engine.IsBooted || Engine.IsLoading;
 
     /// <summary>Whether the last <see cref="LoadScenario"/> found its main chapter.</summary>
@@ -89,13 +90,11 @@ public sealed partial class StoryExecuter : VOKBehaviour
     {
         SetAutoMode(false);
         SetSkipActive(true);
-        SetExitActive(isActiveExitIcon);
         View.OnAuto += OnClickAutoButton;
         View.OnSkip += OnClickSkipButton;
         View.OnExit += OnClickExitButton;
         View.OnOption += OnClickSettingButton;
         View.OnTouch += OnTrigegerInput;
-        ApplySpeeds();
     }
 
     protected override void OnDestroy()
@@ -118,11 +117,12 @@ public sealed partial class StoryExecuter : VOKBehaviour
     }
 
     /// <summary>Starts the game at a label, or at <see cref="StartLabel"/> when it is empty; completes once it has started.</summary>
-    public IObservable<Unit> StartScenario(string label) => Streams.Until(() => !Engine.IsLoading).Do(_ =>
+    public IObservable<Unit> StartScenario(string label) => Streams.Until(() => !IsLoading).Do(_ =>
     {
         if (label != "")
             startLabel = label;
         isEndScenario = false;
+        // The game follows at once: the wait above has just seen the loading end, so a second wait would pass as well.
         WriteBootParameters(Engine.Settings.DefaultParameters);
         Engine.StartGame(startLabel);
         WatchTheEnd();
@@ -315,7 +315,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
         foreach (var (chapter, _) in loadedScenarios)
             Scenarios.AddUnique(chapter);
         OnBootChapters?.Invoke(Scenarios.Chapters);
-        Engine.Boot(Scenarios);
+        Engine.Boot(Scenarios, rootResourceDir);
         return Streams.Until(() => !Engine.IsWaitingBootLoading);
     }
 
