@@ -177,7 +177,8 @@ partial class Inspector
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
             && !label.Node.Name.StartsWith("Licence_", StringComparison.Ordinal) && label.Node.FindInParents<TextInput>() is null))
         {
-            var text = Target.TextOf(label);
+            // The reward popup's mission list sets each mission on a line of its own in square brackets, as its form is written.
+            var text = Target.Plain(BracketedLine().Replace(RichText.Strip(label.PlainText).ReplaceLineEndings("\n"), ""));
             if (JapaneseLetter().IsMatch(text) && LatinQuote().Match(text) is { Success: true } found)
                 yield return $"a Latin quote '{found.Value}' in Japanese, \"{text}\" at {label.Node.Path}";
         }
@@ -257,6 +258,9 @@ partial class Inspector
 
     [GeneratedRegex(@"[""\[\]]")]
     private static partial Regex LatinQuote();
+
+    [GeneratedRegex(@"(?m)^ *\[[^\[\]\n]*\] *$")]
+    private static partial Regex BracketedLine();
 
     [GeneratedRegex(@"「[^」]*[「“]")]
     private static partial Regex NestedQuote();
