@@ -36,6 +36,20 @@ public sealed class PartnerLookJourneys : PartnerJourney
     }
 
     [Fact]
+    public void Without_a_voice_ticket_the_shortage_leads_to_the_shop_that_sells_one()
+    {
+        OpenHome();
+        Assert.Equal(0, OnServer(player => player.Count(Good.VoiceTicket, 1)));
+        game.Tap("Btn_Present");
+        game.Tap("Item_Voice");
+        game.Tap("Btn_Give");
+        game.WaitFor<PopupCustomizable>();
+        game.Tap(Text("GoToShop"));
+        game.WaitUntil(() => Shown == MenuType.ItemBuy);
+        game.Wait("Voice Ticket");
+    }
+
+    [Fact]
     public void A_present_and_a_costume_bought_with_a_ticket_then_a_support_character_who_keeps_both_away()
     {
         OpenHome();

@@ -23,7 +23,10 @@ public partial class SimpleBattle : BattleMenuBase
     AIData oppnentAi => new(opponentImageId);
     AIType currentAiType => oppnentAi.Type;
 
-    /// <summary>The event's own announcement, for an event whose rewards differ from the daily Warden's.</summary>
+    /// <summary>
+    /// The event's own announcement. The general line tells of the daily Warden's three prizes a day, which an event that pays its
+    /// own way does not give, so such an event's line stands in its place.
+    /// </summary>
     string? OwnAnnouncement => simpleMatch?.GetTextKey("EventMatch_{0}_Announce");
 
     protected override string titleText => messageManager.GetText(simpleMatch?.TitleKey ?? "");
@@ -77,6 +80,9 @@ public partial class SimpleBattle : BattleMenuBase
         enemyData = param!.enemyData;
         menuManager.setActiveObj("Btn_help", hasHelp);
         UpdateMenu();
+        // The English edition's record label may shrink to fit: the kit docks it inside its 88-wide button, so it keeps its place and
+        // width there. The reward window's list button carries an icon and no label.
+        LocalizeUtility.ChangeTextLayout(Node.FindByName("Btn_BattleRecord")?.Find("Txt"), isAutoSize: true, autoSizeMin: 14);
         if (hasHelp && !localSave.Value.ViewTutorial.GetValueOrDefault(simpleMatch?.type ?? ""))
             OnClickHelpButton();
     }
@@ -111,6 +117,8 @@ public partial class SimpleBattle : BattleMenuBase
     void ChangePlayable()
     {
         aiName.Text = opponentName ?? "";
+        // Guests are every look that the versus screen tags as a guest, not the first two only, so that an opponent wears the same
+        // plate here as when the battle begins.
         var isGuest = Data.IsGuestAi(currentAiType);
         // An event that announces itself does so for its guests too: its line tells of its own rewards.
         txtAiBattle.Text = "  " + (OwnAnnouncement is { } own && messageManager.Exists(own) ? messageManager.GetText(own)
@@ -125,7 +133,8 @@ public partial class SimpleBattle : BattleMenuBase
     void UpdateReward()
     {
         rewardWindow.Setup(enemyData.winRewardList, enemyData.battleRewardList);
-        // A match pays its win rewards for the first win only, and its battle rewards for every battle.
+        // A match pays its win rewards for the first win only, and its battle rewards for every battle; the window's default titles
+        // would call them win and mission rewards, beside a missions button with no missions behind it.
         rewardWindow.NameLists("Reward_First", "Reward_Battle", Icon.Battle);
     }
 }

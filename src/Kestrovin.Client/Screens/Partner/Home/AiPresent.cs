@@ -12,6 +12,8 @@ public class AiPresent : VOKBehaviour
     /// <summary>The tickets in use, as the server writes their ids.</summary>
     static readonly string SynchroTicket = $"{(int)SynchroTicketId.Up}", VoiceTicket = $"{(int)VoiceTicketId.FirstAnniversary}";
     const int ThanksVoice = 400012;
+    /// <summary>The item shop's line-up that sells voice tickets.</summary>
+    const string VoiceTicketLineUp = "16";
 
     public enum SelectItem { Synchronize, Voice }
 
@@ -147,7 +149,7 @@ public class AiPresent : VOKBehaviour
     {
         if (!MenuManager.Instance.IsPlayingVoice)
             // Our voices are tones under their words, so the words are shown in Japanese too.
-            MenuManager.Instance.PlayVoice(ThanksVoice, new() { IsShowText = true, CanHideText = true, SynchroLevel = Buddy.synchroLevel });
+            MenuManager.Instance.PlayVoice(ThanksVoice, new() { IsShowText = true, SynchroLevel = Buddy.synchroLevel });
     }
 
     void GiveVoice()
@@ -161,8 +163,7 @@ public class AiPresent : VOKBehaviour
                 ? PartnerDialogs.Shortage(0, 1, messageManager.GetText("Popup_UnlockVoicePresentError"), picture, () =>
                 {
                     popupSystem.CloseAll();
-                    // No line-up of the item shop sells voice tickets, so the link opens the shop's chooser.
-                    ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.AiMenu);
+                    ShopJumpUtility.ChangeMenuSpecialItemId(VoiceTicketLineUp, MenuType.AiMenu);
                 }, () => { })
                 : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockVoicePresent", Data.CharacterName(Buddy.aiData)), held,
                     held - 1, "PopupTitle_UnlockVoicePresent", picture, UnlockVoice, () => { });
