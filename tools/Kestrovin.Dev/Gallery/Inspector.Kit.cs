@@ -162,7 +162,8 @@ partial class Inspector
             && !label.Node.Name.StartsWith("Licence_", StringComparison.Ordinal) && !IsDeveloperReadout(label.Node)
             && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) != typed))
         {
-            var text = Address().Replace(Target.TextOf(label), "");
+            // The top ranking reward reads ULTIMATE and its medal in capitals in both editions, as its form is written.
+            var text = UltimateReward().Replace(Address().Replace(Target.TextOf(label), ""), "");
             var words = LatinWord().Matches(text).Select(match => match.Value).Where(word => !AllowedLatin.Contains(word)).ToList();
             if (words.Count > 0)
                 yield return $"Latin letters \"{string.Join(' ', words)}\" in Japanese at {label.Node.Path}";
@@ -258,6 +259,9 @@ partial class Inspector
 
     [GeneratedRegex(@"[""\[\]]")]
     private static partial Regex LatinQuote();
+
+    [GeneratedRegex(@"^ULTIMATE [A-Z]+$")]
+    private static partial Regex UltimateReward();
 
     [GeneratedRegex(@"(?m)^ *\[[^\[\]\n]*\] *$")]
     private static partial Regex BracketedLine();
