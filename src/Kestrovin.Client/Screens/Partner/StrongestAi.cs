@@ -100,7 +100,7 @@ public partial class StrongestAi : DeckLobby
         currentAiType = gameManager.OpponentData.aiData.Type;
         if (!TutorialSeen)
             OnClickHelpButton();
-        SetSubTitle(SubTitleKey, "SubName_Battle");
+        SetSubTitle(SubTitleKey);
         menuManager.setActiveObj("Btn_help", true);
         UpdateMenu();
         // The labels that other editions move and shrink are laid out by this screen's rows and fit their own text in both languages,
