@@ -23,7 +23,7 @@ public partial class CrossMatch
                 lobby.rankUpClass = Kit.Text("Txt_rankup02", size: 18)).Spaced(0),
             lobby.continualWinCountArea = WinStreak(out lobby.continualWinCount),
             lobby.isBonusChallenge = Kit.Badge("Plate_Bonus", "Lobby_BonusChallenge", Skin.Primary));
-        var screen = lobby.Frame(window,
+        var screen = lobby.Frame(window, rankParts: true,
             isRanked ? lobby.rankingInfo : Kit.Note("Txt_Free", "Lobby_FreeMatchNote"),
             lobby.intrasquadGauge,
             Kit.Card("AIAdvice",
