@@ -34,9 +34,10 @@ public partial class CrossMatch
                     lobby.aiAdviceSlideToggle = Kit.Switch("SlideToggle"))).Padded(20, 8).Spaced(4),
             lobby.DeckPlate(),
             StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)).With(HomeTutorial.ForRankLobby());
-        // The guest cards' button leaves with the rest of the lobby when the search for an opponent begins.
+        // The guest cards' button leaves with the rest of the lobby when the search for an opponent begins. It stays shown where the
+        // deck's name would hide its mark: it is the only way to the list of the guest cards.
         return isRanked
-            ? Kit.AddToScreen(screen, Kit.Button("Btn_CollaboCards", "Collabo_ShowCards", lobby.OnClickShowCollaboCards, Icon.Star)
+            ? Kit.AddToScreen(screen, Kit.Button("Btn_CollaboCard", "Collabo_ShowCards", lobby.OnClickShowCollaboCards, Icon.Star)
                 .Sized(200, Theme.TouchSize).At(Anchor.TopRight, -16, -LobbyKit.Top).Node)
             : screen;
     }
