@@ -67,6 +67,7 @@ public partial class FriendBattle : DeckLobby
             battleRule[rule].Active = rule == (int)room.Rule;
         SetUpSettings();
         var request = friendData.GetBattleRequest(opponent.displayID);
+        // The invitation that the guest answers here no longer counts among those that the friend badge says are waiting.
         friendData.AnsweredRequestFrom = room.IsServer ? null : opponent.displayID;
         if (!room.IsServer && request is null)
         {
