@@ -40,6 +40,7 @@ partial class FriendBattle
         {
             menuManager.ActivateAllMenuButtons(Node);
             decided.OnCompleted();
+            // The terms lie on our own site, whose address is known only once the game runs.
         }, PopupDeckConfirm.Mode.WebLeague, gameManager.SiteURL(messageManager.GetText("WebLeague_Terms_Uri")));
         return decided;
     }
