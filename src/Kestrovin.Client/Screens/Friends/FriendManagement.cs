@@ -72,7 +72,7 @@ public partial class FriendManagement : FriendListScreen
             foreach (var asker in requests)
             {
                 var row = asker.ToCell();
-                (row.canFriendBattleRecord, row.status, row.onClick) = (false, FriendCellDto.Status.Pending, onClickPendingCell);
+                (row.canFriendBattleRecord, row.status, row.onClick) = (false, FriendScrollViewCell.StatusType.Pending, onClickPendingCell);
                 scrollView.AddCell(row);
             }
             EndTab(tabs[0]);

@@ -114,9 +114,9 @@ public partial class FriendMatchList : FriendListScreen
                 row.onClick = onClickRequestCell;
                 row.status = request.Rule switch
                 {
-                    FriendMenu.FriendBattleType.PlayerCross => FriendCellDto.Status.Battle_Cross,
-                    FriendMenu.FriendBattleType.Player => FriendCellDto.Status.Battle_Friend,
-                    _ => FriendCellDto.Status.Battle_Ai,
+                    FriendMenu.FriendBattleType.PlayerCross => FriendScrollViewCell.StatusType.Battle_Cross,
+                    FriendMenu.FriendBattleType.Player => FriendScrollViewCell.StatusType.Battle_Friend,
+                    _ => FriendScrollViewCell.StatusType.Battle_Ai,
                 };
                 scrollView.AddCell(row);
             }
