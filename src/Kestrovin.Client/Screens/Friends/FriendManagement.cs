@@ -40,7 +40,7 @@ public partial class FriendManagement : FriendListScreen
     protected override void OnStart()
     {
         base.OnStart();
-        SetSubTitle("SubTitle_FriendManagement", "SubName_Friend");
+        SetSubTitle("SubTitle_FriendManagement");
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         menuManager.DeactivateAllMenuButtons();

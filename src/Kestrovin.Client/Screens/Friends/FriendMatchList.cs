@@ -73,7 +73,7 @@ public partial class FriendMatchList : FriendListScreen
     protected override void OnStart()
     {
         base.OnStart();
-        SetSubTitle("SubTitle_FriendMatchList", "SubName_Friend");
+        SetSubTitle("SubTitle_FriendMatchList");
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         UpdateDeckName();
