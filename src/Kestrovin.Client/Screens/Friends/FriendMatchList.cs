@@ -88,6 +88,7 @@ public partial class FriendMatchList : FriendListScreen
         var partner = userData.buddyData;
         (playerName.Text, playerRank.Text, playerAiLevel.Text) = (userData.PlayerName, $"{userData.crossMatchRank}", $"{partner.level}");
         (top10Icon.Active, ultimateIcon.Active) = (userData.is_Top10, userData.is_Ultimate);
+        // A light wash of the partner's colour: our panel's dark words must stay legible on it.
         playerBg.Color = Data.AIColor(partner.aiData).WithAlpha(0.18f);
         LoadAsset<Sprite>(LobbyKit.PortraitPath(partner.faceIconFolderName, "icon_cha")).Subscribe(sprite => playerImage.Sprite = sprite)
             .AddTo(this);
