@@ -23,6 +23,10 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     public string Id => FolderOf(supportId == SupportType.None ? id.ToString() : supportId.ToString());
 
     public string Name { get; private set; } = "";
+    /// <summary>
+    /// The rows of each situation, parsed once as the file is read rather than kept as JSON to parse at each query: idle talk asks
+    /// every frame. Every query still gets rows of its own, copies of these, as a fresh parse would give it.
+    /// </summary>
     public Dictionary<int, List<Param>> Data { get; } = [];
     public Dictionary<string, ScriptItem[]> scriptItems { get; } = [];
     public AudioPlayer? AudioPlayer { get; private set; }
