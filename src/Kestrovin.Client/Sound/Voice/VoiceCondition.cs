@@ -76,6 +76,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
             AudioManager.Instance.DeletePlayer(audioPlayerID);
             AudioManager.Instance.UnloadMontage(audioPlayerID);
         }
+        // The line that was playing has gone with the player, and must not hold off the lines after a reload.
         (audioPlayerID, AudioPlayer, playingPersonalData) = (null, null, null);
         IsAudioLoadComplate = false;
         AudioPlayerIds.Remove(Id);
