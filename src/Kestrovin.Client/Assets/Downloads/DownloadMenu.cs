@@ -125,6 +125,7 @@ public sealed partial class DownloadMenu : DownloadScreen
         voiceText.FontSize = fontSize[Math.Min(voiceText.Text.Count('\n'), fontSize.Length - 1)];
 
         var color = Data.AIColor(type);
+        // Each image keeps its own opacity: the layout's tinted shapes are see-through in part.
         Array.ForEach(imageColor, image => image.Color = color.WithAlpha(image.Color.A));
         backBand?.SetColor(color);
         ChangeCharacter2D(type);
