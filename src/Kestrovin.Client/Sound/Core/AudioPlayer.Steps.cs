@@ -92,7 +92,7 @@ public sealed partial class AudioPlayer
     /// <summary>The tracks of this play, or null when a random cue finds none to choose and the session keeps those it had.</summary>
     static List<SoundMontage.Track>? ChooseTracks(CueData cue, CueInfo info)
     {
-        // A random cue of a single track plays that track: choosing only among two or more would leave it silent for ever.
+        // A random cue of a single track plays that track: choosing only among two or more, it would end every play unheard.
         if (cue.type == ECueType.Polyphonic || cue.tracks.Count < 2)
             return cue.tracks;
         if (cue.type != ECueType.Random)
