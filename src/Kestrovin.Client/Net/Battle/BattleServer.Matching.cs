@@ -87,7 +87,7 @@ partial class BattleServer
     /// <summary>Enters a friend battle that has been made over the tube.</summary>
     public IEnumerator SetupFriendBattle(MatchingServer.FriendBattleResult response)
     {
-        yield return waitForLogin().Do(_ =>
+        yield return RxUtils.When(() => gameManager.GameServer.IsLogin).Do(_ =>
         {
             resetOutcome();
             gameManager.SetStageName(response.clientStageId, response.remakeBattleEventId);
