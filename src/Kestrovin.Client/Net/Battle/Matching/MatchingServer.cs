@@ -110,7 +110,7 @@ public partial class MatchingServer : PhoenixElixirSocketServer
                     push(command.Name, command.Payload);
                     onPushed();
                 },
-                failure => end(error, 0, failure.Message)));
+                failure => error(0, failure.Message)));
     }
 
     // Only a connection that drops by itself: a teardown of the client's own is no loss.
