@@ -17,9 +17,6 @@ public partial class MatchingServer : PhoenixElixirSocketServer
 
     readonly CompositeDisposable disposables = [];
 
-    /// <summary>The player is looking at the matching screen, so a connection that has died must be noticed soon.</summary>
-    protected override int HeartbeatSeconds => 1;
-
     public void CrossMatch(string displayId, string accessToken, int deckIndex, int deckIndexBuddy, bool isFreeMatch, bool isAutoBattle,
         Action<CrossMatchResult> succeed, Action<int, string> error)
     {

@@ -60,10 +60,11 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
         connect(gameServer.GetTubeHostUrl(), accessToken, regionId, gameManager.BuildTargetSettings.IsTubeDebug).Subscribe(
             socket =>
             {
-                var own = makeChannel(displayId, socket, onMessage, "user_status", "notify", "timer", "timer_watch");
+                var own = makeChannel(displayId, socket, onMessage);
+                listen(own, onMessage, "user_status", "notify", "timer", "timer_watch");
                 join(own, "roomchannel", displayId, DisconnectAll);
                 var common = makeChannel(regionId == "1" ? "common" : "common_default", socket, onCommonMessage);
-                common.On("notify", payload => messageCallback("notify", payload, onMessage));
+                listen(common, onMessage, "notify");
                 join(common, "common roomchannel", displayId, DisconnectAll);
             },
             failure => reportError(0, failure.Message));
@@ -97,6 +98,12 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
             if (IsConnected) ChangeUserStatus(UserStatus.Online);
             else DisconnectAll();
         });
+    }
+
+    /// <summary>Hands the text of each of these events of the room to the handler, beside its "msg".</summary>
+    static void listen(RoomChannel channel, Action<string, string> handler, params string[] events)
+    {
+        foreach (var name in events) channel.On(name, payload => messageCallback(name, payload, handler));
     }
 
     /// <summary>A refused join, or one without a display id, ends in <paramref name="onRefused"/>; one that times out changes nothing.</summary>
