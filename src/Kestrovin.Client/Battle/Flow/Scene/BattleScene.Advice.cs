@@ -58,6 +58,7 @@ partial class BattleScene
     {
         aiAdvice.Available.Value = false;
         aiAdvice.Selection = null;
+        // A question that ends before the partner has answered would otherwise leave the button waiting for good.
         ui.AIAdviceButton.IsWaiting = false;
         if (aiAdvice.Visible)
             aiAdvice.Visible = false;

@@ -116,7 +116,7 @@ partial class BattleScene
         if (!e.CanPass || !isAdvising)
             speak(Side.Player, e.CanPass ? Line.MayBlock : Line.MustBlock, new() { PlayerParam = own });
         targetSelecter.Initialize();
-        analyzeSelectOption(e);
+        analyzeSelectOption(e.Raw.Option);
         targetSelecter.StartTargetSelection(1, GeneralEffects.Type.BlockMinionSelect);
         buttons.StartCenterSelectButton("ButtonDecide");
         buttons.SetSelectableCButton(false);
