@@ -16,7 +16,7 @@ partial class BattleScene
         }
         var targets = e.Targets;
         var isOpponents = targets is [{ Side: Side.Opponent, AreaType: not AreaType.Exclude }, ..];
-        var areas = string.Join(" / ", targets.Select(target => target.AreaType).Distinct().Select(PlayerEvent.AreaText));
+        var areas = string.Join(" / ", targets.Select(target => target.AreaType).Distinct().Select(Data.AreaName));
         cardSelector.SetTitleText((isOpponents ? text("AreaPrefix_Opponent") : "") + areas);
         showTargetSelectAnnounce(e);
         targetSelecter.Initialize();
