@@ -128,7 +128,7 @@ public partial class DeckCardEditor : VOKBehaviour
 
     public void OpenHelp() => PopupSystem.Instance.Open("Menu/Deck/Popup/PopupWindowDeckTutorial");
 
-    public void OnClickAiAdvice() => PopupSystem.Instance.Open("Menu/Deck/Popup/PopupAutoDeckWindow");
+    public void OnClickAiAdvice() => PopupSystem.Instance.Open(new PopupAutoDeckWindow.Param(), "Menu/Deck/Popup/PopupAutoDeckWindow");
 
     public void OnClickCollabo()
     {
