@@ -113,8 +113,9 @@ public partial class DeckCardEditor : VOKBehaviour
         PopupCardFilterMenu.Open(new()
         {
             cardPageView = deckCardScrollView,
-            CloseActionFilter = (_, sort) =>
+            CloseActionFilter = (filter, sort) =>
             {
+                deckCardScrollView.CardFilter = filter;
                 deckCardScrollView.SortInfo = sort;
                 deckCardScrollView.Setup();
                 updateUI();

@@ -47,7 +47,7 @@ public partial class PopupShowDeck : PopupComponent
 
     /// <summary>The ids by cost, then by colour.</summary>
     public static List<int> sort(IEnumerable<CardDetail> cards) =>
-        [.. cards.OrderBy(card => (card.TotalCost, CardColorInfo.Of(card).Rank, card.ID)).Select(card => card.ID)];
+        [.. cards.OrderBy(card => (card.TotalCost, CardScrollView.CardColorInfo.Of(card).Rank, card.ID)).Select(card => card.ID)];
 
     public override void OnClickClose()
     {
