@@ -40,15 +40,22 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
             cardPageView.CardFilter.FlagOff(bits);
     }
 
-    public void UpdateCardNum(int cardId)
+    public void UpdateCardNum(int cardId) => cardDismantleEditor.UpdateCardNum(cardId);
+
+    /// <summary>One more copy picked, whatever is owned; the update that follows cuts the picks to the copies owned.</summary>
+    public void AddDismantleCard(int cardId)
     {
-        cardDismantleEditor.UpdateCardNum(cardId);
-        UpdateNum(isStart: false);
+        if (new CardStock(cardId).Card.Disassembly)
+            cardDismantleEditor.DismantleCardList[cardId] = cardDismantleEditor.DismantleCardList.GetValueOrDefault(cardId) + 1;
     }
 
-    public void AddDismantleCard(int cardId) => cardDismantleEditor.AddDismantleCard(cardId);
-
-    public void SubDismantleCard(int cardId) => cardDismantleEditor.SubDismantleCard(cardId);
+    public void SubDismantleCard(int cardId)
+    {
+        var picks = cardDismantleEditor.DismantleCardList;
+        if ((picks[cardId] = picks.GetValueOrDefault(cardId) - 1) < 1)
+            picks.Remove(cardId);
+        cardDismantleEditor.UpdateCardNum(-1);
+    }
 
     public void OpenCardInfoDisplay(PopupCardDetailMenu.Param detail) => cardInfo.Post(detail);
 
