@@ -124,11 +124,8 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
 
     public const string TemplatePath = "Menu/Common/Popup/PopupWindowItemGet";
 
-    Label message = null!;
     List<ItemImage> itemIconList = [];
-
-    /// <summary>The item's name ("InPossession") and its counts before and after, which the kit lays out as one row.</summary>
-    ItemUse counts = null!;
+    Label message = null!, itemName = null!, beforeNum = null!, afterNum = null!;
 
     public static IObservable<Unit> Open(Param param) =>
         PopupSystem.Instance.Open(param, TemplatePath + ".prefab").SelectMany(_ => param.wasEnd.Where(ended => ended).Take(1)).AsUnit();
@@ -138,13 +135,14 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
         base.OnStart();
         if (PopupParam is not Param param)
             return;
-        var reward = RewardData.ItemToReward(param.item);
-        message.Text = messageManager.GetFormatText("Gasya_ItemGet", RewardData.GetDispName(reward, IsCardName: true, IsNum: false));
-        var before = gameManager.UserData.costumeTicketData.GetTicketNum(param.item.id);
-        counts.ShowLabel(messageManager.GetText("InPossession"), RewardData.GetDispIconPath(reward));
-        counts.ShowCounts(before, before + param.num);
         foreach (var icon in itemIconList)
             icon.Setup(param.item);
+        var reward = RewardData.ItemToReward(param.item);
+        message.Text = messageManager.GetFormatText("Gasya_ItemGet", RewardData.GetDispName(reward, IsCardName: true, IsNum: false));
+        itemName.Text = messageManager.GetText("InPossession");
+        var before = gameManager.UserData.costumeTicketData.GetTicketNum(param.item.id);
+        beforeNum.Text = $"{before}";
+        afterNum.Text = $"{before + param.num}";
     }
 
     public void OnClickDecide() => popupSystem.Close().Subscribe(_ => (PopupParam as Param)?.wasEnd.Value = true);

@@ -21,6 +21,7 @@ public sealed class GasyaPack : VOKBehaviour
             commonGaugeImage.Active = true;
     }
 
+    // A picture that fails to load is logged and the step still emits: the scene's start-up waits on it and would otherwise stop.
     public IObservable<Unit> LoadTexture(string path) => LoadAsset<Sprite>(path).Do(sprite => cardImage.Sprite = sprite).AsUnit()
         .Catch<Unit, Exception>(error =>
         {
