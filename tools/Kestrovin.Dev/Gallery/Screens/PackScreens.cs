@@ -193,11 +193,6 @@ static class PackScreens
         game.Run(6.5);
         yield return "stepup-second-steps";
         OpenPackScreen(game, "BT02");
-        game.WaitFor<PopupOneTime>();
-        game.Settle(1);
-        yield return "bonus-notice";
-        game.Tap("Button");
-        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Tap("Btn_Jewel");
         game.WaitFor<ShopCardPackGet>();
         game.Tap("Btn_Add");

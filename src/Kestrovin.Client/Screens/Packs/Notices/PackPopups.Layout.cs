@@ -20,15 +20,3 @@ partial class PopupGasyaItemGet
             Kit.Primary("Button", "Close", popup.OnClickDecide));
     }
 }
-
-partial class ShopCardBuyOncePopup
-{
-    [Template(BonusNoticePath + ".prefab")]
-    static Node BuildBonusNotice()
-    {
-        var popup = new PopupOneTime();
-        var ticket = Kit.Picture("Ticket", 168, 108, "Menu/Shop/BT01/ticket.png");
-        return Kit.Popup(popup, Kit.Header("Shop_BonusNotice_Title", Icon.Present), ticket,
-            Kit.Paragraph("Text", "Shop_BonusNotice"), Kit.Primary("Button", "Close", popup.OnClickClose));
-    }
-}

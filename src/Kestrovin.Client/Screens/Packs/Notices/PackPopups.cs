@@ -64,12 +64,7 @@ public sealed partial class ShopCardBuyOncePopup : Component
         new("EX02C", RewardType.CostumeTicket, "5", ""),
         new("PC03", RewardType.CostumeTicket, "6", ""),
         new("PC03", RewardType.SupportGear, "3", ""),
-        // Our own bonus pack's notice: no pack of ours bears the ids above.
-        new("BT02", RewardType.None, "", BonusNoticePath),
     ];
-
-    /// <summary>What our bonus pack gives beside its cards.</summary>
-    public const string BonusNoticePath = "Menu/Shop/PopupWindow_PackBonusNotice";
 
     public static readonly Dictionary<RewardType, DefaultPopup> defaultPopupList = new()
     {
