@@ -221,7 +221,6 @@ public partial class ShopCardBuyMenuBase : MenuBase
             LeftButton.Node.Active = RightButton.Node.Active = pages > 1;
             var logo = shopDetailScroll.GetAdjustLogo();
             (packTitleImage.Node.X, packTitleImage.Node.Y) = (packTitleImage.Node.X + logo.X, packTitleImage.Node.Y + logo.Y);
-            OnPagesReady();
         }, _ => Log.Error($"[{nameof(ShopCardBuyMenuBase)}] No pages {path}")).AddTo(this);
     }
 
@@ -267,9 +266,6 @@ public partial class ShopCardBuyMenuBase : MenuBase
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
         SetupSmcHelp();
     }
-
-    /// <summary>Once the pages are there; the step-up shows its step's art on them.</summary>
-    protected virtual void OnPagesReady() { }
 
     /// <summary>The help on special-motion cards, for the pack that holds them.</summary>
     protected void SetupSmcHelp() => smcHelp.Node.Active = imageId == PackIds.SpecialMaterial;
