@@ -217,7 +217,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
             pageDots.Text = "●";
             PlacePageDots(pages);
             shopDetailScroll.SetContext(new());
-            shopDetailScroll.UpdateData(pages);
+            shopDetailScroll.UpdateData([.. Enumerable.Range(0, pages).Select(_ => new ShopDetailScrollCell.CellData())]);
             LeftButton.Node.Active = RightButton.Node.Active = pages > 1;
             var logo = shopDetailScroll.GetAdjustLogo();
             (packTitleImage.Node.X, packTitleImage.Node.Y) = (packTitleImage.Node.X + logo.X, packTitleImage.Node.Y + logo.Y);
