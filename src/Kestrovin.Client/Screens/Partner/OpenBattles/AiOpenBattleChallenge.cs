@@ -46,7 +46,7 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this, "OpenBattle_Btn_Challenge");
+        OpenBattleKit.Begin(this);
         var row = Challenge.JoinList;
         aiStatus.Setup(AiStatus.Mode.Opponent, OpenBattleKit.PartnerOf(row.buddy_ai_id), row.buddy_ai_level, row.user_name, row.comment);
         graphNow.Setup(row, resetTimer: true);

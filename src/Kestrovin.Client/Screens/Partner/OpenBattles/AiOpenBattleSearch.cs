@@ -40,7 +40,7 @@ public partial class AiOpenBattleSearch : OpenBattleScreen
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this, "OpenBattle_Search");
+        OpenBattleKit.Begin(this);
         ShowTab(friend: false, rebuild: false);
         menuManager.DeactivateAllMenuButtons();
         Search("", "", 0, false);
