@@ -56,6 +56,7 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
                 .Subscribe(_ => menuManager.changeMenu(MenuType.AiOpenBattleTop)).AddTo(this)).AddTo(this);
         UpdateDeckName();
         rewardWindow.Setup(Challenge.RewardList, Challenge.MissionList);
+        // The panels' labels fit their texts themselves in either language, so they need no moves for the edition.
     }
 
     void StartChallenge() => AnnounceMaintenanceBattle().Subscribe(_ =>
@@ -64,6 +65,7 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
         GameServer.ResponseBattleRetry? response = null;
         server.MatchOpenBattleEntry(Challenge.JoinCode, deckNumber).IgnoreErrors().Subscribe(answer => response = answer, () =>
         {
+            // A match without a battle to start from is told as a refusal: there would be nothing to load the battle with.
             if (!server.IsMatching || response is null)
             {
                 Refused(server.FailedStatusCode);
