@@ -153,11 +153,11 @@ public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : Sc
         if (Engine.View.Stage.MoveModelOf(label) is not { } mover)
             return;
         if (reset)
-            mover.MoveReset(SkipTime(time));
+            mover.MoveReset(time);
         else if (node == "")
-            mover.MoveAdd(add.X, add.Y, add.Z, SkipTime(time));
+            mover.MoveAdd(add.X, add.Y, add.Z, time);
         else
-            mover.MoveTo(mover.Node, node, add.X, add.Y, add.Z, SkipTime(time));
+            mover.MoveTo(mover.Node, node, add.X, add.Y, add.Z, time);
     }
 }
 

@@ -43,7 +43,7 @@ public abstract class StoryCommandFadeBase(ScenarioSheetRow row, bool inverse) :
 public sealed class StoryCommandFadeIn(ScenarioSheetRow row) : StoryCommandFadeBase(row, inverse: true)
 {
     /// <summary>A fade-in with a line shows the line with nobody dimmed.</summary>
-    public override string[] GetExtraCommandIdArray() =>
+    public override string[] GetExtraCommandIdArray(ScenarioCommand? next) =>
         Row.IsEmpty("Text") && Row.IsEmpty("PageCtrl") ? [] : [StoryCustomCommand.IdDisableGrayOut, "Text", StoryCustomCommand.IdEnableGrayOut];
 
     protected override void OnStartEffect(Node target, ScenarioEngine engine)

@@ -56,9 +56,11 @@ public class StoryCommandCharacter : ScenarioCharacterCommand
 /// <summary>A character row whose character (Arg1) then keeps playing a motion (Arg2) from its first frame, cut in without a blend.</summary>
 public sealed class StoryCommandKeepMotion(ScenarioSheetRow row) : StoryCommandCharacter(row)
 {
+    public readonly string label = row.ArgRequired(1), state = row.ArgRequired(2);
+
     protected override string LayerName => "";
 
-    public override string MotionState => Arg(2);
+    public override string MotionState => state;
 }
 
 /// <summary>
@@ -105,9 +107,9 @@ public sealed class StoryCommandRotateModel(ScenarioSheetRow row, bool reset) : 
         if (Engine.View.Stage.MoveModelOf(label) is not { } mover)
             return;
         if (reset)
-            mover.RotateReset(SkipTime(time), easeType);
+            mover.RotateReset(time, easeType);
         else
-            mover.RotateAdd(add.X, add.Y, add.Z, SkipTime(time), easeType);
+            mover.RotateAdd(add.X, add.Y, add.Z, time, easeType);
     }
 }
 
@@ -122,15 +124,14 @@ public sealed class StoryCommandChangeMaterial(ScenarioSheetRow row) : ScenarioC
 
     sealed record MaterialFile(string Color = "#FFFFFF", float Grayscale = 0, bool Additive = false);
 
-    public readonly string chara = ScenarioSettings.LabelOf(row.Arg(1)), renderer = row.Arg(2), targetMaterial = row.Arg(3),
-        materialPath = row.Arg(4);
+    public readonly string chara = ScenarioSettings.LabelOf(row.ArgRequired(1)), renderer = row.ArgRequired(2),
+        targetMaterial = row.ArgRequired(3), materialPath = row.ArgRequired(4);
 
     public override void DoCommand()
     {
-        var node = StoryGraphicObject3D.Of(Engine, chara)?.FindChild(renderer);
-        // A picture holds one material, so the renderer is the first picture under the node whose material fits.
-        var image = node?.FindAll<Image>().FirstOrDefault(image => (image.Material?.Name ?? FigureMaterial).StartsWith(targetMaterial));
-        if (image is null)
+        // A picture holds one material, so its material list is that one material.
+        var image = StoryGraphicObject3D.Of(Engine, chara)?.FindChild(renderer)?.FindInChildren<Image>();
+        if (image is null || !(image.Material?.Name ?? FigureMaterial).StartsWith(targetMaterial))
             return;
         var path = materialPath;
         if (!ResourceManager.Instance.IsBundleAssetExists(path))
@@ -167,7 +168,7 @@ public sealed class StoryCommandHologram(ScenarioSheetRow row) : ScenarioCommand
 /// </summary>
 public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, ScenarioSettings dataManager, bool reverse) : ScenarioCommand(row)
 {
-    public readonly string chara = ScenarioSettings.LabelOf(row.Arg(1)), label = row.Arg(2);
+    public readonly string chara = ScenarioSettings.LabelOf(row.ArgRequired(1)), label = row.ArgRequired(2);
 
     public override void DoCommand() => WhenOnStage(this, chara, () =>
     {

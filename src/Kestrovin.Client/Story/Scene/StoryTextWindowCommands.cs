@@ -52,7 +52,7 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioComman
         Engine.NextSpeaker = characterInfo;
     }
 
-    public override string[] GetExtraCommandIdArray() =>
+    public override string[] GetExtraCommandIdArray(ScenarioCommand? next) =>
         Row.IsEmpty("Text") && Row.IsEmpty("PageCtrl") ? [] : [StoryCustomCommand.IdDisableGrayOut, "Text", StoryCustomCommand.IdEnableGrayOut];
 
     void Add(string name, string motion)
