@@ -171,6 +171,7 @@ public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioSpr
 
     public override void DoCommand()
     {
+        // Our engine's sprite step draws textures only: an object of the "Graphic" sheet is drawn by its graphic manager, into its layer.
         if (Engine.Settings.Graphics.TryGetValue(showName, out var graphic))
         {
             if (Engine.View.Graphics.Show(graphic, "", SkipTime(0.25f)) is StoryGraphicObject2D drawn)
@@ -178,6 +179,7 @@ public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioSpr
             return;
         }
         base.DoCommand();
+        // Our textures are no templates that carry a scaler of their own, so the texture sheet's "Fill" names the way to fit.
         if (Engine.Settings.Textures.GetValueOrDefault(showName) is { Fill: not "" } texture && Engine.View.Stage.SpriteNode(showName) is { } sprite)
         {
             if (Enum.TryParse<StoryAutoScaler.FillType>(texture.Fill, out var fill))
@@ -198,6 +200,7 @@ public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioSprite
         if (spriteName != "")
             Engine.View.Stage.Unmask(spriteName);
         base.DoCommand();
+        // What "CustomSprite" drew through the graphic manager goes the same way as the engine's own pictures.
         foreach (var picture in Engine.View.Graphics.Objects.Values.OfType<StoryGraphicObject2D>()
                      .Where(picture => spriteName == "" || picture.Name == spriteName).Select(picture => picture.Name).ToList())
             Engine.View.Graphics.Hide(picture, SkipTime(0.25f));

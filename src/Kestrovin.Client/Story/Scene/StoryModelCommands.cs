@@ -270,7 +270,7 @@ public sealed class StoryCommandMaskSprite(ScenarioSheetRow row) : ScenarioSprit
 /// <summary>Moves every other picture in front into the mask of the picture Arg1, keeping their places on screen.</summary>
 public sealed class StoryCommandAttachToMask(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public readonly string maskLabel = row.Arg(1);
+    public readonly string maskLabel = row.ArgRequired(1);
 
     public override void DoCommand()
     {
@@ -293,14 +293,14 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
     public override void DoCommand()
     {
         var stage = Engine.View.Stage;
-        // A picture or a character that is not there leaves nothing to follow.
-        if (stage.SpriteNode(spriteName) is not { } sprite || stage.Figures.GetValueOrDefault(attachLabel) is not { } figure)
+        // A picture or a graphic object that is not there leaves nothing to follow.
+        if ((stage.SpriteNode(spriteName) ?? (Engine.View.Graphics.Find(spriteName) as StoryGraphicObject2D)?.Node) is not { } sprite
+            || Followed() is not { } followed)
             return;
-        var layer = figure.Node.Parent;
+        var layer = followed.Parent;
         // Placed by the first reading alone: moved by the layer's place first, the picture could show there for a frame before it.
         (basePos, baseScale) = (sprite.AnchoredPosition, sprite.LocalScale.X);
         Vector2? last = null;
-        var fading = SkipTime(fadeTime);
         IDisposable? following = null;
         following = Streams.EveryFrame().Subscribe(_ =>
         {
@@ -309,18 +309,21 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
                 following?.Dispose();
                 return;
             }
-            if (figure.Node.IsDestroyed || !stage.Figures.ContainsKey(attachLabel))
+            if (followed.IsDestroyed || Followed() != followed)
             {
                 following?.Dispose();
-                stage.HideSprite(Engine, spriteName, fading);
+                stage.HideSprite(Engine, spriteName, SkipTime(fadeTime));
                 return;
             }
-            var reading = figure.Node.AnchoredPosition;
+            var reading = followed.AnchoredPosition;
             if (last != reading)
                 sprite.AnchoredPosition = basePos + reading * baseScale;
             last = reading;
         });
     }
+
+    /// <summary>The graphic object followed, a character or any other by that name.</summary>
+    Node? Followed() => Engine.View.Stage.Figures.GetValueOrDefault(attachLabel)?.Node ?? Engine.View.Graphics.Find(attachLabel)?.Node;
 }
 
 /// <summary>Particles in front of the characters: a kind (Arg1) centred at Arg2, Arg3, Arg4 units wide, until they are taken off.</summary>
