@@ -87,6 +87,10 @@ public sealed class ScenarioSheetRow(ScenarioSheet sheet, int index, string[] ce
     public string ArgRequired(int number) =>
         Arg(number) is "" ? throw new ScenarioRowException($"Arg{number} is required") : Arg(number);
 
+    /// <summary>A flag the command cannot do without: empty or neither true nor false, it is an error of the row.</summary>
+    public bool ArgBoolRequired(int number) =>
+        bool.TryParse(ArgRequired(number), out var value) ? value : throw new ScenarioRowException($"Arg{number} is not true or false: {Arg(number)}");
+
     /// <summary>A number the command cannot do without: empty or not a number, it is an error of the row.</summary>
     public float ArgFloatRequired(int number) =>
         float.TryParse(ArgRequired(number), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)

@@ -213,6 +213,7 @@ public sealed class StoryCommandNoise(ScenarioSheetRow row, bool reverse) : Scen
     {
         StoryCommandAttachToModel.WhenOnStage(this, label, () =>
         {
+            // A figure is drawn on the stage, not by a camera of its own: its noise timeline sits on the figure.
             if (Engine.View.Stage.NoiseOf(label) is not { } player)
                 return;
             var start = player.Timeline.Duration * (1 - intensity);
@@ -232,7 +233,7 @@ public sealed class StoryCommandNoise(ScenarioSheetRow row, bool reverse) : Scen
 /// <summary>Switches static over the whole picture on or off (Arg2).</summary>
 public sealed class StoryCommandCameraStaticNoise(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public readonly bool enabled = row.ArgBool(2, false);
+    public readonly bool enabled = row.ArgBoolRequired(2);
 
     // The stage is an overlay canvas rather than a camera, and a camera filter such as RenderNoizeFilter only reworks a camera's
     // picture: so the stage draws its static itself, over the same picture the filter would have covered.
@@ -242,7 +243,7 @@ public sealed class StoryCommandCameraStaticNoise(ScenarioSheetRow row) : Scenar
 /// <summary>Plays the timeline of the scene object named Arg1 and waits until it has played.</summary>
 public sealed class StoryCommandTimeline(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    readonly string m_TimelineName = row.Arg(1);
+    readonly string m_TimelineName = row.ArgRequired(1);
     Timeline? m_TimelineManager;
     bool m_Start;
 
