@@ -17,9 +17,6 @@ public partial class MatchingServer : PhoenixElixirSocketServer
 
     readonly CompositeDisposable disposables = [];
 
-    /// <summary>The player is looking at the matching screen, so a connection that has died must be noticed soon.</summary>
-    protected override int HeartbeatSeconds => 1;
-
     public void CrossMatch(string displayId, string accessToken, int deckIndex, int deckIndexBuddy, bool isFreeMatch, bool isAutoBattle,
         Action<CrossMatchResult> succeed, Action<int, string> error)
     {
@@ -110,7 +107,7 @@ public partial class MatchingServer : PhoenixElixirSocketServer
                     push(command.Name, command.Payload);
                     onPushed();
                 },
-                failure => end(error, 0, failure.Message)));
+                failure => error(0, failure.Message)));
     }
 
     // Only a connection that drops by itself: a teardown of the client's own is no loss.
