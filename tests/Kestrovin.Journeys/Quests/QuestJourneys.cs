@@ -78,8 +78,8 @@ public sealed partial class QuestJourneys : IDisposable
         duel.Win();
         Assert.Equal(ResultScene.ResultType.Win, duel.Scene.Outcome);
         game.LeaveResult(() => Scenes.Find<PopupQuestUnlock>() is not null);
-        // The announcement stands over the list that the player goes on from, the new stage in it.
-        Assert.Contains(Scenes.FindAll<QuestStageSelectCell>(), cell => cell.Node.Name == "Stage_2" && cell.Node.ActiveInTree);
+        // The notices of the visit come before the list is built, which then holds the new stage.
+        Assert.DoesNotContain(Scenes.FindAll<QuestStageSelectCell>(), cell => cell.Node.ActiveInTree);
         game.Tap("Btn_Close");
         game.WaitUntil(() => Shown == MenuType.QuestStageSelect && !PopupSystem.Instance.IsOpen && game.Sees("Stage_2"));
         Assert.Equal(4, GameManager.Instance.UserData.StaminaInfo.GetStamina("20")!.count);

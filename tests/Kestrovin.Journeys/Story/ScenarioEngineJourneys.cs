@@ -165,6 +165,17 @@ public sealed class ScenarioEngineJourneys : IDisposable
     }
 
     [Fact]
+    public void A_row_that_lacks_a_cell_its_command_needs_is_reported_as_it_is_read_and_left_out()
+    {
+        game.AllowError("is required");
+        Play(Sheet("Start", ["AttachToModel", "Maid"], ["ChangeMaterial", "Maid", "Body", "", "Story/Material/ink.json"],
+            ["Text", "", "", "", "", "", "After", "あと"]));
+        Assert.Equal(["Arg2 is required", "Arg3 is required"],
+            game.Logged.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message.Split('\n')[0].Split(": ")[^1]));
+        game.WaitUntil(() => engine.View.Window.Page == "After", 5);
+    }
+
+    [Fact]
     public void The_first_prop_of_a_label_holds_and_a_second_is_reported()
     {
         game.AllowError("is already contains");

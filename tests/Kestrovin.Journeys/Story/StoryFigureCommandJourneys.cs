@@ -187,6 +187,7 @@ public sealed class StoryFigureCommandJourneys : IDisposable
         Next();
         Assert.Equal(Stage.SpriteNode("park"), card.Parent);
         Assert.NotNull(card.Parent!.Find<RectMask>());
+        Assert.False(card.Parent.Find<Image>()!.Enabled);
         AssertSamePlace(where, card.ScreenRect());
         Next();
         Assert.Equal("Front", card.Parent!.Name);

@@ -14,6 +14,13 @@ public partial class QuestStageSelect : QuestStageSelectBase
     BackBand? backBand;
     Delaunay? delaunay;
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.SetStyledText(stamina.Node, "Texts/Txt_ChallengeKey", "Common0093");
+    }
+
     protected override void changeObiColor()
     {
         (backBand, delaunay) = (Scenes.Find<BackBand>(), Scenes.Find<Delaunay>());

@@ -68,10 +68,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
         if (isChangeBGM)
             param!.Bgm = Bgm;
         menuManager.DeactivateAllMenuButtons();
-        // The keys' panel takes its refill caption (Common0094) from the layout in both languages and names the quest's own keys where
-        // a caption of the keys would stand, so no text is set outside Japanese.
-
-        // The list stays hidden until it has its stages, and is built before the notices of the visit so that they stand over it.
+        // Until its stages come, and under the notices of the visit, the list would stand as an empty box: it shows once built.
         list.Node.Active = false;
         start.ContinueWith(checkAndRechangeMenu).Where(stays => stays)
             .SelectMany(_ => gameServer.QuestStageList(RawType))
@@ -83,27 +80,15 @@ public abstract partial class QuestStageSelectBase : MenuBase
             })
             .SelectMany(_ => LoadAsset<Template>(IsBundleAssetExists(string.Format(CellPathFormat, RawType))
                 ? string.Format(CellPathFormat, RawType) : CellPath))
-            .Do(template =>
-            {
-                questStageTemplate = template;
-                showStages();
-            })
+            .Do(template => questStageTemplate = template)
             .SelectMany(_ => checkClear())
             .SelectMany(_ => CheckBossDamagePointReward(questData!.EnemyLifeDamageInfo))
             .SelectMany(_ => setup())
             .Take(1)
             .Subscribe(_ => finish(), RxUtils.LogUnlessServerFailure)
             .AddTo(this);
-    }
-
-    /// <summary>The title bar names the quest, "The Starfall Fair", with the kind of screen under it; a quest without a name of its own
-    /// is called by its kind alone.</summary>
-    void showStages()
-    {
-        var (name, kind) = (GetTitle(param!.eventMatch), messageManager.GetText("QuestMode_Title"));
-        menuManager.setCommonObjText("Txt_Sub_Title", name);
-        menuManager.setCommonObjText("Txt_Sub", name == kind ? "" : kind);
-        setupStage();
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.SetStyledText(stamina.Node, "Btn_KeyAdd/Txt", "Common0094");
     }
 
     void finish()
@@ -113,11 +98,17 @@ public abstract partial class QuestStageSelectBase : MenuBase
         if (hasHelp)
             menuManager.attachClickEvent2Function("Btn_help", () => OpenTutorial(QuestInfo.Type).Subscribe(_ => recoveryMenu()).AddTo(this));
         menuManager.setActiveObj("Btn_help", hasHelp);
-        gameManager.UserData.QuestInfo.Setup(param!.eventMatch, questData);
+        var name = GetTitle(param!.eventMatch);
+        menuManager.setCommonObjText("Txt_Sub_Title", name);
+        // Players asked for the kind of screen under a quest's own name; a quest named by its kind alone is not named twice.
+        var kind = messageManager.GetText("QuestMode_Title");
+        menuManager.setCommonObjText("Txt_Sub", name == kind ? "" : kind);
+        setupStage();
+        gameManager.UserData.QuestInfo.Setup(param.eventMatch, questData);
         base.OnStart();
         if (gameManager.IsOmakaseRounds)
             continueRounds();
-        if (QuestInfo.Type == "quest_mode_ember")
+        if (QuestInfo.Type == "quest_mode_ember" && LocalizeUtility.IsGlobal)
             LocalizeUtility.ChangeTextLayout(stamina.Node, "Texts/Txt_ChallengeKey", isAutoSize: true);
     }
 
@@ -254,8 +245,8 @@ public abstract partial class QuestStageSelectBase : MenuBase
     {
         if (!stage.IsPlayable)
         {
-            var when = stage.IsSession ? "Played" : stage.EndAt < gameServer.ServerDateTime ? "End" : "Pre";
-            popupSystem.OpenButton1(messageManager.GetText(string.Format("QuestMode_{0}_" + when, "Failed")), CommonText.ToBattleMenu)
+            var key = stage.IsSession ? "QuestMode_{0}_Played" : stage.EndAt < gameServer.ServerDateTime ? "QuestMode_{0}_End" : "QuestMode_{0}_Pre";
+            popupSystem.OpenButton1(messageManager.GetText(string.Format(key, "Failed")), CommonText.ToBattleMenu)
                 .Subscribe(_ => menuManager.changeMenu(MenuType.BattleMenu)).AddTo(this);
             return;
         }
@@ -277,7 +268,6 @@ public abstract partial class QuestStageSelectBase : MenuBase
 
     public void OnClickStory(Stage stage, QuestStageSelectCell cell)
     {
-        setFirstView(stage);
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.QuestStageInfo(param!.eventMatch, stage)).Subscribe(answer =>
         {
             answer.StageInfo.is_cleared = stage.is_cleared;
@@ -299,6 +289,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
             ? popupSystem.OpenButtonLR(messageManager.GetFormatText("QuestMode_StaminaGetWarning", info.StaminaData?.Name ?? ""),
                 CommonText.Cancel, CommonText.Receive)
             : Observable.Return(true);
+        // The tap has spent the screen's once-only buttons: declined or paid, they are made usable again, or the screen would stay stuck.
         return ask.Do(yes => { if (!yes) recoveryMenu(); }).Where(yes => yes)
             .SelectMany(_ => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.QuestRest(param!.eventMatch, stage)))
             .SelectMany(answer =>

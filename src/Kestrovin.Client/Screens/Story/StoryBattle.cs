@@ -84,12 +84,13 @@ public partial class StoryBattle : BattleMenuBase
     }
 
     public override void OnClickShowDeck() => LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(getOpponentDeck())
-        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, aiDeck!).Subscribe(_ => recoveryMenu()), RxUtils.LogUnlessServerFailure)
+        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, aiDeck!, showError: false).Subscribe(_ => recoveryMenu()), RxUtils.LogUnlessServerFailure)
         .AddTo(this);
 
     protected override void GetDeckConfirmText(out string text, out string caution) => (text, caution) = ("", "");
 
     protected override void startBattle() => popupSystem.OpenButtonLR(messageManager.GetText("Popup_Story_BattleStart"), CommonText.No, CommonText.Yes)
+        .SelectMany(yes => popupSystem.Close().Select(_ => yes))
         .Subscribe(yes =>
         {
             if (yes)
@@ -122,15 +123,6 @@ public partial class StoryBattle : BattleMenuBase
         fadeManager.FadeOut(Color.White).Subscribe(_ => base.toBattle(isAutoBattle, isActiveAdvice)).AddTo(this);
     }
 
-    /// <summary>The battle comes in out of the white into which this screen went.</summary>
-    protected override void startBattle(
-        GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, int sleeve, bool isUseEnemyBgm)
-    {
-        Scenes.Loaded.Where(scene => scene.Name == nameof(BattleScene)).Take(1)
-            .Subscribe(_ => FadeManager.Instance.FadeIn(current: true).Subscribe());
-        base.startBattle(response, data, isAutoBattle, isActiveAdvice, sleeve, isUseEnemyBgm);
-    }
-
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle) =>
         loadStoryData().SelectMany(match => gameServer.StartStoryBattle(param?.StoryId ?? -1, deckNumber, match));
 
@@ -151,13 +143,13 @@ public partial class StoryBattle : BattleMenuBase
         menuManager.SetEnableCommonMenuButton(true);
     }
 
-    void setButtonsEnabled(bool enabled)
+    protected virtual void setButtonsEnabled(bool enabled)
     {
         startButton.Interactable = enabled && canStart;
         selectPlayerDeckButton.Interactable = showOpponentDeckButton.Interactable = enabled;
     }
 
-    IObservable<Unit> getOpponentDeck() => loadStoryData().AsUnit();
+    protected virtual IObservable<Unit> getOpponentDeck() => loadStoryData().AsUnit();
 
     /// <summary>The opponent's start data: from its type's file for the main story, from the episode itself for an event.</summary>
     IObservable<BattleServer.MatchStoryData> loadStoryData()
@@ -187,8 +179,8 @@ public partial class StoryBattle : BattleMenuBase
     }
 
     /// <summary>Raises or lowers each figure by the offset its character has on the menus, from where the layout put it.</summary>
-    // The figures are flat pictures placed on the screen, so the fixed place of a model camera for an "Exenemy" opponent has no
-    // counterpart here: that opponent is placed as any other.
+    // The figures are flat pictures placed on the screen, so the fixed place of a model camera for an "Exenemy" opponent, and the
+    // glare and diffusion of that camera to switch off, have no counterpart here: that opponent is placed as any other.
     void adjustCameraPosition()
     {
         AIData[] sides = [param?.PlayerAi ?? gameManager.UserData.buddyData.aiData, Opponent];

@@ -5,7 +5,7 @@ public partial class StoryTop
     Label buddyName = null!, latestStoryTitleNumberText = null!, latestStoryTitleText = null!, latestStoryWaNumberText = null!;
     Label latestStoryWaText = null!;
     Label prologueStoryText = null!, prologueStoryEngText = null!;
-    Button NewStoryButton = null!, StoryButton = null!;
+    Button NewStoryButton = null!, StoryButton = null!, tutorialButton = null!;
     AISynchroRateGauge aISynchroRateGauge = null!;
     Node newIcon_Latest = null!, newIcon_Previous = null!, comingSoon = null!, safeArea = null!;
 
@@ -51,8 +51,8 @@ public partial class StoryTop
                 menu.NewStoryButton,
                 Kit.Row("Others", new EvenLabels(),
                     menu.StoryButton,
-                    Kit.Tile("Btn_Tutorial", Icon.Training, "StoryMenu0005", menu.OnClickTutorialBattleButton, Skin.Slate, "Story_TutorialSub")
-                        .Sized(272, 148)).Spaced(16),
+                    menu.tutorialButton = Kit.Tile("Btn_Tutorial", Icon.Training, "StoryMenu0005", menu.OnClickTutorialBattleButton, Skin.Slate,
+                        "Story_TutorialSub").Sized(272, 148)).Spaced(16),
                 menu.comingSoon).Spaced(16).At(Anchor.Bottom, 0, 132),
             HomeTutorial.ForStory());
     }

@@ -49,8 +49,25 @@ public partial class StoryTop : MenuBase
         menuManager.SceneOutHaveItemsAll();
         var stories = Story.PrologeAndStoryDataList.Count == 0 ? gameServer.RequestStory().AsUnit() : Streams.Done;
         Streams.All(EventStorySettings.Load().AsUnit(), stories).Subscribe(_ => inStoryTop(), RxUtils.LogUnlessServerFailure).AddTo(this);
-        // Our screen's labels take their keys (the coming-soon note's Common0195 among them) and their sizes from the layout in both
-        // languages, and each of its buttons has a one-line title, so the international edition moves or resizes nothing here.
+        if (LocalizeUtility.IsGlobal)
+            LocalizeLabels();
+    }
+
+    /// <summary>
+    /// The international edition's texts: fitted, and the titles on one line. Our rows and columns place and size each label
+    /// themselves, so the places, sizes and margins are theirs. The synchro plate is the ring gauge, which fits its own caption
+    /// and draws its level large in its middle, so its level keeps its size.
+    /// </summary>
+    void LocalizeLabels()
+    {
+        LocalizeUtility.SetStyledText(comingSoon, "Txt", "Common0195");
+        LocalizeUtility.ChangeTextLayout(comingSoon, "Txt", isAutoSize: true, autoSizeMin: 16);
+        LocalizeUtility.ChangeTextLayout(StoryButton.Node, "Sub", isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(latestStoryWaNumberText.Node, isAutoSize: true);
+        LocalizeUtility.TitleToSingleLine(NewStoryButton.Node, "Text/Txt_Prologue_Eng", "Text/Txt_Prologue", -9);
+        // The kit's tiles hold their title and its second line as "Txt" and "Sub".
+        LocalizeUtility.TitleToSingleLine(StoryButton.Node, "Txt", "Sub", -9);
+        LocalizeUtility.TitleToSingleLine(tutorialButton.Node, "Txt", "Sub", -9);
     }
 
     protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI, model =>
@@ -64,6 +81,7 @@ public partial class StoryTop : MenuBase
         HandleReturn();
         safeArea.Active = true;
         base.OnStart();
+        menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("StoryMenu0001", "SubName_Story");
         menuManager.setActiveObj("Btn_help", false);
         buddyName.Text = Data.AIName(Partner.aiData);
@@ -76,7 +94,7 @@ public partial class StoryTop : MenuBase
             var japanese = !LocalizeUtility.IsGlobal;
             latestStoryTitleText.Text = (japanese ? "第" : "") + latest.ChapterName;
             latestStoryWaNumberText.Text = EpisodeNumberText(latest.EpisodeName);
-            // An epilogue has no number for the counter word to follow.
+            // An epilogue's name leaves no number, and the counter word alone would count nothing: it follows a number only.
             latestStoryWaText.Text = japanese && latestStoryWaNumberText.Text is [.., >= '0' and <= '9'] ? "話" : "";
             newIcon_Latest.Active = !latest.isRead;
             newStoryAction = () =>

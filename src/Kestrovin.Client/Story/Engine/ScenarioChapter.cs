@@ -83,6 +83,20 @@ public sealed class ScenarioSheetRow(ScenarioSheet sheet, int index, string[] ce
 
     public bool ArgBool(int number, bool fallback = false) => bool.TryParse(Arg(number), out var value) ? value : fallback;
 
+    /// <summary>A cell the command cannot do without: empty, it is an error of the row, which the engine reports as it builds the row.</summary>
+    public string ArgRequired(int number) =>
+        Arg(number) is "" ? throw new ScenarioRowException($"Arg{number} is required") : Arg(number);
+
+    /// <summary>A flag the command cannot do without: empty or neither true nor false, it is an error of the row.</summary>
+    public bool ArgBoolRequired(int number) =>
+        bool.TryParse(ArgRequired(number), out var value) ? value : throw new ScenarioRowException($"Arg{number} is not true or false: {Arg(number)}");
+
+    /// <summary>A number the command cannot do without: empty or not a number, it is an error of the row.</summary>
+    public float ArgFloatRequired(int number) =>
+        float.TryParse(ArgRequired(number), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new ScenarioRowException($"Arg{number} is not a number: {Arg(number)}");
+
     public override string ToString() => $"{Sheet.Chapter}/{Sheet.Name}:{Index + 2}";
 }
 

@@ -27,8 +27,8 @@ public abstract class ScenarioCommand
     /// <summary>The scenario leaves the command before it has finished: a jump, the skip, an end, or the story closing.</summary>
     public virtual void Leave() { }
 
-    /// <summary>The names of further commands to build from the same row, run after this one.</summary>
-    public virtual string[] GetExtraCommandIdArray() => [];
+    /// <summary>The names of further commands to build from the same row, run after this one; <paramref name="next"/> is the command of the row that follows, if any.</summary>
+    public virtual string[] GetExtraCommandIdArray(ScenarioCommand? next) => [];
 
     /// <summary>A time as it passes while the reader skips: much shorter.</summary>
     protected float SkipTime(float seconds) => Engine.IsSkipping ? Math.Min(seconds, 0.05f) : seconds;

@@ -78,7 +78,7 @@ public class ScenarioCharacterCommand(ScenarioSheetRow row) : ScenarioCommand(ro
     /// <summary>The layer to stand in; empty keeps the one the character stands in, or its own.</summary>
     protected virtual string LayerName => Arg(2);
 
-    public override string[] GetExtraCommandIdArray() => Row.IsEmpty("Text") ? [] : ["Text"];
+    public override string[] GetExtraCommandIdArray(ScenarioCommand? next) => Row.IsEmpty("Text") ? [] : ["Text"];
 }
 
 /// <summary>Takes a character (Arg1) off the stage, or all of them when Arg1 is empty.</summary>

@@ -224,33 +224,54 @@ public sealed partial class ScenarioEngine : VOKBehaviour
 
     /// <summary>
     /// Builds a sheet's commands. A row names its command in "Command"; an empty one is "Character" when Arg1 is set, else "Text" when
-    /// there is text. "*Name" is a label, and "#" starts a comment.
+    /// there is text. "*Name" is a label, and "#" starts a comment. Each row's own command is built first, so that it can be asked
+    /// for its extra commands knowing the command that follows it.
     /// </summary>
     void Build(ScenarioSheet sheet)
     {
         var built = new Script(sheet.Name, []);
         scripts.Add(built);
         labels.TryAdd(sheet.Name, (built, 0));
+        List<(ScenarioCommand? Command, string Label, ScenarioSheetRow Row)> rows = [];
         foreach (var row in sheet.Rows)
         {
             var name = row["Command"];
             if (name.StartsWith('*'))
             {
-                if (!labels.TryAdd(name[1..], (built, built.Commands.Count)))
-                    Kestrovin.Engine.Log.Error($"{row}: the label {name[1..]} is there twice");
+                rows.Add((null, name[1..], row));
                 continue;
             }
             if (name.StartsWith('#'))
                 continue;
             if (name == "")
                 name = !row.IsEmpty("Arg1") ? "Character" : !row.IsEmpty("Text") || !row.IsEmpty("PageCtrl") ? "Text" : "";
-            if (name == "")
-                continue;
-            AddCommand(built, name, row);
+            if (name != "" && Make(name, row) is { } command)
+                rows.Add((command, "", row));
+        }
+        var following = new ScenarioCommand?[rows.Count];
+        for (var i = rows.Count - 2; i >= 0; i--)
+            following[i] = rows[i + 1].Command ?? following[i + 1];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Command is { } command)
+                Add(built, command, following[i]);
+            else if (!labels.TryAdd(rows[i].Label, (built, built.Commands.Count)))
+                Kestrovin.Engine.Log.Error($"{rows[i].Row}: the label {rows[i].Label} is there twice");
         }
     }
 
-    void AddCommand(Script built, string name, ScenarioSheetRow row)
+    void Add(Script built, ScenarioCommand command, ScenarioCommand? following)
+    {
+        built.Commands.Add(command);
+        foreach (var extra in command.GetExtraCommandIdArray(following))
+        {
+            if (Make(extra, command.Row) is { } made)
+                Add(built, made, following);
+        }
+    }
+
+    /// <summary>Builds and names one command, or logs why the row has none.</summary>
+    ScenarioCommand? Make(string name, ScenarioSheetRow row)
     {
         ScenarioCommand? command;
         try
@@ -260,17 +281,15 @@ public sealed partial class ScenarioEngine : VOKBehaviour
         catch (ScenarioRowException error)
         {
             Kestrovin.Engine.Log.Error($"{row}: {error.Message}");
-            return;
+            return null;
         }
         if (command is null)
         {
             Kestrovin.Engine.Log.Error($"{row}: there is no command {name}");
-            return;
+            return null;
         }
         (command.Id, command.Engine) = (name, this);
-        built.Commands.Add(command);
-        foreach (var extra in command.GetExtraCommandIdArray())
-            AddCommand(built, extra, row);
+        return command;
     }
 
     ScenarioCommand? Create(string name, ScenarioSheetRow row)

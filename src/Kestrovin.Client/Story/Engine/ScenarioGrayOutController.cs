@@ -74,14 +74,13 @@ public sealed class ScenarioGrayOutController
     public void OnSpeakerChanged() => layersLit.Clear();
 
     /// <summary>
-    /// Gives a reordered layer another base order, null its order of the layer sheet, and draws it there (or above, while lit);
-    /// a layer not reordered yet is left alone.
+    /// Gives a reordered layer another base order, and draws it there (or above, while lit); a layer not reordered yet is left alone.
     /// </summary>
-    public void OnCommandChangeSortingOrder(string layer, int? order)
+    public void OnCommandChangeSortingOrder(string layer, int order)
     {
         if (!baseOrders.TryGetValue(layer, out var held))
             return;
-        baseOrders[layer] = (order ?? Stage.SheetOrderOf(Stage.Engine, layer), held.Lit);
+        baseOrders[layer] = (order, held.Lit);
         Reorder(layer, held.Lit);
     }
 

@@ -213,7 +213,12 @@ public sealed partial class ScenarioStage
     {
         if (SpriteNode(label) is not { } mask)
             return false;
-        mask.GetOrAdd<RectMask>();
+        // A new mask only clips: the picture itself is no longer drawn.
+        if (mask.Find<RectMask>() is null)
+        {
+            mask.Add(new RectMask());
+            sprites[label].Image.Enabled = false;
+        }
         foreach (var child in mask.Parent!.Children.ToList().Where(child => child != mask))
             child.SetParent(mask, keepWorld: true);
         return true;

@@ -6,19 +6,11 @@ namespace VOK;
 /// </summary>
 public abstract class StoryCueCommand : ScenarioCommand
 {
-    protected StoryCueCommand(ScenarioSheetRow row) : base(row)
+    protected StoryCueCommand(ScenarioSheetRow row, ScenarioSettings settings) : base(row)
     {
-        bankID = row.Arg(1);
+        bankID = row.ArgRequired(1);
         wait = row.ArgBool(5);
-        fadeTime = row.ArgFloat(6);
-    }
-
-    /// <summary>Finds the bank's row when the scenario first reaches the command, once the settings of the chapter are read.</summary>
-    protected void FindBank()
-    {
-        if (playerId != "")
-            return;
-        if (Engine.Settings.Sounds.TryGetValue(bankID, out var sound))
+        if (settings.Sounds.TryGetValue(bankID, out var sound))
         {
             // Our sound rows name a kind and a cue of the game's own banks, which are always loaded, rather than a player and a
             // sheet file: music plays on the music player, anything else on the menu effects player, and a row's cue is the one
@@ -27,13 +19,14 @@ public abstract class StoryCueCommand : ScenarioCommand
             cueID = Arg(2) is { Length: > 0 } cue ? cue : sound.Cue;
         }
         else
-            LogError($"{bankID} is not Found in SoundMontage");
+        {
+            cueID = Arg(2);
+            Log.Error($"{bankID} is not Found in SoundMontage");
+        }
     }
 
-    public readonly string bankID;
-    public string cueID = "", playerId = "";
+    public readonly string bankID, cueID, playerId = "";
     public readonly bool wait;
-    protected readonly float fadeTime;
     public bool isFading;
 
     public override bool Wait() => wait && isFading;
@@ -52,7 +45,7 @@ public abstract class StoryCueCommand : ScenarioCommand
     }
 
     /// <summary>A fade of the group from one share to another, in the in-out quartic curve; then <paramref name="done"/>.</summary>
-    protected void Fade(float from, float to, Action done)
+    protected void Fade(float from, float to, float fadeTime, Action done)
     {
         isFading = true;
         if (fadeTime <= 0)
@@ -71,12 +64,13 @@ public abstract class StoryCueCommand : ScenarioCommand
 }
 
 /// <summary>Plays a cue, its group's volume rising from nothing over the fade.</summary>
-public sealed class StoryCommandPlayCue(ScenarioSheetRow row) : StoryCueCommand(row)
+public sealed class StoryCommandPlayCue(ScenarioSheetRow row, ScenarioSettings settings) : StoryCueCommand(row, settings)
 {
+    public readonly float fadeInTime = row.ArgFloat(6);
+
     public override void DoCommand()
     {
-        FindBank();
-        Fade(0, 1, () => { });
+        Fade(0, 1, fadeInTime, () => { });
         try
         {
             AudioManager.Instance.Play(playerId, cueID);
@@ -89,12 +83,13 @@ public sealed class StoryCommandPlayCue(ScenarioSheetRow row) : StoryCueCommand(
 }
 
 /// <summary>Fades a cue's group out and stops the cue at the end of the fade, giving the group its whole setting again.</summary>
-public sealed class StoryCommandStopCue(ScenarioSheetRow row) : StoryCueCommand(row)
+public sealed class StoryCommandStopCue(ScenarioSheetRow row, ScenarioSettings settings) : StoryCueCommand(row, settings)
 {
+    public readonly float fadeOutTime = row.ArgFloat(6);
+
     public override void DoCommand()
     {
-        FindBank();
-        Fade(1, 0, () =>
+        Fade(1, 0, fadeOutTime, () =>
         {
             AudioManager.Instance.Stop(playerId, cueID);
             WriteToMixer(1);

@@ -40,8 +40,8 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdMoveResetModel] = (row, _) => new StoryCommandMoveModel(row, reset: true),
         [IdCustomSprite] = (row, _) => new StoryCommandCustomSprite(row),
         ["SpriteOff"] = (row, _) => new StoryCommandSpriteOff(row),
-        [IdCue] = (row, _) => new StoryCommandPlayCue(row),
-        [IdStopCue] = (row, _) => new StoryCommandStopCue(row),
+        [IdCue] = (row, settings) => new StoryCommandPlayCue(row, settings),
+        [IdStopCue] = (row, settings) => new StoryCommandStopCue(row, settings),
         ["Character"] = (row, _) => new StoryCommandCharacter(row),
         [IdEye] = (row, _) => new StoryCommandEye(row),
         [IdParts] = (row, _) => new StoryCommandParts(row),
@@ -153,11 +153,11 @@ public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : Sc
         if (Engine.View.Stage.MoveModelOf(label) is not { } mover)
             return;
         if (reset)
-            mover.MoveReset(SkipTime(time));
+            mover.MoveReset(time);
         else if (node == "")
-            mover.MoveAdd(add.X, add.Y, add.Z, SkipTime(time));
+            mover.MoveAdd(add.X, add.Y, add.Z, time);
         else
-            mover.MoveTo(mover.Node, node, add.X, add.Y, add.Z, SkipTime(time));
+            mover.MoveTo(mover.Node, node, add.X, add.Y, add.Z, time);
     }
 }
 
@@ -171,6 +171,7 @@ public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioSpr
 
     public override void DoCommand()
     {
+        // Our engine's sprite step draws textures only: an object of the "Graphic" sheet is drawn by its graphic manager, into its layer.
         if (Engine.Settings.Graphics.TryGetValue(showName, out var graphic))
         {
             if (Engine.View.Graphics.Show(graphic, "", SkipTime(0.25f)) is StoryGraphicObject2D drawn)
@@ -178,6 +179,7 @@ public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioSpr
             return;
         }
         base.DoCommand();
+        // Our textures are no templates that carry a scaler of their own, so the texture sheet's "Fill" names the way to fit.
         if (Engine.Settings.Textures.GetValueOrDefault(showName) is { Fill: not "" } texture && Engine.View.Stage.SpriteNode(showName) is { } sprite)
         {
             if (Enum.TryParse<StoryAutoScaler.FillType>(texture.Fill, out var fill))
@@ -198,6 +200,7 @@ public sealed class StoryCommandSpriteOff(ScenarioSheetRow row) : ScenarioSprite
         if (spriteName != "")
             Engine.View.Stage.Unmask(spriteName);
         base.DoCommand();
+        // What "CustomSprite" drew through the graphic manager goes the same way as the engine's own pictures.
         foreach (var picture in Engine.View.Graphics.Objects.Values.OfType<StoryGraphicObject2D>()
                      .Where(picture => spriteName == "" || picture.Name == spriteName).Select(picture => picture.Name).ToList())
             Engine.View.Graphics.Hide(picture, SkipTime(0.25f));

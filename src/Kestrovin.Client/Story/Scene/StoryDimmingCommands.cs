@@ -20,22 +20,21 @@ public sealed class StoryCommandActiveCharacter(ScenarioSheetRow row, StoryExecu
 
 /// <summary>Keeps a character (Arg1) dim whoever speaks, from now on; Arg2 "false" lets it be lit again from the next line.</summary>
 public sealed class StoryCommandAlwaysGrayOut(ScenarioSheetRow row, StoryExecuter? executer)
-    : StoryCommandAlwaysOneWay(row, executer, lit: false, "[GrayOutAlways]");
+    : StoryCommandAlwaysOneWay(row, executer, lit: false, "[GrayOutAlways]で指定したキャラクターが見つかりません");
 
 /// <summary>Keeps a character (Arg1) lit whoever speaks, from now on; Arg2 "false" lets it be dimmed again from the next line.</summary>
 public sealed class StoryCommandAlwaysLighting(ScenarioSheetRow row, StoryExecuter? executer)
-    : StoryCommandAlwaysOneWay(row, executer, lit: true, "[LightingAlways]");
+    : StoryCommandAlwaysOneWay(row, executer, lit: true, "[LightingAlways]で指定したキャラクターが見つかりません");
 
 /// <summary>
 /// Puts a character on, or takes it off, the dimming controller's list of those always lit or always dim. A character already on
 /// the list is lit again, but not dimmed again.
 /// </summary>
-public abstract class StoryCommandAlwaysOneWay(ScenarioSheetRow row, StoryExecuter? executer, bool lit, string command)
+public abstract class StoryCommandAlwaysOneWay(ScenarioSheetRow row, StoryExecuter? executer, bool lit, string notFound)
     : ScenarioCommand(row)
 {
-    readonly string label = row.Arg(1);
-    // The content checks refuse a row whose flag is missing or unreadable, so no default is chosen here.
-    readonly bool isAdd = row.ArgBool(2);
+    readonly string label = row.ArgRequired(1);
+    readonly bool isAdd = row.ArgBoolRequired(2);
 
     public override void DoCommand()
     {
@@ -54,7 +53,7 @@ public abstract class StoryCommandAlwaysOneWay(ScenarioSheetRow row, StoryExecut
         if (Engine.View.Stage.LayerHolding(label) is { } layer)
             grayOut.OnCommandChange(layer, lit);
         else
-            LogError($"{command}で指定したキャラクターが見つかりません");
+            LogError(notFound);
     }
 }
 
@@ -83,8 +82,15 @@ public sealed class StoryCommandDisableGrayOut(ScenarioSheetRow row, StoryExecut
 /// <summary>Draws a layer of the stage (Arg1) at another place in the order (Arg2), or back at its place of the layer sheet.</summary>
 public sealed class StoryCommandSetSortingOrder(ScenarioSheetRow row, StoryExecuter? executer) : ScenarioCommand(row)
 {
-    readonly string layerName = row.Arg(1);
+    readonly string layerName = row.ArgRequired(1);
+    int sortingOrder = row.ArgInt(2);
 
-    public override void DoCommand() =>
-        executer?.CharacterGrayOutController.OnCommandChangeSortingOrder(layerName, Row.IsEmpty("Arg2") ? null : Row.ArgInt(2));
+    public override void DoCommand()
+    {
+        if (!Engine.View.Graphics.HasLayer(layerName))
+            return;
+        if (Row.IsEmpty("Arg2"))
+            sortingOrder = Engine.View.Stage.SheetOrderOf(Engine, layerName);
+        executer?.CharacterGrayOutController.OnCommandChangeSortingOrder(layerName, sortingOrder);
+    }
 }

@@ -19,11 +19,13 @@ public abstract class StoryCommandFadeBase(ScenarioSheetRow row, bool inverse) :
 
     protected override void OnStartEffect(Node target, ScenarioEngine engine)
     {
-        // The screen-wide fade between scenes gives way to the stage's own, unless it is still moving.
+        // The screen-wide fade between scenes gives way to the stage's own, unless it is still moving, where it would refuse.
         if (FadeManager.Instance is { IsCovering: true, IsAnimation: false } screen)
             screen.ForceFadeIn();
+        // Our stage is drawn on a canvas, which stands where a camera would.
         var camera = target.FindInChildren<Canvas>(includeInactive: true)?.Node ?? target;
-        // A fade that still runs on the camera gives way, and whoever waits for it goes on.
+        // A fade still running would go on setting the strength, and a fade-in's end would take the effect away from under the new
+        // fade: it gives way, and whoever waits for it goes on.
         camera.Find<ScenarioColorFade>()?.Running?.Cancel(complete: true);
         var (fade, wasEnabled) = ScenarioColorFade.On(camera);
         // In from the strength of the colour the last fade left; out from where a fade still standing is.
@@ -33,9 +35,9 @@ public abstract class StoryCommandFadeBase(ScenarioSheetRow row, bool inverse) :
         var seconds = SkipTime(time);
         fade.Running = Tween.Value(camera, from, to, seconds, strength => fade.Strength = strength).OnComplete(() =>
         {
+            OnCompleteEffect();
             if (inverse)
                 fade.Clear();
-            OnCompleteEffect();
         });
     }
 }
@@ -43,7 +45,7 @@ public abstract class StoryCommandFadeBase(ScenarioSheetRow row, bool inverse) :
 public sealed class StoryCommandFadeIn(ScenarioSheetRow row) : StoryCommandFadeBase(row, inverse: true)
 {
     /// <summary>A fade-in with a line shows the line with nobody dimmed.</summary>
-    public override string[] GetExtraCommandIdArray() =>
+    public override string[] GetExtraCommandIdArray(ScenarioCommand? next) =>
         Row.IsEmpty("Text") && Row.IsEmpty("PageCtrl") ? [] : [StoryCustomCommand.IdDisableGrayOut, "Text", StoryCustomCommand.IdEnableGrayOut];
 
     protected override void OnStartEffect(Node target, ScenarioEngine engine)

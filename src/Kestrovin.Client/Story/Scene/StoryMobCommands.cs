@@ -30,7 +30,7 @@ public sealed class StoryCommandMob(ScenarioSheetRow row) : ScenarioCommand(row)
 
     public override bool Wait() => waitsForVoice;
 
-    public override string[] GetExtraCommandIdArray() => Row.IsEmpty("Text") ? [] : ["Text"];
+    public override string[] GetExtraCommandIdArray(ScenarioCommand? next) => Row.IsEmpty("Text") ? [] : ["Text"];
 }
 
 /// <summary>Takes a background person (Arg1) off the stage over Arg2 seconds (0.3), or all of them when Arg1 is empty.</summary>

@@ -56,9 +56,11 @@ public class StoryCommandCharacter : ScenarioCharacterCommand
 /// <summary>A character row whose character (Arg1) then keeps playing a motion (Arg2) from its first frame, cut in without a blend.</summary>
 public sealed class StoryCommandKeepMotion(ScenarioSheetRow row) : StoryCommandCharacter(row)
 {
+    public readonly string label = row.ArgRequired(1), state = row.ArgRequired(2);
+
     protected override string LayerName => "";
 
-    public override string MotionState => Arg(2);
+    public override string MotionState => state;
 }
 
 /// <summary>
@@ -105,9 +107,9 @@ public sealed class StoryCommandRotateModel(ScenarioSheetRow row, bool reset) : 
         if (Engine.View.Stage.MoveModelOf(label) is not { } mover)
             return;
         if (reset)
-            mover.RotateReset(SkipTime(time), easeType);
+            mover.RotateReset(time, easeType);
         else
-            mover.RotateAdd(add.X, add.Y, add.Z, SkipTime(time), easeType);
+            mover.RotateAdd(add.X, add.Y, add.Z, time, easeType);
     }
 }
 
@@ -122,15 +124,14 @@ public sealed class StoryCommandChangeMaterial(ScenarioSheetRow row) : ScenarioC
 
     sealed record MaterialFile(string Color = "#FFFFFF", float Grayscale = 0, bool Additive = false);
 
-    public readonly string chara = ScenarioSettings.LabelOf(row.Arg(1)), renderer = row.Arg(2), targetMaterial = row.Arg(3),
-        materialPath = row.Arg(4);
+    public readonly string chara = ScenarioSettings.LabelOf(row.ArgRequired(1)), renderer = row.ArgRequired(2),
+        targetMaterial = row.ArgRequired(3), materialPath = row.ArgRequired(4);
 
     public override void DoCommand()
     {
-        var node = StoryGraphicObject3D.Of(Engine, chara)?.FindChild(renderer);
-        // A picture holds one material, so the renderer is the first picture under the node whose material fits.
-        var image = node?.FindAll<Image>().FirstOrDefault(image => (image.Material?.Name ?? FigureMaterial).StartsWith(targetMaterial));
-        if (image is null)
+        // A picture holds one material, so its material list is that one material.
+        var image = StoryGraphicObject3D.Of(Engine, chara)?.FindChild(renderer)?.FindInChildren<Image>();
+        if (image is null || !(image.Material?.Name ?? FigureMaterial).StartsWith(targetMaterial))
             return;
         var path = materialPath;
         if (!ResourceManager.Instance.IsBundleAssetExists(path))
@@ -167,7 +168,7 @@ public sealed class StoryCommandHologram(ScenarioSheetRow row) : ScenarioCommand
 /// </summary>
 public sealed class StoryCommandAttachToModel(ScenarioSheetRow row, ScenarioSettings dataManager, bool reverse) : ScenarioCommand(row)
 {
-    public readonly string chara = ScenarioSettings.LabelOf(row.Arg(1)), label = row.Arg(2);
+    public readonly string chara = ScenarioSettings.LabelOf(row.ArgRequired(1)), label = row.ArgRequired(2);
 
     public override void DoCommand() => WhenOnStage(this, chara, () =>
     {
@@ -212,6 +213,7 @@ public sealed class StoryCommandNoise(ScenarioSheetRow row, bool reverse) : Scen
     {
         StoryCommandAttachToModel.WhenOnStage(this, label, () =>
         {
+            // A figure is drawn on the stage, not by a camera of its own: its noise timeline sits on the figure.
             if (Engine.View.Stage.NoiseOf(label) is not { } player)
                 return;
             var start = player.Timeline.Duration * (1 - intensity);
@@ -231,7 +233,7 @@ public sealed class StoryCommandNoise(ScenarioSheetRow row, bool reverse) : Scen
 /// <summary>Switches static over the whole picture on or off (Arg2).</summary>
 public sealed class StoryCommandCameraStaticNoise(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public readonly bool enabled = row.ArgBool(2, false);
+    public readonly bool enabled = row.ArgBoolRequired(2);
 
     // The stage is an overlay canvas rather than a camera, and a camera filter such as RenderNoizeFilter only reworks a camera's
     // picture: so the stage draws its static itself, over the same picture the filter would have covered.
@@ -241,7 +243,7 @@ public sealed class StoryCommandCameraStaticNoise(ScenarioSheetRow row) : Scenar
 /// <summary>Plays the timeline of the scene object named Arg1 and waits until it has played.</summary>
 public sealed class StoryCommandTimeline(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    readonly string m_TimelineName = row.Arg(1);
+    readonly string m_TimelineName = row.ArgRequired(1);
     Timeline? m_TimelineManager;
     bool m_Start;
 
@@ -269,7 +271,7 @@ public sealed class StoryCommandMaskSprite(ScenarioSheetRow row) : ScenarioSprit
 /// <summary>Moves every other picture in front into the mask of the picture Arg1, keeping their places on screen.</summary>
 public sealed class StoryCommandAttachToMask(ScenarioSheetRow row) : ScenarioCommand(row)
 {
-    public readonly string maskLabel = row.Arg(1);
+    public readonly string maskLabel = row.ArgRequired(1);
 
     public override void DoCommand()
     {
@@ -292,14 +294,14 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
     public override void DoCommand()
     {
         var stage = Engine.View.Stage;
-        // A picture or a character that is not there leaves nothing to follow.
-        if (stage.SpriteNode(spriteName) is not { } sprite || stage.Figures.GetValueOrDefault(attachLabel) is not { } figure)
+        // A picture or a graphic object that is not there leaves nothing to follow.
+        if ((stage.SpriteNode(spriteName) ?? (Engine.View.Graphics.Find(spriteName) as StoryGraphicObject2D)?.Node) is not { } sprite
+            || Followed() is not { } followed)
             return;
-        var layer = figure.Node.Parent;
+        var layer = followed.Parent;
         // Placed by the first reading alone: moved by the layer's place first, the picture could show there for a frame before it.
         (basePos, baseScale) = (sprite.AnchoredPosition, sprite.LocalScale.X);
         Vector2? last = null;
-        var fading = SkipTime(fadeTime);
         IDisposable? following = null;
         following = Streams.EveryFrame().Subscribe(_ =>
         {
@@ -308,18 +310,21 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
                 following?.Dispose();
                 return;
             }
-            if (figure.Node.IsDestroyed || !stage.Figures.ContainsKey(attachLabel))
+            if (followed.IsDestroyed || Followed() != followed)
             {
                 following?.Dispose();
-                stage.HideSprite(Engine, spriteName, fading);
+                stage.HideSprite(Engine, spriteName, SkipTime(fadeTime));
                 return;
             }
-            var reading = figure.Node.AnchoredPosition;
+            var reading = followed.AnchoredPosition;
             if (last != reading)
                 sprite.AnchoredPosition = basePos + reading * baseScale;
             last = reading;
         });
     }
+
+    /// <summary>The graphic object followed, a character or any other by that name.</summary>
+    Node? Followed() => Engine.View.Stage.Figures.GetValueOrDefault(attachLabel)?.Node ?? Engine.View.Graphics.Find(attachLabel)?.Node;
 }
 
 /// <summary>Particles in front of the characters: a kind (Arg1) centred at Arg2, Arg3, Arg4 units wide, until they are taken off.</summary>

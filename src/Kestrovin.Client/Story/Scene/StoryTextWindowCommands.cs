@@ -3,7 +3,7 @@ namespace VOK;
 /// <summary>Shows or hides the text window and its name plate (Arg2).</summary>
 public sealed class StoryCommandShowTextWindow(ScenarioSheetRow row, StoryExecuter? sExec) : ScenarioCommand(row)
 {
-    readonly bool show = row.ArgBool(2, true);
+    readonly bool show = row.ArgBoolRequired(2);
 
     public override void DoCommand()
     {
@@ -15,7 +15,7 @@ public sealed class StoryCommandShowTextWindow(ScenarioSheetRow row, StoryExecut
 /// <summary>Types the text at a multiple (Arg1) of the reader's own speed, as the reader's setting stands now.</summary>
 public sealed class StoryCommandMessageSpeed(ScenarioSheetRow row, StoryExecuter? sExec) : ScenarioCommand(row)
 {
-    readonly float speedMultiplier = row.ArgFloat(1, 1);
+    readonly float speedMultiplier = row.ArgFloatRequired(1);
 
     public override void DoCommand()
     {
@@ -37,8 +37,6 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioComman
     /// <summary>The speaker that the line of this row is said by: the joined name.</summary>
     string characterInfo = "";
 
-    public string NameText => nameText;
-
     public override void DoCommand()
     {
         // A row that is played again starts from no speakers.
@@ -52,7 +50,7 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioComman
         Engine.NextSpeaker = characterInfo;
     }
 
-    public override string[] GetExtraCommandIdArray() =>
+    public override string[] GetExtraCommandIdArray(ScenarioCommand? next) =>
         Row.IsEmpty("Text") && Row.IsEmpty("PageCtrl") ? [] : [StoryCustomCommand.IdDisableGrayOut, "Text", StoryCustomCommand.IdEnableGrayOut];
 
     void Add(string name, string motion)
@@ -61,7 +59,7 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioComman
             return;
         // Our engine's character row names its layer in Arg2, so the pattern goes in as the row's face.
         var dummy = ScenarioSheet.OneRow("dummy", new Dictionary<string, string> { ["Command"] = "", ["Arg1"] = name, ["Face"] = motion });
-        Characters.Add(new StoryCommandCharacter(dummy.Rows[0]) { Engine = Engine, Id = "Character" });
+        Characters.Add(new ScenarioCharacterCommand(dummy.Rows[0]) { Engine = Engine, Id = "Character" });
         if (nameText != "")
             nameText += Row.IsEmpty("Arg5") ? "&" : Arg(5);
         nameText += Engine.Param.ToPlainText(Engine.View.Stage.NameOf(name, Engine));

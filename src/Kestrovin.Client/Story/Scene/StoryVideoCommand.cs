@@ -17,7 +17,7 @@ public sealed class StoryCommandVideo : ScenarioCommand
 
     public StoryCommandVideo(ScenarioSheetRow row, ScenarioSettings settings) : base(row)
     {
-        (label, cameraName, loop, cancel) = (row.Arg(1), row.Arg(2), row.ArgBool(3), row.ArgBool(4, true));
+        (label, cameraName, loop, cancel) = (row.ArgRequired(1), row.ArgRequired(2), row.ArgBool(3), row.ArgBool(4, true));
         moviePath = settings.Videos.TryGetValue(label, out var video)
             ? video.File
             : throw new ScenarioRowException($"{label} is not contained in file setting");

@@ -193,8 +193,7 @@ public partial class MatchingServer : PhoenixElixirSocketServer
     static void RoomMatchStatusUpdate(RoomMatchResult room)
     {
         if (room.statusCode == StatusFormed) Scenes.Find("Matching(Clone)")?.Find<Matching>()?.MatchedRoomMatch();
-        // The matching screen's own information panel shows the room; the layout has no panel of its own for it.
-        Scenes.Find<MatchingInfo>()?.roomInfoSet(room.entrant, room.deadline, room.capacity, room.threshold);
+        Scenes.Find(MatchingInfo.RoomPanelName)?.Find<MatchingInfo>()?.roomInfoSet(room.entrant, room.deadline, room.capacity, room.threshold);
     }
 
     /// <param name="Operation">Its name in failure texts.</param>

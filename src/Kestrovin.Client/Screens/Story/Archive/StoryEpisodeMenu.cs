@@ -69,9 +69,12 @@ public partial class StoryEpisodeMenu : MenuBase
         Story.SetSelectingStoryData(row);
         var partner = row.IsEvent ? Streams.Done
             : gameManager.UserData.buddyData.ChangeOtherAiID(GameServerDatabase.Database.FindAiType(row.buddy_ai_id), StoryTop.GetStoryCharaChangeMode);
-        partner.Subscribe(_ => StoryTop.ChangeScene(new StoryScene.Arg
+        partner.Subscribe(_ => ChangeScene(new StoryScene.Arg
         {
             playScenario = scenario, playChapter = row.FileName, onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
         }), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
+
+    /// <summary>The same as the story top's: the story scene, then the story battle or the story menu.</summary>
+    static void ChangeScene(SceneProperties arg) => StoryTop.ChangeScene(arg);
 }

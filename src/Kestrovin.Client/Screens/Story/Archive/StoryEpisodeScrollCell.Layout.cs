@@ -12,7 +12,6 @@ partial class StoryEpisodeScrollCell
     static Node Build()
     {
         var cell = new StoryEpisodeScrollCell();
-        // The name sizes itself to the plate in both languages, so it takes no other size outside Japanese.
         var name = Kit.Heading("Txt", null, Theme.Large).Left();
         (name.AutoSize, name.MinFontSize) = (true, Theme.Small);
         cell.episodeText.Add(name);

@@ -56,11 +56,22 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
         return ResourceManager.Instance.IsBundleAssetExists(usual) ? usual : string.Format(BASE_CHARA_IMAGE_PATH_FORMAT, FallbackCharacter);
     }
 
+    /// <summary>Outside Japanese the episode's name may shrink further, but grows no larger than 30; its height is the plate's.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        foreach (var label in episodeText)
+            LocalizeUtility.ChangeTextLayout(label.Node, isAutoSize: true, autoSizeMax: 30);
+    }
+
     public void UpdateUI(bool isUnlocked)
     {
         if (comingSoonText is not null)
         {
             comingSoonText.Active = !isUnlocked;
+            // The coming-soon cell and a locked event episode share our one cell, so the cover says which of the two it is.
             comingSoonLabel.Text = messageManager.GetText(StoryData is null ? "Story_ComingSoon" : "Story_InShop");
         }
         foreach (var label in episodeText)
