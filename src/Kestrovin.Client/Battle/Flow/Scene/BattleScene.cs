@@ -162,6 +162,7 @@ partial class BattleScene
             return;
         }
         ui.StageController.LastCameraAnimation();
+        // Without the intro nothing else brings the battle's controls in, and they would stay out of sight for the whole battle.
         battleStart.UI_In.SeekToEnd();
         proc.SetProcedure(ProcInit);
     }
