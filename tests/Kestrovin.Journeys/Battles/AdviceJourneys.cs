@@ -256,7 +256,7 @@ public sealed class AdviceJourneys : IDisposable
         game.Run(0.5);
         // The strip of the ability that asks stands under the bubble, and the button that folds it leaves the explanation clear.
         var why = UI.Instance.AITalkWindow.Node.FindByName("NandeButton")!;
-        var fold = Scenes.Find<AbilityNotification>()![VOK.Battle.Side.Player].Popups.Single().Node.FindByName("Minimize")!;
+        var fold = Scenes.Find<AbilityNotification>()![VOK.Battle.Side.Player].Popups.Single(popup => popup.Minimizable).Node.FindByName("Minimize")!;
         Assert.True(Target.IsVisible(why) && Target.IsVisible(fold), "Both the explanation and the fold should show.");
         Assert.False(why.ScreenRect().Overlaps(fold.ScreenRect()), "The strip's fold covers the explanation.");
         var card = UI.Instance.UserInputReferences.Node.FindAll<CardScrollSelectorViewCell>().Single(cell => Target.IsVisible(cell.Node));

@@ -112,7 +112,8 @@ public sealed class BattleScreenJourneys : IDisposable
         game.Wait("0/1");
         Assert.False(Ui.UserInputReferences.CenterButton.Get<Button>().Interactable);
         game.Run(0.5);
-        Assert.True(Scenes.Find<AbilityNotification>()![Side.Player].Popups.Single().Minimized, "The ability's strip hides the hand to pick from");
+        Assert.True(Scenes.Find<AbilityNotification>()![Side.Player].Popups.Single(popup => popup.Minimizable).Minimized,
+            "The ability's strip hides the hand to pick from");
 
         game.Hold(Cell("Torch Slinger").Card.Display);
         Assert.Equal(Id("Torch Slinger"), Ui.CardInfoDisplay.CardID);
@@ -281,12 +282,11 @@ public sealed class BattleScreenJourneys : IDisposable
 
         // Healing a force asks of the board alone: the hand makes way for the ability's text, which stays open.
         place("Dew Beetle");
-        // The ability is announced as it fires, and its question's strip, which stays open, takes the place of that announcement.
+        // The ability is announced as it fires, and its question's strip stays open beside that announcement.
         Assert.IsType<SelectEffectTargetEvent>(duel.NextQuestion());
         var strips = Scenes.Find<AbilityNotification>()!;
         game.Run(0.1);
-        var strip = Assert.Single(strips.Node.FindAll<AbilityNotificationPopup>());
-        Assert.True(strip.Minimizable);
+        var strip = Assert.Single(strips.Node.FindAll<AbilityNotificationPopup>(), popup => popup.Minimizable);
         Assert.True(duel.Own.GetHand().Minimized);
         Assert.False(strip.Minimized);
         Assert.True(game.Sees("Restore 1 life"));

@@ -82,11 +82,11 @@ public sealed class MatchingJourneys : LobbyJourney
         {
             Search();
             game.Run(1.5);
-            Assert.False(game.Sees("Btn_CollaboCards"), "The search hides the whole lobby.");
+            Assert.False(game.Sees("Btn_CollaboCard"), "The search hides the whole lobby.");
             cancel();
             game.WaitUntil(() => Scenes.Find<Matching>() is null && game.CanTap("Btn_Matching"));
             Assert.Equal(MenuType.CrossMatch, GameManager.Instance.MenuParam.Type);
-            Assert.True(game.CanTap("Btn_CollaboCards"));
+            Assert.True(game.CanTap("Btn_CollaboCard"));
         }
         game.Run(1);
         game.Back();

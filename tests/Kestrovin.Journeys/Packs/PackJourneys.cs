@@ -342,26 +342,30 @@ public class PackJourneys
     }
 
     [Fact]
-    public void A_packs_notice_shows_once_also_across_a_restart()
+    public void A_one_time_notice_shows_once_also_across_a_restart()
     {
         using var game = Game.AtHome();
-        static void Open(Game game, string imageId)
+        // Asks for the notice and tells whether it showed; its stream ends either way.
+        static bool Shows(Game game)
         {
-            MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = imageId });
-            game.Wait("PackTitle");
-            game.Settle(2);
+            var ended = false;
+            PopupOneTime.Open("SkinPiece", "Menu/Shop/PopupWindow_SkinPiece", null).Subscribe(_ => ended = true);
+            game.Settle(1);
+            var shown = PopupSystem.Instance.IsOpen;
+            if (shown)
+            {
+                Assert.False(ended);
+                Assert.True(game.Sees("\"" + MessageManager.Instance.GetText("Guide_SkinPiece_Title") + "\""));
+                game.Tap("Btn_GuideClose");
+            }
+            game.WaitUntil(() => ended);
+            return shown;
         }
-        Open(game, "BT02");
-        Assert.True(game.Sees("\"" + MessageManager.Instance.GetText("Shop_BonusNotice_Title") + "\""));
-        game.Tap("Button");
-        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
-        Open(game, "BT01");
-        Open(game, "BT02");
-        Assert.False(PopupSystem.Instance.IsOpen);
+        Assert.True(Shows(game));
+        Assert.False(Shows(game));
         game.Restart();
         game.GoHome();
-        Open(game, "BT02");
-        Assert.False(PopupSystem.Instance.IsOpen);
+        Assert.False(Shows(game));
     }
 
     /// <summary>Backing out of the confirmation returns to the count, and out of the count frees the buy buttons, by key as by button.</summary>

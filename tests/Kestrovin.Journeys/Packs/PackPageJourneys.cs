@@ -161,8 +161,6 @@ public class PackPageJourneys
         Open(game, "BT02");
         game.Settle(1);
         Assert.False(TicketCounterShown);
-        game.Tap("Button");
-        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Tap("Btn_Ticket");
         var texts = MessageManager.Instance;
         game.Wait(texts.GetFormatText("ItemBuyNotEnoughCurrencyError", texts.GetText("Ticket")));

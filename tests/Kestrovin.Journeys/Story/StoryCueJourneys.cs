@@ -40,7 +40,8 @@ public sealed class StoryCueJourneys : IDisposable
     {
         Audio.BGM.Value = 0.8f;
         var took = Play(["Cue", "theme", "", wait, seconds.ToString(CultureInfo.InvariantCulture)]);
-        Assert.True(AudioManager.Instance.IsPlaying(nameof(AudioBankID.BGM), "BGM_01_HomeMenu"));
+        // The home screen's music is this very cue, which allows one play at a time, so the one that is heard may be the first.
+        Assert.Equal("BGM_01_HomeMenu", AudioManager.Instance.GetPlayer(nameof(AudioBankID.BGM))!.PlayingCueId());
         if (waits)
         {
             Assert.InRange(took, seconds - 0.05, seconds + 0.15);

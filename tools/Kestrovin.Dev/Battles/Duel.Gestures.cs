@@ -118,9 +118,12 @@ partial class Duel
             case AreaMoveOption { Target: { Area: AreaType.Field } minion }:
                 Carry(Minion(minion.Index), InBase);
                 break;
-            // A mana that boosts would boost the minion that it is let go over, so it goes where the field has none.
+            // A mana that boosts would boost the minion that it is let go over, so it goes where the field has none: along the
+            // field's row first, then higher up, over a row full from end to end.
             case AreaMoveOption move when Own.GetBase()[move.Target.Index].HasBless:
-                var clear = new[] { 600f, 40f, 320f }.Select(x => new Vector2(x, InField))
+                var clear = (from y in new[] { InField, InField - 60, InField - 120 }
+                        from x in new[] { 600f, 40f, 320f }.Concat(Enumerable.Range(1, 30).Select(step => step * 20f))
+                        select new Vector2(x, y))
                     .First(point => !Own.GetField().Cards.Any(minion => minion.FieldCardDisplay.Node.ScreenRect().Contains(point)));
                 game.Drag(game.Aim(Mana(move.Target.Index)), clear, 0.2);
                 break;

@@ -60,7 +60,7 @@ public sealed partial class Duel
     public Answer LastAnswer => OwnMoves()[^1];
 
     /// <summary>The help on advice and the partner's inspiration both hold the battle until they are answered.</summary>
-    internal static bool IsAdviceInTheWay => PopupSystem.Instance.CurrentPopup is AdvicePopup or { Path: BattleManager.Advicer.HelpPath };
+    internal static bool IsAdviceInTheWay => PopupSystem.Instance.CurrentPopup is AdvicePopup or { Path: BattleManager.Advicer.HelpPath + ".prefab" };
 
     public T OnServer<T>(Func<Seating, T> job) => game.Server.Run(work => job(Seating.Find(work, client.BattleId)!));
 

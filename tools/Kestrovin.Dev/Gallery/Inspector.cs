@@ -48,7 +48,10 @@ public sealed partial class Inspector(Game game)
         {
             var node = control.Node;
             var isWhole = Target.VisibleArea(node) is { } area && Area(area) >= Area(node.ScreenRect()) / 2;
-            if (!isWhole || Target.Reach(node) is not null || PassesPointerOnPurpose(node))
+            // A control whose own picture is told to let taps through (the partner's words while they may not be hidden) is
+            // shut to the pointer on purpose.
+            if (!isWhole || Target.Reach(node) is not null || PassesPointerOnPurpose(node)
+                || node.Find<Graphic>() is { RaycastTarget: false })
                 continue;
             var covers = Raycaster.All(Target.PointsOn(node).First()).TakeWhile(hit => !hit.IsUnder(node)).ToList();
             // The debug menu lies over a developer's scene on purpose, as a shade does over a player's, and a notice that drops in

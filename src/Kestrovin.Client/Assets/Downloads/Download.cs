@@ -159,6 +159,7 @@ public sealed partial class Download : Component
                 UpdateProgress((ulong)downloadedSize, resourceSize);
             },
             done: OnPreloadDone,
+            // Our store keeps no package status apart from the error, so each line names the code and the reason.
             preloadListDownloadFailed: error => OnError("[Preload] Failed.. code: " + ResourceManager.Describe(error)),
             bundleDownloadFailed: (name, error) => OnError($"[Preload] Failed to Download {name} {ResourceManager.Describe(error)}"),
             isBackground: isBackground);

@@ -56,7 +56,7 @@ public sealed partial class DownloadMenu : DownloadScreen
         yield return Wait.Until(() => chara.LoadState == VoiceLoad.Loaded);
         var cue = messageManager.GetVoice($"AIProfile_{chara.Type}_Voice") ?? "";
         AudioManager.Instance.Stop(SamplePlayer);
-        AudioManager.Instance.PlayVoice(SamplePlayer, cue);
+        AudioManager.Instance.Play(SamplePlayer, cue);
     }
 
     protected override void OnStart()
@@ -99,7 +99,7 @@ public sealed partial class DownloadMenu : DownloadScreen
     /// <summary>
     /// Outside Japanese the job line and the profile shrink to fit. The heading's column gives the name its place and the job line its
     /// width, and the profile's text fills the paper, so neither takes a place or width of its own; nor does any text shrink below the
-    /// kit's least size.
+    /// kit's least size. The profile's label lies at our own path under the scrolling text ("Viewport/Content/Txt").
     /// </summary>
     void localize()
     {
@@ -125,6 +125,7 @@ public sealed partial class DownloadMenu : DownloadScreen
         voiceText.FontSize = fontSize[Math.Min(voiceText.Text.Count('\n'), fontSize.Length - 1)];
 
         var color = Data.AIColor(type);
+        // Each image keeps its own opacity: the layout's tinted shapes are see-through in part.
         Array.ForEach(imageColor, image => image.Color = color.WithAlpha(image.Color.A));
         backBand?.SetColor(color);
         ChangeCharacter2D(type);

@@ -49,6 +49,7 @@ public abstract class DownloadScreen : MenuBase
         // No partner stands on these screens: its model may not have been downloaded yet.
     }
 
+    // The layout draws the partners' pictures plainly from the start: there is no special effect on a character image to take off.
     protected override void OnTimelineInStopped()
     {
         var run = properties?.Bundles switch
@@ -62,6 +63,7 @@ public abstract class DownloadScreen : MenuBase
 
     protected override void OnDestroy()
     {
+        // As the game closes, the managers that these reach are going too.
         if (!World.Current.IsClosing)
         {
             gameManager.BackKeyType = AndroidBackKeyType.Other;

@@ -93,6 +93,7 @@ public sealed partial class TipsMenu : DownloadScreen
         if (tipsList.Count == 0)
             return;
         var tip = tipsList[currentNo];
+        // Each image keeps its own opacity: the layout's tinted shapes are see-through in part, and the colour of alpha 1 would fill them.
         if (categories.Find(category => category.Name == tip.Category) is { } category)
             Array.ForEach(images, image => image.Color = category.Color.WithAlpha(image.Color.A));
         (captionText.Text, title.Text, detail.Text) = tip;

@@ -87,6 +87,7 @@ public sealed partial class ResourceManager
         Log.Info("[ResourceManager] End copy AssetBundles");
     }
 
+    // The store gives up on the lists after 60 seconds by itself (BundleStore.ListTimeout).
     void RequestLists() => Store.LoadLists().Subscribe(
         _ =>
         {
@@ -97,6 +98,7 @@ public sealed partial class ResourceManager
         error =>
         {
             OpenListErrorDialog();
+            // Our store keeps no status apart from the error that it fails with, so the line ends with the reason.
             Log.Error("[ResourceManager] Get AssetBundleList Failed.. " + Describe(error));
         }).AddTo(this);
 
@@ -112,6 +114,7 @@ public sealed partial class ResourceManager
                 ButtonLAction = Device.Quit,
                 ButtonRText = isEnglish ? "Retry" : "リトライ",
                 ButtonRAction = () => PopupSystem.Instance.Close().Subscribe(_ => RequestLists()),
+                // A second tap while the dialog closes would ask for the lists twice.
                 ClickToDidableR = true,
             },
             CommonPopupType.ButtonLR_X);

@@ -129,6 +129,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     static IObservable<T> WithRetries<T>(IObservable<T> load, string operation, int attempts = loadRetryCount) =>
         load.Catch((FileLoadException error) =>
         {
+            // Neither our store nor the built-in resources keep a status apart from the error, so the message ends with the reason.
             Log.Error($"[{nameof(ResourceManager)}] {operation}(): error name:{error.FileName} err:{error.GetType().Name} reason:{error.Message}");
             return attempts > 1 ? WithRetries(load, operation, attempts - 1) : Observable.Throw<T>(error);
         });

@@ -47,6 +47,10 @@ public static partial class LocalizeUtility
     public static bool ChangeTextFontStyle(Node? root, string path, FontStyles style) => ChangeTextFontStyle(root?.Find(path), style);
 
     /// <summary>Changes the anchors, and leaves the rectangle where it is and as large as it is.</summary>
+    /// <remarks>
+    /// Setting the size and the pivot's place again after the anchors is what moving the size delta and the anchored position by the
+    /// parent's size times the anchors' change comes to; our nodes do that arithmetic themselves.
+    /// </remarks>
     public static bool ChangeRectAnchor(Node? target, float? minX = null, float? minY = null, float? maxX = null, float? maxY = null) =>
         Apply(target, node =>
         {

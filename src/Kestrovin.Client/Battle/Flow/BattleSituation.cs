@@ -31,6 +31,11 @@ public class BattleSituation(GameServer.BattleSides sides)
     public int story_id = -1;
     public bool is_play_enemy_ai_bgm;
 
+    /// <summary>The players of a watched battle: all is in the watch information, and the battle's row tells nothing of them.</summary>
+    public BattleSituation(GameServer.ResponseBattle.Battle battle, GameServer.ResponseBattleWatchInfo info) : this(info)
+    {
+    }
+
     public BattleSituation(GameServer.ResponseBattleRecordListData.BattleRecord record) : this((GameServer.BattleSides)record) =>
         (rival_display_id, story_id, is_play_enemy_ai_bgm) = (record.rival_display_id, record.story_id, record.is_play_enemy_ai_bgm);
 }

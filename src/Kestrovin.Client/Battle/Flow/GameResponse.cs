@@ -6,6 +6,8 @@ namespace VOK.Battle;
 /// <summary>One answer of the battle service: what has happened, the board after it, and the question that follows, if any.</summary>
 public class GameResponse
 {
+    // The snapshot, the logs and the untyped parts of a player read as empty, not absent, when an answer leaves them out: their
+    // readers take them as they come and would fail on an absent one. What may truly be absent (the question, the hand) stays so.
     [JsonProperty("current")] public GameState Current = new();
     [JsonProperty("logs")] public JArray Logs = [];
     [JsonProperty("select")] public SelectData? Select;

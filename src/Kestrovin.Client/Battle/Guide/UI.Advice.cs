@@ -12,7 +12,7 @@ partial class UI
     public Node AIAdviceButtonOverlayParent { get; private set; } = null!;
     public Node AIAdviceButton3DParent { get; private set; } = null!;
 
-    bool? adviceWasInteractable;
+    bool adviceWasInteractable;
 
     /// <summary>The partner is working out a hint, and no answer may overtake it.</summary>
     public static bool IsAdviceBusy => BattleManager.Instance.AIAdvice.ExectingInspiLogic;
@@ -25,14 +25,9 @@ partial class UI
 
     void SuspendAdviceButton()
     {
-        adviceWasInteractable ??= AIAdviceButton.Interactable;
+        adviceWasInteractable = AIAdviceButton.Interactable;
         AIAdviceButton.Interactable = false;
     }
 
-    void RestoreAdviceButton()
-    {
-        if (adviceWasInteractable is { } was)
-            AIAdviceButton.Interactable = was;
-        adviceWasInteractable = null;
-    }
+    void RestoreAdviceButton() => AIAdviceButton.Interactable = adviceWasInteractable;
 }

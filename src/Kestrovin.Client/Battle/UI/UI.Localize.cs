@@ -10,15 +10,7 @@ partial class UI
     /// <summary>Loads the plates and banners, and replaces the next button by the one from the bundles.</summary>
     public IObservable<Unit> LoadLocalizeAssets() => Streams.All(
         _localizeImages.Load(),
-        Observable.Defer(() =>
-        {
-            var handMinimized = NextButton.HandMinimized;
-            return loadAsset(NextButton.TemplatePath, loaded =>
-            {
-                NextButton = loaded.Get<NextButton>();
-                NextButton.HandMinimized = handMinimized;
-            }, NextButton);
-        }));
+        Observable.Defer(() => loadAsset(NextButton.TemplatePath, loaded => NextButton = loaded.Get<NextButton>(), NextButton)));
 
     /// <summary>Replaces a widget by a fresh copy from the bundles: the old one goes before the new one is asked for.</summary>
     IObservable<Unit> loadAsset(string path, Action<Node>? onLoadCompleted, Component? existingComponent, Node? parent = null)
@@ -39,8 +31,8 @@ partial class UI
     /// <summary>Finds the pictures by their paths under the overlay canvas and the board, and loads them.</summary>
     public sealed class LocalizeImages(UI ui)
     {
-        const string Textures = "Texture/Battle/";
-
+        // The objects named "OverlayCanvas" and "Screen3D" are the root's own, so they are taken from its references: a search
+        // of the loaded scenes by name could meet a like-named object of another scene.
         Node? _overlayCanvas, _screen3d;
 
         Node? overlayCanvas => _overlayCanvas ??= ui.OverlayCanvasRaycaster?.Node;
@@ -70,23 +62,23 @@ partial class UI
         // The card panel's BP and DP titles (bpTitle, dpTitle) and the special-motion logo and its mask (specialMotion,
         // specialMotionMask) are drawn in code by the card faces, in both editions alike: they have no image to find or load.
         public IObservable<Unit> Load() => Streams.All(
-            loadSprite("BattleUI/life_plt1P.png", life1P),
-            loadSprite("BattleUI/life_plt2P.png", life2P),
-            loadSprite("matching_turn/plate_attacorder_1st.png", attackOrder1p1st, attackOrder2p1st),
-            loadSprite("matching_turn/plate_attackorder_2nd.png", attackOrder1p2nd, attackOrder2p2nd),
-            loadSprite("BattleUI/mana_btn.png", manaBtn),
-            loadSprite("BattleUI/mana_btn_add.png", manaBtnAdd),
-            loadSprite("BattleUI/move_num1.png", movePlate1pOn, movePlate1pOff),
-            loadSprite("BattleUI/move_num2.png", movePlate2pOn, movePlate2pOff),
-            loadSprite("TimingInfo/block_timing.png", blockTiming),
-            loadSprite("TimingInfo/flash_timing.png", flashTiming),
-            loadSprite("TimingInfo/flash_timing_p.png", flashTimingP),
-            loadSprite("TimingInfo/flash_timingmini_e.png", flashTimingMiniE),
-            loadSprite("TimingInfo/flash_timingmini_p.png", flashTimingMiniP),
-            loadSprite("TimingInfo/main_phase.png", mainPhase),
-            loadSprite("TimingInfo/mana_phase.png", manaPhase));
+            loadSprite("Texture/Battle/BattleUI/life_plt1P.png", life1P),
+            loadSprite("Texture/Battle/BattleUI/life_plt2P.png", life2P),
+            loadSprite("Texture/Battle/matching_turn/plate_attacorder_1st.png", attackOrder1p1st, attackOrder2p1st),
+            loadSprite("Texture/Battle/matching_turn/plate_attackorder_2nd.png", attackOrder1p2nd, attackOrder2p2nd),
+            loadSprite("Texture/Battle/BattleUI/mana_btn.png", manaBtn),
+            loadSprite("Texture/Battle/BattleUI/mana_btn_add.png", manaBtnAdd),
+            loadSprite("Texture/Battle/BattleUI/move_num1.png", movePlate1pOn, movePlate1pOff),
+            loadSprite("Texture/Battle/BattleUI/move_num2.png", movePlate2pOn, movePlate2pOff),
+            loadSprite("Texture/Battle/TimingInfo/block_timing.png", blockTiming),
+            loadSprite("Texture/Battle/TimingInfo/flash_timing.png", flashTiming),
+            loadSprite("Texture/Battle/TimingInfo/flash_timing_p.png", flashTimingP),
+            loadSprite("Texture/Battle/TimingInfo/flash_timingmini_e.png", flashTimingMiniE),
+            loadSprite("Texture/Battle/TimingInfo/flash_timingmini_p.png", flashTimingMiniP),
+            loadSprite("Texture/Battle/TimingInfo/main_phase.png", mainPhase),
+            loadSprite("Texture/Battle/TimingInfo/mana_phase.png", manaPhase));
 
-        static IObservable<Unit> loadSprite(string path, params Image?[] images) => LocalizeUtil.LoadSprite(Textures + path, images);
+        static IObservable<Unit> loadSprite(string path, params Image?[] images) => LocalizeUtil.LoadSprite(path, images);
 
         Image? board(string path) => LocalizeUtil.FindObject(screen3d, path)?.Find<Image>();
 

@@ -114,13 +114,25 @@ partial class CardPageViewCell
     /// <param name="isDropped">A dragged card that is let go speaks; a flicked one does not.</param>
     static void move(CardStock stock, ShowType from, bool isDropped)
     {
+        // A flick goes to the editor, which checks the copies owned; a drop to the collection, whose update then cuts the picks.
         if (from == ShowType.DismantleCardList)
         {
-            CardHosts.Collection?.AddDismantleCard(stock.CardId);
+            if (!isDropped)
+            {
+                if (stock.Card.Disassembly && CardDismantleEditor.InstanceExists)
+                    CardDismantleEditor.Instance.AddDismantleCard(stock.CardId);
+            }
+            else if (CardHosts.Collection is { } collection)
+            {
+                collection.AddDismantleCard(stock.CardId);
+                collection.UpdateCardNum(stock.CardId);
+            }
         }
         else if (from == ShowType.DismantleList)
         {
             CardHosts.Collection?.SubDismantleCard(stock.CardId);
+            if (isDropped)
+                CardHosts.Collection?.UpdateCardNum(stock.CardId);
         }
         else if (CardHosts.Deck is { } editor)
         {

@@ -20,7 +20,8 @@ public sealed class CardDropZone(string tag) : Component
 
 /// <summary>
 /// Keeps the copy of a card under the pointer, and has the card moved when it is let go over the other side.
-/// A short quick throw towards that side counts too.
+/// A short quick throw towards that side counts too: a flick that passes the swipe's length picks the card up before it can end as
+/// a flick, and would otherwise do nothing of what a flick does.
 /// </summary>
 /// <param name="isFromDeck">The card comes from the deck or the dismantle list, which lie above the player's cards.</param>
 public sealed class CardScrollViewDrager(bool isFromDeck, Vector2 pressPosition, Action drop) : Component

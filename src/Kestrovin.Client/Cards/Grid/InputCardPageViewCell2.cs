@@ -6,7 +6,7 @@ namespace VOK;
 /// </summary>
 public class InputCardPageViewCell2 : Component, IPressHandler
 {
-    /// <summary>The quickest release that still counts as a tap; a thrown card uses it too.</summary>
+    /// <summary>A release sooner than this after the press is a flick; a thrown card uses it too.</summary>
     public const float FlicReceptionTime = 0.2f;
 
     public float flicReceptionTime = FlicReceptionTime;

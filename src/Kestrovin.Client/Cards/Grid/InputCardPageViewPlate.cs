@@ -8,6 +8,9 @@ public class InputCardPageViewPlate : Component, IPressHandler
     public float swipeDegMargine = 10;
     public float swipeLenMargine = 200;
 
+    /// <summary>The cells' tap range, which the background leaves unused: it answers no tap.</summary>
+    public float tapRangeMargine = 5;
+
     public CardPageView? cardPageView;
 
     bool isStartInput;
@@ -18,6 +21,7 @@ public class InputCardPageViewPlate : Component, IPressHandler
     public void OnRelease(PointerEvent pointer)
     {
         var travel = startTapPos - pointer.Position;
+        // A press that a scrolling list has taken over turns no page.
         if (isStartInput && pointer.CanClick && Input.HoldSeconds < flicReceptionTime && travel != Vector2.Zero
             && Vector2.Normalize(travel) is var direction && Math.Abs(direction.X) > Math.Abs(direction.Y)
             && Math.Abs(direction.X) > flicMargine)

@@ -36,6 +36,8 @@ public partial class TouchManager : Singleton<TouchManager>
 
     public void HideEffect(bool hide) => effect.Active = !hide;
 
+    // The trail is drawn on the top overlay at the pointer, in canvas units, rather than by a camera of its own into a screen-sized
+    // render target shown by an image: the canvas keeps its shape at any window size, so there is no target to size or rebuild.
     protected override void OnFrame()
     {
         if (!IsTouch(0))

@@ -106,9 +106,9 @@ public partial class FriendData
             return;
         cell.status = request.Rule switch
         {
-            FriendMenu.FriendBattleType.PlayerCross => FriendCellDto.Status.Battle_Cross,
-            FriendMenu.FriendBattleType.Player => FriendCellDto.Status.Battle_Friend,
-            _ => FriendCellDto.Status.Battle_Ai,
+            FriendMenu.FriendBattleType.PlayerCross => FriendScrollViewCell.StatusType.Battle_Cross,
+            FriendMenu.FriendBattleType.Player => FriendScrollViewCell.StatusType.Battle_Friend,
+            _ => FriendScrollViewCell.StatusType.Battle_Ai,
         };
         var save = GameManager.Instance.LocalSave;
         var log = save.Value.FriendData.BattleRequestLog;

@@ -45,8 +45,7 @@ partial class BattleServer
     /// <summary>Points the client at a battle that somebody else has started.</summary>
     public void MatchBattle(BattleRow battle)
     {
-        take(battle);
-        gameManager.SetStageName(battle.client_stage_id, battle.remake_battle_event_id);
+        apply(battle);
         initBattle();
     }
 
@@ -83,11 +82,8 @@ partial class BattleServer
         {
             take(battle);
             gameManager.SetEventName(battle.remake_battle_event_id);
-        });
-        CustomIsSinglePlay = true;
-        if (!IsMatching) yield break;
-        (aiId, watchIndex) = (-1, -1);
-        initBattle();
+            CustomIsSinglePlay = true;
+        }, () => (aiId, watchIndex) = (-1, -1));
     }
 
     public IEnumerator MatchOfficialAi(int deckIndex, bool isAutoBattle) =>
@@ -111,9 +107,7 @@ partial class BattleServer
             cpuName = cpuName,
             cpuBuddyAiId = $"{characterId}",
             Cpu = new() { Deck = cpuDeck, Force = cpuForce, Level = cpuLevel, BuddyLevel = cpuBuddyLevel, Proficiency = cpuProficiency },
-        }, isFreeMatch));
-        if (IsMatching)
-            (aiId, watchIndex) = (-1, -1);
+        }, isFreeMatch), ready: () => (aiId, watchIndex) = (-1, -1));
     }
 
     /// <summary>The service offers no tag battles, so this entry finds none.</summary>
@@ -123,7 +117,7 @@ partial class BattleServer
     }
 
     public IObservable<GameServer.ResponseBattleRetry> MatchTraining(int deckIndex, int deckIndexAi, string isTestMatch) =>
-        start(() => server.StartTraining(deckIndex, deckIndexAi, isTestMatch)).Do(meetRival).Share();
+        start(() => server.StartTraining(deckIndex, deckIndexAi, isTestMatch)).Do(answer => meetRival(answer)).Share();
 
     /// <summary>Against a friend's partner or, with a league id, against a league opponent's.</summary>
     public IObservable<GameServer.ResponseBattleRetry> MatchFriendOfflineBattle(string friendDisplayId, int myDeckIndex,
@@ -131,11 +125,7 @@ partial class BattleServer
         start(() => string.IsNullOrEmpty(webLeagueID)
                 ? server.FriendBattleOfflineStart(friendDisplayId, myDeckIndex, isActiveAiAdvice)
                 : server.FriendBattleWlgStart(friendDisplayId, myDeckIndex, webLeagueID))
-            .Do(answer =>
-            {
-                meetRival(answer);
-                (aiId, watchIndex) = (-1, -1);
-            })
+            .Do(answer => meetRival(answer, _ => (aiId, watchIndex) = (-1, -1)))
             .Share();
 
     /// <summary>A rank or free match against a stand-in, who is presented like a player.</summary>
@@ -146,16 +136,14 @@ partial class BattleServer
     public IObservable<GameServer.ResponseBattleRetry> MatchSontakunEntry(
         SontakunType mode, int deckIndex, bool isAutoBattle, bool isFreeMatch = false) =>
         start(() => server.BattleSontakun(SontakunType2ServerType[mode], deckIndex, isAutoBattle, isFreeMatch))
-            .Do(answer =>
+            .Do(answer => meetRival(answer, rival =>
             {
-                meetRival(answer);
-                var rival = answer.DisplayRival.DisplayRivalList[0];
                 BattleIdCrossMatchAi = BattleId;
                 AiPlayerIndex = PlayerIndex;
                 isPromoteBattle = rival.is_rank_up_battle;
                 isDemoteBattle = rival.is_rank_down_battle;
                 (aiId, watchIndex) = (-1, -1);
-            })
+            }))
             .Share();
 
     /// <summary>Challenges an open battle. For the statuses 427, 556 and 558 it is the caller who tells the player.</summary>
@@ -175,11 +163,7 @@ partial class BattleServer
                 throw new InvalidOperationException($"{response.statusCode}");
             })
             .Select(response => response.GetData<GameServer.ResponseBattleRetry>()!)
-            .Do(answer =>
-            {
-                meetRival(answer);
-                (aiId, watchIndex) = (-1, -1);
-            })
+            .Do(answer => meetRival(answer, _ => (aiId, watchIndex) = (-1, -1)))
             .Share();
 
     /// <param name="isOtherBattle">Has no effect.</param>
@@ -196,9 +180,17 @@ partial class BattleServer
         .SelectMany(_ => request())
         .DoOnError(failure => noteFailure((failure as GameServer.WebRequestExceptionBase)?.Request.Status ?? 0, failure.Message));
 
-    IEnumerator startAsRoutine(Func<IObservable<GameServer.ResponseBattle>> request, Action<BattleRow>? apply = null)
+    /// <summary>Takes the answer's first row, then, unless the game server reports an error, runs ready and prepares the battle.</summary>
+    IEnumerator startAsRoutine(Func<IObservable<GameServer.ResponseBattle>> request, Action<BattleRow>? onAnswer = null,
+        Action? ready = null)
     {
-        yield return start(request).Do(answer => (apply ?? MatchBattle)(answer.BattleList[0])).IgnoreErrors().WhenDone();
+        // A request that has failed for good brings no answer. The routine ends then too, with the failure noted, so that its
+        // caller can tell the player; waiting for an answer would hold the caller's screen for good.
+        yield return start(request).Do(answer => (onAnswer ?? apply)(answer.BattleList[0])).IgnoreErrors().WhenDone();
+        if (server.IsError) IsReceiveFailed = true;
+        if (IsReceiveFailed) yield break;
+        ready?.Invoke();
+        initBattle();
     }
 
     void take(BattleRow battle)
@@ -208,10 +200,20 @@ partial class BattleServer
         StartedAt = battle.started_at;
     }
 
-    void meetRival(GameServer.ResponseBattleRetry answer)
+    void apply(BattleRow battle)
     {
-        MatchBattle(answer.Battle.BattleList[0]);
-        gameManager.OpponentData.SetupDisplayRivalList(answer.DisplayRival.DisplayRivalList[0]);
+        take(battle);
+        gameManager.SetStageName(battle.client_stage_id, battle.remake_battle_event_id);
+    }
+
+    /// <summary>Applies a start answer and presents the opponent of its first rival row, then prepares the battle.</summary>
+    void meetRival(GameServer.ResponseBattleRetry answer, Action<GameServer.ResponseBattleResume.ResponseDisplayRival.DisplayRival>? then = null)
+    {
+        apply(answer.Battle.BattleList[0]);
+        var rival = answer.DisplayRival.DisplayRivalList[0];
+        gameManager.OpponentData.SetupDisplayRivalList(rival);
+        then?.Invoke(rival);
+        initBattle();
     }
 
     void noteFailure(long status, string message)

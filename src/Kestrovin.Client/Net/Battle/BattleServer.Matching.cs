@@ -26,17 +26,24 @@ partial class BattleServer
     public IEnumerator MatchCrossEntry(int deckIndex, bool isFreeMatch, bool isAutoBattle,
         Action<MatchingServer.CrossMatchResult>? onMatched = null)
     {
+        MatchingServer.CrossMatchResult? matched = null;
         yield return attempt<MatchingServer.CrossMatchResult>(
                 (succeed, error) =>
                     matching.CrossMatch(displayId, accessToken, deckIndex, deckIndex, isFreeMatch, isAutoBattle, succeed, error),
                 onCrossMatchFailed)
             .Do(match =>
             {
-                enter(match);
-                (isPromoteBattle, isDemoteBattle) = (match.isRankUpBattle, match.isRankDownBattle);
+                gameManager.SetStageName(match.clientStageId, match.remakeBattleEventId);
+                gameManager.OpponentData.SetupCrossMatchResult(match);
+                matched = match;
                 onMatched?.Invoke(match);
             })
             .WhenDone();
+        if (matched == null) yield break;
+        BattleId = BattleIdCrossMatchAi = matched.battleId;
+        PlayerIndex = AiPlayerIndex = matched.playerIndex;
+        (isPromoteBattle, isDemoteBattle) = (matched.isRankUpBattle, matched.isRankDownBattle);
+        initBattle();
     }
 
     /// <summary>Meets the player who has entered the same code. Completes without a value when that fails.</summary>
@@ -67,27 +74,28 @@ partial class BattleServer
     /// <summary>For developers: a cross match with any cards, on a service that offers it.</summary>
     public IEnumerator DebugMatchCrossEntry(int[] deck, int[] force, int[] deck_ai, int[] force_ai, int level_ai, int level_buddy)
     {
+        (string Host, long Id, long AiId, int PlayerIndex)? matched = null;
         yield return attempt<(string Host, long Id, long AiId, int PlayerIndex)>(
                 (succeed, error) => matching.Debugx(accessToken, -1, deck, force, level_ai, level_buddy, null, 0,
-                    (host, id, aiId, playerIndex) => succeed((host, id, aiId, playerIndex)), error),
+                    (host, id, aiId, playerIndex) => succeed((hostScheme + host, id, aiId, playerIndex)), error),
                 (code, message) =>
                 {
                     Log.Error($"matching error.. {code}, {message}");
                     noteFailure(code, message);
-                })
-            .Do(match =>
-            {
-                (Id, aiId) = (match.Id, match.AiId);
-                // The battle id is set as well: without it the turn requests would name no battle.
-                InitLast($"{match.Id}", hostScheme + match.Host, match.PlayerIndex);
-            })
+                },
+                reset: () => (MatchCanceled, IsReceiveFailed) = (false, false))
+            .Do(match => matched = match)
             .WhenDone();
+        if (matched is not { } battle) yield break;
+        (Id, aiId) = (battle.Id, battle.AiId);
+        // The battle id is set as well: without it the turn requests would name no battle.
+        InitLast($"{battle.Id}", battle.Host, battle.PlayerIndex);
     }
 
     /// <summary>Enters a friend battle that has been made over the tube.</summary>
     public IEnumerator SetupFriendBattle(MatchingServer.FriendBattleResult response)
     {
-        yield return waitForLogin().Do(_ =>
+        yield return RxUtils.When(() => gameManager.GameServer.IsLogin).Do(_ =>
         {
             resetOutcome();
             gameManager.SetStageName(response.clientStageId, response.remakeBattleEventId);
@@ -101,28 +109,28 @@ partial class BattleServer
     /// <summary>True when the request to cancel has gone out. The running entry then ends cancelled, unless it is too late.</summary>
     public bool MatchCancel() => matching.Bye();
 
-    IObservable<T> attempt<T>(Action<Action<T>, Action<int, string>> match, Action<int, string> onFailed) => waitForLogin().SelectMany(_ =>
-    {
-        var outcome = new AsyncSubject<T>();
-        resetOutcome();
-        match(
-            result =>
-            {
-                outcome.OnNext(result);
-                outcome.OnCompleted();
-            },
-            (code, message) =>
-            {
-                IsReceiveFailed = true;
-                MatchCanceled = code == MatchingServer.StatusCancelled;
-                MatchTimedout = code is MatchingServer.StatusTimeOut or StatusNobodyFits;
-                onFailed(code, message);
-                outcome.OnCompleted();
-            });
+    /// <param name="reset">Clears the outcome of an earlier attempt; by default every flag.</param>
+    IObservable<T> attempt<T>(Action<Action<T>, Action<int, string>> match, Action<int, string> onFailed, Action? reset = null) =>
+        waitForLogin().SelectMany(_ =>
+        {
+            var outcome = new AsyncSubject<T>();
+            (reset ?? resetOutcome)();
+            match(
+                result =>
+                {
+                    outcome.OnNext(result);
+                    outcome.OnCompleted();
+                },
+                (code, message) =>
+                {
+                    IsReceiveFailed = true;
+                    onFailed(code, message);
+                    outcome.OnCompleted();
+                });
 
-        // A player who has walked away must not be matched.
-        return outcome.DoOnCancel(() => matching.DisconnectAll(isError: false));
-    });
+            // A player who has walked away must not be matched.
+            return outcome.DoOnCancel(() => matching.DisconnectAll(isError: false));
+        });
 
     void resetOutcome() => MatchCanceled = MatchTimedout = DifferentRegions = IsReceiveFailed = false;
 
@@ -135,8 +143,16 @@ partial class BattleServer
         initBattle();
     }
 
+    /// <summary>Marks a cancelled or timed-out match.</summary>
+    void classify(int code)
+    {
+        MatchCanceled = code == MatchingServer.StatusCancelled;
+        MatchTimedout = code is MatchingServer.StatusTimeOut or StatusNobodyFits;
+    }
+
     void onCrossMatchFailed(int code, string message)
     {
+        classify(code);
         if (MatchTimedout) Log.Info($"matching timeout.. goto mob battle {code}, {message}");
         else if (MatchCanceled) Log.Info($"matching canceled {code}, {message}");
         else Log.Warning($"matching error.. {code}, {message}");
@@ -145,6 +161,7 @@ partial class BattleServer
 
     void onMatchFailed(int code, string message, string ruleHint = "")
     {
+        classify(code);
         DifferentRegions = code == StatusOtherRegion;
         var (what, shown) = code switch
         {

@@ -134,9 +134,9 @@ partial class BattleServer
     public IObservable<Unit> InitManipulator(string battleId, int playerIndex, string hostName)
     {
         BattleId = battleId;
-        PlayerIndex = playerIndex;
-        this.hostName = hostName;
         internalServer = sideConnection(showSpinningIcon: false);
+        this.hostName = hostName;
+        PlayerIndex = playerIndex;
         return internalServer.getNonce().Do(_ => initBattle());
     }
 

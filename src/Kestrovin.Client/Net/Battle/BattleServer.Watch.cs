@@ -124,17 +124,20 @@ partial class BattleServer
         }
 
         var tube = gameManager.TubeServer;
-        var asking = new SingleAssignmentDisposable();
-        // An error answer lets the tries run out, so that the player is told rather than left waiting.
-        tube.SetupGetTimerResponse(onTimer, null);
-        var ask = RxUtils.When(() => tube.IsConnected).Do(_ => tube.SendTimer(TubeServer.TimerCommand.Get, battleInfo));
+        var timer = new SingleAssignmentDisposable();
+        var ask = RxUtils.When(() => tube.IsConnected).Do(_ =>
+        {
+            tube.SetupGetTimerResponse(onTimer, onTimerError);
+            tube.SendTimer(TubeServer.TimerCommand.Get, battleInfo);
+        });
 
         // The tries start five seconds apart, and the player is told as soon as the last has been sent. A try that finds no connection
         // within its five seconds counts too, or the player would wait for ever.
         IObservable<Unit> Try(int number) => Streams.Timer(number * LimitTimerSeconds, realTime: true)
             .SelectMany(_ => ask.TakeUntil(Streams.Timer(LimitTimerSeconds, realTime: true)).DefaultIfEmpty());
-        asking.Disposable = Streams.All(Enumerable.Range(0, LimitTimerTries).Select(Try)).Subscribe(_ =>
+        timer.Disposable = Streams.All(Enumerable.Range(0, LimitTimerTries).Select(Try)).Subscribe(_ =>
         {
+            // A late answer must not open the battle beneath the popup that leads to the title.
             tube.CleanupGetTimerResponse();
             showNoLimitTimer();
         });
@@ -142,10 +145,19 @@ partial class BattleServer
         void onTimer(TubeServer.TimerResult result)
         {
             if (result.State == TubeServer.TimerState.Error) Log.Error("result.State: Error");
-            asking.Dispose();
             tube.CleanupGetTimerResponse();
             if (result.time_limit > 0) battleInfo.TimeLimitBattleOption = new(result.time_limit);
             goBattleAct();
+            timer.Dispose();
+        }
+
+        // The wait ends here. The player is told as when no answer comes, rather than left on a screen where nothing follows,
+        // and a late answer no longer opens the battle beneath that popup.
+        void onTimerError(int code, string message)
+        {
+            timer.Dispose();
+            tube.CleanupGetTimerResponse();
+            showNoLimitTimer();
         }
     }
 
@@ -169,7 +181,7 @@ partial class BattleServer
     void takeDisplayData(GameServer.ResponseBattleWatchWithDisplayID answer, BattleManager.BattleInfo battleInfo)
     {
         if (answer is not { Battle.BattleList: [var battle, ..], BattleWatchInfo: { } sides }) return;
-        var situation = new BattleSituation(sides);
+        var situation = new BattleSituation(battle, sides);
         (battleInfo.BattleType, battleInfo.BattleSituation) = (sides.BattleType, situation);
         battleInfo.InitParameters = InitParametersConverter.CreateFrom(answer);
         gameManager.OpponentData.SetupDisplayRivalFromBattleSituation(situation);

@@ -27,7 +27,8 @@ public partial class CardMenu : MenuBase
         SetTitle("CardMenu0001", "SubName_Card");
         if (!LocalizeUtility.IsGlobal)
             return;
-        // The entries are the kit's tiles, whose title and second line are "Txt" and "Sub".
+        // The entries are the kit's tiles, straight under the screen, whose title and second line are "Txt" and "Sub" (a template's
+        // "FrontCanvas/SafeArea/…/Txt_Title" and "Tex_memo").
         foreach (var entry in Entries)
             LocalizeUtility.TitleToSingleLine(Node.Find(entry), "Txt", "Sub", -9);
     }

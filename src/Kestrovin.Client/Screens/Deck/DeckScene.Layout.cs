@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.Vok.Menu.DeckEdit;
 
 partial class DeckScene
 {

@@ -1,6 +1,6 @@
 using PhaseType = VOK.GameServer.ResponseShieldBattleData.PhaseType;
 
-namespace VOK;
+namespace Halvo.Vok.Menu.DeckEdit;
 
 /// <summary>The scene of the deck list and the deck editor. Without an argument it shows the player's own decks.</summary>
 public partial class DeckScene : SceneBase
@@ -36,6 +36,12 @@ public partial class DeckScene : SceneBase
 
     public IObservable<Unit> GetDecks() => properties?.GetDecks?.Invoke() ?? Streams.Done;
 
-    protected override void OnStart() =>
-        CreateAssetInstance($"Menu/Deck/DeckMenuV2{(EditMode == Mode.Normal ? "" : EditMode)}.prefab", Node).Subscribe().AddTo(this);
+    static readonly Dictionary<Mode, string> templates = new()
+    {
+        [Mode.DOVADEz] = "Menu/Deck/DeckMenuV2DOVADEz.prefab",
+        [Mode.Event] = "Menu/Deck/DeckMenuV2Event.prefab",
+        [Mode.Normal] = "Menu/Deck/DeckMenuV2.prefab",
+    };
+
+    protected override void OnStart() => CreateAssetInstance(templates[EditMode], Node).Subscribe().AddTo(this);
 }

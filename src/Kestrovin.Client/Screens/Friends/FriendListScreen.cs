@@ -44,6 +44,7 @@ public abstract partial class FriendListScreen : MenuBase
     protected readonly Button[] tabs = new Button[2];
 
     /// <summary>The tab shown (0 the friends, 1 the other list), or -1 before the first.</summary>
+    /// <remarks>A number, as both screens' tab types give their tabs these values and the list is one code for both.</remarks>
     protected int selectedTab = -1;
 
     /// <summary>A friend has been made or lost, here or elsewhere. The count above the tabs is true on either tab.</summary>
@@ -76,6 +77,7 @@ public abstract partial class FriendListScreen : MenuBase
     protected abstract void ShowOwnList();
 
     /// <summary>Both tabs stay locked until the rows have come; then the other one opens, and the shown one looks chosen.</summary>
+    /// <remarks>Our tab buttons draw the chosen one themselves, as the one that cannot be tapped, so no colours are set here.</remarks>
     protected void BeginTab(Button[] tabs)
     {
         menuManager.DeactivateAllMenuButtons();

@@ -40,7 +40,7 @@ public partial class FriendManagement : FriendListScreen
     protected override void OnStart()
     {
         base.OnStart();
-        SetSubTitle("SubTitle_FriendManagement", "SubName_Friend");
+        SetSubTitle("SubTitle_FriendManagement");
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         menuManager.DeactivateAllMenuButtons();
@@ -72,7 +72,7 @@ public partial class FriendManagement : FriendListScreen
             foreach (var asker in requests)
             {
                 var row = asker.ToCell();
-                (row.canFriendBattleRecord, row.status, row.onClick) = (false, FriendCellDto.Status.Pending, onClickPendingCell);
+                (row.canFriendBattleRecord, row.status, row.onClick) = (false, FriendScrollViewCell.StatusType.Pending, onClickPendingCell);
                 scrollView.AddCell(row);
             }
             EndTab(tabs[0]);

@@ -73,7 +73,7 @@ public partial class FriendMatchList : FriendListScreen
     protected override void OnStart()
     {
         base.OnStart();
-        SetSubTitle("SubTitle_FriendMatchList", "SubName_Friend");
+        SetSubTitle("SubTitle_FriendMatchList");
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         UpdateDeckName();
@@ -88,6 +88,7 @@ public partial class FriendMatchList : FriendListScreen
         var partner = userData.buddyData;
         (playerName.Text, playerRank.Text, playerAiLevel.Text) = (userData.PlayerName, $"{userData.crossMatchRank}", $"{partner.level}");
         (top10Icon.Active, ultimateIcon.Active) = (userData.is_Top10, userData.is_Ultimate);
+        // A light wash of the partner's colour: our panel's dark words must stay legible on it.
         playerBg.Color = Data.AIColor(partner.aiData).WithAlpha(0.18f);
         LoadAsset<Sprite>(LobbyKit.PortraitPath(partner.faceIconFolderName, "icon_cha")).Subscribe(sprite => playerImage.Sprite = sprite)
             .AddTo(this);
@@ -114,9 +115,9 @@ public partial class FriendMatchList : FriendListScreen
                 row.onClick = onClickRequestCell;
                 row.status = request.Rule switch
                 {
-                    FriendMenu.FriendBattleType.PlayerCross => FriendCellDto.Status.Battle_Cross,
-                    FriendMenu.FriendBattleType.Player => FriendCellDto.Status.Battle_Friend,
-                    _ => FriendCellDto.Status.Battle_Ai,
+                    FriendMenu.FriendBattleType.PlayerCross => FriendScrollViewCell.StatusType.Battle_Cross,
+                    FriendMenu.FriendBattleType.Player => FriendScrollViewCell.StatusType.Battle_Friend,
+                    _ => FriendScrollViewCell.StatusType.Battle_Ai,
                 };
                 scrollView.AddCell(row);
             }

@@ -4,6 +4,7 @@ namespace VOK;
 
 partial class FriendMenu
 {
+    /// <summary>The two badges, each of which carries its own count label (the template's badgeNum).</summary>
     readonly CountBadge[] badgeDisp = new CountBadge[2];
 
     // Friend battles begin from the friend menu, so the friend-match screen is this menu too.

@@ -46,6 +46,7 @@ public partial class FriendMenu : MenuBase
         base.OnStart();
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("FriendMenu0001", "SubName_Friend");
+        // Outside Japanese only, as every layout step of the utility; our tiles name their title "Txt" and their memo "Sub".
         foreach (var button in new[] { "FriendMatch", "CodeMatch", "FriendManageMent", "LeagueMatch" })
             LocalizeUtility.TitleToSingleLine(Node.FindByName(button), "Txt", "Sub", -9);
     }

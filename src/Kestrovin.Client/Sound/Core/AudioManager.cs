@@ -7,7 +7,6 @@ public sealed partial class AudioManager : Singleton<AudioManager>
 
     readonly OrderedDictionary<string, AudioPlayer> m_Players = [];
     readonly CommonData m_Common = new();
-    double lastUpdate;
     int m_NextSessionID;
     AudioMixer m_Mixer = new("BGM", "SE", "AIVoice", "CardVoice");
 
@@ -145,7 +144,6 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        lastUpdate = Clock.Time;
         foreach (var category in m_CommonData?.categories ?? [])
         {
             m_Common.categoryMap[category.name] = m_Common.categories.Count;
@@ -153,14 +151,20 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         }
     }
 
-    protected override void OnFrame()
+    protected override void OnStart() => StartRoutine(UpdatePass());
+
+    /// <summary>Moves every player on by the game time since the last pass, which in practice comes once a frame.</summary>
+    IEnumerator UpdatePass()
     {
-        var elapsed = (float)(Clock.Time - lastUpdate);
-        if (elapsed < m_RefreshRate)
-            return;
-        lastUpdate = Clock.Time;
-        for (var i = 0; i < m_Players.Count; i++)
-            m_Players.GetAt(i).Value.UpdateAudio(elapsed);
+        var previous = Clock.Time;
+        while (true)
+        {
+            var now = Clock.Time;
+            for (var i = 0; i < m_Players.Count; i++)
+                m_Players.GetAt(i).Value.UpdateAudio((float)(now - previous));
+            previous = now;
+            yield return Wait.Seconds(m_RefreshRate);
+        }
     }
 
     /// <summary>Stops the earliest session of each category that is over its limit.</summary>

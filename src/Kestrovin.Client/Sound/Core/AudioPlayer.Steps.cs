@@ -33,9 +33,9 @@ public sealed partial class AudioPlayer
                     Sound(session, deltaTime);
                     if (session.items.Count == 0)
                     {
-                        m_Sessions.RemoveAt(i);
-                        session.LetGo();
                         sessionFinished.Fire(session.id);
+                        m_Sessions.Remove(session);
+                        session.LetGo();
                     }
                     break;
             }
@@ -49,35 +49,50 @@ public sealed partial class AudioPlayer
         if (cue.limit != 0 && rivals.Count >= cue.limit)
             (cue.limit_type == ECueLimitType.First ? session : rivals[0]).state = ESessionState.StopRequest;
 
-        // The cue may be of a sheet that has since been replaced.
+        // A cue of a sheet that has since been replaced would take another cue's record by its index: it ends unheard.
         if (sheet.cues.ElementAtOrDefault(cue.index) != cue)
             session.state = ESessionState.StopRequest;
         if (session.state != ESessionState.PlayRequest)
             return;
 
-        var info = m_CueInfos.GetValueOrDefault(cue) ?? (m_CueInfos[cue] = new CueInfo());
-        session.tracks = ChooseTracks(cue, info);
-        info.playCount++;
+        var info = CueInfoOf(cue);
+        if (ChooseTracks(cue, info) is { } tracks)
+            session.tracks = tracks;
         AudioManager.Instance.RegisterGroupSession(session);
 
-        session.state = ESessionState.Loading;
         var used = sheet.MaterialsOf(session.tracks).ToList();
         session.Hold(sheet, used);
-        Streams.All(used.Where(material => material.clip == null).Select(sheet.LoadMaterial))
-            .Where(_ => session.state == ESessionState.Loading && sheet.isReady)
-            .Subscribe(_ =>
-            {
-                session.tracks.ForEach(sheet.SetupTracks);
-                session.duration = session.tracks.Select(track => track.duration).DefaultIfEmpty().Max();
-                session.lastEntry = session.tracks.Select(track => track.lastEntry).DefaultIfEmpty().Max();
-                session.isInfinite = session.tracks.Exists(track => track.isInfinite);
-                session.state = ESessionState.Playing;
-            });
+        var missing = used.FindAll(static material => material.clip == null);
+        if (missing.Count == 0)
+        {
+            Start(session);
+        }
+        else
+        {
+            session.state = ESessionState.Loading;
+            Streams.All(missing.Select(sheet.LoadMaterial))
+                .Where(_ => session.state == ESessionState.Loading && sheet.isReady)
+                .Subscribe(_ =>
+                {
+                    session.tracks.ForEach(sheet.SetupTracks);
+                    Start(session);
+                });
+        }
+        info.playCount++;
     }
 
-    static List<SoundMontage.Track> ChooseTracks(CueData cue, CueInfo info)
+    static void Start(Session session)
     {
-        // A random cue of a single track plays that track: choosing only among two or more would leave it silent for ever.
+        session.duration = session.tracks.Select(static track => track.duration).DefaultIfEmpty().Max();
+        session.lastEntry = session.tracks.Select(static track => track.lastEntry).DefaultIfEmpty().Max();
+        session.isInfinite = session.tracks.Exists(static track => track.isInfinite);
+        session.state = ESessionState.Playing;
+    }
+
+    /// <summary>The tracks of this play, or null when a random cue finds none to choose and the session keeps those it had.</summary>
+    static List<SoundMontage.Track>? ChooseTracks(CueData cue, CueInfo info)
+    {
+        // A random cue of a single track plays that track: choosing only among two or more, it would end every play unheard.
         if (cue.type == ECueType.Polyphonic || cue.tracks.Count < 2)
             return cue.tracks;
         if (cue.type != ECueType.Random)
@@ -86,7 +101,7 @@ public sealed partial class AudioPlayer
         var candidates = cue.tracks.FindAll(track => !track.no_repeat || track.index != info.prevTrack);
         var lot = SharedRandom.Source.Next(candidates.Sum(track => track.random_weight));
         if (candidates.Find(track => (lot -= track.random_weight) < 0) is not { } chosen)
-            return [];
+            return null;
         info.prevTrack = chosen.index;
         Log.Info($"PLAYRANDOM: {chosen.index}");
         return [chosen];
@@ -116,6 +131,7 @@ public sealed partial class AudioPlayer
     /// <summary>Whether one of the item's starts lies between two times, counted from the item's own.</summary>
     static bool IsDue(TrackItem item, float from, float to)
     {
+        // Only an item whose material has no clip keeps an interval of 0, and it has nothing to play.
         if (to < 0 || item.loop_interval <= 0 || (to >= item.duration && !item.isInfinite))
             return false;
         var repetition = Math.Min(MathF.Floor(to / item.loop_interval), item.loop >= 0 ? item.loop : float.MaxValue);
@@ -143,9 +159,9 @@ public sealed partial class AudioPlayer
             || NewSource(session.cue) is not { } source)
             return;
         var sounding = new SessionItem(item, entries, source);
-        sounding.fader.Reset(0, 1, item.attack);
-        source.Volume = Gain(session, sounding);
+        source.Volume = m_Volume * session.volume * item.const_volume;
         PlayEntry(source, first);
+        sounding.fader.Reset(0, 1, item.attack);
         session.items.Add(sounding);
     }
 
@@ -189,10 +205,15 @@ public sealed partial class AudioPlayer
     AudioSource? NewSource(CueData cue)
     {
         AudioSource? source = null;
-        if (m_SourceCount < m_SourceMax)
+        if (m_Sources.TryPop(out var idle))
         {
-            source = m_Sources.TryPop(out var idle) ? idle : Node.Add<AudioSource>();
+            source = idle;
             source.Enabled = true;
+            m_SourceCount++;
+        }
+        else if (m_SourceCount < m_SourceMax)
+        {
+            source = Node.Add<AudioSource>();
             m_SourceCount++;
         }
         else if (m_Sessions.SelectMany(session => session.items).FirstOrDefault(item => item.source != null) is { } oldest)

@@ -10,19 +10,20 @@ public sealed partial class AudioPlayer : Component
     /// <summary>Tells the id of each session that has fallen silent and is gone.</summary>
     public sealed class SessionFinishedEvent : Signal<int>;
 
-    /// <summary>A play that was accepted, by the game's real time in seconds, which is virtual in a test as every clock here is.</summary>
+    /// <summary>A play that was accepted. Its time is the clock's real seconds rather than the local date and time: the calendar
+    /// does not follow the virtual time of a headless run, where two plays a frame apart could then be hours apart or none.</summary>
     public readonly record struct PlayLogData(int CueHash, double PlayTime);
 
     readonly List<Session> m_Sessions = [];
     readonly PlayLogData[] m_PlayLogDatas = Enumerable.Repeat(new PlayLogData(0, double.NegativeInfinity), m_LogNum).ToArray();
     int m_PlayLogDataIndex;
-    // Kept by cue rather than by the cue's place in its sheet: a session of a sheet that was replaced finds none.
-    readonly Dictionary<SoundMontage.CueData, CueInfo> m_CueInfos = [];
+    readonly List<CueInfo> m_CueInfos = [];
     readonly SessionFinishedEvent m_SessionFinished = new();
     SoundMontage? m_Montage;
     string m_ID = "";
     readonly float m_Volume = 1;
     bool m_Mute;
+    bool isTimelinePreviewObj;
 
     public string id { get => m_ID; set => m_ID = value; }
 
@@ -35,7 +36,18 @@ public sealed partial class AudioPlayer : Component
     public void SetMontage(SoundMontage? montage)
     {
         m_Montage = montage;
+        if (montage == null)
+            return;
         m_CueInfos.Clear();
+        m_CueInfos.AddRange(montage.cues.Select(static _ => new CueInfo()));
+    }
+
+    /// <summary>A sheet may be handed over while it still loads, and so have its cues only later.</summary>
+    CueInfo CueInfoOf(SoundMontage.CueData cue)
+    {
+        while (m_CueInfos.Count <= cue.index)
+            m_CueInfos.Add(new CueInfo());
+        return m_CueInfos[cue.index];
     }
 
     /// <summary>Every form of playing gives the new session's id, or -1 when nothing was started.</summary>
@@ -96,21 +108,30 @@ public sealed partial class AudioPlayer : Component
 
     public void Mute(bool mute)
     {
+        if (mute == m_Mute)
+            return;
         m_Mute = mute;
         foreach (var item in m_Sessions.SelectMany(session => session.items))
             item.source?.Mute = mute;
     }
 
-    // There is no timeline editor to make preview copies of a player, so none marks itself as one and goes.
+    protected override void OnCreate()
+    {
+        if (!Node.Name.StartsWith("PreviewAudioPlayer", StringComparison.Ordinal))
+            return;
+        isTimelinePreviewObj = true;
+        Node.Destroy();
+    }
+
     protected override void OnStart()
     {
-        if (AudioManager.InstanceExists)
+        if (!isTimelinePreviewObj && AudioManager.InstanceExists)
             AudioManager.Instance.RegisterPlayer(this);
     }
 
     protected override void OnDestroy()
     {
-        if (AudioManager.InstanceExists)
+        if (!isTimelinePreviewObj && AudioManager.InstanceExists)
         {
             m_Sessions.ForEach(AudioManager.Instance.UnregisterGroupSession);
             AudioManager.Instance.ForgetPlayer(this);

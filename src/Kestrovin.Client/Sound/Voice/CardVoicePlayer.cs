@@ -74,7 +74,8 @@ public sealed class CardVoicePlayer : VOKBehaviour
     {
         if (audioPlayerID is not { } playerId)
             return;
-        // The signal is forgotten rather than disposed: a load still under way delivers to it, and is given back on arrival.
+        // The signal is forgotten rather than disposed: a load still under way delivers to it, which a disposed subject would
+        // refuse with an exception; that load's sheet is given back as it arrives.
         (audioPlayerID, isReady) = (null, null);
         var silence = waitForEndVoice && IsPlaying ? WaitForEndVoice() : Streams.Run(Stop);
         silence.TakeUntilDestroyed(this).WhenDone().Where(_ => AudioManager.InstanceExists).Subscribe(_ =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VOK.VoiceCondition.PlayData.ConditionType;
 using ConditionType = VOK.VoiceCondition.PlayData.ConditionType;
 
@@ -77,8 +78,8 @@ public sealed partial class VoiceCondition
         PlayCount_E => playVoiceCounts.GetValueOrDefault(query.Id) == p,
         PlayCount_M => playVoiceCounts.GetValueOrDefault(query.Id) >= p,
         PlayCount_L => playVoiceCounts.GetValueOrDefault(query.Id) <= p,
-        DayTime_M => p >= MomentOfYear(),
-        DayTime_L => p <= MomentOfYear(),
+        DayTime_M => MomentOfYear(p) >= Clock.Now,
+        DayTime_L => MomentOfYear(p) <= Clock.Now,
         AiCostumeId => Partner?.aiCostumeId == p,
         AiVoiceId => Partner?.aiVoiceList.Contains(p) ?? false,
         _ => null,
@@ -116,8 +117,8 @@ public sealed partial class VoiceCondition
             Battle_Vizazed => Opponent is { } opponent && CharacterNumber(opponent.aiData) == p,
             Battle_CardType => (int?)query.CardDetail?.Type == p,
             Battle_CardColor => (int?)query.CardDetail?.MainColor == p,
-            Battle_CardId =>
-                query.CardDetail is { } card && NumberRanges.Parse(condition.StringParam).Any(range => range.Contains(card.ID)),
+            Battle_CardId => query.CardDetail is { } card
+                && (p != 0 ? card.ID == p : NumberRanges.Parse(condition.StringParam).Any(range => range.Contains(card.ID))),
             Battle_IncreasingMana_E => query.IncreasingMana == p,
             Battle_IncreasingMana_M => query.IncreasingMana <= p,
             Battle_BlockResult => (int)query.Result == p,
@@ -141,12 +142,11 @@ public sealed partial class VoiceCondition
 
     static bool Compare(int kind, int? value, int p) => kind switch { 0 => value == p, 1 => value <= p, _ => value >= p };
 
-    /// <summary>Now as the number MMddHHmm, with the seconds as its fraction.</summary>
-    static double MomentOfYear()
-    {
-        var now = Clock.Now;
-        return now.Month * 1_000_000 + now.Day * 10_000 + now.Hour * 100 + now.Minute + now.Second / 60.0;
-    }
+    /// <summary>The moment of the current year that a number MMddHHmm names; null for one that names none, which then fails.</summary>
+    static DateTime? MomentOfYear(int p) =>
+        DateTime.TryParseExact($"{Clock.Now.Year}{p:D8}", "yyyyMMddHHmm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var moment)
+            ? moment
+            : null;
 
     static int? CharacterNumber(AIData character) => character.HasSupportCharacter
         ? VOK.Data.SupportAINumber.TryGetValue(character.SupportCharacterType, out var support) ? support : null

@@ -53,22 +53,30 @@ public sealed partial class VoiceCondition
         return AudioManager.Instance.Play(audioPlayerID, cueId);
     }
 
-    public void StopVoice() => AudioPlayer?.Stop();
+    public void StopVoice()
+    {
+        if (AudioManager.InstanceExists && AudioManager.Instance.IsPlaying(audioPlayerID))
+            AudioManager.Instance.Stop(audioPlayerID);
+    }
 
     public void StopLipSync()
     {
         (characterMotionController ??= Node.Find<CharacterMotionController>())?.StopLipSync();
     }
 
-    public float GetRemaintime(string? cueId) => AudioPlayer?.GetRemaintime(cueId) ?? 0;
+    public float GetRemaintime(string? cueId) => AudioManager.InstanceExists ? AudioManager.Instance.GetRemaintime(audioPlayerID, cueId) : 0;
 
     /// <summary>Gives null for a cue that has none.</summary>
     public IObservable<LipSyncData?> LoadLipSyncData(string? cueId)
     {
         var path = string.Format(lipSyncFormatPath, Id, cueId);
         if (!IsBundleAssetExists(path))
+        {
             Log.Warning($"[{nameof(VoiceCondition)}] LipSyncData not found: {path}");
-        return LoadAssetIfExists<LipSyncData>(path).Catch(Observable.Return<LipSyncData?>(null));
+            return Observable.Return<LipSyncData?>(null);
+        }
+        return LoadAsset<LipSyncData>(path).Select(static data => (LipSyncData?)data).Catch(Observable.Return<LipSyncData?>(null))
+            .PublishLast().AutoConnect();
     }
 
     /// <summary>Speaks a line with this character's voice, and ends when the line does.</summary>
@@ -92,7 +100,8 @@ public sealed partial class VoiceCondition
     /// <summary>Ends as soon as this engine's player no longer plays the line's cue.</summary>
     public IEnumerator PlayCheckVoice(PlayPersonalData line)
     {
-        yield return Wait.While(() => AudioPlayer?.IsPlaying(line.VoiceCue) ?? false);
+        if (AudioManager.InstanceExists && !string.IsNullOrEmpty(audioPlayerID))
+            yield return Wait.While(() => AudioManager.InstanceExists && AudioManager.Instance.IsPlaying(audioPlayerID, line.VoiceCue));
         line.VoiceState = PlayState.End;
     }
 
@@ -145,7 +154,8 @@ public sealed partial class VoiceCondition
         var lipSyncData = target?.LoadLipSyncData(item.VoiceCue ?? "") ?? LoadLipSyncData(item.VoiceCue);
         return lipSyncData.SelectMany(lipSync =>
         {
-            // A more important line may have come while this one waited for its data.
+            // A more important line may have come while this one waited for its data: starting now would cut it off, since a voice
+            // stops whatever its player plays.
             if (onBegin == null && playingPersonalData != item && playingPersonalData != null)
                 return Streams.Done;
             onBegin?.Invoke();

@@ -23,6 +23,10 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     public string Id => FolderOf(supportId == SupportType.None ? id.ToString() : supportId.ToString());
 
     public string Name { get; private set; } = "";
+    /// <summary>
+    /// The rows of each situation, parsed once as the file is read rather than kept as JSON to parse at each query: idle talk asks
+    /// every frame. Every query still gets rows of its own, copies of these, as a fresh parse would give it.
+    /// </summary>
     public Dictionary<int, List<Param>> Data { get; } = [];
     public Dictionary<string, ScriptItem[]> scriptItems { get; } = [];
     public AudioPlayer? AudioPlayer { get; private set; }
@@ -72,6 +76,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
             AudioManager.Instance.DeletePlayer(audioPlayerID);
             AudioManager.Instance.UnloadMontage(audioPlayerID);
         }
+        // The line that was playing has gone with the player, and must not hold off the lines after a reload.
         (audioPlayerID, AudioPlayer, playingPersonalData) = (null, null, null);
         IsAudioLoadComplate = false;
         AudioPlayerIds.Remove(Id);

@@ -22,11 +22,13 @@ public sealed class VoiceListSheet
     static Random random => GameManager.InstanceExists ? GameManager.Instance.Rand : SharedRandom.Source;
 
     /// <summary>Any one of the highest tier among the entries whose conditions hold.</summary>
-    public VoiceListItem? FindItem(VoiceID voice, ConditionParameter? parameter) =>
-        events.GetValueOrDefault(voice)?.Where(item => item.IsSatisfied(parameter))
-            .GroupBy(item => item.Priority).MaxBy(tier => tier.Key) is { } best
-            ? best.ElementAt(random.Next(best.Count()))
-            : null;
+    public VoiceListItem? FindItem(VoiceID voice, ConditionParameter? parameter)
+    {
+        if (events.GetValueOrDefault(voice)?.Where(item => item.IsSatisfied(parameter))
+                .GroupBy(item => item.Priority).MaxBy(tier => tier.Key)?.ToList() is not { } best)
+            return null;
+        return best.Count == 1 ? best[0] : best[random.Next(best.Count)];
+    }
 }
 
 /// <summary>One line of a card, and when it applies.</summary>

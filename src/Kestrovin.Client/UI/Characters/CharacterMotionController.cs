@@ -6,6 +6,9 @@ namespace VOK;
 /// </summary>
 public partial class CharacterMotionController : MotionController
 {
+    // Our animator names a state within its layer: what a full path such as "Base Layer.Idle", "Facial.Base", "Eye_Blink.Eye_Open" or
+    // "Base Layer.{0}" names is here the state "Idle", "Base", "Eye_Open" or {0} of that layer. Only the idle test joins the path, as
+    // it compares hashes of full paths.
     public const string BaseLayer = "Base Layer", FaceLayer = "Facial", EyeLayer = "Eye_Blink", Idle = "Idle";
     const string TransitionSwitch = "EnableTransition";
 
@@ -169,6 +172,7 @@ public partial class CharacterMotionController : MotionController
     void ReturnToIdle()
     {
         this[BitFlag.ForceFacial] = this[BitFlag.ForceEyeMotion] = false;
+        // "Base", unless the scene has set a mood that outlasts the lines (the result after a lost battle keeps a sad face).
         OnChangeFacial(RestingFace);
         OnChangeEye(Idle);
         SetDefaultParts();

@@ -101,7 +101,7 @@ public partial class ModelController : VOKBehaviour
                 ShowEffect(loadModelID.Contains("Logo"));
             }
             return BodyAnimator;
-        }).Share();
+        }).PublishLast().AutoConnect();
     }
 
     public IObservable<Animator?> LoadProp(string name, string path, string node, Vector3 offset, string layerName = "")

@@ -41,10 +41,10 @@ public abstract class EffectBase : CameraFilter
         canvas.DrawPicture(source, paint);
     }
 
-    /// <summary>Softens the picture by screening a blur of those weights over it.</summary>
-    protected static void Diffuse(SKCanvas canvas, SKPicture source, int divisor, float dispersion, float threshold, float rate)
+    /// <summary>Softens the picture by screening over it a blur of the weights of <see cref="calcGaussParam"/>.</summary>
+    protected static void Diffuse(SKCanvas canvas, SKPicture source, float[] gaussParam, int divisor, float threshold, float rate)
     {
-        var variance = calcGaussParam(divisor, dispersion).Select((weight, i) => 2 * weight * i * divisor * i * divisor).Sum();
+        var variance = gaussParam.Select((weight, i) => 2 * weight * i * divisor * i * divisor).Sum();
         AddGlow(canvas, source, MathF.Sqrt(variance), threshold, rate / 4, SKBlendMode.Screen);
     }
 

@@ -84,6 +84,7 @@ public class RenderGlareAndDiffusion : GlareFilter
 
     public Quality _quality = Quality.QUARTER;
     public float _dispersion = 30, _glareIntensity = 1, _glareThreshold = 0.15f, _diffusionBlendRate = 0.5f, _diffusionBlendThreshold;
+    float[] _gaussParam = new float[13];
 
     public enum Quality { FULL = 1, HALF = 2, QUARTER = 4 }
 
@@ -94,7 +95,8 @@ public class RenderGlareAndDiffusion : GlareFilter
         // The glare's passes are one glow, the diffusion's two passes and its blend one screened blur of the same weights.
         canvas.DrawPicture(source);
         AddGlow(canvas, source, MathF.Sqrt(_dispersion), _glareThreshold, Strength(_glareIntensity));
-        Diffuse(canvas, source, (int)_quality, _dispersion, _diffusionBlendThreshold, _diffusionBlendRate);
+        _gaussParam = calcGaussParam((int)_quality, _dispersion);
+        Diffuse(canvas, source, _gaussParam, (int)_quality, _diffusionBlendThreshold, _diffusionBlendRate);
     }
 }
 
@@ -103,6 +105,7 @@ public class DiffusionFilter : EffectBase
 {
     public Quality _quality = Quality.QUARTER;
     public float _dispersion = 3, _blendRate = 1, _blendThreshold;
+    float[] _gaussParam = new float[13];
 
     public enum Quality { FULL = 1, HALF = 2, QUARTER = 4 }
 
@@ -112,6 +115,7 @@ public class DiffusionFilter : EffectBase
     {
         // The two Gaussian passes and the blend are one screened blur of the same weights.
         canvas.DrawPicture(source);
-        Diffuse(canvas, source, (int)_quality, _dispersion, _blendThreshold, _blendRate);
+        _gaussParam = calcGaussParam((int)_quality, _dispersion);
+        Diffuse(canvas, source, _gaussParam, (int)_quality, _blendThreshold, _blendRate);
     }
 }

@@ -85,6 +85,7 @@ public partial class MultiPopupView : VOKBehaviour
         var (path, preset) = popupInfos[infoIndex];
         var param = preset == -1 ? new PopupComponent.Param() : new PopupPresetParam.Param { presetIndex = preset };
         var ready = stateMachine.State == State.Change ? popup.Close() : Streams.Done;
+        // A popup whose template can't be loaded leaves nothing to page through, and nothing that would end the pager: it ends.
         ready.SelectMany(_ => popup.Open(param, path)).Subscribe(_ => { }, _ => stateMachine.ChangeState(State.Close)).AddTo(this);
     }
 

@@ -59,6 +59,7 @@ public class PopupComponent : VOKBehaviour
         StateMachine.ChangeState(State.Close);
     }
 
+    // This popup, which is the current one unless another has come over it since: then a tap on this one must not close the newer.
     public virtual void OnClickClose() => popupSystem.Close(this);
 
     public virtual void BackKeyAction() => OnClickClose();

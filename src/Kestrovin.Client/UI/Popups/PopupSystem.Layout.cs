@@ -7,7 +7,10 @@ partial class PopupSystem
     Node _Bg = null!;
     Node _NoColorBg = null!;
 
-    // The canvas keeps its shape and draws its layers in order, so the dimmers fill it as they are and the layer needs no depth.
+    // The popup system is one of the resident scene's managers rather than the object of a scene "PopupSystemScene" of its own that a
+    // start-up hook loads: the resident scene is loaded once at start and outlives every scene change, as that scene would. The canvas
+    // keeps its shape and draws its layers in order, so the dimmers fill it as they are and the layer needs no depth: there is no
+    // `depth` or `baseSize` to keep, nor a frame step that sets them.
     [Template("Resident/PopupSystem")]
     static Node Build()
     {

@@ -99,12 +99,22 @@ public partial class PopupSystem : Singleton<PopupSystem>
             })
             // A popup stacked over one that is closing would be lost when that close ends.
             .SelectMany(template => AsSoonAs(() => !IsAnyCloseRunning).Select(_ => template))
-            .Select(template => OpenPopup(param, template ?? throw new KeyNotFoundException("There is no such template.")))
-            .SubscribeWhile(this, popup => Finish(() => Deliver(popup)), error => Finish(() => Fail(error)));
+            .Select(template => template ?? throw new KeyNotFoundException("There is no such template."))
+            .SubscribeWhile(this, template => Finish(() => Deliver(template)), error => Finish(() => Fail(error)));
         return opened;
 
-        void Deliver(PopupComponent popup)
+        void Deliver(Template template)
         {
+            PopupComponent popup;
+            try
+            {
+                popup = OpenPopup(param, template);
+            }
+            catch (Exception error)
+            {
+                Fail(error);
+                return;
+            }
             opened.OnNext(popup);
             opened.OnCompleted();
         }
@@ -127,8 +137,9 @@ public partial class PopupSystem : Singleton<PopupSystem>
     }
 
     /// <summary>
-    /// Only the popup on top shows its title band. A window under it gives way altogether, so that none of it sticks out around the one
-    /// on top; a popup that fills the screen stays under the dimmer, as the ground of those above it.
+    /// Only the popup on top shows its title band, and a window under it gives way altogether: the kit's one-header rule, since our
+    /// windows are light panels that a dimmer does not hide, and two title bands would show at once. A popup that fills the screen stays
+    /// under the dimmer, as the ground of those above it.
     /// </summary>
     void ShowOneHeader()
     {
@@ -153,13 +164,14 @@ public partial class PopupSystem : Singleton<PopupSystem>
 
     PopupComponent OpenPopup(PopupComponent.Param param, Template template)
     {
-        var node = template.Build();
-        var popup = node.Get<PopupComponent>();
-        param.Asset = template;
-        popup.SetupParam(param);
-        _PopupParent.AddChild(node.Named(node.Name + "(Clone)"));
         if (CurrentPopup is not null)
             _PopupStack.Push(CurrentPopup);
+        param.Asset = template;
+        var node = template.Build();
+        var popup = node.Get<PopupComponent>();
+        // Handed its record before it enters the layer: a node comes to life as it enters, and some popups read the record then.
+        popup.SetupParam(param);
+        _PopupParent.AddChild(node.Named(node.Name + "(Clone)"));
         _CurrentPopup = popup;
         RequestDimmerUpdate();
         ShowOneHeader();
@@ -170,6 +182,8 @@ public partial class PopupSystem : Singleton<PopupSystem>
     IEnumerator DerayClose(PopupComponent? which = null, Action? closedAct = null)
     {
         closeRoutines++;
+        // Until the other routine has let go of its popup, not only until that popup is gone: it has still to take it off the stack,
+        // and this one would otherwise find it on top and close it a second time.
         while (_ClosePopupObj is not null)
             yield return null;
         if ((which ?? CurrentPopup) is { } popup && OpenPopups.Contains(popup))
@@ -188,10 +202,14 @@ public partial class PopupSystem : Singleton<PopupSystem>
             Forget(popup);
             RequestDimmerUpdate();
             ShowOneHeader();
+            closeRoutines--;
             openCount--;
             resourceManager.Unload(popup.Asset!);
         }
-        closeRoutines--;
+        else
+        {
+            closeRoutines--;
+        }
         closedAct?.Invoke();
     }
 

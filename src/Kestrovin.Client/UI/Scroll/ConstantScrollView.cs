@@ -40,6 +40,7 @@ public sealed class ConstantScrollView : Component
         var turned = ShowIndex - Math.Sign(distance);
         if (Math.Abs(distance) > PageWidth / 2 && turned >= 0 && turned < contentsList.Count)
             ShowIndex = turned;
+        // A slide already under way carries the strip to its place; a second tween would fight it.
         else if (!isTweenRunning)
             Slide(0, static () => { });
     }

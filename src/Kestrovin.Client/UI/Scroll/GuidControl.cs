@@ -12,11 +12,14 @@ public sealed class GuidControl : Component
     /// <summary>The number of steps into which the content is divided.</summary>
     public int contentNum = 11;
 
+    /// <summary>The length of one step.</summary>
+    float scrollHeight;
+
     protected override void OnStart()
     {
         // The content's height is known once the layout has run, which here is at the frame's end.
         Layout.Flush();
-        var scrollHeight = scrollArea.Content.Height / contentNum;
+        scrollHeight = scrollArea.Content.Height / contentNum;
         guid.Clicked.Listen(() => scrollArea.Content.Y += scrollHeight).AddTo(this);
     }
 

@@ -14,7 +14,10 @@ public sealed partial class ScrollControll : Component
     /// <summary>The step of the content's height.</summary>
     public int textAlign = 10;
 
-    /// <summary>How far past the given height the view grows for a text rather than scroll it.</summary>
+    /// <summary>
+    /// How far past the given height the view grows for a text rather than scroll it: a need of our layout, whose views hold body
+    /// text of 20 units or more, where a text a few units too tall would scroll by a sliver that nobody sees to be scrollable.
+    /// </summary>
     public float slack = 16;
 
     float given;

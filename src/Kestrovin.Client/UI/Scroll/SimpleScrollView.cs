@@ -7,6 +7,8 @@ public abstract class SimpleScrollView<TCell, TItem> : Window where TCell : Comp
     public Template cellTemplate = null!;
     public Template? separator = new("Separator", () => Kit.Divider().Node);
 
+    // The cell and the separator are templates built in code rather than hidden objects of the list, so there is nothing to hide at
+    // creation, and the copies are kept here rather than found again by the separator's name.
     readonly List<Node> made = [];
 
     public List<TCell> Cells { get; } = [];
@@ -37,6 +39,7 @@ public abstract class SimpleScrollView<TCell, TItem> : Window where TCell : Comp
         // Content that fits the view has nowhere to scroll, and an exact fit would divide by zero.
         if (Cells.Count == 0 || scrollArea.Range.Y <= 0)
             return;
+        // A cell's top edge is its local y, which it would be with its pivot at its top.
         var cell = Cells[Math.Clamp(index, 0, Cells.Count - 1)].Node;
         scrollArea.VerticalPosition = Maths.Clamp01(cell.OffsetMax.Y / scrollArea.Range.Y + 1);
     }

@@ -47,6 +47,7 @@ public class Screen3D : Component
         // The far plane is a distance from the camera, which stands the distance back from the canvas: measured from the canvas
         // alone it would cut off the board's far corner.
         camera.Far = distance + corner.Z + 500;
+        // Our cameras always draw the whole screen, so there is no viewport rectangle to copy.
         cameraOverlay.FieldOfView = camera.FieldOfView;
         cameraOverlay.Near = camera.Near;
         cameraOverlay.Far = camera.Far;

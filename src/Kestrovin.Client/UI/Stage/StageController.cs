@@ -118,7 +118,12 @@ public partial class StageController : VOKBehaviour
     {
         var path = EventOrPlain(filterPathFmt);
         bgFilter?.Node.Active = path is not null;
-        return path is null ? Streams.Done : LoadAsset<Sprite>(path).Do(picture => bgFilter?.Sprite = picture).AsUnit();
+        return path is null ? Streams.Done : LoadAsset<Sprite>(path).Do(picture =>
+        {
+            if (bgFilter is null)
+                return;
+            (bgFilter.Sprite, bgFilter.Color) = (picture, Color.White);
+        }).AsUnit();
     }
 
     // A stage in two pieces falls back to the plain stage's motions; one in a single piece has its own or none.

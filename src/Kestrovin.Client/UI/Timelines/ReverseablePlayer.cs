@@ -18,6 +18,8 @@ public class ReverseablePlayer : Component
         var playback = observable = new AsyncSubject<Unit>();
         isPlaying = reverse;
         Timeline.Time = initialTime ?? (reverse ? Timeline.Duration : 0);
+        // Listened to here rather than once at the start step: a screen asks for its way in before this component has started,
+        // and a short timeline could end before then without telling.
         Timeline.Stopped -= OnStopped;
         Timeline.Stopped += OnStopped;
         if (reverse)

@@ -17,7 +17,10 @@ public partial class LoadSaveSpinningWaitIcon : Singleton<LoadSaveSpinningWaitIc
         }
     } = true;
 
-    /// <summary>Whether an indicator that blocks the player's input covers the screen, whether or not it has slid in yet.</summary>
+    /// <summary>
+    /// Whether an indicator that blocks the player's input covers the screen, whether or not it has slid in yet: the back key must not
+    /// reach a screen whose taps the cover keeps off.
+    /// </summary>
     public bool IsNoTouchIconShow => loadNoTouch.IsCovering || connect.IsCovering;
 
     public void AddLoadCount() => Count(load.AddCount);

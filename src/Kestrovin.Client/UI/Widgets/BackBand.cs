@@ -51,6 +51,8 @@ public class BackBand : Component
             SetColor(aiData.AITypeOrSupportType);
     }
 
+    public void SetColor(AIType aiType) => SetColor((object)aiType);
+
     public void SetColor(object aiTypeOrSupport) => image.Color = Data.AIColor(aiTypeOrSupport);
 
     /// <summary>Makes the band unseen, in its colour, until it is next coloured.</summary>

@@ -8,6 +8,7 @@ public class PercentRollObject : VOKBehaviour
 
     public void Set(float from, float to)
     {
+        // A roll still under way would go on writing its own values between this one's.
         StopRoutines();
         StartRoutine(Roll(from, to));
     }

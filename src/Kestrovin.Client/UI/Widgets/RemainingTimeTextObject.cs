@@ -18,7 +18,10 @@ public class RemainingTimeTextObject : VOKBehaviour
         set => _formatText = value;
     }
 
-    /// <summary>The international edition counts in universal time.</summary>
+    /// <summary>
+    /// The international edition counts in universal time. Elsewhere a time of universal kind, as the server's are, is turned to local
+    /// time: the difference of two times ignores their kinds, and the countdown would be off by the time zone.
+    /// </summary>
     public void Set(DateTime time) => (endTime, isEndSet) = (LocalizeUtility.IsGlobal ? time.ToUniversalTime() : time.ToLocalTime(), true);
 
     public void UnKnownTime() => Show(Unknown, Unknown, Unknown);

@@ -9,6 +9,7 @@ public class StatusBar : Component
 
     const string Colon = "<font=\"Body SDF_Japanese\"><size=80%><voffset=0.1em>:</font></size></voffset>";
 
+    // One picture whose icon follows the state, where a template would hold a picture for each state and switch them.
     static readonly Icon[] BatteryIcons = [Icon.BatteryFull, Icon.BatteryHigh, Icon.BatteryHalf, Icon.BatteryLow, Icon.BatteryCharging];
 
     Label clockText = null!, batteryPercent = null!;
@@ -62,6 +63,8 @@ public class StatusBar : Component
         updateStatus();
         if (!LocalizeUtility.IsGlobal)
             return;
+        // The clock already has its own box at the top left in both editions (see Build), which is the tap area that the
+        // international layout's position (-212, -16), size 96 x 32 and top-left alignment give it elsewhere.
         clockText.RaycastTarget = true;
         clockText.Pointer().Click.Listen(_ => SwitchClock());
     }

@@ -1,14 +1,14 @@
-using static VOK.FriendCellDto.Status;
+using static VOK.FriendScrollViewCell.StatusType;
 using static VOK.FriendScrollView.SortType;
 
 namespace VOK.Tests;
 
 public class FriendListTests
 {
-    static FriendCellDto Row(string id, FriendCellDto.Status status, int rank = 1) => new() { displayId = id, status = status, userRank = rank };
+    static FriendCellDto Row(string id, FriendScrollViewCell.StatusType status, int rank = 1) => new() { displayId = id, status = status, userRank = rank };
 
     static readonly FriendCellDto[] rows =
-        [Row("a", OffLine, 5), Row("b", OnLine, 9), Row("c", FriendCellDto.Status.Battle, 5), Row("d", Pending, 1), Row("e", Battle_Friend, 9)];
+        [Row("a", OffLine, 5), Row("b", OnLine, 9), Row("c", FriendScrollViewCell.StatusType.Battle, 5), Row("d", Pending, 1), Row("e", Battle_Friend, 9)];
 
     [Theory]
     [InlineData(FriendSort_Online, "bdeac")]
@@ -33,9 +33,9 @@ public class FriendListTests
     [InlineData(Battle_Friend, TubeServer.UserStatus.Online, Battle_Friend)]
     [InlineData(Battle_Friend, TubeServer.UserStatus.Offline, OffLine)]
     [InlineData(OffLine, TubeServer.UserStatus.Online, OnLine)]
-    [InlineData(Pending, TubeServer.UserStatus.Battle, FriendCellDto.Status.Battle)]
-    public void An_invitation_row_keeps_its_state_while_the_friend_is_online(FriendCellDto.Status shown, TubeServer.UserStatus live,
-        FriendCellDto.Status expected)
+    [InlineData(Pending, TubeServer.UserStatus.Battle, FriendScrollViewCell.StatusType.Battle)]
+    public void An_invitation_row_keeps_its_state_while_the_friend_is_online(FriendScrollViewCell.StatusType shown, TubeServer.UserStatus live,
+        FriendScrollViewCell.StatusType expected)
     {
         var (row, friend) = (Row("a", shown), new FriendData.Friend { DisplayId = "a" });
         friend.Status.Value = live;

@@ -41,8 +41,6 @@ static class PackScreens
         game.Wait("PackTitle");
         game.Settle(2);
         yield return "bonus";
-        game.Back();
-        game.Settle(1);
         game.Tap(PackCell("shop_pack_BT03"));
         game.Wait("PackTitle");
         // The plates take turns every three seconds, a quarter of a second of each spent fading: each picture falls inside a turn,
@@ -193,11 +191,6 @@ static class PackScreens
         game.Run(6.5);
         yield return "stepup-second-steps";
         OpenPackScreen(game, "BT02");
-        game.WaitFor<PopupOneTime>();
-        game.Settle(1);
-        yield return "bonus-notice";
-        game.Tap("Button");
-        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         game.Tap("Btn_Jewel");
         game.WaitFor<ShopCardPackGet>();
         game.Tap("Btn_Add");

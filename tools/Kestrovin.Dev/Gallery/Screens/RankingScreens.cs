@@ -200,7 +200,7 @@ static class RankingScreens
         game.WaitFor<CrossMatch>();
         game.Settle();
         yield return "lobby";
-        game.Tap("Btn_CollaboCards");
+        game.Tap("Btn_CollaboCard");
         game.WaitFor<PopupShowCardCollabo>();
         game.Run(1);
         yield return "guest-cards";

@@ -25,7 +25,7 @@ public abstract class BoardFace : VOKBehaviour
 
                 // A picture that arrives after the face has moved on to another card is not put up.
                 .Where(_ => currentID == detail.ID)
-                .Do(material => picture.Sprite = material.Texture, _ => Log.Error($"[{GetType().Name}] Failed to load material: {detail.ID}"))
+                .Do(material => picture.Sprite = material.Texture, _ => Log.Error(string.Format("[{0}] Failed to load material: {1}", GetType().Name, detail.ID)))
                 .IgnoreErrors()
                 .WhenDone();
         });

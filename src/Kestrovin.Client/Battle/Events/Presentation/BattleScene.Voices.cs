@@ -37,7 +37,8 @@ partial class BattleScene
 
     static IObservable<Unit> waitForVoiceEnd(Spoken? line) => line is null
         ? Streams.Done
-        : Streams.Until(() => line is { IsScript: true, IsDidPlay: true } ? line.ScriptFinished : line.VoiceState == Spoken.PlayState.End);
+        : Streams.Until(() => line is { IsScript: true, IsDidPlay: true } ? line.ScriptFinished : line.VoiceState == Spoken.PlayState.End)
+            .Share();
 
     static int percent(int evaluation) => (int)Evalution.GetPer(evaluation);
 

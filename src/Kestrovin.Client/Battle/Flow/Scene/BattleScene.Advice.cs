@@ -34,6 +34,7 @@ partial class BattleScene
             || TutorialContainer.Shown is { IsShowingTheWay: true })
             return;
         aiAdvice.Selection = null;
+        // An inspiration that runs made the advice unavailable just before, and shows the advice itself: it stays so meanwhile.
         aiAdvice.Available.Value = !aiAdvice.ExectingInspiLogic;
         var isWanted = advicer.IsAutoAdvice || aiAdvice.ExectingInspiLogic
             || advicer is { AdviceButtonMode: BattleManager.Advicer.ButtonMode.Tap, IsResting: false };
@@ -58,6 +59,7 @@ partial class BattleScene
     {
         aiAdvice.Available.Value = false;
         aiAdvice.Selection = null;
+        // A question that ends before the partner has answered would otherwise leave the button waiting for good.
         ui.AIAdviceButton.IsWaiting = false;
         if (aiAdvice.Visible)
             aiAdvice.Visible = false;
@@ -71,6 +73,8 @@ partial class BattleScene
         if (!advicer.HitMe())
             return Streams.Done;
         aiAdvice.Available.Value = false;
+        // Marked before the cut-in, not after it: the question's own start, which follows at once, fetches the partner's answer
+        // at once only while an inspiration runs, and the inspiration waits for that answer.
         aiAdvice.ExectingInspiLogic = true;
         speak(Side.Player, Line.Inspiration);
         var needsConsent = !advicer.isAdviceToggleOn();
@@ -92,6 +96,7 @@ partial class BattleScene
         IObservable<Unit> askForConsent()
         {
             var closed = new Subject<Unit>();
+            // The inspiration has kept the advice unavailable; declined, it gives the button back for the rest of the question.
             aiAdvice.ShowAdvicePopup(accept, no: () => aiAdvice.Available.Value = !question.IsOver, () => closed.OnNext());
             return closed.Take(1);
         }

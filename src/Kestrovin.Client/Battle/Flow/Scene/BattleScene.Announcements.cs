@@ -47,8 +47,9 @@ partial class BattleScene
         MessageCells.InLanguage(ALIMENT_KEY_PREFIX + id, column).Replace("{p0}", $"{p0}").Replace("{p1}", $"{p1}");
 
     /// <summary>An ability that asks several times has a numbered line for each.</summary>
-    string getAbilityAnnounce(string announce)
+    string getAbilityAnnounce(CardAbility ability)
     {
+        var announce = ability.Announce;
         if (!announce.StartsWith('①'))
             return announce;
         // A trailing line break would otherwise count as a line of its own, with no character to drop.
@@ -59,14 +60,21 @@ partial class BattleScene
     /// <summary>Says what is to be chosen, and shows the ability that asks.</summary>
     void showTargetSelectAnnounce(SelectEvent e)
     {
-        var (announce, description) = describe(e);
-        var line = announce == "" ? text(e is SelectActivateEvent ? "SelectAnnounceActivate" : "SelectAnnounceTarget") : getAbilityAnnounce(announce);
+        var (ability, description) = describe(e);
+        var line = ability is not { Announce: not "" }
+            ? text(e is SelectActivateEvent ? "SelectAnnounceActivate" : "SelectAnnounceTarget")
+            : getAbilityAnnounce(ability);
         if (line == "")
         {
             Log.Error($"[{Name}] Failed to get announce: {e.CardID}, SlotIndex: {e.SlotIndex}, abilityAnnounceIndex: {abilityAnnounceIndex}");
             line = text("SelectAnnounceTarget");
         }
         changeAnnounceTextRaw(line, false);
+        if (e is not SelectActivateEvent)
+        {
+            ui.CenterAnnounceText.SelectionCounterVisible = true;
+            ui.CenterAnnounceText.UpdateSelectionCounter(0, e.MaxCount);
+        }
 
         // The strip stands at the foot of the screen, where the open hand would hide it, and well below the own life and forces.
         // So a question about the board puts the hand away, and the strip stays open until the question ends; a question about
@@ -86,19 +94,20 @@ partial class BattleScene
         e is SelectEffectTargetEvent { OptionType: OptionType.CardPosition } && !AsksOfOwnHand(e);
 
     /// <returns>A description only where the notification cannot take it from the card.</returns>
-    static (string Announce, string? Description) describe(SelectEvent e)
+    static (CardAbility? Ability, string? Description) describe(SelectEvent e)
     {
         if (e.InouForceID != 0)
-            return ("", inouText(e.CardID, e.InouForceID));
+            return (null, inouText(e.CardID, e.InouForceID));
         if (e.Raw.OtherAbility is { } other && gameManager.GetCardAbility(other.CardID, other.SlotIndex) is { } borrowed)
-            return (borrowed.Announce, borrowed.Description);
+            return (borrowed, borrowed.Description);
         if (e.SlotIndex != -1)
-            return (gameManager.GetCardAbility(e.CardID, e.SlotIndex)?.Announce ?? "", null);
+            return (gameManager.GetCardAbility(e.CardID, e.SlotIndex), null);
         if (e.Raw.Bless is { } bless)
-            return (gameManager.GetCardAbility(bless.CardID, bless.SlotIndex)?.Announce ?? "", null);
+            return (gameManager.GetCardAbility(bless.CardID, bless.SlotIndex), null);
         if (e.AlimentID == 0)
-            return ("", text("SelectAnnounceTarget"));
-        return (granted(ALIMENT_COLUMN_ANNOUNCE), granted(ALIMENT_COLUMN_INFO));
+            return (null, text("SelectAnnounceTarget"));
+        var description = granted(ALIMENT_COLUMN_INFO);
+        return (new CardAbility { Description = description, Announce = granted(ALIMENT_COLUMN_ANNOUNCE) }, description);
 
         string granted(string column) => alimentText(e.AlimentID, column, e.AlimentP0, e.AlimentP1);
     }

@@ -24,8 +24,14 @@ partial class BattleScene
             pass(question);
             return;
         }
+        if (battleManager.ResultReceived)
+            return;
+        aiAdvice.Selection = null;
+        aiAdvice.Available.Value = true;
+        ui.AIAdviceButton.IsWaiting = true;
         during(question, callAI(), answer =>
         {
+            ui.AIAdviceButton.IsWaiting = false;
             holdAdvice(answer);
 
             // The start hand's marks are shown with its exchange. A widget may end the question before the acting is over.

@@ -16,7 +16,7 @@ partial class BattleScene
         }
         var targets = e.Targets;
         var isOpponents = targets is [{ Side: Side.Opponent, AreaType: not AreaType.Exclude }, ..];
-        var areas = string.Join(" / ", targets.Select(target => target.AreaType).Distinct().Select(PlayerEvent.AreaText));
+        var areas = string.Join(" / ", targets.Select(target => target.AreaType).Distinct().Select(Data.AreaName));
         cardSelector.SetTitleText((isOpponents ? text("AreaPrefix_Opponent") : "") + areas);
         showTargetSelectAnnounce(e);
         targetSelecter.Initialize();
@@ -27,7 +27,7 @@ partial class BattleScene
                 pickTargets(e, InList, LogType.TypeCardID, declineKey: "ButtonActivateCancel");
                 break;
             case OptionType.CardPosition:
-                analyzeSelectOption(e);
+                analyzeSelectOption(e.Raw.Option);
                 ui.LifeReferences.SetSelectorRaycasts(true);
                 var scrollTo = targets.TrueForAll(target => target.AreaType == AreaType.Base) ? -1 : (int?)null;
                 pickTargets(e, OnBoard, LogType.TypeCard, scrollTo, declineKey: "ButtonActivateCancel");
@@ -57,7 +57,7 @@ partial class BattleScene
     void onEmitSelectChangeManaTokenColorEvent(SelectChangeManaTokenColorEvent e)
     {
         targetSelecter.Initialize();
-        analyzeSelectOption(e);
+        analyzeSelectOption(e.Raw.Option);
         if (e.ShouldSkip)
         {
             answerAtOnce([]);
@@ -74,7 +74,7 @@ partial class BattleScene
         var manas = owner.GetBase();
         owner.GetHand().HideSelectedCard();
         targetSelecter.Initialize();
-        analyzeSelectOption(e);
+        analyzeSelectOption(e.Raw.Option);
         cardSelector.SetTitleText(Data.AreaName(AreaType.Base));
         changeAnnounceText("SelectAnnounceDiscardMana", autoMinimize: false);
 
@@ -91,7 +91,7 @@ partial class BattleScene
         if (e.DisplayCards.Count == 0)
             e.DisplayCards.AddRange(peek.Cards.Select(card => card.Detail.Value));
         targetSelecter.Initialize();
-        analyzeSelectOption(e);
+        analyzeSelectOption(e.Raw.Option);
         changeAnnounceText(LocalizeUtility.GetPluralUnitKey("SelectAnnounceDiscardMinion", e.MaxCount), autoMinimize: false, e.MaxCount);
         pickTargets(e, OnBoard, LogType.TypeCard, isMinionDiscard: true);
     }

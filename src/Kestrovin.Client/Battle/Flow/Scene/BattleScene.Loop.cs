@@ -58,6 +58,7 @@ partial class BattleScene
 
     // An event whose handler ends while the queue still publishes it goes on once the publishing is over, so that events keep
     // their order.
+    // A failure in mirroring one area is logged and the battle goes on, as a component's failure in a frame is.
     void emitNextEvent() => eventEmitter.AfterPublishing(() =>
     {
         if (battleManager.Paused)
@@ -105,8 +106,8 @@ partial class BattleScene
     void requestSelect() => request(() => Streams.Timer(battleManager.GetDuration(StoredAnswerSeconds)),
         () => Streams.Timer(battleManager.GetDuration(battleManager.IsReplay ? 0 : StoredAnswerSeconds)), () => server.RequestSelect(null));
 
-    /// <param name="goingBack">What the go-back response of a restarted battle waits for.</param>
-    /// <param name="stored">What a stored response of a replay or retry waits for.</param>
+    /// <param name="goingBack">What the go-back response of a restarted battle waits for once it has been taken.</param>
+    /// <param name="stored">What a stored response of a replay or retry waits for once it has been taken.</param>
     /// <param name="live">The request of a battle that is being played.</param>
     /// <remarks>
     /// A response that is at hand still waits a frame: a replay would otherwise show all its responses in one call, deeper each time.
@@ -116,13 +117,15 @@ partial class BattleScene
     {
         if (battleManager.Surrendered || battleManager.ResultReceived)
             return;
-        var next = server.IsRestartGoBack ? goingBack().Select(_ => takeGoBackResponse())
-            : battleManager.OfflineMode ? stored().Select(_ => takeStoredResponse())
+        var next = server.IsRestartGoBack ? after(goingBack(), takeGoBackResponse())
+            : battleManager.OfflineMode ? after(stored(), takeStoredResponse())
             : arg.BattleMode == BattleMode.Watch
                 ? server.RequestWatch(server.GetWatchIndex() + 1, battleManager.IsBuddyAIBattle, battleInfo.OtherBattleInfo?.DisplayID)
             : live();
         next.Where(_ => !battleManager.Surrendered).Subscribe(onReceiveResponse, onRequestFailed).AddTo(this);
     }
+
+    static IObservable<GameResponse> after(IObservable<Unit> wait, GameResponse response) => wait.Select(_ => response);
 
     static GameResponse takeGoBackResponse()
     {
@@ -142,6 +145,7 @@ partial class BattleScene
     /// <summary>Of every other failure the game-server client has told the player itself.</summary>
     void onRequestFailed(Exception failure)
     {
+        // Once the result is shown, the word that the battle is over is old news; telling it would show the result a second time.
         if (failure is GameServer.BattleEndedException && !battleManager.ResultReceived)
             onBattleEndedError();
         else

@@ -40,7 +40,7 @@ partial class BattleScene
             answerAutomatically(question);
         else if (!question.IsOver && !question.ShouldSkip)
             offerAdvice(question);
-        if (question.IsOver || question.ShouldSkip)
+        if (question.IsOver)
             return;
         if (arg.BattleMode == BattleMode.PlayerBattle)
             watchForSurrender(question);
@@ -171,9 +171,10 @@ partial class BattleScene
     }
 
     /// <summary>Marks what can be chosen on the board, and lists what cannot be in the card selector.</summary>
-    static void analyzeSelectOption(SelectEvent question)
+    /// <param name="options">The options of the current response's question when none are given.</param>
+    static void analyzeSelectOption(JArray? options = null)
     {
-        foreach (var (optionIndex, option) in question.Raw.Option.Index())
+        foreach (var (optionIndex, option) in (options ?? server.GetResponseData().Select?.Option ?? []).Index())
         {
             if (option.Kind == "SelectCard")
                 offerCard(Event.ConvertToCardPosition(option), optionIndex);

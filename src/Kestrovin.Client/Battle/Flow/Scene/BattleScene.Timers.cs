@@ -113,6 +113,7 @@ partial class BattleScene
             opponentNoReply.Disposable = null;
             return;
         }
+        // Only a live opponent can fall silent, and the popup opens once: both waits that open it may run out.
         if (!hasLiveOpponent || state[(int)Flag.NoReplyPopup])
             return;
         run(PopupSystem.OpenCommon(new PopupWindowButtonLR.Param
@@ -126,6 +127,7 @@ partial class BattleScene
             },
             ButtonRText = CommonMessage.GetText(CommonText.Retire),
             ButtonRAction = requestSurrenderNoReply,
+            // One surrender: a second tap while the first is on its way would send another.
             ClickToDidableR = true,
         }, PopupSystem.CommonPopupType.ButtonLR_S).Do(popup => noReplyPopup = popup));
         state[(int)Flag.NoReplyPopup] = true;

@@ -116,7 +116,7 @@ partial class BattleScene
         if (!e.CanPass || !isAdvising)
             speak(Side.Player, e.CanPass ? Line.MayBlock : Line.MustBlock, new() { PlayerParam = own });
         targetSelecter.Initialize();
-        analyzeSelectOption(e);
+        analyzeSelectOption(e.Raw.Option);
         targetSelecter.StartTargetSelection(1, GeneralEffects.Type.BlockMinionSelect);
         buttons.StartCenterSelectButton("ButtonDecide");
         buttons.SetSelectableCButton(false);
@@ -151,8 +151,11 @@ partial class BattleScene
             passWithNotice(e, e.SkipAll ? Streams.Done : notice("SkipFlashAnnounce", Line.FlashSkipped));
             return;
         }
-        offerHand(e, e.Options.OfType<CardPlayOption>().Select(option => (option.HandIndex, option.Index)));
+        analyzeSelectOption(e.Raw.Option);
+        own.GetHand().SetInteractive(true);
         answerAtEnd(e, closeHand);
+        during(e, own.GetHand().OnSelectCard.Take(1), index =>
+            choose([server.GetSelectTypeIndex("SelectCardPlay", index)], own.GetBase().GetSelectedManaList()));
         if (!isAdvising)
             speak(Side.Player, Line.MayFlash, new() { PlayerParam = own });
     }

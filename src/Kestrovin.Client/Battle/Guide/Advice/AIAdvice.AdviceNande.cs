@@ -8,7 +8,8 @@ partial class AIAdvice
     /// <summary>The prepared answers to "why?", each of which says in the message sheets which advice it fits.</summary>
     public class AdviceNande
     {
-        const string KEY_PREFIX = "AdviceQuestion_", KEY_FORMAT = "{0}{1}";
+        public const string KEY_PREFIX = "AdviceQuestion_";
+        const string KEY_FORMAT = "{0}{1}";
         const int Capacity = 100;
 
         readonly List<NandeRecord> nandeRecords =

@@ -2,7 +2,7 @@ namespace VOK.Battle;
 
 partial class AdvicePopup
 {
-    [Template(TemplatePath)]
+    [Template(TemplatePath + ".prefab")]
     static Node Build()
     {
         var popup = new AdvicePopup();

@@ -3,7 +3,7 @@ namespace VOK.Battle;
 /// <summary>Asks whether the player wants the partner's advice for this turn.</summary>
 public sealed partial class AdvicePopup : PopupComponent
 {
-    public const string TemplatePath = "Battle/Advice/AdvicePopup.prefab";
+    public const string TemplatePath = "Battle/Advice/AdvicePopup";
 
     bool isAnswered;
 

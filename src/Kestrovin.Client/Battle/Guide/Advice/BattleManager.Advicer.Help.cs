@@ -7,7 +7,7 @@ partial class BattleManager
     {
         public enum OpenAdviceToggleHelpTiming { BattleStart, TutorialBattle5 }
 
-        public const string HelpPath = "Battle/Advice/PopupWindowAdvice.prefab";
+        public const string HelpPath = "Battle/Advice/PopupWindowAdvice";
 
         string battleKind => battle switch
         {
@@ -38,13 +38,15 @@ partial class BattleManager
                     Log.Error("OpenAdviceToggleHelpTimingが不正です。");
                     return Streams.Done;
             }
-            // A battle left to the partner has no bulb to explain: the pages wait for one that the player fights.
+            // A battle left to the partner shows no advice button, which the pages would explain: they wait for one that the player
+            // fights.
             if (battle._BattleInfo.IsOmakaseBattle)
                 return Streams.Done;
 
             var closed = new AsyncSubject<Unit>();
             var param = new PopupPageTutorial.Param
             {
+                AnimType = PopupSystem.AnimationType.Scaling,
                 OnDestoryAction = () =>
                 {
                     viewed.Add(kind);

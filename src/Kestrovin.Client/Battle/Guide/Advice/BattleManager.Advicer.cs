@@ -20,7 +20,7 @@ partial class BattleManager
 
         readonly BattleManager battle;
         int adviceUsableCount = 1;
-        bool isUsedHitMe;
+        bool isOpeningPlusoneWindowValue, currentTurnAdviceable, isUsedHitMe;
 
         public Advicer(BattleManager battleManager)
         {
@@ -64,22 +64,22 @@ partial class BattleManager
         /// <summary>The explanations are open.</summary>
         public bool IsOpeningPlusoneWindow
         {
-            get;
+            get => isOpeningPlusoneWindowValue;
             set
             {
                 if (!value)
                     AdviceTalkClosePlusWaitTime = plusoneClosedResidual;
-                field = value;
+                isOpeningPlusoneWindowValue = value;
             }
         }
 
         /// <summary>Advice has been granted until the end of this turn, and needs no button.</summary>
         public bool CurrentTurnAdviceable
         {
-            get;
+            get => currentTurnAdviceable;
             set
             {
-                field = value;
+                currentTurnAdviceable = value;
                 if (value)
                     battle.AIAdvice.Available.Value = false;
             }

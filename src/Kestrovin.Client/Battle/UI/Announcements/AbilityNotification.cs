@@ -58,7 +58,6 @@ public sealed partial class AbilityNotification : Component
         var answered = BattleManager.Instance.EventEmitter.OnSelectEnd().AsUnit();
         var popup = showPopup(Side.Player, minimizable: true, answered);
         popup.UpdateContents(cardID, abilityIndex, artworkCardID, overrideDescription);
-        takePlaceOfTheSameText(popup);
         if (autoMinimize || folded)
             Streams.Timer(folded ? 0 : AutoMinimizeSeconds).TakeUntil(answered).Subscribe(_ => popup.Minimized = true).AddTo(popup);
     }
@@ -87,25 +86,6 @@ public sealed partial class AbilityNotification : Component
     // a little clear of the top edge, which would cut its rim, and the question's strip clear of the bottom edge by its shadow too.
     float EdgeOf(bool atTop) => !atTop ? safeAreaInfo.MarginBottom + BottomGap
         : -safeAreaInfo.MarginTop - TopGap - (BattleManager.InstanceExists && BattleManager.Instance.Tutorial ? LessonTopRow : 0);
-
-    /// <summary>
-    /// An ability that asks a question has mostly just been announced by a timed strip of the same words. The question's strip
-    /// takes over from that strip, so that the player reads the ability once.
-    /// </summary>
-    void takePlaceOfTheSameText(AbilityNotificationPopup question)
-    {
-        var (popups, waiting) = (this[question.Side].Popups, this[question.Side].Waiting);
-        if (popups.FindLast(popup => !popup.Minimizable && popup.Text == question.Text) is { } announced)
-        {
-            popups.Remove(announced);
-            announced.Node.Destroy();
-        }
-        else if (waiting.Find(popup => popup.Text == question.Text) is { } queued)
-        {
-            waiting.Remove(queued);
-            queued.Node.Destroy();
-        }
-    }
 
     AbilityNotificationPopup ShowTimed(Side side)
     {

@@ -45,6 +45,9 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     /// <summary>Timed strips hang from the top edge, the strip of a question stands on the bottom one.</summary>
     public bool AtTop { get; private init; }
     public float TargetPosition { get; set; }
+
+    /// <summary>The strip's height on the screen; setting it keeps its other coordinates.</summary>
+    public float currentPosition { get => Node.Y; set => Node.Y = value; }
     public float Height => Node.Height;
     public bool Minimizable => minimizeButton.Node.Active;
     public bool IsLeaving => isLeaving;
@@ -200,10 +203,19 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
             part.Alpha = 1 - shown;
         if (Held)
             return;
-        var step = (TargetPosition - Node.Y) * Math.Min(Pace * Clock.Delta, 1);
-        Node.Y = Math.Abs(step) >= SnapDistance ? Node.Y + step : TargetPosition;
-        if (isLeaving && Node.Y == TargetPosition)
+        UpdatePosition(Clock.Delta);
+        if (isLeaving && currentPosition == TargetPosition)
             Node.Destroy();
+    }
+
+    /// <summary>Closes the gap by ten times the frame's time, all of it at most, and snaps the last tenth of a unit.</summary>
+    public void UpdatePosition(float deltaTime)
+    {
+        var diff = TargetPosition - currentPosition;
+        if (diff == 0)
+            return;
+        var step = diff * Math.Min(Pace * deltaTime, 1);
+        currentPosition = Math.Abs(step) >= SnapDistance ? currentPosition + step : TargetPosition;
     }
 
     static string Describe(int cardID, int abilityIndex)

@@ -7,12 +7,20 @@ public sealed partial class AnnounceText : Component
 
     public enum Layout { Center, Top }
 
+    /// <summary>How the laid-out text stands: centred, or from the left while it scrolls. Unknown is never set.</summary>
+    public enum Alignment { Center, Left, Unknown }
+
     const float scrollSpeed = 50, easeTime = 0.4f, SideMargin = 110, AutoHideSeconds = 20, ScrollDelaySeconds = 1.5f;
 
     readonly Text[] texts = new Text[2];
     float canvasWidth, maxTextWidth;
     readonly SerialDisposable updateTextDisposable = new();
     Text currentText;
+    Alignment alignment;
+    float positionX, textWidth;
+
+    /// <summary>What puts a scrolling text's left edge at <see cref="positionX"/> from the canvas's left edge.</summary>
+    float alignmentOffset => alignment == Alignment.Left ? textWidth / 2 - canvasWidth / 2 : 0;
 
     public bool Visible
     {
@@ -113,12 +121,12 @@ public sealed partial class AnnounceText : Component
                 this.DebugLog($"Text updated: {message}");
         }
         showBand(message != "");
-        var width = textMesh.PreferredWidth;
-        // The label lies in a masked viewport as wide as the room for words, so it starts at that viewport's left edge. Its x stands
-        // for alignmentOffset + positionX: the label is as wide as its words, so a short line is centred and a long one starts
-        // SideMargin in from the canvas's left edge.
-        Node.X = Math.Max(0, width - maxTextWidth) / 2;
-        var ended = width >= maxTextWidth ? Scroll(until: Node.X - width)
+        textWidth = textMesh.PreferredWidth;
+        // The label is as wide as its words and centred on the canvas, in a masked viewport as wide as the room for words.
+        var scrolls = textWidth >= maxTextWidth;
+        (alignment, positionX) = scrolls ? (Alignment.Left, SideMargin) : (Alignment.Center, 0);
+        Node.X = alignmentOffset + positionX;
+        var ended = scrolls ? Scroll()
             : currentText.AutoMinimize ? Streams.Timer(AutoHideSeconds)
             : Observable.Never<Unit>();
         updateTextDisposable.Disposable = ended.Subscribe(_ =>
@@ -146,8 +154,13 @@ public sealed partial class AnnounceText : Component
         band.Active = shows;
     }
 
-    IObservable<Unit> Scroll(float until) => Streams.Timer(ScrollDelaySeconds)
-        .ContinueWith(() => Streams.EveryFrame().TakeWhile(_ => Node.X >= until).Do(_ => Node.X -= Clock.Delta * scrollSpeed))
+    /// <summary>Moves the text left until its right edge has passed the point where its left edge started.</summary>
+    IObservable<Unit> Scroll() => Streams.Timer(ScrollDelaySeconds)
+        .ContinueWith(() => Streams.EveryFrame().TakeWhile(_ => positionX >= SideMargin - textWidth).Do(_ =>
+        {
+            positionX -= Clock.Delta * scrollSpeed;
+            Node.X = alignmentOffset + positionX;
+        }))
         .WhenDone();
 
     readonly record struct Text(string? Message, bool AutoMinimize);

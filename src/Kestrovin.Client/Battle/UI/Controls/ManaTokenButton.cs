@@ -54,7 +54,8 @@ public sealed class ManaTokenButton : Button
         var tapped = Clicked.Where(_ =>
             events.CurrentSelectEvent is SelectManaStepEvent && Battle.isSelectable && !isTutorialDetour && !UI.IsAdviceBusy);
         chosen.AsUnit().Merge(tapped).Subscribe(_ => PushExec(events)).AddTo(this);
-        // A step that offers no token, or was answered before it was played, leaves the button out of sight.
+        // A step that offers no token, or was answered before it was played, leaves the button out of sight: a press would
+        // answer with an option that the step does not have.
         events.On<SelectManaStepEvent>().Where(question => pushibleCheck(question) && question is { canPutManaToken: true, IsOver: false })
             .Subscribe(question =>
             {

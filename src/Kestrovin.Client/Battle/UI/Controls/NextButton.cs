@@ -5,7 +5,7 @@ public sealed partial class NextButton : Component
 {
     public enum ButtonType { Pass, TurnEnd }
 
-    public const string TemplatePath = "Prefabs/Battle/NextButton.prefab";
+    public const string TemplatePath = "Prefabs/Battle/NextButton";
 
     Animator animator = null!;
     // The two faces (turn end and pass, each an icon with its glow) are drawn by the layout as nodes, not sprites to swap.

@@ -46,7 +46,7 @@ public sealed class SquareButton : Component
         if (positionPresets.Find(preset => preset.Name == presetName) is { } preset)
             Node.LocalPosition = preset.Position;
         else
-            Log.Warning($"[{nameof(SquareButton)}] Unknown preset name: {presetName}");
+            Log.Warning(string.Format("[{0}] Unknown preset name: {1}", nameof(SquareButton), presetName));
     }
 
     void setSE(E_VOK_SE_BATTLE cueID) => button.Clicked.Bind(() => AudioManager.Instance?.Play(cueID));

@@ -74,7 +74,7 @@ public sealed class CardPlay : Component
         {
             track.Binding = Bindings.FirstOrDefault(binding => IsNamed(binding.TrackName))?.Target?.Node;
             if (track.Binding is null)
-                Log.Error($"[{nameof(CardPlay)}] バインド対象のオブジェクトが設定されていません (トラック名: {track.Name})");
+                Log.Error(string.Format("[{0}] バインド対象のオブジェクトが設定されていません (トラック名: {1})", nameof(CardPlay), track.Name));
         }
     }
 

@@ -9,6 +9,7 @@ public abstract class CardEffectCatalog : VOKBehaviour
     public abstract Type EffectType { get; }
 
     /// <summary>The path of a partner's own effect, else of the common one; null when there is neither.</summary>
+    /// <remarks>Our bundles list a template under its file name, with the extension of the editor's templates.</remarks>
     public static string? GetEffectAssetPath(AIData aiData, string relativePath) => new[] { aiData.AITypeOrSupportType, "Common" }
         .Select(folder => $"Battle/AIResources/{folder}/CardEffects/{relativePath}.prefab")
         .FirstOrDefault(IsBundleAssetExists);
@@ -33,7 +34,7 @@ public abstract class CardEffectCatalog : VOKBehaviour
     public void ReplaceEffectAsset<T>(T effectType, Template? template) where T : struct, Enum =>
         EffectAssets[GetEffectAssetIndex(effectType)] = template;
 
-    int GetEffectAssetIndex<T>(T effectType) where T : struct, Enum => Exists(effectType) ? Convert.ToInt32(effectType) : -1;
+    protected int GetEffectAssetIndex<T>(T effectType) where T : struct, Enum => Exists(effectType) ? Convert.ToInt32(effectType) : -1;
 }
 
 /// <inheritdoc/>

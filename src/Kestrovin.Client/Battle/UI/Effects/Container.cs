@@ -8,6 +8,9 @@ public sealed class Container(params CardEffectCatalog[] effects) : Singleton<Co
 
     CardEffectCatalog[] Effects => effects;
 
+    /// <summary>Whether every catalogue has its numbers.</summary>
+    public bool Initialized { get; private set; }
+
     public static IObservable<Unit> Load() => Load<CardEffectCatalog>();
 
     public static IObservable<Unit> Load<T>() where T : CardEffectCatalog =>
@@ -31,5 +34,6 @@ public sealed class Container(params CardEffectCatalog[] effects) : Singleton<Co
             catalog.InitEffectID(next);
             next += Enum.GetValues(catalog.EffectType).Length;
         }
+        Initialized = true;
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class EffectPlayer : Component
             return Streams.Done;
         if (!effects.TryGetValue(type, out var template))
         {
-            Log.Error($"[{nameof(EffectPlayer)}] Prefab has not been assigned: {type}");
+            Log.Error(string.Format("[{0}] Prefab has not been assigned: {1}", nameof(EffectPlayer), type));
             return Streams.Done;
         }
         var effect = template.Instantiate(Node);

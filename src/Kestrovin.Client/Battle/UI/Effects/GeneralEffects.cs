@@ -15,7 +15,7 @@ public sealed partial class GeneralEffects : CardEffectCatalog<GeneralEffects.Ty
     static readonly Func<SPMagicEffect, CardDetail?, bool>[] spMagicPredicates =
     [
         (effect, card) => !string.IsNullOrEmpty(card?.SPEffectID) && effect.SPEffectID == card.SPEffectID,
-        (effect, card) => card is not null && effect.PackID == $"{card.CardPackID}",
+        (effect, card) => effect.PackID == (card is null ? null : $"{card.CardPackID}"),
         (effect, _) => effect is { SPEffectID: null, PackID: null },
     ];
 

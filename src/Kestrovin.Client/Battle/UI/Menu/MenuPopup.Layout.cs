@@ -12,7 +12,18 @@ partial class MenuPopup
         battleBgmButton = null!;
     Node[] pages = [];
 
-    void openPage(int page) => Array.ForEach(pages, each => each.Active = each == pages[page]);
+    static readonly Color ChosenTab = Color.Bytes(0, 255, 45);
+
+    /// <summary>Shows a tab's page, and tints the chosen tab's words and symbol green and the others' white.</summary>
+    void openPage(int page, Button chosen)
+    {
+        Array.ForEach(pages, each => each.Active = each == pages[page]);
+        foreach (var tab in (Button[])[battleLogButton, battleOptionButton, battleBgmButton])
+        {
+            foreach (var ink in tab.Node.Children.Where(child => child.Name is "Txt" or "Icon").Select(child => child.Find<Graphic>()))
+                ink?.Color = tab == chosen ? ChosenTab : Color.White;
+        }
+    }
 
     [Template(TemplatePath)]
     static Node Build()

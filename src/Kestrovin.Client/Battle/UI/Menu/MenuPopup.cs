@@ -60,17 +60,30 @@ public sealed partial class MenuPopup : PopupComponent
         if (cardInfoDisplayPrevParent is not null)
             return;
         borrow(ui.InfoDisplayParent, cardInfoDisplay, out cardInfoDisplayPrevParent);
-        ui.CardInfoDisplay.RebuildAdditionAbilityScrollViewMask();
+        rebuildMasks();
         Streams.Until(() => !ui.CardInfoDisplay.Visible).Subscribe(_ => CloseCardInfoDisplay()).AddTo(this);
     }
 
     public void CloseCardInfoDisplay()
     {
+        if (cardInfoDisplayPrevParent is null)
+            return;
         giveBack(UI.Instance.InfoDisplayParent, ref cardInfoDisplayPrevParent);
+        rebuildMasks();
+    }
+
+    static void rebuildMasks()
+    {
+        UI.Instance.KeywordsScrollView.RebuildMask();
         UI.Instance.CardInfoDisplay.RebuildAdditionAbilityScrollViewMask();
     }
 
-    void releaseLog() => giveBack(Arguments.battleLogScrollView.Node, ref battleLogPrevParent);
+    void releaseLog()
+    {
+        var log = Arguments.battleLogScrollView.Node;
+        giveBack(log, ref battleLogPrevParent);
+        (log.LocalPosition, log.LocalScale) = (Vector3.Zero, Vector3.One);
+    }
 
     /// <summary>The options tab's button that would reset its settings; it does nothing.</summary>
     public void OnClickDefaultReset()
@@ -79,15 +92,15 @@ public sealed partial class MenuPopup : PopupComponent
 
     public IObservable<Unit> LogReleaseAndClose() => popupSystem.Close();
 
-    public void OnClickBattleLog() => openPage(0);
+    public void OnClickBattleLog() => openPage(0, battleLogButton);
 
     public void OpenBattleSetting()
     {
         isOpenedBattleSetting = true;
-        openPage(1);
+        openPage(1, battleOptionButton);
     }
 
-    public void OnClickBattleBgm() => openPage(2);
+    public void OnClickBattleBgm() => openPage(2, battleBgmButton);
 
     /// <summary>Closes the dialog on top, the retire question.</summary>
     public static void cancelRetire() => popupSystem.Close().Subscribe();
@@ -103,14 +116,14 @@ public sealed partial class MenuPopup : PopupComponent
     {
         releaseLog();
         CloseCardInfoDisplay();
-        if (isOpenedBattleSetting)
-            gameManager.SaveLocalSettings();
         base.Close();
     }
 
     protected override void Setup()
     {
-        borrow(Arguments.battleLogScrollView.Node, battleLog, out battleLogPrevParent);
+        var log = Arguments.battleLogScrollView.Node;
+        borrow(log, battleLog, out battleLogPrevParent);
+        (log.LocalPosition, log.LocalScale) = (Vector3.Zero, Vector3.One);
         Arguments.battleLogScrollView.ResetScroll();
         UpdateTitleText(Battle.MulliganFinished);
         var isReplay = gameManager.Server.IsReportMode && !Battle.IsRetryBattle;

@@ -28,7 +28,7 @@ public sealed partial class OmakaseUI : Component
     void Switch(bool isOn)
     {
         Setting.OnOffIsOn = isOn;
-        AudioManager.Instance.Play(isOn ? E_VOK_SE_RESIDENT.E_CMN_WINON : E_VOK_SE_RESIDENT.E_CMN_WINOFF);
+        AudioManager.Instance.Play(isOn ? E_VOK_SE_COMMON.E_CMN_WINON : E_VOK_SE_COMMON.E_CMN_WINOFF);
         Save();
     }
 

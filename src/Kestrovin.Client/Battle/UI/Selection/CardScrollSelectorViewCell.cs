@@ -10,6 +10,7 @@ public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelecto
     const string scrollTriggerHash = "scroll";
 
     readonly Animator animator = new() { Speed = 0 };
+    // The card's name stands under it: the low-quality face that the carousel draws shows the picture without its texts.
     // Two lines at most, shrinking rather than breaking a long name mid-word.
     // Large enough to stay readable on the cards at the sides, which are drawn at 0.8. As wide as the pitch rather than the card,
     // so that a short name keeps to one line; the cards at the sides are smaller, so names never meet.
@@ -43,7 +44,10 @@ public sealed class CardScrollSelectorViewCell : RecyclingCell<CardScrollSelecto
         Card.SetAdvice(data.isAdvice);
         rest.Active = data.isRest;
         Card.Display.RaycastTarget = data.isSelectableCard;
-        Card.Shadow.Active = !data.isSelectableCard;
+        if (data.isSelectableCard)
+            Card.ShadowOff();
+        else
+            Card.ShadowOn();
     }
 
     public override void UpdatePosition(float position)

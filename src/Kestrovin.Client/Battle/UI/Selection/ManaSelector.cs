@@ -106,7 +106,7 @@ public sealed class ManaSelector
     }
 
     int Unpaid(HashSet<CardColor> colors) => CostOf(colors)
-        - selectedManas.SelectMany(paid => paid).Where(paid => paid.CostColors == colors).Sum(paid => paid.Cost);
+        - selectedManas.SelectMany(paid => paid).Where(paid => paid.CostColors.SetEquals(colors)).Sum(paid => paid.Cost);
 
     int CostOf(HashSet<CardColor> colors) => costs.TryGetValue(colors, out var amount) ? amount
         : costs.FirstOrDefault(cost => cost.Key.SetEquals(colors)).Value;

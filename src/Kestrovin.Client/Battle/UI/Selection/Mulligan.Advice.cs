@@ -28,6 +28,7 @@ partial class Mulligan
         adviceWatch.Disposable = selectedIndices.CountChanged.Prepend(0).TakeWhile(_ => adviceEnabled.Value)
             .Select(_ => indices.ToHashSet().SetEquals(selectedIndices))
             .Finally(() => AIAdvice.SetAdviceTrigger(decide, false))
+            .Where(agrees => agrees != AIAdvice.IsAdviceState(decide))
             .Subscribe(agrees => AIAdvice.SetAdviceTrigger(decide, agrees));
     }
 

@@ -12,6 +12,9 @@ public sealed partial class Mulligan : Component
     /// <summary>What listens to the player or the partner until the question is answered.</summary>
     readonly CompositeDisposable selection = [];
 
+    /// <summary>Gives once, when the opening hand's question has been answered.</summary>
+    IObservable<Unit> onSelectEnd = Observable.Never<Unit>();
+
     public MulliganPhase _MulliganPhase { get; private set; }
 
     /// <summary>The marked slots, in the order of marking.</summary>
@@ -57,11 +60,13 @@ public sealed partial class Mulligan : Component
 
     protected override void OnEnable()
     {
-        this.DebugLog("Start");
+        Log.Info($"[{nameof(Mulligan)}] Start");
         _MulliganPhase = MulliganPhase.Start;
+        onSelectEnd = Battle.EventEmitter.OnSelectEnd<SelectMulliganEvent>().Take(1).AsUnit().Share();
         foreach (var order in playFirstAnnounce.Children)
             order.Active = order.Name == (Battle.PlayFirst == Side.Player ? "1st" : "2nd");
         playFirstAnnounce.Active = true;
+        // The screen's own line that says what a tap does; nothing is asked of the player in a replay.
         instruction.Active = !Battle.IsReplay;
 
         var ids = (GameManager.Instance.Server.GetPlayerState(Side.Player).Hand ?? []).Select(card => card.ID).ToList();
@@ -82,7 +87,7 @@ public sealed partial class Mulligan : Component
 
     protected override void OnDisable()
     {
-        this.DebugLog("End");
+        Log.Info($"[{nameof(Mulligan)}] End");
         selection.Clear();
         selectedIndices.Clear();
         Cards.Clear();
@@ -93,18 +98,19 @@ public sealed partial class Mulligan : Component
         card.Node.Active = card.CardDisplay.CostIconVisible = true;
         card.Node.PlaceLocal(DeckAnchor.LocalPlacement());
         card.Node.Position = DeckAnchor.Position;
-        return Fly(card, cardLayouts[positionIndex]);
+        return Fly(card, cardLayouts[positionIndex], -DeckAnchor.LocalEuler.Y);
     }
 
-    static IObservable<Unit> startAnimationReverse(Card card) => Fly(card, DeckAnchor);
+    static IObservable<Unit> startAnimationReverse(Card card) => Fly(card, DeckAnchor, DeckAnchor.LocalEuler.Y);
 
-    static IObservable<Unit> Fly(Card card, Node to)
+    /// <param name="turn">Degrees about the up axis: a card here is turned about no other, so its own up axis is the world's.</param>
+    static IObservable<Unit> Fly(Card card, Node to, float turn)
     {
         var (seconds, control) = (Battle.GetDuration(1), UI.Instance.Screen3D.Node.ToWorld(FlightControlPoint));
         Tween[] tweens =
         [
             Tween.Path(card.Node, card.Node.Position, control, control, to.Position, seconds),
-            Tween.RotateLocal(card.Node, to.LocalEuler, seconds),
+            Tween.Spin(card.Node, Vector3.UnitY, turn, seconds),
             Tween.Scale(card.Node, to.LocalScale, seconds),
         ];
         return tweens.SetEase(Ease.OutQuad).AsObservable();
@@ -147,14 +153,15 @@ public sealed partial class Mulligan : Component
         Battle.autoSelectStream.Where(choice => choice.ev is SelectMulliganEvent)
             .Subscribe(choice => clickAct(choice.selectIndex)).AddTo(selection);
         Battle.autoSubmitStream.Where(submit => submit.ev is SelectMulliganEvent).Take(1).Subscribe(_ => endSelection()).AddTo(selection);
-        Battle.EventEmitter.OnSelectEnd<SelectMulliganEvent>().Subscribe(_ => StopSelection()).AddTo(selection);
+        onSelectEnd.Subscribe(_ => StopSelection()).AddTo(selection);
         if (Battle.AutoPlay)
             return;
 
         var decide = Buttons.CenterButton;
         Buttons.StartCenterSelectButton("ButtonDecide");
+        // On this screen the decide button stands below the slots, clear of the cards.
         decide.AnchoredPosition = DecidePlace;
-        decide.Get<Button>().Clicked.Where(_ => Battle.isSelectable && IsAsked).Subscribe(_ => endSelection()).AddTo(selection);
+        decide.Get<Button>().Clicked.TakeUntil(onSelectEnd).Where(_ => Battle.isSelectable).Subscribe(_ => endSelection()).AddTo(selection);
         selection.Add(Disposable.Create(() =>
         {
             if (!UI.InstanceExists)
@@ -188,7 +195,7 @@ public sealed partial class Mulligan : Component
 
     void endSelection()
     {
-        this.DebugLog($"選択済みインデックス: [{string.Join(", ", selectedIndices)}]");
+        Log.Info(string.Format("[{0}] 選択済みインデックス: [{1}]", nameof(Mulligan), string.Join(", ", selectedIndices)));
         _MulliganPhase = MulliganPhase.Selected;
         StopSelection();
         Battle.EventEmitter.EmitSelectEnd();

@@ -17,6 +17,6 @@ public sealed partial class TimeLimitUI : Component
     void swtichOnOff(bool isOn)
     {
         (onButton.Active, offButton.Active, kirikaeBG.Active) = (isOn, !isOn, isOn);
-        AudioManager.Instance.Play(isOn ? E_VOK_SE_RESIDENT.E_CMN_WINON : E_VOK_SE_RESIDENT.E_CMN_WINOFF);
+        AudioManager.Instance.Play(isOn ? E_VOK_SE_COMMON.E_CMN_WINON : E_VOK_SE_COMMON.E_CMN_WINOFF);
     }
 }

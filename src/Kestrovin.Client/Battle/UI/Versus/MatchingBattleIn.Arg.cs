@@ -30,7 +30,7 @@ partial class MatchingBattleIn
 /// <summary>Loads the versus screen.</summary>
 public static class MatchingBattleInFactory
 {
-    public const string Path = "Battle/Matching/Matching_Battle_In.prefab";
+    public const string Path = "Battle/Matching/Matching_Battle_In";
 
     public static IObservable<MatchingBattleIn> Create(MatchingBattleIn.Arg arg) => ResourceManager.Instance
         .LoadBundleAssetAsync<Template>(Path)

@@ -52,8 +52,7 @@ partial class MatchingBattleIn
         var (logos, spray) = (new Node("Logos", screen.plateLogo.Values.AsEnumerable()).At(0, 10), Bursts.Spray(Hud.Gold, 620));
         var clash = new Node("Clash", Bursts.Beam(Hud.Gold, 1100, 70).Turned(6), spray, word).At(0, 10);
         var notes = Kit.Group("Notes", screen.rankChangeDisp, screen.isBonusChallenge);
-        var all = Kit.Group("All", Kit.Cover("Cover"), stage, shade, logos, own, other, clash, notes,
-            Kit.Text("Hint", "BattleSkipHint", Theme.Small).Outlined().DockBottom(32, 24));
+        var all = Kit.Group("All", Kit.Cover("Cover"), stage, shade, logos, own, other, clash, notes);
 
         screen.timeline = new Timeline()
             .FadeIn(stage, 0.3f, 0.6f).Scale(circles, 0.7f, 1.05f, 0.3f, 2.6f, Ease.OutCubic).FadeOut(stage, SidesAt - 0.4f, 0.4f)

@@ -58,7 +58,7 @@ public sealed partial class MatchingBattleIn : VOKBehaviour
             _ when lastPartner is null => LogoType.Logo_None,
             BattleType.GalaQualifier or BattleType.GalaFiveWalls or BattleType.GalaEmperor => LogoType.Logo_Gala,
             BattleType.Quest or BattleType.Gunslinger or BattleType.StaminaEmperor => LogoType.Logo_None,
-            _ => Data.IsGuestAi(Data.AiId2Type(lastPartner)) ? LogoType.Logo_Guest : LogoType.Logo_Sentinel,
+            _ => Data.AiId2Type(lastPartner) is AIType.Jester or AIType.Mimic ? LogoType.Logo_Guest : LogoType.Logo_Sentinel,
         };
         foreach (var (type, mark) in plateLogo)
             mark.Active = type == logo;

@@ -73,7 +73,7 @@ sealed class VersusPanel : VOKBehaviour
         (playerIsAutoBattle.Active, playerIsRapportMatch.Active) = (side == Side.Player && user.isAutoBattle,
             side == Side.Player && user.isRapportMatch);
         loadAiImage(user, side);
-        if (rankDisp.Active)
+        if (hasRecord)
             loadRankImage(user);
         // An opponent without a record has no title to show, whatever its flag says.
         playerTitleDisp.Active = hasRecord && user.isPlayerTitleDisp;
@@ -94,6 +94,7 @@ sealed class VersusPanel : VOKBehaviour
         if (GameServerDatabase.Database.GetPlayerTitle(user.playerTitleId) is { } title)
             Load(imagePlayerTitle, Data.PlayerTitlePath(title.original_id), null);
         else
+            // A title id that the tables do not know has no row and no picture: its place would stand empty.
             playerTitleDisp.Active = false;
     }
 

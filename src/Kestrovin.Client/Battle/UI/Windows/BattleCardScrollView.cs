@@ -5,6 +5,7 @@ namespace VOK.Battle;
 /// <summary>A list of cards with their numbers of copies. A tap on one opens its panel.</summary>
 public sealed class BattleCardScrollView : ScrollView<CardItemData>
 {
+    // A list without cards says so, rather than leave an empty box on the screen.
     Node empty = null!;
 
     public static BattleCardScrollView Build()

@@ -7,7 +7,7 @@ public sealed class BattleMessageBox : Window
     const string AnnouncePrefix = "Error";
 
     readonly Label messageText = Kit.Paragraph("Txt").Left().Wide();
-    readonly SerialDisposable dismissal = new();
+    readonly SerialDisposable dismissStream = new();
     Tween? updateVisibleStream;
     bool visible;
 
@@ -16,7 +16,7 @@ public sealed class BattleMessageBox : Window
         get => visible;
         set
         {
-            dismissal.Disposable = null;
+            dismissStream.Disposable = null;
             if (value == visible)
                 return;
             visible = value;
@@ -52,9 +52,9 @@ public sealed class BattleMessageBox : Window
         if (!autoDismiss && dismissStream is null)
             throw new ArgumentException("'additionalStream' must not be null when 'dismissTime' is null");
         var timeUp = autoDismiss ? Streams.Timer(dismissTime, realTime: true) : Observable.Never<Unit>();
-        box.dismissal.Disposable = timeUp.Merge(dismissStream?.AsUnit() ?? Observable.Never<Unit>()).Take(1)
+        box.dismissStream.Disposable = timeUp.Merge(dismissStream?.AsUnit() ?? Observable.Never<Unit>()).Take(1)
             .Subscribe(_ => box.Visible = false);
     }
 
-    protected override void OnCreate() => dismissal.AddTo(this);
+    protected override void OnCreate() => dismissStream.AddTo(this);
 }

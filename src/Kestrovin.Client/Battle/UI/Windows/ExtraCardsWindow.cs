@@ -1,3 +1,5 @@
+using VOK.Battle.ScrollView;
+
 namespace VOK.Battle;
 
 /// <summary>Lists the cards that a question shows.</summary>
@@ -5,8 +7,23 @@ public sealed class ExtraCardsWindow : Window
 {
     readonly Label title = Kit.Text("Txt", "BattleExtraCards");
     readonly BattleCardScrollView scrollView = BattleCardScrollView.Build();
+    List<CardItemData> items = [];
 
     public string Title { get => title.Text; set => title.Text = value; }
+
+    public override bool Visible
+    {
+        set
+        {
+            if (value == Visible)
+                return;
+            base.Visible = value;
+            if (!value)
+                return;
+            Layout.Rebuild(Node);
+            scrollView.Show(items);
+        }
+    }
 
     protected override bool PlaySE => true;
 
@@ -20,8 +37,7 @@ public sealed class ExtraCardsWindow : Window
 
     public void Show(IEnumerable<ICardDetail> cards, Side side)
     {
+        items = BattleCardScrollView.Group(cards, side);
         Visible = true;
-        Layout.Rebuild(Node);
-        scrollView.Show(BattleCardScrollView.Group(cards, side));
     }
 }

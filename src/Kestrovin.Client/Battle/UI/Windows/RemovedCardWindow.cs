@@ -76,7 +76,7 @@ public sealed class RemovedCardWindow : Window
     void changeArea(Tab chosen)
     {
         foreach (var tab in tabs)
-            tab.TabButton.Interactable = tab != chosen;
+            tab.Selected = tab.AreaType == chosen.AreaType;
         tabLines.ForEach(line => line.Color = chosen.LineColor);
         description.Text = MessageManager.Instance.GetText(chosen.DescriptionMessageKey);
         scrollView.Show(chosen.Items);
@@ -86,5 +86,7 @@ public sealed class RemovedCardWindow : Window
     {
         public Button TabButton { get; } = Kit.Tab($"{AreaType}", $"Area_{AreaType}", icon: Icon);
         public List<CardItemData> Items { get; set; } = [];
+
+        public bool Selected { get => !TabButton.Interactable; set => TabButton.Interactable = !value; }
     }
 }

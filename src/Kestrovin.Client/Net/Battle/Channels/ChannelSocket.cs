@@ -23,6 +23,7 @@ public sealed class ChannelSocket
 
     public ChannelSocket(string url, IEnumerable<KeyValuePair<string, string>> parameters, string? proxy, int heartbeatSeconds)
     {
+        // Values are escaped: a token that holds "+" or "&" would otherwise reach the server changed.
         var query = string.Join('&', parameters.Select(parameter => $"{parameter.Key}={Uri.EscapeDataString(parameter.Value)}"));
         transport = new TextSocket($"{url}/websocket?{query}", proxy);
         transport.Opened += () => ReportOpened(true);

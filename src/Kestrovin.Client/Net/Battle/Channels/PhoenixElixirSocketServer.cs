@@ -23,7 +23,7 @@ public abstract class PhoenixElixirSocketServer
 
     protected static GameManager gameManager => GameManager.Instance;
 
-    protected virtual int HeartbeatSeconds => 30;
+    const int HeartbeatSeconds = 30;
 
     /// <summary>Leaves every room and closes every socket; a teardown that is under way is not begun again.</summary>
     public void DisconnectAll()
@@ -33,14 +33,22 @@ public abstract class PhoenixElixirSocketServer
         try
         {
             activeRoomChannels.ToList().ForEach(channel => channel.Leave());
-            activeRoomChannels.Clear();
-            activeSockets.ToList().ForEach(socket => socket.Close());
-            activeSockets.Clear();
         }
-        finally
+        catch (Exception)
         {
-            isExecDisconnect = false;
+            // A room that can't be left is gone with its socket all the same.
         }
+        activeRoomChannels.Clear();
+        try
+        {
+            activeSockets.ToList().ForEach(socket => socket.Close());
+        }
+        catch (Exception)
+        {
+            // A socket that fails to close is dropped all the same.
+        }
+        activeSockets.Clear();
+        isExecDisconnect = false;
     }
 
     /// <summary>Developer logging of the channel traffic, which this build leaves out.</summary>
@@ -64,18 +72,22 @@ public abstract class PhoenixElixirSocketServer
         var settings = gameManager.BuildTargetSettings;
         var socket = new ChannelSocket(uri, parameters, settings.IsUseProxy ? settings.ProxyUrl : null, HeartbeatSeconds);
         socket.Broken += DisconnectAll;
+        // Listed while it opens, not once it is open: a teardown meanwhile must close it too, or it would open afterwards, unowned.
         activeSockets.Add(socket);
-        return socket.Opened.Select(isOpen => isOpen ? socket : throw new IOException("socket connect failed.."));
+        return socket.Opened.Select(isOpen =>
+        {
+            if (isOpen) return socket;
+            DisconnectAll();
+            throw new IOException("socket connect failed..");
+        });
     }
 
-    /// <summary>
-    /// Makes or finds a room, without joining it. The callback gets the name and the text of each "msg" and of the other events named.
-    /// </summary>
-    protected RoomChannel makeChannel(string topics, ChannelSocket socket, Action<string, string> msgCallback, params string[] events)
+    /// <summary>Makes or finds a room, without joining it. The callback gets the name and the text of each "msg".</summary>
+    protected RoomChannel makeChannel(string topics, ChannelSocket socket, Action<string, string> msgCallback)
     {
         if (socket.FindChannel("room:" + topics) is { } known) return known;
         var channel = socket.MakeChannel("room:" + topics);
-        foreach (var name in events.Append("msg")) channel.On(name, payload => messageCallback(name, payload, msgCallback));
+        channel.On("msg", payload => messageCallback("msg", payload, msgCallback));
         activeRoomChannels.Add(channel);
         return channel;
     }

@@ -17,9 +17,6 @@ public partial class MatchingServer : PhoenixElixirSocketServer
 
     readonly CompositeDisposable disposables = [];
 
-    /// <summary>The player is looking at the matching screen, so a connection that has died must be noticed soon.</summary>
-    protected override int HeartbeatSeconds => 1;
-
     public void CrossMatch(string displayId, string accessToken, int deckIndex, int deckIndexBuddy, bool isFreeMatch, bool isAutoBattle,
         Action<CrossMatchResult> succeed, Action<int, string> error)
     {
@@ -110,7 +107,7 @@ public partial class MatchingServer : PhoenixElixirSocketServer
                     push(command.Name, command.Payload);
                     onPushed();
                 },
-                failure => end(error, 0, failure.Message)));
+                failure => error(0, failure.Message)));
     }
 
     // Only a connection that drops by itself: a teardown of the client's own is no loss.
@@ -196,8 +193,7 @@ public partial class MatchingServer : PhoenixElixirSocketServer
     static void RoomMatchStatusUpdate(RoomMatchResult room)
     {
         if (room.statusCode == StatusFormed) Scenes.Find("Matching(Clone)")?.Find<Matching>()?.MatchedRoomMatch();
-        // The matching screen's own information panel shows the room; the layout has no panel of its own for it.
-        Scenes.Find<MatchingInfo>()?.roomInfoSet(room.entrant, room.deadline, room.capacity, room.threshold);
+        Scenes.Find(MatchingInfo.RoomPanelName)?.Find<MatchingInfo>()?.roomInfoSet(room.entrant, room.deadline, room.capacity, room.threshold);
     }
 
     /// <param name="Operation">Its name in failure texts.</param>

@@ -62,7 +62,8 @@ partial class TubeServer
             reportError(0, $"[{nameof(TubeServer)}] Watch socket is null");
             return;
         }
-        var watch = makeChannel(displayId, socket, onMessage, "timer");
+        var watch = makeChannel(displayId, socket, onMessage);
+        listen(watch, onMessage, "timer");
         join(watch, "roomchannel", displayId, () => DisconnectChannel(watch), new { mode = "watch" });
         disposables.Add(leaveStream.Take(1).Subscribe(_ => watchChannelLeave(displayId)));
     }

@@ -15,12 +15,13 @@ partial class TubeServer
     int notifySendIndex = 1;
 
     /// <summary>Tells all friends whether the player is looking for a battle. Gives -1 when there are none.</summary>
-    public IObservable<int> ChangeBattleSign(bool isSign) =>
-        friendData.FriendList.Count == 0 ? Observable.Return(-1) : SendNotify(friendIds, new MsgBattleSign { isSign = isSign });
+    public IObservable<int> ChangeBattleSign(bool isSign) => Observable.Defer(() => friendData.FriendList.Count == 0
+        ? Observable.Return(-1)
+        : SendNotify(friendIds, typeof(MsgBattleSign), new MsgBattleSign { isSign = isSign }));
 
     public IObservable<int> SendFriendBattleRequest(string toDisplayId, FriendMenu.FriendBattleType rule, bool isActiveAiAdvice,
         int timeLimit) =>
-        SendNotify([toDisplayId], new MsgBattleRequest
+        SendNotify(toDisplayId, typeof(MsgBattleRequest), new MsgBattleRequest
         {
             rule = ruleNum2Rule.First(entry => entry.Value == rule).Key,
             isActiveAiAdvice = isActiveAiAdvice,
@@ -28,27 +29,30 @@ partial class TubeServer
         });
 
     public IObservable<int> SendFriendBattleRequestAccept(string toDisplayId) =>
-        SendNotify([toDisplayId], new MsgBattleRequestReply { isAccept = true });
+        SendNotify(toDisplayId, typeof(MsgBattleRequestReply), new MsgBattleRequestReply { isAccept = true });
 
     public IObservable<int> SendFriendBattleRequestReject(string toDisplayId) =>
-        SendNotify([toDisplayId], new MsgBattleRequestReply { isAccept = false });
+        SendNotify(toDisplayId, typeof(MsgBattleRequestReply), new MsgBattleRequestReply { isAccept = false });
 
     public IObservable<int> SendFriendBattleAiAdviceChange(string toDisplayId, bool isActiveAiAdvice) =>
-        SendNotify([toDisplayId], new MsgBattleAiAdviceChange { isActiveAiAdvice = isActiveAiAdvice });
+        SendNotify(toDisplayId, typeof(MsgBattleAiAdviceChange), new MsgBattleAiAdviceChange { isActiveAiAdvice = isActiveAiAdvice });
 
     public IObservable<int> SendFriendBattleTimeLimitChange(string toDisplayId, int timeLimit) =>
-        SendNotify([toDisplayId], new MsgBattleTimeLimitChange { timeLimit = timeLimit });
+        SendNotify(toDisplayId, typeof(MsgBattleTimeLimitChange), new MsgBattleTimeLimitChange { timeLimit = timeLimit });
 
     public IObservable<int> SendFriendBattleReady(string toDisplayId, bool isReady, int deckNo) =>
-        SendNotify([toDisplayId],
+        SendNotify(toDisplayId, typeof(MsgBattleReady),
             new MsgBattleReady { isReady = isReady, deckNo = deckNo, userId = gameServer.UserId, os = GameServer.getOS() });
 
-    public IObservable<int> SendFriendBattleLeave(string toDisplayId) => SendNotify([toDisplayId], new MsgBattleLeave());
+    public IObservable<int> SendFriendBattleLeave(string toDisplayId) => SendNotify(toDisplayId, typeof(MsgBattleLeave), new MsgBattleLeave());
 
-    public IObservable<int> AddFriend(string toDisplayId) => SendNotify([toDisplayId], new MsgAddFriend());
+    public IObservable<int> AddFriend(string toDisplayId) => SendNotify(toDisplayId, typeof(MsgAddFriend), new MsgAddFriend());
 
-    /// <summary>Each subscription sends once.</summary>
-    public IObservable<int> SendNotify(IReadOnlyList<string> toList, MsgBase msg) => Observable.Defer(() =>
+    /// <inheritdoc cref="SendNotify(IReadOnlyList{string}, Type, MsgBase)"/>
+    public IObservable<int> SendNotify(string to, Type type, MsgBase msg) => SendNotify([to], type, msg);
+
+    /// <summary>Each subscription sends once. <paramref name="type"/> is the notification's class, whose name it travels under.</summary>
+    public IObservable<int> SendNotify(IReadOnlyList<string> toList, Type type, MsgBase msg) => Observable.Defer(() =>
     {
         var obstacle = !IsConnected ? "SendNotify is not connected."
             : ownDisplayId == null ? "from is null."
@@ -60,7 +64,7 @@ partial class TubeServer
             throw new InvalidOperationException($"[{nameof(TubeServer)}] {obstacle}");
         }
 
-        var param = new MsgParam(msg.GetType().Name, notifySendIndex, JObject.FromObject(msg)) { to = toList[0], sendTime = Clock.RealTime };
+        var param = new MsgParam(type.Name, notifySendIndex, JObject.FromObject(msg)) { to = toList[0], sendTime = Clock.RealTime };
         if (msg.isAutoResponse)
         {
             notifyRetryList.AddRange(toList.Select(to => param with { to = to }));
@@ -70,7 +74,17 @@ partial class TubeServer
         notifySendIndex++;
         pushNotify(toList, param);
         if (!msg.isAutoResponse) return Observable.Return(param.index);
-        return Streams.Until(() => !notifyRetryList.Exists(entry => entry.index == param.index)).Select(_ => param.index);
+
+        // The wait is the tube's own, so that it ends with the tube.
+        var (acknowledged, wait) = (new AsyncSubject<int>(), new SingleAssignmentDisposable());
+        disposables.Add(wait);
+        wait.Disposable = Streams.Until(() => !notifyRetryList.Exists(entry => entry.index == param.index)).Subscribe(_ =>
+        {
+            disposables.Remove(wait);
+            acknowledged.OnNext(param.index);
+            acknowledged.OnCompleted();
+        });
+        return acknowledged;
     });
 
     /// <summary>Gives up on what that player has not acknowledged.</summary>
@@ -144,6 +158,8 @@ partial class TubeServer
     sealed record MsgParam(string type, int index, JToken? data)
     {
         [JsonIgnore] public string to = "";
+
+        /// <summary>In the real seconds of the client's one clock, which reads no wall clock: they measure the wait between resends.</summary>
         [JsonIgnore] public double sendTime;
     }
 }

@@ -9,7 +9,7 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
 {
     public enum UserStatus { Offline, Online, Battle }
 
-    const int WatchSeconds = 5, ConnectSeconds = 9;
+    const int WatchSeconds = 5, ConnectTests = 10;
 
     static readonly IReadOnlyDictionary<UserStatus, string> userStatus2ServerParam = new Dictionary<UserStatus, string>
     {
@@ -25,7 +25,7 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
     public TubeServer()
     {
         disposables.Add(Streams.Interval(WatchSeconds, realTime: true)
-            .Where(_ => !IsConnected && gameServer.IsLogin && gameServer.DisplayId != "")
+            .Where(_ => !IsConnected && gameServer.IsLogin && !string.IsNullOrEmpty(gameServer.DisplayId))
             .Take(1)
             .SelectMany(_ => attempt())
             .Repeat()
@@ -60,10 +60,11 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
         connect(gameServer.GetTubeHostUrl(), accessToken, regionId, gameManager.BuildTargetSettings.IsTubeDebug).Subscribe(
             socket =>
             {
-                var own = makeChannel(displayId, socket, onMessage, "user_status", "notify", "timer", "timer_watch");
+                var own = makeChannel(displayId, socket, onMessage);
+                listen(own, onMessage, "user_status", "notify", "timer", "timer_watch");
                 join(own, "roomchannel", displayId, DisconnectAll);
                 var common = makeChannel(regionId == "1" ? "common" : "common_default", socket, onCommonMessage);
-                common.On("notify", payload => messageCallback("notify", payload, onMessage));
+                listen(common, onMessage, "notify");
                 join(common, "common roomchannel", displayId, DisconnectAll);
             },
             failure => reportError(0, failure.Message));
@@ -92,11 +93,21 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
         if (connectionAttemptsCount++ > 0 && MessageManager.Instance.TryGetText("TubeConnectionRetry", out var retrying)) announce(retrying);
         friendData.BattleRequestList.Clear();
         Connect(gameServer.AccessToken!);
-        return Streams.Until(() => IsConnected || IsError).Amb(Streams.Timer(ConnectSeconds, realTime: true)).Do(_ =>
-        {
-            if (IsConnected) ChangeUserStatus(UserStatus.Online);
-            else DisconnectAll();
-        });
+        // A test at once and then one a second, until one passes or the tenth has failed.
+        return Streams.Interval(1, realTime: true).StartWith(-1).Take(ConnectTests)
+            .FirstOrDefaultAsync(_ => IsConnected || IsError)
+            .Do(_ =>
+            {
+                if (IsConnected) ChangeUserStatus(UserStatus.Online);
+                else DisconnectAll();
+            })
+            .AsUnit();
+    }
+
+    /// <summary>Hands the text of each of these events of the room to the handler, beside its "msg".</summary>
+    static void listen(RoomChannel channel, Action<string, string> handler, params string[] events)
+    {
+        foreach (var name in events) channel.On(name, payload => messageCallback(name, payload, handler));
     }
 
     /// <summary>A refused join, or one without a display id, ends in <paramref name="onRefused"/>; one that times out changes nothing.</summary>

@@ -67,7 +67,7 @@ partial class GameServer
         : RequestParamUser;
 
     record RequestTutorialBattleAi(string deck, string force, int level, int? seed, int buddyLevel, string proficiency,
-        string client_stage_id, bool noShuffle) : RequestAiOpponent;
+        string client_stage_id, int noShuffle) : RequestAiOpponent;
 
     record RequestTutorialBattleCustom(int singlePlay, int skipMulligan, int noMove) : RequestParamUser
     {
@@ -117,7 +117,7 @@ partial class GameServer
     {
         var player = aiParams.Players[0];
         var request = new RequestTutorialBattleAi(Joined(player.Deck), Joined(player.Force), player.Level, player.Seed, player.BuddyLevel,
-            Joined(player.Proficiency), stageType?.ToString() ?? "", aiParams.noShuffle);
+            Joined(player.Proficiency), stageType?.ToString() ?? "", aiParams.noShuffle ? 1 : 0);
         return post<ResponseBattle>("tutorial/battle/ai", request.With(aiParams.Players[1]));
     }
 

@@ -9,13 +9,6 @@ partial class PopupAutoDeckWindow
         public SD_Deck suggestDeck1 { get; private set; } = new();
         public SD_Deck suggestDeck2 { get; private set; } = new();
 
-        /// <summary>Picks the second suggestion; the advice offers only the first.</summary>
-        public bool IsMore { get; set; }
-
-        /// <summary>The add panel shows the added forces beside the added cards.</summary>
-        public bool IsAddForceOnly { get; set; }
-
-        public SD_Deck CurrentDeck => IsMore ? suggestDeck2 : suggestDeck1;
         public List<int> addForces { get; private set; } = [];
 
         /// <summary>An empty slot that the suggestion fills counts as -1.</summary>
@@ -23,6 +16,14 @@ partial class PopupAutoDeckWindow
 
         /// <summary>By card id, the copies that come in, or less than 0 for those that go out.</summary>
         public Dictionary<int, int> changeCards { get; private set; } = [];
+
+        /// <summary>Picks the second suggestion; the advice offers only the first.</summary>
+        public bool IsMore { get; set; }
+
+        /// <summary>The add panel shows the added forces beside the added cards.</summary>
+        public bool IsAddForceOnly { get; set; }
+
+        public SD_Deck CurrentDeck => IsMore ? suggestDeck2 : suggestDeck1;
 
         public void SetSuggestion(SD_Deck deck) => (suggestDeck1, suggestDeck2) = (deck, deck.Clone());
 

@@ -6,8 +6,9 @@ partial class PopupAutoDeckWindow
 
     MessageWindow messageWindow = null!;
     AiWindow aiWindow = null!;
-    ConstitutionWindows constitutionWindows = null!;
     ButtonLayputs buttonLayputs = null!;
+    ConstitutionWindows constitutionWindows = null!;
+    Label title = null!;
 
     public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, Menu.EditDeck);
 
@@ -15,7 +16,7 @@ partial class PopupAutoDeckWindow
     static Node Build()
     {
         var popup = new PopupAutoDeckWindow();
-        var header = Kit.Header("AutoDeck_Title", Icon.Advice)
+        var header = Kit.Header(popup.title = Kit.Text("Txt", "AutoDeck_Title"), Icon.Advice)
             .With(Kit.IconButton("Btn_ShowDeck", Icon.Zoom, popup.OnClickShowDeck).At(Anchor.TopRight, 12, 20));
         return Kit.Popup(popup, header,
             Kit.Row("Speech",

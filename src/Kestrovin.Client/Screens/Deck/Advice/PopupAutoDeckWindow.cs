@@ -11,14 +11,24 @@ public partial class PopupAutoDeckWindow : PopupComponent
     /// <summary>The steps of the talk. No step leads to SaveDeck: the deck view popup saves the suggestion.</summary>
     public enum StateAutoDeck { Load, Start, CreateDeck, SuggestFromAI, CheckDeck, SaveDeck, ResultDeck }
 
+    /// <summary>The opener's record. The talk chooses its buttons itself, so nothing reads these.</summary>
+    public new class Param : PopupComponent.Param
+    {
+        public List<ButtonLayputs.Param> ButtonParams = [];
+        public ButtonLayputs.Layout Layout;
+    }
+
     readonly State<StateAutoDeck>.Machine AutoDeckStateMachine = new();
     ChangeData changeData = null!;
 
     /// <summary>A second deck of the record, which the advice never fills.</summary>
     public SD_Deck? nonMoreDeck;
 
-    // Named apart from the main client, which the request's own client is made from.
+    // The popup base's `gameServer` is the main client, from which the request's own client is made.
     GameServer? adviceServer;
+
+    // The talk keeps one back-key entry, the popup's own, whose action each step replaces where it would push a new one: the
+    // entry then goes with the popup on every way out, as no pushed one would.
     Action backKeyAction = () => popupSystem.CloseAll();
     bool hasError, isWaitRespons1, isWaitRespons2, isComplateProgressbar;
 
@@ -30,17 +40,21 @@ public partial class PopupAutoDeckWindow : PopupComponent
 
     public override void BackKeyAction() => backKeyAction();
 
-    public void OnClickChangedForce(int index) => OpenForceDetail(index, [changeData.baseDeck.Force1, changeData.baseDeck.Force2]);
+    public void OnClickChangedForce(int index) => OpenFilledForce(index, [changeData.baseDeck.Force1, changeData.baseDeck.Force2]);
 
-    public void OnClickChangeForce(int index) => OpenForceDetail(index,
+    public void OnClickChangeForce(int index) => OpenFilledForce(index,
         changeData.IsAddForceOnly ? changeData.addForces : [changeData.CurrentDeck.Force1, changeData.CurrentDeck.Force2]);
 
-    /// <summary>Shows the forces as a deck's, from the one at the index; nothing for an empty slot.</summary>
-    public static void OpenForceDetail(int index, List<int> forceIds)
+    /// <summary>Nothing for an empty slot; otherwise the forces that are there.</summary>
+    static void OpenFilledForce(int index, List<int> forceIds)
     {
         if (index < forceIds.Count && forceIds[index] != -1)
-            ForceDetails.Show(forceIds, forceIds[index]);
+            OpenForceDetail(index, [.. forceIds.Where(id => id != -1)]);
     }
+
+    /// <summary>Shows the forces as a deck's, from the one at the index or the last one.</summary>
+    public static void OpenForceDetail(int index, List<int> forceIds) =>
+        ForceDetails.Show(forceIds, forceIds[Math.Min(index, forceIds.Count - 1)]);
 
     public override void Close()
     {
@@ -54,7 +68,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     protected override void Setup()
     {
         changeData = new(Menu.EditDeck.Clone());
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        FitTexts();
         AutoDeckStateMachine.AddState(StateAutoDeck.Load, () => { }, _ => GoOnWhen(Menu.IsLoadVoiceSe, StateAutoDeck.Start));
         AutoDeckStateMachine.AddState(StateAutoDeck.Start, PreCheck, _ => GoOnWhen(!hasError, StateAutoDeck.CreateDeck));
         AutoDeckStateMachine.AddState(StateAutoDeck.CreateDeck, Request, _ => GoOnWhen(isComplateProgressbar, StateAutoDeck.SuggestFromAI));
@@ -62,10 +76,20 @@ public partial class PopupAutoDeckWindow : PopupComponent
         AutoDeckStateMachine.AddState(StateAutoDeck.CheckDeck, ShowSuggestion);
         AutoDeckStateMachine.AddState(StateAutoDeck.ResultDeck, OfferToPlay);
         AutoDeckStateMachine.Setup(StateAutoDeck.Load);
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+    }
+
+    void FitTexts()
+    {
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        LocalizeUtility.ChangeTextLayout(title.Node, isAutoSize: true, autoSizeMin: 20, autoSizeMax: 28);
+        LocalizeUtility.ChangeTextAlignment(messageWindow.Node.FindByName("Text"), Anchor.TopLeft);
     }
 
     protected override void OnFrame()
     {
+        // Not before the start step has built the machine, nor while closing, when a step would start the partner talking again.
         if (IsClosable && StateMachine.State != State.Close)
             AutoDeckStateMachine.Update(Clock.Delta);
     }
@@ -94,6 +118,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
         {
             var owned = gameManager.UserData.cardData.UserCardData.CardList.Values.Where(card => card.Num > 0)
                 .Select(card => card.CardDetail!);
+            // The highest rarity's pack cards; where that rarity has none, its other cards, so that the request has its one card.
             var best = owned.GroupBy(card => (card.Rarity, IsInPack: (card.Filter & (ulong)CardFilter.FilterBit.Mask_CardPack) != 0))
                 .MaxBy(group => group.Key);
             if (best is null)
@@ -105,11 +130,10 @@ public partial class PopupAutoDeckWindow : PopupComponent
         }
         if (deck.CardNum > SD_Deck.MaxCardCount)
             return AutoDeck_Error01;
-        if (deck.CardList.Values.Where(card => card.CardDetail!.Type == CardType.MinionBase).Sum(card => card.Num) > MostBaseCards)
-            return AutoDeck_Error02;
+        var baseCards = deck.CardList.Values.Where(card => card.CardDetail!.Type == CardType.MinionBase).Sum(card => card.Num);
         foreach (var card in deck.CardList.Values.Where(card => new CardStock(card.CardId).Owned == 0).ToList())
             deck.SubCard(card.CardId, UnownedTaken);
-        return null;
+        return baseCards > MostBaseCards ? AutoDeck_Error02 : null;
     }
 
     // The request has a connection of its own, so that giving it up silences it alone.
@@ -120,6 +144,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
         messageWindow.SetMessage(getThinkMessage());
 
         var (server, deck) = (adviceServer = new GameServer(), changeData.baseDeck);
+        // The bar stands for the loading cover, which would hide the button that gives the request up.
         server.InitFromGameServer(gameServer, showSpinningIcon: false);
         server.NoDialogOpen = false;
         readyServer(server)
@@ -165,7 +190,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     void Suggest()
     {
         buttonLayputs.Hide();
-        messageWindow.SetMessage(AutoDeck_Result);
+        messageWindow.SetMessage(changeData.IsMore ? AutoDeck_ResultMore : AutoDeck_Result);
         changeData.Clear();
         changeData.Compare(Menu.EditDeck);
         if (!changeData.IsChange)
@@ -182,7 +207,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     void cancelAutoDeckComplete()
     {
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
-        // The engine has one pointer dispatcher, which the touch manager switches off and on again.
+        // The engine has one pointer dispatcher, which the touch manager switches off and on again: no list of them to remember.
         TouchManager.Instance.DisableUIInput();
         messageWindow.SetMessage(AutoDeck_ResultCancel);
         buttonLayputs.Hide();
@@ -212,7 +237,6 @@ public partial class PopupAutoDeckWindow : PopupComponent
     void OfferToPlay()
     {
         Menu.DeckEditorV2.Adopt(changeData.CurrentDeck);
-        backKeyAction = popupSystem.CloseAll;
         messageWindow.SetMessage(AutoDeck_Try);
         // An event's deck and a deck that can't battle yet have nowhere to be tried.
         if (Menu.Mode == DeckScene.Mode.DOVADEz || changeData.CurrentDeck.IsError)

@@ -9,12 +9,13 @@ partial class CardCollectionScene
 
     Timeline scene_In = null!, scene_Out = null!, disassenble_In = null!, disassenble_Out = null!;
     CardPageView cardPageView = null!;
-    // The colour buttons and their rule are the filter bar's, which the deck editor's card list shares.
+    // The colour buttons (colorFilterParent) and their rule (onClickColor) are the filter bar's, which the deck editor's card list
+    // shares.
     CardFilterBar filterBar = null!;
     CardDismantleEditor cardDismantleEditor = null!;
     CardInfoRequests cardInfo = null!;
     Label cardNum = null!, spiritNum = null!, BonusText = null!, txt_Title = null!;
-    Node cardNumObj = null!, cardUnderstandObj = null!, alternativeHelp = null!, blockPanel = null!;
+    Node cardNumObj = null!, cardUnderstandObj = null!, alternativeHelp = null!, blockPanel = null!, helpButton = null!;
 
     [Scene("CardCollection")]
     static Node Build()
@@ -28,7 +29,7 @@ partial class CardCollectionScene
         var grid = scene.cardPageView =
             CardPageView.Build("CardList", CardPageViewCell.ShowType.ShowCard, Inner, 820, new(4, 3), new(6, 4));
         var collection = Kit.Group("Collection",
-            DeckUi.TitleBar("Title", scene.txt_Title = DeckUi.Title(null), scene.OnClickBack, scene.OnClickHome,
+            DeckUi.TitleBar("Title", scene.txt_Title = DeckUi.Title("Common0107"), scene.OnClickBack, scene.OnClickHome,
                 scene.alternativeHelp = Kit.IconButton("Btn_Help", Icon.Help, scene.OnClickHelpButton).Node),
             Kit.Column("Body",
                 scene.filterBar = CardFilterBar.Build(grid, scene.UpdateCardView),
@@ -37,6 +38,7 @@ partial class CardCollectionScene
                     .Wide())
                 .Spaced(8).Fill(DeckUi.Margin, BodyTop, DeckUi.Margin, 0));
         var dismantle = (scene.cardDismantleEditor = CardDismantleEditor.Build(scene).Hidden()).Node;
+        scene.helpButton = dismantle.FindByName("Btn_Help")!;
         var counters = Kit.Row("Counters",
             scene.cardNumObj = Counter("CardNum", Icon.Cards, "CardCollection_Owned", out scene.cardNum),
             scene.cardUnderstandObj = Counter("Bonus", Icon.Partner, "CardCollection_Bonus", out scene.BonusText),

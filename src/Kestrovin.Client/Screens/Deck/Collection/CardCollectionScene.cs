@@ -14,25 +14,48 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     Timeline? transition;
     bool hasTexts, isFadeOpen;
+    readonly List<int> cardList = [];
 
     public bool IsAlternative => Properties<Arg>()?.IsAlternative ?? false;
+    public int[] CardIds => [.. cardList];
     public IReadOnlyDictionary<int, int> DismantleCardList => cardDismantleEditor.DismantleCardList;
 
-    static IEnumerable<SD_Card> Pool => gameManager.UserData.cardData.UserCardData.CardList.Values;
+    static IEnumerable<SD_Card> Pool => gameManager.UserData.cardData.GetUserCardData().CardList.Values;
 
-    /// <summary>Lists the cards anew. A premium print that the player lacks is left out.</summary>
-    public void UpdateCardView() =>
-        cardPageView.Refresh(Pool.Where(card => card.Num != 0 || CardDetail.GetParallelID(card.CardId) != 1).Select(card => card.CardId));
-
-    public void UpdateCardNum(int cardId)
+    /// <summary>Lists the cards anew, on the page shown. A premium print that the player lacks is left out.</summary>
+    public void refresh()
     {
-        cardDismantleEditor.UpdateCardNum(cardId);
-        UpdateNum(isStart: false);
+        cardList.Clear();
+        cardList.AddRange(Pool.Where(card => card.Num != 0 || CardDetail.GetParallelID(card.CardId) != 1).Select(card => card.CardId));
+        cardPageView.Refresh(cardList, (int)CardPageView.ResetType.None);
     }
 
-    public void AddDismantleCard(int cardId) => cardDismantleEditor.AddDismantleCard(cardId);
+    public void UpdateCardView() => refresh();
 
-    public void SubDismantleCard(int cardId) => cardDismantleEditor.SubDismantleCard(cardId);
+    public void setFilterBit(ulong bits, bool on)
+    {
+        if (on)
+            cardPageView.CardFilter.FlagOn(bits);
+        else
+            cardPageView.CardFilter.FlagOff(bits);
+    }
+
+    public void UpdateCardNum(int cardId) => cardDismantleEditor.UpdateCardNum(cardId);
+
+    /// <summary>One more copy picked, whatever is owned; the update that follows cuts the picks to the copies owned.</summary>
+    public void AddDismantleCard(int cardId)
+    {
+        if (new CardStock(cardId).Card.Disassembly)
+            cardDismantleEditor.DismantleCardList[cardId] = cardDismantleEditor.DismantleCardList.GetValueOrDefault(cardId) + 1;
+    }
+
+    public void SubDismantleCard(int cardId)
+    {
+        var picks = cardDismantleEditor.DismantleCardList;
+        if ((picks[cardId] = picks.GetValueOrDefault(cardId) - 1) < 1)
+            picks.Remove(cardId);
+        cardDismantleEditor.UpdateCardNum(-1);
+    }
 
     public void OpenCardInfoDisplay(PopupCardDetailMenu.Param detail) => cardInfo.Post(detail);
 
@@ -40,9 +63,10 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     public void OnClickOpenCardDismantle()
     {
-        gameManager.PushAndroidBackKeyAction(OnClickOpenCardList);
-        var shown = Switch(disassenble_In);
         cardDismantleEditor.Setup(IsAlternative);
+        var shown = Switch(disassenble_In);
+        helpButton.Active = true;
+        gameManager.PushAndroidBackKeyAction(OnClickOpenCardList);
         shown.Where(_ => !gameManager.UserData.tutorialData.scene_tutorial.readed_card_collection)
             .Then(gameServer.ClearCardCollection)
             .Subscribe(_ => OpenHelpButton(), RxUtils.LogUnlessServerFailure).AddTo(this);
@@ -51,9 +75,10 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     public void OnClickOpenCardList()
     {
         UiSound.Decision();
-        gameManager.PopAndroidBackKeyAction();
         cardDismantleEditor.DismantleCardList.Clear();
         Switch(disassenble_Out).Subscribe().AddTo(this);
+        helpButton.Active = false;
+        gameManager.PopAndroidBackKeyAction();
     }
 
     public void OnClickBack()
@@ -101,11 +126,29 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         filterBar.IsAlternative = alternativeHelp.Active = IsAlternative;
         cardNumObj.Active = cardUnderstandObj.Active = !IsAlternative;
         scene_In.Pose(0);
-        gameManager.SetAndroidBackKeyAction(OnClickBack);
-        // The pictures that the template loads for each edition, of the card panel's titles and the rarity marks, are drawn in code.
+        // The pictures that the template loads for each edition (LocalizeImages), of the card panel's titles and the rarity marks,
+        // are drawn in code.
         gameServer.GetMyData(false)
             .Then(() => MessageManager.Instance.LoadAsync(MessageType.Menu).Do(_ => hasTexts = true))
-            .Subscribe(_ => StartRoutine(Opening()), RxUtils.LogUnlessServerFailure).AddTo(this);
+            .Subscribe(_ =>
+            {
+                // These texts are the menu sheet's, which has only now been loaded.
+                FitTexts();
+                StartRoutine(Opening());
+            }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        gameManager.SetAndroidBackKeyAction(OnClickBack);
+    }
+
+    // The title bars' back and home buttons and the filter bars are icons here, without labels to take "Back", "Home0065",
+    // "CardMenu0169" or "CardMenu0197"; the understanding number stands in its counter's row, which places it.
+    void FitTexts()
+    {
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        LocalizeUtility.SetStyledText(txt_Title.Node.Parent, txt_Title.Node.Name, "Common0107");
+        LocalizeUtility.SetStyledText(cardInfo.Node.FindByName("Detail"), "Txt", "CardMenu0068");
+        LocalizeUtility.ChangeTextLayout(cardDismantleEditor.Node.FindByName("Btn_Surplus"), "Txt", isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(BonusText.Node, isAutoSize: true);
     }
 
     protected override void OnDestroy()
@@ -119,12 +162,15 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     {
         yield return Wait.Until(() => GameManager.InstanceExists && gameManager.CardList is { IsLoadComplete: true });
         Scenes.Load("Delaunay", additive: true);
-        txt_Title.Text = DeckDialogs.Text(IsAlternative ? "SubTitle_AlternativeCard" : "Common0107");
-        UpdateCardView();
+        refresh();
         isFadeOpen = false;
         UpdateNum(isStart: true);
-        if (IsAlternative && !gameManager.LocalSave.Value.CheckedAnnounceAlternativeCard)
-            OnClickHelpButton();
+        if (IsAlternative)
+        {
+            txt_Title.Text = DeckDialogs.Text("SubTitle_AlternativeCard");
+            if (!gameManager.LocalSave.Value.CheckedAnnounceAlternativeCard)
+                OnClickHelpButton();
+        }
         yield return Wait.Until(() => isFadeOpen);
         yield return Wait.While(() => scene_In.IsPlaying);
     }
@@ -158,6 +204,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     void Leave(MenuType menu)
     {
+        // A second tap while leaving would load the menu scene twice.
         if (transition == scene_Out)
             return;
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);

@@ -9,6 +9,7 @@ partial class PageNumber
     {
         var number = new PageNumber();
         number.button = Kit.Tab("PageNumber", null, number.OnClick).Sized(Theme.TouchSize);
+        number.text = number.button.CaptionLabel!;
         number.button.Node.Add(number);
         return number.Node;
     }

@@ -6,6 +6,8 @@ public class PageMenu : Component
     /// <summary>Tells the index of the page chosen.</summary>
     public sealed class IndexChangeEvent : Signal<int>;
 
+    /// <summary>A template's setting that the row does not read: it always wraps.</summary>
+    public bool loop;
 
     readonly List<PageNumber> pageNumbers = [];
     Button arrowL = null!, arrowR = null!;
@@ -56,6 +58,7 @@ public class PageMenu : Component
 public partial class PageNumber : Component
 {
     Button button = null!;
+    Label text = null!;
 
     public int Index { get; private set; } = -1;
     public PageMenu? PageMenu { get; private set; }
@@ -65,7 +68,7 @@ public partial class PageNumber : Component
     public void Setup(int index, PageMenu menu)
     {
         (Index, PageMenu) = (index, menu);
-        button.Caption = $"{index + 1}";
+        text.Text = $"{index + 1}";
     }
 
     public void OnClick() => PageMenu?.SetIndex(Index);

@@ -32,6 +32,7 @@ public partial class PopupSortList : PopupComponent
     {
         base.Setup();
         var param = (Param)PopupParam;
+        // The window is no taller than its rows: a few keys would otherwise stand over an empty list.
         sortScrollView.Node.Height = Math.Min(sortScrollView.Node.Height, param.Num * RowPitch);
         sortScrollView.Setup(param);
     }

@@ -13,57 +13,72 @@ public class CardScrollView : RecyclingView<CardScrollViewCell.CellData>, IShown
         FilterBit.Mask_Understand, FilterBit.Mask_Category, FilterBit.Mask_ColorNumber,
     ];
 
-    public CardPageView.SortInfomation SortInfo = new(CardPageView.SortMode.PriorityCost, CardPageView.SortType.AscendingOrder);
+    /// <summary>The colour group by which a deck's cards are ordered.</summary>
+    public readonly record struct CardColorInfo(CardColor color, bool dualColor)
+    {
+        public static CardColorInfo Of(CardDetail card) => new(card.MainColor, card.Attributes.Count == 2);
 
-    public CardFilter CardFilter { get; } = new();
+        /// <summary>
+        /// Cards of one colour, then those of two by their first, then the colourless ones. A pair led by a colour that no pair of
+        /// the table starts with sorts beside the pairs by that colour's number.
+        /// </summary>
+        public int Rank => color == CardColor.Colorless ? int.MaxValue : (dualColor ? 10 : 0) + (int)color;
+    }
+
+    ScrollBar scrollbar = null!;
+    float watchedValue = -1;
+
+    public CardPageView.SortInfomation SortInfo;
+
+    /// <summary>The editor puts the filter popup's in its place.</summary>
+    public CardFilter CardFilter { get; set; } = new();
 
     CardPageView.SortInfomation IFilteredCardList.SortInfo => SortInfo;
     public GameServerDatabase.SleeveData? Sleeve { get; private set; }
     public IReadOnlyDictionary<int, int> ShownCards =>
         ItemsSource.ToDictionary(data => data.CardId, data => new CardStock(data.CardId).InDeck);
 
+    /// <summary>The cards of the last rebuild, sorted and filtered, also those of which the deck holds no copy now.</summary>
+    public List<int> CardList { get; set; } = [];
+
     static SD_Deck EditDeck => MenuDeckEditV2.Instance.EditDeck;
+    static CardDetail Detail(int id) => EditDeck.CardList[id].CardDetail!;
+    ScrollController Controller => Node.Get<ScrollController>();
 
-    /// <summary>Colour group and cost lead, in the order chosen; within them the cards stand by type, then id.</summary>
-    public static IEnumerable<CardDetail> sort(IEnumerable<CardDetail> cards, CardPageView.SortInfomation order)
+    protected override void OnStart()
     {
-        var byType = cards.OrderBy(card => (card.Type, card.ID));
-        IEnumerable<CardDetail> sorted = order.SortMode switch
-        {
-            CardPageView.SortMode.PriorityColor => sortColor(byType).SelectMany(sortCost).SelectMany(bucket => bucket),
-            CardPageView.SortMode.PriorityCost => sortCost(byType).SelectMany(sortColor).SelectMany(group => group),
-            _ => [],
-        };
-        return order.SortType == CardPageView.SortType.DescendingOrder ? sorted.Reverse() : sorted;
+        base.OnStart();
+        SortInfo.SortMode = CardPageView.SortMode.PriorityCost;
     }
-
-    static IEnumerable<IEnumerable<CardDetail>> sortColor(IEnumerable<CardDetail> cards) =>
-        cards.GroupBy(card => CardColorInfo.Of(card).Rank).OrderBy(group => group.Key);
-
-    static IEnumerable<IEnumerable<CardDetail>> sortCost(IEnumerable<CardDetail> cards) =>
-        cards.GroupBy(card => card.TotalCost).OrderBy(bucket => bucket.Key);
 
     public void Setup()
     {
-        Sleeve = PopupSleeveChange.FindRow(EditDeck.SleeveId) ?? PopupSleeveChange.FindRow(CardData.NOMAL_SLEEVE_ID);
-        resetCardList();
-        Node.Get<ScrollController>().JumpTo(0);
+        _ = resetCardList(-1);
+        // The view made its position update the controller's callback when it found the controller.
+        Controller.JumpTo(0);
+        // A deck whose sleeve has no row shows the first sleeve's backs.
+        if ((PopupSleeveChange.FindRow(EditDeck.SleeveId) ?? PopupSleeveChange.FindRow(CardData.NOMAL_SLEEVE_ID)) is { } sleeve)
+            UpdateSleave(sleeve);
     }
-
-    /// <summary>The cards of the last rebuild, sorted and filtered, also those of which the deck holds no copy now.</summary>
-    public List<int> CardList { get; private set; } = [];
 
     /// <summary>Lists the deck anew, and brings a card into sight, as the third from the start where it can be.</summary>
     public void UpdateCardNum(int cardId)
     {
         var target = resetCardList(cardId);
-        var index = ItemsSource.FindIndex(data => data.CardId == cardId);
-        var isInSight = Cells.Any(cell => cell.DataIndex == index && Math.Abs(cell.Node.X) <= (Container!.Width - cell.Node.Width) / 2);
-        if (!isInSight)
-            Node.Get<ScrollController>().ScrollTo(target, ScrollSeconds);
+        // A recycled cell is drawn beyond the strip's ends too, so whether it is shown is told by its place in the strip.
+        var isShown = Cells.Any(cell => ((CardScrollViewCell)cell).CardId == cardId
+            && Math.Abs(cell.Node.X) <= (Container!.Width - cell.Node.Width) / 2);
+        if (!isShown)
+            Controller.ScrollTo(target, ScrollSeconds);
     }
 
-    public void UpdateCollaboMark() => UpdateContents();
+    public void UpdateCollaboMark() => Cells.OfType<CardScrollViewCell>().ToList().ForEach(cell => cell.UpdateCollaboMark());
+
+    public void UpdateSleave(GameServerDatabase.SleeveData sleeve)
+    {
+        Sleeve = sleeve;
+        Cells.OfType<CardScrollViewCell>().ToList().ForEach(cell => cell.UpdateSleave(sleeve));
+    }
 
     /// <summary>Scrolls on by the cards in sight, so that the strip pages as a grid would.</summary>
     public void AddPage() => ScrollByPage(+1);
@@ -72,35 +87,76 @@ public class CardScrollView : RecyclingView<CardScrollViewCell.CellData>, IShown
 
     void ScrollByPage(int direction)
     {
-        var controller = Node.Get<ScrollController>();
         var inSight = Math.Max(1, (int)((Container?.Width ?? 0) / CardScrollViewCell.Width));
-        var target = Math.Clamp(controller.GetCurrentIndex() + direction * inSight, 0, Math.Max(0, ItemsSource.Count - 1));
-        controller.ScrollTo(target, ScrollSeconds);
+        var target = Math.Clamp(Controller.GetCurrentIndex() + direction * inSight, 0, Math.Max(0, ItemsSource.Count - 1));
+        Controller.ScrollTo(target, ScrollSeconds);
     }
 
-    public void UpdateSleave(GameServerDatabase.SleeveData sleeve)
+    public override void UpdatePosition(float position, bool forceRefresh = false)
     {
-        Sleeve = sleeve;
-        UpdateContents();
+        base.UpdatePosition(position, forceRefresh);
+        var cells = ItemsSource.Count;
+        if (cells <= 1)
+            return;
+        scrollbar.Show(position / (cells - 1), 1f / cells);
+        // The list's own move is no drag on the bar.
+        watchedValue = scrollbar.Progress;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        var cells = ItemsSource.Count;
+        scrollbar.Node.Active = cells > 1;
+        if (scrollbar.Progress == watchedValue)
+            return;
+        watchedValue = scrollbar.Progress;
+        if (scrollbar.Size == 1)
+            return;
+        var position = (cells - 1) * watchedValue;
+        base.UpdatePosition(position);
+        Controller.UpdatePosition(position);
     }
 
     /// <returns>
     /// Where to scroll: so that the anchor is the third card from the start, or where the list stands when the anchor is not shown.
     /// The controller names the card in the middle of the strip, so the start lies half the strip's cards before it.
     /// </returns>
-    int resetCardList(int anchor = -1)
+    int resetCardList(int anchor)
     {
-        var counts = EditDeck.CardList.Values.ToDictionary(card => card.CardDetail!.ID, card => card.Num);
-        CardList = [.. sort(EditDeck.CardList.Values.Select(card => card.CardDetail!).Where(filter), SortInfo).Select(card => card.ID)];
-        List<int> shown = [.. CardList.Where(id => counts[id] >= 1)];
-        SetItems(shown.Select(id => new CardScrollViewCell.CellData(id)));
-        var index = shown.IndexOf(anchor);
+        ItemsSource.Clear();
+        var byType = EditDeck.CardList.Keys.Order().GroupBy(id => Detail(id).Type).OrderBy(type => type.Key).SelectMany(type => type);
+        CardList = filter(sort([.. byType]));
+        List<CardScrollViewCell.CellData> shown = [.. CardList.Where(id => EditDeck.CardList[id].Num >= 1).Select(id => new CardScrollViewCell.CellData(id))];
+        var index = shown.FindIndex(data => data.CardId == anchor);
         var beforeMiddle = (int)((Container?.Width ?? 0) / CardScrollViewCell.Width) / 2;
-        return Math.Clamp(index >= 0 ? index - 2 + beforeMiddle : Node.Get<ScrollController>().GetCurrentIndex(), 0, shown.Count);
+        var target = Math.Clamp(index >= 0 ? index - 2 + beforeMiddle : Controller.GetCurrentIndex(), 0, shown.Count);
+        SetItems(shown);
+        return target;
     }
 
+    /// <summary>Colour group and cost lead, in the order chosen; within them the cards keep the order they came in.</summary>
+    List<int> sort(List<int> ids)
+    {
+        IEnumerable<int> sorted = SortInfo.SortMode switch
+        {
+            CardPageView.SortMode.PriorityColor => sortColor(ids).SelectMany(sortCost).SelectMany(bucket => bucket),
+            CardPageView.SortMode.PriorityCost => sortCost(ids).SelectMany(sortColor).SelectMany(group => group),
+            _ => [],
+        };
+        return SortInfo.SortType == CardPageView.SortType.DescendingOrder ? [.. sorted.Reverse()] : [.. sorted];
+    }
+
+    static IEnumerable<List<int>> sortColor(IEnumerable<int> ids) =>
+        ids.GroupBy(id => CardColorInfo.Of(Detail(id)).Rank).OrderBy(group => group.Key).Select(group => group.ToList());
+
+    static IEnumerable<List<int>> sortCost(IEnumerable<int> ids) =>
+        ids.GroupBy(id => Detail(id).TotalCost).OrderBy(bucket => bucket.Key).Select(bucket => bucket.ToList());
+
+    List<int> filter(List<int> ids) => [.. ids.Where(id => IsShown(Detail(id)))];
+
     // A print that the player's list lacks counts as no favourite: hidden, it could never be taken out of the deck.
-    bool filter(CardDetail card)
+    bool IsShown(CardDetail card)
     {
         var bits = card.Filter | (new CardStock(card.ID).IsFavorite ? 0 : MakeFlag(FilterBit.Unfavorite));
         string[] texts = [card.Name, card.DeckCardName, card.Tribe, .. card.Abilities.Select(ability => ability.Description)];
@@ -111,8 +167,8 @@ public class CardScrollView : RecyclingView<CardScrollViewCell.CellData>, IShown
 
     public static CardScrollView Build()
     {
-        var bar = DeckUi.SidewaysBar();
-        return Kit.List("DeckCards", new CardScrollView(), CellFlow.Across(CardScrollViewCell.Width), CardScrollViewCell.Build,
-            new ScrollController { Bar = bar }, bar);
+        var view = new CardScrollView { scrollbar = DeckUi.SidewaysBar() };
+        return Kit.List("DeckCards", view, CellFlow.Across(CardScrollViewCell.Width), CardScrollViewCell.Build,
+            new ScrollController(), view.scrollbar);
     }
 }

@@ -29,6 +29,10 @@ public class CardScrollViewCell : RecyclingCell<CardScrollViewCell.CellData>
             cardPageViewCell.UpdateSleave(sleeve = wanted);
     }
 
+    public void UpdateSleave(GameServerDatabase.SleeveData row) => cardPageViewCell.UpdateSleave(sleeve = row);
+
+    public void UpdateCollaboMark() => cardPageViewCell.UpdateCollaboMark();
+
     public static Node Build()
     {
         var cell = new CardScrollViewCell { cardPageViewCell = CardPageViewCell.Build().Holding(new InputCardScrollViewCell()) };

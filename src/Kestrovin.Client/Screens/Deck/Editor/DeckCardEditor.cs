@@ -113,8 +113,9 @@ public partial class DeckCardEditor : VOKBehaviour
         PopupCardFilterMenu.Open(new()
         {
             cardPageView = deckCardScrollView,
-            CloseActionFilter = (_, sort) =>
+            CloseActionFilter = (filter, sort) =>
             {
+                deckCardScrollView.CardFilter = filter;
                 deckCardScrollView.SortInfo = sort;
                 deckCardScrollView.Setup();
                 updateUI();
@@ -128,7 +129,7 @@ public partial class DeckCardEditor : VOKBehaviour
 
     public void OpenHelp() => PopupSystem.Instance.Open("Menu/Deck/Popup/PopupWindowDeckTutorial");
 
-    public void OnClickAiAdvice() => PopupSystem.Instance.Open("Menu/Deck/Popup/PopupAutoDeckWindow");
+    public void OnClickAiAdvice() => PopupSystem.Instance.Open(new PopupAutoDeckWindow.Param(), "Menu/Deck/Popup/PopupAutoDeckWindow");
 
     public void OnClickCollabo()
     {

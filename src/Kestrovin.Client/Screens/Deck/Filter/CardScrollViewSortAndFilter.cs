@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VOK.CardFilter;
 
 namespace VOK;
@@ -14,12 +15,18 @@ public class CardScrollViewSortAndFilter : Component
 
     CardFilter cardFilter = new();
 
-    static SD_CardList Pool => GameManager.Instance.UserData.cardData.UserCardData;
+    static readonly Dictionary<SortType, Func<IEnumerable<int>, int[]>> keySorts = new()
+    {
+        [SortType.Cost] = SortCost, [SortType.DayTime] = SortDayTime, [SortType.Name] = SortName, [SortType.Rarity] = SortRarity,
+        [SortType.BP] = SortBP, [SortType.DP] = SortDP, [SortType.Understanding] = SortUnderstanding, [SortType.Num] = SortNum,
+    };
 
-    /// <summary>Equal cards stay in their order, which is reversed with the rest when descending.</summary>
+    static SD_CardList Pool => GameManager.Instance.UserData.cardData.GetUserCardData();
+
+    /// <summary>Equal cards stay in their order, which is reversed with the rest when descending. Another key sorts by count.</summary>
     public static int[] Sort(IEnumerable<int> cardIds, SortType type, SortMode mode)
     {
-        var sorted = SortBy(cardIds, type);
+        var sorted = keySorts.GetValueOrDefault(type, SortNum)(cardIds);
         return mode == SortMode.Descanding ? [.. sorted.Reverse()] : sorted;
     }
 
@@ -39,13 +46,19 @@ public class CardScrollViewSortAndFilter : Component
 
     public static int[] SortNum(IEnumerable<int> cardIds) => SortBy(cardIds, SortType.Num);
 
-    static int[] SortBy(IEnumerable<int> cardIds, SortType type) => [.. cardIds.OrderBy(id => KeyOf(new(id), type))];
+    static int[] SortBy(IEnumerable<int> cardIds, SortType type)
+    {
+        var culture = Region.CurrentLanguage == Language.Japanese ? CultureInfo.GetCultureInfo("ja-JP") : CultureInfo.GetCultureInfo("en-US");
+        var texts = StringComparer.Create(culture, ignoreCase: false);
+        var order = Comparer<IComparable>.Create((x, y) => x is string a && y is string b ? texts.Compare(a, b) : x.CompareTo(y));
+        return [.. cardIds.OrderBy(id => KeyOf(new(id), type), order)];
+    }
 
     public int[] Adaptation(IEnumerable<int> cardIds, bool isShowDontHave, SortType type, SortMode mode)
     {
         var ownsAny = Pool.CardList.Values.Any(card => card.Num > 0);
         return Sort(cardIds.Where(id => (isShowDontHave || (ownsAny && Pool.FindCard(id) is not null))
-            && groups.All(group => cardFilter.CheckFlag(CardDetail.MakeFilter(id) & MakeFlag(group)))), type, mode);
+            && groups.All(group => cardFilter.CheckFlag(new CardStock(id).Card.Filter & MakeFlag(group)))), type, mode);
     }
 
     public void SetFilterBit(ulong bits, bool on)
@@ -67,6 +80,6 @@ public class CardScrollViewSortAndFilter : Component
         SortType.BP => stock.Card.BP,
         SortType.DP => stock.Card.DP,
         SortType.Understanding => stock.Understanding,
-        _ => stock.Owned,
+        _ => Pool.FindCard(stock.CardId)?.Num ?? 0,
     };
 }

@@ -5,11 +5,13 @@ public class DeckForceEditor : Singleton<DeckForceEditor>
 {
     public const string Slot1 = "Force1", Slot2 = "Force2", Page = "Force";
 
+    // The page of forces is a grid whose cells this panel builds once, one for each force of the list, in the list's order.
     Node forcePageView = null!;
     Node[] zones = [];
     ForceEditView force_01 = null!, force_02 = null!;
     Image playerImage = null!;
     Label life = null!;
+    // One mark a colour, whose single image is both of the template's "waku" and "waku/Image".
     DeckColorMarks colors = null!;
     bool isFirst = true;
 

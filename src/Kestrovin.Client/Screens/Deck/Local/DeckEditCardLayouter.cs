@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.Vok.Menu.DeckEdit;
 
 /// <summary>
 /// A card of a field. A tap opens the card window on it; a quick flick up puts a card of the collection into the deck, a quick flick
@@ -21,7 +21,8 @@ public partial class DeckEditCardLayouter : Component, IPressHandler, IClickHand
 
     Node m_obj => Node;
 
-    // Each card shows its own picture, which the layout draws, in place of one stand-in picture for all.
+    // Our built-in resources hold no stand-in face ("Texture/Common/Card/XGT01-000"), so each card shows its own picture, which the
+    // layout draws.
     public void _DeckEditCardLayouter(int index, int id, bool inDeck)
     {
         (card_index, card_id, isDeck) = (index, id, inDeck);

@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.Vok.Menu.DeckEdit;
 
 /// <summary>One card of the card window, at full size; its face shows the card's name.</summary>
 public partial class DeckEditCardView : Component

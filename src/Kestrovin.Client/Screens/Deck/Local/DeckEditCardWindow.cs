@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.Vok.Menu.DeckEdit;
 
 /// <summary>
 /// One card of a field at full size. Flicks on it turn to its neighbours, put it into the deck or take it out; a tap that is no flick

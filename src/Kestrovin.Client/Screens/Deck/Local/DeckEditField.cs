@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.Vok.Menu.DeckEdit;
 
 /// <summary>
 /// Cards in one to three rows that scroll sideways, with a cell for every copy. The three sizes of the field are one grid here, whose

@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.Vok.Menu.DeckEdit;
 
 /// <summary>The editing screen of a deck file: its cards above, the collection below, and a window for one card.</summary>
 public class DeckEditScene : Component
@@ -34,7 +34,7 @@ public class DeckEditScene : Component
         if (m_instance is not { } scene)
             return;
         UntouchablesScreen();
-        Utility.Message.Instantiate(DeckDialogs.Text(key), scene.Node).OnFinished.Listen(() =>
+        global::VOK.Utility.Message.Instantiate(DeckDialogs.Text(key), scene.Node).OnFinished.Listen(() =>
         {
             TouchablesScreen();
             then?.Invoke();

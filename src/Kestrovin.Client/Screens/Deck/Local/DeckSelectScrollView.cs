@@ -1,48 +1,41 @@
-namespace VOK;
+namespace Halvo.Vok.Menu.DeckSelect;
 
 /// <summary>One row of the deck choice: a saved deck's slot, or the new deck.</summary>
 public record DeckPanelItem(string name, int deck_id);
 
-/// <summary>
-/// The numbered deck files and the new deck, one row each, made before the first frame. Thirteen rows need no recycling, so each
-/// has a cell of its own.
-/// </summary>
-public class DeckSelectScrollView : Component
+/// <summary>The numbered deck files and the new deck, one row each, listed before the first frame.</summary>
+public class DeckSelectScrollView : RecyclingView<DeckPanelItem>
 {
     const int Slots = 12, NewDeckId = 100;
+    const float Pitch = 84;
 
-    ScrollArea scroll = null!;
+    protected override void OnStart() => SetItems(Enumerable.Range(1, Slots)
+        .Select(slot => new DeckPanelItem(MessageManager.Instance.GetFormatText("LocalDeck_Slot", slot), slot))
+        .Append(new(MessageManager.Instance.GetText("LocalDeck_New"), NewDeckId)));
 
-    protected override void OnStart()
-    {
-        var items = Enumerable.Range(1, Slots)
-            .Select(slot => new DeckPanelItem(MessageManager.Instance.GetFormatText("LocalDeck_Slot", slot), slot))
-            .Append(new(MessageManager.Instance.GetText("LocalDeck_New"), NewDeckId));
-        foreach (var item in items)
-            scroll.Content.AddChild(DeckPanel.Build(item));
-    }
-
-    public static DeckSelectScrollView Build()
-    {
-        var view = new DeckSelectScrollView();
-        view.scroll = Kit.Scroll("DeckSelect").Fill(24);
-        view.scroll.Node.Add(view);
-        return view;
-    }
+    public static DeckSelectScrollView Build() =>
+        Kit.List("DeckSelect", new DeckSelectScrollView(), CellFlow.Down(Pitch), DeckPanel.Build).Fill(24);
 }
 
 /// <summary>A row of the deck choice; a tap opens its deck.</summary>
-public class DeckPanel : Component
+public class DeckPanel : RecyclingCell<DeckPanelItem>
 {
     Label deckname = null!;
     int deck_id;
 
-    public static Node Build(DeckPanelItem item)
+    /// <remarks>The row is named after its slot, as a player's script finds it.</remarks>
+    public override void UpdateContent(DeckPanelItem item)
     {
-        var panel = new DeckPanel { deck_id = item.deck_id };
-        var row = Kit.Button($"Slot{item.deck_id}", null, () => MenuDeckEditManager.OnClickDeckSelectButton(panel.deck_id)).Wide();
+        (deck_id, deckname.Text) = (item.deck_id, item.name);
+        Node.Name = $"Slot{item.deck_id}";
+    }
+
+    public static DeckPanel Build()
+    {
+        var panel = new DeckPanel();
+        var row = Kit.Button("Slot", null, () => MenuDeckEditManager.OnClickDeckSelectButton(panel.deck_id)).Sized(560, Theme.ButtonHeight);
         panel.deckname = row.CaptionLabel!;
-        panel.deckname.Text = item.name;
-        return row.Node.Add(panel).Node;
+        row.Node.Add(panel);
+        return panel;
     }
 }

@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.Vok.Menu.DeckEdit;
 
 /// <summary>A small editor of the decks that are kept as numbered files on this device, apart from the server's.</summary>
 public partial class MenuDeckEditManager : Component

@@ -1,29 +1,33 @@
+using System.Collections;
+
 namespace VOK;
 
 /// <summary>
 /// Lets the player pick one of the sleeves or playmats that they own, narrowed by category, for the edited deck. The two popups are
-/// twins: this base holds the grid, its cells, the preview of the chosen one and the full-size view that both of them have.
+/// twins: this base holds the categories, the preview of the chosen one and the full-size view that both of them have.
 /// </summary>
 public abstract partial class DeckLookPopup : PopupComponent
 {
     public enum ListFlag { Minion, Character, Collabo, Other }
 
+    /// <summary>A cell's record: the sleeve or playmat, -1 for no playmat, and whether it is new.</summary>
+    public interface ICellData
+    {
+        int Id { get; }
+        bool Is_new { get; }
+    }
+
     /// <param name="Category">Null for an entry that every category lists.</param>
-    public sealed record Look(int Id, bool IsNew, ListFlag? Category);
+    public sealed record Owned(ICellData Data, ListFlag? Category);
 
-    /// <summary>How many entries a list holds before it turns to the chosen one.</summary>
-    const int JumpsPast = 8;
-
-    readonly HashSet<ListFlag> listFlag = [.. Enum.GetValues<ListFlag>()];
-    readonly SerialDisposable previewLoad = new();
-
-    /// <summary>Chosen here, and not yet put on the deck.</summary>
-    public int SelectId { get; private set; }
+    protected readonly BitArray listFlag = new(Enum.GetValues<ListFlag>().Length);
+    public readonly List<Toggle> CategoryButtons = [];
 
     /// <summary>What the edited deck has now.</summary>
     public abstract int CurrentId { get; }
 
-    protected abstract IEnumerable<Look> Owned { get; }
+    /// <summary>The player's sleeves or playmats in the order of their list, each with its category.</summary>
+    public abstract IEnumerable<Owned> OwnedList { get; }
 
     protected static DeckEditorV2 Editor => MenuDeckEditV2.Instance.DeckEditorV2;
     protected static CardData Possessions => gameManager.UserData.cardData;
@@ -33,45 +37,82 @@ public abstract partial class DeckLookPopup : PopupComponent
 
     public void OnClickCategory(ListFlag category)
     {
-        var all = Enum.GetValues<ListFlag>();
-        if (listFlag.Count == all.Length)
-            listFlag.IntersectWith([category]);
+        if (IsCategoryAllOn())
+        {
+            foreach (var other in Enum.GetValues<ListFlag>())
+                UpdateCategory(CategoryButtons[(int)other], other, other == category);
+        }
         else
-            listFlag.SymmetricExceptWith([category]);
-        if (listFlag.Count == 0)
-            listFlag.UnionWith(all);
-        ShowList();
+        {
+            listFlag[(int)category] = !listFlag[(int)category];
+            if (IsCategoryAllOff())
+            {
+                foreach (var each in Enum.GetValues<ListFlag>())
+                    UpdateCategory(CategoryButtons[(int)each], each, true);
+            }
+            else
+            {
+                UpdateCategory(CategoryButtons[(int)category], category, listFlag[(int)category]);
+            }
+        }
+        Grid.Setup(listFlag);
+        UpdateSelectUI(CurrentId);
     }
 
-    public void OnClickCell(int id)
+    public bool IsCategoryAllOn() => listFlag.Cast<bool>().All(on => on);
+
+    public bool IsCategoryAllOff() => !listFlag.Cast<bool>().Any(on => on);
+
+    /// <summary>The kit's tab shows on and off by its own look, which stands for the normal and the disabled colour.</summary>
+    public void UpdateCategory(Toggle button, ListFlag category, bool on)
     {
-        SelectId = id;
-        scrollView.UpdateContents();
-        selectName.Text = GetName(id) ?? "";
-        tapObj.Active = id != -1;
-        previewLoad.Disposable = LoadSprite(id, "/thumbnail").Subscribe(sprite => selectImage.Sprite = sprite);
+        listFlag[(int)category] = on;
+        button.SetSilently(on);
     }
+
+    public virtual void UpdateSelectUI(int id)
+    {
+        previewLoad.Disposable = LoadSprite(id, "/thumbnail").Subscribe(sprite => selectImage.Sprite = sprite);
+        selectName.Text = GetName(id) ?? "";
+    }
+
+    public void ShowDetail() => ShowDetail(Grid.SelectId);
 
     public void ShowDetail(int id)
     {
+        // No playmat has no picture.
         if (id == -1)
             return;
         UiSound.Select();
-        LoadSprite(id, "/illust").Subscribe(sprite => SetDetail(sprite)).AddTo(this);
+        LoadSprite(id, "/illust").Subscribe(sprite =>
+        {
+            Grid.SetScrollEnable(false);
+            DetailImage.Sprite = sprite;
+            DetailParent.Active = true;
+        }).AddTo(this);
     }
 
     public void HideDetail()
     {
         UiSound.Select();
-        SetDetail(null);
+        Grid.SetScrollEnable(true);
+        DetailParent.Active = false;
     }
 
     public void OnClickSave()
     {
         UiSound.Select();
-        Apply(SelectId);
+        Apply(Grid.SelectId);
         OnClickClose();
     }
+
+    public override void OnClickClose()
+    {
+        UiSound.Decision();
+        base.OnClickClose();
+    }
+
+    public override void BackKeyAction() => popupSystem.Close();
 
     protected static ListFlag CategoryOf(string? clientCategory) => clientCategory switch
     {
@@ -88,30 +129,31 @@ public abstract partial class DeckLookPopup : PopupComponent
     /// <summary>Tells the server that the new ones have been seen.</summary>
     protected abstract void MarkSeen();
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.SetStyledText(Node.FindByName("ButtonRight"), "Txt", "CardMenu0174");
+    }
+
     protected override void Setup()
     {
         previewLoad.AddTo(this);
-        scrollView.Context = this;
-        ShowList();
+        Grid.popup = this;
+        SetupCategory();
+        Grid.Setup(listFlag);
+        UpdateSelectUI(CurrentId);
         MarkSeen();
     }
 
-    void SetDetail(Sprite? sprite)
+    void SetupCategory()
     {
-        (detailImage.Sprite, detailParent.Active) = (sprite, sprite is not null);
-        scrollView.Node.Get<ScrollController>().Enabled = sprite is null;
-    }
-
-    void ShowList()
-    {
-        foreach (var (category, button) in categoryButtons)
-            button.SetSilently(listFlag.Contains(category));
-        SelectId = CurrentId;
-        scrollView.SetItems(Owned.Where(look => look.Category is not { } kind || listFlag.Contains(kind)).OrderBy(look => look.Category));
-        // Only a list longer than a screenful turns to the chosen one's column. The bar is the list's own, shown as far as it scrolls.
-        if (scrollView.ItemsSource.Count > JumpsPast)
-            scrollView.Node.Get<ScrollController>().JumpTo(Math.Max(0, scrollView.ItemsSource.FindIndex(look => look.Id == SelectId)) / Rows);
-        emptyText.Active = scrollView.ItemsSource.Count == 0;
-        OnClickCell(SelectId);
+        foreach (var category in Enum.GetValues<ListFlag>())
+        {
+            var button = CategoryField.Find(category.ToString())!.Get<Toggle>();
+            CategoryButtons.Add(button);
+            button.Changed.Listen(_ => OnClickCategory(category));
+            UpdateCategory(button, category, true);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 /// <summary>Changes the mat on which the edited deck is played.</summary>
@@ -7,23 +9,30 @@ public partial class PopupPlaymatChange : DeckLookPopup
 
     public override int CurrentId => Editor.EditDeck.PlaymatId;
 
-    public int SelectPlaymatId => SelectId;
-
-    protected override IEnumerable<Look> Owned => Possessions.GetUserPlaymatData().Playmats
-        .Select(mat => new Look(mat.play_mat_id, mat.is_new, CategoryOf(FindRow(mat.play_mat_id)?.client_category)))
-        .Prepend(new(CardData.NOMAL_PLAYMAT_ID, false, null));
+    /// <summary>No playmat leads, in every category; a playmat without a row in the table counts as another.</summary>
+    public override IEnumerable<Owned> OwnedList => Possessions.GetUserPlaymatData().Playmats
+        .Select(mat => new Owned(new PopupPlaymatChangePlaymatScrollViewCell.Data(mat.play_mat_id, mat.is_new),
+            CategoryOf(FindRow(mat.play_mat_id)?.client_category)))
+        .Prepend(new(new PopupPlaymatChangePlaymatScrollViewCell.Data(CardData.NOMAL_PLAYMAT_ID, false), null));
 
     /// <summary>Gives null for a picture that is missing.</summary>
     public static IObservable<Sprite?> LoadSprite(VOKBehaviour owner, int id, string fileName) =>
-        owner.LoadAssetIfExists<Sprite>($"{gameMatSpritePath}/{id:D3}{fileName}.png").Do(sprite =>
-        {
-            if (sprite is null)
-                Log.Warning($"[{owner.GetType().Name}] Failed to load game mat sprite: {id}");
-        });
+        owner.LoadAssetIfExists<Sprite>(string.Format(CultureInfo.InvariantCulture, "{0}/{1:D3}{2}.png", gameMatSpritePath, id, fileName))
+            .Do(sprite =>
+            {
+                if (sprite is null)
+                    Log.Warning($"[{owner.GetType().Name}] Failed to load game mat sprite: {id}");
+            });
 
     public override IObservable<Sprite?> LoadSprite(int id, string fileName) => id == CardData.NOMAL_PLAYMAT_ID
         ? LoadAssetIfExists<Sprite>("Menu/Deck/Texture/Deck/playmat_default.png")
         : LoadSprite(this, id, fileName);
+
+    public override void UpdateSelectUI(int id)
+    {
+        TapObj.Active = id != CardData.NOMAL_PLAYMAT_ID;
+        base.UpdateSelectUI(id);
+    }
 
     protected override string? GetName(int id) =>
         id == CardData.NOMAL_PLAYMAT_ID ? messageManager.GetText("PlaymatNoSet") : FindRow(id)?.name;
@@ -40,4 +49,22 @@ public partial class PopupPlaymatChange : DeckLookPopup
     }
 
     static GameServerDatabase.PlayMatData? FindRow(int id) => GameServerDatabase.Database.Find<GameServerDatabase.PlayMatData>(id);
+}
+
+public sealed class PopupPlaymatChangePlaymatScrollView : DeckLookScrollView
+{
+    public int SelectPlaymatId => SelectId;
+
+    PopupPlaymatChange popupPlaymatChange => (PopupPlaymatChange)popup;
+
+    protected override int ColumnsOutOfCount => 1;
+}
+
+public sealed class PopupPlaymatChangePlaymatScrollViewCell : DeckLookCell
+{
+    /// <param name="PlaymatId">-1 for no playmat.</param>
+    public sealed record Data(int PlaymatId, bool Is_new) : DeckLookPopup.ICellData
+    {
+        public int Id => PlaymatId;
+    }
 }

@@ -5,13 +5,12 @@ public partial class PopupSleeveChange : DeckLookPopup
 {
     public override int CurrentId => Editor.EditDeck.SleeveId;
 
-    public int SelectSleeveId => SelectId;
-
-    protected override IEnumerable<Look> Owned =>
+    /// <summary>Sleeves without a row in the table are left out.</summary>
+    public override IEnumerable<Owned> OwnedList =>
         from sleeve in Possessions.GetUserCardSleeveData().Sleeves
         let row = FindRow(sleeve.sleeve_id)
         where row is not null
-        select new Look(sleeve.sleeve_id, sleeve.is_new, CategoryOf(row.client_category));
+        select new Owned(new PopupSleeveChangeSleeveScrollViewCell.Data(sleeve.sleeve_id, sleeve.is_new), CategoryOf(row.client_category));
 
     public static GameServerDatabase.SleeveData? FindRow(int id) => GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(id);
 
@@ -22,7 +21,9 @@ public partial class PopupSleeveChange : DeckLookPopup
         _ => Observable.Empty<Sprite?>(),
     };
 
-    protected override string? GetName(int id) => FindRow(id)?.name;
+    public string? GetSleeveName(int id) => FindRow(id)?.name;
+
+    protected override string? GetName(int id) => GetSleeveName(id);
 
     protected override void MarkSeen() => gameServer.CheckSleeve();
 
@@ -30,7 +31,24 @@ public partial class PopupSleeveChange : DeckLookPopup
     {
         if (FindRow(id) is not { } row)
             return;
-        Editor.EditDeck.SleeveId = id;
         Editor.DeckCardEditor.UpdateSleave(row);
+        Editor.EditDeck.SleeveId = int.Parse(row.id, System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
+
+public sealed class PopupSleeveChangeSleeveScrollView : DeckLookScrollView
+{
+    public int SelectSleeveId => SelectId;
+
+    PopupSleeveChange popupSleeveChange => (PopupSleeveChange)popup;
+
+    protected override int ColumnsOutOfCount => 3;
+}
+
+public sealed class PopupSleeveChangeSleeveScrollViewCell : DeckLookCell
+{
+    public sealed record Data(int SleeveId, bool Is_new) : DeckLookPopup.ICellData
+    {
+        public int Id => SleeveId;
     }
 }

@@ -18,6 +18,6 @@ partial class PopupDeckCord
             Kit.Note("Memo", "DeckCode_Memo"),
             Kit.Row("InputField", Kit.Symbol("Icon", Icon.Link, 28).Tinted(Theme.Muted), popup.inputField.Wide()).Spaced(12)
                 .Skinned(Skin.Well).Padded(16, 12),
-            Kit.Buttons("Button", share, line, Kit.Primary("Btn_Copy", "DeckCode_Copy", popup.OnClickIssueDeckCord, Icon.Copy)));
+            Kit.Buttons("Button", share, line, Kit.Primary("Btn_Copy", "DeckCode_Copy", popup.OnClickIssueDeckCord, Icon.Copy).Silent()));
     }
 }

@@ -11,7 +11,11 @@ public partial class PopupDeckCord : PopupComponent
 
     static string Link => gameManager.UrlList.Deck.DeckCordUrl(MenuDeckEditV2.Instance.EditDeck.MakeDeckCode());
 
-    public void OnClickIssueDeckCord() => Device.Clipboard = Link;
+    public void OnClickIssueDeckCord()
+    {
+        UiSound.Decision();
+        Device.Clipboard = Link;
+    }
 
     // The link rides in the query of the messenger's own address, so it goes escaped; that address is a setting, as every host is.
     public void OnClickLineSend() => gameManager.OpenURL(
@@ -25,6 +29,7 @@ public partial class PopupDeckCord : PopupComponent
         inputField.Text = Breakable(shownLink);
         share.Active = LocalizeUtility.IsGlobal;
         line.Active = !LocalizeUtility.IsGlobal;
+        LocalizeUtility.SetStyledText(share, "Txt", "ShopMenu0108");
     }
 
     /// <summary>

@@ -2,8 +2,7 @@ namespace VOK;
 
 partial class PopupShowDeck
 {
-    readonly Dictionary<CardType, Label> typeCounts = [];
-    Label Name = null!, deckNum = null!;
+    Label Name = null!, baseText = null!, fieldText = null!, magicText = null!, deckNum = null!;
     CostCurve CostCurve = null!;
     ForceUIDisplay force1 = null!, force2 = null!;
     PopupShowDeckCardScrollView popupShowDeckCardScrollView = null!;
@@ -17,8 +16,11 @@ partial class PopupShowDeck
 
     Node Compose(bool offersCreate)
     {
-        Node Count(CardType type, Icon icon, string key) => Kit.Plate($"{type}", Skin.Well,
-            Kit.Symbol("Icon", icon, 22), Kit.Text("Txt", key, Theme.Tiny), typeCounts[type] = Kit.Heading("Num", size: Theme.Body))
+        // The save question has no template of its own: the common dialog asks.
+        saveConfirmPopupPath = null;
+
+        static Node Count(CardType type, Icon icon, string key, out Label count) => Kit.Plate($"{type}", Skin.Well,
+            Kit.Symbol("Icon", icon, 22), Kit.Text("Txt", key, Theme.Tiny), count = Kit.Heading("Num", size: Theme.Body))
             .Padded(6, 4).Spaced(5).Wide();
 
         ForceUIDisplay Force(string name)
@@ -43,9 +45,9 @@ partial class PopupShowDeck
                 CostCurve = CostCurve.Build(0, 116).Wide(),
                 forces = Kit.Row("4S", force1 = Force("Force1"), force2 = Force("Force2")).Spaced(8)).Spaced(12),
             Kit.Row("Counts",
-                Count(CardType.MinionBase, Icon.Base, "CardFilter_Type_Base"),
-                Count(CardType.MinionField, Icon.Minion, "CardFilter_Type_Minion"),
-                Count(CardType.Magic, Icon.Magic, "CardFilter_Type_Magic"),
+                Count(CardType.MinionBase, Icon.Base, "CardFilter_Type_Base", out baseText),
+                Count(CardType.MinionField, Icon.Minion, "CardFilter_Type_Minion", out fieldText),
+                Count(CardType.Magic, Icon.Magic, "CardFilter_Type_Magic", out magicText),
                 Kit.Plate("Total", Skin.Card, deckNum = Kit.Heading("Num", size: Theme.Body), Kit.Text("Of", "CardMenu0188", Theme.Tiny))
                     .Padded(10, 4).Spaced(2)).Spaced(6),
             alert = Kit.Plate("Alert", Skin.Danger.Flat,

@@ -29,7 +29,18 @@ public partial class PopupShowDeck : PopupComponent
         public bool ShowError = true;
     }
 
+    /// <summary>The colour group by which the cards of one cost are ordered, as the deck editor's strip orders them.</summary>
+    public readonly record struct CardColorInfo(CardColor color, bool dualColor)
+    {
+        public static CardColorInfo Of(CardDetail card) => new(card.MainColor, card.Attributes.Count == 2);
+
+        public int Rank => new CardScrollView.CardColorInfo(color, dualColor).Rank;
+    }
+
     SD_Deck deck = null!;
+
+    /// <summary>The template of the save question; none for the common one.</summary>
+    string? saveConfirmPopupPath;
 
     public override float PopupSystemBgPosition => -100;
     public int DeckId => param.Deck.DeckId;
@@ -56,8 +67,7 @@ public partial class PopupShowDeck : PopupComponent
             CloseThen(param.ComplateAction);
             return;
         }
-        // The template names no dialog of its own for this question, so it is the common one.
-        popupSystem.OpenCommon(new PopupWindowButtonLR.Param
+        var question = new PopupWindowButtonLR.Param
         {
             Text = Text("CardMenu0172"),
             ButtonLText = Text("CardMenu0173"),
@@ -66,7 +76,11 @@ public partial class PopupShowDeck : PopupComponent
             ButtonRText = Text("CardMenu0174"),
             // Stays usable, since the question stays open when the naming is cancelled.
             ButtonRAction = SaveAdvice,
-        }, PopupSystem.CommonPopupType.ButtonLR_M);
+        };
+        if (saveConfirmPopupPath is { } path)
+            popupSystem.Open(question, path);
+        else
+            popupSystem.OpenCommon(question, PopupSystem.CommonPopupType.ButtonLR_M);
     }
 
     public void OnClickEdit() => popupSystem.CloseAll();
@@ -100,6 +114,7 @@ public partial class PopupShowDeck : PopupComponent
         SetLabels();
     }
 
+    // The paths are those of this layout, which has no "SafeArea" and keeps the buttons in one row.
     void SetLabels()
     {
         SetLabelText(Node, "Alert/Txt_Deckerror", "BattleMenu0017");
@@ -120,6 +135,7 @@ public partial class PopupShowDeck : PopupComponent
 
         var showError = !param.IsDeckBuy && param.ShowError;
         var advice = popupSystem.FindPopup<PopupAutoDeckWindow>();
+        // A deck never named stores a placeholder, which its shown name puts in the player's words.
         Name.Text = deck.ShownName;
         CostCurve.UpdateCurve(deck);
         foreach (var (display, id) in new[] { (force1, deck.Force1), (force2, deck.Force2) })
@@ -132,6 +148,8 @@ public partial class PopupShowDeck : PopupComponent
         alert.Active = showError && deck.IsError && !IsEnemy;
         forces.Active = !param.IsDeckBuy;
         deckBuy.Active = param is { IsDeckBuy: true, ShowFooter: true };
+        // The template's states: the copy button only for an opponent's deck, the edit button only over the player's deck in the
+        // editor.
         copyButton.Active = IsEnemy && !gameManager.UserData.cardData.HasEventCardList;
         editButton.Active = param.Mode == Mode.MyDeck && advice is null && MenuDeckEditV2.Instance is { IsEditOut: false };
         (closeButton.Active, nextButton.Active) = (!param.isAutoDeck, param.isAutoDeck);
@@ -143,7 +161,7 @@ public partial class PopupShowDeck : PopupComponent
     /// <summary>Counts the base minions, field minions and magic cards, and the cards in all.</summary>
     void UpdateText(SD_Deck shown)
     {
-        foreach (var (type, label) in typeCounts)
+        foreach (var (type, label) in new[] { (CardType.MinionBase, baseText), (CardType.MinionField, fieldText), (CardType.Magic, magicText) })
             label.Text = $"{shown.CardList.Values.Where(card => card.CardDetail!.Type == type).Sum(card => card.Num)}";
         deckNum.Text = DeckUi.SizeText(shown);
     }

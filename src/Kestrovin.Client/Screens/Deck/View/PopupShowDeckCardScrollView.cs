@@ -5,6 +5,12 @@ namespace VOK;
 /// <summary>Lists the cards of a deck or of a pack, in rows of four.</summary>
 public class PopupShowDeckCardScrollView : RecyclingView<PopupShowDeckCardScrollCell.CellData>, IShownCards
 {
+    /// <summary>Rows in a page and cards in a row, by which the bar is sized.</summary>
+    public const float RPP = 5, NPR = 4;
+
+    ScrollBar scrollbar = null!;
+    float watchedValue = -1;
+
     /// <summary>The deck shown, its cards in the order shown; none while a pack's cards are listed.</summary>
     public SD_Deck? Deck { get; set; }
 
@@ -23,6 +29,7 @@ public class PopupShowDeckCardScrollView : RecyclingView<PopupShowDeckCardScroll
             shown.CardList[id] = deck.CardList[id];
         ScrollReset();
         SetItems(Rows(shown.CardList.Values, cards => new() { Cards = cards, IsDeckBuy = isDeckBuy }));
+        SizeBar(shown.CardList.Count);
     }
 
     public void SetupEmissionRate(IEnumerable<int> sortedCardIds)
@@ -36,23 +43,63 @@ public class PopupShowDeckCardScrollView : RecyclingView<PopupShowDeckCardScroll
             PackCardIdList.Add(id);
         }
         SetItems(Rows(cards, row => new() { Cards = row, IsEmissionRate = true }));
+        SizeBar(cards.Count);
     }
 
     /// <summary>
-    /// Couples the scrollbar and the list both ways. The controller sizes the bar by the rows in sight and hides it while they all are.
+    /// Couples the scrollbar and the list both ways: the view made its position update the controller's callback when it found the
+    /// controller, and the bar's value is watched every frame from now on.
     /// </summary>
-    public void ScrollReset()
+    public void ScrollReset() => watchedValue = scrollbar.Progress;
+
+    /// <remarks>A single row leaves the bar hidden, at the value it had.</remarks>
+    public override void UpdatePosition(float position, bool forceRefresh = false)
     {
-        var controller = Node.Get<ScrollController>();
-        controller.Bar ??= Node.FindInChildren<ScrollBar>();
+        base.UpdatePosition(position, forceRefresh);
+        var rows = ItemsSource.Count;
+        if (rows <= 1)
+            return;
+        scrollbar.Show(position / (rows - 1), scrollbar.Size);
+        // The list's own move is no drag on the bar.
+        watchedValue = scrollbar.Progress;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (scrollbar.Progress == watchedValue)
+            return;
+        watchedValue = scrollbar.Progress;
+        if (scrollbar.Size == 1)
+            return;
+        var position = (ItemsSource.Count - 1) * watchedValue;
+        base.UpdatePosition(position);
+        Node.Get<ScrollController>().UpdatePosition(position);
+    }
+
+    /// <summary>A page's share of the cards; the bar shows only while they are more than a page.</summary>
+    void SizeBar(int cards)
+    {
+        var size = RPP / (cards / NPR);
+        scrollbar.Node.Active = size < 1;
+        scrollbar.Size = size;
     }
 
     static IEnumerable<PopupShowDeckCardScrollCell.CellData> Rows(IEnumerable<SD_Card> cards,
         Func<List<SD_Card>, PopupShowDeckCardScrollCell.CellData> row) =>
         cards.Chunk(PopupShowDeckCardScrollCell.CardNum).Select(chunk => row([.. chunk]));
 
-    public static PopupShowDeckCardScrollView Build() => Kit.List("Cards", new PopupShowDeckCardScrollView(),
-        CellFlow.Down(PopupShowDeckCardScrollCell.SlotSize.Y + 2), PopupShowDeckCardScrollCell.Build);
+    /// <remarks>The list's flow places the rows, the first at the top.</remarks>
+    public static PopupShowDeckCardScrollView Build()
+    {
+        var view = Kit.List("Cards", new PopupShowDeckCardScrollView(), CellFlow.Down(PopupShowDeckCardScrollCell.SlotSize.Y + 2),
+            PopupShowDeckCardScrollCell.Build);
+        // The list's bar is this view's to size and follow, not the controller's.
+        var controller = view.Node.Get<ScrollController>();
+        (view.scrollbar, controller.Bar) = (controller.Bar!, null);
+        view.scrollbar.HideWhenFull = false;
+        return view;
+    }
 }
 
 /// <summary>A row of that list, with four slots. A card is lit while the partner's advice changes its count.</summary>

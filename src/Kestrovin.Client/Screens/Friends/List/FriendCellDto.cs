@@ -5,8 +5,6 @@ namespace VOK;
 /// <summary>One player as the friend screens show them. The local save keeps these for the friends who sent invitations.</summary>
 public class FriendCellDto
 {
-    public enum Status { OffLine, OnLine, Battle, Pending, Battle_Ai, Battle_Friend, Battle_Cross }
-
     public string displayId = "", name = "", buddyAiId = "", faceIconFolderName = "";
     public int buddyAiLevel, userRank, userRankPoint, totalWinCount;
     public string titleId = "";
@@ -14,7 +12,7 @@ public class FriendCellDto
     public string supportCharacterId = "";
     public bool canFriendBattleRecord;
     public DateTime lastConnectedAt;
-    public Status status;
+    public FriendScrollViewCell.StatusType status;
 
     /// <summary>Written as null, and read as none: an action doesn't outlive the run.</summary>
     [JsonConverter(typeof(NoAction))]
@@ -36,6 +34,10 @@ public class FriendCellDto
     public FriendCellDto Clone() => (FriendCellDto)MemberwiseClone();
 
     /// <summary>The folder of the face: that of the support character who stands in for the partner, if there is one.</summary>
+    /// <remarks>
+    /// Our support characters' names don't begin with the letters of their folders (both guests' begin alike), so a support
+    /// character's folder is the one its master row names; a row that carries the partner's own folder shows that one.
+    /// </remarks>
     public string IconFolder()
     {
         var support = Data.GetSupportId2Type(supportCharacterId);

@@ -1,6 +1,10 @@
 namespace VOK;
 
 /// <summary>The one list of players that every friend screen shows. It keeps the rows in the order given, and shows them sorted.</summary>
+/// <remarks>
+/// Our list is laid out by the kit, whose recycling view places the rows and scrolls without a scrollbar of its own, so the list keeps
+/// no context of the view's height, no row height, no scrollbar and no position handler.
+/// </remarks>
 public sealed class FriendScrollView : RecyclingView<FriendCellDto>
 {
     /// <summary>Each member's name is also the key of its label.</summary>
@@ -57,9 +61,9 @@ public sealed class FriendScrollView : RecyclingView<FriendCellDto>
             return;
         row.status = friend.Status.Value switch
         {
-            TubeServer.UserStatus.Offline => FriendCellDto.Status.OffLine,
-            TubeServer.UserStatus.Battle => FriendCellDto.Status.Battle,
-            _ => row.status <= FriendCellDto.Status.Battle ? FriendCellDto.Status.OnLine : row.status,
+            TubeServer.UserStatus.Offline => FriendScrollViewCell.StatusType.OffLine,
+            TubeServer.UserStatus.Battle => FriendScrollViewCell.StatusType.Battle,
+            _ => row.status <= FriendScrollViewCell.StatusType.Battle ? FriendScrollViewCell.StatusType.OnLine : row.status,
         };
         row.lastConnectedAt = friend.LastConnectedAt;
     }
@@ -69,9 +73,9 @@ public sealed class FriendScrollView : RecyclingView<FriendCellDto>
     [
         .. rows.OrderByDescending<FriendCellDto, double>(type switch
         {
-            SortType.FriendSort_Online => row => row.status == FriendCellDto.Status.OnLine || row.status > FriendCellDto.Status.Battle ? 1 : 0,
-            SortType.FriendSort_Offline => row => row.status == FriendCellDto.Status.OffLine ? 1 : 0,
-            SortType.FriendSort_Battle => row => row.status == FriendCellDto.Status.Battle ? 1 : 0,
+            SortType.FriendSort_Online => row => row.status == FriendScrollViewCell.StatusType.OnLine || row.status > FriendScrollViewCell.StatusType.Battle ? 1 : 0,
+            SortType.FriendSort_Offline => row => row.status == FriendScrollViewCell.StatusType.OffLine ? 1 : 0,
+            SortType.FriendSort_Battle => row => row.status == FriendScrollViewCell.StatusType.Battle ? 1 : 0,
             SortType.FriendSort_Rank => row => row.userRank,
             SortType.FriendSort_AILevel => row => row.buddyAiLevel,
             SortType.FriendSort_LastConnectedAt => row => row.lastConnectedAt.Ticks,

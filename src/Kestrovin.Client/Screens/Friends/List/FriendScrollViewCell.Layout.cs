@@ -7,15 +7,15 @@ partial class FriendScrollViewCell
     /// <summary>A name at its smallest (twelve full-width letters at 18) keeps <see cref="NameGap"/> from the widest state plate.</summary>
     const float FaceSize = 96, StateWidth = 164, Gap = 6, NameGap = 12;
 
-    static readonly (FriendCellDto.Status Status, Icon Icon, Skin Skin)[] indicators =
+    static readonly (StatusType Status, Icon Icon, Skin Skin)[] indicators =
     [
-        (FriendCellDto.Status.OffLine, Icon.Moon, Skin.Slate),
-        (FriendCellDto.Status.OnLine, Icon.Signal, Skin.Success),
-        (FriendCellDto.Status.Battle, Icon.Battle, Skin.Danger),
-        (FriendCellDto.Status.Pending, Icon.Mail, Skin.Azure),
-        (FriendCellDto.Status.Battle_Ai, Icon.Partner, Skin.Violet),
-        (FriendCellDto.Status.Battle_Friend, Icon.Player, Skin.Primary),
-        (FriendCellDto.Status.Battle_Cross, Icon.Swap, Skin.Accent),
+        (StatusType.OffLine, Icon.Moon, Skin.Slate),
+        (StatusType.OnLine, Icon.Signal, Skin.Success),
+        (StatusType.Battle, Icon.Battle, Skin.Danger),
+        (StatusType.Pending, Icon.Mail, Skin.Azure),
+        (StatusType.Battle_Ai, Icon.Partner, Skin.Violet),
+        (StatusType.Battle_Friend, Icon.Player, Skin.Primary),
+        (StatusType.Battle_Cross, Icon.Swap, Skin.Accent),
     ];
 
     PictureSlot playerImage = null!, playerRankImage = null!, playerTitleImage = null!;

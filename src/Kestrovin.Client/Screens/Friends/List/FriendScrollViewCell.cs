@@ -3,11 +3,14 @@ namespace VOK;
 /// <summary>One player in a friend list: face, name, standing, and whether they are there, busy or asking.</summary>
 public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
 {
-    public static readonly Dictionary<TubeServer.UserStatus, FriendCellDto.Status> Status2Status = new()
+    /// <summary>What a row shows of the player: presence for friends, or what they ask for.</summary>
+    public enum StatusType { OffLine, OnLine, Battle, Pending, Battle_Ai, Battle_Friend, Battle_Cross }
+
+    public static readonly Dictionary<TubeServer.UserStatus, StatusType> Status2Status = new()
     {
-        [TubeServer.UserStatus.Offline] = FriendCellDto.Status.OffLine,
-        [TubeServer.UserStatus.Online] = FriendCellDto.Status.OnLine,
-        [TubeServer.UserStatus.Battle] = FriendCellDto.Status.Battle,
+        [TubeServer.UserStatus.Offline] = FriendScrollViewCell.StatusType.OffLine,
+        [TubeServer.UserStatus.Online] = FriendScrollViewCell.StatusType.OnLine,
+        [TubeServer.UserStatus.Battle] = FriendScrollViewCell.StatusType.Battle,
     };
 
     readonly CompositeDisposable disposables = [];
@@ -17,7 +20,11 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
     static FriendData friendData => GameManager.Instance.FriendData;
     static MessageManager texts => MessageManager.Instance;
 
-    /// <summary>The time since a last visit, in its largest whole unit; a month or more is just "a month".</summary>
+    /// <summary>The time since a last visit by the server's clock, in its largest whole unit; a month or more is just "a month".</summary>
+    public static string getLastConnectedTimeString(DateTime time) =>
+        getLastConnectedTimeString(time, GameManager.Instance.GameServer.ServerDateTime);
+
+    /// <summary>The time from a last visit to <paramref name="now"/>.</summary>
     public static string getLastConnectedTimeString(DateTime time, DateTime now)
     {
         var span = now - time;
@@ -40,6 +47,7 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
         UpdateContent(shown);
     }
 
+    // Each picture slot releases the picture that it showed before it loads the next, and its last one with the row.
     public override void UpdateContent(FriendCellDto row)
     {
         disposables.Clear();
@@ -54,7 +62,7 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
             playerTitleImage.Show(Data.PlayerTitlePath(title.original_id));
 
         var friend = friendData.GetFriend(row.displayId);
-        if (friend is not null && row.status < FriendCellDto.Status.Pending)
+        if (friend is not null && row.status < FriendScrollViewCell.StatusType.Pending)
         {
             friend.Status.Subscribe(live => ShowStatus(Status2Status[live])).AddTo(disposables);
             friend.IsBattleSign.Subscribe(isSign => ShowSign(isSign, invited: false)).AddTo(disposables);
@@ -62,12 +70,12 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
         else
         {
             ShowStatus(row.status);
-            ShowSign(friend is not null && row.status >= FriendCellDto.Status.Battle_Ai, invited: true);
+            ShowSign(friend is not null && row.status >= FriendScrollViewCell.StatusType.Battle_Ai, invited: true);
         }
         // Presence is told only to friends: a player found by id is shown without a state or a last visit, which could be wrong.
-        var isStranger = friend is null && row.status < FriendCellDto.Status.Pending;
+        var isStranger = friend is null && row.status < FriendScrollViewCell.StatusType.Pending;
         if (isStranger)
-            ShowStatus((FriendCellDto.Status)(-1));
+            ShowStatus((FriendScrollViewCell.StatusType)(-1));
         startLastConnectedTimeUpdate(friend, isStranger);
         (isTop10.Active, isUltimate.Active) = (row.isTop10, row.isUltimate);
     }
@@ -83,7 +91,7 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
 
     protected override void OnDestroy() => disposables.Dispose();
 
-    void ShowStatus(FriendCellDto.Status shown)
+    void ShowStatus(FriendScrollViewCell.StatusType shown)
     {
         for (var index = 0; index < status.Length; index++)
             status[index].Active = index == (int)shown;
@@ -104,8 +112,7 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
             var isAway = !isStranger && (friend is null || friend.Status.Value == TubeServer.UserStatus.Offline);
             lastLoginDatetime.Node.Active = isAway;
             if (isAway)
-                lastLoginDatetime.Text = prefix + getLastConnectedTimeString(friend?.LastConnectedAt ?? cellData.lastConnectedAt,
-                    GameManager.Instance.GameServer.ServerDateTime);
+                lastLoginDatetime.Text = prefix + getLastConnectedTimeString(friend?.LastConnectedAt ?? cellData.lastConnectedAt);
         }).AddTo(disposables);
     }
 }

@@ -88,11 +88,5 @@ public partial class PopupPlayerSearch : PopupComponent
         yourPlayerId.Text = gameManager.UserData.DisplayID ?? "";
     }
 
-    protected override void OnFocus(bool focused)
-    {
-        if (focused)
-            tmpPlayerId.Unfocus();
-    }
-
     void Lock(bool isLocked) => MenuManager.Instance.AllButtonsIntersectable(Node, !isLocked);
 }

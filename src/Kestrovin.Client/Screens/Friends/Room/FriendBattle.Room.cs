@@ -5,6 +5,13 @@ partial class FriendBattle
 {
     const double RecordPollSeconds = 30, AfterPartnerBattleSeconds = 10;
 
+    /// <summary>
+    /// A cross battle keeps the mode of its battle type rather than that of a battle against an AI: the partners fight each other
+    /// meanwhile, and only in this mode does the result collect the partner's battle, which would otherwise wait in the records after
+    /// every cross battle (and keep the friend shown in battle here).
+    /// </summary>
+    const BattleMode CrossBattleMode = BattleMode.CrossMatch;
+
     /// <summary>Fixed steps, 50 to a second, between a league search's cancel and the room's coming back.</summary>
     const int CancelSettleSteps = 100;
 
@@ -33,6 +40,7 @@ partial class FriendBattle
         {
             menuManager.ActivateAllMenuButtons(Node);
             decided.OnCompleted();
+            // The terms lie on our own site, whose address is known only once the game runs.
         }, PopupDeckConfirm.Mode.WebLeague, gameManager.SiteURL(messageManager.GetText("WebLeague_Terms_Uri")));
         return decided;
     }
@@ -81,6 +89,7 @@ partial class FriendBattle
         }).AddTo(this);
 
     /// <summary>A league battle between players meets through the code matching, under the code that the league gave.</summary>
+    /// <remarks>The title bar and the footer lie above every screen, so they leave and come back with the room.</remarks>
     public void CodeMatchingStart() => LoadAsset<Template>(MenuParam.MenuTypeName[(int)MenuType.Matching].Name).Subscribe(template =>
     {
         frontCanvas!.ReceivesPointer = false;
@@ -137,13 +146,15 @@ partial class FriendBattle
         room.BeforeBattleId = answer.battleId;
         room.ResetReadyStatus();
         room.Save();
-        var type = room.Rule == FriendMenu.FriendBattleType.PlayerCross ? BattleType.FriendMatchCross : BattleType.FriendMatchNormal;
+        var isCross = room.Rule == FriendMenu.FriendBattleType.PlayerCross;
+        var type = isCross ? BattleType.FriendMatchCross : BattleType.FriendMatchNormal;
+        // Our battle scene starts from the paired set-up, as from any other.
         EnterBattle(new(type)
         {
             IsActiveAiAdviceSetting = room.IsActiveAiAdvice.Value,
             TimeLimitBattleOption = new(room.TimeLimit.Value),
             InitParameters = InitParametersConverter.CreateFrom(type, answer, deckNumber),
-        });
+        }, isCross ? CrossBattleMode : BattleMode.PlayerBattle);
     }
 
     public IEnumerator offlineBattleStart(int deck, string friendDisplayId, bool isActiveAiAdvice, string? webLeagueId)
@@ -166,7 +177,7 @@ partial class FriendBattle
         {
             IsActiveAiAdviceSetting = isActiveAiAdvice,
             InitParameters = InitParametersConverter.CreateFrom(type, answer, deck),
-        });
+        }, BattleMode.AiBattle);
     }
 
     public void openDuplicateBattleRequestDialog(FriendData.BattleRequest request) =>
@@ -257,11 +268,11 @@ partial class FriendBattle
             help.Interactable = interactable;
     }
 
-    void EnterBattle(BattleManager.BattleInfo info)
+    void EnterBattle(BattleManager.BattleInfo info, BattleMode mode)
     {
         popupSystem.CloseAll();
         var arg = BattleScene.Arg.WithIntro(info);
-        arg.IsRankBattle = false;
+        (arg.IsRankBattle, arg.BattleMode) = (false, mode);
         SceneFactory.CreateScene(arg, isFadeOut: false);
     }
 
@@ -345,6 +356,7 @@ partial class FriendBattle
                 polling.Disposable = Streams.Timer(AfterPartnerBattleSeconds).Subscribe(_ =>
                 {
                     isPartnerAiBattleFinished = true;
+                    // Back as the friend stands now: in preparation, or ready when they pressed Ready meanwhile.
                     if (playerStatus[5].Active)
                         ShowOpponent(ready: room.IsTargetReady.Value);
                 });

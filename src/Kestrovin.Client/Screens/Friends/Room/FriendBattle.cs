@@ -67,6 +67,7 @@ public partial class FriendBattle : DeckLobby
             battleRule[rule].Active = rule == (int)room.Rule;
         SetUpSettings();
         var request = friendData.GetBattleRequest(opponent.displayID);
+        // The invitation that the guest answers here no longer counts among those that the friend badge says are waiting.
         friendData.AnsweredRequestFrom = room.IsServer ? null : opponent.displayID;
         if (!room.IsServer && request is null)
         {
@@ -95,11 +96,11 @@ public partial class FriendBattle : DeckLobby
     {
         base.OnStart();
         var title = isWebLeague ? "SubTitle_WebLeague" : "SubTitle_FriendBattle";
-        SetSubTitle(title, "SubName_Friend");
+        SetSubTitle(title);
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (isWebLeague && param.WlgTitle != "")
-            battleRule[(int)room.Rule].FindInChildren<Label>()!.Text = param.WlgTitle;
+            Streams.Frames(1).Subscribe(_ => battleRule[(int)room.Rule].FindInChildren<Label>()!.Text = param.WlgTitle).AddTo(this);
         UpdateDeckAlert();
     }
 
@@ -199,10 +200,12 @@ public partial class FriendBattle : DeckLobby
     {
         (playerName[side].Text, playerRank[side].Text, playerAiLevel[side].Text, playerWinNum[side].Text) =
             (name, $"{rank}", $"{level}", $"{wins}");
+        // English counts one win in the singular; the Japanese word is the same for both.
         playerWinUnit[side].Text = MessageManager.Instance.GetText(wins == 1 ? "Common0160_One" : "Common0160");
         (playerIsTop10[side].Active, playerIsUltimate[side].Active) = (isTop10, isUltimate);
         Show(playerImage[side], LobbyKit.PortraitPath(face, "icon_cha"));
         Show(playerRankImage[side], LobbyKit.MedalPath(Data.GetRankMedalType(rank), small: true));
+        // A player without a title shows no empty plate.
         var title = GameServerDatabase.Database.GetPlayerTitle(titleId);
         playerTitleImage[side].Node.Active = title is not null;
         if (title is not null)

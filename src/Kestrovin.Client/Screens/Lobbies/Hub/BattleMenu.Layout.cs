@@ -95,6 +95,7 @@ public partial class BattleMenu
         btnRapportMatch = Kit.Tile("Btn_Rapportmatch", Icon.Heart, "BattleMenu_Rapport", OnClickRapportMatchButton, Skin.Violet)
             .Holding(
                 rapportMatchMiniMessage = Tag(Kit.Badge("Open", txtRapportMatchMiniMessage = Kit.Text("Txt"))),
+                // A badge of one line, which centres its words itself: no lift or line spacing to set when the ranking has closed.
                 txtBtnRapportMatch = Tag(Kit.Badge("Expired", "RapportMatch_BattleMenu_Expired", Skin.Slate)),
                 rapportMatchIsLock = Lock().At(Anchor.Top, 0, -16));
         btnEventMatch = Minor("Btn_EventMatch", Icon.Event, "BattleMenu0008", OnClickEventMatchButton)

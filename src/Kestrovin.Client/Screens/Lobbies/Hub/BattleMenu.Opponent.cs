@@ -66,6 +66,7 @@ public partial class BattleMenu
         };
     }
 
+    // Nothing else may be tapped while the panel leaves, or a second screen would be asked for as the first one comes.
     void LeaveFor(MenuType menu)
     {
         frontCanvas!.ReceivesPointer = false;
@@ -147,7 +148,9 @@ public partial class BattleMenu
     void SetMessage()
     {
         txtTitle.Text = messageManager.GetText(StrongestAi.TitleKeyOf(currentAiType));
-        txtAiBattle.Text = StrongestAi.AnnouncementOf(currentAiType);
+        // Here only Jester and Mimic (27, 28) visit as guests; the hub announces the other visiting looks as official AIs.
+        var isOtherVisitor = Data.IsGuestAi(currentAiType) && currentAiType is not (AIType.Jester or AIType.Mimic);
+        txtAiBattle.Text = StrongestAi.AnnouncementOf(isOtherVisitor ? AIType.Public : currentAiType);
         if (currentAiType == AIType.OfficialGold && LocalizeUtility.IsGlobal)
         {
             LocalizeUtility.SetStyledText(plate_title[1], "Txt", "SubTitle_OfficialAIGold");
@@ -185,6 +188,7 @@ public partial class BattleMenu
         areaEntry.Active = IsEmperor && !emperorAiData.battle_start.IsPast();
         if (areaEntry.Active)
             StrongestAi.ShowWindows(txtEntryTime, emperorAiData, "   ~   ");
+        // The panel's colours stand for the template's stage of each kind of AI, which our layout draws in code.
         btnAiBattle.Skinned(StrongestAi.StageOf(currentAiType));
         if (IsEmperor)
         {
@@ -214,6 +218,7 @@ public partial class BattleMenu
 
     void UpdateEnemyImage(bool isEnable)
     {
+        // Our engine greys a picture through its group rather than through a material of a grey-scale shader.
         imageEnemy.Node.GetOrAdd<CanvasGroup>().Grayscale = isEnable ? 0 : 1;
         foreach (var (image, picture) in new[] { (imageEnemy, "battlemenu"), (imageEnemyLight, "battlemenu_add") })
         {

@@ -4,6 +4,7 @@ namespace VOK;
 public partial class BattleMenu : MenuBase
 {
     const string GunslingerRanking = "gunslinger_win_streak";
+    const float RapportNoteWidth = 150;
 
     bool is_Locked;
 
@@ -64,9 +65,25 @@ public partial class BattleMenu : MenuBase
     public void OnClickBattleRecordButton() =>
         PopupWindowOfficialBattleRecord.Open(gameServer.GetOfficialAiRecord, PopupWindowOfficialBattleRecord.Type.History);
 
-    // Of our mode buttons only the rank and free match tiles have a second line, and they stand side by side in one row: putting the
-    // rank match's title on one line outside Japanese would leave the pair unlike, so no button's title is changed. Our layout has no
-    // developer button to hide, and its fixed labels take their keys in both languages.
+    /// <summary>The buttons whose title and second line stand on one line outside Japanese, and how far each title moves.</summary>
+    static readonly (string button, float shift)[] singleLineTitles =
+    [
+        ("Btn_Tutorial", -6), ("Btn_Rankmatch", -9), ("Btn_QuestMode", -6), ("Btn_EventMatch", -6), ("Btn_GunslingerBattle", -6),
+        ("Btn_Rapportmatch", -9),
+    ];
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        // Our tiles name their title "Txt" and its second line "Sub"; a button of one line has nothing to join.
+        foreach (var (button, shift) in singleLineTitles)
+            LocalizeUtility.TitleToSingleLine(Node.Find("Battle_Menu")?.FindByName(button), "Txt", "Sub", shift);
+    }
+
+    // Our layout has no developer button to hide, and its fixed labels take their keys in both languages. Its panel has no label of
+    // its own for the official AI's title, for all players or for the entry: the title plate, the win rate and the windows carry them.
     protected override void OnStart()
     {
         base.OnStart();
@@ -75,6 +92,14 @@ public partial class BattleMenu : MenuBase
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("BattleMenu0001", "SubName_Battle");
         menuManager.attachCommonObj2Timeline(OfficiaiAiOut);
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        // The kit docks the record button's caption inside the 88-wide button, which keeps its place and width; it may shrink to fit.
+        LocalizeUtility.ChangeTextLayout(btnBattleRecord.Node.Find("Txt"), isAutoSize: true, autoSizeMin: 12);
+        LocalizeUtility.ChangeTextLayout(areaAdvantage.Find("Txt"), isAutoSize: true);
+        foreach (var lockMark in rank10Locks)
+            LocalizeUtility.ChangeTextLayout(lockMark.Find("Txt"), isAutoSize: true);
+        LocalizeUtility.ChangeTextWordWrapping(continualWinCountArea.Find("Txt"), false);
     }
 
     /// <summary>A notice whose close gives the hub back.</summary>
@@ -105,7 +130,6 @@ public partial class BattleMenu : MenuBase
         // The lock badge takes the icon's place on the tiles it closes.
         foreach (var tile in new[] { btnRapportMatch, btnCodeMatch })
             tile.Node.Get("Icon").Active = !is_Locked;
-        btnCodeMatch.Skinned((is_Locked ? Skin.Slate : Skin.Azure).CutBy(24));
         ChangePlayable();
         if (!HomeTutorial.IsTutorialPlayingFromSaveData())
             checkPlayableGunslinger();
@@ -146,6 +170,7 @@ public partial class BattleMenu : MenuBase
         rapportMatchMiniMessage.Active = isOpen && !is_Locked;
         txtBtnRapportMatch.Active = !isOpen && !is_Locked;
         if (rapportMatchMiniMessage.Active)
-            txtRapportMatchMiniMessage.Text = messageManager.GetText("RapportMatch_BattleMenu_MiniMessage");
+            (txtRapportMatchMiniMessage.Text, txtRapportMatchMiniMessage.Node.Width) =
+                (messageManager.GetText("RapportMatch_BattleMenu_MiniMessage"), RapportNoteWidth);
     }
 }

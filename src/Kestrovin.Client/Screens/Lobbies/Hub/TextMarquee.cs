@@ -1,9 +1,9 @@
 namespace VOK;
 
-/// <summary>One line that runs endlessly to the left, with a copy of itself trailing it.</summary>
+/// <summary>One line that runs endlessly to the left, with a copy of itself trailing it at its right edge.</summary>
 public class TextMarquee : Component
 {
-    const float Speed = 50, Gap = 64, FadeWidth = 40;
+    const float Speed = 50, FadeWidth = 40;
 
     Label line = null!, copy = null!;
     float offset;
@@ -30,9 +30,11 @@ public class TextMarquee : Component
 
     protected override void OnFrame()
     {
-        var lap = Math.Max(line.PreferredWidth + Gap, Node.Width);
-        offset = (offset + Speed * Clock.Delta) % lap;
-        line.At(Anchor.Left, -offset);
-        copy.At(Anchor.Left, lap - offset);
+        var width = line.PreferredWidth;
+        line.At(Anchor.Left, offset);
+        copy.At(Anchor.Left, offset + width);
+        offset -= Clock.Delta * Speed;
+        if (offset < -width)
+            offset += width;
     }
 }

@@ -10,6 +10,9 @@ public partial class CodeBattle
     SlideToggle aiAdviceToggle = null!;
     Button timeLimitButton = null!;
 
+    /// <summary>The chosen time limit, which our button carries as its caption.</summary>
+    Label timeLimitText = null!;
+
     [Template("Menu/FriendBattle/CodeBattle/CodeBattle_FrontCanvas.prefab")]
     static Node Build()
     {
@@ -20,7 +23,7 @@ public partial class CodeBattle
         var share = LocalizeUtility.IsGlobal
             ? Kit.Button("Btn_Share", "ShopMenu0108", lobby.OnClickSNSShare, Icon.Share, Skin.Accent)
             : Kit.Button("Btn_LineSend", "Lobby_Invite", lobby.OnClickLineSend, Icon.Chat, Skin.Accent);
-        return Kit.Screen(lobby,
+        var screen = Kit.Screen(lobby,
             lobby.BuildProfile().At(Anchor.Top, 0, -Top),
             Stack("Entry",
                 lobby.CodeCard("Lobby_OwnCode", Icon.Player, share),
@@ -33,6 +36,8 @@ public partial class CodeBattle
                     .Padded(20, 10).Spaced(6),
                 lobby.DeckPlate(),
                 StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)));
+        lobby.timeLimitText = lobby.timeLimitButton.CaptionLabel!;
+        return screen;
     }
 
     Node BuildProfile()

@@ -64,7 +64,7 @@ public partial class CodeBattle : PassCodeLobby
     protected override void OnStart()
     {
         base.OnStart();
-        SetSubTitle("SubTitle_CodeMatch", "SubName_Battle");
+        SetSubTitle("SubTitle_CodeMatch");
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (gameManager.MenuParam.Prev is MenuType.FriendMenu or MenuType.BattleMenu)
             backMenuType = gameManager.MenuParam.Prev;
@@ -74,7 +74,7 @@ public partial class CodeBattle : PassCodeLobby
     {
         base.OnCreate();
         ShowProfile();
-        (aiAdviceToggle.IsOn, timeLimitButton.Caption) = (IsActiveAiAdvice, Data.TimeLimit2String(TimeLimit));
+        (aiAdviceToggle.IsOn, timeLimitText.Text) = (IsActiveAiAdvice, Data.TimeLimit2String(TimeLimit));
         aiAdviceToggle.OnValueChanged.Subscribe(isOn =>
         {
             Rules.IsActiveAiAdvice.Value = isOn;
@@ -108,7 +108,7 @@ public partial class CodeBattle : PassCodeLobby
         var (title, rows) = (messageManager.GetText("Friend_TimeLimit_Title"), Data.TimeLimit.Select(sec => new TimeCellDto { sec = sec }));
         PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.TimeLimits, title, rows, TimeLimit).Subscribe(sec =>
         {
-            (Rules.TimeLimit.Value, timeLimitButton.Caption) = (sec, Data.TimeLimit2String(sec));
+            (Rules.TimeLimit.Value, timeLimitText.Text) = (sec, Data.TimeLimit2String(sec));
             gameManager.SaveLocalSettings();
         }, () => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
     }

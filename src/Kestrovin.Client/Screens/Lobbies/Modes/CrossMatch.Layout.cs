@@ -23,7 +23,7 @@ public partial class CrossMatch
                 lobby.rankUpClass = Kit.Text("Txt_rankup02", size: 18)).Spaced(0),
             lobby.continualWinCountArea = WinStreak(out lobby.continualWinCount),
             lobby.isBonusChallenge = Kit.Badge("Plate_Bonus", "Lobby_BonusChallenge", Skin.Primary));
-        var screen = lobby.Frame(window,
+        var screen = lobby.Frame(window, rankParts: true,
             isRanked ? lobby.rankingInfo : Kit.Note("Txt_Free", "Lobby_FreeMatchNote"),
             lobby.intrasquadGauge,
             Kit.Card("AIAdvice",
@@ -34,9 +34,10 @@ public partial class CrossMatch
                     lobby.aiAdviceSlideToggle = Kit.Switch("SlideToggle"))).Padded(20, 8).Spaced(4),
             lobby.DeckPlate(),
             StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)).With(HomeTutorial.ForRankLobby());
-        // The guest cards' button leaves with the rest of the lobby when the search for an opponent begins.
+        // The guest cards' button leaves with the rest of the lobby when the search for an opponent begins. It stays shown where the
+        // deck's name would hide its mark: it is the only way to the list of the guest cards.
         return isRanked
-            ? Kit.AddToScreen(screen, Kit.Button("Btn_CollaboCards", "Collabo_ShowCards", lobby.OnClickShowCollaboCards, Icon.Star)
+            ? Kit.AddToScreen(screen, Kit.Button("Btn_CollaboCard", "Collabo_ShowCards", lobby.OnClickShowCollaboCards, Icon.Star)
                 .Sized(200, Theme.TouchSize).At(Anchor.TopRight, -16, -LobbyKit.Top).Node)
             : screen;
     }

@@ -20,7 +20,7 @@ public partial class CrossMatch : RankingLobby
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RankMatch);
 
-    // The lobby shows one rank window for both tabs, so choosing a tab only records it.
+    // Our lobby draws one rank window without tabs, as both tabs show the same standing: choosing a tab only records it.
     public void OnClickRankTabUser() => UpdateRankTab(RankType.User);
     public void OnClickRankTabAi() => UpdateRankTab(RankType.Ai);
 
@@ -76,6 +76,7 @@ public partial class CrossMatch : RankingLobby
             AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M43_TheKrell1);
     }
 
+    // Our layout gives each label its key where it builds it, and has no note for an ended guest cup ranking, which stays hidden here.
     void start()
     {
         base.OnStart();
@@ -92,14 +93,17 @@ public partial class CrossMatch : RankingLobby
         if (subTitle is null)
             menuManager.setCommonObjText("Txt_Sub_Title", "");
         else
-            SetSubTitle(subTitle, "SubName_Battle");
+            SetSubTitle(subTitle);
         UpdateDeckName();
         UpdateRankTab(RankType.User);
         LobbyKit.ShowStreak(continualWinCountArea, continualWinCount, userData.crossMatchCountWin);
         initAiAdvice();
         initSwitches();
-        if (gameManager.GroupBattleRankingData is { IsOpen: true } or { IsShowPrevRankging: true })
+        var showsTeams = gameManager.GroupBattleRankingData is { IsOpen: true } or { IsShowPrevRankging: true };
+        intrasquadGauge?.Node.Active = showsTeams;
+        if (showsTeams)
             intrasquadGauge?.UpdateGauge();
+        LayOutForEdition();
         if (gameManager.IsOmakaseRounds)
             continueRounds(mayStart: !isStoryAnnounced && popupSystem.IsAllClosedAndNonBussy);
         if (!HomeTutorial.IsTutorialPlayingFromSaveData())
@@ -133,13 +137,27 @@ public partial class CrossMatch : RankingLobby
         selectRankType = type;
         rankWindow.setParam(RankWindow.RankWindowParam.Of(userData));
         (rankWindow.NextRank.Active, rankNextRankUp.Active) = (!isPromotion, isPromotion);
+        if (isPromotion && Region.IsInternationalEdition)
+            LocalizeUtility.ChangeTextLayout(rankUpClass.Node, isAutoSize: true);
+        // Our panel names the class that the promotion leads to, where the template shows the pair of medals of each class.
         if (isPromotion && Medal < RankMedalType.Legend)
             rankUpClass.Text = messageManager.GetFormatText("BattleMenu0117", messageManager.GetText(RankWindow.ClassKey(Medal + 1)));
         isBonusChallenge.Active = userData.isBonusChallenge;
     }
 
-    // Below the master class the partner advises in every battle, so there is no switch to offer, only the note that says so.
+    // Below the master class the battle gives advice in every rank battle whatever the setting says, so a switch here would change
+    // nothing: it is left out, and the note says that the partner advises.
     void initAiAdvice() => aiAdviceSlideToggle.Node.Active = Medal >= RankMedalType.Master;
+
+    /// <summary>The English edition's bonus plate, streak label and promotion line.</summary>
+    void LayOutForEdition()
+    {
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        // Our rows and plates place these labels; the widths and the shrinking hold.
+        LocalizeUtility.ChangeTextLayout(isBonusChallenge.Find("Txt"), width: 264);
+        LocalizeUtility.ChangeTextLayout(continualWinCountArea.Find("Txt"), width: 104, isAutoSize: true, autoSizeMin: 16);
+    }
 
     // The partner fights by its own advice, so auto battle turns advice on, and turning advice off ends auto battle.
     void initSwitches()

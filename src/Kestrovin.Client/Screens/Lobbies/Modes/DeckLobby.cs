@@ -22,8 +22,11 @@ public abstract class DeckLobby : MenuBase
         return decks.ContainsKey(savedId) ? savedId : decks.Keys.FirstOrDefault(NoDeck);
     }
 
-    /// <summary>Battles with the deck from now on, and keeps it as the choice for the next visit, whoever chose it.</summary>
-    public void SetDeckNumber(int deckId)
+    /// <summary>Battles with the deck from now on, without showing it or keeping it for the next visit.</summary>
+    public void SetDeckNumber(int deckId) => deckNumber = deckId;
+
+    /// <summary>The player's choice of deck: it is shown, and kept as the choice for the next visit.</summary>
+    protected void ChooseDeck(int deckId)
     {
         userData.commonLastSelectedBattleDeckId = deckNumber = deckId;
         UpdateDeckName();
@@ -37,7 +40,7 @@ public abstract class DeckLobby : MenuBase
 
     public virtual void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
     {
-        SetDeckNumber(id);
+        ChooseDeck(id);
         ClosePopupAndRecovery();
     }).AddTo(this);
 

@@ -32,7 +32,7 @@ public abstract class PassCodeLobby : MatchingLobby
     void StartMatchingMenu() => OpenMatching(matching =>
         matching.StartCodeBattle(deckNumber, passcodeInput.Text, IsActiveAiAdvice, TimeLimit, OnClickCancelButton, isWlg: false, wlgId: ""));
 
-    /// <summary>Hands a text to the messenger.</summary>
+    /// <summary>Hands a text to the messenger, escaped as the query of a link must be.</summary>
     protected static void SendByMessenger(string text) =>
         gameManager.OpenURL($"{gameManager.BuildTargetSettings.MessengerUrl}/R/msg/text/?{Uri.EscapeDataString(text)}");
 

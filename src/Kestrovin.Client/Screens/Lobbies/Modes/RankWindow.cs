@@ -9,8 +9,8 @@ public class RankWindow : Component
     Label? textElement;
     Image rankGauge = null!;
 
-    // The class names are written in text rather than drawn, so that both editions read them. The window has no consecutive-win
-    // caption, count or top rank: nothing writes them.
+    // The class names are written in text rather than drawn, so that both editions read them. Our window draws no consecutive-win
+    // caption, count or top rank (the template's conWin, numConWin, numRankMax), whose template texts no operation changes.
     Node[] rankIconList = [], rankNameList = [];
 
     /// <summary>The line that tells how many points are still needed.</summary>

@@ -49,14 +49,15 @@ public abstract class RankingLobby : MatchingLobby
     /// The buttons stand beside the window rather than under it, so that a sheet that runs tall (a team clash adds its gauge) leaves
     /// them uncovered.
     /// </summary>
-    protected Node Frame(RankWindow window, params ReadOnlySpan<object?> below)
+    /// <param name="rankParts">The rank match's marks, and its buttons to the rank rewards and the records.</param>
+    protected Node Frame(RankWindow window, bool rankParts, params ReadOnlySpan<object?> below)
     {
-        rankWindow = window.Holding(Kit.Row("Marks", is_Top10_Icon, is_Ultimate).Spaced(4).Pinned());
+        rankWindow = rankParts ? window.Holding(Kit.Row("Marks", is_Top10_Icon, is_Ultimate).Spaced(4).Pinned()) : window;
         return Kit.Screen(this,
                 Kit.Row("Main_Window", rankWindow,
-                    Kit.Column("Buttons",
+                    rankParts ? Kit.Column("Buttons",
                         Kit.IconButton("Btn_RankItem", Icon.Present, OnClickRankItemButton, "Lobby_Rewards"),
-                        Kit.IconButton("Btn_BattleRecord", Icon.Log, OnClickBattleRecord, "Button_ToRecordMenu")).Spaced(8))
+                        Kit.IconButton("Btn_BattleRecord", Icon.Log, OnClickBattleRecord, "Button_ToRecordMenu")).Spaced(8) : null)
                     .Aligned(Anchor.BottomLeft).Spaced(8).At(Anchor.TopLeft, 16, -LobbyKit.Top),
                 LobbyKit.Sheet("Entry", below))
             .With(BuddyMark(150, 40));

@@ -70,7 +70,7 @@ public partial class RapportMatch : RankingLobby
         base.OnStart();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
-        SetSubTitle("SubTitle_RapportMatch", "SubName_Battle");
+        SetSubTitle("SubTitle_RapportMatch");
         UpdateDeckName();
         UpdateRankTab();
         updateMatchingButton();
@@ -137,7 +137,10 @@ public partial class RapportMatch : RankingLobby
     void updateMatchingButton()
     {
         buttonRapportMatch.Skinned((IsOpen ? Skin.Primary : Skin.Slate).CutBy(24));
+        // Our button's own caption and icon make room for the closed notice, which stands where they do.
         (buttonRapportMatch.Node.Get("Face").Active, ClosedNotice.Active) = (IsOpen, !IsOpen);
+        if (!IsOpen && LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeRectAnchoredPosition(ClosedNotice, 22, 5);
         textButtonRapportMatch.Text = WithOpeningHours("RapportMatch_TimeoutMessage");
     }
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace VOK;
 
 /// <summary>Says until when the rapport ranking runs, or hides itself.</summary>
-public class RapportMatchBar : Component
+public class RapportMatchBar : VOKBehaviour
 {
     public const string RankingType = "rapport_match_win_ranking";
 

@@ -18,6 +18,6 @@ public partial class RoomMatch : PassCodeLobby
     protected override void OnStart()
     {
         base.OnStart();
-        SetSubTitle("SubTitle_RoomMatch", "SubName_Battle");
+        SetSubTitle("SubTitle_RoomMatch");
     }
 }

@@ -34,7 +34,7 @@ public partial class TagBattle : RankingLobby
     {
         base.OnStart();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
-        SetSubTitle("SubTitle_TagBattle", "SubName_Battle");
+        SetSubTitle("SubTitle_TagBattle");
         rankWindow.setParam(new()
         {
             rank = userData.tagBattleRank,

@@ -7,6 +7,9 @@ public class ItemUse : VOKBehaviour
     public ItemImage IconImage = null!;
     Label itemName = null!, beforeNum = null!, afterNum = null!;
 
+    /// <summary>The row's labels, for a popup that writes them itself.</summary>
+    public (Label itemName, Label beforeNum, Label afterNum) Labels => (itemName, beforeNum, afterNum);
+
     public void Setup(GameServer.ItemResourceData item, int before) => Setup(RewardData.ItemToReward(item), before);
 
     /// <summary>The item, named with its card, and the amount before and after a change by its count (a cost counts down).</summary>

@@ -6,6 +6,8 @@ namespace VOK;
 public abstract class PaymentChoice : PopupCommon
 {
     Label title = null!, message = null!;
+
+    /// <summary>The close button, which carries its caption (the template's buttonText or buttonCloseText) itself.</summary>
     Button closeButton = null!;
 
     /// <summary>Gives the choice once the popup has closed; null if there was none.</summary>

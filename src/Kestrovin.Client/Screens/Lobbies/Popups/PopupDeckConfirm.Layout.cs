@@ -18,6 +18,7 @@ public partial class PopupDeckConfirm
 
     Node Frame(string titleKey, bool hasThirdButton, params ReadOnlySpan<object?> parts)
     {
+        // Our deck row carries its own labels for the deck's colours, its name and its alert, in both editions.
         deckCell = DeckScrollViewCell.Build().Get<DeckScrollViewCell>();
         helpButton = Kit.Pressable("Btn_help", OnClickHelpButton, null, Kit.Symbol("Icon", Icon.Help, 36)).Sized(Theme.TouchSize);
         return Kit.Popup(this,

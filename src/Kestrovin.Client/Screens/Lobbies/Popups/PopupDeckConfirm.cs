@@ -37,7 +37,11 @@ public partial class PopupDeckConfirm : PopupWindowButtonLR
 
     Param param => (Param)PopupParam;
 
-    public static void Open(Param param, Mode mode) => popupSystem.Open(param, modeTemplateName[mode]);
+    public static void Open(Param param, Mode mode)
+    {
+        param.Mode = mode;
+        popupSystem.Open(param, modeTemplateName[mode]);
+    }
 
     public static void Open(string text, DeckOrId deck, Action onDecide, Action? onCancel = null, Mode mode = Mode.OfficialAi,
         string? termsUrl = null, string? caution = null) =>
@@ -76,6 +80,9 @@ public partial class PopupDeckConfirm : PopupWindowButtonLR
     public new class Param : PopupWindowButtonLR.Param
     {
         public SD_Deck Deck = null!;
+
+        /// <summary>The form that the popup was opened as; the popups themselves don't read it.</summary>
+        public Mode Mode;
         public string? TermsUrl;
         public Action? HelpAction;
 

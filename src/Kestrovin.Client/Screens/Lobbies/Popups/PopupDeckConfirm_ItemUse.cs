@@ -19,12 +19,20 @@ public partial class PopupDeckConfirm_ItemUse : PopupDeckConfirm
     }
 
     /// <summary>The box of the forms that have one. Ticked, it goes on to the next battle.</summary>
+    /// <remarks>Our box shows its own tick as it flips; a value set from the code is already the form's.</remarks>
     protected Toggle CheckForm() => Kit.Checkbox("Check", "DeckConfirm_Check", isCheck =>
     {
-        var param = (Param)PopupParam;
-        param.IsCheck = isCheck;
-        param.CheckAction?.Invoke(isCheck);
+        if (isCheck != ((Param)PopupParam).IsCheck)
+            OnClickCheck();
     }).Aligned(Anchor.Center);
+
+    /// <summary>Flips the box, and tells the opener at every tap.</summary>
+    public virtual void OnClickCheck()
+    {
+        var param = (Param)PopupParam;
+        param.IsCheck = !param.IsCheck;
+        param.CheckAction?.Invoke(param.IsCheck);
+    }
 
     public new class Param : PopupDeckConfirm.Param
     {

@@ -30,11 +30,13 @@ public partial class PopupItemSelect : PaymentChoice
 }
 
 /// <summary>One of the two choices of a <see cref="PopupItemSelect"/>.</summary>
-public class PopupItemSelectCell : Component
+public class PopupItemSelectCell : VOKBehaviour
 {
     Label text = null!;
     RewardIcon icon = null!;
     Button button = null!;
+
+    public void Setup(ItemResourceData data, bool selectable, Action action) => Setup(RewardData.ItemToReward(data), selectable, action);
 
     public void Setup(Reward reward, bool selectable, Action action)
     {

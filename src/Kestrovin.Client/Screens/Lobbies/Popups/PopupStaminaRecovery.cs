@@ -86,8 +86,10 @@ public class PopupStaminaRecovery : PopupComponent
             OnClickClose();
     }, RxUtils.LogUnlessServerFailure);
 
+    // English counts one jewel in the singular; the key's plural form is the edition's.
     void OfferJewels(int missing) => popupSystem.OpenCommon(new PopupWindowButtonLR.Param
     {
+        AnimType = PopupSystem.AnimationType.Scaling,
         WindType = PopupSystem.WindowType.Error,
         Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Stamina_RecoveryBuyJewel", missing), missing),
         ButtonLText = CommonMessage.GetText(CommonText.Cancel),

@@ -6,6 +6,7 @@ public partial class PopupWindowListButtonLR : PopupWindowText
     public const string Decks = "Menu/Common/Popup/PopupWindowListButtonLR.prefab";
     public const string TimeLimits = "Menu/Common/Popup/PopupWindowListButtonLR_TimeLimit.prefab";
 
+    /// <summary>The two buttons, which carry their captions (the template's buttonLText and buttonRText) themselves.</summary>
     Button buttonL = null!, buttonR = null!;
     DeckScrollView scrollView = null!;
 

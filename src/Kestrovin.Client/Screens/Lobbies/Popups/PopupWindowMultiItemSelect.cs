@@ -40,7 +40,7 @@ public partial class PopupWindowMultiItemSelect : PaymentChoice
 }
 
 /// <summary>A row of a <see cref="PopupWindowMultiItemSelect"/>.</summary>
-public class MultiItemSelectCell : Component
+public class MultiItemSelectCell : VOKBehaviour
 {
     RewardIcon icon = null!;
     Label text = null!, num = null!;

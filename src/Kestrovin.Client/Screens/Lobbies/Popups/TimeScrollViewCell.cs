@@ -9,10 +9,12 @@ public class TimeCellDto : DeckBaseCellDto
 }
 
 /// <summary>A row of the list of time limits.</summary>
+/// <remarks>Our list lays its rows out itself, so a row keeps no travel of its own and does not move itself.</remarks>
 public class TimeScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewContext>
 {
     public const float Height = 80;
 
+    Button buttonBg = null!;
     Label label = null!, labelSub = null!;
     Node isSelected = null!;
     int sec;
@@ -33,9 +35,9 @@ public class TimeScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
     public static Node Build()
     {
         var cell = new TimeScrollViewCell();
-        return Kit.Pressable("Cell", cell.OnPressedCell, Skin.Card, cell,
+        return (cell.buttonBg = Kit.Pressable("Cell", cell.OnPressedCell, Skin.Card, cell,
             cell.label = Kit.Heading("Txt", size: Theme.Title).Left().Fill(32, 0, 320, 0),
             cell.labelSub = Kit.Text("Txt_Sub").Tinted(Theme.Muted).Right().Fill(220, 0, 32, 0),
-            cell.isSelected = Kit.Shape("Selected", Skin.Frame with { Lift = 0 }).Fill().Node).Sized(528, Height).Node;
+            cell.isSelected = Kit.Shape("Selected", Skin.Frame with { Lift = 0 }).Fill().Node)).Sized(528, Height).Node;
     }
 }

@@ -94,6 +94,7 @@ public partial class Matching
     IEnumerator CrossMatchEntry(int[] deck, int[] forces, bool isFreeMatch, bool isAutoBattle)
     {
         var (server, type) = (NewServer(), isFreeMatch ? BattleType.FreeMatch : BattleType.CrossMatch);
+        // Our battle client hands the matched set-up to its caller, and our battle scene starts from it as from any other.
         InitParameters? parameters = null;
         yield return server.MatchCrossEntry(deckId, isFreeMatch, isAutoBattle,
             match => parameters = InitParametersConverter.CreateFrom(type, match, deckId));
@@ -223,7 +224,9 @@ public partial class Matching
         yield return server.RoomMatchEntry().IgnoreErrors().WhenDone();
         if (server.IsMatching)
         {
-            // The hand-over has begun when the room was complete (MatchedRoomMatch); only the partner is waited for.
+            // The hand-over has begun when the room was complete (MatchedRoomMatch).
+            timeline100DivorevScenemoveLoop.Stop();
+            yield return timeline100DivorevScenemove.PlayAsStream().AsUnit();
             yield return Wait.Until(() => !Partner.IsPlayingVoice);
             yield return PopupCommon.Open(PopupWindowDOVADEzAnnounce.TemplatePath, new PopupWindowDOVADEzAnnounce.Param
             {

@@ -7,12 +7,13 @@ namespace VOK;
 public partial class Matching : Component
 {
     const int StartReaction = 700002, ThinkingReaction = 700003, MatchedReaction = 700004;
-    const float FirstThoughtSeconds = 10, ThoughtSeconds = 15;
+    const float FirstThoughtSeconds = 10, ThoughtSeconds = 15, WinLabelWidth = 130;
 
     readonly CompositeDisposable disposables = new();
     OnClickCancelDelegate? cancelCallback;
     VoiceCondition.Param.PlayPersonalData? buddyThinkingVoiceParam;
-    Vector3 startTarget, goalTarget;
+    // The partner stands in the 3D world, outside this canvas: the two targets are kept as the place and the turn they stand for.
+    (Vector3 Position, Vector3 Euler) startTarget, goalTarget;
     bool holdsBackKey, wasPartnerAway;
 
     public delegate void OnClickCancelDelegate();
@@ -43,13 +44,16 @@ public partial class Matching : Component
         StopBuddyThinking();
         React(MatchedReaction);
         timelineLoop.Stop();
-        timelineScenemove.Play(reverse: false);
+        AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_MATCH_DECIDE);
+        timeline100DivorevScenemoveStart.PlayAsStream().Subscribe(_ => timeline100DivorevScenemoveLoop.Play()).AddTo(this);
     }
 
     protected override void OnCreate()
     {
         Node.Get<Canvas>().Camera = menuManager.GetCameraUI();
-        (startTarget, goalTarget) = (Partner.Node.Position, menuManager.GetAiMatchPosition(userData.buddyData.aiData));
+        var aiData = userData.buddyData.aiData;
+        startTarget = (Partner.Node.Position, Partner.Node.Euler);
+        goalTarget = (menuManager.GetAiMatchPosition(aiData), menuManager.GetAiMatchRotation(aiData));
         Tween.CancelAll(Partner.Node);
         // A lobby that shows no partner has it come for the search, and go again if the search is cancelled.
         if (wasPartnerAway = !menuManager.IsModelShown)
@@ -63,7 +67,16 @@ public partial class Matching : Component
     protected override void OnStart()
     {
         if (LocalizeUtility.IsGlobal)
-            matchingInfo.Node.Get<Label>("Player/Plate_Victories/Txt").Text = MessageManager.Instance.GetText("Common0261");
+        {
+            // Our streak plate lays out its words and its count in a row, which places the label; its width holds.
+            var wins = matchingInfo.Node.Get<Label>(MatchingInfo.WinLabelPath);
+            wins.Text = MessageManager.Instance.GetText("Common0261");
+            LocalizeUtility.ChangeTextLayout(wins.Node, width: WinLabelWidth);
+        }
+        Timeline[] timelines = [timelineStart, timelineLoop, timelineScenemove.Timeline, timelineCancel, timeline100DivorevStart,
+            timeline100DivorevScenemoveStart, timeline100DivorevScenemoveLoop, timeline100DivorevScenemove];
+        foreach (var timeline in timelines)
+            menuManager.attachCommonObj2Timeline(timeline);
     }
 
     protected override void OnDestroy()
@@ -76,12 +89,13 @@ public partial class Matching : Component
 
     void EnableButtons(bool enabled) => cancelButton.Interactable = enabled;
 
-    void PlacePartner(float progress) => Partner.Node.Position = Vector3.Lerp(startTarget, goalTarget, progress);
+    void PlacePartner(float progress) => (Partner.Node.Position, Partner.Node.Euler) =
+        (Vector3.Lerp(startTarget.Position, goalTarget.Position, progress), Vector3.Lerp(startTarget.Euler, goalTarget.Euler, progress));
 
     /// <summary>Brings the screen in, and then runs the entry.</summary>
     void Appear(MatchingType type, Func<IEnumerator> entry)
     {
-        timelineStart.PlayAsStream().Subscribe(_ =>
+        (type == MatchingType.RoomMatch ? timeline100DivorevStart : timelineStart).PlayAsStream().Subscribe(_ =>
         {
             StartBuddyThinking();
             timelineLoop.Play();
@@ -94,10 +108,13 @@ public partial class Matching : Component
 
     void SetupInfo(MatchingType type)
     {
+        var shown = type switch { MatchingType.RoomMatch => roomMatchingInfo, MatchingType.FriendMatch => frendMatchingInfo, _ => matchingInfo };
+        foreach (var panel in new[] { matchingInfo, frendMatchingInfo, roomMatchingInfo }.Where(panel => panel != shown))
+            panel.Node.Active = false;
         if (type == MatchingType.RoomMatch)
-            matchingInfo.SetupRoomMatch();
+            roomMatchingInfo.SetupRoomMatch();
         else if (type == MatchingType.FriendMatch)
-            matchingInfo.SetupFrendMatch(deckId, passCode);
+            frendMatchingInfo.SetupFrendMatch(deckId, passCode);
         else
             matchingInfo.Setup(type, deckId);
     }

@@ -4,10 +4,12 @@ namespace VOK;
 public class MatchingInfo : VOKBehaviour
 {
     const int LongestShownCode = 8;
+    public const string RoomPanelName = "100Divorev", WinLabelPath = "Player/Plate_Victories/Txt";
 
     Label loadingPlayerName = null!, loadingDeckName = null!, loadingRankNum = null!, loadingWinNum = null!, loadingPasscode = null!;
     Label loadingCapacity = null!, loadingThreshold = null!, loadingEntrant = null!, loadingEntrantMin = null!;
     Label loadingTimeMinute = null!, loadingTimeSecond = null!;
+    // One picture takes the medal of the player's class: our medals are loaded by their path.
     Image loadingRankBadge = null!;
     Node player = null!, rank = null!, win = null!, code = null!, room = null!;
     int roomMatchDeadline;
@@ -16,17 +18,23 @@ public class MatchingInfo : VOKBehaviour
 
     public void Setup(Matching.MatchingType type, int deckId)
     {
-        var (number, wins) = type switch
+        Setup(deckId);
+        roomMatchDeadline = 0;
+        (int number, int wins)? shown = type switch
         {
             Matching.MatchingType.CrossMatch => (User.crossMatchRank, User.crossMatchCountWin),
             Matching.MatchingType.TagMatch => (User.tagBattleRank, User.tagBattleCountWin),
-            _ => (User.crossMatchRank, 0),
+            Matching.MatchingType.FreeMatch or Matching.MatchingType.RapportMatch => (User.crossMatchRank, 0),
+            _ => null,
         };
-        Setup(deckId);
-        roomMatchDeadline = 0;
-        (rank.Active, loadingRankNum.Text) = (true, $"{number}");
-        LobbyKit.ShowStreak(win, loadingWinNum, wins);
-        LoadAsset<Sprite>(LobbyKit.MedalPath(User.kurasu)).Subscribe(sprite => loadingRankBadge.Sprite = sprite).AddTo(this);
+        if (shown is { } rankAndWins)
+        {
+            // Our rank row holds only the medal and the number and stands centred on its own: no streak sits beside it in any mode.
+            (rank.Active, loadingRankNum.Text) = (true, $"{rankAndWins.number}");
+            LobbyKit.ShowStreak(win, loadingWinNum, rankAndWins.wins);
+            LoadAsset<Sprite>(LobbyKit.MedalPath(User.kurasu)).Subscribe(sprite => loadingRankBadge.Sprite = sprite).AddTo(this);
+        }
+        Node.Active = true;
     }
 
     /// <summary>A longer code is a league's, and is kept secret.</summary>
@@ -35,9 +43,23 @@ public class MatchingInfo : VOKBehaviour
         Setup(deckId);
         roomMatchDeadline = 0;
         (code.Active, loadingPasscode.Text) = (true, passcode.Length <= LongestShownCode ? passcode : "********");
+        Node.Active = true;
     }
 
-    public void SetupRoomMatch() => (room.Active, loadingThreshold.Node.Active) = (true, false);
+    public void SetupRoomMatch()
+    {
+        (Node.Active, room.Active, loadingThreshold.Node.Active) = (true, true, false);
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        // The rows of our panel place each label; the widths, sizes and wrapping of the English edition hold.
+        foreach (var path in new[] { "Contents/Time/Txt_Member", "Contents/Member/Txt_Member" })
+        {
+            LocalizeUtility.ChangeTextLayout(Node, path, width: 200);
+            LocalizeUtility.ChangeTextFontSize(Node, path, 28);
+            LocalizeUtility.ChangeTextWordWrapping(Node, path, false);
+        }
+        LocalizeUtility.ChangeTextWordWrapping(Node, "Contents/Time/Txt_100", false);
+    }
 
     /// <param name="threshold">The fewest entrants with which the room starts.</param>
     public void roomInfoSet(int entrant, int deadline, int capacity, int threshold)
@@ -62,18 +84,18 @@ public class MatchingInfo : VOKBehaviour
                 Figure("Option0064", out info.loadingRankNum, 56))
                 .Spaced(8).Hidden(),
             info.code = Figure("BattleMenu0041", out info.loadingPasscode, 40).Hidden(),
-            info.room = Kit.Row("100Divorev",
-                Kit.Column("Time", Kit.Heading("Txt", "Matching_TimeLeft", Theme.Small).Tinted(Theme.Glow),
+            info.room = Kit.Row("Contents",
+                Kit.Column("Time", Kit.Heading("Txt_Member", "Matching_TimeLeft", Theme.Small).Tinted(Theme.Glow),
                     Kit.Row("Txt_100", info.loadingTimeMinute = Kit.Heading("Num_Minute", size: Theme.Display),
                         Kit.Heading("Colon", size: Theme.Display).Saying(":"), info.loadingTimeSecond = Kit.Heading("Num_Second", size: Theme.Display))
                     .Spaced(2)).Spaced(0).Wide(),
                 Kit.Column("Member",
-                    Kit.Heading("Txt", "Matching_Entrants", Theme.Small).Tinted(Theme.Glow),
+                    Kit.Heading("Txt_Member", "Matching_Entrants", Theme.Small).Tinted(Theme.Glow),
                     Kit.Row("Count", info.loadingEntrant = Kit.Heading("Num", size: Theme.Display).Tinted(Theme.Glow),
                         info.loadingEntrantMin = Kit.Heading("Num_Min", size: Theme.Display).Tinted(Theme.Danger).Hidden(),
                         info.loadingCapacity = Kit.Heading("Max")).Spaced(4),
                     info.loadingThreshold = Kit.Text("Txt_Threshold", size: 18)).Spaced(0).Wide()).Wide().Hidden())
-            .Skinned(Skin.Night).Padded(32, 0).Sized(LobbyKit.Width, 184);
+            .Skinned(Skin.Night).Padded(32, 0).Sized(LobbyKit.Width, 184).Hidden();
         return info;
     }
 
@@ -89,7 +111,7 @@ public class MatchingInfo : VOKBehaviour
     static Node Figure(string key, out Label value, float size) =>
         Kit.Column(key, Kit.Heading("Txt", key, Theme.Small).Tinted(Theme.Glow), value = Kit.Heading("Num", size: size)).Spaced(0);
 
-    void Setup(int deckId)
+    public void Setup(int deckId)
     {
         player.Active = true;
         (loadingPlayerName.Text, loadingDeckName.Text) = (User.PlayerName, User.cardData.UserDeckData.Decks[deckId].ShownName);

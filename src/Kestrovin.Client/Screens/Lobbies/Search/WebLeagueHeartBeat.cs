@@ -16,6 +16,7 @@ static class WebLeagueHeartBeat
     static WebRequest Beat(string wlgId)
     {
         var game = GameManager.Instance;
+        // The league's address lies under our content server's, which is known only once the game runs.
         var url = MessageManager.Instance.GetFormatText("WebLeagueBattle_HeartBeat_Uri", game.MakeCDNUrl(""));
         var now = new DateTimeOffset(game.GameServer.ServerDateTime).ToUnixTimeSeconds();
         var json = JsonConvert.SerializeObject(new { did = game.UserData.DisplayID, jid = wlgId, unixtime = $"{now}" });

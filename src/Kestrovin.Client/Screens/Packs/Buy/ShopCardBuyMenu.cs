@@ -9,14 +9,13 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
     {
         gasyaType = GasyaType.Normal;
         SetBuyButton();
-        // The screen's first pose shows while the pack list loads.
-        timelineIn?.Evaluate();
-        UpdateBannerCell();
         var partner = gameManager.UserData.buddyData;
         // A partner story that the opening unlocked is told first; otherwise a legendary card is the moment to ask for a rating.
         if (!partner.CheckStoryUnlocked(partner.synchroGauge, null, null) && gameManager is { IsBackGasha: true, IsGetLegend: true })
             gameManager.RequestRating(RatingTiming.Shop).Subscribe().AddTo(this);
         (gameManager.IsBackGasha, gameManager.IsGetLegend) = (false, false);
+        // The screen's first pose shows while the pack list loads.
+        timelineIn?.Evaluate();
         gameServer.GetGasyaList(Choose).Subscribe(_ =>
         {
             if (IsCardPackNone)
@@ -36,6 +35,9 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
             SetupSubTitleHelp();
             popupOnce.ShowPopup(openingImageId, saleBonus);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        UpdateBannerCell();
+        // The edition's moves and texts of the button and comment labels are for a layout whose labels stand at fixed places; this
+        // layout's labels fit their texts themselves, and it has none of those elements.
     }
 
     void Choose(GameServer.ResponseGachaList? packs, GameServer.ResponseOverrideGachaList? overrides, GameServer.ResponseStepUpGachaList? steps,
@@ -122,11 +124,18 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
             (row.number_of_cards, row.number_of_rare_cards, row.image_id, row.description, row.title);
         (GasyaId, GasyaTicketId, PackTitle, IsOnceDailyPack) = (row.gacha_id, row.gacha_ticket_id, row.title, row.is_once_daily_jewel_available);
         SetupBonusSkin(bonus);
-        // A single card is bought with jewels alone.
-        goldButton?.button.Node.Active = !isSingleCard;
-        ticketButton?.button.Node.Active = !isSingleCard;
+        var centre = gasyaType is GasyaType.Legend or GasyaType.SingleCard;
+        jewelButtons.Active = goldButtons.Active = ticketButtons.Active = !centre;
+        oneCenterButton?.Active = centre;
+        // A single card is bought with jewels alone, from the centre group.
+        if (isSingleCard && jewelButton is { } jewel && legendTicketButton is { } legend)
+        {
+            legend.button.Node.Active = false;
+            legend.button.Node.Parent!.AddChild(jewel.button.Node);
+        }
         SetupSpriteLoad();
         ticketNum = row.TicketCount(ticketList);
+        menuManager.UpdateMoney(ticketNum);
         SetupScrolCell();
         SetupBuyButton(row);
         var lines = new List<string>();
@@ -142,6 +151,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
         SetupSmcHelp();
         ticketCount.Text = CommonMessage.Count(ticketNum);
+        // The pack code's picture has a size of its own in this layout, so there is no code rectangle to widen for "RE" packs.
     }
 
     void PopupNoExistPack()

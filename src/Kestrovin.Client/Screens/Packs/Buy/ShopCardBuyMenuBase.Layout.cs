@@ -7,17 +7,19 @@ public partial class ShopCardBuyMenuBase
     protected Label? freeOnceDaylyPack;
     protected Node? notBuyPack;
     protected List<Node> invisibleOnNotBuyPack = [];
-    protected Label bonusNote = null!, packRuleText = null!, emissionRateText = null!, ticketCount = null!;
+    protected Label onceDailyText = null!, packRuleText = null!, emissionRateText = null!, ticketCount = null!;
     protected Image packTitleImage = null!, packCodeImage = null!;
     protected List<Image> packTicketImage = [];
     protected ShopDetailScroll shopDetailScroll = null!;
     protected Button LeftButton = null!, RightButton = null!, RateButton = null!, smcHelp = null!;
-    protected PageDots pageDots = null!;
+    protected Node pageRoot = null!, smallPageRoot = null!, pageObjectParent = null!, pageObject = null!, pageBgBar = null!;
+    protected Label pageDots = null!;
+    protected float pageSpace = 245, pageInterval = 35;
     protected ShopCardBuyOncePopup popupOnce = null!;
     protected ShopPackListScroll packListScroll = null!;
     protected ShopCountBonusSet bonusSet = null!;
 
-    BuyButton Buy(CostType type, string name, Image icon, Action onClick, bool main = false)
+    protected BuyButton Buy(CostType type, string name, Image icon, Action onClick, bool main = false)
     {
         var buy = new BuyButton { type = type, text = Kit.Text("Text_Currency", null, Theme.Small), rateText = Kit.Heading("Text_Rate", null, Theme.Large) };
         buy.button = Kit.Pressable(name, onClick, main ? Skin.Primary : Skin.Secondary,
@@ -36,7 +38,12 @@ public partial class ShopCardBuyMenuBase
         menu.shopDetailScroll = ShopDetailScroll.Build();
         menu.LeftButton = Kit.IconButton("Btn_Left", Icon.ArrowLeft, menu.OnClickLeft).At(Anchor.Left, 8, 0);
         menu.RightButton = Kit.IconButton("Btn_Right", Icon.ArrowRight, menu.OnClickRight).At(Anchor.Right, -8, 0);
-        menu.pageDots = PageDots.Build("PageDots");
+        menu.pageObject = PageObject(out menu.pageDots);
+        menu.pageObjectParent = new Node("PageObjectParent", menu.pageObject).Sized(menu.pageSpace, 24);
+        menu.pageBgBar = new Node("PageBgBar").Sized(menu.pageSpace, 24);
+        menu.pageRoot = new Node("PageRoot", menu.pageBgBar, menu.pageObjectParent).Sized(menu.pageSpace, 24).At(Anchor.Center, 0, 0).Hidden();
+        // Where the dots go for a pack whose bonus strip stands close under the pages.
+        menu.smallPageRoot = new Node("SmallPageRoot") { LocalScale = new(0.75f, 0.75f, 1) }.Sized(menu.pageSpace, 24).At(Anchor.Center, 0, 0).Hidden();
         menu.RateButton = Kit.Button("Btn_Rate", null, menu.OnClickEmittionRate, Icon.Chart).Sized(210, 64);
         menu.emissionRateText = menu.RateButton.Node.Find("Txt")?.Get<Label>() ?? Kit.Text("Txt");
         menu.smcHelp = Kit.IconButton("Btn_SMCHelp", Icon.Help, menu.OnClickSMCHelp);
@@ -45,14 +52,13 @@ public partial class ShopCardBuyMenuBase
         menu.packTicketImage = [Kit.Picture("TicketImage", 56, 36), Kit.Picture("Icon", 44, 28)];
         menu.packTicketGroup = Kit.Row("TicketHeld", menu.packTicketImage[0], menu.ticketCount = Kit.Heading("Num", null, Theme.Body)).Spaced(6);
         var jewel = menu.Buy(CostType.FreeJewel, "Btn_Jewel", Kit.Currency("Icon", RewardType.Jewel), menu.OnClickBuyWithJewel, main: true);
-        menu.onceDailyPack = Kit.Plate("Once", Skin.Danger, Kit.Text("Text_Once", "ShopOnceDaily", Theme.Tiny)).At(Anchor.Top, 0, 32).Hidden();
+        menu.onceDailyPack = Kit.Plate("Once", Skin.Danger, menu.onceDailyText = Kit.Text("Text_Once", "ShopOnceDaily", Theme.Tiny)).At(Anchor.Top, 0, 32).Hidden();
         menu.normalPack = new Node("Normal").Hidden();
         menu.notBuyPack = Kit.Plate("NotBuy", Skin.Well, Kit.Text("Txt", "ShopNotOffered", Theme.Tiny)).At(Anchor.Bottom, 0, -10).Hidden();
         jewel.button.Node.With(menu.onceDailyPack, menu.normalPack, menu.notBuyPack);
         // Gold buys pay with silver first, out of the money that the balance plate shows.
         var gold = menu.Buy(CostType.Gold, "Btn_Gold", Kit.Currency("Icon", RewardType.GoldSilver), menu.OnClickBuyWithGold);
         var ticket = menu.Buy(CostType.Ticket, "Btn_Ticket", menu.packTicketImage[1], menu.OnClickBuyWithTicket);
-        menu.bonusNote = Kit.Text("Txt", null, Theme.Small);
         menu.popupOnce = new ShopCardBuyOncePopup();
         menu.packListScroll = ShopPackListScroll.Build();
         menu.bonusSet = ShopCountBonusSet.Build("BonusSet", out var bonusStrip);
@@ -60,9 +66,8 @@ public partial class ShopCardBuyMenuBase
             Kit.Column("Body",
                 Kit.Row("Titles", menu.packCodeImage, menu.packTitleImage).Spaced(12),
                 new Node("Pages", menu.shopDetailScroll, menu.LeftButton, menu.RightButton).Sized(ShopDetailScroll.PageWidth, ShopDetailScroll.PageHeight),
-                menu.pageDots,
+                new Node("Page", menu.pageRoot, menu.smallPageRoot).Sized(0, 24),
                 Kit.Column("Rules", menu.packRuleText = Kit.Paragraph("Txt_Rule", null, Theme.Small),
-                    Kit.Plate("Bonus", Skin.Accent, Kit.Symbol("Icon", Icon.Present, 24), menu.bonusNote).Hidden(),
                     bonusStrip).Spaced(6),
                 Kit.Row("Info", menu.RateButton, menu.smcHelp, Kit.Spring(), menu.packTicketGroup).Spaced(8),
                 // The once-a-day plate hangs over the jewel button's top edge, into this room above the row.
@@ -70,48 +75,38 @@ public partial class ShopCardBuyMenuBase
                 menu.packListScroll.Node).Spaced(6).Fill(24, 176, 24, 100));
     }
 
-    /// <summary>A row of dots under the pages, the current one lit.</summary>
-    public sealed class PageDots : Component
-    {
-        readonly List<Image> dots = [];
-
-        public static PageDots Build(string name)
-        {
-            var widget = new PageDots();
-            Kit.Row(name, widget).Spaced(12).Sized(0, 20);
-            return widget;
-        }
-
-        public void Show(int count)
-        {
-            dots.ForEach(dot => dot.Node.Destroy());
-            dots.Clear();
-            for (var i = 0; i < count; i++)
-            {
-                var dot = new Image(Art.Disc) { Color = Theme.Line }.On($"Dot{i}").Sized(16);
-                Node.AddChild(dot.Node);
-                dots.Add(dot);
-            }
-            Node.Active = count > 0;
-            Node.LocalScale = Vector3.One;
-        }
-
-        /// <summary>The dots' smaller placement, for a pack whose bonus strip stands close under the pages.</summary>
-        public void Small() => Node.LocalScale = new Vector3(0.75f);
-
-        public void Select(int index)
-        {
-            for (var i = 0; i < dots.Count; i++)
-                dots[i].Color = i == index ? Theme.Accent : Theme.Line;
-        }
-    }
+    /// <summary>One page dot, with its lit glyph "Select" over it; the layout draws the dots as glyphs.</summary>
+    protected static Node PageObject(out Label glyph) =>
+        new Node("PageObject", glyph = ShopNewsScroll.DotGlyph("Dot", 12, Theme.Line), ShopNewsScroll.DotGlyph("Select", 16, Theme.Accent).Node.Hidden())
+            .Sized(16).At(Anchor.Left, 0).Pivoted(Anchor.Center);
 }
 
 public partial class ShopCardBuyMenu
 {
+    Node jewelButtons = null!, goldButtons = null!, ticketButtons = null!;
+    Node? oneCenterButton;
+
     [Template("Menu/Shop/CardBuy_FrontCanvas.prefab")]
-    static Node Build() => Frame(new ShopCardBuyMenu());
+    static Node Build() => WithCentreGroup(new ShopCardBuyMenu());
 
     [Template("Menu/Shop/CardBuy_Main_FrontCanvas.prefab")]
-    static Node BuildNoBanner() => Frame(new ShopCardBuyMenu());
+    static Node BuildNoBanner() => WithCentreGroup(new ShopCardBuyMenu());
+
+    /// <summary>The shared frame, with a centred group under the buy buttons for the legend-ticket button.</summary>
+    static Node WithCentreGroup(ShopCardBuyMenu menu)
+    {
+        var screen = Frame(menu);
+        var body = screen.Find("Body")!;
+        var row = body.Find("Buttuns")!;
+        // One row of the layout holds the jewel, gold and ticket buttons.
+        menu.jewelButtons = menu.goldButtons = menu.ticketButtons = row;
+        var icon = Kit.Picture("Icon", 44, 28);
+        menu.packTicketImage.Add(icon);
+        var legend = menu.Buy(CostType.LegendTicket, "Btn_LegendTicket", icon, menu.OnClickBuyWithLegendTicket, main: true);
+        var centre = Kit.Row("Buttuns_1Center", legend.button).Spaced(10).Aligned(Anchor.Center).Padded(0, 36, 0, 0).Hidden();
+        body.AddChild(centre);
+        centre.SiblingIndex = row.SiblingIndex + 1;
+        menu.oneCenterButton = centre;
+        return screen;
+    }
 }

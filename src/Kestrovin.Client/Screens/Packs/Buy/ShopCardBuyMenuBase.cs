@@ -45,6 +45,8 @@ public partial class ShopCardBuyMenuBase : MenuBase
     protected Sprite? ticketSprite, titleSprite;
     protected GasyaType gasyaType;
     readonly int[] buttonIndex = new int[(int)CostType.Num];
+    readonly List<Node> pageIcon = [];
+    int currentPage = -1;
 
     protected bool isStepup => gasyaType == GasyaType.Stepup;
     protected bool isSpecialPrice => gasyaType == GasyaType.SpecialPrice;
@@ -143,11 +145,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
             else if (gear >= 0)
                 reward = new Reward { type = RewardType.SupportGear, value = gear, num = 1 };
             else
-            {
-                bonusNote.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Shop_PackBonus", row.bonus_count_down), row.bonus_name, row.bonus_count_down);
-                bonusNote.Node.Parent!.Active = true;
                 continue;
-            }
             var typeCount = reward.type == RewardType.CostumeTicket ? ++costumes : ++gears;
             if (row.bonus_count_down >= 0)
             {
@@ -184,6 +182,8 @@ public partial class ShopCardBuyMenuBase : MenuBase
                 menuManager.SetTicketSprite(sprite);
                 ticketSprite = sprite;
             }).AddTo(this);
+        // The row of held tickets beside the odds is ours: a pack that takes none hides it, and the ticket button drops the picture
+        // of a pack shown before.
         else
             packTicketImage.ForEach(image => image.Sprite = null);
         packTicketGroup.Active = GasyaTicketId != "-1";
@@ -210,17 +210,43 @@ public partial class ShopCardBuyMenuBase : MenuBase
         {
             shopDetailScroll.SetCellBase(template);
             shopDetailScroll.SetSelcect(gasyaType, detailDispBonus, CardColor.Colorless);
-            var pages = shopDetailScroll.PageNum;
-            pageDots.Show(pages);
+            pageRoot.Active = true;
             if (IsBonus() || shopDetailScroll.IsSmallPageIndicator())
-                pageDots.Small();
+                (pageRoot.LocalScale, pageRoot.AnchoredPosition) = (smallPageRoot.LocalScale, smallPageRoot.AnchoredPosition);
+            var pages = shopDetailScroll.PageNum;
+            pageDots.Text = "●";
+            PlacePageDots(pages);
             shopDetailScroll.SetContext(new());
-            shopDetailScroll.UpdateData(pages);
+            shopDetailScroll.UpdateData([.. Enumerable.Range(0, pages).Select(_ => new ShopDetailScrollCell.CellData())]);
             LeftButton.Node.Active = RightButton.Node.Active = pages > 1;
             var logo = shopDetailScroll.GetAdjustLogo();
             (packTitleImage.Node.X, packTitleImage.Node.Y) = (packTitleImage.Node.X + logo.X, packTitleImage.Node.Y + logo.Y);
-            OnPagesReady();
         }, _ => Log.Error($"[{nameof(ShopCardBuyMenuBase)}] No pages {path}")).AddTo(this);
+    }
+
+    /// <summary>The dots share the room of the strip, closer together where they would not fit; the current page's is lit.</summary>
+    void PlacePageDots(int pages)
+    {
+        // Another pack shown on this screen brings its own dots: the earlier ones would pile under them.
+        pageIcon.ForEach(select => select.Parent!.Destroy());
+        pageIcon.Clear();
+        currentPage = -1;
+        if (pageSpace < pageInterval * (pages - 1))
+            pageInterval = pageSpace / (pages - 1);
+        var span = pageInterval * (pages - 1);
+        var width = pageBgBar.SizeDelta.X;
+        var first = (pageSpace - span) / 2;
+        if (width > pageSpace)
+            first = Math.Min((width - span) / 2, pageSpace - span);
+        for (var i = 0; i < pages; i++)
+        {
+            var dot = PageObject(out var glyph);
+            glyph.Text = pageDots.Text;
+            pageObjectParent.AddChild(dot);
+            (dot.AnchoredPosition, dot.Z) = (new(first + pageInterval * i, pageObject.AnchoredPosition.Y), pageObject.Z);
+            pageIcon.Add(dot.Find("Select")!);
+        }
+        pageObject.Active = false;
     }
 
     /// <summary>Shows a pack: its art, pages, prices, contents and odds caption.</summary>
@@ -240,9 +266,6 @@ public partial class ShopCardBuyMenuBase : MenuBase
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
         SetupSmcHelp();
     }
-
-    /// <summary>Once the pages are there; the step-up shows its step's art on them.</summary>
-    protected virtual void OnPagesReady() { }
 
     /// <summary>The help on special-motion cards, for the pack that holds them.</summary>
     protected void SetupSmcHelp() => smcHelp.Node.Active = imageId == PackIds.SpecialMaterial;
@@ -275,12 +298,15 @@ public partial class ShopCardBuyMenuBase : MenuBase
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
-    // The page dots are a strip of ours that places its dots, puts itself where the small dots go, and lights the current page's.
     protected override void OnFrame()
     {
         base.OnFrame();
         MissionCompletedNotificationManager.UpdateShowNotification(GameServer.ResponseMissionCompletedNotificationList.Timing.ShopGacha);
-        pageDots.Select(shopDetailScroll.Index);
+        if (shopDetailScroll.Index < 0 || shopDetailScroll.Index == currentPage)
+            return;
+        currentPage = shopDetailScroll.Index;
+        foreach (var (k, select) in pageIcon.Index())
+            select.Active = k == currentPage;
     }
 
     protected bool IsBonus() => detailDispBonus.Count > 0;
@@ -319,6 +345,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
 
     public override void SceneOut(SceneChangeDelegate callback)
     {
+        // The screen's layout has no room for the row of sale notices under the buy buttons, so there is no notice button to lock.
         buyButtons.ForEach(buy => buy.button.Interactable = false);
         RateButton.Interactable = false;
         if (smcHelp.Node.Active)

@@ -3,6 +3,7 @@ namespace VOK;
 partial class ShopCardBuySelectMenu
 {
     Node newMark = null!;
+    ShopNewsScroll newsScroll = null!;
 
     [Template("Menu/Shop/CardBuyMenu_FrontCanvas.prefab")]
     static Node Build()
@@ -17,7 +18,7 @@ partial class ShopCardBuySelectMenu
         var packs = Entry("NormalPack_Buy", "ShopMenu0007", "ShopMenu0008", Icon.Pack, menu.OnClickBuyCardPack);
         packs.Node.AddChild(menu.newMark);
         return Kit.Screen(menu,
-            Kit.Column("SafeArea", packs,
+            Kit.Column("SafeArea", menu.newsScroll = ShopNewsScroll.Build("ShopNews01"), packs,
                 Entry("StepUp_By", "ShopMenu0063", "ShopMenu0064", Icon.LevelUp, menu.OnClickBuyStepUp),
                 Entry("BuildDeck_Buy", "ShopMenu0009", "ShopMenu_DecksLine", Icon.Deck, menu.OnClickBuyBuildDeck)).Spaced(24).Inset(Anchor.Center));
     }

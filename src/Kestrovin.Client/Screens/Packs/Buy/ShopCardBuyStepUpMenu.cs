@@ -19,7 +19,6 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         SetBuyButton();
         // The screen's first pose shows while the pack list loads.
         timelineIn?.Evaluate();
-        UpdateBannerCell();
         gameServer.GetGasyaList(Choose).Subscribe(_ =>
         {
             if (IsCardPackNone)
@@ -37,6 +36,9 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             SetupSubTitleHelp();
             popupOnce.ShowPopup(imageId, saleBonus);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        UpdateBannerCell();
+        // The edition's moves of the jewel button's labels are for a layout whose labels stand at fixed places; this layout's labels
+        // fit their texts themselves.
     }
 
     /// <summary>The newest series of the wanted art, by its number read as a number, and the ready step of it with the lowest index.</summary>
@@ -81,9 +83,11 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         SetupBonusSkin(bonus);
         SetupSpriteLoad();
         ticketNum = row.TicketCount(ticketList);
+        menuManager.UpdateMoney(ticketNum);
         SetupScrolCell();
-        SetupBuyButton(row);
         var price = row.free_jewel >= 0 ? row.free_jewel : row.paid_jewel;
+        if (row.group_index >= 1)
+            shopDetailScroll.SetStepupSprite(row.group_index - 1);
         if (jewelButton is { } jewel && row.group_index >= 1)
         {
             if (price >= 0)
@@ -91,7 +95,8 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             if (jewel.gasyaRate >= 1)
                 (unitPrice.Active, unitPriceFree.Active, isFree, jewel.rateText.Text) = (true, false, false, $"{jewel.gasyaRate}");
             else if (jewel.gasyaRate == 0)
-                (unitPrice.Active, unitPriceFree.Active, isFree) = (false, true, true);
+                // The free plate stands beside the step here, not over the button, whose price would otherwise stand blank.
+                (unitPrice.Active, unitPriceFree.Active, isFree, jewel.rateText.Text) = (false, true, true, "0");
             if (isSpecialPrice)
                 (numStepText.Node.Active, specialPrice) = (false, jewel.gasyaRate);
             else
@@ -103,7 +108,6 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         if (jewelButton is { } button)
             button.text.Text = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", button.gasyaRate));
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
-        SetupSmcHelp();
         packRuleText.Text = messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day) + "\n"
             + messageManager.GetText("OneTimeOnly");
         // A step sold without an end has no date to name.
@@ -119,10 +123,9 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         fixedPackNum = row.fixed_count;
         // The count and its unit share the label, since the unit's plural follows the count.
         packNumText.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Shop_StepPacks", Math.Max(row.fixed_count, 1)), Math.Max(row.fixed_count, 1));
+        SetupSmcHelp();
         ticketCount.Text = CommonMessage.Count(ticketNum);
     }
-
-    protected override void OnPagesReady() => shopDetailScroll.SetStepupSprite(gasya.group_index - 1);
 
     static Status LogStatus(string text)
     {
@@ -146,6 +149,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             DirectGasya(GasyaId, GameServer.PaymentType.FreeJewel, fixedPackNum);
     }
 
+    // Both hand on the pack's card counts and pictures too: without them the popup would read 0 cards a pack under no picture.
     protected override void PlayGasya(string id, GameServer.PaymentType payment)
     {
         var param = Fill(new ShopCardPackGet.CardBuyParam(), id, payment, 1);

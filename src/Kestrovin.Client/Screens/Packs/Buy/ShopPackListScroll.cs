@@ -19,6 +19,8 @@ public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.Ce
         return strip;
     }
 
+    ScrollController scrollPositionController => Node.Get<ScrollController>();
+
     public bool IsEnableCell() => ItemsSource.Count > 0;
 
     public void Setup(IReadOnlyList<GameServer.GachaBase>? normal, IReadOnlyList<GameServer.ResponseStepUpGachaList.StepUpGacha>? steps,
@@ -39,11 +41,11 @@ public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.Ce
         }
         foreach (var step in steps ?? [])
             cells.Add(ShopPackListScrollCell.CellData.Parse(step, null, step.start_at == newest, holds(step.gacha_ticket_id)));
-        var controller = Node.Get<ScrollController>();
+        var controller = scrollPositionController;
         controller.UpdatePosition(0);
         SetItems(cells);
         // A strip that shows all its packs at once stays put; a longer one starts with the current pack in sight, rightmost when it lies
-        // beyond the first four.
+        // beyond the first four: from the strip's start, the place that shows it begins at cell selected − 3, or at cell 0.
         controller.Enabled = cells.Count > DISP_NUM;
         if (controller.Enabled)
             controller.GlideTo(PositionShowing(selected), 0);

@@ -64,12 +64,7 @@ public sealed partial class ShopCardBuyOncePopup : Component
         new("EX02C", RewardType.CostumeTicket, "5", ""),
         new("PC03", RewardType.CostumeTicket, "6", ""),
         new("PC03", RewardType.SupportGear, "3", ""),
-        // Our own bonus pack's notice: no pack of ours bears the ids above.
-        new("BT02", RewardType.None, "", BonusNoticePath),
     ];
-
-    /// <summary>What our bonus pack gives beside its cards.</summary>
-    public const string BonusNoticePath = "Menu/Shop/PopupWindow_PackBonusNotice";
 
     public static readonly Dictionary<RewardType, DefaultPopup> defaultPopupList = new()
     {
@@ -124,11 +119,8 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
 
     public const string TemplatePath = "Menu/Common/Popup/PopupWindowItemGet";
 
-    Label message = null!;
     List<ItemImage> itemIconList = [];
-
-    /// <summary>The item's name ("InPossession") and its counts before and after, which the kit lays out as one row.</summary>
-    ItemUse counts = null!;
+    Label message = null!, itemName = null!, beforeNum = null!, afterNum = null!;
 
     public static IObservable<Unit> Open(Param param) =>
         PopupSystem.Instance.Open(param, TemplatePath + ".prefab").SelectMany(_ => param.wasEnd.Where(ended => ended).Take(1)).AsUnit();
@@ -138,13 +130,14 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
         base.OnStart();
         if (PopupParam is not Param param)
             return;
-        var reward = RewardData.ItemToReward(param.item);
-        message.Text = messageManager.GetFormatText("Gasya_ItemGet", RewardData.GetDispName(reward, IsCardName: true, IsNum: false));
-        var before = gameManager.UserData.costumeTicketData.GetTicketNum(param.item.id);
-        counts.ShowLabel(messageManager.GetText("InPossession"), RewardData.GetDispIconPath(reward));
-        counts.ShowCounts(before, before + param.num);
         foreach (var icon in itemIconList)
             icon.Setup(param.item);
+        var reward = RewardData.ItemToReward(param.item);
+        message.Text = messageManager.GetFormatText("Gasya_ItemGet", RewardData.GetDispName(reward, IsCardName: true, IsNum: false));
+        itemName.Text = messageManager.GetText("InPossession");
+        var before = gameManager.UserData.costumeTicketData.GetTicketNum(param.item.id);
+        beforeNum.Text = $"{before}";
+        afterNum.Text = $"{before + param.num}";
     }
 
     public void OnClickDecide() => popupSystem.Close().Subscribe(_ => (PopupParam as Param)?.wasEnd.Value = true);

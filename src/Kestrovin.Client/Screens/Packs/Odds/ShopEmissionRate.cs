@@ -281,6 +281,31 @@ public sealed class ShopEmissionCardList : Component
 
     const int SoundPack = 7200000;
 
+    /// <summary>Outside Japanese a name keeps to one line and shrinks to fit; its rate takes the same size, so that both stay level.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        // The rows' titles take their texts from the tables in both languages and fit their rows as the kit lays them out.
+        foreach (var row in EmissionInfoList)
+        {
+            (row.cardList.Margin, row.rateList.Margin) = (new(0, 0, 0, -2), new(0, 0, 0, -2));
+            (row.cardList.Wrap, row.cardList.AutoSize, row.cardList.MinFontSize, row.cardList.MaxFontSize) = (false, true, 10, 18);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        var changed = false;
+        foreach (var row in EmissionInfoList.Where(row => row.rateList.FontSize != row.cardList.SettledFontSize))
+            (row.rateList.FontSize, changed) = (row.cardList.SettledFontSize, true);
+        if (changed)
+            Node.RefreshLayout();
+    }
+
     public void Setup(string titleText, List<EmissionCard> cardList, bool isMultiLine)
     {
         title.Text = titleText;

@@ -67,11 +67,15 @@ public sealed class ShopDetailScroll : Component
     public void SetContext(ShopDetailScrollContext given) => context = given;
 
     /// <summary>One page for each row; with fewer than two the pages don't follow the finger.</summary>
-    public void UpdateData(int rows)
+    /// <remarks>
+    /// The pages are laid side by side in code, a page's width apart, and all made here, each given the selection and the step's art
+    /// as it is made: there is no scroll controller, position or count of selected cells to keep.
+    /// </remarks>
+    public void UpdateData(List<ShopDetailScrollCell.CellData> rows)
     {
         pages.ForEach(page => page.Node.Destroy());
         pages.Clear();
-        for (var i = 0; cellBase is not null && i < rows; i++)
+        for (var i = 0; cellBase is not null && i < rows.Count; i++)
         {
             var page = cellBase.Instantiate<ShopDetailScrollCell>(strip);
             page.Node.Name = $"Page{i}";
@@ -108,8 +112,9 @@ public sealed class ShopDetailScroll : Component
         timer += delta;
         if (timer > changeTime)
         {
-            timer -= changeTime;
+            var left = timer - changeTime;
             ScrollTo(index + 1, scrollDuration);
+            timer = left;
         }
         if (PopupSystem.Instance.IsOpen)
             StateMachine.ChangeState(State.Pause);

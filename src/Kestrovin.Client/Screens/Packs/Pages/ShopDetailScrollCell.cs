@@ -8,6 +8,9 @@ namespace VOK;
 /// </summary>
 public sealed class ShopDetailScrollCell : Component
 {
+    /// <summary>One page's row: the page needs nothing but its place.</summary>
+    public sealed class CellData;
+
     public enum DispType { Always, Normal, Stepup, SpecialPrice, Legend, PU_Colorless, PU_Red, PU_Yellow, PU_White, PU_Green, PU_Blue, PU_Purple }
 
     /// <summary>When picture <c>index</c> is a page: for a kind of pack, with a bonus of the pack (<c>None</c>: a pack without bonuses), in a period.</summary>

@@ -47,6 +47,7 @@ public partial class GasyaScene
     /// <summary>The pack's pictures on every pack widget; a pack without its own keeps the plain look.</summary>
     IObservable<Unit> setupPackMaterial()
     {
+        // The looks and the opened pack are drawn by the pack widgets, so there are no pack materials to load or set here.
         if (packId == "")
             return Streams.Done;
         var path = getPackImagePath(packId);
@@ -64,6 +65,7 @@ public partial class GasyaScene
             StopAll();
             PhaseDOVADEzEnd();
         });
+        // The closed pack is a pack widget drawn in code, not a model, so it takes no legend material.
         certificateMessage.Text = MessageManager.Instance.GetText("Gasya_PlayerAuth_Accept");
         NewDisposeTrigger();
         EaseInButtonNext(ButtonNextType.Skip).Then(OnClickButtonNext).Take(1).Subscribe(_ => PhaseDOVADEzEnd()).AddTo(disposeTrigger);
@@ -124,8 +126,6 @@ public partial class GasyaScene
 
     public void OnPointerDownCertificateTouchArea()
     {
-        if (!certificateTouchArea.Active)
-            return;
         timelineCertificate[0].Stop();
         var hold = timelineCertificate[1];
         hold.Stop();
@@ -270,8 +270,8 @@ public partial class GasyaScene
             target.LocalPosition = ((target.LocalPosition - centre) * spread) with { Z = 1 };
             target.LocalScale = (target.LocalScale * scale) with { Z = 1 };
             var pack = packList[i].Node;
-            tweens.Add(Tween.MoveLocal(pack, target.LocalPosition with { Z = 0 }, 1).Eased(Ease.OutCubic).AsObservable());
-            tweens.Add(Tween.Scale(pack, target.LocalScale with { Z = 1 }, 1).Eased(Ease.OutCubic).AsObservable());
+            tweens.Add(Tween.MoveLocal(pack, target.LocalPosition, 1).Eased(Ease.OutCubic).AsObservable());
+            tweens.Add(Tween.Scale(pack, target.LocalScale, 1).Eased(Ease.OutCubic).AsObservable());
         }
         return tweens;
     }

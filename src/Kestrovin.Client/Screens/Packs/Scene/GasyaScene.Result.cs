@@ -81,12 +81,14 @@ public partial class GasyaScene
             var items = getItemTemplate();
             getCardRoot.AddChild(items.Node);
             items.Setup(getResultShowItems.Select(item => item.data), myItems);
+            items.Node.RefreshLayout();
         }
         foreach (var (rarity, cards) in counts.Reverse())
         {
             var group = getCardTemplate();
             getCardRoot.AddChild(group.Node);
             group.Init(rarity, cardList, cards, CardNewFlags);
+            group.Node.RefreshLayout();
         }
         getCardRoot.Children[0].MoveToFront();
     }
@@ -141,7 +143,7 @@ public sealed class GetCard : Component
 
     /// <summary>The detail, through which the player pages over this block's cards.</summary>
     public void OnClick(ResultCard entry) =>
-        PopupCardDetailElementGasyaResult.Open(cards.Select(card => card.ID), cards.Select(card => card.IsNew), cards.FindIndex(card => card.ID == entry.ID));
+        PopupCardDetailElementGasyaResult.Open(cards.Select(card => card.ID), cards.Select(card => card.IsNew), cards.FindIndex(card => card.ID == entry.ID), () => { });
 }
 
 /// <summary>One card of the result.</summary>

@@ -9,7 +9,7 @@ public partial class GasyaScene
     readonly List<int> rareCardList = [];
     readonly List<Node> openingCardList = [];
 
-    /// <summary>The cards that are close up in front of the camera, over the place of the hints.</summary>
+    /// <summary>The cards that are close up in front of the camera, over the place of the hints, which would otherwise lie over them.</summary>
     readonly HashSet<Node> closeUpCards = [];
     readonly List<CardDisplay> card3D = [];
     bool isOpenPhase, openCard;
@@ -42,6 +42,7 @@ public partial class GasyaScene
         parentObjects[2].Active = true;
         var open = timelineOpenPack[cardNum];
         open.Stop();
+        // The slots' effects fly on a timeline of their own in this layout, where the opening would hold them as its own tracks.
         Streams.All(open.PlayAsStream(forceStop: false).Take(1).AsUnit(), timelineDownEF.PlayAsStream(forceStop: false).Take(1).AsUnit())
             .Subscribe(_ =>
             {

@@ -94,7 +94,7 @@ public partial class GasyaScene
                 .Subscribe(_ =>
                 {
                     // The open-all tap turned the others and left this one shaking face down, as such a card waits for a touch of
-                    // its own; the hint says so, since the same tap now turns it.
+                    // its own; the hint says so, since players took the card left face down for a fault.
                     tapAllHint.Text = MessageManager.Instance.GetText("Gasya_TapAllAgain");
                     timelineSwipeCard[1].Play();
                     SetupTapOpenCard();
@@ -105,6 +105,7 @@ public partial class GasyaScene
     void CallCardAction(int slot, Node card, List<TweenSetting> steps, RarityEffectType type, Vector3 basePosition, float baseScale,
         Action onComplete)
     {
+        // A skip destroys the cards while a step still runs; the chain then ends with them.
         if (card.IsDestroyed)
             return;
         var step = steps[0];

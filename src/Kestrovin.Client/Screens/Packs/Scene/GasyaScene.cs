@@ -36,9 +36,10 @@ public partial class GasyaScene : SceneBase
             {
                 // The pack menus ask the server for their parameters whenever they open.
                 if (ShopJumpUtility.IsCardPackMenu(NextMenu))
-                    BaseMenuScene.CreateScene(NextMenu, false, Color.Black, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = ImageId });
+                    BaseMenuScene.CreateScene(NextMenu, false, Color.Black, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = ImageId },
+                        isNeedGetParam: true);
                 else
-                    BaseMenuScene.CreateScene(NextMenu);
+                    BaseMenuScene.CreateScene(NextMenu, isFadeOut: false, loadedAct: null);
             }
             OnEnd?.Invoke();
             return base.OnFinish();
@@ -176,13 +177,13 @@ public partial class GasyaScene : SceneBase
             purchase = buyGasya(arg).SelectMany(setupGasyaPack).SelectMany(setupGasyaResult);
         }
         initScreenShaker();
-        LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Next/Txt_Next", "Next/Txt_Next_Kana", -9);
         Streams.All(loading, purchase.Take(1))
             .Then(() => gameServer.GetMyItems().Do(items => myItems = items).AsUnit())
             .Then(LoadParticle)
             .Then(() => GasyaGetEffect.HasTemplate(packId) ? fadeManager.ForceFadeOut()
                 : fadeManager.State == FadeState.FadeOut ? fadeManager.FadeIn(current: true) : Streams.Done)
             .Subscribe(_ => FinishStartUp(), RxUtils.LogUnlessServerFailure).AddTo(this);
+        LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Next/Txt_Next", "Next/Txt_Next_Kana", -9);
         LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Skip/Txt_Next", "Skip/Txt_Next_Kana", -9);
     }
 
@@ -213,6 +214,7 @@ public partial class GasyaScene : SceneBase
                         && nested != timeline)
                         muteSoundTrackRecursive(nested, true);
         }
+        // Our timelines read their tracks when they play and keep no play graph, so there is none to rebuild after a change.
     }
 
     void FinishStartUp()
@@ -225,6 +227,7 @@ public partial class GasyaScene : SceneBase
         packCardRarityList.AddRange(packCardIdList.Select(LookOf));
         Scenes.Load("Delaunay", additive: true).Subscribe().AddTo(this);
         certificateMessage.Text = MessageManager.Instance.GetFormatText("Gasya_PlayerAuth", gameManager.UserData.PlayerName);
+        // The name plate is a label of the layout that the scene fills, where a drawn plate would carry the name itself.
         certificateHolder.Text = MessageManager.Instance.GetFormatText("Gasya_Holder", gameManager.UserData.PlayerName);
         timelineIn.Stop();
         timelineIn.Pose(0);

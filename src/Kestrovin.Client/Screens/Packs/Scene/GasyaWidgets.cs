@@ -21,6 +21,7 @@ public sealed class GasyaPack : VOKBehaviour
             commonGaugeImage.Active = true;
     }
 
+    // A picture that fails to load is logged and the step still emits: the scene's start-up waits on it and would otherwise stop.
     public IObservable<Unit> LoadTexture(string path) => LoadAsset<Sprite>(path).Do(sprite => cardImage.Sprite = sprite).AsUnit()
         .Catch<Unit, Exception>(error =>
         {
@@ -175,7 +176,7 @@ public sealed class CardNewIcon : VOKBehaviour
             return;
         }
         NewIconOpen.Play();
-        RxUtils.When(() => !NewIconOpen.IsPlaying).Subscribe(_ =>
+        RxUtils.When(() => NewIconOpen.Node.FindAll<Particles>().All(burst => burst.Loop || !burst.IsPlaying)).Subscribe(_ =>
         {
             NewIconOpen.Stop();
             NewIcon.Play();
@@ -200,14 +201,14 @@ public sealed partial class GasyaGetEffect : VOKBehaviour
     /// <param name="parent">Where the effect lives until the scene ends; a scene loaded over another must name its own canvas.</param>
     public static IObservable<Unit> Create(string type, CardDetail? card, IReadOnlyDictionary<SD_Card, List<Reward>> converted,
         IReadOnlyList<Node> bindings, Node? parent = null) =>
-        ResourceManager.Instance.LoadBundleAssetAsync<Template>(string.Format(PathFormat, type))
-            .SelectMany(template => template.Instantiate<GasyaGetEffect>(parent).Play(card, converted, bindings))
+        ResourceManager.Instance.CreateBundleInstance(string.Format(PathFormat, type), parent)
+            .SelectMany(made => made.Get<GasyaGetEffect>().Play(card, converted, bindings))
             .Do(_ => ResourceManager.Instance.UnloadBundle(string.Format(PathFormat, type)));
 
     IObservable<Unit> Play(CardDetail? card, IReadOnlyDictionary<SD_Card, List<Reward>> converted, IReadOnlyList<Node> bindings)
     {
         cardDisplay.Refresh(card);
-        foreach (var node in bindings)
+        foreach (var node in bindings.Where(node => inAnimateDirector.Tracks.Count(track => track.Name == node.Name) == 1))
             inAnimateDirector.Bind(node.Name, node);
         Node.Active = true;
         return inAnimateDirector.PlayAsUnitStream()

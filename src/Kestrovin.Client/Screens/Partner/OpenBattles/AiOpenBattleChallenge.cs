@@ -46,7 +46,7 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this, "OpenBattle_Btn_Challenge");
+        OpenBattleKit.Begin(this);
         var row = Challenge.JoinList;
         aiStatus.Setup(AiStatus.Mode.Opponent, OpenBattleKit.PartnerOf(row.buddy_ai_id), row.buddy_ai_level, row.user_name, row.comment);
         graphNow.Setup(row, resetTimer: true);
@@ -56,6 +56,7 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
                 .Subscribe(_ => menuManager.changeMenu(MenuType.AiOpenBattleTop)).AddTo(this)).AddTo(this);
         UpdateDeckName();
         rewardWindow.Setup(Challenge.RewardList, Challenge.MissionList);
+        // The panels' labels fit their texts themselves in either language, so they need no moves for the edition.
     }
 
     void StartChallenge() => AnnounceMaintenanceBattle().Subscribe(_ =>
@@ -64,6 +65,7 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
         GameServer.ResponseBattleRetry? response = null;
         server.MatchOpenBattleEntry(Challenge.JoinCode, deckNumber).IgnoreErrors().Subscribe(answer => response = answer, () =>
         {
+            // A match without a battle to start from is told as a refusal: there would be nothing to load the battle with.
             if (!server.IsMatching || response is null)
             {
                 Refused(server.FailedStatusCode);

@@ -63,12 +63,13 @@ public partial class AiOpenBattleClose : OpenBattleScreen
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this, "OpenBattle_Mine");
+        OpenBattleKit.Begin(this);
         UpdateDeckName();
         var partner = gameManager.UserData.buddyData;
         aiStatus.Setup(AiStatus.Mode.Ready, partner.aiData, partner.level);
         graphBefore.Node.Active = Home.OpenBattlePreviousResult.join_user_count >= 0;
-        graphBefore.Setup(Home.OpenBattlePreviousResult);
+        if (graphBefore.Node.Active)
+            graphBefore.Setup(Home.OpenBattlePreviousResult);
         var save = gameManager.LocalSave;
         if (save.Value.IsOpenBattleEndPopupDisp)
         {
@@ -76,6 +77,8 @@ public partial class AiOpenBattleClose : OpenBattleScreen
             save.Value.IsOpenBattleEndPopupDisp = false;
             save.Save();
         }
+        // These screens give their reward window no lists, so this layout has none; the comment is edited in its popup alone, and
+        // the panels' labels fit their texts themselves in either language.
         txtComment.Text = messageManager.GetText("Common0429");
         isPrivateSlideToggle.IsOn = !isPrivate;
         isPrivateSlideToggle.OnValueChanged.Subscribe(isOn => isPrivate = !isOn).AddTo(this);

@@ -16,7 +16,7 @@ public partial class AiOpenBattleList : OpenBattleScreen
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this, "OpenBattle_Joined");
+        OpenBattleKit.Begin(this);
         menuManager.DeactivateAllMenuButtons();
         gameServer.OpenBattleJoinList().Subscribe(response =>
         {

@@ -9,6 +9,7 @@ public partial class AiOpenBattleOpen
     Graph_Now graphNow = null!;
     Label url = null!, txtComment = null!;
     SlideToggle isPrivateSlideToggle = null!;
+    Button shareButton = null!, lineButton = null!, twitterButton = null!;
 
     [Template("Menu/AiMenu/AiOpenBattle/AIOpenBattle_Open_FrontCanvas.prefab")]
     static Node Build()
@@ -28,6 +29,11 @@ public partial class AiOpenBattleOpen
                 screen.graphNow, screen.aiStatus,
                 Kit.Row("URL", Kit.Symbol("Icon", Icon.Link, 28).Tinted(Theme.Accent), screen.url.Wide(),
                     Kit.Button("Btn_Copy", "OpenBattle_Copy", screen.OnClickUrlCopy, Icon.Copy)).Spaced(8).Sized(Width, 72),
+                Kit.Row("Share",
+                    screen.shareButton = Kit.Button("Btn_Share", "ShopMenu0108", screen.OnClickSNSShare, Icon.Share, Skin.Accent),
+                    screen.lineButton = Kit.Button("Btn_Line", "OpenBattle_Line", screen.OnClickLine, Icon.Chat, Skin.Accent),
+                    screen.twitterButton = Kit.Button("Btn_Twitter", "OpenBattle_Twitter", screen.OnClickTwitter, Icon.News, Skin.Accent))
+                    .Spaced(12).Aligned(Anchor.Center),
                 Kit.Row("Comment", Kit.Symbol("Icon", Icon.Chat, 28).Tinted(Theme.Accent), screen.txtComment.Wide()).Spaced(8).Sized(Width, 48),
                 Option("Public", Icon.Eye, "OpenBattle_Public", Hint("Txt_Note", "OpenBattle_PublicNote"), screen.isPrivateSlideToggle),
                 screen.graphBefore,

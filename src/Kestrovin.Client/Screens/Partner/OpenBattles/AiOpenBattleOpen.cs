@@ -17,6 +17,17 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
 
     public void OnClickUrlCopy() => Device.Clipboard = url.Text;
 
+    // The link rides in the query of the service's own address, so it goes escaped; that address is a setting, as every host is, and
+    // the local messenger's page stands for both services.
+    public void OnClickTwitter() => ShareThrough("OpenBattle_Twitter_Uri");
+
+    public void OnClickLine() => ShareThrough("OpenBattle_Line_Uri");
+
+    void ShareThrough(string key) =>
+        gameManager.OpenURL(messageManager.GetFormatText(key, Uri.EscapeDataString(url.Text), gameManager.BuildTargetSettings.MessengerUrl));
+
+    public void OnClickSNSShare() => Device.Share(messageManager.GetFormatText("Common0070", url.Text));
+
     public void OnClickOpenBattleForceFinish() =>
         PopupOpenBattle_StartEnd.Ask(this, PopupOpenBattle_StartEnd.MenuMode.End, "OpenBattle_PopupTitle_Close", Finish);
 
@@ -25,16 +36,11 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this, "OpenBattle_Mine");
+        OpenBattleKit.Begin(this);
         progress = Home.OpenBattleInProgress;
         url.Text = $"{gameManager.MakeCDNUrl("/dmz/openbattle.html")}?codematch={progress.open_battle_join_code}";
         isPrivate = progress.is_private;
         isPrivateSlideToggle.IsOn = !isPrivate;
-        isPrivateSlideToggle.OnValueChanged.Subscribe(isOn =>
-        {
-            isPrivate = !isOn;
-            gameServer.OpenBattlePrivate(isPrivate).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
-        }).AddTo(this);
         txtComment.Text = progress.comment;
         graphNow.Setup(progress, resetTimer: true);
         graphNow.LimitSpan.Where(left => left <= 0).Subscribe(_ => Expire()).AddTo(this);
@@ -46,7 +52,16 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
         aiStatus.Setup(AiStatus.Mode.Player, OpenBattleKit.PartnerOf(progress.buddy_ai_id), progress.buddy_ai_level);
         aiStatus.DeckName.Text = progress.deck_name;
         graphBefore.Node.Active = Home.OpenBattlePreviousResult.join_user_count >= 0;
-        graphBefore.Setup(Home.OpenBattlePreviousResult);
+        if (graphBefore.Node.Active)
+            graphBefore.Setup(Home.OpenBattlePreviousResult);
+        // The reward window has no lists here, so this layout has none; the panels' labels fit their texts in either language.
+        shareButton.Node.Active = LocalizeUtility.IsGlobal;
+        lineButton.Node.Active = twitterButton.Node.Active = !LocalizeUtility.IsGlobal;
+        isPrivateSlideToggle.OnValueChanged.Subscribe(isOn =>
+        {
+            isPrivate = !isOn;
+            gameServer.OpenBattlePrivate(isPrivate).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        }).AddTo(this);
     }
 
     void Finish() => gameServer.OpenBattleForceFinish().Subscribe(home =>

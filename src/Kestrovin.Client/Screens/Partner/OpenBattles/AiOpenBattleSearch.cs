@@ -17,7 +17,7 @@ public partial class AiOpenBattleSearch : OpenBattleScreen
     public void OnClickNewButton() => ShowTab(friend: false);
     public void OnClickFriendButton() => ShowTab(friend: true);
 
-    public void OnClickSearchButton() => popupSystem.Open(new PopupWindowOpenBattleSearchOption.Param
+    public void OnClickSearchButton() => popupSystem.OpenPopupFromBundleAsync(new PopupWindowOpenBattleSearchOption.Param
     {
         ButtonLAction = () => popupSystem.Close().Subscribe(_ => menuManager.ActivateAllMenuButtons(Node)),
         ButtonRAction = () =>
@@ -26,9 +26,9 @@ public partial class AiOpenBattleSearch : OpenBattleScreen
             Search(options.playerId, options.playerName, options.aiLevel, options.aiLevelOrder);
             popupSystem.Close().Subscribe(_ => menuManager.ActivateAllMenuButtons(Node));
         },
-    }, PopupWindowOpenBattleSearchOption.TemplatePath).Subscribe().AddTo(this);
+    }, PopupWindowOpenBattleSearchOption.TemplatePath);
 
-    public void OnClickUpdateButton() => Search("", "", 0, false);
+    public void OnClickUpdateButton() => gameServer.OpenBattleSearch("", "", 0, false).Subscribe(Show, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     /// <summary>The rows to list: unfought, and a friend's when only friends are asked for.</summary>
     public static IEnumerable<GameServer.ResponseOpenBattleSearchList.Result> Listed(
@@ -40,13 +40,15 @@ public partial class AiOpenBattleSearch : OpenBattleScreen
     protected override void OnStart()
     {
         base.OnStart();
-        OpenBattleKit.Begin(this, "OpenBattle_Search");
+        OpenBattleKit.Begin(this);
         ShowTab(friend: false, rebuild: false);
+        Txt_Warning.Text = messageManager.GetText("Common0431");
         menuManager.DeactivateAllMenuButtons();
         Search("", "", 0, false);
         gameServer.FriendList().Subscribe(_ => isNoFriend = gameManager.FriendData.FriendList.Count < 1, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
+    /// <remarks>The kit's tab looks chosen in its disabled state, so the chosen tab is the one that takes no tap.</remarks>
     void ShowTab(bool friend, bool rebuild = true)
     {
         isFriend = friend;
@@ -56,11 +58,13 @@ public partial class AiOpenBattleSearch : OpenBattleScreen
     }
 
     void Search(string id, string name, int level, bool atMost) =>
-        gameServer.OpenBattleSearch(id, name, level, atMost).Subscribe(response =>
-        {
-            search = response;
-            Rebuild();
-        }, _ => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
+        gameServer.OpenBattleSearch(id, name, level, atMost).Subscribe(Show, _ => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
+
+    void Show(GameServer.ResponseOpenBattleSearch response)
+    {
+        search = response;
+        Rebuild();
+    }
 
     void Rebuild()
     {

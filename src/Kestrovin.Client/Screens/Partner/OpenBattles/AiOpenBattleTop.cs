@@ -7,6 +7,7 @@ public partial class AiOpenBattleTop : MenuBase
     public override void OnClickHelpButton() => OpenHelpButton();
 
     /// <summary>The open battles' help, which every open-battle screen opens.</summary>
+    /// <remarks>The help's words are a text of the sheets, which this layout's one-button window shows.</remarks>
     public static void OpenHelpButton() => PopupSystem.Instance.Open(new PopupWindowButton1.Param
     {
         Text = MessageManager.Instance.GetText("OpenBattle_Help"),
@@ -31,7 +32,7 @@ public partial class AiOpenBattleTop : MenuBase
     {
         IsAutoButtonsActive = false;
         base.OnStart();
-        OpenBattleKit.Begin(this, "AI0079");
+        OpenBattleKit.Begin(this);
         menuManager.attachClickEvent2Function("Sub_Btn_Back", () =>
         {
             OnClickBackButton();

@@ -7,14 +7,14 @@ public static partial class OpenBattleKit
     public const float Width = 608;
 
     /// <summary>Names the screen and binds the title bar's back and help buttons.</summary>
-    public static void Begin(MenuBase screen, string subKey)
+    public static void Begin(MenuBase screen)
     {
         var menus = MenuManager.Instance;
         menus.setCommonObjText("Txt_Sub_Title", MessageManager.Instance.GetText("SubTitle_OpenBattle"));
-        menus.setCommonObjText("Txt_Sub", MessageManager.Instance.GetText(subKey));
+        // The title bar's second line would otherwise still name the screen before.
+        menus.setCommonObjText("Txt_Sub", "");
         menus.attachClickEvent2Function("Sub_Btn_Back", screen.OnClickBackButton);
         menus.attachClickEvent2Function("Btn_help", screen.OnClickHelpButton);
-        menus.setActiveObj("Btn_help", true);
     }
 
     /// <summary>

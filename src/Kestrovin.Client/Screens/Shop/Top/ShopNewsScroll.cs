@@ -101,7 +101,7 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
         UpdatePagebar();
     }
 
-    static Label DotGlyph(string name, float size, Color color) =>
+    internal static Label DotGlyph(string name, float size, Color color) =>
         new Label { Text = "●", FontSize = size, Color = color, Wrap = false, Markup = false, Alignment = Anchor.Center }.On(name).Sized(16);
 
     public void UpdatePagebar()

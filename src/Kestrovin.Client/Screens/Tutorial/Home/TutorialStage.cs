@@ -164,6 +164,7 @@ public sealed class TutorialStage
         {
             case ExProgramType.RankMatch_SelectWhiteDeck when Scenes.Find<CrossMatch>() is { } lobby && decks.Count >= 2:
                 lobby.SetDeckNumber(WhiteDeck);
+                lobby.UpdateDeckName();
                 break;
             case ExProgramType.DeckList_SelectNoColorDeck:
                 SelectNoColorDeck();
@@ -172,6 +173,7 @@ public sealed class TutorialStage
                 try
                 {
                     lobby.SetDeckNumber(decks.Count);
+                    lobby.UpdateDeckName();
                 }
                 catch (Exception error)
                 {

@@ -45,11 +45,19 @@ public abstract class ScrollView<TItem, TContext> : RecyclingView<TItem, TContex
     public void Refresh() => UpdatePosition(CurrentPosition, forceRefresh: true);
 
     public void ScrollTo(int index) => ScrollTo(index, AutoScrollDuration);
-    public void ScrollTo(int index, float duration) => Context.Scroller.ScrollTo(index, duration);
+    public void ScrollTo(int index, float duration)
+    {
+        if (duration > 0)
+            Context.Scroller.ScrollTo(index, duration);
+        else
+            Context.Scroller.JumpTo(index);
+    }
 
-    // The scroller keeps the target within the items unless it loops.
-    public virtual void ScrollToPreviousPage() => ScrollTo(Context.SelectedIndex - 1);
-    public virtual void ScrollToNextPage() => ScrollTo(Context.SelectedIndex + 1);
+    public virtual void ScrollToPreviousPage() =>
+        ScrollTo(LoopEnabled ? Context.SelectedIndex - 1 : Math.Max(0, Context.SelectedIndex - 1));
+
+    public virtual void ScrollToNextPage() =>
+        ScrollTo(LoopEnabled ? Context.SelectedIndex + 1 : Math.Min(ItemsSource.Count - 1, Context.SelectedIndex + 1));
 
     protected abstract TContext CreateContext();
 

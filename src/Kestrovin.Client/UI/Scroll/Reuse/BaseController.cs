@@ -6,6 +6,10 @@ public enum Direction { Vertical, Horizontal }
 /// Shows a long list, whose items may differ in size, in the <see cref="ScrollArea"/> on its node. A chain of cells covers the window;
 /// the cell that leaves at one end comes back at the other. Distances run from the content's head end towards its tail.
 /// </summary>
+/// <remarks>
+/// Our scroll area tells how far its window lies into the content (<see cref="ScrollArea.Offset"/>) rather than where the content is
+/// anchored, so the four edges are measured from that offset, and one sign per direction stands for the four cases of each formula.
+/// </remarks>
 public abstract class BaseController<T> : Component
 {
     public Direction scrollDirection;
@@ -76,6 +80,7 @@ public abstract class BaseController<T> : Component
             foreach (var cell in cells)
                 cell.Node.DestroyNow();
             cells.Clear();
+            // The chain is built here from item 0, as a scroll event raised at the head would build it.
             area.NormalizedPosition = Content.AnchorMin;
             scrollPosition = area.NormalizedPosition;
         }
@@ -85,6 +90,7 @@ public abstract class BaseController<T> : Component
 
     void OnScrolled(Vector2 position)
     {
+        // Inert until the data has come: a scroll before that would build cells for a list that has none yet.
         if (cells.Count == 0)
             return;
         ReuseCells((position - scrollPosition)[Axis] * Sign);
@@ -92,6 +98,8 @@ public abstract class BaseController<T> : Component
         scrollPosition = position;
     }
 
+    // A cell's own size decides whether it has left the active area, not the size of its item: a hidden cell's index lies outside
+    // the items, where a list's own cell sizes may not be asked.
     void ReuseCells(float advance)
     {
         while (advance > 0 && ActiveHeadEdge >= TailOf(First))

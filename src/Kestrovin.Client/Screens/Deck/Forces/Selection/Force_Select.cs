@@ -9,6 +9,7 @@ public class Force_Select : VOKBehaviour
     GridLayout forceGridLayout = null!;
     Label lifeText = null!;
     Image aiIcon = null!;
+    // A template's force entry, from which nothing builds, is left out.
 
     public int[] ForceIds { get; set; } = [];
 
