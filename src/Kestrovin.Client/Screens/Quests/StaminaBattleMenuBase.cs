@@ -87,7 +87,7 @@ public abstract class StaminaBattleMenuBase : BattleMenuBase
 
     protected virtual void GetAutoBattleDeckConfirmText(out string text, out string caution)
     {
-        text = messageManager.GetText("Popup_AutoBattle_Crossmatch");
+        text = messageManager.GetFormatText("Popup_AutoBattle_Crossmatch");
         var key = "Popup_AutoBattle_Caution2" + (battleCost > 1 ? "_Mul" : "") + (staminaData.Name.Length >= 16 ? "_Long" : "");
         caution = messageManager.GetFormatText(key, staminaData.Name);
     }
