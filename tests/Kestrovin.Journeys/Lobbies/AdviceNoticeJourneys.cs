@@ -36,17 +36,21 @@ public sealed class AdviceNoticeJourneys : LobbyJourney
     }
 
     [Fact]
-    public void The_ranking_notice_changes_the_setting_at_once()
+    public void The_ranking_notice_changes_the_setting_at_once_and_the_rank_lobbys_switch_follows()
     {
-        var (told, isClosed) = (new List<bool>(), false);
-        PopupWindowAIAdvice_Rnaking.Open(told.Add).Subscribe(_ => isClosed = true);
+        var isClosed = false;
+        game.OpenLobby("Btn_Rankmatch");
+        var lobby = Scenes.Find<CrossMatch>()!;
+        var lobbySwitch = lobby.Node.FindAll<SlideToggle>(includeInactive: true).Single(toggle => toggle.Node.Parent!.Name == "Advice");
+        Assert.False(lobbySwitch.IsOn);
+        PopupWindowAIAdvice_Rnaking.Open(lobby).Subscribe(_ => isClosed = true);
         game.Tap("Advice/Switch");
         game.Tap("Don't show this again");
         game.Back();
         game.WaitUntil(() => isClosed);
+        Assert.True(lobbySwitch.IsOn);
         game.Restart();
         game.GoHome();
-        Assert.Equal([true], told);
         Assert.True(BattleManager.Settings.IsActiveAiAdvice.Value && GameManager.Instance.LocalSave.Value.IsAannounceAiAdvice_Ranking);
     }
 }

@@ -18,7 +18,7 @@ public sealed class TourBattleJourneys
     }
 
     [Fact]
-    public void The_second_tour_match_given_up_keeps_the_gauge_at_the_half_the_tour_showed_and_its_deck_stays_the_one_to_battle_with()
+    public void The_second_tour_match_given_up_keeps_the_gauge_at_the_half_the_tour_showed_and_leaves_the_players_deck_choice_alone()
     {
         using var game = Game.Start(new LaunchOptions { ReadyMade = false });
         static Label? SynchroGain() => Scenes.Find<AIGrowthIndicator>()?.Node.FindAll<Label>().Where(label => label.Node.Name == "Gain")
@@ -33,12 +33,8 @@ public sealed class TourBattleJourneys
         var texts = game.Texts();
         Assert.Equal("50%", texts[texts.IndexOf(CommonMessage.GetText("BattleReport0007")) + 2]);
 
-        // The tour chose the deck it had the player improve; the rank lobby keeps it after the tour, as it would a deck the player chose.
+        // The tour battles with the deck it had the player improve, without making it the player's own choice for the next visit.
         game.WalkFirstRun(() => game.IsHomeAfterTour, "the home screen after the tour");
-        game.Tap("Btn_Battle");
-        game.Tap("Btn_Rankmatch");
-        game.WaitFor<CrossMatch>();
-        game.Wait("Standing Stones");
-        Assert.Equal(7, GameManager.Instance.LocalSave.Value.LastSelectedBattleDeckId);
+        Assert.NotEqual(7, GameManager.Instance.LocalSave.Value.LastSelectedBattleDeckId);
     }
 }

@@ -80,7 +80,8 @@ public sealed partial class BattleTutorialStarter : VOKBehaviour
     {
         var server = gameManager.Server;
         yield return server.StartCustom(data);
-        // The scene, which starts past the start hand, begins from the snapshot of the battle's last response.
+        // Our battle scene takes its first snapshot from the battle's last response, which the custom start does not give: so it
+        // is fetched for a battle that the player plays alone too.
         yield return server.RequestLast().AsUnit();
         gameManager.OpponentData.SetupTutorial();
         yield return gotoBattleScene(BattleType.TutorialCustom, sceneLoadAfterAct);

@@ -44,6 +44,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
     static BattleManager battleManager => BattleManager.Instance;
     static EventEmitter? eventEmitter => BattleManager.InstanceExists ? battleManager.EventEmitter : null;
     static EventEmitter events => battleManager.EventEmitter;
+    static AIAdvice? aiAdvice => BattleManager.InstanceExists ? battleManager.AIAdvice : null;
     static UI ui => UI.Instance;
     static Player own => battleManager.GetPlayer(Side.Player);
     Dictionary<string, object> exConditions => events.LogInserter.ExConditions;

@@ -73,7 +73,7 @@ static class AdviceScreens
             game.Back();
             game.Run(1);
         }
-        PopupWindowAIAdvice_Rnaking.Open(_ => { }).Subscribe();
+        PopupWindowAIAdvice_Rnaking.Open(null).Subscribe();
         game.Run(1);
         yield return "ranking";
     }

@@ -7,8 +7,8 @@ public sealed partial class PopupWindowAIAdvice_Rnaking : PopupComponent
 
     public new class Param : PopupComponent.Param
     {
-        /// <summary>Keeps the screen's own switch in step.</summary>
-        public Action<bool>? UpdateAiAdvice;
+        /// <summary>The rank match screen that opened it, whose own switch keeps in step.</summary>
+        public CrossMatch? CrossMatch;
     }
 
     SlideToggle slideToggle = null!;
@@ -16,10 +16,10 @@ public sealed partial class PopupWindowAIAdvice_Rnaking : PopupComponent
     bool isCheck;
 
     /// <summary>Opens the popup when subscribed to, and answers as it closes.</summary>
-    public static IObservable<Unit> Open(Action<bool> updateAiAdvice) => Observable.Defer(() =>
+    public static IObservable<Unit> Open(CrossMatch? crossMatch) => Observable.Defer(() =>
     {
         var ended = new ReplaySubject<Unit>();
-        var param = new Param { UpdateAiAdvice = updateAiAdvice, CustomActs = { ["End"] = () => ended.OnNext() } };
+        var param = new Param { CrossMatch = crossMatch, CustomActs = { ["End"] = () => ended.OnNext() } };
         return popupSystem.Open(param, TemplatePath).SelectMany(ended).Take(1);
     });
 
@@ -46,7 +46,7 @@ public sealed partial class PopupWindowAIAdvice_Rnaking : PopupComponent
         {
             ShowState(setting.Value = isOn);
             gameManager.SaveLocalSettings();
-            ((Param)PopupParam).UpdateAiAdvice?.Invoke(isOn);
+            ((Param)PopupParam).CrossMatch?.UpdateAiAdvice(isOn);
         }).AddTo(this);
     }
 

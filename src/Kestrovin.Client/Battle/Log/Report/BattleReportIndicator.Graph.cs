@@ -153,7 +153,16 @@ partial class BattleReportIndicator
         if (SkipTouchPlate is not { Active: false })
             return;
         SkipTouchPlate.Active = true;
-        gameManager.PushAndroidBackKeyAction(skipAnim);
+        gameManager.PushAndroidBackKeyAction(skipByBackKey);
+    }
+
+    /// <summary>The back key skips the drawing while the plate still takes taps, and goes no further.</summary>
+    void skipByBackKey()
+    {
+        if (SkipTouchPlate is not { Active: true })
+            return;
+        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        skipAnim();
     }
 
     void advanceDrawing()

@@ -4,6 +4,10 @@ namespace VOK.Battle;
 /// The root of a step template: an arrow, a frame or a panel that a tutorial step puts over the board. The runner shows it, retires it
 /// and drives its switches: "VisibleArrow", "VisibleFrame", "Content" and the arrow's loop.
 /// </summary>
+/// <remarks>
+/// The templates are built with their words from the text tables, in both languages, so there is no edition's text set-up at start
+/// (labels replaced by path and key): every label already reads in the player's language.
+/// </remarks>
 public sealed class TutorialTemplate : Component
 {
     /// <summary>Children on this layer are drawn in front of every template.</summary>

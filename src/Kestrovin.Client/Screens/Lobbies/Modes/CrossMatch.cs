@@ -212,7 +212,7 @@ public partial class CrossMatch : RankingLobby
         var earnsPoints = gameManager.UnlimitedRankingData.IsOpen || counted is { IsOpen: true, BattleCount: > 0 };
         if (!earnsPoints || Medal < RankMedalType.Master || localSave.Value.IsAannounceAiAdvice_Ranking)
             return Streams.Done;
-        return PopupWindowAIAdvice_Rnaking.Open(UpdateAiAdvice);
+        return PopupWindowAIAdvice_Rnaking.Open(this);
     }
 
     void AnnounceAutoBattle() => AutoBattlePrompt.Open(
