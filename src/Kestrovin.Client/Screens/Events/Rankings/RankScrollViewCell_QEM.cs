@@ -9,7 +9,7 @@ public partial class RankScrollViewCell_QEM : RankScrollViewCell;
 
 /// <summary>
 /// A collaboration's range of places, with a mark of its own for each grade (its grade objects in place of the badge list). It shares
-/// the plain range cell's helpers rather than copy them; its own drawing replaces the plain cell's.
+/// the plain range cell's routines rather than copy them; its own drawing replaces the plain cell's.
 /// </summary>
 public partial class RankingRewardScrollViewCell_QEM : RankingRewardScrollViewCell
 {
