@@ -9,8 +9,6 @@ public partial class PopupWindowRankingPointGet : PopupComponent
 
     public const string TemplatePath = "Battle/Result/PopupWindowRankingPointGet";
 
-    const string Key = "PopupWindowRanking";
-
     /// <summary>The first page is drawn a moment after the popup is set up.</summary>
     const float FirstPageDelay = 0.01f;
 
@@ -18,29 +16,29 @@ public partial class PopupWindowRankingPointGet : PopupComponent
     static readonly Dictionary<RankingType, string> Label = new()
     {
         [RankingType.Normal] = "Common0267", [RankingType.Unlimited] = "Common0267", [RankingType.EventCoin] = "",
-        [RankingType.TheKrell] = Key + "TheKrellTitle", [RankingType.GroupBattle] = Key + "GroupBattle",
-        [RankingType.RapportMatch] = Key + "RapportMatch",
+        [RankingType.TheKrell] = "PopupWindowRankingTheKrellTitle", [RankingType.GroupBattle] = "PopupWindowRankingGroupBattle",
+        [RankingType.RapportMatch] = "PopupWindowRankingRapportMatch",
     };
 
     static readonly Dictionary<RankingType, string> pointLabel = new()
     {
-        [RankingType.Normal] = Key + "PointGet", [RankingType.Unlimited] = Key + "PointGet", [RankingType.EventCoin] = "PopupWindowQemCoinGet",
-        [RankingType.TheKrell] = Key + "TheKrellPointGet", [RankingType.GroupBattle] = Key + "GroupBattlePointGet",
-        [RankingType.RapportMatch] = Key + "RapportMatchPointGet",
+        [RankingType.Normal] = "PopupWindowRankingPointGet", [RankingType.Unlimited] = "PopupWindowRankingPointGet",
+        [RankingType.EventCoin] = "PopupWindowQemCoinGet", [RankingType.TheKrell] = "PopupWindowRankingTheKrellPointGet",
+        [RankingType.GroupBattle] = "PopupWindowRankingGroupBattlePointGet", [RankingType.RapportMatch] = "PopupWindowRankingRapportMatchPointGet",
     };
 
     static readonly Dictionary<RankingType, string> nextLabel = new()
     {
-        [RankingType.Normal] = Key + "PointGetNext", [RankingType.Unlimited] = Key + "PointGetNext", [RankingType.EventCoin] = Key + "PointGetNext",
-        [RankingType.TheKrell] = Key + "PointGetNext", [RankingType.GroupBattle] = Key + "PointGetNext",
-        [RankingType.RapportMatch] = Key + "RapportMatchPointGetNext",
+        [RankingType.Normal] = "PopupWindowRankingPointGetNext", [RankingType.Unlimited] = "PopupWindowRankingPointGetNext",
+        [RankingType.EventCoin] = "PopupWindowRankingPointGetNext", [RankingType.TheKrell] = "PopupWindowRankingPointGetNext",
+        [RankingType.GroupBattle] = "PopupWindowRankingPointGetNext", [RankingType.RapportMatch] = "PopupWindowRankingRapportMatchPointGetNext",
     };
 
     static readonly Dictionary<RankingType, string> endLabel = new()
     {
-        [RankingType.Normal] = "Common0371", [RankingType.Unlimited] = Key + "PointEnd", [RankingType.EventCoin] = Key + "EventCoinEnd",
-        [RankingType.TheKrell] = Key + "TheKrellPointEnd", [RankingType.GroupBattle] = Key + "GroupBattlePointEnd",
-        [RankingType.RapportMatch] = Key + "RapportMatchPointEnd",
+        [RankingType.Normal] = "Common0371", [RankingType.Unlimited] = "PopupWindowRankingPointEnd",
+        [RankingType.EventCoin] = "PopupWindowRankingEventCoinEnd", [RankingType.TheKrell] = "PopupWindowRankingTheKrellPointEnd",
+        [RankingType.GroupBattle] = "PopupWindowRankingGroupBattlePointEnd", [RankingType.RapportMatch] = "PopupWindowRankingRapportMatchPointEnd",
     };
 
     /// <summary>One page: a threshold reached, the one after it, and the rewards of both.</summary>
@@ -56,7 +54,8 @@ public partial class PopupWindowRankingPointGet : PopupComponent
     int index;
     readonly List<ShowRewardData> showRewardDatas = [];
 
-    public new class Param : PopupComponent.Param
+    /// <summary>A one-button dialog's parameter whose button fields go unused: the popup has a button of its own.</summary>
+    public new class Param : PopupWindowButton1.Param
     {
         public List<Row> RewardDatas = [], NextRewardDatas = [];
         public RankingType RankingType;
@@ -145,7 +144,7 @@ public partial class PopupWindowRankingPointGet : PopupComponent
         button.Caption = messageManager.GetText(closes ? "Close" : "Next");
         var medal = Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank).ToString().ToUpperInvariant();
         textPresent.Text = page.Reward is [{ is_ultimate: true }, ..]
-            ? texts.GetFormatText(Key + "PointGetUltimate", medal)
-            : texts.GetText(LocalizeUtility.GetPluralUnitKey(Key + "PointGetPresent", page.Reward.Count));
+            ? texts.GetFormatText("PopupWindowRankingPointGetUltimate", medal)
+            : texts.GetText(LocalizeUtility.GetPluralUnitKey("PopupWindowRankingPointGetPresent", page.Reward.Count));
     }
 }

@@ -97,6 +97,7 @@ public partial class PopupQuestReward : PopupCommon
             _ => (TitleBossKey, messageBoss, messageBossKey, listRewardKey),
         };
         title.Text = texts.GetText(titleKey);
+        // Both message labels stand in one place in our template, so the one not chosen is hidden; so is a picture frame left empty.
         (message.Node.Active, messageBoss.Node.Active) = (label == message, label == messageBoss);
         label.Text = texts.GetFormatText(key, param.StageName);
         image.Node.Active = param.Sprite is not null;

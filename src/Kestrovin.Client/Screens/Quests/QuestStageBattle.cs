@@ -20,6 +20,14 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
 
     /// <summary>The final stage's look, which the layouts leave empty: our final stage is marked by <see cref="finalObj"/> alone.</summary>
     protected readonly UIChangeUtiliry finalUI = new();
+
+    /// <summary>Looks of particular stages, by their number; a quest's own layout lists them.</summary>
+    protected readonly List<CustomUI> customUI = [];
+
+    /// <summary>Whether the band and the dots behind take the emperor's colours; a quest's own layout says so.</summary>
+    public bool isUseEmperorBg;
+    BackBand? backBand;
+    Delaunay? delaunay;
     bool reloadMenu;
 
     /// <summary>The menu type under which a quest's own layouts open. Once the challenge quest has been opened it stays that one's.</summary>
@@ -98,8 +106,21 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         timelineIn?.Pose(0);
     }
 
-    /// <summary>The band and the dots behind take their own colours, not the partner's; no quest of ours asks for the emperor's.</summary>
-    protected override void changeObiColor() => EventLook.resetColor();
+    /// <summary>The band and the dots behind take their own colours, not the partner's: the emperor's, or their plain ones.</summary>
+    protected override void changeObiColor()
+    {
+        (backBand, delaunay) = (Scenes.Find<BackBand>(), Scenes.Find<Delaunay>());
+        if (isUseEmperorBg)
+        {
+            backBand?.ChangeEmperor();
+            delaunay?.ChangeEmperor();
+        }
+        else
+        {
+            backBand?.ResetColor();
+            delaunay?.ResetColor();
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -120,6 +141,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
 
     protected override void OnStart()
     {
+        // Without the stage list's parameter there is no stage to show, so the list comes back.
         if (Param is not QuestParam)
         {
             menuManager.changeMenu(MenuType.QuestStageSelect);
@@ -141,15 +163,24 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         title?.Text = StageInfo.title;
         if (StageInfo.is_boss_stage)
             colorChangeTextList.ForEach(label => label.Color = Theme.Danger);
+        if (customUI.Find(custom => custom.stageNo == StageInfo.StageNo) is { } custom)
+        {
+            custom.UI.Change();
+            custom.showHideObj.SetEnable(true);
+        }
         finalObj?.Active = param.IsFinal;
         if (param.IsFinal)
             finalUI.Change();
         bossObj.ForEach(node => node.Active = StageInfo.is_boss_stage);
         if (StageInfo.HasImage)
             colorChangeList.ForEach(image => image.Color = Data.AIColor(new AIData(StageInfo.image_id)));
+        LocalizeUtility.SetStyledText(stamina.Node, "Texts/Txt_ChallengeKey", "Common0093");
+        LocalizeUtility.SetStyledText(stamina.Node, "Btn_KeyAdd/Txt", "Common0094");
+        if (type == "quest_mode_ember")
+            LocalizeUtility.ChangeTextLayout(stamina.Node, "Texts/Txt_ChallengeKey", isAutoSize: true);
         stamina.Setup(Info);
         bossDamageInfo?.Setup(param.questData.EnemyLifeDamageInfo);
-        battleCostTextList.ForEach(label => label.Text = CommonMessage.Count(battleCost));
+        battleCostTextList.ForEach(label => label.Text = $"{battleCost}");
         enemyLifeText?.Text = $"{StageInfo.enemy_ai_life}";
         summaryButton?.Node.Active = HasSummary;
         // Only the rest of the start waits for the opponent's picture; the auto battle's help and the first summary do not.

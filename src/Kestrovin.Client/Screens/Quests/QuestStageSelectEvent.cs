@@ -64,7 +64,11 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
     /// <summary>The moment that the coin ranking's last answer was read at, and the list's later pages with it; -1 before the first.</summary>
     int timestamp = -1;
 
-    /// <summary>Opens the coin ranking on its first page, with the player's own row filled by that page.</summary>
+    /// <summary>
+    /// Opens the coin ranking on its first page, with the player's own row filled by that page. Its words are 「ランク報酬」 in Japanese;
+    /// the text sheet gives the English edition its own. The ranking button is a once-only one, so the screen's buttons are made
+    /// usable again once the page has come, or the screen would stay stuck after the popup.
+    /// </summary>
     public void OnClickRanking() =>
         new PopupWindowRankingListButton_EventCoin.Param()
             .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"), recoveryMenu)

@@ -15,9 +15,12 @@ public abstract class StaminaBattleMenuBase : BattleMenuBase
 
     protected int StaminaCount => staminaData.Info?.count ?? 0;
 
-    /// <summary>What a battle takes of a stamina, in the plural from two; a long name starts a line of its own.</summary>
+    /// <summary>
+    /// What a battle takes of a stamina; a long name starts a line of its own. English counts the keys in the plural from two, so the
+    /// key takes its plural form there as every counted text does.
+    /// </summary>
     public static string CautionText(string name, int cost) => MessageManager.Instance.GetFormatText(
-        LocalizeUtility.GetPluralUnitKey("Popup_QuestMode_Caution" + (name.Length >= 16 ? "_Long" : ""), cost), name, CommonMessage.Number(cost));
+        LocalizeUtility.GetPluralUnitKey("Popup_QuestMode_Caution" + (name.Length >= 16 ? "_Long" : ""), cost), name, cost);
 
     public override void OnClickChallenge()
     {
@@ -87,7 +90,7 @@ public abstract class StaminaBattleMenuBase : BattleMenuBase
 
     protected virtual void GetAutoBattleDeckConfirmText(out string text, out string caution)
     {
-        text = messageManager.GetText("Popup_AutoBattle_Crossmatch");
+        text = messageManager.GetFormatText("Popup_AutoBattle_Crossmatch");
         var key = "Popup_AutoBattle_Caution2" + (battleCost > 1 ? "_Mul" : "") + (staminaData.Name.Length >= 16 ? "_Long" : "");
         caution = messageManager.GetFormatText(key, staminaData.Name);
     }

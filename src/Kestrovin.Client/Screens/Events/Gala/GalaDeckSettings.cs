@@ -102,7 +102,7 @@ public partial class GalaDeckSettings : GalaMenuBase
     {
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
         Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)
-            .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!, ClosePopupAndRecovery)).AddTo(this);
+            .SelectMany(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!)).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
     }
 
     /// <summary>

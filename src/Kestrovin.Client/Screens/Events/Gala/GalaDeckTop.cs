@@ -42,6 +42,7 @@ public partial class GalaDeckTop : GalaMenuBase
 
     public void UpdateDeckName()
     {
+        // Our rows are built in code rather than drawn with their labels, so each row writes its wall's number too.
         foreach (var row in deckList)
             row.wallName.Text = messageManager.GetFormatText("EventMatch_GalaBattleNumber", row.number);
         foreach (var row in deckList)

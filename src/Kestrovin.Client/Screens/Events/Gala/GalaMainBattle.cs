@@ -33,6 +33,7 @@ public partial class GalaMainBattle : GalaMenuBase
 
     protected override void OnStart()
     {
+        timelineIn?.Evaluate();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         SetSubTitle("EventMatch_gala_five_walls_Title");
         textDeckName.Text = "";
@@ -196,12 +197,12 @@ public partial class GalaMainBattle : GalaMenuBase
     }
 
     public void OnClickShowDeck() => Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)
-        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!, ClosePopupAndRecovery)).AddTo(this);
+        .SelectMany(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!)).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
 
     /// <summary>Waits for the registered deck among the event decks; a deck that is not there opens nothing.</summary>
     public void OnClickMyDeck() =>
         Streams.Watch(() => gameManager.UserData.cardData.UserDeckData.Decks.GetValueOrDefault(deckNumber)).Where(deck => deck is not null)
-            .Take(1).Subscribe(deck => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck!, ClosePopupAndRecovery)).AddTo(this);
+            .Take(1).SelectMany(deck => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck!)).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
 
     public void OnClickAboutGala()
     {

@@ -33,6 +33,8 @@ public partial class GalaPreBattle : MenuBase
 
     protected override void OnStart()
     {
+        timelineIn?.Evaluate();
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         SetSubTitle("EventMatch_gala_pre_Title");
         deckNumber = DeckLobby.ValidDeckId(localSave.Value.LastSelectedGalaBattleDeckId);
         gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
@@ -130,7 +132,7 @@ public partial class GalaPreBattle : MenuBase
     }
 
     public void OnClickShowDeck() => Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)
-        .Subscribe(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!, ClosePopupAndRecovery)).AddTo(this);
+        .SelectMany(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!)).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
 
     public void OnClickAboutGala()
     {

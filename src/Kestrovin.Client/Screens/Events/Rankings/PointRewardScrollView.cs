@@ -10,11 +10,15 @@ public class PointRewardScrollView : BarredList<PointRewardScrollViewCell.Data>
 {
     bool isFirst = true;
 
+    /// <summary>The player's points at the last set-up.</summary>
+    public int playerPoint;
+
     /// <summary>The row of the next step to reach, since the rows run from the highest; -1 when all are reached.</summary>
     public int Index => ItemsSource.Count(row => !row.isGet) - 1;
 
     public void Setup(GameServer.ResponseRankingPointReachRewardListBase responseRankingPointReachRewardList, int playerPoint)
     {
+        this.playerPoint = playerPoint;
         Show(Steps(responseRankingPointReachRewardList.List, playerPoint));
         // An empty list has no place to stand on, so a list shown before its rows came takes its first place once they have.
         if (Node.ActiveInTree)

@@ -32,11 +32,11 @@ partial class PopupRankingGetReward
     static Node Layout()
     {
         var popup = new PopupRankingGetReward();
-        RankingRewardScrollViewCell Cell(Node cell) => cell.Get<RankingRewardScrollViewCell>();
         (popup.rankingRewardScrollViewCell, popup.rankingRewardScrollViewCell_Qem) =
-            (Cell(RankingRewardScrollViewCell.Build()), Cell(RankingRewardScrollViewCell_QEM.Build()));
+            (RankingRewardScrollViewCell.Build().Get<RankingRewardScrollViewCell>(), RankingRewardScrollViewCell_QEM.Build().Get<RankingRewardScrollViewCell_QEM>());
         (popup.rankingRewardScrollViewCell_Gunslinger, popup.rankingRewardScrollViewCell_DOVADEz) =
-            (Cell(RankingRewardScrollViewCell_GroupBattle.Build()), Cell(RankingRewardScrollViewCell_DOVADEz.Build()));
+            (RankingRewardScrollViewCell_GroupBattle.Build().Get<RankingRewardScrollViewCell_GroupBattle>(),
+                RankingRewardScrollViewCell_DOVADEz.Build().Get<RankingRewardScrollViewCell_DOVADEz>());
         return Build(popup,
             popup.textPresent = Kit.Heading("Txt_Present", size: Theme.Body),
             popup.rankingRewardScrollViewCell.Node, popup.rankingRewardScrollViewCell_Qem.Node,

@@ -15,7 +15,8 @@ public partial class PopupNotRankedReward : PopupComponent
 
     protected Label title = null!, seasonName = null!, memo = null!;
     protected RankScrollViewCell playerRankCell = null!, playerRankCell_Gunslinger = null!, playerRankCell_QEM = null!;
-    protected RankScrollViewCell playerRankCell_Team = null!, playerRankCell_DOVADEz = null!, playerRankCell_RapportMatch = null!;
+    protected RankScrollViewCell playerRankCell_Team = null!, playerRankCell_RapportMatch = null!;
+    protected DOVADEzRankScrollViewCell playerRankCell_DOVADEz = null!;
     protected Button closeButton = null!;
     protected Label closetext = null!;
 
@@ -66,8 +67,10 @@ public partial class PopupRankingGetReward : PopupNotRankedReward
     }
 
     Label textPresent = null!;
-    RankingRewardScrollViewCell rankingRewardScrollViewCell = null!, rankingRewardScrollViewCell_Qem = null!;
-    RankingRewardScrollViewCell rankingRewardScrollViewCell_Gunslinger = null!, rankingRewardScrollViewCell_DOVADEz = null!;
+    RankingRewardScrollViewCell rankingRewardScrollViewCell = null!;
+    RankingRewardScrollViewCell_QEM rankingRewardScrollViewCell_Qem = null!;
+    RankingRewardScrollViewCell_GroupBattle rankingRewardScrollViewCell_Gunslinger = null!;
+    RankingRewardScrollViewCell_DOVADEz rankingRewardScrollViewCell_DOVADEz = null!;
 
     /// <summary>The rewards of the first range that holds the rank, or none.</summary>
     public static List<GameServer.ResponseRankingRewardListBase.RewardData>? RewardsOf(

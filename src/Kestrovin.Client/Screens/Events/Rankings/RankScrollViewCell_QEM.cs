@@ -2,11 +2,15 @@ namespace VOK;
 
 /// <summary>
 /// A row of a collaboration's ranking, in the guests' colour: its number always beside a medal, its score without a caption, and the
-/// guests' mark instead of a team. It fills itself as every other row does.
+/// guests' mark instead of a team. It fills itself as every other row does: it takes the plain row's steps rather than a copy of them,
+/// and its layout has no caption, team icon or medal switch for those steps to touch, so its number shows and its score is written.
 /// </summary>
 public partial class RankScrollViewCell_QEM : RankScrollViewCell;
 
-/// <summary>A collaboration's range of places, with a mark of its own for each grade.</summary>
+/// <summary>
+/// A collaboration's range of places, with a mark of its own for each grade (its grade objects in place of the badge list). It shares
+/// the plain range cell's routines rather than copy them; its own drawing replaces the plain cell's.
+/// </summary>
 public partial class RankingRewardScrollViewCell_QEM : RankingRewardScrollViewCell
 {
     Node[] grades = [];

@@ -1,7 +1,7 @@
 namespace VOK;
 
 /// <summary>Tells whether a ranking season runs, and how many more battles it counts.</summary>
-public class RankingInfo : Component
+public class RankingInfo : VOKBehaviour
 {
     Label endRankingText = null!, battleRankingText = null!, countRankingText = null!;
 

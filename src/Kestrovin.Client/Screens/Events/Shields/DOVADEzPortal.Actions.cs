@@ -174,6 +174,7 @@ public partial class DOVADEzPortal
             phaseEndAt: answer.InShieldBattle.end_at);
     }, error =>
     {
+        // The tap on Battle locked the buttons; a start that failed would otherwise leave them locked.
         RxUtils.LogUnlessServerFailure(error);
         setupButtons(data);
     }).AddTo(this);

@@ -16,6 +16,8 @@ public partial class DOVADEzRankScrollViewCell : RankScrollViewCell
             playerRankUnder1000Text.Text = MessageManager.Instance.GetText("DOVADEz_Rank_Retired");
         playerFirstRoundScore.Text = RoundPoints(row.firstRoundPoint);
         playerFinalRoundScore.Text = RoundPoints(row.finalRoundPoint);
+        // The first round's caption, "RankingPoint/Txt_Win", stands in a row that places it, at the kit's smallest size already: it is
+        // neither moved nor made smaller outside Japanese.
     }
 }
 
