@@ -71,7 +71,6 @@ partial class BattleReportIndicator
         GraphRect.X = GraphRect.Width / Math.Max(1, columns) / 2;
         foreach (var graph in brgs)
             graph.CreateGraph(columns);
-        onePointNote.Node.Active = columns < 2;
         if (UseLineAnime && columns > 0)
             play(E_VOK_SE_COMMON.E_CMN_BattleReportBar);
     }
