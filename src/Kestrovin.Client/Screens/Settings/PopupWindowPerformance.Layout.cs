@@ -9,7 +9,7 @@ partial class PopupWindowPerformance
         return Kit.Popup(popup,
             Kit.Header("Options_Performance", Icon.Warning),
             Kit.Paragraph("Text", "Options_PerformanceWarning"),
-            popup.check = Kit.Checkbox("Check", "Popup_DontShowAgain", _ => popup.OnClickCheck()),
+            popup.check = Kit.Checkbox("Check", "Common0003", _ => popup.OnClickCheck()),
             Kit.Buttons("Buttons", popup.button = Kit.Primary("Button", "Ok", popup.OnClickClose)));
     }
 }

@@ -32,7 +32,8 @@ public partial class PopupWindowPerformance : PopupComponent
         }, TemplatePath).Subscribe();
     }
 
-    // Our check box carries its own words in both languages beside its box, so no label changes outside Japanese.
+    // Our check box carries its words ("Common0003") in both languages beside its box, and the box's row places them, so no label
+    // changes outside Japanese.
     Toggle check = null!;
     Button button = null!;
 

@@ -28,7 +28,8 @@ public partial class Settings
         ];
         page.initSpeedyModeSetting();
         var built = page.On(name, Kit.Scroll("Scroll View", rows).Fill()).Fill();
-        // Outside Japanese. Our rows stand straight under the scroll's content, each with its caption as "Txt".
+        // Outside Japanese. Our rows stand straight under the scroll's content, each with its caption as "Txt"; the content takes the
+        // height of its rows in either language, so no height of 2750 is set for the clock's row.
         LocalizeUtility.SetStyledText(page.Node, "Scroll View/Viewport/Content/CardVoice/Txt", "Option0114");
         LocalizeUtility.ChangeTextLayout(page.Node, "Scroll View/Viewport/Content/Tempo/Txt", posX: -199, width: 165);
         LocalizeUtility.ChangeTextLayout(page.Node, "Scroll View/Viewport/Content/Details/Txt", posX: 36, width: 250);

@@ -35,6 +35,7 @@ partial class TutorialScene
 
     public void BattleTutorial(ScenarioCommand command)
     {
+        // The scenario stands still until the battle scene replaces this one, which a save and a download may delay.
         launcher.Pause();
         userData.fromStory = IsFromStory;
         var isExpert = Executer.GetBoolParam("IsExpert");
@@ -93,6 +94,7 @@ partial class TutorialScene
                 Executer.ResetDefaultParam();
                 launcher.Resume();
                 userData.buddyList.Clear();
+                // The attribution and analytics events, by the names that the logging service gives its two calls.
                 gameManager.EventLogging.SetAdjustEventTrack(EventLogging.TokenID.Tutorial_PlayerName);
                 gameManager.EventLogging.SetFirebaseEventTrack(EventLogging.TokenID.Tutorial_PlayerName);
             })

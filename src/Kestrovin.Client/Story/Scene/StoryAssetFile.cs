@@ -4,6 +4,11 @@ namespace VOK;
 /// Hands the scenario engine the story's own files, which load through the game's resource manager, so that the story's pictures
 /// share the reference counts, paths and retries of the rest of the game.
 /// </summary>
+/// <remarks>
+/// Every file is a plain story file here: our story's sounds are cues of the banks that the game always holds (the sound rows name a
+/// bank and a cue, and no sheet is loaded per file), and its characters are figures of pictures, not models, so there are no sound
+/// sheet or model files, no template model controller and no voice engines to register with the sound manager.
+/// </remarks>
 public sealed class StoryLoadPathChanger : VOKBehaviour
 {
     protected override void OnCreate() => Scenes.Find<ScenarioEngine>()?.Files.ScenarioFindAssetHook.Add(FindAsset);
@@ -42,6 +47,7 @@ public class StoryAssetFile(string path) : ScenarioAssetFileBase(path)
         StorageType == Storage.Resources ? LoadResourceAsync(path) : LoadBundleAsync(path);
 
     /// <summary>A file that is only fetched lets go of its object at once and ends without one.</summary>
+    /// <remarks>A resource that fails to load fails the file, so that the engine's wait for it ends.</remarks>
     protected IObservable<object> LoadResourceAsync(string path) =>
         Request(System.IO.Path.ChangeExtension(path, null), bundle: false)
             .Catch((Exception error) => Observable.Throw<object>(SetLoadError(error.Message)))

@@ -104,6 +104,7 @@ partial class BattleScene
         })
         .ContinueWith(Container.Load);
 
+    // The battle screen keeps both controllers for the whole battle; one without a partner has no voice engine, so its requests give none.
     static ModelController getModelController(Side side) => ui.GetModelController(side);
 
     IObservable<Unit> loadModel(Side side)

@@ -55,11 +55,18 @@ public partial class PopupDeckConfirm : PopupWindowButtonLR
 
     public void OnClickHelpButton() => param.HelpAction?.Invoke();
 
-    /// <summary>Acts as the button that declines: the third where there is one, or else the left.</summary>
+    /// <summary>The third button of the forms that have one: its caption, its action and whether a tap disables it.</summary>
+    protected virtual (string? Text, Action? Action, bool ClickToDidable)? ThirdButton => null;
+
+    /// <summary>Acts as the button that declines: the third where there is one (without its sound), or else the left.</summary>
     public override void BackKeyAction()
     {
-        if (buttonC is not null)
-            buttonC.Clicked.Fire();
+        if (buttonC is not null && ThirdButton is var (_, action, clickToDidable))
+        {
+            if (clickToDidable)
+                buttonC.Interactable = false;
+            action?.Invoke();
+        }
         else if (buttonL is { Enabled: true, Node.ActiveInTree: true })
             OnClickClose();
         else
@@ -73,8 +80,8 @@ public partial class PopupDeckConfirm : PopupWindowButtonLR
         Text2!.Node.Active = !string.IsNullOrEmpty(param.Text2);
         helpButton.Node.Active = param.HelpAction is not null;
         termsButton.Node.Active = !string.IsNullOrEmpty(param.TermsUrl);
-        if (buttonC is not null)
-            Offer(buttonC, param.ButtonCText, param.ButtonCAction, param.ClickToDidableC);
+        if (buttonC is not null && ThirdButton is var (text, action, clickToDidable))
+            Offer(buttonC, text, action, clickToDidable);
     }
 
     public new class Param : PopupWindowButtonLR.Param
@@ -85,11 +92,6 @@ public partial class PopupDeckConfirm : PopupWindowButtonLR
         public Mode Mode;
         public string? TermsUrl;
         public Action? HelpAction;
-
-        /// <summary>For the forms that have a third button.</summary>
-        public string? ButtonCText;
-        public Action? ButtonCAction;
-        public bool ClickToDidableC;
 
         public Param Asking(string text, DeckOrId deck, string? termsUrl, string? caution, Action? onHelp = null)
         {
@@ -112,13 +114,8 @@ public partial class PopupDeckConfirm : PopupWindowButtonLR
             return this;
         }
 
-        public Param OrElse(string textCancel, Action? onCancel)
-        {
-            (ButtonCText, ButtonCAction) = (textCancel, Dismissing(onCancel));
-            return this;
-        }
-
-        static Action Dismissing(Action? onCancel) => () =>
+        /// <summary>The action of a button that declines: the popup closes, and the opener hears of it at once.</summary>
+        public static Action Dismissing(Action? onCancel) => () =>
         {
             popupSystem.Close();
             onCancel?.Invoke();
@@ -131,7 +128,16 @@ public partial class PopupDeckConfirm_3Button : PopupDeckConfirm
 {
     public static void Open(string text, DeckOrId deck, string textLeft, Action onLeft, string textRight, Action onRight, string textCancel,
         Action? onCancel = null, Action? onHelp = null, string? termsUrl = null, string? caution = null) =>
-        Open(new Param().Asking(text, deck, termsUrl, caution, onHelp).Between(textLeft, onLeft, textRight, onRight)
-            .OrElse(textCancel, onCancel),
-            Mode.DeckConfirm_3Button);
+        Open(new Param { ButtonCText = textCancel, ButtonCAction = PopupDeckConfirm.Param.Dismissing(onCancel) }
+            .Asking(text, deck, termsUrl, caution, onHelp).Between(textLeft, onLeft, textRight, onRight), Mode.DeckConfirm_3Button);
+
+    protected override (string? Text, Action? Action, bool ClickToDidable)? ThirdButton =>
+        PopupParam is Param param ? (param.ButtonCText, param.ButtonCAction, param.ClickToDidableC) : null;
+
+    public new class Param : PopupDeckConfirm.Param
+    {
+        public string? ButtonCText;
+        public Action? ButtonCAction;
+        public bool ClickToDidableC;
+    }
 }

@@ -20,28 +20,16 @@ public partial class PopupDeckConfirm_ItemUse : PopupDeckConfirm
 
     /// <summary>The box of the forms that have one. Ticked, it goes on to the next battle.</summary>
     /// <remarks>Our box shows its own tick as it flips; a value set from the code is already the form's.</remarks>
-    protected Toggle CheckForm() => Kit.Checkbox("Check", "DeckConfirm_Check", isCheck =>
+    protected Toggle CheckForm(Func<bool> isChecked, Action onClickCheck) => Kit.Checkbox("Check", "DeckConfirm_Check", ticked =>
     {
-        if (isCheck != ((Param)PopupParam).IsCheck)
-            OnClickCheck();
+        if (ticked != isChecked())
+            onClickCheck();
     }).Aligned(Anchor.Center);
-
-    /// <summary>Flips the box, and tells the opener at every tap.</summary>
-    public virtual void OnClickCheck()
-    {
-        var param = (Param)PopupParam;
-        param.IsCheck = !param.IsCheck;
-        param.CheckAction?.Invoke(param.IsCheck);
-    }
 
     public new class Param : PopupDeckConfirm.Param
     {
         public string itemName = "", itemIconPath = "";
         public int itemBefore, itemAfter;
-
-        /// <summary>For the forms that have a box to tick.</summary>
-        public bool IsCheck;
-        public Action<bool>? CheckAction;
 
         public Param Using(string name, string iconPath, int before, int after)
         {
@@ -57,8 +45,19 @@ public partial class PopupDeckConfirm_ItemUse_3Button : PopupDeckConfirm_ItemUse
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
         string textLeft, Action onLeft, string textRight, Action onRight, string textCancel, Action? onCancel = null,
         Action? onHelp = null, string? termsUrl = null, string? caution = null) =>
-        Open(new Param().Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution, onHelp)
-            .Between(textLeft, onLeft, textRight, onRight).OrElse(textCancel, onCancel), Mode.ItemUse_3Button);
+        Open(new Param { ButtonCText = textCancel, ButtonCAction = PopupDeckConfirm.Param.Dismissing(onCancel) }
+            .Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution, onHelp)
+            .Between(textLeft, onLeft, textRight, onRight), Mode.ItemUse_3Button);
+
+    protected override (string? Text, Action? Action, bool ClickToDidable)? ThirdButton =>
+        PopupParam is Param param ? (param.ButtonCText, param.ButtonCAction, param.ClickToDidableC) : null;
+
+    public new class Param : PopupDeckConfirm_ItemUse.Param
+    {
+        public string? ButtonCText;
+        public Action? ButtonCAction;
+        public bool ClickToDidableC;
+    }
 }
 
 /// <summary>The three-button form with a box to tick.</summary>
@@ -67,9 +66,25 @@ public partial class PopupDeckConfirm_ItemUse_3Button_Check : PopupDeckConfirm_I
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemBefore, int itemAfter,
         string textLeft, Action onLeft, string textRight, Action onRight, string textCancel, Action? onCancel = null,
         Action<bool>? onCheck = null, Action? onHelp = null, string? termsUrl = null, string? caution = null) =>
-        Open(new Param { CheckAction = onCheck }.Using(itemName, itemIcon, itemBefore, itemAfter)
-            .Asking(text, deck, termsUrl, caution, onHelp)
-            .Between(textLeft, onLeft, textRight, onRight).OrElse(textCancel, onCancel), Mode.ItemUse_3Button_Check);
+        Open(new Param { CheckAction = onCheck, ButtonCText = textCancel, ButtonCAction = PopupDeckConfirm.Param.Dismissing(onCancel) }
+            .Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution, onHelp)
+            .Between(textLeft, onLeft, textRight, onRight), Mode.ItemUse_3Button_Check);
+
+    /// <summary>Flips the box, and tells the opener at every tap.</summary>
+    public void OnClickCheck()
+    {
+        var param = (Param)PopupParam;
+        param.IsCheck = !param.IsCheck;
+        param.CheckAction?.Invoke(param.IsCheck);
+    }
+
+    Toggle CheckForm() => CheckForm(() => ((Param)PopupParam).IsCheck, OnClickCheck);
+
+    public new class Param : PopupDeckConfirm_ItemUse_3Button.Param
+    {
+        public Action<bool>? CheckAction;
+        public bool IsCheck;
+    }
 }
 
 /// <summary>An item's cost, with a box to tick.</summary>
@@ -80,6 +95,22 @@ public partial class PopupDeckConfirm_ItemUse_Check : PopupDeckConfirm_ItemUse
         string? termsUrl = null, string? caution = null) =>
         Open(new Param { CheckAction = onCheck }.Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution)
             .Between(textLeft, onLeft, textRight, onRight), Mode.ItemUse_Check);
+
+    /// <summary>Flips the box, and tells the opener at every tap.</summary>
+    public void OnClickCheck()
+    {
+        var param = (Param)PopupParam;
+        param.IsCheck = !param.IsCheck;
+        param.CheckAction?.Invoke(param.IsCheck);
+    }
+
+    Toggle CheckForm() => CheckForm(() => ((Param)PopupParam).IsCheck, OnClickCheck);
+
+    public new class Param : PopupDeckConfirm_ItemUse.Param
+    {
+        public Action<bool>? CheckAction;
+        public bool IsCheck;
+    }
 }
 
 /// <summary>A deck confirmation that shows the cost in two items.</summary>
@@ -93,6 +124,9 @@ public partial class PopupDeckConfirm_ItemUse2 : PopupDeckConfirm_ItemUse
         Open(new Param { item2Name = item2Name, item2IconPath = item2Icon, item2Before = item2Before, item2After = item2After }
             .Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution, onHelp)
             .Between(textCancel, onCancel, textDecide, onDecide), Mode.ItemUse2);
+
+    /// <summary>The back key takes the cancel path, the left button's action.</summary>
+    public override void BackKeyAction() => ((Param)PopupParam).ButtonLAction?.Invoke();
 
     protected override void Setup()
     {

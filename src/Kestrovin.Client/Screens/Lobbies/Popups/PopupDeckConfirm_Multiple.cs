@@ -1,51 +1,63 @@
 namespace VOK;
 
-/// <summary>A number of uses that the player steps between two bounds.</summary>
-public sealed class UseCount(int start, int min, int max, int step)
-{
-    public ReactiveProperty<int> Uses { get; } = new(start);
-
-    public void Dec() => Uses.Value = Math.Max(Uses.Value - step, min);
-    public void Inc() => Uses.Value = Math.Min(Uses.Value + step, max);
-    public void Max() => Uses.Value = max;
-}
-
 /// <summary>A deck confirmation in which the player chooses how many of an item to use.</summary>
 public partial class PopupDeckConfirm_ItemUse_Multiple : PopupDeckConfirm_ItemUse
 {
     Label textNumUse = null!;
 
-    UseCount Count => ((Param)PopupParam).Count;
+    public int NumUse { get; set; }
 
-    public int NumUse { get => Count.Uses.Value; set => Count.Uses.Value = value; }
+    Param Uses => (Param)PopupParam;
 
-    public void OnClickDec() => Count.Dec();
-    public void OnClickInc() => Count.Inc();
-    public void OnClickMax() => Count.Max();
+    public void OnClickDec()
+    {
+        NumUse = Math.Max(NumUse - Uses.itemScale, Uses.itemMin);
+        Redraw();
+    }
+
+    public void OnClickInc()
+    {
+        NumUse = Math.Min(NumUse + Uses.itemScale, Uses.itemMax);
+        Redraw();
+    }
+
+    public void OnClickMax()
+    {
+        NumUse = Uses.itemMax;
+        Redraw();
+    }
 
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemNum, int itemUse, int itemMin,
         int itemMax, int itemScale, string textLeft, Action onLeft, string textRight, Action<int> onRight,
         string? termsUrl = null, string? caution = null)
     {
-        var count = new UseCount(itemUse, itemMin, itemMax, itemScale);
-        Open(new Param { Count = count }.Using(itemName, itemIcon, itemNum, itemNum).Asking(text, deck, termsUrl, caution)
-            .Between(textLeft, onLeft, textRight, () => onRight(count.Uses.Value)), Mode.ItemUse_Multiple);
+        var param = new Param { itemNum = itemNum, itemUse = itemUse, itemMin = itemMin, itemMax = itemMax, itemScale = itemScale };
+        param.Using(itemName, itemIcon, itemNum, itemNum).Asking(text, deck, termsUrl, caution).Between(textLeft, onLeft, textRight, () => { });
+        // The count is read from the open popup before it closes; none open reads as 0.
+        param.ButtonRAction = () =>
+        {
+            var uses = popupSystem.FindPopup<PopupDeckConfirm_ItemUse_Multiple>()?.NumUse ?? 0;
+            CloseThen(() => onRight(uses));
+        };
+        Open(param, Mode.ItemUse_Multiple);
     }
 
     protected override void Setup()
     {
         base.Setup();
-        var held = ((Param)PopupParam).itemBefore;
-        Count.Uses.Subscribe(uses =>
-        {
-            textNumUse.Text = $"{uses}";
-            item.ShowCounts(held, held - uses);
-        }).AddTo(this);
+        NumUse = Uses.itemUse;
+        Redraw();
+    }
+
+    void Redraw()
+    {
+        textNumUse.Text = $"{NumUse}";
+        item.ShowCounts(Uses.itemNum, Uses.itemNum - NumUse);
     }
 
     public new class Param : PopupDeckConfirm_ItemUse.Param
     {
-        public required UseCount Count;
+        public int itemNum = 1, itemUse = 1, itemMin = 1, itemMax = 10, itemScale = 1;
     }
 }
 
@@ -55,15 +67,32 @@ public partial class PopupDeckConfirm_ItemUse2_Multiple_Check : PopupDeckConfirm
     Label textNumUse = null!;
     Toggle checkForm = null!;
 
-    UseCount Count => ((Param)PopupParam).Count;
+    public int NumUse { get; set; }
 
-    public int NumUse { get => Count.Uses.Value; set => Count.Uses.Value = value; }
+    public bool Checked { get; set; }
 
-    public bool Checked { get => ((Param)PopupParam).IsCheck; set => ((Param)PopupParam).IsCheck = checkForm.IsOn = value; }
+    Param Uses => (Param)PopupParam;
 
-    public void OnClickDec() => Count.Dec();
-    public void OnClickInc() => Count.Inc();
-    public void OnClickMax() => Count.Max();
+    public void OnClickDec()
+    {
+        NumUse = Math.Max(NumUse - Uses.itemScale, Uses.itemMin);
+        Redraw();
+    }
+
+    public void OnClickInc()
+    {
+        NumUse = Math.Min(NumUse + Uses.itemScale, Uses.itemMax);
+        Redraw();
+    }
+
+    public void OnClickMax()
+    {
+        NumUse = Uses.itemMax;
+        Redraw();
+    }
+
+    /// <summary>Flips the box; our box shows its own tick.</summary>
+    public void OnClickCheck() => Checked = !Checked;
 
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemNum, int itemUse, int itemMin,
         int itemMax, int itemScale, string item2Name, string item2Icon, int item2Num, bool isEnableCheck, bool isCheck,
@@ -72,33 +101,42 @@ public partial class PopupDeckConfirm_ItemUse2_Multiple_Check : PopupDeckConfirm
     {
         var param = new Param
         {
-            Count = new(itemUse, itemMin, itemMax, itemScale),
-            item2Name = item2Name,
-            item2IconPath = item2Icon,
-            item2Before = item2Num,
-            isEnableCheck = isEnableCheck,
-            IsCheck = isEnableCheck && isCheck,
+            itemNum = itemNum, item2Num = item2Num, itemMin = itemMin, itemMax = itemMax, itemUse = itemUse, itemScale = itemScale,
+            isEnableCheck = isEnableCheck, isCheck = isCheck, item2Name = item2Name, item2IconPath = item2Icon, item2Before = item2Num,
         };
-        Open(param.Using(itemName, itemIcon, itemNum, itemNum).Asking(text, deck, termsUrl, caution, onHelp)
-            .Between(textLeft, onLeft, textRight, () => onRight(param.Count.Uses.Value, param.IsCheck)), Mode.ItemUse2_Multiple_Check);
+        param.Using(itemName, itemIcon, itemNum, itemNum).Asking(text, deck, termsUrl, caution, onHelp)
+            .Between(textLeft, onLeft, textRight, () => { });
+        // The count and the tick are read from the open popup before it closes; none open reads as 0 and false.
+        param.ButtonRAction = () =>
+        {
+            var popup = popupSystem.FindPopup<PopupDeckConfirm_ItemUse2_Multiple_Check>();
+            var (uses, ticked) = (popup?.NumUse ?? 0, popup?.Checked ?? false);
+            CloseThen(() => onRight(uses, ticked));
+        };
+        Open(param, Mode.ItemUse2_Multiple_Check);
     }
 
     protected override void Setup()
     {
         base.Setup();
-        var param = (Param)PopupParam;
-        (checkForm.Node.Active, checkForm.IsOn) = (param.isEnableCheck, param.IsCheck);
-        Count.Uses.Subscribe(uses =>
-        {
-            textNumUse.Text = $"{uses}";
-            item.ShowCounts(param.itemBefore, param.itemBefore - uses);
-            item2.ShowCounts(param.item2Before, param.item2Before - uses);
-        }).AddTo(this);
+        NumUse = Uses.itemUse;
+        Checked = Uses.isEnableCheck && Uses.isCheck;
+        (checkForm.Node.Active, checkForm.IsOn) = (Uses.isEnableCheck, Checked);
+        Redraw();
+    }
+
+    Toggle CheckForm() => CheckForm(() => Checked, OnClickCheck);
+
+    void Redraw()
+    {
+        textNumUse.Text = $"{NumUse}";
+        item.ShowCounts(Uses.itemNum, Uses.itemNum - NumUse);
+        item2.ShowCounts(Uses.item2Num, Uses.item2Num - NumUse);
     }
 
     public new class Param : PopupDeckConfirm_ItemUse2.Param
     {
-        public required UseCount Count;
-        public bool isEnableCheck = true;
+        public int itemNum = 1, item2Num = 1, itemMin = 1, itemMax = 10, itemUse = 1, itemScale = 1;
+        public bool isEnableCheck = true, isCheck;
     }
 }

@@ -7,6 +7,10 @@ public partial class PopupOtherCopyright : PopupComponent
     const string TextPath = "Layouts/Menu/Home/CopyrightTxt", LinePath = "Layouts/Menu/Home/CopyrightLine";
 
     /// <summary>The notices in the order shown, keys of the menu texts. A library added to the game gets its line here.</summary>
+    /// <remarks>
+    /// Our own notice first, then those of the components that this game really ships, which are not the ones of the list the page
+    /// was first drawn up for: a licence notice names what is used, and leaves out what is not.
+    /// </remarks>
     public static readonly string[] NoticeKeys =
     [
         "TORVEK", "Licence_Dotnet", "Licence_SDL", "Licence_Skia", "Licence_SvgSkia", "Licence_Reactive",

@@ -56,6 +56,7 @@ public partial class PopupOtherOptOut : PopupComponent
     public static void SetConsentFlag(string name, int value) =>
         PopupConsent.SetConsentFlag(name == "Analysis" ? "Analytics" : name, value);
 
+    // The caption and the switches' labels take their keys (Common0055 to Common0059) from the layout as it builds them.
     protected override void Setup()
     {
         LogFlags();

@@ -9,6 +9,7 @@ public partial class PopupNameInput : PopupComponent
     public const int MaxName = 10;
 
     TextInput inputField = null!;
+    // Our layout has one decide button for both forms, and shows the cancel button beside it when the popup may be cancelled.
     Button decideButton = null!, cancelButton = null!;
     Label message = null!, warning = null!;
     bool isSending;

@@ -7,6 +7,10 @@ public sealed partial class StoryRecordScrollCell : RecyclingCell<StoryRecordScr
     const float height = 700;
 
     /// <summary>What a button shows: whose stories it leads to, and their button's picture once it has loaded.</summary>
+    /// <remarks>
+    /// A plain record rather than a behaviour: in our engine a behaviour lives on a node of the tree, and these records are made before
+    /// any cell shows them, so the picture is asked of the resource manager directly, which is where a behaviour's loading goes too.
+    /// </remarks>
     public sealed class CellData
     {
         const string aiPathFormat = "Menu/2Dcharacter/{0}/story_btn.png";
