@@ -72,6 +72,9 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         btnLock.Interactable = !IsFriendMode;
         ShowOwnSide(item);
         ShowRival(item);
+        // The cell draws no caption over the opponent's data, so the international edition's text for one has no label to go to.
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(textDate.Node, isAutoSize: true, autoSizeMin: 16);
     }
 
     void ShowOwnSide(CellData item)

@@ -8,7 +8,8 @@ partial class BattleReportIndicator
     /// <remarks>
     /// Each column holds its bar ("SelectAxi") and its touch area ("TouchBoad"), found by name where they are needed; the bar grows by
     /// a tween of its own width, so the axis keeps no lists of them, no handle of the growth and no full size (selectAxiImages,
-    /// touchBoads, selectAxiThread, selectAxiMaxX, selectAxiMaxY).
+    /// touchBoads, selectAxiThread, selectAxiMaxX, selectAxiMaxY). Each column is anchored to its share of the axis, touch area and all,
+    /// so no width is handed round to them (updateTouchRect).
     /// </remarks>
     public sealed class BattleReportAxi : Component
     {

@@ -14,7 +14,9 @@ partial class BattleReportIndicator
     /// and destroy (initGraphData, destroyParts, destroyEmptyParts, drawPoint, addLinePosition, drawLine), no drawing timers or their
     /// handles (lrThread, leadPointThread, lineThread, endThread, LINING_TIME_DEFAULT, liningTime), and the tip's walk (linePositionsIndex,
     /// xUpdateMove, yUpdateMove, lineSpd, nowLineSpd, tipPos, drawCnt, lineInit, SetLineSpd) is one place in columns, <see cref="tip"/>.
-    /// The button of a line is the popup's button of its group, tinted by the line's own colour.
+    /// A point is a node with its "Ball", the end point built as such by its last flag, so there is no point class (GraphPoint,
+    /// IsEndBall); the scale is read from the graph's rect when the points are placed (headValue, maxValue, harfHeight, harfWidth).
+    /// The button of a line is the popup's button of its group, tinted by the line's own colour (GraphModeButton, buttonBasicColor).
     /// </remarks>
     public sealed partial class BattleReportGraph
     {
@@ -232,6 +234,7 @@ partial class BattleReportIndicator
             play(cue);
         }
 
+        // The point's opening ("BattleReportPointAnim" of a point template) is drawn in code: the ball grows from nothing.
         void CallPointAnim(Node point)
         {
             var isNewest = _GraphGroup == GraphGroup.RetryAve && point == pointList[^1];

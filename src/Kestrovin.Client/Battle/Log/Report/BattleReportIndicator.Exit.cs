@@ -93,6 +93,7 @@ partial class BattleReportIndicator
         if (ResultBox.IsAlive())
             ResultBox!.Destroy();
         ResultBox = Scenes.Keep(Scenes.Find(Detail.RepoType == ReportType.RecordMenu ? "BaseMenuBox" : "ResultBox")!).Hidden();
+        // The back keys are one stack for the whole game: the hidden screen's own would otherwise answer during the battle.
         keptBackKeys = [];
         while (gameManager.PopAndroidBackKeyAction() is { } top)
             keptBackKeys = [top.action, .. keptBackKeys];
@@ -101,7 +102,6 @@ partial class BattleReportIndicator
     void comeBack(Node box, bool isRetryFinished)
     {
         Scenes.Active.Add(box).Active = true;
-        ResultBox = null;
         gameManager.SetAndroidBackKeyAction(null);
         Array.ForEach(keptBackKeys, gameManager.PushAndroidBackKeyAction);
         keptBackKeys = [];
@@ -115,21 +115,20 @@ partial class BattleReportIndicator
 
         // The report may have been closed while the replay was starting; then the screen alone comes back.
         var popup = box.FindAll<BattleReportIndicator>(includeInactive: true).LastOrDefault(report => report.Detail == Detail);
-        if (popup is not null && isRetryFinished)
+        if (!isRetryFinished)
+            popup?.recreate(Detail.ExecReplayAxiMode, Detail.ExecReplayTurnIndex, Detail.ExecReplayAxiIndex);
+        else if ((Detail.RepoType == ReportType.RecordMenu ? popup : box.Get<ResultScene>().BattleReportPopup) is { } old && old.IsAlive())
         {
             // The report is opened anew, with the retry's line.
             gameManager.PopAndroidBackKeyAction();
-            popup.Node.Hidden().Destroy();
-        }
-        else
-        {
-            popup?.recreate(Detail.ExecReplayAxiMode, Detail.ExecReplayTurnIndex, Detail.ExecReplayAxiIndex);
+            old.Node.Hidden().Destroy();
         }
         if (Detail.RepoType == ReportType.RecordMenu)
             backToRecords(isRetryFinished);
         else
             backToResult(box.Get<ResultScene>(), isRetryFinished);
 
+        ResultBox = null;
         if (ResultScene.RetryBattleBri.IsAlive())
             ResultScene.RetryBattleBri!.Node.Destroy();
         ResultScene.RetryBattleBri = null;
@@ -156,6 +155,7 @@ partial class BattleReportIndicator
 
     void backToResult(ResultScene scene, bool isRetryFinished)
     {
+        // The result scene asks for the retry's evaluation by this id.
         Detail.LastRetryBattleId = retryBattleId;
         if (isRetryFinished)
             scene.FindLastRetryBattleEval(Detail, Reveal);

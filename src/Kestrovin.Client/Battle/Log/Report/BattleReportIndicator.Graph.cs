@@ -6,7 +6,7 @@ namespace VOK.Battle;
 // Which lines the report has, and their drawing from start to end.
 partial class BattleReportIndicator
 {
-    /// <summary>The longest first: it decides the number of columns.</summary>
+    /// <summary>The longest first: it decides the number of columns. Each line is found here by its group (playerBRG, retryBRG…).</summary>
     public List<BattleReportGraph> brgs { get; private set; } = [];
 
     bool nextActCalled;
@@ -71,7 +71,6 @@ partial class BattleReportIndicator
         GraphRect.X = GraphRect.Width / Math.Max(1, columns) / 2;
         foreach (var graph in brgs)
             graph.CreateGraph(columns);
-        onePointNote.Node.Active = columns < 2;
         if (UseLineAnime && columns > 0)
             play(E_VOK_SE_COMMON.E_CMN_BattleReportBar);
     }
@@ -172,6 +171,7 @@ partial class BattleReportIndicator
             animEnd();
     }
 
+    // The lines are drawn in code: finishing each draws the rest of it at once, where the template's graph would be built again.
     void skipAnim()
     {
         UseLineAnime = false;
@@ -182,6 +182,7 @@ partial class BattleReportIndicator
     void animEnd()
     {
         AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_BattleReportBar");
+        // The skip's own back key comes off only while the plate holds it, and before the continuation, which may push keys of its own.
         if (SkipTouchPlate is { Active: true })
         {
             SkipTouchPlate.Active = false;

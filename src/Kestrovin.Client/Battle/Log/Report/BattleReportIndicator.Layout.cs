@@ -19,8 +19,6 @@ partial class BattleReportIndicator
     readonly BattleReportAxi bra;
     Node BattleReport = null!, GraphRect = null!;
 
-    /// <summary>Says what the graph will show, while a battle of one turn gives it only a point.</summary>
-    Label onePointNote = null!;
     Node? PositionAndScale, SkipTouchPlate, NoTouchFrontScreen, NoTouchBoad;
     Button? ReplayButton, RetryBattleButton, AxiModeChangeButton, ReplayPrevButton, ReplayNextButton, ProfileButton, FriendButton;
     Label? SelectTurnText, PlayerNameText, BattleIDText;
@@ -122,7 +120,7 @@ partial class BattleReportIndicator
     /// <param name="inset">Keeps the plot clear, at either side, of what stands in the frame's corners.</param>
     Node BuildGraph(float width, float height, Skin skin, float top = 8, float bottom = 4, float inset = 0)
     {
-        const float numbers = 30, edge = 12, room = 12, NoteGap = 24;
+        const float numbers = 30, edge = 12, room = 12;
         var sides = edge + inset;
         Label Side(string name, string key, Anchor corner, float y) =>
             Kit.Heading(name, key, Theme.Tiny).Tinted(Theme.Muted).At(corner, edge + 6, y);
@@ -136,11 +134,7 @@ partial class BattleReportIndicator
             Side("Text_Yusei", "BattleReport0027", Anchor.TopLeft, -top - 2),
             Side("Text_Ressei", "BattleReport0028", Anchor.BottomLeft, bottom + numbers + 2),
             bra.On("Axis").Fill(sides, top, sides, bottom),
-            GraphRect,
-            // The one column of a battle that lasted a turn stands in the middle, so the note keeps to the right half, clear of its points,
-            // and hangs from just under the even line, however many lines it takes.
-            onePointNote = Kit.Paragraph("OnePoint", "BattleReport_OnePoint", Theme.Tiny).OnDark().Tinted(Skin.Night.Muted)
-                .Sized(GraphRect.Width / 2 - 2 * NoteGap, 0).At(Anchor.Top, GraphRect.Width / 4, GraphRect.Y - height / 2 - room).Floating())
+            GraphRect)
             .Sized(width, height);
     }
 

@@ -17,7 +17,7 @@ partial class BattleReportIndicator
     {
         if (isHeld)
             battleScene?.Pause();
-        else if (!Detail.IsPause && !IsOpeningWarpPopup && !replayEnded && !replayExected && !isExiting)
+        else if (!Detail.IsPause && !isAsking && !IsOpeningWarpPopup && !replayEnded && !replayExected && !isExiting)
             battleScene?.PauseRelease();
     }
 

@@ -8,7 +8,7 @@ partial class BattleReportIndicator
 
     string? battleId, retryBattleId, battleIdOpponent, battleIdCrossMatchAi;
     int startedAt, retryResponseIndex;
-    bool replayExected, isExectingRetryBattle, IsOpeningWarpPopup;
+    bool replayExected, isExectingRetryBattle, IsOpeningWarpPopup, isAsking;
 
     /// <summary>
     /// Past the average line's last point; with nothing selected the first point is meant, so a line without points (its turn
@@ -124,8 +124,10 @@ partial class BattleReportIndicator
 
     void ExecWarp(int turn, int detail)
     {
-        if (WarpableCheck() && !IsOpeningWarpPopup)
-            askToStart("BattleReport_ReplayStartMsg", turn, detail, seek, CommonPopupType.ButtonLR_S);
+        if (!WarpableCheck() || IsOpeningWarpPopup)
+            return;
+        IsOpeningWarpPopup = true;
+        askToStart("BattleReport_ReplayStartMsg", turn, detail, seek, CommonPopupType.ButtonLR_S);
 
         void seek(int turn, int detail)
         {
@@ -140,9 +142,12 @@ partial class BattleReportIndicator
             (Detail._AxiMode, selectTurnIndex.Value, selectDetailAxiIndex.Value);
     }
 
+    // Any question in a battle pauses it: going on, the battle could reach its result under the question and then be left twice.
     void holdForQuestion(bool isOpen)
     {
-        IsOpeningWarpPopup = isOpen && IsInBattle;
+        isAsking = isOpen;
+        if (!isOpen)
+            IsOpeningWarpPopup = false;
         bra.AxiLock.Value = isOpen;
         if (IsInBattle)
             holdBattle(isOpen);
@@ -169,6 +174,7 @@ partial class BattleReportIndicator
             return;
         isExectingRetryBattle = bra.AxiLock.Value = true;
         (Detail.NomalSpeed, Detail.IsPause, Detail.IsRetryBattle) = (true, false, true);
+        // The live line of an earlier retry from this report would otherwise be drawn into the new one.
         (Detail.RetryStartTurnIndex, Detail.RetryStartDetailIndex, Detail.RetryEvals) = (turn, detail, []);
         // In this layout the graph would lie over the targets of an attack, so it starts folded.
         Detail.GraphON = false;
@@ -202,12 +208,12 @@ partial class BattleReportIndicator
     void goReplayViewBattle(GameServer.ResponseBattle answer, int turn, int detail)
     {
         var (record, battle) = (Record, answer.BattleList[0]);
-        gameManager.OpponentData.OpponentSetupAtBattleRecord(record);
-        gameManager.SetStageName(battle.client_stage_id, battle.remake_battle_event_id);
         bra.AxiLock.Value = false;
+        gameManager.OpponentData.OpponentSetupAtBattleRecord(record);
         ReplayButton?.Interactable = true;
         if (!IsInBattle)
             keepScreen();
+        gameManager.SetStageName(battle.client_stage_id, battle.remake_battle_event_id);
         var arg = new BattleScene.Arg
         {
             DidServerRequest = true,
@@ -231,8 +237,9 @@ partial class BattleReportIndicator
     void setUpBattle(int turn, int detail)
     {
         var (server, battle) = (gameManager.Server, BattleManager.Instance);
-        (server.IsReportMode, server.IsRestartBattle) = (true, Detail.IsRetryBattle);
-        isExectingRetryBattle = false;
+        server.IsReportMode = true;
+        if (Detail.IsRetryBattle)
+            (isExectingRetryBattle, server.IsRestartBattle) = (false, true);
         // A retry is always the player's own battle, also of one that the partner fought: with the partner's mark its result would be
         // asked for the partner's record.
         (Detail.IsPause, battle.IsBuddyAIBattle) = (false, Detail.IsBuddyAiBattleReplay && !Detail.IsRetryBattle);
