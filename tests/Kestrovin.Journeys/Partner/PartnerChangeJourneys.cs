@@ -54,7 +54,7 @@ public sealed class PartnerChangeJourneys : PartnerJourney
         // Back from the shop it is still the menus' partner change, not the first run's choice, which has no way back.
         game.Back();
         game.WaitUntil(() => Shown == MenuType.AiChange && game.Sees("Btn_Select"));
-        game.WaitUntil(() => game.CanTap("Btn_Back"));
+        game.WaitUntil(() => game.CanTap("Sub_Btn_Back"));
     }
 
     [Fact]

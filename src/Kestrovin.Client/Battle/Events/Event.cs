@@ -183,10 +183,11 @@ public abstract class CardMoveEvent(JToken log) : PlayerEvent(log)
     }
 
     /// <summary>Logs a list in which two cards hold one place.</summary>
-    public static void CheckCardIndices(List<int> indices)
+    /// <param name="eventName">The class of the event that made the list, which the line names.</param>
+    public static void CheckCardIndices(List<int> indices, string eventName = nameof(CardMoveEvent))
     {
         if (indices.Where(index => index != -1).GroupBy(index => index).Any(same => same.Count() > 1))
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Invalid card indices: [{1}]", nameof(CardMoveEvent), string.Join(", ", indices)));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Invalid card indices: [{1}]", eventName, string.Join(", ", indices)));
     }
 
     /// <summary>
@@ -202,7 +203,7 @@ public abstract class CardMoveEvent(JToken log) : PlayerEvent(log)
             UpdateCardIndicesRemove(indices, place.Index);
         foreach (var _ in Arrivals.Where(area => Side == side && area == areaType))
             UpdateCardIndicesAdd(indices);
-        CheckCardIndices(indices);
+        CheckCardIndices(indices, GetType().Name);
     }
 
     /// <summary>Where a place is on the present board that is counted after the first <paramref name="gone"/> departures.</summary>

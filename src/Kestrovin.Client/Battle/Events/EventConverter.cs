@@ -69,6 +69,7 @@ public static class EventConverter
         var area = (AreaType)areaNumber;
         if (area is AreaType.Trash or AreaType.Deck)
             throw new NotSupportedException(string.Format(CultureInfo.InvariantCulture, "[{0}] 未実装: {1}からカードを取得", nameof(EventConverter), area));
+        // A hand index outside the hand is no card, as on the field and the base, rather than an exception in a handler.
         if (Player.trackTargetAreas.Contains(area))
             return BattleManager.Instance.GetPlayer(GameManager.Instance.Server.GetSide(playerIndex)).GetCard(area, index);
         Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] Invalid area type: {1}", nameof(EventConverter), area));

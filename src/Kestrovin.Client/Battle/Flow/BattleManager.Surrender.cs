@@ -14,6 +14,7 @@ partial class BattleManager
         if (Surrendered)
             return Observable.Empty<Unit>();
         Surrendered = true;
+        // An answer that comes once the battle has gone has no board left to show its events on.
         return Server.RequestSurrender()
             .TakeUntilDestroyed(this)
             .Do(onSurrenderSucceeded, onSurrenderFailed)

@@ -68,9 +68,10 @@ public partial class BattleRetryStarter : Component
     }
 
     /// <summary>
-    /// A resumed battle with a clock asks the realtime channel for the time left, through the battle service client's limit-timer step,
-    /// which makes the three tries and shows the error dialog. The request names the battle, so its record is built first, and the
-    /// answer's limit goes into it.
+    /// A resumed battle with a clock asks the realtime channel for the time left through the battle service client's limit-timer step,
+    /// which makes the same three tries five seconds apart and shows the same dialog: one copy of them serves both. That step puts
+    /// the answer's limit into the battle's record, so the record is built before the fetch rather than after it, and the starter
+    /// keeps no limit of its own.
     /// </summary>
     void getLimitTimer()
     {

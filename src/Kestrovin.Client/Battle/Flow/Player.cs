@@ -61,7 +61,7 @@ public partial class Player : BattleUnit
 
     public Force? GetForceAtCardID(int cardID) => GetForces().FirstOrDefault(force => force.ID == cardID);
 
-    /// <summary>Null when there is no card at that place.</summary>
+    /// <summary>Null when there is no card at that place, where the area's own look-up would fail.</summary>
     public Card? GetCard(AreaType area, int index)
     {
         if (trackTargetAreas.Contains(area))
@@ -77,6 +77,7 @@ public partial class Player : BattleUnit
 
     public void UpdateCardIndices(GameResponse.PlayerState state)
     {
+        CardIndices.Clear();
         foreach (var area in trackTargetAreas)
             CardIndices[area] = [.. Enumerable.Range(0, state.GetNumCards(area))];
     }

@@ -114,7 +114,7 @@ public sealed partial class BattleTutorialStarter : VOKBehaviour
         yield return between.Take(1);
         var info = new BattleManager.BattleInfo(battleType)
         {
-            InitParameters = InitParametersConverter.CreateScripted(battleType),
+            InitParameters = InitParameters.Create(),
         };
         if (Scenes.FindScene(BattleScene.Name) is not null)
             yield return Scenes.Unload(BattleScene.Name).AsUnit();

@@ -126,12 +126,15 @@ public abstract partial class CardDisplayBase : VOKBehaviour
                     Materials[entry.Key] = material;
             })
             .DoOnError(_ => logFailure(card, entry.Key)));
-        return Observable.Zip([.. loads])
-            .IgnoreErrors()
-            .Where(_ => IsWanted(load))
-            .Do(_ => SwitchMaterial(CurrentQuality))
-            .WhenDone()
-            .Do(_ => IsReady |= load == latestLoad);
+        return Observable.Zip([.. loads]).Select(_ => true).Catch(Observable.Return(false))
+            .Where(isLoaded => !(isLoaded && IsDestroyed))
+            .Do(isLoaded =>
+            {
+                if (isLoaded && IsWanted(load))
+                    SwitchMaterial(CurrentQuality);
+                IsReady |= load == latestLoad;
+            })
+            .AsUnit();
     }
 
     /// <summary>A force has one material, which serves every quality.</summary>

@@ -5,6 +5,9 @@ partial class CardAbility
     /// <summary>A keyword of an ability text, without its brackets.</summary>
     public record Keyword(KeywordType Type, string Name)
     {
+        public KeywordType Type { get; set; } = Type;
+        public string Name { get; set; } = Name;
+
         public string KeywordName => GetKeywordName(Name);
 
         public TimingAbilityType TimingAbilityType =>

@@ -71,8 +71,7 @@ public static class LocalizeCardText
     public static string GetBracketedNameTiming(string name) => pick($"【{name}】", $"[{name}]", "");
     public static string GetBracketedNameSPAbility(string name) => pick($"［{name}］", $"{{{name}}}", "");
 
-    // The English pattern's square brackets are escaped inside its sets, as this regular-expression engine wants them.
-    public static string GetbracketsRegex() => pick("([&＆]*)([《［【｛].*?[》］】｝])", @"([&＆]*)([<{｛\[«].*?[\]｝}>»])", "");
+    public static string GetbracketsRegex() => pick("([&＆]*)([《［【｛].*?[》］】｝])", "([&＆]*)([<{｛[«].*?[]｝}>»])", "");
     public static string GetTargetAreasRegex() => pick("《(?<area>.+?)》", "<(?<area>.+?)>", "");
     public static string GetKeywordAblPtn() => pick("(［)(?<value>.+?)(］|：)", "({)(?<value>.+?)(}|:)", "");
     public static char GetColon() => pick('：', ':', '：');

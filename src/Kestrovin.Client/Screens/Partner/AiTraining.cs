@@ -13,6 +13,7 @@ public partial class AiTraining : MenuBase
     /// <summary>Whether a touch on the partner talks: in the main menu, and on the way from it until the sub menu is in place.</summary>
     bool touchActionEnable = true;
     int myDeckID, buddyDeckID;
+    Camera camera = null!;
 
     public enum Mode { TestMatch, VsBuddy }
     public enum RichMenu { MainMenu, SubMenu }
@@ -43,10 +44,28 @@ public partial class AiTraining : MenuBase
     {
         if (CheckMatchDeck(myDeckID) || CheckMatchDeck(buddyDeckID))
             return;
-        AnnounceMaintenanceBattle().Then(() => AnnounceAdvice(IsTestMatch ? 1 : 0)).Then(timelineMatchStart.Fall)
-            .Then(() => (gameManager.Server = new()).MatchTraining(myDeckID, buddyDeckID, IsTestMatch ? "true" : "false"))
-            .Subscribe(StartBattle, _ => timelineMatchStart.LiftAfterFailure().Subscribe(_ => recoveryMenu()).AddTo(this))
-            .AddTo(this);
+        AnnounceMaintenanceBattle().Then(() => AnnounceAdvice(IsTestMatch ? 1 : 0)).Then(() =>
+            {
+                TouchManager.Instance.DisableUIInput();
+                return timelineMatchStart.Fall().Finally(TouchManager.Instance.EnableUIInput);
+            })
+            .Subscribe(_ => EnterTraining()).AddTo(this);
+    }
+
+    void EnterTraining()
+    {
+        var server = gameManager.Server = new BattleServer();
+        GameServer.ResponseBattleRetry? response = null;
+        server.MatchTraining(myDeckID, buddyDeckID, IsTestMatch ? "true" : "false").IgnoreErrors().Subscribe(answer => response = answer, () =>
+        {
+            if (server.IsMatching && response is not null)
+            {
+                StartBattle(response);
+                return;
+            }
+            // The curtain that fell over the screen lifts with the notice, or the screen would stay covered.
+            timelineMatchStart.LiftAfterFailure().Subscribe(_ => ActivateButtonOnceOnlys()).AddTo(this);
+        }).AddTo(this);
     }
 
     public void UpdateDeckName() =>
@@ -58,10 +77,13 @@ public partial class AiTraining : MenuBase
         base.OnStart();
         var partner = gameManager.UserData.buddyData;
         partner.CheckStoryUnlocked(partner.synchroGauge, null, null);
+        menuManager.attachCommonObj2Timeline(timelineMatchStart.Timeline);
+        camera = menuManager.FindObject("Camera3D")!.Get<Camera>()!;
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
-        SetSubTitle("SubTitle_AITraining", "Training_Sub");
+        SetSubTitle("SubTitle_AITraining");
         menuManager.ModelController.OnCollision();
         UpdateDeckName();
+        // The opponent's plate shows the partner by its icon, which lies in the partner's own folder.
         LoadAsset<Sprite>(LobbyKit.PortraitPath(partner.aiData.faceIconFolderName, "icon_cha"))
             .Subscribe(sprite => icon_AI.Sprite = sprite).AddTo(this);
         if (gameManager.MenuParam.Prev == MenuType.BeginnerMission)
@@ -74,7 +96,7 @@ public partial class AiTraining : MenuBase
     {
         if (!touchActionEnable || !Input.PointerPressed || menuManager.IsPlayingVoice)
             return;
-        var ray = menuManager.ModelController.Camera.RayThrough(Input.PointerPosition);
+        var ray = camera.RayThrough(Input.PointerPosition);
         if (Raycaster.Top(Input.PointerPosition) is null && BoxCollider.CastFirst(ray, TouchReach) is not null)
             Greet();
     }

@@ -65,7 +65,6 @@ public partial class Card : CardBase
 
     public static string GetUniqueResourcePath(int cardID, string relativePath) => CardDetail.GetUniqueResourcePath(cardID, relativePath);
 
-    // An id that the card list lacks shows the card face down.
     // An id that the card list does not know keeps the face-down card: the face and the stats read the detail throughout.
     public void ChangeCardDetail(int cardID) =>
         Detail.Value = (cardID == -1 ? null : GameManager.Instance.CardList[cardID]) ?? CardList.UnknownCard;
@@ -194,7 +193,7 @@ public partial class Card : CardBase
         {
             CardDisplay.ResetMaterial();
 
-            // A card that lies face down tells no cost.
+            // A card turned face down would otherwise go on showing the cost of the card that it was.
             CardDisplay.CostIconVisible = false;
             VoicePlayer.Release(waitForEndVoice: true);
         }

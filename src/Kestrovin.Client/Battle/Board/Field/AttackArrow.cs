@@ -69,6 +69,8 @@ public partial class AttackArrow : Component
         placeSegments();
     }
 
+    // A chevron swells in the middle of the arc and all of them shrink on a short one: the look that a particle segment would bring
+    // with it, which our segments drawn in code take here.
     void placeSegments()
     {
         var size = Math.Min(1, Vector3.Distance(path.From, path.To) / FullSizeLength);

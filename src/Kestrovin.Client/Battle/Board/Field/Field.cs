@@ -90,7 +90,7 @@ public partial class Field : Component, IArea
     {
         cards[index].State.Rest.Value = !flag;
 
-        // A rested minion attacks nothing, so its mark goes at once rather than with the snapshot at the end of the response.
+        // A rested minion attacks nothing: left to the snapshot at the end of the response, its mark would say that it still may.
         if (!flag)
             cards[index].HideAttackableSelection();
         return Streams.Done;

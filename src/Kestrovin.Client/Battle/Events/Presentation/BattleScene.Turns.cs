@@ -23,7 +23,8 @@ partial class BattleScene
         var toss = battleStart.AttackOrder[(int)first];
         // A double tap once the order shows leaves the timeline where it is rather than playing it again from there.
         var skip = Streams.Timer(0.1).ContinueWith(RxUtils.DoubleTap).Take(1);
-        return Observable.Using(() => skip.Subscribe(_ => toss.Seek(Math.Max(toss.Time, revealTime))), _ => toss.PlayAsUnitStream());
+        return Observable.Using(() => skip.Where(_ => !toss.IsDestroyed).Subscribe(_ => toss.Seek(Math.Max(toss.Time, revealTime))),
+            _ => toss.PlayAsUnitStream());
     }
 
     IObservable<Unit> onEmitMulliganExchangeEvent(MulliganExchangeEvent e)

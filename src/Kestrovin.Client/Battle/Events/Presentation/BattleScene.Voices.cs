@@ -35,6 +35,7 @@ partial class BattleScene
         return spoken;
     }
 
+    // A reaction that runs a script has no voice state of its own to end: the end of its script is its end.
     static IObservable<Unit> waitForVoiceEnd(Spoken? line) => line is null
         ? Streams.Done
         : Streams.Until(() => line is { IsScript: true, IsDidPlay: true } ? line.ScriptFinished : line.VoiceState == Spoken.PlayState.End)

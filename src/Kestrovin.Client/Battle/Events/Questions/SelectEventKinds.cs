@@ -22,7 +22,7 @@ public class SelectManaStepEvent : SelectEvent
     public bool canPutManaToken => Options.OfType<PutManaOption>().Any(option => option.IsManaToken);
 
     /// <summary>While the base has room, passing would only be a slip.</summary>
-    public bool IgnorePass => !Base.IsMax;
+    public bool IgnorePass => Base.NumCards < Base.Capacity;
 
     /// <summary>The mana token is the only sensible answer, and nobody learns anything from its being put at once.</summary>
     public bool IsAutomate =>

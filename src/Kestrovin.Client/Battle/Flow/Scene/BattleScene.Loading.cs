@@ -17,20 +17,21 @@ partial class BattleScene
     // The fixed labels of the start hand, the log's turn lines, the turn window and the card layout buttons take their texts from
     // their keys where the layout builds them, once the texts have loaded: there is no table of them to set (SetLabelTexts).
     IObservable<Unit> loadScreen() => Streams.All(
-        arg.IsSkipLoadResources ? Streams.Done : Streams.All(loadBGM(), loadMessageData().Do(_ => ui.AdviceHelpWindow.UpdateTitleText())),
+        loadBGM(battleManager.GetBGM(), isPlay: true),
         loadSE(),
+        loadMessageData(),
         ui.StageController.LoadStage(arg.IsSkipLoadResources),
         loadEventObjects(),
         loadEffects(),
         ui.LogScrollView.Init(),
         ui.LoadLocalizeAssets())
-        .ContinueWith(() => battleManager.Tutorial ? loadTutorial() : Streams.Done);
+        .ContinueWith(loadTutorial);
 
     /// <summary>Loaded also for a battle that takes over the last one's objects: the last battle unloaded its effects as it ended.</summary>
     static IObservable<Unit> loadSE() => battleManager.LoadSE();
 
     /// <summary>The runner of the tutorial's script, once in a scene, and the script's extra logs.</summary>
-    IObservable<Unit> loadTutorial() => Streams.All(
+    IObservable<Unit> loadTutorial() => !battleManager.Tutorial ? Streams.Done : Streams.All(
         LoadAsset<Template>(TutorialContainer.TemplatePath).Do(template =>
         {
             if (Scenes.Find(nameof(TutorialContainer)) is not null)
@@ -42,14 +43,19 @@ partial class BattleScene
         // Without its extra logs a tutorial battle is an ordinary one; it is not worth stopping over.
         eventEmitter.LoadTutorialLogs().DoOnError(Log.Error).IgnoreErrors());
 
-    static IObservable<Unit> loadBGM() => RxUtils.When(() => gameManager.BgmSound is { isReady: true }).Do(_ =>
-    {
-        AudioManager.Instance.SetMontage(gameManager.BgmAudioPlayerID, gameManager.BgmSound);
-        AudioManager.Instance.Play(battleManager.GetBGM());
-    });
+    IObservable<Unit> loadBGM(E_VOK_BGM cue, bool isPlay = false) => arg.IsSkipLoadResources
+        ? Streams.Done
+        : RxUtils.When(() => gameManager.BgmSound is { isReady: true }).Do(_ =>
+        {
+            AudioManager.Instance.SetMontage(gameManager.BgmAudioPlayerID, gameManager.BgmSound);
+            if (isPlay)
+                AudioManager.Instance.Play(cue);
+        }).Share();
 
-    static IObservable<Unit> loadMessageData()
+    IObservable<Unit> loadMessageData()
     {
+        if (arg.IsSkipLoadResources)
+            return Streams.Done;
         var texts = MessageManager.Instance;
         var look = battleManager.GetAIData(Side.Player);
         var partnerSheet = battleManager switch
@@ -62,7 +68,9 @@ partial class BattleScene
         return Streams.All(
             texts.LoadBattleAsync(BattleMessageType.Common),
             texts.LoadBattleAsync(BattleMessageType.Common2),
-            texts.LoadBattleAsync(partnerSheet, battleManager.Tutorial));
+            texts.LoadBattleAsync(partnerSheet, battleManager.Tutorial))
+            .Do(_ => ui.AdviceHelpWindow.UpdateTitleText())
+            .Share();
     }
 
     IObservable<Unit> loadEventObjects()
@@ -81,7 +89,7 @@ partial class BattleScene
             load("SelectTimer", board, node => ui.SelectTimer = node.Get<SelectTimer>()),
             load("SelectEffectTarget", "OverlayCanvas/InfoDisplay/InfoDisplay/Background",
                 node => ui.SelectEffectTarget = node.Get<SelectEffectTargetUI>()),
-            load("SelectTimer_DOVADEz", board, node => ui.SelectTimer_DOVADEz = node.Get<SelectTimer_DOVADEz>()));
+            load("SelectTimer_DOVADEz", board, node => ui.SelectTimer_DOVADEz = node.Get<SelectTimer_DOVADEz>())).Share();
 
         IObservable<Unit> load(string name, string parentPath, Action<Node>? keep = null)
         {
@@ -97,18 +105,22 @@ partial class BattleScene
         .Do(node =>
         {
             ui.EffectPlayer = node.Get<EffectPlayer>();
-            ui.EffectPlayer.Rehearse();
 
-            // The opponent's first words come with a blow, and its window has parts that the partner's does not show.
+            // Drawn once while the battle loads, so that the first blow does not wait for its art: the effects, and the opponent's
+            // talk window, whose first words come with a blow and which has parts that the partner's does not show.
+            ui.EffectPlayer.Rehearse();
             Screen.Rehearse(ui.OpponentAITalkWindow.Node);
         })
-        .ContinueWith(Container.Load);
+        .ContinueWith(Container.Load)
+        .Share();
 
+    // The battle screen keeps both controllers for the whole battle; one without a partner has no voice engine, so its requests give none.
     static ModelController getModelController(Side side) => ui.GetModelController(side);
 
     IObservable<Unit> loadModel(Side side)
     {
         var model = getModelController(side);
+        // Registered also when the last battle's models are taken over: the model manager that speaks through them is this battle's.
         BattleModelManager.Instance.RegistModelController(model);
         if (arg.IsSkipLoadResources)
             return Streams.Done;
@@ -122,9 +134,12 @@ partial class BattleScene
         }).AsUnit();
     }
 
-    IObservable<Unit> loadModels() => Streams.All(BattleManager.Sides.Select(loadModel));
+    IObservable<Unit> loadModels() => Streams.All(BattleManager.Sides.Select(loadModel)).Share();
 
-    /// <summary>A battle that takes over the last one's models keeps their tables and their cameras' places too.</summary>
+    /// <summary>
+    /// A battle that takes over the last one's models keeps their tables and their cameras' places too: loaded again, each character's
+    /// offset would be added to a camera place that holds it already.
+    /// </summary>
     IObservable<Unit> loadCharacterPosition() =>
         arg.IsSkipLoadResources ? Streams.Done : loadPositions(Side.Player).ContinueWith(() => loadPositions(Side.Opponent));
 

@@ -57,9 +57,12 @@ partial class BattleScene
             manas.Layout = Base.LayoutMode.Normal;
             manas.ShowImmediate();
         }
+        // The board shows what the logs tell already. The question is still to be asked, also where no later response is stored.
+        var custom = response.IsFirstResponseOfCustom;
+        eventEmitter.UpdateEvents(custom ? response : new() { Current = response.Current, Select = response.Select });
         if (server.IsRestartGoBack)
             server.UseGoBackResponse();
-        run(Streams.All(steps).Do(_ => resumeFrom(response, isAtMulligan)));
+        run(Streams.All(steps).Do(_ => resumeFrom(isAtMulligan)));
     }
 
     IObservable<Unit> rebuildSide(Player player, bool withCards)
@@ -76,7 +79,10 @@ partial class BattleScene
             steps.Add(forces.SummonForce(index, skipStartAnimation));
         }
         if (!withCards)
+        {
+            player.GetDeck().RefreshFromResponse();
             return Streams.All(steps);
+        }
 
         manas.ManaNumShow(true);
         hand.ChangeLayout(state.HandCount);
@@ -91,14 +97,13 @@ partial class BattleScene
         ]);
     }
 
-    void resumeFrom(GameResponse response, bool isAtMulligan)
+    void resumeFrom(bool isAtMulligan)
     {
         foreach (var card in BattleManager.Sides.SelectMany(side => battleManager.GetPlayer(side).GetField().Cards))
             card.IsNeedResumeEffectVisualFromCurrent = true;
 
-        // The board shows what the logs tell already. The question is still to be asked, also where no later response is stored.
-        var custom = response.IsFirstResponseOfCustom;
-        eventEmitter.UpdateEvents(custom ? response : new() { Current = response.Current, Select = response.Select });
+        // What a battle's first steps give otherwise, and a battle shown from its middle has not had: the snapshot's marks on the
+        // rebuilt cards, touchable partners and the menu on the back key.
         applyCurrentState();
         enablePartnerTouches();
         // Also after an intro: a stored battle begins muted, and only this brings its sound back.

@@ -18,6 +18,8 @@ partial class BattleScene
         // A battle that another has replaced, as a lesson started again from its menu, shows nothing more while it goes: the server
         // client that its events read from is the new battle's already.
         var played = server;
+        // Every event but a question has one handler, so one subscription that picks it by type runs what one subscription for each
+        // type would run, in the same order; a question runs its start, its own handler and its started step in turn (ask).
         eventEmitter.On<Event>().Where(_ => server == played).Subscribe(onEmit).AddTo(this);
         eventEmitter.OnSelectEnd().Subscribe(_ => onSelectEnd()).AddTo(this);
         enterWaitingSubject.Subscribe(_ => onEnterWaiting()).AddTo(this);
@@ -40,10 +42,13 @@ partial class BattleScene
         }
         else
         {
-            // An event that cannot be shown must not stop the battle.
+            // An event that cannot be shown must not stop the battle, whichever its kind: the next one follows on the next frame.
             Observable.Defer(() => present(e))
-                .DoOnError(Log.Error)
-                .IgnoreErrors()
+                .Catch((Exception failure) =>
+                {
+                    Log.Error(failure);
+                    return Streams.NextFrame();
+                })
                 .Subscribe(static _ => { }, emitNextEvent)
                 .AddTo(this);
         }

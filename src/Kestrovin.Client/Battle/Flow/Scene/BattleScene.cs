@@ -60,6 +60,9 @@ partial class BattleScene
         if (!World.Current.IsClosing && BattleManager.InstanceExists && battleManager.Tutorial && !IsTakeoverResources
             && MessageManager.InstanceExists)
             MessageManager.Instance.UnloadAll(false);
+        if (BattleManager.InstanceExists && battleManager.BattleMode == BattleMode.Watch
+            && battleInfo.OtherBattleInfo is { DisplayID: not "" } watched)
+            gameManager.TubeServer.watchChannelLeave(watched.DisplayID);
         base.OnDestroy();
     }
 
@@ -159,6 +162,7 @@ partial class BattleScene
             return;
         }
         ui.StageController.LastCameraAnimation();
+        // Without the intro nothing else brings the battle's controls in, and they would stay out of sight for the whole battle.
         battleStart.UI_In.SeekToEnd();
         proc.SetProcedure(ProcInit);
     }
@@ -198,30 +202,54 @@ partial class BattleScene
         battleManager.BattleInEnd.Value = true;
         battleManager.ReplayBri?.SetTouchable(true);
         if (battleManager.OfflineMode)
-            beginAt(battleManager.LocalResponses![battleManager.ResponseIndex]);
+            beginStored(battleManager.LocalResponses![battleManager.ResponseIndex]);
+        // A restart with no response to go back over has nothing to begin from, and is entered as a battle is.
         else if (server.IsRestartGoBack)
-            beginAt(server.GetGoBackSuffixResponse());
+            beginRestart(server.GetGoBackSuffixResponse());
         else if (arg.BattleMode == BattleMode.Watch || battleManager.MulliganFinished)
             proc.SetProcedure(ProcCurrentReset);
         else
             proc.SetProcedure(ProcMatchingWait);
     }
 
-    void beginAt(GameResponse stored)
+    void beginStored(GameResponse stored)
     {
         battleManager.AudioMute();
         server.ForceUpdateResponse(stored);
-        if (stored.ResponseIndex >= 1)
-            proc.SetProcedure(ProcCurrentReset);
+        if (stored.ResponseIndex < 1)
+        {
+            onReceiveResponse(stored);
+            return;
+        }
+        battleManager.MulliganFinished = true;
+        proc.SetProcedure(ProcCurrentReset);
+    }
+
+    void beginRestart(GameResponse response)
+    {
+        battleManager.AudioMute();
+        var isAtStart = response.ResponseIndex < 1;
+        if (isAtStart)
+            response = server.UseGoBackResponse();
         else
-            onReceiveResponse(server.IsRestartGoBack ? server.UseGoBackResponse() : stored);
+        {
+            battleManager.MulliganFinished = true;
+            proc.SetProcedure(ProcCurrentReset);
+            battleManager.CurrentSide.Value = battleManager.CurrentTimingSide = server.GetSide(response.Current.Active);
+            battleManager.CurrentStep.Value = response.Current.Step;
+        }
+        battleManager.ResponseIndex = response.ResponseIndex;
+        server.ForceUpdateResponse(response);
+        battleManager.TurnIndex = response.Current.Turn;
+        if (isAtStart)
+            onReceiveResponse(response);
     }
 
     void ProcMatchingWait(float _)
     {
         if (server.IsReceiveFailed)
         {
-            // Only the wait is begun again: the timers and the models that the first steps set up are all still there.
+            // Only the wait is begun again: the first steps once more would arm the timers, and the surrender at their time-up, twice.
             proc.SetProcedure(null);
             run(MessageBoxOkFactory.WaitUserInput(new(server.GetFailedMessage() ?? "", text("Battle_ErrorTitle")))
                 .Do(_ => proc.SetProcedure(ProcMatchingWait)));

@@ -10,16 +10,24 @@ public partial class PopupSortList : PopupComponent
         /// <summary>Gets the index and the name of the chosen entry.</summary>
         public Action<int, string>? Action;
 
+        /// <summary>A caller's note of the kind of its modes, which the list does not read.</summary>
+        public Type? Type;
+
         public readonly Dictionary<int, string> sortModeList = [];
 
         public int Num => sortModeList.Count;
 
         public string GetName(int index) => sortModeList[index];
 
-        /// <summary>The entry's index is the place of the value in its enumeration.</summary>
+        /// <summary>
+        /// The entry's index is the place of the first value of that name in its enumeration, or the number of values when none has
+        /// it. Only an enumeration can be given, so no other kind needs refusing.
+        /// </summary>
         public Param AddSortMode<T>(T mode, string name) where T : struct, Enum
         {
-            sortModeList.Add(Array.IndexOf(Enum.GetValues<T>(), mode), name);
+            var values = Enum.GetValues<T>();
+            var place = Array.FindIndex(values, value => value.ToString() == mode.ToString());
+            sortModeList.Add(place < 0 ? values.Length : place, name);
             return this;
         }
     }

@@ -10,7 +10,8 @@ partial class DeckCardEditor
     ForceUIDisplay force1 = null!, force2 = null!;
     Label num = null!, txt_name = null!, txt_collaboCount = null!;
     Button haveTab = null!, allTab = null!;
-    Node emptyObj = null!, btn_DeckShow = null!, collaboObj = null!;
+    Node emptyObj = null!, btn_DeckShow = null!, collaboObj = null!, collaboCountObj = null!;
+    Button btn_collabo = null!;
     Image imgPlaymat = null!;
 
     public static DeckCardEditor Build(DeckEditorV2 editor, bool isCollabo = false)
@@ -42,13 +43,14 @@ partial class DeckCardEditor
             txt_name = Kit.Heading("Txt_Name", size: Theme.Body).Plain().Left().Fill(40, 0, 8, 0)).Sized(0, Theme.TouchSize).Wide(),
         Kit.Row("Number", num = Kit.Heading("Num", size: 30), Kit.Text("Txt_Of", "CardMenu0188", Theme.Tiny).Tinted(Theme.Muted))
             .Skinned(Skin.Card).Spaced(2).Sized(92, Theme.TouchSize),
-        Kit.Button("Btn_AiAdvice", "DeckEdit_Advice", OnClickAiAdvice, Icon.Advice, Skin.Accent).Padded(8, 0, 8, 4).Spaced(4)
+        // The handlers play their own sounds, or none.
+        Kit.Button("Btn_AiAdvice", "DeckEdit_Advice", OnClickAiAdvice, Icon.Advice, Skin.Accent).Silent().Padded(8, 0, 8, 4).Spaced(4)
             .Sized(132, Theme.TouchSize),
-        btn_DeckShow = Kit.IconButton("Btn_DeckShow", Icon.Zoom, OnClickShowDeck).Node,
+        btn_DeckShow = Kit.IconButton("Btn_DeckShow", Icon.Zoom, OnClickShowDeck).Silent().Node,
         collaboObj = Kit.Row("Collabo",
-            Kit.IconButton("Btn_Collabo", Icon.Friends, OnClickCollabo)
-                .Holding(txt_collaboCount = Kit.Heading("Count", size: Theme.Tiny).DockBottom(20)),
-            Kit.IconButton("Btn_CollaboHelp", Icon.Info, OnClickCollaboHelp)).Spaced(6),
+            (btn_collabo = Kit.IconButton("Btn_Collabo", Icon.Friends, OnClickCollabo).Silent()).Holding(collaboCountObj =
+                (txt_collaboCount = Kit.Heading("Count", size: Theme.Tiny).DockBottom(20)).Node),
+            Kit.IconButton("Btn_CollaboHelp", Icon.Info, OnClickCollaboHelp).Silent()).Spaced(6),
         Kit.IconButton("Btn_DeckMenu", Icon.Menu, editor.OnClickOpenDeckMenu)).Spaced(6).Sized(0, Theme.TouchSize);
 
     Node BuildDeck() => Kit.Panel("Deck", Skin.Night.CutBy(14) with { Lift = 6 }, new CardDropZone(CardDropZone.InDeckCard),
@@ -57,6 +59,6 @@ partial class DeckCardEditor
         emptyObj = Kit.Column("DeckEmptyText", Kit.Symbol("Icon", Icon.ArrowUp, 48).Tinted(Theme.AccentInk),
             Kit.Text("Text", "CardMenu0025"))
             .Spaced(8).Sized(440, 0),
-        Kit.IconButton("Btn_DeckFilter", Icon.Filter, OnClickOpenCardFilerInDeck).At(Anchor.Right, -8),
+        Kit.IconButton("Btn_DeckFilter", Icon.Filter, OnClickOpenCardFilerInDeck).Silent().At(Anchor.Right, -8),
         DeckUi.DropLight()).Sized(Inner, 200);
 }

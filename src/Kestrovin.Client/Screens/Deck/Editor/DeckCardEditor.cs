@@ -13,18 +13,25 @@ public partial class DeckCardEditor : VOKBehaviour
 
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
     static SD_Deck editDeck => Menu.EditDeck;
-    static IEnumerable<int> Pool => GameManager.Instance.UserData.cardData.UserCardData.CardList.Keys;
+    static IEnumerable<int> Pool => GameManager.Instance.UserData.cardData.GetUserCardData().CardList.Keys;
 
     public void Setup()
     {
         cardListPageView.CardFilter.Clear();
         SetFilterIsHave(true);
-        filterBar.ShowFilter();
+        SetupDeckSide();
         UpdateCardList((int)CardPageView.ResetType.Zero);
+        updateUI();
+        UpdatePlaymat(editDeck.PlaymatId);
+        filterBar.ShowFilter();
+    }
+
+    void SetupDeckSide()
+    {
         deckCardScrollView.Setup();
         updateUI();
         UpdateForce();
-        UpdatePlaymat(editDeck.PlaymatId);
+        emptyObj.Active = editDeck.CardNum == 0;
     }
 
     public void UpdateCardNum(int cardId)
@@ -32,6 +39,7 @@ public partial class DeckCardEditor : VOKBehaviour
         deckCardScrollView.UpdateCardNum(cardId);
         cardListPageView.UpdateCardNum();
         updateUI();
+        emptyObj.Active = editDeck.CardNum == 0;
     }
 
     /// <param name="resetType">As for <see cref="CardPageView.Refresh(IEnumerable{int}, int)"/>.</param>
@@ -109,7 +117,12 @@ public partial class DeckCardEditor : VOKBehaviour
             voicePlayer.Play(voice);
     }
 
-    public void OnClickOpenCardFilerInDeck() =>
+    // The deck is shown as the strip alone, with no paged view of its cards (deckCardPageView): the popup starts from the strip's
+    // filter and order.
+    public void OnClickOpenCardFilerInDeck()
+    {
+        if (!WithSound())
+            return;
         PopupCardFilterMenu.Open(new()
         {
             cardPageView = deckCardScrollView,
@@ -117,41 +130,74 @@ public partial class DeckCardEditor : VOKBehaviour
             {
                 deckCardScrollView.CardFilter = filter;
                 deckCardScrollView.SortInfo = sort;
-                deckCardScrollView.Setup();
-                updateUI();
-                UpdateForce();
+                SetupDeckSide();
             },
         });
+    }
 
-    public void OnClickOpenCardFilerInCardList() => filterBar.OnClickOpenCardFiler();
+    /// <summary>The colour buttons and this popup are the filter bar's, which the collection's grids share.</summary>
+    public void OnClickOpenCardFilerInCardList()
+    {
+        if (WithSound())
+            filterBar.OnClickOpenCardFiler();
+    }
 
-    public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, editDeck);
+    public void OnClickShowDeck()
+    {
+        if (WithSound())
+            PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, editDeck);
+    }
 
-    public void OpenHelp() => PopupSystem.Instance.Open("Menu/Deck/Popup/PopupWindowDeckTutorial");
+    public void OpenHelp()
+    {
+        if (WithSound())
+            PopupSystem.Instance.Open("Menu/Deck/Popup/PopupWindowDeckTutorial");
+    }
 
-    public void OnClickAiAdvice() => PopupSystem.Instance.Open(new PopupAutoDeckWindow.Param(), "Menu/Deck/Popup/PopupAutoDeckWindow");
+    public void OnClickAiAdvice()
+    {
+        if (!DeckEditorV2.IsEditOut)
+            PopupSystem.Instance.Open(new PopupAutoDeckWindow.Param(), "Menu/Deck/Popup/PopupAutoDeckWindow");
+    }
 
     public void OnClickCollabo()
     {
+        if (DeckEditorV2.IsEditOut)
+            return;
         Menu.IsCollaboCardMode ^= true;
         updateUI();
         deckCardScrollView.UpdateCollaboMark();
         cardListPageView.UpdateCollaboMark();
     }
 
-    public void OnClickCollaboHelp() => PopupPageTutorial.Open(RankingHelp.Collaboration).Subscribe();
+    public void OnClickCollaboHelp()
+    {
+        if (!DeckEditorV2.IsEditOut)
+            PopupPageTutorial.Open(RankingHelp.Collaboration).Subscribe();
+    }
+
+    /// <summary>The decision sound, unless the deck menu is not editing, when the tap does nothing.</summary>
+    static bool WithSound()
+    {
+        if (DeckEditorV2.IsEditOut)
+            return false;
+        UiSound.Decision();
+        return true;
+    }
 
     protected override void OnCreate() => playmatLoad.AddTo(this);
 
     void updateUI()
     {
-        (num.Text, emptyObj.Active) = (DeckUi.SizeText(editDeck), editDeck.CardNum == 0);
+        num.Text = DeckUi.SizeText(editDeck);
         UpdateName();
         collaboObj.Active = IsCollabo;
         btn_DeckShow.Active = !IsCollabo;
-        txt_collaboCount.Node.Active = Menu.IsCollaboCardMode;
-        var guests = editDeck.CardList.Values.Where(card => card.IsQEMBonus).Sum(card => card.Num);
-        var count = guests is >= LeastCollaboCards and <= SD_Deck.MaxCardCount ? $"{guests}" : $"{guests}".Red();
+        if (!IsCollabo)
+            return;
+        collaboCountObj.Active = Menu.IsCollaboCardMode;
+        var guests = editDeck.CardList.Values.Where(card => card.CardId >= 0 && card.Num > 0 && card.IsQEMBonus).Sum(card => card.Num);
+        var count = guests is >= LeastCollaboCards and <= SD_Deck.MaxCardCount ? $"{guests}" : $"<color=red>{guests}</color>";
         txt_collaboCount.Text = $"{count}/{LeastCollaboCards}";
     }
 }

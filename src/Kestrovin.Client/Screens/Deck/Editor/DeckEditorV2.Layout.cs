@@ -30,7 +30,7 @@ partial class DeckEditorV2
             DeckUi.TitleBar("DeckEdit_Title", editor.title = DeckUi.Title(null),
                 () => (editor.Edit_Mode == EditMode.Force ? (Action)editor.OnClickBackFromForceSelect : editor.OnClickBack)(),
                 editor.OnClickHome,
-                editor.deckEditTimer, Kit.IconButton("Btn_Help", Icon.Help, cards.OpenHelp)),
+                editor.deckEditTimer, Kit.IconButton("Btn_Help", Icon.Help, cards.OpenHelp).Silent()),
             editor.costCurve = CostCurve.Build(CurveWidth, HeaderHeight).At(Anchor.TopLeft, DeckUi.Margin, -DeckUi.Top),
             editor.btn_Save = Kit.Primary("Save", "CardMenu0018", editor.OnClickSave, Icon.Save).Sized(160, HeaderHeight)
                 .At(Anchor.TopRight, -DeckUi.Margin, -DeckUi.Top),

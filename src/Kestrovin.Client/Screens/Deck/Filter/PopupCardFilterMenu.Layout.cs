@@ -33,8 +33,8 @@ partial class PopupCardFilterMenu
                 popup.Group(FilterBit.Mask_ColorNumber, columns: 2),
                 popup.Group(FilterBit.Mask_CardPack, columns: 2)).Tall(),
             Kit.Buttons("Buttons",
-                Kit.Button("Btn_Clear", "CardFilter_Clear", popup.OnClickClear, Icon.Undo),
-                Kit.Primary("Btn_Decide", "Decide", popup.OnClickDecide))).Spaced(12).Sized(584, 1060);
+                Kit.Button("Btn_Clear", "CardFilter_Clear", popup.OnClickClear, Icon.Undo).Silent(),
+                Kit.Primary("Btn_Decide", "Decide", popup.OnClickDecide).Silent())).Spaced(12).Sized(584, 1060);
     }
 
     static readonly Dictionary<FilterBit, Action<PopupCardFilterMenu, CardFilterButton>> handlers = new()
@@ -52,7 +52,7 @@ partial class PopupCardFilterMenu
 
     Button SortModeButton()
     {
-        var button = Kit.Button("Btn_conditions", null, OnClickSortMode, Icon.Sort).Sized(0, Theme.TouchSize).Wide();
+        var button = Kit.Button("Btn_conditions", null, OnClickSortMode, Icon.Sort).Silent().Sized(0, Theme.TouchSize).Wide();
         sortModeText = button.CaptionLabel!;
         return button;
     }

@@ -34,14 +34,17 @@ public partial class PopupCardFilterMenu : PopupComponent
 
     public void OnClickClear()
     {
+        UiSound.Decision();
         foreach (var mask in groups.Keys.Where(mask => !param.IsAlternative || mask != FilterBit.Mask_Category))
             CurrentFilter.FlagOn(mask);
         freeWord.Text = "";
         ShowButtons();
     }
 
+    // Our text input ends its text with no invisible character, so the free word is its text whole.
     public void OnClickDecide()
     {
+        UiSound.Decision();
         (Filter.FilterFlags, Filter.FreeWard) = (CurrentFilter.FilterFlags, freeWord.Text);
         if (MenuDeckEditV2.InstanceExists)
         {
@@ -56,10 +59,13 @@ public partial class PopupCardFilterMenu : PopupComponent
         OnClickClose();
     }
 
-    public void OnClickSortMode() => PopupSortList.Open(
-        new PopupSortList.Param { Action = (index, _) => SetSortMode((SortMode)index) }
+    public void OnClickSortMode()
+    {
+        UiSound.Decision();
+        PopupSortList.Open(new PopupSortList.Param { Action = (index, _) => SetSortMode((SortMode)index) }
             .AddSortMode(SortMode.PriorityColor, NameOf(SortMode.PriorityColor))
             .AddSortMode(SortMode.PriorityCost, NameOf(SortMode.PriorityCost)));
+    }
 
     protected override void Setup()
     {
@@ -76,6 +82,8 @@ public partial class PopupCardFilterMenu : PopupComponent
         // The packs of the filter's table are more than the game sells; only those that any card comes from get a button, owned or
         // not, so that the collection can be narrowed to a pack of which the player has nothing yet.
         var offered = gameManager.CardList.GetAllCardAndParallelId().Aggregate(0UL, (bits, id) => bits | CardDetail.MakeFilter(id));
+        // The English layout's label boxes of the template (the title's second line, the order, condition and favourite buttons)
+        // are the kit's rows here, which fit their labels in either language.
         if (LocalizeUtility.IsGlobal)
             offered &= ~MakeFlag(FilterBit.Pack_EX02C | FilterBit.Pack_EX04C);
         foreach (var button in groups[FilterBit.Mask_CardPack].Group.Buttons)
@@ -106,6 +114,7 @@ public partial class PopupCardFilterMenu : PopupComponent
 
     public void SetPriorityCost() => SortInfo.SortMode = SortMode.PriorityCost;
 
+    // Each group's buttons are its own list (no filterDatas beside them), and each filter button plays the decision sound itself.
     public void OnClickColor(CardFilterButton button) => groups[FilterBit.Mask_Color].Group.OnClick(button);
 
     public void OnClickCost(CardFilterButton button) => groups[FilterBit.Mask_Cost].Group.OnClick(button);

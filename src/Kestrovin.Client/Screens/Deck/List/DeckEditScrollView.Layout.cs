@@ -4,8 +4,9 @@ partial class DeckEditScrollView
 {
     const float RowGap = 12, EmptyNoteHeight = 200;
 
-    readonly Dictionary<DeckMode, Node> bars = [];
-    Label txt_Title = null!, txt_Memo = null!, txt_Decknumber = null!, conditionText = null!;
+    /// <summary>The own decks' bar, with its "Normal" and "DeleteSelect" children, and the recommended list's.</summary>
+    Node SortMyDeck = null!, SortSuggesion = null!;
+    Label txt_Title = null!, txt_Memo = null!, txt_Decknumber = null!, txt_Suggesion = null!, conditionText = null!;
     Node btn_Help = null!, emptyNote = null!;
     ToggleButton OrderToggle = null!;
 
@@ -22,11 +23,14 @@ partial class DeckEditScrollView
         // The five-walls event has no request that deletes a deck.
         var delete = mode == DeckScene.Mode.Event ? null : Kit.IconButton("Btn_DeleteSelect", Icon.Delete, view.OnClickDeleteSelect);
         view.deckControls.AddRange(new[] { conditions, view.OrderToggle.Node.Get<Button>(), delete }.OfType<Button>());
-        view.bars[DeckMode.MyDeck] = Kit.Row("Normal", conditions, view.OrderToggle, delete).Spaced(8);
-        view.bars[DeckMode.Delete] = Kit.Row("DeleteSelect",
-            Kit.Button("Btn_Cancel", "Cancel", view.OnClickDeleteCancel).Sized(0, Theme.TouchSize).Wide(),
-            Kit.Danger("Btn_Delete", "DeckDelete", view.OnClickDeleteDecision, Icon.Delete).Sized(0, Theme.TouchSize).Wide()).Hidden();
-        view.bars[DeckMode.Suggesion] = Kit.Section("SortSuggesion", "DeckSuggesionListTitle").Hidden();
+        view.SortMyDeck = new Node("SortMyDeck",
+            Kit.Row("Normal", conditions, view.OrderToggle, delete).Spaced(8).Fill(),
+            Kit.Row("DeleteSelect",
+                Kit.Button("Btn_Cancel", "Cancel", view.OnClickDeleteCancel).Sized(0, Theme.TouchSize).Wide(),
+                Kit.Danger("Btn_Delete", "DeckDelete", view.OnClickDeleteDecision, Icon.Delete).Sized(0, Theme.TouchSize).Wide())
+                .Fill().Hidden());
+        view.SortSuggesion = Kit.Section("SortSuggesion", "DeckSuggesionListTitle").Hidden();
+        view.txt_Suggesion = view.SortSuggesion.FindInChildren<Label>()!;
         view.btn_Help = Kit.IconButton("Btn_Help", Icon.Help, menu.OnClickHelpButton).Node;
 
         return Kit.Group("DeckList",
@@ -36,7 +40,7 @@ partial class DeckEditScrollView
                 Kit.Plate("Count", Skin.Card,
                     Kit.Text("Txt", "CardMenu0004", Theme.Small).Tinted(Theme.Muted),
                     view.txt_Decknumber = Kit.Heading("Txt_Decknumber", size: Theme.Body))).DockTop(48, DeckUi.Top + 4, 24),
-            new Node("Sort", view.bars.Values.Select(bar => bar.Fill())).DockTop(Theme.TouchSize, DeckUi.Top + 60, 24),
+            new Node("Sort", view.SortMyDeck.Fill(), view.SortSuggesion.Fill()).DockTop(Theme.TouchSize, DeckUi.Top + 60, 24),
             Kit.List("List", view, DeckTile.Height + RowGap, DeckEditScrollViewCell.Build).Fill(24, DeckUi.Top + 136, 24, 8),
             // The five walls show a tile for every free place instead.
             view.emptyNote = new Node("Empty", Kit.Empty("Note", Icon.Deck, mode == DeckScene.Mode.DOVADEz ? "DeckListEmptyCup" : "DeckListEmpty")

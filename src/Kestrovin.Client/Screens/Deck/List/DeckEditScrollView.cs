@@ -8,9 +8,12 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
 {
     public enum DeckMode { MyDeck, Suggesion, Delete }
 
+    // The sort key and order are the deck sort's (SortType MakeDay, UseDay, Name; SortMode Descanding, Ascending), which the grid
+    // list shares.
     DeckSort.SortType sortType;
+    DeckMode deckMode;
 
-    public DeckMode Mode { get; private set; }
+    public DeckMode Mode { get => deckMode; private set => deckMode = value; }
 
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
     static SD_UserDeck UserDecks => DeckDialogs.UserDecks;
@@ -166,8 +169,10 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
         txt_Title.Text = DeckDialogs.Text(suggests ? "SubTitle_Suggesion" : "SubTitle_MyDeck");
         txt_Memo.Text = DeckDialogs.Text(isShields ? DOVADEzPhase.GetNextText(Menu.Phase) : GetMemoKey(mode));
         btn_Help.Active = !suggests;
-        foreach (var (barMode, bar) in bars)
-            bar.Active = barMode == mode;
+        (SortMyDeck.Active, SortSuggesion.Active) = (!suggests, suggests);
+        (SortMyDeck.Get("Normal").Active, SortMyDeck.Get("DeleteSelect").Active) = (mode != DeckMode.Delete, mode == DeckMode.Delete);
+        if (suggests)
+            txt_Suggesion.Text = DeckDialogs.Text("DeckSuggesionListTitle");
     }
 
     void ShowRows(DeckMode mode, IEnumerable<CellData> rows)

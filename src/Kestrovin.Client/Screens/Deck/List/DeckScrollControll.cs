@@ -44,7 +44,9 @@ public class DeckScrollControll : VOKBehaviour
     }
 
     /// <summary>Adds an empty deck on this device only, and gives its id: -1 when there is no room.</summary>
-    public int AddNewDeck(string name) => Keep(new SD_Deck { DeckName = name });
+    /// <remarks>Its times are now, in the form in which a deck's times are read back.</remarks>
+    public int AddNewDeck(string name) =>
+        Keep(new SD_Deck { DeckName = name, SaveTime = SD_Card.FormatTime(Clock.Now), UseTime = SD_Card.FormatTime(Clock.Now) });
 
     /// <inheritdoc cref="AddNewDeck"/>
     public int CopyDeck(SD_Deck deck, string name) => Keep(deck.Copy(name));

@@ -32,6 +32,10 @@ public class DeckScrollView : RecyclingView<DeckBaseCellDto, DeckScrollViewConte
 
     public DeckScrollView() => Context = new() { OnPressedCell = OnPressedCell };
 
+    /// <summary>
+    /// The view made its position update the controller's callback when it found the controller. The controller is taken to the
+    /// position at which the row is wholly in sight, since the list shows several rows for each step of the controller.
+    /// </summary>
     public void UpdateData(IEnumerable<DeckBaseCellDto> items, int selectedId)
     {
         Context.selectedId = selectedId;

@@ -10,14 +10,22 @@ public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
     DeckSummary summary = null!;
     Node isSelected = null!;
     SD_Deck deck = null!;
+    bool isDnu;
 
     public override void UpdateContent(DeckBaseCellDto item)
     {
         var row = (DeckCellDto)item;
-        summary.Show(deck = row.deck.Clone(), row.isDnu);
+        (deck, isDnu) = (row.deck.Clone(), row.isDnu);
+        UpdateUI();
+    }
+
+    void UpdateUI()
+    {
+        summary.Show(deck, isDnu);
         isSelected.Active = View is not null && Context.selectedId == deck.DeckId;
     }
 
+    /// <summary>A deck that can't be played, whose warning shows, can't be chosen.</summary>
     public void OnPressedCell()
     {
         if (View is not null && !deck.IsError)
@@ -32,6 +40,7 @@ public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
 
     public static Node Build()
     {
+        // The list's flow places the rows, so a row has no travel of its own to lerp over.
         // The summary holds the row's label, its two forces each with its empty frame, its colour marks and its two warnings.
         var cell = new DeckScrollViewCell { summary = DeckSummary.Build(76, rightMargin: 88) };
         return Kit.Pressable("Cell", cell.OnPressedCell, Skin.Card, cell, cell.summary,

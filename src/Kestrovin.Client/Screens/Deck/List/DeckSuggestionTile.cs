@@ -44,9 +44,21 @@ public class DeckSuggestionTile : VOKBehaviour
             Node.Active = false;
     }
 
-    public void OnClick() => onClick?.Invoke(DeckId);
+    public void OnClick()
+    {
+        UiSound.Decision();
+        onClick?.Invoke(DeckId);
+    }
 
     protected override void OnCreate() => loading.AddTo(this);
+
+    // The English layout's smallest sizes (5 to 16) lie under the kit's smallest text, and the genre sits in a badge that its row
+    // places: the texts only shrink to fit, down to the kit's smallest.
+    protected override void OnStart()
+    {
+        foreach (var label in new[] { Deck.GenreText, Deck.UserDifficultyText, Deck.CreateDifficultyText, Deck.CommentText, Announce.UpdateText })
+            LocalizeUtility.ChangeTextLayout(label.Node, isAutoSize: true, autoSizeMin: Theme.Small);
+    }
 
     void ShowBanner(GameServer.ResponseRecommendedDeckPortal portal)
     {
@@ -107,7 +119,7 @@ public class DeckSuggestionTile : VOKBehaviour
             name, genre, play, build, comment, newMark, colorText, colors);
         Kit.Pressable("Suggestion", tile.OnClick, Skin.Night.CutBy(14) with { Lift = 6 }, tile, tile.BgMask = new RectMask(),
             tile.BgImage = new Image { HideWhenEmpty = true }.On("Bg").Fill(3), tile.Announce.Parent, tile.Deck.Parent)
-            .Sized(DeckTile.Width, DeckTile.Height);
+            .Silent().Sized(DeckTile.Width, DeckTile.Height);
         return tile;
     }
 }

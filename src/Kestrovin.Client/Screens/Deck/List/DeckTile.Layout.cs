@@ -11,7 +11,7 @@ partial class DeckTile
             tile.deleteSelect = Kit.Group("DeleteSelect",
                 Kit.Shape("Frame", Skin.Frame with { Edge = Theme.Danger, Lift = 0 }).Fill(),
                 Kit.Shape("Mark", Skin.Danger.Flat.RoundedBy(24), Kit.Symbol("Icon", Icon.Check)).Sized(48).At(Anchor.Right, -12)).Hidden())
-            .Sized(Width, Height);
+            .Silent().Sized(Width, Height);
         return tile;
     }
 
@@ -21,7 +21,7 @@ partial class DeckTile
         var tile = new DeckTile();
         Kit.Pressable("AddDeck", tile.OnClick, Skin.Primary, tile,
             Kit.Row("Face", Kit.Symbol("Icon", Icon.Plus, 44), Kit.Heading("Txt", "CardMenu0192", 30)).Fill(16, 0, 16, 4))
-            .Sized(Width, Height);
+            .Silent().Sized(Width, Height);
         return tile;
     }
 }

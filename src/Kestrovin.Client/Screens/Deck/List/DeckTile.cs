@@ -28,7 +28,11 @@ public partial class DeckTile : Component
             filling = StartRoutine(FillWhenReady());
     }
 
-    public void OnClick() => onClick?.Invoke(DeckId);
+    public void OnClick()
+    {
+        UiSound.Decision();
+        onClick?.Invoke(DeckId);
+    }
 
     protected override void OnEnable()
     {
@@ -43,7 +47,8 @@ public partial class DeckTile : Component
         Fill();
     }
 
-    // The forces are drawn from their own pictures, which the faces load by id, so the tile keeps no table of them.
+    // The forces are drawn from their own pictures, which the faces load by id, so the tile keeps no table of them. The name, the
+    // colour marks ("Deckcolor_…") and both warnings (Alert, DnuAlert) are the shared deck summary's.
     void Fill()
     {
         isFilled = true;

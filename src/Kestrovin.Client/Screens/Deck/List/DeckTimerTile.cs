@@ -13,8 +13,11 @@ public class DeckTimerTile : Component
     {
         var menu = MenuDeckEditV2.Instance;
         textPhase.Text = $"{param.PhaseNum:D2}";
-        phaseName.Text = DeckDialogs.Text(DOVADEzPhase.GetPhaseText(menu.Phase));
         timer.Setup(param.EndAt, menu.Phase, _ => DOVADEzPortal.OnTimeupDeck(menu.Phase, menu.OnClickBack));
+        // The template holds no phase text of its own, so Japanese takes it from the same key; the timer's digits are placed by
+        // its own row.
+        phaseName.Text = DeckDialogs.Text(DOVADEzPhase.GetPhaseText(menu.Phase));
+        LocalizeUtility.ChangeTextFontStyle(phaseName.Node, LocalizeUtility.FontStyles.Italic);
     }
 
     public static DeckTimerTile Build()

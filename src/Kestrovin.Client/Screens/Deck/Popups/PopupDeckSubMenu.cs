@@ -12,14 +12,18 @@ public partial class PopupDeckSubMenu : PopupComponent
     public new class Param : PopupComponent.Param
     {
         public required SD_Deck Deck;
+
+        /// <summary>The deck list's sort bar, which the menu does not read.</summary>
+        public DeckScrollControll? DeckScrollControll;
     }
 
+    // The name, the two forces (an empty slot hidden) and the colour marks ("Deckcolor_…") are the shared deck summary's.
     DeckSummary summary = null!;
     Node buttons = null!;
 
     SD_Deck Deck => ((Param)PopupParam).Deck;
 
-    /// <summary>The deck as it was last saved.</summary>
+    /// <summary>The deck as it was last saved. Its shown name puts the placeholder of a never-named deck in the player's words.</summary>
     SD_Deck Stored => UserDecks.Decks[Deck.DeckId];
 
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
@@ -29,11 +33,18 @@ public partial class PopupDeckSubMenu : PopupComponent
         .Select(number => $"{name}({number})")
         .First(candidate => decks.All(deck => deck.DeckName != candidate));
 
+    public override void OnClickClose()
+    {
+        UiSound.Decision();
+        base.OnClickClose();
+    }
+
     /// <summary>Back to editing the deck.</summary>
     public void OnClickEditDeck() => OnClickClose();
 
     public void OnClickDeleteDeck()
     {
+        UiSound.Decision();
         var deck = Stored;
         popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes, type: Small)
             .Where(yes => yes)
@@ -51,6 +62,7 @@ public partial class PopupDeckSubMenu : PopupComponent
 
     public void OnClickCopy()
     {
+        UiSound.Decision();
         if (!CheckRoom())
             return;
         var deck = Stored;
@@ -63,21 +75,32 @@ public partial class PopupDeckSubMenu : PopupComponent
             .AddTo(this);
     }
 
-    public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, Menu.EditDeck);
+    public void OnClickShowDeck()
+    {
+        UiSound.Decision();
+        PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, Menu.EditDeck);
+    }
 
     public void OnClickIssueDeckCord()
     {
+        UiSound.Decision();
         if (Menu.EditDeck.IsIssueDeckCode)
             popupSystem.OpenButton1(Text("DeckEditMakeCodeError") + ErrorReasons(Menu.EditDeck, mindOwnership: false), CommonText.Close);
         else
             popupSystem.Open("Menu/Deck/Popup/PopupDeckCord");
     }
 
-    public void OnClickSleeve() => popupSystem.Open("Menu/Deck/Popup/PopupSleeveChange");
+    public void OnClickSleeve() => OpenWithSound("Menu/Deck/Popup/PopupSleeveChange");
 
-    public void OnClickPlaymat() => popupSystem.Open("Menu/Deck/Popup/PopupPlaymatChange");
+    public void OnClickPlaymat() => OpenWithSound("Menu/Deck/Popup/PopupPlaymatChange");
 
-    public void OnClickOpenTutorial() => popupSystem.Open("Menu/Deck/Popup/PopupWindowDeckTutorial");
+    public void OnClickOpenTutorial() => OpenWithSound("Menu/Deck/Popup/PopupWindowDeckTutorial");
+
+    static void OpenWithSound(string path)
+    {
+        UiSound.Decision();
+        popupSystem.Open(path);
+    }
 
     protected override void Setup()
     {

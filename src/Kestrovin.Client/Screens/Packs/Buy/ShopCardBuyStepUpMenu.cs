@@ -162,8 +162,9 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         var param = Fill(new ShopCardPackGet.CheckParam { IsDirect = true }, id, payment, packs);
         (param.IsBundlePrice, param.IsLegend) = (fixedPackNum > 0, false);
         param.NextMenu = isLastStep ? MenuType.CardBuy : MenuType.CardStepupBuy;
-        // The free step's own number: the pages' count of step pictures less one would name another step than the free one.
-        param.FreeStepName = isFree ? $"ステップ{gasya.group_index}" : "";
+        // The free step's own number: the pages' count of step pictures less one would name another step than the free one. The
+        // word comes from the texts, so that an English question does not name it in Japanese.
+        param.FreeStepName = isFree ? messageManager.GetFormatText("Shop_FreeStepName", gasya.group_index) : "";
         popupSystem.Open(param, ShopCardPackGet.TemplatePath).Subscribe().AddTo(this);
     }
 }

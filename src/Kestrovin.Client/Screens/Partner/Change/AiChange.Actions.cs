@@ -51,6 +51,7 @@ public partial class AiChange
     {
         unlockButton.Interactable = false;
         var chosen = charaList[selectIndex];
+        // The partners' dialogs share one layout with the costume and support ones, whose picture slot shows the ticket that pays.
         LoadAssetIfExists<Sprite>(RewardData.GetDispIconPath(new() { type = RewardType.Gear }) ?? "").Subscribe(ticket =>
         {
             var dialog = unlockTicket < UnlockCost

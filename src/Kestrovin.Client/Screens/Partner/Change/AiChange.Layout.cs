@@ -11,7 +11,7 @@ public partial class AiChange
 
     Node CharaSelectNull = null!, syncGauge = null!, status = null!;
     Image syncRate = null!, chara2D = null!, thumbnail = null!;
-    Label syncText = null!, levelText = null!, synchroLevelText = null!, personalityText = null!, selectLabel = null!;
+    Label syncText = null!, levelText = null!, synchroLevelText = null!, personalityText = null!, selectLabel = null!, unlockLabel = null!;
     Label nameText = null!, jobText = null!, cvText = null!, voiceText = null!;
     PersonalGauge personalityGraph = null!;
     Button selectButton = null!, unlockButton = null!, detailsButton = null!, leftArrow = null!, rightArrow = null!;
@@ -80,7 +80,7 @@ public partial class AiChange
             Kit.Row("Face", Kit.Symbol("Icon", Icon.Check, 36), screen.selectLabel).Spaced(8)).Silent().Sized(336, 88)
             .At(Anchor.BottomRight, -12, 136);
         screen.unlockButton = Kit.Pressable("Btn_Unlock", screen.OnClickUnlockBuddy, Skin.Accent.CutBy(20),
-            Kit.Row("Face", Kit.Symbol("Icon", Icon.Unlock, 36), Kit.Heading("Txt", "Unlock", Theme.Large))).Sized(336, 88)
+            Kit.Row("Face", Kit.Symbol("Icon", Icon.Unlock, 36), screen.unlockLabel = Kit.Heading("Txt", null, Theme.Large))).Sized(336, 88)
             .At(Anchor.BottomRight, -12, 136).Hidden();
 
         var details = screen.detailsButton = Kit.Button("Btn_Details", "AIChange_Details", screen.OnClickPopupDetails, Icon.Info).Sized(220, Theme.TouchSize)

@@ -121,17 +121,23 @@ public partial class AiChange : MenuBase
         IsAutoButtonsActive = isFromMenu;
         menuManager.commonMenu.Held = !isFromMenu;
         var centre = isFromMenu ? currentBuddy.Type : AIType.Nurse;
-        menuManager.setActiveObj("Btn_Back", isFromMenu);
-        menuManager.setActiveObj("Btn_help", isFromMenu);
         detailsButton.Node.Active = isFromMenu;
         if (isFromMenu)
         {
-            menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
+            menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+            menuManager.setActiveObj("Btn_help", true);
             baseMenuScene.DestroyConfettiEffect();
         }
-        SetTitle(isFromMenu ? "AI0080" : "AI_FirstChoice", "SubTitle_AIChange");
+        else
+        {
+            menuManager.setActiveObj("Sub_Btn_Back", false);
+            menuManager.setActiveObj("Btn_help", false);
+        }
+        SetSubTitle("SubTitle_AIChange");
         selectLabel.Text = messageManager.GetText(isFromMenu ? "Change" : "Decide");
+        unlockLabel.Text = messageManager.GetText("Unlock");
+        // The labels fit their texts themselves in either language, so the edition moves none of them.
         RxUtils.When(() => isLoaded)
             .SelectMany(_ => InitScroll(gameManager.UserData.buddyList, centre))
             .Subscribe(_ =>
@@ -182,7 +188,7 @@ public partial class AiChange : MenuBase
         // The first choice unloads the menus that it was loaded with, and their frame may go first.
         if (!MenuManager.InstanceExists)
             return;
-        menuManager.setActiveObj("Btn_Back", true);
+        menuManager.setActiveObj("Sub_Btn_Back", true);
         menuManager.commonMenu.Held = false;
         StopVoice();
     }

@@ -104,7 +104,8 @@ public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScroll
         button.Node.Active = true;
     }
 
-    // The icon in the middle is the one shown already.
+    // The icon in the middle is the one shown already, so it takes no tap: the check stands here, as the kit's button has no way to
+    // stop catching taps without looking disabled.
     void OnClick()
     {
         if (button.Node.Alpha > 0 && DataIndex != Context.Index)

@@ -68,7 +68,7 @@ public partial class AiCustomize : MenuBase
             {
                 menuManager.SetEnableCommonMenuButton(true);
                 skinButton.Interactable = true;
-                ShowNames();
+                costumeName.Text = Data.AICostumeName(Partner.CostumeType);
             },
         }, PopupSkinChange.TemplatePath)).Subscribe(_ => Opened(), _ => Opened()).AddTo(this);
     }
@@ -86,7 +86,7 @@ public partial class AiCustomize : MenuBase
             {
                 menuManager.SetEnableCommonMenuButton(true);
                 supportButton.Interactable = true;
-                ShowNames();
+                supportName.Text = Data.SupportCharacterName(Partner.SupportCharacterType);
             },
             ChangeAction = () => buddyMoveToTargetPos(0),
         }, PopupSupportCharacterChange.TemplatePath)).Subscribe(_ => Opened(), _ => Opened()).AddTo(this);
@@ -100,9 +100,11 @@ public partial class AiCustomize : MenuBase
         // From its middle the slide ends on the sub-menu after the partner change or a visit from itself, and on the main menu else.
         menu = IsNoiseEffect ? RichMenu.SubMenu : RichMenu.MainMenu;
         switchButtonsTimeline.Play(reverse: menu == RichMenu.MainMenu, initialTime: switchButtonsTimeline.Timeline.Duration / 2);
+        if (menu == RichMenu.SubMenu)
+            switchButtonsTimeline.Timeline.Evaluate();
         base.OnStart();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
-        SetSubTitle("SubTitle_AICustomize", "SubName_AI");
+        SetSubTitle("SubTitle_AICustomize");
         ShowNames();
         // The buttons are drawn with each title over its second line in both languages, so no pair is put on one line here.
     }

@@ -10,7 +10,7 @@ public abstract class LookChoice : PopupComponent
     protected Label selectName = null!;
     protected List<Button> buttons = [];
     protected LookScrollView list = null!;
-    protected Node scrollbar = null!;
+    protected ScrollBar scrollbar = null!;
 
     const float RowWidth = 512, Pitch = LookScrollViewCell.Width + 16;
 
@@ -22,6 +22,9 @@ public abstract class LookChoice : PopupComponent
 
     /// <summary>False while a request runs: cells then ignore taps.</summary>
     public bool IsListActive { get; private set; } = true;
+
+    /// <summary>The text of the worn mark, where a popup words it otherwise than the mark's own.</summary>
+    public virtual string? InUseText => null;
 
     public abstract IObservable<Sprite?> LoadPicture(int id);
     public abstract string NameOf(int id);
@@ -45,7 +48,9 @@ public abstract class LookChoice : PopupComponent
         list.Flow = fits ? CellFlow.Across(Pitch) : CellFlow.Carousel(Pitch);
         list.Node.Sized(fits ? entries.Count * Pitch : RowWidth, LookScrollViewCell.Height).Get<LayoutItem>().FlexibleWidth = fits ? 0 : 1;
         list.SetItems(entries);
-        scrollbar.Active = entries.Count > 3;
+        scrollbar.Node.Active = entries.Count > 3;
+        if (entries.Count > 3)
+            scrollbar.Size = 3f / entries.Count;
         Select(selected);
         list.Node.Get<ScrollController>().JumpTo(Math.Max(0, entries.FindIndex(entry => entry.Id == selected)));
     }
@@ -61,6 +66,13 @@ public abstract class LookChoice : PopupComponent
                 selectImage.Sprite = sprite;
         }).AddTo(this);
         selectName.Text = NameOf(id);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (list.ItemsSource.Count > 0)
+            scrollbar.Value = (float)list.Node.Get<ScrollController>().GetCurrentIndex() / list.ItemsSource.Count;
     }
 
     protected void enableButton() => SetButtons(true);
@@ -84,13 +96,17 @@ public abstract class LookChoice : PopupComponent
         popup.selectImage = Kit.Picture("Img_Select", 240, 300);
         popup.selectName = Kit.Heading("Txt_Name", null, Theme.Body);
         popup.buttons = [Kit.Button("Btn_Close", "Close", popup.OnClickClose), Kit.Primary("Btn_Decide", decideKey, onDecide)];
-        popup.scrollbar = Kit.Text("Txt_Swipe", "AI_SwipeHint", Theme.Small).Tinted(Theme.Muted).Node;
+        // The bar only shows where the list stands; it takes no touch of its own.
+        popup.scrollbar = Kit.ScrollBar();
+        popup.scrollbar.Node.Get<Image>().RaycastTarget = false;
+        (popup.scrollbar.Direction, popup.scrollbar.HideWhenFull) = (TrackDirection.LeftToRight, false);
+        popup.scrollbar.Sized(RowWidth, 14);
         return Kit.Popup(popup,
             Kit.Header(titleKey, icon, popup.OnClickClose),
             Kit.Panel("Selected", Skin.Well, popup.selectImage.At(0, 20), Kit.Plate("Name", Skin.Card, popup.selectName).At(Anchor.Bottom, 0, 12),
                 corner?.At(Anchor.TopRight, 12, 12)).Sized(512, 360),
             Kit.List("List", popup.list, CellFlow.Carousel(Pitch), LookScrollViewCell.Build).Sized(RowWidth, LookScrollViewCell.Height),
-            popup.scrollbar,
+            popup.scrollbar.Node,
             Kit.Buttons("Buttons", [.. popup.buttons])).Spaced(12).Sized(560, 0);
     }
 
@@ -146,6 +162,8 @@ public sealed class LookScrollViewCell : RecyclingCell<LookScrollViewCell.Data, 
         image.Color = item.IsLock ? Color.Hex(0x8A8FA0) : Color.White;
         lockObj.Active = item.IsLock;
         settingObj.Active = item.Id == Context.WornId;
+        if (Context.InUseText is { } inUse)
+            settingObj.FindInChildren<Label>()!.Text = inUse;
         selectObj.Active = item.Id == Context.SelectedId;
         bonusObj.Active = item.IsBonus;
     }

@@ -29,6 +29,8 @@ public partial class PopupSkinChange : LookChoice
 
     public override int WornId => Buddy.aiCostumeId;
 
+    public override string? InUseText => LocalizeUtility.IsGlobal ? messageManager.GetText("Common0143") : null;
+
     /// <summary>The costume type whose picture there is for a model number, and that picture's path; "" when there is none.</summary>
     public static string GetCostumeType(string modelId, out CostumeType type)
     {
@@ -146,7 +148,7 @@ public partial class PopupSkinChange : LookChoice
         GameManager.Instance.UserData.costumeTicketData.DecrementTicket($"{selectTicketID}");
         var received = response.GetData<GameServer.ResponseReceivedOpenBuddyAiCostumeBonusRewardList>()?.ReceivedOpenBuddyAiCostumeBonusRewardList ?? [];
         popupSystem.OpenButton1(messageManager.GetFormatText("Popup_CostumeUnlocked", Data.AICostumeName(selectType)), CommonText.Close,
-                CommonPopupType.Button1_M, PopupSystem.WindowType.Error)
+                CommonPopupType.Button1_M, PopupSystem.WindowType.Error, isUseButtonOk: false)
             .Subscribe(_ =>
             {
                 if (received.Exists(bonus => bonus.open_buddy_ai_costume_id == selectCostumeId))

@@ -12,6 +12,9 @@ public partial class AiMenu
     readonly List<Node> homeTutorialMarks = [];
     Node[] rank10Locks = [];
     Node plateBuddyHeart = null!, updateStoper = null!, graph = null!;
+    Label trainingBtn_text = null!, trainingBtn_subtext = null!, customizeBtn_text = null!, customizeBtn_subtext = null!;
+    Label openbattleBtn_text = null!, openbattleBtn_subText = null!, aichangeBtn_text = null!, aichangeBtn_subtext = null!;
+    Label personal_text = null!, personal_subtext = null!;
     Label heartCount = null!, lv_text = null!, ranklimit_1_text = null!, ranklimit_2_text = null!, synchroLevel_text = null!, synchroRate_text = null!;
     AiPresent aiPresent = null!;
 
@@ -33,6 +36,13 @@ public partial class AiMenu
             Entry("Plate_Personal", Icon.Smile, "AI0007", "AI0082", menu.OnClickPersonal, Skin.Success),
             Entry("Plate_Change", Icon.Swap, "AI0080", "AI0081", menu.OnClickAiChange, Skin.Slate),
         ];
+        // Each tile's title and second line are its labels "Txt" and "Sub".
+        static (Label, Label) Labels(Button tile) => (tile.Node.Find("Txt")!.Get<Label>(), tile.Node.Find("Sub")!.Get<Label>());
+        (menu.trainingBtn_text, menu.trainingBtn_subtext) = Labels(menu.buttons[0]);
+        (menu.customizeBtn_text, menu.customizeBtn_subtext) = Labels(menu.buttons[1]);
+        (menu.openbattleBtn_text, menu.openbattleBtn_subText) = Labels(menu.buttons[2]);
+        (menu.personal_text, menu.personal_subtext) = Labels(menu.buttons[3]);
+        (menu.aichangeBtn_text, menu.aichangeBtn_subtext) = Labels(menu.buttons[4]);
         var entries = Kit.Column("Entries", [.. menu.buttons]).Spaced(12).At(Anchor.TopRight, -16, -136);
 
         var menuGroup = Kit.Group("Menu", entries);

@@ -133,7 +133,7 @@ public partial class AiMenu
         }
     }
 
-    // The pointer is a single one, so a pinch never happens; the wheel zooms in its place.
+    // The pointer is a single one, so no pinch (the two-finger step) can happen; the wheel zooms in its place.
     void mouseCharacterScale(float wheel) => aiScale += wheel;
 
     void touchCharacterRotate(Vector2 point)

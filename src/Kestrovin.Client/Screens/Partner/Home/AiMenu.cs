@@ -121,7 +121,9 @@ public partial class AiMenu : MenuBase
         base.OnStart();
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("AI0001", "SubName_AI");
-        camera = menuManager.ModelController.Camera;
+        menuManager.attachCommonObj2Timeline(communicationIn);
+        menuManager.attachCommonObj2Timeline(communicationOut);
+        camera = menuManager.FindObject("Camera3D")!.Get<Camera>()!;
         // The window has one pointer, so there is no multi-touch to switch on here or off again; and no speech icon stands on this
         // screen to hide.
         communicationButton.Node.Active = true;
@@ -138,6 +140,11 @@ public partial class AiMenu : MenuBase
             mark.Active = is_Locked;
             mark.Parent!.Find("Icon")!.Active = !is_Locked;
         }
+        (trainingBtn_text.Text, trainingBtn_subtext.Text) = (messageManager.GetText("AI0003"), messageManager.GetText("AI0077"));
+        (customizeBtn_text.Text, customizeBtn_subtext.Text) = (messageManager.GetText("AI0002"), messageManager.GetText("AI0078"));
+        (openbattleBtn_text.Text, openbattleBtn_subText.Text) = (messageManager.GetText("AI0004"), messageManager.GetText("AI0079"));
+        (aichangeBtn_text.Text, aichangeBtn_subtext.Text) = (messageManager.GetText("AI0080"), messageManager.GetText("AI0081"));
+        (personal_text.Text, personal_subtext.Text) = (messageManager.GetText("AI0007"), messageManager.GetText("AI0082"));
         lv_text.Text = messageManager.GetText("Common0017");
         ranklimit_1_text.Text = ranklimit_2_text.Text = messageManager.GetText("Common0021");
         synchroLevel_text.Text = messageManager.GetText("BattleReport0006");

@@ -11,8 +11,6 @@ public static partial class OpenBattleKit
     {
         var menus = MenuManager.Instance;
         menus.setCommonObjText("Txt_Sub_Title", MessageManager.Instance.GetText("SubTitle_OpenBattle"));
-        // The title bar's second line would otherwise still name the screen before.
-        menus.setCommonObjText("Txt_Sub", "");
         menus.attachClickEvent2Function("Sub_Btn_Back", screen.OnClickBackButton);
         menus.attachClickEvent2Function("Btn_help", screen.OnClickHelpButton);
     }

@@ -8,6 +8,7 @@ public partial class AiPersonal : MenuBase
     const float TouchReach = 5;
 
     bool isModelShown;
+    Camera camera = null!;
 
     static BuddyData Buddy => gameManager.UserData.buddyData;
 
@@ -33,7 +34,7 @@ public partial class AiPersonal : MenuBase
         IsAutoButtonsActive = false;
         base.OnStart();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
-        SetSubTitle("SubTitle_AIPersonal", "SubName_AI");
+        SetSubTitle("SubTitle_AIPersonal");
         var type = Buddy.aiData.Type;
         var head = string.Format(headFormat, type);
         aiName.Text = Data.AIName(Buddy.aiData);
@@ -42,6 +43,7 @@ public partial class AiPersonal : MenuBase
             messageManager.GetText(head + "Height"), messageManager.GetText(head + "Weight"), messageManager.GetText(head + "FavoriteFood"),
             messageManager.GetText(head + "HatedFood"), messageManager.GetText(head + "Detail_Personality")));
         ChangeCharacter2D(type);
+        camera = menuManager.FindObject("Camera3D")!.Get<Camera>()!;
         var cards = gameManager.UserData.cardData.GetUserCardData().CardList.Values
             .Select(card => (card.OriginalCardId, card.IsReleased && !card.IsHide));
         var (understood, owned) = RikaidoMaxCardTotal(cards, Buddy.cardUnderstandingList);
@@ -56,14 +58,16 @@ public partial class AiPersonal : MenuBase
             bgImage.Alpha = sprite is null ? 0 : bgImage.Alpha;
         }).AddTo(this);
 
+    // A press that a button has caught is not meant for the figure behind it; before the figure is shown there is none to touch.
     protected override void OnFrame()
     {
         if (!isModelShown || !Input.PointerPressed || menuManager.IsPlayingVoice || Raycaster.Top(Input.PointerPosition)?.Find<Button>() is not null)
             return;
-        if (BoxCollider.CastFirst(menuManager.ModelController.Camera.RayThrough(Input.PointerPosition), TouchReach) is not null)
+        if (BoxCollider.CastFirst(camera.RayThrough(Input.PointerPosition), TouchReach) is not null)
             Greet();
     }
 
+    // The figure's touch areas go off with the page, or taps on the next screen would still reach the figure.
     protected override void OnDestroy()
     {
         base.OnDestroy();
