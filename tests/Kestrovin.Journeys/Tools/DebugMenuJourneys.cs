@@ -143,7 +143,7 @@ public class DebugMenuJourneys
     }
 
     [Fact]
-    public void The_built_in_rows_read_in_english_while_their_paths_stay_the_fixed_words_the_saved_values_use()
+    public void The_built_in_rows_show_their_names_as_written_in_every_language()
     {
         using var game = Game.InTools();
         game.Wait("Games");
@@ -152,8 +152,7 @@ public class DebugMenuJourneys
         var rows = Menu.BankItems(9)!;
         Assert.Equal(["Bank", "接続先サーバ変更", "ポップアップ<開>", "ポップアップ>閉<", "ポップアップ>>全閉<<", "クリップボードから\nディープリンク"],
             rows.Keys);
-        Assert.Equal(["Bank", "Server", "Popup <open>", "Popup >close<", "Popups >>close all<<"],
-            rows.Values.Take(5).Select(row => row!.text.Text));
+        Assert.Equal(rows.Keys, rows.Values.Select(row => row!.text.Text));
         Assert.Equal("接続先サーバ変更/default", Item(9, "接続先サーバ変更", "default").FullName);
     }
 

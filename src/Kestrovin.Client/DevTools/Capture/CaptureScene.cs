@@ -23,7 +23,8 @@ public sealed partial class CaptureScene : VOKBehaviour
 
     RenderTarget? renderTexture;
 
-    /// <summary>Inside the data folder: beside it lies a folder that other programs' data share.</summary>
+    /// <summary>"Capture" inside the data folder, not "/../Capture" beside it: the folder beside ours holds other programs' data,
+    /// which a developer tool must not write into.</summary>
     public static string outputPath => Storage.PathOf("Capture");
 
     protected override void OnCreate()

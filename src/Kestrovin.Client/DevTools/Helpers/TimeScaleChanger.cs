@@ -39,7 +39,7 @@ public sealed partial class TimeScaleChanger : Component
             if (target is Label label)
                 label.Text = text;
             else if (target is Slider slider)
-                slider.SetSilently(Clock.Scale);
+                slider.SetSilently(Clock.Scale); // silently: the slider's own change sets the scale, which would refresh again
         }
     }
 }

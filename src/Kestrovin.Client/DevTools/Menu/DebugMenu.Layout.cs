@@ -31,7 +31,7 @@ partial class DebugMenu
         return Row(item, Face(item, item.value, item.OnClickText));
     }
 
-    /// <summary>The whole row is the button; with a fly-out, the row opens it instead.</summary>
+    /// <summary>The whole row is the button, so its name shares the tap: with a fly-out, the row opens it instead.</summary>
     [Template(ItemTemplates + nameof(DebugMenuItemButton))]
     static Node Button()
     {

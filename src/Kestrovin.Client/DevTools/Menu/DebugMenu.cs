@@ -45,19 +45,9 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
         StartSaveWatcher();
         Load();
         ImportDebugMenuListFromJsonString(BankNine(), this, 9, true);
-        StartRoutine(LabelBankNine());
         // The frame-time bars read the timing hooks, which only the developer tools install.
         if (!CustomPlayerLoop.IsInstalled)
             CustomPlayerLoop.Init(CustomPlayerLoop.DefaultPhases);
-    }
-
-    /// <summary>The built-in rows read in the player's language once the texts have loaded, which a developer scene may not wait for.</summary>
-    IEnumerator LabelBankNine()
-    {
-        yield return MessageManager.Instance.IsBootLoadCompleted();
-        foreach (var (path, key) in BankNineLabels)
-            if (Find(9, path) is { } item)
-                item.text.Text = MessageManager.Instance.GetText(key);
     }
 
     static string RevisionText()
@@ -67,18 +57,7 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
             + $"resvision:{Value("revision")}\ndate_built:{Value("date_built")}\ndate_changed:{Value("date_changed")}";
     }
 
-    // The built-in rows' paths are their names in the menu and in the saved values, so they are fixed words that do not change
-    // with the language; what the rows show is the text of the key beside each.
     const string ServerChange = "接続先サーバ変更";
-
-    static readonly (string Path, string Key)[] BankNineLabels =
-    [
-        (ServerChange, "Debug_ServerChange"),
-        ("ポップアップ<開>", "Debug_PopupOpen"),
-        ("ポップアップ>閉<", "Debug_PopupClose"),
-        ("ポップアップ>>全閉<<", "Debug_PopupCloseAll"),
-        ("クリップボードから\nディープリンク", "Debug_DeepLink"),
-    ];
 
     /// <summary>The commands that every developer build offers; nothing here carries them out.</summary>
     static string BankNine()
@@ -92,10 +71,10 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
             Button(ServerChange + "/event", "OnServerChangeEvent"),
             Button(ServerChange + "/test", "OnServerChangeTest"),
             Button(ServerChange + "/release", "OnServerChangeProduct"),
-            Button(BankNineLabels[1].Path, "DebugOnClickOpenPopup"),
-            Button(BankNineLabels[2].Path, "DebugOnClickClosePopup"),
-            Button(BankNineLabels[3].Path, "DebugOnClickCloseAllPopup"),
-            Button(BankNineLabels[4].Path, "DebugOnClickDeepLinkFromClipBoad")).ToString();
+            Button("ポップアップ<開>", "DebugOnClickOpenPopup"),
+            Button("ポップアップ>閉<", "DebugOnClickClosePopup"),
+            Button("ポップアップ>>全閉<<", "DebugOnClickCloseAllPopup"),
+            Button("クリップボードから\nディープリンク", "DebugOnClickDeepLinkFromClipBoad")).ToString();
     }
 
     protected override void OnFrame()

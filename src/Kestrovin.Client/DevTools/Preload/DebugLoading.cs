@@ -19,7 +19,8 @@ public sealed partial class DebugLoading : VOKBehaviour
 
     protected override void OnStart() => resourceManager.WaitForReady().Subscribe(_ => Preload()).AddTo(this);
 
-    // The resource manager's preload of bundles in the foreground goes by the name the manager gives it.
+    // The resource manager's foreground preload goes by the name the manager's own definition gives it, PreloadBundles. Its
+    // failures carry no numeric code, so the kind of error stands in the code's place.
     void Preload() => resourceManager.PreloadBundles(
         resourceManager.GetBundleList(null, null),
         onBeforePreloading: (names, proceed, _) =>

@@ -10,7 +10,8 @@ public static class CustomPlayerLoop
     /// <summary>The steps that the profile bar reads; drawing is always timed.</summary>
     public static readonly FramePhase[] DefaultPhases = Enum.GetValues<FramePhase>();
 
-    /// <summary>The time of one step within the current frame.</summary>
+    /// <summary>The time of one step within the current frame. Times are doubles: seconds since start-up held in a float lose
+    /// whole milliseconds after a few hours.</summary>
     public sealed class ProfilingUpdate
     {
         double startTime, executeTime, endTime;
@@ -56,6 +57,7 @@ public static class CustomPlayerLoop
 
     public static float GetGfxWaitForPresent() => gfxWaitForPresentExecOnFinishRendering;
 
+    // The engine's phases are values, not types, so there is no generic form to take one as a type parameter.
     public static float GetProfilingTime(FramePhase phase) => prevSubSystemExecuteTime.GetValueOrDefault(phase);
 
     /// <summary>The time that drawing took in the last whole frame.</summary>

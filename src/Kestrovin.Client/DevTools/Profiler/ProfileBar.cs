@@ -7,8 +7,8 @@ namespace Halvo.VOK.Debug;
 /// shows each frame how scripts, input, animation, drawing and the rest share the frame's budget.
 /// </summary>
 /// <remarks>
-/// The engine draws on the main thread: there is no render thread whose wait a camera's culling would mark, so no camera is given a
-/// culling notice, no wait is taken out of the times, and there is no meter of a render thread.
+/// The engine draws on the main thread: there is no render thread whose wait a camera's culling would mark, so there is no
+/// PrecullingNotificate for SetCameraForPreCulling to give the cameras, no wait is taken out of the times, and no renderThreadMeter.
 /// </remarks>
 public sealed partial class ProfileBar : Component
 {
@@ -22,12 +22,6 @@ public sealed partial class ProfileBar : Component
     float sumExecuteTime, minExecuteTime = float.MaxValue, maxExecuteTime;
     int sumCount;
     int currentStartSec;
-
-    protected override void OnStart()
-    {
-        currentStartSec = (int)Clock.RealTime;
-        Rewrite();
-    }
 
     protected override void OnFrame()
     {
@@ -55,6 +49,8 @@ public sealed partial class ProfileBar : Component
     /// <summary>A frame at the host's pace, which is 60 a second unless it says otherwise.</summary>
     public void UpdateExpectedExecuteTime() => expectedExecuteTime = Clock.FrameRate < 1 ? 1 / 60f : 1f / Clock.FrameRate;
 
+    /// <remarks>The engine's phases stand for the loop's: Begin is the delayed step where posted work lands, Animation holds the
+    /// director's begin and end, and drawing is the frame-rendering finish.</remarks>
     public void UpdateMainThreadMeter()
     {
         var script = CustomPlayerLoop.GetProfilingTime(FramePhase.Frame) + CustomPlayerLoop.GetProfilingTime(FramePhase.Late)
@@ -71,12 +67,11 @@ public sealed partial class ProfileBar : Component
         mainThreadMeter.SetParameter(MeterIdxOther, (frame - script - animator - rendering - input) / expectedExecuteTime);
     }
 
-    /// <summary>A second with no frame counted writes zeros: its mean and least would be a division by zero and the largest float.</summary>
     void Rewrite()
     {
         var sb = stringBuilderBuffer.Clear().Append("FPS:").Append(sumCount).Append(' ').Append("(Avg:")
-            .AddMsecFromSec(sumCount == 0 ? 0 : sumExecuteTime / sumCount).Append("ms)\n").Append("min-max:")
-            .AddMsecFromSec(sumCount == 0 ? 0 : minExecuteTime).Append("ms").Append(" - ").AddMsecFromSec(maxExecuteTime).Append("ms");
+            .AddMsecFromSec(sumExecuteTime / sumCount).Append("ms)\n").Append("min-max:")
+            .AddMsecFromSec(minExecuteTime).Append("ms").Append(" - ").AddMsecFromSec(maxExecuteTime).Append("ms");
         frameRateText.Text = sb.ToString();
     }
 }

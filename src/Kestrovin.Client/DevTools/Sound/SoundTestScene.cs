@@ -36,8 +36,8 @@ public sealed partial class SoundTestScene : Component
 
     static AudioManager Audio => AudioManager.Instance;
 
-    // A path may use either separator, and a sheet may lie under "PreAssetBundles" as well as under "Resources"; the sheet's own path
-    // is an asset key, with "/".
+    // Not only ".*Resources\\Sounds\\(?<name>.*)\.asset": desktop paths use "/", and the bundle lists, which stand in for the
+    // data folder's files here, name their sheets under "PreAssetBundles". The sheet's own path is an asset key, with "/".
     [GeneratedRegex(@".*(?:Resources|PreAssetBundles)[\\/]Sounds[\\/](?<name>.*)\.asset$")]
     private static partial Regex SheetPattern();
 
@@ -80,7 +80,8 @@ public sealed partial class SoundTestScene : Component
     protected override void OnDestroy()
     {
         finishedListening?.Dispose();
-        // The test's sheet and player would otherwise stay loaded for the rest of the run.
+        // The player lives under the audio manager, which outlasts the scene: a cue still playing would go on sounding over the
+        // next scene, and the sheet would stay held for the rest of the run.
         if (AudioManager.InstanceExists)
         {
             Audio.UnloadMontage(Alias);
@@ -104,6 +105,7 @@ public sealed partial class SoundTestScene : Component
         {
             var index = state.TakeParam<int>(SelectSound);
             Log.Info($"LoadStart: {Clock.RealTime}");
+            // A bundle's asset key carries the file's extension.
             Audio.LoadMontage(Alias, m_SoundAssets[index].path + ".asset", fromBundles: true)
                 .SelectMany(sheet => sheet.OnReady.Select(_ => sheet))
                 .Subscribe(sheet =>

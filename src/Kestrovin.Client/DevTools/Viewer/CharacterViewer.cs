@@ -11,7 +11,7 @@ public sealed partial class CharacterViewer : VOKBehaviour
     const string ModelPath = "Character/{0}/Model/{0}";
     const float LowestScale = 0.5f, HighestScale = 2, Reach = 0.5f;
 
-    /// <summary>A notch of the wheel, which the axis reports as a tenth.</summary>
+    /// <summary>The "Mouse ScrollWheel" amount of one notch: our input counts whole notches, the wheel axis a tenth each.</summary>
     const float WheelStep = 0.1f;
 
     [Flags]
