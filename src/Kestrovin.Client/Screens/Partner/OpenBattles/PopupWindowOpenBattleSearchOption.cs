@@ -50,10 +50,11 @@ public partial class PopupWindowOpenBattleSearchOption : PopupComponent
     {
         (lsSearchOption.playerId, lsSearchOption.playerName, lsSearchOption.aiLevel) = ("", "", 0);
         (playerId.Text, playerName.Text, aiLevel.Text) = ("", "", "0");
+        // Only the switch's picture follows: its change handler flips the option, which would undo the reset.
         if (lsSearchOption.aiLevelOrder)
         {
             lsSearchOption.aiLevelOrder = false;
-            aiLevelOrder.IsOn = false;
+            aiLevelOrder.SetSilently(false);
         }
     }
 
@@ -92,6 +93,6 @@ public partial class PopupWindowOpenBattleSearchOption : PopupComponent
         base.OnStart();
         (playerId.Text, playerName.Text, aiLevel.Text) = (lsSearchOption.playerId, lsSearchOption.playerName, $"{lsSearchOption.aiLevel}");
         if (lsSearchOption.aiLevelOrder)
-            aiLevelOrder.IsOn = true;
+            aiLevelOrder.SetSilently(true);
     }
 }
