@@ -57,11 +57,12 @@ public partial class Delaunay : Component
         procInit();
     }
 
+    // The net is drawn before the drifts move on, so a dot whose drift ends in this frame sets off on the next one in the next.
     protected override void OnFrame()
     {
+        procMain();
         for (var i = 0; i < dotMeshs.Length; i++)
             dotMeshs[i].Advance(Clock.Delta);
-        procMain();
     }
 
     void procInit()
