@@ -3,7 +3,7 @@ namespace VOK;
 partial class PopupDisassembly
 {
     /// <summary>The list's own page arrows tell that it pages, so no guides stand beside it to be written.</summary>
-    [Template(TemplatePath)]
+    [Template(TemplatePath + ".prefab")]
     static Node Build()
     {
         var popup = new PopupDisassembly();

@@ -12,7 +12,7 @@ public sealed partial class PopupDisassembly : PopupComponent
         public Action? DismantledAction;
     }
 
-    const string TemplatePath = "Menu/Deck/Popup/PopupDisassembly.prefab";
+    const string TemplatePath = "Menu/Deck/Popup/PopupDisassembly";
     const int CardsPerPage = 4;
     const float ListWidth = 528, RowHeight = 208;
 
@@ -41,7 +41,8 @@ public sealed partial class PopupDisassembly : PopupComponent
     protected override void Setup()
     {
         showCards();
-        // Players asked for the English sentence of several cards in its plural form, where the sheet has one.
+        // The English sentence speaks of "this card", which reads wrongly when several copies go; for two or more it takes the
+        // sheet's plural row ("these cards"). Japanese has one row for both.
         text.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("CardDisassemblyText", Cards.Values.Sum()),
             $"{Spirit}");
         var held = gameManager.UserData.wallet.Spilit;

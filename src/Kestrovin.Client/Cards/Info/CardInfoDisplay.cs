@@ -47,7 +47,12 @@ public partial class CardInfoDisplay : InfoDisplay
     protected override IEnumerable<CardAbility.Keyword> Keywords => currentKeywords;
 
     /// <summary>The keywords that the card's texts explain, its own special abilities first.</summary>
-    List<CardAbility.Keyword> currentKeywords => shown?.GetKeywords() ?? [];
+    List<CardAbility.Keyword> currentKeywords => shown switch
+    {
+        CardDetail card => card.GetKeywords(),
+        ForceDetail force => force.GetKeywords(),
+        _ => [],
+    };
 
     /// <summary>The long presses that ask for this panel.</summary>
     public new IObservable<CardInfoDisplay?> CreateShowStream(PointerTrigger target) =>

@@ -14,7 +14,10 @@ public class ForceDetail : ICardDetail
     public string Name { get => cardName; set => cardName = value; }
 
     public string ShortName => Name;
-    /// <summary>The name inside a sentence of the log: Japanese quotes its proper name in 「」, as its sentences quote.</summary>
+    /// <summary>
+    /// The name inside a sentence of the log. A force's name quotes its proper name in “ ”, and those Western quotes stood out
+    /// wrongly in the middle of a Japanese sentence, so in Japanese the log quotes it in 「」 as Japanese sentences do.
+    /// </summary>
     public string BattleLogCardName => Region.IsEnglish ? Name : Name.Replace('“', '「').Replace('”', '」');
     public string? BundlePath => GameManager.Instance.ForceList.getBundleAssetPath(ID);
 

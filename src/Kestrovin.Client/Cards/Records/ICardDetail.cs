@@ -14,7 +14,4 @@ public interface ICardDetail
 
     /// <summary>The path of one of the card's pictures, as drawn for that partner where the card has such a version.</summary>
     string GetMaterialPath(string name, AIData? aiData = null);
-
-    /// <summary>The keywords that a tap on the card's texts explains.</summary>
-    List<CardAbility.Keyword> GetKeywords();
 }

@@ -1,6 +1,6 @@
 namespace VOK;
 
-/// <summary>Makes a node bounce whenever the button on this component's node is tapped.</summary>
+/// <summary>Makes <see cref="animationObj"/> bounce whenever the button on this component's node is tapped.</summary>
 public partial class ButtonAnimation : VOKBehaviour
 {
     const string StandardPath = "Menu/Common/Other/btn_click.playable";
@@ -20,7 +20,7 @@ public partial class ButtonAnimation : VOKBehaviour
         LoadAsset<Template>(pushAnimationPath).Subscribe(template =>
         {
             var pushAnimation = template.Instantiate<Timeline>(Node).Floating();
-            pushAnimation.Bind(animationObjName, animationObj ?? Node);
+            pushAnimation.Bind(animationObjName, animationObj);
             button.Clicked.Listen(pushAnimation.Play);
         }).AddTo(this);
     }

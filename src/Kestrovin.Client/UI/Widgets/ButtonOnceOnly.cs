@@ -5,8 +5,14 @@ public class ButtonOnceOnly : Component
 {
     IDisposable? listening;
 
-    public Button Button => Node.Get<Button>();
-    public bool Interactable { get => Button.Interactable; set => Button.Interactable = value; }
+    /// <summary>The button on the same node, found at creation; null when there is none.</summary>
+    public Button? Button { get; private set; }
+
+    public bool Interactable
+    {
+        get => Button?.Interactable ?? false;
+        set { if (Button is { } button) button.Interactable = value; }
+    }
 
     bool changeMenuButton = true;
 
@@ -16,7 +22,7 @@ public class ButtonOnceOnly : Component
     public void AddListener()
     {
         listening?.Dispose();
-        listening = Button.Clicked.Listen(Lock);
+        listening = Button?.Clicked.Listen(Lock);
     }
 
     /// <summary>To be called after the button's listeners were removed.</summary>
@@ -24,7 +30,9 @@ public class ButtonOnceOnly : Component
 
     protected override void OnCreate()
     {
-        AddListener();
+        Button = Node.Find<Button>();
+        if (Button is not null)
+            AddListener();
         changeMenuButton = true;
     }
 

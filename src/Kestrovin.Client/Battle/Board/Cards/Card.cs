@@ -65,7 +65,8 @@ public partial class Card : CardBase
 
     public static string GetUniqueResourcePath(int cardID, string relativePath) => CardDetail.GetUniqueResourcePath(cardID, relativePath);
 
-    // An id that the card list does not know keeps the face-down card: the face and the stats read the detail throughout.
+    // A card with no detail would fail wherever its id, name, stats or faces are read, so an id that the card list does not
+    // know (the list has logged it) leaves the card face down instead.
     public void ChangeCardDetail(int cardID) =>
         Detail.Value = (cardID == -1 ? null : GameManager.Instance.CardList[cardID]) ?? CardList.UnknownCard;
 
