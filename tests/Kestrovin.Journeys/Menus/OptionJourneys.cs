@@ -68,7 +68,7 @@ public class OptionJourneys
     }
 
     [Fact]
-    public void The_tempo_in_effect_looks_selected_and_follows_each_change()
+    public void A_tempo_preset_takes_no_tap_while_its_choice_is_confirmed_and_can_be_chosen_again()
     {
         using var game = Game.AtHome();
         game.Tap("Btn_Option");
@@ -76,33 +76,18 @@ public class OptionJourneys
         game.Settle();
         game.Scroll("Scroll View", 4);
         var presets = Target.Matches("BattleTempoButton")[0];
-        var custom = Target.Matches("Tempo")[0].Get("Custom");
-        Assert.Equal(["Btn_HiSpeed"], SelectedTempo(presets));
 
-        foreach (var tempo in new[] { "Btn_SuperSpeed", "Btn_Normal" })
+        foreach (var tempo in new[] { "Btn_SuperSpeed", "Btn_SuperSpeed", "Btn_Normal" })
         {
             game.Tap(tempo);
             game.Wait("OK");
             Assert.DoesNotContain(presets.FindAll<Button>(), tab => tab.Interactable);
             game.Tap("OK");
             game.Settle();
-            Assert.Equal([tempo], SelectedTempo(presets));
+            Assert.All(presets.FindAll<Button>(), tab => Assert.True(tab.Interactable));
+            Assert.Equal(tempo == "Btn_SuperSpeed", Options.Battle.AnimationSpeed > 1);
         }
-
-        // A switch that no preset sets that way leaves no preset in effect, and the heading says the tempo is the player's own;
-        // turning it back finds the preset again.
-        Assert.False(custom.ActiveInTree);
-        game.Scroll("Scroll View", 8);
-        game.Tap("FlashSkip/Switch");
-        Assert.Empty(SelectedTempo(presets));
-        Assert.True(custom.ActiveInTree);
-        game.Tap("FlashSkip/Switch");
-        Assert.Equal(["Btn_Normal"], SelectedTempo(presets));
-        Assert.False(custom.ActiveInTree);
     }
-
-    static List<string> SelectedTempo(Node presets) =>
-        [.. presets.FindAll<Button>().Where(tab => !tab.Interactable).Select(tab => tab.Node.Name)];
 
     [Fact]
     public void The_titles_menu_reaches_the_news_and_the_options_before_any_sign_in()
@@ -171,26 +156,5 @@ public class OptionJourneys
 
         Assert.True(AudioManager.Instance.GetPlayer(nameof(AudioBankID.BGM))!.IsPlayingByHash((int)piece));
         Assert.True(Options.Battle.VizazedBGM.Value);
-    }
-
-    [Fact]
-    public void The_battle_options_let_one_tap_end_the_turn_with_the_hand_open()
-    {
-        using var game = Game.SignedIn();
-        var duel = game.StartBattle(Scripted(Side(hand: "Milestone")));
-        duel.PlayToMain();
-        game.Tap("MenuButton");
-        game.Tap("Btn_BattleOptions");
-        game.Settle();
-        game.Scroll("BattleOptions/Scroll View", 12);
-        game.Settle();
-        game.Tap("SingleTap/Switch");
-        game.Tap("Btn_Resume");
-        game.WaitGone("Battle menu");
-
-        game.Tap("End turn");
-        game.WaitUntil(() => duel.Question is not SelectMainEvent, 5);
-        Assert.False(UI.Instance.NextButton.HandMinimized);
-        Assert.True(Options.Battle.SingleTapNextButton.Value);
     }
 }

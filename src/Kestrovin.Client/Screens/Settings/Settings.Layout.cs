@@ -54,7 +54,6 @@ public partial class Settings
 
     Node[] DetailRows()
     {
-        var battle = Options.Battle;
         detailSettingsTitle = Kit.Section("Details", "Options_Details");
         return
         [
@@ -62,8 +61,6 @@ public partial class Settings
             ChoiceRow("Speed", ["Normal", "Fast"], index => SetAnimationSpeed(index > 0), out animationSpeedSetting),
             .. toggleSettings.Zip(SwitchNames,
                 (setting, name) => SwitchRow(name, setting, SwitchNotes.GetValueOrDefault(name), slideToggles)),
-            // The one way to the device's setting that lets one tap end the turn with the hand open.
-            SwitchRow("SingleTap", battle.SingleTapNextButton),
         ];
     }
 
@@ -75,7 +72,10 @@ public partial class Settings
         "BlockSkip", "TwoRows",
     ];
 
-    /// <summary>The switches whose name alone would promise more than they do.</summary>
+    /// <summary>
+    /// Notes under switches that players took to do more than they do: with the flash skip on, a battle against a person still
+    /// stopped at each flash timing while the hand held cards, which read as the switch not working.
+    /// </summary>
     static readonly Dictionary<string, string> SwitchNotes = new() { ["FlashSkip"] = "Options_FlashSkipNote" };
 
     Node VolumeCellRow(string name, SettingsValue<float> volume, SettingsValue<bool> mute)
@@ -124,11 +124,9 @@ public partial class Settings
         return Kit.Row(name, label, toggle).Sized(0, RowHeight + 24);
     }
 
-    /// <summary>The tempo's heading, which says so when the switches below match none of the presets, and its presets.</summary>
     Node[] SpeedyRows()
     {
         var title = Kit.Section("Tempo", "Options_Tempo");
-        var custom = title.AddChild(Kit.Badge("Custom", "Options_TempoCustom", Skin.Slate));
         Button Preset(SpeedyModeSetting.Mode mode) => Kit.Tab($"Btn_{mode}", SpeedyModeKeys[mode], null);
         var setting = speedyModeSetting = new SpeedyModeSetting
         {
@@ -137,17 +135,6 @@ public partial class Settings
         };
         setting.buttonsCell = Kit.Tabs("BattleTempoButton", setting.disableButton, setting.enableButton, setting.superSpeedButton)
             .Sized(0, RowHeight);
-        // The preset that the settings match is held down, and none takes a tap while a choice is being confirmed.
-        refreshers.Add(() =>
-        {
-            var current = CurrentSpeedyMode();
-            custom.Active = current is null;
-            if (isSpeedyModeAsked)
-                return;
-            setting.disableButton.Interactable = current != SpeedyModeSetting.Mode.Normal;
-            setting.enableButton.Interactable = current != SpeedyModeSetting.Mode.HiSpeed;
-            setting.superSpeedButton.Interactable = current != SpeedyModeSetting.Mode.SuperSpeed;
-        });
         return [title, setting.buttonsCell];
     }
 }

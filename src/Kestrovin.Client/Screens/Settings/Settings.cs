@@ -20,7 +20,7 @@ public partial class Settings : Component
 
     /// <summary>What our page shows beyond the rows: the tempo's own marks, each put in line with the settings.</summary>
     readonly List<Action> refreshers = [];
-    bool bypassUpdateSettings = true, setSpeedyModeMission, isSpeedyModeAsked;
+    bool bypassUpdateSettings = true, setSpeedyModeMission;
 
     public Node? ImageQuality => imageQuality;
     public Node? BehaviorQuality => behaviorQuality;
@@ -152,15 +152,6 @@ public partial class Settings : Component
     void characterRenderResize() =>
         Streams.NextFrame().Subscribe(_ => baseMenuScene?.CharacterRenderTextureResize()).AddTo(this);
 
-    /// <summary>The preset whose outcome the battle settings hold, or null when the player has mixed the switches.</summary>
-    internal static SpeedyModeSetting.Mode? CurrentSpeedyMode()
-    {
-        var (items, isFast) = (getSpeedyModeItems(), Options.Battle.AnimationSpeed > 1);
-        if (items.All(item => item.Value == item.DefaultValue))
-            return isFast ? SpeedyModeSetting.Mode.SuperSpeed : SpeedyModeSetting.Mode.HiSpeed;
-        return !isFast && items.All(item => item.Value != item.DefaultValue) ? SpeedyModeSetting.Mode.Normal : null;
-    }
-
     static readonly Dictionary<SpeedyModeSetting.Mode, string> SpeedyModeKeys = new()
     {
         [SpeedyModeSetting.Mode.Normal] = "BattleSettingsSpeedyDisabled", [SpeedyModeSetting.Mode.HiSpeed] = "BattleSettingsSpeedyEnabled",
@@ -170,7 +161,6 @@ public partial class Settings : Component
     void initSpeedyModeSetting() => speedyModeSetting.OnClickButton.Subscribe(mode =>
     {
         speedyModeSetting.Interactable = false;
-        isSpeedyModeAsked = true;
         ApplySpeedyMode(mode);
         updateContents();
         // Before sign-in, as at the title, there is no server to tell.
@@ -182,12 +172,6 @@ public partial class Settings : Component
         var texts = MessageManager.Instance;
         var text = texts.GetFormatText("BattleSettingsSpeedyChanged", texts.GetText(SpeedyModeKeys[mode]));
         PopupSystem.Instance.OpenButton1(text, CommonText.Ok)
-            .Subscribe(_ =>
-            {
-                speedyModeSetting.Interactable = true;
-                isSpeedyModeAsked = false;
-                // Our preset tabs hold the one that the settings match down.
-                updateContents();
-            });
+            .Subscribe(_ => speedyModeSetting.Interactable = true);
     }).AddTo(this);
 }

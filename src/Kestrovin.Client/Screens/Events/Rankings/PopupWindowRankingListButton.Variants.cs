@@ -75,8 +75,8 @@ public partial class PopupWindowRankingListButton_EventCoin : PopupWindowRanking
         gameServer.GetPrevEventCoinRankingPointReachRewardList();
 
     /// <summary>
-    /// The season "EventCoin", read from the text tables as every word on screen is, so that the Japanese edition writes it in
-    /// Japanese rather than show the bare id.
+    /// The season id "EventCoin" shown as it stands put an untranslated code word under the title in both editions, and players
+    /// could not tell what the list counts; the subtitle names the count from the text tables instead.
     /// </summary>
     protected override string seasonName => messageManager.GetText("Ranking_Season_EventCoin");
 }
@@ -129,8 +129,8 @@ public partial class PopupWindowRankingListButton_DOVADEz : PopupWindowRankingLi
         Observable.Return(new ResponseRankingPointReachRewardList());
 
     /// <summary>
-    /// The season "100DIVOREv", read from the text tables as every word on screen is, so that the Japanese edition writes it in
-    /// Japanese rather than show the bare id.
+    /// The season id "100DIVOREv" shown as it stands put an untranslated code word under the title in both editions; the subtitle
+    /// names the cup from the text tables instead.
     /// </summary>
     protected override string seasonName => messageManager.GetText("Ranking_Season_Shields");
 

@@ -162,7 +162,9 @@ public partial class DOVADEzPortal : MenuBase
         while (!IsGone)
         {
             GameServer.ResponseShieldBattlePhaseChange? answer = null;
-            yield return gameServer.ShieldBattlePhaseChange().Do(changed => answer = changed).WhenDone();
+            // A failed answer is taken as no answer, and asked for again.
+            yield return Wait.For(gameServer.ShieldBattlePhaseChange().Do(changed => answer = changed).WhenDone(),
+                throwOnError: false);
             if (IsGone)
                 yield break;
             if (answer is null)
@@ -190,7 +192,9 @@ public partial class DOVADEzPortal : MenuBase
         while (!IsGone)
         {
             GameServer.ResponseShieldBattlePhaseChange? answer = null;
-            yield return gameServer.ShieldBattlePhaseChange().Do(changed => answer = changed).WhenDone();
+            // A failed answer is taken as no answer, and asked for again.
+            yield return Wait.For(gameServer.ShieldBattlePhaseChange().Do(changed => answer = changed).WhenDone(),
+                throwOnError: false);
             if (answer is not null && answer.ShieldBattleData.Phase != from)
                 yield break;
             if (answer is not null)
