@@ -180,9 +180,9 @@ public sealed class ResultJourneys : IDisposable
         }
     }
 
-    /// <summary>The points to the next rank once showed the end of the count from its start, beside a total that had not moved yet.</summary>
+    /// <summary>The points to the next rank tell the end of the change from the start, and stay put while the total counts.</summary>
     [Fact]
-    public void The_points_to_the_next_rank_count_down_with_the_total_through_a_rank_up()
+    public void The_points_to_the_next_rank_show_the_rank_reached_throughout_a_rank_up()
     {
         game.ChangePlayer(player => player.Work.Put(player.Id, new Standing { Points = 3900, Streak = 1 }));
         game.PassFirstPointSteps();
@@ -194,15 +194,14 @@ public sealed class ResultJourneys : IDisposable
         var (total, next) = (panel.FindByName("Total")!.Get<Label>(), panel.FindByName("Next_Element")!.FindByName("Num")!.Get<Label>());
         var icon = panel.FindByName("RankGauge")!.FindByName("RankIcon")!.Get<RankIcon>();
         static int Read(Label label) => int.Parse(label.Text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
-        var seen = new List<(int Total, int Next)>();
+        var (start, seen) = (icon.rank, new HashSet<int>());
         game.WaitUntil(() =>
         {
-            var (points, left) = (Read(total), Read(next));
-            seen.Add((points, left));
-            Assert.Equal(Math.Max(0, RankGauge.GetMinMax(icon.rank).Max - points), left);
+            seen.Add(Read(next));
             return game.CanTap(Next);
         }, 30, "the count to end");
-        Assert.Contains(seen, shown => shown.Next == 0);
+        Assert.True(icon.rank > start, "the change was to reach a new rank");
+        Assert.Equal([RankGauge.GetMinMax(icon.rank).Max - Read(total)], seen);
     }
 
     [Fact]
