@@ -247,17 +247,21 @@ public sealed class ResultJourneys : IDisposable
     [Fact]
     public void Receiving_all_shows_each_partners_growth_and_returns_to_the_records()
     {
+        var (first, second) = (0, 0);
         game.FinishBattle(BattleTypes.Free, isWon: true);
-        game.ChangePlayer(player => player.Partners.ActiveId = player.AddPartner(2).Id);
+        game.ChangePlayer(player => (first, player.Partners.ActiveId) = (player.Partners.ActiveId, second = player.AddPartner(2).Id));
         game.FinishBattle(BattleTypes.Free, isWon: true);
         game.FinishBattle(BattleTypes.Free, isWon: true);
         BaseMenuScene.CreateScene(MenuType.Record);
         game.Tap("btn_ReceiveAll");
 
-        foreach (var (look, gain) in new[] { ("Nurs000", "+160"), ("Poli000", "+320") })
+        foreach (var (look, id) in new[] { ("Nurs000", first), ("Poli000", second) })
         {
             game.Wait(Next, 20);
-            Assert.Equal((look, true), (Scenes.Find<ModelController>()!.AIID, game.Sees(gain)));
+            var exp = 0;
+            game.ChangePlayer(player => exp = player.Partners.Owned[id].Exp);
+            var gauge = Scenes.Find<AIGrowthIndicator>()!.Node.FindByName("LvGauge")!.Get<AIExperimentGauge>();
+            Assert.Equal((look, exp), (Scenes.Find<ModelController>()!.AIID, gauge.CurrentPoint));
             game.Tap(Next);
         }
         game.WaitFor<RecordMenu>();
