@@ -180,9 +180,9 @@ public sealed class ResultJourneys : IDisposable
         }
     }
 
-    /// <summary>The points to the next rank once showed the end of the count from its start, beside a total that had not moved yet.</summary>
+    /// <summary>The points to the next rank tell the end of the change from the start, and stay put while the total counts.</summary>
     [Fact]
-    public void The_points_to_the_next_rank_count_down_with_the_total_through_a_rank_up()
+    public void The_points_to_the_next_rank_show_the_rank_reached_throughout_a_rank_up()
     {
         game.ChangePlayer(player => player.Work.Put(player.Id, new Standing { Points = 3900, Streak = 1 }));
         game.PassFirstPointSteps();
@@ -194,15 +194,14 @@ public sealed class ResultJourneys : IDisposable
         var (total, next) = (panel.FindByName("Total")!.Get<Label>(), panel.FindByName("Next_Element")!.FindByName("Num")!.Get<Label>());
         var icon = panel.FindByName("RankGauge")!.FindByName("RankIcon")!.Get<RankIcon>();
         static int Read(Label label) => int.Parse(label.Text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
-        var seen = new List<(int Total, int Next)>();
+        var (start, seen) = (icon.rank, new HashSet<int>());
         game.WaitUntil(() =>
         {
-            var (points, left) = (Read(total), Read(next));
-            seen.Add((points, left));
-            Assert.Equal(Math.Max(0, RankGauge.GetMinMax(icon.rank).Max - points), left);
+            seen.Add(Read(next));
             return game.CanTap(Next);
         }, 30, "the count to end");
-        Assert.Contains(seen, shown => shown.Next == 0);
+        Assert.True(icon.rank > start, "the change was to reach a new rank");
+        Assert.Equal([RankGauge.GetMinMax(icon.rank).Max - Read(total)], seen);
     }
 
     [Fact]
@@ -248,17 +247,21 @@ public sealed class ResultJourneys : IDisposable
     [Fact]
     public void Receiving_all_shows_each_partners_growth_and_returns_to_the_records()
     {
+        var (first, second) = (0, 0);
         game.FinishBattle(BattleTypes.Free, isWon: true);
-        game.ChangePlayer(player => player.Partners.ActiveId = player.AddPartner(2).Id);
+        game.ChangePlayer(player => (first, player.Partners.ActiveId) = (player.Partners.ActiveId, second = player.AddPartner(2).Id));
         game.FinishBattle(BattleTypes.Free, isWon: true);
         game.FinishBattle(BattleTypes.Free, isWon: true);
         BaseMenuScene.CreateScene(MenuType.Record);
         game.Tap("btn_ReceiveAll");
 
-        foreach (var (look, gain) in new[] { ("Nurs000", "+160"), ("Poli000", "+320") })
+        foreach (var (look, id) in new[] { ("Nurs000", first), ("Poli000", second) })
         {
             game.Wait(Next, 20);
-            Assert.Equal((look, true), (Scenes.Find<ModelController>()!.AIID, game.Sees(gain)));
+            var exp = 0;
+            game.ChangePlayer(player => exp = player.Partners.Owned[id].Exp);
+            var gauge = Scenes.Find<AIGrowthIndicator>()!.Node.FindByName("LvGauge")!.Get<AIExperimentGauge>();
+            Assert.Equal((look, exp), (Scenes.Find<ModelController>()!.AIID, gauge.CurrentPoint));
             game.Tap(Next);
         }
         game.WaitFor<RecordMenu>();

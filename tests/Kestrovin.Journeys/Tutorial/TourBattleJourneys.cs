@@ -21,14 +21,12 @@ public sealed class TourBattleJourneys
     public void The_second_tour_match_given_up_keeps_the_gauge_at_the_half_the_tour_showed_and_leaves_the_players_deck_choice_alone()
     {
         using var game = Game.Start(new LaunchOptions { ReadyMade = false });
-        static Label? SynchroGain() => Scenes.Find<AIGrowthIndicator>()?.Node.FindAll<Label>().Where(label => label.Node.Name == "Gain")
-            .ElementAtOrDefault(1) is { Node.ActiveInTree: true, Text: not "" } shown ? shown : null;
         game.WalkFirstRun(() => Keys.HomeTutorialEndedKeyList_2012_01.Contains(3) && Scenes.Find<ResultScene>() is not null
-            && SynchroGain() is not null, "the growth shown after the tour's second rank match");
+            && Scenes.Find<AIGrowthIndicator>()?.Node.FindByName("SynchroGauge") is { ActiveInTree: true },
+            "the growth shown after the tour's second rank match");
 
         // Given up, the battle grows nothing; the gauge stands at the half that the tour has shown since the first match, which the
         // server counted then, rather than falling back to nothing.
-        Assert.Equal("+0", SynchroGain()!.Text);
         game.Settle(3);
         var texts = game.Texts();
         Assert.Equal("50%", texts[texts.IndexOf(CommonMessage.GetText("BattleReport0007")) + 2]);

@@ -54,8 +54,10 @@ public partial class PresentMenu : MenuBase
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetGiftReceived(gift_ids == "" ? presentScroll.GetAllIds() : gift_ids))
             .SelectMany(answer =>
             {
-                var opened = PresentPopupItemGet.Announce("Popup_Title_ReceivePresent", answer.RewardList.GiftReceivedRewardList);
+                var items = answer.RewardList.GiftReceivedRewardList;
+                var opened = PresentPopupItemGet.Open("Popup_Title_ReceivePresent", items);
                 (menuManager.GetActiveMenu()?.Find<PresentMenu>() ?? this).RefreshScrollRecord(answer.GiftList);
+                PresentPopupItemGet.UpdateAfterGrant(items);
                 return opened;
             })
             // Also after a failed request, which would otherwise leave the box refusing every receive until it is opened again.
@@ -97,11 +99,14 @@ public partial class PresentMenu : MenuBase
             Log.Info("<color=#00ff00ff>" + path + " Null GAME OBJECT</color>");
     }
 
-    /// <summary>The tab chosen can't be tapped again while it is chosen.</summary>
+    /// <summary>The tab chosen looks lit and can't be tapped again while it is chosen; the other looks dimmed and can be.</summary>
     void change(Button button)
     {
         foreach (var tab in buttons)
-            tab.Interactable = tab != button;
+        {
+            tab.TargetGraphic?.StateTint = tab == button ? tab.NormalColor : tab.DisabledColor;
+            tab.Enabled = tab != button;
+        }
     }
 
     void Load(State tab) =>

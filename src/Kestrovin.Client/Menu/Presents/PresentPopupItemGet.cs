@@ -31,20 +31,30 @@ public partial class PresentPopupItemGet : PopupComponent
     public static IObservable<PopupComponent> Announce(string titleKey, List<GameServer.ItemResource> items, Action? closed = null,
         bool isShopUpdatedOnClose = false)
     {
-        string Text(string key) => messageManager.GetText(LocalizeUtility.GetPluralUnitKey(key, items.Count));
-        void UpdateShop()
-        {
-            gameServer.ShopResponseBackupReset();
-            MenuManager.Instance.UpdatePackTicketBadge(items);
-        }
+        void UpdateShop() => UpdateAfterGrant(items, isMyDataUpdated: false);
 
         gameServer.GetMyData().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
         if (!isShopUpdatedOnClose)
             UpdateShop();
-        var then = isShopUpdatedOnClose ? closed + UpdateShop : closed;
+        return Open(titleKey, items, isShopUpdatedOnClose ? closed + UpdateShop : closed);
+    }
+
+    /// <summary>Opens the popup alone; the caller brings the rest up to date with <see cref="UpdateAfterGrant"/>.</summary>
+    public static IObservable<PopupComponent> Open(string titleKey, List<GameServer.ItemResource> items, Action? closed = null)
+    {
+        string Text(string key) => messageManager.GetText(LocalizeUtility.GetPluralUnitKey(key, items.Count));
         return popupSystem.Open(
-            new Param { Title = Text(titleKey), Memo = Text("Popup_Precent_Reward"), ItemList = items, Button1Action = then },
+            new Param { Title = Text(titleKey), Memo = Text("Popup_Precent_Reward"), ItemList = items, Button1Action = closed },
             TemplatePath);
+    }
+
+    /// <summary>Asks again for the player's data, and drops the shop's kept lists and the tickets' badge.</summary>
+    public static void UpdateAfterGrant(List<GameServer.ItemResource> items, bool isMyDataUpdated = true)
+    {
+        if (isMyDataUpdated)
+            gameServer.GetMyData().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+        gameServer.ShopResponseBackupReset();
+        MenuManager.Instance.UpdatePackTicketBadge(items);
     }
 
     public static List<Reward> Merge(IEnumerable<Reward> rewards) =>

@@ -31,8 +31,11 @@ public class AIExperimentGauge : LevelGauge
         AIFluctuate fluctuate, ModelController AIAvatar, List<VoiceCondition.Param>? beforeMatchParams) => Observable.Defer(() =>
     {
         (Fluctuate, AiAvatar, BeforeMatchParams) = (fluctuate, AIAvatar, beforeMatchParams);
-        return createGaugeUpStream(fluctuate.AfterExp, maxLv);
+        return createGaugeUpStream(fluctuate.AfterExp, fluctuate.Rank);
     });
+
+    /// <param name="rank">Not read: the cap is the one worked out from the rank when the gauge was set up.</param>
+    public override List<ResultType> GetScenario(int afterRankPoint, int rank) => ScenarioUpTo(afterRankPoint, maxLv);
 
     public override IObservable<Unit> AnimEnd(int afterLv, int afterPoint, int rank) => Observable.Defer(() =>
     {

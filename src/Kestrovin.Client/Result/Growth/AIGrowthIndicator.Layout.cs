@@ -9,7 +9,6 @@ partial class AIGrowthIndicator
     AISynchroRateGauge synchroRateGauge = null!;
     PersonalGauge personalityGauge = null!;
     AIPersonalityNamePlate personalityNamePlate = null!;
-    Label expGain = null!, synchroGain = null!;
     Timeline inAnimationDirector = null!, rikaidoMaxTimeline = null!;
     Button rikaidoMaxOKButton = null!;
     ScrollArea rikaidoMaxScrollRect = null!;
@@ -21,8 +20,8 @@ partial class AIGrowthIndicator
             view.experimentGauge = AIExperimentGauge.Build("LvGauge").At(-Pitch, -2),
             view.synchroRateGauge = AISynchroRateGauge.Build("SynchroGauge").At(0, -2),
             view.personalityGauge = PersonalGauge.Build("PersonalityGauge", 164, 108, isShowEffect: true).At(Pitch, 24),
-            Caption("BattleReport0005", view.expGain = Kit.Heading("Gain").Tinted(Theme.Glow)).At(-Pitch, CaptionY),
-            Caption("BattleReport0006", view.synchroGain = Kit.Heading("Gain").Tinted(ResultLook.Pink)).At(0, CaptionY),
+            Caption("BattleReport0005").At(-Pitch, CaptionY),
+            Caption("BattleReport0006").At(0, CaptionY),
             Caption("BattleReport0008").At(Pitch, CaptionY),
             view.personalityNamePlate = AIPersonalityNamePlate.Build("PersonalityNamePlate", new(-Pitch, 390)).At(Pitch, -62));
         view.rikaidoMaxPopup = Kit.Window("Rikaido_Max", Skin.Paper,
@@ -36,6 +35,6 @@ partial class AIGrowthIndicator
             view.rikaidoMaxTimeline = new Timeline().Raise(view.rikaidoMaxPopup).On("Tl_RikaidoMax")).Fill();
     }
 
-    static Node Caption(string key, Label? gain = null) =>
-        Kit.Row("Caption", Kit.Text("Text", key, Theme.Small).Tinted(Theme.Muted), gain).Spaced(8).Sized(Pitch - 8, 36);
+    static Node Caption(string key) =>
+        Kit.Row("Caption", Kit.Text("Text", key, Theme.Small).Tinted(Theme.Muted)).Spaced(8).Sized(Pitch - 8, 36);
 }

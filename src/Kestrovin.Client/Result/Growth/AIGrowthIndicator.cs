@@ -11,20 +11,15 @@ public partial class AIGrowthIndicator : SkippableIndicator
     ModelController AiAvatar = null!;
 
     /// <param name="beforeMatchParams">What the partner may say at a new level.</param>
-    /// <param name="isGrown">
-    /// Whether the server told of the partner after the battle. A battle that gives it nothing, as one between friends, tells nothing,
-    /// and then the gauges show where the partner stands without a gain beside them.
-    /// </param>
-    public IObservable<Unit> ShowIndicator(
-        AIFluctuate flucutuate, ModelController AIAvatar, List<VoiceCondition.Param>? beforeMatchParams, bool isGrown = true)
+    public IObservable<Unit> ShowIndicator(AIFluctuate flucutuate, ModelController AIAvatar, List<VoiceCondition.Param>? beforeMatchParams)
     {
         (AiAvatar, isFinished.Value) = (AIAvatar, false);
+        SkipTouchPlate.RaycastTarget = false;
         return Present(Play, () => SkipAnim(flucutuate));
 
         IObservable<Unit> Play()
         {
             Initialize(flucutuate);
-            expGain.Node.Active = synchroGain.Node.Active = isGrown;
             PlayGaugeSE(flucutuate.PreviousExp != flucutuate.AfterExp || flucutuate.PreviousSyncroPoint != flucutuate.AfterSyncroPoint);
             return inAnimationDirector.PlayAsStream()
                 .Do(_ => SkipTouchPlate.RaycastTarget = true)
@@ -58,21 +53,15 @@ public partial class AIGrowthIndicator : SkippableIndicator
         synchroRateGauge.Initialize(fluctuate.PreviousSyncroLv, fluctuate.PreviousSyncroPoint);
         personalityGauge.Initialize(fluctuate.PreviousPersonalityValue);
         personalityNamePlate.Initialize(fluctuate.PreviousType);
-        expGain.Text = Signed(fluctuate.AfterExp - fluctuate.PreviousExp);
-        synchroGain.Text = Signed(fluctuate.AfterSyncroPoint - fluctuate.PreviousSyncroPoint);
     }
-
-    /// <summary>A gain with its plus sign; a loss keeps its minus alone.</summary>
-    static string Signed(int change) => change < 0 ? $"{change}" : $"+{change}";
 
     IObservable<Unit> ChangeNamePlate(AIFluctuate fluctuate, ModelController avatar) =>
         fluctuate.PreviousType == fluctuate.AfterType ? Streams.Done : personalityNamePlate.ChangePersonality(fluctuate.AfterType, avatar);
 
-    IObservable<Unit> SkipAnim(AIFluctuate fluctuate)
+    public IObservable<Unit> SkipAnim(AIFluctuate fluctuate)
     {
         PlayGaugeSE(false);
         personalityGauge.AnimEnd(fluctuate.AfterPersonalityValue);
-        personalityGauge.SetAllEffectActive(false);
         return Streams.All(
             experimentGauge.AnimEnd(fluctuate.AfterLv, fluctuate.AfterExp, fluctuate.Rank),
             synchroRateGauge.AnimEnd(fluctuate.AfterSyncroLv, fluctuate.AfterSyncroPoint),

@@ -26,6 +26,8 @@ public class AISynchroRateGauge : LevelGauge
     /// <summary>Starts from the state that <c>Initialize</c> has set.</summary>
     public IObservable<Unit> createSyncroRateGaugeUpStream(int afterPoint, int afterLv) => createGaugeUpStream(afterPoint, afterLv);
 
+    public override List<ResultType> GetScenario(int afterRankPoint, int afterLv) => ScenarioUpTo(afterRankPoint, afterLv);
+
     public override IObservable<Unit> AnimEnd(int afterLv, int afterPoint, int maxLv = int.MaxValue) => Observable.Defer(() =>
         wasAnimEnded ? Streams.Done : base.AnimEnd(afterLv, afterPoint).ContinueWith(() => ShowMax(isSynchroMax)));
 }

@@ -23,8 +23,11 @@ public abstract class LevelGauge : RadialGaugeDisplay
             lvmax.Pose(0);
     }
 
+    /// <summary>The steps to <paramref name="afterRankPoint"/>; the second argument is what each gauge bounds its level by.</summary>
+    public abstract List<ResultType> GetScenario(int afterRankPoint, int bound);
+
     /// <summary>Reaching the top of a level exactly counts as rising from it.</summary>
-    public List<ResultType> GetScenario(int afterRankPoint, int highestLv)
+    protected List<ResultType> ScenarioUpTo(int afterRankPoint, int highestLv)
     {
         var steps = new List<ResultType>();
         isLvMax = false;
@@ -37,10 +40,10 @@ public abstract class LevelGauge : RadialGaugeDisplay
         return [.. steps, ResultType.Finish];
     }
 
-    protected IObservable<Unit> createGaugeUpStream(int afterPoint, int highestLv) => Observable.Defer(() =>
+    protected IObservable<Unit> createGaugeUpStream(int afterPoint, int bound) => Observable.Defer(() =>
     {
         wasAnimEnded = false;
-        return Streams.Sequence(GetScenario(afterPoint, highestLv).Select(step => ChangeGauge(afterPoint).ContinueWith(() => End(step))))
+        return Streams.Sequence(GetScenario(afterPoint, bound).Select(step => ChangeGauge(afterPoint).ContinueWith(() => End(step))))
             .Do(_ => wasAnimEnded = true);
     });
 

@@ -30,13 +30,13 @@ public partial class RankGaugeIndicator : SkippableIndicator
         icon.Initialize(fluctuate.PreviousRank);
         continualWinNum.Text = $"{fluctuate.ContinualWinCount}";
         UpdateElementText(fluctuate.PreviousRankPoint);
+        elementNext.Text = fluctuate.AfterRank >= maxRank ? "-" : Grouped(RankGauge.GetMinMax(fluctuate.AfterRank).Max - fluctuate.AfterRankPoint);
         var battlePoints = change - fluctuate.WinningStreakBonus;
         elementUP_base.Text = battlePoints > 0 ? $"+{battlePoints}" : $"{battlePoints}";
         elementUP_ConWin.Text = $"+{fluctuate.WinningStreakBonus}";
-        elementUp_base_text.Active = result == ResultScene.ResultType.Win;
 
         SkipTouchPlate.RaycastTarget = true;
-        return Present(() => Streams.Sequence(Steps(hasChanged: change != 0)), SkipAnim);
+        return Present(() => Streams.Sequence(Steps(hasChanged: change != 0, isWin: result == ResultScene.ResultType.Win)), SkipAnim);
     }
 
     public void Hide() => rankIconGauge.Active = false;
@@ -45,13 +45,16 @@ public partial class RankGaugeIndicator : SkippableIndicator
 
 
     // Each step is made when the one before it has ended.
-    IEnumerable<IObservable<Unit>> Steps(bool hasChanged)
+    IEnumerable<IObservable<Unit>> Steps(bool hasChanged, bool isWin)
     {
         var scenario = RankGauge.Scenario(fluctuate);
         SkipTouchPlate.RaycastTarget = !scenario.Contains(Step.IncreaseClass);
         yield return inAnimateDirector.PlayOut();
         if (hasChanged)
+        {
+            elementUp_base_text.Active = isWin;
             yield return tlBaseElementIncreaseIn.PlayAsUnitStream();
+        }
         foreach (var step in scenario)
             yield return createStream(step);
     }
@@ -98,14 +101,14 @@ public partial class RankGaugeIndicator : SkippableIndicator
 
     IObservable<Unit> createRankDownTimelineStream(bool isManual) => Streams.All(changeRank(isManual), rankDownDirector.PlayOut());
 
-    /// <summary>A new rank needs another count of points to the next.</summary>
+    /// <summary>The icon steps to the new rank; the total shows where the count stands.</summary>
     IObservable<Unit> changeRank(bool isManual) =>
         icon.ChangeRank(fluctuate.AfterRank, isManual).Do(_ => UpdateElementText(gauge.CurrentPoint));
 
     IObservable<Unit> createClassUpTimelineStream()
     {
         classUpIcon.Initialize(icon.rank);
-        return classUpDirector.PlayOut().ContinueWith(icon.ChangeClass).Do(_ => SkipTouchPlate.RaycastTarget = true);
+        return classUpDirector.PlayOut().ContinueWith(icon.ChangeClass).Finally(() => SkipTouchPlate.RaycastTarget = true);
     }
 
     // The flag stays clear while the popup is open, so that the home screen shows it again if the game is closed meanwhile.
@@ -141,16 +144,9 @@ public partial class RankGaugeIndicator : SkippableIndicator
     void UpdateElementIncreaseText(float points) => (currentPhase == Phase.Base ? elementUP_base : elementUP_ConWin).Text =
         MathF.Round(points) switch { > 0 => "+" + Grouped(points), < 0 => Grouped(points), _ => "0" };
 
-    /// <summary>
-    /// Shows the total and what the rank shown still needs: both count together, so that the points to the next rank never
-    /// tell of the end of the count while the total still tells of its start.
-    /// </summary>
-    void UpdateElementText(float total, int? rank = null)
-    {
+    /// <summary>Shows the point total.</summary>
+    void UpdateElementText(float total) =>
         totalElement.Text = total > HighestShown ? Grouped(HighestShown) + "+" : Grouped(total);
-        var shown = rank ?? icon.rank;
-        elementNext.Text = shown >= maxRank ? "-" : Grouped(Math.Max(0, RankGauge.GetMinMax(shown).Max - MathF.Round(total)));
-    }
 
     void PlayVoice(int id)
     {
@@ -170,7 +166,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
             continualWinNum.Text = $"{fluctuate.ContinualWinCount}";
             if (fluctuate.WinningStreakBonus != 0)
                 continualWinDirector.SeekToEnd();
-            UpdateElementText(fluctuate.AfterRankPoint, fluctuate.AfterRank);
+            UpdateElementText(fluctuate.AfterRankPoint);
             tlBaseElementIncreaseOut.SeekToEnd();
             tlConWinBonusElementIncreaseOut.SeekToEnd();
         });
@@ -179,11 +175,11 @@ public partial class RankGaugeIndicator : SkippableIndicator
     // A skip still announces a rank that has changed, but only once.
     IObservable<Unit> AnnounceRank()
     {
-        var isAnnouncing = rankUpDirector.IsPlaying || rankUpLimitBreakDirector.IsPlaying || rankDownDirector.IsPlaying;
+        var isRankingUp = rankUpDirector.IsPlaying || rankUpLimitBreakDirector.IsPlaying;
         var raisesCap = BuddyData.MaxLevelByRank(icon.rank) < BuddyData.MaxLevelByRank(fluctuate.AfterRank);
-        if (fluctuate.AfterRank < icon.rank && !isAnnouncing)
+        if (fluctuate.AfterRank < icon.rank && !rankDownDirector.IsPlaying)
             return createRankDownTimelineStream(isManual: true);
-        if (raisesCap || (icon.rank < fluctuate.AfterRank && !isAnnouncing))
+        if (raisesCap || (icon.rank < fluctuate.AfterRank && !isRankingUp))
             return createRankUpTimelineStream(isManual: true).Do(_ => PlayVoice(RankUpVoice));
         return Streams.All(rankUpDirector.Rest(), rankUpLimitBreakDirector.Rest());
     }

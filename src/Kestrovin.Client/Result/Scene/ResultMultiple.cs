@@ -86,7 +86,7 @@ public class ResultMultiple(
         var update = updates.Peek();
         // A partner that the player did not own before starts from where it stands now.
         var before = Properties.BuddyInitialData.Find(partner => partner.buddy_ai_id == update.buddy_ai_id) ?? update;
-        Run(aiGrowthIndicator.ShowIndicator(new(before, update, userData.crossMatchRank), stage.AIAvatar, voices), stage.ShowNext);
+        Run(aiGrowthIndicator.ShowIndicator(ResultScene.Fluctuate(before, update, userData.crossMatchRank), stage.AIAvatar, voices), stage.ShowNext);
     }
 
     void onClickNextButton() => Loop();

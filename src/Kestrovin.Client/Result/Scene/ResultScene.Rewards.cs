@@ -212,13 +212,30 @@ partial class ResultScene
         }
         // Values kept of another partner than the one the server updated are not set against its update, which would show a leap.
         var before = Properties.BuddyInitialData is { } known && known.buddy_ai_id == after.buddy_ai_id ? known : after;
-        var fluctuate = new AIFluctuate(before, after, battleResult?.crossMatchRankUpdate?.rank ?? userData.crossMatchRank);
+        var fluctuate = Fluctuate(before, after, battleResult?.crossMatchRankUpdate?.rank ?? userData.crossMatchRank);
         var voices = AIAvatar.GetMatchParams(AIGrowthIndicator.LevelUpVoice, new VoiceCondition.PlayParamMenu());
-        var shown = aiGrowthIndicator.ShowIndicator(fluctuate, AIAvatar, voices, isGrown: battleResult?.buddyAiUpdate is not null)
+        var shown = aiGrowthIndicator.ShowIndicator(fluctuate, AIAvatar, voices)
             .Then(ShowTourHint)
             .Then(() => Properties.Result == ResultType.Win ? gameManager.RequestRating(RatingTiming.Battle) : Streams.Done);
         Run(shown, () => viewNextButton(waitPhase.AiGrowth));
     }
+
+    /// <summary>The partner's values that the growth panel plays, from what it was and what the server reports now.</summary>
+    internal static AIFluctuate Fluctuate(GameServer.ResponseBuddyAi before, GameServer.ResponseBuddyAi after, int rank) => new()
+    {
+        PreviousPersonalityValue = RatesOf(before), AfterPersonalityValue = RatesOf(after),
+        PreviousType = before.personalType, AfterType = after.personalType,
+        PreviousLv = before.level, PreviousExp = before.total_exp, AfterLv = after.level, AfterExp = after.total_exp,
+        // The server never lowers synchro, so a "before" above the after is not what it counted: during the tour the gauge
+        // between battles is a scripted one. The gauge then starts where the battle left it instead of running backwards.
+        PreviousSyncroLv = Math.Min(before.synchro_level, after.synchro_level),
+        PreviousSyncroPoint = Math.Min(before.synchro_exp, after.synchro_exp),
+        AfterSyncroLv = after.synchro_level, AfterSyncroPoint = after.synchro_exp,
+        Rank = rank,
+    };
+
+    static Dictionary<PersonalType, int> RatesOf(GameServer.ResponseBuddyAi partner) =>
+        partner.PersonalityList.ToDictionary(personality => personality.personalType, personality => personality.pointRate);
 
     /// <summary>During the tour, the partner speaks of what the battle has grown; the result goes on once the talk has ended.</summary>
     /// <remarks>Our tour keeps its progress by chapter, so the overlay itself knows whether its chapter is due.</remarks>

@@ -17,6 +17,15 @@ public class PackRulesTests
     public void Ordinals_take_th_after_11_12_and_13(int n, string expected) =>
         Assert.Equal(expected, ShopEmissionTextSetting.GetOrdinalNumber(n));
 
+    /// <summary>A note is never written around a pack name that the description does not hold.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("\nPK01 [Second line]")]
+    [InlineData("PK01 without a name")]
+    [InlineData("PK01 ]reversed[")]
+    public void A_description_without_a_bracketed_name_fails(string description) =>
+        Assert.Throws<FormatException>(() => new ShopEmissionTextSetting().GetStepUpText("NoSuchImage", description));
+
     [Theory]
     [InlineData(5, 250, 100, 10, 2)]   // the wallet stops the count
     [InlineData(0, 250, 100, 10, 1)]   // never below one

@@ -95,14 +95,18 @@ public sealed class ShopEmissionTextSetting : Component
 
     /// <summary>
     /// The code is the description's first line, "CODE [Name]", and the name what its brackets hold; Japanese descriptions write the
-    /// brackets as 【】.
+    /// brackets as 【】. A description without that line fails, and the popup stops its notes there.
     /// </summary>
     static void SetupOnDescription(SettingInner inner, string description)
     {
         if (inner.packCode != "" && inner.packName != "")
             return;
-        inner.packCode = description.Split('\n')[0];
-        inner.packName = Bracketed(inner.packCode, '[', ']') ?? Bracketed(inner.packCode, '【', '】') ?? "";
+        var line = description.Split('\n')[0];
+        if (line == "")
+            throw new FormatException("The pack's description has no first line.");
+        inner.packCode = line;
+        inner.packName = Bracketed(line, '[', ']') ?? Bracketed(line, '【', '】')
+            ?? throw new FormatException($"The pack's description names no pack in brackets: {line}");
     }
 
     static string? Bracketed(string line, char opening, char closing) =>
@@ -112,6 +116,8 @@ public sealed class ShopEmissionTextSetting : Component
     {
         if (inner.packTitle != "")
             return;
+        if (title == "")
+            throw new FormatException("The pack has no title.");
         var words = title.Replace('：', ':').Split(' ');
         inner.packTitle = words.Length > 1 ? $"{words[0]} {words[1]}" : words[0];
     }
