@@ -224,12 +224,15 @@ public class EnvelopeTests : ServerTest
             Assert.Same(same, StoredJson.Pack(typeof(Holdings), same));
         Assert.Same(repetitive, StoredJson.Pack(typeof(Tally), repetitive));
 
-        // The packed form of a document packed lately is used again, and only for a document with the very same bytes.
+        // The packed form of a document packed lately is used again, and only for a document with the very same bytes. A kind of
+        // this test's own, which no other test packs meanwhile.
         var twins = (byte[][])[.. new[] { 3, 4 }.Select(count => Json(string.Concat(Enumerable.Repeat($"Count:{count},IsNew:false,", 400))))];
         foreach (var twin in (byte[][])[.. twins, .. twins])
-            Assert.Equal(twin, StoredJson.Unpack(StoredJson.Pack(typeof(Holdings), [.. twin])));
-        Assert.Same(StoredJson.Pack(typeof(Holdings), twins[0]), StoredJson.Pack(typeof(Holdings), [.. twins[0]]));
+            Assert.Equal(twin, StoredJson.Unpack(StoredJson.Pack(typeof(Keepsake), [.. twin])));
+        Assert.Same(StoredJson.Pack(typeof(Keepsake), twins[0]), StoredJson.Pack(typeof(Keepsake), [.. twins[0]]));
     }
+
+    sealed class Keepsake;
 
     [Ranked]
     public sealed class Tally { public int Value; }
