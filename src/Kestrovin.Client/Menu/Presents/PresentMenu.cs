@@ -99,14 +99,13 @@ public partial class PresentMenu : MenuBase
             Log.Info("<color=#00ff00ff>" + path + " Null GAME OBJECT</color>");
     }
 
-    /// <summary>The tab chosen looks lit and can't be tapped again while it is chosen; the other looks dimmed and can be.</summary>
+    /// <summary>The tab chosen can't be tapped again while it is chosen.</summary>
+    // The kit's tab skin draws its chosen look from the switched-off state, so the tabs are not tinted by hand: tinted, the chosen
+    // tab would look like the other one.
     void change(Button button)
     {
         foreach (var tab in buttons)
-        {
-            tab.TargetGraphic?.StateTint = tab == button ? tab.NormalColor : tab.DisabledColor;
-            tab.Enabled = tab != button;
-        }
+            tab.Interactable = tab != button;
     }
 
     void Load(State tab) =>
