@@ -5,27 +5,19 @@ public partial class PopupDeckConfirm_ItemUse_Multiple : PopupDeckConfirm_ItemUs
 {
     Label textNumUse = null!;
 
-    public int NumUse { get; set; }
+    readonly UseCount count;
+
+    public PopupDeckConfirm_ItemUse_Multiple() => count = new(() => (Uses.itemMin, Uses.itemMax, Uses.itemScale), Redraw);
+
+    public int NumUse { get => count.Value; set => count.Value = value; }
 
     Param Uses => (Param)PopupParam;
 
-    public void OnClickDec()
-    {
-        NumUse = Math.Max(NumUse - Uses.itemScale, Uses.itemMin);
-        Redraw();
-    }
+    public void OnClickDec() => count.Less();
 
-    public void OnClickInc()
-    {
-        NumUse = Math.Min(NumUse + Uses.itemScale, Uses.itemMax);
-        Redraw();
-    }
+    public void OnClickInc() => count.More();
 
-    public void OnClickMax()
-    {
-        NumUse = Uses.itemMax;
-        Redraw();
-    }
+    public void OnClickMax() => count.Most();
 
     public static void Open(string text, DeckOrId deck, string itemName, string itemIcon, int itemNum, int itemUse, int itemMin,
         int itemMax, int itemScale, string textLeft, Action onLeft, string textRight, Action<int> onRight,
@@ -67,29 +59,21 @@ public partial class PopupDeckConfirm_ItemUse2_Multiple_Check : PopupDeckConfirm
     Label textNumUse = null!;
     Toggle checkForm = null!;
 
-    public int NumUse { get; set; }
+    readonly UseCount count;
+
+    public PopupDeckConfirm_ItemUse2_Multiple_Check() => count = new(() => (Uses.itemMin, Uses.itemMax, Uses.itemScale), Redraw);
+
+    public int NumUse { get => count.Value; set => count.Value = value; }
 
     public bool Checked { get; set; }
 
     Param Uses => (Param)PopupParam;
 
-    public void OnClickDec()
-    {
-        NumUse = Math.Max(NumUse - Uses.itemScale, Uses.itemMin);
-        Redraw();
-    }
+    public void OnClickDec() => count.Less();
 
-    public void OnClickInc()
-    {
-        NumUse = Math.Min(NumUse + Uses.itemScale, Uses.itemMax);
-        Redraw();
-    }
+    public void OnClickInc() => count.More();
 
-    public void OnClickMax()
-    {
-        NumUse = Uses.itemMax;
-        Redraw();
-    }
+    public void OnClickMax() => count.Most();
 
     /// <summary>Flips the box; our box shows its own tick.</summary>
     public void OnClickCheck() => Checked = !Checked;
@@ -138,5 +122,23 @@ public partial class PopupDeckConfirm_ItemUse2_Multiple_Check : PopupDeckConfirm
     {
         public int itemNum = 1, item2Num = 1, itemMin = 1, itemMax = 10, itemUse = 1, itemScale = 1;
         public bool isEnableCheck = true, isCheck;
+    }
+}
+
+/// <summary>A number of uses that steps by a scale between bounds, and has its form redrawn at each step.</summary>
+sealed class UseCount(Func<(int Min, int Max, int Scale)> bounds, Action redraw)
+{
+    public int Value;
+
+    public void Less() => Set(Math.Max(Value - bounds().Scale, bounds().Min));
+
+    public void More() => Set(Math.Min(Value + bounds().Scale, bounds().Max));
+
+    public void Most() => Set(bounds().Max);
+
+    void Set(int value)
+    {
+        Value = value;
+        redraw();
     }
 }
