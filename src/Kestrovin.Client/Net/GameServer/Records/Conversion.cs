@@ -114,8 +114,14 @@ partial class GameServer
             foreach (var field in GetType().GetFields().Where(field => field.FieldType.IsSubclassOf(typeof(ResponseDataParamBase))))
             {
                 field.SetValue(this, ((ResponseDataParamBase)Activator.CreateInstance(field.FieldType)!).Convert(data));
+                MemberRead(field.Name);
             }
             CustomizeConvertData();
+        }
+
+        /// <summary>Runs right after the member of that name has been read, before the next one.</summary>
+        protected virtual void MemberRead(string member)
+        {
         }
     }
 
