@@ -10,7 +10,7 @@ partial class TitleScene
     bool isStopVoice;
 
     static string SheetOf(AIType type) =>
-        Region.IsEnglish ? "Sounds/se_localize/VOK_SE_LOCALIZE.asset" : voiceSePathFormat.Format(type.ToString().ToUpperInvariant());
+        Region.CurrentLanguage == Language.English ? "Sounds/se_localize/VOK_SE_LOCALIZE.asset" : voiceSePathFormat.Format(type.ToString().ToUpperInvariant());
 
     IObservable<Unit> LoadTitleCall()
     {
@@ -36,7 +36,7 @@ partial class TitleScene
             audio.SetMontage(titleCallPlayerId, sheet.Result);
             for (var line = 0; line < 2 && !isStopVoice && audio.GetPlayer(titleCallPlayerId) is { } player; line++)
             {
-                if (Region.IsEnglish)
+                if (Region.CurrentLanguage == Language.English)
                     player.Play((int)(line == 0 ? E_VOK_SE_LOCALIZE.E_VC_EMPE_071 : E_VOK_SE_LOCALIZE.E_VC_EMPE_072));
                 else if (MessageManager.Instance.GetVoice($"TitleCall_{speaker}_{line}") is { } cue)
                     player.Play(cue);
