@@ -75,6 +75,10 @@ public class ResultStage : VOKBehaviour
         Tween.MoveAnchoredY(Portrait, 96, seconds).Eased(Ease.OutCubic);
     }
 
+    /// <remarks>
+    /// Our render target records drawing commands, not pixels, so it has no size, depth, format or smoothing to set and the picture
+    /// needs no hiding for a frame; the partner's camera here carries no flare, diffusion or noise filter to switch.
+    /// </remarks>
     public void ShowDelaunay()
     {
         bgObi.Node.Active = statusBar.Node.Active = cameraUIDelaunay.Enabled = Camera3D.Enabled = true;
