@@ -59,6 +59,7 @@ public partial class ResultScene : VOKBehaviour
     {
         battleId = gameManager.Server.GetID();
         loadAiData = ChoosePartner();
+        stage.TintBand(loadAiData);
         var loads = Streams.All(LoadReport(), CreateAssetInstance(ResultUIPath, Node).AsUnit(), stage.LoadPartner(loadAiData),
             MessageManager.Instance.LoadAsync(MessageType.Menu).AsUnit());
         Run(loads.Then(stage.WaitVoice), resultStart);

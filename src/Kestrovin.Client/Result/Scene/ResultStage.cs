@@ -53,9 +53,11 @@ public class ResultStage : VOKBehaviour
         AIAvatar.ReleaseCharacter();
         Camera3D.Node.Position = camBasePos;
         characterPosition.SetCharacterCameraPosition(Camera3D, look);
-        bgObi.SetColor(Data.AIColor(look));
         return AIAvatar.LoadCharacter(look).WhenDone();
     }
+
+    /// <summary>Tints the band in the partner's colour.</summary>
+    public void TintBand(AIData look) => bgObi.SetColor(Data.AIColor(look));
 
     /// <summary>Hides the partner that has loaded and shows it again, then waits until its voice has loaded too.</summary>
     public IObservable<Unit> WaitVoice()
