@@ -47,12 +47,13 @@ public sealed class AbilityBlock : Component
     /// <param name="isMagic">A magic card's timings are alternatives; a minion's add up.</param>
     /// <param name="chipSize">The font size of the special abilities.</param>
     /// <param name="timingButtonWidthLimit">A timing ability's plate whose name is wider than this shrinks as a whole.</param>
+    /// <param name="rowSpacing">Between the rows; half the font size unless given.</param>
     public void Show(IReadOnlyList<CardAbility> abilities, bool isMagic, Color ink, float size, float chipSize,
-        float? timingButtonWidthLimit = null)
+        float? timingButtonWidthLimit = null, float? rowSpacing = null)
     {
         foreach (var child in Node.Children.ToArray())
             child.DestroyNow();
-        Node.Get<ColumnLayout>().Spacing = size / 2;
+        Node.Get<ColumnLayout>().Spacing = rowSpacing ?? size / 2;
 
         if (abilities.Any(IsSpecial))
         {

@@ -173,7 +173,7 @@ public partial class CardInfoDisplay : InfoDisplay
             Log.Error("想定されていないDetailの型です");
             return;
         }
-        abilities.Show(rows, detail is CardDetail { IsMagic: true }, Color.White, Theme.Small, Theme.Small);
+        abilities.Show(rows, detail is CardDetail { IsMagic: true }, Color.White, Theme.Small, Theme.Small, rowSpacing: 8);
     }
 
     void ForceRebuildLayoutImmediateAll() => Layout.Rebuild(Node);
@@ -204,8 +204,6 @@ public partial class CardInfoDisplay : InfoDisplay
 /// <summary>A page of the view of related cards. It leads nowhere else, and only that view closes it.</summary>
 public sealed class CardInfoDisplaySmall : CardInfoDisplay
 {
-    public CardInfoDisplaySmall() => PointerDownAnywhereReactionEnable = false;
-
     protected override void OnPointerDownAnywhere(PointerEvent? touchBegan)
     {
     }
