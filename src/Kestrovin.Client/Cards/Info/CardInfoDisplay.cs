@@ -116,6 +116,20 @@ public partial class CardInfoDisplay : InfoDisplay
         Field.ResetMinionTapCount();
     }
 
+    protected override void OnStart()
+    {
+        InitRelatedCardButton();
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(relatedCardButton.Node.FindInChildren<Label>()?.Node, isAutoSize: true, autoSizeMin: 14);
+    }
+
+    /// <summary>Related and substitute cards open in the battle's view of them, or else in the card detail popup.</summary>
+    protected virtual void InitRelatedCardButton()
+    {
+        relatedCardButton.Clicked.Listen(() => showCards(relatedCardIDs, false)).AddTo(this);
+        sourceParallelCardButton.Clicked.Listen(() => showCards([CardDetail.GetSubstituteID(CardID)], true)).AddTo(this);
+    }
+
     /// <summary>A guest version of the card exists.</summary>
     protected static bool HasCollabParallelCard(int cardID) =>
         GameManager.Instance.CardList.ExistsInParallelList(CardDetail.GetOriginalID(cardID) + collabParallelID);
@@ -205,6 +219,10 @@ public partial class CardInfoDisplay : InfoDisplay
 public sealed class CardInfoDisplaySmall : CardInfoDisplay
 {
     protected override void OnPointerDownAnywhere(PointerEvent? touchBegan)
+    {
+    }
+
+    protected override void InitRelatedCardButton()
     {
     }
 
