@@ -89,7 +89,7 @@ public sealed class AdditionAbilityPanel : VOKBehaviour
 
         if (!isGranted)
         {
-            // A special power without a row of its own has no explanation; its ability is an empty one.
+            // The state panel lists only effects that have an explanation; any other would show an empty ability.
             var ability = new CardAbility { Description = StatePanel.GetInformationText(param.alimentID) ?? "" };
             Keywords = ability.DescriptionKeywords;
             AbilityText.Text = explanation(ability, param);
