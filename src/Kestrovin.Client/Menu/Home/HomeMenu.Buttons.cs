@@ -50,7 +50,7 @@ public partial class HomeMenu
     public void OnClickBeginnerMission() => ChangeNextMenu(MenuType.BeginnerMission);
     public void OnClickRecord() => ChangeNextMenu(MenuType.Record);
     public void OnClickJewel() =>
-        ShopJumpUtility.OpenJewelShop(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Home));
+        JewelShopEntry.Open(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Home));
     public void OnClickBannerBG() => BlockTouches();
 
     /// <summary>The day cup's page, in the browser; each edition has its own.</summary>
