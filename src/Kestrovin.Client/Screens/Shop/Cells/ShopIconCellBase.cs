@@ -66,6 +66,8 @@ public partial class ShopIconCellBase : VOKBehaviour
             AddCardFace();
         cards.ForEach(face => face.Node.Active = false);
         icons.ForEach(icon => icon.Node.Active = false);
+        // The shop reuses its rows for other goods, so nothing of the goods before may stay: no sleeve's detail button, and below,
+        // no placement or count of theirs on the first icon.
         iconDetailButton?.Node.Active = false;
         if (rewards.Count == 0)
         {
