@@ -15,6 +15,7 @@ public partial class GoodsLineupScrollCell : VOKBehaviour
         reward = RewardData.ItemToReward(resource.GetData());
         ItemName.Text = SeparateString(RewardData.GetDispName(reward, true, true), "「", true, 15);
         reward.num = 1;
+        // One row of our layout serves both kinds: a reward's icon, or a picture of its own.
         icon.Node.Active = true;
         image.Node.Active = false;
         icon.SetupIcon(reward);
