@@ -162,8 +162,7 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
         Item = item, TitleText = messageManager.GetText("Popup_Title_Confirm_Purchase"),
         MainText = messageManager.GetFormatText("ShopDeck_Confirm_Purchase", item.name),
         Price = GetPrice(item), BeforeNum = GetHasNumber(item),
-        // The package question closes itself once decided; closing the newest popup here as well would close the one beneath.
-        OnDecideAction = () => { },
+        OnDecideAction = () => popupSystem.Close().Subscribe(),
     });
 
     public IObservable<bool> OpenConfirmBuyPopup(ShopItem item, Deck deck)
