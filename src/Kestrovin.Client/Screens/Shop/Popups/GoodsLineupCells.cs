@@ -177,6 +177,7 @@ public partial class GoodsLineupTwoCardScrollCell : GoodsLineupCardScrollCell
     void Show(CardDetail? card, CardUIDisplay display, Label name)
     {
         display.Refresh(card);
+        // An id that the card list lacks has no colour or name to show: the display stays as the list left it.
         if (card is null)
             return;
         var colors = GetTextColor(card.MainColor);
