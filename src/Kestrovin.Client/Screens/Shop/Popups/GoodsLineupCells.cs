@@ -15,6 +15,7 @@ public partial class GoodsLineupScrollCell : VOKBehaviour
         reward = RewardData.ItemToReward(resource.GetData());
         ItemName.Text = SeparateString(RewardData.GetDispName(reward, true, true), "「", true, 15);
         reward.num = 1;
+        // One row of our layout serves both kinds: a reward's icon, or a picture of its own.
         icon.Node.Active = true;
         image.Node.Active = false;
         icon.SetupIcon(reward);
@@ -176,6 +177,7 @@ public partial class GoodsLineupTwoCardScrollCell : GoodsLineupCardScrollCell
     void Show(CardDetail? card, CardUIDisplay display, Label name)
     {
         display.Refresh(card);
+        // An id that the card list lacks has no colour or name to show: the display stays as the list left it.
         if (card is null)
             return;
         var colors = GetTextColor(card.MainColor);
