@@ -53,7 +53,7 @@ partial class GameServer
         get<ResponseBattleRecordListData>("battle/record/list", new RequestBattleRecordList(is_in_battle), updateBuddyInBattle);
 
     public IObservable<ResponseBattleRecord> GetBattleRecordListAndInfo(bool is_in_battle = false) =>
-        sendWebRequestGet("battle/record/list", new RequestBattleRecordList(is_in_battle), updateBuddyInBattle)
+        sendWebRequest("battle/record/list", Method.GET, new RequestBattleRecordList(is_in_battle), onComplete: updateBuddyInBattle)
             .Select(response => new ResponseBattleRecord(response));
 
     /// <summary>Locks a record, or unlocks a locked one.</summary>

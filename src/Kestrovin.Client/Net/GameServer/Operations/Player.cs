@@ -21,7 +21,7 @@ partial class GameServer
             .SelectMany(_ => gameManager.IsLoadCompletedCardList);
 
     /// <param name="withBuddy">Also fetch the partners and, the first time, the story.</param>
-    public IObservable<ResponseParam> GetMyData(bool withBuddy = false) => sendWebRequestGet("my/data", null, updateUserData)
+    public IObservable<ResponseParam> GetMyData(bool withBuddy = false) => sendWebRequest("my/data", Method.GET, null, onComplete: updateUserData)
         .SelectMany(response =>
         {
             // An answer without the player's data names no partner to fetch either (it would otherwise end in a null reference).
