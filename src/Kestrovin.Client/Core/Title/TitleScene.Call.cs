@@ -10,7 +10,7 @@ partial class TitleScene
     bool isStopVoice;
 
     static string SheetOf(AIType type) =>
-        Region.IsEnglish ? "Sounds/se_localize/VOK_SE_LOCALIZE.asset" : voiceSePathFormat.Format(type.ToString().ToUpperInvariant());
+        Region.CurrentLanguage == Language.English ? "Sounds/se_localize/VOK_SE_LOCALIZE.asset" : voiceSePathFormat.Format(type.ToString().ToUpperInvariant());
 
     IObservable<Unit> LoadTitleCall(AIType type)
     {
@@ -61,7 +61,7 @@ partial class TitleScene
         {
             if (audio.GetPlayer(titleCallPlayerId) is not { } player)
                 continue;
-            if (Region.IsEnglish)
+            if (Region.CurrentLanguage == Language.English)
                 player.Play((int)(line == 0 ? E_VOK_SE_LOCALIZE.E_VC_EMPE_071 : E_VOK_SE_LOCALIZE.E_VC_EMPE_072));
             else if (MessageManager.Instance.GetVoice($"TitleCall_{type}_{line}") is { } cue)
                 player.Play(cue);

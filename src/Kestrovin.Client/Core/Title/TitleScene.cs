@@ -104,7 +104,7 @@ public partial class TitleScene : SceneBase
     }
 
     bool CheckOccasion(TitleVariation variation) => variation.startAt < currentTime && currentTime < variation.endAt
-        && !(Region.IsEnglish && variation.Name == JapaneseOnlyVariation);
+        && !((Region.CurrentLanguage == Language.English) && variation.Name == JapaneseOnlyVariation);
 
     /// <summary>For developers: shows that bank of the debug menu once a developer scene has placed the menu.</summary>
     public IEnumerator SetActiveDebugMenu(int bankNo)
