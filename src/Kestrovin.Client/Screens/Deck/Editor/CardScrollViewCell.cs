@@ -56,6 +56,7 @@ public class CardScrollViewCell : RecyclingCell<CardScrollViewCell.CellData>
     }
 
     /// <summary>Sets the face up for the current card, with its copies in the edited deck.</summary>
+    // The face opens only when told to, so it needs no word on whether it is open already.
     public void UpdateContent() => cardPageViewCell.Setup(CardId, CardPageViewCell.ShowType.DeckEdit_Deck, CopiesInDeck(CardId));
 
     // The strip's flow places the cell: it carries a cell across the strip's width and one cell more, so that the cell has left
@@ -117,8 +118,9 @@ public class CardScrollViewCell : RecyclingCell<CardScrollViewCell.CellData>
             return;
         if (editor is not null && ((editor.EditDeck.CardList.ContainsKey(CardId) && CopiesInDeck(CardId) < 1) || MenuDeckEditV2.Instance.IsCatchCard))
             return;
-        // The face makes the drag copy as every list of cards does (its sound, the copy built anew, the drop zones found under the
-        // pointer, since the engine has no trigger physics).
+        // The face makes the drag copy as every list of cards does: its sound, the copy built anew rather than cloned (so there is
+        // no background or overlay of the cell to hide on it), and the drop zones found under the pointer, since the engine has no
+        // trigger physics.
         cardPageViewCell.catchCard(inputCardScrollViewCell.OffsetPosition);
         if (editor is not null)
             MenuDeckEditV2.Instance.DeckEditorV2.DeckCardEditor.InitDeckVoiceCard(CardId);
