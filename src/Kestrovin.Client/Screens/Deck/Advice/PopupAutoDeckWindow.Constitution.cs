@@ -51,10 +51,10 @@ partial class PopupAutoDeckWindow
                     var cell = node.Find($"ForcePageViewCell{index + 1}")!;
                     cell.Active = id != -1;
                     node.FindByName($"btn_Force{index + 1}")?.Active = id != -1;
-                    if (id == -1 || GameManager.Instance.ForceList[id] is null)
+                    if (id == -1 || GameManager.Instance.ForceList[id] is not { } force)
                         continue;
                     var face = cell.Get<ForcePageViewCell>();
-                    face.Setup(id);
+                    face.Setup(force);
                     face.HideSetting();
                     face.EnableNoChnage = isNewDeck && (id == Menu.EditDeck.Force1 || id == Menu.EditDeck.Force2);
                 }
@@ -238,9 +238,8 @@ partial class PopupAutoDeckWindow
                 row.With(cell.Holding(new Node($"btn_Force{slot}", Image.HitArea(), new Button(() => onClick(index))).Fill()));
                 if (withPlaceholders)
                 {
-                    var placeholder = ForcePageViewCell.Build($"Forceset_{slot}");
-                    placeholder.Setup(-1);
-                    row.With(placeholder.Node.Hidden());
+                    row.With(Kit.Panel($"Forceset_{slot}", Skin.Card, Kit.Heading("Name", "DeckEditNoForce", Theme.Body).DockBottom(32, 8, 8))
+                        .Sized(ForcePageViewCell.Width, ForcePageViewCell.Height).Hidden());
                 }
             }
             return row.With(Kit.Column("Life",
