@@ -106,8 +106,8 @@ public partial class PresentPopupItemGet : PopupComponent
         platePremiumCard.Active = isCard && reward.type != RewardType.Card;
         isGetPremiumCard = reward.type == RewardType.PremiumCard && !gameManager.LocalSave.Value.CheckedAnnouncePremiumCard;
         isGetSkinPiece = reward is { type: RewardType.EventCoin, value: SkinPieceId } && !gameManager.LocalSave.HasViewFlag(SkinPieceFlag);
-        textPremiumCard.Text = messageManager.GetFormatText("Brackets", RewardData.GetDispName(reward, IsCardName: false));
-        itemName.Text = RewardData.GetDispName(reward, IsNum: true);
+        textPremiumCard.Text = messageManager.GetFormatText("Brackets", RewardData.GetDispName(reward, IsCardName: false, IsNum: false));
+        itemName.Text = RewardData.GetDispName(reward, IsCardName: true, IsNum: true);
         if (isCard)
             UpdateCard(reward.value);
         else
