@@ -51,7 +51,7 @@ public partial class HomeMenu
     public void OnClickBeginnerMission() => ChangeNextMenu(MenuType.BeginnerMission);
     public void OnClickRecord() => ChangeNextMenu(MenuType.Record);
     public void OnClickJewel() =>
-        ShopJumpUtility.OpenJewelShop(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Home), needsProducts: false);
+        JewelShopEntry.Open(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Home), needsProducts: false);
     public void OnClickBannerBG() => BlockTouches();
 
     /// <summary>The day cup's page, in the browser; each edition has its own.</summary>

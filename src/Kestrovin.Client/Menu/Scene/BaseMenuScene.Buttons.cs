@@ -18,7 +18,7 @@ public partial class BaseMenuScene
     public void OnClickJewel()
     {
         if (gameManager.MenuParam.Type != MenuType.JewelBuy)
-            ShopJumpUtility.OpenJewelShop(this, () => GoTo(MenuType.JewelBuy), needsProducts: false, unlock: UnlockMenu);
+            JewelShopEntry.Open(this, () => GoTo(MenuType.JewelBuy), needsProducts: false, unlock: UnlockMenu);
     }
 
     static void UnlockMenu()
