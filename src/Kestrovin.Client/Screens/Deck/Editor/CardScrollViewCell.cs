@@ -1,6 +1,12 @@
 namespace VOK;
 
 /// <summary>One card of the deck's strip.</summary>
+/// <remarks>
+/// The strip shows the grid's own card cell (<see cref="CardPageViewCell"/>), whose recogniser (<see cref="InputCardPageViewCell2"/>,
+/// with the same thresholds and angle rule) and whose tap, hold and vertical swipe (the side panel, the detail popup with the strip's
+/// cards of one copy or more, the drag copy) serve the grid and the strip alike; so this cell has no reactions of its own to wire, and
+/// the kit's list places it, with no position step or scale switch of its own.
+/// </remarks>
 public class CardScrollViewCell : RecyclingCell<CardScrollViewCell.CellData>
 {
     public const float Width = 160 * Scale;
