@@ -4,8 +4,8 @@ namespace VOK;
 /// <remarks>
 /// The strip shows the grid's own card cell (<see cref="CardPageViewCell"/>), whose recogniser (<see cref="InputCardPageViewCell2"/>,
 /// with the same thresholds and angle rule) and whose tap, hold and vertical swipe (the side panel, the detail popup with the strip's
-/// cards of one copy or more, the drag copy) serve the grid and the strip alike; so this cell has no reactions of its own to wire, and
-/// the kit's list places it, with no position step or scale switch of its own.
+/// cards of one copy or more, the drag copy) serve the grid and the strip alike; so this cell wires no reactions of its own, and
+/// the kit's list places it, with no position step or scale switch of its own. The strip's reactions below hand a gesture to the face.
 /// </remarks>
 public class CardScrollViewCell : RecyclingCell<CardScrollViewCell.CellData>
 {
@@ -36,6 +36,17 @@ public class CardScrollViewCell : RecyclingCell<CardScrollViewCell.CellData>
     }
 
     public void UpdateSleave(GameServerDatabase.SleeveData row) => cardPageViewCell.UpdateSleave(sleeve = row);
+
+    public void UpdateCardNum() => cardPageViewCell.UpdateNum();
+
+    /// <summary>A long tap: the card detail popup. The grid's cell calls its own long tap <c>openSubDeteil</c>.</summary>
+    public void openDetail() => cardPageViewCell.openSubDeteil();
+
+    /// <summary>A tap: the editor's side panel. The grid's cell calls its own tap <c>openDeteil</c>.</summary>
+    public void openSubDetail() => cardPageViewCell.openDeteil();
+
+    /// <summary>A swipe up or down: the drag copy, placed by how far the pointer has come.</summary>
+    public void catchCard() => cardPageViewCell.catchCard(cardPageViewCell.Node.FindInChildren<InputCardPageViewCell2>()!.OffsetPosition);
 
     public void UpdateCollaboMark() => cardPageViewCell.UpdateCollaboMark();
 
