@@ -70,9 +70,23 @@ public sealed class CardScrollViewScrollbar : ScrollBar
         return new CardScrollViewScrollbar { Handle = handle }.On(name, Image.HitArea(), track).Sized(0, Theme.TouchSize);
     }
 
+    public enum Axis { Horizontal, Vertical }
+
+    /// <summary>The rect of the handle's parent, found at each release.</summary>
+    Node? m_ContainerRect;
+
+    Axis axis => Direction is TrackDirection.LeftToRight or TrackDirection.RightToLeft ? Axis.Horizontal : Axis.Vertical;
+
+    // The engine's pointer has one button, the primary one, so every release is of that button.
     public override void OnRelease(PointerEvent pointer)
     {
         base.OnRelease(pointer);
-        OnChangeValue.Fire(Value);
+        if ((m_ContainerRect = Handle?.Parent) is null)
+            return;
+        if ((axis == Axis.Horizontal ? m_ContainerRect.Width : m_ContainerRect.Height) * (1 - Size) > 0)
+            Set(pointer);
     }
+
+    /// <summary>Tells the bar's value, whatever its direction; the argument is not read.</summary>
+    public void Set(PointerEvent input) => OnChangeValue.Fire(Value);
 }
