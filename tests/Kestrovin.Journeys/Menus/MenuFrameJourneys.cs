@@ -49,8 +49,6 @@ public class MenuFrameJourneys
             Assert.Equal(MenuType.Shop, Shown);
             Assert.Single(Scenes.FindAll<MenuBase>(includeInactive: true));
         }
-        // The shop was opened straight, not through a jump that stores the way back, so its back goes home and says so.
-        game.AllowError("戻るボタンの遷移先がありません");
         game.Back();
         game.WaitUntil(() => Shown == MenuType.Home);
         game.Settle();
