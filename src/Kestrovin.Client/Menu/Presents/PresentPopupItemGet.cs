@@ -171,7 +171,7 @@ public partial class PresentPopupItemGetAll : PopupComponent
     public new class Param : PopupComponent.Param;
 
     /// <summary>Receives every present of the box; the box then shows what came.</summary>
-    public void OpenItemGet() => MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>()?.ReceiveGift("");
+    public void OpenItemGet() => MenuManager.Instance.GetActiveMenu()!.Get<PresentMenu>().ReceiveGift("");
 }
 
 /// <summary>The rewards of the item-get popup, one row each. The kit's list places the rows and follows the drags.</summary>
