@@ -29,6 +29,7 @@ public partial class PopupSupportCharacterChange : LookChoice
     public override IObservable<Sprite?> LoadPicture(int id) =>
         LoadAssetIfExists<Sprite>($"Menu/2Dcharacter/{Row(id)?.client_model_id ?? NoneModel}/support.png");
 
+    /// <remarks>A support character whose group has no name of its own goes by its own name rather than by none.</remarks>
     public override string NameOf(int id) => Row(id) is { } row
         ? ShownName(row.SupportGears?.name is { Length: > 0 } group ? group : row.name)
         : messageManager.GetText("SupportCharacter_None");
@@ -80,6 +81,7 @@ public partial class PopupSupportCharacterChange : LookChoice
                 popupSystem.OpenButton1(messageManager.GetText("Popup_OpenSupportError"), CommonText.Close).Subscribe(_ => enableButton()).AddTo(this);
                 return;
             }
+            // A gear that the table lacks has no icon of its own to name: the common gear picture stands in for it.
             var icon = Masters.Find<GameServerDatabase.SupportGears>(selectGearId)?.icon ?? "cmn_image_supportgear";
             LoadAssetIfExists<Sprite>($"Menu/Common/Other/{icon}.png").Subscribe(gear =>
             {
