@@ -91,6 +91,7 @@ public partial class AiChange : MenuBase
     {
         if (!isFromMenu || isChanging)
             return;
+        // The menu gone back to brings the partner's figure back with its own noise.
         menuManager.changeMenu(gameManager.MenuParam.Prev);
     }
 
