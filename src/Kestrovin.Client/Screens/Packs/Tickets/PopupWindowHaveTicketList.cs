@@ -48,7 +48,7 @@ public sealed partial class PopupWindowHaveTicketList : PopupComponent
         GameServer.ResponseMyGachaTicketList? tickets, GameServer.ResponseGachaBonusList? bonus) =>
         Fill(gameServer.ServerDateTime, packs, legends, steps, tickets);
 
-    /// <summary>The rows as the list would show them now, for a count of every ticket held without opening the list.</summary>
+    /// <summary>The rows as the list would show them at <paramref name="now"/>, worked out without a list on screen.</summary>
     public static List<TicketInfo> Rows(List<PreTicketInfo> preTickets, DateTime now, GameServer.ResponseGachaList? packs,
         GameServer.ResponseOverrideGachaList? legends, GameServer.ResponseStepUpGachaList? steps, GameServer.ResponseMyGachaTicketList? tickets)
     {

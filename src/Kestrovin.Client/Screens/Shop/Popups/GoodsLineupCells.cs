@@ -123,7 +123,7 @@ public partial class GoodsLineupCardScrollCell : VOKBehaviour
     protected virtual void UpdateCard(JewelBuyScrollCellSp.RewardCard reward) => CardData.Subscribe(cards =>
     {
         var database = GameServerDatabase.Database;
-        var card = cards[database.GetCardId(reward.card_id, reward.parallel_type_id, reward.premium_type_id)];
+        var card = cards[database.GetCardId(int.Parse(reward.card_id), int.Parse(reward.parallel_type_id), int.Parse(reward.premium_type_id))];
         cardName.Text = (card is null ? "" : card.Name.Length <= 16 ? card.Name : card.ShortName) + CommonMessage.TimesCount(reward.num);
         cardUIDisplay.Refresh(card);
     }).AddTo(this);
