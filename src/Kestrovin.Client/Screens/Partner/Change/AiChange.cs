@@ -122,6 +122,7 @@ public partial class AiChange : MenuBase
         IsAutoButtonsActive = isFromMenu;
         menuManager.commonMenu.Held = !isFromMenu;
         var centre = isFromMenu ? currentBuddy.Type : AIType.Nurse;
+        // The guide explains the status panel's numbers, which the first choice does not show: there it would explain nothing in sight.
         detailsButton.Node.Active = isFromMenu;
         if (isFromMenu)
         {
