@@ -49,8 +49,6 @@ public class MenuFrameJourneys
             Assert.Equal(MenuType.Shop, Shown);
             Assert.Single(Scenes.FindAll<MenuBase>(includeInactive: true));
         }
-        // The shop was opened by the frame itself, not through the shop's ways in, so it has no way back stored and says so.
-        game.AllowError("戻るボタンの遷移先がありません");
         game.Back();
         game.WaitUntil(() => Shown == MenuType.Home);
         game.Settle();
