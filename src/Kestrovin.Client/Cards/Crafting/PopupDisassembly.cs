@@ -35,6 +35,7 @@ public sealed partial class PopupDisassembly : PopupComponent
 
     Dictionary<int, int> Cards => ((Param)PopupParam).DisAssemblyCards;
 
+    /// <summary>Opens the popup from its template path with a parameter record, as the card detail popup and the dismantle editor do.</summary>
     public static void Open(Dictionary<int, int> cards, Action? dismantled) =>
         popupSystem.Open(new Param { DisAssemblyCards = cards, DismantledAction = dismantled }, TemplatePath);
 

@@ -22,7 +22,7 @@ public sealed partial class PopupPremiumCard : PopupComponent
     /// </summary>
     public static void CraftPremiumCard(int CardId, bool userCardPiece, Action? afterAction)
     {
-        var name = GameManager.Instance.CardList[CardId]?.Name ?? "";
+        var name = new CardStock(CardId).Card.Name;
         TouchManager.Instance.DisableUIInput();
         // Input comes back on the response, before the result opens, and after a failure too, which the game server's own dialog
         // reports.

@@ -65,10 +65,10 @@ public sealed class PopupCardDetailElementDeckEdit : PopupCardDetailElement
         }
     }
 
-    public override void Setup(PopupCardDetailElement.Param param)
+    protected override void SetupRoutine()
     {
-        base.Setup(param);
         HideEventMode.ForEach(node => node.Active = !isEvent);
+        base.SetupRoutine();
     }
 
     public override void UpdateButton()
@@ -86,7 +86,7 @@ public sealed class PopupCardDetailElementDeckEdit : PopupCardDetailElement
         base.UpdateUI();
         var inDeck = EditDeck?.CardList.GetValueOrDefault(CardId)?.Num ?? 0;
         var owned = CardList.FindCard(CardId)?.Num ?? 0;
-        InDeckNum?.Text = $"{inDeck}".Color(owned < inDeck ? Color.Hex(0xFF5A5A) : Color.White);
+        InDeckNum?.Text = $"{inDeck}".Color(owned < inDeck ? Color.Red : Color.White);
         InDeckLimitNum?.Text = $"{Stock.Card.NumberLimit}";
         CardListNum?.Text = $"{owned}";
         ShowFavorite(Lock, Unlock, owned >= 1 && !isEvent);
@@ -119,9 +119,14 @@ public sealed class PopupCardDetailElementDeckEdit : PopupCardDetailElement
     void change(bool add)
     {
         changeCardId = CardId;
-        Stock.ChangeDeck(add);
+        AudioManager.Instance.Play(add ? E_VOK_SE_MENU.E_MNU_CARD_ORG : E_VOK_SE_MENU.E_MNU_CARD_ORGRELEASE);
+        if (add)
+            EditDeck!.AddCard(CardId);
+        else
+            EditDeck!.SubCard(CardId);
         UpdateButton();
         UpdateUI();
+        CardHosts.Deck?.SetDirty(true);
         Popup.PlayVoiceCard(CardId, add ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck);
     }
 }
@@ -150,9 +155,10 @@ public sealed class PopupCardDetailElementForceEdit : PopupCardDetailElement
 
     public static SD_Deck? EditDeck => CardHosts.Deck?.EditDeck;
 
-    public override void Setup(PopupCardDetailElement.Param param)
+    protected override void SetupRoutine()
     {
-        base.Setup(param);
+        UpdateUI();
+        RefreshCard();
         Options.PopupParam?.OnClickGBEvent.Listen(() => CardHosts.Deck?.UpdateForce());
     }
 

@@ -89,6 +89,12 @@ public abstract partial class PopupCardDetailElement : Component
         Build();
         UpdateButton();
         UpdateUnderstanding();
+        SetupRoutine();
+    }
+
+    /// <summary>The set-up routine, which waits for nothing and so runs to its end within <see cref="Setup"/>.</summary>
+    protected virtual void SetupRoutine()
+    {
         UpdateButton();
         UpdateUI();
         RefreshCard();
@@ -119,6 +125,7 @@ public abstract partial class PopupCardDetailElement : Component
             Substitute.Active = !CardDetail.IsForceCard(CardId) && !Stock.Card.IsCollaboCard()
                 && GameManager.Instance.CardList.ExistsInParallelList(substitute);
             if (Substitute.Active)
+                // The parallel list is a table of its own, so the print it names may be missing from the card list.
                 SubstituteText?.Text = MessageManager.Instance.GetFormatText("CardMenu0198", GameManager.Instance.CardList[substitute]?.Name ?? "");
         }
     }

@@ -16,6 +16,7 @@ partial class PopupCardDetailMenu
         UiSound.Decision();
         var cardId = craftCardId;
         var (cost, have) = (GameServerDatabase.Database.GetCreateSpirits(cardId), gameManager.UserData.wallet.Spilit);
+        // Without an element that crafts, the id is 0, which names no card.
         var name = GameManager.Instance.CardList[cardId]?.Name ?? "";
         if (have < cost)
         {

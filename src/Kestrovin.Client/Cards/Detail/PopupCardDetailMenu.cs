@@ -56,6 +56,7 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
     public void OnClickPrev() => move(-1);
     public void OnClickNext() => move(+1);
 
+    // A force is no card of the card list and has no related cards.
     public void OnClickRelatedCard() =>
         showInstead(GameManager.Instance.CardList[CardId]?.GetRelatedCardIDs() ?? [], isSubstitute: false);
 
@@ -193,6 +194,7 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
             Node.FindByName("Btn_AddIndex")?.Active = false;
             Node.FindByName("Btn_SubIndex")?.Active = false;
         }
+        // The switch stands in the headers of the elements that have one: not the battle log's, and a force has no flavour text.
         flavorButton.Node.Active = !CardDetail.IsForceCard(CardId) && ModeData != Mode.BattleLog;
     }
 
@@ -283,6 +285,8 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
             face.Refresh(GameManager.Instance.CardList[id]);
     }
 
+    // The popup that comes back afterwards is a new one, which knows nothing of what this one changed: the screen behind catches up
+    // now, or a card added to the deck here would never be counted there.
     void showInstead(List<int> cardIds, bool isSubstitute) =>
         Leave(() => OpenConnexion(cardIds, isSubstitute, parent: (Param)PopupParam));
 }

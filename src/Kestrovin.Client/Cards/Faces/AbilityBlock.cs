@@ -40,35 +40,47 @@ public sealed class AbilityBlock : Component
         label.Margin = new(first ? 0 : margin, 0, margin, 0);
         var plate = new Drawing(context =>
             context.Canvas.DrawRoundRect(context.Bounds, size * 0.65f, size * 0.65f, context.Fill(isTiming ? TimingChip : SpecialChip)));
-        new Node(name, plate, label).Sized(0, size * 1.3f);
+        new Node(name, plate, label).Sized(0, isTiming ? size : size * 1.3f);
         return label;
     }
 
     /// <param name="isMagic">A magic card's timings are alternatives; a minion's add up.</param>
     /// <param name="chipSize">The font size of the special abilities.</param>
-    public void Show(IReadOnlyList<CardAbility> abilities, bool isMagic, Color ink, float size, float chipSize)
+    /// <param name="timingButtonWidthLimit">A timing ability's plate whose name is wider than this shrinks as a whole.</param>
+    /// <param name="rowSpacing">Between the rows; half the font size unless given.</param>
+    public void Show(IReadOnlyList<CardAbility> abilities, bool isMagic, Color ink, float size, float chipSize,
+        float? timingButtonWidthLimit = null, float? rowSpacing = null)
     {
         foreach (var child in Node.Children.ToArray())
             child.DestroyNow();
-        Node.Get<ColumnLayout>().Spacing = size / 2;
+        Node.Get<ColumnLayout>().Spacing = rowSpacing ?? size / 2;
 
         if (abilities.Any(IsSpecial))
         {
-            var chips = addRow("SPAbilityIcons", chipSize);
+            var chips = Node.AddChild(new Node("SPAbilityIcons",
+                new RowLayout { FitWidths = true, FitHeights = true, Spacing = chipSize / 4, Alignment = Anchor.Left }));
             // A chip answers with the keyword its text names, so a name with a colon part still finds its explanation.
             foreach (var ability in abilities.Where(IsSpecial))
                 addKeyword(chips, Chip("SPAbility", chipSize), ability.Description[1..^1], CardAbility.GetKeywordName(ability.Description));
         }
+        var timingButtons = new List<Label>();
         foreach (var ability in abilities.Where(takesRow))
         {
+            var row = Node.AddChild(new Node("CardTextRow",
+                new ColumnLayout { FitHeights = true, ExpandWidths = true, Spacing = size / 4, Alignment = Anchor.TopLeft }));
             if (ability.FirstRowKeywords.Count > 0)
-                addTimingRow(ability.FirstRowKeywords, isMagic ? "/" : "&", ink, size);
+                timingButtons.AddRange(addTimingRow(row, ability.FirstRowKeywords, isMagic ? "/" : "&", ink, size));
             var text = plainLabel("AbilityText", ability.ToTaggedAbilityString(), ink, size);
             text.Wrap = true;
             listen(text, tap => CardAbility.GetKeywordName(CardAbility.GetLinkedKeyword(text, tap) ?? ""));
-            Node.AddChild(text.Node);
+            row.AddChild(text.Node);
         }
         Layout.Rebuild(Node);
+        if (timingButtonWidthLimit is { } limit)
+        {
+            foreach (var label in timingButtons)
+                label.Node.LocalScale = Vector3.One * Math.Min(limit / Layout.PreferredSize(label.Node).X, 1);
+        }
     }
 
     /// <summary>A card's plain abilities take a row each; a force's abilities are all plain, and only its empty lines are left out.</summary>
@@ -78,31 +90,37 @@ public sealed class AbilityBlock : Component
 
     /// <summary>Whether the rows are at most so tall, and each row of keywords keeps to one line.</summary>
     public bool FitsInto(float height) => Layout.PreferredSize(Node).Y <= height
-        && Node.Children.All(row => row.Find<RowLayout>() is null || Layout.PreferredSize(row).X <= Node.Width);
+        && Node.Children.SelectMany(child => child.Find<RowLayout>() is null ? child.Children : [child])
+            .All(row => row.Find<RowLayout>() is null || Layout.PreferredSize(row).X <= Node.Width);
 
     static Label plainLabel(float size) => new() { FontSize = size, Wrap = false, Alignment = Anchor.TopLeft };
 
     static Label plainLabel(string name, string text, Color ink, float size) => plainLabel(size).On(name).Saying(text).Tinted(ink);
 
-    void addTimingRow(List<CardAbility.Keyword> keywords, string separator, Color ink, float size)
+    /// <returns>The labels of the timing abilities' plates.</returns>
+    List<Label> addTimingRow(Node parent, List<CardAbility.Keyword> keywords, string separator, Color ink, float size)
     {
-        var row = addRow("TimingRow", size);
+        var row = parent.AddChild(new Node("TimingRow", new RowLayout { FitWidths = true, FitHeights = true, Alignment = Anchor.Left }));
+        var buttons = new List<Label>();
         var timingPlaced = false;
         foreach (var keyword in keywords)
         {
+            // The separator takes the ink of the ground it stands on, which is paper on some cards and dark on others.
             if (timingPlaced)
                 row.AddChild(plainLabel("And", separator, ink, size).Node);
             if (keyword._TimingViewType)
-                addKeyword(row, Chip("TimingButton", size, isTiming: true, first: !timingPlaced), keyword.BracketedName, keyword.KeywordName);
+            {
+                var button = Chip("TimingButton", size, isTiming: true, first: !timingPlaced);
+                addKeyword(row, button, keyword.BracketedName, keyword.KeywordName);
+                buttons.Add(button);
+            }
             else
                 addKeyword(row, plainLabel("Timing", "", ink, size), CardAbility.ConvertToTaggedString(keyword.BracketedName),
                     keyword.KeywordName);
             timingPlaced |= keyword.Type is CardAbility.KeywordType.Timing or CardAbility.KeywordType.TimingAbility;
         }
+        return buttons;
     }
-
-    Node addRow(string name, float size) =>
-        Node.AddChild(new Node(name, new RowLayout { FitWidths = true, FitHeights = true, Spacing = size / 4, Alignment = Anchor.Left }));
 
     void addKeyword(Node row, Label label, string text, string keywordName)
     {

@@ -7,7 +7,7 @@ partial class CardDisplayBase
 
     // The area stops a unit short of the BP and DP plates.
     protected const float AbilityAreaHeight = 34;
-    const float LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f;
+    const float LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f, TimingButtonWidthLimit = 75;
 
     /// <summary>The font size at which each card's abilities were found to fit.</summary>
     static readonly Dictionary<int, float> fittedSizes = [];
@@ -133,7 +133,7 @@ partial class CardDisplayBase
         var (block, abilities) = (texts.AbilityPartsLayout, card.DisplayAbilies);
         for (var size = fittedSizes.GetValueOrDefault(card.ID, LargestFont); ; size -= FontStep)
         {
-            block.Show(abilities, card.IsMagic, ink, size, chipSize: Math.Min(size + FontStep, LargestFont));
+            block.Show(abilities, card.IsMagic, ink, size, chipSize: Math.Min(size + FontStep, LargestFont), TimingButtonWidthLimit);
             fittedSizes[card.ID] = size;
             if (size <= SmallestFont || block.FitsInto(AbilityAreaHeight))
                 return;

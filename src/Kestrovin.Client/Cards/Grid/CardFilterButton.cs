@@ -23,7 +23,6 @@ public sealed class CardFilterButton(CardFilter.FilterType filterType) : Button
         // The frame's rim answers a tap too, so that the whole of it is a finger wide.
         var face = Kit.Group("Face", new Surface(Skin.Slate.Flat.CutBy(10)) { RaycastTarget = true, RaycastPadding = rim }).With(content);
         var button = new CardFilterButton(type) { face = face };
-        button.Clicked.Bind(button.toggle);
         button.On(type.ToString(), new ButtonSe(), button.face).Fill(rim);
         Kit.Box(type + "_Waku", width, Theme.TouchSize, new Surface(Skin.Accent.Flat.CutBy(12)), new CardFilterButtonWaku(button), button);
         return button;
@@ -39,6 +38,12 @@ public sealed class CardFilterButton(CardFilter.FilterType filterType) : Button
 
     public void UpdateColor() => face.GetOrAdd<CanvasGroup>().Tint = BitFlag ? OnColor : OffColor;
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Clicked.Listen(toggle).AddTo(this);
+    }
+
     void toggle()
     {
         BitFlag = !BitFlag;
@@ -50,11 +55,21 @@ public sealed class CardFilterButton(CardFilter.FilterType filterType) : Button
 /// <summary>The frame of a <see cref="CardFilterButton"/>, which is lit while the button is on.</summary>
 public sealed class CardFilterButtonWaku(CardFilterButton maskButton) : Component
 {
-    public static readonly Color OnColor = Color.White, OffColor = Color.Hex(0x505050);
+    static Color? offColor;
 
     Graphic image = null!;
 
-    protected override void OnCreate() => image = Node.Get<Graphic>();
+    public static Color OnColor => Color.White;
+
+    public static Color OffColor => offColor ??= parsed("#505050");
+
+    protected override void OnStart() => image = Node.Get<Graphic>();
+
+    static Color parsed(string html)
+    {
+        Color.TryParse(html, out var color);
+        return color;
+    }
 
     protected override void OnLateFrame() => image.Color = maskButton.BitFlag ? OnColor : OffColor;
 }

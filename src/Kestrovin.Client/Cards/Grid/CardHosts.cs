@@ -43,7 +43,6 @@ public interface ICollectionHost : ICardHost
     void SubDismantleCard(int cardId);
 }
 
-/// <summary>A list of cells that is no <see cref="CardPageView"/>. Its cells find it above them, to page through its cards.</summary>
 /// <summary>A list of cards that a filter narrows and an order sorts, as the filter popup starts from them.</summary>
 public interface IFilteredCardList
 {
@@ -51,6 +50,7 @@ public interface IFilteredCardList
     CardPageView.SortInfomation SortInfo { get; }
 }
 
+/// <summary>A list of cells that is no <see cref="CardPageView"/>. Its cells find it above them, to page through its cards.</summary>
 public interface IShownCards
 {
     /// <summary>Copies by card id, in the order shown.</summary>

@@ -21,7 +21,6 @@ partial class CardPageView
         var view = new CardPageView { showType = showType, layouts = layouts };
         var plate = new InputCardPageViewPlate { cardPageView = view };
         view.scrollbar = CardScrollViewScrollbar.Build("Scrollbar").DockBottom(Theme.TouchSize, 0, Theme.TouchSize + Theme.Gap);
-        view.scrollbar.OnChangeValue.Bind(view.OnChangeScrollbarValue);
         var zone = showType switch
         {
             ShowType.DeckEdit_Deck or ShowType.DismantleList => new CardDropZone(CardDropZone.InDeckCard),
@@ -59,7 +58,7 @@ partial class CardPageView
     void hideCoveredDummies()
     {
         foreach (var (dummy, cell) in cardListDammy.Children.Zip(cells))
-            dummy.Active &= !cell.Node.Active || cell.IsOpening;
+            dummy.Active &= !cell.Node.Active || cell.IsOpening || cell.Node.Alpha < 1;
     }
 
     void place(Node cell, int index)

@@ -28,11 +28,13 @@ partial class CardPageView
     /// <summary>By colour and cost, then bases first. Ids that name no card are left out.</summary>
     public static IEnumerable<int> Sort(IEnumerable<int> cardIds, SortInfomation sort)
     {
-        var sorted = cardIds.Select(SD_Card.GetCardDetail).OfType<CardDetail>()
-            .OrderBy(card =>
-                sort.SortMode == SortMode.PriorityCost ? (card.TotalCost, colorOrder(card)) : (colorOrder(card), card.TotalCost))
-            .ThenBy(card => getCardTypeOrder(card.Type))
-            .Select(card => card.ID);
+        var cards = cardIds.Select(SD_Card.GetCardDetail).OfType<CardDetail>();
+        var sorted = (sort.SortMode switch
+        {
+            SortMode.PriorityColor => cards.OrderBy(colorOrder).ThenBy(card => card.TotalCost).ThenBy(card => getCardTypeOrder(card.Type)),
+            SortMode.PriorityCost => cards.OrderBy(card => card.TotalCost).ThenBy(colorOrder).ThenBy(card => getCardTypeOrder(card.Type)),
+            _ => cards,
+        }).Select(card => card.ID);
         return sort.SortType == SortType.DescendingOrder ? sorted.Reverse() : sorted;
     }
 

@@ -51,8 +51,8 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
 
     public Node CardListTransform => cardList;
 
-    /// <summary>The first card of the page, or -1.</summary>
-    public int TopCardId => PageIds.FirstOrDefault(-1);
+    /// <summary>The card of the first cell, or -1.</summary>
+    public int TopCardId => Cells.FirstOrDefault()?.CardId ?? -1;
 
     /// <summary>The copies of all listed cards together, for the lists that count copies.</summary>
     public int Num => CardList.Select(id => new CardStock(id)).Sum(stock => showType switch
@@ -82,6 +82,7 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
         var index = isCardId ? CardList.IndexOf(resetType) : -1;
         CurrentPage = resetType == (int)ResetType.Zero ? 0 : Math.Min(index >= 0 ? index / PerPage : CurrentPage, MaxPage);
         showPage(isCardId && !CardList.Contains(oldTop) ? Math.Sign(CurrentPage - oldPage) : 0);
+        // The cells are built in code, so no template is waited for before the page is chosen.
         return Streams.Done;
     }
 
@@ -121,7 +122,7 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
 
     public void UpdateCollaboMark() => Cells.ToList().ForEach(cell => cell.UpdateCollaboMark());
 
-    public bool IsShowCard(int cardId) => PageIds.Contains(cardId);
+    public bool IsShowCard(int cardId) => Cells.Any(cell => cell.CardId == cardId);
 
     /// <summary>Takes every cell off the grid. The cells' objects are kept, to show the next page with.</summary>
     public void Clear() => hideCells();
@@ -151,6 +152,8 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
     // A hidden view runs no routines, so it catches up when it is shown.
     protected override void OnEnable() => showPage(slide: 0);
 
+    protected override void OnStart() => scrollbar.OnChangeValue.Listen(OnChangeScrollbarValue).AddTo(this);
+
     IObservable<Unit> turn(int step)
     {
         if (!checkIndex(CurrentPage + step))
@@ -166,33 +169,44 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
     {
         updatePageButton();
         updateScrollbar();
+        // A newer build stops the one under way before its next cell; its own start clears the older one's cells.
         building?.Stop();
         built = new();
         building = IsRunning ? StartRoutine(build([.. PageIds], slide, built)) : null;
     }
 
+    /// <summary>
+    /// Slides the page in, when it comes from another page, builds its cells one to a frame while they are still out of sight, then opens
+    /// them one to a frame. A cell has no closed face of its own here: the placeholder under it stands for it until it has opened.
+    /// </summary>
     IEnumerator build(List<int> ids, int slide, AsyncSubject<Unit> done)
     {
-        showDummies(slide == 0 ? 0 : ids.Count);
+        showDummies(ids.Count);
         for (var time = 0f; slide != 0 && time < SlideSeconds; time += Clock.RealDelta)
         {
-            cardList.X = -slide * SlideDistance * Ease.OutQuad.At(time / SlideSeconds);
-            cardListDammy.X = cardList.X + slide * SlideDistance;
+            cardListDammy.X = slide * SlideDistance * (1 - Ease.OutQuad.At(time / SlideSeconds));
+            cardList.X = cardListDammy.X - slide * SlideDistance;
             yield return null;
         }
-        cardList.X = cardListDammy.X = 0;
-        foreach (var (index, cell) in cells.Index())
-            cell.Node.Active &= slide == 0 && index < ids.Count && cell.CardId == ids[index];
+        cardListDammy.X = 0;
+        cardList.X = -slide * SlideDistance;
 
-        // One new card to a frame spreads the cost of setting their texts.
+        Clear();
+        // One card to a frame spreads the cost of setting their texts.
         foreach (var (index, id) in ids.Index())
         {
             var cell = cellAt(index);
-            var isNew = !cell.Node.Active;
             cell.Node.Active = true;
+            cell.Node.Alpha = 0;
             cell.Setup(id, showType, CardListData?.GetValueOrDefault(id, -1) ?? -1);
-            if (!isNew)
-                continue;
+            yield return null;
+        }
+        cardList.X = 0;
+        done.OnNext(Unit.Default);
+        done.OnCompleted();
+
+        foreach (var cell in ids.Select((_, index) => cells[index]))
+        {
             cell.PlayOpenAnimation();
             yield return null;
             hideCoveredDummies();
@@ -203,8 +217,6 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
             hideCoveredDummies();
         }
         showDummies(0);
-        done.OnNext(Unit.Default);
-        done.OnCompleted();
     }
 
     void hideCells() => cells.ForEach(cell => cell.Node.Active = false);

@@ -62,7 +62,7 @@ partial class CardPageViewCell
     }
 
     /// <summary>Moves one copy into or out of the deck or the dismantle list, according to the list that the cell is in.</summary>
-    public void moveCard()
+    void moveCard()
     {
         if (CanMove)
             move(Stock, showType, isDropped: false);
@@ -97,7 +97,7 @@ partial class CardPageViewCell
     /// <remarks>
     /// The copy is the card's face alone, built anew, not a copy of the cell, whose count and marks it would hide; the drag knows
     /// which list the card left by <see cref="IsPicked"/>, its drop zones by their tags, and it finds the zone under the pointer, as
-    /// the engine has no collision physics.
+    /// the engine has no collision physics. The deck editor readies the card's voice as the copy is let go, as it does for a flick.
     /// </remarks>
     /// <param name="offset">How far the pointer has come since the press.</param>
     public void catchCard(Vector2 offset)

@@ -36,6 +36,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
     {
         (CardId, showType, num) = (cardId, type, count);
         var card = Stock.Card;
+        // A card without a deck name of its own would leave its name plate empty, so such a card shows its full name.
         ShowName(card.ShortName);
         img_Name.Sprite = plates.GetNamePlateSprite(card.MainColor);
         img_Name_half.Sprite = card.Attributes.Count > 1 ? plates.GetNameHalfPlateSprite(card.Attributes[1]) : null;
@@ -133,6 +134,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         opening = StartRoutine(open());
     }
 
+    // A cell is used again for the next page, so one taken off while it was still closed or opening does not stay see-through.
     protected override void OnDisable() => Node.Alpha = 1;
 
     protected override void OnStart()

@@ -42,7 +42,7 @@ partial class CardInfoDisplay
     static Node Stat(string name, Icon icon, Skin skin, Label value) =>
         Kit.Plate(name, skin.Flat, Kit.Symbol("Icon", icon, 18), value).Padded(7, 2).Spaced(3);
 
-    static Button Reference(string name, string key, Icon icon, Action onClick) =>
+    static Button Reference(string name, string key, Icon icon, Action? onClick = null) =>
         Kit.Button(name, key, onClick, icon, Skin.Slate).Sized(197, Theme.TouchSize).Hidden();
 
     CardInfoDisplay Compose(float width, float topMargin)
@@ -79,14 +79,11 @@ partial class CardInfoDisplay
         Kit.Column(GetType().Name, this,
             window,
             Kit.Row("ReferenceButtons",
-                sourceParallelCardButton = Reference("SubstituteCards", "Common0294", Icon.Swap,
-                    () => showCards([CardDetail.GetSubstituteID(CardID)], true)),
-                relatedCardButton = Reference("RelatedCards", "CardMenu0132", Icon.Cards, () => showCards(relatedCardIDs, false)),
+                sourceParallelCardButton = Reference("SubstituteCards", "Common0294", Icon.Swap),
+                relatedCardButton = Reference("RelatedCards", "CardMenu0132", Icon.Cards),
                 openDetailBtn = Reference("Detail", "CardMenu0068", Icon.Zoom, () => openDetail?.Invoke())).Spaced(8).Right(),
             StatePanel = StatePanel.Build(width, this))
             .Padded(0, topMargin, 0, 0).Spaced(6).Aligned(Anchor.Top).OnDark();
-        if (LocalizeUtility.IsGlobal)
-            LocalizeUtility.ChangeTextLayout(relatedCardButton.Node.FindInChildren<Label>()?.Node, isAutoSize: true, autoSizeMin: 14);
         return this.At(Anchor.Top).Sized(width, 0).Hidden();
     }
 }

@@ -116,6 +116,20 @@ public partial class CardInfoDisplay : InfoDisplay
         Field.ResetMinionTapCount();
     }
 
+    protected override void OnStart()
+    {
+        InitRelatedCardButton();
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextLayout(relatedCardButton.Node.FindInChildren<Label>()?.Node, isAutoSize: true, autoSizeMin: 14);
+    }
+
+    /// <summary>Related and substitute cards open in the battle's view of them, or else in the card detail popup.</summary>
+    protected virtual void InitRelatedCardButton()
+    {
+        relatedCardButton.Clicked.Listen(() => showCards(relatedCardIDs, false)).AddTo(this);
+        sourceParallelCardButton.Clicked.Listen(() => showCards([CardDetail.GetSubstituteID(CardID)], true)).AddTo(this);
+    }
+
     /// <summary>A guest version of the card exists.</summary>
     protected static bool HasCollabParallelCard(int cardID) =>
         GameManager.Instance.CardList.ExistsInParallelList(CardDetail.GetOriginalID(cardID) + collabParallelID);
@@ -173,7 +187,7 @@ public partial class CardInfoDisplay : InfoDisplay
             Log.Error("想定されていないDetailの型です");
             return;
         }
-        abilities.Show(rows, detail is CardDetail { IsMagic: true }, Color.White, Theme.Small, Theme.Small);
+        abilities.Show(rows, detail is CardDetail { IsMagic: true }, Color.White, Theme.Small, Theme.Small, rowSpacing: 8);
     }
 
     void ForceRebuildLayoutImmediateAll() => Layout.Rebuild(Node);
@@ -204,9 +218,11 @@ public partial class CardInfoDisplay : InfoDisplay
 /// <summary>A page of the view of related cards. It leads nowhere else, and only that view closes it.</summary>
 public sealed class CardInfoDisplaySmall : CardInfoDisplay
 {
-    public CardInfoDisplaySmall() => PointerDownAnywhereReactionEnable = false;
-
     protected override void OnPointerDownAnywhere(PointerEvent? touchBegan)
+    {
+    }
+
+    protected override void InitRelatedCardButton()
     {
     }
 

@@ -49,7 +49,8 @@ public abstract class InfoDisplay : VOKBehaviour
     /// <summary>A battle is on, and its tutorial doesn't keep the panels shut.</summary>
     public virtual bool Available => BattleManager.InstanceExists && !BattleManager.Instance.CardDetailShowLimit;
 
-    /// <summary>The side whose half of the board the panel leaves in sight.</summary>
+    /// <summary>The side whose half of the board the panel leaves in sight. A panel at the top stands lower while a lesson shows its
+    /// skip button, so the side is told by the opponent's place rather than by a place of 0.</summary>
     public Side StandingSide => Node.Y == OpponentWindowPositionY ? Side.Opponent : Side.Player;
 
     /// <summary>The keywords of the panel's own texts.</summary>

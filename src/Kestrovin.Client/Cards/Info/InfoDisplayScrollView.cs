@@ -18,10 +18,12 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
 
     public override bool Visible
     {
-        get => group.BlocksRaycasts;
+        get => base.Visible;
         set
         {
-            (group.Alpha, group.BlocksRaycasts) = (value ? 1 : 0, value);
+            base.Visible = value;
+            // The view's own node takes the drags between pages, so it stops taking taps too while hidden.
+            group.BlocksRaycasts = value;
             if (!value)
                 ClearData();
         }
@@ -38,7 +40,10 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
             .At(Anchor.Top, 0, 8).Sized(PageWidth + 16, PageHeight);
         view.Container = Kit.Group("Viewport", new RectMask());
         var closeTrigger = Kit.Dimmer("Dimmer", view.Close).Fill(-Screen.Height);
-        return view.On(name, view.group, new Scroller(), closeTrigger, view.background, view.Container)
+        Node[] parts = [closeTrigger, view.background, view.Container];
+        var animator = new Animator().Flag("Visible",
+            on => Array.ForEach(parts, part => on.Alpha(part, 1)), off => Array.ForEach(parts, part => off.Alpha(part, 0)), fade: 0);
+        return view.On(name, view.group, animator, new Scroller(), closeTrigger, view.background, view.Container)
             .At(Anchor.Top).Sized(PageWidth, PageHeight).OnDark();
     }
 
@@ -62,6 +67,7 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
     protected override void OnCreate()
     {
         base.OnCreate();
+        onClosedSubject.AddTo(this);
         bgAnimationStream.AddTo(this);
     }
 

@@ -3,8 +3,7 @@ namespace VOK;
 partial class PlayerInfoDisplay
 {
     Label nameText = null!, rankText = null!, levelText = null!;
-    CardArtwork artwork = null!;
-    Image classIcon = null!, title = null!;
+    Image artwork = null!, classIcon = null!, title = null!;
     Node rankPlate = null!, levelPlate = null!, top10Icon = null!, ultimateIcon = null!, isBonusChallenge = null!;
 
     const string RankPlate = "RankPlate", LevelPlate = "LevelPlate", BonusChallenge = "BonusChallenge";
@@ -19,7 +18,8 @@ partial class PlayerInfoDisplay
         panel.nameText.Markup = false;
         Kit.Column(nameof(PlayerInfoDisplay), panel,
             panel.Background = Kit.Row("PlayerInformationWindowPanel", new Surface(Skin.Night) { RaycastTarget = true },
-                panel.artwork = CardArtwork.Build("Artwork", 136, 136),
+                panel.artwork = new Image { Fit = ImageFit.Cover, HideWhenEmpty = true }.On("Artwork", new RectMask { Radius = 8 })
+                    .Sized(136, 136),
                 Kit.Column("PlayerInfo",
                     panel.nameText,
                     // The plates' labels are set again by path when the panel is filled, so they stand directly in this column.

@@ -15,7 +15,7 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         bool IsBonusChallenge = false);
 
     /// <summary>The plates that mean something for a side in a kind of battle.</summary>
-    public static Plates PlatesOf(BattleType type, bool isOwnSide, bool isBuddyAIBattle) => type switch
+    static Plates platesOf(BattleType type, bool isOwnSide, bool isBuddyAIBattle) => type switch
     {
         BattleType.Training or BattleType.TestMatch => isOwnSide ? Plates.Standing : Plates.Level,
         _ when hidesOpponentLevel(type) => isOwnSide ? Plates.Standing : Plates.Level,
@@ -104,7 +104,7 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
     void refreshDisplayAtBattleType()
     {
         var battle = BattleManager.Instance;
-        showPlates(PlatesOf(battle._BattleInfo.BattleType, currentSide == SideOf.Player, battle.IsBuddyAIBattle));
+        showPlates(platesOf(battle._BattleInfo.BattleType, currentSide == SideOf.Player, battle.IsBuddyAIBattle));
     }
 
     void setFixedLabels()
@@ -137,7 +137,7 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         return new(name, level, opponent.userRank, opponent.titleId, opponent.is_Top10, opponent.is_Ultimate);
     }
 
-    /// <summary>Fills the panel with a profile and shows the given plates.</summary>
+    /// <summary>Fills the panel with a profile and shows the given plates, as for a made-up player in the screen gallery, outside a battle.</summary>
     public void Fill(Profile profile, AIData look, Plates plates)
     {
         fillProfile(profile, look);
@@ -160,7 +160,7 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         ultimateIcon.Active = profile.IsUltimate;
         isBonusChallenge.Active = profile.IsBonusChallenge;
 
-        artwork.Show($"Menu/2Dcharacter/{look.faceIconFolderName}/battlelog_icn.png");
+        replaceSprite(artwork, $"Menu/2Dcharacter/{look.faceIconFolderName}/battlelog_icn.png");
         title.Sprite = null;
         if (GameServerDatabase.Database.GetPlayerTitle(profile.TitleId) is { } titleRow)
             LoadAsset<Sprite>(Data.PlayerTitlePath(titleRow.original_id)).IgnoreErrors().Subscribe(sprite => title.Sprite = sprite).AddTo(this);

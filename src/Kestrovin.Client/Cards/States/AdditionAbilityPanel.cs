@@ -89,6 +89,7 @@ public sealed class AdditionAbilityPanel : VOKBehaviour
 
         if (!isGranted)
         {
+            // The state panel lists only effects that have an explanation; any other would show an empty ability.
             var ability = new CardAbility { Description = StatePanel.GetInformationText(param.alimentID) ?? "" };
             Keywords = ability.DescriptionKeywords;
             AbilityText.Text = explanation(ability, param);

@@ -41,6 +41,7 @@ public sealed class AdditionAbilityScrollView : SimpleScrollView<AdditionAbility
     public override void UpdateContents(IEnumerable<Entry> items)
     {
         List<Entry> entries = [.. items];
+        // The cells' texts wrap at the list's width, which the list gets only when it shows and is laid out.
         Visible |= entries.Count > 0;
         Layout.Rebuild(Node.Parent!);
         base.UpdateContents(entries);

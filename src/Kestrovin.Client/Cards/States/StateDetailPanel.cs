@@ -4,7 +4,7 @@ using IconData = VOK.StatePanel.StateIconData.IconData;
 namespace VOK;
 
 /// <summary>Explains one icon of a <see cref="StatePanel"/>, and lists what each card has contributed to it.</summary>
-public sealed class StateDetailPanel : Component
+public sealed class StateDetailPanel : VOKBehaviour
 {
     public const string ALIMENT_ICON_KEY_PREFIX = "AlimentIcon_";
     const float NoCauseGap = 33, CauseGap = 10;
@@ -18,12 +18,14 @@ public sealed class StateDetailPanel : Component
     public static StateDetailPanel Build()
     {
         var panel = new StateDetailPanel();
-        var causes = Kit.Column("Causes",
-            Kit.Section("Label", "Common0127"),
-            panel.StateDetailPanelCauseText = Kit.Paragraph("CauseText", size: Theme.Small).Left()).Spaced(2);
-        panel.StateDetailPanelCauseObjs.Add(causes);
-        panel.StateDetailPanelWindow = Kit.Column("StateDetail", panel, new Surface(Skin.Night) { RaycastTarget = true },
-            panel.StateDetailPanelDetailText = Kit.Paragraph("DetailText", size: Theme.Small).Left(), causes).Padded(20, 14);
+        var heading = Kit.Section("Label", "Common0127");
+        panel.StateDetailPanelCauseText = Kit.Paragraph("CauseText", size: Theme.Small).Left();
+        // The heading names the causes, so it shows only with them.
+        panel.StateDetailPanelCauseObjs.AddRange([heading, panel.StateDetailPanelCauseText.Node]);
+        panel.StateDetailPanelWindow = Kit.Column("Window", new Surface(Skin.Night) { RaycastTarget = true },
+            panel.StateDetailPanelDetailText = Kit.Paragraph("DetailText", size: Theme.Small).Left(), heading,
+            panel.StateDetailPanelCauseText).Padded(20, 14);
+        Kit.Column("StateDetail", panel, panel.StateDetailPanelWindow);
         return panel;
     }
 
@@ -31,7 +33,7 @@ public sealed class StateDetailPanel : Component
         LabelTexts.SetLabelText(root, path, textKey, value);
 
     /// <summary>A line for each card behind the icon, with its share, each line ended by a line break.</summary>
-    public static string CauseText(IconData icon) => string.Concat(CauseLines(icon).Select(line => line + "\n"));
+    static string CauseText(IconData icon) => string.Concat(CauseLines(icon).Select(line => line + "\n"));
 
     static IEnumerable<string> CauseLines(IconData icon)
     {
@@ -53,8 +55,6 @@ public sealed class StateDetailPanel : Component
     public void RefleshStateDetailPanel(StatePanel.StateIconData? stateIconData, IconData viewIconData)
     {
         StateDetailPanelDetailText.Text = viewIconData.GetIconDetailText();
-        // The heading sits with the causes it names, so it hides with them.
-        SetLabelText(StateDetailPanelWindow, "Causes/Label", "Common0127");
         StateDetailPanelCauseText.Text = CauseText(viewIconData);
         var hasCauses = StateDetailPanelCauseText.Text != "";
         StateDetailPanelCauseObjs.ForEach(node => node.Active = hasCauses);
@@ -62,6 +62,7 @@ public sealed class StateDetailPanel : Component
         // The explanation keeps its other margins; below it, more room closes the window when no cause follows.
         var margin = StateDetailPanelDetailText.Margin;
         StateDetailPanelDetailText.Margin = margin with { Bottom = hasCauses ? CauseGap : NoCauseGap };
+        SetLabelText(Node, "Window/Label", "Common0127");
     }
 
     /// <summary>Null for a cause that has changed only the other of BP and DP.</summary>
@@ -69,7 +70,7 @@ public sealed class StateDetailPanel : Component
     {
         (StatePanel.StateIconData.BpIcon, 0, _) or (StatePanel.StateIconData.DpIcon, _, 0) => null,
         (StatePanel.StateIconData.DpIcon, _, < 0) =>
-            $"<color=#FF00FF>{MessageCells.InLanguage(ALIMENT_ICON_KEY_PREFIX + "DPMinus", "CauseCardDetail_")}</color>"
+            MessageCells.InLanguage(ALIMENT_ICON_KEY_PREFIX + "DPMinus", "CauseCardDetail_").Color("FF00FF")
                 + icon.GetCauseCardDetailText(cause),
         (_, 0, 0) => "",
         _ => icon.GetCauseCardDetailText(cause),

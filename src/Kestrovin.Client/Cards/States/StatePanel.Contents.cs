@@ -71,7 +71,9 @@ partial class StatePanel
 
     static string causeGroupName(int cardID)
     {
-        if (CauseName(cardID) is { } name)
+        if (cardID == PlayerCauseID)
+            return "Player";
+        if (CauseCard(cardID)?.Name is { } name)
             return name;
         Log.Error("カードIDがプレイヤー・フォース・カードのいずれでもありません");
         return "Unknown";

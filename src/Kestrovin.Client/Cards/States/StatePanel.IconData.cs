@@ -99,6 +99,7 @@ partial class StatePanel
                     _ when _CPN == CPN.SP => MessageCells.Get(detail, "Word"),
                     BpIcon => detail.Replace("{UpDown}", direction(P0)),
                     DpIcon => detail.Replace("{UpDown}", direction(P1)),
+                    // A force that the tables no longer hold, or a slot it lacks, would leave no text to fill.
                     ForceEffectIcon => new CardAbilityReference(P0, P1).GetAbility()?.Description ?? "",
                     CountedIcon =>
                         MessageManager.Instance.GetText(LocalizeUtility.GetPluralUnitKey(ALIMENT_ICON_KEY_PREFIX + IconNumber, P0)),

@@ -99,7 +99,7 @@ public partial class StatePanel
         }
 
         /// <summary>Leaves out the keywords that are printed on the card anyway.</summary>
-        public SPAbilityParam(CardDetail? printed, CardStateBase.SPAbility gained)
+        SPAbilityParam(CardDetail? printed, CardStateBase.SPAbility gained)
         {
             foreach (var (keyword, cause) in gained.values)
             {

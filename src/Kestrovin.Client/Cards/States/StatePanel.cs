@@ -84,6 +84,7 @@ public sealed partial class StatePanel : VOKBehaviour
             list.Visible = list.Cells.Count > 0;
         }
         showIcons(icons);
+        // The panel is as tall as what it shows, and the information panel stacks it under the card, so that one is laid out too.
         Layout.Rebuild(infoDisplay?.Node ?? Node);
     }
 
@@ -102,6 +103,7 @@ public sealed partial class StatePanel : VOKBehaviour
         ViewingStateIcons.Clear();
         foreach (var row in BG.Children.ToArray())
             row.DestroyNow();
+        // The rows' container is a framed window here, which would stand empty.
         BG.Active = false;
         // The detail panel is built once with the panel and filled anew, so it is only hidden.
         stateDetailPanel?.Node.Active = false;

@@ -34,9 +34,6 @@ public partial class ShopCardBuySelectMenu : MenuBase
         base.OnStart();
         menuManager.UpdateMoney(0);
         menuManager.SceneInHaveItemsMenu(ticketType: true);
-        // The header's count of held tickets is read from the pack list, which this screen does not ask for otherwise: without it the
-        // owned-tickets button would not count the tickets held now.
-        menuManager.UpdateTicketsHeld().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
         menuManager.SceneInBanner();
         menuManager.SetHaveTicketButtonActive(true);
         ActivateButtonOnceOnlys();
@@ -56,8 +53,7 @@ public partial class ShopCardBuySelectMenu : MenuBase
     }
 
     /// <remarks>
-    /// It leads to the step-up screen: a tile that answers a tap with nothing is a dead control on our screens, and the shop's banners
-    /// name no step-up, so the screen would be out of reach without this tile.
+    /// It leads to the step-up screen: the shop's banners name no step-up, so the screen would be out of reach without this tile.
     /// </remarks>
     public void OnClickBuyStepUp()
     {
