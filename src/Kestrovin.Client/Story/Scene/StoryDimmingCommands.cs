@@ -87,10 +87,10 @@ public sealed class StoryCommandSetSortingOrder(ScenarioSheetRow row, StoryExecu
 
     public override void DoCommand()
     {
-        if (!Engine.View.Graphics.HasLayer(layerName))
+        if (executer?.CharacterGrayOutController is not { } grayOut || !Engine.View.Graphics.HasLayer(layerName))
             return;
         if (Row.IsEmpty("Arg2"))
             sortingOrder = Engine.View.Stage.SheetOrderOf(Engine, layerName);
-        executer?.CharacterGrayOutController.OnCommandChangeSortingOrder(layerName, sortingOrder);
+        grayOut.OnCommandChangeSortingOrder(layerName, sortingOrder);
     }
 }

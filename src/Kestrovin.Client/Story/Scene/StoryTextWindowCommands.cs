@@ -34,7 +34,11 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioComman
     readonly List<ScenarioCommand> Characters = [];
     string nameText = "";
 
-    /// <summary>The speaker that the line of this row is said by: the joined name.</summary>
+    /// <summary>
+    /// The speaker that the line of this row is said by. Our engine's speaker is a name text, not a character info made from a
+    /// dummy character row, so the joined name itself is the speaker; for the same reason the character sheet is read through the
+    /// engine as the command runs, and the command is made from its row alone.
+    /// </summary>
     string characterInfo = "";
 
     public override void DoCommand()
