@@ -10,6 +10,8 @@ public partial class StoryBattle : BattleMenuBase
     string? voiceSheet;
 
     StoryBattleParam? param => Param as StoryBattleParam;
+    // The screen needs its parameter; opened without one it would fail on every read of it, so it shows the active partner against
+    // the opponent it can name, as a story battle.
     Mode mode => param?.Mode ?? Mode.Story;
     protected virtual GameServerDatabase.StoryData? storyData => gameManager.UserData.storyData.SelectingStoryData;
     AIData Opponent => param?.OpponentAi ?? new AIData(opponentImageId);
