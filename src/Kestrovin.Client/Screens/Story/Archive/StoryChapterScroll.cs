@@ -44,6 +44,7 @@ public sealed partial class StoryChapterScrollCell : VOKBehaviour
         if (StoryData is not { IsEvent: true, EventKey: { } key } || frame is null)
             return Streams.Done;
         var path = string.Format(IMAGE_PATH, key);
+        // Many events have no banner of their own: asking first keeps that case from being logged as a failed load.
         if (!IsBundleAssetExists(path))
             return Streams.Done;
         return LoadAsset<Sprite>(path).Do(sprite =>
