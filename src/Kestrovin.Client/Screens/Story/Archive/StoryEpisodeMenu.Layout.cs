@@ -6,6 +6,7 @@ public partial class StoryEpisodeMenu
     Label charaNameText = null!, chapterNameText = null!;
     ScrollArea list = null!;
     StoryEpisodeScroll scroll = null!;
+    readonly Template[] cellbases = [Templates.Get(StoryEpisodeScrollCell.TemplatePath)];
 
     [Template("Menu/Story/Story_RecordLog2/Story_RecordLog2_FrontCanvas.prefab")]
     static Node Build()

@@ -33,6 +33,7 @@ public partial class StoryEpisodeMenu : MenuBase
             ? Story.EventStoryDataList.FindAll(row => row.chapter_number == SelectingChapterNumber)
             : [.. Story.PrologeAndStoryDataList.Where(row => !row.IsEvent && row.chapter_number == SelectingChapterNumber
                 && GameServerDatabase.Database.FindAiType(row.buddy_ai_id) == StoryChapterMenu.SelectingAIType)];
+        // A chapter with no episode for this partner has no first row to take the part from: the first part then.
         var part = isEvent ? EventPart : rows.FirstOrDefault()?.part_number ?? 1;
         LoadCell(isEvent).SelectMany(cell => scroll.Refresh(rows, cell, part, SelectingChapterNumber)).Take(1).Subscribe(_ =>
         {
@@ -52,7 +53,7 @@ public partial class StoryEpisodeMenu : MenuBase
     /// </summary>
     public IObservable<Template> LoadCell(bool isEvent) => Observable.Return(
         isEvent && Templates.Find($"Menu/Story/Story_RecordLog2/Event/{EventKey}.prefab") is { } own ? own
-            : Templates.Get(StoryEpisodeScrollCell.TemplatePath));
+            : cellbases[0]);
 
     /// <summary>Plays an episode, or offers its battle straight away when its story was read and its battle not won.</summary>
     public void OnClickNext(Episode row)

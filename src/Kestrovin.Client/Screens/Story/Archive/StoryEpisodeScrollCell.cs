@@ -102,7 +102,8 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
 
     /// <summary>
     /// A locked event episode is sold in the shop, which the player may visit. Our shop has no line-up of its own for event stories
-    /// (<see cref="EventShopLineupId"/>), so the shop's chooser opens, and its back key comes here again.
+    /// (<see cref="EventShopLineupId"/>): a jump there would open an empty shop, so the shop's chooser opens, and its back key comes
+    /// here again.
     /// </summary>
     public void OnClickNotOwned()
     {
