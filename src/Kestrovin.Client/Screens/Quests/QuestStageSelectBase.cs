@@ -95,12 +95,15 @@ public abstract partial class QuestStageSelectBase : MenuBase
     {
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         var hasHelp = HasTutorial(QuestInfo.Type);
+        // The help button and the stage cells are once-only: after the help or a story confirmation closes they are made usable
+        // again, or the screen would stay stuck.
         if (hasHelp)
             menuManager.attachClickEvent2Function("Btn_help", () => OpenTutorial(QuestInfo.Type).Subscribe(_ => recoveryMenu()).AddTo(this));
         menuManager.setActiveObj("Btn_help", hasHelp);
         var name = GetTitle(param!.eventMatch);
         menuManager.setCommonObjText("Txt_Sub_Title", name);
-        // Players asked for the kind of screen under a quest's own name; a quest named by its kind alone is not named twice.
+        // The sub-title is the quest's own name (a market event's screen was titled only "Quest"), so the kind of screen goes under
+        // it; a quest named by its kind alone is not named twice.
         var kind = messageManager.GetText("QuestMode_Title");
         menuManager.setCommonObjText("Txt_Sub", name == kind ? "" : kind);
         setupStage();
@@ -172,7 +175,8 @@ public abstract partial class QuestStageSelectBase : MenuBase
             if (stage.stage_index == target)
                 targetCell = cell;
         }
-        // The list comes back with the stage last chosen at its top, once the cells have their places.
+        // The list comes back with the stage last chosen at its top. Our scroll area places its cells in the next layout pass and
+        // moves its content by an offset held within its range, so the offset is set a frame later from the cells' pitch.
         if (targetCell is not null)
         {
             Streams.Frames(1).Subscribe(_ =>
