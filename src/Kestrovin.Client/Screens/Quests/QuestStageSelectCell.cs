@@ -91,8 +91,7 @@ public partial class QuestStageSelectCell : VOKBehaviour
         var path = getImagePath(ImageId!, "");
         if (type == Kind.Boss && isFinal && getImagePath(ImageId!, "_final") is { Length: > 0 } final)
             path = final;
-        if (path != "")
-            LoadAsset<Sprite>(path).Subscribe(sprite => target.Sprite = sprite).AddTo(this);
+        LoadAsset<Sprite>(path).Subscribe(sprite => target.Sprite = sprite).AddTo(this);
     }
 
     public string getImagePath(string imageId, string suffix)
