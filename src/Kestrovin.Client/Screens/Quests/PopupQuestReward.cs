@@ -41,7 +41,8 @@ public partial class PopupQuestReward : PopupCommon
         var (rewards, stage) = isClered
             ? (strategyInfo.ReceivedReward?.RewardList ?? [], strategyInfo.ReceivedReward?.LastStage)
             : (strategyInfo.WinReward?.RewardList ?? [], info.StageData);
-        // Granted rewards without the stage they belong to would have no stage to name.
+        // An answer without strategy data has nothing to show; granted rewards without the stage they belong to would have no stage
+        // to name.
         if (rewards.Count == 0 || stage is null)
             return Streams.Done;
         var param = new Param { RewardList = rewards, StageName = stage.Name("{0:00}"), IsClered = isClered };
@@ -56,6 +57,7 @@ public partial class PopupQuestReward : PopupCommon
                 : Streams.Done;
             var rewarded = stages.Find(row => row.stage_index == stage.StageIndex);
             var thumbnail = string.Format(ThumbnailPathFormat, info.Type, rewarded?.image_id);
+            // Asked first, so that a stage without a thumbnail of its own is not logged as a failed load.
             return unlock.SelectMany(_ => Blocking(rewarded is not null && IsBundleAssetExists(thumbnail)
                     ? ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(thumbnail).Select(sprite => (Sprite?)sprite)
                         .Catch((Exception _) => Observable.Return<Sprite?>(null))

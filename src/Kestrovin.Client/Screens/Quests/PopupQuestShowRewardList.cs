@@ -57,6 +57,7 @@ public partial class PopupQuestShowRewardList : PopupCommon
         foreach (var group in param.Rewards.Where(group => group.RewardList.Any()))
         {
             content.AddChild(reasonCell().Node).Get<RewardReason>().Setup(group.Header);
+            // Our list stacks its children one under another, so a group's items sit in a grid of their own under its header.
             var row = Kit.Grid("Items", 3, 164, 176).Spaced(8);
             content.AddChild(row);
             foreach (var reward in group.RewardList)
