@@ -75,6 +75,6 @@ public class BossLifeDamageInfo : VOKBehaviour
         var texts = MessageManager.Instance;
         PopupQuestShowRewardList.Open(PopupQuestShowRewardList.DamageRewardPath, texts.GetText("Reward_Show"),
             texts.GetText("Popup_EventMatch_BossLifeDamageReward_Show"), Headed(GroupRewards))
-            .Subscribe(_ => Node.FindInParents<MenuBase>()?.recoveryMenu()).AddTo(this);
+            .Subscribe().AddTo(this);
     }
 }
