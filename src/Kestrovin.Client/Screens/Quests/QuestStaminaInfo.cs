@@ -61,6 +61,7 @@ public class QuestStaminaInfo : VOKBehaviour
 
     public void OnClickAddStamina()
     {
+        // Before the first record, or for a stamina that the master tables don't know, there is nothing to refill.
         if (QuestInfo is not { StaminaData: { } row } info)
             return;
         if (!isSelectRecovery)

@@ -13,6 +13,7 @@ public abstract class StaminaBattleMenuBase : BattleMenuBase
     protected virtual int battleCost => 1;
     protected virtual bool isActiveAdvice => true;
 
+    // A player who has never held this stamina has no entry for it in the list: none is left, rather than a failed read.
     protected int StaminaCount => staminaData.Info?.count ?? 0;
 
     /// <summary>
