@@ -95,6 +95,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         if (Param is QuestParam { OnClickBackButton: { } back })
             back();
         else
+            // Without the stage list's action (the screen opened without its parameter) the stage list is the way back.
             menuManager.changeMenu(MenuType.QuestStageSelect);
     }
 
@@ -152,7 +153,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         var type = Info.Type;
         var hasHelp = QuestStageSelectBase.HasTutorial(type);
         if (hasHelp)
-            menuManager.attachClickEvent2Function("Btn_help", () => QuestStageSelectBase.OpenTutorial(type).Subscribe(_ => recoveryMenu()));
+            menuManager.attachClickEvent2Function("Btn_help", () => QuestStageSelectBase.OpenTutorial(type).Subscribe());
         menuManager.setActiveObj("Btn_help", hasHelp);
         stageNo.ForEach(label => label.Text = param.StageName);
         SetAIName();
@@ -233,6 +234,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         aiImage.Node.Active = bossImage.Node.Active = false;
         var image = StageInfo.is_boss_stage ? bossImage : aiImage;
         image.Node.Active = true;
+        // A picture that fails to load still lets the start go on, or the screen would never become usable.
         return LoadAsset<Sprite>(getImagePath()).Do(sprite => image.Sprite = sprite).Take(1).AsUnit().Catch(Streams.Done);
     }
 

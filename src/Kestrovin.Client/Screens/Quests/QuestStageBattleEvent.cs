@@ -10,6 +10,7 @@ public partial class QuestStageBattleEvent : QuestStageBattle
     protected override void OnStart()
     {
         base.OnStart();
+        // A quest sent without strategy data has no goal to open.
         if (Param is not QuestParam { questData.StrategyInfo.Info: { } goal })
         {
             strategyInfoButton.Interactable = false;
@@ -22,6 +23,5 @@ public partial class QuestStageBattleEvent : QuestStageBattle
         clearUsers?.Text = $"{goal.cleared_count:0}/{goal.clear_threshold:0}";
     }
 
-    public void OnClickStrategyInfo() => PopupQuestReward.OpenReward(param.questData.StrategyInfo, cleared: false)
-        .Subscribe(_ => recoveryMenu()).AddTo(this);
+    public void OnClickStrategyInfo() => PopupQuestReward.OpenReward(param.questData.StrategyInfo, cleared: false).Subscribe().AddTo(this);
 }

@@ -95,10 +95,8 @@ public abstract partial class QuestStageSelectBase : MenuBase
     {
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         var hasHelp = HasTutorial(QuestInfo.Type);
-        // The help button and the stage cells are once-only: after the help or a story confirmation closes they are made usable
-        // again, or the screen would stay stuck.
         if (hasHelp)
-            menuManager.attachClickEvent2Function("Btn_help", () => OpenTutorial(QuestInfo.Type).Subscribe(_ => recoveryMenu()).AddTo(this));
+            menuManager.attachClickEvent2Function("Btn_help", () => OpenTutorial(QuestInfo.Type).Subscribe().AddTo(this));
         menuManager.setActiveObj("Btn_help", hasHelp);
         var name = GetTitle(param!.eventMatch);
         menuManager.setCommonObjText("Txt_Sub_Title", name);
@@ -275,6 +273,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.QuestStageInfo(param!.eventMatch, stage)).Subscribe(answer =>
         {
             answer.StageInfo.is_cleared = stage.is_cleared;
+            // The stage cells are once-only: after a story confirmation closes they are made usable again, or the screen would stay stuck.
             PopupQuestStoryConfirm.Open(answer, cell).Subscribe(_ => recoveryMenu()).AddTo(this);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
