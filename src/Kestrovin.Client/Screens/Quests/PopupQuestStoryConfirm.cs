@@ -57,6 +57,7 @@ public partial class PopupQuestStoryConfirm : PopupCommon
         if (shown.Count == 0)
             return;
         content.AddChild(reasonCell().Node).Get<RewardReason>().Setup(reason);
+        // Our list stacks its children one under another, so a block's items sit in a grid of their own under its heading.
         var row = Kit.Grid("Items", 3, 164, 176).Spaced(8);
         content.AddChild(row);
         foreach (var reward in shown)

@@ -19,6 +19,7 @@ public partial class QuestModeStoryBattle : StoryBattle
     QuestModeStoryBattleParam? questParam => Param as QuestModeStoryBattleParam;
     GameServer.ResponseQuestStageData StageData => questParam!.EventStageData;
     GameServerDatabase.StaminaData Stamina => StageData.Info.StaminaData!;
+    // A player who has never held the quest's keys has no entry for them in the list: none is left, rather than a failed read.
     int Keys => Stamina.Info?.count ?? 0;
 
     protected override string titleText => QuestStageSelectBase.GetTitle(StageData.Info.MatchType);
