@@ -47,15 +47,10 @@ public partial class PopupQuestUnlock : PopupCommon
 
     protected Param Parameter => (Param)PopupParam;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        Node.LocalScale = Vector3.Zero;
-    }
-
-    // The popup opens only once its picture is there.
+    // The popup opens only once its picture is there: until the common start has run it is drawn at no size.
     protected override void OnStart()
     {
+        Node.LocalScale = Vector3.Zero;
         var texts = MessageManager.Instance;
         var stage = Parameter.NextStage;
         nextStage?.Text = texts.GetFormatText("Popup_QuestMode_NextStage", Parameter.StageName, showEnemyName ? stage.enemy_name : "");
