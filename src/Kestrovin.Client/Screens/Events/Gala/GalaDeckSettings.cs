@@ -107,7 +107,8 @@ public partial class GalaDeckSettings : GalaMenuBase
 
     /// <summary>
     /// Opens the deck editor on the player's own decks, in the normal mode, and comes back here: the five walls of our server keep no
-    /// decks of their own (it has no routes to add or edit one, and its deck home answers the player's decks registered on the walls).
+    /// decks of their own (it has no routes to add or edit one, and its deck home answers the player's decks registered on the walls),
+    /// so the editor needs no loader of the walls' deck home either.
     /// </summary>
     public void OnClickDeckEditButton()
     {

@@ -182,6 +182,7 @@ public partial class GalaMainBattle : GalaMenuBase
     void startBattle(GameServer.ResponseBattle response)
     {
         resetColor();
+        // Opened without its parameter, the screen fights the wall as a wall, not as the sovereign.
         var isEmperor = (Param as GalaParam)?.isEmperor ?? false;
         // The battle scene takes no sleeve (the first deck's card_sleeve_id): it dresses the player's side from the last selected
         // deck, which must be one the player holds, so the registered deck becomes that one.
@@ -201,7 +202,7 @@ public partial class GalaMainBattle : GalaMenuBase
 
     /// <summary>Waits for the registered deck among the event decks; a deck that is not there opens nothing.</summary>
     public void OnClickMyDeck() =>
-        Streams.Watch(() => gameManager.UserData.cardData.UserDeckData.Decks.GetValueOrDefault(deckNumber)).Where(deck => deck is not null)
+        Streams.Watch(() => getDeckList().GetValueOrDefault(deckNumber)).Where(deck => deck is not null)
             .Take(1).SelectMany(deck => PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck!)).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
 
     public void OnClickAboutGala()
