@@ -134,6 +134,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
     void Show() => updateMainImage().Concat(updateStreak()).Concat(_localizeImages.Load(Node)).LastOrDefaultAsync()
         .Subscribe(_ => ShowFinal(), error =>
         {
+            // A picture that fails to load still lets the start go on, or the screen would never become usable.
             Log.Error(error);
             ShowFinal();
         }).AddTo(this);

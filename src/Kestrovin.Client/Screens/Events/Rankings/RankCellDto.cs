@@ -5,9 +5,8 @@ public partial class RankCellDto
 {
     public enum RankingType { Normal, UnlimitedPoint, QemCoin, GroupBattle, Gunslinger, DOVADEz, RapportMatch }
 
-    /// <summary>The caption of each kind's score: all of them count ranking points.</summary>
-    static readonly Dictionary<RankingType, string> pointName =
-        Enum.GetValues<RankingType>().ToDictionary(type => type, _ => "Ranking_PointCaption");
+    /// <summary>The caption of each kind's score: all of them count ranking points, and it reads the same in both editions.</summary>
+    static readonly Dictionary<RankingType, string> pointName = Enum.GetValues<RankingType>().ToDictionary(type => type, _ => "RANKING POINT");
 
     /// <summary>The place of a player whom the ranking does not list.</summary>
     public const int Unranked = 9999;
@@ -20,5 +19,5 @@ public partial class RankCellDto
     public AIType buddyType;
     public RankingType rankingType;
 
-    public string PointName => MessageManager.Instance.GetText(pointName[rankingType]);
+    public string PointName => pointName[rankingType];
 }

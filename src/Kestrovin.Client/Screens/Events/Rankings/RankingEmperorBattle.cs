@@ -92,6 +92,7 @@ public partial class RankingEmperorBattle : MenuBase
         timelineIn?.Evaluate();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         eventMatch = matchInfo.EventMatchList.Find(match => match.category.StartsWith(EmperorCategory, StringComparison.Ordinal));
+        // Opened when the event list no longer holds the event (its season ended meanwhile), the title names no type.
         menuManager.setCommonObjText("Txt_Sub_Title",
             messageManager.GetFormatText("EventMatch_RankingEmperor_Title", TitleArgument(eventMatch?.type ?? "")));
         textDeckName.Text = "";
