@@ -29,8 +29,7 @@ public partial class EventMatch : MenuBase
                 ? gameServer.GetBattleHome().AsUnit() : Streams.Done, "SubTitle_EventMatch");
         if (Menu == MenuType.QuestMode)
             menuManager.attachClickEvent2Function("Btn_help", () => OpenQuestHelp().Subscribe());
-        // The screen has no rows while the list is asked for, so no tap is taken until it has come.
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(refresh).Subscribe(_ =>
+        refresh.Subscribe(_ =>
         {
             if (!info.HasOpenEventMatch)
             {
