@@ -38,6 +38,7 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
         Streams.Interval(1).Subscribe(_ => AnnounceEndOfOpenBattle()).AddTo(this);
     }
 
+    // The mission notices name their per-frame step OnFrame where they are defined.
     protected override void OnFrame() => MissionCompletedNotificationManager.OnFrame();
 
     protected override void OnFocus(bool hasFocus)
@@ -51,9 +52,8 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
 
     static void AnnounceEndOfOpenBattle()
     {
-        if (!GameManager.InstanceExists)
+        if (!GameManager.InstanceExists || GameManager.Instance is not { GameServer: not null, LocalSave: not null } game)
             return;
-        var game = GameManager.Instance;
         var save = game.LocalSave.Value;
         if (save.OpenBattleEndAt < 0
             || game.GameServer.ServerDateTime < UnixTime.ToLocal(save.OpenBattleEndAt))

@@ -14,7 +14,9 @@ public class RankGaugeTests
     public void A_change_of_points_passes_each_rank_on_its_way(int rank, int before, int after, int streak, int bonus, string steps)
     {
         var change = new RankFluctuate(rank, before, rank, after) { ContinualWinCount = streak, WinningStreakBonus = bonus };
+        var gauge = RankGauge.Build("Gauge", 200);
+        gauge.Initialize(rank, before, RankGauge.TopRank);
 
-        Assert.Equal(steps, string.Join(' ', RankGauge.Scenario(change)));
+        Assert.Equal(steps, string.Join(' ', gauge.Scenario(change)));
     }
 }

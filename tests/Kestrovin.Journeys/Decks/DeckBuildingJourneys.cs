@@ -79,7 +79,7 @@ public class DeckBuildingJourneys : DeckJourney
         Back();
         game.Run(1);
         Assert.Equal(scrolled, strip.CurrentPosition);
-        Assert.False(Editor.IsDirty);
+        Assert.False(Editor.header.IsDirty);
     }
 
     [Fact]
@@ -149,10 +149,10 @@ public class DeckBuildingJourneys : DeckJourney
         Go("Btn_AiAdvice", "AutoDeck_Try");
         Assert.All(ShownSlots(), slot => Assert.True(slot.Get("Highlight").Active));
         Go("Btn_Next", "ButtonR", "CancelButton");
-        Assert.True(Editor.IsDirty, "Nothing has been saved yet.");
+        Assert.True(Editor.header.IsDirty, "Nothing has been saved yet.");
         Go("ButtonR");
         Name("Advised");
-        Assert.True(Edited.IsUseInGame() && !Editor.IsDirty);
+        Assert.True(Edited.IsUseInGame() && !Editor.header.IsDirty);
         var id = Edited.DeckId;
         Assert.True(Stored()[id] is { Name: "Advised", IsAuto: true, Cards.Count: 40 });
 

@@ -30,7 +30,7 @@ public class DeckListJourneys : DeckJourney
         Back();
         Go("Suggestion", "\"Kindled Fury\"", "Btn_Create");
         Assert.Equal(1, Sent("GET", "recommended/deck/info/list"));
-        Assert.True(Edited is { DeckId: -1, DeckName: "Kindled Fury", IsError: false } && Editor.IsDirty);
+        Assert.True(Edited is { DeckId: -1, DeckName: "Kindled Fury", IsError: false } && Editor.header.IsDirty);
 
         Back();
         Go("\"Discard\"");

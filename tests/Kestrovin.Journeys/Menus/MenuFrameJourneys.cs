@@ -194,20 +194,20 @@ public class MenuFrameJourneys
     public void Waiting_records_are_offered_before_a_battle_until_the_box_is_ticked()
     {
         using var game = Game.AtHome();
-        GameManager.Instance.UserData.waitingRecordCount = 1;
+        GameManager.Instance.UserData.isNoGetExp = true;
         game.Tap("Btn_Battle");
         game.Tap("ButtonR");
         game.WaitUntil(() => Shown == MenuType.Record);
 
         game.GoHome();
-        GameManager.Instance.UserData.waitingRecordCount = 1;
+        GameManager.Instance.UserData.isNoGetExp = true;
         game.Tap("Btn_Battle");
         game.Tap("Check");
         game.Tap("ButtonL");
         game.WaitUntil(() => Shown == MenuType.BattleMenu);
         game.Restart();
         game.GoHome();
-        GameManager.Instance.UserData.waitingRecordCount = 1;
+        GameManager.Instance.UserData.isNoGetExp = true;
         game.Tap("Btn_Battle");
         game.WaitUntil(() => Shown == MenuType.BattleMenu);
         Assert.False(PopupSystem.Instance.IsOpen);

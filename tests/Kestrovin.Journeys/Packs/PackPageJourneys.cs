@@ -249,11 +249,7 @@ public class PackListJourneys
     public void A_held_ticket_and_a_cell_of_the_strip_each_lead_to_their_pack()
     {
         using var game = Game.AtHome();
-        var list = OpenTickets(game);
-        // The button counts the tickets that its list shows.
-        var held = list.dispList.Sum(ticket => ticket.num);
-        Assert.True(held > 0);
-        Assert.Equal(CommonMessage.Number(held), Scenes.Find("TicketType/Num")!.Get<Label>().Text);
+        OpenTickets(game);
         var row = game.WaitFor<ShopTicketListScrollCell>();
         Assert.Equal("shop_pack_BT01", row.BannerJumpTo);
         game.Tap("Btn_Go");

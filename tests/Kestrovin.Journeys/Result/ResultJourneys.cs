@@ -129,7 +129,7 @@ public sealed class ResultJourneys : IDisposable
     }
 
     [Fact]
-    public void Rewards_left_waiting_are_asked_about_once_before_a_battle()
+    public void Rewards_left_waiting_are_asked_about_before_each_battle_until_they_are_taken()
     {
         game.PlayBattleTo(Result.Lose);
         game.Wait("CutInLogo", 30);
@@ -142,8 +142,8 @@ public sealed class ResultJourneys : IDisposable
         game.GoHome();
         Assert.True(GameManager.Instance.UserData.isNoGetExp);
         game.Tap("Btn_Battle");
-        game.WaitUntil(() => Menu == MenuType.BattleMenu);
-        Assert.False(PopupSystem.Instance.IsOpen);
+        game.Tap("ButtonR");
+        game.WaitUntil(() => Menu == MenuType.Record);
     }
 
     [Theory]

@@ -60,7 +60,7 @@ public sealed partial class TipsMenu : DownloadScreen
 
     static List<Tips> convertTips(List<Dictionary<string, string>> rows)
     {
-        var suffix = Region.IsEnglish ? "_English" : "";
+        var suffix = Region.CurrentLanguage == Language.English ? "_English" : "";
         string[] columns = ["category" + suffix, "title" + suffix, "text" + suffix];
         return
         [
@@ -76,7 +76,7 @@ public sealed partial class TipsMenu : DownloadScreen
     static List<Category> convertCategory(List<Dictionary<string, string>> rows) =>
     [
         .. rows.Select(row => new Category(
-            Region.IsEnglish && row.TryGetValue("category_English", out var english) ? english : row["Category"],
+            Region.CurrentLanguage == Language.English && row.TryGetValue("category_English", out var english) ? english : row["Category"],
             new Color(int.Parse(row["R"]) / 255f, int.Parse(row["G"]) / 255f, int.Parse(row["B"]) / 255f))),
     ];
 

@@ -18,7 +18,7 @@ public class ForceDetail : ICardDetail
     /// The name inside a sentence of the log. A force's name quotes its proper name in “ ”, and those Western quotes stood out
     /// wrongly in the middle of a Japanese sentence, so in Japanese the log quotes it in 「」 as Japanese sentences do.
     /// </summary>
-    public string BattleLogCardName => Region.IsEnglish ? Name : Name.Replace('“', '「').Replace('”', '」');
+    public string BattleLogCardName => Region.CurrentLanguage == Language.English ? Name : Name.Replace('“', '「').Replace('”', '」');
     public string? BundlePath => GameManager.Instance.ForceList.getBundleAssetPath(ID);
 
     /// <summary>The name, broken before its quoted part.</summary>

@@ -111,7 +111,7 @@ public static class LocalizeCardText
             _ => -1,
         };
         names = at < 0 ? ["", ""]
-            : Region.IsEnglish ? [name[..(at + 1)], name[Math.Min(at + 2, name.Length)..]]
+            : (Region.CurrentLanguage == Language.English) ? [name[..(at + 1)], name[Math.Min(at + 2, name.Length)..]]
             : [name[..at], name[at..]];
     }
 
@@ -122,7 +122,7 @@ public static class LocalizeCardText
     }
 
     static string japaneseKey(Dictionary<string, LocalizeText> words, string text) =>
-        Region.IsEnglish ? words.FirstOrDefault(word => text.Contains(word.Value.English)).Key ?? text : text;
+        Region.CurrentLanguage == Language.English ? words.FirstOrDefault(word => text.Contains(word.Value.English)).Key ?? text : text;
 
     static Dictionary<string, LocalizeText> keyed(LocalizeText[] words) => words.ToDictionary(word => word.Japanese);
 

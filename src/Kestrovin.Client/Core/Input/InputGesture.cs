@@ -20,10 +20,9 @@ public abstract class TapOrLongTap : Component, IPressHandler
 
     public void OnRelease(PointerEvent pointer)
     {
-        var isTap = isEvent && Travel(pointer) < DragMargine;
-        ResetEvent();
-        if (isTap)
+        if (isEvent && Travel(pointer) < DragMargine)
             Fire(isLong: false);
+        ResetEvent();
     }
 
     protected static float Travel(PointerEvent pointer) => Vector2.Distance(pointer.PressPosition, pointer.Position);
@@ -37,8 +36,8 @@ public abstract class TapOrLongTap : Component, IPressHandler
         EventTime += Clock.Delta;
         if (EventTime < LongTapTime)
             return;
-        ResetEvent();
         Fire(isLong: true);
+        ResetEvent();
     }
 }
 

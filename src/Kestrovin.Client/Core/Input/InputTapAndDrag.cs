@@ -7,7 +7,7 @@ public class InputTapAndDrag : Component, IPressHandler
     public float dragMargine = 3;
     public readonly Signal onTap = new(), onDragStart = new();
 
-    /// <summary>When the last press began.</summary>
+    /// <summary>When the last press began, by the game's clock, which stands for the device's.</summary>
     DateTime tapTime;
 
     public void OnPress(PointerEvent pointer) => tapTime = Clock.Now;

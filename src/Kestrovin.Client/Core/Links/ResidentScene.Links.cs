@@ -4,8 +4,7 @@ namespace VOK;
 partial class ResidentScene
 {
     const string Scheme = "kestrovin://";
-    // A constant rather than a field of the scene: the static table of link kinds below names it.
-    const string deepLinkKansenUrl = "watch";
+    readonly string deepLinkKansenUrl = "watch";
 
     /// <summary>The menus from which a link may take the player elsewhere.</summary>
     public readonly List<MenuType> DeepLinkMenuWhiteList =
@@ -18,7 +17,9 @@ partial class ResidentScene
         MenuType.AiOpenBattleSearch,
     ];
 
-    static readonly LinkKind[] Kinds =
+    readonly LinkKind[] Kinds;
+
+    public ResidentScene() => Kinds =
     [
         new("match", FriendMatchOpen, FriendMatchKeep, () => ref isExecFriendMatch),
         new("deck", DeckCodeOpen, DeckCodeKeep, () => ref isExecDeckCode),
@@ -56,7 +57,7 @@ partial class ResidentScene
 
     public void DeepLinkUrlParse(string? sUrl)
     {
-        // Text shorter than the scheme is no link at all.
+        // Text shorter than the scheme is no link at all, and cutting the scheme off it would throw.
         if (sUrl is null || sUrl.Length < Scheme.Length || DeepLinkParam.IsCalledDeepLink)
             return;
         var verbPart = sUrl[Scheme.Length..];
@@ -73,7 +74,7 @@ partial class ResidentScene
             return;
         }
         DeepLinkParam.Setup(parameters, given => RunAlone(verb, flag, () => open(given)), given => RunAlone(verb, flag, () => keep(given)));
-        if (!gameManager.GameServer.IsLogin)
+        if (!(GameManager.InstanceExists && gameManager.GameServer is { IsLogin: true }))
         {
             // The link waits for the title, which asks about watching by itself.
             if (verb == deepLinkKansenUrl)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace VOK;
@@ -10,15 +9,16 @@ partial class ResidentScene
     const int ShortestTimeLimit = 60, LongestTimeLimit = 7200;
 
     /// <summary>Encrypts a text for the web league.</summary>
-    public static byte[] EncryptString(string text) => WithLeagueCipher((aes, iv) => aes.EncryptCbc(Encoding.UTF8.GetBytes(text), iv));
+    public static byte[] EncryptString(string text) => LeagueCipher().encryptText(text);
 
-    public static string DecryptString(byte[] bytes) => Encoding.UTF8.GetString(WithLeagueCipher((aes, iv) => aes.DecryptCbc(bytes, iv)));
+    public static string DecryptString(byte[] bytes) => LeagueCipher().decryptoText(bytes);
 
-    static byte[] WithLeagueCipher(Func<Aes, byte[], byte[]> work)
+    static CryptoSystem LeagueCipher()
     {
-        using var aes = Aes.Create();
-        aes.Key = Encoding.UTF8.GetBytes(gameManager.BuildTargetSettings.WebLeagueKey);
-        return work(aes, Encoding.UTF8.GetBytes(gameManager.BuildTargetSettings.WebLeagueIv));
+        var cipher = new CryptoSystem();
+        var settings = gameManager.BuildTargetSettings;
+        cipher.SetKey(Encoding.UTF8.GetBytes(settings.WebLeagueIv), Encoding.UTF8.GetBytes(settings.WebLeagueKey));
+        return cipher;
     }
 
     static IObservable<Unit> WebLeagueLoginOpen(List<string> parameters)

@@ -49,8 +49,8 @@ public partial class FadeManager : Singleton<FadeManager>
             return Streams.Done;
         }
         fade.Color = color.WithAlpha(1);
-        fade.Node.Active = true;
         State = FadeState.FadeOut;
+        fade.Node.Active = true;
         return Streams.NextFrame();
     }
 

@@ -10,43 +10,72 @@ partial class TitleScene
     bool isStopVoice;
 
     static string SheetOf(AIType type) =>
-        Region.IsEnglish ? "Sounds/se_localize/VOK_SE_LOCALIZE.asset" : voiceSePathFormat.Format(type.ToString().ToUpperInvariant());
+        Region.CurrentLanguage == Language.English ? "Sounds/se_localize/VOK_SE_LOCALIZE.asset" : voiceSePathFormat.Format(type.ToString().ToUpperInvariant());
 
-    IObservable<Unit> LoadTitleCall()
+    IObservable<Unit> LoadTitleCall(AIType type)
     {
-        var speakers = Data.UseableAI.Where(type => IsBundleAssetExists(SheetOf(type))).ToList();
-        if (!gameManager.LocalSave.Value.IsDownloadedAll || speakers.Count == 0)
+        if (!gameManager.LocalSave.Value.IsDownloadedAll)
             return Streams.Done;
-
+        var path = SheetOf(type);
+        if (!IsBundleAssetExists(path))
+        {
+            // Where no partner has its sheet in the bundles, drawing again would never end: there is no call then.
+            return Data.UseableAI.Exists(other => IsBundleAssetExists(SheetOf(other)))
+                ? LoadTitleCall(Data.UseableAI.Random())
+                : Streams.Done;
+        }
+        var ended = new AsyncSubject<Unit>();
         // The call outlives the scene, so that it always gets to give its sheet back.
-        return RxUtils.When(() => !AudioManager.Instance.IsReadyMontage(titleCallPlayerId))
-            .Do(_ => gameManager.CallStartCoroutine(PlayTitleCall(speakers.Random())));
+        return RxUtils.When(() => !AudioManager.Instance.IsReadyMontage(titleCallPlayerId)).ContinueWith(() =>
+        {
+            gameManager.CallStartCoroutine(LoadAndPlayTitleCall(path, type, ended));
+            return ended;
+        });
     }
 
-    IEnumerator PlayTitleCall(AIType speaker)
+    IEnumerator LoadAndPlayTitleCall(string path, AIType type, AsyncSubject<Unit> ended)
     {
-        while (MessageManager.Instance.IsBootLoading)
-            yield return null;
         var audio = AudioManager.Instance;
         audio.CreatePlayer(titleCallPlayerId);
-        var sheet = Wait.For(audio.LoadMontage(titleCallPlayerId, SheetOf(speaker), true), throwOnError: false);
+        var sheet = Wait.For(audio.LoadMontage(titleCallPlayerId, path, true), throwOnError: false);
         yield return sheet;
         if (sheet.HasResult)
         {
             audio.SetMontage(titleCallPlayerId, sheet.Result);
-            for (var line = 0; line < 2 && !isStopVoice && audio.GetPlayer(titleCallPlayerId) is { } player; line++)
-            {
-                if (Region.IsEnglish)
-                    player.Play((int)(line == 0 ? E_VOK_SE_LOCALIZE.E_VC_EMPE_071 : E_VOK_SE_LOCALIZE.E_VC_EMPE_072));
-                else if (MessageManager.Instance.GetVoice($"TitleCall_{speaker}_{line}") is { } cue)
-                    player.Play(cue);
-                yield return Wait.While(() => player.IsPlaying() && !isStopVoice);
-                if (!isStopVoice)
-                    yield return Wait.RealSeconds(PauseBetweenLines);
-            }
-            audio.Stop(titleCallPlayerId, null);
-            audio.UnloadMontage(titleCallPlayerId);
+            yield return PlayTitleCall(type);
         }
+        else
+        {
+            audio.DeletePlayer(titleCallPlayerId);
+        }
+        ended.OnNext(Unit.Default);
+        ended.OnCompleted();
+    }
+
+    IEnumerator PlayTitleCall(AIType type)
+    {
+        while (MessageManager.Instance.IsBootLoading)
+            yield return null;
+        var audio = AudioManager.Instance;
+        for (var line = 0; line < 2; line++)
+        {
+            if (audio.GetPlayer(titleCallPlayerId) is not { } player)
+                continue;
+            if (Region.CurrentLanguage == Language.English)
+                player.Play((int)(line == 0 ? E_VOK_SE_LOCALIZE.E_VC_EMPE_071 : E_VOK_SE_LOCALIZE.E_VC_EMPE_072));
+            else if (MessageManager.Instance.GetVoice($"TitleCall_{type}_{line}") is { } cue)
+                player.Play(cue);
+            yield return Wait.While(() => player.IsPlaying() && !isStopVoice);
+            if (isStopVoice)
+            {
+                audio.Stop(titleCallPlayerId, null);
+                break;
+            }
+            yield return Wait.RealSeconds(PauseBetweenLines);
+            if (isStopVoice)
+                break;
+        }
+        audio.UnloadMontage(titleCallPlayerId);
         audio.DeletePlayer(titleCallPlayerId);
     }
 }

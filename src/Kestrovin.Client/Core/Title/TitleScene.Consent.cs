@@ -58,18 +58,27 @@ partial class TitleScene
 
     static IObservable<Unit> ConsentCheck(bool termsWereShown)
     {
-        if (!termsWereShown && Preferences.GetInt(AtFirstLaunchKey) == 0)
+        var isAsk = termsWereShown;
+        if (termsWereShown)
         {
-            // The player accepted the terms before there was a consent to ask for.
-            Preferences.SetInt(CompleteKey, 1);
-            Log.Info("[GDPR] first launch");
+            Remember(AtFirstLaunchKey, 1);
         }
-        Remember(AtFirstLaunchKey, 1);
+        else
+        {
+            if (gameManager.LocalSave.Value.ProgressData.IsFirstLaunch && Preferences.GetInt(AtFirstLaunchKey) == 0)
+            {
+                // The player accepted the terms before there was a consent to ask for.
+                Preferences.SetInt(AtFirstLaunchKey, 1);
+                Remember(CompleteKey, 1);
+                Log.Info("[GDPR] first launch");
+            }
+            isAsk = Preferences.GetInt(CompleteKey) == 0;
+        }
         Log.Info($"[GDPR] gdpr_complete={Preferences.GetInt(CompleteKey)}");
         Log.Info($"[GDPR] ad_targeting_flg={Preferences.GetInt("ad_targeting_flg")}");
         Log.Info($"[GDPR] analytics_flg={Preferences.GetInt("analytics_flg")}");
 
-        var isDue = (termsWereShown || Preferences.GetInt(CompleteKey) == 0) && Region.CurrentLanguage != Language.Japanese;
+        var isDue = isAsk && Region.CurrentLanguage != Language.Japanese;
         Log.Info($"TitleScene[ConsentCheck()]:現在の言語は日本語以外か({Region.CurrentLanguage}:{isDue})\n");
         if (!isDue)
             return Streams.Done;

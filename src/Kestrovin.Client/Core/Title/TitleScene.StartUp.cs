@@ -62,21 +62,24 @@ partial class TitleScene
 
     void checkDownload(bool toTutorial)
     {
+        SceneProperties next;
         if (toTutorial)
         {
-            // A new player meets the game through the first run; links wait until it is over.
+            next = new TutorialScene.Arg();
             WaitingLink.Reset();
-            AfterUpdate(TutorialScene.returnToTutorial, () => ChangeScene(new TutorialScene.Arg(), gear: false, bgmReady: true));
-            return;
         }
-        var arg = new BaseMenuScene.Arg();
-        if (WaitingLink.IsCalledDeepLink)
+        else
         {
-            arg.StartMenu = MenuType.Home;
-            arg.IsViaHome = true;
-            arg.ViaHomeAct = () => WaitingLink.Consume(keep: false);
+            var menu = new BaseMenuScene.Arg();
+            if (WaitingLink.IsCalledDeepLink)
+            {
+                menu.StartMenu = MenuType.Home;
+                menu.IsViaHome = true;
+                menu.ViaHomeAct = () => WaitingLink.Consume(keep: false);
+            }
+            next = menu;
         }
-        AfterUpdate(() => SceneFactory.CreateScene(arg, isFadeOut: true), () => ChangeScene(arg, gear: !toTutorial, bgmReady: true));
+        AfterUpdate(() => SceneFactory.CreateScene(next, isFadeOut: true), () => ChangeScene(next, gear: !toTutorial, bgmReady: true));
     }
 
     // The download has a scene of its own, so its stream must not end with this one.

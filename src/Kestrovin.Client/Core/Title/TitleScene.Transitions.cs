@@ -96,7 +96,8 @@ partial class TitleScene
     {
         gameManager.IsFinishedDownloadBundles = true;
         var battle = battleResume.Battle.BattleList[0];
-        gameManager.Server = new BattleServer();
+        if (GameManager.InstanceExists)
+            gameManager.Server = new BattleServer();
         FadeManager.Instance.FadeOut()
             .Do(_ => gameManager.Server.InitLast(battle.battle_id, null, battle.player_index))
             .Then(() => resourceManager.CreateBundleInstance("Battle/Retry/BattleRetryStarter.prefab"))

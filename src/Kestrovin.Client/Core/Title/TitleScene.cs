@@ -17,6 +17,7 @@ public partial class TitleScene : SceneBase
 
     public bool IsWaitingForTap => isTapEnable;
 
+    // In turn with a change under way: a failed request may ask for the title while another scene is still loading.
     public static IObservable<Unit> ToTitle(bool isFadeOut = true, bool isWhiteFade = false) =>
         SceneFactory.CreateSceneInTurn(new Arg(), isFadeOut, isWhiteFade ? Color.White : Color.Black);
 
@@ -103,7 +104,7 @@ public partial class TitleScene : SceneBase
     }
 
     bool CheckOccasion(TitleVariation variation) => variation.startAt < currentTime && currentTime < variation.endAt
-        && !(Region.IsEnglish && variation.Name == JapaneseOnlyVariation);
+        && !((Region.CurrentLanguage == Language.English) && variation.Name == JapaneseOnlyVariation);
 
     /// <summary>For developers: shows that bank of the debug menu once a developer scene has placed the menu.</summary>
     public IEnumerator SetActiveDebugMenu(int bankNo)
@@ -117,9 +118,19 @@ public partial class TitleScene : SceneBase
     {
         LogoScene.ShowPlayerId(userId);
         appVersion.Text = "Version  " + Device.Version;
-        textTaparea.Text = Common2("Title0002");
-        isTapEnable = true;
-        gameManager.LoadTitleBGM(withPlay: true).ContinueWith(LoadTitleCall).Subscribe().AddTo(this);
+        textTaparea.Text = "";
+        isTapEnable = false;
+        var caller = Data.UseableAI.Random();
+        MessageManager.Instance.IsBootLoadCompleted()
+            .Do(_ =>
+            {
+                textTaparea.Text = Common2("Title0002");
+                isTapEnable = true;
+            })
+            .ContinueWith(() => gameManager.LoadTitleBGM(withPlay: true))
+            .ContinueWith(() => LoadTitleCall(caller))
+            .Subscribe()
+            .AddTo(this);
     }
 
     IObservable<Unit> PlayExit()

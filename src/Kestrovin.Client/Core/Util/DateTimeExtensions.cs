@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace VOK;
 
 /// <summary>Tests of local date-times against the game server's clock.</summary>
@@ -9,10 +7,6 @@ public static class DateTimeExtensions
     public static DateTime NowTime => ServerTime;
 
     public static bool IsPast(this DateTime time) => time < ServerTime;
-
-    /// <summary>A date and time whose colon between the hours and the minutes is set in a font of its own, as the lists show them.</summary>
-    public static string WithSetColon(this DateTime time, string dayAndHours, string font) =>
-        time.ToString(dayAndHours, CultureInfo.InvariantCulture) + $"<font=\"{font}\">:</font>" + time.ToString("mm", CultureInfo.InvariantCulture);
 
     /// <summary>Whether the server's time lies in the span, both ends included.</summary>
     public static bool IsRange(DateTime start, DateTime end) => ServerTime.IsRange(start, end);

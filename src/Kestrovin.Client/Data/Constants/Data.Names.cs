@@ -28,9 +28,7 @@ partial class Data
     /// space and with the family name on a line of its own. Words past the second are left out.
     /// </summary>
     public static (string talk, string plate) PlateNames(string english) =>
-        english.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var first, var second, ..]
-            ? ($"{first} {second}", $" {first}\n{second}")
-            : (english.Trim(), " " + english.Trim());
+        english.Split(' ') is [var first, var second, ..] ? ($"{first} {second}", $" {first}\n{second}") : (english, " " + english);
 
     /// <summary>
     /// The words of a name for a narrow card, which wraps it between them where it is too narrow for one line: the given name and

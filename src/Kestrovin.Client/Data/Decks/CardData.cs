@@ -113,7 +113,8 @@ public class CardData
         eventUserCardList = new();
         foreach (var row in lent?.ShieldBattleCardList ?? [])
             eventUserCardList.AddCard(
-                GameServerDatabase.Database.GetCardId(row.card_id, row.parallel_type_id, row.premium_type_id), row.count);
+                GameServerDatabase.Database.GetCardId(int.Parse(row.card_id), int.Parse(row.parallel_type_id), int.Parse(row.premium_type_id)),
+                row.count);
     }
 
     /// <summary>Installs an event's decks. An event that lends no cards of its own lends them all.</summary>

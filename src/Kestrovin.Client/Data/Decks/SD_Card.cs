@@ -6,9 +6,6 @@ namespace VOK;
 /// <summary>Some copies of one print of a card, in a deck or in the player's collection.</summary>
 public class SD_Card
 {
-    int serverId = -1;
-    readonly CardFilter packMask = new();
-
     public int Num { get; set; }
 
     /// <summary>The full card id: the original id plus the number of the print.</summary>
@@ -17,6 +14,9 @@ public class SD_Card
     /// <summary>When the entry joined a pool on this device; null for one that came from the server.</summary>
     public string? DayTime { get; set; }
     public bool IsFavorite { get; set; }
+
+    int serverId = -1;
+    readonly CardFilter packMask = new();
 
     /// <summary>Null for an id that the card list does not know.</summary>
     public CardDetail? CardDetail => GetCardDetail(CardId);
@@ -54,7 +54,7 @@ public class SD_Card
         {
             return GameManager.Instance.CardList[id];
         }
-        catch (Exception error) when (error is FormatException or ArgumentException or OverflowException)
+        catch (Exception)
         {
             VokLog.CardIdLog($"CardID:{id}のカードが見つかりません。カードリストを確認してください");
             return null;
@@ -87,7 +87,8 @@ public class SD_Card
         {
             var cardId = Database.GetCardId(row.card_id, Math.Max(int.Parse(row.parallel_type_id), 1),
                 Math.Max(int.Parse(row.premium_type_id), 1));
-            // A print that the master tables do not know would be an entry that no card list can show.
+            // A print that the master tables do not know would become an entry of id -1, with no card behind it, on which every
+            // reader of the list fails.
             if (cardId == -1)
                 continue;
             if (!last.TryGetValue(cardId, out var card))

@@ -13,7 +13,10 @@ public partial class SD_Deck
 
     public const string NoName = "NO NAME";
 
-    /// <summary>The name that a player reads, in the player's language when the deck has none of its own.</summary>
+    /// <summary>
+    /// The name that a player reads, in the player's language when the deck has none of its own: the stored "NO NAME" would stand
+    /// in English on a Japanese screen.
+    /// </summary>
     public string ShownName =>
         DeckName is "" or NoName && MessageManager.InstanceExists ? MessageManager.Instance.GetText("Deck_NoName") : DeckName;
 

@@ -20,8 +20,12 @@ public partial class SD_UserDeck
 
     DeckScene.Mode Mode => IsEvent && MenuDeckEditV2.InstanceExists ? MenuDeckEditV2.Instance.Mode : DeckScene.Mode.Normal;
 
-    /// <summary>The largest free id, or -1 when all are taken. Reads this container, which is the one the player's holder keeps.</summary>
-    public int MakeDeckId() => Enumerable.Range(0, MaxDeckNum).LastOrDefault(id => !Decks.ContainsKey(id), -1);
+    /// <summary>The largest free id of the player's decks, or -1 when all are taken.</summary>
+    public int MakeDeckId()
+    {
+        var decks = GameManager.Instance.UserData.cardData.GetUserDeckData();
+        return Enumerable.Range(0, decks.MaxDeckNum).LastOrDefault(id => !decks.Decks.ContainsKey(id), -1);
+    }
 
     public void ClearEventDecks() => EventDecks = null;
 

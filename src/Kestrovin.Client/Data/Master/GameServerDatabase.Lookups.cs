@@ -6,9 +6,6 @@ partial class GameServerDatabase
     public int GetCardId(int id, int parallel_type_id, int premium_type_id) =>
         Find<CardData>(id) is { OriginalId: not -1 } card ? card.OriginalId + 2 * (parallel_type_id - 1) + (premium_type_id - 1) : -1;
 
-    public int GetCardId(string id, string parallel_type_id, string premium_type_id) =>
-        GetCardId(int.Parse(id), int.Parse(parallel_type_id), int.Parse(premium_type_id));
-
     public int GetCardServerId(int cardId) => ServerIDMap_OriginalIDKey.GetValueOrDefault(GetNormalCardID(cardId), -1);
     public int GetNormalCardID(int cardID) => CardDetail.GetOriginalID(cardID);
     public int GetCardParallelId(int cardId) => CardDetail.GetParallelID(cardId) / 2 + 1;

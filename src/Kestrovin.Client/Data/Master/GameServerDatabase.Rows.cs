@@ -27,7 +27,10 @@ partial class GameServerDatabase
         }
     }
 
-    /// <summary>A row that names itself by a master text.</summary>
+    /// <summary>
+    /// A row that names itself by a master text: the rows whose own fields begin with <c>name_text_id</c> and that show it localized as
+    /// <c>name</c> share it, and each stays a plain row (<see cref="DataBase"/>) beneath it.
+    /// </summary>
     public class NamedData : DataBase
     {
         public string name_text_id = "";

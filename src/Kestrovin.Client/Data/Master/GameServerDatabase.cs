@@ -114,8 +114,8 @@ public partial class GameServerDatabase
             foreach (var row in rows)
             {
                 var (japanese, english) = texts.GetValueOrDefault(row.text_id, ("", ""));
-                // As in the message sheets: beside the line breaks, the marks between Japanese phrases become the places where a
-                // line may break.
+                // Our text layout breaks a Japanese line only where the content marks a phrase boundary with "|", as the message
+                // sheets do, so the mark becomes that place here too, beside the line breaks.
                 var text = Message.Unescape(row.text);
                 texts[row.text_id] = (row.language_id == 1 ? text : japanese, row.language_id == 2 ? text : english);
             }

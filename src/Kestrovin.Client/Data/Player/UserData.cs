@@ -43,9 +43,6 @@ public partial class UserData
 
     /// <summary>The first-run tutorial was opened from the story menus.</summary>
     public bool fromStory { get; set; }
-    /// <summary>How many battle records still hold rewards that were not taken; the notice about them asks again only when
-    /// more wait than when it last asked.</summary>
-    public int waitingRecordCount { get; set; }
     /// <summary>Some battle records still hold rewards; the home screen writes it with its badges.</summary>
     public bool isNoGetExp { get; set; }
     public bool isStrongestAiPlayable { get; set; }

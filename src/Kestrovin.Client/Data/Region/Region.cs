@@ -24,16 +24,15 @@ public static class Region
         }
     }
 
-    public static bool IsEnglish => CurrentLanguage == Language.English;
     public static bool IsJapaneseEdition => japaneseApplicationIds.Contains(Device.ApplicationId);
 
-    /// <summary>The Japanese edition's main store build; its second store build does not count.</summary>
+    /// <summary>The Japanese edition's main store build, the analytics notes' edition; its second store build does not count.</summary>
     public static bool IsJapaneseMainBuild => Device.ApplicationId == japaneseApplicationIds[0];
     public static bool IsInternationalEdition => internationalApplicationIds.Contains(Device.ApplicationId);
 
     public static string GetCurrentLanguageCode() => Language.GetIsoCode(CurrentLanguage);
-    public static string GetRegionIdForServer() => IsEnglish ? "2" : "1";
-    public static string GetLanguageIdForServer() => IsEnglish ? "2" : "1";
+    public static string GetRegionIdForServer() => CurrentLanguage == Language.English ? "2" : "1";
+    public static string GetLanguageIdForServer() => CurrentLanguage == Language.English ? "2" : "1";
 
     /// <summary>The language follows the shipped file: nothing else is kept.</summary>
     static string LoadCurrentLanguage() => DefaultLanguage;

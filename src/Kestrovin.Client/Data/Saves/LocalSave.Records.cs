@@ -21,9 +21,6 @@ partial class LocalSave
         public bool CheckedAnnounceMaintenance, CheckedAnnounceMaintenanceBattle, CheckedAnnounceGetExp, CheckedAnnouncePremiumCard;
         public bool CheckedAnnounceAlternativeCard, CheckedGalaPre;
 
-        /// <summary>How many records held rewards when the player last answered about them: only more of them ask again.</summary>
-        public int AnsweredWaitingRecords;
-
         // ViewTutorialGuest: the event match's guest help has been seen.
         public bool ViewTutorialRankMatch, ViewTutorialOfficialAi, ViewTutorialOfficialAiLeaveItToBuddyAi, ViewTutorialBrannock, ViewTutorialGuest;
         public bool ViewTutorialAiGold, ViewTutorialFriendBattle, ViewTutorialFriendManagement, ViewTutorialAiOpenBattle;

@@ -112,8 +112,12 @@ public partial class CommonMenu : VOKBehaviour
             .RetryAfter(RetrySeconds, int.MaxValue)
             .Subscribe(requests => updateBadge(BadgeType.FriendRequest, requests?.Count ?? 0))
             .AddTo(this);
-        Streams.Watch(() => HomeTutorial.IsTutorialPlayingFromSaveData() ? 0 : gameManager.UserData.storyData.NewStoryDataList.Count)
-            .Subscribe(UpdateStoryBadge).AddTo(this);
+        static int newStories() => gameManager.UserData.storyData.NewStoryDataList.Count;
+        badgeDisp[BadgeType.UnreadStory].Show(false);
+        Streams.Watch(newStories).Where(_ => !HomeTutorial.IsTutorialPlayingFromSaveData()).Subscribe(UpdateStoryBadge).AddTo(this);
+        // A tour that ends without the count changing still shows the badge, on its first frame after.
+        Streams.Watch(() => !HomeTutorial.IsTutorialPlayingFromSaveData() && newStories() >= 1).Where(due => due).Take(1)
+            .Subscribe(_ => UpdateStoryBadge(newStories())).AddTo(this);
         foreach (var (label, key) in buttonsName.Zip(ButtonNameKeys))
             label.Text = messageManager.GetText(key);
         Streams.Watch(() => HomeTutorial.IsTutorialPlayingFromSaveData() && !HomeTutorial.IsHomeTutorialPlaying).Subscribe(off =>

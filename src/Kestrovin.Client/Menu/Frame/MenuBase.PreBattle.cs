@@ -112,7 +112,11 @@ public partial class MenuBase
             || gameManager.MaintenanceStart - Clock.Now >= TimeSpan.FromHours(1))
             return Streams.Done;
         var period = PeriodText.Of(gameManager.MaintenanceStart, gameManager.MaintenanceEnd);
-        return PopupMaintenanceBattle.Open(Remember, period, gameManager.MaitenanceData?.overwrite_msg_battle);
+        return PopupMaintenanceBattle.Open(neverAgain =>
+        {
+            if (neverAgain)
+                Remember(true);
+        }, period, gameManager.MaitenanceData?.overwrite_msg_battle);
 
         static void Remember(bool announced)
         {

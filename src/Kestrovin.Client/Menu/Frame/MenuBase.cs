@@ -100,7 +100,7 @@ public partial class MenuBase : VOKBehaviour
     {
         setupButtonOnceOnly();
         menuManager.ActivateButtonOnceOnlys();
-        ActiveButtons();
+        menuManager.SetEnableCommonMenuButton(true);
     }
 
     public virtual void ActivateButtonOnceOnlys()

@@ -158,6 +158,7 @@ public partial class MenuManager
     /// </summary>
     void PrepareFrame(MenuBase screen, MenuType type)
     {
+        OnClickCommonMenuHandler = null;
         attachClickEvent2Function("Btn_Back", screen.OnClickBackButton);
         // The sub back button answers to the screen that bound it, so it goes with that screen.
         setActiveObj("Sub_Btn_Back", false);

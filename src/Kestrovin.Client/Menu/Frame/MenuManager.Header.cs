@@ -5,7 +5,7 @@ public partial class MenuManager
 {
     static readonly MenuType[] BannerShops = [MenuType.Shop, MenuType.CardBuySelect, MenuType.CardBuy, MenuType.CardStepupBuy];
 
-    internal Label PaidCurrency = null!, FreeCurrency = null!, TicketCurrency = null!, TicketsHeld = null!;
+    internal Label PaidCurrency = null!, FreeCurrency = null!, TicketCurrency = null!;
     internal Image paidImage = null!, freeImage = null!, ticketImage = null!;
 
     readonly bool[] isInItems = new bool[(int)Items.Num];
@@ -103,14 +103,6 @@ public partial class MenuManager
 
     public void SetTicketSprite(Sprite sprite) => ticketImage.Sprite = sprite;
     public void SetHaveTicketButtonActive(bool active) => baseMenuScene.haveTicketButton.Interactable = active;
-
-    /// <summary>Counts on the owned-tickets button the tickets that its list shows.</summary>
-    public IObservable<GameServer.ResponseParam> UpdateTicketsHeld()
-    {
-        var server = GameManager.Instance.GameServer;
-        return server.GetGasyaList((packs, legends, steps, tickets, _) => TicketsHeld.Text = CommonMessage.Number(
-            PopupWindowHaveTicketList.Rows(baseMenuScene.PreTickets, server.ServerDateTime, packs, legends, steps, tickets).Sum(row => row.num)));
-    }
 
     public void SceneInBanner()
     {

@@ -34,6 +34,7 @@ public partial class MenuManager
     public void InitTransformForCameraAndBuddy()
     {
         var model = GetBuddyModel();
+        // A move still running would otherwise carry the figure away from the origin it is placed at.
         Tween.CancelAll(model);
         model.Position = resetBuddyPosition = Vector3.Zero;
         var chest = ModelController.GetNodePosition("b_C_Chest");
@@ -65,6 +66,7 @@ public partial class MenuManager
         var screen = frontCanvas is null ? target.Position : GetCameraUI().WorldToScreen(target.Position);
         movePosition = camera.ViewportToWorld((screen.XY / Screen.Size).WithZ(camera.WorldToScreen(model.Position).Z));
         resetBuddyPosition = (movePosition + addBuddyChestPos).XY.WithZ();
+        // A move still running would otherwise pull the figure on towards the last mark.
         Tween.CancelAll(model);
         if (duration > 0)
             Tween.Move(model, resetBuddyPosition, duration).Eased(Ease.OutCubic);

@@ -22,6 +22,8 @@ public partial class MenuManager
     public void PlayVoice(int id, PlayParamMenu param)
     {
         (isShowText, canHideText) = (param.IsShowText, param.CanHideText);
+        // Reservations that wait with nothing playing (a reserved request chose no line) have no priority to compare with: the
+        // request then speaks at once, and the reservations follow it when it ends.
         if (playVoiceParam is not { } playing)
         {
             Speak(new(param, id));

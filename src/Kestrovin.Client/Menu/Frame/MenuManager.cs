@@ -69,7 +69,7 @@ public partial class MenuManager : Singleton<MenuManager>
     public void OnClickInHomeMenu() => Home?.StartRoutine(Home.TouchActionInTransition());
     public void OnRankPointer(bool isOn) => Home?.touchRank(isOn);
 
-    HomeMenu? Home => menuParam.Type == MenuType.Home && activeMenu is { ActiveInTree: true } ? activeMenu.Find<HomeMenu>() : null;
+    HomeMenu? Home => menuParam.Type == MenuType.Home && activeMenu is not null ? activeMenu.Find<HomeMenu>() : null;
 
     protected override void OnCreate()
     {
@@ -123,7 +123,6 @@ public partial class MenuManager : Singleton<MenuManager>
         activeResource = path;
         pending = null;
         loading = null;
-        OnClickCommonMenuHandler = null;
 
         activeMenu = template.Build().Named(template.Name + "(Clone)");
         var screen = activeMenu.Get<MenuBase>();

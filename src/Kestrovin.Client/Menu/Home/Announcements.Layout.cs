@@ -9,7 +9,7 @@ partial class PopupWindowDailyBonus
         return Kit.Popup(popup,
             Kit.Header("LoginBonus_Title", Icon.Calendar),
             popup.Text = Kit.Paragraph("Text"),
-            Kit.Buttons("Buttons", Kit.Primary("Button", "Ok", popup.OnClickClose)));
+            Kit.Buttons("Buttons", popup.Button = Kit.Primary("Button", "Ok", popup.OnClickButton)));
     }
 }
 

@@ -5,7 +5,10 @@ public partial class PopupWindowDailyBonus : PopupWindowText
 {
     public const string TemplatePath = "Menu/Home/PopupWindow_DailyBonus";
 
-    public override void OnClickClose() => ((Param)PopupParam).ButtonAction?.Invoke();
+    Button Button = null!;
+
+    /// <summary>The button runs the opener's action, which closes the popup itself.</summary>
+    public void OnClickButton() => ((Param)PopupParam).ButtonAction?.Invoke();
 
     public new class Param : PopupWindowText.Param
     {

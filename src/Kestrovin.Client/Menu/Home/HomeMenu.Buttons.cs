@@ -8,19 +8,20 @@ public partial class HomeMenu
     bool IsButtonTouch, IsRankTouch;
     float elementDispTime;
 
-    /// <summary>Whether battle rewards wait in the records that the player was not yet asked about, and wants to be reminded of.</summary>
+    /// <summary>Whether battle rewards wait in the records and the player has not asked to be left alone about them.</summary>
     public static bool HasUnaskedRecords =>
-        userData.waitingRecordCount > localSave.Value.AnsweredWaitingRecords && !localSave.Value.CheckedAnnounceGetExp
-        && !HomeTutorial.IsTutorialPlayingFromSaveData();
+        !localSave.Value.CheckedAnnounceGetExp && userData.isNoGetExp && !HomeTutorial.IsTutorialPlayingFromSaveData();
 
-    /// <summary>Offers to go to the records instead of <paramref name="wanted"/>.</summary>
-    public static void AskAboutRecords(MenuType wanted, Action<MenuType> go)
+    /// <summary>Offers to go to the records instead of <paramref name="wanted"/>; <paramref name="opened"/> runs once the popup is there.</summary>
+    public static void AskAboutRecords(MenuType wanted, Action<MenuType> go, Action? opened = null)
     {
         void Answer(bool neverAgain, MenuType next)
         {
-            localSave.Value.CheckedAnnounceGetExp |= neverAgain;
-            localSave.Value.AnsweredWaitingRecords = userData.waitingRecordCount;
-            localSave.Save();
+            if (neverAgain)
+            {
+                localSave.Value.CheckedAnnounceGetExp = true;
+                localSave.Save();
+            }
             popupSystem.Close().Subscribe(_ => go(next));
         }
 
@@ -32,7 +33,7 @@ public partial class HomeMenu
             ClickToDidableL = true,
             ButtonRAction = neverAgain => Answer(neverAgain, MenuType.Record),
             ClickToDidableR = true,
-        }, "Menu/Home/Popup/PopupRecord").Subscribe();
+        }, "Menu/Home/Popup/PopupRecord").Subscribe(_ => opened?.Invoke());
     }
 
     /// <param name="article">Appended to the news page's address.</param>
@@ -50,7 +51,7 @@ public partial class HomeMenu
     public void OnClickBeginnerMission() => ChangeNextMenu(MenuType.BeginnerMission);
     public void OnClickRecord() => ChangeNextMenu(MenuType.Record);
     public void OnClickJewel() =>
-        ShopJumpUtility.OpenJewelShop(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Home));
+        JewelShopEntry.Open(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, MenuType.Home), needsProducts: false);
     public void OnClickBannerBG() => BlockTouches();
 
     /// <summary>The day cup's page, in the browser; each edition has its own.</summary>
@@ -59,8 +60,8 @@ public partial class HomeMenu
 
     const string DayCupPage = "/pages/day-cup.html", DayCupPageInternational = "/pages/en/day-cup.html";
 
-    public void OnHomeButtonDown(Node obj) => obj.Find<Animator>()?.Play("Action");
-    public void OnHomeButtonUp(Node obj) => obj.Find<Animator>()?.Play("Action_End");
+    public void OnHomeButtonDown(Node obj) => obj.Find<Animator>()!.Play("Action");
+    public void OnHomeButtonUp(Node obj) => obj.Find<Animator>()!.Play("Action_End");
     public void touchRank(bool isOn) => IsRankTouch = isOn;
 
     public void OnClickNews()
@@ -106,28 +107,34 @@ public partial class HomeMenu
     void CheckNoGetExp(MenuType type)
     {
         TouchManager.Instance.DisableUIInput();
-        onUpdateEnd.Take(1).Finally(TouchManager.Instance.EnableUIInput).Subscribe(_ =>
+        onUpdateEnd.Take(1).Subscribe(_ =>
         {
             if (HasUnaskedRecords)
-                AskAboutRecords(type, ChangeNextMenu);
+                AskAboutRecords(type, ChangeNextMenu, TouchManager.Instance.EnableUIInput);
             else
                 ChangeNextMenu(type);
         }).AddTo(this);
     }
 
-    /// <summary>Shows the rank points while the rank is pressed, and for a moment after.</summary>
+    /// <summary>Shows the rank points as soon as the rank is pressed, and hides them a moment after the press ends.</summary>
     void dispElement()
     {
-        if (IsRankTouch)
+        switch (element_obj.Active, IsRankTouch)
         {
-            var points = userData.crossMatchRankGauge;
-            element_obj.Active = true;
-            element_text.Text = points > LargestGauge ? "999,999+" : CommonMessage.Number(points);
-            elementDispTime = 0;
-        }
-        else if ((elementDispTime += Clock.Delta) >= elementDispWait)
-        {
-            element_obj.Active = false;
+            case (true, false):
+                if ((elementDispTime += Clock.Delta) >= elementDispWait)
+                    (element_obj.Active, elementDispTime) = (false, 0);
+                break;
+            case (false, true):
+                // The threshold to show is 0, so the bubble shows in the frame of the press.
+                var points = userData.crossMatchRankGauge;
+                element_obj.Active = true;
+                element_text.Text = points > LargestGauge ? "999,999+" : CommonMessage.Number(points);
+                elementDispTime = 0;
+                break;
+            default:
+                elementDispTime = 0;
+                break;
         }
     }
 }

@@ -11,20 +11,14 @@ public partial class HomeMenu
     float voiceRoutineTime, nextIdleCheck;
     int talkCount;
 
-    PlayParamMenu Situation => new()
-    {
-        SynchroLevel = userData.buddyData.synchroLevel,
-        TouchCount = talkCount,
-        IsExistenceOfUnreadNotice = badgeData?.news_badge_count > 0,
-        IsExistenceOfFriendRequest = gameManager.FriendData.FriendRequestList.Count > 0,
-        CanHideText = true,
-    };
+    bool IsExistenceOfUnreadNotice => badgeData?.news_badge_count > 0;
+    static bool IsExistenceOfFriendRequest => gameManager.FriendData.FriendRequestList.Count > 0;
 
-    // The voice conditions decide from the waiting time whether there is anything to say. Asking them is too dear for every frame.
+    // The voice conditions decide from the waiting time whether there is anything to say. Asking them in every frame is too dear for
+    // the processor, so they are asked four times a second.
     void routineCharacterVoice()
     {
-        // The partner says nothing of its own while it guides the player through the tour, nor while the arrival's popups speak.
-        if (menuManager.IsPlayingVoice || IsUpdatingHomeData || HomeTutorial.IsHomeTutorialPlaying)
+        if (menuManager.IsPlayingVoice)
         {
             voiceRoutineTime = nextIdleCheck = 0;
             return;
@@ -32,31 +26,48 @@ public partial class HomeMenu
         if ((voiceRoutineTime += Clock.Delta) < nextIdleCheck)
             return;
         nextIdleCheck = voiceRoutineTime + IdleCheckSeconds;
-        var situation = Situation;
-        situation.WaitTime = voiceRoutineTime;
-        menuManager.PlayVoice(IdleTalk, situation);
+        menuManager.PlayVoice(IdleTalk, new PlayParamMenu
+        {
+            SynchroLevel = userData.buddyData.synchroLevel,
+            WaitTime = voiceRoutineTime,
+            TouchCount = talkCount,
+            CanHideText = true,
+        });
     }
 
     // A tap that a button has caught is not meant for the figure behind it.
     void touchCharacter()
     {
-        if (!Input.PointerReleased || IsButtonTouch || HomeTutorial.IsHomeTutorialPlaying || Raycaster.Top(Input.PointerPosition) is not null)
+        if (Input.PointerReleased && Raycaster.Top(Input.PointerPosition) is null)
+            touchEvent(Input.PointerPosition);
+    }
+
+    void touchEvent(Vector2 position)
+    {
+        if (IsButtonTouch)
             return;
-        if (BoxCollider.CastFirst(camera3D.RayThrough(Input.PointerPosition), TouchReach) is not null)
+        if (BoxCollider.CastFirst(camera3D.RayThrough(position), TouchReach) is not null)
         {
             talkCount++;
-            menuManager.PlayVoice(Touched, Situation);
+            menuManager.PlayVoice(Touched, new PlayParamMenu
+            {
+                SynchroLevel = userData.buddyData.synchroLevel,
+                TouchCount = talkCount,
+                IsExistenceOfUnreadNotice = IsExistenceOfUnreadNotice,
+                IsExistenceOfFriendRequest = IsExistenceOfFriendRequest,
+                CanHideText = true,
+            });
         }
         BlockTouches();
     }
 
-    IEnumerator menuInPlayVoice(int id)
+    IEnumerator menuInPlayVoice(int id, PlayParamMenu param)
     {
-        yield return Wait.Until(() => timelineIn is not { IsPlaying: true } && gameManager.FriendData.IsFirstUpdate);
-        // A greeting is chosen by the news and the friend requests alone.
-        var greeting = Situation;
-        (greeting.SynchroLevel, greeting.TouchCount) = (0, 0);
-        menuManager.PlayVoice(id, greeting);
+        yield return Wait.Until(() => timelineIn is not { IsPlaying: true });
+        yield return Wait.Until(() => gameManager.FriendData.IsFirstUpdate);
+        (param.IsExistenceOfFriendRequest, param.IsExistenceOfUnreadNotice, param.CanHideText) =
+            (IsExistenceOfFriendRequest, IsExistenceOfUnreadNotice, true);
+        menuManager.PlayVoice(id, param);
         gameManager.IsFromTitle = false;
     }
 }

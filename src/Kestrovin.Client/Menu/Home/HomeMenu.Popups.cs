@@ -131,7 +131,7 @@ public partial class HomeMenu
         ? Streams.Done
         : popupSystem.OpenButton1(messageManager.GetText("DOVADEz_HomeMenu_MoveToPortal"), CommonText.Close).SelectMany(_ =>
         {
-            menuManager.DeactivateAllMenuButtons();
+            menuManager.SetEnableCommonMenuButton(false);
             menuManager.changeMenu(MenuType.DOVADEzPortal, true);
             return Observable.Empty<Unit>();
         });

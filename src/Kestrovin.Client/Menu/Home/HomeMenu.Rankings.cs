@@ -73,6 +73,7 @@ public partial class HomeMenu
         if (home.FinishedGroupBattleRanking is not { name: not "" } finished)
             return Streams.Done;
         var ended = new Subject<Unit>();
+        // A result without its reward record shows the team's place with no rewards, rather than fail on the missing record.
         var param = new PopupRankingGetReward_Team.Param
         {
             finishedGroupBattleRanking = finished, groupBattleTeamReward = home.GroupBattleTeamReward ?? new(),

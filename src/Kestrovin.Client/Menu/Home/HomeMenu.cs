@@ -26,6 +26,8 @@ public partial class HomeMenu : MenuBase
     /// <summary>Gives a unit once the arrival's popups are through, at once if they are.</summary>
     public IObservable<Unit> onUpdateEnd => wasUpdateEnd.Where(ended => ended).AsUnit();
 
+    protected override float BuddyMoveDuration => 0.5f;
+
     protected override ModelNoiseType ModelNoiseEffect => modelNoiseEffect;
 
     static UserData userData => gameManager.UserData;
@@ -45,7 +47,7 @@ public partial class HomeMenu : MenuBase
     {
         (name.Text, paid.Text) = (userData.PlayerName, $"{userData.wallet.Jewel}");
         menuManager.UpdateFreeMoney(freeIcon, free);
-        baseMenuScene.DispRankUpdate();
+        element_text.Text = $"{userData.crossMatchRankGauge}";
     }
 
     public void UpdateHomeDataIconBadgeNews(bool flag) => num_info.Show(flag);
@@ -122,6 +124,8 @@ public partial class HomeMenu : MenuBase
     protected override void OnFrame()
     {
         MissionCompletedNotificationManager.UpdateShowNotification(GameServer.ResponseMissionCompletedNotificationList.Timing.Home);
+        if (HomeTutorial.IsHomeTutorialPlaying)
+            return;
         routineCharacterVoice();
         if (!popupSystem.IsAllClosedAndNonBussy)
             return;
@@ -131,6 +135,7 @@ public partial class HomeMenu : MenuBase
 
     protected override void OnDestroy()
     {
+        // The base menu scene is reached through the manager, so the confetti goes with it too when the manager has gone first.
         if (MenuManager.InstanceExists)
         {
             menuManager.CloseTalkWindow();
@@ -167,6 +172,7 @@ public partial class HomeMenu : MenuBase
         UpdateHomeDataBanner(home.BannerData);
         UpdateMission(home);
         menuManager.UpdatePackTicketBadge();
+        // A home answer without the partner's record leaves the partner as it was, rather than fail on the missing record.
         if (home.BuddyAiUpdate is { } buddy)
             userData.buddyData.SetBuddyData(buddy);
         baseMenuScene.UpdateAiStatus().Subscribe(_ => baseMenuScene.DispStateUpdate()).AddTo(baseMenuScene);
@@ -197,14 +203,7 @@ public partial class HomeMenu : MenuBase
         num_record.Count = counts.battle_record_badge_count;
         beginner_mission.Active = !counts.is_beginner_mission_completed;
         num_beginner_mission.Count = counts.beginner_mission_badge_count;
-        userData.waitingRecordCount = counts.battle_record_badge_count;
         userData.isNoGetExp = counts.battle_record_badge_count > 0;
-        // Rewards taken since the last answer make room, so that the next new one is asked about again.
-        if (localSave.Value.AnsweredWaitingRecords > userData.waitingRecordCount)
-        {
-            localSave.Value.AnsweredWaitingRecords = userData.waitingRecordCount;
-            localSave.Save();
-        }
     }
 
     void UpdateMission(GameServer.ResponseHomeData home)
@@ -226,7 +225,8 @@ public partial class HomeMenu : MenuBase
             ActiveButtons();
         menuManager.SetBannerBgAction(OnClickBannerBG).AddTo(this);
         objCover.Active = false;
-        // The tour starts only once the home data is in, and the partner does not greet over it.
+        // The tour starts only once the home data is in, and the partner does not greet over it. Its overlay removes itself once the
+        // tour is over, and then there is nothing to start.
         var isTouring = homeTutorial.IsAlive() && homeTutorial.IsPlayTutorial();
         if (homeTutorial.IsAlive())
         {
@@ -234,6 +234,6 @@ public partial class HomeMenu : MenuBase
             homeTutorial.playExec();
         }
         if (!isLoginBonus && !isTouring)
-            StartRoutine(menuInPlayVoice(gameManager.IsFromTitle ? FirstGreeting : Greeting));
+            StartRoutine(menuInPlayVoice(gameManager.IsFromTitle ? FirstGreeting : Greeting, new VoiceCondition.PlayParamMenu()));
     }
 }

@@ -95,5 +95,6 @@ public class LoginItem : Component, IWideCell
     }
 
     public void SetClear() => ClearStamp.Show(true, animated: true);
+    // The next day's mark is drawn in two parts, a frame round the cell and a word beside its number, which the number's row places.
     public void SetNext() => NextStamp.Active = NextBadge.Active = true;
 }

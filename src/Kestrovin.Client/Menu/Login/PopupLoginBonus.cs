@@ -67,6 +67,10 @@ public partial class PopupLoginBonus : PopupCommon
         CloseRequest();
     }
 
+    /// <remarks>
+    /// The windows carry no captions over the two rewards (<c>item1_getText</c>, <c>item2_getText</c>), and the character's line,
+    /// "Common0023", stands in the guide's balloon, where the layout writes it, in place of <c>characterMessageText</c>.
+    /// </remarks>
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -7,6 +7,7 @@ public class TodaysItem : Component
 {
     const int maxShowRewardNum = 2;
 
+    /// <summary>The reward slots; each slot is its icon itself, where a drawn layout would hold the icon as a child "RewardIcon".</summary>
     readonly RewardIcon[] rewardObjs =
         [.. Enumerable.Range(0, maxShowRewardNum).Select(_ => RewardIcon.Build("RewardIcon", 72, isCountBeside: true))];
     List<LoginBonusReward> rewards = [];

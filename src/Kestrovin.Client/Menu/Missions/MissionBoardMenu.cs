@@ -14,7 +14,7 @@ public partial class MissionBoardMenu : MenuBase
     Label TextClear = null!, TextPeriod = null!;
     Image bg = null!;
 
-    MissionBoardMenuParam Options => Param as MissionBoardMenuParam ?? new();
+    MissionBoardMenuParam Options => (MissionBoardMenuParam)Param!;
 
     public static string GetPeriodString(DateTime start_at, DateTime end_at)
     {
@@ -60,14 +60,14 @@ public partial class MissionBoardMenu : MenuBase
         return tags;
     }
 
-    MenuType PreMenu = MenuType.Mission;
+    MenuType PreMenu;
 
     public override void OnClickBackButton() => menuManager.changeMenu(PreMenu);
 
     public void OnClickMission() => menuManager.changeMenu(PreMenu);
 
     public void UpdateMissionBoard() =>
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMissionBoardRewardList(gameManager.MissionBoardId ?? ""))
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMissionBoardRewardList(gameManager.MissionBoardId!))
             .Subscribe(board =>
             {
                 if (!SetupMissionBoard(board))
@@ -86,6 +86,7 @@ public partial class MissionBoardMenu : MenuBase
         var count = board.clear_mission_count;
         var seen = Remember(board.mission_board_id, count);
         dispArea.Active = true;
+        // An answer without the badge record leaves the board's badge as it was, rather than fail on the missing record.
         if (missionBoardData.Notification is { } notification)
             gameManager.IsGetMissionBoardReward = notification.mission_board_badge_count > 0;
         TextClear.Text = messageManager.GetFormatText("MissionBoardClearCount", count);
@@ -149,7 +150,7 @@ public partial class MissionBoardMenu : MenuBase
 
     public class MissionBoardMenuParam : BaseParam
     {
-        public string TextTitle = "Home0015", TextSub = "SubName_Mission";
-        public MenuType PreMenu = MenuType.Mission;
+        public string TextTitle = "", TextSub = "";
+        public MenuType PreMenu;
     }
 }

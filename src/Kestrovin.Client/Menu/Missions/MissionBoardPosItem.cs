@@ -45,6 +45,7 @@ public class MissionBoardPosItem : Component
 }
 
 /// <summary>The way to a milestone, lit step by step.</summary>
+/// <remarks>Each segment is one symbol, lit by its colour, where a drawn layout would carry an "on" child to show.</remarks>
 public class MissionBoardArrow : Component
 {
     public const int Segments = 4;

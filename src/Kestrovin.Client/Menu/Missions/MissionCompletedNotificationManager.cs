@@ -89,7 +89,7 @@ public static class MissionCompletedNotificationManager
         if (!notificationStacks.Remove(timing, out var stack))
             return;
         foreach (var notice in stack.Datas.Values)
-            ResidentScene.gameNotificationsManager?.CommonNotification(
+            ResidentScene.gameNotificationsManager.CommonNotification(
                 GameNotificationsManager.AnnounceType.MissionComplate, notice.notification, HideWait);
     }
 }

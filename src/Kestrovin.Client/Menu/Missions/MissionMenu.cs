@@ -18,7 +18,9 @@ public partial class MissionMenu : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
 
-    /// <summary>The kit's tabs show the chosen one as the one that can't be pressed, where the others keep their own look.</summary>
+    /// <summary>The tab chosen can't be tapped again while it is chosen.</summary>
+    // The kit's tab skin draws its chosen look from the switched-off state, so the tabs are not tinted by hand: tinted with their
+    // normal and disabled colours, the chosen tab would look like the others.
     public void change(ListFlag listMode)
     {
         this.listMode = listMode;

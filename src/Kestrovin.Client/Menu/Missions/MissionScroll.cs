@@ -3,6 +3,10 @@ using MissionListData = VOK.GameServer.ResponseMissionListData;
 namespace VOK;
 
 /// <summary>One tab's missions: those to be received, those under way by their deadline, then those received.</summary>
+/// <remarks>
+/// The kit's list draws its own scroll bar and keeps it in step with the rows, so there is no bar (<c>scrollbar</c>, <c>minScale</c>)
+/// to size here and no position to copy between the two.
+/// </remarks>
 public class MissionScroll : RecyclingView<MissionScrollCell.CellData>
 {
     List<MissionListData.Mission> mission = [];
@@ -17,7 +21,11 @@ public class MissionScroll : RecyclingView<MissionScrollCell.CellData>
     public IObservable<MissionListData> UpdateMissionList()
     {
         mission = [];
-        return LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.MissionManager.MissionData).Do(list => mission = list.MissionList);
+        // Read at once, and given again to whoever asks later.
+        var read = new AsyncSubject<MissionListData>();
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.MissionManager.MissionData).Do(list => mission = list.MissionList)
+            .Subscribe(read).AddTo(this);
+        return read;
     }
 
     /// <param name="action">Told whether there is anything to receive, and whether the tab is empty.</param>

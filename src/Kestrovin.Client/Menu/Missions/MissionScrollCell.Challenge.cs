@@ -55,7 +55,8 @@ public partial class MissionScrollCell
 
     public void OpenChallengeMenuPopup(MenuType menuType, string menuName)
     {
-        if (HomeMenu.HasUnaskedRecords && menuType is MenuType.BattleMenu or MenuType.CrossMatch or MenuType.AiMenu)
+        if (!gameManager.LocalSave.Value.CheckedAnnounceGetExp && gameManager.UserData.isNoGetExp
+            && menuType is MenuType.BattleMenu or MenuType.CrossMatch or MenuType.AiMenu)
             CheckNoGetExp(menuType);
         else
             Confirm(GoingTo(menuName), () => GoTo(menuType));
@@ -173,7 +174,7 @@ public partial class MissionScrollCell
     {
         var key = result.Result == GameServer.AccountResult.Successed ? messageTag : $"AccountLinkError{result.Result}";
         popupSystem.OpenButton1(WithAccount(key), CommonText.Close).Subscribe(_ => action?.Invoke()).AddTo(this);
-        Node.FindInParents<MissionScroll>()?.UpdateMissionList().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        Node.FindInParents<MissionScroll>()!.UpdateMissionList().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
     static string WithAccount(string key) => messageManager.GetFormatText(key, gameManager.LocalSave.Value.LinkedTPID);

@@ -18,9 +18,12 @@ partial class PopupWebViewLR
     static Node Build()
     {
         var popup = new PopupWebViewLR();
-        return Kit.Popup(popup, popup.webView,
-            Kit.Buttons("Buttons", popup.buttonL = Kit.Button("ButtonL", null, popup.OnClickButtonL),
-                popup.buttonR = Kit.Primary("ButtonR", null, popup.OnClickButtonR)));
+        Button buttonL, buttonR;
+        var node = Kit.Popup(popup, popup.webView,
+            Kit.Buttons("Buttons", buttonL = Kit.Button("ButtonL", null, popup.OnClickButtonL),
+                buttonR = Kit.Primary("ButtonR", null, popup.OnClickButtonR)));
+        (popup.buttonLText, popup.buttonRText) = (buttonL.Node.FindInChildren<Label>()!, buttonR.Node.FindInChildren<Label>()!);
+        return node;
     }
 }
 

@@ -38,7 +38,7 @@ public partial class PopupWebViewLR : PopupWebView
 {
     const string TemplatePath = "Menu/Common/Popup/PopupWebViewLR";
 
-    Button buttonL = null!, buttonR = null!;
+    Label buttonLText = null!, buttonRText = null!;
 
     public static IObservable<PopupComponent> Open(string url, Action? onDecide, CommonText decideText,
         Action? onCancel, CommonText cancelText) =>
@@ -64,7 +64,7 @@ public partial class PopupWebViewLR : PopupWebView
     protected override void Setup()
     {
         base.Setup();
-        (buttonL.Caption, buttonR.Caption) = (((Param)PopupParam).ButtonLText, ((Param)PopupParam).ButtonRText);
+        (buttonLText.Text, buttonRText.Text) = (((Param)PopupParam).ButtonLText, ((Param)PopupParam).ButtonRText);
     }
 
     public new class Param : PopupWebView.Param

@@ -56,7 +56,7 @@ public partial class PresentMenu : MenuBase
             {
                 var items = answer.RewardList.GiftReceivedRewardList;
                 var opened = PresentPopupItemGet.Open("Popup_Title_ReceivePresent", items);
-                (menuManager.GetActiveMenu()?.Find<PresentMenu>() ?? this).RefreshScrollRecord(answer.GiftList);
+                menuManager.GetActiveMenu()!.Get<PresentMenu>().RefreshScrollRecord(answer.GiftList);
                 PresentPopupItemGet.UpdateAfterGrant(items);
                 return opened;
             })

@@ -3,6 +3,10 @@ using Gift = VOK.GameServer.ResponseGiftListData.Gift;
 namespace VOK;
 
 /// <summary>The presents of one tab, newest first. The server is asked once; after that only a receipt changes the list.</summary>
+/// <remarks>
+/// The kit's list draws its own scroll bar, keeps it in step with the rows and moves them itself, so there is no bar (<c>scrollbar</c>,
+/// <c>minScale</c>) to size, no value to copy between bar and list, and no position step (<c>UpdatePosition</c>) of this list's own.
+/// </remarks>
 public class PresentScroll : RecyclingView<PresentScrollCell.CellData>
 {
     const int MostAtOnce = 100;
@@ -109,8 +113,9 @@ public class PresentScrollCell : RecyclingCell<PresentScrollCell.CellData>
     }
 
     public void OnClickGet() =>
-        (MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>() ?? Node.FindInParents<PresentMenu>()!).ReceiveGift($"{cellData.GiftId}");
+        MenuManager.Instance.GetActiveMenu()!.Get<PresentMenu>().ReceiveGift($"{cellData.GiftId}");
 
+    /// <summary>Writes the time left, muted while days remain and red on the last day: white would vanish on the light row.</summary>
     public static void SetTextRemainDate(Label label, long time) => RemainingTime.Show(label, time);
 
     /// <summary>In UTC outside Japanese, its colon in a font of its own, in the label's own size, since no text of the game is smaller.</summary>

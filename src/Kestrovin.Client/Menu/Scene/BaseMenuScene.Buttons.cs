@@ -18,7 +18,7 @@ public partial class BaseMenuScene
     public void OnClickJewel()
     {
         if (gameManager.MenuParam.Type != MenuType.JewelBuy)
-            ShopJumpUtility.OpenJewelShop(this, () => GoTo(MenuType.JewelBuy), needsProducts: false, unlock: UnlockMenu);
+            JewelShopEntry.Open(this, () => GoTo(MenuType.JewelBuy), needsProducts: false, unlock: UnlockMenu);
     }
 
     static void UnlockMenu()
@@ -31,10 +31,16 @@ public partial class BaseMenuScene
 
     public IObservable<Unit> CreateConfettiEffect()
     {
-        var made = confettiParticle is null
-            ? CreateAssetInstance(ConfettiPath, menuManager.GetBuddyModel())
-            : Observable.Return(confettiParticle);
-        return made.Do(confetti =>
+        if (confettiParticle is { } shown)
+        {
+            shown.At(0, menuManager.GetFrustumHeigh());
+            var particles = shown.Get<Particles>();
+            // Play alone would leave an emitter that is still running as it is.
+            particles.Stop();
+            particles.Play();
+            return Streams.Done;
+        }
+        return CreateAssetInstance(ConfettiPath, menuManager.GetBuddyModel()).Do(confetti =>
         {
             confettiParticle = confetti.At(0, menuManager.GetFrustumHeigh());
             // The partner's camera draws its own layer only, and our particles begin only when told to, also when first made.

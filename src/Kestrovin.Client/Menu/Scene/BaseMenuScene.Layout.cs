@@ -199,7 +199,7 @@ public partial class BaseMenuScene
     {
         paidButton = CurrencyPlate.Plus("Btn_Paid", OnClickJewel);
         // The pack screens count the tickets of their pack; the pack select shows instead the button to every ticket held.
-        haveTicketButton = CurrencyPlate.Tickets("TicketType", OnClickTicket, out manager.TicketsHeld);
+        haveTicketButton = CurrencyPlate.Tickets("TicketType", OnClickTicket);
         Node[] displays =
         [
             CurrencyPlate.Build("Paid", null, out manager.paidImage, out manager.PaidCurrency, paidButton).Node,

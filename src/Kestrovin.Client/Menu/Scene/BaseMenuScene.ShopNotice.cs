@@ -25,9 +25,17 @@ public partial class BaseMenuScene
         var found = shopTimeLimitedNotice.Find(entry => entry.isError || (entry.startAt <= now && now <= entry.endAt));
         if (found is { isError: true })
             return;
-        shopItemNotifImg = found?.textImage ?? ShopItemNotifImg.None;
-        menuManager.SetShopNewItemActive(found is not null, ShopItemNotifImgPath.GetValueOrDefault(shopItemNotifImg));
-        if ((found?.endAt ?? shopTimeLimitedNotice.Where(entry => entry.startAt > now).Min(entry => (DateTime?)entry.startAt)) is { } next)
+        if (found is not null)
+        {
+            StartRoutine(TimeLimitedTimer(now, found.endAt));
+            // The badge of pack tickets that the call refreshes reads the image.
+            shopItemNotifImg = found.textImage;
+            menuManager.SetShopNewItemActive(true, ShopItemNotifImgPath[found.textImage]);
+            return;
+        }
+        shopItemNotifImg = ShopItemNotifImg.None;
+        menuManager.SetShopNewItemActive(false, null);
+        if (shopTimeLimitedNotice.Where(entry => entry.startAt > now).Min(entry => (DateTime?)entry.startAt) is { } next)
             StartRoutine(TimeLimitedTimer(now, next));
     }
 

@@ -16,10 +16,9 @@ static class CurrencyPlate
     }
 
     /// <summary>The plate that opens the list of the pack tickets held, and counts them.</summary>
-    public static Button Tickets(string name, Action onClick, out Label amount) => Kit.Pressable(name, onClick, Skin.Night.Flat.CutBy(10),
+    public static Button Tickets(string name, Action onClick) => Kit.Pressable(name, onClick, Skin.Night.Flat.CutBy(10),
         Kit.Symbol("Icon", Icon.Ticket, 28).At(Anchor.Left, 12),
-        Kit.Heading("Txt", null, Theme.Tiny).Left().Fill(48, 0, 64, 0),
-        amount = Kit.Heading("Num", null, Theme.Small).Right().Fill(120, 0, 16, 0)).Sized(Width, 44).FingerWide();
+        Kit.Heading("Txt", null, Theme.Tiny).Left().Fill(48, 0, 16, 0)).Sized(Width, 44).FingerWide();
 
     public static Button Plus(string name, Action onClick) =>
         Kit.IconButton(name, Icon.Plus, onClick, skin: Skin.Accent.Flat).OnceOnly().Sized(36).FingerWide().At(Anchor.Right, -4);

@@ -71,6 +71,7 @@ partial class GameServer
                 showWatchFinishedDialog();
                 break;
             default:
+                // A failure that nothing else explains is the one that is logged as an error.
                 Log.Error(exception);
                 showDialog(ToTitle, "", true, CodeUnclassified);
                 break;

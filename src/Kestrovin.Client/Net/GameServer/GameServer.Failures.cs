@@ -36,6 +36,8 @@ partial class GameServer
             case 200 or StatusPending or StatusBattleEnded or (>= 551 and <= 556) or 558 or 560 or 561 or 563 or 590:
                 return;
             case 403:
+                // Logged out without giving up a login under way: the refused request may be one of that login's own, whose
+                // failure the login reports itself.
                 forgetLogin();
                 break;
             case StatusUnavailable:

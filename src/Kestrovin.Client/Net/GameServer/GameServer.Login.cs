@@ -115,6 +115,6 @@ partial class GameServer
 
     static void disconnectChannels()
     {
-        if (GameManager.InstanceExists) gameManager.TubeServer.DisconnectAll();
+        if (GameManager.InstanceExists && gameManager.TubeServer is { } tube) tube.DisconnectAll();
     }
 }

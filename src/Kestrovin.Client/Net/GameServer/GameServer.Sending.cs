@@ -41,13 +41,9 @@ partial class GameServer
                 ? sendWebRequestImpl(endPoint, method, data, crypto, onComplete, onError, isErrorHandling)
                 : Observable.Throw<ResponseParam>(new LoginException()));
 
-    IObservable<ResponseParam> sendWebRequestGet(string endPoint, RequestParamBase? data = null,
-        Action<ResponseParam>? onComplete = null) =>
-        sendWebRequest(endPoint, Method.GET, data, onComplete: onComplete);
+    IObservable<ResponseParam> sendWebRequestGet(string endPoint, RequestParamBase? data = null) => sendWebRequest(endPoint, Method.GET, data);
 
-    IObservable<ResponseParam> sendWebRequestPost(string endPoint, RequestParamBase? data = null,
-        Action<ResponseParam>? onComplete = null) =>
-        sendWebRequest(endPoint, Method.POST, data, onComplete: onComplete);
+    IObservable<ResponseParam> sendWebRequestPost(string endPoint, RequestParamBase? data = null) => sendWebRequest(endPoint, Method.POST, data);
 
     IObservable<ResponseParam> sendWebRequestPut(string endPoint, RequestParamBase? data = null,
         Action<ResponseParam>? onComplete = null) =>

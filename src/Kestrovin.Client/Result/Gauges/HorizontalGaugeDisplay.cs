@@ -32,7 +32,7 @@ public abstract class HorizontalGaugeDisplay(Node gaugeMask, int maskMaxWidth) :
     // A timer as short as a tenth of a millisecond fires on the next frame, as here.
     public IObservable<Unit> RefreshGauge() => Streams.NextFrame().Do(_ => refreshDisplay());
 
-    void refreshRank(int rank, int point) => (CurrentLv, PointRange, CurrentPoint) = (rank, GetPointRange(rank), point);
+    protected void refreshRank(int rank, int point) => (CurrentLv, PointRange, CurrentPoint) = (rank, GetPointRange(rank), point);
 
     /// <summary>Sets the points without drawing them.</summary>
     protected void refreshPoint(int point) => CurrentPoint = point;
@@ -40,7 +40,7 @@ public abstract class HorizontalGaugeDisplay(Node gaugeMask, int maskMaxWidth) :
     /// <summary>Draws the bar full.</summary>
     protected void setMaskMax() => setMaskWidth(maskMaxWidth);
 
-    void refreshDisplay()
+    protected void refreshDisplay()
     {
         // The capped range is made from the level's own range: changed in place, each drawing would move it one point lower.
         if (IsLvCap)
@@ -48,11 +48,11 @@ public abstract class HorizontalGaugeDisplay(Node gaugeMask, int maskMaxWidth) :
         setMaskWidth(calculateMaskWidth(CurrentPoint));
     }
 
-    void refreshDisplay(float value, float ratio) => setMaskWidth(value);
+    protected void refreshDisplay(float value, float ratio) => setMaskWidth(value);
 
-    float calculateMaskWidth(int point) => RadialGaugeDisplay.calculateGaugeFill(PointRange.Min, PointRange.Max, point) * maskMaxWidth;
+    protected float calculateMaskWidth(int point) => RadialGaugeDisplay.calculateGaugeFill(PointRange.Min, PointRange.Max, point) * maskMaxWidth;
 
-    void setMaskWidth(float width)
+    protected void setMaskWidth(float width)
     {
         if (isPlayAnim)
             gaugeMask.Width = width;

@@ -10,7 +10,7 @@ public abstract partial class RadialGaugeDisplay : Component
     public const float ChangeSeconds = 1;
 
     Image gauge = null!;
-    Particles kiraKiraEffect = null!;
+    Particles? kiraKiraEffect;
     Timeline? positionTimeline;
     bool isPlayAnim = true;
 
@@ -76,6 +76,8 @@ public abstract partial class RadialGaugeDisplay : Component
 
     public void SetEffectActive(bool active)
     {
+        if (kiraKiraEffect is null)
+            return;
         if (active)
         {
             kiraKiraEffect.Node.Parent!.Active = true;
@@ -86,7 +88,7 @@ public abstract partial class RadialGaugeDisplay : Component
     }
 
     // Decimal, because in binary a share such as 0.29 lies just under itself and would be cut to 28%.
-    static float getDecimalTruncate(float fraction) =>
+    protected static float getDecimalTruncate(float fraction) =>
         (float)(Math.Floor(Math.Round((decimal)fraction, 6, MidpointRounding.AwayFromZero) * 10000) / 10000);
 
     void Arrive(int point)
@@ -96,21 +98,21 @@ public abstract partial class RadialGaugeDisplay : Component
             refreshRank(CurrentRank + step, point);
     }
 
-    void refreshRank(int rank, int point) => (CurrentRank, PointRange, CurrentPoint) = (rank, GetPointRange(rank), point);
+    protected void refreshRank(int rank, int point) => (CurrentRank, PointRange, CurrentPoint) = (rank, GetPointRange(rank), point);
 
     /// <summary>Sets the points without drawing them.</summary>
     protected void refreshPoint(int point) => CurrentPoint = point;
 
     protected void refreshDisplay(float fraction) => setGaugeFillAmount(fraction);
 
-    void refreshDisplay(Type type) => setGaugeFillAmount(type switch
+    protected void refreshDisplay(Type type) => setGaugeFillAmount(type switch
     {
         Type.IncreaseRank => 0,
         Type.DecreaseRank => 1,
         _ => calculateGaugeFill(PointRange.Min, PointRange.Max, CurrentPoint),
     });
 
-    void setGaugeFillAmount(float fraction)
+    protected void setGaugeFillAmount(float fraction)
     {
         if (!isPlayAnim)
         {

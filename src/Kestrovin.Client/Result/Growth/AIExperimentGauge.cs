@@ -28,11 +28,15 @@ public class AIExperimentGauge : LevelGauge
 
     /// <param name="beforeMatchParams">What the partner may say at a new level.</param>
     public IObservable<Unit> createExperienceGaugeUpStream(
-        AIFluctuate fluctuate, ModelController AIAvatar, List<VoiceCondition.Param>? beforeMatchParams) => Observable.Defer(() =>
+        AIFluctuate fluctuate, ModelController AIAvatar, List<VoiceCondition.Param>? beforeMatchParams)
     {
-        (Fluctuate, AiAvatar, BeforeMatchParams) = (fluctuate, AIAvatar, beforeMatchParams);
-        return createGaugeUpStream(fluctuate.AfterExp, fluctuate.Rank);
-    });
+        var gaugeUp = createGaugeUpStream(fluctuate.AfterExp, fluctuate.Rank);
+        return Observable.Defer(() =>
+        {
+            (Fluctuate, AiAvatar, BeforeMatchParams) = (fluctuate, AIAvatar, beforeMatchParams);
+            return gaugeUp;
+        });
+    }
 
     /// <param name="rank">Not read: the cap is the one worked out from the rank when the gauge was set up.</param>
     public override List<ResultType> GetScenario(int afterRankPoint, int rank) => ScenarioUpTo(afterRankPoint, maxLv);
@@ -44,7 +48,7 @@ public class AIExperimentGauge : LevelGauge
         var level = Math.Min(afterLv, BuddyData.MaxLevelByRank(rank));
         var isUntold = CurrentRank < level && !lvup.IsPlaying;
         base.AnimEnd(level, afterPoint, rank);
-        return (isUntold ? LevelUp(level) : lvup.Rest()).ContinueWith(() => ShowMax(level == maxLv));
+        return (isUntold ? LevelUp(level) : lvup.Rest()).ContinueWith(() => ShowMax(level == maxLv)).Do(_ => wasAnimEnded = true);
     });
 
     protected override IObservable<Unit> LevelUp(int level)

@@ -29,5 +29,6 @@ public class AISynchroRateGauge : LevelGauge
     public override List<ResultType> GetScenario(int afterRankPoint, int afterLv) => ScenarioUpTo(afterRankPoint, afterLv);
 
     public override IObservable<Unit> AnimEnd(int afterLv, int afterPoint, int maxLv = int.MaxValue) => Observable.Defer(() =>
-        wasAnimEnded ? Streams.Done : base.AnimEnd(afterLv, afterPoint).ContinueWith(() => ShowMax(isSynchroMax)));
+        wasAnimEnded ? Streams.Done
+            : base.AnimEnd(afterLv, afterPoint).ContinueWith(() => ShowMax(isSynchroMax)).Do(_ => wasAnimEnded = true));
 }

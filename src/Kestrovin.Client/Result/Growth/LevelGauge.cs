@@ -13,12 +13,13 @@ public abstract class LevelGauge : RadialGaugeDisplay
     /// <summary>The latest scenario fills the highest level that it may reach.</summary>
     protected bool isLvMax { get; private set; }
 
-    protected bool wasAnimEnded { get; private set; }
+    protected bool wasAnimEnded { get; set; }
 
     public override void Initialize(int initialRank, int initialRankPoint, int maximumRank = int.MaxValue)
     {
         base.Initialize(initialRank, initialRankPoint, maximumRank);
         lvNumText.Text = $"{initialRank}";
+        // The panel shows partner after partner in the multiple result: a highest-level badge of the one before must not stay up.
         if (!lvmax.IsPlaying)
             lvmax.Pose(0);
     }
@@ -40,12 +41,13 @@ public abstract class LevelGauge : RadialGaugeDisplay
         return [.. steps, ResultType.Finish];
     }
 
-    protected IObservable<Unit> createGaugeUpStream(int afterPoint, int bound) => Observable.Defer(() =>
+    protected IObservable<Unit> createGaugeUpStream(int afterPoint, int bound)
     {
         wasAnimEnded = false;
-        return Streams.Sequence(GetScenario(afterPoint, bound).Select(step => ChangeGauge(afterPoint).ContinueWith(() => End(step))))
-            .Do(_ => wasAnimEnded = true);
-    });
+        return Observable.Defer(() =>
+            Streams.Sequence(GetScenario(afterPoint, bound).Select(step => ChangeGauge(afterPoint).ContinueWith(() => End(step))))
+                .Do(_ => wasAnimEnded = true));
+    }
 
     protected virtual IObservable<Unit> LevelUp(int level)
     {

@@ -27,6 +27,9 @@ public class RankGauge : RadialGaugeDisplay
         return gauge;
     }
 
+    /// <summary>The working rank and points while a scenario is worked out.</summary>
+    int rank, point;
+
     /// <summary>A rank holds for a margin below its start, unless it is the first of its class.</summary>
     public static Range<int> GetMinMax(int rank)
     {
@@ -35,26 +38,30 @@ public class RankGauge : RadialGaugeDisplay
     }
 
     /// <summary>One pass for the points of the battle itself, and a second for the streak's bonus if there is one.</summary>
-    public static List<ResultType> Scenario(RankFluctuate fluctuate)
+    public List<ResultType> Scenario(RankFluctuate fluctuate)
     {
-        var (steps, rank) = (new List<ResultType>(), fluctuate.PreviousRank);
+        (rank, point) = (CurrentRank, CurrentPoint);
+        var steps = new List<ResultType>();
         if (fluctuate.PreviousRankPoint == fluctuate.AfterRankPoint)
             return steps;
-        GetScenario(fluctuate.AfterRankPoint - fluctuate.WinningStreakBonus);
+        steps.AddRange(GetScenario(fluctuate.AfterRankPoint - fluctuate.WinningStreakBonus));
         if (fluctuate.ContinualWinCount >= 2)
             steps.Add(ResultType.ContinualWin);
         if (fluctuate.WinningStreakBonus != 0)
-            GetScenario(fluctuate.AfterRankPoint);
+            steps.AddRange(GetScenario(fluctuate.AfterRankPoint));
         return steps;
+    }
 
-        void GetScenario(int after)
-        {
-            for (; after < fluctuate.PreviousRankPoint && GetMinMax(rank).Min > after; rank--)
-                steps.Add(ResultType.DecreaseRank);
-            while (after > fluctuate.PreviousRankPoint && GetMinMax(rank).Max <= after && rank < TopRank)
-                steps.Add(++rank % RanksInClass == 0 ? ResultType.IncreaseClass : ResultType.IncreaseRank);
-            steps.Add(ResultType.Finish);
-        }
+    /// <summary>The ranks passed on the way from the working points to <paramref name="after"/>; the working rank moves with them.</summary>
+    public List<ResultType> GetScenario(int after)
+    {
+        var steps = new List<ResultType>();
+        for (; after < point && GetPointRange(rank).Min > after; rank--)
+            steps.Add(ResultType.DecreaseRank);
+        while (after > point && GetPointRange(rank).Max <= after && rank < MaxRank)
+            steps.Add(++rank % RanksInClass == 0 ? ResultType.IncreaseClass : ResultType.IncreaseRank);
+        steps.Add(ResultType.Finish);
+        return steps;
     }
 
     public override Range<int> GetPointRange(int rank) => GetMinMax(rank);
@@ -65,4 +72,10 @@ public class RankGauge : RadialGaugeDisplay
 
     /// <summary>Switches the ring's sparkle.</summary>
     public IObservable<Unit> ActivateEffect(bool active) => Streams.Run(() => SetEffectActive(active));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        (rank, point) = (CurrentRank, CurrentPoint);
+    }
 }

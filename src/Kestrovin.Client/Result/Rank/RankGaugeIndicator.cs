@@ -16,6 +16,9 @@ public partial class RankGaugeIndicator : SkippableIndicator
     ModelController avatar = null!;
     Phase currentPhase;
 
+    /// <summary>The point range of a rank.</summary>
+    Range<int> GetMinMax(int rank) => gauge.GetPointRange(rank);
+
     /// <summary>The points that the present phase counts to.</summary>
     int GetAfterPoint(RankFluctuate fluctuate) => fluctuate.AfterRankPoint - (currentPhase == Phase.Base ? fluctuate.WinningStreakBonus : 0);
 
@@ -30,7 +33,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
         icon.Initialize(fluctuate.PreviousRank);
         continualWinNum.Text = $"{fluctuate.ContinualWinCount}";
         UpdateElementText(fluctuate.PreviousRankPoint);
-        elementNext.Text = fluctuate.AfterRank >= maxRank ? "-" : Grouped(RankGauge.GetMinMax(fluctuate.AfterRank).Max - fluctuate.AfterRankPoint);
+        elementNext.Text = fluctuate.AfterRank >= maxRank ? "-" : Grouped(GetMinMax(fluctuate.AfterRank).Max - fluctuate.AfterRankPoint);
         var battlePoints = change - fluctuate.WinningStreakBonus;
         elementUP_base.Text = battlePoints > 0 ? $"+{battlePoints}" : $"{battlePoints}";
         elementUP_ConWin.Text = $"+{fluctuate.WinningStreakBonus}";
@@ -47,7 +50,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
     // Each step is made when the one before it has ended.
     IEnumerable<IObservable<Unit>> Steps(bool hasChanged, bool isWin)
     {
-        var scenario = RankGauge.Scenario(fluctuate);
+        var scenario = gauge.Scenario(fluctuate);
         SkipTouchPlate.RaycastTarget = !scenario.Contains(Step.IncreaseClass);
         yield return inAnimateDirector.PlayOut();
         if (hasChanged)
@@ -61,12 +64,12 @@ public partial class RankGaugeIndicator : SkippableIndicator
 
     IObservable<Unit> createStream(Step step) => step switch
     {
-        Step.IncreaseRank => createStreamOnIncreaseRank().Do(_ => PlayVoice(RankUpVoice)),
+        Step.IncreaseRank => createStreamOnIncreaseRank().Do(_ => PlayVoice(Step.IncreaseRank)),
         Step.DecreaseRank => createStreamOnDecreaseRank(),
         Step.IncreaseClass => createStreamOnIncreaseRank()
             .ContinueWith(() => gauge.ActivateEffect(false))
             .ContinueWith(createClassUpTimelineStream)
-            .Do(_ => PlayVoice(ClassUpVoice))
+            .Do(_ => PlayVoice(Step.IncreaseClass))
             .ContinueWith(ModeUnlockedPopup)
             .ContinueWith(() => gauge.ActivateEffect(true)),
         Step.ContinualWin => continualWinDirector.PlayOut(),
@@ -148,9 +151,10 @@ public partial class RankGaugeIndicator : SkippableIndicator
     void UpdateElementText(float total) =>
         totalElement.Text = total > HighestShown ? Grouped(HighestShown) + "+" : Grouped(total);
 
-    void PlayVoice(int id)
+    void PlayVoice(Step type)
     {
-        if (avatar.GetMatchParams(id, new VoiceCondition.PlayParamMenu()) is { } lines)
+        int? id = type switch { Step.IncreaseRank => RankUpVoice, Step.IncreaseClass => ClassUpVoice, _ => null };
+        if (id is { } voice && avatar.GetMatchParams(voice, new VoiceCondition.PlayParamMenu()) is { } lines)
             avatar.PlayVoice(lines);
     }
 
@@ -180,7 +184,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
         if (fluctuate.AfterRank < icon.rank && !rankDownDirector.IsPlaying)
             return createRankDownTimelineStream(isManual: true);
         if (raisesCap || (icon.rank < fluctuate.AfterRank && !isRankingUp))
-            return createRankUpTimelineStream(isManual: true).Do(_ => PlayVoice(RankUpVoice));
+            return createRankUpTimelineStream(isManual: true).Do(_ => PlayVoice(Step.IncreaseRank));
         return Streams.All(rankUpDirector.Rest(), rankUpLimitBreakDirector.Rest());
     }
 }

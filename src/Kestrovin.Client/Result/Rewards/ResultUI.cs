@@ -12,6 +12,7 @@ public partial class ResultUI : Singleton<ResultUI>
     public Sprite? RewardBoxImage { get; private set; }
     public Sprite? CardBackImage { get; private set; }
 
+    // A layout of ours holds no pictures itself: the holder loads its two as it starts.
     protected override void OnStart()
     {
         LoadAsset<Sprite>("Menu/Common/Other/cmn_image_present.png").Subscribe(sprite => RewardBoxImage = sprite);

@@ -40,7 +40,8 @@ public partial class RewardGetIndicator : Component
         return Streams.Done;
     }
 
-    /// <summary>Shows what the partner says about the battle, until the rewards are cleared away.</summary>
+    /// <summary>Shows what the partner says about the battle, until the rewards are cleared away: our voices are runs of blips, so the
+    /// line is written beside them.</summary>
     public void ShowRemark(string text) => (remark.Text, balloon.Active) = (text, text != "");
 
     public void Clean()

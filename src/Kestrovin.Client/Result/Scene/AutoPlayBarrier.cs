@@ -6,8 +6,7 @@ public class AutoPlayBarrier : Component
     public static AutoPlayBarrier Build()
     {
         var barrier = new AutoPlayBarrier();
-        var hint = Kit.Plate("Hint", Skin.Glass, Kit.Symbol("Icon", Icon.Auto, 28), Kit.Text("Txt", "Result_AutoHint", Theme.Small));
-        Kit.Cover(nameof(AutoPlayBarrier), barrier.OnClick).With(barrier, hint.At(Anchor.Top, 0, -144)).Hidden();
+        Kit.Cover(nameof(AutoPlayBarrier), barrier.OnClick).With(barrier).Hidden();
         return barrier;
     }
 

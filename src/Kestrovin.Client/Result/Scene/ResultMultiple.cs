@@ -25,7 +25,8 @@ public class ResultMultiple(
     /// <summary>Starts the screen, once <see cref="Properties"/> is set.</summary>
     public void EnableActive() => Enabled = true;
 
-    // The result box's labels are the text tables' in both languages, as the result scene's are: there is nothing to set again here.
+    // The result box's labels are the text tables' in both languages, as the result scene's are: there is nothing to set again here,
+    // and nothing of the layout waits hidden for the hand-over.
     protected override void OnStart()
     {
         if (Properties.BattleIds == "")
@@ -62,6 +63,7 @@ public class ResultMultiple(
             .Do(result =>
             {
                 (Properties.BattleResult, Properties.BuddyInitialData) = (result, [.. userData.buddyList]);
+                // An answer without the list has no partner to show, as one with an empty list.
                 updates = new(result.buddyAiUpdateList?.BuddyAiUpdateList ?? []);
                 userData.buddyData.UpdateBuddyDataList(updates);
             });
@@ -76,7 +78,8 @@ public class ResultMultiple(
             exit();
             return;
         }
-        Run(stage.LoadPartner(ResultStage.LookOf(update.buddy_ai_id, update.buddy_ai_costume_id)).Then(stage.WaitVoice), aiGrowthPhase);
+        var look = ResultStage.LookOf(update.buddy_ai_id, update.buddy_ai_costume_id);
+        Run(stage.LoadPartner(look).Do(_ => stage.TintBand(look)).Then(stage.WaitVoice), aiGrowthPhase);
     }
 
     void aiGrowthPhase()

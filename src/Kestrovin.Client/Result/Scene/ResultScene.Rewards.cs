@@ -105,7 +105,10 @@ partial class ResultScene
             BattleType.RapportMatch when battleResult?.ReceiveResultRapportMatch?.is_point_add != true => "RapportMatch_Result_NotBattle",
             _ => null,
         };
-        return key is null || IsUnattended ? Streams.Done : popupSystem.OpenButton1(Text(key), CommonText.Next, isUseButtonOk: true);
+        if (key is null || IsUnattended)
+            return Streams.Done;
+        var text = key == "RapportMatch_Result_NotBattle" ? Text(key) : MessageManager.Instance.GetFormatText(key);
+        return popupSystem.OpenButton1(text, CommonText.Next, isUseButtonOk: true);
     }
 
     void PlayResultVoice()

@@ -59,6 +59,7 @@ public partial class ResultScene : VOKBehaviour
     {
         battleId = gameManager.Server.GetID();
         loadAiData = ChoosePartner();
+        stage.TintBand(loadAiData);
         var loads = Streams.All(LoadReport(), CreateAssetInstance(ResultUIPath, Node).AsUnit(), stage.LoadPartner(loadAiData),
             MessageManager.Instance.LoadAsync(MessageType.Menu).AsUnit());
         Run(loads.Then(stage.WaitVoice), resultStart);
@@ -164,7 +165,7 @@ public partial class ResultScene : VOKBehaviour
             FirstRun.Continue();
             return;
         }
-        // The cut-in has been seen; the lesson's last words are said over the board.
+        // Our cut-in stays up over its dimmer until it is hidden, and the lesson's last words are said over the board.
         matchResultIndicator.HanteiActiveChange(Properties.Result, false);
         if (Properties.TutorialIndex < TutorialContainer.LastLesson
             || Properties.TutorialIndex == TutorialContainer.LastLesson && Properties.Result == ResultType.Lose)
@@ -232,6 +233,7 @@ public partial class ResultScene : VOKBehaviour
     void TakeResult(GameServer.BattleResult result)
     {
         Properties.BattleResult = result;
+        // An answer that lacks the partner's record has nothing to merge; merging a missing one would fail.
         if (result.buddyAiUpdate is { } partner)
             userData.buddyData.UpdateBuddyDataList([partner]);
     }

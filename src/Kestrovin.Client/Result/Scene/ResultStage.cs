@@ -53,9 +53,11 @@ public class ResultStage : VOKBehaviour
         AIAvatar.ReleaseCharacter();
         Camera3D.Node.Position = camBasePos;
         characterPosition.SetCharacterCameraPosition(Camera3D, look);
-        bgObi.SetColor(Data.AIColor(look));
         return AIAvatar.LoadCharacter(look).WhenDone();
     }
+
+    /// <summary>Tints the band in the partner's colour.</summary>
+    public void TintBand(AIData look) => bgObi.SetColor(Data.AIColor(look));
 
     /// <summary>Hides the partner that has loaded and shows it again, then waits until its voice has loaded too.</summary>
     public IObservable<Unit> WaitVoice()
@@ -75,6 +77,10 @@ public class ResultStage : VOKBehaviour
         Tween.MoveAnchoredY(Portrait, 96, seconds).Eased(Ease.OutCubic);
     }
 
+    /// <remarks>
+    /// Our render target records drawing commands, not pixels, so it has no size, depth, format or smoothing to set and the picture
+    /// needs no hiding for a frame; the partner's camera here carries no flare, diffusion or noise filter to switch.
+    /// </remarks>
     public void ShowDelaunay()
     {
         bgObi.Node.Active = statusBar.Node.Active = cameraUIDelaunay.Enabled = Camera3D.Enabled = true;

@@ -19,7 +19,7 @@ partial class MenuDeckEditV2 : IDeckHost
 
     public void SubPageCardList() => DeckEditorV2.SubPageCardList();
 
-    public void UpdateCardView() => DeckEditorV2.DeckCardEditor.UpdateCardList(0);
+    public void UpdateCardView() => DeckEditorV2.UpdateCardView();
 
     public void UpdateForce() => DeckEditorV2.UpdateForce();
 

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace VOK;
 
-/// <summary>One past battle against an AI: its face and name, the time, and the result.</summary>
+/// <summary>
+/// One past battle against an AI: its face and name, the time, and the result. Our recycling list places its rows itself, so a row
+/// has no travel of its own to move along (the template's half travel of 852).
+/// </summary>
 public class OfficialBattleRecordScrollCell : RecyclingCell<OfficialBattleRecordScrollCell.CellData>
 {
     public const float Height = 96;
@@ -28,8 +31,9 @@ public class OfficialBattleRecordScrollCell : RecyclingCell<OfficialBattleRecord
         (resultObj[0].Active, resultObj[1].Active) = (data.Result == ResultType.Win, data.Result == ResultType.Lose);
         textAiName.Text = Data.CharacterName(ai);
         textDay.Text = LocalizeUtility.IsGlobal
-            ? time.ToString("MM-dd HH:mm '(UTC)'", CultureInfo.InvariantCulture)
+            ? time.UtcDateTime.WithSetColon("MM-dd HH", "Body SDF_Japanese") + " (UTC)"
             : time.LocalDateTime.ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
+        LocalizeUtility.ChangeTextLayout(textDay.Node, isAutoSize: true);
         loading.Disposable = assets.LoadAsset<Sprite>(LobbyKit.PortraitPath(ai.faceIconFolderName, "icon_cha")).IgnoreErrors()
             .Subscribe(sprite => playerIcon.Sprite = sprite);
         cellData = data;

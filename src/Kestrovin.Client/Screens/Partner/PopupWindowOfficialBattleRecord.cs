@@ -5,6 +5,7 @@ public partial class PopupWindowOfficialBattleRecord : PopupWindowText
 {
     const string TemplatePath = "Menu/Common/Popup/PopupWindowOfficialBattleRecord.prefab";
 
+    // Our layout has the close button alone, which this popup wires; there are no left and right buttons for a template to use.
     Label textWinCount = null!;
     Node objNoRecord = null!;
     OfficialBattleRecordScroll recordScroll = null!;
@@ -51,22 +52,23 @@ public class OfficialBattleRecordScroll : RecyclingView<OfficialBattleRecordScro
     /// <summary>The smallest handle of the bar, so that a long list keeps a handle one can take.</summary>
     public float minScale = 0.1f;
 
-    /// <summary>Loads the records and fills the list; answers once they have arrived. A failed load leaves the list as it was.</summary>
+    /// <summary>
+    /// Loads the records, and fills the list in the frame after they have arrived; answers then. A failed load leaves the list as it
+    /// was, and the wait ends with the list.
+    /// </summary>
     public IObservable<Unit> UpdateRecordList(Func<IObservable<GameServer.AiRecord>> load)
     {
         record = null;
-        return load().Take(1).Do(answer =>
-        {
-            record = answer;
-            SetItems(answer.RecordList.Select(OfficialBattleRecordScrollCell.CellData.Parse));
-            if (Node.Get<ScrollController>().Bar is { } bar)
-                bar.Size = ItemsSource.Count == 0 ? 1 : Math.Max(1f / ItemsSource.Count, minScale);
-            AfterLoadAction?.Invoke(answer.RecordList.Count, answer.user_win_count);
-        }).Catch<GameServer.AiRecord, Exception>(error =>
-        {
-            RxUtils.LogUnlessServerFailure(error);
-            return Observable.Empty<GameServer.AiRecord>();
-        }).AsUnit();
+        load().Take(1).Subscribe(answer => record = answer, RxUtils.LogUnlessServerFailure).AddTo(this);
+        return Streams.Until(() => record is not null).Do(_ => Fill(record!));
+    }
+
+    void Fill(GameServer.AiRecord loaded)
+    {
+        SetItems(loaded.RecordList.Select(OfficialBattleRecordScrollCell.CellData.Parse));
+        if (Node.Get<ScrollController>().Bar is { } bar)
+            bar.Size = ItemsSource.Count == 0 ? 1 : Math.Max(1f / ItemsSource.Count, minScale);
+        AfterLoadAction?.Invoke(loaded.RecordList.Count, loaded.user_win_count);
     }
 
     public void UpdateAfterLoad(Action<int, int> action) => AfterLoadAction = action;

@@ -55,7 +55,10 @@ public partial class PurchaseSystem : StandInStore.IListener
 
     public sealed record ErrorInfo(GameServer.ProductInfo? Product, Error Error, string Message)
     {
-        /// <summary>The store refused the way of paying, not the purchase: another way may still pay.</summary>
+        /// <summary>
+        /// The store refused the way of paying, not the purchase: another way may still pay. Our stand-in store can decline a card,
+        /// which the shop must tell from a failure of the connection.
+        /// </summary>
         public bool PaymentDeclined { get; init; }
     }
 
@@ -259,7 +262,8 @@ public partial class PurchaseSystem : StandInStore.IListener
 
     /// <summary>
     /// A refused receipt where the player can do nothing about it is named; anything else leads back to the title. At the title, whose
-    /// start goes on under the popup, it only closes: the purchase is delivered again at the next start.
+    /// start goes on under the popup, it only closes: going to the title there would start it again, which delivers the purchase again
+    /// and fails the same way, without end. The purchase is delivered again at the next start.
     /// </summary>
     static void ShowFinishFailure(Exception error)
     {

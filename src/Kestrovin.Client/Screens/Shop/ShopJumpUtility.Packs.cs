@@ -9,7 +9,7 @@ namespace VOK;
 public static partial class ShopJumpUtility
 {
     /// <summary>The image id of no pack, with which a pack screen shows that it has none.</summary>
-    public const string ErrorPack = "ERROR_PACK";
+    const string ErrorPack = "ERROR_PACK";
 
     static GameServerDatabase database => GameServerDatabase.Database;
 
@@ -139,6 +139,7 @@ public static partial class ShopJumpUtility
         GetNewGasya([.. list.Where(pack => database.GetPackMenuType(pack.gacha_id) == $"{Current}")]);
 
     /// <summary>Asks for the packs, and opens the newest.</summary>
+    // An answer without the pack lists leaves none to choose from, which is the empty record, as for an empty list.
     public static void ChangeMenuNewPack(MenuType back) => GameManager.Instance.GameServer.GetGasyaList((packs, _, _, _, _) =>
             ChangeMenuCardPack(pack + "_" + GetNewGasya(packs?.GachaList ?? []).image_id, back))
         .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);

@@ -9,7 +9,7 @@ public static partial class ShopJumpUtility
     public const string preBuildDeck = "shop_bdeck", jewel = "shop_jewel";
 
     /// <summary>The skin shop sells the partner's costumes, the gear shop what goes with them.</summary>
-    public const string SkinLineUp = "2", GearLineUp = "1";
+    const string SkinLineUp = "2", GearLineUp = "1";
 
     static readonly BackMenuStack backMenu = new();
 
@@ -95,36 +95,12 @@ public static partial class ShopJumpUtility
     public static void ChangeMenuBack(MenuType defaultBack)
     {
         var entry = backMenu.Pop();
-        // A shop screen opened straight from a link or from outside the shop has no way back stored, which is an ordinary path and
-        // still lands on the default, so it is a warning rather than an error.
         if (entry is null)
-            Log.Warning("戻るボタンの遷移先がありません。デフォルト設定のメニューに遷移します");
+            Log.Error("戻るボタンの遷移先がありません。デフォルト設定のメニューに遷移します");
         var (to, param) = entry is null ? (defaultBack, null) : (entry.menu, entry.param);
         if (!IsShopMenu(to))
             GameManager.Instance.GameServer.ShopResponseBackupReset();
         menus.changeMenu(to, false, param);
-    }
-
-    /// <summary>Asks the store for its products and opens the jewel shop. However that ends, the menu is usable afterwards.</summary>
-    /// <param name="needsProducts">Tells the player instead when the store has no products.</param>
-    /// <param name="unlock">Makes the menu usable again after a refusal; the live screen's once-only buttons if none is given.</param>
-    public static void OpenJewelShop(Component owner, Action open, bool needsProducts = true, Action? unlock = null)
-    {
-        var store = GameManager.Instance.PurchaseSystem;
-        unlock ??= () => menus.GetActiveMenu()?.Find<MenuBase>()?.ActivateButtonOnceOnlys();
-        TouchManager.Instance.DisableUIInput();
-        store.ReloadProducts().Take(1).Finally(TouchManager.Instance.EnableUIInput).Subscribe(_ =>
-        {
-            if (store.AgePurchaseInfo is { is_popup_maintenance: true })
-                Tell("PurchaseMaintenance");
-            else if (store.HasProducts || !needsProducts)
-                open();
-            else
-                Tell("NotFoundShopProducts");
-        }, _ => unlock()).AddTo(owner);
-
-        void Tell(string key) => PopupSystem.Instance.OpenButton1(MessageManager.Instance.GetText(key), CommonText.Close)
-            .Subscribe(_ => unlock());
     }
 
     /// <summary>The carousel of the menu frame stays only between the shop's screens that show it.</summary>

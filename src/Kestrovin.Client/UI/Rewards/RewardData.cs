@@ -154,7 +154,7 @@ public static class RewardData
     };
 
     /// <summary>The name of the reward's kind, in the plural where the count asks for it.</summary>
-    public static string KindName(Reward reward) =>
+    static string KindName(Reward reward) =>
         RewardNameText.TryGetValue(reward.type, out var key) ? MessageManager.Instance.GetText(PluralKey(key, reward)) : "";
 
     static string? Format(string key, Reward reward, string? name) =>
@@ -167,6 +167,6 @@ public static class RewardData
         LocalizeUtility.GetPluralUnitKey(key, reward.num != 0 ? Math.Abs(reward.num) : reward.value);
 
     /// <summary>The master row of what the reward gives, in the table of its kind.</summary>
-    public static ResourceDataBase? MasterRow(DataType table, Reward reward) =>
+    static ResourceDataBase? MasterRow(DataType table, Reward reward) =>
         Database[table]?.GetValueOrDefault(reward.value) as ResourceDataBase;
 }

@@ -9,7 +9,9 @@ public class RewardItemList : VOKBehaviour
     public static RewardItemList Build(string name, float width)
     {
         var list = new RewardItemList();
-        list.scroll = Kit.List(name, new RewardItemScroll(), CellFlow.Carousel(width), RewardItem.Build, list).Sized(width, 112);
+        // A page travels the view and its own width, so the pages stand that far apart.
+        var travel = width + RewardItem.cellWidth;
+        list.scroll = Kit.List(name, new RewardItemScroll(), CellFlow.Carousel(travel, travel), RewardItem.Build, list).Sized(width, 112);
         return list;
     }
 

@@ -78,17 +78,17 @@ public class RewardItem : RecyclingCell<RewardItem.CellData, RewardItemScroll.Re
         public float scale = 1;
     }
 
-    const float cellWidth = 100;
+    internal const float cellWidth = 100;
 
     RewardIcon rewardIconTemplate = null!;
 
     public RewardIcon RewardIconTemplate => rewardIconTemplate;
 
-    /// <summary>The glow belongs to the page, so that it slides with its reward as the carousel turns.</summary>
+    /// <summary>The glow belongs to the page, so that it slides with its reward as the carousel turns; it keeps to the page's width.</summary>
     public static RewardItem Build()
     {
         var item = new RewardItem { rewardIconTemplate = RewardIcon.Build(size: 88) };
-        return item.On(nameof(RewardItem), Kit.Glow("Glow", 150, Theme.Amber.WithAlpha(0.4f)), item.rewardIconTemplate).Sized(cellWidth);
+        return item.On(nameof(RewardItem), Kit.Glow("Glow", cellWidth, Theme.Amber.WithAlpha(0.4f)), item.rewardIconTemplate).Sized(cellWidth);
     }
 
     public override void UpdateContent(CellData data)
@@ -98,6 +98,13 @@ public class RewardItem : RecyclingCell<RewardItem.CellData, RewardItemScroll.Re
         LocalizeUtility.SetStyledText(Node, "RewardIcon/Get", "Common0096");
     }
 
-    // The carousel's flow places the pages a whole view apart, rather than a page's width beyond its edges: the page's glow is wider
-    // than the page and would show at the edges.
+    /// <summary>
+    /// From just beyond the view's left edge at 0 to just beyond its right edge at 1. The view's own step would place the page on its
+    /// flow again, and set its height, which stays as it is.
+    /// </summary>
+    public override void UpdatePosition(float position)
+    {
+        var edge = Context.ViewWidth / 2 + cellWidth / 2;
+        Node.X = -edge + 2 * edge * position;
+    }
 }

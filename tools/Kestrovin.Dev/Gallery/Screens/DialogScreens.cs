@@ -19,7 +19,7 @@ static class DialogScreens
             (CommonPopupType.Button1_X, new PopupWindowButton1.Param { Text = notice, Button1Text = Word("Ok"), IsUseButtonOk = true }),
             (CommonPopupType.ButtonLR_X, new PopupWindowButtonLR.Param
             {
-                Text = string.Format(Word("NoBrowser"), $"http://127.0.0.1:49152/pages/{(Region.IsEnglish ? "en/" : "")}privacy.html"),
+                Text = string.Format(Word("NoBrowser"), $"http://127.0.0.1:49152/pages/{((Region.CurrentLanguage == Language.English) ? "en/" : "")}privacy.html"),
                 ButtonLText = Word("Close"),
                 ButtonRText = Word("NoBrowserCopy"),
             }),

@@ -41,7 +41,7 @@ static class OptionScreens
     [Gallery("options-consent", Begin.Title)]
     static IEnumerable<string> Consent(Game game)
     {
-        if (Region.IsEnglish)
+        if (Region.CurrentLanguage == Language.English)
         {
             PopupConsent.Open(new() { AdTargetingActive = true, AnalyticsActive = true });
             game.Settle();

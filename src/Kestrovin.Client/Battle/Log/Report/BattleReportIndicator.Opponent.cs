@@ -45,6 +45,7 @@ partial class BattleReportIndicator
             BattleType.StrongAi => new AIData { Type = AIType.Emperor },
             // The server seats a stand-in partner for an episode's battle; the episode tells who was really fought.
             _ when BattleManager.StoryOpponent(type, record.story_id) is { } story => story,
+            // A partner id that is no number would stop the whole panel; the logo stands in for it.
             _ => new AIData { Type = RecordScrollCell.CellData.TypeOf(record.rival_buddy_ai_id) },
         };
         look.SupportCharacterType = Data.GetSupportId2Type(record.rival_support_character_id);
@@ -64,6 +65,7 @@ partial class BattleReportIndicator
         replaceSprite(PlayerClassIcon, rank >= 1 ? $"Menu/Common/RankIcon/icn_rank_{medal}_s.png" : null);
         showFigure(RankNumText, rank >= 1 && isPerson && type != BattleType.Open ? $"{rank}" : null);
         showFigure(AILevelNumText, HidesLevel(type) ? "???" : record.rival_buddy_ai_level == -1 ? null : $"{record.rival_buddy_ai_level}");
+        // The key's Japanese text is "バトルID：{0}", so the one key writes the id in both editions.
         BattleIDText?.Text = Record.battle_id == "" ? "" : MessageManager.Instance.GetFormatText("BattleReport0016", Record.battle_id);
 
         // A figure's caption (the rank's and the level's labels) shares its row, and comes and goes with it.

@@ -29,6 +29,8 @@ partial class BattleReportIndicator
         ReplayStopButton.Node.Parent!.Active = !Detail.IsRetryBattle;
         showGraph(Detail.GraphON);
         applyPace();
+        if (Detail.IsPause)
+            holdBattle(true);
         placeWindow();
     }
 
@@ -89,6 +91,7 @@ partial class BattleReportIndicator
         if (Detail.IsGraphSizeDraging)
         {
             var moved = finger - Detail.SizeDragingPrePos;
+            // The resize handle stands astride the graph's corner, so the graph's width is twice its distance from the middle.
             var amount = Math.Max(Math.Abs(moved.X), Math.Abs(moved.Y)) / ScaleParent.Width;
             Detail.GraphSize = Math.Clamp(Detail.GraphSize + (moved.X < 0 || moved.Y < 0 ? amount : -amount), SCALE_MIN, SCALE_MAX);
             Detail.SizeDragingPrePos = finger;

@@ -9,7 +9,14 @@ public abstract class CellBase : VOKBehaviour, IPressHandler
 
     protected static BattleManager Battle => BattleManager.Instance;
 
-    public virtual void UpdateContent(LogCellDto row) => Node.X = row.indentAdd;
+    /// <summary>The row's text, where the content has one.</summary>
+    protected Label? text;
+
+    public virtual void UpdateContent(LogCellDto row)
+    {
+        Node.X = row.indentAdd;
+        text?.Text = row.Message;
+    }
 
     public void OnPress(PointerEvent pointer) { }
 
@@ -27,7 +34,8 @@ public abstract class CellBase : VOKBehaviour, IPressHandler
 public sealed partial class CellTurn : CellBase
 {
     /// <summary>The turn's line of each side, whose caption the layout writes: "Battle0012" for the player's, "Battle0018" for the other.</summary>
-    readonly Node[] line = [Line(Side.Player, "PlayerLine", "Battle0012"), Line(Side.Opponent, "EnemyLine", "Battle0018")];
+    readonly Node[] line =
+        [Line(Side.Player, "PlayerLine", "Txt_Playerturn", "Battle0012"), Line(Side.Opponent, "EnemyLine", "Txt_Enemyturn", "Battle0018")];
 
     /// <summary>For each side, the mark of its partner's turn and of its player's, in a tag battle.</summary>
     Node[] tagActive => [line[0].Get("Ai"), line[0].Get("Player"), line[1].Get("Ai"), line[1].Get("Player")];
@@ -50,6 +58,7 @@ public sealed partial class CellTurn : CellBase
 }
 
 /// <summary>The start of a flash or a block timing.</summary>
+/// <remarks>One title in the side's colour, with the timing's word, stands for the two titles and four timing objects of a template.</remarks>
 public sealed partial class CellTiming : CellBase
 {
     readonly Surface title = Kit.Shape("Title", Skin.Night).Fill();

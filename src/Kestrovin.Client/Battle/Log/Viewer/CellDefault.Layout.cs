@@ -34,7 +34,7 @@ partial class CellDefault
 {
     protected Node Frame(IPlaceable icon) => Kit.Row("Row", this, title,
         icon,
-        text.Sized(1, Height - 8).Wide(),
+        text!.Sized(1, Height - 8).Wide(),
         badges = Kit.Box("States", BadgesWidth, IconSize, statePanel.At(Anchor.Center)),
         life = Kit.Row("Life", Kit.Symbol("Icon", Icon.HeartFilled, 22).Tinted(Theme.Danger), textNumLife).Spaced(4))
         .Padded(7, 0, 12, 0).Spaced(10).Sized(Width, Height).At(0, -LogScrollView.CellHeight / 2);

@@ -7,18 +7,22 @@ public abstract partial class CellDefault : CellBase
 
     const float Height = 74, BadgesWidth = 96;
 
+    /// <summary>One title in the colour of the row's side stands for a template's two (titlePlayer, titleOpponent).</summary>
     readonly Surface title = new(Skin.Night) { RaycastTarget = true };
-    readonly Label text = Kit.Paragraph("Text", size: Theme.Small).Left(), textNumLife = Kit.Heading("Num", size: Theme.Large);
+    readonly Label textNumLife = Kit.Heading("Num", size: Theme.Large);
     readonly StatePanel statePanel = StatePanel.Build(BadgesWidth);
     Node life = null!, badges = null!;
 
     protected Side side { get; private set; }
 
+    protected CellDefault() => text = Kit.Paragraph("Text", size: Theme.Small).Left();
+
     public override void UpdateContent(LogCellDto row)
     {
         base.UpdateContent(row);
-        (side, text.Text) = (row.Side, row.Message);
+        side = row.Side;
         title.Skin = Hud.Plate(Hud.ColorOf(side)).CutBy(10) with { Lift = 0, EdgeWidth = 1.5f };
+        // A card's row has no life badge; those of a player and a force show it as the row asks.
         (life.Active, textNumLife.Text) = (row.IsDisplayLife && row.Type != CellType.Minion, $"{row.NumLife}");
         badges.Active = row.statePanelParam is not null;
         if (row.statePanelParam is not { } state || statePanel.IsSameState(state.csp, state.rsp, state.spap, state.aliment))
@@ -34,11 +38,16 @@ public abstract partial class CellDefault : CellBase
 public sealed partial class CellCharacter : CellDefault
 {
     readonly PictureSlot imageIcon = PictureSlot.Build("Icon", IconSize, IconSize);
+    string aiID = "";
 
     public override void UpdateContent(LogCellDto row)
     {
         base.UpdateContent(row);
-        imageIcon.Show($"Menu/2Dcharacter/{Battle.GetAIData(side).faceIconFolderName}/battlelog_icn.png", "2DCharacterのpngが存在しません");
+        var ai = Battle.GetAIData(side);
+        if (ai.Id == aiID)
+            return;
+        aiID = ai.Id;
+        imageIcon.Show($"Menu/2Dcharacter/{ai.faceIconFolderName}/battlelog_icn.png", "2DCharacterのpngが存在しません");
     }
 }
 

@@ -4,6 +4,11 @@ namespace VOK.Battle.LogViewer;
 /// The running log of a battle, which the battle's menu borrows. It stays at the newest row while the reader does, and keeps the
 /// header of the uppermost turn in sight. Its position counts rows.
 /// </summary>
+/// <remarks>
+/// Its scrollbar is the list's own, which the scroll controller keeps at the position and sizes by the data count, so there is no
+/// value to observe, handle size to set or smallest size (minScale) to keep here. The state panels of the rows draw their icons in
+/// code, so there is no hidden panel (BaseStatePanel) whose preloaded icons they copy.
+/// </remarks>
 public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 {
     public const float CellHeight = 40;
@@ -38,6 +43,7 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
     /// <summary>Jumps to the newest rows.</summary>
     public void ResetScroll()
     {
+        // Rows added in this very frame are listed first, or the jump would stop short of them.
         DischargeCells();
         if (ItemsSource.Count > RowsInSight)
             controller.JumpTo(EndPosition);
@@ -53,7 +59,8 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
         activeTurn.Show(current.side, current.turn);
         activeTurn.Node.X = current.side == Side.Player ? -LogScrollViewCell.SideShift : LogScrollViewCell.SideShift;
 
-        // The next turn's header pushes this one out.
+        // The next turn's header pushes this one out, by up to a row. The header hangs from the view's top, which is the place of the
+        // base height (CellBaseY, 340 from the middle) in this layout.
         var next = turnList.Find(turn => turn.scrollPosition >= position);
         activeTurn.Node.Y = CellHeight * Maths.Clamp01(1 - (next?.scrollPosition - position ?? 1));
     }
@@ -64,9 +71,8 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
             return;
         var isAtEnd = controller.EndPosition >= EndPosition;
         DischargeCells();
-        if (!isAtEnd)
-            return;
-        controller.ScrollTo(EndPosition, FollowSeconds);
+        if (isAtEnd && ItemsSource.Count > RowsInSight)
+            controller.ScrollTo(EndPosition, FollowSeconds);
     }
 
     void DischargeCells()

@@ -7,7 +7,10 @@ public sealed class LogScrollViewCell : RecyclingCell<LogCellDto>
 
     const float Step = 16, OuterLine = 246;
 
-    /// <summary>The turn's line, and those of up to two steps of nesting.</summary>
+    /// <summary>
+    /// The turn's line, and those of up to two steps of nesting. The ten lines of the log's table (0 and 1 for the turn's side, 2 to 9
+    /// for a nesting step by the turn's and the row's sides) are drawn in code as these three, each in the colour of its side.
+    /// </summary>
     readonly Image[] line = [.. Enumerable.Range(0, 3).Select(depth => new Image().On($"Line{depth}").Sized(4, LogScrollView.CellHeight))];
 
     CellBase? item;

@@ -11,12 +11,12 @@ partial class GameServer
 
     public IObservable<ResponseBattleHomeData> GetBattleHome() => get<ResponseBattleHomeData>("battle/home", null, response =>
     {
-        var hub = response.GetData<ResponseBattleHomeData>()!;
-        gameManager.RankingData.Setup(hub.RankingInfo);
+        gameManager.RankingData.Setup(response.GetData<ResponseRankingInfo>());
         if (response.GetData<ResponseUnlimitedRankingInfo>() is { } unlimited) gameManager.UnlimitedRankingData.Setup(unlimited);
-        if (hub.GroupBattleTeam != null) gameManager.GroupBattleRankingData.Team = hub.GroupBattleTeam;
-        if (hub.GroupBattleRankingInfo != null) gameManager.GroupBattleRankingData.Setup(hub.GroupBattleRankingInfo);
-        if (hub is { RapportMatchRankingInfo: { } rapport, RapportMatchOpenScheduleList: { } schedule })
+        if (response.GetData<ResponseGroupBattleTeam>() is { } team) gameManager.GroupBattleRankingData.Team = team;
+        if (response.GetData<ResponseGroupBattleRankingInfo>() is { } group) gameManager.GroupBattleRankingData.Setup(group);
+        if (response.GetData<ResponseRapportMatchRankingInfo>() is { } rapport
+            && response.GetData<ResponseRapportMatchOpenScheduleList>() is { } schedule)
         {
             gameManager.RapportMatchRankingData.Setup(rapport, schedule);
         }
@@ -53,7 +53,7 @@ partial class GameServer
         get<ResponseBattleRecordListData>("battle/record/list", new RequestBattleRecordList(is_in_battle), updateBuddyInBattle);
 
     public IObservable<ResponseBattleRecord> GetBattleRecordListAndInfo(bool is_in_battle = false) =>
-        sendWebRequestGet("battle/record/list", new RequestBattleRecordList(is_in_battle), updateBuddyInBattle)
+        sendWebRequest("battle/record/list", Method.GET, new RequestBattleRecordList(is_in_battle), onComplete: updateBuddyInBattle)
             .Select(response => new ResponseBattleRecord(response));
 
     /// <summary>Locks a record, or unlocks a locked one.</summary>

@@ -34,9 +34,9 @@ partial class GameServer
         bool isDescending = false) =>
         get<ResponseFriendListResult>("friend/list", new RequestFriendList(offset, rowCount, sortKey, text(isDescending)), response =>
         {
-            if (response.GetData<ResponseFriendListResult>() is not { FriendList: not null } friends) return;
+            if (response.GetData<ResponseFriendListResult>() is not { } friends) return;
             gameManager.FriendData.SetupFriendList(friends);
-            if (gameManager.TubeServer.IsConnected && DisplayId != "" && friends.FriendList.FriendList.Count > 0)
+            if (gameManager.TubeServer.IsConnected && DisplayId != "" && friends.FriendList?.FriendList.Count > 0)
             {
                 gameManager.TubeServer.ChangeUserStatus(TubeServer.UserStatus.Online);
             }

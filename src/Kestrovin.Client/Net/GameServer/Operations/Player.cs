@@ -21,11 +21,12 @@ partial class GameServer
             .SelectMany(_ => gameManager.IsLoadCompletedCardList);
 
     /// <param name="withBuddy">Also fetch the partners and, the first time, the story.</param>
-    public IObservable<ResponseParam> GetMyData(bool withBuddy = false) => sendWebRequestGet("my/data", null, updateUserData)
+    public IObservable<ResponseParam> GetMyData(bool withBuddy = false) => sendWebRequest("my/data", Method.GET, null, onComplete: updateUserData)
         .SelectMany(response =>
         {
-            var activeId = response.GetData<ResponseMyData>()!.buddy_ai_id;
-            if (!withBuddy || activeId == "-1") return Observable.Return(response);
+            // An answer without the player's data names no partner to fetch either (it would otherwise end in a null reference).
+            if (!withBuddy || response.GetData<ResponseMyData>()?.buddy_ai_id is not { } activeId || activeId == "-1")
+                return Observable.Return(response);
             return GetBuddyAIList("")
                 .Do(partners =>
                 {

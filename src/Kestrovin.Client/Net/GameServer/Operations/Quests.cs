@@ -28,8 +28,8 @@ partial class GameServer
     public IObservable<ResponseQuestModeRestReward> QuestRest(MatchBase match, QuestModeStageBase stage) =>
         post<ResponseQuestModeRestReward>("quest_mode/rest", new RequestQuestStageInfo(match.type, stage.stage_index));
 
-    public IObservable<ResponseParam> FinishEventStory(ResponseQuestStageData stageData) => sendWebRequestPost("quest_mode/story",
-        new RequestParamEventStory(stageData.Info.type, stageData.StageInfo.stage_index), _ => sendAndForget(RequestStory()));
+    public IObservable<ResponseParam> FinishEventStory(ResponseQuestStageData stageData) => sendWebRequest("quest_mode/story", Method.POST,
+        new RequestParamEventStory(stageData.Info.type, stageData.StageInfo.stage_index), onComplete: _ => sendAndForget(RequestStory()));
 
     // Stamina belongs to the quest as a whole, so only its kind is sent, no stage.
     public IObservable<ResponseQuestModeInfo> QuestStaminaBuy(ResponseQuestModeInfo match, bool hasKey) =>

@@ -80,7 +80,7 @@ partial class GameServer
     public IObservable<ResponseParam> GetGasyaList(Action<ResponseGachaList?, ResponseOverrideGachaList?, ResponseStepUpGachaList?,
         ResponseMyGachaTicketList?, ResponseGachaBonusList?> action) =>
         cachedOr(shopResponseBackup.responseGasyaList,
-            sendWebRequestGet("shop/gacha/list", null, list => shopResponseBackup.responseGasyaList = list))
+            sendWebRequest("shop/gacha/list", Method.GET, null, onComplete: list => shopResponseBackup.responseGasyaList = list))
             .Do(_ =>
             {
                 var backup = shopResponseBackup;

@@ -197,8 +197,11 @@ partial class GameServer
             response.GetData<ResponseBattleRecordListData>()?.BattleRecordList ?? [];
     }
 
-    /// <summary>The records of the battle hub.</summary>
-    public class ResponseBattleHomeData : ResponseCompositeBase
+    /// <summary>
+    /// The records of the battle hub. It keeps the default tag, so an answer converts to no record of it: the hub's request reads
+    /// these records from the answer itself.
+    /// </summary>
+    public class ResponseBattleHomeData : ResponseDataParamBase
     {
         public ResponseOfficialAi? OfficialAi;
         public ResponseOfficialAiDeck? OfficialAiDeck;

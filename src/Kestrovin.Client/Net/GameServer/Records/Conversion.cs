@@ -38,15 +38,7 @@ partial class GameServer
             DeliverNotifications(data);
             row = Member(data, Tag);
             if (row == null) return null;
-            try
-            {
-                return Map(directRowAccess ? new JObject() : normalJsonAccess ? row : ExpandTables((JObject)row));
-            }
-            catch (Exception e) when (e is JsonException or InvalidCastException or FormatException or ArgumentException)
-            {
-                row = null;
-                return null;
-            }
+            return Map(() => directRowAccess ? new JObject() : normalJsonAccess ? row : ExpandTables((JObject)row));
         }
 
         /// <summary>Runs on the new record once its members are set.</summary>
@@ -58,9 +50,19 @@ partial class GameServer
 
         protected static T? getData<T>(JToken? data) where T : ResponseDataParamBase, new() => Read<T>(data);
 
-        private protected ResponseDataParamBase Map(JToken source)
+        /// <summary>A new record of this class from <paramref name="source"/>; null, with no row, when that cannot be mapped.</summary>
+        private protected ResponseDataParamBase? Map(Func<JToken> source)
         {
-            var record = (ResponseDataParamBase)source.ToObject(GetType(), recordReader)!;
+            ResponseDataParamBase record;
+            try
+            {
+                record = (ResponseDataParamBase)source().ToObject(GetType(), recordReader)!;
+            }
+            catch (Exception)
+            {
+                row = null;
+                return null;
+            }
             record.row = row;
             record.CustomizeConvertData();
             return record;
@@ -86,7 +88,7 @@ partial class GameServer
         internal ResponseDataParamBase? ConvertRows(JToken? data)
         {
             row = Member(data, Tag);
-            return row == null ? null : Map(new JObject { [Tag] = ConverToVokJsonWithCheck(row) });
+            return row == null ? null : Map(() => new JObject { [Tag] = ConverToVokJsonWithCheck(row) });
         }
 
         /// <summary>The rows that are a <typeparamref name="T"/>.</summary>
@@ -112,8 +114,14 @@ partial class GameServer
             foreach (var field in GetType().GetFields().Where(field => field.FieldType.IsSubclassOf(typeof(ResponseDataParamBase))))
             {
                 field.SetValue(this, ((ResponseDataParamBase)Activator.CreateInstance(field.FieldType)!).Convert(data));
+                MemberRead(field.Name);
             }
             CustomizeConvertData();
+        }
+
+        /// <summary>Runs right after the member of that name has been read, before the next one.</summary>
+        protected virtual void MemberRead(string member)
+        {
         }
     }
 

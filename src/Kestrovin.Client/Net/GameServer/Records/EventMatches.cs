@@ -23,7 +23,10 @@ partial class GameServer
 
         string keyFormat => formatList.First(entry => type.StartsWith(entry.Prefix, StringComparison.Ordinal)).Format;
 
-        /// <summary>The key of this very match where it has a text, else that of the kind it is shown as.</summary>
+        /// <summary>
+        /// The key of this very match where it has a text, else that of the kind it is shown as: a match shown as another kind has no
+        /// texts of its own, and the quest header's sub-title is looked up in that filled form.
+        /// </summary>
         public string GetTextKey(string format)
         {
             var own = string.Format(format, type);

@@ -64,25 +64,29 @@ partial class GameServer
     {
         public float win_rate;
         public int join_user_count;
-
-        public float WinRateOwner => join_user_count >= 1 ? 1 - win_rate : 0;
-
-        public float WinRateChallenger => join_user_count >= 1 ? win_rate : 0;
     }
 
-    /// <summary>The player's own open battle; <see cref="end_at"/> is -1 when none runs.</summary>
-    public class ResponseOpenBattleInProgress : OpenBattleScore
+    /// <summary>What an open battle shows of itself, whether it is the player's own or another's.</summary>
+    public class OpenBattleDetails : OpenBattleScore
     {
         public string open_battle_join_code = "", deck_name = "", buddy_ai_id = "", comment = "";
         public int end_at, buddy_ai_level;
         public bool is_private;
+    }
 
+    /// <summary>The player's own open battle; <see cref="OpenBattleDetails.end_at"/> is -1 when none runs.</summary>
+    public class ResponseOpenBattleInProgress : OpenBattleDetails
+    {
         public override string Tag => "OpenBattleInProgress";
+
+        public float WinRateOwner => join_user_count >= 1 ? 1 - win_rate : 0;
     }
 
     public class ResponseOpenBattlePreviousResult : OpenBattleScore
     {
         public override string Tag => "OpenBattlePreviousResult";
+
+        public float WinRateOwner => join_user_count >= 1 ? 1 - win_rate : 0;
     }
 
     public class ResponseOpenBattleHome : ResponseCompositeBase
@@ -97,10 +101,12 @@ partial class GameServer
     }
 
     /// <summary>Another player's open battle.</summary>
-    public class OpenBattleRow : ResponseOpenBattleInProgress
+    public class OpenBattleRow : OpenBattleDetails
     {
         public string open_battle_id = "", user_name = "", result_type = "", support_character_id = "-1";
         public int joined_at;
+
+        public float WinRateChallenger => join_user_count >= 1 ? win_rate : 0;
     }
 
     public class ResponseOpenBattleJoinList : ResponseArrayParamBase

@@ -54,14 +54,23 @@ partial class GameServer
         public ResponseRapportMatchRankingResultList? RapportMatchRankingResultList;
         public ResponseReceivedRapportMatchRankingRewardList? ReceivedRapportMatchRankingRewardList;
 
-        protected internal override void CustomizeConvertData()
+        protected override void MemberRead(string member)
         {
-            // The composite's conversion has filled every member by now; the steps keep the order of the members that they
-            // read, and none reads a member that comes after its own.
-            if (RankingScheduleInfo != null) gameManager.RankingScheduleInfo = RankingScheduleInfo.RankingScheduleInfo;
-            gameManager.GunslingerRankingData.Setup(GunslingerWinStreakRankingInfo);
-            ReceivedShieldBattleRankingRewardList?.TakeRankFrom(ShieldBattleRankingResultList);
-            userData.officialAiInfo.SetupGoldOfficialAiInfo(GoldOfficialAISchedule);
+            switch (member)
+            {
+                case nameof(RankingScheduleInfo):
+                    if (RankingScheduleInfo != null) gameManager.RankingScheduleInfo = RankingScheduleInfo.RankingScheduleInfo;
+                    break;
+                case nameof(GunslingerWinStreakRankingInfo):
+                    gameManager.GunslingerRankingData.Setup(GunslingerWinStreakRankingInfo);
+                    break;
+                case nameof(ReceivedShieldBattleRankingRewardList):
+                    ReceivedShieldBattleRankingRewardList?.TakeRankFrom(ShieldBattleRankingResultList);
+                    break;
+                case nameof(GoldOfficialAISchedule):
+                    userData.officialAiInfo.SetupGoldOfficialAiInfo(GoldOfficialAISchedule);
+                    break;
+            }
         }
 
         /// <summary>The counts on the home screen's badges.</summary>

@@ -22,20 +22,35 @@ partial class GameServer
     {
         const string NoId = "-1";
 
-        // Every id starts as "none": a row that lacks a column would otherwise stand for a thing with a null id of that kind.
-
-        public int money, silver, jewel, dust, premium_card_piece, buddy_ai_release_ticket, quest_key_set, buddy_ai_exp;
-        public string buddy_ai_id = NoId, buddy_ai_background_id = NoId, buddy_ai_costume_id = NoId, buddy_ai_voice_id = NoId;
-        public string card_id = NoId, parallel_type_id = NoId, premium_type_id = NoId, card_rarity_id = NoId, force_id = NoId;
-        public string card_sleeve_id = NoId, play_mat_id = NoId, title_id = NoId;
-        public string support_character_id = NoId, story_id = NoId, bgm_id = NoId;
-        public string gacha_ticket_id = NoId, buddy_ai_costume_ticket_id = NoId;
-        public string buddy_ai_voice_ticket_id = NoId, synchro_exp_ticket_id = NoId;
-        public int gacha_ticket_quantity, buddy_ai_costume_ticket_quantity, buddy_ai_voice_ticket_quantity, synchro_exp_ticket_quantity;
-        public string item_id = NoId, quest_mode_id = NoId, event_coin_id = NoId, support_gear_id = NoId;
-        public int card_quantity, item_quantity, quest_mode_stamina_quantity, event_coin_quantity, support_gear_quantity;
-        public string stamina_id = NoId, stamina_recovery_id = NoId;
-        public int stamina_quantity, stamina_recovery_quantity;
+        // Every id starts as "none", the strings that the server fills only for their own kind too: one left empty (null) would
+        // count as "not -1", so a row built here or sent without that column would resolve to a stamina, a mat or a story of no id.
+        public int money, jewel, dust;
+        public string buddy_ai_id = NoId;
+        public int buddy_ai_exp;
+        public string buddy_ai_background_id = NoId, buddy_ai_costume_id = NoId, card_id = NoId, parallel_type_id = NoId;
+        public string premium_type_id = NoId, card_rarity_id = NoId;
+        public int card_quantity;
+        public string card_sleeve_id = NoId, force_id = NoId, gacha_ticket_id = NoId;
+        public int gacha_ticket_quantity, buddy_ai_release_ticket, premium_card_piece;
+        public string title_id = NoId, buddy_ai_costume_ticket_id = NoId;
+        public int buddy_ai_costume_ticket_quantity;
+        public string item_id = NoId;
+        public int item_quantity, silver;
+        public string quest_mode_id = NoId;
+        public int quest_mode_stamina_quantity;
+        public string event_coin_id = NoId;
+        public int event_coin_quantity, quest_key_set;
+        public string support_character_id = NoId, support_gear_id = NoId;
+        public int support_gear_quantity;
+        public string stamina_id = NoId;
+        public int stamina_quantity;
+        public string stamina_recovery_id = NoId;
+        public int stamina_recovery_quantity;
+        public string play_mat_id = NoId, story_id = NoId, synchro_exp_ticket_id = NoId;
+        public int synchro_exp_ticket_quantity;
+        public string buddy_ai_voice_id = NoId, buddy_ai_voice_ticket_id = NoId;
+        public int buddy_ai_voice_ticket_quantity;
+        public string bgm_id = NoId;
 
         public ItemResource()
         {

@@ -64,11 +64,7 @@ partial class GameServer
         {
             foreach (var quest in quests.Where(quest => quest.is_final && isNoticed.Add(quest.type)))
             {
-                // English players read every time of the game in UTC, so this one too, and say so; Japanese players read local time.
-                var at = UnixTime.ToLocal(quest.end_at);
-                var global = LocalizeUtility.IsGlobal;
-                var end = (global ? at.ToUniversalTime() : at).ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture)
-                    + (global ? LocalizeUtility.TimeZoneMark(at, true) : "");
+                var end = UnixTime.ToLocal(quest.end_at).ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
                 ResidentScene.gameNotificationsManager.GameNotification(FormatText("OfficialAIJack_LastDayNotice", end));
             }
         }

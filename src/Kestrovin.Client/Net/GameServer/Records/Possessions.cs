@@ -188,9 +188,12 @@ partial class GameServer
                     value = Member(value, path[step]);
                 }
             }
+            // A path that ends in a member of a record ("MyData:money") finds the number itself, which is the count: that number
+            // has no "count" member, so every currency would otherwise count 0. Its time limit then stands beside it in the record.
+            var found = value is JValue ? owner : value;
             Count = (int?)(value is JValue ? value : Member(value, "count")) ?? 0;
             if (!Info.is_display_expired_at) return;
-            limit_at = (string?)(Member(value is JValue ? owner : value, Id + "_expired_at") ?? Member(value, "expired_at")) ?? "-1";
+            limit_at = (string?)Member(found, Id + "_expired_at") ?? "-1";
         }
     }
 

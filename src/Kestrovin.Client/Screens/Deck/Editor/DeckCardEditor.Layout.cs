@@ -30,8 +30,8 @@ partial class DeckCardEditor
                     Kit.Symbol("Icon", Icon.Swap, 28).Tinted(Theme.AccentInk).Turned(90),
                     Kit.Paragraph("Txt", "CardMenu0028", Theme.Tiny).Left().Wide().Sized(0, Theme.TouchSize),
                     Kit.Box("DisplayChange", 220, Theme.TouchSize, Kit.Tabs("Tabs",
-                        view.haveTab = Kit.Tab("Have", "CardMenu0020", editor.OnClickShowHave).Sized(100, 56),
-                        view.allTab = Kit.Tab("All", "CardMenu0021", editor.OnClickShowAll).Sized(100, 56)).Fill()))
+                        view.haveTab = Kit.Tab("Have", "CardMenu0020", editor.OnClickShowHave).Silent().Sized(100, 56),
+                        view.allTab = Kit.Tab("All", "CardMenu0021", editor.OnClickShowAll).Silent().Sized(100, 56)).Fill()))
                     .Spaced(8).Sized(0, Theme.TouchSize),
                 view.filterBar = CardFilterBar.Build(grid, view.AdaptationFilter),
                 grid).Spaced(6).Fill(DeckUi.Margin, DeckEditorV2.BodyTop, DeckUi.Margin, 0)).Fill();
@@ -40,7 +40,7 @@ partial class DeckCardEditor
     Node BuildNameRow(DeckEditorV2 editor) => Kit.Row("Name_Num",
         Kit.Pressable("Btn_Name", editor.OnClickName, Skin.Card,
             Kit.Symbol("Icon", Icon.Edit, 24).Tinted(Theme.Muted).At(Anchor.Left, 10),
-            txt_name = Kit.Heading("Txt_Name", size: Theme.Body).Plain().Left().Fill(40, 0, 8, 0)).Sized(0, Theme.TouchSize).Wide(),
+            txt_name = Kit.Heading("Txt_Name", size: Theme.Body).Plain().Left().Fill(40, 0, 8, 0)).Silent().Sized(0, Theme.TouchSize).Wide(),
         Kit.Row("Number", num = Kit.Heading("Num", size: 30), Kit.Text("Txt_Of", "CardMenu0188", Theme.Tiny).Tinted(Theme.Muted))
             .Skinned(Skin.Card).Spaced(2).Sized(92, Theme.TouchSize),
         // The handlers play their own sounds, or none.
@@ -51,7 +51,7 @@ partial class DeckCardEditor
             (btn_collabo = Kit.IconButton("Btn_Collabo", Icon.Friends, OnClickCollabo).Silent()).Holding(collaboCountObj =
                 (txt_collaboCount = Kit.Heading("Count", size: Theme.Tiny).DockBottom(20)).Node),
             Kit.IconButton("Btn_CollaboHelp", Icon.Info, OnClickCollaboHelp).Silent()).Spaced(6),
-        Kit.IconButton("Btn_DeckMenu", Icon.Menu, editor.OnClickOpenDeckMenu)).Spaced(6).Sized(0, Theme.TouchSize);
+        Kit.IconButton("Btn_DeckMenu", Icon.Menu, editor.OnClickOpenDeckMenu).Silent()).Spaced(6).Sized(0, Theme.TouchSize);
 
     Node BuildDeck() => Kit.Panel("Deck", Skin.Night.CutBy(14) with { Lift = 6 }, new CardDropZone(CardDropZone.InDeckCard),
         imgPlaymat = new Image { HideWhenEmpty = true, Fit = ImageFit.Cover, Color = Color.Gray }.On("Playmat").Fill(5),

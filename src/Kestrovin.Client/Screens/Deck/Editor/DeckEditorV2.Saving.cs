@@ -4,7 +4,13 @@ namespace VOK;
 
 partial class DeckEditorV2
 {
-    public void OnClickSave() => OnClickSave(afterSave: null, onCancel: null);
+    public void OnClickSave()
+    {
+        if (IsEditOut)
+            return;
+        UiSound.Decision();
+        OnClickSave(afterSave: null, onCancel: null);
+    }
 
     public void OnClickSave(Action? afterSave, Action? onCancel)
     {
@@ -19,7 +25,7 @@ partial class DeckEditorV2
     /// <summary>The server has the deck under this id.</summary>
     public void MarkSaved(int deckId)
     {
-        EditDeck.DeckId = deckId;
+        EditDeck.DeckId = DeckId = deckId;
         SetDirty(false);
     }
 
@@ -50,7 +56,9 @@ partial class DeckEditorV2
     /// <summary>Sends the edited deck, with its colours and the time of saving, and gives the id that the server keeps it under.</summary>
     IObservable<int> Save()
     {
-        if (DeckId != -1)
+        if (DeckId == -1)
+            EditDeck.DeckId = -1;
+        else
             UserDecks.Decks[DeckId] = EditDeck;
         EditDeck.SetColor();
         EditDeck.SaveTime = SD_Card.FormatTime(Clock.Now);
@@ -60,7 +68,7 @@ partial class DeckEditorV2
     /// <summary>Leaves at once if nothing has changed, and else asks what is to become of the changes.</summary>
     void openCheckSave(Action leave)
     {
-        if (!IsDirty)
+        if (!header.IsDirty)
         {
             leave();
             return;

@@ -5,58 +5,111 @@ public partial class DeckEditorV2 : Component
 {
     public enum EditMode { Card, Force }
 
-    Timeline? viewSwitch;
-    bool holdsBackKey, isSaving;
+    /// <summary>
+    /// The header's save button and cost curve, and whether the deck has changed since it was last saved. The owned/all switch is
+    /// the card view's pair of tabs, drawn in code, whose chosen tab wears the "on" look: there are no separate on and off objects
+    /// with "Have" and "All" children to show and hide.
+    /// </summary>
+    public class Header
+    {
+        public Button btn_Save = null!;
+        public CostCurve costCurve = null!;
+        public bool IsDirty;
+
+        /// <summary>The save button can be pressed exactly while there is something to save.</summary>
+        public void Update()
+        {
+            if (btn_Save.Interactable != IsDirty)
+                btn_Save.Interactable = IsDirty;
+        }
+    }
 
     public EditMode Edit_Mode { get; private set; }
+    public readonly Header header = new();
+    DeckCardEditor deckCardEditor = null!;
+    public DeckCardEditor DeckCardEditor => deckCardEditor;
+
+    /// <summary>The id of the edited deck in the player's decks; -1 while it has never been saved.</summary>
+    public int DeckId { get; private set; } = -1;
+
     public SD_Deck EditDeck { get; private set; } = new();
-    public DeckCardEditor DeckCardEditor { get; private set; } = null!;
+    bool isSaving;
 
-    /// <summary>-1 while the deck has never been saved.</summary>
-    public int DeckId => EditDeck.DeckId;
+    Timeline? viewSwitch;
 
-    public bool IsDirty { get; private set; }
+    // One back-key entry while the editor is open, given back when the list returns (by any way out): an entry pushed at every
+    // set-up, popped only by the back button, would outlive a copy, a deletion or the force view's back, and the back key would then
+    // call this editor from the list, which ignores it.
+    bool holdsBackKey;
 
     public static bool IsEditOut => MenuDeckEditV2.Instance is not { IsEditOut: false };
 
+    public bool isNormalMode => Menu.isNormalMode;
+
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
 
-    public void Setup(int deckId) => Open(DeckDialogs.UserDecks.Decks[deckId].Clone(), isDirty: false);
+    public void Setup(int deckId)
+    {
+        SetDirty(false);
+        DeckId = deckId;
+        EditDeck = DeckDialogs.UserDecks.Decks[deckId].Clone();
+        setup();
+    }
 
-    public void Setup(SD_Deck deck) => Open(deck, isDirty: true);
+    public void Setup(SD_Deck deck)
+    {
+        DeckId = deck.DeckId;
+        EditDeck = deck;
+        setup();
+        header.costCurve.UpdateCurve(EditDeck);
+        SetDirty(true);
+    }
 
     /// <summary>Opens a new deck from a code that has been checked.</summary>
     public void Setup(string deckCode)
     {
-        var deck = new SD_Deck();
-        deck.ParseDeckCode(deckCode, out _);
-        Setup(deck);
+        SetDirty(true);
+        DeckId = -1;
+        EditDeck = new SD_Deck();
+        EditDeck.ParseDeckCode(deckCode, out _);
+        setup();
     }
 
     // Clean, so that a change left over from a deck deleted unsaved does not ask to save an empty one.
-    public void SetupNewDeck() => Open(new(), isDirty: false);
+    public void SetupNewDeck()
+    {
+        SetDirty(false);
+        DeckId = -1;
+        EditDeck = new SD_Deck();
+        setup();
+    }
 
-    public void SetDirty(bool isDirty) => btn_Save.Interactable = IsDirty = isDirty;
+    public void SetDirty(bool isDirty) => header.IsDirty = isDirty;
 
     /// <param name="cardId">The card whose count has changed; 0 for any.</param>
     public void UpdateCardNum(int cardId)
     {
-        DeckCardEditor.UpdateCardNum(cardId);
-        costCurve.UpdateCurve(EditDeck);
+        deckCardEditor.UpdateCardNum(cardId);
+        header.costCurve.UpdateCurve(EditDeck);
     }
 
-    public void AddPageDeckCardList() => DeckCardEditor.AddPageDeckCardList();
+    public void UpdateCardView() => deckCardEditor.UpdateCardList(0);
 
-    public void SubPageDeckCardList() => DeckCardEditor.SubPageDeckCardList();
+    public void UpdateDeckName() => deckCardEditor.UpdateName();
 
-    public void AddPageCardList() => DeckCardEditor.AddPageCardList();
+    public void AddPageDeckCardList() => deckCardEditor.AddPageDeckCardList();
 
-    public void SubPageCardList() => DeckCardEditor.SubPageCardList();
+    public void SubPageDeckCardList() => deckCardEditor.SubPageDeckCardList();
+
+    public void AddPageCardList() => deckCardEditor.AddPageCardList();
+
+    public void SubPageCardList() => deckCardEditor.SubPageCardList();
 
     public void UpdateForce()
     {
         deckForceEditor.Setup();
-        DeckCardEditor.UpdateForce();
+        // The card view shows the forces too: without this, forces set by the partner's deck would show there only after a switch.
+        deckCardEditor.UpdateForce();
     }
 
     /// <summary>Takes over the cards, forces and name of another deck.</summary>
@@ -76,11 +129,25 @@ public partial class DeckEditorV2 : Component
         holdsBackKey = false;
     }
 
-    public void OnClickBack() => Leave(Menu.OpenDeckSelect);
+    public void OnClickBack()
+    {
+        if (IsEditOut)
+            return;
+        HomeTutorial.ForceEndDeckChapter();
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
+        openCheckSave(Menu.OpenDeckSelect);
+    }
 
-    public void OnClickHome() => Leave(() => BaseMenuScene.CreateScene(
-        Menu.isNormalMode ? MenuType.Home : MenuType.BattleMenu, isFadeOut: true, Color.White, menuParam: null,
-        isNeedGetParam: !Menu.isNormalMode));
+    public void OnClickHome()
+    {
+        if (IsEditOut)
+            return;
+        HomeTutorial.ForceEndDeckChapter();
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
+        openCheckSave(() => BaseMenuScene.CreateScene(
+            isNormalMode ? MenuType.Home : MenuType.BattleMenu, isFadeOut: true, Color.White, menuParam: null,
+            isNeedGetParam: !isNormalMode));
+    }
 
     /// <summary>Back from the force view: to the card view, then out as from there, asking about unsaved changes.</summary>
     public void OnClickBackFromForceSelect()
@@ -95,16 +162,20 @@ public partial class DeckEditorV2 : Component
     {
         if (IsEditOut)
             return;
-        ShowView(EditMode.Force);
+        Edit_Mode = EditMode.Force;
         deckForceEditor.Setup();
+        UiSound.Decision();
+        play(openDeckForceEditAnimation);
     }
 
     public void OnClickCardSelect()
     {
         if (IsEditOut)
             return;
-        ShowView(EditMode.Card);
-        DeckCardEditor.UpdateForce();
+        Edit_Mode = EditMode.Card;
+        UiSound.Decision();
+        play(openDeckCardEditAnimation);
+        deckCardEditor.UpdateForce();
     }
 
     public void OnClickDeckMenu() { }
@@ -113,66 +184,71 @@ public partial class DeckEditorV2 : Component
 
     public void OnClickShowAll() => ShowOwnedOnly(false);
 
-    public void OnClickName() => DeckDialogs.AskName("DeckNameChange", EditDeck.DeckName, name =>
+    public void OnClickName()
     {
-        SetDirty(true);
-        Rename(name);
-        PopupSystem.Instance.Close();
-    });
+        if (IsEditOut)
+            return;
+        UiSound.Decision();
+        DeckDialogs.AskName("DeckNameChange", EditDeck.DeckName, name =>
+        {
+            SetDirty(true);
+            Rename(name);
+            PopupSystem.Instance.Close();
+        });
+    }
 
     public void OnClickOpenDeckMenu()
     {
+        if (IsEditOut)
+            return;
+        UiSound.Decision();
         var param = new PopupDeckSubMenu.Param { Deck = EditDeck };
         param.OnClickGBEvent.Listen(() => PopupSystem.Instance.Close());
         PopupSystem.Instance.Open(param, "Menu/Deck/Popup/PopupDeckSubMenu");
     }
 
+    protected override void OnFrame() => header.Update();
+
     // The editor stays on the screen while the list of decks is being fetched.
     protected override void OnLateFrame() => Node.GetOrAdd<CanvasGroup>().BlocksRaycasts = !IsEditOut;
 
-    void Open(SD_Deck deck, bool isDirty)
+    void setup()
     {
-        EditDeck = deck;
-        SetDirty(isDirty);
-        ShowView(EditMode.Card);
-        DeckCardEditor.Setup();
+        OnClickShowHave();
+        deckCardEditor.Setup();
         deckForceEditor.Setup();
-        costCurve.UpdateCurve(deck);
-        deckEditTimer?.Setup(Menu.TimerEndAt, Menu.Phase, onTimeup: null);
+        if (Edit_Mode == EditMode.Force)
+        {
+            play(openDeckCardEditAnimation);
+            Edit_Mode = EditMode.Card;
+        }
+        header.costCurve.UpdateCurve(EditDeck);
         if (!holdsBackKey)
             GameManager.Instance.PushAndroidBackKeyAction(OnClickBack);
         holdsBackKey = true;
+        // The countdown's digits stand in a row of their own that spaces them in either language: nothing to move outside Japanese.
+        deckEditTimer?.Setup(Menu.TimerEndAt, Menu.Phase, onTimeup: null);
     }
 
-    void ShowView(EditMode mode)
+    /// <summary>Plays a switch of views. One title bar serves both views here, so it takes the title of the view that comes.</summary>
+    void play(Timeline animation)
     {
-        title.Text = DeckDialogs.Text(mode == EditMode.Card ? "CardMenu0017" : "CardMenu0082");
-        if (mode != Edit_Mode)
-            viewSwitch = DeckUi.Succeed(viewSwitch, mode == EditMode.Card ? openDeckCardEditAnimation : openDeckForceEditAnimation);
-        Edit_Mode = mode;
+        title.Text = DeckDialogs.Text(animation == openDeckCardEditAnimation ? "CardMenu0017" : "CardMenu0082");
+        viewSwitch = DeckUi.Succeed(viewSwitch, animation);
     }
 
     void ShowOwnedOnly(bool ownedOnly)
     {
         if (IsEditOut)
             return;
-        DeckCardEditor.SetFilterIsHave(ownedOnly);
-        DeckCardEditor.AdaptationFilter();
+        UiSound.Decision();
+        deckCardEditor.SetFilterIsHave(ownedOnly);
+        deckCardEditor.AdaptationFilter();
     }
 
     void Rename(string name)
     {
         EditDeck.DeckName = name;
-        DeckCardEditor.UpdateName();
-    }
-
-    void Leave(Action leave)
-    {
-        if (IsEditOut)
-            return;
-        HomeTutorial.ForceEndDeckChapter();
-        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
-        ShowView(EditMode.Card);
-        openCheckSave(leave);
+        deckCardEditor.UpdateName();
     }
 }

@@ -78,7 +78,9 @@ public partial class PopupWindowDescription : PopupCommon
         // Our labels have no tab stops, so the lines of a name and a value split by a tab are laid out as a table beside each other.
         var lines = ((Param)PopupParam).description.Split('\n');
         var rows = lines.Where(line => line.Contains('\t')).Select(line => line.Split('\t', 2)).ToList();
-        description.Text = string.Join("\n", lines.Where(line => !line.Contains('\t'))).Trim();
+        // A text without such lines stands unchanged; one with them loses the line breaks that the table's lines left at its ends.
+        var text = string.Join("\n", lines.Where(line => !line.Contains('\t')));
+        description.Text = rows.Count == 0 ? text : text.Trim('\n');
         table.Active = rows.Count > 0;
         names.Text = string.Join("\n", rows.Select(row => row[0]));
         values.Text = string.Join("\n", rows.Select(row => row[1]));

@@ -142,7 +142,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         if ((row.EndAt - gameServer.ServerDateTime).TotalDays <= 364)
             lines.Add(messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day));
         var total = numberOfCards + numberOfRareCards;
-        // The count takes its plural form in English.
+        // "1 cards" is wrong English: the count takes its plural form.
         var contents = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopPackInCards", total), total);
         if (numberOfRareCards > 0)
             contents += (lines.Count + 1 < ruleTextLineLimit ? "\n" : " ") + messageManager.GetFormatText("ShopNumberOfRareCardBuy", numberOfRareCards);
@@ -150,6 +150,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         packRuleText.Text = string.Join("\n", lines);
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
         SetupSmcHelp();
+        // The count of held tickets in our ticket row beside the odds.
         ticketCount.Text = CommonMessage.Count(ticketNum);
         // The pack code's picture has a size of its own in this layout, so there is no code rectangle to widen for "RE" packs.
     }

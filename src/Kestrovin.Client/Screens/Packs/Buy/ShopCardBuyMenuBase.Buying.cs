@@ -37,7 +37,7 @@ public partial class ShopCardBuyMenuBase
         {
             IsBuyButtonPush = false;
             if (buy)
-                ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, gameManager.MenuParam.Type);
+                ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, gameManager.MenuParam.Type, true);
         }).AddTo(this);
     }
 
@@ -73,6 +73,10 @@ public partial class ShopCardBuyMenuBase
     }
 
     /// <summary>A pack of guest prints is told of in the Japanese edition before it is bought with jewels or gold; not with a ticket.</summary>
+    /// <remarks>
+    /// Which packs hold such prints is the notice's own table, which our content fills, so the check asks that table: a pack named
+    /// here and not there would open the notice without its cards.
+    /// </remarks>
     public bool IsAlterPack => !IsCollaboPack && Region.CurrentLanguage == Language.Japanese && ShopAboutALCardsPopup.IsAlterPack(imageId);
 
     public void AlterPackPopup(Action closeAction) =>

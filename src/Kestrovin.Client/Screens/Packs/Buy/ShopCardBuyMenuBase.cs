@@ -338,6 +338,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
             popupSystem.Open(param, ShopEmissionRate.TemplatePath).Take(1).Finally(TouchManager.Instance.EnableUIInput).Subscribe().AddTo(this);
         }, error =>
         {
+            // The failure has had its dialog; the screen takes taps again, or nothing on it could be tapped.
             TouchManager.Instance.EnableUIInput();
             RxUtils.LogUnlessServerFailure(error);
         }).AddTo(this);

@@ -34,8 +34,6 @@ public partial class ShopCardBuySelectMenu : MenuBase
         base.OnStart();
         menuManager.UpdateMoney(0);
         menuManager.SceneInHaveItemsMenu(ticketType: true);
-        // The header's count of held tickets is read from the pack list.
-        menuManager.UpdateTicketsHeld().Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
         menuManager.SceneInBanner();
         menuManager.SetHaveTicketButtonActive(true);
         ActivateButtonOnceOnlys();

@@ -121,9 +121,10 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             _ => LogStatus(row.status),
         };
         fixedPackNum = row.fixed_count;
-        // The count and its unit share the label, since the unit's plural follows the count.
+        // "1 packs" is wrong English: the count and its unit share the label, so that the unit's plural follows the count.
         packNumText.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Shop_StepPacks", Math.Max(row.fixed_count, 1)), Math.Max(row.fixed_count, 1));
         SetupSmcHelp();
+        // The count of held tickets in our ticket row beside the odds.
         ticketCount.Text = CommonMessage.Count(ticketNum);
     }
 
@@ -137,6 +138,8 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
     {
         if (!Accept(jewelButton, CostType.FreeJewel) || jewelButton is not { } button)
             return;
+        // The two fixed lines come from the text table, whose Japanese is theirs: in the English edition a Japanese line could not
+        // be read.
         if (status == Status.bought)
             CommonPopup(messageManager.GetText("ShopStepUpBought"), PopupSystem.CommonPopupType.Button1_S);
         else if (status == Status.yet)

@@ -122,14 +122,19 @@ public sealed partial class ShopCardPackGet : PopupComponent
         closeBtn.Text = checkCloseBtn.Text = messageManager.GetText("Close");
         alert_Red.Text = alert_Black.Text = messageManager.GetText("ShopMenu0039");
         buyBtn.Text = messageManager.GetText("ShopMenu0042");
-        // The labels that other editions widen and let shrink are laid out by the popup's columns, where each fits its own text.
+        // Our header shows "SubTitle_ShopCardPack" in every edition already, so only the labels' layout changes here.
+        LocalizeUtility.ChangeTextLayout(numPackIn.Node, width: 366, isAutoSize: true, autoSizeMin: 12);
+        LocalizeUtility.ChangeTextAlignment(numPackIn.Node, Anchor.Center);
+        LocalizeUtility.ChangeTextLayout(numPackText.Node, isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(alert_Red.Node, isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(alert_Black.Node, isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(exMessage.Node, width: 500, isAutoSize: true);
     }
 
     void Take(CardBuyParam given)
     {
         (jewelRate, goldRate, paymentType, numTicket) = (given.JewelRate, given.GoldRate, given.PaymentType, given.Ticket);
-        if (given.TitleSprite is { } titleSprite)
-            titleImage.Sprite = titleSprite;
+        titleImage.Sprite = given.TitleSprite;
         if (given.TicketSprite is { } ticketSprite)
             ticketImage.ForEach(image => image.Sprite = ticketSprite);
     }
@@ -194,6 +199,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
     /// <summary>To the confirmation of the chosen count.</summary>
     public void OnClickBuy()
     {
+        // A popup opened without a record shows neither face, and has no count to confirm.
         if (param is not { } given)
             return;
         TouchManager.Instance.DisableUIInput();
@@ -206,6 +212,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
     /// <summary>Closes and opens the pack scene, which makes the purchase.</summary>
     public void OnClickDecide()
     {
+        // Only the confirmation's record holds the menu that the scene returns to.
         if (param is not CheckParam given)
             return;
         TouchManager.Instance.DisableUIInput();

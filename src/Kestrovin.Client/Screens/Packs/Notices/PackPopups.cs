@@ -39,6 +39,7 @@ public class PopupOneTime : PopupCommon
         save.SetViewFlag(key);
         save.Save();
         param ??= new PopupCommon.Param();
+        // A popup ends once; ending the stream with it lets a chain of notices go on from one to the next.
         return PopupSystem.Instance.Open(param, path).SelectMany(_ => param.WasEnd).Take(1);
     }
 
@@ -123,7 +124,7 @@ public sealed partial class PopupGasyaItemGet : PopupComponent
     Label message = null!, itemName = null!, beforeNum = null!, afterNum = null!;
 
     public static IObservable<Unit> Open(Param param) =>
-        PopupSystem.Instance.Open(param, TemplatePath + ".prefab").SelectMany(_ => param.wasEnd.Where(ended => ended).Take(1)).AsUnit();
+        PopupSystem.Instance.Open(param, TemplatePath).SelectMany(_ => param.wasEnd.Where(ended => ended).Take(1)).AsUnit();
 
     protected override void OnStart()
     {

@@ -13,7 +13,16 @@ public sealed partial class PopupShowCardCollabo : PopupComponent
         public Action? ComplateAction;
     }
 
-    List<int> collaboCards = [];
+    /// <summary>The guest cards, which the layout sets; without it, the first collaboration's.</summary>
+    List<int> collaboCards =
+    [
+        .. Steps(120042890, 120043790), 130008790, 130008890, .. Steps(120043990, 120044790), 120044990, 130008990, 130009090,
+        .. Steps(120045090, 120045990), 130009190, 130009290, .. Steps(120046190, 120048690), 120049190, 120049290,
+        130000396, 130001096, 130002396,
+    ];
+
+    /// <summary>The ids from the first to the last in steps of 100, one for each print of a run of cards.</summary>
+    static IEnumerable<int> Steps(int first, int last) => Enumerable.Range(0, (last - first) / 100 + 1).Select(step => first + step * 100);
 
     static readonly CardColor[] ColorOrder =
         [CardColor.Red, CardColor.Yellow, CardColor.Purple, CardColor.Green, CardColor.Blue, CardColor.White, CardColor.Colorless];

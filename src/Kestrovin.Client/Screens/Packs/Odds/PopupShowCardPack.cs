@@ -39,8 +39,7 @@ public sealed partial class PopupShowCardPack : PopupComponent
     protected override void Setup()
     {
         base.Setup();
-        if (PopupParam is not Param param)
-            return;
+        var param = (Param)PopupParam;
         var database = GameServerDatabase.Database;
         var ids = param.CardList.Select(row =>
         {
@@ -52,7 +51,8 @@ public sealed partial class PopupShowCardPack : PopupComponent
     }
 
     /// <summary>
-    /// The title, 「収録カード一覧」 in Japanese, comes from the text tables, so that the English edition shows no Japanese heading.
+    /// The title, 「収録カード一覧」 in Japanese, comes from the text tables: a fixed Japanese heading is unreadable in the English
+    /// edition.
     /// </summary>
     void UpdateText() => Title.Text = messageManager.GetText("PopupShowCardPack_Title");
 

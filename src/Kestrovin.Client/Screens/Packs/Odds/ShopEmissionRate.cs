@@ -35,7 +35,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
     Button cardListButton = null!;
     ShopEmissionCardList emissionCardList = null!;
     readonly List<ShopEmissionCardList> emissionCardLists = [];
-    GameServer.ResponseGachaOdds gachaOdds = null!;
+    GameServer.ResponseGachaOdds? gachaOdds;
     GameServer.ResponseGachaRareOdds? gachaRareOdds;
     GameServer.GachaNormalRarityOdds normalRarityOdds = null!;
     GameServer.GachaRareRarityOdds? rareRarityOdds;
@@ -45,11 +45,10 @@ public sealed partial class ShopEmissionRate : PopupComponent
     /// <summary>The grid of the ordinary slots' cards; a second press waits for the first grid to close.</summary>
     public void OnClickCardList()
     {
-        if (PopupParam is not Param param)
-            return;
         cardListButton.Interactable = false;
         AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_DECISION);
-        var cards = param.Response.GetData<GameServer.ResponseGachaOdds>()?.GachaCardOddsList ?? [];
+        // An answer without the card odds stopped the filling before they were read: the list is then empty, not a failed tap.
+        var cards = gachaOdds?.GachaCardOddsList ?? [];
         popupSystem.Open(new PopupShowCardPack.Param { CardList = cards, ComplateAction = () => cardListButton.Interactable = true },
             PopupShowCardPack.TemplatePath).Subscribe().AddTo(this);
     }
@@ -142,6 +141,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
             if (IsBundleAssetExists(path))
                 LoadAsset<Sprite>(path).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
                 {
+                    // Our layout has no picture of its own there, so it hides the image until one loads.
                     if (sprite is null)
                         Log.Error(string.Format(missing, path));
                     else
@@ -169,7 +169,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
         }
         SetCardListTitle("Shop_CardListNormalTitle", cardListTitle);
         var multiLine = !LocalizeUtility.IsGlobal && IsMultiLinePack(imageId);
-        SetupCardRarityList(gachaOdds.GachaCardOddsList, multiLine);
+        SetupCardRarityList(gachaOdds!.GachaCardOddsList, multiLine);
         if (gachaRareOdds?.GachaCardRareOddsList is { Count: > 0 } rareCards)
         {
             var title = CardListTitle();

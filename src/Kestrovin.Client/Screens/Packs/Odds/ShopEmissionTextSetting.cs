@@ -34,8 +34,8 @@ public sealed class ShopEmissionTextSetting : Component
     }
 
     public record TextSetting(string imageId = "", StepupRate stepupRate = StepupRate.Default, int step1stone = 0, int step2stone = 0,
-        int step3stone = 0, int step4stone = 0, SpcodePackType spcodeType = SpcodePackType.None, FreePackSetting? freePackSetting = null,
-        List<SkinSetting>? skinSetting = null, List<SupportGearSetting>? supportGearSetting = null)
+        int step3stone = 0, int step4stone = 0, SpcodePackType spcodeType = SpcodePackType.None, List<SkinSetting>? skinSetting = null,
+        List<SupportGearSetting>? supportGearSetting = null, FreePackSetting? freePackSetting = null)
     {
         public List<SkinSetting> Skins => skinSetting ?? [];
         public List<SupportGearSetting> Gears => supportGearSetting ?? [];
@@ -94,8 +94,9 @@ public sealed class ShopEmissionTextSetting : Component
     }
 
     /// <summary>
-    /// The code is the description's first line, "CODE [Name]", and the name what its brackets hold; Japanese descriptions write the
-    /// brackets as 【】. A description without that line fails, and the popup stops its notes there.
+    /// The code is the description's first line, "CODE [Name]", and the name what its brackets hold. Our Japanese descriptions write
+    /// the brackets as 【】, in which square brackets alone would find no name and stop every note. A description without that line
+    /// fails, and the popup stops its notes there.
     /// </summary>
     static void SetupOnDescription(SettingInner inner, string description)
     {

@@ -174,6 +174,7 @@ public sealed class ShopDetailScroll : Component
             pages.ForEach(page => page.SetStepupSprite(step));
     }
 
+    /// <summary>The first page's count of step pictures; before the pages are made, the layout's own copy answers for them.</summary>
     public int GetStepupImagesCount() => pages.Count > 0 ? pages[0].GetStepupImagesCount() : templateCell?.GetStepupImagesCount() ?? -1;
 
     public void ButtonInteractive(bool interactive) => pages.ForEach(page => page.ButtonInteractive(interactive));

@@ -93,7 +93,7 @@ public sealed class GasyaItemGetCutin : VOKBehaviour
 
     /// <summary>The item's own cut-in, in the folder of its master row's resource; none for a kind without a table or a row.</summary>
     public static string GetPath(Reward reward) =>
-        reward.dataType == GameServerDatabase.DataType.Unknown || RewardData.MasterRow(reward.dataType, reward) is not { } row
+        GameServerDatabase.Database[reward.dataType]?.GetValueOrDefault(reward.value) is not GameServerDatabase.ResourceDataBase row
             ? "" : string.Format(PathFormat, row.ResourceName);
 
     public static string GetPath(string packId) =>

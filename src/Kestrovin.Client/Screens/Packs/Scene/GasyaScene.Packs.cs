@@ -113,6 +113,8 @@ public partial class GasyaScene
                     StopAll();
                     WhiteOut().Subscribe(_ => PhaseResult());
                 }).AddTo(disposeTrigger);
+        // Our timelines move and fade the certificate's parts but switch nothing on or off, so the phase shows the certificate's group
+        // and keeps the touch area hidden until the appearing timeline has ended.
         parentObjects[0].Active = true;
         certificateTouchArea.Active = false;
         timelineCertificate[0].Stop();
@@ -161,6 +163,8 @@ public partial class GasyaScene
     void CertificatePercentUpdate()
     {
         var hold = timelineCertificate[1];
+        // Our hold timeline switches neither the prompt nor the figure, so the scene shows the figure in the prompt's place while the
+        // finger holds.
         certificateHold.Active = !isCertificateTouch;
         certificatePercentText.Node.Active = isCertificateTouch;
         if (isCertificateTouch)
@@ -202,6 +206,7 @@ public partial class GasyaScene
     {
         Phase = nameof(PhaseScrollPackList);
         certificateRarityLogo.Active = false;
+        // The certificate's group gives way to the pack row's, which our timelines do not switch.
         parentObjects[0].Active = false;
         parentObjects[1].Active = true;
         var count = gasyaCount;

@@ -44,7 +44,6 @@ public partial class GasyaScene
             gasyaParticle.Node.Active = panel.Active = false;
         PlayResultBGM();
         EaseOutButtonNext().Subscribe().AddTo(disposeTrigger);
-        camera3DForOpenCard.Enabled = false;
         parentObjects[6].Active = true;
         imageTitle.Node.Active = true;
         card3D.ForEach(card => card.Node.Active = false);

@@ -39,6 +39,7 @@ public partial class GasyaScene
             Tween.Value(panel, image.Color.A, 0, 1.5f, alpha => image.Color = Color.Black.WithAlpha(alpha)).AsObservable()
                 .Subscribe(_ => panel.Active = false).AddTo(disposeTrigger);
         }
+        // Our timelines switch no group on or off, so each phase shows its own group and hides the ones it leaves.
         parentObjects[2].Active = true;
         var open = timelineOpenPack[cardNum];
         open.Stop();
@@ -105,6 +106,7 @@ public partial class GasyaScene
         packNumber.Num = openPackNo + 1;
         packNumber.Node.Active = true;
         packNumber.EaseIn().Subscribe().AddTo(disposeTrigger);
+        // The cards' group, which our timelines do not switch on.
         parentObjects[3].Active = true;
         var ids = packCardIdList[openPackNo];
         for (var i = 0; i < ids.Count; i++)
@@ -166,6 +168,7 @@ public partial class GasyaScene
                 .Subscribe(_ =>
                 {
                     audio.Play(E_VOK_SE_MENU.E_GSH_LineUpEnd);
+                    // Entry 4 fades the hint to go on in, and our timelines switch nothing on.
                     tapNext.Active = true;
                     timelineSwipeCard[4].Play();
                     PhaseOpenCard();

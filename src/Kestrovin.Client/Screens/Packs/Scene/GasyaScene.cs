@@ -279,6 +279,7 @@ public partial class GasyaScene : SceneBase
         gameManager.IsGetLegend = false;
         gameManager.IsBackGasha = true;
         var database = GameServerDatabase.Database;
+        // An answer without a draw result holds no packs.
         foreach (var pack in result?.GachaResultList ?? [])
         {
             var ids = pack.GachaPackResultList.ConvertAll(card => database.GetCardId(card.card_id, card.parallel_type_id, card.premium_type_id));
@@ -363,7 +364,7 @@ public partial class GasyaScene : SceneBase
         card3D.Clear();
     }
 
-    /// <summary>Slides the button at the edge in with its next or its skip look; never in the tutorial.</summary>
+    /// <summary>Slides the button at the edge in with its next or its skip look; the tutorial keeps it hidden.</summary>
     IObservable<Unit> EaseInButtonNext(ButtonNextType type)
     {
         buttonSkip.Node.Active = !isTutorial;
@@ -371,7 +372,7 @@ public partial class GasyaScene : SceneBase
             buttonSkip.SetNext();
         else
             buttonSkip.SetSkip();
-        return isTutorial ? Observable.Never<Unit>() : buttonSkip.EaseIn();
+        return buttonSkip.EaseIn();
     }
 
     /// <summary>Only the newest stream of taps is live: earlier ones hear nothing more.</summary>

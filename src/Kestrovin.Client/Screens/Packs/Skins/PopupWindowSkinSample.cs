@@ -39,13 +39,14 @@ public sealed partial class PopupWindowSkinSample : PopupComponent
         {
             if (picture is null)
                 Log.Error($"スキン一覧画像が存在しません  {path}");
-            else if (path == spritePath)
+            else
                 image.Sprite = picture;
         }).AddTo(this);
     }
 
     void Release()
     {
+        // A world that is closing has let its bundles go already.
         if (spritePath != "" && !World.Current.IsClosing)
             resourceManager.UnloadBundle(spritePath);
         spritePath = "";

@@ -192,6 +192,7 @@ public sealed partial class ShopSkinRate : VOKBehaviour
 
     protected override void OnDestroy()
     {
+        // A world that is closing has let its bundles go already.
         foreach (var path in spritePathList.Where(path => path != "" && !World.Current.IsClosing))
             resourceManager.UnloadBundle(path);
         spritePathList.Clear();

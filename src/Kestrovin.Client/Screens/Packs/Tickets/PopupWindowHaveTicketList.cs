@@ -26,8 +26,9 @@ public sealed partial class PopupWindowHaveTicketList : PopupComponent
         public bool IsOpen(DateTime now) =>
             !(startTime != "" && startAt != DateTime.MinValue && now < startAt) && !(endTime != "" && endAt != DateTime.MinValue && endAt < now);
 
-        public (string ImageId, string Title) Shown =>
-            LocalizeUtility.IsGlobal && imageId_en != "" ? (imageId_en, packTitle_en) : (imageId_jp, packTitle_jp);
+        public (string ImageId, string Title) Shown => LocalizeUtility.IsGlobal
+            ? (imageId_en != "" ? imageId_en : imageId_jp, packTitle_en != "" ? packTitle_en : packTitle_jp)
+            : (imageId_jp, packTitle_jp);
     }
 
     /// <summary>No pack is announced ahead of its sale yet.</summary>
@@ -47,7 +48,7 @@ public sealed partial class PopupWindowHaveTicketList : PopupComponent
         GameServer.ResponseMyGachaTicketList? tickets, GameServer.ResponseGachaBonusList? bonus) =>
         Fill(gameServer.ServerDateTime, packs, legends, steps, tickets);
 
-    /// <summary>The rows as the list would show them now, for a count of every ticket held without opening the list.</summary>
+    /// <summary>The rows as the list would show them at <paramref name="now"/>, worked out without a list on screen.</summary>
     public static List<TicketInfo> Rows(List<PreTicketInfo> preTickets, DateTime now, GameServer.ResponseGachaList? packs,
         GameServer.ResponseOverrideGachaList? legends, GameServer.ResponseStepUpGachaList? steps, GameServer.ResponseMyGachaTicketList? tickets)
     {
@@ -109,7 +110,7 @@ public sealed partial class PopupWindowHaveTicketList : PopupComponent
     void SetupScroll()
     {
         ticketListScroll.Setup(dispList);
-        // An empty list says so rather than showing a blank box.
+        // Our layouts show no bare box: a list with nothing in it says what would come there.
         empty.Active = dispList.Count == 0;
     }
 }

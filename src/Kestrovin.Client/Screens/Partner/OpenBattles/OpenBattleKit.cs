@@ -114,7 +114,7 @@ public class Graph_Before : VOKBehaviour
 
     public static Graph_Before Build(string name, string titleKey) => Fill(new Graph_Before(), name, titleKey);
 
-    public void Setup(GameServer.OpenBattleScore previousResult) => Show(previousResult.WinRateOwner, previousResult.join_user_count);
+    public void Setup(GameServer.ResponseOpenBattlePreviousResult previousResult) => Show(previousResult.WinRateOwner, previousResult.join_user_count);
 
     protected void Show(float rate, int count)
     {

@@ -66,6 +66,8 @@ public partial class ShopIconCellBase : VOKBehaviour
             AddCardFace();
         cards.ForEach(face => face.Node.Active = false);
         icons.ForEach(icon => icon.Node.Active = false);
+        // The shop reuses its rows for other goods, so nothing of the goods before may stay: no sleeve's detail button, and below,
+        // no placement or count of theirs on the first icon.
         iconDetailButton?.Node.Active = false;
         if (rewards.Count == 0)
         {
@@ -143,8 +145,8 @@ public partial class ShopIconCellBase : VOKBehaviour
     /// <summary>Shows the print that a resource names, once the card list has loaded.</summary>
     void UpdateCard(GameServer.ItemResource resource, CardUIDisplay face) =>
         GameManager.Instance.IsLoadCompletedCardList.Take(1).Subscribe(_ =>
-            face.Refresh(GameManager.Instance.CardList[GameServerDatabase.Database.GetCardId(resource.card_id, resource.parallel_type_id,
-                resource.premium_type_id)])).AddTo(this);
+            face.Refresh(GameManager.Instance.CardList[GameServerDatabase.Database.GetCardId(int.Parse(resource.card_id),
+                int.Parse(resource.parallel_type_id), int.Parse(resource.premium_type_id))])).AddTo(this);
 
     /// <summary>"2020/3/5 ~ 2020/4/1" in Japanese; elsewhere in universal time, "2020-03-05 ~ 2020-04-01 00:00 (UTC)".</summary>
     public static string SaleTermsText(DateTime start, DateTime end, bool japanese) => japanese

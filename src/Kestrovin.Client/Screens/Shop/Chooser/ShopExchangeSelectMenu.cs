@@ -6,7 +6,7 @@ public partial class ShopExchangeSelectMenu : MenuBase
     protected override void OnStart()
     {
         base.OnStart();
-        menuManager.UpdateMoney();
+        menuManager.UpdateMoney(0);
         menuManager.SceneOutHaveItems();
         menuManager.SceneOutBanner();
         menuManager.ActivateButtonOnceOnlys();
@@ -101,6 +101,7 @@ public class ShopExchangeSelectScrollCell : VOKBehaviour
 
     public void SetIcon(Reward currency, Image itemIcon)
     {
+        // A kind without an icon has no path: its load fails and is logged as a missing picture.
         var path = RewardData.GetDispIconPath(currency) ?? "";
         LoadAsset<Sprite>(path).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
         {

@@ -49,7 +49,9 @@ public class ItemBuySelectScrollCell : VOKBehaviour
     {
         var path = string.Format(titlePathFmt, imageName);
         if (IsBundleAssetExists(path))
-            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
+            LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite, _ => Log.Error($"スペシャル画面のメニュー画像が存在しません  {path}"))
+                .AddTo(this);
+        // Our tiles' pictures are art without words: the line-up's name is written over them, from the text tables.
         title.Text = MessageManager.Instance.TextOrNothing("ShopLineUp_" + imageName);
         this.lineupId = lineupId;
         newIcon.Active = isNew;

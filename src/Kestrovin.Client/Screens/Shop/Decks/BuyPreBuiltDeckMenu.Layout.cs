@@ -2,7 +2,7 @@ namespace VOK;
 
 public partial class BuyPreBuiltDeckMenu
 {
-    Node content = null!, empty = null!;
+    Node content = null!;
     Button inputCodeButton = null!, settlementButton = null!, transactionButton = null!;
 
     [Template("Menu/Shop/ItemBuy_BDeck_Frontcanvas.prefab")]
@@ -13,8 +13,7 @@ public partial class BuyPreBuiltDeckMenu
             Kit.Column("Body",
                 menu.inputCodeButton = Kit.Button("Btn_InputCode", "ShopDeck_InputCode", menu.OnClickInputCode, Icon.Code).Sized(360, 64),
                 Kit.Scroll("Scroll", menu.content = Kit.Column("Content").Spaced(16),
-                    ShopLegal.Agreement(out menu.settlementButton, out menu.transactionButton)).Tall()).Spaced(12).Fill(24, 180, 24, 124),
-            menu.empty = Kit.Empty("Empty", Icon.Deck, "Shop_NoItems").Hidden());
+                    ShopLegal.Agreement(out menu.settlementButton, out menu.transactionButton)).Tall()).Spaced(12).Fill(24, 180, 24, 124));
     }
 }
 

@@ -44,7 +44,10 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
     readonly Func<PreBuiltDeckScrollCell> big_CellBase = () => ShopCells.PreBuiltDeckRow(small: false),
         small_CellBase = () => ShopCells.PreBuiltDeckRow(small: true);
 
-    /// <summary>In the server's order, each put first as the list is walked from its end; a free deck already claimed is not shown.</summary>
+    /// <summary>
+    /// In the server's order, each put first as the list is walked from its end; a free deck already claimed is not shown. Without a
+    /// deck on sale the screen shows no cell and no message, only its code button and legal notes.
+    /// </summary>
     void Build(List<ShopItem> items)
     {
         var kept = items.Where(item => item.shop_item_type == DeckType).ToList();
@@ -60,8 +63,6 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
             cells.Add(cell);
             cell.Setup(item, () => OnBuy(item, payment), payment);
         }
-        // An empty list would leave an empty box on the screen, which the look does not allow: it says that there is nothing.
-        empty.Active = cells.Count == 0;
         menuManager.SetButtonOnceOnlys(content.FindAll<ButtonOnceOnly>());
     }
 
@@ -123,6 +124,7 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
 
     public void OnClickDecide(ShopItem item, int index, PaymentType payment)
     {
+        // -1 is the player backing out; an index past the item's decks, from a choice that was handed other decks, has no deck to buy.
         if (index < 0 || index >= item.StructureDeckList.Count)
             return;
         var deck = item.StructureDeckList[index];
@@ -131,6 +133,7 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
             var names = new List<string> { deck.deck_name };
             if (int.TryParse(deck.card_sleeve_id, out var sleeve) && sleeve != 1)
                 names.Add(RewardData.GetDispName(new Reward { type = RewardType.CardSleeve, value = sleeve, num = 1 }));
+            // An answer without the grant's result made no deck that the player could be taken to: they stay here.
             var result = answer.GetData<GameServer.ResponseShopReceiveDeckResult>() ?? new();
             menuManager.SwitchDispPaidType(null);
             menuManager.UpdateMoney();

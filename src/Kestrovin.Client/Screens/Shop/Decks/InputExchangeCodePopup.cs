@@ -21,14 +21,11 @@ public partial class InputExchangeCodePopup : PopupComponent
     public static void Open(Action<bool> onExchange) =>
         popupSystem.Open(new Param { OnExchange = onExchange, AnimType = PopupSystem.AnimationType.Scaling }, TemplatePath).Subscribe();
 
-    protected override void Setup()
+    /// <summary>The code is sent once something has been typed; the server alone checks what.</summary>
+    protected override void OnCreate()
     {
         decideButton.Interactable = false;
-        codeInputField.Changed.Listen(text =>
-        {
-            if (text != "")
-                decideButton.Interactable = true;
-        });
+        Streams.EveryFrame().Where(_ => codeInputField.Text != "").Take(1).Subscribe(_ => decideButton.Interactable = true).AddTo(this);
     }
 
     public override void BackKeyAction()

@@ -15,6 +15,6 @@ partial class PopupConfirmBuyPackage
             Kit.Column("Cost", popup.itemName = Kit.Text("Txt_CostItem", null, 18).Tinted(Theme.Muted).Left(),
                 (popup.itemUse = ItemUse.Build("ItemUse")).Node).Spaced(6),
             Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose),
-                Kit.Primary("Btn_Decide", "Purchase", popup.OnDecideAction, Icon.Check))).Spaced(14);
+                popup.decideButton = Kit.Primary("Btn_Decide", "Purchase", popup.OnDecideAction, Icon.Check))).Spaced(14);
     }
 }

@@ -27,6 +27,7 @@ public partial class PopupConfirmBuyPackage : PopupCommon
     Label titleText = null!, mainText = null!, packageName = null!, itemName = null!;
     ItemUse itemUse = null!;
     Node content = null!;
+    Button decideButton = null!;
 
     /// <summary>One picture frame, with its image under "Img_Deck".</summary>
     Func<Node> itemTemplate = null!;
@@ -70,6 +71,8 @@ public partial class PopupConfirmBuyPackage : PopupCommon
             ButtonLText = CommonMessage.GetText(CommonText.Cancel),
             ButtonLAction = () => End(),
             ButtonRText = messageManager.GetText("Buy"),
+            // Shop screens are entered only through the shop's navigation, which hands the jewel shop the menu that its back button
+            // returns to; a bare change of menu would leave that way back empty.
             ButtonRAction = () => End(() => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, gameManager.MenuParam.Type, true)),
         }, PopupSystem.CommonPopupType.ButtonLR_M);
         return closed;
@@ -120,12 +123,13 @@ public partial class PopupConfirmBuyPackage : PopupCommon
     IObservable<Sprite?> Bundled(string path) =>
         IsBundleAssetExists(path) ? LoadAsset<Sprite>(path).Select(sprite => (Sprite?)sprite) : Observable.Return<Sprite?>(null);
 
-    /// <summary>The popup closes itself on a decision, since the deck choice waits for its end before it buys.</summary>
+    /// <summary>The popup stays open: its opener closes it once its work is done.</summary>
     public void OnDecideAction()
     {
+        // The purchase is sent while the popup stays open: a second tap would buy the deck twice.
+        decideButton.Interactable = false;
         decided = true;
         args.OnDecideAction?.Invoke();
-        base.OnClickClose();
     }
 
     public override void OnClickClose()

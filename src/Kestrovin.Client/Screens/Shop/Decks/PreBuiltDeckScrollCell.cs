@@ -30,6 +30,7 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
             return;
         }
         buyAction = action;
+        // Our rows are built from one factory: the item's id in the name tells them apart in the tree.
         Node.Name = "DeckItem_" + item.shop_item_id;
         itemName.Text = item.name;
         var cost = GetCost(item, payment);

@@ -22,6 +22,7 @@ public class PreBuiltDeckSelectCell : VOKBehaviour
     {
         cellData = deck;
         name.Text = deck.deck_name;
+        // A colour id that the table lacks takes the colourless background rather than failing the whole row.
         var colour = DeckColorObjNo.TryGetValue(deck.card_color_id, out var found) ? found : CardColor.Colorless;
         Show(iconBG, string.Format(PACK_ICON_COLOR_FORMAT, $"{colour}".ToLowerInvariant()));
         Show(icon, string.Format(ICON_PATH_FORMAT, deck.structure_deck_id));

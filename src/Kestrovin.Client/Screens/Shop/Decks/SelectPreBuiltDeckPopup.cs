@@ -48,13 +48,18 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
         popupSystem.Open(param, TemplatePath).Subscribe();
     }
 
-    /// <remarks>
-    /// Our layout draws the exchange choice's deck cells here too, one for each deck of its record, where a template would hold them.
-    /// </remarks>
-    protected override void Setup()
+    protected override void OnCreate()
     {
         decideButton.Interactable = false;
         Streams.EveryFrame().Where(_ => selected).Take(1).Subscribe(_ => decideButton.Interactable = true).AddTo(this);
+    }
+
+    /// <remarks>
+    /// Our layout draws the exchange choice's deck cells here too, one for each deck of its record, where a template would hold them,
+    /// and its title and decide label, which take the words of a free choice.
+    /// </remarks>
+    protected override void Setup()
+    {
         foreach (var (index, deck) in Decks.Index())
         {
             var cell = PreBuiltDeckSelectCell.Build(group);
@@ -73,6 +78,7 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
 
     public virtual void OnClickDecide()
     {
+        // A group that lets every box be switched off leaves the decide button on with no deck chosen: -1 would index no deck.
         var index = selectedIndex;
         if (index < 0)
             return;
@@ -86,6 +92,8 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
         Answer(-1);
         base.OnClickClose();
     }
+
+    public override void BackKeyAction() => OnClickClose();
 
     /// <summary>The opener hears one answer, however many ways the popup is left.</summary>
     protected void Answer(int index)
@@ -115,6 +123,7 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
     /// <summary>A gift is claimed; a deck with a sleeve of its own is shown with it; any other deck is asked about with its price.</summary>
     IObservable<bool> Confirm(int index)
     {
+        // An opener whose decks are not the item's own could hand an index past the item's list: no deck, so no.
         if (Item is not { } item || index >= item.StructureDeckList.Count)
             return Observable.Return(false);
         var deck = item.StructureDeckList[index];
@@ -126,12 +135,15 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
     public IObservable<bool> OpenClaimDeckConfirmationPopup(int index, Deck deck)
     {
         var answer = new AsyncSubject<bool>();
-        void Reply(bool yes) => popupSystem.Close().Subscribe(_ =>
+        void Emit(bool yes)
         {
             answer.OnNext(yes);
             answer.OnCompleted();
-        });
-        var claim = new PopupCustomizable.Param { AnimType = PopupSystem.AnimationType.Scaling, OnClickAction = () => Reply(false) };
+        }
+        void Reply(bool yes) => popupSystem.Close().Subscribe(_ => Emit(yes));
+        // Our window has a close button, and the back key closes it too: either is already closing it, and answers as "Reselect"
+        // does, or the opener would wait for an answer that never comes.
+        var claim = new PopupCustomizable.Param { AnimType = PopupSystem.AnimationType.Scaling, OnClickAction = () => Emit(false) };
         claim.ButtonTexts[0] = messageManager.GetText("Receive");
         claim.ButtonTexts[1] = messageManager.GetText("Reselect");
         claim.ButtonActions[0] = () => Reply(true);
@@ -150,8 +162,7 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
         Item = item, TitleText = messageManager.GetText("Popup_Title_Confirm_Purchase"),
         MainText = messageManager.GetFormatText("ShopDeck_Confirm_Purchase", item.name),
         Price = GetPrice(item), BeforeNum = GetHasNumber(item),
-        // The package question closes itself once decided; closing the newest popup here as well would close the one beneath.
-        OnDecideAction = () => { },
+        OnDecideAction = () => popupSystem.Close().Subscribe(),
     });
 
     public IObservable<bool> OpenConfirmBuyPopup(ShopItem item, Deck deck)
@@ -160,7 +171,7 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
         var payment = param?.PaymentType ?? PaymentType.Jewel;
         var coin = payment == PaymentType.ExchangeTicket ? item.event_coin_id : "";
         MenuManager.Instance.SwitchDispPaidType(coin);
-        // A deck sold for gold is asked about with its gold price, not with its jewels.
+        // A deck sold for gold costs its gold: its jewel price, 0 for such a deck, would ask the player for nothing.
         var cost = payment switch
         {
             PaymentType.ExchangeTicket => item.event_coin_quantity,
@@ -180,8 +191,8 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
     }
 
     /// <remarks>
-    /// The price as the package question takes it, a change of the paying currency, so negative; gold, in which our shop also sells
-    /// decks, is priced like the rest.
+    /// The price as the package question takes it, a change of the paying currency, so negative, as the deck shop hands it; gold, in
+    /// which our shop also sells decks, is priced and counted like the rest, since a gold deck priced at nothing would check no balance.
     /// </remarks>
     public GameServer.ItemResourceData GetPrice(ShopItem item) => BuyPreBuiltDeckMenu.PriceOf(item, param?.PaymentType ?? PaymentType.Jewel);
 

@@ -106,7 +106,7 @@ public partial class ShopItemBuyMenu
     /// </summary>
     void PlayBuddyAIStory(ItemBuyScrollCell.CellData cellData, string param1, string param2)
     {
-        var entries = param2.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var entries = param2.Split(',');
         if (entries.Length == 1)
         {
             Play(entries[0]);
@@ -116,6 +116,7 @@ public partial class ShopItemBuyMenu
         {
             ButtonText = messageManager.GetText(parts[0]),
             _ButtonColor = PopupWindowButtonAny_VERT.ButtonColor.Red,
+            // An entry without its ":" names no episode, which reads as chapter 0 with its log line rather than throwing.
             ButtonAction = () => popupSystem.Close().Subscribe(_ => Play(parts.ElementAtOrDefault(1) ?? "")),
         });
         popupSystem.OpenCommon(new PopupWindowButtonAny_VERT.Param
@@ -162,7 +163,7 @@ public partial class ShopItemBuyMenu
     void OpenCommonJumpPopup(ItemBuyScrollCell.CellData cellData, string param1, string param2)
     {
         var (text, buttons) = (param1.Split(','), param2.Split(','));
-        // Without its three parts the row names no jump, and the dialog would have nowhere to go.
+        // Without its three parts the row names no jump, and reading the labels and the jump would throw.
         if (buttons.Length < 3)
         {
             Log.Error("[ShopItemBuyMenu] A jump popup names no jump: " + param2);

@@ -23,7 +23,7 @@ public partial class ShopItemBuyMenu
         bool is_new, string shop_line_up_id, string client_item_type, string client_shop_action_ids,
         List<GameServer.ItemResource> ResourcesList)
     {
-        public int Price => paid_jewel >= 1 || free_jewel > 0 ? Math.Max(paid_jewel, free_jewel) : event_coin_quantity;
+        public int Price => free_jewel > 0 || paid_jewel > 0 ? Math.Max(paid_jewel, free_jewel) : event_coin_quantity;
         public DateTime StartAt => UnixTime.ToLocal(start_at);
         public DateTime EndAt => UnixTime.ToLocal(end_at);
 

@@ -71,6 +71,7 @@ public partial class ShopItemBuyMenu
     /// <remarks>English wants the plural whatever the edition, so the language decides.</remarks>
     public static string GetCoinName(string coinId)
     {
+        // A coin that the table does not know has no name to show.
         var name = GameServerDatabase.Database.Find<GameServerDatabase.EventCoin>(coinId)?.Name ?? "";
         if (LocalizeUtility.IsGlobal && MessageManager.Instance.TryGetText(
                 LocalizeUtility.GetPluralUnitKey(name.Replace(" ", ""), 2), out var plural) && plural != "")
@@ -124,7 +125,7 @@ public partial class ShopItemBuyMenu
                     }).AddTo(this);
                 },
             }, PopupSystem.CommonPopupType.Button1_X).Subscribe();
-            menuManager.UpdateMoney();
+            menuManager.UpdateMoney(0);
             menuManager.UpdatePackTicketBadge();
             Setup(false, true, true);
         }, error =>
@@ -138,6 +139,7 @@ public partial class ShopItemBuyMenu
                     return;
                 }
             }
+            // A cancel, or a failure that the client's own dialogs explain, gives the screen back too: nothing else would unlock it.
             ButtonInteractive(true);
             RxUtils.LogUnlessServerFailure(error);
         }).AddTo(this);

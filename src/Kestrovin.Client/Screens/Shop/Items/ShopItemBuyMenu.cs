@@ -68,11 +68,12 @@ public partial class ShopItemBuyMenu : MenuBase
         menuManager.setActiveObj("Btn_help", isExchange);
         if (isExchange)
             menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
-        menuManager.UpdateMoney();
+        menuManager.UpdateMoney(0);
         Setup(true, true, false);
         boughtCard = false;
         base.OnStart();
         menuManager.ActivateButtonOnceOnlys();
+        // Our layout puts the legal row at the end of the list.
         LocalizeUtility.InactiveObject(Node, ShopLegal.AgreementIn("ItemBuy"));
     }
 
@@ -93,6 +94,7 @@ public partial class ShopItemBuyMenu : MenuBase
             ShopJumpUtility.ChangeMenuBack(isExchange ? MenuType.ItemExchangeSelect : MenuType.ItemBuySelect);
             return;
         }
+        // The top entry was just seen, so the pop takes it; the default only answers the type's empty case.
         menuManager.changeMenu(ShopJumpUtility.PopMenuBack() ?? MenuType.Home);
     }
 
@@ -175,7 +177,7 @@ public partial class ShopItemBuyMenu : MenuBase
         {
             eventCoinId = coin;
             menuManager.SceneInEventCoin(coin);
-            menuManager.UpdateMoney();
+            menuManager.UpdateMoney(0);
         }
         if (isPageOpen)
             menuManager.setCommonObjText("Txt_Sub_Title", SubTitle());
@@ -231,7 +233,7 @@ public partial class ShopItemBuyMenu : MenuBase
         Trim(cellSpList, used[(int)CellKind.Special]);
         Trim(cellSkinList, used[(int)CellKind.Skin]);
         Trim(cellNormalList, used[(int)CellKind.Normal]);
-        // Our look allows no empty box on screen: a line-up with nothing on sale says so.
+        // A line-up with nothing on sale now is ours to show, and an empty box on screen is a defect of our look: it says so.
         empty.Active = itemList.Count == 0;
 
         if (!isPageOpen)
@@ -265,7 +267,7 @@ public partial class ShopItemBuyMenu : MenuBase
         _ => CellKind.Normal,
     };
 
-    bool IsSpCell(ItemParam item) =>
+    public bool IsSpCell(ItemParam item) =>
         item.client_item_type == "buddy_ai_costume_ticket" || spCellKey.Contains(ShopCategoryTab.GetDefaultKey(item.client_item_type, spCellKey));
 
     /// <summary>
@@ -285,12 +287,17 @@ public partial class ShopItemBuyMenu : MenuBase
             Log.Error(string.Format("見出し画像が存在しません:{0}", path));
             return;
         }
-        var header = HeaderBase(name);
+        var header = HeaderBase(name).Hidden();
         content.With(header);
         headerImage.Add(header);
         header.SiblingIndex = position++;
         var image = header.Find("Image")!.Get<Image>();
-        LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite).AddTo(this);
+        LoadAsset<Sprite>(path).Subscribe(sprite =>
+        {
+            image.Sprite = sprite;
+            header.Size = sprite.Size;
+            header.Active = true;
+        }).AddTo(this);
     }
 
     /// <summary>Locks or unlocks everything that buys, and the ways out.</summary>

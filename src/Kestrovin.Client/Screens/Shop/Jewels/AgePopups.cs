@@ -180,6 +180,7 @@ public partial class PopupWindowAgeConfirmation : PopupComponent
         var purchases = gameManager.PurchaseSystem;
         purchases.SendBirthday(birthdayStr).Subscribe(_ =>
         {
+            // An answer that carried no age information leaves the typed birthday's age as the only one known.
             var age = purchases.AgePurchaseInfo?.age ?? localAge;
             AgePopups.Then(() =>
             {

@@ -9,6 +9,10 @@ public class JewelBuyScrollCell : ShopIconCellBase
     public Node salesHolder = null!;
     public CellData cellData = null!;
 
+    /// <summary>
+    /// A copy of the product. Its price stays the number that the store hands over and the purchase question formats, rather than
+    /// text that each would read again.
+    /// </summary>
     public sealed record CellData(
         string productId, string name, string itemId, decimal price, int jewel, int paid_jewel, int free_jewel, bool with_bonus,
         string bonus_name, bool can_buy, int buy_limit, int buy_num, DateTime start_at, DateTime end_at, bool is_new, string sales_text,

@@ -59,6 +59,7 @@ public partial class ShopJewelBuyMenu : MenuBase
 
     protected override void OnDestroy()
     {
+        // When the game ends, the menu frame may have gone first.
         if (MenuManager.InstanceExists)
             baseMenuScene.paidButton.Node.Get<ButtonOnceOnly>().ChangeMenuButton = true;
         base.OnDestroy();
@@ -85,6 +86,7 @@ public partial class ShopJewelBuyMenu : MenuBase
     {
         var position = 0;
         var used = (normal: 0, bonus: 0);
+        // A store that has not answered yet holds no products.
         var groups = (purchaseSystem.Products ?? []).Where(item => item.can_buy).GroupBy(HeaderOf)
             .OrderByDescending(group => group.Key.SortOrder).GroupBy(group => group.Key.Group);
         foreach (var outer in groups)
@@ -124,7 +126,7 @@ public partial class ShopJewelBuyMenu : MenuBase
     {
         if (key == "")
             return;
-        var header = HeaderBase(key);
+        var header = HeaderBase(key).Hidden();
         content.With(header);
         headerImage.Add(header);
         header.SiblingIndex = position++;
@@ -137,7 +139,7 @@ public partial class ShopJewelBuyMenu : MenuBase
                 image.Sprite = sprite;
                 if (!isBig)
                     header.Sized(sprite.Size.X, sprite.Size.Y);
-                image.Node.Active = true;
+                header.Active = true;
             }).AddTo(this);
         }
     }
@@ -181,6 +183,7 @@ public partial class ShopJewelBuyMenu : MenuBase
             NumCheck();
             return;
         }
+        // A store that has not answered yet knows no birthday and asks for the dialogs, so the birthday is asked first.
         var (age, asked) = purchaseSystem.AgePurchaseInfo is { } info ? (info.age, info.is_popup_age_limit) : (-1, true);
         switch (asked, age)
         {
@@ -214,7 +217,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
         {
             AnimType = PopupSystem.AnimationType.Scaling, MessageType = PopupBuyNumCheck.MessageType.BuyJewel, getJewel = product.jewel,
-            price = product.price, currencyCode = product.currency_code, ItemName = product.name,
+            price = product.price, currencyCode = product.currency_code,
             OnClose = (decided, buyCount) =>
             {
                 if (decided)
@@ -285,7 +288,6 @@ public partial class ShopJewelBuyMenu : MenuBase
     {
         Text = messageManager.GetText(key),
         Button1Text = CommonMessage.GetText(button),
-        IsUseButtonOk = button == CommonText.Yes,
         WindType = PopupSystem.WindowType.Error,
         Button1Action = () => popupSystem.Close().Subscribe(_ => ButtonInteractive(true)),
     }, PopupSystem.CommonPopupType.Button1_X);

@@ -15,6 +15,7 @@ public partial class GoodsLineupScrollCell : VOKBehaviour
         reward = RewardData.ItemToReward(resource.GetData());
         ItemName.Text = SeparateString(RewardData.GetDispName(reward, true, true), "「", true, 15);
         reward.num = 1;
+        // One row of our layout serves both kinds: a reward's icon, or a picture of its own.
         icon.Node.Active = true;
         image.Node.Active = false;
         icon.SetupIcon(reward);
@@ -122,7 +123,7 @@ public partial class GoodsLineupCardScrollCell : VOKBehaviour
     protected virtual void UpdateCard(JewelBuyScrollCellSp.RewardCard reward) => CardData.Subscribe(cards =>
     {
         var database = GameServerDatabase.Database;
-        var card = cards[database.GetCardId(reward.card_id, reward.parallel_type_id, reward.premium_type_id)];
+        var card = cards[database.GetCardId(int.Parse(reward.card_id), int.Parse(reward.parallel_type_id), int.Parse(reward.premium_type_id))];
         cardName.Text = (card is null ? "" : card.Name.Length <= 16 ? card.Name : card.ShortName) + CommonMessage.TimesCount(reward.num);
         cardUIDisplay.Refresh(card);
     }).AddTo(this);
@@ -176,6 +177,7 @@ public partial class GoodsLineupTwoCardScrollCell : GoodsLineupCardScrollCell
     void Show(CardDetail? card, CardUIDisplay display, Label name)
     {
         display.Refresh(card);
+        // An id that the card list lacks has no colour or name to show: the display stays as the list left it.
         if (card is null)
             return;
         var colors = GetTextColor(card.MainColor);

@@ -46,7 +46,8 @@ public partial class PopupBuyConfirmation : PopupComponent
             toMenuText.Text = messageManager.GetText(param.toMenuButtonKey);
             LocalizeUtility.ChangeTextLayout(toMenuText.Node, isAutoSize: true);
         }
-        // The large template, that of a purchase with a bonus, shows the bonus that its caution names.
+        // The large template, that of a purchase with a bonus, shows the bonus that its caution names: our layout draws those pictures
+        // from the rewards, where a template would hold them.
         foreach (var row in param.resources.Take(5))
         {
             var icon = RewardIcon.Build("Icon", 88);

@@ -136,7 +136,8 @@ public partial class PopupBuyNumCheck : PopupComponent
                 message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
                 break;
             case MessageType.BuyPreBuiltDeck:
-                // The deck shop sells its decks for jewels or for coins, and the header shows the currency of the one on sale.
+                // The deck shop sells its decks for jewels or for coins, and the header shows the currency of the one on sale: taking
+                // the coin for a deck paid in jewels would name its shortage, and show its icons, in a coin that it is not paid in.
                 paymentType = menuManager.paidDispType;
                 titleText.Text = messageManager.GetText("ShopMenu0090");
                 (balance, name) = (menuManager.GetDispPaidMoney(), menuManager.GetDispPaidMoneyName());
@@ -165,7 +166,8 @@ public partial class PopupBuyNumCheck : PopupComponent
         var paid = paymentType == MenuManager.PaidDispType.EventCoin ? PaidReward() : new Reward { type = RewardType.Jewel, num = 1 };
         beforeIcon.SetupIcon(paid);
         afterIcon.SetupIcon(paid);
-        // The caption names the currency rather than an amount ("Your Jewels"), so it takes the plural whatever the price.
+        // The caption names the currency rather than an amount ("Your Jewels"), so it takes the plural whatever the price: the form of
+        // a price of -200, like that of 1, is the singular, and "Your Jewel" is wrong English.
         costCaption.Text = messageManager.GetFormatText("CostItem", CurrencyName(2));
         beforeNum.Text = $"{balance}";
         cautionHolder.Active = param.caution != "";
@@ -208,7 +210,8 @@ public partial class PopupBuyNumCheck : PopupComponent
                 ButtonLText = CommonMessage.GetText(CommonText.Cancel),
                 ButtonLAction = () => popupSystem.Close().Subscribe(),
                 ButtonRText = messageManager.GetText("Buy"),
-                // The change goes through the shop's jump, which hands the jewel shop the menu that its back button returns to.
+                // Shop screens are entered only through the shop's navigation, which hands the jewel shop the menu that its back button
+                // returns to; a bare change of menu would leave that way back empty.
                 ButtonRAction = () => popupSystem.Close().Subscribe(_ =>
                     ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, GameManager.Instance.MenuParam.Type, true)),
             }, PopupSystem.CommonPopupType.ButtonLR_M);

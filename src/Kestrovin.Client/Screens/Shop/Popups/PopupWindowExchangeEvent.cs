@@ -52,19 +52,20 @@ public partial class PopupWindowExchangeEvent : PopupCommon
     {
         if (!IsBundleAssetExists(path))
         {
-            Log.Warning(string.Format(missing, path));
+            Log.Error(string.Format(missing, path));
             return;
         }
         LoadAsset<Sprite>(path, selfUnload: true).Subscribe(sprite =>
         {
             image.Sprite = sprite;
             spritePathList.Add(path);
-        }, _ => Log.Warning(string.Format(missing, path))).AddTo(this);
+        }, _ => Log.Error(string.Format(missing, path))).AddTo(this);
     }
 
     /// <summary>Gives back the pictures that arrived.</summary>
     public void Unload()
     {
+        // A world that is closing has let its bundles go already.
         foreach (var path in spritePathList.Where(path => path != "" && !World.Current.IsClosing))
             resourceManager.UnloadBundle(path);
         spritePathList.Clear();

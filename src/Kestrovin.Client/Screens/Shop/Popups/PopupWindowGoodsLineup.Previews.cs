@@ -23,6 +23,7 @@ partial class PopupWindowGoodsLineup
     public void ShowPlaymatDetail(int playmatId)
     {
         UiSound.Select();
+        // A playmat that the table lacks has no row to read its id from: the id asked for names its picture, which a missing one logs.
         var id = GameServerDatabase.Database.Find<GameServerDatabase.PlayMatData>(playmatId)?.id is { } row && int.TryParse(row, out var number)
             ? number : playmatId;
         var path = id < 0 ? "Menu/Deck/Texture/Deck/playmat_default.png" : $"Playmat/{id:D3}/illust.png";
@@ -52,6 +53,7 @@ partial class PopupWindowGoodsLineup
     /// <summary>Plays the song in place of the music; one trial at a time.</summary>
     public void StartBgmSample(int bgmId)
     {
+        // A song without a cue has nothing to play: the trial doesn't start, and the music that plays goes on.
         if (backupBgmId != "" || !Data.BattleBgm.TryGetValue(bgmId, out var cue))
             return;
         // Every song shares the one music sheet, whose first cue would be some other song: the cue playing now is what comes back.
@@ -85,6 +87,7 @@ partial class PopupWindowGoodsLineup
 
     public void OnClickDetailDeck(string structureDeckId)
     {
+        // Only the line-up's own deck rows call here; an id of none of its decks would have no deck to show.
         if ((param.structureDeckList ?? []).Find(deck => deck.structure_deck_id == structureDeckId) is not { } deck)
             return;
         UiSound.Decision();
@@ -100,7 +103,7 @@ partial class PopupWindowGoodsLineup
                 var tutorial = new PopupWindowSMCTutorial.TutorialParam
                 {
                     AnimType = PopupSystem.AnimationType.Scaling, label = param.label, title = param.title, shop_item_type = param.shop_item_type,
-                    resources = param.resources ?? [],
+                    resources = param.resources,
                 };
                 var path = helpType == HelpType.SEC ? PopupWindowSMCTutorial.EffectTemplatePath : PopupWindowSMCTutorial.TemplatePath;
                 CloseThen(() => popupSystem.Open(tutorial, path).Subscribe());
@@ -109,7 +112,7 @@ partial class PopupWindowGoodsLineup
                 var help = new PopupWindowFromGoodsLineup.GoodsParam
                 {
                     AnimType = PopupSystem.AnimationType.Scaling, label = param.label, title = param.title, shop_item_type = param.shop_item_type,
-                    resources = param.resources ?? [],
+                    resources = param.resources,
                 };
                 CloseThen(() => popupSystem.Open(help, PopupWindowFromGoodsLineup.TemplatePath).Subscribe());
                 break;

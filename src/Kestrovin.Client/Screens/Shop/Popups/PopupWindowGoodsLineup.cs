@@ -125,6 +125,7 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         LoadAsset<Sprite>(path).Subscribe(sprite =>
         {
             (titleBg.Sprite, titleBg.Color, Title.Color) = (sprite, Color.White, param.titleTextColor);
+            // Our header has no background picture of its own, so the image stays hidden until one loads.
             titleBg.Node.Active = true;
         }, _ => Log.Error("アイテム一覧ポップのラベル背景画像が存在しません  " + path)).AddTo(this);
     }
@@ -213,6 +214,7 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         skinContentParent.With(rate.Node);
         rate.Setup($"{costumeTicketId}", "", false);
         rate.Node.SiblingIndex = skinContentParent.Children.Count - 1;
+        // Our layout keeps the empty block's place hidden until a costume's odds come into it.
         skinContentParent.Active = true;
         var place = skinDispTransform;
         place.bg?.Y = place.bgPosY;

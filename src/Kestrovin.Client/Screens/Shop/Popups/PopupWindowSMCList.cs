@@ -17,7 +17,7 @@ public sealed partial class PopupWindowSMCList : PopupComponent
     public static IObservable<PopupComponent> Open(string title, List<JewelBuyScrollCellSp.RewardCard> rewards) =>
         popupSystem.Open(new ListParam { AnimType = PopupSystem.AnimationType.Scaling, title = title, rewards = rewards }, TemplatePath);
 
-    ListParam param => PopupParam as ListParam ?? new();
+    ListParam param => (ListParam)PopupParam;
 
     protected override void Setup()
     {
@@ -104,7 +104,7 @@ public sealed partial class PopupWindowSMCTutorial : PopupComponent
     /// <summary>The example card.</summary>
     public int cardId = 130001903;
 
-    TutorialParam param => PopupParam as TutorialParam ?? new();
+    TutorialParam param => (TutorialParam)PopupParam;
 
     protected override void Setup() => UpdateCard(cardId);
 

@@ -46,6 +46,7 @@ public partial class ShopMenu : MenuBase
         // stay locked for good.
         gameServer.GetGasyaList((_, _, _, tickets, _) =>
         {
+            // An answer without the ticket list holds no ticket.
             var held = tickets?.MyGachaTicketList.Where(ticket => ticket.gacha_ticket_id == eventGachaTicketId).ToList() ?? [];
             if (held.Any(ticket => ticket.count > 0))
             {
@@ -158,7 +159,7 @@ public partial class ShopMenu : MenuBase
         var save = gameManager.LocalSave;
         save.SetViewFlag(SkinPieceRelease);
         save.Save();
-        var param = new PopupCustomizable.Param { AnimType = PopupSystem.AnimationType.Scaling };
+        var param = new PopupCustomizable.Param();
         foreach (var (index, key) in ((string[])["ShopMenu0109", "ShopMenu0110", "ShopMenu0111"]).Index())
             param.Texts[index] = messageManager.GetText(key);
         param.ButtonTexts[0] = CommonMessage.GetText(CommonText.Close);
@@ -175,8 +176,6 @@ public partial class ShopMenu : MenuBase
         param.OnClickAction = Next;
         popupSystem.Open(param, "Menu/Shop/PopupWindow_SkinPiece_Home").Subscribe();
     }
-
-    public int GasyaNum => gasyaNum;
 
     /// <summary>A count of packs from 1 to 11, the last shown as "99". The shop keeps it hidden, and nothing reads it.</summary>
     public void OnClickLeftArrowButton()
@@ -210,7 +209,7 @@ public partial class ShopMenu : MenuBase
 
     /// <summary>The store's products are asked for first; without them, or in maintenance, the player is told.</summary>
     public void OnClickBuyMoney() =>
-        ShopJumpUtility.OpenJewelShop(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, gameManager.MenuParam.Type, true));
+        JewelShopEntry.Open(this, () => ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, gameManager.MenuParam.Type, true));
 
     /// <summary>The event pack's purchase popup, paid with the event tickets held.</summary>
     public void playEventGasya(string gacha_ticket_id) => popupSystem.Open(new ShopCardPackGet.CardBuyParam

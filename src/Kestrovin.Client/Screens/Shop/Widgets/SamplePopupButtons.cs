@@ -14,10 +14,20 @@ public sealed class OpenSkinSamplePopup : Component
     public static Button Build(string name, int ticket)
     {
         var opener = new OpenSkinSamplePopup { type = ticket };
-        var button = Kit.Button(name, ticket == 2 ? "CheckProduct" : ticket is 3 or 4 ? "CheckContents" : "CheckDetail", opener.OnClickSkinPopup, Icon.Costume)
-            .Labelled(out opener.buttonText);
+        var button = Kit.Button(name, "CheckDetail", null, Icon.Costume).Labelled(out opener.buttonText);
         button.Node.With(opener);
         return button;
+    }
+
+    /// <summary>Names what the ticket's popup shows, and opens it on a tap.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (type == 2)
+            buttonText.Text = MessageManager.Instance.GetText("CheckProduct");
+        else if (type is 3 or 4)
+            buttonText.Text = MessageManager.Instance.GetText("CheckContents");
+        Node.Find<Button>()?.Clicked.Listen(OnClickSkinPopup);
     }
 
     public void OnClickSkinPopup()
@@ -45,9 +55,16 @@ public sealed class OpenGearSamplePopup : Component
     public static Button Build(string name, int gear)
     {
         var opener = new OpenGearSamplePopup { type = gear };
-        var button = Kit.Button(name, "CheckDetail", opener.OnClickGearPopup, Icon.Eye).Labelled(out opener.buttonText);
+        var button = Kit.Button(name, null, null, Icon.Eye).Labelled(out opener.buttonText);
         button.Node.With(opener);
         return button;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        buttonText.Text = MessageManager.Instance.GetText("CheckDetail");
+        Node.Find<Button>()?.Clicked.Listen(OnClickGearPopup);
     }
 
     public void OnClickGearPopup()

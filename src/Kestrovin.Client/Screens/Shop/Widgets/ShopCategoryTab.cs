@@ -22,6 +22,8 @@ public class ShopCategoryTab : Component
     /// that was set up again by the next build, which lost the player's tab.
     /// </remarks>
     public bool setuped => isSetup;
+
+    /// <summary>Before the first set-up there is no tab, and so no key.</summary>
     public string SelectableKey => tabInner.ElementAtOrDefault(selectableId)?.key ?? "";
 
     public static ShopCategoryTab Build(string name)
@@ -73,7 +75,10 @@ public class ShopCategoryTab : Component
     }
 
     /// <summary>An unknown key selects the first tab.</summary>
-    /// <remarks>The kit lights the chosen tab by making it the one that cannot be pressed again.</remarks>
+    /// <remarks>
+    /// The kit's tab draws its chosen face in its switched-off state, so the chosen tab is switched off where the others take the
+    /// switched-off colour; a tap on it would only choose it again.
+    /// </remarks>
     public void SelectTab(string key)
     {
         selectableId = Math.Max(0, tabInner.FindIndex(tab => tab.key == key));
