@@ -182,6 +182,6 @@ public class CardReadingTests
         var causes = Assert.Single(game.Texts(), text => text.Contains("Beacon Module") && text.Contains("Rebuild"));
         Assert.Matches(@"Beacon Module.*\+300", causes);
         Assert.Matches("Rebuild.*-100", causes);
-        Assert.EndsWith("\n", Scenes.Find<StateDetailPanel>()!.Node.Find("Causes/CauseText")!.Get<Label>().Text);
+        Assert.EndsWith("\n", Scenes.Find<StateDetailPanel>()!.Node.Find("Window/CauseText")!.Get<Label>().Text);
     }
 }
