@@ -99,6 +99,24 @@ public class GestureTests : WorldTest
         Assert.Equal(expected, string.Join(' ', heard));
     }
 
+    [Theory]
+    [InlineData(0.3, 2, 0, "tap")]
+    [InlineData(0.6, 0, 0, "long")]
+    [InlineData(0.6, 100, 0, "long")]
+    [InlineData(0.1, 0, -60, "")]
+    [InlineData(0.2, 0, 250, "swipe")]
+    [InlineData(0.2, 216.5f, 125, "")]
+    public void A_card_of_the_decks_strip_is_read_opened_or_picked_up_and_a_flick_does_nothing(double seconds, float x, float y, string expected)
+    {
+        var input = pad.Add<InputCardScrollViewCell>();
+        Hear(input.EventTap, "tap");
+        Hear(input.EventLongTap, "long");
+        Hear(input.EventSwipeUpDown, "swipe");
+        Press(seconds, new Vector2(x, y));
+        Pass(3);
+        Assert.Equal(expected, string.Join(' ', heard));
+    }
+
     [Fact]
     public void A_hold_walks_through_its_stages()
     {
@@ -114,14 +132,16 @@ public class GestureTests : WorldTest
 
     void Hear(Signal signal, string name) => signal.Listen(() => heard.Add(name));
 
-    void Press(double seconds, float travel = 0)
+    void Press(double seconds, float travel = 0) => Press(seconds, new Vector2(travel, 0));
+
+    void Press(double seconds, Vector2 travel)
     {
         var hand = World.Service<InputDevice>();
         hand.Press(Middle);
         Step();
-        hand.Move(Middle + new Vector2(travel, 0));
+        hand.Move(Middle + travel);
         Pass(seconds);
-        hand.Release(Middle + new Vector2(travel, 0));
+        hand.Release(Middle + travel);
         Step();
     }
 }

@@ -63,6 +63,9 @@ public sealed class FiveWallsJourneys : LobbyJourney
         game.Hurry(() => game.Sees("Popup_5WallsGala(Clone)"), "the ticket's popup");
         game.Tap("Btn_Close");
         game.Tap(Text("EventPlate_GalaTicket"));
+        // The partner's line may open over the plate as home settles, and a tap on it only hides it.
+        if (!game.RunUntil(() => game.Sees("ButtonR"), 2))
+            game.Tap(Text("EventPlate_GalaTicket"));
         game.Wait("ButtonR");
         game.Tap("ButtonR");
         game.Tap("Btn_Wall1");

@@ -32,8 +32,9 @@ partial class Game
         Settle();
     }
 
-    /// <summary>The cards that a list shows on its present page.</summary>
-    public List<CardPageViewCell> CardsIn(string list) => [.. Target.Matches(list)[0].FindAll<CardPageViewCell>()];
+    /// <summary>The cards that a list shows on its present page; the deck's strip hides a spare card by shrinking it to nothing.</summary>
+    public List<CardPageViewCell> CardsIn(string list) =>
+        [.. Target.Matches(list)[0].FindAll<CardPageViewCell>().Where(cell => cell.Node.LocalScale != Vector3.Zero)];
 
     /// <summary>Replaces the text of the name dialog and accepts it.</summary>
     public void EnterName(string name)

@@ -61,7 +61,14 @@ public sealed class InputArrowCardPageView : Component, IPressHandler
 /// <summary>The bar under a paged grid. It reports its value only when the player lets go of it.</summary>
 public sealed class CardScrollViewScrollbar : ScrollBar
 {
+    public enum Axis { Horizontal, Vertical }
+
     public Signal<float> OnChangeValue { get; } = new();
+
+    /// <summary>The track that the handle moves in, found at each release.</summary>
+    Node? m_ContainerRect;
+
+    Axis axis => Direction is TrackDirection.LeftToRight or TrackDirection.RightToLeft ? Axis.Horizontal : Axis.Vertical;
 
     public static CardScrollViewScrollbar Build(string name)
     {
@@ -70,9 +77,17 @@ public sealed class CardScrollViewScrollbar : ScrollBar
         return new CardScrollViewScrollbar { Handle = handle }.On(name, Image.HitArea(), track).Sized(0, Theme.TouchSize);
     }
 
+    // The device presses with the primary button only, and every screen point has a place in the track's own space.
     public override void OnRelease(PointerEvent pointer)
     {
         base.OnRelease(pointer);
-        OnChangeValue.Fire(Value);
+        m_ContainerRect = Handle?.Parent;
+        if (m_ContainerRect is null)
+            return;
+        if (m_ContainerRect.Size[(int)axis] * (1 - Size) > 0)
+            Set(Value);
     }
+
+    /// <summary>Reports the bar's value, whatever is given.</summary>
+    public void Set(float input) => OnChangeValue.Fire(Value);
 }

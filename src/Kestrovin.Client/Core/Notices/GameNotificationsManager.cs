@@ -80,9 +80,9 @@ public partial class GameNotificationsManager : Component
     {
         if (gameNotificationState != GameNotificationState.Disp)
             return;
-        if (GameManager.Instance.FriendData.GetLastBattleRequest() is { } request)
+        if (GameManager.Instance is { TubeServer: { } tube } game && game.FriendData.GetLastBattleRequest() is { } request)
         {
-            GameManager.Instance.TubeServer.SendFriendBattleRequestReject(request.DisplayId)
+            tube.SendFriendBattleRequestReject(request.DisplayId)
                 .Then(() => ResidentScene.Notice("FriendBattle_Notification_Reject"))
                 .Subscribe(static _ => { }, RxUtils.LogUnlessServerFailure);
         }

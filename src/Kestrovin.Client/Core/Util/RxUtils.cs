@@ -16,6 +16,10 @@ public static class RxUtils
 
     public static IObservable<Unit> Interval(double time, bool unscaled = false) => Streams.Interval(time, unscaled).AsUnit();
 
+    // Beside the taps and timers, the stream forms that the engine's one thread and one clock ask of the client: a wait for a
+    // condition in the frame-driven form (the reactive library's own would read the thread pool's timers), the next step after a
+    // value, and the failure handler of server chains.
+
     /// <summary>One unit as soon as the condition holds: inside the subscription if it already does.</summary>
     public static IObservable<Unit> When(Func<bool> condition) =>
         Observable.Defer(() => condition() ? Streams.Done : Streams.Until(condition));

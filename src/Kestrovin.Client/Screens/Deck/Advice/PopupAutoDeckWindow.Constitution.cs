@@ -85,8 +85,14 @@ partial class PopupAutoDeckWindow
             foreach (var (index, id) in forceIds.Index())
             {
                 var cell = ForcePageViewCell.Build($"ForcePageViewCell{row.Children.Count + 1}");
-                cell.Setup(id);
-                cell.EnableNoChnage = isNewDeck && (id == Menu.EditDeck.Force1 || id == Menu.EditDeck.Force2);
+                cell.Node.Active = id != -1;
+                if (GameManager.Instance.ForceList[id] is { } force)
+                {
+                    cell.Setup(force);
+                    cell.HideSetting();
+                    if (isNewDeck)
+                        cell.EnableNoChnage = id == Menu.EditDeck.Force1 || id == Menu.EditDeck.Force2;
+                }
                 row.With(cell.Holding(new Button(() => onClick(index))));
             }
             row.With(Kit.Column("Life",

@@ -17,43 +17,27 @@ static class ForceDetails
     /// <summary>Shows forces that can't be changed here. Empty slots are left out.</summary>
     public static void Show(IEnumerable<int> forceIds, int shownId)
     {
-        if (shownId != -1)
-            PopupCardDetailMenu.Open(CreateParam(forceIds, shownId, isEditing: false));
-    }
-
-    /// <summary>Has a tap show the info panel, and a hold the detail popup with the buttons that set and remove the force.</summary>
-    public static void Bind(InputCardPageViewCell2 input, Func<int> forceId, Func<IEnumerable<int>> list)
-    {
-        input.TapEvent.Bind(() => WithParam(MenuDeckEditV2.Instance.OpenCardInfoDisplay));
-        input.LongTapEvent.Bind(() => WithParam(param =>
-        {
-            PopupCardDetailMenu.Open(param);
-            MenuDeckEditV2.Instance.HideCardInfoDisplay();
-        }));
-
-        void WithParam(Action<PopupCardDetailMenu.Param> show)
-        {
-            if (forceId() != -1)
-                show(CreateParam(list(), forceId(), isEditing: true));
-        }
-    }
-
-    static PopupCardDetailMenu.Param CreateParam(IEnumerable<int> forceIds, int shownId, bool isEditing)
-    {
+        if (shownId == -1)
+            return;
         int[] ids = [.. forceIds.Where(id => id != -1)];
-        return new()
-        {
-            Mode = PopupCardDetailMenu.Mode.ForceEdit,
-            ElementParam = new PopupCardDetailElementForceEdit.Param
-            {
-                CardIds = ids,
-                CardIndex = Math.Max(0, Array.IndexOf(ids, shownId)),
-                DeckEditPageViewMode = isEditing
-                    ? CardPageView.DeckEditPageViewMode.EditDeck_Deck
-                    : CardPageView.DeckEditPageViewMode.Show_Deck,
-                IsShowButton = isEditing,
-                IsShowSetting = isEditing,
-            },
-        };
+        PopupCardDetailMenu.Open(Param(ids, Math.Max(0, Array.IndexOf(ids, shownId)), CardPageView.DeckEditPageViewMode.Show_Deck, false));
     }
+
+    /// <summary>The detail popup's parameters from the force page or a slot, which shows the slot marks.</summary>
+    public static PopupCardDetailMenu.Param EditParam(int[] ids, int index, bool isShowButton) =>
+        Param(ids, index, CardPageView.DeckEditPageViewMode.EditDeck_Deck, isShowButton, isShowSetting: true);
+
+    static PopupCardDetailMenu.Param Param(int[] ids, int index, CardPageView.DeckEditPageViewMode mode, bool isShowButton,
+        bool isShowSetting = false) => new()
+    {
+        Mode = PopupCardDetailMenu.Mode.ForceEdit,
+        ElementParam = new PopupCardDetailElementForceEdit.Param
+        {
+            CardIds = ids,
+            CardIndex = index,
+            DeckEditPageViewMode = mode,
+            IsShowButton = isShowButton,
+            IsShowSetting = isShowSetting,
+        },
+    };
 }

@@ -6,9 +6,13 @@ public class ForceEditView : Component
     ForceUIDisplay ForceUIDisplay = null!;
     Label txt_name = null!, txt_life = null!;
     InputCardPageViewCell2 inputPageViewCell = null!;
-    DeckForceEditor editor = null!;
+
+    /// <summary>The tag of the slot's drop zone.</summary>
+    string zone = "";
 
     public int ForceId { get; set; } = -1;
+
+    static SD_Deck editDeck => MenuDeckEditV2.Instance.EditDeck;
 
     public void Setup(int forceId)
     {
@@ -26,13 +30,64 @@ public class ForceEditView : Component
         txt_life.Text = $"{force.BaseLife}";
     }
 
-    /// <summary>Takes the slot's force out of the deck. A force that the deck no longer holds is only forgotten by the slot.</summary>
+    /// <summary>A flick down: takes the slot's force out of the deck. A force that the deck no longer holds is only forgotten.</summary>
     public void subDeck()
     {
         if (ForceId == -1)
             return;
-        editor.subDeck(ForceId);
+        var deck = editDeck;
+        if (ForceId == deck.Force1)
+        {
+            deck.Force1 = -1;
+        }
+        else if (ForceId == deck.Force2)
+        {
+            deck.Force2 = -1;
+        }
+        else
+        {
+            ForceId = -1;
+            return;
+        }
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET2);
+        ForceScrollViewDrager.Refresh();
         ForceId = -1;
+    }
+
+    /// <summary>The detail popup's parameters: the slot's force alone, with the buttons that set and remove it.</summary>
+    public PopupCardDetailMenu.Param CreateParam() => ForceDetails.EditParam([ForceUIDisplay.ForceID], 0, isShowButton: true);
+
+    /// <summary>A hold: the detail popup.</summary>
+    public void openDeteil()
+    {
+        if (ForceId == -1)
+            return;
+        PopupCardDetailMenu.Open(CreateParam());
+        if (MenuDeckEditV2.InstanceExists)
+            MenuDeckEditV2.Instance.HideCardInfoDisplay();
+    }
+
+    /// <summary>A tap: the editor's information panel.</summary>
+    public void openSubDetail()
+    {
+        if (ForceId != -1 && MenuDeckEditV2.InstanceExists)
+            MenuDeckEditV2.Instance.OpenCardInfoDisplay(CreateParam());
+    }
+
+    /// <summary>A swipe up or down: picks the slot's force up, to be dropped on the other slot or back on the page.</summary>
+    // An empty slot has no face to pick up, so a swipe on it does nothing.
+    public void catchCard()
+    {
+        if (ForceId != -1)
+            ForceScrollViewDrager.Begin(ForceId, zone, inputPageViewCell.OffsetPosition, subDeck);
+    }
+
+    protected override void OnStart()
+    {
+        inputPageViewCell.FlicDownEvent.Listen(subDeck);
+        inputPageViewCell.SwipeUpDownEvent.Listen(catchCard);
+        inputPageViewCell.LongTapEvent.Listen(openDeteil);
+        inputPageViewCell.TapEvent.Listen(openSubDetail);
     }
 
     static string NameOf(ForceDetail force)
@@ -41,11 +96,9 @@ public class ForceEditView : Component
         return LocalizeUtility.IsGlobal ? string.Join('\n', names) : force.ShowName;
     }
 
-    public static ForceEditView Build(DeckForceEditor editor, string zone, string key)
+    public static ForceEditView Build(string zone, string key)
     {
-        var slot = new ForceEditView { editor = editor, inputPageViewCell = new InputCardPageViewCell2() };
-        ForceDetails.Bind(slot.inputPageViewCell, () => slot.ForceId, () => [slot.ForceId]);
-        ForceScrollViewDrager.Bind(slot.inputPageViewCell, editor, zone, () => slot.ForceId, slot.subDeck);
+        var slot = new ForceEditView { zone = zone, inputPageViewCell = new InputCardPageViewCell2() };
         Kit.Panel(zone, Skin.Night.CutBy(16) with { Lift = 6 }, slot, slot.inputPageViewCell,
             Kit.Badge("Number", key, Skin.Accent).At(Anchor.TopLeft, 12, -10),
             slot.ForceUIDisplay = ForceUIDisplay.Build("Face", 140).At(0, 22),

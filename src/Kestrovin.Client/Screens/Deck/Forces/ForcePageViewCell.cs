@@ -1,7 +1,9 @@
 namespace VOK;
 
-/// <summary>A force with its name and base life, and marks that say what it is to the edited deck.</summary>
-public class ForcePageViewCell : Component
+/// <summary>A force on offer, with its name and base life, and marks that say which slot of the edited deck holds it.</summary>
+// The drag copy is built anew, as the engine copies no live subtree: it is the face with its glow (Light_On), so the cell
+// carries neither that glow nor an interface part to hide on it.
+public partial class ForcePageViewCell : Component
 {
     public const float Width = 138, Height = 176;
 
@@ -9,71 +11,104 @@ public class ForcePageViewCell : Component
 
     ForceUIDisplay forceUIDisplay = null!;
     Label name = null!, life = null!;
-    Node slot1 = null!, slot2 = null!, setting = null!, noChnage = null!;
+    Node setting = null!, noChnage = null!;
 
-    public int ForceId => forceUIDisplay.ForceID;
+    /// <summary>The recogniser of a cell of the page; the advice windows' cells answer through buttons of their own.</summary>
+    InputCardPageViewCell2? inputCardPageViewCell;
+
+    /// <summary>The force that this cell offers, set as the page is built; -1 offers none.</summary>
+    public int forceId = -1;
+
+    public int ForceId { get; private set; } = -1;
 
     public bool EnableNoChnage { set => noChnage.Active = value; }
 
-    /// <param name="forceId">-1 shows an empty slot.</param>
-    public void Setup(int forceId)
+    public static SD_Deck editDeck => MenuDeckEditV2.Instance.EditDeck;
+
+    public void Setup()
     {
-        forceUIDisplay.Show(forceId);
-        life.Text = $"{ForceDetails.BaseLife(forceId)}";
-        if (forceId == -1 || GameManager.Instance.ForceList[forceId] is not { } force)
-        {
-            name.Text = DeckDialogs.Text("DeckEditNoForce");
+        if (forceId == -1)
             return;
-        }
-        LocalizeCardText.GetForceNames(force.Name, out var names);
-        name.Text = names[1].Replace("“", "").Replace("”", "");
+        ForceId = forceId;
+        // A preset id that the force list does not know has no face or name to show.
+        if (GameManager.Instance.ForceList[forceId] is { } force)
+            Setup(force);
     }
 
-    /// <summary>Puts another name under the force, on up to two lines.</summary>
-    public void SetName(string text) =>
-        (name.Text, name.Wrap, name.FontSize, name.Node.Height) = (text, true, Theme.Small, 2 * NameLine);
+    public void Setup(ForceDetail force)
+    {
+        ForceId = force.ID;
+        forceUIDisplay.Refresh(force);
+        LocalizeCardText.GetForceNames(force.Name, out var names);
+        name.Text = names[1].Replace("“", "").Replace("”", "");
+        life.Text = $"{force.BaseLife}";
+        if (inputCardPageViewCell is { } input)
+        {
+            foreach (var gesture in new[] { input.FlicUpEvent, input.LongTapEvent, input.TapEvent, input.SwipeUpDownEvent })
+                gesture.RemoveListeners();
+            input.FlicUpEvent.Listen(addCardInDeck);
+            input.LongTapEvent.Listen(openDeteil);
+            input.TapEvent.Listen(openSubDetail);
+            input.SwipeUpDownEvent.Listen(catchCard);
+        }
+        UpdateUI();
+    }
 
-    static SD_Deck editDeck => MenuDeckEditV2.Instance.EditDeck;
+    /// <summary>Marks the slot of the edited deck that holds this force.</summary>
+    public void UpdateUI()
+    {
+        var deck = editDeck;
+        setting.Active = ForceId == deck.Force1 || ForceId == deck.Force2;
+        if (!setting.Active)
+            return;
+        setting.Children[1].Active = ForceId == deck.Force1;
+        setting.Children[2].Active = ForceId == deck.Force2;
+    }
 
     public void HideSetting() => setting.Active = false;
 
-    /// <summary>Marks the slot of the edited deck that holds this force.</summary>
-    public void UpdateUI() => UpdateUI(editDeck);
-
-    /// <summary>Marks the slot of the deck that holds this force.</summary>
-    public void UpdateUI(SD_Deck deck)
+    /// <summary>The detail popup's parameters: the proposed forces in an advice window, else every force with this one chosen.</summary>
+    public PopupCardDetailMenu.Param CreateParam()
     {
-        (slot1.Active, slot2.Active) = (deck.Force1 == ForceId, deck.Force2 == ForceId);
-        setting.Active = slot1.Active || slot2.Active;
+        if (Scenes.Find<PopupAutoDeckWindow>() is { } advice)
+        {
+            var adds = advice.AddForces;
+            return ForceDetails.EditParam([adds.Count > 0 ? adds[0] : -1, adds.Count > 1 ? adds[1] : -1], 0, isShowButton: false);
+        }
+        int[] ids = [.. ForceDetails.All.Select(force => force.ID)];
+        return ForceDetails.EditParam(ids, Math.Max(0, Array.IndexOf(ids, ForceId)), isShowButton: true);
     }
 
-    public static Node LifePlate(out Label life, string name = "Life") =>
-        Kit.Plate(name, Skin.Danger.Flat, Kit.Symbol("Icon", Icon.HeartFilled, 18), life = Kit.Heading("Txt_life", size: Theme.Small))
-            .Padded(6, 1).Spaced(2);
-
-    public static ForcePageViewCell Build(string name)
+    /// <summary>A hold: the detail popup.</summary>
+    public void openDeteil()
     {
-        var cell = new ForcePageViewCell();
-        Kit.Panel(name, Skin.Card, cell,
-            cell.forceUIDisplay = ForceUIDisplay.Build("Face", 108).At(0, 14),
-            LifePlate(out cell.life).At(Anchor.TopRight, -4, -4),
-            cell.name = Kit.Heading("Name", size: Theme.Body).DockBottom(NameLine, 8, 8),
-            cell.setting = Kit.Group("Setting",
-                Kit.Shape("Frame", Skin.Frame with { Lift = 0 }).Fill(),
-                cell.slot1 = Kit.Badge("Slot1", "CardMenu0084", Skin.Accent).At(0, -30),
-                cell.slot2 = Kit.Badge("Slot2", "CardMenu0085", Skin.Accent).At(0, -30)).Hidden(),
-            cell.noChnage = Kit.Badge("NoChange", "AutoDeck_NoChange", Skin.Slate).At(0, -30).Hidden()).Sized(Width, Height);
-        return cell;
+        PopupCardDetailMenu.Open(CreateParam());
+        if (MenuDeckEditV2.InstanceExists)
+            MenuDeckEditV2.Instance.HideCardInfoDisplay();
     }
 
-    /// <summary>A cell of the force view, which can be dragged or flicked into a slot.</summary>
-    public static ForcePageViewCell BuildOffer(DeckForceEditor editor, int forceId)
+    /// <summary>A tap: the editor's information panel.</summary>
+    public void openSubDetail()
     {
-        var input = new InputCardPageViewCell2();
-        ForceDetails.Bind(input, () => forceId, () => ForceDetails.All.Select(force => force.ID));
-        ForceScrollViewDrager.Bind(input, editor, DeckForceEditor.Page, () => forceId, () => editor.addCardInDeck(forceId));
-        var cell = Build($"Force_{forceId}").Holding(input);
-        cell.Setup(forceId);
-        return cell;
+        if (MenuDeckEditV2.InstanceExists)
+            MenuDeckEditV2.Instance.OpenCardInfoDisplay(CreateParam());
+    }
+
+    /// <summary>A swipe up or down: picks the force up, to be dropped on a slot.</summary>
+    public void catchCard() =>
+        ForceScrollViewDrager.Begin(ForceId, ForceScrollViewDrager.Page, inputCardPageViewCell?.OffsetPosition ?? Vector2.Zero, addCardInDeck);
+
+    /// <summary>A flick up: puts the force into the first empty slot, unless the other slot holds it.</summary>
+    public void addCardInDeck()
+    {
+        var deck = editDeck;
+        if (deck.Force1 == -1 && deck.Force2 != ForceId)
+            deck.Force1 = ForceId;
+        else if (deck.Force2 == -1 && deck.Force1 != ForceId)
+            deck.Force2 = ForceId;
+        else
+            return;
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET1);
+        ForceScrollViewDrager.Refresh();
     }
 }

@@ -1,54 +1,114 @@
 namespace VOK;
 
 /// <summary>
-/// Keeps the copy of a force under the pointer, and drops the force on the zone over which it is let go. A short quick throw
-/// counts as a flick.
+/// Keeps the copy of a force under the pointer, and on release sets or clears a slot by the zone that the copy is over.
 /// </summary>
-/// <param name="ownZone">Where the force was picked up; letting go there changes nothing.</param>
-public class ForceScrollViewDrager(DeckForceEditor editor, string ownZone, int forceId, Vector2 pressPosition) : Component
+// The engine has no trigger physics: the zone is the one under the pointer, found by the tag that names it, and the copy is
+// built anew rather than cloned, so it carries its own tag, that of the slot or page that it came from.
+public class ForceScrollViewDrager : Component
 {
+    /// <summary>The tags of the drop zones: the two slots and the page of forces.</summary>
+    public const string Slot1 = "Force1", Slot2 = "Force2", Page = "Force";
+
     const float ThrowDistance = 30;
 
-    /// <summary>Has a pull up or down pick the force up, and a flick up on the page or down on a slot run the flick's action.</summary>
-    public static void Bind(InputCardPageViewCell2 input, DeckForceEditor editor, string zone, Func<int> forceId, Action flicked)
-    {
-        input.SwipeUpDownEvent.Bind(catchCard);
-        (zone == DeckForceEditor.Page ? input.FlicUpEvent : input.FlicDownEvent).Bind(flicked);
+    bool isGrab;
+    public int forceId = -1;
+    string enterCollisionTag = "";
+    string tag = "";
+    Vector2 pressPosition;
+    Action flicked = () => { };
 
-        void catchCard()
+    public void UpdateGrab() => isGrab = Input.PointerHeld;
+
+    /// <summary>Picks a force up from the zone of that tag, as a face that follows the pointer, glowing when it came from the page.</summary>
+    /// <param name="offset">How far the pointer has come since the press.</param>
+    /// <param name="flicked">What a quick throw from there does instead.</param>
+    public static void Begin(int forceId, string tag, Vector2 offset, Action flicked)
+    {
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET2);
+        var face = ForceUIDisplay.Build("Face", 128);
+        var drager = new ForceScrollViewDrager { forceId = forceId, tag = tag, pressPosition = Input.PointerPosition - offset, flicked = flicked };
+        Timeline? shine = null;
+        object?[] parts = [face];
+        if (tag == Page)
         {
-            if (forceId() == -1)
-                return;
-            AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET2);
-            var face = ForceUIDisplay.Build("Face", 128);
-            var drager = new ForceScrollViewDrager(editor, zone, forceId(), Input.PointerPosition - input.OffsetPosition)
-                .On("Copy", Kit.Glow("Light_On", 240, Theme.Glow), face);
-            Scenes.Active.Add(Kit.Overlay("DraggedForce", OverlayOrder.Popups - 1, drager));
-            face.Show(forceId());
+            var glow = Kit.Glow("Light_On", 240, Theme.Glow).Node;
+            shine = new Timeline { Loop = true }.Fade(glow, 0.6f, 1, over: 0.5f).Fade(glow, 1, 0.6f, at: 0.5f, over: 0.5f);
+            parts = [glow, face, shine];
         }
+        Scenes.Active.Add(Kit.Overlay("DraggedForce", OverlayOrder.Popups - 1, drager.On("Copy", parts)));
+        face.Show(forceId);
+        shine?.Play();
     }
+
+    protected override void OnCreate() => UpdateGrab();
 
     protected override void OnEnable() => Node.Position = Input.PointerPosition.WithZ();
 
     protected override void OnFrame()
     {
-        Node.Position = Input.PointerPosition.WithZ();
-        if (Input.PointerHeld)
+        UpdateGrab();
+        if (isGrab)
+        {
+            Node.Position = Input.PointerPosition.WithZ();
+            var zone = ZoneUnder(Input.PointerPosition);
+            enterCollisionTag = zone == tag ? "" : zone;
             return;
+        }
+        if (MenuDeckEditV2.InstanceExists)
+        {
+            // A quick flick carries the finger past the swipe length before it is let go, which picks the force up rather than
+            // flicking it; let go at once, not over another zone, the throw still does what the flick would.
+            var rise = (Input.PointerPosition.Y - pressPosition.Y) * (tag == Page ? 1 : -1);
+            if (enterCollisionTag == "" && Input.HoldSeconds < InputCardPageViewCell2.FlicReceptionTime && rise > ThrowDistance)
+                flicked();
+            else
+                dropInV2();
+        }
         Node.Root.Destroy();
-        var zone = editor.ZoneAt(Input.PointerPosition);
-        var rise = (Input.PointerPosition.Y - pressPosition.Y) * (ownZone == DeckForceEditor.Page ? 1 : -1);
-        if (zone != "" && zone != ownZone)
-            editor.dropInV2(forceId, zone);
-        else if (Input.HoldSeconds < InputCardPageViewCell2.FlicReceptionTime && rise > ThrowDistance)
-            Flick(editor, ownZone, forceId);
     }
 
-    static void Flick(DeckForceEditor editor, string from, int forceId)
+    void dropInV2()
     {
-        if (from == DeckForceEditor.Page)
-            editor.addCardInDeck(forceId);
-        else
-            editor.subDeck(forceId);
+        if (enterCollisionTag == "" || enterCollisionTag == tag)
+            return;
+        var deck = MenuDeckEditV2.Instance.EditDeck;
+        switch (enterCollisionTag)
+        {
+            case Slot1:
+                AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET1);
+                deck.Force1 = forceId;
+                if (deck.Force2 == forceId)
+                    deck.Force2 = -1;
+                break;
+            case Slot2:
+                AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET1);
+                deck.Force2 = forceId;
+                if (deck.Force1 == forceId)
+                    deck.Force1 = -1;
+                break;
+            case Page when deck.Force1 == forceId:
+                deck.Force1 = -1;
+                AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET3);
+                break;
+            case Page when deck.Force2 == forceId:
+                deck.Force2 = -1;
+                AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET3);
+                break;
+        }
+        Refresh();
     }
+
+    /// <summary>The editor shows the deck's forces anew, and the deck has changes to save.</summary>
+    public static void Refresh()
+    {
+        var editor = MenuDeckEditV2.Instance.DeckEditorV2;
+        editor.UpdateForce();
+        editor.SetDirty(true);
+    }
+
+    static string ZoneUnder(Vector2 point) => DeckForceEditor.InstanceExists
+        ? Array.Find([Slot1, Slot2, Page], zone => DeckForceEditor.Instance.Node.FindByName(zone)?.ScreenRect().Contains(point) == true) ?? ""
+        : "";
 }

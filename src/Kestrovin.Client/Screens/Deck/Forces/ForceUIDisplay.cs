@@ -7,7 +7,7 @@ public class ForceUIDisplay : VOKBehaviour
     Image display = null!;
     Node socket = null!;
 
-    public int ForceID { get; private set; } = -1;
+    public int ForceID { get; set; } = -1;
 
     /// <summary>Shows a force by its id; -1, or an id that the list lacks, shows the empty socket.</summary>
     public void Show(int forceId)
