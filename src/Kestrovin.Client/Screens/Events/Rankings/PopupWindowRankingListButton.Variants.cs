@@ -128,7 +128,11 @@ public partial class PopupWindowRankingListButton_DOVADEz : PopupWindowRankingLi
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList =>
         Observable.Return(new ResponseRankingPointReachRewardList());
 
-    protected override string seasonName => "100DIVOREv";
+    /// <summary>
+    /// The season id "100DIVOREv" shown as it stands put an untranslated code word under the title, Latin letters in the Japanese
+    /// edition's screen; the subtitle names the cup from the text tables instead.
+    /// </summary>
+    protected override string seasonName => messageManager.GetText("Ranking_Season_Shields");
 
     /// <summary>The help path is empty and names no template, so the button opens nothing rather than fail to load one.</summary>
     public override void OnClickHelp()
