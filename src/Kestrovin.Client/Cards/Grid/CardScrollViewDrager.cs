@@ -23,6 +23,11 @@ public sealed class CardDropZone(string tag) : Component
 /// A short quick throw towards that side counts too: a flick that passes the swipe's length picks the card up before it can end as
 /// a flick, and would otherwise do nothing of what a flick does.
 /// </summary>
+/// <remarks>
+/// The drop is the picked cell's own move, handed over as an action, since the copy is the card's face alone: the copy has no face or
+/// deck cell to read its card from (<c>CardId</c>, <c>cardPageViewCell</c>, <c>cardScrollViewCell</c>), and the move reaches the
+/// edited deck (<c>EditDeck</c>) or the collection through their hosts.
+/// </remarks>
 /// <param name="isFromDeck">The card comes from the deck or the dismantle list, which lie above the player's cards.</param>
 public sealed class CardScrollViewDrager(bool isFromDeck, Vector2 pressPosition, Action drop) : Component
 {

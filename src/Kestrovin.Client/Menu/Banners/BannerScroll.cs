@@ -126,7 +126,10 @@ public class BannerPaging : Component
         return paging.On(name, paging.iconPoint, paging.iconCheck).Sized(0, Pitch);
     }
 
-    /// <summary>The row is as wide as its dots, and the marker shows only over a dot.</summary>
+    /// <summary>
+    /// The row is as wide as its dots, since the layout places it by its right end, which is to end at the last dot shown; and the
+    /// marker shows only over a dot, which an empty carousel has none of, where it would stand alone.
+    /// </summary>
     public void UpdatePageNum(int num)
     {
         (Node.Width, iconCheck.Active) = (Math.Min(num, Dots) * Pitch, num > 0);

@@ -225,15 +225,13 @@ public partial class HomeMenu : MenuBase
             ActiveButtons();
         menuManager.SetBannerBgAction(OnClickBannerBG).AddTo(this);
         objCover.Active = false;
-        // The tour starts only once the home data is in, and the partner does not greet over it. Its overlay removes itself once the
-        // tour is over, and then there is nothing to start.
-        var isTouring = homeTutorial.IsAlive() && homeTutorial.IsPlayTutorial();
+        // The tour's overlay removes itself once the tour is over, and then there is nothing to start.
         if (homeTutorial.IsAlive())
         {
             homeTutorial.init();
             homeTutorial.playExec();
         }
-        if (!isLoginBonus && !isTouring)
+        if (!isLoginBonus && homeTutorial?.IsPlayTutorial() != true)
             StartRoutine(menuInPlayVoice(gameManager.IsFromTitle ? FirstGreeting : Greeting, new VoiceCondition.PlayParamMenu()));
     }
 }

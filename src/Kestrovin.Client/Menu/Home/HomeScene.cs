@@ -19,9 +19,9 @@ public class HomeScene : VOKBehaviour
         touch.OnClick.Subscribe(type =>
         {
             if (type == HeadTouch)
-                touch.Animator?.SetTrigger("Happy");
+                touch.Animator!.SetTrigger("Happy");
             else if (type == BodyTouch)
-                touch.Animator?.SetTrigger("Anger");
+                touch.Animator!.SetTrigger("Anger");
         }).AddTo(this);
     }
 

@@ -43,7 +43,7 @@ public class PopupWindow_SpecialPresent : PopupLoginBonus
     {
         var reward = RewardData.ItemToReward(Bonus.RewardData[0].GetData());
         rewardIcon.SetupIcon(reward);
-        rewardText.Text = RewardData.GetDispName(reward, IsNum: true);
+        rewardText.Text = RewardData.GetDispName(reward, IsCardName: true, IsNum: true);
     }
 
     [Template("Menu/Home/Login/PopupWindow_SpecialPresent.prefab")]

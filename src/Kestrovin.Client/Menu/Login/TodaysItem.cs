@@ -78,7 +78,7 @@ public class TodaysItem : Component
             if (icon.Node.Active)
                 icon.SetupIcon(page[index]);
         }
-        balloonRewardText.Text = string.Concat(page.Select(reward => RewardData.GetDispName(reward, IsNum: true) + "\n"));
+        balloonRewardText.Text = string.Concat(page.Select(reward => RewardData.GetDispName(reward, IsCardName: true, IsNum: true) + "\n"));
         showCount++;
         IsNextShow = shown * maxShowRewardNum + maxShowRewardNum < rewards.Count;
     }

@@ -53,7 +53,7 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
             (itemData.ItemKindType, itemData.ItemNum) = (GameServer.ItemResourceType.Card, 1);
         var reward = isNamedCard ? new Reward { type = RewardType.Card, value = 1 } : RewardData.ItemToReward(itemData.ItemResource);
         rewardIcon.SetupIcon(reward);
-        ItemName.Text = isNamedCard ? itemData.OverwriteName : RewardData.GetDispName(reward);
+        ItemName.Text = isNamedCard ? itemData.OverwriteName : RewardData.GetDispName(reward, IsCardName: true, IsNum: false);
         // The type's word stays in ink outside events, where white would vanish on the light row.
         var isEvent = itemData.MissionType == "event";
         FlameCell.Color = isEvent ? EventColor : new Color(151 / 255f, 245 / 255f, 68 / 255f);

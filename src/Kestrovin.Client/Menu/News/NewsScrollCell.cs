@@ -63,6 +63,7 @@ public partial class NewsScrollCell_Sub : VOKBehaviour
         kikan_text.Text = row.start_at > 0 || row.end_at > 0
             ? messageManager.GetFormatText("News_Period", Day(row.start_at), Day(row.end_at))
             : "";
+        // An empty period gives its place in the row's column to the lines above it.
         kikan_text.Node.Active = kikan_text.Text != "";
         newImage.Active = !row.is_read;
         UpdateType(row.subject_image_id == RankMatchImage ? BattleType : row.type);

@@ -82,11 +82,14 @@ public partial class PopupInfo : PopupComponent
     /// <summary>The article's view, in the lists' place.</summary>
     public void onClickNews()
     {
+        // The notice of an empty list goes too: an article opened by its id would otherwise lie under it.
         newsScroll_0.Node.Active = newsScroll_1.Node.Active = NoInformation.Active = false;
         newsDetailParent.Active = btn_Back.Node.Active = true;
     }
 
     /// <summary>The tab pressed can't be pressed again; the other can.</summary>
+    // The kit's tab skin draws its chosen look from the switched-off state, so the tabs are not tinted by hand: tinted with their
+    // normal and disabled colours, the chosen tab would look like the other one.
     void change(Button button)
     {
         foreach (var tab in buttons)

@@ -106,8 +106,8 @@ public partial class PresentPopupItemGet : PopupComponent
         platePremiumCard.Active = isCard && reward.type != RewardType.Card;
         isGetPremiumCard = reward.type == RewardType.PremiumCard && !gameManager.LocalSave.Value.CheckedAnnouncePremiumCard;
         isGetSkinPiece = reward is { type: RewardType.EventCoin, value: SkinPieceId } && !gameManager.LocalSave.HasViewFlag(SkinPieceFlag);
-        textPremiumCard.Text = messageManager.GetFormatText("Brackets", RewardData.GetDispName(reward, IsCardName: false));
-        itemName.Text = RewardData.GetDispName(reward, IsNum: true);
+        textPremiumCard.Text = messageManager.GetFormatText("Brackets", RewardData.GetDispName(reward, IsCardName: false, IsNum: false));
+        itemName.Text = RewardData.GetDispName(reward, IsCardName: true, IsNum: true);
         if (isCard)
             UpdateCard(reward.value);
         else
@@ -171,7 +171,7 @@ public partial class PresentPopupItemGetAll : PopupComponent
     public new class Param : PopupComponent.Param;
 
     /// <summary>Receives every present of the box; the box then shows what came.</summary>
-    public void OpenItemGet() => MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>()?.ReceiveGift("");
+    public void OpenItemGet() => MenuManager.Instance.GetActiveMenu()!.Get<PresentMenu>().ReceiveGift("");
 }
 
 /// <summary>The rewards of the item-get popup, one row each. The kit's list places the rows and follows the drags.</summary>

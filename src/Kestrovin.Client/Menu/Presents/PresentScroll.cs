@@ -103,7 +103,7 @@ public class PresentScrollCell : RecyclingCell<PresentScrollCell.CellData>
     {
         var (reward, isReceived, texts) = (RewardData.ItemToReward(record.ItemResource), record.ReceiptDate > 0, MessageManager.Instance);
         rewardIcon.SetupIcon(reward);
-        (itemName.Text, Reason.Text) = (RewardData.GetDispName(reward), record.Reason);
+        (itemName.Text, Reason.Text) = (RewardData.GetDispName(reward, IsCardName: true, IsNum: false), record.Reason);
         GaveDate.Text = texts.GetFormatText("Present_GaveDate", DateText(record.GaveDate));
         ReceiveDate.Text = texts.GetFormatText("Present_ReceiveDate", DateText(record.ReceiptDate));
         btn_Get.Node.Active = !isReceived;

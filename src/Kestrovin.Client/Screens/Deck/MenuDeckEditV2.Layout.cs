@@ -15,7 +15,7 @@ partial class MenuDeckEditV2
     {
         var menu = new MenuDeckEditV2
         {
-            DeckEditorV2 = DeckEditorV2.Build(mode).Hidden(), cardInfo = CardInfoRequests.Build(closesOnSameCard: true),
+            deckEditorV2 = DeckEditorV2.Build(mode).Hidden(), cardInfo = CardInfoRequests.Build(closesOnSameCard: true),
         };
         var list = DeckEditScrollView.Build(menu, mode, out menu.deckEditScrollView);
         var editor = menu.DeckEditorV2.Node;

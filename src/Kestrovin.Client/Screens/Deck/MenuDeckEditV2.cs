@@ -11,13 +11,17 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     readonly State<State>.Machine StateMachine = new();
     Animation moveAnimations = null!;
     DeckEditScrollView deckEditScrollView = null!;
+    /// <summary>The card info panel (<c>cardInfoDisplay</c>) with the request of this frame and the one it shows (<c>detailParam</c>,
+    /// <c>beforeParam</c>), kept by a component of their own, which the card collection shares.</summary>
     CardInfoRequests cardInfo = null!;
     Node blockPanel = null!;
     HomeTutorial? listTour, editorTour;
     string voicePlayerId = "";
     bool isLeaving;
 
-    public DeckEditorV2 DeckEditorV2 { get; private set; } = null!;
+    DeckEditorV2 deckEditorV2 = null!;
+
+    public DeckEditorV2 DeckEditorV2 => deckEditorV2;
     public CharaSpriteDataBase? CharaSpriteDataBase { get; private set; }
     public ForceTexture2DDataBase? ForceTexture2DDataBase { get; private set; }
     public List<GameServer.ResponseRecommendedDeckInfoList.RecommendedDeckInfo>? RecommendedDeckInfoList { get; private set; }
@@ -73,7 +77,8 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     public void OnClickBack()
     {
         // The list keeps its back-key entry while it goes back from the suggestions to the player's decks: popped there, the back
-        // key would do nothing on the list that stays.
+        // key would do nothing on the list that stays. Only the list does so: an editor opened from a suggestion leaves the list in
+        // that mode underneath, and its back leaves the scene.
         if (deckEditScrollView.Mode == DeckEditScrollView.DeckMode.Suggesion && IsEditOut)
         {
             AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
@@ -143,7 +148,8 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
     /// <summary>
     /// The labels of the list and the editor's title. The title bars' back and menu buttons are icons here, and the list has no group
-    /// labels over the player's decks and the suggestions, which are a tile of the list itself.
+    /// labels over the player's decks and the suggestions, which are a tile of the list itself. The add-deck tile writes its own
+    /// caption ("CardMenu0192"), and the editor's title bar turns to "CardMenu0082" itself when it shows the forces.
     /// </summary>
     void SetLabels()
     {

@@ -98,7 +98,7 @@ public static class RewardData
 
     /// <param name="IsCardName">Names the very card, sleeve or play mat instead of its kind.</param>
     /// <param name="IsNum">Appends a count of two or more.</param>
-    public static string GetDispName(Reward reward, bool IsCardName = true, bool IsNum = false)
+    public static string GetDispName(Reward reward, bool IsCardName, bool IsNum)
     {
         var name = OwnName(reward, IsCardName) is { Length: > 0 } own ? own : KindName(reward);
         return IsNum && reward.num >= 2 ? WithCount(name, reward.num) : name;

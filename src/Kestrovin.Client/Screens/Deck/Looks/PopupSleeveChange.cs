@@ -17,7 +17,7 @@ public partial class PopupSleeveChange : DeckLookPopup
     public override IObservable<Sprite?> LoadSprite(int id, string fileName) => FindRow(id)?.path.Split(':') switch
     {
         ["Resources", var folder] => LoadResource<Sprite>(folder + fileName),
-        ["PreAssetBandles", var folder] => LoadAssetIfExists<Sprite>($"{folder}{fileName}.png"),
+        ["PreAssetBandles", var folder] => LoadAssetIfExists<Sprite>($"{folder}{fileName}.png").Where(sprite => sprite is not null),
         _ => Observable.Empty<Sprite?>(),
     };
 

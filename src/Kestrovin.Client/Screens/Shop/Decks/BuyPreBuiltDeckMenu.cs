@@ -132,7 +132,8 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
         {
             var names = new List<string> { deck.deck_name };
             if (int.TryParse(deck.card_sleeve_id, out var sleeve) && sleeve != 1)
-                names.Add(RewardData.GetDispName(new Reward { type = RewardType.CardSleeve, value = sleeve, num = 1 }));
+                names.Add(RewardData.GetDispName(
+                    new Reward { type = RewardType.CardSleeve, value = sleeve, num = 1 }, IsCardName: true, IsNum: false));
             // An answer without the grant's result made no deck that the player could be taken to: they stay here.
             var result = answer.GetData<GameServer.ResponseShopReceiveDeckResult>() ?? new();
             menuManager.SwitchDispPaidType(null);
