@@ -103,7 +103,7 @@ partial class BattleScene
         var side = battleManager.CurrentSide.Value;
         battleManager.CurrentTiming.Value = BattleManager.Timing.None;
         battleManager.CurrentTimingSide = side;
-        if (e.Result.BothFought)
+        if (e.Result is { AttackerStatus: not BattleResult.MinionStatus.NotExist, BlockerStatus: not BattleResult.MinionStatus.NotExist })
         {
             playFightVoice(e.Result.AttackerResult);
             e.Blocker = battleManager.Blocker is { } blocker ? (blocker.Side, Event.CardIDAt(blocker)) : null;
