@@ -44,6 +44,7 @@ partial class BattleScene
         string target;
         if (e.To.Area == AreaType.Force)
         {
+            // A force that has already left the place gives id 0 and no name, rather than an exception that loses the row.
             var force = e.To.GetCard<Force>();
             (row.Type, row.ForceId, target) = (CellType.Force, force?.ID ?? 0, force?.Detail.Value?.Name ?? "");
         }
