@@ -122,7 +122,21 @@ partial class BattleServer
             goBattleAct();
             return;
         }
+        fetchLimitTimer(battleInfo, result =>
+        {
+            if (result.State == TubeServer.TimerState.Error) Log.Error("result.State: Error");
+            if (result.time_limit > 0) battleInfo.TimeLimitBattleOption = new(result.time_limit);
+            goBattleAct();
+        });
+    }
 
+    /// <summary>
+    /// Asks the realtime channel for a battle's clocks, in three tries five seconds apart, and tells the player when none is answered.
+    /// The retry starter asks the same way before it has built the battle's record.
+    /// </summary>
+    /// <param name="battleInfo">Sent with the command; null when there is no record yet.</param>
+    internal void fetchLimitTimer(BattleManager.BattleInfo? battleInfo, Action<TubeServer.TimerResult> onTimerAnswer)
+    {
         var tube = gameManager.TubeServer;
         var timer = new SingleAssignmentDisposable();
         var ask = RxUtils.When(() => tube.IsConnected).Do(_ =>
@@ -144,10 +158,8 @@ partial class BattleServer
 
         void onTimer(TubeServer.TimerResult result)
         {
-            if (result.State == TubeServer.TimerState.Error) Log.Error("result.State: Error");
             tube.CleanupGetTimerResponse();
-            if (result.time_limit > 0) battleInfo.TimeLimitBattleOption = new(result.time_limit);
-            goBattleAct();
+            onTimerAnswer(result);
             timer.Dispose();
         }
 
