@@ -146,7 +146,11 @@ public class DeckBuildingJourneys : DeckJourney
 
         Go("Btn_Name");
         Name("Draft");
-        Go("Btn_AiAdvice", "AutoDeck_Try");
+        Go("Btn_AiAdvice");
+        game.Wait("AutoDeck_Try");
+        // Forces and cards for an empty deck show together; taking out nothing, the advice has no tabs.
+        Assert.True(game.Sees("Constitution/Add/Add_Force") && !game.Sees("Constitution/Add/Add_Card") && !game.Sees("Constitution/Change"));
+        Go("AutoDeck_Try");
         Assert.All(ShownSlots(), slot => Assert.True(slot.Get("Highlight").Active));
         Go("Btn_Next", "ButtonR", "CancelButton");
         Assert.True(Editor.header.IsDirty, "Nothing has been saved yet.");
@@ -160,7 +164,10 @@ public class DeckBuildingJourneys : DeckJourney
         game.Wait("I wouldn't change a thing");
         Go("AutoDeck_Sure");
         RemoveFirstCard();
-        Go("Btn_AiAdvice", "AutoDeck_Try");
+        Go("Btn_AiAdvice");
+        game.Wait("AutoDeck_Try");
+        Assert.True(game.Sees("Constitution/Add/Add_Card") && !game.Sees("Constitution/Add/Add_Force"));
+        Go("AutoDeck_Try");
         Assert.Single(Scenes.Find<PopupAutoDeckWindow>()!.ChangeCards);
         game.Scroll("PopupShowDeck/Cards", 40);
         game.Settle();

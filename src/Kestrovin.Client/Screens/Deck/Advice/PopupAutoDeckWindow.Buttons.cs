@@ -8,8 +8,7 @@ partial class PopupAutoDeckWindow
         public enum Layout { OneButton, TwoButton, ThreeButton, ThreeButtonBattle, ProgressBar }
 
         /// <param name="text">The label, in the player's language already.</param>
-        /// <param name="Name">A name for the button's node, by which it can be found; it keeps its own without one.</param>
-        public sealed record Param(string text, Action Action, string? Name = null);
+        public sealed record Param(string text, Action Action);
 
         const float Creep = 0.2f, Approach = 0.9f, Rise = 0.3f;
 
@@ -34,8 +33,6 @@ partial class PopupAutoDeckWindow
                 button.Clicked.RemoveListeners();
                 button.Clicked.Listen(param.Action);
                 button.Caption = param.text;
-                if (param.Name is { } name)
-                    button.Node.Name = name;
             }
         }
 
@@ -80,6 +77,12 @@ partial class PopupAutoDeckWindow
         }
     }
 
-    void SetButton(ButtonLayputs.Layout layout, params (string Key, Action Action)[] choices) =>
-        buttonLayputs.SetButton(layout, [.. choices.Select(choice => new ButtonLayputs.Param(messageManager.GetText(choice.Key), choice.Action, choice.Key))]);
+    void SetButton(ButtonLayputs.Layout layout, params (string Key, Action Action)[] choices)
+    {
+        buttonLayputs.SetButton(layout, [.. choices.Select(choice => new ButtonLayputs.Param(messageManager.GetText(choice.Key), choice.Action))]);
+        // Each button's node takes the key of its words as its name, by which a script that drives the game finds it.
+        var shown = buttonLayputs.Node.Children.Single(panel => panel.Active);
+        foreach (var (button, choice) in shown.Children.Select(child => child.Find<Button>()).OfType<Button>().Zip(choices))
+            button.Node.Name = choice.Key;
+    }
 }

@@ -22,7 +22,7 @@ partial class PopupAutoDeckWindow
             Kit.Row("Speech",
                 popup.aiWindow = AiWindow.Build(PortraitSize),
                 popup.messageWindow = MessageWindow.Build().Sized(0, PortraitSize).Wide()).Spaced(12),
-            popup.constitutionWindows = ConstitutionWindows.Build(),
+            popup.constitutionWindows = ConstitutionWindows.Build(popup),
             popup.buttonLayputs = ButtonLayputs.Build()).Sized(608, 0);
     }
 }

@@ -69,7 +69,10 @@ static class DeckDialogs
             Ask(Text("DeckEditSaveError") + ErrorReasons(deck), "Cancel", "DeckEditSaveDecide", () => save(true), onCancel, isOnce: true);
     }
 
-    /// <summary>Sends a deck and gives the id under which the server keeps it. No tap gets through meanwhile.</summary>
+    /// <summary>
+    /// Sends a deck and gives the id under which the server keeps it. No tap gets through meanwhile: one could leave the editor or
+    /// change the deck while the request still carries the old one, which the answer would then mark as saved.
+    /// </summary>
     public static IObservable<int> Upload(SD_Deck deck, bool isAuto = false)
     {
         var isNew = deck.DeckId == -1;
