@@ -260,6 +260,26 @@ public class ShopJourneys
         game.Tap(buy);
     }
 
+    /// <summary>The package question stays open while it is answered: the deck choice closes it, and the purchase follows once.</summary>
+    [Fact]
+    public void A_deck_chosen_among_several_is_asked_about_with_its_sleeve_and_bought_once()
+    {
+        using var game = Game.AtHome();
+        SkipDeckHelp();
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 3000)));
+        var jewels = Wallet.Jewel;
+        MenuManager.Instance.JumpTo("PreBuiltDeckBuy");
+        TapBuyOfDeckItem(game, 42);
+        game.Wait("CheckBox");
+        game.Tap(Scenes.FindAll<PreBuiltDeckSelectCell>().ElementAt(1).checkBox!);
+        game.Tap("Btn_Decide");
+        game.Wait("Img_Deck");
+        game.Tap("Btn_Decide");
+        game.Wait("You bought the deck \"Turning Tide\", with Sleeve: Breaker.");
+        Assert.Null(Scenes.Find<PopupConfirmBuyPackage>());
+        Assert.Equal(jewels - 1000, Wallet.Jewel);
+    }
+
     [Fact]
     public void A_pre_built_deck_bought_for_gold_leads_to_the_deck_list_that_holds_it()
     {

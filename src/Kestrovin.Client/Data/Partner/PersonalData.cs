@@ -16,7 +16,10 @@ public static class PersonalData
         [PersonalType.GLOOMY] = "Common0016",
     };
 
-    /// <summary>In the language of the moment, so that names read after a change of language in the settings are in the new one.</summary>
+    /// <summary>
+    /// In the language of the moment: a table filled once would go on naming the personalities in the first language after the player
+    /// has changed it in the settings.
+    /// </summary>
     public static Dictionary<PersonalType, string> PersonalName =>
         NameKeys.ToDictionary(entry => entry.Key, entry => MessageManager.Instance.GetText(entry.Value));
 }

@@ -75,6 +75,7 @@ public partial class SimpleBattle : BattleMenuBase
     protected override void OnStart()
     {
         base.OnStart();
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         var hasHelp = param?.OnClickHelpButton is not null;
         enemyData = param!.enemyData;

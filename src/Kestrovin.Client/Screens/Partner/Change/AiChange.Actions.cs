@@ -124,6 +124,7 @@ public partial class AiChange
         {
             menuManager.ApplyAiPersonal();
             var partner = gameManager.UserData.buddyData;
+            // The partner's figure is not shown here: the next screen brings it back with its own noise, as it does after a change.
             void Home() => menuManager.changeMenu(MenuType.AiMenu);
             partner.CheckStoryUnlocked(partner.synchroGauge, Home, Home);
         }, error =>
@@ -152,6 +153,7 @@ public partial class AiChange
                         [0] = closeBuddyOpenWindow,
                         [1] = () =>
                         {
+                            // The story menu brings the partner's figure back itself.
                             menuManager.changeMenu(MenuType.Story);
                             popupSystem.Close();
                         },

@@ -13,6 +13,9 @@ public partial class AiChange
     Image syncRate = null!, chara2D = null!, thumbnail = null!;
     Label syncText = null!, levelText = null!, synchroLevelText = null!, personalityText = null!, selectLabel = null!, unlockLabel = null!;
     Label nameText = null!, jobText = null!, cvText = null!, voiceText = null!;
+
+    /// <summary>The sample line's font size by its number of line feeds; the last for any more.</summary>
+    List<int> fontSize = [];
     PersonalGauge personalityGraph = null!;
     Button selectButton = null!, unlockButton = null!, detailsButton = null!, leftArrow = null!, rightArrow = null!;
     readonly InputSwipe figureSwipe = new();
@@ -34,7 +37,7 @@ public partial class AiChange
             .Sized(640, 150).At(Anchor.Top, 0, -132);
 
         screen.imageColor = [Kit.Glow("Glow", 560, Color.White).At(-150, -40), new Image(Color.White).On("Band").Sized(640, 8).At(Anchor.Top, 0, -290)];
-        // The large figure swipes as the row of faces does.
+        // The large figure swipes as the row of faces does: a swipe there, where a finger goes first, would otherwise do nothing.
         screen.chara2D = Kit.Picture("Chara2D", 400, 712).At(-150, -40).Holding(screen.figureSwipe);
         screen.chara2D.RaycastTarget = true;
         screen.figureSwipe.EndEvent.Bind(screen.OnSwipeFigure);
@@ -43,6 +46,7 @@ public partial class AiChange
         screen.jobText = Kit.Text("Txt_Job", null, Theme.Small).Tinted(Theme.Muted).Left();
         screen.cvText = Kit.Text("Txt_CV", null, Theme.Small).Tinted(Theme.Muted).Left();
         screen.voiceText = Kit.Paragraph("Txt_Voice", null, Theme.Small).Left();
+        screen.fontSize = [20, 18, 16];
         screen.thumbnail = Kit.Picture("Thumbnail", 88, 88);
         screen.profControll = ScrollControll.Build("Profile");
         var profile = Kit.Column("Details",

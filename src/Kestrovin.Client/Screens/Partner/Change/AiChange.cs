@@ -91,6 +91,7 @@ public partial class AiChange : MenuBase
     {
         if (!isFromMenu || isChanging)
             return;
+        // The menu gone back to brings the partner's figure back with its own noise.
         menuManager.changeMenu(gameManager.MenuParam.Prev);
     }
 
@@ -121,6 +122,7 @@ public partial class AiChange : MenuBase
         IsAutoButtonsActive = isFromMenu;
         menuManager.commonMenu.Held = !isFromMenu;
         var centre = isFromMenu ? currentBuddy.Type : AIType.Nurse;
+        // The guide explains the status panel's numbers, which the first choice does not show: there it would explain nothing in sight.
         detailsButton.Node.Active = isFromMenu;
         if (isFromMenu)
         {
@@ -137,7 +139,11 @@ public partial class AiChange : MenuBase
         SetSubTitle("SubTitle_AIChange");
         selectLabel.Text = messageManager.GetText(isFromMenu ? "Change" : "Decide");
         unlockLabel.Text = messageManager.GetText("Unlock");
-        // The labels fit their texts themselves in either language, so the edition moves none of them.
+        // Our layout places the thumbnail's name in its row, so of these only the texts and sizes change outside Japanese.
+        LocalizeUtility.SetStyledText(syncGauge, "Txt_Name", "Home0088");
+        LocalizeUtility.ChangeTextLayout(syncGauge, "Txt_Name", isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(jobText.Node, width: 110, isAutoSize: true, autoSizeMin: 14);
+        LocalizeUtility.ChangeTextLayout(profControll.textField.Node, width: 280, isAutoSize: true);
         RxUtils.When(() => isLoaded)
             .SelectMany(_ => InitScroll(gameManager.UserData.buddyList, centre))
             .Subscribe(_ =>
@@ -190,14 +196,25 @@ public partial class AiChange : MenuBase
             return;
         menuManager.setActiveObj("Sub_Btn_Back", true);
         menuManager.commonMenu.Held = false;
+        // A sample line still playing would speak on over the next screen.
         StopVoice();
+        foreach (var id in charaList.Select(GetVoiceId))
+        {
+            AudioManager.Instance.UnloadMontage(id);
+            AudioManager.Instance.DeletePlayer(id);
+        }
+        popupSystem.CloseAll();
     }
 
     IObservable<Unit> InitScroll(List<GameServer.ResponseBuddyAi>? buddyList, AIType centre)
     {
         var anchors = CharaSelectNull.Children.ToList();
-        for (var i = 0; i < anchors.Count; i++)
-            nullList.Add(new(anchors[i], anchors.Count > 1 ? i / (anchors.Count - 1f) : 0));
+        var (step, time) = (1f / (anchors.Count - 1), 0f);
+        foreach (var anchor in anchors)
+        {
+            nullList.Add(new(anchor, time));
+            time += step;
+        }
         if (nullList.Count > 0)
             (nullList[0].alpha, nullList[^1].alpha) = (0, 0);
 
@@ -253,6 +270,7 @@ public partial class AiChange : MenuBase
     float GetSyncroRate() => syncRate.FillAmount;
     void SetSyncroRate(float rate) => syncRate.FillAmount = rate;
 
+    /// <remarks>The screen's own <c>LoadAsset</c>, under another name: our engine's base already has one of that name.</remarks>
     IObservable<Sprite?> LoadPicture(string format, string id)
     {
         var path = string.Format(format, id);
@@ -276,7 +294,7 @@ public partial class AiChange : MenuBase
     void onChangeCharacter()
     {
         selectIndex = Math.Clamp(aiScroll.Index, 0, charaList.Count - 1);
-        // An arrow with nothing further its way says so.
+        // An arrow at the end of the row would do nothing when tapped, so it is dimmed there.
         (leftArrow.Interactable, rightArrow.Interactable) = (selectIndex > 0, selectIndex < charaList.Count - 1);
         var info = charaList[selectIndex];
         nameText.Text = Data.AIType2Name(info.Type);
@@ -288,7 +306,10 @@ public partial class AiChange : MenuBase
         if (messageManager.TryGetText(GetKey(cvKeyFormat), out var cv))
             cvText.Text = cv;
         if (messageManager.TryGetText(GetKey(VoiceKeyFormat), out var line))
+        {
             voiceText.Text = line;
+            voiceText.FontSize = fontSize[Math.Min(line.Count(c => c == '\n'), fontSize.Count - 1)];
+        }
 
         changeGaugestream.Dispose();
         UpdateStatus(info.status);
@@ -308,7 +329,8 @@ public partial class AiChange : MenuBase
     {
         levelText.Text = $"{status.level}";
         synchroLevelText.Text = $"{status.synchroLevel}";
-        // The personality's name in the player's language, not the enumeration's own word.
+        // The personality's name in the player's language: the enumeration's own word ("HEAT") is a code word, which Japanese players
+        // cannot read.
         personalityText.Text = PersonalData.PersonalName[status.personalityType];
         changeGaugestream = createPersonalityGaugeChangeStream(status.personalityRateList).TakeLast(1).Subscribe().AddTo(this);
     }

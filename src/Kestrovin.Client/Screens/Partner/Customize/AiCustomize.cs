@@ -106,7 +106,9 @@ public partial class AiCustomize : MenuBase
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         SetSubTitle("SubTitle_AICustomize");
         ShowNames();
-        // The buttons are drawn with each title over its second line in both languages, so no pair is put on one line here.
+        // Each tile's title and second line are its labels "Txt" and "Sub".
+        foreach (var tile in buttons[..2])
+            LocalizeUtility.TitleToSingleLine(tile.Node, "Txt", "Sub", -9);
     }
 
     /// <summary>Also after a failed request, whose error the game server's client has told: the screen would stay locked.</summary>

@@ -79,14 +79,19 @@ public abstract class LookChoice : PopupComponent
     protected void disableButton() => SetButtons(false);
 
     /// <summary>Flickers the partner out, loads it again in its new look, and flickers it back.</summary>
-    protected IObservable<Unit> SwapModel(Action? loaded = null) => MenuManager.Instance.PlayModelNoise(appear: false)
+    protected IObservable<Unit> SwapModel(Action? loaded = null) => NoiseOutAndLoad(loaded).ContinueWith(NoiseIn);
+
+    /// <summary>Flickers the partner out and loads it again in its new look; <paramref name="loaded"/> runs once it stands.</summary>
+    protected static IObservable<Unit> NoiseOutAndLoad(Action? loaded) => MenuManager.Instance.PlayModelNoise(appear: false)
         .ContinueWith(() => MenuManager.Instance.ModelController.LoadCharacter(Side.Player, isCameraUpdate: false))
         .Do(_ =>
         {
             MenuManager.Instance.InitTransformForCameraAndBuddy();
             loaded?.Invoke();
         })
-        .ContinueWith(() => MenuManager.Instance.PlayModelNoise(appear: true));
+        .AsUnit();
+
+    protected static IObservable<Unit> NoiseIn() => MenuManager.Instance.PlayModelNoise(appear: true);
 
     /// <summary>The popup's layout.</summary>
     /// <param name="corner">Placed in the large picture's upper right corner.</param>

@@ -26,9 +26,13 @@ public partial class PopupSupportCharacterChange : LookChoice
 
     public override int WornId => (int)Partner.SupportCharacterType;
 
-    public override IObservable<Sprite?> LoadPicture(int id) =>
-        LoadAssetIfExists<Sprite>($"Menu/2Dcharacter/{Row(id)?.client_model_id ?? NoneModel}/support.png");
+    public override IObservable<Sprite?> LoadPicture(int id) => LoadSprite(Row(id));
 
+    /// <summary>The picture of a support character, or of nobody for no row.</summary>
+    public IObservable<Sprite?> LoadSprite(GameServerDatabase.SupportCharacters? row) =>
+        LoadAssetIfExists<Sprite>($"Menu/2Dcharacter/{row?.client_model_id ?? NoneModel}/support.png");
+
+    /// <remarks>A support character whose group has no name of its own goes by its own name rather than by none.</remarks>
     public override string NameOf(int id) => Row(id) is { } row
         ? ShownName(row.SupportGears?.name is { Length: > 0 } group ? group : row.name)
         : messageManager.GetText("SupportCharacter_None");
@@ -64,11 +68,8 @@ public partial class PopupSupportCharacterChange : LookChoice
         {
             LoadSaveSpinningWaitIcon.Instance.AddNoTouchLoadCount();
             GameManager.Instance.UserData.buddyData.ChangeSupportCharacter(type)
-                .SelectMany(_ => SwapModel(() =>
-                {
-                    param.ChangeAction?.Invoke();
-                    MenuBase.LastAITypeOrSupport = type == SupportType.None ? Partner.Type : Partner.SupportCharacterType;
-                }))
+                .SelectMany(_ => modelLoadAndNoise(true, type))
+                .ContinueWith(() => modelLoadAndNoise(false, type))
                 .Finally(LoadSaveSpinningWaitIcon.Instance.SubNoTouchLoadCount)
                 .Subscribe(_ => changeCustomizeMenu(), RxUtils.LogUnlessServerFailure).AddTo(this);
             return;
@@ -80,6 +81,7 @@ public partial class PopupSupportCharacterChange : LookChoice
                 popupSystem.OpenButton1(messageManager.GetText("Popup_OpenSupportError"), CommonText.Close).Subscribe(_ => enableButton()).AddTo(this);
                 return;
             }
+            // A gear that the table lacks has no icon of its own to name: the common gear picture stands in for it.
             var icon = Masters.Find<GameServerDatabase.SupportGears>(selectGearId)?.icon ?? "cmn_image_supportgear";
             LoadAssetIfExists<Sprite>($"Menu/Common/Other/{icon}.png").Subscribe(gear =>
             {
@@ -108,13 +110,31 @@ public partial class PopupSupportCharacterChange : LookChoice
         Fill(entries, WornId);
     }
 
+    /// <summary>Shows the entry large with its name, and keeps what the set button needs of it.</summary>
+    public void SettingSelectUI(int id) => Select(id);
+
     protected override void Select(int id)
     {
         base.Select(id);
-        var row = Row(id);
+        UpdateSelectUI(Row(id));
+    }
+
+    /// <remarks>The picture and the name are the shared list's own step; here is what the set button reads.</remarks>
+    void UpdateSelectUI(GameServerDatabase.SupportCharacters? row)
+    {
         (selectSupportId, selectGearId) = (row?.id ?? "-1", row?.SupportGears?.support_gear_id ?? "0");
         selectSupportCode = row is null ? "" : Masters.Find<GameServerDatabase.SupportGears>(row.id)?.Name ?? "";
     }
+
+    /// <summary>
+    /// One half of the swap: out, the partner flickers out and is loaded again with its new support; in, it flickers back. Our menu
+    /// plays the model's noise itself, so there is no "Tl_ModelNoise" object to look for.
+    /// </summary>
+    IObservable<Unit> modelLoadAndNoise(bool isOut, SupportType type) => !isOut ? NoiseIn() : NoiseOutAndLoad(() =>
+    {
+        param.ChangeAction?.Invoke();
+        MenuBase.LastAITypeOrSupport = type == SupportType.None ? Partner.Type : Partner.SupportCharacterType;
+    });
 
     static GameServerDatabase.SupportCharacters? Row(int id) => id < 0 ? null : Masters.Find<GameServerDatabase.SupportCharacters>(id);
 

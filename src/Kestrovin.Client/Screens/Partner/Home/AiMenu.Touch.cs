@@ -17,7 +17,7 @@ public partial class AiMenu
 
     const float aiWaitAngleWidth = 5, aiTurnAngleWidth = 150, aiBackAngleWidth = 90, communicationButtonDispWaitTime = 2;
 
-    /// <summary>A wheel notch zooms by this much.</summary>
+    /// <summary>A wheel notch zooms by this much: our wheel counts whole notches, and a whole one would jump the zoom by half its range.</summary>
     const float WheelZoom = 0.1f;
 
     Camera camera = null!;
@@ -56,6 +56,7 @@ public partial class AiMenu
         rootObj = model.GetNodeObject("b_C_Root");
         waistObj = model.GetNodeObject("b_C_Waist");
         var head = model.GetNodeObject("b_C_Head");
+        // A model without these parts has nothing to turn or lift: the partner then stays as it stands.
         if (rootObj is null || waistObj is null || head is null)
             return;
         basePosition = rootObj.LocalPosition;
@@ -152,6 +153,7 @@ public partial class AiMenu
 
     void UpdateAIPosition()
     {
+        // Before the model is set up, or for one without its root part, there is nothing to place.
         if (rootObj is null)
             return;
         rootObj.LocalEuler = new(0, aiRotate, 0);
@@ -168,7 +170,7 @@ public partial class AiMenu
             return;
         int? reaction = aiScale == aiScaleMax ? TooClose : aiScale == aiScaleMin ? TooFar : null;
         aiScalePre = aiScale;
-        if (reaction is { } id && Flag.Contains(BitFlag.CommunicationMode) && menuManager.IsCommunicationOk)
+        if (reaction is { } id && menuManager.IsCommunicationOk)
             menuManager.PlayVoice(id, new() { TouchCount = talkCount, CanHideText = true });
     }
 
@@ -184,10 +186,10 @@ public partial class AiMenu
             if (menuManager.IsCommunicationOk)
                 reaction = TurnedAway;
         }
-        else
+        else if (turn <= aiTurnAngleWidth)
+            Flag.Remove(BitFlag.BodyTurn);
+        if (reaction is null)
         {
-            if (turn <= aiTurnAngleWidth)
-                Flag.Remove(BitFlag.BodyTurn);
             var isTap = Math.Abs(aiRotatePre - aiRotate) < aiWaitAngleWidth;
             if (isTap && BoxCollider.CastFirst(camera.RayThrough(point), TouchReach) is { } hit)
             {

@@ -133,7 +133,6 @@ public partial class AiMenu : MenuBase
         IsAiFemale = Data.VizazedSex[Partner.AITypeOrSupportType] == Sex.Female;
         var buddy = gameManager.UserData.buddyData;
         (preSynchroLv, preSynchroPoint, preBuddyHeart) = (buddy.synchroLevel, buddy.synchroGauge, Hearts);
-        heartCount.Text = $"{preBuddyHeart}";
         is_Locked = gameManager.UserData.kurasu == RankMedalType.Beginner;
         foreach (var mark in rank10Locks)
         {
@@ -149,7 +148,9 @@ public partial class AiMenu : MenuBase
         ranklimit_1_text.Text = ranklimit_2_text.Text = messageManager.GetText("Common0021");
         synchroLevel_text.Text = messageManager.GetText("BattleReport0006");
         synchroRate_text.Text = messageManager.GetText("BattleReport0007");
-        // The entry tiles are drawn with each title over its second line in both languages, so no pair is put on one line here.
+        // Each entry tile's title and second line are its labels "Txt" and "Sub".
+        foreach (var (tile, shift) in buttons.Zip((float[])[-18, -9, -18, -3, -3]))
+            LocalizeUtility.TitleToSingleLine(tile.Node, "Txt", "Sub", shift);
     }
 
     protected override void OnDestroy()
@@ -163,6 +164,7 @@ public partial class AiMenu : MenuBase
         // Leaving the menus altogether, as for the title, takes the partner and the canvases down with them.
         if (Flag.Contains(BitFlag.CommunicationMode) && MenuManager.InstanceExists)
         {
+            // The partner's model outlives this screen: its touch colliders, left on, would take the taps of the next one.
             menuManager.ModelController.OffCollision();
             FrontCanvasInOut(true);
         }

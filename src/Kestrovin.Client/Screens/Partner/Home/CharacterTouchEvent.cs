@@ -20,6 +20,7 @@ public sealed class CharacterTouchEvent : VOKBehaviour
         base.OnStart();
         Animator = Node.Get<Animator>();
         var clicks = Node.GetOrAdd<PointerTrigger>().Click;
+        // A model without an animator plays no reaction to wait for.
         OnClick = Observable.Create<PointerEvent>(observer => clicks.Listen(observer.OnNext))
             .Where(_ => Animator?.Layers is not [var layer, ..] || (layer.State != ReactionState && !layer.InTransition))
             .Select(click => click.Hit == bodyCollision ? 0 : click.Hit == headCollision ? 1 : -1)

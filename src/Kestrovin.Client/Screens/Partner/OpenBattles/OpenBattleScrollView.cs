@@ -24,7 +24,12 @@ public sealed record OpenBattleSearchCellDto(string id, string joinCode, float w
             : null!;
 }
 
-/// <summary>The list of joined open battles. Its rows stand on the line that its height and theirs give.</summary>
+/// <summary>
+/// The list of joined open battles. Its rows stand on the line that its height and theirs give: our recycling list places them on its
+/// flow, rather than each row itself. Its controller keeps the bar with the list, the bar's place on each move and the list on each
+/// drag of the bar, with a handle of the share of rows in sight that never falls below the bar's shortest (the template's
+/// <c>minScale</c>), and a whole bar with no rows.
+/// </summary>
 public sealed class OpenBattleScrollView : RecyclingView<OpenBattleCellDto>
 {
     public static float ViewHeight = 770.1f;
@@ -91,6 +96,9 @@ public abstract class OpenBattleCellBase<T> : RecyclingCell<T> where T : OpenBat
     protected PictureSlot buddyImage = null!;
     public T? cellData;
 
+    /// <summary>The groups of the row's fixed labels, which the international edition words and sizes anew.</summary>
+    Node user = null!, graph = null!, people = null!, openTime = null!;
+
     /// <summary>The countdown of the row shown; a new row's content ends it first.</summary>
     readonly SerialDisposable disposables = new();
 
@@ -113,23 +121,48 @@ public abstract class OpenBattleCellBase<T> : RecyclingCell<T> where T : OpenBat
         cell.openBattleTimeExt = Kit.Text("Txt_TimeUnit", null, Theme.Small);
         cell.buddyImage = PictureSlot.Build("Img_Buddy", 96, 96);
         cell.playerName.Markup = false;
-        var closed = Kit.Badge("Closed", "OpenBattle_Closed", Skin.Slate).Hidden();
+        var closed = Kit.Badge("Closed", "Common0248", Skin.Slate).Hidden();
         cell.resultDisp = [Kit.Badge("Won", "OpenBattle_Won", Skin.Success).Hidden(), Kit.Badge("Lost", "OpenBattle_Lost", Skin.Danger).Hidden()];
-        var open = Kit.Row("Time", Kit.Symbol("Icon", Icon.Clock, 20).Tinted(Theme.Muted), cell.openBattleTimeNum, cell.openBattleTimeExt).Spaced(4);
+        var open = cell.openTime = Kit.Row("Open", Kit.Text("Txt_limit", "Common0249", Theme.Small).Tinted(Theme.Muted),
+            Kit.Symbol("Icon", Icon.Clock, 20).Tinted(Theme.Muted), cell.openBattleTimeNum, cell.openBattleTimeExt).Spaced(4);
         cell.openBattleTimeDisp = [open, closed];
         var face = Kit.Pressable("Face", cell.OnClick, Skin.Card,
             cell.challenge.Node.Between(Vector2.Zero, Vector2.UnitY, new(0, 12), new(12, -12)),
             cell.bg.Node.DockBottom(4, 12, 12),
             Kit.Row("Row", cell.buddyImage,
                 Kit.Column("Texts", Kit.Row("Owner", cell.playerName, cell.resultDisp[0], cell.resultDisp[1], closed).Spaced(8).Left(),
-                        Kit.Row("Buddy", cell.buddyName, Kit.Text("Txt_Lv", "Common0017", Theme.Small).Tinted(Theme.Muted), cell.buddyLevel).Spaced(6).Left(),
+                        cell.user = Kit.Row("User", cell.buddyName, Kit.Text("Txt_AILevel", "Common0017", Theme.Small).Tinted(Theme.Muted),
+                            cell.buddyLevel).Spaced(6).Left(),
                         cell.joinedAt, comment)
                     .Spaced(2).Wide(),
-                Kit.Column("Score", Kit.Row("Rate", cell.openBattlePercent, Kit.Text("Txt_Percent", "AI0016", Theme.Small)).Spaced(2),
-                    cell.openBattleIndicator.Node, cell.openBattleJoinNum, open, cell.presentIcon.Node).Spaced(2))
+                Kit.Column("Score",
+                    cell.graph = Kit.Row("Graph", Kit.Text("Txt_WinRate", "AI0015", Theme.Small).Tinted(Theme.Muted), cell.openBattlePercent,
+                        Kit.Text("Txt_Percent", "AI0016", Theme.Small)).Spaced(4),
+                    cell.openBattleIndicator.Node,
+                    cell.people = Kit.Row("NumberOfPeople", Kit.Text("Txt_ChallengePeople", "AI0017", Theme.Small).Tinted(Theme.Muted),
+                        cell.openBattleJoinNum, Kit.Text("Txt_PeopleCount", "Human", Theme.Small).Tinted(Theme.Muted)).Spaced(4),
+                    open, cell.presentIcon.Node).Spaced(2))
                 .Spaced(12).Fill(20, 8, 16, 12)).Fill();
         // Narrower than the list by the room that a row's step aside takes either way.
         return cell.On(name, face).Sized(OpenBattleKit.Width - 32, Height - 8);
+    }
+
+    /// <remarks>
+    /// Our row draws the challenge marker as a coloured edge without words, so its "Common0247" has no label to go to, and its closed
+    /// badge says "Common0248" in both editions already. The row's own rows and columns place the labels, so of their places and sizes
+    /// only the win rate's shrinking and alignment change.
+    /// </remarks>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        LocalizeUtility.SetStyledText(user, "Txt_AILevel", "Common0131");
+        LocalizeUtility.SetStyledText(graph, "Txt_WinRate", "AI0015");
+        LocalizeUtility.SetStyledText(people, "Txt_ChallengePeople", "AI0017");
+        LocalizeUtility.SetStyledText(people, "Txt_PeopleCount", "Human");
+        LocalizeUtility.SetStyledText(openTime, "Txt_limit", "Common0249");
+        LocalizeUtility.ChangeTextLayout(graph, "Txt_WinRate", isAutoSize: true, autoSizeMin: 10);
+        LocalizeUtility.ChangeTextAlignment(graph, "Txt_WinRate", Anchor.Left);
+        LocalizeUtility.InactiveObject(people, "Txt_PeopleCount");
     }
 
     public override void UpdateContent(T item)
@@ -140,7 +173,7 @@ public abstract class OpenBattleCellBase<T> : RecyclingCell<T> where T : OpenBat
         joinedAt.Text = JoinedAtText(UnixTime.ToLocal(item.joinedAt));
         buddyImage.Show($"Menu/2Dcharacter/{item.aiData.faceIconFolderName}/icon_cha.png");
         (buddyName.Text, buddyLevel.Text) = (Data.CharacterName(item.aiData), $"{item.aiLevel}");
-        openBattleJoinNum.Text = MessageManager.Instance.GetFormatText("OpenBattle_ChallengerCount", item.joinUserCount);
+        openBattleJoinNum.Text = $"{item.joinUserCount}";
         openBattlePercent.Text = $"{(int)Math.Floor(item.winRate * 100)}";
         openBattleIndicator.FillAmount = item.winRate;
 
@@ -162,10 +195,11 @@ public abstract class OpenBattleCellBase<T> : RecyclingCell<T> where T : OpenBat
         cellData = item;
     }
 
-    /// <summary>The player's own time, or the same moment in UTC in the international edition.</summary>
+    /// <summary>The player's own time, or the same moment in UTC in the international edition; its colons are set in the Japanese font.</summary>
     public static string JoinedAtText(DateTime joined) => LocalizeUtility.IsGlobal
-        ? joined.ToUniversalTime().ToString("yyyy-MM-dd HH:mm' (UTC)'", CultureInfo.InvariantCulture)
-        : joined.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+        ? joined.ToUniversalTime().WithSetColon("yyyy-MM-dd HH", "Body SDF_Japanese") + " (UTC)"
+        : joined.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture)
+            .Replace(":", "<font=\"Heading SDF_Japanese\">:</font=\"Heading SDF_Japanese\">");
 
     static double SecondsLeft(T item) => (UnixTime.ToLocal(item.endAt) - GameManager.Instance.GameServer.ServerDateTime).TotalSeconds;
 

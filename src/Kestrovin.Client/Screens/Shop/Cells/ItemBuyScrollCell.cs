@@ -58,8 +58,7 @@ public class ItemBuyScrollCell : ShopIconCellBase
         };
         if (cost is null)
             Log.Error($"支払い方法の指定が不正:{costType}");
-        else
-            costIcon.SetupIcon(cost);
+        costIcon.SetupIcon(cost ?? new Reward { num = 1 });
         if (costType == MenuManager.PaidDispType.EventCoin && changeBgs.Find(bg => bg.event_coin_id == cellData.event_coin_id)
             is { bgName: { } background })
             SetBg(background);

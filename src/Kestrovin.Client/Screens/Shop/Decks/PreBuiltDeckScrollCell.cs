@@ -78,10 +78,7 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
         if (payment == PaymentType.Moolah)
             currencyIcon.Node.Active = false;
         if (reward is not null)
-        {
-            currencyIcon.Node.Active = true;
             currencyIcon.SetupIcon(reward);
-        }
         return payment switch
         {
             PaymentType.ExchangeTicket => item.event_coin_quantity,
