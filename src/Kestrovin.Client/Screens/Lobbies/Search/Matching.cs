@@ -87,7 +87,11 @@ public partial class Matching : Component
 
     static VoiceCondition.Param.PlayPersonalData? React(int reaction) => Partner.PlayVoice(reaction, new VoiceCondition.PlayParamMenu());
 
-    void EnableButtons(bool enabled) => cancelButton.Interactable = enabled;
+    void EnableButtons(bool enabled)
+    {
+        foreach (var button in Node.FindAll<Button>(includeInactive: true))
+            button.Interactable = enabled;
+    }
 
     void PlacePartner(float progress) => (Partner.Node.Position, Partner.Node.Euler) =
         (Vector3.Lerp(startTarget.Position, goalTarget.Position, progress), Vector3.Lerp(startTarget.Euler, goalTarget.Euler, progress));
