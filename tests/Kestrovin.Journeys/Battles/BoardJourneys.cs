@@ -231,8 +231,9 @@ public sealed class BoardJourneys : IDisposable
         Assert.Equal(Cards("Shield Bearer, Kiln Keeper"), field.Cards.Select(minion => minion.ID));
 
         duel.Choose<BlessOption>(bless => bless.FieldIndex == 0);
-        var boost = CardAbility.GetSPAbilityDescription("Boost");
-        Assert.True(game.RunUntil(() => game.Texts().Exists(text => text.Contains(boost)), 2), "The strip does not say what a boost does.");
+        var boost = MessageManager.Instance.GetText("SPAbility_Bless");
+        Assert.True(game.RunUntil(() => Scenes.Find<AbilityNotification>()![VOK.Battle.Side.Player].Popups.Exists(popup => popup.Text.Contains(boost)), 2),
+            "The strip does not name the boost.");
         duel.PlayToMain();
         Assert.True(field[0].IsShowingEffect(Effect.Bless_FieldCard));
         Assert.Equal(("500", Color.Green), (field[0].FieldCardDisplay.BPTextMesh.Text, field[0].FieldCardDisplay.BPTextMesh.Color));

@@ -24,7 +24,9 @@ public sealed class KeywordStripJourneys
         foreach (var keyword in (string[])["SPAbility_Rush", "SPAbility_Bless"])
         {
             var name = MessageManager.Instance.GetText(keyword);
-            strips.ShowCustom(Side.Player, Id("Scorch"), AbilityNotificationPopup.Explain([new(CardAbility.KeywordType.SPAbility, name)]));
+            var explained = new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, name);
+            strips.ShowCustom(Side.Player, Id("Scorch"),
+                $"{CardAbility.ConvertToTaggedString(explained.BracketedName)} {CardAbility.GetKeywordDescription(explained)}".Trim());
             game.Run(1);
             var popup = strips[Side.Player].Popups.Single();
             var (strip, label) = (popup.Node.ScreenRect(), popup.Node.Get<Label>("Text"));

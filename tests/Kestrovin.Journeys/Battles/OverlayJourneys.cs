@@ -159,8 +159,10 @@ public sealed class OverlayJourneys : IDisposable
             }
         }
 
+        // One line, as short as an ability's text after its timing, keeps to the column.
+        const string line = "Destroy 1 enemy minion with 300 BP or less.";
         foreach (var side in (Side[])[Side.Player, Side.Player, Side.Player, Side.Opponent, Side.Opponent])
-            strips.Show(side, Id("Scorch"), -1);
+            strips.Show(side, Id("Scorch"), -1, overrideDescription: line);
         game.Run(1);
         Assert.Equal((1, 2, 0, 2), (own.Popups.Count, own.Waiting.Count, foe.Popups.Count, foe.Waiting.Count));
         Assert.All(own.Popups, popup => Assert.Equal(AbilityNotificationPopup.TimedWidth, popup.Node.Width, 0.5f));
@@ -171,7 +173,7 @@ public sealed class OverlayJourneys : IDisposable
             $"The strip {popup.Node.ScreenRect()} of \"{popup.Text}\" covers the right force."));
 
         // Strips of three lines, as a boost and the abilities that it wakes tell of, come after those shown, and stay their time.
-        var text = string.Join('\n', Enumerable.Repeat("Destroy 1 enemy minion with 300 BP or less.", 3));
+        var text = string.Join('\n', Enumerable.Repeat(line, 3));
         for (var i = 0; i < 3; i++)
             strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: text);
         game.Run(0.5);
@@ -188,7 +190,9 @@ public sealed class OverlayJourneys : IDisposable
 
         // A boost's explanation, too long for the column above the forces, takes the width of the screen and still keeps above them.
         game.WaitUntil(() => own.Popups.Count + foe.Popups.Count == 0, 20);
-        strips.Show(Side.Player, Id("Plate Module"), -1);
+        var boostName = MessageManager.Instance.GetText("SPAbility_Bless");
+        var explanation = CardAbility.GetKeywordDescription(new(CardAbility.KeywordType.SPAbility, boostName));
+        strips.Show(Side.Player, Id("Plate Module"), -1, overrideDescription: explanation);
         game.Run(1);
         var boost = Assert.Single(own.Popups);
         Assert.True(boost.Node.Width > AbilityNotificationPopup.TimedWidth + 1, $"The boost's strip of {boost.Node.Width} keeps to the column.");

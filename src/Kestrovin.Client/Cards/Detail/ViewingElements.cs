@@ -24,6 +24,7 @@ public sealed class PopupCardDetailElementGasyaResult : PopupCardDetailElement
     {
         TouchManager.Instance.DisableUIInput();
         var cards = new Param { CardIds = [.. cardIds], NewFlags = [.. newFlags], CardIndex = index, OnClose = onClose };
+        // Input comes back also when the popup fails to open, or the screen would take no tap again.
         PopupCardDetailMenu.Open(new() { Mode = PopupCardDetailMenu.Mode.GasyaResult, ElementParam = cards })
             .Take(1).IgnoreErrors().WhenDone().Subscribe(_ => TouchManager.Instance.EnableUIInput());
     }
@@ -142,7 +143,7 @@ public sealed class PopupCardDetailElementShowDeck : PopupCardDetailElement
         base.UpdateUI();
         var (entry, copies) = (CardList.FindCard(CardId), Copies);
         var owned = entry?.Num ?? 0;
-        InDeckNum?.Text = $"{copies}".Color(!IsOnSale && owned < copies ? Color.Hex(0xFF5A5A) : Color.White);
+        InDeckNum?.Text = $"{copies}".Color(!IsOnSale && owned < copies ? Color.Red : Color.White);
         InDeckLimitNum?.Text = $"{Stock.Card.NumberLimit}";
         ShowFavorite(Lock, Unlock, entry is not null && !IsOnSale && owned >= 1 && !isEvent);
         if (IsOnSale)

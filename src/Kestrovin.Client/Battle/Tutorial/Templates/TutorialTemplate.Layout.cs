@@ -126,15 +126,30 @@ static class TutorialTemplates
     /// <summary>Which force is stronger in a block: the content 0 when the higher BP wins, 1 when equal BP break both.</summary>
     [Template("Battle/Tutorial/T01_06_01.prefab")]
     static Node BattlePoints() => Kit.Group("T01_06_01", new TutorialTemplate(),
-        Panel("Content0", BelowOwnLife, "BattleTutorial0009", "BattleTutorial0010"),
-        Panel("Content1", BelowOwnLife, "BattleTutorial0011", "BattleTutorial0012").Hidden()).Hidden();
+        Outcome("Content0", "BattleTutorial0009"), Outcome("Content1", "BattleTutorial0011").Hidden()).Hidden();
 
     [Template("Battle/Tutorial/T01_PopUp_03.prefab", "T01_PopUp_03", "BattleTutorial0001", "BattleTutorial0002", "BattleTutorial0003")]
-    [Template("Battle/Tutorial/T01_PopUp_04.prefab", "T01_PopUp_04", "BattleTutorial0013", "BattleTutorial0014", "BattleTutorial0015")]
-    [Template("Battle/Tutorial/T03_PopUp_01.prefab", "T03_PopUp_01", "BattleTutorial0017", "BattleTutorial0018", "BattleTutorial0016")]
-    [Template("Battle/Tutorial/T05_PopUp_01.prefab", "T05_PopUp_01", "BattleTutorial0019", "BattleTutorial0020", "BattleTutorial0004")]
+    [Template("Battle/Tutorial/T01_PopUp_04.prefab", "T01_PopUp_04", "BattleTutorial0001", "BattleTutorial0012", "BattleTutorial0013")]
+    [Template("Battle/Tutorial/T03_PopUp_01.prefab", "T03_PopUp_01", "BattleTutorial0001", "BattleTutorial0017", "BattleTutorial0018")]
     static Node Information(string name, string title, string first, string second) =>
         Kit.Group(name, new TutorialTemplate(), Panel("PopUpWindow", OverOpponentField, title, first, second)).Hidden();
+
+    [Template("Battle/Tutorial/T05_PopUp_01.prefab")]
+    static Node Moving() =>
+        Kit.Group("T05_PopUp_01", new TutorialTemplate(), Panel("Window", OverOpponentField, "BattleTutorial0019", "BattleTutorial0020")).Hidden();
+
+    /// <summary>
+    /// The outcome of a block: its heading, with a sub-title under it that the template hides at its start outside Japanese, so the
+    /// panel is as tall as what it then shows.
+    /// </summary>
+    static Node Outcome(string name, string title)
+    {
+        var panel = Panel(name, BelowOwnLife, title, title + "_sub");
+        panel.Get("Contents/Text_01").Name = SubTitle;
+        if (LocalizeUtility.IsGlobal)
+            panel.Height = HeadingAloneHeight;
+        return panel;
+    }
 
     /// <summary>
     /// Where the panels stand, in board units, and how wide they are. In a block, below the player's life and forces, where the hand is
@@ -148,5 +163,8 @@ static class TutorialTemplates
     static Node Panel(string name, (Vector2 At, float Width) place, string title, params string[] lines) => Kit.Column(name,
             Kit.Heading("Text_Title", title).OnDark(),
             Kit.Column("Contents", [.. lines.Select((key, i) => (object)Kit.Paragraph($"Text_0{i + 1}", key).OnDark().Wide())]).Spaced(8).Wide())
-        .Skinned(Hud.Plate(Theme.Accent)).Padded(24).Spaced(12).Sized(place.Width, 64 + 72 * lines.Length).At(place.At.X, place.At.Y);
+        .Skinned(Hud.Plate(Theme.Accent)).Padded(24).Spaced(12).Sized(place.Width, 64 + LineHeight * lines.Length).At(place.At.X, place.At.Y);
+
+    const float LineHeight = 72, HeadingAloneHeight = 96;
+    const string SubTitle = "Text_Title_sub";
 }

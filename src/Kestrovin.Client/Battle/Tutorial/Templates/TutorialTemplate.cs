@@ -5,8 +5,9 @@ namespace VOK.Battle;
 /// and drives its switches: "VisibleArrow", "VisibleFrame", "Content" and the arrow's loop.
 /// </summary>
 /// <remarks>
-/// The templates are built with their words from the text tables, in both languages, so there is no edition's text set-up at start
-/// (labels replaced by path and key): every label already reads in the player's language.
+/// The templates are built with their words from the text tables, in both languages, so the edition's text set-up at start replaces no
+/// label by path and key: every label already reads in the player's language. What is left of it is the hiding of the block panels'
+/// sub-titles outside Japanese.
 /// </remarks>
 public sealed class TutorialTemplate : Component
 {
@@ -99,6 +100,15 @@ public sealed class TutorialTemplate : Component
             Node.FindAll<TutorialArrow>(includeInactive: true).ToList().ForEach(arrow => arrow.Restart());
         else
             animator?.Play(state);
+    }
+
+    protected override void OnStart()
+    {
+        if (Node.Name.Replace("(Clone)", "") == "T01_06_01")
+        {
+            foreach (var content in (string[])["Content0", "Content1"])
+                LocalizeUtility.InactiveObject(Node.Find($"{content}/Contents/Text_Title_sub"));
+        }
     }
 
     protected override void OnFrame()

@@ -218,6 +218,11 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
         currentPosition = Math.Abs(step) >= SnapDistance ? currentPosition + step : TargetPosition;
     }
 
+    /// <summary>The text of one ability of a card or force, or of all of them on lines of their own for -1.</summary>
+    /// <remarks>
+    /// The text is tagged as every card text is shown: in English its keywords stand in braces and its targets in angle brackets, which
+    /// would otherwise print as they stand or be taken for markup and vanish.
+    /// </remarks>
     static string Describe(int cardID, int abilityIndex)
     {
         IEnumerable<CardAbility> abilities = GameManager.Instance.GetCardDetail(cardID) switch
@@ -227,10 +232,6 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
             _ => [],
         };
         return string.Join('\n', abilities.Where((_, slot) => abilityIndex == -1 || slot == abilityIndex)
-            .Select(ability => ability.ToTaggedAbilityString() is { Length: > 0 } text ? text : Explain(ability.FirstRowKeywords)));
+            .Select(ability => CardAbility.ConvertToTaggedString(ability.Description)));
     }
-
-    /// <summary>An ability that is a keyword alone, such as a boost, is told by the keyword and what it does.</summary>
-    public static string Explain(IEnumerable<CardAbility.Keyword> keywords) => string.Join('\n', keywords.Select(keyword =>
-        $"{CardAbility.ConvertToTaggedString(keyword.BracketedName)} {CardAbility.GetKeywordDescription(keyword)}".Trim()));
 }
