@@ -47,7 +47,7 @@ public class MenuLogicTests
     [InlineData(-3, -30, "UTC-3:30")]
     [InlineData(5, 45, "UTC+5:45")]
     public void A_zone_is_named_by_its_offset_from_universal_time(int hours, int minutes, string name) =>
-        Assert.Equal(name, LocalizeUtility.ZoneName(new TimeSpan(hours, minutes, 0)));
+        Assert.Equal(name, TimeZoneText.ZoneName(new TimeSpan(hours, minutes, 0)));
 
     [Theory]
     [InlineData(1000 * 86400 + 5, "Day", 999)]

@@ -334,9 +334,12 @@ public sealed class BoardJourneys : IDisposable
 
         Change(true, forceAbility, Id("Oath Bell"));
         Change(true, forceAbility, Id("Deep Root"));
-        var first = face.KeywordAblIcons.Shown;
+        var first = shownIcon();
         game.Run(1.7);
-        Assert.Equal(Cards("Oath Bell, Deep Root"), new[] { first, face.KeywordAblIcons.Shown }.Select(name => int.Parse(name!)));
+        Assert.Equal(Cards("Oath Bell, Deep Root"), new[] { first, shownIcon() }.Select(name => int.Parse(name!)));
+
+        // The icon in the slot is the material of its renderer, named by the icon.
+        string? shownIcon() => face.KeywordAblIcons.Node.Get<Image>("Body/Icon").Material?.Name;
 
         void Change(bool adds, Status id, int p0 = 0, int cause = 1)
         {

@@ -58,19 +58,19 @@ public sealed partial class Download : Component
 
     internal static float Megabytes(long size) => size / 1024 / 1024f;
 
-    /// <summary>Tells of a failed download, and gives a unit as the game leaves for the title.</summary>
-    internal static IObservable<Unit> ShowError()
+    /// <summary>Tells of a failed download; on the answer <paramref name="answered"/> runs, then the game leaves for the title.</summary>
+    internal static IDisposable ShowError(Action? answered = null)
     {
         var texts = MessageManager.Instance;
         return PopupSystem.Instance
             .OpenButtonLR(texts.GetText("DownloadError") + texts.GetText("ServerErrorAdditive"), CommonText.ToTitle, CommonText.ToContact)
-            .Do(wantsContact =>
+            .Subscribe(wantsContact =>
             {
                 if (wantsContact)
                     gameManager.GameServer.OpenContactPage(ErrorStatus);
+                answered?.Invoke();
                 TitleScene.ToTitle(true, true).Subscribe();
-            })
-            .AsUnit();
+            });
     }
 
     protected override void OnStart()
@@ -168,7 +168,7 @@ public sealed partial class Download : Component
             yield break;
         yield return Wait.Seconds(1);
         (isError, isDownloaded) = (false, false);
-        ShowError().Subscribe(_ => OnFinishLoading(isCancel: true)).AddTo(this);
+        ShowError(() => OnFinishLoading(isCancel: true)).AddTo(this);
     }
 
     IEnumerator LoadedProcess(bool isCancel)

@@ -147,7 +147,7 @@ public sealed class DownloadManager
     {
         IsBackgroundDL = false;
         gameManager.LoadResident().IgnoreErrors().Subscribe();
-        Runner.ShowError().Subscribe();
+        Runner.ShowError();
     }
 
     void check(PreloadInfo missing, Action? onDownload, Action<bool> onCompleted, Type type)

@@ -67,7 +67,7 @@ public sealed partial class MovieScene : SceneBase
             isWaitingSceneLoaded = true;
         }
         // A movie that cannot be had would hold the player on a black screen: the download's error dialog leads to the title.
-        loadMovie("Introduction").Subscribe(Play, _ => Download.ShowError().Subscribe()).AddTo(this);
+        loadMovie("Introduction").Subscribe(Play, _ => Download.ShowError()).AddTo(this);
     }
 
     protected override void OnFrame() => proc.Execute(Clock.Delta);

@@ -27,13 +27,13 @@ public sealed partial class ResourceManager
 
     /// <summary>The bundles that can be downloaded, of the given lists or with null of all.</summary>
     // The store finds a language's copy of an asset by its path, not by a bundle name of its own, so names go out unmapped.
-    public List<string> GetBundleList(IEnumerable<string>? identities, IEnumerable<string>? ignoreList) =>
-    [
-        .. Store.Lists.Where(list => identities?.Contains(list.Identity) ?? true)
+    public List<string> GetBundleList(IEnumerable<string>? identities, IEnumerable<string>? ignoreList)
+    {
+        var names = Store.Lists.Where(list => identities?.Contains(list.Identity) ?? true)
             .SelectMany(list => list.AssetBundles, (_, bundle) => bundle.BundleName)
-            .Where(name => !name.StartsWith("pack_", StringComparison.Ordinal))
-            .Except(ignoreList ?? []),
-    ];
+            .Where(name => !name.StartsWith("pack_", StringComparison.Ordinal));
+        return [.. ignoreList is null ? names : names.Except(ignoreList)];
+    }
 
     /// <summary>True when the device has the bundle of an asset and all that it needs.</summary>
     public bool IsCached(string path) => Store.BundleOf(FullPath(path)) is { } name && Store.Missing([name]).Count == 0;
@@ -56,6 +56,7 @@ public sealed partial class ResourceManager
             preloadListDownloadFailed: error =>
             {
                 Log.Error("[Preload] Failed.. " + Describe(error));
+                // Without the lists no name reaches the question above, so the answer would never come.
                 answer.OnError(error);
             });
         return answer;

@@ -120,6 +120,7 @@ public sealed partial class ResourceManager
             CommonPopupType.ButtonLR_X);
     }
 
+    // The store's state starts idle: the first idle is no turn, so nothing is given back before a download has begun.
     void WatchDownloads()
     {
         Store.IsDownloading.SkipWhile(isBusy => !isBusy).Where(_ => LoadSaveSpinningWaitIcon.InstanceExists).Subscribe(isBusy =>

@@ -119,7 +119,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     public IEnumerable<string> HeldAssets() =>
         dicResource.Values.Where(record => record.GetReference() > 0).Select(record => $"{record.Name} {CommonMessage.Count(record.GetReference())}").Order();
 
-    public void UnloadUnusedAssets() => Store.FreeUnusedAssets();
+    public void FreeUnusedAssets() => Store.FreeUnusedAssets();
 
     static string FullPath(string path) => AssetKeys.Normalize(AssetKeys.Root + path);
 

@@ -8,26 +8,12 @@ public static partial class LocalizeUtility
 {
     public static bool IsGlobal => Region.CurrentLanguage != Language.Japanese;
 
-    /// <summary>
-    /// The zone of the times that the edition shows: English shows universal time, Japanese the player's own, which is written as its
-    /// offset from it ("UTC+9"), or as "UTC" where there is none.
-    /// </summary>
-    public static string TimeZoneName(DateTime shown) => IsGlobal ? "UTC" : ZoneName(TimeZoneInfo.Local.GetUtcOffset(shown));
-
-    public static string ZoneName(TimeSpan offset) => offset == TimeSpan.Zero ? "UTC"
-        : $"UTC{(offset < TimeSpan.Zero ? "-" : "+")}{Math.Abs(offset.Hours)}"
-            + (offset.Minutes == 0 ? "" : $":{Math.Abs(offset.Minutes):00}");
-
-    /// <summary>The zone after a time of the language's own: " (UTC)" in English, 「（UTC+9）」 in Japanese.</summary>
-    public static string TimeZoneMark(DateTime shown, bool isEnglish) =>
-        isEnglish ? " (UTC)" : $"（{ZoneName(TimeZoneInfo.Local.GetUtcOffset(shown))}）";
-
     public static bool SetStyledText(Node? root, string path, string textID, object?[]? args = null) =>
         root?.Find(path)?.Find<Label>() is { } label && Apply(label.Node, node =>
         {
             node.Find<LocalizeText>()?.Enabled = false;
             var text = MessageManager.Instance.GetText(textID);
-            // Formatted as every text of the sheets is, so that a quoted name nests its quotes in Japanese too.
+            // The sheets' one formatter: composite formatting, which also nests the quotes of a quoted name.
             label.Text = args == null ? text : Message.Format(text, args);
         });
 

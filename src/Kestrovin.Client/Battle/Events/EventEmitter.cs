@@ -70,6 +70,7 @@ public sealed partial class EventEmitter : IDisposable
         if (GameManager.Instance.Server is { isGoBackFinish: true } server)
         {
             server.isGoBackFinish = false;
+            // A replay that collected no response of its own has no other question to hand over than this response's.
             response = server.GoBackLastSelectResponse ?? response;
             HandBackToPlayer();
         }

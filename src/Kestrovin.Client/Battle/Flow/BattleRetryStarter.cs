@@ -22,6 +22,7 @@ public partial class BattleRetryStarter : Component
     E_VOK_BGM? bgm;
     bool forceSetBgm;
     string clientStageId = "";
+    long timeLimit;
 
     static GameManager Game => GameManager.Instance;
     static BattleServer Server => Game.Server;
@@ -67,12 +68,6 @@ public partial class BattleRetryStarter : Component
         getLimitTimer();
     }
 
-    /// <summary>
-    /// A resumed battle with a clock asks the realtime channel for the time left through the battle service client's limit-timer step,
-    /// which makes the same three tries five seconds apart and shows the same dialog: one copy of them serves both. That step puts
-    /// the answer's limit into the battle's record, so the record is built before the fetch rather than after it, and the starter
-    /// keeps no limit of its own.
-    /// </summary>
     void getLimitTimer()
     {
         if (battleResume is null)
@@ -80,8 +75,18 @@ public partial class BattleRetryStarter : Component
             changeBattleScene();
             return;
         }
+        if (BattleManager.BattleInfo.IsLiveMatch(battleResume.Resume.BattleType))
+        {
+            Server.FetchLimitTimer(battleInfo, result =>
+            {
+                timeLimit = result.time_limit;
+                setResumeBattleInfo();
+                changeBattleScene();
+            });
+            return;
+        }
         setResumeBattleInfo();
-        Server.getLimitTimer(changeBattleScene, battleInfo!);
+        changeBattleScene();
     }
 
     void setResumeBattleInfo()
@@ -98,6 +103,8 @@ public partial class BattleRetryStarter : Component
         battleInfo.CreateBattleRestartInfo(resume.last_call_ai_turn, resume.is_active_ai_advice);
         battleInfo.OmakaseBattleInfo = new(resume.is_leave);
         battleInfo.InitParameters = InitParametersConverter.CreateFrom(battleResume);
+        if (timeLimit > 0)
+            battleInfo.TimeLimitBattleOption = new(timeLimit);
         if (battleResume.InShieldBattle is { } phase)
             battleInfo.PhaseTimeLimitBattleOption = new(true, phase.start_at, phase.end_at);
         clientStageId = battle.client_stage_id;

@@ -63,7 +63,7 @@ public sealed partial class BattleTutorialStarter : VOKBehaviour
         }
         (ignoreFadeOut ? Streams.Done : FadeManager.Instance.FadeOut())
             .ContinueWith(LoadTutorialDeck)
-            .Select(file => JsonConvert.DeserializeObject<BattleServer.MatchTutorialData>(file.Text) ?? new())
+            .Select(file => JsonConvert.DeserializeObject<BattleServer.MatchTutorialData>(file.Text)!)
             .SelectMany(data =>
             {
                 skipsMulligan = data.SkipMulligan != 0;

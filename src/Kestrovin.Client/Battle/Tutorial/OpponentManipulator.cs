@@ -34,6 +34,7 @@ public sealed class OpponentManipulator : IDisposable
     {
         items.Clear();
         (responseIndex, selectId, requestRetrying) = (0, 0, false);
+        // A file that holds only null has no answers (adding a missing list would fail).
         items.AddRange(JsonConvert.DeserializeObject<List<OpponentSelects>>(json) ?? []);
         PlayIndex = 0;
     }

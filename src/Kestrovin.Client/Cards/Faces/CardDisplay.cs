@@ -180,7 +180,7 @@ public sealed partial class CardDisplay : CardDisplayBase
             Log.Warning($"[{nameof(CardDisplay)}] SleeveID '{SleeveID}' not found on GameServerDatabase");
             return;
         }
-        if (sleeve.path.Split(':') is not ["PreAssetBandles", var folder])
+        if (sleeve.path.Split(':') is not ["PreAssetBandles", var folder, ..])
             return;
         LoadAsset<Sprite>(folder + "/illust.png")
             .SelectMany(picture => LoadAsset<Material>(folder + "/CardBack.mat").Do(material => material.SetTexture(Material.TextureProperty, picture)))

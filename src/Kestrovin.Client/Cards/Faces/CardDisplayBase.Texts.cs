@@ -93,7 +93,6 @@ partial class CardDisplayBase
         IsShowFlavor = showFlavor;
         texts.Flavor.Active = showFlavor;
         texts.AbilityPartsLayout.Node.Active = !showFlavor;
-        texts.FlavorText.DockTop(AbilityAreaHeight - 8, TextAreaTop, TextAreaSides);
         if (!showFlavor)
             ForceRebuildLayoutImmediateAll();
     }

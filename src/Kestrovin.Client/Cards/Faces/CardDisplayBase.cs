@@ -71,7 +71,10 @@ public abstract partial class CardDisplayBase : VOKBehaviour
         return loadForceMaterial(force, GetMaterialPaths(force, aiData)[QualityType.Normal]);
     });
 
-    /// <summary>Shows the card's picture and marks without filling its texts, for a face that is only ever seen from afar.</summary>
+    /// <summary>
+    /// Shows the card's picture and marks without filling its texts, for a face that is only ever seen from afar: the top of a pile
+    /// is refreshed for every card that lands there, and laying out texts that no one can read made that three times as slow.
+    /// </summary>
     public IObservable<Unit> RefreshPictureAsObservable(CardDetail? card, AIData? aiData) => refresh(card, () =>
     {
         CurrentID = card!.ID;
@@ -105,6 +108,7 @@ public abstract partial class CardDisplayBase : VOKBehaviour
     /// <summary>Keeps the loads that are under way from being applied.</summary>
     protected int BeginLoad() => ++latestLoad;
 
+    // A destroyed face has nothing left to put a material on.
     protected bool IsWanted(int load) => load == latestLoad && !IsDestroyed;
 
     static AIData ownPartner => GameManager.Instance.GetAIData();

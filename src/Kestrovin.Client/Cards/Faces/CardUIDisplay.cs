@@ -87,12 +87,14 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     {
         if (force is null || force.ID == CurrentID)
             return;
-        // The emblem is round and has no room for the face's texts.
+        // The emblem is round and has no room for the face's texts. Beginning this load overtakes a face material that was still
+        // loading, which then never reports; so the face is ready here, or a cell waiting on it would wait for good.
         (CurrentID, IsReady, TextsAvailable) = (force.ID, true, false);
         var load = BeginLoad();
         LoadAsset<Material>(force.GetMaterialPath("force")).Where(_ => IsWanted(load)).Subscribe(
             material =>
             {
+                // Kept under every quality, so that a later quality switch does not bring back the card shown before.
                 Materials = Enum.GetValues<QualityType>().ToDictionary(quality => quality, _ => material);
                 SwitchMaterial(CurrentQuality);
                 Display.Node.Active = true;
@@ -117,6 +119,7 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     public void SetMenuMode(bool menu) => isMenu = menu;
 
     public void SetCheckMark(bool isChecked) => checkMark.Active = isChecked;
+    // The shadow fills the face in the layout, so it always has the face's size.
     public void ShadowOn() => Shadow.Active = true;
     public void ShadowOff() => Shadow.Active = false;
 
@@ -131,7 +134,10 @@ public sealed partial class CardUIDisplay : CardDisplayBase
 
     public void OnEndSwipe() => ActionSwipe?.Invoke();
 
-    /// <summary>From now on the face's texts take taps, and explain their keywords in this list.</summary>
+    /// <summary>
+    /// From now on the face's texts take taps, and explain their keywords in this list. Without a list they let taps through, so
+    /// that a tap on a face in a grid reaches the cell that holds it.
+    /// </summary>
     public void SetKeywordsScrollView(KeywordsScrollView? list)
     {
         keywordsScrollView = list;
@@ -142,7 +148,7 @@ public sealed partial class CardUIDisplay : CardDisplayBase
     /// <summary>Shows the flavour text in the keyword list.</summary>
     public void OnClickFlavor()
     {
-        if (CardDetail is { Flavor: not "" } card)
+        if (ExistsTexts && CardDetail is { Flavor: not "" } card)
             keywordsScrollView?.Open([new(CardAbility.KeywordType.Flavor, card.Flavor)]);
     }
 
@@ -206,6 +212,7 @@ public sealed partial class CardUIDisplay : CardDisplayBase
         forceTexts.Name[0].FontSize = LocalizeCardText.GetForceLayoutParam("CardUIDisplayNameFontSize");
         forceTexts.Description[1].FontSize = LocalizeCardText.GetForceLayoutParam("CardUIDisplayAbilityFontSize");
         forceTexts.Life.Text = $"{force.BaseLife}";
+        // Labels past the force's abilities are emptied, or the texts of the force shown before would stay in them.
         for (var i = 0; i < forceTexts.Description.Count; i++)
             forceTexts.Description[i].Text = i < force.Abilities.Count ? force.Abilities[i].ToTaggedAbilityString() : "";
         stackForceDescriptions();

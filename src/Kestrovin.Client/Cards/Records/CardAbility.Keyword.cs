@@ -24,7 +24,8 @@ partial class CardAbility
             KeywordType.Timing => LocalizeCardText.GetBracketedNameTiming(Name),
             KeywordType.SPAbility => LocalizeCardText.GetBracketedNameSPAbility(Name),
             KeywordType.TimingAbility or KeywordType.Flavor => Name ?? "",
-            // A plain link word has no brackets and is listed beside the others on every face, so it is no error.
+            // A plain link word is a valid keyword that has no brackets; logging it as unknown would put an error line in the log
+            // for sound data on every face that lists one.
             KeywordType.General => Name,
             _ => unknownType(),
         };

@@ -1,6 +1,9 @@
 namespace VOK;
 
-/// <summary>Names one ability by its card or force and its slot, whatever the print.</summary>
+/// <summary>
+/// Names one ability by its card or force and its slot, whatever the print. A copy read back from JSON is built through the
+/// constructor as well, so its id is the original one too.
+/// </summary>
 public sealed record CardAbilityReference
 {
     public CardAbilityReference(int cardID, int slotIndex) => (CardID, SlotIndex) = (CardDetail.GetOriginalID(cardID), slotIndex);

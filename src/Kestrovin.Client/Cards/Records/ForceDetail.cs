@@ -15,8 +15,8 @@ public class ForceDetail : ICardDetail
 
     public string ShortName => Name;
     /// <summary>
-    /// The name inside a sentence of the log. A force's name quotes its proper name in “ ”, and those Western quotes stood out
-    /// wrongly in the middle of a Japanese sentence, so in Japanese the log quotes it in 「」 as Japanese sentences do.
+    /// The name inside a sentence of the log. A force's name quotes its proper name in “ ”, which is not Japanese punctuation:
+    /// a Japanese sentence quotes in 「」, so in Japanese the log writes the name with those (English keeps the name as it is).
     /// </summary>
     public string BattleLogCardName => Region.CurrentLanguage == Language.English ? Name : Name.Replace('“', '「').Replace('”', '」');
     public string? BundlePath => GameManager.Instance.ForceList.getBundleAssetPath(ID);

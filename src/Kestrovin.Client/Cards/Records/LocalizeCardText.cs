@@ -28,7 +28,8 @@ public static class LocalizeCardText
         new("【相手のターン】", "[On Your Opponent's Turn]"), new("【自分のターン終了時】", "[At the End of Your Turn]"),
         new("【後退時】", "[When Retreating]"),
         new("【相手のターン終了時】", "[At the End of Your Opponent's Turn]"), new("【加護時】", "[When Boosted]"),
-        // Our cards also advance from the base; without its row an English card would lose that mark on the board.
+        // Our card words give this timing a board mark ("NAWord_進撃時"); without its row an English card would not find the
+        // mark that the same Japanese card shows.
         new("【進撃時】", "[When Advancing]"),
     ]);
 
@@ -110,6 +111,7 @@ public static class LocalizeCardText
             Language.English => name.IndexOf('-'),
             _ => -1,
         };
+        // A hyphen at the very end leaves no second line rather than reading past the name.
         names = at < 0 ? ["", ""]
             : (Region.CurrentLanguage == Language.English) ? [name[..(at + 1)], name[Math.Min(at + 2, name.Length)..]]
             : [name[..at], name[at..]];

@@ -42,6 +42,7 @@ public class CommonInput : IResident
                     (is_pushed, is_pulled) = (false, false);
                     flick_input_vec = value - touch_input_pos;
                     flick_input_len = flick_input_vec.Length();
+                    // A finger that stayed still has no direction: normalizing a zero vector would give NaN.
                     flick_input_vec = flick_input_len > 0 ? flick_input_vec / flick_input_len : Vector2.Zero;
                     is_flick = flick_input_len > s_flick_in_length;
                 }
@@ -77,7 +78,7 @@ public class CommonInput : IResident
     /// <summary>By how many degrees two movements may miss being opposite, and still be a pinch.</summary>
     public float pinch_inout_angle = 60;
 
-    readonly FingerInfo[] m_finger_info = new FingerInfo[INPUT_COUNT_MAX];
+    FingerInfo[] m_finger_info = new FingerInfo[INPUT_COUNT_MAX];
     GestureState m_state;
     bool m_is_pinch_in, m_is_pinch_out;
     float m_pinch_length;
@@ -85,7 +86,10 @@ public class CommonInput : IResident
     /// <summary>There is one pointer, so several fingers never touch at once.</summary>
     public static bool IsInputMulti { get => false; set { } }
 
-    /// <summary>Gives the position of the finger with that id, or null while it is up.</summary>
+    /// <summary>
+    /// The engine's raw touches: the position of the finger with that id, or null while it is up. They come from the touch
+    /// manager; a test hands in its own.
+    /// </summary>
     public Func<int, Vector2?> Touches { get; init; } = finger => TouchManager.IsTouch(finger) ? TouchManager.GetTouchPos(finger) : null;
 
     public static bool IsInput(int index) => Finger(index).IsTouched;
@@ -103,7 +107,9 @@ public class CommonInput : IResident
         return finger.IsFlick;
     }
 
-    public static DigitalCrossFlick GetDigitalCrossFlick(int index = 0) => (GetFlick(index, out var dir, out _) ? dir : default) switch
+    public static DigitalCrossFlick GetDigitalCrossFlick() => GetDigitalCrossFlick(0);
+
+    public static DigitalCrossFlick GetDigitalCrossFlick(int index) => (GetFlick(index, out var dir, out _) ? dir : default) switch
     {
         { X: >= FLICK_IN_CROSS_THRESHOLD } => DigitalCrossFlick.RIGHT,
         { X: <= -FLICK_IN_CROSS_THRESHOLD } => DigitalCrossFlick.LEFT,
@@ -124,7 +130,9 @@ public class CommonInput : IResident
 
     public void OnAwake()
     {
-        Reset(GestureState.WAIT);
+        m_state = GestureState.WAIT;
+        m_finger_info = new FingerInfo[INPUT_COUNT_MAX];
+        (m_is_pinch_in, m_is_pinch_out, m_pinch_length) = (false, false, 0);
         s_instance = this;
     }
 

@@ -39,6 +39,8 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
         subline.Text = MessageManager.Instance.TextOrNothing($"Banner_{data.ImageId}_Sub");
         Node.Get<Button>().Interactable = true;
         var path = $"Menu/Home/Banner/{data.ImageId}.png";
+        // The picture on show is not loaded anew (its release would drop the bundle under it), and one that the bundles lack is not
+        // asked for: its load would fail and leave the image as it was.
         if (path == bannerPath || !VOKBehaviour.IsBundleAssetExists(path))
         {
             loading?.Dispose();

@@ -49,17 +49,16 @@ public class BattleBtnMiniMessage : Component
         if (HomeTutorial.IsTutorialPlayingFromSaveData())
             return;
         var game = GameManager.Instance;
-        // A ranking's lines are worked out once here, so that turning to its page only hands its labels the texts they had before.
         if (game.UserData.IsOpenJack)
             Actions.Add(SetupEvent);
         if (game.UserData.officialAiInfo is { IsGoldAIOpen: true } gold)
             Actions.Add(() => SetUpGoldAI(gold.end_time));
+        // Of several rank-match rankings at once, the one that the rank match lobby opens: taking the schedule's first row instead,
+        // the note would name another ranking than the one a tap leads to.
         foreach (var row in new[] { game.ForemostRanking(type => type != RapportRanking), game.ForemostRanking(type => type == RapportRanking) })
         {
-            if (row is null)
-                continue;
-            var (title, end) = RankingLines(row, titleKey: null);
-            Actions.Add(() => ShowRanking(title, end));
+            if (row is not null)
+                Actions.Add(() => SetUpRanking(row));
         }
         Node.Active = Actions.Count > 0;
         if (Node.ActiveInTree)
@@ -77,7 +76,7 @@ public class BattleBtnMiniMessage : Component
     (string Title, string? End) RankingLines(GameServer.ResponseRankingScheduleInfo.Data row, string? titleKey)
     {
         var end = LocalizeUtility.IsGlobal ? row.EndAt.ToUniversalTime() : row.EndAt;
-        // The unlimited ranking's own title is the Krell's; a season that the circus holds goes by the circus's.
+        // The unlimited ranking's own title names the Krell's cup: in a season that the circus holds it would name the wrong cup.
         var isCollabo = row.type == UnlimitedRanking && !GameManager.Instance.UnlimitedRankingData.IsTheKrell;
         var title = titleKey is not null ? messageManager.GetText(titleKey)
             : isCollabo ? messageManager.GetText("RankingOpen_Collabo")

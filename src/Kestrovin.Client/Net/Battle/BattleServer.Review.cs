@@ -42,6 +42,7 @@ partial class BattleServer
             var turns = new List<Evalution>();
             foreach (var row in Evaluation)
             {
+                // The first row always starts an entry: a first row of turn -1 would otherwise have none to join.
                 if (turns.Count == 0 || turns[^1].GetTurn() != row.Turn) turns.Add(new Evalution(row.Turn, row.ReplayIndex));
                 turns[^1].AddValue(row.GetValue(evalType), row.ReplayIndex);
             }

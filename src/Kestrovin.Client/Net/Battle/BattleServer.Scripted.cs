@@ -69,6 +69,7 @@ partial class BattleServer
                 {
                     card_id = $"{card.ServerId}", parallel_type_id = $"{card.ServerParallelID}", premium_type_id = $"{card.ServerPremiumID}",
                 })],
+                // A force the master does not know keeps the record's empty id, -1, which the deck reads as no force.
                 DeckForceList = [.. story.forceAi.Select(id => new GameServer.ResponseDeckData.Force
                 {
                     force_id = GameServerDatabase.Database.Find<GameServerDatabase.ForceData>(force => force.OriginalId == id)?.id ?? "-1",

@@ -122,12 +122,25 @@ partial class BattleServer
             goBattleAct();
             return;
         }
+        FetchLimitTimer(battleInfo, result =>
+        {
+            if (result.State == TubeServer.TimerState.Error) Log.Error("result.State: Error");
+            if (result.time_limit > 0) battleInfo.TimeLimitBattleOption = new(result.time_limit);
+            goBattleAct();
+        });
+    }
 
+    /// <summary>
+    /// Asks the realtime channel for the battle's clocks in three tries five seconds apart, and hands the first answer to
+    /// <paramref name="onTimer"/>; without one, the player is led back to the title.
+    /// </summary>
+    public void FetchLimitTimer(BattleManager.BattleInfo? battleInfo, Action<TubeServer.TimerResult> onTimer)
+    {
         var tube = gameManager.TubeServer;
         var timer = new SingleAssignmentDisposable();
         var ask = RxUtils.When(() => tube.IsConnected).Do(_ =>
         {
-            tube.SetupGetTimerResponse(onTimer, onTimerError);
+            tube.SetupGetTimerResponse(onAnswer, onTimerError);
             tube.SendTimer(TubeServer.TimerCommand.Get, battleInfo);
         });
 
@@ -142,12 +155,10 @@ partial class BattleServer
             showNoLimitTimer();
         });
 
-        void onTimer(TubeServer.TimerResult result)
+        void onAnswer(TubeServer.TimerResult result)
         {
-            if (result.State == TubeServer.TimerState.Error) Log.Error("result.State: Error");
             tube.CleanupGetTimerResponse();
-            if (result.time_limit > 0) battleInfo.TimeLimitBattleOption = new(result.time_limit);
-            goBattleAct();
+            onTimer(result);
             timer.Dispose();
         }
 

@@ -20,7 +20,7 @@ public class NextItemCell : VOKBehaviour
     {
         (rewardIcon.Node.Active, ultimateObj.Active) = (!rankingPointRewardData.is_ultimate, rankingPointRewardData.is_ultimate);
         if (rankingPointRewardData.is_ultimate)
-            ultimateObj.Find($"Rank/{Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank)}")?.Active = true;
+            ultimateObj.Find(string.Format("Rank/{0}", Data.GetRankMedalType(GameManager.Instance.UserData.crossMatchRank)))!.Active = true;
         else
             rewardIcon.SetupIcon(RewardData.ItemToReward(rankingPointRewardData.GetData()), false, true);
     }

@@ -31,7 +31,8 @@ public partial class DeckScene : SceneBase
     public Mode EditMode => properties?.Mode ?? Mode.Normal;
     public int TimerEndAt => properties?.TimerEndAt ?? 0;
     public PhaseType Phase => properties?.Phase ?? PhaseType.DECK_EDIT;
-    public MenuType PrevMenu => properties?.PrevMenu ?? MenuType.CardMenu;
+    /// <summary>Asked only where the scene has an argument (<see cref="SceneBase.HasProperties"/>); without one the screens go back to the card menu.</summary>
+    public MenuType PrevMenu => properties!.PrevMenu;
     public MenuBase.BaseParam? PrevParam => properties?.Param;
 
     public IObservable<Unit> GetDecks() => properties?.GetDecks?.Invoke() ?? Streams.Done;

@@ -19,6 +19,8 @@ public partial class StrongestAi
                 PreBattle();
                 break;
             default:
+                // The two fixed refusals are rows of the text tables, so that the English edition has them too; the Japanese rows
+                // hold the fixed texts as they stand, with the emperor's name in their place.
                 var reason = step == StrengthStep.Battle ? "StrongestAi_NotEntered" : "StrongestAi_TooLate";
                 Refuse(messageManager.GetFormatText(reason, Data.AIType2Name(AIType.Emperor)));
                 break;
@@ -67,8 +69,10 @@ public partial class StrongestAi
             yield return type == BattleType.StrongAi ? server.MatchEmperorAi() : server.MatchOfficialAi(deckNumber, isAutoBattle);
         if (!server.IsMatching)
         {
-            yield return timelineScenemove.LiftAfterFailure();
+            // The curtain that fell before the request is lifted with the error, or the screen would stay covered behind it.
+            var told = timelineScenemove.LiftAfterFailure();
             Recover();
+            yield return told;
             yield break;
         }
         var battle = new GameServer.ResponseBattle.Battle

@@ -73,8 +73,8 @@ public partial class Settings
     ];
 
     /// <summary>
-    /// Notes under switches that players took to do more than they do: with the flash skip on, a battle against a person still
-    /// stopped at each flash timing while the hand held cards, which read as the switch not working.
+    /// Notes under switches whose label alone says more than they do: the flash skip's label says every flash timing passes, but
+    /// against a person a timing passes by itself only with an empty hand, so with the switch on the battle still stops there.
     /// </summary>
     static readonly Dictionary<string, string> SwitchNotes = new() { ["FlashSkip"] = "Options_FlashSkipNote" };
 

@@ -24,7 +24,7 @@ public sealed class Approval : VOKBehaviour
     /// Moves the figure by the step given, from where it stands on the story's stage, plays the seal, and brings the figure back to
     /// exactly where it stood.
     /// </summary>
-    public IObservable<Unit> Play(Vector3 to) => Observable.Defer(() =>
+    public IObservable<Unit> Play(float x, float y, float z) => Observable.Defer(() =>
     {
         var engine = Scenes.Find<ScenarioEngine>();
         var figure = engine?.View.Stage is not { } stage ? null
@@ -36,7 +36,7 @@ public sealed class Approval : VOKBehaviour
         backupPos = modelRoot?.LocalPosition ?? Vector3.Zero;
         // The stage's figures are flat and placed by the stage's own layout, so the scenario gives a step from where the figure
         // stands rather than a place, and the nearness shows as a larger figure.
-        toPos = backupPos + to;
+        toPos = backupPos + new Vector3(x, y, z);
         return Move(toPos, CloseScale, ZoomIn)
             .ContinueWith(() =>
             {

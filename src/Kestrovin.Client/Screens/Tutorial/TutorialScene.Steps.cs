@@ -63,9 +63,9 @@ partial class TutorialScene
         launcher.Pause();
         progress.buddy_reselect = false;
         progress.buddy_decided = true;
-        var to = new Vector3(Cell(command, 3), Cell(command, 4), Cell(command, 5));
+        var (x, y, z) = (Cell(command, 3), Cell(command, 4), Cell(command, 5));
         Streams.Frames(5)
-            .ContinueWith(() => Streams.All(approval.Play(to), gameServer.SaveTutorialData()))
+            .ContinueWith(() => Streams.All(approval.Play(x, y, z), gameServer.SaveTutorialData()))
             .Subscribe(_ => launcher.Resume(), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 

@@ -125,6 +125,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>
 
     public bool IsPlaying(E_VOK_SE_BATTLE cue) => GetPlayer(BattlePlayerID)?.IsPlayingByHash((int)cue) ?? false;
 
+    // Callers ask of players they made; one deleted meanwhile (a loop outliving its screen) has nothing left to play, 0 s.
     public float GetDuration(string? player_id, string cue_id) => GetPlayer(player_id)?.GetDuration(cue_id) ?? 0;
 
     public float GetRemaintime(string? player_id, string? cue_id) => GetPlayer(player_id)?.GetRemaintime(cue_id) ?? 0;

@@ -70,6 +70,7 @@ public sealed partial class AudioPlayer
         else
         {
             session.state = ESessionState.Loading;
+            // A sheet disposed of meanwhile has no clips left to time the tracks by, so the session stays unstarted.
             Streams.All(missing.Select(sheet.LoadMaterial))
                 .Where(_ => session.state == ESessionState.Loading && sheet.isReady)
                 .Subscribe(_ =>

@@ -12,7 +12,7 @@ public sealed partial class VoiceCondition
 
     public IObservable<ScriptItemInfo> OnPlayScriptItem => onPlayScriptItem;
 
-    public bool IsPlaying => AudioPlayer?.IsPlaying() ?? false;
+    public bool IsPlaying => AudioManager.InstanceExists && AudioManager.Instance.IsPlaying(audioPlayerID);
 
     /// <summary>Looked up when the engine starts; a line asked for before that looks it up itself.</summary>
     ModelController? Model => characterModelController ??= Node.FindInParents<ModelController>();
@@ -151,6 +151,8 @@ public sealed partial class VoiceCondition
     IObservable<Unit> PlayItem(PlayPersonalData item, Action? onBegin = null)
     {
         var target = item.Target ??= Model;
+        // A body with no model controller above it has no target to ask: its own engine loads and speaks, rather than the line
+        // failing on the missing controller.
         var lipSyncData = target?.LoadLipSyncData(item.VoiceCue ?? "") ?? LoadLipSyncData(item.VoiceCue);
         return lipSyncData.SelectMany(lipSync =>
         {

@@ -21,7 +21,7 @@ public sealed class StoryCommandApproval(ScenarioSheetRow row) : ScenarioCommand
             isFinished = true;
             return;
         }
-        disposable = Streams.Frames(5).ContinueWith(() => found.Play(new(x, y, z))).Subscribe(_ => isFinished = true, failure =>
+        disposable = Streams.Frames(5).ContinueWith(() => found.Play(x, y, z)).Subscribe(_ => isFinished = true, failure =>
         {
             Log.Error(failure);
             isFinished = true;

@@ -45,7 +45,7 @@ public partial class CharacterMotionController
     public void eyeLayerWeightOn(string name)
     {
         Eyes?.Weight = 1;
-        if (Body?.Clip is { } clip && clip.Name == name && clip.Markers.LastOrDefault(IsWeightMarker) is { } marker)
+        if (Body?.Clip is { } clip && clip.Markers.LastOrDefault(IsWeightMarker) is { } marker)
             clip.Remove(marker);
     }
 

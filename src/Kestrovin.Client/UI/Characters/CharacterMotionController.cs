@@ -39,6 +39,18 @@ public partial class CharacterMotionController : MotionController
 
     bool this[BitFlag flag] { get => Flag[(int)flag]; set => Flag[(int)flag] = value; }
 
+    /// <summary>Fires on the body layer. Unless forced, not for the motion that plays, during a transition, or for one it lacks.</summary>
+    /// <returns>Whether the animator has such a motion.</returns>
+    public override bool ChangeMotion(string trigger, bool isForce = false)
+    {
+        if (trigger == "" || animator is not { } motions)
+            return false;
+        var known = motions.HasParameter(trigger);
+        if (isForce || (known && Body is not { InTransition: true } && Body?.State != trigger))
+            motions.SetTrigger(trigger);
+        return known;
+    }
+
     public void ResetAttackTrigger() => animator?.ResetTrigger("Attack");
 
     /// <summary>
@@ -51,7 +63,11 @@ public partial class CharacterMotionController : MotionController
         motions.SetBool(TransitionSwitch, enable);
         Streams.Until(() => motions.GetBool(TransitionSwitch) || body.State == state)
             .Where(_ => !motions.GetBool(TransitionSwitch) && !body.Clip.Markers.Any(IsWeightMarker))
-            .Subscribe(_ => body.Clip.Add(new Marker(body.Clip.Length, () => eyeLayerWeightOn(state), nameof(eyeLayerWeightOn))))
+            .Subscribe(_ =>
+            {
+                var clip = body.Clip;
+                clip.Add(new Marker(clip.Length, () => eyeLayerWeightOn(clip.Name), nameof(eyeLayerWeightOn)));
+            })
             .AddTo(this);
     }
 

@@ -148,6 +148,7 @@ public partial class ModelController : VOKBehaviour
             : Streams.Done;
         return motions
             .Do(_ => body.Active = true)
+            // Our bodies are pictures that are rasterised: the hidden faces are prepared now, or the first change of face would stall a frame.
             .Do(_ => CharacterModel.PrepareHiddenPieces(body).Subscribe().AddTo(this))
             .ContinueWith(LoadEffect)
             .Do(_ => EnableRenderers(isEnabled))
@@ -159,7 +160,8 @@ public partial class ModelController : VOKBehaviour
     {
         (aiData, bodyObject, body.Active) = (new AIData(aiID), body, false);
         body.LocalPosition = position;
-        // A zero rotation makes a quaternion of no length, which would draw the body nowhere: it stands for none.
+        // A zero rotation makes a quaternion of no length, which would draw the body nowhere: it stands for none. Our transforms
+        // take rotations of unit length only, so the quaternion is scaled to one.
         body.LocalRotation = rotation == Vector3.Zero ? Quaternion.Identity : Quaternion.Normalize(new(rotation, 0));
         body.LocalScale = scale;
         modelBasePosition.Y = GetNodePosition("b_C_Chest").Y;

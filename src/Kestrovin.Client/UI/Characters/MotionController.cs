@@ -8,7 +8,7 @@ public class MotionController : Component
 
     /// <summary>Unless forced, leaves a transition and the same motion undisturbed.</summary>
     /// <returns>Whether there is such a motion.</returns>
-    public bool ChangeMotion(string trigger, bool isForce = false)
+    public virtual bool ChangeMotion(string trigger, bool isForce = false)
     {
         if (animator is not { } motions || !motions.HasParameter(trigger))
             return false;

@@ -23,6 +23,7 @@ public class PopupWindowButtonAny_VERT : PopupWindowText
     protected override void Setup()
     {
         base.Setup();
+        // The row and the grey and red buttons are drawn by the kit here rather than copied from templates of the layout.
         foreach (var entry in ((Param)PopupParam).ButtonParams)
         {
             var button = entry._ButtonColor == ButtonColor.Red ? Kit.Danger("Button") : Kit.Button("Button");

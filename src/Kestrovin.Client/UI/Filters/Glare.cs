@@ -100,7 +100,7 @@ public class RenderGlareAndDiffusion : GlareFilter
     }
 }
 
-/// <summary>Softens the picture.</summary>
+/// <summary>Softens the picture of the camera on its node; the engine hands that picture in, so the filter keeps no camera.</summary>
 public class DiffusionFilter : EffectBase
 {
     public Quality _quality = Quality.QUARTER;

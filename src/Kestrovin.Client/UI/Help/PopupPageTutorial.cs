@@ -56,6 +56,7 @@ public partial class PopupPageTutorial : PopupComponent
 
     public void OnClickPage(int index)
     {
+        // A help without pages has no current page to stop or show.
         if (DicPageObj.Count == 0)
             return;
         DicPageObj.GetAt(Index).Value.timelineChange?.Stop();

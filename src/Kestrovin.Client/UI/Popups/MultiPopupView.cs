@@ -60,6 +60,7 @@ public partial class MultiPopupView : VOKBehaviour
 
     protected override void OnStart()
     {
+        // The popup layer belongs to the resident scene, so under it the pager outlives scene changes with no mark of its own.
         Node.SetParent(popup._PopupParent);
         KeepOnTop();
     }

@@ -144,7 +144,8 @@ public partial class RewardIcon : VOKBehaviour
     {
         var isPackTicket = icon.StartsWith(PackTicketPrefix, StringComparison.Ordinal);
         var parts = icon[(isPackTicket ? PackTicketPrefix.Length : 0)..].Split('_');
-        // The letters and the digits are each the first of their kind in the name's first part, wherever the two stand.
+        // The letters and the digits are each the first of their kind in the name's first part, wherever the two stand. A name with
+        // "[A-Z]{2}[0-9]{2}_[a-z,A-Z]" in it always holds "[A-Z]{2}[0-9]{2}" too, so the one test stands for both.
         var series = !isPackTicket ? SeriesCode().IsMatch(icon) ? parts[0] : null
             : LongSeriesCode().IsMatch(parts[0])
                 ? $"{SeriesLetters().Match(parts[0]).Value.ToUpperInvariant()}{int.Parse(SeriesNumber().Match(parts[0]).Value):D2}"

@@ -21,6 +21,7 @@ public class RewardItemList : VOKBehaviour
             return;
         pager?.Setup(rewards.Count);
         scroll.SetPager(pager);
+        // A window set up again fills the same list: added to, it would show the earlier rewards beside the new ones.
         scroll.ResetCell();
         foreach (var (index, reward) in rewards.Index())
             scroll.AddCell(new() { item = reward, scale = oneScale, isReceived = isReceivedList?.ElementAtOrDefault(index) ?? false });

@@ -30,6 +30,7 @@ public partial class RewardWindow : VOKBehaviour
     readonly RewardItemList?[] rewardItemList = new RewardItemList?[2];
     readonly Pager?[] pageIndex = new Pager?[2];
     readonly Node?[] isAllReceived = new Node?[2];
+    // Our streak layout writes the count once, beside its title, where the two places each had a copy.
     Label streakCount = null!;
     List<string> missionIdList = [];
     Action onMissions = null!;

@@ -24,8 +24,11 @@ public sealed partial class SortScrollViewCell : RecyclingCell<SortScrollViewCel
 
     public override void UpdateContent(CellData item) => (nameText.Text, cellData) = (item.Name, item);
 
-    public override void UpdatePosition(float position) =>
+    public override void UpdatePosition(float position)
+    {
+        base.UpdatePosition(position);
         Node.LocalPosition = Node.LocalPosition with { Y = float.Lerp(hight, -hight, position) };
+    }
 
     public void OnClick() => cellData?.OnClick?.Invoke();
 }

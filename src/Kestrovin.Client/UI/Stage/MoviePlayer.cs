@@ -13,6 +13,7 @@ public class MoviePlayer : VOKBehaviour
     public void Load(string movieName, Action? loadedAction = null)
     {
         var file = Path.GetFullPath(MovieSavePath + movieName + ".mp4");
+        // A name that climbs out of the movie folder would have the copy overwrite another file.
         if (!file.StartsWith(MovieSavePath, StringComparison.Ordinal))
         {
             Log.Error($"[{nameof(MoviePlayer)}] \"{movieName}\" is not the name of a movie.");

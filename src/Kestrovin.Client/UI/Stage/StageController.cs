@@ -79,6 +79,7 @@ public partial class StageController : VOKBehaviour
         // switched off. The picture covers the whole background, so the main camera needs no sky to clear with.
         Streams.NextFrame().Subscribe(_ =>
         {
+            // Drawing the screen once fills the target with this frame's stage, also where no window draws frames.
             Screen.Capture().Dispose();
             bgImage.Sprite = Sprite.FromImage(still.Rasterize(1));
             foreach (var piece in Pieces.Append(camera))
@@ -117,8 +118,12 @@ public partial class StageController : VOKBehaviour
     IObservable<Unit> LoadFilter()
     {
         var path = EventOrPlain(filterPathFmt);
-        bgFilter?.Node.Active = path is not null;
-        return path is null ? Streams.Done : LoadAsset<Sprite>(path).Do(picture =>
+        if (path is null)
+        {
+            bgFilter?.Node.Active = false;
+            return Streams.Done;
+        }
+        return LoadAsset<Sprite>(path).Do(picture =>
         {
             if (bgFilter is null)
                 return;

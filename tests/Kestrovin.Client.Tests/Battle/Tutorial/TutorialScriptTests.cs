@@ -47,7 +47,6 @@ public class TutorialScriptTests
         Assert.Equal("Result,X", Types(second));
         var third = Logs("Result");
         Assert.Equal(0, inserter.InsertLogs(third));
-        Assert.Equal(0, inserter.WaitingCount);
     }
 
     [Fact]

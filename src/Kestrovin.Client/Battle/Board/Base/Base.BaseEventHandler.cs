@@ -121,8 +121,12 @@ partial class Base
             card.ManaDisplay.Pointer().Tap().Where(isLong => !isLong && owner.Minimized && mayOpenClose())
                 .Subscribe(_ => setLayout(LayoutMode.Normal))
                 .AddTo(disposables);
-            drags.Begin.Where(_ => mayOpenClose()).Subscribe(_ => (tryingToOpenClose, canMinimize) = (card, !owner.Minimized))
-                .AddTo(disposables);
+            drags.Begin.Where(_ => mayOpenClose()).Subscribe(_ =>
+            {
+                tryingToOpenClose = card;
+                if (!owner.Minimized)
+                    canMinimize = true;
+            }).AddTo(disposables);
             drags.Move.Where(_ => tryingToOpenClose == card && !Board.Battle.IsMovableLimit).Subscribe(pointer =>
             {
                 if (owner.Minimized)
@@ -159,8 +163,15 @@ partial class Base
             areaMoveState.Changes.Subscribe(reached =>
             {
                 var mayMove = card.CanMove(AreaType.Field);
-                var makesRoom = mayMove && reached == AreaMoveState.Move && !minions.IsMax;
-                minions.ChangeLayout(makesRoom ? minions.NumCards + 1 : -1);
+                if (mayMove && reached == AreaMoveState.Move)
+                {
+                    if (!minions.IsMax)
+                        minions.ChangeLayout(minions.NumCards + 1);
+                }
+                else
+                {
+                    minions.ChangeLayout(-1);
+                }
                 showMove(card, mayMove ? reached : AreaMoveState.None, trail);
                 if (reached != AreaMoveState.None)
                     Board.HideInfo();

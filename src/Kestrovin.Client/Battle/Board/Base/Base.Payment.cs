@@ -152,7 +152,7 @@ partial class Base
     static IEnumerable<int>? advisedManas(Card handCard)
     {
         if (Board.Battle.AIAdvice.Visible && handCard.State.SelectedByAdvice)
-            return Board.Battle.AIAdvice.Selection?.Mana;
+            return Board.Battle.AIAdvice.Selection?.Mana ?? [];
         return null;
     }
 
@@ -188,7 +188,7 @@ partial class Base
     void choose(IEnumerable<int> indices)
     {
         StartSelection();
-        foreach (var index in indices.Where(index => index < cards.Count))
+        foreach (var index in indices)
             setSelected(index, true);
         updateSelectedEffect();
     }

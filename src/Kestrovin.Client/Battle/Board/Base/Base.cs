@@ -93,8 +93,10 @@ public partial class Base : Component, IArea
             {
                 card.State.Appearance.Value = CardStateBase.AppearanceType.BaseCard;
                 if (!Board.SkipsAnimation)
+                {
                     Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_MANA);
-                card.ShowOneShotEffect(Effect.SetMana);
+                    card.ShowOneShotEffect(Effect.SetMana);
+                }
                 updateLayout();
             });
     });

@@ -100,7 +100,7 @@ public class BaseEmpty(Side side) : Component, IPressHandler, IDragHandler
                 return;
             tryingToOpenClose = null;
         }).AddTo(disposables);
-        dragEnded.Subscribe(_ => tryingToOpenClose = null).AddTo(disposables);
+        dragEnded.Where(_ => !Board.Battle.IsMovableLimit).Subscribe(_ => tryingToOpenClose = null).AddTo(disposables);
     }
 
     protected override void OnDestroy() => disposables.Dispose();

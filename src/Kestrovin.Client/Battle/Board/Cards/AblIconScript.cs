@@ -24,9 +24,6 @@ public partial class AblIconScript : VOKBehaviour
     /// <summary>A blank that a lone icon takes turns with, so that it blinks. Without one, a lone icon is steady.</summary>
     public Material? dummyMat { get; init; }
 
-    /// <summary>The name of the icon in the slot; null while the slot is empty.</summary>
-    public string? Shown => activeMats.Count > 0 ? mr.Material?.Name : null;
-
     public bool ExistsActiveMatName(string name) => activeMats.Exists(material => material.Name == name);
 
     public void AddAbility(string name)

@@ -177,6 +177,7 @@ partial class Card
         ShowForceEffectAsObservable(forceID, fileName).Subscribe(effect => effect.Destroy(), Log.Error).AddTo(this);
 
     /// <summary>Gives the effect once it has played.</summary>
+    // The bundles' instance creation (CreateBundleInstance) through the card's own loader, which releases the asset with the card.
     public IObservable<Node> ShowForceEffectAsObservable(int forceID, string fileName) =>
         CreateAssetInstance(Force.GetForceEffectPath(forceID) + fileName, oneShotEffectBox)
             .SelectMany(effect => effect.At(0, 0, -30).Scaled(.5f).Get<Timeline>().PlayAsUnitStream().Select(_ => effect));

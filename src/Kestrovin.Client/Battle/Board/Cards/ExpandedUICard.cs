@@ -55,8 +55,10 @@ public partial class ExpandedUICard : Component
     /// <summary>The face goes on showing what it showed when the card's record can't be found.</summary>
     public void ChangeCard(CardBase card)
     {
+        if (GameManager.Instance.GetCardDetail(card.ID) is not { } record)
+            return;
         var look = GameManager.Instance.GetAIData(card.Side);
-        var shown = GameManager.Instance.GetCardDetail(card.ID) switch
+        var shown = record switch
         {
             CardDetail detail => CardUIDisplay.RefreshAsObservable(detail, look),
             ForceDetail force => CardUIDisplay.RefreshAsObservable(force, look),

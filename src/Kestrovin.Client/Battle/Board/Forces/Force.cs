@@ -33,6 +33,7 @@ public partial class Force : CardBase
 
     public void RefreshDisplay()
     {
+        // A force of id -1 has no record, and so no picture to draw.
         if (Detail.Value is { } detail)
             ForceDisplay.RefreshDisplay(detail, isBroken ? ForceDisplay.DisplayType.Destruct : ForceDisplay.DisplayType.Nomal);
         ForceDisplay.Active = State.IsActive;

@@ -29,7 +29,6 @@ public class BattleResult
     public MinionStatus AttackerStatus { get; }
     public MinionStatus BlockerStatus { get; }
     public ResultType AttackerResult { get; }
-    public bool BothFought => AttackerStatus != MinionStatus.NotExist && BlockerStatus != MinionStatus.NotExist;
 }
 
 /// <summary>A minion attacks a player or a force.</summary>
@@ -53,6 +52,7 @@ public class ChangeAttackTargetEvent(JToken log) : Event(log)
         string targetName;
         if (NewTarget.Area == AreaType.Force)
         {
+            // A force that has already left the place gives id 0 and no name, rather than an exception that loses the row.
             var force = NewTarget.GetCard<Force>();
             (row.Type, row.ForceId, targetName) = (CellType.Force, force?.ID ?? 0, force?.Detail.Value?.BattleLogCardName ?? "");
         }

@@ -190,7 +190,7 @@ public class ChangeEffectEvent : Event
                 .Replace("{p1}", $"{Change1}")
                 .Replace("{sp0}", Signed(Change0))
                 .Replace("{sp1}", Signed(Change1))
-                // Where p0 is no force, the mark goes too: left as it stands, the player would read it.
+                // Where p0 is no force, or one the force list lacks, the mark goes too: left as it stands, the player would read it.
                 .Replace("{p0force}", CardDetail.IsForceCard(p0) ? GameManager.Instance.ForceList[p0]?.Name ?? "" : "")
                 .Replace("{ap}", SideName)
                 .Replace("{tp}", GetSideName(BattleManager.GetOppositeSide(target.Side)));

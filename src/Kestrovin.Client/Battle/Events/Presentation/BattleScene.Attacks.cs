@@ -44,6 +44,7 @@ partial class BattleScene
         string target;
         if (e.To.Area == AreaType.Force)
         {
+            // A force that has already left the place gives id 0 and no name, rather than an exception that loses the row.
             var force = e.To.GetCard<Force>();
             (row.Type, row.ForceId, target) = (CellType.Force, force?.ID ?? 0, force?.Detail.Value?.Name ?? "");
         }
@@ -103,7 +104,7 @@ partial class BattleScene
         var side = battleManager.CurrentSide.Value;
         battleManager.CurrentTiming.Value = BattleManager.Timing.None;
         battleManager.CurrentTimingSide = side;
-        if (e.Result.BothFought)
+        if (e.Result is { AttackerStatus: not BattleResult.MinionStatus.NotExist, BlockerStatus: not BattleResult.MinionStatus.NotExist })
         {
             playFightVoice(e.Result.AttackerResult);
             e.Blocker = battleManager.Blocker is { } blocker ? (blocker.Side, Event.CardIDAt(blocker)) : null;

@@ -15,6 +15,7 @@ partial class BattleScene
     static IObservable<Unit> onEmitLifeFluctuateEvent(LifeEvent e)
     {
         var change = changeLife(e.Target, e.value, e.Reason);
+        // The shaker is the screen's and leaves with it: a change shown without one must not fail on it.
         if (e.value < 0 && ScreenShaker.PrimaryInstance is { } shaker)
         {
             shaker.TargetNames.Clear();

@@ -45,8 +45,8 @@ partial class BattleScene
         if (minion.State.IsAttacker)
         {
             minion.State.IsAttacker = false;
-            battleManager.Attacker = null;
             endAttack();
+            battleManager.Attacker = null;
         }
         return changeForm(demoPlayer.Evolution, minion, e.CardID, e.EvolutionType, started: () =>
         {

@@ -87,6 +87,7 @@ public sealed partial class AdviceHelpWindow : Window
 
     void initWindow()
     {
+        // The layout keeps the partner's band hidden until now: a partner that gives no advice would leave an empty band.
         partner.Active = true;
         replaceAIImage(aiData!);
         // Each stripe keeps its own alpha, as a byte.

@@ -13,8 +13,15 @@ sealed class AdviceTargetFacts(List<JToken> options, List<AdvicingTarget> target
 
     IEnumerable<Card> Cards => targets.OfType<AdvicingCard>().Select(target => target.Card);
     IEnumerable<int> Costs => Cards.Select(card => card.State.TotalCost.Value);
-    // Targets that are no card are passed over here, where a cast of each target would throw.
-    IEnumerable<int> KeptCosts => UI.Instance.Mulligan.Cards.Except(Cards).Select(card => card.State.TotalCost.Value);
+    /// <summary>The start hand's cards that the advice does not name. Every target must be a card: another ends the matching.</summary>
+    IEnumerable<int> KeptCosts
+    {
+        get
+        {
+            var advised = targets.Select(target => ((AdvicingCard)target).Card).ToList();
+            return UI.Instance.Mulligan.Cards.Except(advised).Select(card => card.State.TotalCost.Value);
+        }
+    }
 
     IEnumerable<CardStateBase> States =>
         [.. Cards.Select(card => card.State), .. targets.OfType<AdvicingForce>().Select(target => target.Force.State)];

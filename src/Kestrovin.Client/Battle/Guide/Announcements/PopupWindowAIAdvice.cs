@@ -7,13 +7,13 @@ public sealed partial class PopupWindowAIAdvice : PopupComponent
 
     public new class Param : PopupComponent.Param
     {
+        /// <summary>Gets <see cref="IsCheck"/> as the popup closes.</summary>
+        public Action<bool>? ButtonAction;
+
         public AiAdviceViewMode ViewMode;
 
         /// <summary>The player wants no more announcements for this mode.</summary>
         public bool IsCheck;
-
-        /// <summary>Gets <see cref="IsCheck"/> as the popup closes.</summary>
-        public Action<bool>? ButtonAction;
     }
 
     // The layout draws only the two pictures that the popup switches; the others (ImageOnce, ImageRank5, ImageRank16) would keep

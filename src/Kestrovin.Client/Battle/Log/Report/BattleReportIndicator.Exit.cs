@@ -117,14 +117,8 @@ partial class BattleReportIndicator
         var popup = box.FindAll<BattleReportIndicator>(includeInactive: true).LastOrDefault(report => report.Detail == Detail);
         if (!isRetryFinished)
             popup?.recreate(Detail.ExecReplayAxiMode, Detail.ExecReplayTurnIndex, Detail.ExecReplayAxiIndex);
-        else if ((Detail.RepoType == ReportType.RecordMenu ? popup : box.Get<ResultScene>().BattleReportPopup) is { } old && old.IsAlive())
-        {
-            // The report is opened anew, with the retry's line.
-            gameManager.PopAndroidBackKeyAction();
-            old.Node.Hidden().Destroy();
-        }
         if (Detail.RepoType == ReportType.RecordMenu)
-            backToRecords(isRetryFinished);
+            backToRecords(isRetryFinished, popup);
         else
             backToResult(box.Get<ResultScene>(), isRetryFinished);
 
@@ -134,7 +128,16 @@ partial class BattleReportIndicator
         ResultScene.RetryBattleBri = null;
     }
 
-    void backToRecords(bool isRetryFinished)
+    /// <summary>The report is opened anew with the retry's line; the back key that the old one holds goes with it.</summary>
+    void dropReport(BattleReportIndicator? old)
+    {
+        if (!old.IsAlive())
+            return;
+        gameManager.PopAndroidBackKeyAction();
+        old.Node.Hidden().Destroy();
+    }
+
+    void backToRecords(bool isRetryFinished, BattleReportIndicator? popup)
     {
         if (!isRetryFinished)
         {
@@ -142,6 +145,7 @@ partial class BattleReportIndicator
             return;
         }
         Detail._RecordScroll!.UpdateRecordList(null, null);
+        dropReport(popup);
         Detail._CellData!.BattleRecordData.last_retry_battle_id = retryBattleId!;
         Detail._RecordMenu!.OpenBattleReportPopup(Detail._CellData, Reveal);
 
@@ -158,7 +162,10 @@ partial class BattleReportIndicator
         // The result scene asks for the retry's evaluation by this id.
         Detail.LastRetryBattleId = retryBattleId;
         if (isRetryFinished)
+        {
+            dropReport(scene.BattleReportPopup);
             scene.FindLastRetryBattleEval(Detail, Reveal);
+        }
         else
             Reveal();
 

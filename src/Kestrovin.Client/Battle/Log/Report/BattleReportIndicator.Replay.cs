@@ -69,12 +69,12 @@ partial class BattleReportIndicator
     static IObservable<bool> ask(string text, CommonPopupType type = CommonPopupType.ButtonLR_X) =>
         popupSystem.OpenButtonLR(text, CommonText.No, CommonText.Yes, type: type);
 
-    static IObservable<Unit> leaveBattle()
+    IObservable<Unit> leaveBattle()
     {
         var loaded = new ReplaySubject<Unit>();
         var between = new BattleToBattleScene.Arg { LoadSceneMode = LoadSceneMode.Additive, OnLoadedEx = loaded.OnNext };
         SceneFactory.CreateScene(between, isFadeOut: false);
-        return loaded.Take(1).Then(() => Scenes.Unload(BattleScene.Name));
+        return loaded.Take(1).Do(_ => Clock.Scale = Detail.NomalSpeed ? 1 : Detail.SpeedScale).Then(() => Scenes.Unload(BattleScene.Name));
     }
 
     bool WarpableCheck()
@@ -257,8 +257,7 @@ partial class BattleReportIndicator
                 (battleId, retryBattleId, battleIdOpponent, battleIdCrossMatchAi, startedAt);
             // Until the battle tells its first turn, the window stands on the turn that it starts at.
             (window.LocalReplayResponse, window.nowTurnIndex) = (LocalReplayResponse, turn);
-            if (UI.InstanceExists)
-                UI.Instance.SetReplayReportPopup(window);
+            UI.Instance.SetReplayReportPopup(window);
             window.Show();
             window.View(Detail);
             window.SetTurnIndex(turn);

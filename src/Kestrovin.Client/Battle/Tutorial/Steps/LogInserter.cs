@@ -16,13 +16,12 @@ public sealed class LogInserter
     /// <summary>Values that the tutorial runner counts and that conditions may test.</summary>
     public Dictionary<string, object> ExConditions { get; } = [];
 
-    public int WaitingCount => items.Count;
-
     public IObservable<Unit> LoadTutorialLogs(int battleIndex, string? fileSuffix) =>
         LoadLogs(string.Format(PathFormat, battleIndex, fileSuffix));
 
     public IObservable<Unit> LoadLogs(string path) => ResourceManager.Instance.LoadBundleText(path).Do(Load).AsUnit().Share();
 
+    // A file that holds only null has no groups; without this the next response would fail on a missing list.
     public void Load(string json) => items = JsonConvert.DeserializeObject<List<ExLogs>>(json) ?? [];
 
     /// <summary>Inserts every group that is due; the later group of a file comes first where two go to one place.</summary>

@@ -6,6 +6,11 @@ namespace VOK;
 /// The base of the realtime clients. It owns a socket and its rooms, and tears all of it down at the first failure of any; when to
 /// connect again is the subclass's affair. Everything happens on the main thread.
 /// </summary>
+/// <remarks>
+/// The channel protocol is <see cref="ChannelSocket"/>, which drives the engine's <see cref="TextSocket"/> itself, so no transport
+/// adapter, factory or logger stands between them. Nor does it rejoin a channel: a channel's first failure tears the whole
+/// connection down here, so there is never a channel left to rejoin.
+/// </remarks>
 public abstract class PhoenixElixirSocketServer
 {
     protected readonly List<ChannelSocket> activeSockets = [];

@@ -5,6 +5,7 @@ namespace VOK;
 /// <summary>
 /// The client of the matching service. An attempt connects, pushes one command and ends with one call of <c>succeed</c> or of
 /// <c>error</c>, whose code is the service's status, 0 for a failed connection or -4 for a refused room. One runs at a time.
+/// The engine's socket hands its messages over on the main thread, so every step here, the room status update too, runs there.
 /// </summary>
 public partial class MatchingServer : PhoenixElixirSocketServer
 {

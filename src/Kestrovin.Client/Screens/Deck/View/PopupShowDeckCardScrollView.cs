@@ -18,6 +18,7 @@ public class PopupShowDeckCardScrollView : RecyclingView<PopupShowDeckCardScroll
 
     public List<int> CardIds => Deck is { } deck ? [.. deck.CardList.Values.Select(card => card.CardId)] : PackCardIdList;
 
+    // The faces in the rows find their counts through this, as the faces of every card list of ours do.
     public IReadOnlyDictionary<int, int> ShownCards =>
         Deck is { } deck ? deck.CardList.Values.ToDictionary(card => card.CardId, card => card.Num) : PackCardIdList.ToDictionary(id => id, _ => 1);
 

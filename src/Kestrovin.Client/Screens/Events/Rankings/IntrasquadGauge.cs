@@ -41,6 +41,7 @@ public partial class IntrasquadGauge : VOKBehaviour
 
     void Draw(List<GameServer.ResponseGroupBattleTeam.Data> teams, int my, bool isOpen)
     {
+        // The gauge has widgets for two teams; a longer standing must not index past them.
         for (var index = 0; index < Math.Min(teams.Count, teamDatas.Count); index++)
         {
             teamDatas[index].Score.Text = teams[index].GetPointString() + "pt";

@@ -84,7 +84,7 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
     Label borderNumber = null!, normalNumber = null!;
     PictureSlot borderIcon = null!;
 
-    IconType iconType => TypeOf(data.RewardDatas is [var first, ..] ? first.grade : 0);
+    IconType iconType => TypeOf(data.RewardDatas[0].grade);
 
     public static IconType TypeOf(int grade) => Enum.IsDefined((IconType)grade) ? (IconType)grade : IconType.Normal;
 
@@ -111,7 +111,7 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
         (normal.Active, border.Active) = (iconType == IconType.Normal, iconType != IconType.Normal);
         if (iconType != IconType.Normal)
             borderIcon.Show(RankScrollViewCell.MedalPath((int)iconType));
-        borderNumber.Text = normalNumber.Text = data.RewardDatas is [var first, ..] ? $"{first.rank_point}" : "";
+        (iconType != IconType.Normal ? borderNumber : normalNumber).Text = $"{data.RewardDatas[0].rank_point}";
         stampIcon.Active = data.isGet;
     }
 }

@@ -85,7 +85,6 @@ public partial class PopupRankingGetReward : PopupNotRankedReward
         _ => rankingRewardScrollViewCell,
     };
 
-    /// <summary>A rank that no range holds shows no reward at all, rather than another range's.</summary>
     protected override void Setup()
     {
         base.Setup();
@@ -96,6 +95,7 @@ public partial class PopupRankingGetReward : PopupNotRankedReward
             [rankingRewardScrollViewCell, rankingRewardScrollViewCell_Qem, rankingRewardScrollViewCell_Gunslinger, rankingRewardScrollViewCell_DOVADEz];
         foreach (var cell in cells)
             cell.Node.Active = false;
+        // A rank that no range holds leaves every reward cell hidden: a cell given no rows has no first row to draw its range from.
         if (RewardsOf(param.RewardList, param.PlayerRank.playerRank) is not { } rewards)
             return;
         var shown = CellFor(type);

@@ -9,7 +9,6 @@ partial class PopupStrongestAI
         popup.Settings = [.. Enum.GetValues<Type>().Select(type =>
             new Setting(type, Kit.Picture($"Bunner_{type}", 512, 160, $"Menu/Home/Popup/strongest_ai_{type.ToString().ToLowerInvariant()}.png").Node))];
         return Kit.Popup(popup,
-            Kit.Header("Popup_StrongestAI_Title", Icon.Crown),
             Kit.Box("Bunner", 512, 160, popup.Settings.Select(setting => setting.Bunner)),
             popup.Message = Kit.Paragraph("Message"),
             Kit.Buttons("Buttons",

@@ -17,12 +17,11 @@ public partial class RankingRewardScrollViewCell_QEM : RankingRewardScrollViewCe
 
     protected override void setRankText()
     {
-        rewardText.Text = RewardLines(data.RewardDatas);
-        if (data.RewardDatas is not [var first, ..])
-            return;
+        var first = data.RewardDatas[0];
         var index = Math.Min(GradeIndex(first.grade), grades.Length - 1);
         for (var grade = 0; grade < grades.Length; grade++)
             grades[grade].Active = grade == index;
         grades[index].FindInChildren<Label>()!.Text = RangeText(first);
+        rewardText.Text = RewardLines(data.RewardDatas);
     }
 }

@@ -36,7 +36,7 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
     protected static readonly string[] spriteList = [.. Enumerable.Range(1, Grades).Select(grade => $"Menu/Common/Ranking/grade_{grade}.png")];
 
     /// <summary>The size of the range's text by grade, the best first; the grade's box shrinks a range that it cannot hold.</summary>
-    protected virtual float[] fontsize => [100, 100, 100, 45, 45, 45];
+    protected virtual int[] fontsize => [100, 100, 100, 45, 45, 45];
 
     public static int GradeIndex(int grade) => Math.Clamp(grade - 1, 0, Grades - 1);
 
@@ -53,14 +53,10 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
         setRankText();
     }
 
-    /// <summary>Fills the cell from its range's first row; a range without rows shows only the empty text.</summary>
+    /// <summary>Fills the cell from its range's first row.</summary>
     protected virtual void setRankText()
     {
-        if (data.RewardDatas is not [var first, ..])
-        {
-            rewardText.Text = "";
-            return;
-        }
+        var first = data.RewardDatas[0];
         gradeText.Text = RangeText(first);
         var index = GradeIndex(first.grade);
         gradeText.FontSize = fontsize[index];
@@ -72,7 +68,7 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
 /// <summary>The team ranking's cells, whose ranges below the first are set smaller.</summary>
 public class RankingRewardScrollViewCell_GroupBattle : RankingRewardScrollViewCell
 {
-    protected override float[] fontsize => [100, 45, 45, 45, 45, 45];
+    protected override int[] fontsize => [100, 45, 45, 45, 45, 45];
 
     public static new Node Build() => Build(new RankingRewardScrollViewCell_GroupBattle(), "RankingRewardCell_GroupBattle");
 }

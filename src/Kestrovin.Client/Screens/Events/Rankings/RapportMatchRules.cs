@@ -24,5 +24,5 @@ public class PopupWindowRapportMatchTutorial : VOKBehaviour
     }
 
     protected override void OnStart() => textRuleMemo03.Text = RuleText(MessageManager.Instance.GetText("RapportMatch_Tutorial_RuleMemo04"),
-        GameManager.Instance.RapportMatchRankingData.RapportMatchOpenScheduleList, LocalizeUtility.TimeZoneName(Clock.Now));
+        GameManager.Instance.RapportMatchRankingData.RapportMatchOpenScheduleList, TimeZoneText.TimeZoneName(Clock.Now));
 }

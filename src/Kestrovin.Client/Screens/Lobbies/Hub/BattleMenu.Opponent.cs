@@ -41,6 +41,8 @@ public partial class BattleMenu
             case PlayableStatusType.OfficialAIGoldPlayable:
                 LeaveFor(MenuType.OfficialAiGold);
                 break;
+            case PlayableStatusType.Nothing:
+                break;
             case var status:
                 UnPlayablePopupDisp(status);
                 break;
@@ -100,11 +102,10 @@ public partial class BattleMenu
                 break;
             case PlayableStatusType.OfficialAITimeOver:
                 popupSystem.OpenButton1(messageManager.GetText("Popup_BattleMenu_TimeOver"), CommonText.Update, isUseButtonOk: true)
-                    .Subscribe(_ =>
-                    {
-                        ClosePopupAndRecovery();
-                        UpdateMenu();
-                    }).AddTo(this);
+                    .Subscribe(_ => ClosePopupAndRecovery(UpdateMenu)).AddTo(this);
+                break;
+            default:
+                Tell("");
                 break;
         }
     }
@@ -129,6 +130,7 @@ public partial class BattleMenu
         UpdateBGM();
         // The panel's note says that no official AI is on offer, so it stays away while the strongest is named, before its entry too.
         overTimeOfficialAi.Active = !is_Locked && currentAiType == AIType.Public;
+        // Our layout has no challenge mark of its own: the tap plate says "challenge", shown by the record's state below.
         imageEnemyLight.Node.Active = !is_Locked;
         if (!is_Locked && currentAiType != AIType.Public)
             UpdateUIParts();

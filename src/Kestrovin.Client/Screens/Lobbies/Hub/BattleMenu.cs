@@ -107,13 +107,15 @@ public partial class BattleMenu : MenuBase
 
     void ShowLockedPopup() => userData.ShowLockedPopup(() => menuManager.ActivateAllMenuButtons(Node));
 
-    void ClosePopupAndRecovery() => popupSystem.Close().Subscribe(_ =>
+    /// <param name="then">Runs once the hub has been given back.</param>
+    void ClosePopupAndRecovery(Action? then = null) => popupSystem.Close().Subscribe(_ =>
     {
         menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>());
         menuManager.ActivateButtonOnceOnlys();
         menuManager.SetEnableCommonMenuButton(true);
         btnEventMatch.Interactable = userData.EventMatchInfo.HasOpenEventMatch;
         updateRapportMatch();
+        then?.Invoke();
     }).AddTo(this);
 
     void UpdateMenu()

@@ -1,6 +1,10 @@
 namespace VOK;
 
 /// <summary>One line that runs endlessly to the left, with a copy of itself trailing it at its right edge.</summary>
+/// <remarks>
+/// A component of the announcement, running from the hub's first frame until the hub goes, rather than a routine that each refresh
+/// starts: a second start would trail a second copy.
+/// </remarks>
 public class TextMarquee : Component
 {
     const float Speed = 50, FadeWidth = 40;

@@ -130,7 +130,7 @@ public abstract class BattleMenuBase : DeckLobby
     /// Closes the popup and gives the player the screen back. The confirmations have begun to close themselves when they call this,
     /// and closing the top one once more would close whatever lies under it, so this closes every popup that is still open.
     /// </summary>
-    protected virtual void closePopupAndRecovery() => popupSystem.CloseAllAsObservable().Subscribe(_ => Recover()).AddTo(this);
+    protected virtual void closePopupAndRecovery() => popupSystem.CloseAllAsObservable().Subscribe(_ => recoveryMenu()).AddTo(this);
 
     protected virtual void setupOppnent(OpponentData data) => data.SetupAi(opponentImageId, opponentName);
 

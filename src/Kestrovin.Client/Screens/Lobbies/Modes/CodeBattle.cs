@@ -15,6 +15,7 @@ public partial class CodeBattle : PassCodeLobby
     protected override ref int SavedDeckId => ref localSave.Value.LastSelectedCodeMatchDeckId;
     protected override bool IsActiveAiAdvice => Rules.IsActiveAiAdvice;
     protected override int TimeLimit => Rules.TimeLimit;
+    protected override bool copiesTypeToPrev => false;
 
     static LocalSettings.Settings.CodeBattleSettings Rules => gameManager.LocalSettings.Value.CodeBattle;
 
@@ -31,6 +32,9 @@ public partial class CodeBattle : PassCodeLobby
     public override void OnClickCodeGenerate() => PasscodeSet(OwnCode(long.Parse(gameServer.UserId!)));
 
     public override void OnClickBackButton() => menuManager.changeMenu(backMenuType);
+
+    /// <summary>After a cancel or a deck choice, every menu button of the screen is usable again.</summary>
+    protected override void Recover() => menuManager.ActivateAllMenuButtons(Node);
 
     // The help's template is built as a paged help, as every screen's is, and its close button closes it.
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.CodeBattle);

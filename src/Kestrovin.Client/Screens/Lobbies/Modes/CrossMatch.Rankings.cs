@@ -77,6 +77,7 @@ public partial class CrossMatch
     static IObservable<List<RankCellDto>> getPrevGroupBattleRanking(int offset, int count, int stamp, RankCellDto? playerRow) =>
         PrevGroupBattleRankingRequest(offset, count, stamp, playerRow);
 
+    // A season that the player did not play has no own record in the answer: no points then.
     static IObservable<List<RankCellDto>> PreviousPage<TMy, TList>(
         IObservable<ResponseParam> request, RankCellDto.RankingType type, RankCellDto? playerRow)
         where TMy : ResponseCrossMatchRanking, new()

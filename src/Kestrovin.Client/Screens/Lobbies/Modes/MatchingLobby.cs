@@ -9,6 +9,9 @@ public abstract class MatchingLobby : DeckLobby
 
     protected virtual MenuType MatchingMenu => MenuType.Matching;
 
+    /// <summary>Whether the search takes the lobby's menu type as the screen it came from.</summary>
+    protected virtual bool copiesTypeToPrev => true;
+
     /// <summary>
     /// The lobby leaves as the matching screen comes over it, and comes back in when the search is cancelled. They are the screen's
     /// exit and entrance, which the menu's start binds to the common objects as it does every screen's.
@@ -48,7 +51,9 @@ public abstract class MatchingLobby : DeckLobby
             timelineIn!.Stop();
             PlayTimeline(timelineMatchStart);
             start(template.Instantiate<Matching>(menuManager.Node));
-            (gameManager.MenuParam.Prev, gameManager.MenuParam.Type) = (ownType, MatchingMenu);
+            if (copiesTypeToPrev)
+                gameManager.MenuParam.Prev = ownType;
+            gameManager.MenuParam.Type = MatchingMenu;
         }).AddTo(this);
 
     protected override void OnCreate()

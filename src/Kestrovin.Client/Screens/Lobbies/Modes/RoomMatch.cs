@@ -6,6 +6,10 @@ public partial class RoomMatch : PassCodeLobby
     protected override bool IsActiveAiAdvice => true;
     protected override int TimeLimit => 0;
 
+    // The search keeps the room as the screen it came from: the battle's result finds its way back to the room by it, since the room
+    // and the code battle fight the same kind of battle.
+    protected override bool copiesTypeToPrev => true;
+
     public override void OnClickCodeGenerate() => PasscodeSet((int)SharedRandom.Range(0f, CodeLimit));
 
     public void OnClickLineSend() => SendByMessenger(

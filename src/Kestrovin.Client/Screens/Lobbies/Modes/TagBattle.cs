@@ -5,6 +5,8 @@ public partial class TagBattle : RankingLobby
 {
     int aiStrength, buddyStrength;
 
+    protected override bool copiesTypeToPrev => false;
+
     /// <summary>The top 100, with the player first unless the list has the player's own row.</summary>
     public override void OnClickTop100Button() => OpenRankingList((offset, count, stamp, playerRow) =>
         {
@@ -35,11 +37,13 @@ public partial class TagBattle : RankingLobby
         base.OnStart();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         SetSubTitle("SubTitle_TagBattle");
-        rankWindow.setParam(new()
-        {
-            rank = userData.tagBattleRank,
-            rankPoint = userData.tagBattleRankGauge,
-            continualWinCount = userData.tagBattleCountWin,
-        });
+        UpdateRankTab();
     }
+
+    void UpdateRankTab() => rankWindow.setParam(new()
+    {
+        rank = userData.tagBattleRank,
+        rankPoint = userData.tagBattleRankGauge,
+        continualWinCount = userData.tagBattleCountWin,
+    });
 }

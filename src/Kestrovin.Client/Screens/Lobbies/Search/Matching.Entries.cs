@@ -14,7 +14,10 @@ public partial class Matching
     /// <param name="roll">From 0 to 99.</param>
     public static BattleServer.SontakunType? ChooseSubstitute(bool canUseSCom, RankMedalType medal, int roll)
     {
-        var chance = medal switch { RankMedalType.Beginner => 0, RankMedalType.Legend => 10, _ => 35 };
+        var chance = medal switch
+        {
+            RankMedalType.Bronze or RankMedalType.Silver or RankMedalType.Gold or RankMedalType.Master => 35, RankMedalType.Legend => 10, _ => 0,
+        };
         return canUseSCom ? BattleServer.SontakunType.SONTAKU_COM : roll < chance ? BattleServer.SontakunType.MOB_RANDOM_COM : null;
     }
 
@@ -61,7 +64,8 @@ public partial class Matching
     public void StartRoomMatch(OnClickCancelDelegate callbackCancel)
     {
         cancelCallback = callbackCancel;
-        // The cup's name from the text tables: its bare id would read as a key.
+        // The cup's title is a sheet text; the sheets' keys become names in code, which cannot begin with a digit, so it lies under
+        // the cup's subtitle key.
         MatchingTitle.Text = MessageManager.Instance.GetText("SubTitle_100DIVOREv");
         Appear(MatchingType.RoomMatch, RoomMatchEntry);
     }
@@ -82,6 +86,7 @@ public partial class Matching
     {
         if (!GetDeckCardAndForce(deckId, out deck, out forces))
         {
+            // The Japanese sheet holds this text as it stands; the English edition reads its translation.
             showErrorDialog(MessageManager.Instance.GetFormatText("Matching_DeckNotFound", deckId), null, statusCode: 0);
             return false;
         }
@@ -114,7 +119,8 @@ public partial class Matching
     {
         isSontakun = true;
         isSontakunCanceled = false;
-        for (var waited = 0f; !isSontakunCanceled && waited < SubstituteDelaySeconds; waited += Clock.Delta)
+        var t0 = Clock.Time;
+        while (!isSontakunCanceled && Clock.Time - t0 < SubstituteDelaySeconds)
             yield return null;
         StopBuddyThinking();
         if (isSontakunCanceled)
@@ -136,6 +142,7 @@ public partial class Matching
         // The server is told of a free match, which it would otherwise count as ranked.
         yield return server.MatchSontakunEntry(mode, deckId, isAutoBattle, isFreeMatch)
             .Do(found => answer = found).IgnoreErrors().WhenDone();
+        // A match without its answer has nothing to set the battle up from.
         if (!server.IsMatching || answer is null)
         {
             showErrorDialog(ErrorText(server.FailedStatusCode), () => SComBattleEntry(mode, deckId, isFreeMatch, isAutoBattle),
@@ -181,12 +188,14 @@ public partial class Matching
     {
         var server = NewServer();
         execHeartBeat = true;
+        // A retry replaces the last beat: the flag is true again by its next tick, so it would go on beating beside the new one.
         if (isWlg)
             heartBeat.Disposable = WebLeagueHeartBeat.Start(wlgId, () => execHeartBeat);
         MatchingServer.FriendBattleResult? answer = null;
         yield return server.MatchCodeEntry(deckId, passCode, isActiveAiAdvice, timeLimit, isWlg, wlgId)
             .Do(found => answer = found).IgnoreErrors().WhenDone();
         execHeartBeat = false;
+        // A match without its answer has nothing to set the battle up from.
         if (server.IsMatching && answer is not null)
             yield return EnterLiveMatch(
                 isWlg ? BattleType.FriendMatchNormalWLGCode : BattleType.FriendCode, answer, isActiveAiAdvice, timeLimit, deck);
@@ -202,9 +211,10 @@ public partial class Matching
         var server = NewServer();
         MatchingServer.RapportMatchResult? answer = null;
         yield return server.MatchRapportEntry(deckId).Do(found => answer = found).IgnoreErrors().WhenDone();
+        // A match without its answer has nothing to set the battle up from.
         if (server.IsMatching && answer is not null)
         {
-            // The lobby is next seen without the hub having asked the server in between.
+            // The lobby is next seen without the hub asking the server again: it would still count this battle as to come.
             gameManager.RapportMatchRankingData.BattleCount--;
             yield return EnterLiveMatch(BattleType.RapportMatch, answer, isActiveAiAdvice: false, answer.timeLimit, deck);
         }

@@ -24,7 +24,8 @@ public partial class Matching
             IsRankBattle = !isFreeMatch,
         };
         E_VOK_BGM? music = gameManager.UnlimitedRankingData is { IsOpen: true, IsTheKrell: true } ? E_VOK_BGM.E_BGM_B16_TheKrell : null;
-        parameters.BGM = music ?? parameters.BGM;
+        if (music is { } krell)
+            parameters.BGM = krell;
         return EnterBattle(info, isRankBattle: !isFreeMatch, music);
     }
 
@@ -56,7 +57,7 @@ public partial class Matching
         yield return Wait.Until(() => !popupSystem.IsOpen);
         var arg = BattleScene.Arg.WithIntro(info);
         (arg.IsRankBattle, arg.Bgm, arg.ForceSetBgm) = (isRankBattle, forcedMusic, forcedMusic is not null);
-        SceneFactory.CreateScene(arg, isFadeOut: false);
+        SceneFactory.CreateScene(arg, isFadeOut: false).Subscribe();
     }
 
     /// <summary>The words for a failed code, rapport or room entry: the battle client's own for its usual failures.</summary>

@@ -51,17 +51,19 @@ public partial class Matching : Component
     protected override void OnCreate()
     {
         Node.Get<Canvas>().Camera = menuManager.GetCameraUI();
+        // Taken as the screen is made: the lobby starts the entry timeline before the screen's first frame, and that timeline
+        // places the partner between the two.
         var aiData = userData.buddyData.aiData;
         startTarget = (Partner.Node.Position, Partner.Node.Euler);
         goalTarget = (menuManager.GetAiMatchPosition(aiData), menuManager.GetAiMatchRotation(aiData));
+        // A move the lobby began would pull the partner away from the timelines' path.
         Tween.CancelAll(Partner.Node);
-        // A lobby that shows no partner has it come for the search, and go again if the search is cancelled.
+        // The timelines walk the partner to the middle and its lines are heard from it: a lobby that shows no partner has it come
+        // for the search, and go again if the search is cancelled, or the screen would stand empty.
         if (wasPartnerAway = !menuManager.IsModelShown)
             menuManager.PlayModelNoise(appear: true);
-        gameManager.MatchingServer.Cancellable.Skip(1).Where(can => !can).Take(1).Subscribe(_ => EnableButtons(false)).AddTo(this);
         disposables.AddTo(this);
         heartBeat.AddTo(this);
-        Device.KeepAwake = true;
     }
 
     protected override void OnStart()
@@ -77,17 +79,24 @@ public partial class Matching : Component
             timeline100DivorevScenemoveStart, timeline100DivorevScenemoveLoop, timeline100DivorevScenemove];
         foreach (var timeline in timelines)
             menuManager.attachCommonObj2Timeline(timeline);
+        gameManager.MatchingServer.Cancellable.Skip(1).Where(can => !can).Take(1).Subscribe(_ => EnableButtons(false)).AddTo(this);
+        Device.KeepAwake = true;
     }
 
     protected override void OnDestroy()
     {
+        // While the game closes, its services may be gone already, and the display is the system's again anyway.
         if (!World.Current.IsClosing && !gameManager.IsOmakaseRounds)
             Device.KeepAwake = false;
     }
 
     static VoiceCondition.Param.PlayPersonalData? React(int reaction) => Partner.PlayVoice(reaction, new VoiceCondition.PlayParamMenu());
 
-    void EnableButtons(bool enabled) => cancelButton.Interactable = enabled;
+    void EnableButtons(bool enabled)
+    {
+        foreach (var button in Node.FindAll<Button>(includeInactive: true))
+            button.Interactable = enabled;
+    }
 
     void PlacePartner(float progress) => (Partner.Node.Position, Partner.Node.Euler) =
         (Vector3.Lerp(startTarget.Position, goalTarget.Position, progress), Vector3.Lerp(startTarget.Euler, goalTarget.Euler, progress));

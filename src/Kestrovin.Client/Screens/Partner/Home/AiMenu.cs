@@ -20,6 +20,7 @@ public partial class AiMenu : MenuBase
     protected override float BuddyMoveDuration => IsNoiseEffect ? 0 : base.BuddyMoveDuration;
 
     static AIData Partner => gameManager.UserData.buddyData.aiData;
+    // A player without an entry for the hearts holds none.
     static int Hearts => gameManager.UserData.StaminaInfo.BuddyHeart?.count ?? 0;
 
     public override void OnClickBackButton()
@@ -270,7 +271,7 @@ public partial class AiMenu : MenuBase
             return Streams.Done;
         return Observable.Defer(() => buddyHeartIn.PlayAsStream().Take(1)
             .ContinueWith(() => Streams.Timer(1))
-            .Do(_ => heartCount.Text = $"{hearts}")
+            .Do(_ => plateBuddyHeart?.FindByName("Num_BuddyHeart")?.Find<Label>()?.Text = $"{hearts}")
             .ContinueWith(() => Streams.Timer(2))
             .ContinueWith(() => buddyHeartOut.PlayAsStream().Take(1))
             .Do(_ => preBuddyHeart = hearts)

@@ -44,6 +44,9 @@ public class AiPresent : VOKBehaviour
     static GameServerDatabase.SynchroExpTicket? Ticket =>
         GameServerDatabase.Database.Find<GameServerDatabase.SynchroExpTicket>((int)SynchroTicketId.Up);
 
+    // Master tables without the ticket's row would otherwise stop the panel with an error: it then shows a ratio of 0 and no name.
+    static int TicketRatio => Ticket?.add_exp_ratio ?? 0;
+
     static BuddyData Buddy => gameManager.UserData.buddyData;
     static int PartnerNumber => Data.VizazedIndex[Buddy.aiData.Type];
 
@@ -101,14 +104,14 @@ public class AiPresent : VOKBehaviour
             buddyAiVoiceTicketList = response.GetData<GameServer.ResponseMyBuddyAiVoiceTicketList>();
             updatePresentNum();
             if (selectItem == SelectItem.Synchronize)
-                title.Text = messageManager.GetFormatText("SynchroUpPresentMenu", Ticket?.add_exp_ratio ?? 0);
+                title.Text = messageManager.GetFormatText("SynchroUpPresentMenu", TicketRatio);
             aiMenu = menu;
         }).AsUnit();
     }
 
     public void OnClickSyncItem()
     {
-        synchroRatio = Ticket?.add_exp_ratio ?? 0;
+        synchroRatio = TicketRatio;
         title.Text = messageManager.GetFormatText("SynchroUpPresentMenu", synchroRatio);
         ShowCursors(isVoice: false);
         (presentButton.Node.Active, voiceButton.Node.Active) = (true, false);
@@ -148,8 +151,7 @@ public class AiPresent : VOKBehaviour
     public void OnClickVoicePlay()
     {
         if (!MenuManager.Instance.IsPlayingVoice)
-            // Our voices are tones under their words, so the words are shown in Japanese too.
-            MenuManager.Instance.PlayVoice(ThanksVoice, new() { IsShowText = true, SynchroLevel = Buddy.synchroLevel });
+            MenuManager.Instance.PlayVoice(ThanksVoice, new() { IsShowText = LocalizeUtility.IsGlobal, SynchroLevel = Buddy.synchroLevel });
     }
 
     void GiveVoice()
@@ -163,7 +165,7 @@ public class AiPresent : VOKBehaviour
                 ? PartnerDialogs.Shortage(0, 1, messageManager.GetText("Popup_UnlockVoicePresentError"), picture, () =>
                 {
                     popupSystem.CloseAll();
-                    ShopJumpUtility.ChangeMenuSpecialItemId(VoiceTicketLineUp, MenuType.AiMenu);
+                    ShopJumpUtility.ChangeMenuSpecialItemId(VoiceTicketLineUp);
                 }, () => { })
                 : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockVoicePresent", Data.CharacterName(Buddy.aiData)), held,
                     held - 1, "PopupTitle_UnlockVoicePresent", picture, UnlockVoice, () => { });
@@ -174,8 +176,8 @@ public class AiPresent : VOKBehaviour
     void UnlockVoice() => gameServer.BuddyAiPresent("-1", 0, VoiceTicket, 1).Subscribe(response =>
     {
         OnClickVoicePlay();
-        synchroExpTicketList = response.GetData<GameServer.ResponseMySynchroExpTicketList>() ?? synchroExpTicketList;
-        buddyAiVoiceTicketList = response.GetData<GameServer.ResponseMyBuddyAiVoiceTicketList>() ?? buddyAiVoiceTicketList;
+        synchroExpTicketList = response.GetData<GameServer.ResponseMySynchroExpTicketList>();
+        buddyAiVoiceTicketList = response.GetData<GameServer.ResponseMyBuddyAiVoiceTicketList>();
         updatePresentNum();
         (presentButton.Node.Active, voiceButton.Node.Active) = (false, true);
         title.Text = messageManager.GetText("VoicePlayMenu");
@@ -184,8 +186,7 @@ public class AiPresent : VOKBehaviour
 
     void Given(GameServer.ResponseMySynchroExpTicketList? tickets, GameServer.ResponseMyBuddyAiVoiceTicketList? voices)
     {
-        synchroExpTicketList = tickets ?? synchroExpTicketList;
-        buddyAiVoiceTicketList = voices ?? buddyAiVoiceTicketList;
+        (synchroExpTicketList, buddyAiVoiceTicketList) = (tickets, voices);
         updatePresentNum();
         if (aiMenu is null)
             return;
@@ -201,16 +202,11 @@ public class AiPresent : VOKBehaviour
             item1piece_sync.Piece.Text = CommonMessage.LetterCount(Owned);
         else
             (item2piece_sync.Piece.Text, item2piece_voice.Piece.Text) = (CommonMessage.LetterCount(Owned), CommonMessage.LetterCount(VoiceTickets));
-        synchroRatio = Ticket?.add_exp_ratio ?? 0;
+        synchroRatio = TicketRatio;
         setPresentButtonInteractive();
     }
 
-    void setPresentButtonInteractive()
-    {
-        // A full gauge takes no more sweets, but the voice ticket stays to be given whatever the gauge says.
-        if (selectItem == SelectItem.Synchronize)
-            presentButton.Interactable = Buddy.SynchroGaugeInPercentage < 100;
-    }
+    void setPresentButtonInteractive() => presentButton.Interactable = Buddy.SynchroGaugeInPercentage < 100;
 
     static GameManager gameManager => GameManager.Instance;
     static GameServer gameServer => gameManager.GameServer;

@@ -30,6 +30,7 @@ public static partial class OpenBattleKit
         ? ("00", "00", "00")
         : ($"{(int)(seconds / 3600):D2}", $"{(int)(seconds / 60 % 60):D2}", $"{(int)(seconds % 60):D2}");
 
+    // An id that is no number would stop the whole list on its row; such a row shows the first partner.
     public static AIData PartnerOf(string buddyAiId) =>
         new(AIData.MakeId(GameServerDatabase.Database.FindAiType(int.TryParse(buddyAiId, out var id) ? id : 1), 0));
 }

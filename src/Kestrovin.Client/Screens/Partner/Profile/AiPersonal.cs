@@ -7,7 +7,6 @@ public partial class AiPersonal : MenuBase
     const int Hello = 400009;
     const float TouchReach = 5;
 
-    bool isModelShown;
     Camera camera = null!;
 
     static BuddyData Buddy => gameManager.UserData.buddyData;
@@ -25,7 +24,6 @@ public partial class AiPersonal : MenuBase
     {
         ActiveButtons();
         model.OnCollision();
-        isModelShown = true;
         Greet();
     });
 
@@ -58,10 +56,10 @@ public partial class AiPersonal : MenuBase
             bgImage.Alpha = sprite is null ? 0 : bgImage.Alpha;
         }).AddTo(this);
 
-    // A press that a button has caught is not meant for the figure behind it; before the figure is shown there is none to touch.
+    // A press on the back button would otherwise also reach the figure behind it and greet while the page closes.
     protected override void OnFrame()
     {
-        if (!isModelShown || !Input.PointerPressed || menuManager.IsPlayingVoice || Raycaster.Top(Input.PointerPosition)?.Find<Button>() is not null)
+        if (!Input.PointerPressed || menuManager.IsPlayingVoice || Raycaster.Top(Input.PointerPosition)?.Find<Button>() is not null)
             return;
         if (BoxCollider.CastFirst(camera.RayThrough(Input.PointerPosition), TouchReach) is not null)
             Greet();

@@ -5,6 +5,8 @@ partial class PopupNameInput
     [Template(TemplatePath + ".prefab")]
     static Node Build()
     {
+        // The field stops at the longest name: it took twenty characters under the note's "up to 10", and the decide button then
+        // greyed out with nothing on screen to say why.
         var popup = new PopupNameInput { inputField = Kit.Input("InputField", "InputPlayerNameHint", maxLength: MaxName, Icon.Edit) };
         popup.inputField.Changed.Bind(popup.UpdateButtons);
         return Kit.Popup(popup,

@@ -60,9 +60,9 @@ public partial class PopupNameInput : PopupComponent
     protected override void Setup()
     {
         inputField.Text = Options.DefaultName;
-        cancelButton.Node.Active = Options.Cancelable;
         inputField.Focus();
         UpdateButtons(inputField.Text);
+        cancelButton.Node.Active = Options.Cancelable;
         message.Text = messageManager.GetText("InputPlayerName");
         warning.Text = messageManager.GetText("InputPlayerNameWarning");
     }

@@ -26,7 +26,7 @@ public abstract class Cell<TItem, TContext> : RecyclingCell<TItem, TContext> whe
     protected override void OnCreate() => animator = Node.Find<Animator>();
 
     protected override void OnStart() => PointerSource?.Tap()
-        .Where(isLong => !isLong && Interactable && DataIndex >= 0)
+        .Where(isLong => !isLong && Interactable)
         .Subscribe(_ => Context.ClickCell(DataIndex))
         .AddTo(this);
 

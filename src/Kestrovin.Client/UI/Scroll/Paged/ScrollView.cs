@@ -76,7 +76,11 @@ public abstract class ScrollView<TItem, TContext> : RecyclingView<TItem, TContex
     // The framework's view places its cells at each new position of the scroller by itself.
     protected override void OnStart() => Context.Scroller.OnSelectionChanged(OnSelectionChanged);
 
-    protected override void OnDestroy() => Context.Dispose();
+    protected override void OnDestroy()
+    {
+        Context.Dispose();
+        Context = null!;
+    }
 }
 
 /// <inheritdoc/>

@@ -167,6 +167,7 @@ public abstract class BaseController<T> : Component
     {
         var cell = cellObject.Instantiate<BaseCell<T>>(Content);
         cell.SetAnchors(Content.AnchorMin, Content.AnchorMax);
+        // A hidden cell keeps the size that it has, and a cell template drawn in code has none: a new cell starts at the list's size.
         SetLength(cell, defaultCellSize);
         return cell;
     }
