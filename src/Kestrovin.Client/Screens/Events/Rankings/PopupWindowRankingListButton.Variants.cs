@@ -74,11 +74,7 @@ public partial class PopupWindowRankingListButton_EventCoin : PopupWindowRanking
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList =>
         gameServer.GetPrevEventCoinRankingPointReachRewardList();
 
-    /// <summary>
-    /// The season id "EventCoin" shown as it stands put an untranslated code word under the title in both editions, which does not
-    /// say what the list counts; the subtitle names the count from the text tables instead.
-    /// </summary>
-    protected override string seasonName => messageManager.GetText("Ranking_Season_EventCoin");
+    protected override string seasonName => "EventCoin";
 }
 
 /// <summary>The gunslinger's win streaks, which have no point rewards.</summary>
@@ -128,11 +124,7 @@ public partial class PopupWindowRankingListButton_DOVADEz : PopupWindowRankingLi
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList =>
         Observable.Return(new ResponseRankingPointReachRewardList());
 
-    /// <summary>
-    /// The season id "100DIVOREv" shown as it stands put an untranslated code word under the title, Latin letters in the Japanese
-    /// edition's screen; the subtitle names the cup from the text tables instead.
-    /// </summary>
-    protected override string seasonName => messageManager.GetText("Ranking_Season_Shields");
+    protected override string seasonName => "100DIVOREv";
 
     /// <summary>The help path is empty and names no template, so the button opens nothing rather than fail to load one.</summary>
     public override void OnClickHelp()

@@ -5,12 +5,9 @@ public partial class RankCellDto
 {
     public enum RankingType { Normal, UnlimitedPoint, QemCoin, GroupBattle, Gunslinger, DOVADEz, RapportMatch }
 
-    /// <summary>
-    /// The caption of each kind's score: all of them count ranking points. It is "RANKING POINT" in English; the Japanese edition
-    /// writes it in its own script, since Latin words in its screens are a defect there.
-    /// </summary>
+    /// <summary>The caption of each kind's score: all of them count ranking points.</summary>
     static readonly Dictionary<RankingType, string> pointName =
-        Enum.GetValues<RankingType>().ToDictionary(type => type, _ => "Ranking_PointCaption");
+        Enum.GetValues<RankingType>().ToDictionary(type => type, _ => "RANKING POINT");
 
     /// <summary>The place of a player whom the ranking does not list.</summary>
     public const int Unranked = 9999;
@@ -23,5 +20,5 @@ public partial class RankCellDto
     public AIType buddyType;
     public RankingType rankingType;
 
-    public string PointName => MessageManager.Instance.GetText(pointName[rankingType]);
+    public string PointName => pointName[rankingType];
 }

@@ -150,8 +150,10 @@ public class AiPresent : VOKBehaviour
 
     public void OnClickVoicePlay()
     {
+        // Our voices are pitched blips under their words, with no recorded speech to carry a line alone, so the words show in both
+        // editions: shown only abroad, the Japanese edition's thanks would be blips without a word.
         if (!MenuManager.Instance.IsPlayingVoice)
-            MenuManager.Instance.PlayVoice(ThanksVoice, new() { IsShowText = LocalizeUtility.IsGlobal, SynchroLevel = Buddy.synchroLevel });
+            MenuManager.Instance.PlayVoice(ThanksVoice, new() { IsShowText = true, SynchroLevel = Buddy.synchroLevel });
     }
 
     void GiveVoice()
