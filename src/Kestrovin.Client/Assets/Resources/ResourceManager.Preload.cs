@@ -71,6 +71,8 @@ public sealed partial class ResourceManager
         BeforePreloading? onBeforePreloading = null,
         Action<double>? progress = null,
         Action? done = null,
+        // Our store fails with one error (its kind stands for the code, its message for the reason) and keeps no status, so the failure
+        // callbacks hand on that error (and the bundle's name) instead of separate code, reason and status values.
         Action<Exception>? preloadListDownloadFailed = null,
         Action<string, Exception>? bundleDownloadFailed = null,
         bool isBackground = false)

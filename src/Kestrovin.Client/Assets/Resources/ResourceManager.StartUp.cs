@@ -17,6 +17,7 @@ public sealed partial class ResourceManager
         // The store needs no permission of the device and reports no application revision: its start-up is the build settings.
         yield return Wait.Until(() => Device.BuildSettings is not null);
         var settings = BuildTargetSettings.Parse(Device.BuildSettings!);
+        Log.Info("[ResourceManager] Setup AssetBundle request hooks");
         Store.ServerUrl = settings.CDNUrl;
         Store.Authorization = settings.IsUseCDNBasicAuth
             ? "Basic " + Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(settings.CDNBasicAuth))
