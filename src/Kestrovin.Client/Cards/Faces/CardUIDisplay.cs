@@ -58,6 +58,8 @@ public sealed partial class CardUIDisplay : CardDisplayBase
         }
     }
 
+    // The colour goes on the image, not on its material: a loaded face material is shared by every face that shows the same
+    // card, so tinting it would tint those faces too. The image keeps the colour across quality switches for the same reason.
     public Color Tint
     {
         get => Display.Color;
