@@ -12,6 +12,10 @@ public class DeckFileJourneys
         game.WaitUntil(() => DeckEditCollectionWindow.m_instance is { collectCard.Count: > 0 });
         var (deck, collection) = (DeckEditDeckWindow.m_instance!, DeckEditCollectionWindow.m_instance!);
         var before = deck.DeckCards;
+        var file = DeckEditScene.m_instance!.m_edit_deck.deck!;
+        List<int> saved = [.. file.cards];
+        // The slot's file holds a card that our card list does not know: it has no cell, yet saving must keep it.
+        Assert.Contains(saved, id => DeckEditScene.m_instance.m_cardlist[id] is null);
         var card = collection.collectCard[0];
 
         var from = game.Aim(card);
@@ -24,6 +28,8 @@ public class DeckFileJourneys
         game.Drag(from, from + new Vector2(0, -160), 0.1);
         game.Run(2);
         Assert.Equal(before, deck.DeckCards);
+        DeckEditScene.m_instance!.On_SaveDeckData();
+        Assert.Equal(saved.Order(), file.cards.Order());
 
         game.Tap(collection.collectCard[1]);
         game.Run(0.5);

@@ -29,7 +29,7 @@ public partial class DeckEditCardLayouter : Component, IPressHandler, IClickHand
         if (DeckEditScene.m_instance?.m_cardlist[id] is { } card)
         {
             card_image.Show(card);
-            card_name.Text = card.ShortName;
+            card_name.Text = card.Name;
         }
         m_select_now.Active = false;
     }

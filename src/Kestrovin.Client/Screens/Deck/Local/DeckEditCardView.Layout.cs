@@ -2,6 +2,7 @@ namespace Halvo.Vok.Menu.DeckEdit;
 
 partial class DeckEditCardView
 {
+    // The cells show each card's own picture in place of a stand-in, so the window shows the whole face too; its name is on it.
     [Template(TemplatePath)]
     static Node Build()
     {

@@ -41,16 +41,22 @@ public class DeckEditScene : Component
         });
     }
 
-    /// <summary>Fills the fields, once <see cref="m_cardlist"/> has loaded. A card that the list does not know has no face to show.</summary>
+    /// <summary>Deck cards that the card list does not know: they have no face to show in the field, yet stay in the deck.</summary>
+    List<int> unknownDeckCards = [];
+
+    /// <summary>Fills the fields, once <see cref="m_cardlist"/> has loaded.</summary>
     public void Setup()
     {
-        m_deck_window.Setup(m_edit_deck.deck!.cards.Where(id => m_cardlist[id] is not null), zoomIndex: 0);
+        var cards = m_edit_deck.deck!.cards.ToLookup(id => m_cardlist[id] is not null);
+        unknownDeckCards = [.. cards[false]];
+        m_deck_window.Setup(cards[true], zoomIndex: 0);
         m_collection_window.Setup(Enumerable.Range(0, CollectionSize).Select(m_cardlist.GetCardId).Where(id => id >= 0), zoomIndex: 2);
     }
 
     public void On_SaveDeckData()
     {
-        m_edit_deck.deck!.cards = DeckCards;
+        // Saving only the field's cards would drop the unknown ones from the file for good.
+        m_edit_deck.deck!.cards = [.. DeckCards, .. unknownDeckCards];
         m_edit_deck.SaveDeck();
     }
 
