@@ -29,6 +29,7 @@ static class GoodsLineupCells
         var cell = new GoodsLineupButtonScrollCell();
         Kit.Panel("GoodsButtonRow", Skin.Card, cell,
             (cell.icon = RewardIcon.Build("Icon", 96)).Node.At(Anchor.Left, 16),
+            cell.image = Kit.Picture("Image", 96, 96).At(Anchor.Left, 16),
             cell.ItemName = Kit.Heading("Txt_Name", null, Theme.Body).Left().Fill(128, 12, 216, 12),
             Kit.Button("Btn_Trial", null, cell.OnClickButton, Icon.Play).Labelled(out cell.buttonText).Sized(184, 64).At(Anchor.Right, -16, 0))
             .Sized(Width, 124);

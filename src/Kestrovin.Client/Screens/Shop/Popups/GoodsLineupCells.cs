@@ -58,6 +58,7 @@ public partial class GoodsLineupButtonScrollCell : VOKBehaviour
 {
     public RewardIcon icon = null!;
     public Label ItemName = null!, buttonText = null!;
+    public Image image = null!;
     public Reward? reward;
     Action<int>? onClickButton;
     Action? onUpdate;
@@ -65,13 +66,20 @@ public partial class GoodsLineupButtonScrollCell : VOKBehaviour
     public void Setup(GameServer.ItemResource resource, Action<int>? onClick, Action? update)
     {
         reward = RewardData.ItemToReward(resource.GetData());
-        ItemName.Text = GoodsLineupScrollCell.SeparateString(RewardData.GetDispName(reward, true, true), "「", true, 15);
+        ItemName.Text = SeparateString(RewardData.GetDispName(reward, true, true), "「", true, 15);
         reward.num = 1;
+        // Like the generic row, the row has a picture of its own beside the icon; a reward row shows the icon.
+        icon.Node.Active = true;
+        image.Node.Active = false;
         icon.SetupIcon(reward);
         (onClickButton, onUpdate) = (onClick, update);
         if (reward.type == RewardType.Bgm)
             buttonText.Text = MessageManager.Instance.GetText("BGM_TrialLitening");
     }
+
+    /// <inheritdoc cref="GoodsLineupScrollCell.SeparateString"/>
+    public static string SeparateString(string text, string separator, bool insert, int minLength) =>
+        GoodsLineupScrollCell.SeparateString(text, separator, insert, minLength);
 
     public void OnClickButton()
     {
