@@ -48,8 +48,10 @@ public sealed class AbilityBlock : Component
     /// <param name="chipSize">The font size of the special abilities.</param>
     /// <param name="timingButtonWidthLimit">A timing ability's plate whose name is wider than this shrinks as a whole.</param>
     /// <param name="rowSpacing">Between the rows; half the font size unless given.</param>
+    /// <param name="rowPerAbility">Every ability but the special ones takes a row, an empty one too, so that the rows stand one for
+    /// one with the abilities; else only the lines with something to say take one.</param>
     public void Show(IReadOnlyList<CardAbility> abilities, bool isMagic, Color ink, float size, float chipSize,
-        float? timingButtonWidthLimit = null, float? rowSpacing = null)
+        float? timingButtonWidthLimit = null, float? rowSpacing = null, bool rowPerAbility = false)
     {
         foreach (var child in Node.Children.ToArray())
             child.DestroyNow();
@@ -64,7 +66,8 @@ public sealed class AbilityBlock : Component
                 addKeyword(chips, Chip("SPAbility", chipSize), ability.Description[1..^1], CardAbility.GetKeywordName(ability.Description));
         }
         var timingButtons = new List<Label>();
-        foreach (var ability in abilities.Where(takesRow))
+        var rowAbilities = abilities.Where(ability => rowPerAbility ? !IsSpecial(ability) : takesRow(ability));
+        foreach (var ability in rowAbilities)
         {
             var row = Node.AddChild(new Node("CardTextRow",
                 new ColumnLayout { FitHeights = true, ExpandWidths = true, Spacing = size / 4, Alignment = Anchor.TopLeft }));

@@ -187,7 +187,8 @@ public partial class CardInfoDisplay : InfoDisplay
             Log.Error("想定されていないDetailの型です");
             return;
         }
-        abilities.Show(rows, detail is CardDetail { IsMagic: true }, Color.White, Theme.Small, Theme.Small, rowSpacing: 8);
+        abilities.Show(rows, detail is CardDetail { IsMagic: true }, Color.White, Theme.Small, Theme.Small, rowSpacing: 8,
+            rowPerAbility: true);
     }
 
     void ForceRebuildLayoutImmediateAll() => Layout.Rebuild(Node);
