@@ -132,7 +132,7 @@ partial class TutorialContainer
             progress.ClearBattle(battleManager.TutorialIndex);
             AudioManager.Instance.Stop(GameManager.Instance.BgmAudioPlayerID);
             Streams.All(FadeManager.Instance.FadeOut(), gameServer.SaveTutorialData(true))
-                .Subscribe(_ => TutorialScene.returnToTutorial(), RxUtils.LogUnlessServerFailure).AddTo(this);
+                .Subscribe(_ => TutorialScene.returnToTutorial(isFadeOut: false), RxUtils.LogUnlessServerFailure).AddTo(this);
             return;
         }
         tutorialPopupOpended = true;

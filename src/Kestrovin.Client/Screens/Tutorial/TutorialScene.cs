@@ -31,7 +31,10 @@ public sealed partial class TutorialScene : SceneBase
     bool IsFromStory => Properties<Arg>()?.fromStory ?? false;
 
     /// <summary>Opens the scene anew at the saved progress; what a finished download leads back to.</summary>
-    public static void returnToTutorial() => SceneFactory.CreateScene(new Arg()).Subscribe(_ => { }, Log.Error);
+    public static void returnToTutorial() => returnToTutorial(isFadeOut: true);
+
+    /// <param name="isFadeOut">False when the screen is already faded out.</param>
+    public static void returnToTutorial(bool isFadeOut) => SceneFactory.CreateScene(new Arg(), isFadeOut).Subscribe(_ => { }, Log.Error);
 
     /// <summary>The label to resume from; the first rule that holds wins.</summary>
     public static string StartLabelOf(TutorialData saved, bool hasArgument, bool fromStory, bool userFromStory) => saved switch
