@@ -49,8 +49,9 @@ public sealed partial class ResourceManager
             bundleNames,
             onBeforePreloading: (names, _, cancel) =>
             {
+                var size = CalcTotalAssetSize(names);
                 cancel();
-                answer.OnNext(new PreloadInfo(CalcTotalAssetSize(names), names));
+                answer.OnNext(new PreloadInfo(size, names));
                 answer.OnCompleted();
             },
             preloadListDownloadFailed: error =>
