@@ -11,7 +11,7 @@ public static partial class LocalizeUtility
     {
         var position = node.LocalPosition;
         node.LocalPosition = new(posX ?? position.X, posY ?? position.Y, position.Z);
-        node.Size = new(width ?? node.Width, height ?? node.Height);
+        node.SizeDelta = new(width ?? node.SizeDelta.X, height ?? node.SizeDelta.Y);
         if (node.Find<Label>() is not { } label)
             return;
         label.AutoSize = isAutoSize ?? label.AutoSize;
