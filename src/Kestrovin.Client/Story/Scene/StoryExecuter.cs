@@ -133,6 +133,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
     {
         isEndScenario = false;
         Engine.JumpScenario(label);
+        // The end is watched again: a jump made after an end was handled would otherwise leave the end flag false for good.
         WatchTheEnd();
     }
 
