@@ -124,7 +124,7 @@ public partial class EventStaminaBattle : MenuBase
             return;
         }
         var text = messageManager.GetFormatText($"EventMatch_{param.match.Type}_UseJewel", battleInfo.StaminaData?.Name ?? "", needJewel);
-        var jewels = new GameServer.ItemResourceData { type = GameServer.ItemResourceType.Jewel, id = "1", num = -needJewel };
+        var jewels = new GameServer.ItemResourceData { type = GameServer.ItemResourceType.Jewel, num = -needJewel };
         PopupItemCreateUse.Open(text, jewels, before, CommonText.Cancel, CommonText.Yes).Take(1)
             .Subscribe(yes =>
             {
