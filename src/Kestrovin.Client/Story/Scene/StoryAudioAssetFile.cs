@@ -25,6 +25,19 @@ public sealed class StoryAudioAssetFile : StoryAssetFile
 
     static AudioManager Audio => AudioManager.Instance;
 
+    internal protected override void Unload()
+    {
+        if (montage is not null)
+        {
+            Audio.UnloadMontage(soundId);
+            if (isDeletePlayer)
+                Audio.DeletePlayer(PlayerId);
+            (montage, PlayerId, soundId) = (null, "", "");
+        }
+        IsLoadEnd = false;
+        IsDownloadOnly = true;
+    }
+
     protected override IEnumerator LoadAsyncSub(string path, Action onComplete, Action onFailed)
     {
         LoadPath = System.IO.Path.ChangeExtension(path, null) + ".asset";
@@ -57,18 +70,5 @@ public sealed class StoryAudioAssetFile : StoryAssetFile
             isDeletePlayer = true;
         }
         Audio.SetMontage(PlayerId, montage);
-    }
-
-    internal protected override void Unload()
-    {
-        if (montage is not null)
-        {
-            Audio.UnloadMontage(soundId);
-            if (isDeletePlayer)
-                Audio.DeletePlayer(PlayerId);
-            (montage, PlayerId, soundId) = (null, "", "");
-        }
-        IsLoadEnd = false;
-        IsDownloadOnly = true;
     }
 }

@@ -13,6 +13,7 @@ public sealed class StoryModelAssetFile : StoryAssetFile
     public readonly ModelController baseController;
     public ModelController? modelController;
     public readonly StorySoundManager soundManager;
+    /// <summary>The graphic row that names the character, whose key labels its voice.</summary>
     readonly ScenarioGraphicInfo graphic;
 
     public StoryModelAssetFile(string path, ScenarioGraphicInfo graphic, ModelController baseController, StorySoundManager soundManager)
@@ -22,11 +23,22 @@ public sealed class StoryModelAssetFile : StoryAssetFile
         IsIgnoreUnload = true;
     }
 
+    internal protected override void Unload()
+    {
+        if (modelController?.BodyObject?.FindInChildren<VoiceCondition>(includeInactive: true) is { } voice)
+            voice.Unload();
+        Asset = null;
+        modelController?.Node.Destroy();
+        modelController = null;
+        IsLoadEnd = false;
+        IsDownloadOnly = true;
+    }
+
     protected override IEnumerator LoadAsyncSub(string path, Action onComplete, Action onFailed)
     {
         modelController = ModelController.Create(baseController.Node.Name + "(Clone)", baseController.Camera, baseController.LayerName,
             baseController.position);
-        modelController.scale = baseController.scale;
+        (modelController.rotation, modelController.scale) = (baseController.rotation, baseController.scale);
         baseController.Node.Parent?.AddChild(modelController.Node);
         modelController.Node.Active = true;
 
@@ -71,16 +83,5 @@ public sealed class StoryModelAssetFile : StoryAssetFile
 
         modelController.Node.Active = false;
         (IsLoaded ? onComplete : onFailed)();
-    }
-
-    internal protected override void Unload()
-    {
-        if (modelController?.BodyObject?.FindInChildren<VoiceCondition>(includeInactive: true) is { } voice)
-            voice.Unload();
-        Asset = null;
-        modelController?.Node.Destroy();
-        modelController = null;
-        IsLoadEnd = false;
-        IsDownloadOnly = true;
     }
 }
