@@ -37,7 +37,7 @@ static class DeveloperToolScreens
         game.Hold(Corner, 0.3);
         game.Settle();
         yield return "bank";
-        game.Tap(DebugMenu.Instance.BankItems(9)!.Values.First(item => item is DebugMenuItemConst)!.text);
+        game.Tap(DebugMenu.Instance.dicMenuList[9]!.Values.First(item => item is DebugMenuItemConst)!.text);
         yield return "fly-out";
     }
 
