@@ -59,7 +59,8 @@ static class DeveloperToolScreens
         OpenTest(game, "Character");
         game.Wait("AICharacter");
         game.Tap("AICharacter/Row/Btn_Next");
-        game.WaitUntil(() => Scenes.Find<CharacterViewer>() is { IsLoading: false } viewer && viewer.modelController.BodyObject is not null);
+        game.WaitUntil(() => Scenes.Find<CharacterViewer>() is { } viewer && !viewer.Flag.HasFlag(CharacterViewer.BitFlag.IsLoading)
+            && viewer.modelController.BodyObject is not null);
         yield return "figure";
         game.Drag("200,800", "420,640", 0.4);
         yield return "turned";
