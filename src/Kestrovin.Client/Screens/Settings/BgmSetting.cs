@@ -74,7 +74,8 @@ public partial class BgmSetting : VOKBehaviour
         songTextLeft = songPosX;
         songFrameWidth = vizazedBgm.Name.Node.Parent!.Width;
         createScrollTimer();
-        // The switch shows the setting before it is listened to, so that opening the page changes no music.
+        // The switch shows the setting before it is listened to: set afterwards, as the page becomes active, it would count as the
+        // player's change and start the battle's music over each time the page opens.
         slideToggle.IsOn = Options.VizazedBGM;
         slideToggle.OnValueChanged.Subscribe(isOn =>
         {
