@@ -210,6 +210,8 @@ public partial class BgmSettingCell : VOKBehaviour
         return this;
     }
 
+    /// <remarks>The cell takes the icon's path and loads the picture itself: our loads come later, so the cell is filled at once and
+    /// shows the picture when it arrives, and a picture that fails to load leaves the row whole.</remarks>
     public BgmSettingCell SetupBuddySong(int id, string title, string singer, bool isNew, BgmSetting page, string iconPath, AIType type)
     {
         SetupSong(id, title, singer, isNew, page);
