@@ -102,6 +102,7 @@ public partial class FriendBattle : DeckLobby
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (isWebLeague && param.WlgTitle != "")
             Streams.Frames(1).Subscribe(_ => battleRule[(int)room.Rule].FindInChildren<Label>()!.Text = param.WlgTitle).AddTo(this);
+        UpdateDeckName();
         UpdateDeckAlert();
     }
 
