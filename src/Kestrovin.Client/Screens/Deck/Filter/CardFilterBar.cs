@@ -26,9 +26,9 @@ public class CardFilterBar : Component
     public void OnClickOpenCardFiler() => PopupCardFilterMenu.Open(new()
     {
         cardPageView = cardPageView, IsAlternative = IsAlternative,
-        CloseActionFilter = (_, sort) =>
+        CloseActionFilter = (filter, sort) =>
         {
-            cardPageView.SortInfo = sort;
+            (cardPageView.CardFilter, cardPageView.SortInfo) = (filter, sort);
             ShowFilter();
             refresh();
         },
