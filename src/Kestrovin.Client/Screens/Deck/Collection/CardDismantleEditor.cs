@@ -267,7 +267,7 @@ public class CardDismantleEditor : Singleton<CardDismantleEditor>
                         Kit.Symbol("Icon", Icon.ArrowUp, 48).Tinted(Theme.AccentInk), Kit.Text("Text", "Dismantle_Empty"))
                         .Spaced(8).Sized(520, 0).At(0, -32),
                     DeckUi.DropLight()).Sized(width, 312),
-                cardList.filterBar = CardFilterBar.Build(offered, cardList.Refresh),
+                cardList.filterBar = CardFilterBar.Build(offered, cardList.Refresh, editor.OnClickOpenCardFilerInCardList),
                 offered,
                 Kit.Row("Buttons",
                     Kit.Button("Btn_Surplus", "Dismantle_Surplus", editor.OnClickSurplus, Icon.Cards).Silent().Wide(),
