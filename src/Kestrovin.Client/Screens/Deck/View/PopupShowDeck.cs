@@ -133,7 +133,7 @@ public partial class PopupShowDeck : PopupComponent
         SetLabelText(Node, "Alert/Txt_Deckerror", "BattleMenu0017");
         SetLabelText(Node, "Buttons/Btn_Edit/Txt", "CardMenu0195");
         SetLabelText(Node, "Buttons/Btn_Copy/Txt", "Copy");
-        // The cost curve is drawn with its own heading; the deck's name fits its plate outside Japanese.
+        LocalizeUtility.SetStyledText(Node, "Bg_4s_Cost/Cost/Txt_Cost", "CardMenu0023");
         LocalizeUtility.ChangeTextLayout(Name.Node, isAutoSize: true, autoSizeMin: 10);
     }
 
