@@ -143,11 +143,11 @@ public partial class PopupShowDeck : PopupComponent
     {
         deck = param.Deck.Clone();
         var advice = popupSystem.FindPopup<PopupAutoDeckWindow>();
+        if (IsEnemy)
+            gameManager.EnemyDeck = deck;
         // The template's states: the copy button only for an opponent's deck, the edit button only over the player's deck in the
         // editor.
         copyButton.Active = IsEnemy && !gameManager.UserData.cardData.HasEventCardList;
-        if (IsEnemy)
-            gameManager.EnemyDeck = deck;
         editButton.Active = param.Mode == Mode.MyDeck && advice is null && MenuDeckEditV2.Instance is { IsEditOut: false };
         deck.Normalize();
         CostCurve.UpdateCurve(deck);
