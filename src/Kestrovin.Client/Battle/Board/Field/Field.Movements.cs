@@ -43,7 +43,7 @@ partial class Field
         var places = cards.Count + arrivals.Count;
         var flights = arrivals.SelectMany((card, index) => new[]
         {
-            Tween.Move(card.Node, Parent.ToWorld(placeOf(cards.Count + index, places).Translation), Board.Duration(seconds))
+            Tween.Move(card.Node, Parent!.ToWorld(placeOf(cards.Count + index, places).Translation), Board.Duration(seconds))
                 .Eased(Ease.OutQuad),
             Tween.Scale(card.Node, 2, Board.Duration(seconds)).Eased(Ease.OutQuart),
         });

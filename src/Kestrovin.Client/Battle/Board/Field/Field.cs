@@ -37,8 +37,8 @@ public partial class Field : Component, IArea
         cards.Replaced.Subscribe(_ => throw new NotImplementedException());
     }
 
-    /// <summary>The node under which the minions of both sides stand.</summary>
-    public static Node Parent => UI.Instance.Screen3D.PerspectiveView;
+    /// <summary>The node under which the minions of both sides stand; null while there is no battle screen.</summary>
+    public static Node? Parent => UI.InstanceExists ? UI.Instance.Screen3D.PerspectiveView : null;
 
     public static bool AttackerExists => BattleManager.InstanceExists
         && BattleManager.Sides.Any(side => Board.Area<Field>(side).cards.Any(card => card.State.IsAttacker));
