@@ -14,6 +14,10 @@ partial class Hand
     {
         Board.Battle.NoOperationSetON();
         var added = card ?? createFaceDown();
+        if (Side == Side.Opponent)
+            added.Detail.Value = CardList.UnknownCard;
+        added.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
+        added.State.Appearance.Value = CardStateBase.AppearanceType.NormalCard;
         join(added);
         if (moveAnimSkip || !Board.SkipsAnimation)
             Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);

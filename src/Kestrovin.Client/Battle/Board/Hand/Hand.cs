@@ -114,6 +114,8 @@ public partial class Hand : Component, IArea
 
     public void ApplyResponse(int index)
     {
+        // A snapshot that lists fewer hand cards than the hand holds leaves the others as they are, where reading past its end would
+        // throw and stop the rest of the response.
         if (Board.StateOf(Side.Player).Hand?.ElementAtOrDefault(index) is not { } record)
             return;
         var card = cards[index];
@@ -205,23 +207,28 @@ public partial class Hand : Component, IArea
 
         // A card lies too small in the hand for its texts, which our faces never draw below 18 units: it shows the wordless face.
         card.CardDisplay.Quality = CardDisplayBase.QualityType.LowRes;
-        var state = card.State;
-        state.Appearance.Value = CardStateBase.AppearanceType.NormalCard;
-        state.AttackableTargets.Clear();
-        state.AttackableTargetList.Clear();
-        state.MovableAreas.Clear();
-        (state.Rest.Value, state.Movable.Value, state.IsAttacker) = (false, 0, false);
         if (Side == Side.Opponent)
         {
-            card.Detail.Value = CardList.UnknownCard;
             HandEventHandler.RegisterOpponentTouchEventHandler(card);
-
-            // The row made room before the card joined, when the badge still saw an empty hand and hid.
-            UI.Instance.HandNum2P.SetNumber(currentLayout);
+            card.Detail.Value = CardList.UnknownCard;
+        }
+        else
+        {
+            eventHandler.RegisterTouchEventHandler(card);
+        }
+        var state = card.State;
+        state.AttackableTargets.Clear();
+        state.MovableAreas.Clear();
+        (state.Rest.Value, state.Movable.Value) = (false, 0);
+        state.AttackableTargetList.Clear();
+        state.IsAttacker = false;
+        if (Side == Side.Player)
+        {
+            (state.BP.Value, state.DP.Value) = (card.Detail.Value.BP, card.Detail.Value.DP);
             return;
         }
-        (state.BP.Value, state.DP.Value) = (card.Detail.Value.BP, card.Detail.Value.DP);
-        eventHandler.RegisterTouchEventHandler(card);
+        // The row made room before the card joined, when the badge still saw an empty hand and hid.
+        UI.Instance.HandNum2P.SetNumber(currentLayout);
     }
 
     void leave(Card card)
