@@ -231,16 +231,28 @@ public partial class Hand : Component, IArea
         UI.Instance.HandNum2P.SetNumber(currentLayout);
     }
 
+    /// <summary>Shows the committed card again and forgets it, when it is this one.</summary>
+    void giveBack(Card card)
+    {
+        if (card != selectedCard)
+            return;
+        card.Show();
+        selectedCard = null;
+    }
+
+    /// <summary>Takes a card out of the row; the caller closes the gap.</summary>
     void leave(Card card)
     {
-        if (card == selectedCard)
-            selectedCard = null;
-        card.Show();
+        if (!cards.Contains(card))
+            return;
+        giveBack(card);
+
+        // The marks that only the hand gives go: the glow of a choosable card and the dimming of the others would stay on the card in
+        // its new area. A card that the finger still holds is let go, or it would follow the finger from there.
         card.State.Selectable = false;
         card.HideEffect(Effect.SelectableHand);
-        (card.CardDisplay.CostIconVisible, card.CardDisplay.Tint) = (false, Color.White);
+        card.CardDisplay.Tint = Color.White;
         eventHandler.ForceRelease(card);
         cards.Remove(card);
-        ChangeLayout();
     }
 }
