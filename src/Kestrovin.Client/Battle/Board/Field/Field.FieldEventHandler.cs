@@ -37,6 +37,9 @@ partial class Field
 
         public static void UnregisterDisposable(Card card) => card.FieldUnregisterDisposable.Clear();
 
+        /// <remarks>
+        /// The owner is kept rather than dropped: the handler is the field's own and goes with it, so it holds the field for no one.
+        /// </remarks>
         public void Dispose()
         {
             if (disposables.IsDisposed)

@@ -51,6 +51,9 @@ partial class Hand
 
         public static void UnregisterDisposable(Card card) => card.HandUnregisterDisposable.Clear();
 
+        /// <remarks>
+        /// The owner is kept rather than dropped: the handler is the hand's own and goes with it, so it holds the hand for no one.
+        /// </remarks>
         public void Dispose()
         {
             foreach (var card in hand.cards)
