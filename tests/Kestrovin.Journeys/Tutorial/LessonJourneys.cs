@@ -454,7 +454,7 @@ public sealed class LessonJourneys : IDisposable
         game.Wait("Lesson 2: Mana and summoning", 60);
         game.Restart();
         game.GoHome();
-        Assert.Equal((true, 1), (Progress.IsBattleClear(0), Progress.NextBattle));
+        Assert.Equal((true, false), (Progress.IsBattleClear(0), Progress.IsBattleClear(1)));
     }
 
     [Fact]

@@ -117,9 +117,13 @@ public sealed partial class Game
 
     public void CloseHelp()
     {
-        for (Settle(); Scenes.Find<PopupPageTutorial>() is not null; Settle())
-            Tap("Button/Close");
+        for (Settle(); Scenes.Find<PopupPageTutorial>() is not null || IsCodeBattleHelpOpen; Settle())
+            Tap(IsCodeBattleHelpOpen ? "Button1" : "Button/Close");
     }
+
+    /// <summary>The code battle's help is a dialog with one button rather than pages.</summary>
+    public bool IsCodeBattleHelpOpen =>
+        PopupSystem.Instance.CurrentPopup is PopupWindowButton1 { Node.Name: var name } && name.StartsWith("PopupWindowCodeBattleTutorial", StringComparison.Ordinal);
 
     /// <summary>Taps a battle button, and the last button of each notice that follows, until the condition holds.</summary>
     public void TapPastNotices(string target, Func<bool> isThere)

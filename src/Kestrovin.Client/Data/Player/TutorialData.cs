@@ -22,9 +22,6 @@ public class TutorialData
 
     public bool IsBattleClear(int index) => battles.Contains(index);
 
-    /// <summary>The lesson that the first run goes on with: the first one not cleared, or none once all are.</summary>
-    public int? NextBattle => Enumerable.Range(0, BattleCount).Cast<int?>().FirstOrDefault(index => !IsBattleClear(index!.Value));
-
     public void ClearBattle(int index)
     {
         if (!IsBattleClear(index))

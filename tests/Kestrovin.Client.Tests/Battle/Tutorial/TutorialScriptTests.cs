@@ -118,16 +118,4 @@ public class TutorialScriptTests
         var step = (AnnounceAttackEvent)Step($$"""{"type": "AnnounceAttack", "prefabName": "{{template}}", "areaType": {{area}}, "cardID": {{cardId}}}""");
         Assert.Equal(expected, Battle.TutorialContainer.AttackTemplateName(step, field));
     }
-
-    [Fact]
-    public void The_next_lesson_of_the_first_run_is_the_first_not_cleared()
-    {
-        var progress = new TutorialData();
-        Assert.Equal(0, progress.NextBattle);
-        progress.ClearBattle(0);
-        progress.ClearBattle(2);
-        Assert.Equal(1, progress.NextBattle);
-        progress.ClearBattles();
-        Assert.Null(progress.NextBattle);
-    }
 }

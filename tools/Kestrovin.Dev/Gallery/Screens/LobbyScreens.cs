@@ -146,7 +146,7 @@ static class LobbyScreens
         [
             "OfficialAiBattle/PopupWindowOfficialAi_Gold_Tutorial", "AutoBattle/PopupWindowAutoBattleTutorial",
             "BadyBattle/PopupWindowRankTutorial",
-            "BadyBattle/Rapportmatch/PopupWindowRapportmatchTutorial", "FriendBattle/Tutorial/PopupWindowCodeBattleTutorial",
+            "BadyBattle/Rapportmatch/PopupWindowRapportmatchTutorial",
         ];
         // The lobbies open their help from the hub, which brings the rapport match's opening hours with it.
         game.OpenHub();
@@ -159,6 +159,13 @@ static class LobbyScreens
             yield return path.Split("PopupWindow")[1].ToLowerInvariant();
             game.CloseHelp();
         }
+
+        // The code battle's help is a dialog with one button, which the lobby's first visit opens.
+        game.Tap("Btn_Codematch");
+        game.WaitUntil(() => game.IsCodeBattleHelpOpen);
+        game.Settle();
+        yield return "codebattletutorial";
+        game.CloseHelp();
     }
 
     [Gallery("item-choice", Begin.Home)]

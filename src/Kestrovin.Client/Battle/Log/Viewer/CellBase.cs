@@ -18,12 +18,15 @@ public abstract class CellBase : VOKBehaviour, IPressHandler
         text?.Text = row.Message;
     }
 
-    public void OnPress(PointerEvent pointer) { }
+    /// <summary>When and where the pointer went down on the row: seconds since start-up, and a screen point.</summary>
+    protected float pointerDownTime;
+    protected Vector2 pointerDownPosition;
 
-    // The press is timed by the input's own hold measure, which allows for a mouse click, rather than by a time noted on the press.
-    public void OnRelease(PointerEvent pointer)
+    public virtual void OnPress(PointerEvent pointer) => (pointerDownTime, pointerDownPosition) = ((float)Clock.RealTime, pointer.Position);
+
+    public virtual void OnRelease(PointerEvent pointer)
     {
-        if (Input.HoldSeconds <= RxUtils.LongTapThreshold && Vector2.Distance(pointer.Position, pointer.PressPosition) <= PressSlack)
+        if ((float)Clock.RealTime - pointerDownTime <= RxUtils.LongTapThreshold && Vector2.Distance(pointer.Position, pointerDownPosition) <= PressSlack)
             OnPressedCell();
     }
 

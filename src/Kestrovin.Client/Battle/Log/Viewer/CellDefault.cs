@@ -11,7 +11,8 @@ public abstract partial class CellDefault : CellBase
     readonly Surface title = new(Skin.Night) { RaycastTarget = true };
     readonly Label textNumLife = Kit.Heading("Num", size: Theme.Large);
     readonly StatePanel statePanel = StatePanel.Build(BadgesWidth);
-    Node life = null!, badges = null!;
+    Node life = null!;
+    private protected Node badges = null!;
 
     protected Side side { get; private set; }
 
@@ -22,11 +23,26 @@ public abstract partial class CellDefault : CellBase
         base.UpdateContent(row);
         side = row.Side;
         title.Skin = Hud.Plate(Hud.ColorOf(side)).CutBy(10) with { Lift = 0, EdgeWidth = 1.5f };
-        // A card's row has no life badge; those of a player and a force show it as the row asks.
-        (life.Active, textNumLife.Text) = (row.IsDisplayLife && row.Type != CellType.Minion, $"{row.NumLife}");
-        badges.Active = row.statePanelParam is not null;
-        if (row.statePanelParam is not { } state || statePanel.IsSameState(state.csp, state.rsp, state.spap, state.aliment))
+        life.Active = false;
+    }
+
+    /// <summary>The life badge of a player's or a force's row; a card's row has none.</summary>
+    protected void ShowLife(LogCellDto row) => (life.Active, textNumLife.Text) = (row.IsDisplayLife, $"{row.NumLife}");
+
+    /// <summary>
+    /// The row's state badges. The panel keeps no subscriptions (its icons take no taps), so a cell has none to clear, and the row
+    /// places it beside the life badge, where a template anchors it by hand.
+    /// </summary>
+    protected void UpdateStatePanel(LogCellDto row)
+    {
+        if (row.statePanelParam is not { } state)
+        {
+            badges.Active = false;
             return;
+        }
+        if (badges.Active && statePanel.IsSameState(state.csp, state.rsp, state.spap, state.aliment))
+            return;
+        badges.Active = true;
         statePanel.RefreshState(state.csp, state.rsp, state.spap, state.aliment, side);
         statePanel.SetupBattleLogView();
     }
@@ -43,11 +59,14 @@ public sealed partial class CellCharacter : CellDefault
     public override void UpdateContent(LogCellDto row)
     {
         base.UpdateContent(row);
+        ShowLife(row);
         var ai = Battle.GetAIData(side);
-        if (ai.Id == aiID)
-            return;
-        aiID = ai.Id;
-        imageIcon.Show($"Menu/2Dcharacter/{ai.faceIconFolderName}/battlelog_icn.png", "2DCharacterのpngが存在しません");
+        if (ai.Id != aiID)
+        {
+            aiID = ai.Id;
+            imageIcon.Show($"Menu/2Dcharacter/{ai.faceIconFolderName}/battlelog_icn.png", "2DCharacterのpngが存在しません");
+        }
+        UpdateStatePanel(row);
     }
 }
 
@@ -60,9 +79,14 @@ public sealed partial class CellForce : CellDefault
     public override void UpdateContent(LogCellDto row)
     {
         base.UpdateContent(row);
-        if (row.ForceId != forceId && GameManager.Instance.ForceList[row.ForceId] is { } force)
-            imageIcon.Show(force, warning: "フォースのマテリアルが存在しません");
-        forceId = row.ForceId;
+        ShowLife(row);
+        if (row.ForceId != forceId)
+        {
+            forceId = row.ForceId;
+            if (GameManager.Instance.ForceList[forceId] is { } force)
+                imageIcon.Show(force, warning: "フォースのマテリアルが存在しません");
+        }
+        UpdateStatePanel(row);
     }
 
     protected override void OnPressedCell() => OpenCardInfo(forceId);
@@ -78,11 +102,20 @@ public sealed partial class CellMinion : CellDefault
     {
         base.UpdateContent(row);
         var card = row.CardId == CardList.UnknownCard.ID ? null : GameManager.Instance.CardList[row.CardId];
-        // A slot is used again for other rows, and a card the reader may not know must not show the face of the row before.
+        // A slot is used again for other rows, and a card the reader may not know must not show the face or the states of the row
+        // before.
         imageIcon.SetActive(card is not null);
-        if (card is not null && row.CardId != cardId)
+        if (card is null)
+        {
+            (cardId, badges.Active) = (null, false);
+            return;
+        }
+        if (row.CardId != cardId)
+        {
+            cardId = row.CardId;
             imageIcon.Show(card, Battle.GetAIData(side), "カードのマテリアルが存在しません");
-        cardId = card is null ? null : row.CardId;
+        }
+        UpdateStatePanel(row);
     }
 
     protected override void OnPressedCell()

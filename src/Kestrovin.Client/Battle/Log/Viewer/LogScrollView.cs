@@ -5,34 +5,45 @@ namespace VOK.Battle.LogViewer;
 /// header of the uppermost turn in sight. Its position counts rows.
 /// </summary>
 /// <remarks>
-/// Its scrollbar is the list's own, which the scroll controller keeps at the position and sizes by the data count, so there is no
-/// value to observe, handle size to set or smallest size (minScale) to keep here. The state panels of the rows draw their icons in
-/// code, so there is no hidden panel (BaseStatePanel) whose preloaded icons they copy.
+/// The state panels of the rows draw their icons in code, so there is no hidden panel (BaseStatePanel) whose preloaded icons they
+/// copy.
 /// </remarks>
 public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 {
-    public const float CellHeight = 40;
-
-    /// <summary>Rows that fit into the view, the last of them in part.</summary>
-    const float RowsInSight = LogScrollViewHeight / CellHeight;
+    public static readonly float LogScrollViewHeight = 709.8f, CellHeight = 40, CellBaseY = 340;
 
     const float FollowSeconds = 1;
 
-    /// <summary>The rows that wait to be listed: until the next frame, or until the log is looked at.</summary>
+    /// <summary>Rows that fit into the view, the last of them in part.</summary>
+    static float RowsInSight => LogScrollViewHeight / CellHeight;
+
+    /// <summary>The rows added since the last batch.</summary>
     readonly List<LogCellDto> logCellList = [];
 
     readonly List<TurnData> turnList = [];
     readonly Dictionary<CellType, Template> templates = [];
 
-    /// <summary>Where the newest rows are in sight; the list scrolls only once it holds more rows than fit.</summary>
-    int EndPosition => ItemsSource.Count > RowsInSight ? (int)(ItemsSource.Count - RowsInSight) + 1 : 0;
+    /// <summary>The value the bar had when last looked at, so that only a new one moves the list.</summary>
+    float observedValue = 1;
 
     static IEnumerable<CellType> Kinds => Enum.GetValues<CellType>().Except([CellType.Blank]);
 
-    /// <summary>Loads the rows' templates, for as long as the battle lasts.</summary>
-    public IObservable<Unit> Init() => Streams.All(Kinds.Select(kind =>
-        BattleManager.Instance.LoadAsset<Template>($"Battle/Menu/Cell{kind}.prefab").Do(template => templates[kind] = template).AsUnit()))
-        .Share();
+    /// <summary>Where the newest rows are in sight, for a list that holds more rows than fit.</summary>
+    static int EndOf(int count) => (int)(count - RowsInSight) + 1;
+
+    /// <summary>Loads the rows' templates, all at once, and keeps them by kind once all have come.</summary>
+    public IObservable<Unit> Init()
+    {
+        var loaded = new Dictionary<CellType, Template>();
+        return Streams.All(Kinds.Select(kind =>
+                BattleManager.Instance.LoadAsset<Template>($"Battle/Menu/Cell{kind}.prefab").Do(template => loaded[kind] = template).AsUnit()))
+            .Do(_ =>
+            {
+                foreach (var (kind, template) in loaded)
+                    templates[kind] = template;
+            })
+            .Share();
+    }
 
     public void AddCell(LogCellDto row)
     {
@@ -45,59 +56,93 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
     {
         // Rows added in this very frame are listed first, or the jump would stop short of them.
         DischargeCells();
-        if (ItemsSource.Count > RowsInSight)
-            controller.JumpTo(EndPosition);
-    }
-
-    public override void UpdatePosition(float position, bool forceRefresh = false)
-    {
-        base.UpdatePosition(position, forceRefresh);
-        var current = turnList.FindLast(turn => turn.scrollPosition < position);
-        activeTurnBase.Active = current is not null;
-        if (current is null)
+        var count = ItemsSource.Count;
+        if (count <= RowsInSight)
             return;
-        activeTurn.Show(current.side, current.turn);
-        activeTurn.Node.X = current.side == Side.Player ? -LogScrollViewCell.SideShift : LogScrollViewCell.SideShift;
-
-        // The next turn's header pushes this one out, by up to a row. The header hangs from the view's top, which is the place of the
-        // base height (CellBaseY, 340 from the middle) in this layout.
-        var next = turnList.Find(turn => turn.scrollPosition >= position);
-        activeTurn.Node.Y = CellHeight * Maths.Clamp01(1 - (next?.scrollPosition - position ?? 1));
+        controller.ScrollTo(EndOf(count), 0);
+        scrollbar.Size = Math.Max(1f / count, minScale);
     }
 
     protected override void OnFrame()
     {
-        if (logCellList.Count == 0)
-            return;
-        var isAtEnd = controller.EndPosition >= EndPosition;
-        DischargeCells();
-        if (isAtEnd && ItemsSource.Count > RowsInSight)
-            controller.ScrollTo(EndPosition, FollowSeconds);
+        if (scrollbar.Value != observedValue)
+        {
+            observedValue = scrollbar.Value;
+            if (scrollbar.Size != 1)
+            {
+                var position = (1 - observedValue) * EndOf(ItemsSource.Count);
+                UpdatePosition(position);
+                controller.UpdatePosition(position);
+            }
+        }
+        if (logCellList.Count > 0)
+            DischargeCells();
+        if (activeTurnBase.Active)
+            activeTurnBase.MoveToFront();
     }
 
     void DischargeCells()
     {
+        if (logCellList.Count == 0)
+            return;
+        var wasAtEnd = controller.EndPosition >= controller.GetDataCount() - 1;
         foreach (var row in logCellList)
         {
             row.Template ??= templates.GetValueOrDefault(row.Type);
-
-            // These rows are twice as tall as the others, and reach into a spacer.
             var isTall = row.Type is CellType.Character or CellType.Force or CellType.Minion;
             row.IsDisplayLine &= isTall && turnList.Count > 0;
             ItemsSource.Add(row);
-            if (row.Type == CellType.Turn)
-                turnList.Add(new(row.Side, row.TurnIndex, ItemsSource.Count - 0.8f));
             if (isTall)
             {
                 ItemsSource.Add(new()
                 {
-                    Side = row.Side, CurrentSide = row.CurrentSide, Timing = row.Timing, IsIndent = row.IsIndent, IsDisplayLine = row.IsDisplayLine,
+                    Side = row.Side, CurrentSide = row.CurrentSide, IsIndent = row.IsIndent, IsDisplayLine = row.IsDisplayLine, Timing = row.Timing,
                 });
             }
+            if (row.Type == CellType.Turn)
+                turnList.Add(new(row.Side, row.TurnIndex, ItemsSource.Count - 0.8f));
         }
         logCellList.Clear();
-        controller.SetDataCount(EndPosition + 1);
-        UpdatePosition(controller.Position);
+
+        // The contents are refreshed, and the end followed, once for the whole batch: a refresh per row would show the same end.
+        UpdateContents();
+        var count = ItemsSource.Count;
+        if (count > RowsInSight)
+        {
+            controller.SetDataCount(EndOf(count) + 1);
+            if (wasAtEnd)
+                controller.ScrollTo(EndOf(count), FollowSeconds);
+            scrollbar.Size = Math.Max(1f / count, minScale);
+        }
+        else
+        {
+            controller.SetDataCount(1);
+        }
+    }
+
+    /// <summary>The controller's position callback, which the list registers: the sticky header, the rows and the bar follow it.</summary>
+    public override void UpdatePosition(float position, bool forceRefresh = false)
+    {
+        var current = turnList.FindLast(turn => turn.scrollPosition < position);
+        activeTurnBase.Active = current is not null;
+        if (current is not null)
+        {
+            activeTurn.Show(current.side, current.turn);
+            activeTurn.Node.X = current.side == Side.Opponent ? LogScrollViewCell.SideShift : -LogScrollViewCell.SideShift;
+
+            // The next turn's row pushes the header up by up to a row. The header hangs from the view's top, which is at the base
+            // height in this layout.
+            var pushing = turnList.FindLast(turn => turn.scrollPosition - 1 < position);
+            var y = pushing is not null && position <= pushing.scrollPosition
+                ? CellBaseY + CellHeight * (1 - (pushing.scrollPosition - position))
+                : CellBaseY;
+            activeTurn.Node.Y = y - CellBaseY;
+        }
+
+        base.UpdatePosition(position, forceRefresh);
+        var count = ItemsSource.Count;
+        if (count > RowsInSight)
+            scrollbar.SetSilently(observedValue = 1 - position / EndOf(count));
     }
 
     record TurnData(Side side, int turn, float scrollPosition);

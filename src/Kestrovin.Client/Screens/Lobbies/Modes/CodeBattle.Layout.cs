@@ -16,13 +16,14 @@ public partial class CodeBattle
     [Template("Menu/FriendBattle/CodeBattle/CodeBattle_FrontCanvas.prefab")]
     static Node Build()
     {
-        // Each label is built with its text in both editions, so nothing is written over them later; the edition's share button
-        // is the only one built. The profile names its rank and partner level under labels of their own, and the rule card names
-        // its two options without a heading.
+        // Each label is built with its text in both editions, so nothing is written over them later. The profile names its rank
+        // and partner level under labels of their own, and the rule card names its two options without a heading.
         var lobby = new CodeBattle();
-        var share = LocalizeUtility.IsGlobal
-            ? Kit.Button("Btn_Share", "ShopMenu0108", lobby.OnClickSNSShare, Icon.Share, Skin.Accent)
-            : Kit.Button("Btn_LineSend", "Lobby_Invite", lobby.OnClickLineSend, Icon.Chat, Skin.Accent);
+        Button[] share =
+        [
+            Kit.Button("Btn_Share", "ShopMenu0108", lobby.OnClickSNSShare, Icon.Share, Skin.Accent),
+            Kit.Button("Btn_LineSend", "Lobby_Invite", lobby.OnClickLineSend, Icon.Chat, Skin.Accent),
+        ];
         var screen = Kit.Screen(lobby,
             lobby.BuildProfile().At(Anchor.Top, 0, -Top),
             Stack("Entry",
@@ -38,6 +39,18 @@ public partial class CodeBattle
                 StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)));
         lobby.timeLimitText = lobby.timeLimitButton.CaptionLabel!;
         return screen;
+    }
+
+    const string HelpPath = "Menu/FriendBattle/Tutorial/PopupWindowCodeBattleTutorial";
+
+    [Template(HelpPath + ".prefab")]
+    static Node BuildHelp()
+    {
+        var popup = new PopupWindowButton1();
+        return Kit.Popup(popup,
+            Kit.Header("SubTitle_CodeMatch", Icon.Help),
+            PopupPageTutorial.Topic("Help_CodeBattle", PopupPageTutorial.Steps(Icon.Code, Icon.Share, Icon.Battle)),
+            Kit.Buttons("Buttons", popup.Button1 = Kit.Primary("Button1").Silent()));
     }
 
     Node BuildProfile()

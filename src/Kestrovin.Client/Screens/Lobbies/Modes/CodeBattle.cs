@@ -36,8 +36,11 @@ public partial class CodeBattle : PassCodeLobby
     /// <summary>After a cancel or a deck choice, every menu button of the screen is usable again.</summary>
     protected override void Recover() => menuManager.ActivateAllMenuButtons(Node);
 
-    // The help's template is built as a paged help, as every screen's is, and its close button closes it.
-    public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.CodeBattle);
+    public override void OnClickHelpButton() => popupSystem.Open(new PopupWindowButton1.Param
+    {
+        Button1Text = CommonMessage.GetText(CommonText.Close),
+        Button1Action = () => popupSystem.Close().Subscribe(),
+    }, HelpPath).Subscribe();
 
     public override void OnClickPasscodeEditButton()
     {
@@ -72,6 +75,9 @@ public partial class CodeBattle : PassCodeLobby
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (gameManager.MenuParam.Prev is MenuType.FriendMenu or MenuType.BattleMenu)
             backMenuType = gameManager.MenuParam.Prev;
+        // Both lie in the button row of the code's card ("Main_Window") in this layout.
+        Node.FindByName("Btn_Share")!.Active = LocalizeUtility.IsGlobal;
+        Node.FindByName("Btn_LineSend")!.Active = !LocalizeUtility.IsGlobal;
     }
 
     protected override void OnCreate()

@@ -12,7 +12,6 @@ static class LobbyHelp
     public const string RankMatch = "Menu/BadyBattle/PopupWindowRankTutorial.prefab";
     public const string TeamRanking = "Menu/BadyBattle/TeamRanking/PopupWindowTeamRankingTutorial.prefab";
     public const string RapportMatch = "Menu/BadyBattle/Rapportmatch/PopupWindowRapportmatchTutorial.prefab";
-    public const string CodeBattle = "Menu/FriendBattle/Tutorial/PopupWindowCodeBattleTutorial.prefab";
 
     public static void Show(string path) => Open(path).Subscribe();
 
@@ -56,8 +55,6 @@ static class LobbyHelp
         return page;
     }
 
-    [Template(CodeBattle)]
-    static Node CodeBattlePages() => Build("SubTitle_CodeMatch", Topic("Help_CodeBattle", Steps(Icon.Code, Icon.Share, Icon.Battle)));
 
     static Node Wardens(params string[] ids) =>
         Kit.Row("Wardens", ids.Select(id => Kit.Picture(id, 160, 160, LobbyKit.PortraitPath(id, "icon_cha")))).Spaced(8);
