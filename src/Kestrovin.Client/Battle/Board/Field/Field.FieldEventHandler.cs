@@ -38,7 +38,7 @@ partial class Field
         public static void UnregisterDisposable(Card card) => card.FieldUnregisterDisposable.Clear();
 
         /// <remarks>
-        /// The owner is kept rather than dropped: the handler is the field's own and goes with it, so it holds the field for no one.
+        /// The owner is not let go of: the handler belongs to the field and goes with it, so nothing is held through it.
         /// </remarks>
         public void Dispose()
         {

@@ -52,7 +52,7 @@ partial class Hand
         public static void UnregisterDisposable(Card card) => card.HandUnregisterDisposable.Clear();
 
         /// <remarks>
-        /// The owner is kept rather than dropped: the handler is the hand's own and goes with it, so it holds the hand for no one.
+        /// The owner is not let go of: the handler belongs to the hand and goes with it, so nothing is held through it.
         /// </remarks>
         public void Dispose()
         {
