@@ -52,6 +52,8 @@ public partial class Field : Component, IArea
 
     /// <summary>Taps that did nothing; a few of them earn a hint about long presses.</summary>
     public ReactiveProperty<int> MinionTapCount { get; } = new();
+    // Once the handler is gone (the field is being destroyed) these give nothing, ever: the main-step question that listens to
+    // them would fail on none.
     public IObservable<(int Index, CardPosition Target)> OnSelectAttack => eventHandler?.OnSelectAttack ?? Observable.Never<(int, CardPosition)>();
     public IObservable<int> OnSelectMove => eventHandler?.OnSelectMove ?? Observable.Never<int>();
     public bool IsTutorialDetourMoveLimit => detours.MovesHeld;
