@@ -69,6 +69,27 @@ public class AccountTransferJourneys
         game.Wait("This account has been moved to another device.");
     }
 
+    [Fact]
+    public void During_the_home_tour_backup_and_transfer_only_say_so_and_OK_takes_the_message_away()
+    {
+        using var game = Game.AtHome();
+        GameManager.Instance.LocalSave.Value.TutorialData.HomeTutorialStartKeyList_2012_01.Add(1);
+        PopupOther.Open(PopupOther.OptionType.Home).Subscribe();
+        foreach (var (button, message) in new[]
+                 {
+                     ("Backup", "You can back up your progress once the tutorial is over."),
+                     ("Transfer", "You can transfer progress once the tutorial is over."),
+                 })
+        {
+            game.Tap(button);
+            game.Wait(message);
+            game.Tap("OK");
+            game.Settle();
+            Assert.False(game.Sees(message), $"the message of {button} stays up after OK");
+            Assert.True(game.CanTap(button), $"{button} leaves the hub");
+        }
+    }
+
     [Theory]
     [InlineData("", "harbour-lights", false)]
     [InlineData("a b", "harbour-lights", false)]

@@ -67,7 +67,7 @@ public sealed class PartnerLookJourneys : PartnerJourney
         game.Tap("Costume_Btn");
         game.WaitFor<PopupSkinChange>();
         game.Wait("Cell/Face/Bonus");
-        game.Tap(Quoted(Data.AICostumeName(CostumeType.Christmas)));
+        game.Tap(Quoted(CostumeCells.NameOf(CostumeType.Christmas)));
         var jewels = OnServer(player => player.Count(Good.Jewel));
         game.Tap("Btn_Decide");
         game.Tap("ButtonR");
@@ -87,7 +87,7 @@ public sealed class PartnerLookJourneys : PartnerJourney
         game.Settle();
         // The few looks that fit stand whole in the row, with their names.
         var row = support.Node.FindByName("List")!.ScreenRect();
-        Assert.All(support.Node.FindAll<LookScrollViewCell>().Where(cell => cell.Node.ActiveInTree), cell =>
+        Assert.All(support.Node.FindAll<PopupSupportCharacterChangeScrollViewCell>().Where(cell => cell.Node.ActiveInTree), cell =>
         {
             var place = cell.Node.ScreenRect();
             Assert.True(place.X >= row.X - 1 && place.Max.X <= row.Max.X + 1, $"{place} sticks out of {row}.");

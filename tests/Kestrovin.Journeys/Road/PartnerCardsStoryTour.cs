@@ -39,7 +39,7 @@ public sealed class PartnerCardsStoryTour : ScreenTour
         {
             Go(MenuType.AiMenu, "Btn_Ai");
             Go(MenuType.Customize, "Plate_Custom", "Customize_Btn", "Costume_Btn");
-            Go(MenuType.Customize, $"\"{Data.AICostumeName(costume)}\"", "Btn_Decide");
+            Go(MenuType.Customize, $"\"{CostumeCells.NameOf(costume)}\"", "Btn_Decide");
             Go(shop, Text("GoToShop"));
             game.GoHome();
         }

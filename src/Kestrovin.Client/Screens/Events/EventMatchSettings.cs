@@ -8,7 +8,7 @@ public class EventMatchSettings : SettingsAsset<EventMatchSettings>
     public List<Setting> Settings = [];
 
     public static IObservable<Unit> Load() => Load(Path);
-    public static void Unload() => Unload(Path);
+    public static void Unload() => UnloadInstance();
 
     public class Setting
     {

@@ -6,13 +6,15 @@ public abstract class SettingsAsset<T> where T : class
     public static T? Instance { get; set; }
     public static bool InstanceExists => Instance is not null;
 
+    // The resource manager's bundle-asset loader goes by LoadBundleAssetAsync, the name it is defined with.
     protected static IObservable<Unit> Load(string path) =>
         InstanceExists ? Streams.Done : ResourceManager.Instance.LoadBundleAssetAsync<T>(path).Do(asset => Instance = asset).AsUnit();
 
-    protected static void Unload(string path)
+    protected static void UnloadInstance()
     {
-        if (InstanceExists)
-            ResourceManager.Instance.UnloadBundle(path);
+        if (Instance is not { } loaded)
+            return;
+        ResourceManager.Instance.Unload(loaded);
         Instance = null;
     }
 }

@@ -26,11 +26,12 @@ partial class PopupOther
     {
         if (!HomeTutorial.IsTutorialPlayingFromSaveData())
             return false;
+        // A common dialog leaves closing to its button's action: without one, the OK button would leave the message up for good.
         popupSystem.OpenCommon(new PopupWindowButton1.Param
         {
             Text = CommonMessage.GetText(key),
             Button1Text = CommonMessage.GetText(CommonText.Ok),
-            IsUseButtonOk = true,
+            Button1Action = () => popupSystem.Close().Subscribe(),
         }, PopupSystem.CommonPopupType.Button1_M);
         return true;
     }

@@ -16,5 +16,5 @@ public partial class EventStorySettings : SettingsAsset<EventStorySettings>
     /// <summary>Loads the settings once for the run.</summary>
     public static IObservable<Unit> Load() => Load(Path);
 
-    public static void Unload() => Unload(Path);
+    public static void Unload() => UnloadInstance();
 }

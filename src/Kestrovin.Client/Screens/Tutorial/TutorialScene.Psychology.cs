@@ -74,6 +74,7 @@ partial class TutorialScene
             foreach (var score in scores)
                 values[score.AIType] = Math.Min(values.GetValueOrDefault(score.AIType, FirstSync) + score.Point, BestSync);
         }
+        // With no answers scored there is no best to raise: the first type would otherwise get 99 from nothing.
         if (values.Count > 0 && !values.ContainsValue(BestSync))
             values[values.MaxBy(entry => entry.Value).Key] = BestSync;
     }
@@ -146,6 +147,7 @@ partial class TutorialScene
 
     void SetupQuestion()
     {
+        // A replay from the story menu loads no table and draws no questions, so there may be none to set.
         if (psychologySelection.Count == 0)
             return;
         question = NextQuestion();

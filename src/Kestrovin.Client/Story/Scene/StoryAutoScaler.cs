@@ -26,6 +26,7 @@ public sealed class StoryAutoScaler : VOKBehaviour
     // A canvas draws its subtree in tree order, so there is no sorting order of its to hand on to the pictures under the object.
     protected override void OnStart()
     {
+        // A rectangle of no width or height would divide by zero.
         if (Node.FindInParents<Canvas>() is not { } canvas || canvas.Node.Size is not { X: > 0, Y: > 0 } room
             || Node.Size is not { X: > 0, Y: > 0 } own)
             return;

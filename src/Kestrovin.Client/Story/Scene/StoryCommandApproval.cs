@@ -13,7 +13,6 @@ public sealed class StoryCommandApproval(ScenarioSheetRow row) : ScenarioCommand
 
     public override void DoCommand()
     {
-        disposable?.Dispose();
         isFinished = false;
         // The contract is part of the tutorial scene that plays this story, not a template of its own to load, so it is found there.
         if ((approval = Scenes.Find<Approval>()) is not { } found)
@@ -21,6 +20,7 @@ public sealed class StoryCommandApproval(ScenarioSheetRow row) : ScenarioCommand
             isFinished = true;
             return;
         }
+        // A seal that fails is logged and lets the story go on: otherwise the scenario would wait for it for good.
         disposable = Streams.Frames(5).ContinueWith(() => found.Play(x, y, z)).Subscribe(_ => isFinished = true, failure =>
         {
             Log.Error(failure);

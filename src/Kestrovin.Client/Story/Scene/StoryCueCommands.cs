@@ -48,13 +48,6 @@ public abstract class StoryCueCommand : ScenarioCommand
     protected void Fade(float from, float to, float fadeTime, Action done)
     {
         isFading = true;
-        if (fadeTime <= 0)
-        {
-            WriteToMixer(to);
-            done();
-            isFading = false;
-            return;
-        }
         Tween.Value(Engine.Node, from, to, fadeTime, WriteToMixer).Eased(Ease.InOutQuart).OnComplete(() =>
         {
             done();

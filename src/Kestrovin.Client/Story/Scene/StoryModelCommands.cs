@@ -42,6 +42,7 @@ public class StoryCommandCharacter : ScenarioCharacterCommand
     public override void DoCommand()
     {
         base.DoCommand();
+        // Our engine's character step draws the figure but leaves the figure's command-argument step to the command that drew it.
         StoryGraphicObject3D.Of(Engine, ScenarioSettings.LabelOf(Arg(1)))?.SetCommandArg(this);
         foreach (var command in new ScenarioCommand?[] { commandFace, commandEye, commandParts })
         {
@@ -58,6 +59,7 @@ public sealed class StoryCommandKeepMotion(ScenarioSheetRow row) : StoryCommandC
 {
     public readonly string label = row.ArgRequired(1), state = row.ArgRequired(2);
 
+    // Arg2 names the motion here, where the engine's character row would name a layer, so the character stays in its own layer.
     protected override string LayerName => "";
 
     public override string MotionState => state;
@@ -136,7 +138,7 @@ public sealed class StoryCommandChangeMaterial(ScenarioSheetRow row) : ScenarioC
         var path = materialPath;
         if (!ResourceManager.Instance.IsBundleAssetExists(path))
         {
-            LogError($"[LoadCustomEffect] Error: {path} does not exist");
+            Log.Error($"[LoadCustomEffect] Error: {path} does not exist");
             return;
         }
         ResourceManager.Instance.LoadBundleAssetAsync<TextAsset>(path).Subscribe(file =>
@@ -281,20 +283,22 @@ public sealed class StoryCommandAttachToMask(ScenarioSheetRow row) : ScenarioCom
 }
 
 /// <summary>
-/// Has a picture in front (Arg1) follow a character (Arg2) as it moves, and fade away over Arg6 seconds (0.2 when empty) once the
-/// character has left the stage.
+/// Has a picture in front (Arg1) follow a graphic object (Arg2) as it moves, and fade away over Arg6 seconds (0.2 when empty) once
+/// that object has left the stage.
 /// </summary>
 public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCommand(row)
 {
     public readonly string spriteName = row.Arg(1), attachLabel = ScenarioSettings.LabelOf(row.Arg(2));
     public readonly float fadeTime = row.ArgFloat(6, 0.2f);
+    // Our pictures stand on the canvas plane, where a place has no depth.
     public Vector2 basePos;
     public float baseScale;
 
     public override void DoCommand()
     {
         var stage = Engine.View.Stage;
-        // A picture or a graphic object that is not there leaves nothing to follow.
+        // Our engine draws its own pictures on the stage, not as graphic objects, so the sprite may be either; one that is not there
+        // leaves nothing to follow.
         if ((stage.SpriteNode(spriteName) ?? (Engine.View.Graphics.Find(spriteName) as StoryGraphicObject2D)?.Node) is not { } sprite
             || Followed() is not { } followed)
             return;
@@ -305,6 +309,7 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
         IDisposable? following = null;
         following = Streams.EveryFrame().Subscribe(_ =>
         {
+            // A sprite taken off meanwhile has no place left to set.
             if (sprite.IsDestroyed || layer is { IsDestroyed: true })
             {
                 following?.Dispose();

@@ -7,8 +7,6 @@ namespace VOK;
 /// </summary>
 public sealed class StoryCommandVideo : ScenarioCommand
 {
-    const string MovieFolder = "Movie/Story";
-
     public readonly string label, cameraName;
     public readonly bool loop, cancel;
     public readonly string moviePath;
@@ -23,10 +21,11 @@ public sealed class StoryCommandVideo : ScenarioCommand
             : throw new ScenarioRowException($"{label} is not contained in file setting");
     }
 
-    public static string MovieSavePath => Storage.PathOf(MovieFolder) + "/";
+    public static string MovieSavePath => Storage.Folder + "/Movie/Story/";
 
     public override void DoCommand()
     {
+        // A row played again (a jump back to it) first ends what its last run left, whose watchers would still pause the movie.
         Leave();
         (isLoaded, isEndPlay, isFailed) = (false, false, false);
         disposable = Engine.Node.AddChild(new Node("Disposable"));

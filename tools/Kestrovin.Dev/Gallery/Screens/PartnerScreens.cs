@@ -99,7 +99,7 @@ static class PartnerScreens
             yield return "costume-help";
             game.CloseHelp();
         }
-        game.Tap($"\"{Data.AICostumeName(CostumeType.Christmas)}\"");
+        game.Tap($"\"{CostumeCells.NameOf(CostumeType.Christmas)}\"");
         game.Settle();
         yield return "costume-locked";
         game.Tap("Btn_Decide");

@@ -19,7 +19,7 @@ public partial class EventStaminaBattle : MenuBase
     GameServer.ResponseRewardListBase? firstRewardList;
     int deckNumber = DeckLobby.NoDeck;
 
-    Param? param => base.Param as Param;
+    Param param => (Param)base.Param!;
     static LocalSave localSave => gameManager.LocalSave;
     static UserData userData => gameManager.UserData;
 
@@ -42,7 +42,7 @@ public partial class EventStaminaBattle : MenuBase
     {
         timelineIn?.Evaluate();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
-        SetSubTitle(param?.match.TitleKey ?? "SubTitle_EventMatch");
+        SetSubTitle(param.match.TitleKey);
         textDeckName.Text = "";
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.StaminaEmperorHome()).Subscribe(home =>
         {
@@ -55,7 +55,7 @@ public partial class EventStaminaBattle : MenuBase
             winObj.Active = battleInfo.result == "win";
             // The opponent's name and portrait are the screen's fixed dressing, drawn here since the layout carries no pictures or words.
             aiName.Text = EventLook.NameOf(battleInfo);
-            message.Text = messageManager.GetText($"EventMatch_{param?.match.Type}_Message");
+            message.Text = messageManager.GetText($"EventMatch_{param.match.Type}_Message");
             EventLook.ShowPortrait(this, portrait, battleInfo.image_id);
         }, _ => EventLook.BackToList(this)).AddTo(this);
     }
@@ -123,8 +123,8 @@ public partial class EventStaminaBattle : MenuBase
                 }).AddTo(this);
             return;
         }
-        var text = messageManager.GetFormatText($"EventMatch_{param?.match.Type}_UseJewel", battleInfo.StaminaData?.Name ?? "", needJewel);
-        var jewels = new GameServer.ItemResourceData { type = GameServer.ItemResourceType.Jewel, id = "1", num = -needJewel };
+        var text = messageManager.GetFormatText($"EventMatch_{param.match.Type}_UseJewel", battleInfo.StaminaData?.Name ?? "", needJewel);
+        var jewels = new GameServer.ItemResourceData { type = GameServer.ItemResourceType.Jewel, num = -needJewel };
         PopupItemCreateUse.Open(text, jewels, before, CommonText.Cancel, CommonText.Yes).Take(1)
             .Subscribe(yes =>
             {

@@ -38,6 +38,8 @@ public class EventPlateGalaTicket : EventPlate
         galaInfo = gala;
         Node.Active = gala.is_five_walls_playable && !gala.IsTimeOver;
         GameManager.Instance.UserData.HasGalaTicket = gala.is_five_walls_playable;
+        // The watch reads the stored info, which each response replaces, so one watch serves them all: a second would only find the
+        // button already switched off.
         if (!gala.is_five_walls_playable || watch is not null)
             return;
         // Once the entry window has closed while the home screen is open, the plate stays but no longer answers. The button is
@@ -48,6 +50,7 @@ public class EventPlateGalaTicket : EventPlate
 
     public void OnClickTicket()
     {
+        // The plate shows only after a response, so a tap without one has no period to go by.
         if (galaInfo is null)
             return;
         if (galaInfo.IsSession)

@@ -27,36 +27,6 @@ public partial class PopupSkinChange : LookChoice
     static string PartnerId => Data.VizazedIndex[Buddy.aiData.Type].ToString();
     static GameServerDatabase Masters => GameServerDatabase.Database;
 
-    public override int WornId => Buddy.aiCostumeId;
-
-    public override string? InUseText => LocalizeUtility.IsGlobal ? messageManager.GetText("Common0143") : null;
-
-    /// <summary>The costume type whose picture there is for a model number, and that picture's path; "" when there is none.</summary>
-    public static string GetCostumeType(string modelId, out CostumeType type)
-    {
-        var prefix = Buddy.aiData.Type.ToString()[..4];
-        type = CostumeType.Default;
-        foreach (var (costume, model) in Data.CostumeID.Where(entry => entry.Value == modelId))
-        {
-            var path = $"Menu/2Dcharacter/{prefix}000/skin_{costume.ToString().ToLowerInvariant()}.png";
-            if (VOKBehaviour.IsBundleAssetExists(path))
-            {
-                type = costume;
-                return path;
-            }
-        }
-        Log.Error($"コスチュームUI画像{modelId}が見つかりません");
-        return "";
-    }
-
-    public override IObservable<Sprite?> LoadPicture(int id) =>
-        Masters.Find<GameServerDatabase.BuddyCostume>(id) is { } row && GetCostumeType(Model(row), out _) is { Length: > 0 } path
-            ? LoadAssetIfExists<Sprite>(path)
-            : Observable.Return<Sprite?>(null);
-
-    public override string NameOf(int id) =>
-        Masters.Find<GameServerDatabase.BuddyCostume>(id) is { } row ? ShownName(Group(row)?.name ?? row.name) : "";
-
     public void OnClickUnlockBuddy()
     {
         disableButton();
@@ -65,7 +35,7 @@ public partial class PopupSkinChange : LookChoice
         gameServer.GetOpenBuddyAiCostumeList(PartnerId).Subscribe(response =>
         {
             var row = Masters.Find<GameServerDatabase.BuddyCostume>(selectCostumeId)!;
-            var open = Model(row) == "000" || (response.GetData<GameServer.ResponseOpenBuddyAiCostumeGroupList>()?.OpenBuddyAiCostumeGroupList
+            var open = PopupSkinChangeScrollView.Model(row) == "000" || (response.GetData<GameServer.ResponseOpenBuddyAiCostumeGroupList>()?.OpenBuddyAiCostumeGroupList
                 .Exists(group => group.buddy_ai_costume_group_id == row.buddy_ai_costume_group_id) ?? false);
             if (owned)
                 Change().Subscribe(_ => changeCustomizeMenu()).AddTo(this);
@@ -84,44 +54,47 @@ public partial class PopupSkinChange : LookChoice
 
     protected override void Setup()
     {
+        base.Setup();
         btnTutorial.Active = !LocalizeUtility.IsGlobal;
-        var groups = param.OpenBuddyAiCostumeGroup?.OpenBuddyAiCostumeGroupList ?? [];
-        var bonuses = param.OpenBuddyAiCostumeBonusReward?.OpenBuddyAiCostumeBonusRewardList ?? [];
-        var tickets = GameManager.Instance.UserData.costumeTicketData;
-        var entries = Masters.OfType<GameServerDatabase.BuddyCostume>().Where(row => row.buddy_ai_id == PartnerId)
-            .Select(row => (row, owned: Buddy.aiCostumeList.Contains(int.Parse(row.id)),
-                ticket: tickets.GetTicketNum(row.buddy_ai_costume_group_id) > 0,
-                sold: groups.Exists(group => group.buddy_ai_costume_group_id == row.buddy_ai_costume_group_id)))
-            .Where(entry => entry.owned || entry.ticket || entry.sold)
-            .Select(entry => new LookScrollViewCell.Data(int.Parse(entry.row.id), !entry.owned,
-                bonuses.Exists(bonus => bonus.open_buddy_ai_costume_id == entry.row.id))).ToList();
-        Fill(entries, WornId);
+        popupSkinChangeScrollView.Setup(param.OpenBuddyAiCostumeGroup, param.OpenBuddyAiCostumeBonusReward);
+        if (Masters.Find<GameServerDatabase.BuddyCostume>(Buddy.aiCostumeId) is { } worn)
+            UpdateSelectUI(worn);
     }
 
-    protected override void Select(int id)
+    /// <summary>Shows the costume large with its name, and keeps what the decide button needs of it.</summary>
+    public void UpdateSelectUI(GameServerDatabase.BuddyCostume row)
     {
-        base.Select(id);
-        if (Masters.Find<GameServerDatabase.BuddyCostume>(id) is not { } row)
-            return;
-        GetCostumeType(Model(row), out selectType);
+        ShowSelectImage(popupSkinChangeScrollView.LoadSprite(row));
+        PopupSkinChangeScrollView.GetCostumeType(PopupSkinChangeScrollView.Model(row), out selectType);
         selectCostumeId = row.id;
-        var group = Group(row);
+        var group = Masters.Find<GameServerDatabase.BuddyCostumeGroup>(row.buddy_ai_costume_group_id);
         selectSkinCode = group?.skin_code ?? "";
+        selectName.Text = ShownName(selectSkinCode);
+        // A costume whose group names no ticket cannot be unlocked by one; no ticket has the id -1.
         selectTicketID = int.TryParse(group?.buddy_ai_costume_ticket_id, out var ticket) ? ticket : -1;
     }
 
-    static string Model(GameServerDatabase.BuddyCostume row) => row.client_model_id is { Length: > 0 } model ? model : "000";
-
-    static GameServerDatabase.BuddyCostumeGroup? Group(GameServerDatabase.BuddyCostume row) =>
-        Masters.Find<GameServerDatabase.BuddyCostumeGroup>(row.buddy_ai_costume_group_id);
+    protected override void SetListActive(bool isActive)
+    {
+        if (isActive)
+            popupSkinChangeScrollView.EnabledButton();
+        else
+            popupSkinChangeScrollView.DisabledButton();
+    }
 
     IObservable<GameServer.ResponseParam> Change()
     {
         LoadSaveSpinningWaitIcon.Instance.AddNoTouchLoadCount();
         return Buddy.ChangeCostumeID(selectType)
-            .SelectMany(response => SwapModel().Select(_ => response))
+            .SelectMany(response => modelLoadAndNoise(isOut: true).ContinueWith(() => modelLoadAndNoise(isOut: false)).Select(_ => response))
             .Finally(LoadSaveSpinningWaitIcon.Instance.SubNoTouchLoadCount);
     }
+
+    /// <summary>
+    /// One half of the swap: out, the partner flickers out and is loaded again in its new costume; in, it flickers back. Our menu plays
+    /// the model's noise itself, so there is no "Tl_ModelNoise" object to look for.
+    /// </summary>
+    static IObservable<Unit> modelLoadAndNoise(bool isOut) => isOut ? NoiseOutAndLoad() : NoiseIn();
 
     void OfferUnlock(int tickets)
     {

@@ -24,34 +24,23 @@ public partial class PopupSupportCharacterChange : LookChoice
     static AIData Partner => GameManager.Instance.UserData.buddyData.aiData;
     static GameServerDatabase Masters => GameServerDatabase.Database;
 
-    public override int WornId => (int)Partner.SupportCharacterType;
+    /// <summary>The row of a support character; the row made on the spot for no support character for a negative id.</summary>
+    public static GameServerDatabase.SupportCharacters RowOf(int id) => id < 0 ? NoneRow : Masters.Find<GameServerDatabase.SupportCharacters>(id)!;
 
-    public override IObservable<Sprite?> LoadPicture(int id) => LoadSprite(Row(id));
+    static readonly GameServerDatabase.SupportCharacters NoneRow =
+        new() { name_text_id = "SupportCharacter_None", client_model_id = NoneModel, support_character_group_id = "0" };
 
-    /// <summary>The picture of a support character, or of nobody for no row.</summary>
-    public IObservable<Sprite?> LoadSprite(GameServerDatabase.SupportCharacters? row) =>
-        LoadAssetIfExists<Sprite>($"Menu/2Dcharacter/{row?.client_model_id ?? NoneModel}/support.png");
-
-    /// <remarks>A support character whose group has no name of its own goes by its own name rather than by none.</remarks>
-    public override string NameOf(int id) => Row(id) is { } row
-        ? ShownName(row.SupportGears?.name is { Length: > 0 } group ? group : row.name)
-        : messageManager.GetText("SupportCharacter_None");
+    /// <summary>The name shown for a support character: its group's, after any colon; "SupportCharacter_None"'s for nobody.</summary>
+    public static string NameOf(GameServerDatabase.SupportCharacters row) => int.Parse(row.support_character_group_id) == 0
+        ? MessageManager.Instance.GetText("SupportCharacter_None")
+        : ShownName(Masters.Find<GameServerDatabase.SupportCharacterGroups>(row.support_character_group_id)?.name ?? "");
 
     public static bool IsSupportCharacterHave(GameServer.ResponseMySupportCharacterList? owned, string id) =>
         owned?.MySupportCharacterList.Exists(row => row.support_character_id == id) ?? false;
 
-    /// <summary>Whether a gear of the group's is held.</summary>
-    public static bool isSupportCharacterGear(GameServer.ResponseMySupportGearList? gears, string groupId) =>
-        Masters.Find<GameServerDatabase.SupportCharacterGroups>(groupId)?.support_gear_id is { } gearId
-        && (gears?.MySupportGearList.Exists(gear => gear.support_gear_id == gearId && gear.count >= 1) ?? false);
-
-    /// <summary>Whether the group is on sale.</summary>
-    public static bool isBuyItem(GameServer.ResponseOpenSupportCharacterGroupList? open, string groupId) =>
-        open?.OpenSupportCharacterGroupList.Exists(group => group.support_character_group_id == groupId) ?? false;
-
     /// <summary>Whether the chosen support character's group is on sale.</summary>
     public bool isOpenCostume(GameServer.ResponseOpenSupportCharacterGroupList? open) =>
-        int.TryParse(selectSupportId, out var id) && Row(id) is { } row && isBuyItem(open, row.support_character_group_id);
+        int.TryParse(selectSupportId, out var id) && id >= 0 && PopupSupportCharacterChangeScrollView.isBuyItem(open, RowOf(id).support_character_group_id);
 
     public void OnClickOpenTutorial()
     {
@@ -98,32 +87,36 @@ public partial class PopupSupportCharacterChange : LookChoice
 
     protected override void Setup()
     {
-        var entries = new List<LookScrollViewCell.Data> { new(-1, false) };
-        foreach (var row in Masters.OfType<GameServerDatabase.SupportCharacters>())
-        {
-            var owned = IsSupportCharacterHave(param.MySupportCharacter, row.id);
-            var hasGear = isSupportCharacterGear(param.MySupportGear, row.support_character_group_id);
-            var onSale = isBuyItem(param.OpenSupportCharacterGroup, row.support_character_group_id);
-            if (owned || hasGear || onSale)
-                entries.Add(new(int.Parse(row.id), !owned));
-        }
-        Fill(entries, WornId);
+        base.Setup();
+        popupSupportCharacterChangeScrollView.Setup(param.OpenSupportCharacterGroup, param.MySupportCharacter, param.MySupportGear);
+        SettingSelectUI(Partner.SupportCharacterId);
     }
 
     /// <summary>Shows the entry large with its name, and keeps what the set button needs of it.</summary>
-    public void SettingSelectUI(int id) => Select(id);
+    public void SettingSelectUI(int id) => UpdateSelectUI(RowOf(id));
 
-    protected override void Select(int id)
+    public void UpdateSelectUI(GameServerDatabase.SupportCharacters row)
     {
-        base.Select(id);
-        UpdateSelectUI(Row(id));
+        ShowSelectImage(popupSupportCharacterChangeScrollView.LoadSprite(row));
+        selectName.Text = NameOf(row);
+        if (int.Parse(row.support_character_group_id) != 0)
+        {
+            selectGearId = Masters.Find<GameServerDatabase.SupportCharacterGroups>(row.support_character_group_id)?.support_gear_id ?? "0";
+            selectSupportCode = Masters.Find<GameServerDatabase.SupportGears>(row.id)?.Name ?? "";
+            selectSupportId = row.id;
+        }
+        else
+        {
+            (selectGearId, selectSupportCode, selectSupportId) = ("0", "", "-1");
+        }
     }
 
-    /// <remarks>The picture and the name are the shared list's own step; here is what the set button reads.</remarks>
-    void UpdateSelectUI(GameServerDatabase.SupportCharacters? row)
+    protected override void SetListActive(bool isActive)
     {
-        (selectSupportId, selectGearId) = (row?.id ?? "-1", row?.SupportGears?.support_gear_id ?? "0");
-        selectSupportCode = row is null ? "" : Masters.Find<GameServerDatabase.SupportGears>(row.id)?.Name ?? "";
+        if (isActive)
+            popupSupportCharacterChangeScrollView.EnabledButton();
+        else
+            popupSupportCharacterChangeScrollView.DisabledButton();
     }
 
     /// <summary>
@@ -135,8 +128,6 @@ public partial class PopupSupportCharacterChange : LookChoice
         param.ChangeAction?.Invoke();
         MenuBase.LastAITypeOrSupport = type == SupportType.None ? Partner.Type : Partner.SupportCharacterType;
     });
-
-    static GameServerDatabase.SupportCharacters? Row(int id) => id < 0 ? null : Masters.Find<GameServerDatabase.SupportCharacters>(id);
 
     static void GoToShop(SupportType type)
     {

@@ -100,6 +100,7 @@ public partial class PopupOtherPlayerInfo : PopupComponent
             ? RankWindow.RankWindowParam.Of(gameManager.UserData)
             : new() { rank = opponent.userRank, rankPoint = opponent.userRankPoint, continualWinCount = opponent.totalWinCount };
         rankWindow.setParam(rank);
+        // Our records column sets each caption beside its value, so the class caption has the class's name beside it.
         classText.Text = messageManager.GetText(RankWindow.ClassKey(Data.GetRankMedalType(rank.rank)));
     }
 

@@ -60,6 +60,7 @@ public partial class PopupOtherPlayerTitle : PopupComponent
 
     public void OnClickSetting()
     {
+        // The button answers only once a banner is selected (see the end of the list's build).
         if (selectBanner?.GetTitleData() is not { } title)
             return;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.SetPlayerTitle(title.id))
@@ -78,9 +79,9 @@ public partial class PopupOtherPlayerTitle : PopupComponent
         if (Database.GetPlayerTitle(gameManager.UserData.PlayerTitleID) is { } current)
             SetSelectBunner(current);
         btnSetting.Interactable = false;
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetPlayerTitleList()
-                .Do(answer => EnableTitleList = answer.TitleList)
-                .SelectMany(_ => gameServer.GetBuddyAIList("")))
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetPlayerTitleList())
+            .Do(answer => EnableTitleList = answer.TitleList)
+            .SelectMany(_ => gameServer.GetBuddyAIList(""))
             .Subscribe(partners => SetupBannerList([.. partners.BuddyAiList.Select(partner => $"{partner.buddy_ai_id}")]),
                 RxUtils.LogUnlessServerFailure)
             .AddTo(this);

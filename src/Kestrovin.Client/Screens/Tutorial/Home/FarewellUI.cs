@@ -140,6 +140,8 @@ public sealed class FarewellUI
     {
         SetActiveAsSendSufferHome();
         effectDestroy();
+        // A control whose screen has closed has nowhere to go, and one still at home (its lift still waiting) would only lose its
+        // offset.
         if (UISufferer is not { IsDestroyed: false } control || UIKidnapperHome is null || UISuffererHome is not { IsDestroyed: false } home
             || control.Parent == home)
             return;

@@ -206,7 +206,6 @@ public sealed partial class HomeTutorial : VOKBehaviour
             SetBGTouchBlock(false);
             SetNoTouchBoad(false);
             fadeAlpha = 0;
-            background.Color = Color.Black.WithAlpha(0);
             if (fadePhase == FadePhase.FadeOut)
                 fadePhase = FadePhase.None;
             fadedAct?.Invoke();

@@ -52,6 +52,7 @@ public sealed class TalkPanelUI
             TalkPanel = prevStageTalkPanel;
             if (TalkPanelParent is not null)
                 TalkPanel.Node.SetParent(TalkPanelParent, keepWorld: true);
+            // The stage before hid the board as its talk ended; these lines are tapped on the same board.
             TalkPanel.TapBoad.Node.Active = true;
             StartTalk(owner);
             return;
@@ -132,21 +133,18 @@ public sealed class TalkPanelUI
         tapListener = null;
         if (IsNotNextStage)
             return;
-        if (TalkPanel is not { } shown || !IsHandedOver)
+        // A handed-over panel stays open, unchanged, for the next stage. End is public: called before any panel has come, it has
+        // nothing to close and only moves the stage on.
+        if (IsHandedOver || TalkPanel is not { } closing)
         {
-            if (TalkPanel is not { } closing)
-            {
-                EndedAct?.Invoke();
-                return;
-            }
-            closing.End(isFadeOut: true, () =>
-            {
-                EndedAct?.Invoke();
-                closing.Node.Destroy();
-            });
+            EndedAct?.Invoke();
             return;
         }
-        EndedAct?.Invoke();
+        closing.End(isFadeOut: true, () =>
+        {
+            EndedAct?.Invoke();
+            closing.Node.Destroy();
+        });
     }
 
     /// <summary>The panel is handed on when both stages use the same one, have lines, and begin with the same speaker.</summary>
