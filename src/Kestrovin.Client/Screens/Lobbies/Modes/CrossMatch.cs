@@ -43,7 +43,7 @@ public partial class CrossMatch : RankingLobby
     public void OnClickMatchingButton()
     {
         EnableSwitches(false);
-        if (CheckMatchDeck(deckNumber, Recover))
+        if (CheckMatchDeck(deckNumber, () => EnableSwitches(true)))
             return;
         var announced = AnnounceMaintenanceBattle().Then(AnnounceAdvice_Ranking).Then(closePopup);
         var chain = autoBattleSlideToggle.IsOn
@@ -182,9 +182,9 @@ public partial class CrossMatch : RankingLobby
 
     // Our screen's own node is its front canvas, so the paths start below it. The free match's screen has another name: its labels
     // keep the keys that the layout gave them. The paths are those of our layout: the advice area's heading stands in its row, the
-    // line below it holds the partner's note with the ranking-bonus parts over it, and the ranking button is the top-100 button. Our
-    // lobby has no season plate or season button (the ranking panel names the season), no class caption and no captions on the
-    // switches, so those rows are left out.
+    // line below it holds the partner's note with the ranking-bonus parts over it. Our one ranking button opens the top 100 and bears
+    // that button's caption. Our lobby has no season plate or season button (the ranking panel names the season), no class caption and
+    // no captions on the switches, so those rows are left out.
     static readonly (string Path, string Key)[] LabelKeys =
     [
         ("Entry/Btn_Matching/Face/Txt", "BattleMenu0026"),
