@@ -387,7 +387,7 @@ public sealed class ScenarioEngineJourneys : IDisposable
     [Fact]
     public void An_episode_whose_chapter_cannot_be_loaded_is_neither_played_nor_reported_and_leads_to_the_title()
     {
-        game.AllowError("could not be loaded");
+        game.AllowError("No bundle holds");
         var requests = new System.Collections.Concurrent.ConcurrentQueue<string>();
         game.Server.Served += exchange => requests.Enqueue(exchange.Path);
         var story = GameManager.Instance.UserData.storyData;

@@ -14,7 +14,7 @@ public class CharacterViewerJourneys
     static void Choose(Game game, CharacterViewer viewer, AIType type)
     {
         viewer.aiCharacter.Value = viewer.aiCharacter.Options.ToList().IndexOf(type.ToString());
-        game.WaitUntil(() => !viewer.IsLoading);
+        game.WaitUntil(() => !viewer.Flag.HasFlag(CharacterViewer.BitFlag.IsLoading));
     }
 
     [Fact]
@@ -45,22 +45,22 @@ public class CharacterViewerJourneys
         var low = waist.LocalPosition.Y;
 
         game.Drag("320,1000", "320,500", 0.5);
-        Assert.True(viewer.Offset.Y > 0);
+        Assert.True(viewer.aiPosition.Y > 0);
         game.Drag("320,1000", "320,400", 0.5);
         game.Drag("320,1000", "320,400", 0.5);
         game.Run(0.1);
-        Assert.Equal(0.5f, viewer.Offset.Y);
+        Assert.Equal(0.5f, viewer.aiPosition.Y);
         Assert.Equal(low + 0.5f, waist.LocalPosition.Y, 3);
 
         game.Drag("100,900", "420,900", 0.5);
-        Assert.InRange(viewer.Turn.Y, -180.5f, -150f);
+        Assert.InRange(viewer.aiRotate.Y, -180.5f, -150f);
 
         viewer.scaleCharacter(5);
         game.Run(0.1);
-        Assert.Equal(2, viewer.Scale);
+        Assert.Equal(2, viewer.aiScale);
         viewer.scaleCharacter(-5);
         game.Run(0.1);
-        Assert.Equal(0.5f, viewer.Scale);
+        Assert.Equal(0.5f, viewer.aiScale);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class DebugMenuJourneys
 
     static DebugMenuItemBase Item(int bank, params string[] path)
     {
-        var item = Menu.BankItems(bank)![path[0]]!;
+        var item = Menu.dicMenuList[bank]![path[0]]!;
         foreach (var name in path[1..])
             item = item.child![name]!;
         return item;
@@ -39,7 +39,7 @@ public class DebugMenuJourneys
     {
         var game = Game.InTools();
         game.Wait("Games");
-        game.WaitUntil(() => Menu.BankItems(9) is not null);
+        game.WaitUntil(() => Menu.dicMenuList[9] is not null);
         Menu.ImportDebugMenuListFromJsonString(List, owner, 3, true);
         return game;
     }
@@ -81,7 +81,7 @@ public class DebugMenuJourneys
             File.ReadAllText(DebugMenu.SavePath));
 
         game.Restart(firstScene: DebugScene.SceneName);
-        game.WaitUntil(() => DebugMenu.InstanceExists && Menu.BankItems(9) is not null);
+        game.WaitUntil(() => DebugMenu.InstanceExists && Menu.dicMenuList[9] is not null);
         var again = new Owner();
         Menu.ImportDebugMenuListFromJsonString(List, again, 3, true);
         Assert.True(((DebugMenuItemToggle)Item(3, "Sound", "Mute")).value.IsOn);
@@ -93,8 +93,8 @@ public class DebugMenuJourneys
     {
         var owner = new Owner();
         using var game = InTools(owner);
-        Assert.Equal(["Bank", "Sound", "Name", "Reset", "Odd"], Menu.BankItems(3)!.Keys);
-        Assert.Null(Menu.BankItems(3)!["Odd"]);
+        Assert.Equal(["Bank", "Sound", "Name", "Reset", "Odd"], Menu.dicMenuList[3]!.Keys);
+        Assert.Null(Menu.dicMenuList[3]!["Odd"]);
         Assert.Contains(game.Logged, entry => entry.Message == "[DebugMenu] importJsonDebugMenuList unknown type:DebugMenuItemGauge");
         var sound = Item(3, "Sound");
         Assert.Equal(["Mute", "Level"], sound.child!.Keys);
@@ -108,7 +108,7 @@ public class DebugMenuJourneys
         Menu.DetachDebugMenuFromText("Sound/Mute", 3);
         Assert.True(sound.child.ContainsKey("Mute"), "Only top-level names are detached.");
         Menu.DetachDebugMenuFromText("Sound", 3);
-        Assert.False(Menu.BankItems(3)!.ContainsKey("Sound"));
+        Assert.False(Menu.dicMenuList[3]!.ContainsKey("Sound"));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class DebugMenuJourneys
     public void Switching_banks_goes_round_the_banks_that_exist()
     {
         using var game = Game.InTools();
-        game.WaitUntil(() => DebugMenu.InstanceExists && Menu.BankItems(9) is not null);
+        game.WaitUntil(() => DebugMenu.InstanceExists && Menu.dicMenuList[9] is not null);
         Menu.OnClickSwitchBank();
         Assert.Equal(9, Menu.activeBankNo);
         Assert.False(Menu.ChangeBankNo(4));
@@ -147,9 +147,9 @@ public class DebugMenuJourneys
     {
         using var game = Game.InTools();
         game.Wait("Games");
-        game.WaitUntil(() => Menu.BankItems(9) is not null);
+        game.WaitUntil(() => Menu.dicMenuList[9] is not null);
         game.Settle();
-        var rows = Menu.BankItems(9)!;
+        var rows = Menu.dicMenuList[9]!;
         Assert.Equal(["Bank", "接続先サーバ変更", "ポップアップ<開>", "ポップアップ>閉<", "ポップアップ>>全閉<<", "クリップボードから\nディープリンク"],
             rows.Keys);
         Assert.Equal(rows.Keys, rows.Values.Select(row => row!.text.Text));
@@ -160,10 +160,10 @@ public class DebugMenuJourneys
     public void In_japanese_each_row_of_a_bank_is_a_button_face_with_its_own_name_and_the_stages_leave_their_help_clear()
     {
         using var game = Game.InTools(new() { Language = "ja" });
-        game.WaitUntil(() => DebugMenu.InstanceExists && Menu.BankItems(9) is not null);
+        game.WaitUntil(() => DebugMenu.InstanceExists && Menu.dicMenuList[9] is not null);
         Menu.Show(9);
         game.Settle();
-        var rows = Menu.BankItems(9)!.Values.OfType<DebugMenuItemBase>().ToList();
+        var rows = Menu.dicMenuList[9]!.Values.OfType<DebugMenuItemBase>().ToList();
         Assert.Equal(["Bank", "接続先サーバ変更"], rows.Take(2).Select(row => row.text.Text));
         foreach (var row in rows)
             Assert.True(row.obj.FindAll<Button>().Any(button => button.Node.Find<Surface>() is not null && button.Node.Width >= DebugMenu.ItemWidth - 8),
@@ -173,13 +173,13 @@ public class DebugMenuJourneys
         game.Tap("Tests");
         game.Tap("Stage");
         game.Wait("Hint");
-        game.WaitUntil(() => Menu.BankItems(0) is not null);
+        game.WaitUntil(() => Menu.dicMenuList[0] is not null);
         Menu.Show(0);
         game.Settle();
-        var stages = Menu.BankItems(0)!.Values.OfType<DebugMenuItemButton>().Select(row => row.text.Text).ToList();
+        var stages = Menu.dicMenuList[0]!.Values.OfType<DebugMenuItemButton>().Select(row => row.text.Text).ToList();
         Assert.Equal(["Bank", "ZEPHYR", "VERDANT", "VERDANT-NewYear"], stages.Take(4));
         var hint = Scenes.Find("UI/Hint")!.Get<Label>();
         Assert.False(hint.IsCutOff || hint.SplitsWord);
-        Assert.False(hint.ScreenTextRect().Overlaps(Menu.BankPanel(0)!.ScreenRect()));
+        Assert.False(hint.ScreenTextRect().Overlaps(Menu.menuBgList[0]!.ScreenRect()));
     }
 }

@@ -56,10 +56,10 @@ public sealed partial class CaptureScene : VOKBehaviour
         // Both places share the camera, and a load lifts it by its figure's height from wherever it stands: loads in turn would
         // carry it up and out of frame.
         slot.LoadCharacter(new AIData(id), isCameraUpdate: false, forceBuddyAI: false, isEnabled: true).Subscribe(
-            _ => Log.Info($"[{nameof(CaptureScene)}] Loaded: {id}"),
+            _ => Log.Info(string.Format("[{0}] Loaded: {1}", nameof(CaptureScene), id)),
             error =>
             {
-                Log.Error($"[{nameof(CaptureScene)}] Error: {error.Message}");
+                Log.Error(string.Format("[{0}] Error: {1}", nameof(CaptureScene), error.Message));
                 slot.Node.Active = false;
             }).AddTo(this);
     }).AddTo(this);
@@ -101,12 +101,12 @@ public sealed partial class CaptureScene : VOKBehaviour
         var components = captureCamera.Node.Components.ToArray();
         foreach (var (index, component) in components.Index())
         {
+            // Our engine copies no node: each copy is made from the template that the scene's own toggle was built from.
             var copy = Templates.Get(ToggleTemplate).Instantiate(template.Parent);
             copy.Active = true;
             copy.At(Anchor.TopLeft, template.X, template.Y - ToggleStep * index);
             copy.Name = component.GetType().Name;
             copy.Get<Label>("Label").Text = copy.Name;
-            copy.Readout();
             var toggle = copy.Get<Toggle>();
             // Each switch starts as its component stands, or the camera's would read off while it draws.
             toggle.SetSilently(component.Enabled);
@@ -133,13 +133,13 @@ public sealed partial class CaptureScene : VOKBehaviour
 
     public void Capture()
     {
-        if (renderTexture is null)
-            return;
-        var picture = renderTexture.Rasterize(1);
+        // Our render target hands over its picture in one call, in place of reading it into a texture through the active target;
+        // the picture stays the target's own, so only the encoded file is let go.
+        var picture = renderTexture!.Rasterize(1);
         using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
         Directory.CreateDirectory(outputPath);
         var path = Path.GetFullPath(string.Format("{0}/{1}.png", outputPath, Clock.Now.ToString("yyyyMMdd-HHmmss")));
         Storage.Replace(path, png.AsSpan());
-        Log.Info($"[{nameof(CaptureScene)}] Saved: {path}");
+        Log.Info(string.Format("[{0}] Saved: {1}", nameof(CaptureScene), path));
     }
 }

@@ -6,6 +6,7 @@ public sealed class DebugBGToggle : Component
     public Toggle Toggle = null!;
     public Node BG = null!;
     public Camera CanvasCamera = null!;
+    /// <summary>The colour cleared to while the backdrop is off: our camera's clear takes a colour of its own.</summary>
     public Color Solid = Theme.Night;
 
     protected override void OnCreate() => Toggle.Changed.Listen(on =>
@@ -20,6 +21,7 @@ public sealed class DebugModelToggle : Component
 {
     public Toggle Toggle = null!;
     public Node ModelSpace0 = null!, ModelSpace1 = null!;
+    /// <summary>Our scenes may show a model space straight on screen, with no picture of it, so either picture may be absent.</summary>
     public Image? ModelRenderTexture0, ModelRenderTexture1;
 
     protected override void OnCreate() => Toggle.Changed.Listen(on =>

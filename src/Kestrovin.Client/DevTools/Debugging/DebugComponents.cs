@@ -1,23 +1,21 @@
-namespace VOK
+// Pieces of the developer scenes that hold only what their scene sets in them; they do nothing of their own. These first five
+// belong to no namespace.
+
+public sealed class FPSText : Component
 {
-    // Pieces of the developer scenes that hold only what their scene sets in them; they do nothing of their own.
+    public Label text = null!;
+}
 
-    public sealed class FPSText : Component
-    {
-        public Label text = null!;
-    }
+public sealed class Comment : Component;
 
-    public sealed class Comment : Component;
+public sealed class DebugResultFreeStatus : Component;
 
-    public sealed class DebugResultFreeStatus : Component;
+public sealed class DebugStoryLauncher : Component;
 
-    public sealed class DebugStoryLauncher : Component;
-
-    public sealed class DebugText : Component
-    {
-        public BattleScene battleScene = null!;
-        public Label text = null!;
-    }
+public sealed class DebugText : Component
+{
+    public BattleScene battleScene = null!;
+    public Label text = null!;
 }
 
 namespace VOK.Debugging

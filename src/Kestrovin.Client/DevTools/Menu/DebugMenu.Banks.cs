@@ -7,8 +7,12 @@ partial class DebugMenu
 {
     const string ItemTemplates = "Layouts/Develop/DebugMenuItem/";
 
-    readonly Node?[] menuBgList = new Node?[MAX_BANK];
-    readonly OrderedDictionary<string, DebugMenuItemBase?>?[] dicMenuList = new OrderedDictionary<string, DebugMenuItemBase?>?[MAX_BANK];
+    /// <summary>The banks' panels, in bank order; null for a bank that does not exist.</summary>
+    public readonly Node?[] menuBgList = new Node?[MAX_BANK];
+
+    /// <summary>The items of each bank, in the order of its lists; null for a bank that does not exist.</summary>
+    public readonly OrderedDictionary<string, DebugMenuItemBase?>?[] dicMenuList =
+        new OrderedDictionary<string, DebugMenuItemBase?>?[MAX_BANK];
 
     /// <summary>Fills a bank from a menu list whose callbacks are operations of <paramref name="instance"/>, and makes it active.</summary>
     public void ImportDebugMenuListFromJsonString(string jsonText, object? instance, int bankNo, bool isClear)
@@ -114,11 +118,6 @@ partial class DebugMenu
             return false;
         }
     }
-
-    /// <summary>The items of a bank, in the order of its lists; null while the bank does not exist.</summary>
-    public IReadOnlyDictionary<string, DebugMenuItemBase?>? BankItems(int bankNo) => dicMenuList[bankNo];
-
-    public Node? BankPanel(int bankNo) => menuBgList[bankNo];
 
     void Import(string jsonText, object? instance, int bankNo)
     {

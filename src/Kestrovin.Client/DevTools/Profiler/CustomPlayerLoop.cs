@@ -38,9 +38,7 @@ public static class CustomPlayerLoop
     static long? origin;
     static bool isDrawing;
 
-    /// <summary>Seconds of real time since the first reading; a test may hand in its own.</summary>
-    public static Func<double> Now { get; set; } = DefaultNow;
-
+    /// <summary>Whether the hooks are in the frame loop: the debug menu installs them when nothing has, as its bars read them.</summary>
     public static bool IsInstalled => World.Exists && World.Current.Timer is Hooks;
 
     /// <summary>Installs the timing of those steps into the frame loop, for the rest of the run.</summary>
@@ -60,7 +58,10 @@ public static class CustomPlayerLoop
     // The engine's phases are values, not types, so there is no generic form to take one as a type parameter.
     public static float GetProfilingTime(FramePhase phase) => prevSubSystemExecuteTime.GetValueOrDefault(phase);
 
-    /// <summary>The time that drawing took in the last whole frame.</summary>
+    /// <summary>
+    /// The time that drawing took in the last whole frame. Drawing is no phase of the engine's loop (it falls between one frame's
+    /// steps and the next), so its record stands beside the phases and is read here rather than by <see cref="GetProfilingTime"/>.
+    /// </summary>
     public static float GetRenderingTime() => IsInstalled ? (float)(finishRendering.GetEndTime() - finishRendering.GetStartTime()) : 0;
 
     /// <summary>A camera is about to cull; only the first of a frame counts.</summary>
@@ -83,8 +84,9 @@ public static class CustomPlayerLoop
         firstPreCullingPoint = 0;
     }
 
-    /// <summary>The run's own calendar, which a test makes virtual; nothing is timed outside a run.</summary>
-    static double DefaultNow()
+    /// <summary>Seconds of real time since the first reading, by the run's own calendar, which a test makes virtual; nothing is
+    /// timed outside a run.</summary>
+    static double Now()
     {
         if (!World.Exists)
             return 0;

@@ -24,6 +24,7 @@ public sealed partial class SoundTestScene : Component
     public Func<string, Action, Action, Node> m_UICueItemPref = null!;
     public Func<string, Action, Node> m_UISessionItemPref = null!;
     public Timeline? m_TLTest;
+    /// <summary>Our engine has no immediate-mode pass that draws a text each time, so the text is a label of the scene.</summary>
     public Label tesuto = null!;
 
     readonly List<SoundAssetItem> m_SoundAssets = [];
@@ -104,14 +105,16 @@ public sealed partial class SoundTestScene : Component
         else if (state.ContainsParam(SelectSound))
         {
             var index = state.TakeParam<int>(SelectSound);
-            Log.Info($"LoadStart: {Clock.RealTime}");
+            Log.Info(string.Format("LoadStart: {0}", Clock.RealTime));
             // A bundle's asset key carries the file's extension.
+            // Our sheet comes before its cues have been read; it has arrived once it is ready. A sheet that fails to load is logged,
+            // where an unanswered failure would end the frame, and the list stays for another choice.
             Audio.LoadMontage(Alias, m_SoundAssets[index].path + ".asset", fromBundles: true)
                 .SelectMany(sheet => sheet.OnReady.Select(_ => sheet))
                 .Subscribe(sheet =>
                 {
                     m_CurrentSound = sheet;
-                    Log.Info($"LoadEnd: {Clock.RealTime}");
+                    Log.Info(string.Format("LoadEnd: {0}", Clock.RealTime));
                     state.ChangeState(CueSelect, true);
                 }, error => Log.Error($"[{nameof(SoundTestScene)}] {error.Message}"))
                 .AddTo(this);

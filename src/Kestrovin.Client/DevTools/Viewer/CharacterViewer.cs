@@ -25,18 +25,17 @@ public sealed partial class CharacterViewer : VOKBehaviour
     public float controlsBottom;
 
     Node? waistObj, rootObj;
-    Vector3 cameraHome, basePosition, baseRotate, aiPosition;
-    Vector2 aiRotate, touchPos;
+    Vector3 cameraHome, basePosition, baseRotate;
+    public Vector3 aiPosition;
+    public Vector2 aiRotate;
+    Vector2 touchPos;
 
     /// <summary>Goes back to 0 with the pointer's last place; nothing reads it.</summary>
     float touchDistance;
-    float aiScale = 1;
+    public float aiScale = 1;
     public BitFlag Flag;
 
-    public bool IsLoading => Flag.HasFlag(BitFlag.IsLoading);
-    public float Scale => aiScale;
-    public Vector3 Offset => aiPosition;
-    public Vector2 Turn => aiRotate;
+    bool IsLoading => Flag.HasFlag(BitFlag.IsLoading);
 
     protected override void OnCreate()
     {
@@ -91,7 +90,8 @@ public sealed partial class CharacterViewer : VOKBehaviour
             return;
         if (!IsBundleAssetExists(string.Format(ModelPath, support.ToString()[..4] + "000")))
             return;
-        // The id takes the type's four letters, as a type change makes it: the whole name beside a number names no figure.
+        // The id takes the type's four letters, as a type change makes it: the whole name beside a number names no figure. A name
+        // that is no type takes the first type, as a type change does.
         var type = Enum.TryParse<AIType>(aiCharacter.SelectedText, out var chosen) ? chosen : 0;
         Load(new AIData(Letters(type) + idCharacter.SelectedText) { SupportCharacterType = support });
     }

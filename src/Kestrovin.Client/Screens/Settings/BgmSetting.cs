@@ -42,13 +42,14 @@ public partial class BgmSetting : VOKBehaviour
 
     static GameServerDatabase.Bgm? Row(int id) => gameManager.GameServer.Database.Find<GameServerDatabase.Bgm>(id);
 
-    public static string IconPath(AIType type) => $"Menu/2Dcharacter/{type.ToString()[..4]}000/icon_cha.png";
+    public static string IconPath(AIType type) => string.Format("Menu/2Dcharacter/{0}000/icon_cha.png", type.ToString()[..4]);
 
     protected override void OnCreate()
     {
         if (Options.VizazedBgmId == 0)
         {
             var isTraining = BattleManager.InstanceExists && BattleManager.Instance._BattleInfo.BattleType == BattleType.Training;
+            // Every partner type has a theme; were one ever without, it would take the first theme rather than stay unchosen.
             Options.VizazedBgmId.Value = Data.VizazedIndex.GetValueOrDefault(
                 gameManager.GetAIData(isTraining ? Side.Opponent : Side.Player).Type, 1);
         }
@@ -67,12 +68,14 @@ public partial class BgmSetting : VOKBehaviour
             vizazedBgm.Icon.Sprite = Icon.Music.Sprite;
         }
         vizazedBgm.Name.Text = $"{Row(id)?.title} {Row(id)?.singer}";
-        // The frame is measured once the page has its size.
+        // The frame is measured once the page has its size. The title's enclosing frame here is the node that masks it: our layout
+        // draws no image around the title.
         Layout.Flush();
         songTextLeft = songPosX;
         songFrameWidth = vizazedBgm.Name.Node.Parent!.Width;
         createScrollTimer();
-        // The switch shows the setting before it is listened to, so that opening the page changes no music.
+        // The switch shows the setting before it is listened to: set afterwards, as the page becomes active, it would count as the
+        // player's change and start the battle's music over each time the page opens.
         slideToggle.IsOn = Options.VizazedBGM;
         slideToggle.OnValueChanged.Subscribe(isOn =>
         {
@@ -197,14 +200,18 @@ public partial class BgmSettingCell : VOKBehaviour
     {
         var hasSinger = singer != "";
         (bgm.Title.Node.Active, bgm.Singer.Node.Active, bgm.TitleOnly.Node.Active) = (hasSinger, hasSinger, !hasSinger);
-        (bgm.Title.Text, bgm.Singer.Text) = hasSinger ? (title, singer) : ("", "");
-        bgm.TitleOnly.Text = hasSinger ? "" : title;
+        if (hasSinger)
+            (bgm.Title.Text, bgm.Singer.Text) = (title, singer);
+        else
+            (bgm.TitleOnly.Text, bgm.Singer.Text) = (title, "");
         newObj.Active = isNew;
         settingObj.Active = id == Options.VizazedBgmId;
         (BgmId, bgmSetting) = (id, page);
         return this;
     }
 
+    /// <remarks>The cell takes the icon's path and loads the picture itself: our loads come later, so the cell is filled at once and
+    /// shows the picture when it arrives, and a picture that fails to load leaves the row whole.</remarks>
     public BgmSettingCell SetupBuddySong(int id, string title, string singer, bool isNew, BgmSetting page, string iconPath, AIType type)
     {
         SetupSong(id, title, singer, isNew, page);

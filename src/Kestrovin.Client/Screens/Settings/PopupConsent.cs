@@ -72,7 +72,10 @@ public partial class PopupConsent : PopupComponent
     {
         if (url == LocalURL)
             return;
-        webView.OpenWebView(LocalURL = url);
+        // Our web view has no call that loads into a page already open: opening it again puts the new page in place of the old one
+        // in the same frame, which is what loading into it does.
+        webView.OpenWebView(url);
+        LocalURL = url;
     }
 
     protected override void Setup()
@@ -85,6 +88,8 @@ public partial class PopupConsent : PopupComponent
             GetConsent(name)!.Text.Text = texts.GetText(key);
         GetConsent("AdTargeting")!.Button.Node.Active = param.AdTargetingActive;
         GetConsent("Analytics")!.Button.Node.Active = param.AnalyticsActive;
+        // Our check boxes stand in a row of their own, not inside their item's object, so each follows its item; and our tab shows
+        // itself as the one in view by being held down, so the summary, whose page comes first, starts so.
         foreach (var consent in Consents)
         {
             consent.Check?.Node.Active = consent.Button.Node.Active;

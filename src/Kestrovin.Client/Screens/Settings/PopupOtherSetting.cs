@@ -12,8 +12,8 @@ public partial class PopupOtherSetting : PopupComponent
     Node options = null!, music = null!;
     bool isLeaving;
 
-    public void OnClickBattleOption() => ShowPage(isMusic: false);
-    public void OnClickBattleBgm() => ShowPage(isMusic: true);
+    public void OnClickBattleOption() => ColourTabs(isMusic: false);
+    public void OnClickBattleBgm() => ColourTabs(isMusic: true);
 
     public override void OnClickClose()
     {
@@ -27,7 +27,6 @@ public partial class PopupOtherSetting : PopupComponent
     protected override void Setup()
     {
         base.Setup();
-        OnClickBattleOption();
         // Our scroll area is placed by a share of its scroll, 1 at the top, rather than by the content's offset.
         Streams.EveryFrame().Where(_ => scrollRect.Velocity.Y > 0).Take(1).Subscribe(_ =>
         {
@@ -41,11 +40,10 @@ public partial class PopupOtherSetting : PopupComponent
     /// <summary>The tint of the chosen tab's image; the other's is white.</summary>
     static readonly Color ChosenTab = Color.Hex(0x00FF2D);
 
-    void ShowPage(bool isMusic)
+    // Our tab looks chosen while it cannot be pressed, so the chosen one is also made unpressable.
+    void ColourTabs(bool isMusic)
     {
-        options.Active = !isMusic;
         battleBgmButton.Interactable = !isMusic;
-        music.Active = isMusic;
         battleOptionButton.Interactable = isMusic;
         battleOptionButton.Node.Get<Surface>().Color = isMusic ? Color.White : ChosenTab;
         battleBgmButton.Node.Get<Surface>().Color = isMusic ? ChosenTab : Color.White;

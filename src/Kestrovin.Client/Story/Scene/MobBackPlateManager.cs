@@ -46,6 +46,7 @@ public sealed class MobBackPlateManager : VOKBehaviour
     void CreatePlate(ScenarioGraphicManager graphics, MobPlateSetting setting, ScenarioTemplateObjectBase mob)
     {
         var plate = Templates.Get(MobPlateObject).Instantiate(graphics.Layer(MobPlateLayerName));
+        // The graphic layers are flat, so the setting's depth has nothing to move.
         plate.AnchoredPosition = new(setting.MobPlatePosition.X, setting.MobPlatePosition.Y);
         plate.LocalEuler = setting.MobPlateRotation;
         Plates[mob] = plate;
@@ -58,8 +59,9 @@ public sealed class MobBackPlateManager : VOKBehaviour
     }
 
     /// <summary>
-    /// The person's colour now and at each change, until the person or the plate is gone. It fades in and out with the person too, so
-    /// that a plate never stands alone.
+    /// The person's colour now and at each change, until the person or the plate is gone. Our stage fades a person in and out by the
+    /// alpha of its node, not of its effect colour, so that alpha is taken in: else the plate would stand at full strength while its
+    /// person is still fading in, or already gone.
     /// </summary>
     public static IObservable<Color> MobColorAsObservable(ScenarioTemplateObjectBase mob, Node plate) =>
         Streams.Watch(() => mob.EffectColor.Value with { A = mob.EffectColor.Value.A * mob.Node.Alpha }, mob.Node).TakeUntilDestroyed(plate);

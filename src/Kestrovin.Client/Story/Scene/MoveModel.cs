@@ -38,8 +38,9 @@ public sealed class MoveModel : VOKBehaviour
         var start = Current;
         BackupPosition(start);
         var at = GetNodePosition(modelRoot, nodeName);
-        if (at == Vector3.Zero || Node.Parent is not { } layer)
+        if (at == Vector3.Zero)
             return MoveAdd(x, y, z, time);
+        var layer = Node.Parent!;
         var toward = new Vector2(layer.Position.X - at.X, layer.Position.Y - at.Y);
         // A node that stands on the layer's middle points nowhere: the figure moves by the offset as it stands.
         var step = toward == Vector2.Zero ? new Vector2(x, y) : Vector2.Normalize(toward) * new Vector3(x, y, z).Length();

@@ -122,6 +122,7 @@ public sealed partial class StorySettings : VOKBehaviour
 
     protected override void OnDestroy()
     {
+        // At shutdown the game manager may already be gone, and with it the settings to write.
         if (GameManager.InstanceExists)
             gameManager.SaveLocalSettings();
         base.OnDestroy();
@@ -134,6 +135,7 @@ public sealed partial class StorySettings : VOKBehaviour
         {
             var (volume, mute) = Volumes[index];
             cell.Slider.Value = volume;
+            // A slider already at the stored value does not move, so its label is not left to follow it.
             cell.Label.Text = $"{(int)(volume * 100)}%";
             cell.UpdateMuteIcon(mute);
         }

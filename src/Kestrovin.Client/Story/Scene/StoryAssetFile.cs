@@ -65,7 +65,7 @@ public class StoryAssetFile(string path) : ScenarioAssetFileBase(path)
         Request(path, bundle: true)
             .Catch((Exception error) =>
             {
-                Log.Warning($"{path}: {error.Message}");
+                Log.Warning(error.Message);
                 return Observable.Return<object?>(null);
             })
             .SelectMany(LoadAsset);

@@ -62,6 +62,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdNoiseOut] = (row, _) => new StoryCommandNoise(row, reverse: true),
         [IdCameraStatic] = (row, _) => new StoryCommandCameraStaticNoise(row),
         [IdTimeline] = (row, _) => new StoryCommandTimeline(row),
+        // The contract is found in the scene that plays the story when the command runs, so the command has no use for the executer.
         [IdApproval] = (row, _) => new StoryCommandApproval(row),
         [IdSetSortingOrder] = (row, _) => new StoryCommandSetSortingOrder(row, Executer()),
         // Our engine draws an object of the "Graphic" sheet only when a command asks for one, and none of its own commands puts one on

@@ -35,8 +35,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
     /// <summary>The set the engine was last booted from.</summary>
     public ScenarioChapterSet Scenarios => scenarios ??= new();
 
-    // The story screen's controls. The auto control is one button whose icon lights while auto runs, so there is no separate
-    // on and off button; the canvas keeps its shape, so there are no letter-box cameras to widen.
+    // The story screen's controls. The canvas keeps its shape in every window, so there are no letter-box cameras to widen.
     public Node AutoIcon => View.AutoIcon;
     public Node AutoButtonOn => View.AutoButtonOn;
     public Node AutoButtonOff => View.AutoButtonOff;
@@ -109,6 +108,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
     {
         UnloadChapters();
         IsMainChapterLoaded = false;
+        // The always-booted chapters are the shared settings chapter; with no scene editor to set them, the first load fetches it.
         return resourceManager.WaitForReady()
             .ContinueWith(() => bootChapterData.Count > 0 ? Streams.Done : LoadChapter(SharedChapter, "", shared: true))
             .ContinueWith(() => LoadChapter(scenario, chapter).Do(_ => IsMainChapterLoaded = loadedScenarios.Count > 0))
@@ -133,6 +133,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
     {
         isEndScenario = false;
         Engine.JumpScenario(label);
+        // The end is watched again: a jump made after an end was handled would otherwise leave the end flag false for good.
         WatchTheEnd();
     }
 
@@ -184,7 +185,6 @@ public sealed partial class StoryExecuter : VOKBehaviour
         Engine.Config.IsAutoMode = isAuto;
         AutoButtonOn.Active = !isAuto;
         AutoButtonOff.Active = AutoIcon.Active = isAuto;
-        View.AutoButton.Interactable = true;
     }
 
     public void OnClickAutoButton() => SetAutoMode(!Engine.Config.IsAutoMode);
@@ -302,7 +302,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
             .AsUnit()
             .Catch<Unit, Exception>(error =>
             {
-                Log.Error($"The chapter {path} could not be loaded: {error.Message}");
+                Log.Error(error.Message);
                 return Streams.Done;
             });
     }
@@ -315,6 +315,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
         foreach (var (chapter, _) in loadedScenarios)
             Scenarios.AddUnique(chapter);
         OnBootChapters?.Invoke(Scenarios.Chapters);
+        Engine.ClearData();
         Engine.Boot(Scenarios, rootResourceDir);
         return Streams.Until(() => !Engine.IsWaitingBootLoading);
     }

@@ -50,14 +50,14 @@ public class StoryGraphicObject2DTemplate : ScenarioTemplateObjectBase
 {
     public List<Image> images = [];
 
-    protected override void ChangeResourceOnDrawSub(ScenarioGraphicInfo row) =>
-        images = Instance is null ? [] : [.. Instance.FindAll<Image>()];
-
     protected override void OnChangeEffectColor(Color color)
     {
         foreach (var image in images)
             image.Color = color;
     }
+
+    protected override void ChangeResourceOnDrawSub(ScenarioGraphicInfo row) =>
+        images = Instance is null ? [] : [.. Instance.FindAll<Image>()];
 }
 
 /// <summary>

@@ -48,7 +48,7 @@ public sealed class StoryCommandVoice : ScenarioCommand
 {
     public StoryCommandVoice(ScenarioSheetRow row) : base(row)
     {
-        characterLabel = ScenarioSettings.LabelOf(Arg(1));
+        characterLabel = ScenarioSettings.LabelOf(Row.ArgRequired(1));
         if (Row["Voice"] != "")
             voiceFile = AddVoiceFile(Row["Voice"]);
         isLoop = Row.ArgBool(2, false);

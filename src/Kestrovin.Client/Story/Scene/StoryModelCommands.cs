@@ -42,6 +42,7 @@ public class StoryCommandCharacter : ScenarioCharacterCommand
     public override void DoCommand()
     {
         base.DoCommand();
+        // Our engine's character step draws the figure but leaves the figure's command-argument step to the command that drew it.
         StoryGraphicObject3D.Of(Engine, ScenarioSettings.LabelOf(Arg(1)))?.SetCommandArg(this);
         foreach (var command in new ScenarioCommand?[] { commandFace, commandEye, commandParts })
         {
@@ -58,6 +59,7 @@ public sealed class StoryCommandKeepMotion(ScenarioSheetRow row) : StoryCommandC
 {
     public readonly string label = row.ArgRequired(1), state = row.ArgRequired(2);
 
+    // Arg2 names the motion here, where the engine's character row would name a layer, so the character stays in its own layer.
     protected override string LayerName => "";
 
     public override string MotionState => state;
@@ -136,7 +138,7 @@ public sealed class StoryCommandChangeMaterial(ScenarioSheetRow row) : ScenarioC
         var path = materialPath;
         if (!ResourceManager.Instance.IsBundleAssetExists(path))
         {
-            LogError($"[LoadCustomEffect] Error: {path} does not exist");
+            Log.Error($"[LoadCustomEffect] Error: {path} does not exist");
             return;
         }
         ResourceManager.Instance.LoadBundleAssetAsync<TextAsset>(path).Subscribe(file =>

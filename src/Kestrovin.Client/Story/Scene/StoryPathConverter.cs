@@ -54,6 +54,7 @@ public sealed class StoryPathConverter : VOKBehaviour
     protected override void OnCreate()
     {
         engine = Scenes.Find<ScenarioEngine>();
+        // A converter made where no story scene is loaded has no engine to answer, and must not fail its own creation.
         if (engine is not null)
         {
             engine.CustomCharacterResourcePath.Add(CustomCharacterResourcePath);

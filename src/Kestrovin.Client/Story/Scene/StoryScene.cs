@@ -17,7 +17,7 @@ public sealed partial class StoryScene : SceneBase
         public override Func<IObservable<Unit>> OnLoaded => () =>
         {
             onLoadedAction?.Invoke();
-            return Streams.Done;
+            return base.OnLoaded();
         };
 
         public bool IsLoadScene => playScenario != "" && playChapter != "";
@@ -64,7 +64,7 @@ public sealed partial class StoryScene : SceneBase
     }
 
     public static void ReadStory(AIType type, int chapter, int episode, Action? onScenarioEndAction) =>
-        ReadStory(Data.VizazedIndex.GetValueOrDefault(type) + 1, chapter, episode, onScenarioEndAction);
+        ReadStory(Data.VizazedIndex[type] + 1, chapter, episode, onScenarioEndAction);
 
     protected override void OnStart()
     {

@@ -30,6 +30,13 @@ public sealed partial class StorySelectionManager : ScenarioChoiceManager
         AddToList(listed);
     }
 
+    protected override void OnClear()
+    {
+        base.OnClear();
+        if (bgObject is not null)
+            bgObject.Active = false;
+    }
+
     protected override void OnBeginShow()
     {
         CreateItems();
@@ -37,13 +44,6 @@ public sealed partial class StorySelectionManager : ScenarioChoiceManager
         if (bgObject is not null)
             bgObject.Active = true;
         SetBg();
-    }
-
-    protected override void OnClear()
-    {
-        base.OnClear();
-        if (bgObject is not null)
-            bgObject.Active = false;
     }
 
     /// <summary>The band's most height, which ends it above the speaker's name plate of the text window.</summary>

@@ -37,7 +37,7 @@ static class DeveloperToolScreens
         game.Hold(Corner, 0.3);
         game.Settle();
         yield return "bank";
-        game.Tap(DebugMenu.Instance.BankItems(9)!.Values.First(item => item is DebugMenuItemConst)!.text);
+        game.Tap(DebugMenu.Instance.dicMenuList[9]!.Values.First(item => item is DebugMenuItemConst)!.text);
         yield return "fly-out";
     }
 
@@ -59,7 +59,8 @@ static class DeveloperToolScreens
         OpenTest(game, "Character");
         game.Wait("AICharacter");
         game.Tap("AICharacter/Row/Btn_Next");
-        game.WaitUntil(() => Scenes.Find<CharacterViewer>() is { IsLoading: false } viewer && viewer.modelController.BodyObject is not null);
+        game.WaitUntil(() => Scenes.Find<CharacterViewer>() is { } viewer && !viewer.Flag.HasFlag(CharacterViewer.BitFlag.IsLoading)
+            && viewer.modelController.BodyObject is not null);
         yield return "figure";
         game.Drag("200,800", "420,640", 0.4);
         yield return "turned";

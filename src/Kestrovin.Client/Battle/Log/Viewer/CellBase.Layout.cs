@@ -9,8 +9,8 @@ partial class CellTurn
         return Kit.Box("Turn", Width + 12, 36, cell, cell.line.AsEnumerable());
     }
 
-    static Node Line(Side side, string name, string caption, string key) => Kit.Plate(name, Skin.Solid(Hud.ColorOf(side).Darker(0.3f)).Flat,
-        Kit.Heading(caption, key, Theme.Small),
+    static Node Line(Side side, string name, string caption) => Kit.Plate(name, Skin.Solid(Hud.ColorOf(side).Darker(0.3f)).Flat,
+        Kit.Heading(caption, size: Theme.Small),
         Kit.Badge("Ai", "BattleTagPartner", Skin.Violet).Hidden(),
         Kit.Badge("Player", "BattleTagPlayer", Skin.Accent).Hidden(),
         Kit.Spring(),

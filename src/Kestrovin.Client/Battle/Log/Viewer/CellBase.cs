@@ -36,12 +36,19 @@ public abstract class CellBase : VOKBehaviour, IPressHandler
 /// <summary>The header of a turn.</summary>
 public sealed partial class CellTurn : CellBase
 {
-    /// <summary>The turn's line of each side, whose caption the layout writes: "Battle0012" for the player's, "Battle0018" for the other.</summary>
-    readonly Node[] line =
-        [Line(Side.Player, "PlayerLine", "Txt_Playerturn", "Battle0012"), Line(Side.Opponent, "EnemyLine", "Txt_Enemyturn", "Battle0018")];
+    /// <summary>The turn's line of each side.</summary>
+    readonly Node[] line = [Line(Side.Player, "PlayerLine", "Txt_Playerturn"), Line(Side.Opponent, "EnemyLine", "Txt_Enemyturn")];
 
     /// <summary>For each side, the mark of its partner's turn and of its player's, in a tag battle.</summary>
     Node[] tagActive => [line[0].Get("Ai"), line[0].Get("Player"), line[1].Get("Ai"), line[1].Get("Player")];
+
+    /// <remarks>The content's own node is "Turn", so the captions' paths start below it.</remarks>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Node.Get("PlayerLine/Txt_Playerturn").Get<Label>().Text = MessageManager.Instance.GetText("Battle0012");
+        Node.Get("EnemyLine/Txt_Enemyturn").Get<Label>().Text = MessageManager.Instance.GetText("Battle0018");
+    }
 
     public override void UpdateContent(LogCellDto row)
     {

@@ -5,7 +5,8 @@ namespace VOK;
 /// <summary>A popup in which the player picks a way to pay. It stays unseen until the server has said what the player holds.</summary>
 public abstract class PaymentChoice : PopupCommon
 {
-    Label title = null!, message = null!;
+    Label title = null!;
+    protected Label message = null!;
 
     /// <summary>The close button, which carries its caption (the template's buttonText or buttonCloseText) itself.</summary>
     Button closeButton = null!;
@@ -29,7 +30,6 @@ public abstract class PaymentChoice : PopupCommon
             var param = (Param)PopupParam;
             base.OnStart();
             (title.Text, message.Text, closeButton.Caption) = (param.Title, param.Message, param.Button);
-            message.Node.Active = param.Message != "";
             Fill(owned);
         }, error =>
         {

@@ -31,11 +31,13 @@ public partial class PopupItemCreateUse : PopupCommon
         OnClickClose();
     }
 
-    protected override void Setup()
+    protected override void OnStart()
     {
         var param = (Param)PopupParam;
-        (message.Text, buttonTextL.Text, buttonTextR.Text) = (param.Message, param.ButtonCancel, param.ButtonDeceide);
+        message.Text = param.Message;
         item.Setup(param.item, param.Before, param.Before + param.item.num);
+        (buttonTextL.Text, buttonTextR.Text) = (param.ButtonCancel, param.ButtonDeceide);
+        base.OnStart();
     }
 
     public new class Param : PopupCommon.Param

@@ -36,13 +36,14 @@ public class PopupItemSelectCell : VOKBehaviour
     RewardIcon icon = null!;
     Button button = null!;
 
-    public void Setup(ItemResourceData data, bool selectable, Action action) => Setup(RewardData.ItemToReward(data), selectable, action);
+    public void Setup(ItemResourceData data, bool selectable, Action? action) => Setup(RewardData.ItemToReward(data), selectable, action);
 
-    public void Setup(Reward reward, bool selectable, Action action)
+    public void Setup(Reward reward, bool selectable, Action? action)
     {
         icon.SetupIcon(reward);
-        (text.Text, button.Interactable) = (RewardData.GetDispName(reward, true, true), selectable);
-        button.Clicked.Listen(action);
+        (text.Text, button.Enabled, button.Interactable) = (RewardData.GetDispName(reward, true, true), action != null, selectable);
+        if (action != null)
+            button.Clicked.Listen(action);
     }
 
     public static PopupItemSelectCell Build(string name)

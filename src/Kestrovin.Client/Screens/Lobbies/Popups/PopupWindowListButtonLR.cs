@@ -39,7 +39,12 @@ public partial class PopupWindowListButtonLR : PopupWindowText
         return chosen;
     }
 
-    public override void BackKeyAction() => buttonL.Clicked.Fire();
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var param = (Param)PopupParam;
+        scrollView.UpdateData(param.DeckList, param.SelectedId);
+    }
 
     protected override void Setup()
     {
@@ -47,8 +52,9 @@ public partial class PopupWindowListButtonLR : PopupWindowText
         var param = (Param)PopupParam;
         Offer(buttonL, param.ButtonLText, param.ButtonLAction);
         Offer(buttonR, param.ButtonRText, () => param.ButtonRAction?.Invoke(scrollView.getSelectedId()));
-        scrollView.UpdateData(param.DeckList, param.SelectedId);
     }
+
+    public override void BackKeyAction() => buttonL.Clicked.Fire();
 
     public new class Param : PopupWindowText.Param
     {

@@ -15,6 +15,7 @@ public partial class PopupWindowMultiItemSelect : PaymentChoice
     protected override void Fill(MyItems owned)
     {
         var param = (Param)PopupParam;
+        message.Node.Active = param.Message != "";
         bottomMessageDisp.Active = param.BottomMessage != "";
         bottomMessage.Text = param.BottomMessage;
         foreach (var item in param.ItemList)
@@ -46,7 +47,7 @@ public class MultiItemSelectCell : VOKBehaviour
     Label text = null!, num = null!;
     Button button = null!;
 
-    public void Setup(ItemResourceData data, MyItems myItems, Action<ItemResourceData> onSelect)
+    public void Setup(ItemResourceData data, MyItems myItems, Action<ItemResourceData>? onSelect)
     {
         var (reward, user) = (RewardData.ItemToReward(data), GameManager.Instance.UserData);
         var owned = myItems.GetItem(reward)?.Count ?? reward.type switch
@@ -58,8 +59,8 @@ public class MultiItemSelectCell : VOKBehaviour
         };
         icon.SetupIcon(reward);
         (text.Text, num.Text) = (RewardData.GetDispName(reward, true, true), CommonMessage.LetterCount(owned));
-        button.Interactable = owned >= reward.num;
-        button.Clicked.Listen(() => onSelect(data));
+        (button.Enabled, button.Interactable) = (onSelect != null, owned >= reward.num);
+        button.Clicked.Listen(() => onSelect?.Invoke(data));
     }
 
     public static MultiItemSelectCell Build()

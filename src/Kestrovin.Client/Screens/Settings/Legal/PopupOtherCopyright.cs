@@ -24,6 +24,8 @@ public partial class PopupOtherCopyright : PopupComponent
 
     protected override void Setup()
     {
+        // Looked for on this page: the screen below has scroll lists of its own whose content bears the same name, and the first
+        // one found on the whole screen could be theirs, which would put the notices there.
         var content = Node.FindByName("Content")!;
         var (text, line) = (Templates.Get(TextPath), Templates.Get(LinePath));
         var notices = new List<Label>();

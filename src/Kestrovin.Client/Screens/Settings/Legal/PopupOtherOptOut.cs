@@ -14,7 +14,7 @@ public partial class PopupOtherOptOut : PopupComponent
     }
 
     WebView webView = null!;
-    Label CloseText = null!;
+    Label caption = null!, CloseText = null!;
     List<ConsentCheckBox> Consents = [];
     bool isOpenURL, isClosing;
 
@@ -53,13 +53,24 @@ public partial class PopupOtherOptOut : PopupComponent
     }
 
     /// <summary>A limited consent also asks, each time, that what was gathered be forgotten.</summary>
+    /// <remarks>The consent popup stores the same two flags, the analytics one under the name "Analytics"; its store maps the name
+    /// to the key, saves at once and sends the forget request, and ignores any other name.</remarks>
     public static void SetConsentFlag(string name, int value) =>
         PopupConsent.SetConsentFlag(name == "Analysis" ? "Analytics" : name, value);
 
-    // The caption and the switches' labels take their keys (Common0055 to Common0059) from the layout as it builds them.
+    /// <summary>The title of each consent's switch, by consent name.</summary>
+    static readonly Dictionary<string, string> TitleKeys = new() { ["AdTargeting"] = "Common0056", ["Analysis"] = "Common0057" };
+
     protected override void Setup()
     {
         LogFlags();
+        caption.Text = messageManager.GetText("Common0055");
+        foreach (var consent in Consents)
+        {
+            consent.Title_Text.Text = messageManager.GetText(TitleKeys[consent.Name]);
+            consent.Limit_Text.Text = messageManager.GetText("Common0058");
+            consent.Allow_Text.Text = messageManager.GetText("Common0059");
+        }
         CloseText.Text = "Close";
         foreach (var (name, key) in Flags)
         {

@@ -9,7 +9,7 @@ public partial class PopupOtherCredit : PopupComponent
 
     public override void OnClickClose() => PopupOther.ReturnOpen();
 
-    protected override void Setup() => textCredit.Text = messageManager.GetText("GameCredit");
+    protected override void Setup() => textCredit.Text = CommonMessage.GetText("GameCredit");
 
     public new class Param : PopupComponent.Param;
 }

@@ -10,11 +10,11 @@ partial class PopupOtherSNS
         return Kit.Popup(popup,
             Kit.Header("Other_SNS", Icon.Friends),
             Kit.Column("Content",
-                popup.btnLine = Link("Btn_Line", "SNS_Community", popup.OnClickLine, Icon.Friends),
-                popup.btnFacebook = Link("Btn_Facebook", "SNS_Community", popup.OnClickFacebook, Icon.Friends),
+                Link("Btn_Line", "SNS_Community", popup.OnClickLine, Icon.Friends),
+                Link("Btn_Facebook", "SNS_Community", popup.OnClickFacebook, Icon.Friends),
                 Link("Btn_Twitter", "SNS_Status", popup.OnClickTwitter, Icon.News),
                 Link("Btn_Youtube", "SNS_Videos", popup.OnClickYoutube, Icon.Movie),
-                popup.btnStreaming = Link("Btn_Streaming", "SNS_World", popup.OnClickStreaming, Icon.Story)).Spaced(12),
+                Link("Btn_Streaming", "SNS_World", popup.OnClickStreaming, Icon.Story)).Spaced(12),
             Kit.Buttons("Buttons", Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }
 }

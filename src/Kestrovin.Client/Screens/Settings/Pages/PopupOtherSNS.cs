@@ -5,8 +5,6 @@ public partial class PopupOtherSNS : PopupComponent
 {
     public const string TemplatePath = "Menu/Home/Other/PopupSNS";
 
-    Node btnLine = null!, btnStreaming = null!, btnFacebook = null!;
-
     // The messenger's and the streaming service's pages are the game's own, in Japanese only, so their addresses are fixed.
     const string LinePage = "/pages/community.html", StreamingPage = "/pages/world.html";
 
@@ -22,8 +20,9 @@ public partial class PopupOtherSNS : PopupComponent
     protected override void Setup()
     {
         var isGlobal = LocalizeUtility.IsGlobal;
-        btnLine.Active = btnStreaming.Active = !isGlobal;
-        btnFacebook.Active = isGlobal;
+        Node.Find("Content/Btn_Line")?.Active = !isGlobal;
+        Node.Find("Content/Btn_Streaming")?.Active = !isGlobal;
+        Node.Find("Content/Btn_Facebook")?.Active = isGlobal;
     }
 
     static void Visit(string page) => gameManager.OpenURL(LocalizeURL.GetLocalizeURL(page));

@@ -162,6 +162,8 @@ public partial class PopupWindowASO : PopupComponent
         return popupSystem.Close();
     }
 
+    // Each of our buttons keeps one click action, which runs the handler that this table holds for it: filling the table takes off
+    // the old dialog's handlers and puts on the new one's. The label is the button's caption, our layout's form of its "Text" child.
     void SetButtons(params (string Key, Action OnClick)[] buttons)
     {
         Button[] all = [ButtonL, ButtonC, ButtonR];

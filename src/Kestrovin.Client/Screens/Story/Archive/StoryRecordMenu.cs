@@ -5,15 +5,9 @@ public partial class StoryRecordMenu : MenuBase
 {
     StoryRecordScroll? scroll;
 
-    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Story);
-
     /// <summary>Coming from the partner change, the partner comes in through the noise.</summary>
     protected override ModelNoiseType ModelNoiseEffect =>
         gameManager.MenuParam.Prev == MenuType.AiChange ? ModelNoiseType.NoiseIn : ModelNoiseType.None;
-
-    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
-
-    protected override void changeObiColor() => Scenes.Find<BackBand>()?.SetColor((object)gameManager.UserData.buddyData.aiData.Type);
 
     /// <summary>The present partner first, then the others by their number.</summary>
     protected override void OnStart()
@@ -24,7 +18,7 @@ public partial class StoryRecordMenu : MenuBase
         var partners = gameManager.UserData.buddyList
             .Where(buddy => story.PrologeAndStoryDataList.Any(episode => episode.buddy_ai_id == buddy.buddy_ai_id.ToString()))
             .OrderBy(buddy => GameServerDatabase.Database.FindAiType(buddy.buddy_ai_id.ToString()) == current ? 0 : 1)
-            .ThenBy(buddy => Data.AINumber.GetValueOrDefault(GameServerDatabase.Database.FindAiType(buddy.buddy_ai_id.ToString())))
+            .ThenBy(buddy => Data.AINumber[GameServerDatabase.Database.FindAiType(buddy.buddy_ai_id.ToString())])
             .ToList();
         StoryChapterMenu.isReturnSkipStoryRecord = false;
         FrontCanvasHide = false;
@@ -35,6 +29,12 @@ public partial class StoryRecordMenu : MenuBase
         if (scroll is not null)
             RefreshScroll(partners);
     }
+
+    protected override void changeObiColor() => Scenes.Find<BackBand>()?.SetColor((object)gameManager.UserData.buddyData.aiData.Type);
+
+    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
+
+    public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Story);
 
     public void RefreshScroll(List<GameServer.ResponseBuddyAi> buddyList) => scroll?.Refresh(buddyList);
 

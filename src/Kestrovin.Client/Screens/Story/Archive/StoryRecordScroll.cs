@@ -35,6 +35,7 @@ public sealed class StoryRecordScroll : RecyclingView<StoryRecordScrollCell.Cell
         base.UpdatePosition(position, forceRefresh);
         // A list of one has nowhere to go, so its bar stays at the top.
         scrollbar.SetSilently(ItemsSource.Count > 1 ? 1 - position / (ItemsSource.Count - 1) : 1);
+        // The position controller sizes its bar again as it moves; the handle keeps the list's own size.
         scrollbar.Size = Math.Max(1f / Math.Max(1, ItemsSource.Count), minScale);
     }
 }

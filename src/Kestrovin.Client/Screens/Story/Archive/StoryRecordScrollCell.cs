@@ -41,6 +41,7 @@ public sealed partial class StoryRecordScrollCell : RecyclingCell<StoryRecordScr
 
     public void UpdateUI(CellData item)
     {
+        // A reused cell takes the name of whom it leads to, so that a pointer can find a partner's button by name.
         Node.Name = "Cell_" + (item.is_Event ? "Event" : item.ai_type.ToString());
         image.Sprite = item.ai_sprite;
         text.Text = item.is_Event ? MessageManager.Instance.GetText("EventScenario") : Data.AIName2Line(item.ai_type);
