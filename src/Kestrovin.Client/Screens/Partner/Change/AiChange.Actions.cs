@@ -57,8 +57,7 @@ public partial class AiChange
             var dialog = unlockTicket < UnlockCost
                 ? PartnerDialogs.Shortage(unlockTicket, UnlockCost, messageManager.GetText("Popup_UnlockError"), ticket, () =>
                 {
-                    // The gear line-up sells no partner tickets, so the link opens the shop's chooser.
-                    ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.AiChange);
+                    ShopJumpUtility.ChangeMenuSpecialItemGear(MenuType.ItemBuySelect);
                     popupSystem.Close();
                 }, UnlockAgain)
                 : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockBuddy", Data.AIType2Name(chosen.Type)), unlockTicket,
