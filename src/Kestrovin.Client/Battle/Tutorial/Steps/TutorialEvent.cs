@@ -28,6 +28,7 @@ public abstract class TutorialEvent : Event
         if (endCondition is { SelectEnd: true })
             return Battle.EventEmitter.OnSelectEnd().Take(1).AsUnit().Share();
         var count = 1 + (endCondition?.TakeCount ?? 0);
+        // The runner sets the signals before it emits the step; a step asked before then has nothing to count yet.
         return (OnEventProcessed ?? Observable.Never<Unit>()).Take(count).LastOrDefaultAsync().AsUnit().Share();
     }
 
@@ -35,7 +36,8 @@ public abstract class TutorialEvent : Event
 
     /// <summary>The text of a key of the tutorial's sheets, or the key itself where none has it.</summary>
     /// <remarks>The tutorial's sheets are merged with the battle's in one table here, so the key is asked of that table.</remarks>
-    public static string TextOf(string? key) => string.IsNullOrEmpty(key) ? "" : MessageManager.Instance.GetText(key);
+    public static string TextOf(string? key) =>
+        string.IsNullOrEmpty(key) ? "" : MessageManager.Instance.TryGetText(key, out var text) ? text : key;
 
     protected static Player Own => Battle.GetPlayer(Side.Player);
 
