@@ -61,6 +61,8 @@ partial class TutorialContainer
         var ownUnit = target.Find<Canvas>() is { OverrideSorting: false } canvas ? canvas : null;
         ownUnit?.OverrideSorting = true;
         target.SetLayerRecursively(SpotlightLayer);
+        // Our step templates draw no backdrop of their own, so the runner dims the board beneath the lifted card; without it the
+        // card would look no different from the ones that no longer take touches.
         spotlights++;
         spotlight.Active = true;
         e.OnFinish().Subscribe(_ =>
