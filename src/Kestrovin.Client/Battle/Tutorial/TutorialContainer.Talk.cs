@@ -63,8 +63,8 @@ partial class TutorialContainer
         var asksForMove = e.Keep && !e.TapNext && !e.HasMoreMessages;
         touchScreen = !asksForMove;
         ui.ExpandedUICard.DisplayEnd();
-        // The partner's talk over the foot of the screen tells of the cards in the hand, which it would hide: while nothing stands on
-        // the own field, the hand comes up and the talk stands over the field instead.
+        // In our layout the big window at the foot covers the put-away hand, so a word about the hand's cards would hide them: while
+        // nothing stands on the own field, the hand comes up and the window stands over the empty field.
         if (e.Side == Side.Player && e.Awp == AITalkWindow.AiTalkWindowPosition.BigDown && own.GetField().Cards.Count == 0)
             own.GetHand().Minimized = false;
         var answered = false;
