@@ -6,11 +6,12 @@ namespace VOK.Battle;
 /// </summary>
 public static class FirstRun
 {
-    public static void Continue()
+    /// <param name="isFadedOut">The screen is already faded out, so the scene opens without a further fade.</param>
+    public static void Continue(bool isFadedOut = false)
     {
         var user = GameManager.Instance.UserData;
         if (!user.tutorialData.readed || user.fromStory)
-            TutorialScene.returnToTutorial();
+            TutorialScene.returnToTutorial(isFadeOut: !isFadedOut);
         else
             BaseMenuScene.CreateScene(MenuType.Home, isFadeOut: false);
     }

@@ -156,7 +156,7 @@ public partial class ResultScene : VOKBehaviour
         if (Properties.TutorialIndex == LastTutorialIndex)
         {
             userData.tutorialData.ClearBattles();
-            Run(gameServer.SaveTutorialData().WhenDone(), () => FadeManager.Instance.FadeOut().Subscribe(_ => FirstRun.Continue()));
+            Run(gameServer.SaveTutorialData().WhenDone(), () => FadeManager.Instance.FadeOut().Subscribe(_ => FirstRun.Continue(isFadedOut: true)));
             return;
         }
         // Without the lesson's script, which a battle started on its own lacks, there is no next event to give: the first run goes on.

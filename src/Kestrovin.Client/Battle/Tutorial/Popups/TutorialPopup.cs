@@ -45,6 +45,7 @@ public sealed partial class TutorialPopup : PopupComponent
         }
     }
 
+    // The battle behind stays frozen while this popup is open, so the back key may not merely close it: it takes the no button's way.
     public override void BackKeyAction() => PushNoButton();
 
     public void PushNoButton()
@@ -61,7 +62,7 @@ public sealed partial class TutorialPopup : PopupComponent
                 if (fromMenu)
                     BaseMenuScene.CreateScene(MenuType.TutorialBattle, isFadeOut: true, Color.White);
                 else
-                    FirstRun.Continue();
+                    FirstRun.Continue(isFadedOut: true);
             });
         });
     }
