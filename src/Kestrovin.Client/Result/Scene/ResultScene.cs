@@ -126,7 +126,8 @@ public partial class ResultScene : VOKBehaviour
     {
         AudioManager.Instance.Stop(gameManager.BgmAudioPlayerID);
         stage.buttonsSetup(onClickNextButton);
-        // After a loss the partner stays downcast between the lines of the result, through its growth too, not only while she speaks.
+        // Her face goes back to its resting face whenever a line ends, and the ordinary one smiles: after a loss she would smile
+        // between the lines in which she regrets it. She stays downcast instead, through the growth and the report too.
         AIAvatar.RestingFace = Properties.Result == ResultType.Lose ? "Sad" : "Base";
         if (Properties.IsFromBattleRecord)
         {
@@ -156,7 +157,7 @@ public partial class ResultScene : VOKBehaviour
         if (Properties.TutorialIndex == LastTutorialIndex)
         {
             userData.tutorialData.ClearBattles();
-            Run(gameServer.SaveTutorialData().WhenDone(), () => FadeManager.Instance.FadeOut().Subscribe(_ => FirstRun.Continue(isFadedOut: true)));
+            Run(gameServer.SaveTutorialData().WhenDone(), () => FirstRun.Continue());
             return;
         }
         // Without the lesson's script, which a battle started on its own lacks, there is no next event to give: the first run goes on.

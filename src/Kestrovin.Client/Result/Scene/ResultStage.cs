@@ -48,8 +48,9 @@ public class ResultStage : VOKBehaviour
     /// <summary>Reports once the partner stands in front of its camera and can speak.</summary>
     public IObservable<Unit> LoadPartner(AIData look)
     {
-        // Loading moves the camera by the figure's height, so each partner starts from the same place; the figure itself stays where it
-        // stands.
+        // Placing moves the camera by the figure's height, so each partner starts from the same place; the figure itself stays where it
+        // stands. The camera is placed with the load, not at the hand-over: it draws nothing before the hand-over enables it, and the
+        // multiple result, which shares this stage, loads partner after partner without one.
         AIAvatar.ReleaseCharacter();
         Camera3D.Node.Position = camBasePos;
         characterPosition.SetCharacterCameraPosition(Camera3D, look);
