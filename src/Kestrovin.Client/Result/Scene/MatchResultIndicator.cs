@@ -17,7 +17,10 @@ public class MatchResultIndicator : Component
         return view.On("Hantei", new Canvas(CanvasMode.Overlay, SortingOrder), view.BuildWin(), view.BuildLose());
     }
 
-    /// <summary>Plays the timeline of the outcome. A draw has none, rather than the win's, which would call it a victory.</summary>
+    /// <summary>
+    /// Plays the timeline of the outcome. A draw is an outcome of its own, with its own music and voice in the result, so it is not
+    /// logged as an unknown type; it plays no cut-in, since the win's would call it a victory.
+    /// </summary>
     public static IObservable<Unit> Play(ResultType result, Timeline win, Timeline lose)
     {
         if (result == ResultType.None)
@@ -27,7 +30,7 @@ public class MatchResultIndicator : Component
 
     public IObservable<Unit> ShowIndicator(ResultType result) => Play(result, winIndicator, loseIndicator);
 
-    /// <summary>A draw has no stamp of its own, as it has no cut-in; it is an outcome, not an error.</summary>
+    /// <summary>A draw has no stamp of its own, as it has no cut-in; being a real outcome, it is not logged as an unknown type.</summary>
     public void HanteiActiveChange(ResultType result, bool active)
     {
         if (result is ResultType.Win or ResultType.Lose)
