@@ -37,17 +37,24 @@ partial class BattleScene
         // An inspiration that runs made the advice unavailable just before, and shows the advice itself: it stays so meanwhile.
         aiAdvice.Available.Value = !aiAdvice.ExectingInspiLogic;
         var isWanted = advicer.IsAutoAdvice || aiAdvice.ExectingInspiLogic
-            || advicer is { AdviceButtonMode: BattleManager.Advicer.ButtonMode.Tap, IsResting: false };
+            || advicer.AdviceButtonMode == BattleManager.Advicer.ButtonMode.Tap && !isResting;
         var asked = isWanted ? Streams.Done : advicer.CallAIRequestSubject.Take(1);
         during(question, asked.Do(_ => ui.AIAdviceButton.IsWaiting = true).Then(callAI), answer =>
         {
             ui.AIAdviceButton.IsWaiting = false;
-            if (aiAdvice.ExectingInspiLogic || advicer.IsSwitchedOff)
+            if (aiAdvice.ExectingInspiLogic || isSwitchedOff)
                 aiAdvice.Selection = answer;
             else
                 holdAdvice(answer);
         });
     }
+
+    /// <summary>The button shows but cannot be tapped: the interval since the last advice is still running.</summary>
+    static bool isResting => !advicer.CurrentTurnAdviceable && advicer.UseableInterval && !advicer.isShowableIntarvalAdvice();
+
+    /// <summary>The player has switched advice off, perhaps while an answer was on its way.</summary>
+    static bool isSwitchedOff =>
+        advicer is { AdviceButtonMode: BattleManager.Advicer.ButtonMode.Auto, UseableAllways: true } && !advicer.IsAutoAdvice;
 
     static void holdAdvice(BattleServer.RequestData answer)
     {

@@ -17,6 +17,7 @@ partial class AIAdvice
             .. Enumerable.Range(0, Capacity).Select(number => string.Format(CultureInfo.InvariantCulture, KEY_FORMAT, KEY_PREFIX, number)).Where(MessageManager.Instance.Exists).Select(Read),
         ];
 
+        /// <summary>The records in key order, as they were read: the checks of the sheets' texts read them all.</summary>
         public IReadOnlyList<NandeRecord> Records => nandeRecords;
 
         /// <param name="options">All options of the question, not only the advised ones.</param>

@@ -56,7 +56,7 @@ partial class AIAdvice
             ? battle.GetPlayer(server.GetSide(playerIndex)).GetCard(area, index)
             : null;
 
-    public void AddAdvicingCard(Card card, Side side, AreaType area) => advicingTargets.Add(new AdvicingCard(side, area, card));
+    public void AddAdvicingCard(Side side, AreaType area, Card card) => advicingTargets.Add(new AdvicingCard(side, area, card));
 
     /// <summary>Records the selector's cell of an option; a cell that is not there is logged, and the record keeps no cell.</summary>
     public void AddAdvicingCell(int optionIndex)
@@ -75,11 +75,12 @@ partial class AIAdvice
 
     void markCard(Card card, Side side, AreaType area, Effect effect)
     {
-        AddAdvicingCard(card, side, area);
+        AddAdvicingCard(side, area, card);
         card.ShowEffect(effect, CardBase.EffectSlot.General);
         hideAdviceEffect += () =>
         {
             card.State.SelectedByAdvice = false;
+            // A card that has left the board meanwhile has no effect left to hide.
             if (card.IsAlive())
                 card.HideEffect(effect, CardBase.EffectSlot.General);
         };

@@ -55,6 +55,7 @@ public partial class AIAdvice
         advicer.TellUseAdivce();
         AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_UI_PushADVIcon);
         (showAction, hideAction) = (null, null);
+        _AdviceNande ??= new();
         advicingTargets.Clear();
 
         var (selectType, selects) = (server.SelectType ?? "", Selection.Selects ?? []);
@@ -88,11 +89,12 @@ public partial class AIAdvice
     /// <summary>Has the player's partner say a text of the message sheets, unless the opponent's is talking.</summary>
     public IObservable<Unit> ShowMessage(string key, AiTalkWindowPosition position)
     {
-        if (battle.IsAnimationSkip || ui.OpponentAITalkWindow.Visible)
+        if (BattleManager.InstanceExists && battle.IsAnimationSkip || ui.OpponentAITalkWindow.Visible)
             return Streams.Done;
         var window = ui.AITalkWindow;
         MessageManager.Instance.TryGetText(key, out var text, out var cue);
         window.Show(text, position);
+        // The window closes only on its own text, and not while it offers an explanation (HideSameText).
         if (!string.IsNullOrEmpty(cue))
             return PlayVoice(cue, MessageManager.Instance.GetMotion(key) ?? "", () => window.HideSameText(text));
         Streams.Timer(SilentMessageSeconds).Subscribe(_ => window.HideSameText(text)).AddTo(window);
@@ -155,7 +157,7 @@ public partial class AIAdvice
     void offerExplanations(string selectType, string? optionType)
     {
         List<JToken> options = [.. server.GetResponseData().Select!.Option];
-        var records = (_AdviceNande ??= new()).GetNandeKoumokuRecords(selectType, optionType, options, advicingTargets);
+        var records = _AdviceNande!.GetNandeKoumokuRecords(selectType, optionType, options, advicingTargets);
         if (records.Count == 0)
             return;
         ui.AdviceHelpWindow.UpdateContents(records);
@@ -167,6 +169,7 @@ public partial class AIAdvice
         AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_UI_ClearADV);
         visible = false;
         advicingTargets.Clear();
+        // A start-hand advice hidden before its widget was ready must not come up later on its own.
         waitingToShow?.Dispose();
         hideAction?.Invoke();
         HideMessage();

@@ -55,7 +55,12 @@ public sealed partial class AIAdviceButton : Component
     {
         Interactable = b;
         if (b)
-            Enabled = !IsAuto || Advicer.AllwaysAdviceToggleValue || Advicer.CurrentTurnAdviceable;
+            Enabled = Advicer.AdviceButtonMode switch
+            {
+                ButtonMode.Tap => true,
+                ButtonMode.Auto => Advicer.AllwaysAdviceToggleValue,
+                _ => false,
+            } || Advicer.CurrentTurnAdviceable;
     }
 
     protected override void OnStart()
@@ -78,7 +83,7 @@ public sealed partial class AIAdviceButton : Component
         else if (canPressButton())
             onCallAI();
         // Only the interval's rest is a limit to announce: the button is also held while a confirmation is open.
-        else if (!isLong && Advicer.IsResting)
+        else if (!isLong && !Advicer.CurrentTurnAdviceable && Advicer.UseableInterval && !Advicer.isShowableIntarvalAdvice())
             announceLimit();
     }
 

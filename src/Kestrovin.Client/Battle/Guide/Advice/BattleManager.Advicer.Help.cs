@@ -38,8 +38,8 @@ partial class BattleManager
                     Log.Error("OpenAdviceToggleHelpTimingが不正です。");
                     return Streams.Done;
             }
-            // A battle left to the partner shows no advice button, which the pages would explain: they wait for one that the player
-            // fights.
+            // An auto-played battle runs unattended: the pages would hold its start until someone closed them, to explain a button
+            // that such a battle never shows. They wait for a battle that the player fights.
             if (battle._BattleInfo.IsOmakaseBattle)
                 return Streams.Done;
 

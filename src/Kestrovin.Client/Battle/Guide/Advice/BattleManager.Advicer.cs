@@ -88,19 +88,9 @@ partial class BattleManager
         public bool IsAutoAdvice => isAdviceToggleOn() || CurrentTurnAdviceable;
         public bool isAdviceToggleOn() => AdviceButtonMode == ButtonMode.Auto && UseableAllways && AllwaysAdviceToggleValue;
 
-        /// <summary>The player has switched advice off, perhaps while an answer was on its way.</summary>
-        public bool IsSwitchedOff => AdviceButtonMode == ButtonMode.Auto && UseableAllways && !IsAutoAdvice;
-
-        /// <summary>The button shows but cannot be tapped: the interval since the last advice is still running.</summary>
-        public bool IsResting => !CurrentTurnAdviceable && UseableInterval && !isShowableIntarvalAdvice();
-
         static LocalSave save => GameManager.Instance.LocalSave;
         static LocalSave.BattleAdviceData preferences => save.Value.AIAdvicerData;
         static AIAdviceButton button => UI.Instance.AIAdviceButton;
-
-        /// <summary>Whether the partner would be inspired by these last evaluations of three turns: a setback, then a lead.</summary>
-        public static bool IsInspiring(int? twoTurnsAgo, int? lastTurn, int? now) =>
-            now >= InspiringLead && twoTurnsAgo - lastTurn >= InspiringSetback;
 
         public void ChangeAdviceButtonMode()
         {
@@ -129,7 +119,8 @@ partial class BattleManager
             }
             else if (UseableAllways)
             {
-                SetAllwaysAdviceToggleValue(preferences.IsAllwaysAdviceToggleOn = isOn);
+                SetAllwaysAdviceToggleValue(isOn);
+                preferences.IsAllwaysAdviceToggleOn = isOn;
                 save.Save();
             }
         }
@@ -199,14 +190,20 @@ partial class BattleManager
             if (isUsedHitMe || CurrentTurnAdviceable || !UserbleInspi || battle.TurnIndex < FirstInspiredTurn)
                 return false;
             var history = battle.GetPlayer(Side.Player).NomalWit.GetEvalutionData();
-            return IsInspiring(valueAt(battle.TurnIndex - 2), valueAt(battle.TurnIndex - 1), valueAt(battle.TurnIndex));
+            // A lead now after a setback between the two turns before; a missing record answers no.
+            return valueAt(battle.TurnIndex) >= InspiringLead && valueAt(battle.TurnIndex - 2) - valueAt(battle.TurnIndex - 1) >= InspiringSetback;
 
             int? valueAt(int turn) => history.FindLast(record => record.GetTurn() == turn)?.Values.LastOrDefault()?.Value;
         }
 
         /// <summary>The button steps behind a card that is being dragged, and in front of the widgets otherwise.</summary>
-        public void ChangeAdviceButtonParent(AdviceButtonParentType type) => button.Node.SetParent(
-            type == AdviceButtonParentType._3DCanvas ? UI.Instance.AIAdviceButton3DParent : UI.Instance.AIAdviceButtonOverlayParent);
+        public void ChangeAdviceButtonParent(AdviceButtonParentType type)
+        {
+            if (type == AdviceButtonParentType.OverlayCanvas)
+                button.Node.SetParent(UI.Instance.AIAdviceButtonOverlayParent);
+            else if (type == AdviceButtonParentType._3DCanvas)
+                button.Node.SetParent(UI.Instance.AIAdviceButton3DParent);
+        }
 
         void setupAdviceMode()
         {

@@ -70,7 +70,7 @@ public sealed partial class AITalkWindow : Component
 
     public void Show(string text, AiTalkWindowPosition position)
     {
-        if (Battle.OfflineMode || string.IsNullOrEmpty(text))
+        if (BattleManager.InstanceExists && Battle.OfflineMode || string.IsNullOrEmpty(text))
             return;
         VisibleNandeButton = false;
         ChangeText(text, position);
@@ -82,9 +82,11 @@ public sealed partial class AITalkWindow : Component
     /// <summary>The first lessons open it even for a player who has switched speech bubbles off.</summary>
     public void Show()
     {
-        if (Battle.OfflineMode || !(Battle is { Tutorial: true, TutorialIndex: < 5 } || BattleManager.Settings.ShowSpeechBubbles))
+        if (BattleManager.InstanceExists
+            && (Battle.OfflineMode || !(Battle is { Tutorial: true, TutorialIndex: < 5 } || BattleManager.Settings.ShowSpeechBubbles)))
             return;
         UpdateStyle();
+        // In an auto-played battle the switch and speeds stand in the opponent's corner (OpponentBesidePanel).
         if (side == Side.Opponent)
             moveTo(Battle._BattleInfo.IsOmakaseBattle ? OpponentBesidePanel : OpponentPlace);
         setOpen(true);
@@ -193,12 +195,26 @@ public sealed partial class AITalkWindow : Component
 
     protected override void OnStart() => hitArea.Pointer().Down.Where(_ => Closable).Subscribe(_ =>
     {
-        Battle.AIAdvice.Visible = false;
+        if (BattleManager.InstanceExists)
+            Battle.AIAdvice.Visible = false;
         Hide();
     }).AddTo(this);
 
+    /// <summary>The layout sets the window up; nothing is left to do here.</summary>
+    public void setup()
+    {
+    }
+
+    /// <summary>The window keeps no view parameters of its own to reset.</summary>
+    public void resetViewParam()
+    {
+    }
+
     void UpdateStyle()
     {
+        // Outside a battle there is no partner to name.
+        if (!BattleManager.InstanceExists)
+            return;
         var partner = Battle.GetAIData(side);
         (fullName, nameStripe.Color) = (Data.CharacterNameEnglish(partner), Data.AIColor(partner));
         arrange();

@@ -15,7 +15,7 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
     static MessageManager texts => MessageManager.Instance;
     static bool IsFriendMode => gameManager.MenuParam.Friend.IsFriendMode;
 
-    RecordMenu currentMenu => Node.FindInParents<RecordMenu>()!;
+    static RecordMenu currentMenu => MenuManager.Instance.GetActiveMenu()!.Find<RecordMenu>()!;
 
     public override void UpdateContent(CellData item)
     {
@@ -24,15 +24,12 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         UpdateUI(item);
     }
 
-    /// <summary>
-    /// The colon between hours and minutes is set in a font of its own; the international edition tells the time in UTC, in the
-    /// label's own size, since no text of the game is smaller.
-    /// </summary>
+    /// <summary>The colon between hours and minutes is set in a font of its own; the international edition tells the time in UTC.</summary>
     public static string DateText(int unixSeconds)
     {
         var time = DateTime.UnixEpoch.AddSeconds(unixSeconds);
         return LocalizeUtility.IsGlobal
-            ? time.WithSetColon("yyyy-MM-dd HH", "Body SDF_Japanese") + " (UTC)"
+            ? time.WithSetColon("yyyy-MM-dd HH", "Body SDF_Japanese") + " <size=10>(UTC)</size>"
             : time.ToLocalTime().WithSetColon("yyyy/MM/dd HH", "Heading SDF_Japanese");
     }
 
@@ -67,6 +64,7 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         plateResultWin.Active = item.Result == ResultScene.ResultType.Win;
         plateResultLose.Active = item.Result == ResultScene.ResultType.Lose;
         (textBattleTypeName.Text, textDate.Text) = (item.BattleTypeName, DateText(record.finished_at));
+        LocalizeUtility.ChangeTextFontSize(textDate.Node, 18);
         frameColor.Color = item.IsCrossMatch ? CrossColor : OtherColor;
         (plateLock.Active, plateUnlock.Active, plateGet.Active) = (item.IsLocked, !item.IsLocked, !item.IsRewardReceived);
         btnLock.Interactable = !IsFriendMode;
@@ -150,8 +148,8 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         // The delete request names a battle of the player's own list, so a friend's row would delete the player's record of that id.
         if (item.IsLocked || IsFriendMode)
             return;
-        PopupSystem.Instance.OpenButtonLR(texts.GetText("Popup_Record_Delete"), CommonText.Cancel, CommonText.Ok, destructive: true,
-                PopupSystem.CommonPopupType.ButtonLR_M)
+        PopupSystem.Instance.OpenButtonLR(texts.GetText("Popup_Record_Delete"), CommonText.Cancel, CommonText.Ok,
+                type: PopupSystem.CommonPopupType.ButtonLR_M)
             .Where(isSure => isSure)
             .Subscribe(_ => DeleteRecord(item, menu))
             .AddTo(menu);

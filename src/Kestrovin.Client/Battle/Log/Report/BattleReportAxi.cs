@@ -49,11 +49,11 @@ partial class BattleReportIndicator
                 bri.selectDetailAxiIndex.Value = index;
             else
                 bri.selectTurnIndex.Value = index;
+            UpdateTurnText();
             var selection = (Detail._AxiMode, index, bri.selectTurnIndex.Value);
             if (!wasShown && selection != (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex, Detail.DisplayingTurnIndex))
                 callSelectAxiAnim(axiObjList[index].Get("SelectAxi"));
             (Detail.DisplayingAxiMode, Detail.DisplayingAxiIndex) = (Detail._AxiMode, index);
-            UpdateTurnText();
             bri.updateStartButtons();
         }
 
@@ -89,10 +89,10 @@ partial class BattleReportIndicator
             if (!bri.IsInBattle)
                 return;
             AxiEntering.Changes.Subscribe(bri.holdBattle).AddTo(this);
-            AxiEntering.Changes.Merge(AxiLock.Changes)
-                .Where(_ => !AxiEntering.Value && !AxiLock.Value)
+            AxiEntering.Changes.Where(entering => !entering && !Detail.IsRetryBattle && !AxiLock.Value)
                 .Subscribe(_ => bri.RefreshAxi())
                 .AddTo(this);
+            AxiLock.Changes.Where(locked => !locked).Subscribe(_ => bri.RefreshAxi()).AddTo(this);
         }
 
         static void callSelectAxiAnim(Node bar) =>

@@ -208,9 +208,10 @@ partial class BattleReportIndicator
 
     void followBattle()
     {
+        // While a question about the selection is open the bar stays on the column asked about; the lock's end puts it back.
         if (bra.AxiEntering.Value || bra.AxiLock.Value || followed == (selectTurnIndex.Value, selectDetailAxiIndex.Value))
             return;
-        if (IsDetailView && selectTurnIndex.Value > Detail.DetailTurnIndex)
+        if (IsDetailView && selectTurnIndex.Value == Detail.DetailTurnIndex + 1)
             recreate(BattleReportDetail.AxiMode.Detail, selectTurnIndex.Value, -1);
         else
             RefreshAxi();

@@ -53,6 +53,7 @@ public sealed partial class AbilityNotification : Component
     public void ShowMinimizable(int cardID, int abilityIndex, int? artworkCardID, bool autoMinimize, string? overrideDescription = null,
         bool folded = false)
     {
+        // The event emitter is made with the battle manager, so a manager is a running battle.
         if (!BattleManager.InstanceExists)
             return;
         var answered = BattleManager.Instance.EventEmitter.OnSelectEnd().AsUnit();
@@ -141,6 +142,10 @@ public sealed partial class AbilityNotification : Component
     }
 
     /// <summary>A side's strips that are not leaving, oldest first, and the timed strips that wait for room, in their order of coming.</summary>
+    /// <remarks>
+    /// A side has no parent of its own: the layout hangs the timed strips of both sides under one node at the top, and the question's
+    /// strip under one at the bottom.
+    /// </remarks>
     public sealed record PerSideObjects
     {
         public List<AbilityNotificationPopup> Popups { get; } = [];

@@ -49,7 +49,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     /// <summary>The strip's height on the screen; setting it keeps its other coordinates.</summary>
     public float currentPosition { get => Node.Y; set => Node.Y = value; }
     public float Height => Node.Height;
-    public bool Minimizable => minimizeButton.Node.Active;
+    public bool Minimizable { get => minimizeButton.Node.Active; set => minimizeButton.Node.Active = value; }
     public bool IsLeaving => isLeaving;
 
     /// <summary>Keeps the strip where it came from, off the screen, while it waits for room in its stack.</summary>
@@ -77,10 +77,10 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     {
         var popup = new AbilityNotificationPopup { Side = side, AtTop = !minimizable, edge = edge, TargetPosition = edge };
         var picture = popup.AtTop ? TimedPicture : 56;
-        popup.artwork = CardArtwork.Build("Artwork", picture, picture, cornerRadius: 6).At(Anchor.Left, popup.AtTop ? 12 : 16);
+        popup.artwork = CardArtwork.Build("Artwork", picture, picture, cornerRadius: 6, owner: nameof(AbilityNotificationPopup)).At(Anchor.Left, popup.AtTop ? 12 : 16);
         popup.text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(popup.AtTop ? TimedTextLeft : 84, TextPadding, TextRight, TextPadding);
         popup.minimizeButton = Kit.IconButton("Minimize", Icon.Down, () => popup.Minimized ^= true).At(Anchor.TopRight, -8, 44);
-        popup.minimizeButton.Node.Active = minimizable;
+        popup.Minimizable = minimizable;
         var stripe = new Image(side == Side.Player ? stripeColorPlayer : stripeColorOpponent).On("Stripe").DockLeft(5, 9, 14);
         popup.contents = [stripe.Node, popup.artwork.Node, popup.text.Node];
         popup.grip = new Image(Art.Disc) { Color = Hud.ColorOf(side) }.On("Grip").At(Anchor.Top, 0, -FoldedShows / 2).Sized(64, 6).Node;
@@ -111,8 +111,9 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     public void UpdateContents(int artworkCardID, string message)
     {
         say(message);
+        // A card the list does not know has no picture to load; the strip keeps its text.
         if (GameManager.Instance.GetCardDetail(artworkCardID) is { } card)
-            artwork.Show(card, BattleManager.Instance.GetAIData(Side));
+            artwork.Show(card.GetMaterialPath("card_info", BattleManager.Instance.GetAIData(Side)));
     }
 
     /// <summary>Shows a text, and makes the strip as tall as it needs; one that has not yet come in starts below its new foot.</summary>
@@ -190,6 +191,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     {
         (isLeaving, TargetPosition) = (true, initialPosition);
 
+        minimizeButton.Interactable = false;
         // On its way out it may glide over the strips that stay, and must not take their taps.
         Node.Get<Button>().Interactable = false;
         Node.Get<Surface>().RaycastTarget = false;

@@ -80,6 +80,7 @@ public sealed partial class AnnounceText : Component
     public void HideText() => ChangeText("");
 
     /// <summary>The text that the line shows, or would show unfolded.</summary>
+    /// <remarks>The partner's talk window reads it to stand clear of the line while it says that the opponent is awaited.</remarks>
     public string? Message => currentText.Message;
 
     /// <summary>Covers the standing text until <paramref name="endStream"/> gives a value.</summary>
@@ -108,6 +109,7 @@ public sealed partial class AnnounceText : Component
         maxTextWidth = canvasWidth - 2 * SideMargin;
     }
 
+    // The band stands only under words, and goes with the label.
     protected override void OnDisable() => band.Active = false;
 
     void UpdateText()

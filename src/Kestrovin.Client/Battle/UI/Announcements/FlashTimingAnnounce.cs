@@ -6,7 +6,24 @@ public sealed class FlashTimingAnnounce : Component
     readonly PerSideObjects[] sides = [new("Flash_P", Side.Player, "BattleFlashOwn"), new("Flash", Side.Opponent, "BattleFlashOpponent")];
     Timeline timelineFadeIn = null!, timelineFadeOut = null!;
 
-    public bool Visible => timelineFadeIn.Node.Active;
+    public bool Visible
+    {
+        get => timelineFadeIn.Node.Active;
+        private set
+        {
+            if (value)
+            {
+                sides[(int)Side].Particle.Play();
+                FadeBackground(E_VOK_SE_BATTLE.E_BTL_UI_FlashIn, timelineFadeIn, timelineFadeOut);
+                ShowTitle();
+            }
+            else
+            {
+                sides[(int)Side].Particle.Stop(clear: false);
+                FadeBackground(E_VOK_SE_BATTLE.E_BTL_UI_FlashOut, timelineFadeOut, timelineFadeIn);
+            }
+        }
+    }
 
     public Side Side
     {
@@ -14,8 +31,11 @@ public sealed class FlashTimingAnnounce : Component
         set
         {
             field = value;
-            if (Visible)
-                ShowTitle();
+            if (!Visible)
+                return;
+            sides[(int)value].Particle.Play();
+            sides[(int)BattleManager.GetOppositeSide(value)].Particle.Stop(clear: false);
+            ShowTitle();
         }
     }
 
@@ -34,18 +54,14 @@ public sealed class FlashTimingAnnounce : Component
         if (BattleManager.Instance.IsAnimationSkip)
             return;
         Side = side;
-        if (Visible)
-            return;
-        FadeBackground(E_VOK_SE_BATTLE.E_BTL_UI_FlashIn, timelineFadeIn, timelineFadeOut);
-        ShowTitle();
+        if (!Visible)
+            Visible = true;
     }
 
     public void Hide()
     {
-        if (!Visible)
-            return;
-        sides[(int)Side].Particle.Stop(clear: false);
-        FadeBackground(E_VOK_SE_BATTLE.E_BTL_UI_FlashOut, timelineFadeOut, timelineFadeIn);
+        if (Visible)
+            Visible = false;
     }
 
     static Image Edge(Anchor side, float degrees) => new Image(Sprite.FromSoftDrawing(32, 4, canvas =>
@@ -61,11 +77,9 @@ public sealed class FlashTimingAnnounce : Component
 
     void ShowTitle()
     {
-        var (shown, other) = (sides[(int)Side], sides[(int)BattleManager.GetOppositeSide(Side)]);
-        shown.Particle.Play();
-        other.Particle.Stop(clear: false);
-        shown.TimelineTitle.Node.Active = other.TimelineTitle.Node.Active = false;
-        shown.TimelineTitle.Node.Active = true;
+        foreach (var each in sides)
+            each.TimelineTitle.Node.Active = false;
+        sides[(int)Side].TimelineTitle.Node.Active = true;
     }
 
     sealed class PerSideObjects

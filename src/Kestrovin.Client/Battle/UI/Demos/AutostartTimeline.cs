@@ -8,6 +8,12 @@ public sealed class AutostartTimeline(Timeline director, bool playOnce, Autostar
 
     bool played;
 
+    protected override void OnCreate()
+    {
+        director.Node.Active = false;
+        director.PlayOnEnable = true;
+    }
+
     protected override void OnStart()
     {
         var battle = BattleManager.Instance;
@@ -16,7 +22,10 @@ public sealed class AutostartTimeline(Timeline director, bool playOnce, Autostar
             .Where(_ => !played && conditions.Contains(new(battle.CurrentSide.Value, battle.CurrentStep.Value, battle.CurrentTiming.Value)))
             .SelectMany(_ =>
             {
-                (director.Node.Active, played) = (true, playOnce);
+                director.Node.Active = true;
+                director.Evaluate();
+                if (playOnce)
+                    played = true;
                 return director.PlayAsUnitStream();
             })
             .Subscribe(_ => director.Node.Active = false).AddTo(this);

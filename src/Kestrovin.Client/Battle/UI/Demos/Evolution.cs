@@ -36,11 +36,13 @@ public sealed partial class Evolution : Component
         onLoadedDummyCard = dummy;
         resetAction = () =>
         {
+            // A dummy still loading would come in after the undo, and a demo undone before it played must not keep its pose.
             loading.Dispose();
             dummyCardParent.DestroyChildren();
             effect.Destroy();
             director.Stop();
             director.Pose(0);
+            // The card may have left the demo meanwhile, destroyed or moved by a later event.
             if (card.Node.Parent == cardParent)
                 card.Node.SetParent(home, keepWorld: true);
             Node.LocalPosition = Vector3.Zero;

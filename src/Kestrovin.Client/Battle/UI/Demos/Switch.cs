@@ -11,14 +11,15 @@ public sealed partial class Switch : Component
     public IObservable<Unit> Play(Card card, Card triggerCard) => Observable.Defer(() =>
     {
         Card[] cards = [card, triggerCard];
+        // The card's running tweens are cancelled (CancelTweenAnimation is the card's CancelMotionAnimation).
+        Array.ForEach(cards, each => each.CancelMotionAnimation());
         foreach (var (each, container) in cards.Zip(cardContainers))
         {
-            each.CancelMotionAnimation();
             container.Transform.Position = each.Node.Position;
             each.Node.SetParent(container.CardParent, keepWorld: true);
-            each.PlayVoice(VoiceID.Switch);
         }
         AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_UI_Switch);
+        Array.ForEach(cards, each => each.PlayVoice(VoiceID.Switch));
         return director.PlayAsUnitStream().IgnoreErrors()
             .Afterwards(() => Array.ForEach(cards, each => each.Node.SetParent(Field.Parent, keepWorld: true)));
     }).Share();

@@ -21,24 +21,26 @@ public abstract class CardEffectCatalog : VOKBehaviour
 
     public virtual IObservable<Unit> Load() => Streams.Done;
 
-    public bool Exists<T>(T effectType) where T : struct, Enum => typeof(T) == EffectType;
-
     /// <summary>The effect's number among those of all catalogues.</summary>
-    public int GetEffectID<T>(T effectType) where T : struct, Enum => Exists(effectType)
+    public virtual int GetEffectID<T>(T effectType) where T : struct, Enum => Exists(effectType)
         ? startID + GetEffectAssetIndex(effectType)
         : throw new ArgumentException("Invalid effect type", nameof(effectType));
 
     public virtual Template? GetEffectAsset<T>(T effectType, int cardID) where T : struct, Enum =>
         EffectAssets.ElementAtOrDefault(GetEffectAssetIndex(effectType));
 
-    public void ReplaceEffectAsset<T>(T effectType, Template? template) where T : struct, Enum =>
+    public virtual void ReplaceEffectAsset<T>(T effectType, Template? template) where T : struct, Enum =>
         EffectAssets[GetEffectAssetIndex(effectType)] = template;
 
-    protected int GetEffectAssetIndex<T>(T effectType) where T : struct, Enum => Exists(effectType) ? Convert.ToInt32(effectType) : -1;
+    public virtual bool Exists<T>(T effectType) where T : struct, Enum => typeof(T) == EffectType;
+
+    protected virtual int GetEffectAssetIndex<T>(T effectType) where T : struct, Enum => Exists(effectType) ? Convert.ToInt32(effectType) : -1;
 }
 
 /// <inheritdoc/>
 public abstract class CardEffectCatalog<T> : CardEffectCatalog where T : struct, Enum
 {
     public override Type EffectType => typeof(T);
+
+    public override bool Exists<TValue>(TValue effectType) => effectType is T;
 }

@@ -47,7 +47,7 @@ public sealed partial class EffectPlayer : Component
             return Streams.Done;
         effect.Active = false;
         var timeline = effect.FindInChildren<Timeline>(includeInactive: true);
-        if (effect.Find("TransformTween") is { } ways)
+        if (timeline is not null && effect.Find("TransformTween") is { } ways)
             Lay(ways, paths);
         else if (timeline is not null)
             effect.LocalPosition = paths[0].Start;
@@ -74,11 +74,12 @@ public sealed partial class EffectPlayer : Component
     {
         var overlay = effects[EffectType.LifeEffect].Instantiate(UI.Instance.OverlayEffectBox);
         overlay.AnchoredPosition = UI.Instance.Screen3D.ConvertTo2DLocal(over.Position).XY;
-        overlay.Destroy(NumberLifeSeconds);
         var number = overlay.Get(kind);
-        number.FindByName("Num")!.Get<Label>().Text = $"{Math.Abs(delta)}";
+        // Posed at its start, so that the number does not show the timeline's last frame before it plays.
         number.Get<Timeline>().Pose(0);
         number.Active = true;
+        number.FindByName("Num")!.Get<Label>().Text = $"{Math.Abs(delta)}";
+        overlay.Destroy(NumberLifeSeconds);
         return number.Get<Timeline>().PlayAsUnitStream();
     }
 }

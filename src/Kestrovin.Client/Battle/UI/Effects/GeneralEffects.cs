@@ -92,12 +92,14 @@ public sealed partial class GeneralEffects : CardEffectCatalog<GeneralEffects.Ty
         SPMagicEffects.RemoveAll(effect => effect.Side == side);
         var invocation = side == Side.Opponent ? Type.InvokeSPMagicOpponent : Type.InvokeSPMagicPlayer;
         ReplaceEffectAsset(invocation, null);
-        Template? ownSkin = null;
         var loads = Candidates()
             .Select(offer => LoadIfExists(getSPMagicEffectPath(look, offer.Print, offer.EffectID, offer.Pack),
                 asset => SPMagicEffects.Add(new(side, offer.Print, offer.Pack, offer.EffectID, asset))))
-            .Append(LoadIfExists(getSPMagicEffectPath(look), asset => ownSkin = asset));
-        return Streams.All(loads.Where(load => load != Streams.Done)).Do(_ => ReplaceEffectAsset(invocation,
-            ownSkin ?? SPMagicEffects.Find(effect => effect.Side == side && effect.ParallelID == DefaultPrint)?.Asset));
+            .Append(LoadIfExists(getSPMagicEffectPath(look), asset => ReplaceEffectAsset(invocation, asset)));
+        return Streams.All(loads.Where(load => load != Streams.Done)).Do(_ =>
+        {
+            if (base.GetEffectAsset(invocation, 0) is null)
+                ReplaceEffectAsset(invocation, SPMagicEffects.Find(effect => effect.Side == side && effect.ParallelID == DefaultPrint)?.Asset);
+        });
     });
 }

@@ -124,8 +124,8 @@ public sealed partial class MenuPopup : PopupComponent
         var log = Arguments.battleLogScrollView.Node;
         borrow(log, battleLog, out battleLogPrevParent);
         (log.LocalPosition, log.LocalScale) = (Vector3.Zero, Vector3.One);
-        Arguments.battleLogScrollView.ResetScroll();
         UpdateTitleText(Battle.MulliganFinished);
+        Arguments.battleLogScrollView.ResetScroll();
         var isReplay = gameManager.Server.IsReportMode && !Battle.IsRetryBattle;
         var isWatched = !isReplay && Battle.BattleMode == BattleMode.Watch;
         replayEndButton.SetActive(isReplay);
@@ -169,13 +169,22 @@ public sealed partial class MenuPopup : PopupComponent
     {
         if (Battle.Surrendered)
             return;
-        popupSystem.OpenButtonLR(messageManager.GetText("Battle0059"), CommonMessage.GetText(CommonText.Cancel),
-            messageManager.GetText("Retire"), type: PopupSystem.CommonPopupType.ButtonLR_S)
-            .Where(isSure => isSure)
-            .Do(_ => releaseLog())
-            .Then(Battle.Surrender)
-            .Where(_ => popupSystem.CurrentPopup == this)
-            .Subscribe(_ => popupSystem.Close());
+        popupSystem.OpenCommon(new PopupWindowButtonLR.Param
+        {
+            Text = messageManager.GetText("Battle0059"),
+            ButtonLText = CommonMessage.GetText(CommonText.Cancel),
+            ButtonLAction = cancelRetire,
+            ButtonRText = messageManager.GetText("Retire"),
+            ButtonRAction = () =>
+            {
+                releaseLog();
+                popupSystem.Close()
+                    .Then(Battle.Surrender)
+                    // The battle may have closed the menu, or opened another popup over it, while the surrender was under way.
+                    .Where(_ => popupSystem.CurrentPopup == this)
+                    .Subscribe(_ => popupSystem.Close());
+            },
+        }, PopupSystem.CommonPopupType.ButtonLR_S).Subscribe();
     }
 
     void OnClickWatchEnd()

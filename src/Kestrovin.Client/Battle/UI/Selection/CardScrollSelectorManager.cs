@@ -104,6 +104,9 @@ public sealed partial class CardScrollSelectorManager : Component
 
     public void SetCheckMark(int index, bool value)
     {
+        if (index == -1)
+            return;
+        // The picks are taken back after the cards are dropped, when no cell is left to uncheck.
         cellData.ElementAtOrDefault(index)?.isChecked = value;
         UpdateView();
     }
@@ -118,6 +121,7 @@ public sealed partial class CardScrollSelectorManager : Component
 
     public void UpdateView()
     {
+        // A closed carousel has no cells in sight to redraw.
         if (IsRunning)
             scrollView.UpdateContents();
     }

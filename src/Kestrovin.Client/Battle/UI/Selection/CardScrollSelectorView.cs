@@ -36,18 +36,17 @@ public sealed class CardScrollSelectorView : RecyclingView<CardScrollSelectorCel
     public void OnPressedCellInView(CardScrollSelectorCellData cell)
     {
         UpdateFocus(ItemsSource.IndexOf(cell));
+        if (ItemsSource[0].side is null)
+            Log.Error("Sideがない場合があるようです…");
         ShowCardInfo(ItemsSource.IndexOf(cell));
     }
 
-    public void ShowCardInfo(int cellIndex)
-    {
-        if (ItemsSource[0].side is null)
-            Log.Error("Sideがない場合があるようです…");
-        UI.Instance.ShowCardInfo(ItemsSource[cellIndex].id, ItemsSource[0].side ?? Side.Player);
-    }
+    /// <summary>The card's panel, with the side of the first card (the player's when it has none).</summary>
+    public void ShowCardInfo(int cellIndex) => UI.Instance.ShowCardInfo(ItemsSource[cellIndex].id, ItemsSource[0].side ?? Side.Player);
 
     public int GetIndexAtCardId(int cardId) => ItemsSource.FindIndex(cell => cell.id == cardId);
 
+    // A closed carousel still holds the cards of its last opening, which no automatic choice may pick.
     protected override void OnCreate() => BattleManager.Instance.autoSelectStream
         .Where(choice => IsRunning && choice.isScrollSelect)
         .Select(choice => ItemsSource.FindIndex(cell => cell.optionIndex == choice.selectIndex))

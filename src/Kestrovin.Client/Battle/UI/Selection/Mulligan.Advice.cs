@@ -19,7 +19,7 @@ partial class Mulligan
         foreach (var card in indices.Select(slot => Cards[slot]))
         {
             card.ShowEffect(GeneralEffects.Type.Advice, CardBase.EffectSlot.General);
-            Battle.AIAdvice.AddAdvicingCard(card, Side.Player, AreaType.Mulligan);
+            Battle.AIAdvice.AddAdvicingCard(Side.Player, AreaType.Mulligan, card);
         }
 
         var decide = Buttons.CenterButton;

@@ -23,7 +23,7 @@ public sealed partial class SelectTimer : TimerGauges
             dial.State.UpdateTime(time, TimeSpan.Zero);
         }
         timesUpSubject?.Dispose();
-        timesUpSubject = new();
+        timesUpSubject = new AsyncSubject<Unit>().AddTo(this);
         FollowBattle();
     }
 

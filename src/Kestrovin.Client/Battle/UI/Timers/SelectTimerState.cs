@@ -9,6 +9,7 @@ public sealed class SelectTimerState
     double? runningSince;
 
     public TimeSpan RemainingTime => TimeSpan.FromSeconds(Math.Max(0, (limitTime - currentTimeClient).TotalSeconds));
+    // A bank of no size shows empty: the quotient would be no number.
     public float GaugeWidth => limitTime > TimeSpan.Zero ? (float)Math.Min(1, RemainingTime / limitTime) : 0;
 
     public bool Paused

@@ -3,10 +3,10 @@ namespace VOK.Battle;
 /// <summary>The base of the widgets that show time running out. They appear with the opening hand.</summary>
 public abstract class TimerGauges : VOKBehaviour
 {
+    // Both gauge widgets are built on this base, so they share the one position type (Center 0, Mulligan 1).
     public enum LayoutType { Center, Mulligan }
 
     readonly Animator animator = new();
-    readonly SerialDisposable layoutHandlers = new();
 
     public bool Visible { get => animator.GetBool("Visible"); set => animator.SetBool("Visible", value); }
     public LayoutType Layout
@@ -29,7 +29,7 @@ public abstract class TimerGauges : VOKBehaviour
         ? $"{seconds / 3600}:{seconds / 60 % 60:00}:{seconds % 60:00}"
         : $"{seconds / 60}:{seconds % 60:00}";
 
-    public static void PlayBlinkSE() => AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_UI_TimeLimit2);
+    public void PlayBlinkSE() => AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_UI_TimeLimit2);
 
     /// <summary>Builds the widget around its dials, of which the first is the one that blinks in the last minute.</summary>
     protected Node Compose()
@@ -44,19 +44,15 @@ public abstract class TimerGauges : VOKBehaviour
         return this.On(GetType().Name, new Canvas(CanvasMode.World, Hud.BaseOrder + 1), animator, body).OnDark().Node;
     }
 
+    /// <summary>Draws the gauges once and shows them with the start hand, then in the center from the first turn on.</summary>
     protected void FollowBattle()
     {
-        var events = BattleManager.Instance.EventEmitter;
-        var turnStarts = events.On<StepChangeEvent>().Where(change => change.Step == BattleManager.Step.StandbyStart);
-        // A resumed battle may ask its first question in the middle of a turn.
-        var questions = events.On<SelectEvent>()
-            .Select(question => question is SelectMulliganEvent ? LayoutType.Mulligan : LayoutType.Center);
-        layoutHandlers.Disposable = turnStarts.Select(_ => LayoutType.Center).Merge(questions)
-            .Subscribe(layout => (Layout, Visible) = (layout, true));
         updateGauge();
+        var events = BattleManager.Instance.EventEmitter;
+        events.On<SelectMulliganEvent>().Subscribe(_ => (Layout, Visible) = (LayoutType.Mulligan, true)).AddTo(this);
+        events.On<StepChangeEvent>().Where(change => change.Step == BattleManager.Step.StandbyStart)
+            .Subscribe(_ => (Layout, Visible) = (LayoutType.Center, true)).AddTo(this);
     }
-
-    protected override void OnCreate() => layoutHandlers.AddTo(this);
 
     protected override void OnFrame()
     {

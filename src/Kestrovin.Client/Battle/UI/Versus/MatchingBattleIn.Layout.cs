@@ -31,7 +31,7 @@ partial class MatchingBattleIn
             (Type: LogoType.Logo_Sentinel, Icon: Icon.Shield), (Type: LogoType.Logo_Guest, Icon: Icon.Star),
             (Type: LogoType.Logo_Gala, Icon: Icon.Trophy),
         }
-        .ToDictionary(logo => logo.Type, logo => Kit.Symbol($"{logo.Type}", logo.Icon, 190).Tinted(Color.White.WithAlpha(0.16f)).Node);
+        .ToDictionary(logo => logo.Type, logo => Kit.Symbol($"{logo.Type}", logo.Icon, 190).Tinted(Color.White.WithAlpha(0.16f)).Node.Hidden());
 
     readonly Node rankChangeDisp = Kit.Plate("Promotion", Hud.Plate(Hud.Gold), VersusPanel.Medals(56),
         Kit.Heading("Txt", "BattlePromotion"))

@@ -8,6 +8,9 @@ public sealed partial class MatchingBattleIn : VOKBehaviour
 
     public Arg properties = new();
 
+    /// <summary>Set by the skip, so the timeline's own stop after the jump gives nothing.</summary>
+    bool skipped;
+
     static BattleType BattleType => BattleManager.Instance._BattleInfo.BattleType;
 
     Dictionary<OpponentType, VersusPanel> opponenTypeDisp => new() { [OpponentType.OfficialAi] = officialAi, [OpponentType.Enemy] = enemy };
@@ -27,8 +30,10 @@ public sealed partial class MatchingBattleIn : VOKBehaviour
         ShowOccasion();
         ShowStage(properties.worldType);
 
-        var skipped = RxUtils.DoubleTap().TakeUntilDestroyed(timeline).Where(_ => Skip()).Select(_ => true);
-        return timeline.PlayAsStream().Select(_ => false).Merge(skipped).Take(1).Share();
+        skipped = false;
+        var ended = timeline.PlayAsStream().Where(_ => !skipped).Select(_ => false);
+        var skip = RxUtils.DoubleTap().TakeUntilDestroyed(timeline).Where(_ => Skip()).Select(_ => true);
+        return ended.Merge(skip).Take(1).Share();
     }
 
     protected override void OnDestroy()
@@ -42,6 +47,7 @@ public sealed partial class MatchingBattleIn : VOKBehaviour
     {
         if (timeline.Time >= vsStartTime)
         {
+            skipped = true;
             timeline.SeekToEnd();
             return true;
         }
@@ -52,22 +58,28 @@ public sealed partial class MatchingBattleIn : VOKBehaviour
 
     void ShowOccasion()
     {
-        var lastPartner = new[] { properties.player.aiId, properties.opponent.aiId }.LastOrDefault(id => !string.IsNullOrEmpty(id));
+        // The logo is chosen by the last side with a partner; without one the logos stay as the layout has them.
+        if (new[] { properties.player.aiId, properties.opponent.aiId }.LastOrDefault(id => !string.IsNullOrEmpty(id)) is { } lastPartner)
+            showLogo(lastPartner);
+
+        var medal = Data.GetRankMedalType(properties.player.rank);
+        rankChangeDisp.Active = properties.rankChangeType == RankChangeType.Promotion && medal < RankMedalType.Legend;
+        if (rankChangeDisp.Active)
+            rankChange(medal).Active = true;
+        isBonusChallenge.Active = GameManager.Instance.UserData.isBonusChallenge
+            && BattleType is BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob;
+    }
+
+    void showLogo(string lastPartner)
+    {
         var logo = BattleType switch
         {
-            _ when lastPartner is null => LogoType.Logo_None,
             BattleType.GalaQualifier or BattleType.GalaFiveWalls or BattleType.GalaEmperor => LogoType.Logo_Gala,
             BattleType.Quest or BattleType.Gunslinger or BattleType.StaminaEmperor => LogoType.Logo_None,
             _ => Data.AiId2Type(lastPartner) is AIType.Jester or AIType.Mimic ? LogoType.Logo_Guest : LogoType.Logo_Sentinel,
         };
         foreach (var (type, mark) in plateLogo)
             mark.Active = type == logo;
-
-        var medal = Data.GetRankMedalType(properties.player.rank);
-        rankChangeDisp.Active = properties.rankChangeType == RankChangeType.Promotion && medal < RankMedalType.Legend;
-        rankChange(medal).Active = true;
-        isBonusChallenge.Active = GameManager.Instance.UserData.isBonusChallenge
-            && BattleType is BattleType.CrossMatch or BattleType.CrossMatchWithCpu or BattleType.CrossSCom or BattleType.CrossMob;
     }
 
     void ShowStage(StageType stage)

@@ -20,6 +20,7 @@ public sealed class ExtraCardsWindow : Window
             base.Visible = value;
             if (!value)
                 return;
+            // Layouts run at the end of the frame: laying the window out now lets the list jump to its first item at once.
             Layout.Rebuild(Node);
             scrollView.Show(items);
         }

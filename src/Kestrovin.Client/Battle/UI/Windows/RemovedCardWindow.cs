@@ -38,8 +38,9 @@ public sealed class RemovedCardWindow : Window
             base.Visible = value;
             if (!value)
                 return;
+            // Layouts run at the end of the frame: laying the window out now lets the list jump to its first item at once.
             Layout.Rebuild(Node);
-            changeArea(tabs[0]);
+            changeArea(Array.Find(tabs, tab => tab.AreaType == AreaType.Trash)!);
         }
     }
 
@@ -68,6 +69,7 @@ public sealed class RemovedCardWindow : Window
             Log.Error($"[{nameof(RemovedCardWindow)}] Invalid area type: {areaType}");
     }
 
+    // An id that the card list does not know has no face to show, and is left out.
     void updateItems(Tab tab, IEnumerable<int> cards) =>
         tab.Items = BattleCardScrollView.Group(cards.Reverse().Select(GameManager.Instance.GetCardDetail).OfType<ICardDetail>(), currentSide);
 
@@ -79,7 +81,7 @@ public sealed class RemovedCardWindow : Window
             tab.Selected = tab.AreaType == chosen.AreaType;
         tabLines.ForEach(line => line.Color = chosen.LineColor);
         description.Text = MessageManager.Instance.GetText(chosen.DescriptionMessageKey);
-        scrollView.Show(chosen.Items);
+        scrollView.Show([.. chosen.Items]);
     }
 
     sealed record Tab(AreaType AreaType, Icon Icon, Color LineColor, string DescriptionMessageKey)

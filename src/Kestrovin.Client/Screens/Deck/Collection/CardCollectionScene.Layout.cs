@@ -9,8 +9,8 @@ partial class CardCollectionScene
 
     Timeline scene_In = null!, scene_Out = null!, disassenble_In = null!, disassenble_Out = null!;
     CardPageView cardPageView = null!;
-    // The colour buttons (colorFilterParent) and their rule (onClickColor) are the filter bar's, which the deck editor's card list
-    // shares.
+    // The colour buttons (colorFilterParent), their rule (onClickColor) and the filter popup are the filter bar's, which the deck
+    // editor's card list shares; the grid's own arrows turn its pages.
     CardFilterBar filterBar = null!;
     CardDismantleEditor cardDismantleEditor = null!;
     CardInfoRequests cardInfo = null!;
@@ -35,7 +35,7 @@ partial class CardCollectionScene
                 scene.filterBar = CardFilterBar.Build(grid, scene.UpdateCardView),
                 grid,
                 Kit.Button("Btn_OpenDismantle", "CardCollection_Dismantle", scene.OnClickOpenCardDismantle, Icon.Dismantle)
-                    .Wide())
+                    .Silent().Wide())
                 .Spaced(8).Fill(DeckUi.Margin, BodyTop, DeckUi.Margin, 0));
         var dismantle = (scene.cardDismantleEditor = CardDismantleEditor.Build(scene).Hidden()).Node;
         scene.helpButton = dismantle.FindByName("Btn_Help")!;

@@ -59,10 +59,18 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     public void OpenCardInfoDisplay(PopupCardDetailMenu.Param detail) => cardInfo.Post(detail);
 
+    public void OnClickOpenCardFiler() => filterBar.OnClickOpenCardFiler();
+
+    public void AddPageCardList() => cardPageView.AddPage().Subscribe();
+
+    public void SubPageCardList() => cardPageView.SubPage().Subscribe();
+
     public void HideCardInfoDisplay() => cardInfo.Hide();
 
     public void OnClickOpenCardDismantle()
     {
+        UiSound.Decision();
+        cardDismantleEditor.DismantleCardList.Clear();
         cardDismantleEditor.Setup(IsAlternative);
         var shown = Switch(disassenble_In);
         helpButton.Active = true;
@@ -75,7 +83,6 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     public void OnClickOpenCardList()
     {
         UiSound.Decision();
-        cardDismantleEditor.DismantleCardList.Clear();
         Switch(disassenble_Out).Subscribe().AddTo(this);
         helpButton.Active = false;
         gameManager.PopAndroidBackKeyAction();
