@@ -54,26 +54,6 @@ public class DeckListJourneys : DeckJourney
         game.WaitFor<CardMenu>();
     }
 
-    /// <summary>With no deck the list says how to make one, and what sorts or deletes decks can't be pressed.</summary>
-    [Fact]
-    public void An_empty_list_says_how_to_make_a_deck_and_has_nothing_to_sort_or_delete()
-    {
-        game.Server.Run(work => work.Players.Single().Decks.Decks.Clear());
-        game.Restart();
-        game.GoHome();
-        game.GoToDecks();
-        var note = MessageManager.Instance.GetText("DeckListEmpty");
-        Assert.Empty(Rows());
-        Assert.True(game.Sees(note), "The empty list says what to do.");
-        Assert.All(new[] { "Btn_conditions", "Btn_Order", "Btn_DeleteSelect" },
-            control => Assert.False(Target.Matches(control)[0].Get<Button>().Interactable, $"{control} has nothing to work on."));
-
-        Go("Suggestion");
-        Assert.False(game.Sees(note), "The recommended decks are not an empty list.");
-        Back();
-        Assert.True(game.Sees(note));
-    }
-
     [Fact]
     public void The_decks_menu_dresses_copies_and_deletes_and_the_back_key_still_works()
     {

@@ -45,8 +45,10 @@ public sealed class MatchingJourneys : LobbyJourney
         game.ChangePlayer(player => player.State<Standing>().Points = Standing.FirstPointsOf(40));
         game.OpenLobby("Btn_Rankmatch");
         var options = GameManager.Instance.LocalSettings.Value.Battle;
+        game.Wait("\"Ranking point bonus: on\"");
         game.Tap("AutoBattle/SlideToggle");
         Assert.True(options.IsActiveAiAdvice);
+        game.Wait("\"No ranking point bonus with advice\"");
         game.Tap("Advice/SlideToggle");
         Assert.False(options.IsActiveAutoBattle);
         game.Tap("AutoBattle/SlideToggle");
@@ -63,12 +65,28 @@ public sealed class MatchingJourneys : LobbyJourney
     }
 
     [Fact]
-    public void Below_the_master_class_the_lobby_offers_no_advice_switch_and_says_that_the_partner_advises()
+    public void Below_the_master_class_the_advice_switch_has_no_ranking_bonus_but_still_follows_auto_battle()
     {
         game.OpenLobby("Btn_Rankmatch");
-        Assert.True(game.CanTap("AutoBattle/SlideToggle"));
-        Assert.False(game.Sees("Advice/SlideToggle"));
         game.Wait("\"Hints from your partner in battle\"");
+        Assert.False(game.Sees("Advice_Root"));
+        game.Tap("AutoBattle/SlideToggle");
+        Assert.True(GameManager.Instance.LocalSettings.Value.Battle.IsActiveAiAdvice);
+        game.Tap("Advice/SlideToggle");
+        Assert.False(GameManager.Instance.LocalSettings.Value.Battle.IsActiveAutoBattle);
+    }
+
+    [Fact]
+    public void A_pending_promotion_shows_the_medal_pair_of_the_players_class_alone()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        GameManager.Instance.UserData.isCrossMatchPromoteBattle = true;
+        var lobby = Scenes.Find<CrossMatch>()!;
+        lobby.OnClickRankTabAi();
+        var window = lobby.Node.Get("Main_Window/RankWindow");
+        Assert.Equal((false, true), (window.Get("NextRankRoot").Active, window.Get("Rankup").Active));
+        Assert.Equal(["02"], window.Get("Rankup/NextIcon").Children.Where(pair => pair.Active).Select(pair => pair.Name));
+        Assert.Equal("rankTabAi", window.Get("RankTab").Children[^1].Name);
     }
 
     [Theory]
@@ -82,11 +100,11 @@ public sealed class MatchingJourneys : LobbyJourney
         {
             Search();
             game.Run(1.5);
-            Assert.False(game.Sees("Btn_CollaboCard"), "The search hides the whole lobby.");
+            Assert.False(game.Sees("Btn_Deck"), "The search hides the whole lobby.");
             cancel();
             game.WaitUntil(() => Scenes.Find<Matching>() is null && game.CanTap("Btn_Matching"));
             Assert.Equal(MenuType.CrossMatch, GameManager.Instance.MenuParam.Type);
-            Assert.True(game.CanTap("Btn_CollaboCard"));
+            Assert.True(game.CanTap("Btn_Deck"));
         }
         game.Run(1);
         game.Back();

@@ -38,6 +38,10 @@ static class Board
         Battle.autoSelectStream.Where(choice => choice.selectOptionType == type && choice.GetOptionSide(sideKey) == side);
 
     /// <summary>A unit whenever auto-play picks the place that <paramref name="place"/> gives at that moment.</summary>
+    /// <remarks>
+    /// The type is checked besides the place: an auto-played move or attack names its card by the same keys, and choosing that card as
+    /// a target as well would toggle a selection that is not open.
+    /// </remarks>
     public static IObservable<Unit> AutoPicks(string type, Func<CardPosition> place) => Battle.autoSelectStream
         .Where(choice => choice.selectOptionType == type && choice.Place("playerIndex", "area", "index").Equals(place()))
         .AsUnit();

@@ -6,8 +6,8 @@ static class MoveTrail
     const float LoopSeconds = .5f, Opacity = .4f;
 
     /// <remarks>
-    /// The ghost is a copy of the face's picture under the board's own node, with a canvas that draws it over the cards, rather than a
-    /// copy beside the face: so it starts from the face's scale in the world.
+    /// The ghost is a copy of the face's picture with a canvas of its own, which draws it over the cards as a sorting order would; our
+    /// canvases hang under the board's own node, not beside the face, so the ghost starts from the face's scale in the world.
     /// </remarks>
     /// <returns>The ghost, which slides for as long as it lives.</returns>
     public static Node Show(BoardFace face, Vector3 destination, float endScale, Ease ease)

@@ -40,6 +40,8 @@ partial class UI
         var (decide, cancel) = (SquareButton.Build(Decide, Skin.Primary, Hud.Middle), SquareButton.Build(Cancel, Skin.Slate, Hud.Left));
         decide.positionPresets.Add(new("ManaSelect", new(120, -40, 0)));
         cancel.positionPresets.Add(new("ManaSelect", new(-120, -40, 0)));
+        // The square buttons take their default place and click sounds as they are built, and start hidden; the information panels
+        // are built shown, so the creation of each runs with the screen's and nothing is switched on and off to run it.
         buttons = [cancel, decide];
         SquareButton[] values = [SquareButton.Build("LeftButton", Skin.Accent, Hud.Middle),
             SquareButton.Build("RightButton", Skin.Azure, Hud.Right)];

@@ -16,6 +16,8 @@ partial class UI
     public ModelController ModelController1P { get; private set; } = null!;
     public ModelController ModelController2P { get; private set; } = null!;
     public StageController StageController { get; private set; } = null!;
+    // The space cameras are those of the models and the stage, which our layout builds with them: they are replaced together when
+    // the models that the last battle kept are taken over, so they need no fields of their own.
     public Camera ModelSpace1PCamera => ModelController1P.Camera;
     public Camera ModelSpace2PCamera => ModelController2P.Camera;
     public Camera BackGroundSpaceCamera => StageController.Camera;

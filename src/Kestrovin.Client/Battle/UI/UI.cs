@@ -17,10 +17,12 @@ public partial class UI : Singleton<UI>
     public FlashTimingAnnounce FlashTimingAnnounce { get; private set; } = null!;
     public Timeline BlockTimingAnnounce { get; private set; } = null!;
     public ManaTokenButton ManaTokenButton { get; private set; } = null!;
-    public NextButton NextButton { get; private set; } = null!;
-    public NextButton PassButton => NextButton;
-    public NextButton TurnEndButton => NextButton;
+    NextButton nextButton = null!;
     MovableCheckButton moveButton = null!;
+
+    public NextButton NextButton { get => nextButton; private set => nextButton = value; }
+    public NextButton PassButton => nextButton;
+    public NextButton TurnEndButton => nextButton;
 
     public MovableCheckButton MoveButton { get => moveButton; private set => moveButton = value; }
     public Node MenuButton { get; private set; } = null!;

@@ -28,14 +28,6 @@ public class InputCardPageViewCell2 : Component, IPressHandler
     public Signal FlicLeftEvent { get; } = new();
     public Signal FlicRightEvent { get; } = new();
 
-    /// <summary>Any of the gestures, whoever fires it, ends the press.</summary>
-    public InputCardPageViewCell2()
-    {
-        foreach (var gesture in new[] { TapEvent, LongTapEvent, SwipeUpDownEvent, SwipeLeftEvent, SwipeRightEvent, FlicUpEvent, FlicDownEvent,
-            FlicLeftEvent, FlicRightEvent })
-            gesture.Bind(endInput);
-    }
-
     /// <summary>How far the pointer has come since the press.</summary>
     public Vector2 OffsetPosition => Input.PointerPosition - startTapPos;
 
@@ -45,6 +37,9 @@ public class InputCardPageViewCell2 : Component, IPressHandler
         var degrees = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 57.29578f - 90;
         return degrees < -180 ? degrees + 360 : degrees;
     }
+
+    // The rules below read a press's offset and hold time as given, apart from the pointer, so that they can be checked
+    // without a device; the recogniser feeds them.
 
     /// <summary>Whether a move goes up or down rather than aside: within 35 degrees of the upright by default.</summary>
     public bool IsUpDown(Vector2 offset) =>
@@ -83,6 +78,14 @@ public class InputCardPageViewCell2 : Component, IPressHandler
         if (pointer.CanClick && OnEnd(OffsetPosition, Input.HoldSeconds) is { } gesture)
             recognize(gesture);
         endInput();
+    }
+
+    /// <summary>Any of the gestures, whoever fires it, ends the press.</summary>
+    protected override void OnStart()
+    {
+        foreach (var gesture in new[] { TapEvent, SwipeUpDownEvent, LongTapEvent, FlicUpEvent, FlicDownEvent, FlicLeftEvent, FlicRightEvent,
+            SwipeRightEvent, SwipeLeftEvent })
+            gesture.Bind(endInput);
     }
 
     protected override void OnFrame()

@@ -22,7 +22,7 @@ public class InputCardPageViewPlate : Component, IPressHandler
     {
         var travel = startTapPos - pointer.Position;
         // A press that a scrolling list has taken over turns no page.
-        if (isStartInput && pointer.CanClick && Input.HoldSeconds < flicReceptionTime && travel != Vector2.Zero
+        if (isStartInput && pointer.CanClick && Input.HoldSeconds < flicReceptionTime
             && Vector2.Normalize(travel) is var direction && Math.Abs(direction.X) > Math.Abs(direction.Y)
             && Math.Abs(direction.X) > flicMargine)
             Turn(next: direction.X > 0);

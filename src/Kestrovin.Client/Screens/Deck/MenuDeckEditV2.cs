@@ -53,7 +53,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     /// <summary>Opens a stored deck, or a new one for -1. While decks are being picked for deletion, marks the deck instead.</summary>
     public void OpenDeckEdit(int deckId)
     {
-        if (deckEditScrollView.Mode != DeckEditScrollView.DeckMode.MyDeck)
+        if (deckEditScrollView.deckMode != DeckEditScrollView.DeckMode.MyDeck)
         {
             deckEditScrollView.UpdateDeleteFlag(deckId);
             return;
@@ -79,7 +79,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         // The list keeps its back-key entry while it goes back from the suggestions to the player's decks: popped there, the back
         // key would do nothing on the list that stays. Only the list does so: an editor opened from a suggestion leaves the list in
         // that mode underneath, and its back leaves the scene.
-        if (deckEditScrollView.Mode == DeckEditScrollView.DeckMode.Suggesion && IsEditOut)
+        if (deckEditScrollView.deckMode == DeckEditScrollView.DeckMode.Suggesion && IsEditOut)
         {
             AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_RETURN);
             deckEditScrollView.Setup();

@@ -19,15 +19,12 @@ public abstract partial class FriendListScreen : MenuBase
     public void OnClickSortButton()
     {
         sortType = FriendScrollView.Next(sortType);
-        sortTypeText.Text = messageManager.GetText(sortType.ToString());
+        ShowSortType();
         scrollView.SetSortType(sortType);
     }
 
-    protected override void OnStart()
-    {
-        base.OnStart();
-        sortTypeText.Text = messageManager.GetText(sortType.ToString());
-    }
+    /// <summary>Names the sort in use on its button.</summary>
+    protected void ShowSortType() => sortTypeText.Text = messageManager.GetText(sortType.ToString());
 
     /// <summary>
     /// Redraws the rows whenever a friend comes, goes or starts a battle, and reloads them when one is made or lost: without that the
@@ -43,15 +40,17 @@ public abstract partial class FriendListScreen : MenuBase
     /// <summary>The two tabs: the friends, and the list that is the screen's own.</summary>
     protected readonly Button[] tabs = new Button[2];
 
-    /// <summary>The tab shown (0 the friends, 1 the other list), or -1 before the first.</summary>
-    /// <remarks>A number, as both screens' tab types give their tabs these values and the list is one code for both.</remarks>
-    protected int selectedTab = -1;
+    /// <summary>
+    /// The tab shown, by its value in the screen's own tab type (each screen reads it as its <c>selectedTab</c>): 0 the friends, 1 the
+    /// other list, 2 (<c>None</c>) before the first.
+    /// </summary>
+    protected int shownTab = 2;
 
     /// <summary>A friend has been made or lost, here or elsewhere. The count above the tabs is true on either tab.</summary>
     void OnFriendListChanged()
     {
         ShowFriendCount();
-        if (selectedTab == 0)
+        if (shownTab == 0)
             ShowTab(0, isForce: true);
     }
 
@@ -61,9 +60,9 @@ public abstract partial class FriendListScreen : MenuBase
     /// <summary>Loads a tab's rows, unless it is shown already and need not be loaded again.</summary>
     protected void ShowTab(int tab, bool isForce)
     {
-        if (tab == selectedTab && !isForce)
+        if (tab == shownTab && !isForce)
             return;
-        selectedTab = tab;
+        shownTab = tab;
         BeginTab(tabs);
         if (tab == 0)
             ShowFriends(tabs[1], OnClickFriendRow);

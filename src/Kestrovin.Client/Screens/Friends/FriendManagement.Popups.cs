@@ -1,7 +1,7 @@
 namespace VOK;
 
-// The chains of friend popups, which both friend list screens open. Each button closes its popup before the next step runs; a chain
-// ends by unlocking the screen's buttons or by changing the menu.
+// The chains of friend popups, which both friend list screens open from the bundles. Each button closes its popup before the next
+// step runs; a chain ends by unlocking the screen's buttons or by changing the menu.
 partial class FriendManagement
 {
     static MenuManager menus => MenuManager.Instance;
@@ -9,7 +9,7 @@ partial class FriendManagement
     public static void openPopupSubMenu(Node parent, PopupFriendSubMenu.MenuFrom from, FriendCellDto row, Action? refresh)
     {
         menus.DeactivateAllMenuButtons();
-        PopupFriendSubMenu.Open(new()
+        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendSubMenu.Param
         {
             From = from,
             FriendCell = row,
@@ -17,20 +17,20 @@ partial class FriendManagement
             ButtonAiBattle = Then(ToRoom),
             ButtonRemoveFriend = Then(() => openPopupRemoveFriend(parent, from, row, refresh)),
             ButtonClose = Then(() => Unlock(parent)),
-        }).Subscribe();
+        }, PopupFriendSubMenu.TemplatePath);
     }
 
     public static void openPopupBattleRequest(Node parent, PopupFriendSubMenu.MenuFrom from, FriendCellDto row, Action? refresh) =>
-        PopupFriendBattleRequest.Open(new()
+        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendBattleRequest.Param
         {
             FriendCell = row,
             ButtonCrossBattle = Then(ToRoom),
             ButtonPlayerBattle = Then(ToRoom),
             ButtonClose = Then(() => openPopupSubMenu(parent, from, row, refresh)),
-        }).Subscribe();
+        }, PopupFriendBattleRequest.TemplatePath);
 
     public static void openPopupRemoveFriend(Node parent, PopupFriendSubMenu.MenuFrom from, FriendCellDto row, Action? refresh) =>
-        PopupFriendWindow.Open(new()
+        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendWindow.Param
         {
             FriendCell = row,
             Mode = PopupFriendWindow.MenuMode.Remove,
@@ -39,25 +39,25 @@ partial class FriendManagement
             ButtonRText = Text("Friend_Submenu_Delete"),
             ButtonLAction = Then(() => openPopupSubMenu(parent, from, row, refresh)),
             ButtonRAction = Then(() => Tell("Friend_Delete", parent, refresh)),
-        }).Subscribe();
+        }, PopupFriendWindow.TemplatePath);
 
     public static void openPopupFriendWindowPending(Node parent, FriendCellDto row, Action? refresh)
     {
         menus.DeactivateAllMenuButtons();
-        PopupFriendWindow.Open(new()
+        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendWindow.Param
         {
             FriendCell = row,
             Mode = PopupFriendWindow.MenuMode.Pending,
             ButtonClose = Then(() => Unlock(parent)),
             ButtonAccept = Then(() => Tell("Friend_Accept", parent, refresh)),
             ButtonReject = Then(() => Tell("Friend_Reject", parent, refresh)),
-        }).Subscribe();
+        }, PopupFriendWindow.TemplatePath);
     }
 
     public static void openPopupFriendWindowBattleAccept(Node parent, FriendCellDto row, Action? refresh)
     {
         menus.DeactivateAllMenuButtons();
-        PopupFriendWindow.Open(new()
+        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendWindow.Param
         {
             FriendCell = row,
             Mode = PopupFriendWindow.MenuMode.BattleAccept,
@@ -66,13 +66,13 @@ partial class FriendManagement
             ButtonRText = Text("FriendMatch_Accept"),
             ButtonLAction = Then(() => Unlock(parent)),
             ButtonRAction = Then(ToRoom),
-        }).Subscribe();
+        }, PopupFriendWindow.TemplatePath);
     }
 
     public static void openPopupSearchWindow(Node parent, string defaultId)
     {
         menus.DeactivateAllMenuButtons();
-        PopupPlayerSearch.Open(new()
+        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupPlayerSearch.Param
         {
             searchPlayerId = defaultId,
             ButtonLAction = Then(() => Unlock(parent)),
@@ -83,10 +83,10 @@ partial class FriendManagement
                 else
                     Then(() => openPopupFriendWindowRequest(parent, found))();
             },
-        }).Subscribe();
+        }, PopupPlayerSearch.TemplatePath);
     }
 
-    public static void openPopupFriendWindowRequest(Node parent, FriendCellDto row) => PopupFriendWindow.Open(new()
+    public static void openPopupFriendWindowRequest(Node parent, FriendCellDto row) => PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendWindow.Param
     {
         FriendCell = row,
         Mode = PopupFriendWindow.MenuMode.Request,
@@ -95,30 +95,31 @@ partial class FriendManagement
         ButtonRText = CommonMessage.GetText(CommonText.Ok),
         ButtonLAction = Then(() => openPopupSearchWindow(parent, row.displayId)),
         ButtonRAction = Then(() => Tell("Friend_Request", parent, null)),
-    }).Subscribe();
+    }, PopupFriendWindow.TemplatePath);
 
     public static void openPopupOption(Node parent)
     {
         menus.DeactivateAllMenuButtons();
-        PopupFriendOptions.Open(new()
+        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendOptions.Param
         {
             Mode = PopupFriendOptions.MenuMode.FriendOption,
             ButtonLAction = Then(() => Unlock(parent)),
             ButtonRequestHistory = Then(() => openPopupRequestHistory(parent)),
             ErrorAction = _ => Unlock(parent),
-        }).Subscribe();
+        }, PopupFriendOptions.TemplatePath);
     }
 
-    public static void openPopupRequestHistory(Node parent) => PopupFriendBattleLog.Open(new()
+    public static void openPopupRequestHistory(Node parent) => PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendBattleLog.Param
     {
         ButtonClose = Then(() => openPopupOption(parent)),
         ButtonRequest = row => Then(() => openPopupSubMenu(parent, PopupFriendSubMenu.MenuFrom.FromFriendMatch, row, null))(),
-    }).Subscribe();
+    }, PopupFriendBattleLog.TemplatePath);
 
     static string Text(string key) => MessageManager.Instance.GetText(key);
 
     static Action Then(Action step) => () => PopupSystem.Instance.Close().Subscribe(_ => step());
 
+    // A chain may end after its screen has gone (a menu change meanwhile); there is nothing left to unlock then.
     static void Unlock(Node parent)
     {
         if (parent.IsAlive())

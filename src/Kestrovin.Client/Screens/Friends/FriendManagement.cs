@@ -5,7 +5,10 @@ public partial class FriendManagement : FriendListScreen
 {
     public enum TabType { FriendList, RequestList, None }
 
+    /// <summary>The request tab's badge (the template's badgeDisp with its badgeNum), which draws its count and hides at none.</summary>
     CountBadge badge = null!;
+
+    TabType selectedTab => (TabType)shownTab;
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.FriendMenu);
 
@@ -44,6 +47,7 @@ public partial class FriendManagement : FriendListScreen
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         menuManager.DeactivateAllMenuButtons();
+        ShowSortType();
         gameManager.FriendData.UpdateFriendRequestList().Subscribe(requests =>
         {
             badge.Count = requests.Count;
@@ -58,7 +62,7 @@ public partial class FriendManagement : FriendListScreen
             OnClickHelpButton();
     }
 
-    void Refresh() => ChangeTab(selectedTab, isForce: true);
+    void Refresh() => ChangeTab((int)selectedTab, isForce: true);
 
     protected override void OnClickFriendRow(FriendCellDto row) => onClickFriendCell(row);
 

@@ -5,6 +5,8 @@ public partial class FriendMatchList : FriendListScreen
 {
     public enum TabType { FriendList, RequestList, None }
 
+    TabType selectedTab => (TabType)shownTab;
+
     /// <summary>Opens the screen on the invitations, as a notice about one does.</summary>
     public class FriendMatchListParam : BaseParam
     {
@@ -17,6 +19,7 @@ public partial class FriendMatchList : FriendListScreen
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.FriendMenu);
 
+    // The help's template is built as a paged help, as every screen's is, and its close button closes it.
     public override void OnClickHelpButton() => FriendHelp.Show(FriendHelp.MatchList);
 
     public void OnClickOptionButton() => FriendManagement.openPopupOption(Node);
@@ -31,7 +34,10 @@ public partial class FriendMatchList : FriendListScreen
             UpdateDeckAlert();
             menuManager.ActivateAllMenuButtons(Node);
             localSave.Save();
+            // A change that fails, which the server client has told, must not leave the screen's buttons locked.
         }, Fail)).AddTo(this);
+
+    public void updateRequestBadge(int count) => badgeDisp.Count = count;
 
     public void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 
@@ -47,7 +53,7 @@ public partial class FriendMatchList : FriendListScreen
         if (gameManager.FriendData.GetBattleRequest(row.displayId) is not null)
             onClickRequestCell(row);
         else
-            FriendManagement.openPopupSubMenu(Node, PopupFriendSubMenu.MenuFrom.FromFriendMatch, row, () => ShowTab(selectedTab, true));
+            FriendManagement.openPopupSubMenu(Node, PopupFriendSubMenu.MenuFrom.FromFriendMatch, row, () => ShowTab(shownTab, true));
     }
 
     public void onClickRequestCell(FriendCellDto row) => FriendManagement.openPopupFriendWindowBattleAccept(Node, row, null);
@@ -57,15 +63,15 @@ public partial class FriendMatchList : FriendListScreen
         base.OnCreate();
         gameManager.MenuParam.Friend.IsFriendMode = false;
         deckNumber = DeckLobby.ValidDeckId(userData.BuddyAiDeckIndex);
+        ShowOwnPanel();
         var requests = gameManager.FriendData.BattleRequestList;
+        updateRequestBadge(requests.Count);
         requests.CountChanged.Subscribe(count =>
         {
-            badgeDisp.Count = count;
-            if (selectedTab == (int)TabType.RequestList)
-                ShowTab(selectedTab, isForce: true);
+            updateRequestBadge(count);
+            if (selectedTab == TabType.RequestList)
+                ShowTab(shownTab, isForce: true);
         }).AddTo(this);
-        badgeDisp.Count = requests.Count;
-        ShowOwnPanel();
         if (IsFirstTime(ref localSave.Value.ViewTutorialFriendBattle))
             OnClickHelpButton();
     }
@@ -78,6 +84,7 @@ public partial class FriendMatchList : FriendListScreen
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         UpdateDeckName();
         UpdateDeckAlert();
+        ShowSortType();
         menuManager.DeactivateAllMenuButtons();
         ShowTab((int)(Param is FriendMatchListParam { StartupTabType: var first and not TabType.None } ? first : TabType.FriendList), false);
         WatchPresence();

@@ -11,7 +11,8 @@ public partial class FriendMenu : MenuBase
     const double RequestPollSeconds = 10;
 
     /// <summary>Why the server has turned down a change of friendship.</summary>
-    // A status that the sheet has no text for is told in a general sentence with its number, rather than by its key.
+    // A status that the sheet has no text for would put its bare key before the player; it is told in a general sentence with its
+    // number.
     public static string GetStatusCodeMessage(long statusCode, bool isPending = false) =>
         MessageManager.Instance.TryGetText($"FriendStatus_{statusCode}{(isPending ? "_Pending" : "")}", out var text)
             ? text

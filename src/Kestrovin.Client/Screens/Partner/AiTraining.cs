@@ -6,7 +6,9 @@ public partial class AiTraining : MenuBase
     const int Greeting = 400010;
     const float TouchReach = 5;
 
-    Mode mode;
+    /// <summary>The last mode chosen; none until the first, which reads the test match's saved decks.</summary>
+    Mode? mode;
+
     RichMenu menu;
     bool switchingMenu;
 
@@ -20,7 +22,7 @@ public partial class AiTraining : MenuBase
 
     public bool ButtonOnClickable => !switchingMenu;
 
-    bool IsTestMatch => mode == Mode.TestMatch;
+    bool IsTestMatch => mode != Mode.VsBuddy;
 
     public void OnClickVsBuddy() => OpenSubMenu(Mode.VsBuddy);
     public void OnClickTestMatch() => OpenSubMenu(Mode.TestMatch);
@@ -64,7 +66,8 @@ public partial class AiTraining : MenuBase
                 return;
             }
             // The curtain that fell over the screen lifts with the notice, or the screen would stay covered.
-            timelineMatchStart.LiftAfterFailure().Subscribe(_ => ActivateButtonOnceOnlys()).AddTo(this);
+            timelineMatchStart.LiftAfterFailure().Subscribe().AddTo(this);
+            ActivateButtonOnceOnlys();
         }).AddTo(this);
     }
 
@@ -143,8 +146,8 @@ public partial class AiTraining : MenuBase
         switchingMenu = true;
         buttons.Then(() => RxUtils.When(() => isModelChanged)).Subscribe(_ =>
         {
+            menuManager.SetEnableCommonMenuButton(true);
             (menu, touchActionEnable, switchingMenu) = (page, page == RichMenu.MainMenu, false);
-            recoveryMenu();
         }).AddTo(this);
     }
 

@@ -55,6 +55,7 @@ public partial class DeckReferenceUnit : VOKBehaviour
         }
         if (row.path.Split(':') is not ["PreAssetBandles", var folder, ..])
             return;
+        // A sleeve picture missing from the bundles is logged and leaves the default sleeve, not an unhandled stream error.
         LoadAsset<Sprite>($"{folder}/BattleDeck.png").Subscribe(picture =>
         {
             sleeve.Sprite = picture;

@@ -215,7 +215,7 @@ partial class Base
         {
             var index = minions.IsMax ? 0 : minions.NumCards;
             var place = UI.Instance.FieldLayout.GetCardLayout(owner.Side, index, index + 1);
-            return MoveTrail.Show(card.ManaDisplay, Field.Parent.ToWorld(Vector3.Transform(new Vector3(0, -40, -100), place)), 1,
+            return MoveTrail.Show(card.ManaDisplay, Field.Parent!.ToWorld(Vector3.Transform(new Vector3(0, -40, -100), place)), 1,
                 Ease.OutQuart);
         }
 

@@ -20,6 +20,8 @@ public abstract class BoardFace : VOKBehaviour
         return this.Once(() =>
         {
             currentID = detail.ID;
+
+            // The frame that the material carries round the picture is drawn by our layout, in the card's colours.
             frame.Sprite = FrameOf(detail.Attributes);
             return LoadAsset<Material>(detail.GetMaterialPath(MaterialName, look))
 

@@ -3,7 +3,9 @@ namespace VOK.Battle;
 partial class Field
 {
     /// <summary>Turns taps and drags on one field's minions into the player's choices, and acts out those of auto-play.</summary>
-    /// <remarks>The owning field is <c>owner</c>.</remarks>
+    /// <remarks>
+    /// The owning field is <c>owner</c>: inside a property's accessors the language reads <c>field</c> as the property's own store.
+    /// </remarks>
     sealed partial class FieldEventHandler : IDisposable
     {
         public enum AreaMoveState { None, SuggestMove, Move }
@@ -35,6 +37,9 @@ partial class Field
 
         public static void UnregisterDisposable(Card card) => card.FieldUnregisterDisposable.Clear();
 
+        /// <remarks>
+        /// The owner is not let go of: the handler belongs to the field and goes with it, so nothing is held through it.
+        /// </remarks>
         public void Dispose()
         {
             if (disposables.IsDisposed)

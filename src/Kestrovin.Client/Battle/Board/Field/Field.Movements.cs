@@ -43,7 +43,7 @@ partial class Field
         var places = cards.Count + arrivals.Count;
         var flights = arrivals.SelectMany((card, index) => new[]
         {
-            Tween.Move(card.Node, Parent.ToWorld(placeOf(cards.Count + index, places).Translation), Board.Duration(seconds))
+            Tween.Move(card.Node, Parent!.ToWorld(placeOf(cards.Count + index, places).Translation), Board.Duration(seconds))
                 .Eased(Ease.OutQuad),
             Tween.Scale(card.Node, 2, Board.Duration(seconds)).Eased(Ease.OutQuart),
         });
@@ -57,7 +57,8 @@ partial class Field
 
     public IObservable<Unit> MoveTo(Card card, IArea target) => this.Once(() =>
     {
-        remove(card);
+        hideAttackOf(card);
+        leave(card);
         return Streams.All(send(card, target), ChangeLayout());
     });
 
@@ -83,12 +84,16 @@ partial class Field
     public IObservable<Unit> DestroyCard(int index, DestroyCardType type, bool remove)
     {
         var card = cards[index];
-        this.remove(card);
+        leave(card);
+        hideAttackOf(card);
 
         // Every mark goes with the minion, not its paralysis alone: the object outlives its faces until its voice ends, and a mark
         // left on it would stay where the minion stood.
         card.HideAllEffect();
         card.ShowOneShotEffect(remove ? Effect.Removal : Effect.Destruction);
+
+        // A destroyed minion mostly ends in the trash: its picture is readied for the pile's top now, off the main thread, so that the
+        // frame in which it lands does not stall on rasterising it. Nothing shows until it lands.
         if (!remove)
             Board.Area<Trash>(Side).Expect(card);
         if (!remove && type == DestroyCardType.Destroy
@@ -145,13 +150,16 @@ partial class Field
 
     void add(Card card) => cards.Add(card);
 
-    void remove(Card card)
+    static void hideAttackOf(Card card)
     {
-        if (card.State.IsAttacker)
-        {
-            HideAttackArrow();
-            UI.Instance.AttackTargetIcon.Hide();
-        }
+        if (!card.State.IsAttacker)
+            return;
+        HideAttackArrow();
+        UI.Instance.AttackTargetIcon.Hide();
+    }
+
+    void leave(Card card)
+    {
         cards.Remove(card);
 
         // A card that leaves outlives its place for a while, and a check mark of a choice would stay on it.

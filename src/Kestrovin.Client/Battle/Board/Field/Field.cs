@@ -37,8 +37,8 @@ public partial class Field : Component, IArea
         cards.Replaced.Subscribe(_ => throw new NotImplementedException());
     }
 
-    /// <summary>The node under which the minions of both sides stand.</summary>
-    public static Node Parent => UI.Instance.Screen3D.PerspectiveView;
+    /// <summary>The node under which the minions of both sides stand; null while there is no battle screen.</summary>
+    public static Node? Parent => UI.InstanceExists ? UI.Instance.Screen3D.PerspectiveView : null;
 
     public static bool AttackerExists => BattleManager.InstanceExists
         && BattleManager.Sides.Any(side => Board.Area<Field>(side).cards.Any(card => card.State.IsAttacker));
@@ -52,6 +52,8 @@ public partial class Field : Component, IArea
 
     /// <summary>Taps that did nothing; a few of them earn a hint about long presses.</summary>
     public ReactiveProperty<int> MinionTapCount { get; } = new();
+    // Once the handler is gone (the field is being destroyed) these give nothing, ever: the main-step question that listens to
+    // them would fail on none.
     public IObservable<(int Index, CardPosition Target)> OnSelectAttack => eventHandler?.OnSelectAttack ?? Observable.Never<(int, CardPosition)>();
     public IObservable<int> OnSelectMove => eventHandler?.OnSelectMove ?? Observable.Never<int>();
     public bool IsTutorialDetourMoveLimit => detours.MovesHeld;

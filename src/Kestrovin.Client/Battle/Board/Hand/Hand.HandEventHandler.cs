@@ -51,6 +51,9 @@ partial class Hand
 
         public static void UnregisterDisposable(Card card) => card.HandUnregisterDisposable.Clear();
 
+        /// <remarks>
+        /// The owner is not let go of: the handler belongs to the hand and goes with it, so nothing is held through it.
+        /// </remarks>
         public void Dispose()
         {
             foreach (var card in hand.cards)

@@ -13,7 +13,14 @@ partial class Hand
     public IObservable<Unit> Add(Card? card, bool moveAnimSkip = false) => this.Once(() =>
     {
         Board.Battle.NoOperationSetON();
+
+        // A face-down card made here starts on the deck's pile: without a place it would fly in from the board's centre, where our
+        // board has its origin.
         var added = card ?? createFaceDown();
+        if (Side == Side.Opponent)
+            added.Detail.Value = CardList.UnknownCard;
+        added.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
+        added.State.Appearance.Value = CardStateBase.AppearanceType.NormalCard;
         join(added);
         if (moveAnimSkip || !Board.SkipsAnimation)
             Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
@@ -69,7 +76,7 @@ partial class Hand
             var standIn = cards[0];
             card.Node.PlaceLocal(standIn.Node.LocalPlacement());
             card.Node.SetParent(UI.Instance.Screen3D.Node, keepWorld: true);
-            leave(standIn);
+            cards.Remove(standIn);
             standIn.Node.Destroy();
             return PlayCard(card);
         }));
@@ -83,6 +90,7 @@ partial class Hand
     IObservable<Unit> playCard(Card card)
     {
         leave(card);
+        ChangeLayout();
         if (Side == Side.Opponent)
             Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
         GameManager.Instance.UserData.battleUsedCard.addUsed(card.ID);
@@ -104,7 +112,7 @@ partial class Hand
     public IObservable<Card> PlayMana(int cardID, int index) => this.OnceGiving(() =>
     {
         Log.Info(string.Format("[{0}] PlayMana(cardID: {1}, index: {2})", nameof(Hand), cardID, index));
-        var loaded = takeOut(index, cardID);
+        var loaded = takeOut(index, cardID, hidesCost: false);
         GameManager.Instance.UserData.battleUsedCard.addUsed(cardID);
         return loaded.SelectMany(card => Board.Area<Base>(Side).AddMana(card, .2f).Select(_ => card));
     });
@@ -130,6 +138,7 @@ partial class Hand
         // The hand's faces are low-resolution; the card is shown large at the play anchor.
         card.CardDisplay.Quality = CardDisplayBase.QualityType.Normal;
         card.CardDisplay.Node.LocalRotation = Quaternion.Identity;
+        card.CardDisplay.CostIconVisible = false;
         Tween[] flight =
         [
             Tween.Move(node, anchor.Position, seconds),
@@ -147,12 +156,16 @@ partial class Hand
     }
 
     /// <summary>Gives the card when it has loaded. One of the opponent's is turned up if its id is known.</summary>
-    IObservable<Card> takeOut(int index, int? revealedID = null)
+    IObservable<Card> takeOut(int index, int? revealedID = null, bool hidesCost = true)
     {
         var card = cards[index];
+        giveBack(card);
         if (Side == Side.Opponent && revealedID is { } id)
             card.ChangeCardDetail(id);
         leave(card);
+        ChangeLayout();
+        if (hidesCost)
+            card.CardDisplay.CostIconVisible = false;
         return card.WaitForLoadComplete();
     }
 

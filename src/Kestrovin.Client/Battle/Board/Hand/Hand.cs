@@ -114,6 +114,8 @@ public partial class Hand : Component, IArea
 
     public void ApplyResponse(int index)
     {
+        // A snapshot that lists fewer hand cards than the hand holds leaves the others as they are, where reading past its end would
+        // throw and stop the rest of the response.
         if (Board.StateOf(Side.Player).Hand?.ElementAtOrDefault(index) is not { } record)
             return;
         var card = cards[index];
@@ -205,35 +207,52 @@ public partial class Hand : Component, IArea
 
         // A card lies too small in the hand for its texts, which our faces never draw below 18 units: it shows the wordless face.
         card.CardDisplay.Quality = CardDisplayBase.QualityType.LowRes;
-        var state = card.State;
-        state.Appearance.Value = CardStateBase.AppearanceType.NormalCard;
-        state.AttackableTargets.Clear();
-        state.AttackableTargetList.Clear();
-        state.MovableAreas.Clear();
-        (state.Rest.Value, state.Movable.Value, state.IsAttacker) = (false, 0, false);
         if (Side == Side.Opponent)
         {
-            card.Detail.Value = CardList.UnknownCard;
             HandEventHandler.RegisterOpponentTouchEventHandler(card);
-
-            // The row made room before the card joined, when the badge still saw an empty hand and hid.
-            UI.Instance.HandNum2P.SetNumber(currentLayout);
+            card.Detail.Value = CardList.UnknownCard;
+        }
+        else
+        {
+            eventHandler.RegisterTouchEventHandler(card);
+        }
+        var state = card.State;
+        state.AttackableTargets.Clear();
+        state.MovableAreas.Clear();
+        (state.Rest.Value, state.Movable.Value) = (false, 0);
+        state.AttackableTargetList.Clear();
+        state.IsAttacker = false;
+        if (Side == Side.Player)
+        {
+            (state.BP.Value, state.DP.Value) = (card.Detail.Value.BP, card.Detail.Value.DP);
             return;
         }
-        (state.BP.Value, state.DP.Value) = (card.Detail.Value.BP, card.Detail.Value.DP);
-        eventHandler.RegisterTouchEventHandler(card);
+        // The row made room before the card joined, when the badge still saw an empty hand and hid.
+        UI.Instance.HandNum2P.SetNumber(currentLayout);
     }
 
+    /// <summary>Shows the committed card again and forgets it, when it is this one.</summary>
+    void giveBack(Card card)
+    {
+        if (card != selectedCard)
+            return;
+        card.Show();
+        selectedCard = null;
+    }
+
+    /// <summary>Takes a card out of the row; the caller closes the gap.</summary>
     void leave(Card card)
     {
-        if (card == selectedCard)
-            selectedCard = null;
-        card.Show();
+        if (!cards.Contains(card))
+            return;
+        giveBack(card);
+
+        // The marks that only the hand gives go: the glow of a choosable card and the dimming of the others would stay on the card in
+        // its new area. A card that the finger still holds is let go, or it would follow the finger from there.
         card.State.Selectable = false;
         card.HideEffect(Effect.SelectableHand);
-        (card.CardDisplay.CostIconVisible, card.CardDisplay.Tint) = (false, Color.White);
+        card.CardDisplay.Tint = Color.White;
         eventHandler.ForceRelease(card);
         cards.Remove(card);
-        ChangeLayout();
     }
 }

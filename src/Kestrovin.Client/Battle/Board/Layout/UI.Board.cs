@@ -23,7 +23,9 @@ public partial class UI
     public Animator ManaGuide { get; private set; } = null!;
     public ForceReferences ForceReferences { get; private set; } = null!;
     public LifeReferences LifeReferences { get; private set; } = null!;
-    public TrashUI Trash { get; private set; } = null!;
+    TrashUI trash = null!;
+
+    public TrashUI Trash { get => trash; private set => trash = value; }
     public MagicReferences MagicReferences { get; private set; } = null!;
     public DeckReferences DeckReferences { get; private set; } = null!;
     public AttackArrow AttackArrow { get; private set; } = null!;
@@ -44,6 +46,8 @@ public partial class UI
     public Card CreateCard(Side side, int cardID, Node? parent = null)
     {
         var card = Templates.Get(Card.TemplatePath).Build().Get<Card>();
+
+        // The sleeve goes on before the record: a face-down record draws its back from the sleeve at once.
         (card.Side, card.CardDisplay.SleeveID) = (side, Board.SetupOf(side).SleeveID);
         (parent ?? Screen3D.Node).AddChild(card.Node);
         card.ChangeCardDetail(cardID);

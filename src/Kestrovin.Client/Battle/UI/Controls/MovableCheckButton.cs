@@ -12,6 +12,8 @@ public sealed class MovableCheckButton : Component
     readonly Animator anim = new();
     Side activeSide;
 
+    // No engine button: the counter answers presses through its own pointer trigger over its hit area, which is all it needs of one.
+
     static BattleManager Battle => BattleManager.Instance;
 
     Image PlayerMovePlate => plates[(int)Side.Player].Face;

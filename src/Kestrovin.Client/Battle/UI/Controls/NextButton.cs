@@ -36,8 +36,11 @@ public sealed partial class NextButton : Component
     protected override void OnStart()
     {
         var events = Battle.EventEmitter;
-        events.On<SelectEvent>().Where(_ => Battle.isSelectable).Subscribe(Offer).AddTo(this);
-        events.OnSelectEnd().Subscribe(_ => Withdraw()).AddTo(this);
+        events.On<SelectEvent>().Where(_ => Battle.isSelectable).Subscribe(question =>
+        {
+            Offer(question);
+            events.OnSelectEnd().Take(1).Subscribe(_ => Withdraw()).AddTo(this);
+        }).AddTo(this);
         this.Pointer().Down.Where(_ => canPressButton).Subscribe(_ => FollowPress()).AddTo(this);
         Battle.autoSelectStream.Where(choice => choice.selectOptionType == "SelectEnd").Subscribe(choice =>
         {

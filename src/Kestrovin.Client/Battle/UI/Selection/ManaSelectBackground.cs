@@ -7,7 +7,7 @@ public sealed class ManaSelectBackground : Component
 
     readonly float fadeInOutDuration = 0.2f, maxAlpha = 0.5f;
 
-    // Drawn as a plain image over the board's canvas; it needs no texture of its own.
+    // Drawn as a plain image over the board's canvas; it needs no texture of its own, so none is made or destroyed.
     readonly Image spriteRenderer = new(Color.Clear);
 
     public float alpha
@@ -35,6 +35,8 @@ public sealed class ManaSelectBackground : Component
         alpha = fadeInOutDuration > 0
             ? Math.Clamp(alpha + (isDark ? maxAlpha : -maxAlpha) * Clock.Delta / fadeInOutDuration, 0, maxAlpha)
             : isDark ? maxAlpha : 0;
+
+        // A shade that is fully clear is switched off, so that a screen-sized image costs no drawing while no mana is chosen.
         spriteRenderer.Enabled = alpha > 0;
     }
 }

@@ -32,6 +32,7 @@ public sealed class ManaSelector
     /// <summary>Begins the payment for a hand card, unless the option says nothing about manas.</summary>
     public void BeginSelect(CardPlayOption option) => BeginSelect(option, option.Hand[option.HandIndex].State.Costs);
 
+    /// <summary>The same with the costs given as they are: a payment can then be worked out apart from a board and its hand.</summary>
     public void BeginSelect(CardPlayOption option, IEnumerable<KeyValuePair<HashSet<CardColor>, int>> cardCosts)
     {
         if (option.Manas is null)

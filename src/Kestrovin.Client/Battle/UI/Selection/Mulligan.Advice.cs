@@ -23,10 +23,11 @@ partial class Mulligan
         }
 
         var decide = Buttons.CenterButton;
+        // An earlier watch ends first: its last step puts the button's highlight off, which must not follow the new watch's first.
         adviceWatch.Disposable = null;
         adviceEnabled.Value = true;
         adviceWatch.Disposable = selectedIndices.CountChanged.Prepend(0).TakeWhile(_ => adviceEnabled.Value)
-            .Select(_ => indices.ToHashSet().SetEquals(selectedIndices))
+            .Select(_ => indices.Order().SequenceEqual(selectedIndices.Order()))
             .Finally(() => AIAdvice.SetAdviceTrigger(decide, false))
             .Where(agrees => agrees != AIAdvice.IsAdviceState(decide))
             .Subscribe(agrees => AIAdvice.SetAdviceTrigger(decide, agrees));

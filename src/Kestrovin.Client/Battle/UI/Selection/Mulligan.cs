@@ -78,6 +78,8 @@ public sealed partial class Mulligan : Component
                 // A card that was never made means that the battle has gone, or the deal with it, while the hand was being made.
                 if (Array.Exists(created, card => card is null) || !IsRunning)
                     return Observable.Empty<Unit>();
+                foreach (var card in created)
+                    card.Node.Active = card.CardDisplay.CostIconVisible = true;
                 Cards.AddRange(created);
                 _MulliganPhase = MulliganPhase.Drawing;
                 return Streams.All(created.Select(startAnimation));
@@ -88,6 +90,8 @@ public sealed partial class Mulligan : Component
     protected override void OnDisable()
     {
         Log.Info($"[{nameof(Mulligan)}] End");
+
+        // A selection cut short by the end of the battle stops listening with the widget.
         selection.Clear();
         selectedIndices.Clear();
         Cards.Clear();
@@ -95,7 +99,6 @@ public sealed partial class Mulligan : Component
 
     IObservable<Unit> startAnimation(Card card, int positionIndex)
     {
-        card.Node.Active = card.CardDisplay.CostIconVisible = true;
         card.Node.PlaceLocal(DeckAnchor.LocalPlacement());
         card.Node.Position = DeckAnchor.Position;
         return Fly(card, cardLayouts[positionIndex], -DeckAnchor.LocalEuler.Y);
@@ -118,23 +121,29 @@ public sealed partial class Mulligan : Component
 
     IObservable<Unit> Exchange(List<KeyValuePair<int, int>> exchanges)
     {
+        // The exchange of a resumed battle, whose answer is on record, can come while the selection still listens: it ends first.
         StopSelection();
-        var returned = exchanges.ConvertAll(target => Cards[target.Key]);
-        var flights = returned.ConvertAll(startAnimationReverse);
-        Cards.RemoveAll(returned.Contains);
+        List<Card> returned = [];
+        List<IObservable<Unit>> flights = [];
         foreach (var (slot, id) in exchanges)
         {
-            Cards.Add(UI.Instance.CreateCard(Side.Player, id, null));
-            flights.Add(startAnimation(Cards[^1], slot));
+            returned.Add(Cards[slot]);
+            flights.Add(startAnimationReverse(Cards[slot]));
+            var drawn = UI.Instance.CreateCard(Side.Player, id, null);
+            drawn.CardDisplay.CostIconVisible = true;
+            Cards.Add(drawn);
+            flights.Add(startAnimation(drawn, slot));
         }
+        foreach (var slot in exchanges.Select(target => target.Key).OrderDescending())
+            Cards.RemoveAt(slot);
         return Streams.All(flights).Do(_ => returned.ForEach(card => card.Node.Destroy()));
     }
 
     IObservable<Unit> FillHands()
     {
+        // A first turn that a replayed or resumed battle plays from its record can come while the selection still listens.
         StopSelection();
         _MulliganPhase = MulliganPhase.Ended;
-        playFirstAnnounce.Active = false;
         var (own, other) = (Battle.GetPlayer(Side.Player).GetHand(), Battle.GetPlayer(Side.Opponent).GetHand());
         var otherCount = GameManager.Instance.Server.GetPlayerState(Side.Opponent).HandCount;
         own.ChangeLayout(Cards.Count);
@@ -142,6 +151,7 @@ public sealed partial class Mulligan : Component
         Cards.Clear();
         other.ChangeLayout(otherCount);
         arrivals.AddRange(Enumerable.Range(0, otherCount).Select(_ => other.Add(null, false)));
+        playFirstAnnounce.Active = false;
         return Streams.All(arrivals);
     }
 
@@ -149,7 +159,12 @@ public sealed partial class Mulligan : Component
     {
         _MulliganPhase = MulliganPhase.Selecting;
         foreach (var (slot, card) in Cards.Index())
-            card.CardDisplay.Pointer().Tap().Subscribe(isLong => OnCardTapped(slot, isLong)).AddTo(selection);
+        {
+            var taps = card.CardDisplay.Pointer().Tap();
+            taps.Where(isLong => !isLong && Battle.isSelectable && IsAsked).Subscribe(_ => clickAct(slot)).AddTo(selection);
+            taps.Where(isLong => isLong).Subscribe(_ => UI.Instance.CardInfoDisplay.Show(card.ID, Side.Player, isPositionControl: false))
+                .AddTo(card);
+        }
         Battle.autoSelectStream.Where(choice => choice.ev is SelectMulliganEvent)
             .Subscribe(choice => clickAct(choice.selectIndex)).AddTo(selection);
         Battle.autoSubmitStream.Where(submit => submit.ev is SelectMulliganEvent).Take(1).Subscribe(_ => endSelection()).AddTo(selection);
@@ -173,14 +188,6 @@ public sealed partial class Mulligan : Component
 
     static bool IsAsked => Battle.EventEmitter.CurrentSelectEvent is SelectMulliganEvent;
 
-    void OnCardTapped(int slot, bool isLong)
-    {
-        if (isLong)
-            UI.Instance.ShowCardInfo(Cards[slot].ID, Side.Player);
-        else if (Battle.isSelectable && IsAsked)
-            clickAct(slot);
-    }
-
     void clickAct(int slot) => Mark(slot, !selectedIndices.Contains(slot));
 
     void Mark(int slot, bool isMarked)
@@ -197,7 +204,11 @@ public sealed partial class Mulligan : Component
     {
         Log.Info(string.Format("[{0}] 選択済みインデックス: [{1}]", nameof(Mulligan), string.Join(", ", selectedIndices)));
         _MulliganPhase = MulliganPhase.Selected;
-        StopSelection();
+        foreach (var card in Cards)
+        {
+            card.ExchangeIcon.Active = false;
+            card.CardDisplay.RemoveTriggers();
+        }
         Battle.EventEmitter.EmitSelectEnd();
     }
 

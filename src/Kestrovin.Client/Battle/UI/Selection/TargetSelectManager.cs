@@ -11,8 +11,8 @@ public sealed class TargetSelectManager : IDisposable
     /// <summary>A place on the board, or a card id with its row in the carousel as the position's index.</summary>
     public sealed class TargetOption(CardPosition Position, int? ID = null) : IEquatable<TargetOption>
     {
-        public CardPosition Position { get; } = Position;
         public int? ID { get; } = ID;
+        public CardPosition Position { get; } = Position;
 
         public bool Equals(TargetOption? other) => other is not null
             && (Position == other.Position || ID is not null && ID == other.ID && Position.Index == other.Position.Index);

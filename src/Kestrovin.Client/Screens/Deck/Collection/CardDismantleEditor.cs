@@ -44,9 +44,9 @@ public class CardDismantleEditor : Singleton<CardDismantleEditor>
         protected void onClickOpenFilterMenu(Action closed) => PopupCardFilterMenu.Open(new()
         {
             cardPageView = cardPageView, IsAlternative = cardDismantleEditor.IsAlternative,
-            CloseActionFilter = (_, sort) =>
+            CloseActionFilter = (filter, sort) =>
             {
-                cardPageView.SortInfo = sort;
+                (cardPageView.CardFilter, cardPageView.SortInfo) = (filter, sort);
                 closed();
             },
         });
@@ -217,7 +217,8 @@ public class CardDismantleEditor : Singleton<CardDismantleEditor>
 
     protected override void OnStart() => LocalizeUtility.ChangeTextLayout(dismantleList.emptyObj, "Text", height: 60, isAutoSize: true);
 
-    // An entry brought down to 0 stays in the map and leaves nothing to dismantle, so such entries alone don't enable the button.
+    // An entry brought down to 0 stays in the map; enabled by such entries alone, the button would open the confirmation with no
+    // card to dismantle, so only a pick above 0 enables it.
     protected override void OnFrame() => btn_Dismantle.Interactable = DismantleCardList.Values.Any(count => count > 0);
 
     public void AddPageDismantelList() => dismantleList.AddPage();
@@ -266,7 +267,7 @@ public class CardDismantleEditor : Singleton<CardDismantleEditor>
                         Kit.Symbol("Icon", Icon.ArrowUp, 48).Tinted(Theme.AccentInk), Kit.Text("Text", "Dismantle_Empty"))
                         .Spaced(8).Sized(520, 0).At(0, -32),
                     DeckUi.DropLight()).Sized(width, 312),
-                cardList.filterBar = CardFilterBar.Build(offered, cardList.Refresh),
+                cardList.filterBar = CardFilterBar.Build(offered, cardList.Refresh, editor.OnClickOpenCardFilerInCardList),
                 offered,
                 Kit.Row("Buttons",
                     Kit.Button("Btn_Surplus", "Dismantle_Surplus", editor.OnClickSurplus, Icon.Cards).Silent().Wide(),

@@ -59,14 +59,16 @@ static class DeckDialogs
 
     /// <summary>Saves a playable deck at once. Any other is refused in the five-walls event, and elsewhere saved on request.</summary>
     /// <param name="save">Is told whether the question is open.</param>
-    public static void CheckBeforeSaving(SD_Deck deck, Action<bool> save, Action? onCancel = null)
+    /// <param name="reasonsOf">The deck whose failed rules are listed, when it is not the one saved.</param>
+    public static void CheckBeforeSaving(SD_Deck deck, Action<bool> save, Action? onCancel = null, SD_Deck? reasonsOf = null)
     {
+        var reasons = ErrorReasons(reasonsOf ?? deck);
         if (deck.IsUseInGame())
             save(false);
         else if (MenuDeckEditV2.Instance.Mode == DeckScene.Mode.Event)
-            popupSystem.OpenButton1(Text("GalaDeckError") + ErrorReasons(deck), CommonText.Ok);
+            popupSystem.OpenButton1(Text("GalaDeckError") + reasons, CommonText.Ok);
         else
-            Ask(Text("DeckEditSaveError") + ErrorReasons(deck), "Cancel", "DeckEditSaveDecide", () => save(true), onCancel, isOnce: true);
+            Ask(Text("DeckEditSaveError") + reasons, "Cancel", "DeckEditSaveDecide", () => save(true), onCancel, isOnce: true);
     }
 
     /// <summary>

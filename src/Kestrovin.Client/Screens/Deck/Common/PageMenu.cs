@@ -22,12 +22,13 @@ public class PageMenu : Component
         pageObj ??= Templates.Get(PageNumber.TemplatePath);
         for (var i = 0; i < count; i++)
         {
-            var number = pageObj.Build().Get<PageNumber>();
+            var copy = pageObj.Build();
+            Node.With(copy);
+            var number = copy.Get<PageNumber>();
             number.Setup(MaxIndex++, this);
             pageNumbers.Add(number);
-            Node.With(number);
+            arrowR.Node.MoveToFront();
         }
-        arrowR.Node.MoveToFront();
     }
 
     public void SetIndex(int index)

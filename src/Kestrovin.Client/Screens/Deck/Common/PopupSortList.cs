@@ -21,11 +21,16 @@ public partial class PopupSortList : PopupComponent
 
         /// <summary>
         /// The entry's index is the place of the first value of that name in its enumeration, or the number of values when none has
-        /// it. Only an enumeration can be given, so no other kind needs refusing.
+        /// it.
         /// </summary>
-        public Param AddSortMode<T>(T mode, string name) where T : struct, Enum
+        public Param AddSortMode<T>(T mode, string name) where T : struct
         {
-            var values = Enum.GetValues<T>();
+            if (!typeof(T).IsEnum)
+            {
+                Log.Error("Enumが指定されていないぞ！");
+                return this;
+            }
+            var values = Enum.GetValues(typeof(T)).Cast<T>().ToArray();
             var place = Array.FindIndex(values, value => value.ToString() == mode.ToString());
             sortModeList.Add(place < 0 ? values.Length : place, name);
             return this;

@@ -11,8 +11,23 @@ public partial class DeckCardEditor : VOKBehaviour
     /// <summary>The screen is the one on which guest cards are counted.</summary>
     public bool IsCollabo { get; init; }
 
+    /// <summary>
+    /// The deck is shown as the strip alone, with no paged view of its cards: what stands for that view here is the state its filter
+    /// popup starts from, its own filter (the strip's too after a decision) and its order, priority cost. Its page turns are the
+    /// strip's.
+    /// </summary>
+    sealed class DeckCardPageView : IFilteredCardList
+    {
+        public CardFilter CardFilter { get; } = new();
+        public CardPageView.SortInfomation SortInfo { get; set; }
+    }
+
+    readonly DeckCardPageView deckCardPageView = new();
+
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
-    static SD_Deck editDeck => Menu.EditDeck;
+
+    public CardVoicePlayer VoicePlayer => voicePlayer;
+    public SD_Deck editDeck => Menu.EditDeck;
     static IEnumerable<int> Pool => GameManager.Instance.UserData.cardData.GetUserCardData().CardList.Keys;
 
     public void Setup()
@@ -60,8 +75,12 @@ public partial class DeckCardEditor : VOKBehaviour
 
     public void UpdateForce()
     {
-        force1.Show(editDeck.Force1);
-        force2.Show(editDeck.Force2);
+        foreach (var (display, forceId) in new[] { (force1, editDeck.Force1), (force2, editDeck.Force2) })
+        {
+            display.Node.Active = forceId != -1;
+            if (forceId != -1)
+                display.Refresh(GameManager.Instance.ForceList[forceId]);
+        }
     }
 
     public bool GetFilterIsHave() => cardListPageView.CardFilter.CheckFlag(CardFilter.FilterBit.IsHave);
@@ -72,9 +91,11 @@ public partial class DeckCardEditor : VOKBehaviour
             cardListPageView.CardFilter.FlagOn(CardFilter.FilterBit.IsHave);
         else
             cardListPageView.CardFilter.FlagOff(CardFilter.FilterBit.IsHave);
+        // The editor's owned and all switch shows the view that the bit gives, which each deck's set-up turns on.
         (haveTab.Interactable, allTab.Interactable) = (!ownedOnly, ownedOnly);
     }
 
+    // The playmat popup's loader holds the pictures' folder (gameMatSpritePath, "Playmat") and the failure's log line.
     public void UpdatePlaymat(int playmatId)
     {
         imgPlaymat.Sprite = null;
@@ -117,15 +138,13 @@ public partial class DeckCardEditor : VOKBehaviour
             voicePlayer.Play(voice);
     }
 
-    // The deck is shown as the strip alone, with no paged view of its cards (deckCardPageView): the popup starts from the strip's
-    // filter and order.
     public void OnClickOpenCardFilerInDeck()
     {
         if (!WithSound())
             return;
         PopupCardFilterMenu.Open(new()
         {
-            cardPageView = deckCardScrollView,
+            cardPageView = deckCardPageView,
             CloseActionFilter = (filter, sort) =>
             {
                 deckCardScrollView.CardFilter = filter;
@@ -186,6 +205,9 @@ public partial class DeckCardEditor : VOKBehaviour
     }
 
     protected override void OnCreate() => playmatLoad.AddTo(this);
+
+    protected override void OnStart() =>
+        deckCardPageView.SortInfo = deckCardPageView.SortInfo with { SortMode = CardPageView.SortMode.PriorityCost };
 
     void updateUI()
     {

@@ -26,21 +26,24 @@ public class CardFilterBar : Component
     public void OnClickOpenCardFiler() => PopupCardFilterMenu.Open(new()
     {
         cardPageView = cardPageView, IsAlternative = IsAlternative,
-        CloseActionFilter = (_, sort) =>
+        CloseActionFilter = (filter, sort) =>
         {
-            cardPageView.SortInfo = sort;
+            (cardPageView.CardFilter, cardPageView.SortInfo) = (filter, sort);
             ShowFilter();
             refresh();
         },
     });
 
     /// <param name="refresh">Lists the cards anew after the filter has changed.</param>
-    public static CardFilterBar Build(CardPageView grid, Action refresh)
+    /// <param name="openFilter">The screen's own handler of the filter button, which makes its sound and opens the popup through
+    /// <see cref="OnClickOpenCardFiler"/>; the bar's button opens it with its own sound otherwise.</param>
+    public static CardFilterBar Build(CardPageView grid, Action refresh, Action? openFilter = null)
     {
         var bar = new CardFilterBar { cardPageView = grid, refresh = refresh };
         bar.colors = new(CardFilterGroup.ColorButtons(), () => grid.CardFilter, refresh);
         Kit.Row("FilterBar", bar, bar.colors.Buttons.Select(button => button.Frame), Kit.Spring(),
-            Kit.IconButton("Btn_Filter", Icon.Filter, bar.OnClickOpenCardFiler),
+            openFilter is null ? Kit.IconButton("Btn_Filter", Icon.Filter, bar.OnClickOpenCardFiler)
+                : Kit.IconButton("Btn_Filter", Icon.Filter, openFilter).Silent(),
             Kit.IconButton("Btn_Layout", Icon.Grid, grid.OnClickChangeRawLayout).Silent()).Spaced(4).Sized(0, Theme.TouchSize);
         return bar;
     }

@@ -39,8 +39,14 @@ public sealed class CardFilterGroup
     {
         var (current, mask) = (filter(), Mask);
         if ((current.FilterFlags & mask) == mask)
+        {
             current.FlagOff(mask);
-        current.FilterFlags ^= (ulong)tapped.FilterBit;
+            current.FlagOn(tapped.FilterBit);
+        }
+        else if (tapped.BitFlag)
+            current.FlagOn(tapped.FilterBit);
+        else
+            current.FlagOff(tapped.FilterBit);
         if (!current.CheckFlag(mask))
             current.FlagOn(mask);
         Show(current);

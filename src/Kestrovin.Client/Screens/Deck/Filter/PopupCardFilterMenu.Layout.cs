@@ -9,12 +9,14 @@ partial class PopupCardFilterMenu
     TextInput freeWord = null!;
     Label sortModeText = null!;
     ToggleButton toggleButton = null!;
+    ScrollArea scrollRect = null!;
 
     [Template("Menu/Deck/Popup/PopupCardFilterMenu.prefab")]
     static Node Build()
     {
         var popup = new PopupCardFilterMenu();
         return Kit.Popup(popup,
+            // The header is one line: no sub-title label under the title.
             Kit.Header("CardMenu0169", Icon.Filter, popup.OnClickClose),
             popup.freeWord = Kit.Input("FreeWord", "CardFilter_Word", maxLength: 40, Icon.Search),
             Kit.Row("Sort",
@@ -22,7 +24,7 @@ partial class PopupCardFilterMenu
                 popup.toggleButton = DeckUi.OrderToggle(descendingFirst: false, descending =>
                     (descending ? (Action)popup.SetDescendingOrder : popup.SetAscendingOrder)()))
                 .Spaced(8),
-            Kit.Scroll("Scroll View",
+            popup.scrollRect = Kit.Scroll("Scroll View",
                 popup.Group(FilterBit.Mask_Color, columns: 7, CardFilterGroup.ColorButtons()),
                 popup.Group(FilterBit.Mask_Cost, columns: 5),
                 popup.Group(FilterBit.Mask_Type, columns: 3),
@@ -37,18 +39,19 @@ partial class PopupCardFilterMenu
                 Kit.Primary("Btn_Decide", "Decide", popup.OnClickDecide).Silent())).Spaced(12).Sized(584, 1060);
     }
 
-    static readonly Dictionary<FilterBit, Action<PopupCardFilterMenu, CardFilterButton>> handlers = new()
-    {
-        [FilterBit.Mask_Color] = (popup, button) => popup.OnClickColor(button),
-        [FilterBit.Mask_Cost] = (popup, button) => popup.OnClickCost(button),
-        [FilterBit.Mask_Type] = (popup, button) => popup.OnClickType(button),
-        [FilterBit.Mask_Rarity] = (popup, button) => popup.OnClickRarity(button),
-        [FilterBit.Mask_Understand] = (popup, button) => popup.OnClickUnderstanding(button),
-        [FilterBit.Mask_Favorite] = (popup, button) => popup.OnClickFavorite(button),
-        [FilterBit.Mask_Category] = (popup, button) => popup.OnClickCategory(button),
-        [FilterBit.Mask_ColorNumber] = (popup, button) => popup.OnClickColorNumber(button),
-        [FilterBit.Mask_CardPack] = (popup, button) => popup.OnClickPack(button),
-    };
+    /// <summary>The groups in the order they are registered, each with its handler.</summary>
+    static readonly (FilterBit Mask, Action<PopupCardFilterMenu, CardFilterButton> Handler)[] handlers =
+    [
+        (FilterBit.Mask_Color, (popup, button) => popup.OnClickColor(button)),
+        (FilterBit.Mask_Cost, (popup, button) => popup.OnClickCost(button)),
+        (FilterBit.Mask_Type, (popup, button) => popup.OnClickType(button)),
+        (FilterBit.Mask_Rarity, (popup, button) => popup.OnClickRarity(button)),
+        (FilterBit.Mask_Understand, (popup, button) => popup.OnClickUnderstanding(button)),
+        (FilterBit.Mask_Favorite, (popup, button) => popup.OnClickFavorite(button)),
+        (FilterBit.Mask_Category, (popup, button) => popup.OnClickCategory(button)),
+        (FilterBit.Mask_ColorNumber, (popup, button) => popup.OnClickColorNumber(button)),
+        (FilterBit.Mask_CardPack, (popup, button) => popup.OnClickPack(button)),
+    ];
 
     Button SortModeButton()
     {
@@ -64,9 +67,6 @@ partial class PopupCardFilterMenu
         buttons ??= Enum.GetValues<FilterBit>().Where(bit => ulong.IsPow2((ulong)bit) && mask.HasFlag(bit))
             .Select(bit => CardFilterButton.Build(Enum.Parse<FilterType>($"{bit}"), width, Caption(bit).Fill(8, 0, 8, 0)));
         var group = new CardFilterGroup(buttons, () => CurrentFilter);
-        // Each group's handler applies its rule; the buttons sound by themselves.
-        var handler = handlers[mask];
-        group.Buttons.ForEach(button => button.Setup(tapped => handler(this, tapped)));
         var section = Kit.Column($"{mask}"["Mask_".Length..],
             Kit.Section("Title", $"CardFilter_{mask}"),
             Kit.Grid("Buttons", columns, width, Theme.TouchSize, group.Buttons.Select(button => button.Frame)).Spaced(GridGap)

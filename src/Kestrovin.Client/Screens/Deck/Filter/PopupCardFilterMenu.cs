@@ -21,8 +21,15 @@ public partial class PopupCardFilterMenu : PopupComponent
         public bool IsAlternative;
     }
 
+    /// <summary>One filter button of a group, as the popup registers it.</summary>
+    public sealed class FilterData(CardFilterButton button)
+    {
+        public CardFilterButton Button { get; } = button;
+    }
+
     readonly CardFilter CurrentFilter = new();
     readonly Dictionary<FilterBit, (Node Section, CardFilterGroup Group)> groups = [];
+    readonly List<FilterData> filterDatas = [];
     SortInfomation SortInfo;
 
     Param param => (Param)PopupParam;
@@ -35,24 +42,25 @@ public partial class PopupCardFilterMenu : PopupComponent
     public void OnClickClear()
     {
         UiSound.Decision();
-        foreach (var mask in groups.Keys.Where(mask => !param.IsAlternative || mask != FilterBit.Mask_Category))
-            CurrentFilter.FlagOn(mask);
+        foreach (var button in filterDatas.Select(data => data.Button)
+                     .Where(button => !param.IsAlternative || (button.FilterBit & FilterBit.Mask_Category) == 0))
+        {
+            button.BitFlag = true;
+            button.UpdateColor();
+            SetFilterBit(button.FilterBit, true);
+        }
         freeWord.Text = "";
-        ShowButtons();
     }
 
     // Our text input ends its text with no invisible character, so the free word is its text whole.
     public void OnClickDecide()
     {
         UiSound.Decision();
-        (Filter.FilterFlags, Filter.FreeWard) = (CurrentFilter.FilterFlags, freeWord.Text);
+        foreach (var button in filterDatas.Select(data => data.Button))
+            SetBit(Filter, button.FilterBit, button.BitFlag);
         if (MenuDeckEditV2.InstanceExists)
-        {
-            if (MenuDeckEditV2.Instance.DeckEditorV2.DeckCardEditor.GetFilterIsHave())
-                Filter.FlagOn(FilterBit.IsHave);
-            else
-                Filter.FlagOff(FilterBit.IsHave);
-        }
+            SetBit(Filter, FilterBit.IsHave, MenuDeckEditV2.Instance.DeckEditorV2.DeckCardEditor.GetFilterIsHave());
+        Filter.FreeWard = freeWord.Text;
         gameManager.LocalDeckDnu.Remove();
         param.CloseAction?.Invoke();
         param.CloseActionFilter?.Invoke(Filter, SortInfo);
@@ -62,48 +70,73 @@ public partial class PopupCardFilterMenu : PopupComponent
     public void OnClickSortMode()
     {
         UiSound.Decision();
-        PopupSortList.Open(new PopupSortList.Param { Action = (index, _) => SetSortMode((SortMode)index) }
-            .AddSortMode(SortMode.PriorityColor, NameOf(SortMode.PriorityColor))
-            .AddSortMode(SortMode.PriorityCost, NameOf(SortMode.PriorityCost)));
+        PopupSortList.Open(new PopupSortList.Param
+            {
+                Action = (index, name) =>
+                {
+                    sortModeText.Text = name;
+                    SortInfo.SortMode = (SortMode)index;
+                },
+            }
+            .AddSortMode(SortMode.PriorityColor, messageManager.GetText("CardSortColorCost"))
+            .AddSortMode(SortMode.PriorityCost, messageManager.GetText("CardSortCostColor")));
     }
 
-    protected override void Setup()
+    public void SetFilterBit(FilterBit bit, bool on) => SetBit(CurrentFilter, bit, on);
+
+    protected override void Setup() => param.OnClickGBEvent.Listen(OnClickClose);
+
+    protected override void OnStart()
     {
-        param.OnClickGBEvent.Listen(OnClickClose);
-        var sort = param.cardPageView?.SortInfo ?? default;
+        base.OnStart();
+        scrollRect.Vertical = false;
+        // A popup opened for no list starts from a filter of its own, with everything shown and the first order.
         Filter = param.cardPageView?.CardFilter ?? Filter;
-        (CurrentFilter.FilterFlags, freeWord.Text) = (Filter.FilterFlags, Filter.FreeWard);
-        SortInfo = sort;
-        SetSortMode(sort.SortMode);
+        var sort = param.cardPageView?.SortInfo ?? default;
+        sortModeText.Text = messageManager.GetText(sort.SortMode == SortMode.PriorityCost ? "CardSortCostColor" : "CardSortColorCost");
         if (sort.SortType == SortType.DescendingOrder)
             toggleButton.Toggle();
-        groups[FilterBit.Mask_Category].Section.Active = groups[FilterBit.Mask_CardPack].Section.Active = !param.IsAlternative;
+        SortInfo = sort;
+
+        foreach (var (mask, handler) in handlers)
+            foreach (var button in groups[mask].Group.Buttons)
+            {
+                filterDatas.Add(new(button));
+                button.Setup(tapped => handler(this, tapped));
+            }
+        if (param.IsAlternative)
+            groups[FilterBit.Mask_Category].Section.Active = groups[FilterBit.Mask_CardPack].Section.Active = false;
+        Streams.NextFrame().Subscribe(_ =>
+        {
+            scrollRect.VerticalPosition = 1;
+            scrollRect.Vertical = true;
+        }).AddTo(this);
+
+        foreach (var button in filterDatas.Select(data => data.Button))
+        {
+            button.BitFlag = Filter.CheckFlag(button.FilterBit);
+            button.UpdateColor();
+            SetFilterBit(button.FilterBit, button.BitFlag);
+        }
+        freeWord.Text = CurrentFilter.FreeWard = Filter.FreeWard;
 
         // The packs of the filter's table are more than the game sells; only those that any card comes from get a button, owned or
         // not, so that the collection can be narrowed to a pack of which the player has nothing yet.
         var offered = gameManager.CardList.GetAllCardAndParallelId().Aggregate(0UL, (bits, id) => bits | CardDetail.MakeFilter(id));
+        var packs = groups[FilterBit.Mask_CardPack].Group.Buttons;
+        foreach (var button in packs)
+            button.Frame.Active = (offered & MakeFlag(button.FilterBit)) != 0;
         // The English layout's label boxes of the template (the title's second line, the order, condition and favourite buttons)
         // are the kit's rows here, which fit their labels in either language.
         if (LocalizeUtility.IsGlobal)
-            offered &= ~MakeFlag(FilterBit.Pack_EX02C | FilterBit.Pack_EX04C);
-        foreach (var button in groups[FilterBit.Mask_CardPack].Group.Buttons)
-            button.Frame.Active = (offered & MakeFlag(button.FilterBit)) != 0;
-        ShowButtons();
+            foreach (var button in packs.Where(button => button.FilterBit is FilterBit.Pack_EX02C or FilterBit.Pack_EX04C or FilterBit.Pack_EX04))
+                button.Frame.Active = button.FilterBit == FilterBit.Pack_EX04;
     }
 
     protected override void OnFocus(bool focused)
     {
         if (focused)
             freeWord.Unfocus();
-    }
-
-    static string NameOf(SortMode mode) =>
-        messageManager.GetText(mode == SortMode.PriorityCost ? "CardSortCostColor" : "CardSortColorCost");
-
-    void SetSortMode(SortMode mode)
-    {
-        (mode == SortMode.PriorityColor ? (Action)SetPriorityColor : SetPriorityCost)();
-        sortModeText.Text = NameOf(mode);
     }
 
     public void SetAscendingOrder() => SortInfo.SortType = SortType.AscendingOrder;
@@ -114,7 +147,7 @@ public partial class PopupCardFilterMenu : PopupComponent
 
     public void SetPriorityCost() => SortInfo.SortMode = SortMode.PriorityCost;
 
-    // Each group's buttons are its own list (no filterDatas beside them), and each filter button plays the decision sound itself.
+    // Each filter button plays the decision sound itself as it flips.
     public void OnClickColor(CardFilterButton button) => groups[FilterBit.Mask_Color].Group.OnClick(button);
 
     public void OnClickCost(CardFilterButton button) => groups[FilterBit.Mask_Cost].Group.OnClick(button);
@@ -133,9 +166,11 @@ public partial class PopupCardFilterMenu : PopupComponent
 
     public void OnClickPack(CardFilterButton button) => groups[FilterBit.Mask_CardPack].Group.OnClick(button);
 
-    void ShowButtons()
+    static void SetBit(CardFilter filter, FilterBit bit, bool on)
     {
-        foreach (var (_, group) in groups.Values)
-            group.Show(CurrentFilter);
+        if (on)
+            filter.FlagOn(bit);
+        else
+            filter.FlagOff(bit);
     }
 }

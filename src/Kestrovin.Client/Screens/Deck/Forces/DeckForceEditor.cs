@@ -7,7 +7,8 @@ public class DeckForceEditor : Singleton<DeckForceEditor>
     ForceEditView force_01 = null!, force_02 = null!;
     Image playerImage = null!;
     Label life = null!;
-    // One mark a colour, whose single image is both of the template's "waku" and "waku/Image".
+    // The deck tiles' row of colour marks, one a colour: its marks are named "Deckcolor_…" as on the tiles, where the template's
+    // cells are named "Red" … "Colorless", and each single image is both of a cell's "waku" and "waku/Image".
     DeckColorMarks colors = null!;
     bool isFirst = true;
 

@@ -20,8 +20,12 @@ static class ForceDetails
         if (shownId == -1)
             return;
         int[] ids = [.. forceIds.Where(id => id != -1)];
-        PopupCardDetailMenu.Open(Param(ids, Math.Max(0, Array.IndexOf(ids, shownId)), CardPageView.DeckEditPageViewMode.Show_Deck, false));
+        PopupCardDetailMenu.Open(ShowParam(ids, Math.Max(0, Array.IndexOf(ids, shownId))));
     }
+
+    /// <summary>The detail popup's parameters for forces shown without their add and remove buttons.</summary>
+    public static PopupCardDetailMenu.Param ShowParam(int[] ids, int index) =>
+        Param(ids, index, CardPageView.DeckEditPageViewMode.Show_Deck, isShowButton: false);
 
     /// <summary>The detail popup's parameters from the force page or a slot, which shows the slot marks.</summary>
     public static PopupCardDetailMenu.Param EditParam(int[] ids, int index, bool isShowButton) =>

@@ -75,7 +75,8 @@ public class ForceEditView : Component
     }
 
     /// <summary>A swipe up or down: picks the slot's force up, to be dropped on the other slot or back on the page.</summary>
-    // An empty slot has no face to pick up, so a swipe on it does nothing.
+    // An empty slot has no face to pick up, so a swipe on it does nothing. The recogniser is the slot's own (our layout has no "btn"
+    // child).
     public void catchCard()
     {
         if (ForceId != -1)

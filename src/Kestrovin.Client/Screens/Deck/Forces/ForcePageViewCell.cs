@@ -95,6 +95,8 @@ public partial class ForcePageViewCell : Component
     }
 
     /// <summary>A swipe up or down: picks the force up, to be dropped on a slot.</summary>
+    // The recogniser sits on the cell itself, our layout having no "UI/btn" child; a cell without one (an advice window's) starts
+    // the copy at the pointer.
     public void catchCard() =>
         ForceScrollViewDrager.Begin(ForceId, ForceScrollViewDrager.Page, inputCardPageViewCell?.OffsetPosition ?? Vector2.Zero, addCardInDeck);
 

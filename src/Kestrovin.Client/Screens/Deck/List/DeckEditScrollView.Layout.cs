@@ -2,16 +2,13 @@ namespace VOK;
 
 partial class DeckEditScrollView
 {
-    const float RowGap = 12, EmptyNoteHeight = 200;
+    const float RowGap = 12;
 
     /// <summary>The own decks' bar, with its "Normal" and "DeleteSelect" children, and the recommended list's.</summary>
     Node SortMyDeck = null!, SortSuggesion = null!;
     Label txt_Title = null!, txt_Memo = null!, txt_Decknumber = null!, txt_Suggesion = null!, conditionText = null!;
-    Node btn_Help = null!, emptyNote = null!;
+    Node btn_Help = null!;
     ToggleButton OrderToggle = null!;
-
-    /// <summary>What sorts or deletes the decks, which have nothing to work on while there is no deck.</summary>
-    readonly List<Button> deckControls = [];
 
     /// <summary>The whole screen of the list, with its title and its bars.</summary>
     public static Node Build(MenuDeckEditV2 menu, DeckScene.Mode mode, out DeckEditScrollView list)
@@ -22,7 +19,6 @@ partial class DeckEditScrollView
         view.OrderToggle = DeckUi.OrderToggle(descendingFirst: true, _ => view.Setup());
         // The five-walls event has no request that deletes a deck.
         var delete = mode == DeckScene.Mode.Event ? null : Kit.IconButton("Btn_DeleteSelect", Icon.Delete, view.OnClickDeleteSelect);
-        view.deckControls.AddRange(new[] { conditions, view.OrderToggle.Node.Get<Button>(), delete }.OfType<Button>());
         view.SortMyDeck = new Node("SortMyDeck",
             Kit.Row("Normal", conditions, view.OrderToggle, delete).Spaced(8).Fill(),
             Kit.Row("DeleteSelect",
@@ -41,9 +37,6 @@ partial class DeckEditScrollView
                     Kit.Text("Txt", "CardMenu0004", Theme.Small).Tinted(Theme.Muted),
                     view.txt_Decknumber = Kit.Heading("Txt_Decknumber", size: Theme.Body))).DockTop(48, DeckUi.Top + 4, 24),
             new Node("Sort", view.SortMyDeck.Fill(), view.SortSuggesion.Fill()).DockTop(Theme.TouchSize, DeckUi.Top + 60, 24),
-            Kit.List("List", view, DeckTile.Height + RowGap, DeckEditScrollViewCell.Build).Fill(24, DeckUi.Top + 136, 24, 8),
-            // The five walls show a tile for every free place instead.
-            view.emptyNote = new Node("Empty", Kit.Empty("Note", Icon.Deck, mode == DeckScene.Mode.DOVADEz ? "DeckListEmptyCup" : "DeckListEmpty")
-                .At(Anchor.Top, 0, -24)).Hidden());
+            Kit.List("List", view, DeckTile.Height + RowGap, DeckEditScrollViewCell.Build).Fill(24, DeckUi.Top + 136, 24, 8));
     }
 }

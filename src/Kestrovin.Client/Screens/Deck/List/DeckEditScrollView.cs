@@ -11,9 +11,9 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     // The sort key and order are the deck sort's (SortType MakeDay, UseDay, Name; SortMode Descanding, Ascending), which the grid
     // list shares.
     DeckSort.SortType sortType;
-    DeckMode deckMode;
 
-    public DeckMode Mode { get => deckMode; private set => deckMode = value; }
+    /// <summary>The list shown; the deck menu reads it to know what a tap on a deck means.</summary>
+    public DeckMode deckMode { get; private set; }
 
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
     static SD_UserDeck UserDecks => DeckDialogs.UserDecks;
@@ -49,7 +49,7 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     public void Setup(List<SD_Deck> decks)
     {
         ChangeMyDeck();
-        var mode = Mode;
+        var mode = deckMode;
         var vacancies = Menu.Mode == DeckScene.Mode.Event ? Math.Max(0, UserDecks.MaxDeckNum - decks.Count) : 0;
         var firstRows = mode == DeckMode.MyDeck ? FirstRows().ToList() : [];
         txt_Decknumber.Text = CountText();
@@ -59,19 +59,6 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
             .. decks.Select(deck => CellData.CreateDeck(deck.DeckId)),
             .. Enumerable.Range(0, vacancies).Select(_ => CellData.CreateNoData()),
         ]);
-        ShowWhetherEmpty(decks.Count == 0, vacancies == 0, firstRows.Count);
-    }
-
-    /// <summary>
-    /// Without a deck there is nothing to sort or delete, and a line under the first rows says how to make one, unless tiles for the free
-    /// places say it already.
-    /// </summary>
-    void ShowWhetherEmpty(bool isEmpty, bool withoutTiles, int rowsAbove)
-    {
-        foreach (var control in deckControls)
-            control.Interactable = !isEmpty;
-        emptyNote.Active = isEmpty && withoutTiles;
-        emptyNote.DockTop(EmptyNoteHeight, DeckUi.Top + 136 + rowsAbove * (DeckTile.Height + RowGap), 24);
     }
 
     public void UpdateDeleteFlag(int deckId)
@@ -83,9 +70,6 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     public void JumpTo(int index) => Node.Get<ScrollController>().JumpTo(index);
 
     public DeckTile? GetDeckTile(int deckId) => FindDeck(deckId)?.deckTile;
-
-    /// <summary>The object of the deck's cell, or none.</summary>
-    public Node? GetDeckCell(int deckId) => GetDeckTile(deckId)?.Node;
 
     public void ChangeRecommended()
     {
@@ -119,14 +103,20 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
             PopupSystem.Instance.OpenButton1(DeckDialogs.Text("PopupDeckDeleteSelectError"), CommonText.Yes);
             return;
         }
-        PopupSystem.Instance.OpenButtonLR(DeckDialogs.Text("PopupDeckDeleteSelect"), CommonText.No, CommonText.Yes,
-                type: PopupSystem.CommonPopupType.ButtonLR_S)
-            .Where(yes => yes)
-            .Subscribe(_ =>
+        PopupSystem.Instance.OpenCommon(new PopupWindowButtonLR.Param
+        {
+            AnimType = PopupSystem.AnimationType.Scaling,
+            Text = DeckDialogs.Text("PopupDeckDeleteSelect"),
+            ButtonLText = CommonMessage.GetText(CommonText.No),
+            ButtonLAction = () => PopupSystem.Instance.Close(),
+            ButtonRText = CommonMessage.GetText(CommonText.Yes),
+            ButtonRAction = () =>
             {
-                UserDecks.Delete(deckIds);
+                GameManager.Instance.UserData.cardData.DeleteDeck(deckIds);
                 OnClickDeleteCancel();
-            }).AddTo(this);
+                PopupSystem.Instance.Close();
+            },
+        }, PopupSystem.CommonPopupType.ButtonLR_S);
     }
 
     CellData? FindDeck(int deckId) => ItemsSource.Find(row => row.Type == Kind.Deck && row.DeckId == deckId);
@@ -143,16 +133,16 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
 
     void Rebuild(DeckMode mode)
     {
-        Mode = mode;
+        deckMode = mode;
         Setup();
     }
 
     /// <summary>Back to the player's own decks from the recommended ones; a choice of decks to delete stays.</summary>
     public void ChangeMyDeck()
     {
-        if (Mode == DeckMode.Suggesion)
-            Mode = DeckMode.MyDeck;
-        ShowHeader(Mode);
+        if (deckMode == DeckMode.Suggesion)
+            deckMode = DeckMode.MyDeck;
+        ShowHeader(deckMode);
     }
 
     void Show(DeckMode mode, IEnumerable<CellData> rows)
@@ -164,7 +154,8 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     void ShowHeader(DeckMode mode)
     {
         var suggests = mode == DeckMode.Suggesion;
-        // Outside Japanese the shields event's list says what its phase asks for where the others explain the list.
+        // Outside Japanese the deck menu gives the shields event's announcement line the next phase's text: this line, which the
+        // rebuilds of the own-deck list keep.
         var isShields = Menu.Mode == DeckScene.Mode.DOVADEz && mode == DeckMode.MyDeck && LocalizeUtility.IsGlobal;
         txt_Title.Text = DeckDialogs.Text(suggests ? "SubTitle_Suggesion" : "SubTitle_MyDeck");
         txt_Memo.Text = DeckDialogs.Text(isShields ? DOVADEzPhase.GetNextText(Menu.Phase) : GetMemoKey(mode));
@@ -177,9 +168,9 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
 
     void ShowRows(DeckMode mode, IEnumerable<CellData> rows)
     {
-        Mode = mode;
-        emptyNote.Active = false;
+        deckMode = mode;
         var suggests = mode == DeckMode.Suggesion;
+        // The rows stand one under another by the list's flow, which places the cells in our layout.
         Flow = CellFlow.Down((suggests ? DeckSuggestionTile.DeckHeight : DeckTile.Height) + RowGap);
         SetItems(rows);
         JumpTo(0);

@@ -29,8 +29,7 @@ public class DeckEditScrollViewCell : RecyclingCell<DeckEditScrollViewCell.CellD
         public static CellData CreateTimer(DeckTimerTile.Param param) => new(Type.Timer) { tileParam = param };
     }
 
-    // One add tile serves the normal and the event deck menus alike: they look the same here.
-    DeckTile addDeckTile = null!, deckTile = null!;
+    DeckTile addDeckTile = null!, addDeckEventTile = null!, deckTile = null!;
     DeckSuggestionTile deckSuggestionTile = null!;
     DeckTimerTile deckTimerTile = null!;
     Node noDataTile = null!;
@@ -39,7 +38,9 @@ public class DeckEditScrollViewCell : RecyclingCell<DeckEditScrollViewCell.CellD
 
     public override void UpdateContent(CellData item)
     {
-        addDeckTile.Node.Active = item.Type == Type.AddDeck;
+        var isEvent = Menu.Mode == DeckScene.Mode.Event;
+        addDeckTile.Node.Active = item.Type == Type.AddDeck && !isEvent;
+        addDeckEventTile.Node.Active = item.Type == Type.AddDeck && isEvent;
         deckTile.Node.Active = item.Type == Type.Deck;
         deckSuggestionTile.Node.Active = item.Type is Type.ChangeRecommended or Type.RecommendedDeck;
         deckTimerTile.Node.Active = item.Type == Type.Timer;
@@ -48,7 +49,7 @@ public class DeckEditScrollViewCell : RecyclingCell<DeckEditScrollViewCell.CellD
         switch (item.Type)
         {
             case Type.AddDeck:
-                addDeckTile.Setup(-1, false, _ => AddDeck());
+                (isEvent ? addDeckEventTile : addDeckTile).Setup(-1, false, _ => AddDeck());
                 break;
             case Type.Deck:
                 deckTile.Setup(item.DeckId, item.deleteFlag, Menu.OpenDeckEdit);
@@ -93,6 +94,7 @@ public class DeckEditScrollViewCell : RecyclingCell<DeckEditScrollViewCell.CellD
         var cell = new DeckEditScrollViewCell();
         return Kit.Box("Cell", DeckTile.Width, DeckTile.Height, cell,
             cell.addDeckTile = DeckTile.BuildAdd(),
+            cell.addDeckEventTile = DeckTile.BuildAdd(),
             cell.deckTile = DeckTile.Build(),
             cell.deckSuggestionTile = DeckSuggestionTile.Build(),
             cell.deckTimerTile = DeckTimerTile.Build(),

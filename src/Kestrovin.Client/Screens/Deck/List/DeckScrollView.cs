@@ -4,6 +4,7 @@ namespace VOK;
 public abstract class DeckBaseCellDto
 {
     /// <summary>What the list reports when this row is chosen.</summary>
+    // One member for the two kinds' own ids (a deck's id, a time's seconds), which the list selects and finds its row by.
     public abstract int Id { get; }
 }
 
@@ -40,9 +41,11 @@ public class DeckScrollView : RecyclingView<DeckBaseCellDto, DeckScrollViewConte
     {
         Context.selectedId = selectedId;
         SetItems(items);
-        if (ItemsSource.FindIndex(item => item.Id == selectedId) is >= 0 and var index)
-            Streams.Timer(durationScroll)
-                .Subscribe(_ => Node.Get<ScrollController>().GlideTo(PositionShowing(index), durationScroll)).AddTo(this);
+        Streams.Timer(durationScroll).Subscribe(_ =>
+        {
+            if (ItemsSource.FindIndex(item => item.Id == selectedId) is >= 0 and var index)
+                Node.Get<ScrollController>().GlideTo(PositionShowing(index), durationScroll);
+        }).AddTo(this);
     }
 
     public int getSelectedId() => Context.selectedId;

@@ -22,7 +22,8 @@ public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
     void UpdateUI()
     {
         summary.Show(deck, isDnu);
-        isSelected.Active = View is not null && Context.selectedId == deck.DeckId;
+        if (View is not null)
+            isSelected.Active = Context.selectedId == deck.DeckId;
     }
 
     /// <summary>A deck that can't be played, whose warning shows, can't be chosen.</summary>
@@ -34,6 +35,7 @@ public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
 
     public void OnClickShowDeck()
     {
+        // A deck that the map no longer holds leaves no opponent's deck, rather than failing the tap.
         GameManager.Instance.EnemyDeck = DeckDialogs.UserDecks.Decks.GetValueOrDefault(deck.DeckId);
         PopupShowDeck.Open(PopupShowDeck.Mode.MyDeck, deck);
     }
@@ -46,7 +48,7 @@ public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
         return Kit.Pressable("Cell", cell.OnPressedCell, Skin.Card, cell, cell.summary,
             cell.isSelected = Kit.Group("Selected",
                 Kit.Shape("Frame", Skin.Frame with { Lift = 0 }).Fill(),
-                Kit.Shape("Mark", Skin.Accent.Flat.RoundedBy(18), Kit.Symbol("Icon", Icon.Check, 24)).Sized(36).At(Anchor.TopLeft, 2, -2)),
+                Kit.Shape("Mark", Skin.Accent.Flat.RoundedBy(18), Kit.Symbol("Icon", Icon.Check, 24)).Sized(36).At(Anchor.TopLeft, 2, -2)).Hidden(),
             Kit.IconButton("Btn_ShowDeck", Icon.Zoom, cell.OnClickShowDeck).At(Anchor.Right, -16)).Sized(Width, Height).Node;
     }
 }

@@ -57,7 +57,7 @@ public class DeckSuggestionTile : VOKBehaviour
     protected override void OnStart()
     {
         foreach (var label in new[] { Deck.GenreText, Deck.UserDifficultyText, Deck.CreateDifficultyText, Deck.CommentText, Announce.UpdateText })
-            LocalizeUtility.ChangeTextLayout(label.Node, isAutoSize: true, autoSizeMin: Theme.Small);
+            LocalizeUtility.ChangeTextLayout(label.Node, isAutoSize: true, autoSizeMin: Theme.Tiny);
     }
 
     void ShowBanner(GameServer.ResponseRecommendedDeckPortal portal)
@@ -82,6 +82,7 @@ public class DeckSuggestionTile : VOKBehaviour
         Deck.CommentText.Text = info.feature;
         Deck.New.Active = info.is_new;
         Deck.DeckColorText.Text = messageManager.GetText("DeckSuggesionDeckColor");
+        // The marks are the deck tiles' row, whose colourless mark is named "Deckcolor_Gray" as there.
         var parsed = new SD_Deck();
         if (parsed.ParseDeckCode(SD_Deck.normalizeCode(info.deck_code), out _))
             Deck.DeckColorObj.Show(parsed);

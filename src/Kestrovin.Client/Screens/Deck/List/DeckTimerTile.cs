@@ -9,8 +9,9 @@ public class DeckTimerTile : Component
     Label textPhase = null!, phaseName = null!;
     DOVADEzTimer timer = null!;
 
-    public void Setup(Param param)
+    public void Setup(object arg)
     {
+        var param = (Param)arg;
         var menu = MenuDeckEditV2.Instance;
         textPhase.Text = $"{param.PhaseNum:D2}";
         timer.Setup(param.EndAt, menu.Phase, _ => DOVADEzPortal.OnTimeupDeck(menu.Phase, menu.OnClickBack));

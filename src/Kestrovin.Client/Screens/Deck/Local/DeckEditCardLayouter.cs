@@ -105,6 +105,8 @@ public partial class DeckEditCardLayouter : Component, IPressHandler, IClickHand
         if (!CommonInput.GetFlick(out var dir, out var length) || Math.Abs(dir.Y) <= Math.Abs(dir.X))
             return;
         var strength = dir.Y * length;
+        // The drag ends with the flick that acts: the finger flicks again on every frame it goes on moving, which would add or take
+        // out one copy a frame.
         if (isDeck && strength <= -FlickStrength)
         {
             isDrag = false;

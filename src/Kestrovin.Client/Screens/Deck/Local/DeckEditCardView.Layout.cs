@@ -2,7 +2,8 @@ namespace Halvo.Vok.Menu.DeckEdit;
 
 partial class DeckEditCardView
 {
-    // The cells show each card's own picture in place of a stand-in, so the window shows the whole face too; its name is on it.
+    // The layout draws the view as the card's face, whose name line shows the card's name; the cells show each card's own picture
+    // too, having no stand-in face among our built-in resources.
     [Template(TemplatePath)]
     static Node Build()
     {

@@ -50,6 +50,7 @@ public class DeckEditScene : Component
         var cards = m_edit_deck.deck!.cards.ToLookup(id => m_cardlist[id] is not null);
         unknownDeckCards = [.. cards[false]];
         m_deck_window.Setup(cards[true], zoomIndex: 0);
+        // A card list shorter than the field answers -1 past its end, a card that has no cell.
         m_collection_window.Setup(Enumerable.Range(0, CollectionSize).Select(m_cardlist.GetCardId).Where(id => id >= 0), zoomIndex: 2);
     }
 

@@ -16,7 +16,7 @@ public partial class MenuDeckEditManager : Component
     /// <summary>The gestures that the editor's cells and card window read; the editor drives it.</summary>
     readonly CommonInput m_input = new() { flick_in_length = 1, pinch_inout_angle = 60 };
 
-    /// <summary>The step run every frame; none while a deck's cards are being loaded.</summary>
+    /// <summary>The step run every frame.</summary>
     Action? ppFunc;
 
     int m_serializefield_sample;
@@ -35,6 +35,7 @@ public partial class MenuDeckEditManager : Component
 
     public static void OnClickDeckSelectButton(int slotId)
     {
+        // A row whose editor has gone has nothing to open.
         if (m_instance is not { } manager)
             return;
         if (slotId == NewDeckId)
@@ -110,7 +111,6 @@ public partial class MenuDeckEditManager : Component
     {
         m_deckedit_scene.m_edit_deck = data;
         (m_decksel_scene.Node.Active, m_deckedit_scene.Node.Active) = (false, true);
-        ppFunc = null;
         m_deckedit_scene.m_cardlist.LoadData().Take(1).Subscribe(_ =>
         {
             m_deckedit_scene.Setup();

@@ -15,14 +15,16 @@ public partial class PopupPlaymatChange : DeckLookPopup
             CategoryOf(FindRow(mat.play_mat_id)?.client_category)))
         .Prepend(new(new PopupPlaymatChangePlaymatScrollViewCell.Data(CardData.NOMAL_PLAYMAT_ID, false), null));
 
-    /// <summary>Gives null for a picture that is missing.</summary>
+    /// <summary>Gives null for a picture that is missing or fails to load; one load serves every subscriber.</summary>
     public static IObservable<Sprite?> LoadSprite(VOKBehaviour owner, int id, string fileName) =>
         owner.LoadAssetIfExists<Sprite>(string.Format(CultureInfo.InvariantCulture, "{0}/{1:D3}{2}.png", gameMatSpritePath, id, fileName))
+            .Catch(Observable.Return<Sprite?>(null))
             .Do(sprite =>
             {
                 if (sprite is null)
                     Log.Warning($"[{owner.GetType().Name}] Failed to load game mat sprite: {id}");
-            });
+            })
+            .Share();
 
     public override IObservable<Sprite?> LoadSprite(int id, string fileName) => id == CardData.NOMAL_PLAYMAT_ID
         ? LoadAssetIfExists<Sprite>("Menu/Deck/Texture/Deck/playmat_default.png")

@@ -6,8 +6,8 @@ partial class PopupDeckCord
     static Node Build()
     {
         var popup = new PopupDeckCord();
-        var share = Kit.Button("Btn_Share", "ShopMenu0108", popup.OnclickSNSShare, Icon.Share);
-        var line = Kit.Button("Line", "DeckCode_Send", popup.OnClickLineSend, Icon.Chat);
+        var share = Kit.Button("Btn_Share", "ShopMenu0108", popup.OnclickSNSShare, Icon.Share).Silent();
+        var line = Kit.Button("Line", "DeckCode_Send", popup.OnClickLineSend, Icon.Chat).Silent();
         (popup.share, popup.line) = (share.Node, line.Node);
         // A link is longer than any one line, so it shows whole over as many lines as it needs. A text input holds one line only,
         // so the field is a read-only text; the link is taken from it by the copy button.

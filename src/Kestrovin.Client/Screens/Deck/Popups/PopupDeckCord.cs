@@ -23,8 +23,9 @@ public partial class PopupDeckCord : PopupComponent
 
     public void OnclickSNSShare() => Device.Share(messageManager.GetFormatText("Common0069", shownLink));
 
-    protected override void Setup()
+    protected override void OnStart()
     {
+        base.OnStart();
         shownLink = Link;
         inputField.Text = Breakable(shownLink);
         share.Active = LocalizeUtility.IsGlobal;

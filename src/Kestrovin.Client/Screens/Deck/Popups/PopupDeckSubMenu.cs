@@ -113,6 +113,7 @@ public partial class PopupDeckSubMenu : PopupComponent
             button.Active = enableForEvent.Contains(button.Name);
     }
 
+    // The kit's buttons name their labels "Txt", the template's "Text".
     void FitLabels()
     {
         if (!LocalizeUtility.IsGlobal)
@@ -124,9 +125,11 @@ public partial class PopupDeckSubMenu : PopupComponent
     static IObservable<Unit> Confirm(string text, string cancelKey, PopupSystem.CommonPopupType type) =>
         popupSystem.OpenButtonLR(text, Text(cancelKey), Text("DeckSubMenuCopyDecide"), type: type).Where(yes => yes).AsUnit();
 
+    // Touch input stays off from the decision to the copy's notice, whose opening gives it back.
     void Save(SD_Deck copy) => UploadCopy(copy).Subscribe(id =>
     {
         Menu.DeckEditorV2.Setup(id);
+        TouchManager.Instance.DisableUIInput();
         CloseThen(() => popupSystem.OpenButton1(About("DeckShow", copy.ShownName), CommonText.Close));
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 }

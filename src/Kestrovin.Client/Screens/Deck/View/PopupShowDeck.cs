@@ -56,9 +56,18 @@ public partial class PopupShowDeck : PopupComponent
         isAutoDeck = isAutoDeck,
     }, "Menu/Deck/Popup/PopupShowDeck");
 
-    /// <summary>The ids by cost, then by colour.</summary>
-    public static List<int> sort(IEnumerable<CardDetail> cards) =>
-        [.. cards.OrderBy(card => (card.TotalCost, CardColorInfo.Of(card).Rank, card.ID)).Select(card => card.ID)];
+    /// <summary>Card ids by cost, then by colour group, then by id.</summary>
+    /// <param name="detail">The card of an id.</param>
+    public static List<int> sort(IEnumerable<int> ids, Func<int, CardDetail> detail) =>
+        [.. sortCost(ids.Order(), detail).SelectMany(bucket => sortColor(bucket, detail)).SelectMany(group => group)];
+
+    /// <summary>Buckets of one total cost each, the cheapest first; the ids keep their order inside a bucket.</summary>
+    static IEnumerable<List<int>> sortCost(IEnumerable<int> ids, Func<int, CardDetail> detail) =>
+        ids.GroupBy(id => detail(id).TotalCost).OrderBy(bucket => bucket.Key).Select(bucket => bucket.ToList());
+
+    /// <summary>The colour groups of a bucket in the order of <see cref="CardColorInfo.Rank"/>; the ids keep their order inside a group.</summary>
+    static IEnumerable<List<int>> sortColor(List<int> bucket, Func<int, CardDetail> detail) =>
+        bucket.GroupBy(id => CardColorInfo.Of(detail(id)).Rank).OrderBy(group => group.Key).Select(group => group.ToList());
 
     public override void OnClickClose()
     {
@@ -87,7 +96,11 @@ public partial class PopupShowDeck : PopupComponent
 
     public void OnClickCreate() => CloseThen(param.CreateAction);
 
-    public void OnClickForce(ForceUIDisplay display) => ForceDetails.Show([deck.Force1, deck.Force2], display.ForceID);
+    public void OnClickForce(ForceUIDisplay display)
+    {
+        int[] ids = [.. new[] { param.Deck.Force1, param.Deck.Force2 }.Where(id => id != -1)];
+        PopupCardDetailMenu.Open(ForceDetails.ShowParam(ids, Array.IndexOf(ids, display.ForceID)));
+    }
 
     public void OnClickCopy()
     {
@@ -120,7 +133,7 @@ public partial class PopupShowDeck : PopupComponent
         SetLabelText(Node, "Alert/Txt_Deckerror", "BattleMenu0017");
         SetLabelText(Node, "Buttons/Btn_Edit/Txt", "CardMenu0195");
         SetLabelText(Node, "Buttons/Btn_Copy/Txt", "Copy");
-        // The cost curve is drawn with its own heading; the deck's name fits its plate outside Japanese.
+        LocalizeUtility.SetStyledText(Node, "Bg_4s_Cost/Cost/Txt_Cost", "CardMenu0023");
         LocalizeUtility.ChangeTextLayout(Name.Node, isAutoSize: true, autoSizeMin: 10);
     }
 
@@ -129,33 +142,42 @@ public partial class PopupShowDeck : PopupComponent
     protected override void Setup()
     {
         deck = param.Deck.Clone();
-        deck.Normalize();
+        var advice = popupSystem.FindPopup<PopupAutoDeckWindow>();
         if (IsEnemy)
             gameManager.EnemyDeck = deck;
-
-        var showError = !param.IsDeckBuy && param.ShowError;
-        var advice = popupSystem.FindPopup<PopupAutoDeckWindow>();
-        // A deck never named stores a placeholder, which its shown name puts in the player's words.
-        Name.Text = deck.ShownName;
-        CostCurve.UpdateCurve(deck);
-        foreach (var (display, id) in new[] { (force1, deck.Force1), (force2, deck.Force2) })
-        {
-            display.Node.Active = id != -1;
-            display.Show(id);
-            display.Node.Get("Highlight").Active = advice?.AddForces.Contains(id) ?? false;
-        }
-
-        alert.Active = showError && deck.IsError && !IsEnemy;
-        forces.Active = !param.IsDeckBuy;
-        deckBuy.Active = param is { IsDeckBuy: true, ShowFooter: true };
         // The template's states: the copy button only for an opponent's deck, the edit button only over the player's deck in the
         // editor.
         copyButton.Active = IsEnemy && !gameManager.UserData.cardData.HasEventCardList;
         editButton.Active = param.Mode == Mode.MyDeck && advice is null && MenuDeckEditV2.Instance is { IsEditOut: false };
+        deck.Normalize();
+        CostCurve.UpdateCurve(deck);
+        // A deck never named stores a placeholder, which its shown name puts in the player's words.
+        Name.Text = deck.ShownName;
+
+        var showError = !param.IsDeckBuy && param.ShowError;
+        popupShowDeckCardScrollView.Setup(deck, sort(deck.CardList.Keys, id => deck.CardList[id].CardDetail!), isDeckBuy: !showError);
+        alert.Active = showError && deck.IsError && !IsEnemy;
+        forces.Active = !param.IsDeckBuy;
+        deckBuy.Active = param is { IsDeckBuy: true, ShowFooter: true };
+        if (!param.IsDeckBuy)
+        {
+            setupForce(force1, deck.Force1);
+            setupForce(force2, deck.Force2);
+            // The face's highlight animation is a lit frame over it, drawn in code.
+            foreach (var (display, id) in new[] { (force1, deck.Force1), (force2, deck.Force2) })
+                display.Node.Get("Highlight").Active = advice?.AddForces.Contains(id) ?? false;
+        }
         (closeButton.Active, nextButton.Active) = (!param.isAutoDeck, param.isAutoDeck);
         Layout.Rebuild(Node);
-        popupShowDeckCardScrollView.Setup(deck, sort(deck.CardList.Values.Select(card => card.CardDetail!)), isDeckBuy: !showError);
         UpdateText(deck);
+    }
+
+    static void setupForce(ForceUIDisplay display, int forceId)
+    {
+        display.Enabled = true;
+        display.Node.Active = forceId != -1;
+        if (display.Node.Active)
+            display.Refresh(GameManager.Instance.ForceList[forceId]);
     }
 
     /// <summary>Counts the base minions, field minions and magic cards, and the cards in all.</summary>
@@ -174,7 +196,8 @@ public partial class PopupShowDeck : PopupComponent
             Scenes.Load(DeckScene.Name);
         });
 
-    // The editor counts as changed until the server has the deck, since the name can still be cancelled.
+    // The editor counts as changed until the server has the deck: cleared at once, a cancelled naming would leave the advised deck
+    // unsaved with nothing to ask about it on leaving the editor.
     void SaveAdvice()
     {
         if (DeckId != -1)
@@ -191,9 +214,9 @@ public partial class PopupShowDeck : PopupComponent
         popupSave(named);
     }));
 
-    void popupSave(SD_Deck saved) => CheckBeforeSaving(saved, save);
+    void popupSave(SD_Deck saved) => CheckBeforeSaving(saved, save, reasonsOf: deck);
 
-    void save(bool isErrorDialogOpen) => Upload(param.Deck, isAuto: true).Subscribe(id =>
+    void save(bool isErrorDialogOpen) => Upload(param.Deck, isAuto: param.Mode == Mode.AiAdvice).Subscribe(id =>
     {
         MenuDeckEditV2.Instance.DeckEditorV2.MarkSaved(id);
         param.ComplateAction?.Invoke();

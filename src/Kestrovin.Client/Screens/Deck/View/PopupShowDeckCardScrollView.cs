@@ -61,7 +61,8 @@ public class PopupShowDeckCardScrollView : RecyclingView<PopupShowDeckCardScroll
         if (rows <= 1)
             return;
         scrollbar.Show(position / (rows - 1), scrollbar.Size);
-        // The list's own move is no drag on the bar.
+        // The list's own move is no drag on the bar: taken for one, the watch below would set the list back to where it was a
+        // frame ago, stopping its glide.
         watchedValue = scrollbar.Progress;
     }
 
@@ -74,7 +75,7 @@ public class PopupShowDeckCardScrollView : RecyclingView<PopupShowDeckCardScroll
         if (scrollbar.Size == 1)
             return;
         var position = (ItemsSource.Count - 1) * watchedValue;
-        base.UpdatePosition(position);
+        UpdatePosition(position);
         Node.Get<ScrollController>().UpdatePosition(position);
     }
 
@@ -119,7 +120,7 @@ public class PopupShowDeckCardScrollCell : RecyclingCell<PopupShowDeckCardScroll
 
     public static Vector2 SlotSize => CardPageView.DefaultSize * Scale;
 
-    /// <summary>The slots that show a card.</summary>
+    /// <summary>The slots that show a card, for reading a row from outside (the journeys check its lit cards).</summary>
     public IEnumerable<Node> ShownSlots => cardsParent.Children.Where(slot => slot.Active);
 
     public override void UpdateContent(CellData item)
@@ -135,7 +136,8 @@ public class PopupShowDeckCardScrollCell : RecyclingCell<PopupShowDeckCardScroll
             var face = slot.FindInChildren<CardPageViewCell>()!;
             face.Setup(card.CardId, type, card.Num);
             face.PlayOpenAnimation();
-            // A reused row lights only the cards that it shows now.
+            // The face's highlight animation is a lit frame over the slot, drawn in code; a reused row lights only the cards that it
+            // shows now.
             slot.Get("Highlight").Active = changes?.ContainsKey(card.CardId) ?? false;
         }
     }

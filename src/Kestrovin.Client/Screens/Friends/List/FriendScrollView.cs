@@ -27,8 +27,9 @@ public sealed class FriendScrollView : RecyclingView<FriendCellDto>
     public void AddCell(FriendCellDto row)
     {
         originCellData.Add(row);
-        emptyDisp.Active = false;
         SetItems(originCellData);
+        Node.Get<ScrollController>().JumpTo(0);
+        emptyDisp.Active = false;
         ItemsSource = originCellData;
     }
 
@@ -36,8 +37,9 @@ public sealed class FriendScrollView : RecyclingView<FriendCellDto>
     {
         originCellData = [];
         SetItems(originCellData);
-        ItemsSource = originCellData;
+        Node.Get<ScrollController>().JumpTo(0);
         emptyDisp.Active = true;
+        ItemsSource = originCellData;
     }
 
     public void SetEmptyString(string text) => emptyDisp.FindInChildren<Label>()!.Text = text;

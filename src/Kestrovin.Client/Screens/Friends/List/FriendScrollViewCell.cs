@@ -51,6 +51,7 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
     public override void UpdateContent(FriendCellDto row)
     {
         disposables.Clear();
+        // The row is taken first: the last visit's first tick, which comes at once, reads it.
         cellData = row;
         playerName.Text = row.name;
         (playerRank.Text, playerAiLevel.Text) = ($"{row.userRank}", $"{row.buddyAiLevel}");

@@ -13,8 +13,6 @@ public partial class PopupFriendBattleLog : PopupComponent
 
     Param param => (Param)PopupParam;
 
-    public static IObservable<PopupComponent> Open(Param param) => popupSystem.Open(param, TemplatePath);
-
     public void onClickRequestCell(FriendCellDto row) => param.ButtonRequest?.Invoke(row);
 
     public void OnClickCloseButton() => param.ButtonClose?.Invoke();
@@ -23,14 +21,17 @@ public partial class PopupFriendBattleLog : PopupComponent
 
     protected override void Setup()
     {
-        scrollView.ResetCell();
         scrollView.SetEmptyString(messageManager.GetText("FriendList_RequestLogEmpty"));
         var friends = gameManager.FriendData;
         foreach (var row in Enumerable.Reverse(gameManager.LocalSave.Value.FriendData.BattleRequestLog))
         {
-            var friend = friends.GetFriend(row.displayId);
-            row.canFriendBattleRecord = friend?.CanFriendBattleRecord ?? row.canFriendBattleRecord;
-            row.onClick = friend is null ? null : onClickRequestCell;
+            if (friends.GetFriend(row.displayId) is { } friend)
+            {
+                row.canFriendBattleRecord = friend.CanFriendBattleRecord;
+                row.onClick = onClickRequestCell;
+            }
+            else
+                row.onClick = null;
             scrollView.AddCell(row);
         }
     }

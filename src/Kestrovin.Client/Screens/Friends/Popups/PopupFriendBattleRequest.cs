@@ -16,8 +16,6 @@ public partial class PopupFriendBattleRequest : PopupComponent
 
     static LocalSettings.Settings.FriendSettings Rules => gameManager.LocalSettings.Value.Friend;
 
-    public static IObservable<PopupComponent> Open(Param param) => popupSystem.Open(param, TemplatePath);
-
     /// <summary>A cross battle has no time limit, whatever the player has chosen for others.</summary>
     public void OnClickCrossBattleButton() => Invite(FriendMenu.FriendBattleType.PlayerCross, 0, param.ButtonCrossBattle);
 

@@ -25,8 +25,6 @@ public partial class PopupFriendOptions : PopupComponent
 
     static LocalSettings.Settings.FriendSettings Rules => gameManager.LocalSettings.Value.Friend;
 
-    public static IObservable<PopupComponent> Open(Param param) => popupSystem.Open(param, TemplatePath);
-
     public void OnClickCloseButton()
     {
         Lock();

@@ -22,8 +22,6 @@ public partial class PopupFriendSubMenu : PopupComponent
 
     Param param => (Param)PopupParam;
 
-    public static IObservable<PopupComponent> Open(Param param) => popupSystem.Open(param, TemplatePath);
-
     public void OnClickPlayerBattleButton()
     {
         Lock(true);
@@ -59,6 +57,7 @@ public partial class PopupFriendSubMenu : PopupComponent
         {
             var friend = gameManager.MenuParam.Friend;
             friend.DisplayId = param.FriendCell.displayId;
+            // A partner id that no type has is left open (the look-up expects one); the logo figure stands in on the records.
             friend.AiData = new AIData { Type = Data.FindAIType(param.FriendCell.buddyAiId) ?? AIType.Logo, ModelId = 0 };
             MenuManager.Instance.changeMenu(MenuType.Record);
         });

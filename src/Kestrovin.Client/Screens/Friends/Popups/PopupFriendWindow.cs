@@ -25,8 +25,6 @@ public partial class PopupFriendWindow : PopupComponent
 
     Param param => (Param)PopupParam;
 
-    public static IObservable<PopupComponent> Open(Param param) => popupSystem.Open(param, TemplatePath);
-
     public void OnClickCancelButton()
     {
         Lock(true);

@@ -18,8 +18,6 @@ public partial class PopupPlayerSearch : PopupComponent
 
     Param param => (Param)PopupParam;
 
-    public static IObservable<PopupComponent> Open(Param param) => popupSystem.Open(param, TemplatePath);
-
     public static FriendCellDto AsCell(GameServer.ResponseFriendSearch found) => new()
     {
         displayId = found.display_id,

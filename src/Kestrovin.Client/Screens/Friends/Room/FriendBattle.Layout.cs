@@ -29,6 +29,11 @@ partial class FriendBattle
     Label timeLimitText = null!;
     BattleCurtain timelineScenemove = null!;
 
+    // The code matching leaves and comes back with the screen's own out and in timelines, which the menu start binds to the common
+    // objects; the curtain moves the title bar and the footer itself.
+    Timeline timelineMatchingOut => timelineOut!;
+    Timeline timelineMatchingCancel => timelineIn!;
+
     [Template("Menu/FriendBattle/FriendBattle_FrontCanvas.prefab")]
     static Node Build()
     {

@@ -40,8 +40,9 @@ partial class FriendBattle
         {
             menuManager.ActivateAllMenuButtons(Node);
             decided.OnCompleted();
+        }, PopupDeckConfirm.Mode.WebLeague,
             // The terms lie on our own site, whose address is known only once the game runs.
-        }, PopupDeckConfirm.Mode.WebLeague, gameManager.SiteURL(messageManager.GetText("WebLeague_Terms_Uri")));
+            gameManager.SiteURL(messageManager.GetText("WebLeague_Terms_Uri")));
         return decided;
     }
 
@@ -95,7 +96,7 @@ partial class FriendBattle
         frontCanvas!.ReceivesPointer = false;
         FrontCanvasInOut(isIn: false);
         timelineIn!.Stop();
-        PlayTimeline(timelineOut!);
+        PlayTimeline(timelineMatchingOut);
         template.Instantiate<Matching>(menuManager.Node).StartCodeBattle(deckNumber, param.WlgPvPCode, room.IsActiveAiAdvice.Value,
             room.TimeLimit.Value, CodeMatchingCancel, isWlg: true, param.WlgId);
         gameManager.MenuParam.Type = MenuType.Matching;
@@ -111,7 +112,7 @@ partial class FriendBattle
         menuManager.ActivateAllMenuButtons(Node);
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
         Streams.EveryFrame(FramePhase.Fixed).Skip(CancelSettleSteps - 1).Take(1)
-            .Subscribe(_ => PlayTimeline(timelineIn!, () => gameManager.BackKeyType = AndroidBackKeyType.Other)).AddTo(this);
+            .Subscribe(_ => PlayTimeline(timelineMatchingCancel, () => gameManager.BackKeyType = AndroidBackKeyType.Other)).AddTo(this);
     }
 
     public void battleStartRequest()
@@ -219,7 +220,8 @@ partial class FriendBattle
             dialog.Subscribe(_ =>
             {
                 menuManager.changeMenu(MenuType.FriendMenu);
-                popupSystem.CloseAll();
+                if (room.IsServer)
+                    popupSystem.CloseAll();
             });
         });
     }
@@ -238,7 +240,7 @@ partial class FriendBattle
         {
             if (!isLeaving)
             {
-                recoveryMenu();
+                menuManager.ActivateAllMenuButtons(Node);
                 return;
             }
             disposables.Clear();
@@ -248,6 +250,8 @@ partial class FriendBattle
                 return;
             }
             isExecBackToFriendMenu = true;
+            // A leave that cannot be sent still leaves: the channel's own error dialog has told the player, and the room has dropped
+            // its watchers, so staying would leave a dead room.
             tube.SendFriendBattleLeave(opponent.displayID).Take(1).Subscribe(_ =>
                 popupSystem.OpenButton1(messageManager.GetText("FriendBattle_Cancel"), CommonText.Close)
                     .Subscribe(_ => menuManager.changeMenu(to)), _ => menuManager.changeMenu(to));
@@ -270,6 +274,7 @@ partial class FriendBattle
 
     void EnterBattle(BattleManager.BattleInfo info, BattleMode mode)
     {
+        // The popups outlive the menu scene: a question still open here (the leave question) would stand over the battle.
         popupSystem.CloseAll();
         var arg = BattleScene.Arg.WithIntro(info);
         (arg.IsRankBattle, arg.BattleMode) = (false, mode);
@@ -329,6 +334,7 @@ partial class FriendBattle
     /// </summary>
     void DecideCrossing(FriendData.BattleRequest request)
     {
+        // An id that is no number (none is) would stop the room; it counts as the largest, whose side never asks.
         static long Number(string displayId) => long.TryParse(displayId.Replace("-", ""), out var number) ? number : long.MaxValue;
         var asks = request.Rule == room.Rule
             ? Number(userData.DisplayID ?? "") < Number(request.DisplayId)
@@ -356,7 +362,7 @@ partial class FriendBattle
                 polling.Disposable = Streams.Timer(AfterPartnerBattleSeconds).Subscribe(_ =>
                 {
                     isPartnerAiBattleFinished = true;
-                    // Back as the friend stands now: in preparation, or ready when they pressed Ready meanwhile.
+                    // Back as the friend stands now: "in preparation" would be wrong for a friend who pressed Ready meanwhile.
                     if (playerStatus[5].Active)
                         ShowOpponent(ready: room.IsTargetReady.Value);
                 });

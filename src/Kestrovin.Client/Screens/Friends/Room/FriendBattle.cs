@@ -43,10 +43,11 @@ public partial class FriendBattle : DeckLobby
 
     public override void OnClickDeckButton() => OpenDeckPopup(deckNumber, isEnableDnu: isWebLeague).Subscribe(deckId =>
     {
-        userData.commonLastSelectedBattleDeckId = deckNumber = deckId;
+        deckNumber = deckId;
         UpdateDeckName();
         UpdateDeckAlert();
         menuManager.ActivateAllMenuButtons(Node);
+        userData.commonLastSelectedBattleDeckId = deckId;
         SavedDeckId = deckId;
         localSave.Save();
     }).AddTo(this);
@@ -101,6 +102,7 @@ public partial class FriendBattle : DeckLobby
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (isWebLeague && param.WlgTitle != "")
             Streams.Frames(1).Subscribe(_ => battleRule[(int)room.Rule].FindInChildren<Label>()!.Text = param.WlgTitle).AddTo(this);
+        UpdateDeckName();
         UpdateDeckAlert();
     }
 
@@ -111,6 +113,7 @@ public partial class FriendBattle : DeckLobby
         friendData.AnsweredRequestFrom = null;
         if (!doCleaning)
             return;
+        // The next screen may have set its own handler before this one goes; only the room's own is cleared.
         if (MenuManager.InstanceExists && menuManager.OnClickCommonMenuHandler == MoveSceneHandler)
             menuManager.OnClickCommonMenuHandler = null;
         tube.CleanupFriendBattleResponse();
@@ -171,20 +174,27 @@ public partial class FriendBattle : DeckLobby
         }).Subscribe(_ => { }, _ => { }).AddTo(this);
     }
 
-    void OnClickTimeLimitButton()
+    void OnClickTimeLimitButton() => popupSystem.Open(new PopupWindowListButtonLR.Param
     {
-        var (title, rows) = (messageManager.GetText("Friend_TimeLimit_Title"), Data.TimeLimit.Select(sec => new TimeCellDto { sec = sec }));
-        PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.TimeLimits, title, rows, Rules.TimeLimit.Value)
-            .Finally(() => menuManager.ActivateAllMenuButtons(Node))
-            .Subscribe(sec =>
+        AnimType = PopupSystem.AnimationType.Scaling,
+        Text = messageManager.GetText("Friend_TimeLimit_Title"),
+        DeckList = [.. Data.TimeLimit.Select(sec => new TimeCellDto { sec = sec })],
+        SelectedId = Rules.TimeLimit.Value,
+        ButtonLText = CommonMessage.GetText(CommonText.Close),
+        ButtonLAction = () => popupSystem.Close().Subscribe(_ => menuManager.ActivateAllMenuButtons(Node)),
+        ButtonRText = CommonMessage.GetText(CommonText.Select),
+        ButtonRAction = sec =>
+        {
+            Rules.TimeLimit.Value = sec;
+            gameManager.SaveLocalSettings();
+            tube.SendFriendBattleTimeLimitChange(opponent.displayID, sec).Take(1).Finally(() =>
             {
-                Rules.TimeLimit.Value = sec;
-                gameManager.SaveLocalSettings();
-                tube.SendFriendBattleTimeLimitChange(opponent.displayID, sec).Take(1)
-                    .Finally(() => room.TimeLimit.Value = sec)
-                    .Subscribe(_ => { }, _ => { }).AddTo(this);
-            }).AddTo(this);
-    }
+                timeLimitText.Text = Data.TimeLimit2String(sec);
+                room.TimeLimit.Value = sec;
+                popupSystem.Close().Subscribe(_ => menuManager.ActivateAllMenuButtons(Node));
+            }).Subscribe(_ => { }, _ => { }).AddTo(this);
+        },
+    }, PopupWindowListButtonLR.TimeLimits).Subscribe();
 
     void ShowPanels()
     {
@@ -200,12 +210,12 @@ public partial class FriendBattle : DeckLobby
     {
         (playerName[side].Text, playerRank[side].Text, playerAiLevel[side].Text, playerWinNum[side].Text) =
             (name, $"{rank}", $"{level}", $"{wins}");
-        // English counts one win in the singular; the Japanese word is the same for both.
+        // "1 wins" is wrong English: one win takes the singular; the Japanese word is the same for both.
         playerWinUnit[side].Text = MessageManager.Instance.GetText(wins == 1 ? "Common0160_One" : "Common0160");
         (playerIsTop10[side].Active, playerIsUltimate[side].Active) = (isTop10, isUltimate);
         Show(playerImage[side], LobbyKit.PortraitPath(face, "icon_cha"));
         Show(playerRankImage[side], LobbyKit.MedalPath(Data.GetRankMedalType(rank), small: true));
-        // A player without a title shows no empty plate.
+        // A player without a title has no title row, so there is no picture to load: the plate is hidden.
         var title = GameServerDatabase.Database.GetPlayerTitle(titleId);
         playerTitleImage[side].Node.Active = title is not null;
         if (title is not null)

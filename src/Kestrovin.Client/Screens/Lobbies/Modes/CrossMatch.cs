@@ -16,33 +16,54 @@ public partial class CrossMatch : RankingLobby
     static LocalSettings.Settings.BattleSettings Options => gameManager.LocalSettings.Value.Battle;
     static RankMedalType Medal => Data.GetRankMedalType(userData.crossMatchRank);
 
+    public override void UpdateDeckName()
+    {
+        base.UpdateDeckName();
+        CollaboCard.Active = false;
+    }
+
     public void UpdateAiAdvice(bool isOn) => aiAdviceSlideToggle.IsOn = isOn;
 
     public override void OnClickHelpButton() => LobbyHelp.Show(LobbyHelp.RankMatch);
 
-    // Our lobby draws one rank window without tabs, as both tabs show the same standing: choosing a tab only records it.
-    public void OnClickRankTabUser() => UpdateRankTab(RankType.User);
-    public void OnClickRankTabAi() => UpdateRankTab(RankType.Ai);
+    public void OnClickRankTabUser()
+    {
+        rankTabUser.Node.MoveToFront();
+        UpdateRankTab(RankType.User);
+    }
+
+    public void OnClickRankTabAi()
+    {
+        rankTabAi.Node.MoveToFront();
+        UpdateRankTab(RankType.Ai);
+    }
 
     public void OnClickShowCollaboCards() => popupSystem.Open(new PopupShowCardCollabo.Param(), PopupShowCardCollabo.TemplatePath).Subscribe().AddTo(this);
 
     public void OnClickMatchingButton()
     {
         EnableSwitches(false);
-        if (CheckMatchDeck(deckNumber, Recover))
+        if (CheckMatchDeck(deckNumber, () => EnableSwitches(true)))
             return;
         var announced = AnnounceMaintenanceBattle().Then(AnnounceAdvice_Ranking).Then(closePopup);
-        announced.Then(() => autoBattleSlideToggle.IsOn ? Streams.Done : AnnounceAdvice()).Subscribe(_ =>
-        {
-            if (autoBattleSlideToggle.IsOn)
-                AnnounceAutoBattle();
-            else
-                StartMatchingMenu(isAutoBattle: false);
-        }).AddTo(this);
+        var chain = autoBattleSlideToggle.IsOn
+            ? announced.Then(AnnounceAutoBattle)
+            : announced.Then(() => AnnounceAdvice(0)).Then(() => StartMatchingMenu(isAutoBattle: false));
+        chain.Subscribe().AddTo(this);
     }
 
-    public void StartMatchingMenu(bool isAutoBattle) => OpenMatching(matching =>
-        matching.StartCrossMatch(deckNumber, aiStrength, buddyStrength, isFreeMatch, isAutoBattle, OnClickCancelButton));
+    /// <summary>Loads the matching screen and starts its search over the lobby; answers once the search has started.</summary>
+    public IObservable<Unit> StartMatchingMenu(bool isAutoBattle) => Observable.Defer(() =>
+    {
+        var started = new AsyncSubject<Unit>();
+        OpenMatching(matching =>
+        {
+            matching.StartCrossMatch(deckNumber, aiStrength, buddyStrength, isFreeMatch, isAutoBattle, OnClickCancelButton);
+            started.OnNext(Unit.Default);
+            started.OnCompleted();
+        });
+        return started;
+    });
 
     public override void OnClickCancelButton()
     {
@@ -67,22 +88,23 @@ public partial class CrossMatch : RankingLobby
     protected override void OnStart()
     {
         changeMode();
-        (rankingInfo?.Setup() ?? Streams.Done).Subscribe(_ => start()).AddTo(this);
+        rankingInfo.Setup().Subscribe(_ => start()).AddTo(this);
     }
 
+    // Leaving undoes nothing of the mode (a resetMode would have nothing to change): the base class releases the assets.
     void changeMode()
     {
         if (gameManager.UnlimitedRankingData is { IsOpen: true, IsTheKrell: true })
             AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M43_TheKrell1);
     }
 
-    // Our layout gives each label its key where it builds it, and has no note for an ended guest cup ranking, which stays hidden here.
     void start()
     {
         base.OnStart();
         var isStoryAnnounced = userData.buddyData.CheckStoryUnlocked(userData.buddyData.synchroGauge, null, null);
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        (is_Top10_Icon.Active, is_Ultimate.Active, isBonusChallenge.Active) = (userData.is_Top10, userData.is_Ultimate, userData.isBonusChallenge);
         isFreeMatch = gameManager.MenuParam.Type == MenuType.FreeMatch;
         var subTitle = gameManager.MenuParam.Type switch
         {
@@ -99,19 +121,31 @@ public partial class CrossMatch : RankingLobby
         LobbyKit.ShowStreak(continualWinCountArea, continualWinCount, userData.crossMatchCountWin);
         initAiAdvice();
         initSwitches();
-        var showsTeams = gameManager.GroupBattleRankingData is { IsOpen: true } or { IsShowPrevRankging: true };
-        intrasquadGauge?.Node.Active = showsTeams;
-        if (showsTeams)
-            intrasquadGauge?.UpdateGauge();
-        LayOutForEdition();
+        SetLabelTexts();
+        intrasquadGauge.Node.Active = gameManager.GroupBattleRankingData is { IsOpen: true } or { IsShowPrevRankging: true };
+        intrasquadGauge.UpdateGauge();
+        qemRankingEnd.Active = false;
         if (gameManager.IsOmakaseRounds)
             continueRounds(mayStart: !isStoryAnnounced && popupSystem.IsAllClosedAndNonBussy);
-        if (!HomeTutorial.IsTutorialPlayingFromSaveData())
-            CheckPopupWindowAutoBattleTutorial().Then(CheckTeamRankingTutorial).Subscribe().AddTo(this);
+        if (HomeTutorial.IsTutorialPlayingFromSaveData())
+            return;
+        var checks = new HomeMenu.PopupCheck();
+        checks.Add(CheckPopupWindowAutoBattleTutorial);
+        checks.Add(CheckTeamRankingTutorial);
+        checks.Run().Subscribe().AddTo(this);
     }
 
-    static IObservable<Unit> CheckPopupWindowAutoBattleTutorial() =>
-        AnnounceTutorial(LobbyHelp.AutoBattle, ref localSave.Value.ViewTutorialAutoBattleCrossMatch);
+    // Our help popups are paged, and answer as the player closes them.
+    static IObservable<Unit> CheckPopupWindowAutoBattleTutorial()
+    {
+        if (localSave.Value.ViewTutorialAutoBattleCrossMatch)
+            return Streams.Done;
+        var closed = new AsyncSubject<Unit>();
+        PopupPageTutorial.Open(LobbyHelp.AutoBattle).Subscribe(closed);
+        localSave.Value.ViewTutorialAutoBattleCrossMatch = true;
+        localSave.Save();
+        return closed;
+    }
 
     static IObservable<Unit> CheckTeamRankingTutorial() =>
         gameManager.GroupBattleRankingData.IsOpen && IsFirstTime(ref localSave.Value.HelpData.GroupBattleHelpViewed)
@@ -125,9 +159,10 @@ public partial class CrossMatch : RankingLobby
             AutoBattlePrompt.EndRounds();
             return;
         }
+        // The entrance would give the buttons back as it ends, under the search.
         IsAutoButtonsActive = false;
         menuManager.DeactivateAllMenuButtons();
-        StartMatchingMenu(isAutoBattle: true);
+        StartMatchingMenu(isAutoBattle: true).Subscribe().AddTo(this);
     }
 
     // Both tabs show the player's rank-match standing.
@@ -136,27 +171,65 @@ public partial class CrossMatch : RankingLobby
         var isPromotion = userData.isCrossMatchPromoteBattle;
         selectRankType = type;
         rankWindow.setParam(RankWindow.RankWindowParam.Of(userData));
-        (rankWindow.NextRank.Active, rankNextRankUp.Active) = (!isPromotion, isPromotion);
-        if (isPromotion && Region.IsInternationalEdition)
-            LocalizeUtility.ChangeTextLayout(rankUpClass.Node, isAutoSize: true);
-        // Our panel names the class that the promotion leads to, where the template shows the pair of medals of each class.
-        if (isPromotion && Medal < RankMedalType.Legend)
-            rankUpClass.Text = messageManager.GetFormatText("BattleMenu0117", messageManager.GetText(RankWindow.ClassKey(Medal + 1)));
-        isBonusChallenge.Active = userData.isBonusChallenge;
+        (rankNextNormal.Active, rankNextRankUp.Active) = (!isPromotion, isPromotion);
+        if (!isPromotion)
+            return;
+        if (Region.IsInternationalEdition)
+            LocalizeUtility.ChangeTextLayout(rankNextRankUp.Get("Txt_rankup02"), isAutoSize: true);
+        for (var medal = 0; medal < rankUpIconList.Length; medal++)
+            rankUpIconList[medal].Active = medal == (int)Medal;
     }
 
-    // Below the master class the battle gives advice in every rank battle whatever the setting says, so a switch here would change
-    // nothing: it is left out, and the note says that the partner advises.
-    void initAiAdvice() => aiAdviceSlideToggle.Node.Active = Medal >= RankMedalType.Master;
+    // Our screen's own node is its front canvas, so the paths start below it. The free match's screen has another name: its labels
+    // keep the keys that the layout gave them. The paths are those of our layout: the advice area's heading stands in its row, the
+    // line below it holds the partner's note with the ranking-bonus parts over it. Our one ranking button opens the top 100 and bears
+    // that button's caption. Our lobby has no season plate or season button (the ranking panel names the season), no class caption and
+    // no captions on the switches, so those rows are left out.
+    static readonly (string Path, string Key)[] LabelKeys =
+    [
+        ("Entry/Btn_Matching/Face/Txt", "BattleMenu0026"),
+        ("Entry/AIAdvice/Advice/Texts/Txt", "BattleMenu0045"),
+        ($"{AdviceLine}/Txt_AiAdvice_On", "BattleMenu0109"),
+        ($"{AdviceLine}/Advice_Root/On/Txt_RankingPointBonus", "BattleMenu0112"),
+        ($"{AdviceLine}/Advice_Root/Off/Txt_RankingPointBonus", "BattleMenu0113"),
+        ($"{Window}/Plate_Victories/Txt", "BattleMenu0102"),
+        ($"{Window}/RankTab/rankTabAi/Txt", "BattleMenu0114"),
+        ($"{Window}/Rank/Number/Txt_Rank", "Option0064"),
+        ($"{Window}/NextRankRoot/Txt_Element", "Common0031"),
+        ($"{Window}/NextRankRoot/Txt", "ToNextRank"),
+        ($"{Window}/Rankup/Txt_rankup01", "BattleMenu0116"),
+        ($"{Window}/Rankup/Txt_rankup02", "BattleMenu0117"),
+        ("Entry/RankingInfo/Btn_Ranking/Txt", "Event0018"),
+        ("Main_Window/Buttons/Btn_BattleRecord/Txt", "Button_ToRecordMenu"),
+        ("Entry/QEM_Ranking_End/Txt", "Home0090"),
+    ];
 
-    /// <summary>The English edition's bonus plate, streak label and promotion line.</summary>
-    void LayOutForEdition()
+    const string Window = "Main_Window/RankWindow", AdviceLine = "Entry/AIAdvice/Advice/Texts/Bg_White";
+
+    /// <summary>The fixed labels' texts, the rank-up pairs' class names, and the international edition's two label layouts.</summary>
+    void SetLabelTexts()
     {
+        var root = menuManager.Node.FindByName("CrossMatch_FrontCanvas(Clone)");
+        foreach (var (path, key) in LabelKeys)
+            LabelTexts.SetLabelText(root, path, key);
+        var medals = Enum.GetValues<RankMedalType>();
+        for (var pair = 1; pair < medals.Length; pair++)
+            foreach (var medal in medals[(pair - 1)..(pair + 1)])
+                LabelTexts.SetLabelText(root, $"{Window}/Rankup/NextIcon/{pair:00}/{medal}/Txt_{medal}", RankWindow.ClassKey(medal));
         if (!LocalizeUtility.IsGlobal)
             return;
         // Our rows and plates place these labels; the widths and the shrinking hold.
-        LocalizeUtility.ChangeTextLayout(isBonusChallenge.Find("Txt"), width: 264);
-        LocalizeUtility.ChangeTextLayout(continualWinCountArea.Find("Txt"), width: 104, isAutoSize: true, autoSizeMin: 16);
+        LocalizeUtility.ChangeTextLayout(root, $"{Window}/Plate_Bonus/Txt", width: 264);
+        LocalizeUtility.ChangeTextLayout(root, $"{Window}/Plate_Victories/Txt", width: 104, isAutoSize: true, autoSizeMin: 16);
+    }
+
+    void initAiAdvice()
+    {
+        AI_Advice.Active = true;
+        if (Medal > RankMedalType.Gold)
+            return;
+        foreach (var part in new[] { "AIAdvice_Bg", "AIAdvice_Base", "Advice_Root" })
+            AI_Advice.Get($"Advice/Texts/Bg_White/{part}").Active = false;
     }
 
     // The partner fights by its own advice, so auto battle turns advice on, and turning advice off ends auto battle.
@@ -191,8 +264,8 @@ public partial class CrossMatch : RankingLobby
             autoBattleSlideToggle.IsOn = false;
             updateAutoBattle();
         }
-        adviceNote.Text = messageManager.GetText(
-            Medal < RankMedalType.Master ? "BattleMenu0109" : aiAdviceSlideToggle.IsOn ? "BattleMenu0112" : "BattleMenu0113");
+        if (Medal >= RankMedalType.Master)
+            (aiAdviceOn.Active, aiAdviceOff.Active) = (Options.IsActiveAiAdvice.Value, !Options.IsActiveAiAdvice.Value);
     }
 
     void updateAutoBattle()
@@ -212,9 +285,25 @@ public partial class CrossMatch : RankingLobby
         var earnsPoints = gameManager.UnlimitedRankingData.IsOpen || counted is { IsOpen: true, BattleCount: > 0 };
         if (!earnsPoints || Medal < RankMedalType.Master || localSave.Value.IsAannounceAiAdvice_Ranking)
             return Streams.Done;
-        return PopupWindowAIAdvice_Rnaking.Open(this);
+        return PopupWindowAIAdvice_Rnaking.Open(this).Do(_ => updateAiAdvice());
     }
 
-    void AnnounceAutoBattle() => AutoBattlePrompt.Open(
-        messageManager.GetText("Popup_AutoBattle_Crossmatch"), deckNumber, StartMatchingMenu, Recover, askAgain: AnnounceAutoBattle);
+    /// <summary>Asks whether the partner is to fight for a heart; answers at a choice, and ends without an answer at a cancel.</summary>
+    IObservable<Unit> AnnounceAutoBattle() => Observable.Defer(() =>
+    {
+        var chosen = new AsyncSubject<Unit>();
+        AutoBattlePrompt.Open(messageManager.GetText("Popup_AutoBattle_Crossmatch"), deckNumber, isAutoBattle =>
+            {
+                chosen.OnNext(Unit.Default);
+                chosen.OnCompleted();
+                StartMatchingMenu(isAutoBattle).Subscribe().AddTo(this);
+            },
+            () =>
+            {
+                Recover();
+                chosen.OnCompleted();
+            },
+            askAgain: () => AnnounceAutoBattle().Subscribe().AddTo(this));
+        return chosen;
+    });
 }

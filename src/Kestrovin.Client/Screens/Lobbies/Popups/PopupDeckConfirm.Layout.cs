@@ -9,6 +9,8 @@ public partial class PopupDeckConfirm
     /// <param name="parts">What the form adds below the deck.</param>
     protected Node Frame(bool hasThirdButton, params ReadOnlySpan<object?> parts) => Frame("Quest0002", hasThirdButton, parts);
 
+    // The title ("Quest0002", the league's "Home0092") and the terms caption ("Terms") are the layout's keys in both editions: our
+    // templates are drawn in code and carry no words of their own for the start to replace outside Japanese.
     [Template("Menu/OfficialAiBattle/PopupDeckConfirm_OfficialAI.prefab", "Quest0002")]
     [Template("Menu/Gala/PopupDeckConfirm_Variant.prefab", "Quest0002")]
     [Template("Menu/Quest/PopupDeckConfirm_Quest Variant.prefab", "Quest0002")]

@@ -14,17 +14,17 @@ public partial class PopupDeckConfirm : PopupWindowButtonLR
     {
         [Mode.OfficialAi] = "Menu/OfficialAiBattle/PopupDeckConfirm_OfficialAI",
         [Mode.Event] = "Menu/Gala/PopupDeckConfirm_Variant",
-        [Mode.WebLeague] = Family + "_WebLeague",
+        [Mode.WebLeague] = "Menu/Common/Popup/PopupDeckConfirm_WebLeague",
         [Mode.Quest] = "Menu/Quest/PopupDeckConfirm_Quest Variant",
-        [Mode.ItemUse] = Family + "_ItemUse",
-        [Mode.ItemUse_3Button] = Family + "_ItemUse_3Button",
-        [Mode.ItemUse_3Button_Check] = Family + "_ItemUse_3Button_Check",
-        [Mode.ItemUse_Check] = Family + "_ItemUse_Check",
-        [Mode.ItemUse2] = Family + "_ItemUse2",
-        [Mode.DeckConfirm_3Button] = Family + "_3Button",
-        [Mode.ItemUse_Multiple] = Family + "_ItemUse_Multiple",
-        [Mode.ItemUse2_Multiple_Check] = Family + "_ItemUse2_Multiple_Check",
-        [Mode.Normal] = Family,
+        [Mode.ItemUse] = "Menu/Common/Popup/PopupDeckConfirm_ItemUse",
+        [Mode.ItemUse_3Button] = "Menu/Common/Popup/PopupDeckConfirm_ItemUse_3Button",
+        [Mode.ItemUse_3Button_Check] = "Menu/Common/Popup/PopupDeckConfirm_ItemUse_3Button_Check",
+        [Mode.ItemUse_Check] = "Menu/Common/Popup/PopupDeckConfirm_ItemUse_Check",
+        [Mode.ItemUse2] = "Menu/Common/Popup/PopupDeckConfirm_ItemUse2",
+        [Mode.DeckConfirm_3Button] = "Menu/Common/Popup/PopupDeckConfirm_3Button",
+        [Mode.ItemUse_Multiple] = "Menu/Common/Popup/PopupDeckConfirm_ItemUse_Multiple",
+        [Mode.ItemUse2_Multiple_Check] = "Menu/Common/Popup/PopupDeckConfirm_ItemUse2_Multiple_Check",
+        [Mode.Normal] = "Menu/Common/Popup/PopupDeckConfirm",
     };
 
     protected const string Family = "Menu/Common/Popup/PopupDeckConfirm";
@@ -55,22 +55,24 @@ public partial class PopupDeckConfirm : PopupWindowButtonLR
 
     public void OnClickHelpButton() => param.HelpAction?.Invoke();
 
-    /// <summary>The third button of the forms that have one: its caption, its action and whether a tap disables it.</summary>
-    protected virtual (string? Text, Action? Action, bool ClickToDidable)? ThirdButton => null;
-
-    /// <summary>Acts as the button that declines: the third where there is one (without its sound), or else the left.</summary>
+    /// <summary>Declines with the left button when it can be pressed, or else goes on as a tap on the right one would.</summary>
     public override void BackKeyAction()
     {
-        if (buttonC is not null && ThirdButton is var (_, action, clickToDidable))
-        {
-            if (clickToDidable)
-                buttonC.Interactable = false;
-            action?.Invoke();
-        }
-        else if (buttonL is { Enabled: true, Node.ActiveInTree: true })
+        if (buttonL is { Enabled: true, Node.ActiveInTree: true })
             OnClickClose();
         else
             buttonR.Clicked.Fire();
+    }
+
+    /// <summary>Gives the third button of the forms that have one its caption and its action.</summary>
+    protected void SetupThirdButton(string? text, Action? action, bool clickToDidable) => Offer(buttonC!, text, action, clickToDidable);
+
+    /// <summary>Acts as a tap on the third button, without its sound.</summary>
+    protected void PressThirdButton(Action? action, bool clickToDidable)
+    {
+        if (clickToDidable)
+            buttonC!.Interactable = false;
+        action?.Invoke();
     }
 
     protected override void Setup()
@@ -79,9 +81,8 @@ public partial class PopupDeckConfirm : PopupWindowButtonLR
         deckCell.UpdateContent(new DeckCellDto { deck = param.Deck });
         Text2!.Node.Active = !string.IsNullOrEmpty(param.Text2);
         helpButton.Node.Active = param.HelpAction is not null;
+        // One frame serves every form, and only a form with an address to open shows the terms button (the league's templates).
         termsButton.Node.Active = !string.IsNullOrEmpty(param.TermsUrl);
-        if (buttonC is not null && ThirdButton is var (text, action, clickToDidable))
-            Offer(buttonC, text, action, clickToDidable);
     }
 
     public new class Param : PopupWindowButtonLR.Param
@@ -131,8 +132,19 @@ public partial class PopupDeckConfirm_3Button : PopupDeckConfirm
         Open(new Param { ButtonCText = textCancel, ButtonCAction = PopupDeckConfirm.Param.Dismissing(onCancel) }
             .Asking(text, deck, termsUrl, caution, onHelp).Between(textLeft, onLeft, textRight, onRight), Mode.DeckConfirm_3Button);
 
-    protected override (string? Text, Action? Action, bool ClickToDidable)? ThirdButton =>
-        PopupParam is Param param ? (param.ButtonCText, param.ButtonCAction, param.ClickToDidableC) : null;
+    protected override void Setup()
+    {
+        base.Setup();
+        var param = (Param)PopupParam;
+        SetupThirdButton(param.ButtonCText, param.ButtonCAction, param.ClickToDidableC);
+    }
+
+    /// <summary>Acts as the third button.</summary>
+    public override void BackKeyAction()
+    {
+        var param = (Param)PopupParam;
+        PressThirdButton(param.ButtonCAction, param.ClickToDidableC);
+    }
 
     public new class Param : PopupDeckConfirm.Param
     {

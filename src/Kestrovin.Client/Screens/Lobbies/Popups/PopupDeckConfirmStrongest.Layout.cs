@@ -6,11 +6,11 @@ partial class PopupDeckConfirmStrongest
     static Node Build()
     {
         var popup = new PopupDeckConfirmStrongest();
-        var agree = Kit.Checkbox("ButtonCheckAgree", "StrongestAi_Agree", _ => popup.CheckAgree());
-        popup.imageCheck = agree.Mark!;
+        popup.ButtonCheckAgree = Kit.Checkbox("ButtonCheckAgree", "StrongestAi_Agree");
+        popup.imageCheck = popup.ButtonCheckAgree.Mark!;
         return popup.Frame(hasThirdButton: false,
-            Kit.Button("ButtonUserPolicy", "StrongestAi_RulesTitle", OpenUserPolicy, Icon.Document).Sized(400, Theme.TouchSize),
-            agree.Aligned(Anchor.Center));
+            popup.ButtonUserPolicy = Kit.Button("ButtonUserPolicy", "StrongestAi_RulesTitle", icon: Icon.Document).Sized(400, Theme.TouchSize),
+            popup.ButtonCheckAgree.Aligned(Anchor.Center));
     }
 
     [Template(UserPolicy)]

@@ -23,9 +23,14 @@ public partial class PopupDeckConfirmStrongest : PopupDeckConfirm
     /// <summary>The agreement's tick, which its checkbox shows while it is on.</summary>
     Node imageCheck = null!;
 
+    Button ButtonUserPolicy = null!;
+    Toggle ButtonCheckAgree = null!;
+
     protected override void Setup()
     {
         base.Setup();
+        ButtonUserPolicy.Clicked.Listen(OpenUserPolicy);
+        ButtonCheckAgree.Changed.Listen(_ => CheckAgree());
         CheckAgree();
     }
 
@@ -35,5 +40,4 @@ public partial class PopupDeckConfirmStrongest : PopupDeckConfirm
         imageCheck.Active = isCheck;
         buttonR.Interactable = isCheck;
     }
-
 }

@@ -49,8 +49,19 @@ public partial class PopupDeckConfirm_ItemUse_3Button : PopupDeckConfirm_ItemUse
             .Using(itemName, itemIcon, itemBefore, itemAfter).Asking(text, deck, termsUrl, caution, onHelp)
             .Between(textLeft, onLeft, textRight, onRight), Mode.ItemUse_3Button);
 
-    protected override (string? Text, Action? Action, bool ClickToDidable)? ThirdButton =>
-        PopupParam is Param param ? (param.ButtonCText, param.ButtonCAction, param.ClickToDidableC) : null;
+    protected override void Setup()
+    {
+        base.Setup();
+        var param = (Param)PopupParam;
+        SetupThirdButton(param.ButtonCText, param.ButtonCAction, param.ClickToDidableC);
+    }
+
+    /// <summary>Acts as the third button.</summary>
+    public override void BackKeyAction()
+    {
+        var param = (Param)PopupParam;
+        PressThirdButton(param.ButtonCAction, param.ClickToDidableC);
+    }
 
     public new class Param : PopupDeckConfirm_ItemUse.Param
     {

@@ -49,6 +49,7 @@ public class PopupStaminaRecovery : PopupComponent
     protected override void Setup()
     {
         var (user, row) = (gameManager.UserData, param.staminaData);
+        // A player with no entry for the item (or no list yet) holds none of it: the jewels pay.
         var items = user.StaminaInfo.MyStaminaRecoveryList?.MyStaminaRecoveryList
             .Find(item => item.stamina_recovery_id == row.RecoveryData?.id)?.count ?? 0;
         int held, cost, gain;
@@ -65,9 +66,11 @@ public class PopupStaminaRecovery : PopupComponent
             (held, cost, gain) = (items, 1, 1);
             (payingName, payingIcon) = (row.RecoveryData!.Name, row.RecoveryData!.Path);
         }
+        // A picture that fails to load leaves its image empty, and the popup goes on.
         LoadAsset<Sprite>(payingIcon).Subscribe(sprite => itemIcon.Sprite = sprite, _ => { }).AddTo(this);
         LoadAsset<Sprite>(row.Path).Subscribe(sprite => item2Icon.Sprite = sprite, _ => { }).AddTo(this);
         message.Text = messageManager.GetFormatText("Stamina_RecoveryUseItem", payingName, cost, row.Name);
+        // A stamina that the player's list has no entry for yet stands at 0.
         var count = row.Info?.count ?? 0;
         (beforItemNum.Text, afterItemNum.Text) = ($"{held}", $"{(held - cost < 1 ? 0 : held - cost)}");
         (beforItem2Num.Text, afterItem2Num.Text) = ($"{count}", $"{count + gain}");
@@ -86,7 +89,7 @@ public class PopupStaminaRecovery : PopupComponent
             OnClickClose();
     }, RxUtils.LogUnlessServerFailure);
 
-    // English counts one jewel in the singular; the key's plural form is the edition's.
+    // "1 jewels" is wrong English: the text takes the key's one/many form, which only the English sheet has.
     void OfferJewels(int missing) => popupSystem.OpenCommon(new PopupWindowButtonLR.Param
     {
         AnimType = PopupSystem.AnimationType.Scaling,

@@ -27,10 +27,11 @@ public class TimeScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
         (label.Text, labelSub.Text) = sec < 1
             ? ("－", texts.GetText("TimeLimit_NoLimit"))
             : (texts.GetFormatText("TimeLimit_PlayerTime", minutes), texts.GetFormatText("TimeLimit_TotalTime", 2 * minutes));
-        isSelected.Active = Context.selectedId == sec;
+        if (Context is not null)
+            isSelected.Active = Context.selectedId == sec;
     }
 
-    public void OnPressedCell() => Context.OnPressedCell?.Invoke(new TimeCellDto { sec = sec });
+    public void OnPressedCell() => Context?.OnPressedCell?.Invoke(new TimeCellDto { sec = sec });
 
     public static Node Build()
     {

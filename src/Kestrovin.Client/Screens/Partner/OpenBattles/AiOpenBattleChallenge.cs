@@ -20,11 +20,11 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
     {
         if (CheckMatchDeck(deckNumber))
             return;
-        void Cancel() => popupSystem.Close().Subscribe(_ =>
+        void Cancel()
         {
-            menuManager.ActivateAllMenuButtons(Node);
+            popupSystem.Close().Subscribe(_ => menuManager.ActivateAllMenuButtons(Node));
             gameManager.PopAndroidBackKeyAction();
-        });
+        }
         gameManager.PushAndroidBackKeyAction(Cancel);
         PopupDeckConfirm.Open(messageManager.GetText("OpenBattle_DeckConfirm"), deckNumber,
             () => popupSystem.Close().Subscribe(_ => StartChallenge()), Cancel);
@@ -88,7 +88,7 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
         var notice = status switch { OwnBattle => "OpenBattle_Error_MySelf", BattleOver => "OpenBattle_Error_Timeout", OtherRegion => "Common0054", _ => null };
         if (notice is null)
         {
-            recoveryMenu();
+            menuManager.ActivateAllMenuButtons(Node);
             return;
         }
         popupSystem.OpenButton1(messageManager.GetText(notice), CommonText.Close)

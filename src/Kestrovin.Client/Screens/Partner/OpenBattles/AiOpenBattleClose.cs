@@ -18,9 +18,11 @@ public partial class AiOpenBattleClose : OpenBattleScreen
     /// <summary>The comment without spaces at its ends, if it is one that may be sent.</summary>
     public static string? AcceptedComment(string text)
     {
-        var trimmed = text.Trim(' ', '\u3000');
+        var trimmed = Trimmed(text);
         return trimmed.Length - (trimmed.Contains('\0') ? 1 : 0) is >= 1 and <= MostComment ? trimmed : null;
     }
+
+    static string Trimmed(string text) => text.Trim(' ', '\u3000');
 
     public void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
     {
@@ -37,7 +39,11 @@ public partial class AiOpenBattleClose : OpenBattleScreen
         MemoText = messageManager.GetFormatText("DeckNameMemo", MostComment),
         isPartial = true,
         CheckChangeValue = text => AcceptedComment(text) is not null,
-        DecideAction = text => popupSystem.Close().Subscribe(_ => txtComment.Text = AcceptedComment(text) ?? txtComment.Text),
+        DecideAction = text =>
+        {
+            var trimmed = Trimmed(text);
+            popupSystem.Close().Subscribe(_ => txtComment.Text = trimmed);
+        },
         CancelAction = () => popupSystem.Close(),
     }, CommonPopupType.InputString);
 

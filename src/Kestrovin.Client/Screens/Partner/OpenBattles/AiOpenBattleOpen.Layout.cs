@@ -4,6 +4,7 @@ namespace VOK;
 
 public partial class AiOpenBattleOpen
 {
+    /// <summary>The partner's plate, whose deck row is this screen's deck label.</summary>
     AiStatus aiStatus = null!;
     Graph_Before graphBefore = null!;
     Graph_Now graphNow = null!;

@@ -44,11 +44,11 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
         txtComment.Text = progress.comment;
         graphNow.Setup(progress, resetTimer: true);
         graphNow.LimitSpan.Where(left => left <= 0).Subscribe(_ => Expire()).AddTo(this);
-        Streams.Interval(RefreshSeconds).SelectMany(_ => gameServer.OpenBattleHome()).Subscribe(home =>
+        Streams.Interval(RefreshSeconds).Subscribe(_ => gameServer.OpenBattleHome().Subscribe(home =>
         {
             progress = home.OpenBattleInProgress;
             graphNow.Setup(progress, resetTimer: false);
-        }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        }, RxUtils.LogUnlessServerFailure).AddTo(this)).AddTo(this);
         aiStatus.Setup(AiStatus.Mode.Player, OpenBattleKit.PartnerOf(progress.buddy_ai_id), progress.buddy_ai_level);
         aiStatus.DeckName.Text = progress.deck_name;
         graphBefore.Node.Active = Home.OpenBattlePreviousResult.join_user_count >= 0;

@@ -73,8 +73,13 @@ public partial class AiOpenBattleSearch : OpenBattleScreen
         foreach (var row in Listed(search?.OpenBattleSearchList.OpenBattleSearchList ?? [], isFriend))
             scrollView.AddCell(OpenBattleSearchCellDto.From(row, rewards));
         scrollView.update();
-        Txt_Warning.Node.Active = scrollView.ItemsSource.Count == 0;
-        Txt_Warning.Text = messageManager.GetText(isFriend && isNoFriend ? "FriendList_NoFriend" : "Common0431");
+        if (scrollView.ItemsSource.Count > 0)
+            Txt_Warning.Node.Active = false;
+        else
+        {
+            Txt_Warning.Text = messageManager.GetText(isFriend && isNoFriend ? "FriendList_NoFriend" : "Common0431");
+            Txt_Warning.Node.Active = true;
+        }
         menuManager.ActivateAllMenuButtons(Node);
     }
 }

@@ -94,7 +94,7 @@ public sealed class AiStatus : VOKBehaviour
         txtComment.Text = comment ?? "";
         battleDeck.Active = mode == Mode.Player;
         title.Text = MessageManager.Instance.GetText("OpenBattle_AiStatus_" + mode);
-        LoadAssetIfExists<Sprite>($"Menu/2Dcharacter/{Data.VizazedAIID[aiData.Type]}/profile_icn.png")
+        LoadAsset<Sprite>($"Menu/2Dcharacter/{Data.VizazedAIID[aiData.Type]}/profile_icn.png")
             .Subscribe(sprite => buddyImage.Sprite = sprite).AddTo(this);
         (buddyName.Text, buddyLevel.Text) = (Data.AIName(aiData), $"{aiLevel}");
     }
@@ -147,7 +147,9 @@ public class Graph_Before : VOKBehaviour
 public sealed class Graph_Now : Graph_Before
 {
     Label openBattleRemainingTimeHour = null!, openBattleRemainingTimeMinute = null!, openBattleRemainingTimeSecond = null!;
-    IDisposable? countdown;
+    /// <summary>The running countdown.</summary>
+    IDisposable? disposables;
+
     int endAt = -1;
 
     /// <summary>Seconds left, with their fraction.</summary>
@@ -175,7 +177,7 @@ public sealed class Graph_Now : Graph_Before
 
     protected override void OnDestroy()
     {
-        countdown?.Dispose();
+        disposables?.Dispose();
         base.OnDestroy();
     }
 
@@ -185,8 +187,8 @@ public sealed class Graph_Now : Graph_Before
         endAt = end;
         if (!resetTimer)
             return;
-        countdown?.Dispose();
-        countdown = Observable.Return(0L).Concat(Streams.Interval(1)).Subscribe(_ => Tick()).AddTo(this);
+        disposables?.Dispose();
+        disposables = Observable.Return(0L).Concat(Streams.Interval(1)).Subscribe(_ => Tick()).AddTo(this);
     }
 
     void Tick()
@@ -195,6 +197,6 @@ public sealed class Graph_Now : Graph_Before
         LimitSpan.OnNext(left);
         (openBattleRemainingTimeHour.Text, openBattleRemainingTimeMinute.Text, openBattleRemainingTimeSecond.Text) = OpenBattleKit.Remaining(left);
         if (left < 0)
-            countdown?.Dispose();
+            disposables?.Dispose();
     }
 }

@@ -52,10 +52,10 @@ public class ForceListScrollControll(GridLayout grid) : Component
         CardNum = GridLayout.Node.Children.Count;
     }
 
-    // Held within its bounds here too: no row at all would size the cards by a division by zero.
+    // Kept at one row at least: no row at all would size the cards by a division by zero. The buttons bound it otherwise.
     void SetRows(int rows)
     {
-        FixedRowCount = Math.Clamp(rows, FixedRowCountMin, FixedRowCountMax);
+        FixedRowCount = Math.Max(rows, 1);
         UpdateCardSize();
         UpdateFixedRowCountButton();
     }
