@@ -294,8 +294,8 @@ public sealed class RankingJourneys : IDisposable
     public void The_rank_lobby_lists_the_guest_cards_by_rarity_then_colour()
     {
         game.OpenLobby("Btn_Rankmatch");
-        Assert.False(game.Sees("Btn_CollaboCard"));
-        Scenes.Find<CrossMatch>()!.OnClickShowCollaboCards();
+        Assert.False(game.Sees("CollaboCard"), "The deck's name hides the guest cards' mark.");
+        game.Tap("Btn_CollaboCard");
         var popup = game.WaitFor<PopupShowCardCollabo>();
         game.Settle();
         var shown = popup.Node.FindInChildren<PopupShowDeckCardScrollView>()!.PackCardIdList.Select(id => $"{id}").ToList();

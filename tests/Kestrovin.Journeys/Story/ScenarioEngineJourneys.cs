@@ -289,10 +289,19 @@ public sealed class ScenarioEngineJourneys : IDisposable
     public void A_movie_name_stays_within_the_movie_folder(string name, bool inside) =>
         Assert.Equal(inside, ScenarioVideoCommand.PathInside(name) is { } path && path.StartsWith(ScenarioVideoCommand.MovieSavePath));
 
-    /// <summary>A file whose load fails, or that is only fetched.</summary>
-    sealed class TestFile(string path, bool fails) : ScenarioAssetFileBase(path)
+    /// <summary>A file whose load throws, or that is only fetched and ends without a callback.</summary>
+    sealed class TestFile : ScenarioAssetFileBase
     {
-        protected override IObservable<object> Load() => fails ? Observable.Throw<object>(new IOException("gone")) : Observable.Empty<object>();
+        readonly bool fails;
+
+        public TestFile(string path, bool fails, bool downloadOnly) : base(path) => (this.fails, IsDownloadOnly) = (fails, downloadOnly);
+
+        public override System.Collections.IEnumerator LoadAsync(Action onComplete, Action onFailed)
+        {
+            yield return null;
+            if (fails)
+                throw new IOException("gone");
+        }
     }
 
     [Theory]
@@ -302,9 +311,10 @@ public sealed class ScenarioEngineJourneys : IDisposable
     {
         game.AllowError("could not load");
         var heard = new List<string>();
-        var file = new TestFile("Story/Bg/any.png", fails) { IsDownloadOnly = downloadOnly };
+        var file = new TestFile("Story/Bg/any.png", fails, downloadOnly);
         file.LoadResourceAsync(_ => heard.Add("done"), _ => heard.Add("failed"));
         file.LoadResourceAsync(_ => heard.Add("done"), _ => heard.Add("failed"));
+        game.Frames(2);
         Assert.Equal([expected, expected], heard);
     }
 

@@ -57,8 +57,8 @@ partial class BattleManager
 
         public BattleMode GetBattleMode()
         {
-            // The tutorials are battles against the AI like any other: a logged error fails a test or a soak round, and every lesson
-            // would log one.
+            // The tutorials' types exist and are played in every lesson, so the error "no such battle type" would be false for them:
+            // they are battles against the AI like any other, without it.
             BattleMode? mode = BattleType switch
             {
                 Training or TestMatch or FreeMatchWithCpu or FriendMatchNormalOffline or Open or Story or FriendMatchNormalWLG

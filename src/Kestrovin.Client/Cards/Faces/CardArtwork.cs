@@ -17,13 +17,15 @@ public sealed class CardArtwork : VOKBehaviour
 
     /// <param name="aiData">The partner for whom some cards have an illustration of their own.</param>
     /// <param name="warning">Logged as a warning, in place of the error, when the picture can't be loaded.</param>
-    public void Show(ICardDetail card, AIData? aiData = null, string? warning = null) =>
-        Show(card.GetMaterialPath("card_info", aiData), $"{card.ID} {card.Name}", warning);
+    /// <param name="keepOnFailure">The picture shown before stays until the new one has come, and when it can't be loaded.</param>
+    public void Show(ICardDetail card, AIData? aiData = null, string? warning = null, bool keepOnFailure = false) =>
+        Show(card.GetMaterialPath("card_info", aiData), $"{card.ID} {card.Name}", warning, keepOnFailure);
 
     /// <summary>Shows any picture of the bundles.</summary>
-    public void Show(string path, string? description = null, string? warning = null)
+    public void Show(string path, string? description = null, string? warning = null, bool keepOnFailure = false)
     {
-        image.Material = null;
+        if (!keepOnFailure)
+            image.Material = null;
         loading.Disposable = LoadAsset<Material>(path).Subscribe(
             material => image.Material = material,
             _ =>

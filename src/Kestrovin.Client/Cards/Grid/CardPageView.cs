@@ -30,7 +30,7 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
     public IReadOnlyDictionary<int, int>? CardListData { get; set; }
 
     /// <summary>The ids of every page.</summary>
-    public List<int> CardList { get; private set; } = [];
+    public List<int> CardList { get; set; } = [];
 
     /// <summary>The ids as the last refresh was given them.</summary>
     List<int> given = [];
@@ -124,8 +124,13 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
 
     public bool IsShowCard(int cardId) => Cells.Any(cell => cell.CardId == cardId);
 
-    /// <summary>Takes every cell off the grid. The cells' objects are kept, to show the next page with.</summary>
-    public void Clear() => hideCells();
+    /// <summary>Destroys every cell of the grid; a page builds its own.</summary>
+    public void Clear()
+    {
+        foreach (var child in cardList.Children.ToList())
+            child.Destroy();
+        cells.Clear();
+    }
 
     /// <summary>Switches to the next grid.</summary>
     public void OnClickChangeRawLayout()

@@ -90,16 +90,21 @@ public partial class MenuBase
         if (!isAdvised || GetAiAdviceView(mode))
             return Streams.Done;
         var closed = new AsyncSubject<Unit>();
+        PopupComponent? shown = null;
         popupSystem.Open(new PopupWindowAIAdvice.Param { ViewMode = mode, ButtonAction = Close }, PopupWindowAIAdvice.TemplatePath)
-            .Subscribe();
+            .Subscribe(popup => shown = popup);
         return closed;
 
+        // The button's action runs as the popup begins to close; the stream answers once the popup is gone.
         void Close(bool neverAgain)
         {
             if (neverAgain)
                 SetAiAdviceView(mode);
-            closed.OnNext(Unit.Default);
-            closed.OnCompleted();
+            Streams.Until(() => shown is not { IsDestroyed: false }).Subscribe(_ =>
+            {
+                closed.OnNext(Unit.Default);
+                closed.OnCompleted();
+            });
         }
     }
 

@@ -36,17 +36,18 @@ public partial class NewsScrollCell : Component
 }
 
 /// <summary>
-/// One layout of a news row. The server names the types in Japanese; the row says them in the player's language, in the skin that
-/// stands for each type's colour, and the period's caption comes from the text tables likewise.
+/// One layout of a news row. The server names the types in Japanese; the row says them in the player's language, on a plate of each
+/// type's colour, and the period's caption comes from the text tables likewise.
 /// </summary>
 public partial class NewsScrollCell_Sub : VOKBehaviour
 {
     const string RankMatchImage = "info_rankmatch", BattleType = "バトル";
 
-    static readonly Dictionary<string, (string Key, Skin Skin)> Types = new()
+    static readonly Dictionary<string, (string Key, Color Color)> Types = new()
     {
-        ["キャンペーン"] = ("News_Campaign", Skin.Primary), ["メンテナンス"] = ("Maintenance_Title", Skin.Slate), ["ショップ"] = ("Common0008", Skin.Azure),
-        ["イベント"] = ("Mission_event", Skin.Success), ["不具合"] = ("News_Bug", Skin.Slate), [BattleType] = ("Home_Battle", Skin.Danger),
+        ["キャンペーン"] = ("News_Campaign", new(1, 0.6f, 0)), ["メンテナンス"] = ("Maintenance_Title", new(0.627451f, 0.627451f, 0.627451f)),
+        ["ショップ"] = ("Common0008", new(1, 1, 1)), ["イベント"] = ("Mission_event", new(0.5921569f, 0.9607843f, 0.26666668f)),
+        ["不具合"] = ("News_Bug", new(0.9019608f, 0.9019608f, 0.9019608f)), [BattleType] = ("Home_Battle", new(1, 0.08235294f, 0.08235294f)),
     };
 
     Label subject_text = null!, kikan_text = null!, day_text = null!, type_text = null!;
@@ -71,13 +72,20 @@ public partial class NewsScrollCell_Sub : VOKBehaviour
         cellData = data;
     }
 
-    /// <summary>A type that the game does not know keeps its own word and the plain skin.</summary>
+    /// <summary>A type that the game does not know keeps its own word and the plate as it was.</summary>
+    /// <remarks>
+    /// Our plate is filled with the colour, where a frame would only be edged with it, so a light plate takes dark words: white words
+    /// would vanish on the shop's white.
+    /// </remarks>
     public void UpdateType(string type)
     {
-        if (Types.TryGetValue(type, out var known))
-            (type_text.Text, frame_image.Skin) = (messageManager.GetText(known.Key), known.Skin);
-        else
+        if (!Types.TryGetValue(type, out var known))
+        {
             type_text.Text = type;
+            return;
+        }
+        (type_text.Text, frame_image.Skin) = (messageManager.GetText(known.Key), Skin.Solid(known.Color));
+        type_text.Color = 0.299f * known.Color.R + 0.587f * known.Color.G + 0.114f * known.Color.B > 0.6f ? Theme.Ink : Color.White;
     }
 
     public void UpdateImage(string image_id)

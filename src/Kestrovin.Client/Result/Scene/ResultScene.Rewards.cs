@@ -22,6 +22,9 @@ partial class ResultScene
     List<Reward> rewardList =>
         RewardsOf(battleResult?.battleResultRewardList?.BattleResultRewardList, row => row.reason_for_received);
 
+    /// <summary>The result's reward list holds a reward of some type.</summary>
+    bool hasReward => rewardList.Exists(reward => reward.type != RewardType.None);
+
     GameServer.ResponseQuestModeStageBattleResultList.Data? QuestStage =>
         battleResult?.QuestModeStageBattleResultList?.QuestModeStageBattleResultList.FirstOrDefault();
 
@@ -218,7 +221,7 @@ partial class ResultScene
         var fluctuate = Fluctuate(before, after, battleResult?.crossMatchRankUpdate?.rank ?? userData.crossMatchRank);
         var voices = AIAvatar.GetMatchParams(AIGrowthIndicator.LevelUpVoice, new VoiceCondition.PlayParamMenu());
         var shown = aiGrowthIndicator.ShowIndicator(fluctuate, AIAvatar, voices)
-            .Then(ShowTourHint)
+            .Then(() => ShowTourHint(fluctuate))
             .Then(() => Properties.Result == ResultType.Win ? gameManager.RequestRating(RatingTiming.Battle) : Streams.Done);
         Run(shown, () => viewNextButton(waitPhase.AiGrowth));
     }
@@ -240,10 +243,19 @@ partial class ResultScene
     static Dictionary<PersonalType, int> RatesOf(GameServer.ResponseBuddyAi partner) =>
         partner.PersonalityList.ToDictionary(personality => personality.personalType, personality => personality.pointRate);
 
-    /// <summary>During the tour, the partner speaks of what the battle has grown; the result goes on once the talk has ended.</summary>
-    /// <remarks>Our tour keeps its progress by chapter, so the overlay itself knows whether its chapter is due.</remarks>
-    IObservable<Unit> ShowTourHint()
+    /// <summary>
+    /// During the tour, when the partner's synchro is about to reach its second level, the partner speaks of what the battle has
+    /// grown; the result goes on once the talk has ended.
+    /// </summary>
+    /// <remarks>
+    /// Our tour keeps its progress by chapter: the hint belongs to its story chapter (4), which the second level opens, so the
+    /// overlay itself knows whether that chapter is due; the talk is waited for, since our overlay lets the touches through to the
+    /// result's next button, which would take the player on from under the partner's words.
+    /// </remarks>
+    IObservable<Unit> ShowTourHint(AIFluctuate fluctuate)
     {
+        if (fluctuate.AfterSyncroLv != 1 || fluctuate.AfterSyncroPoint < GameServerDatabase.Database.GetSynchroMinMaxByLevel(1).Max)
+            return Streams.Done;
         var overlay = HomeTutorial.ForResult();
         var tour = overlay.Get<HomeTutorial>();
         if (!tour.IsPlayTutorial())

@@ -2,7 +2,7 @@ namespace VOK;
 
 /// <summary>
 /// A file that the scenario shows, loaded once however many objects hold it and given back when the last one lets go.
-/// Its load always ends by one of its two callbacks, so the engine never waits for a load that has ended.
+/// Every holder hears of the load's end by one of its two callbacks, so the engine never waits for a load that has ended.
 /// </summary>
 public class ScenarioAssetFileBase(string path)
 {
@@ -20,12 +20,20 @@ public class ScenarioAssetFileBase(string path)
 
     public string Path { get; } = path;
     public int References { get; internal set; }
-    public object? Asset { get; private set; }
+
+    /// <summary>The loaded object; one slot, which only an object of the file's kind may fill.</summary>
+    public object? Asset { get; protected set; }
     public bool IsLoaded => Asset is not null;
-    public bool IsError { get; private set; }
+
+    /// <summary>Set when a load has ended with the file's object, but not by a load that only fetched it.</summary>
+    public bool IsLoadEnd { get; protected set; }
+    public bool IsError { get; protected set; }
 
     /// <summary>Why the last load failed, or empty.</summary>
     public string ErrorMessage { get; protected set; } = "";
+
+    /// <summary>A file that the release of its last holder passes by; it goes only when the whole story is let go.</summary>
+    public bool IsIgnoreUnload { get; protected set; }
 
     /// <summary>"Resources/…" names a built-in resource; every other path a bundle asset of the content server.</summary>
     public Storage StorageType { get; protected set; } = path.StartsWith(ResourcesPrefix, StringComparison.Ordinal) ? Storage.Resources : Storage.Server;
@@ -47,10 +55,11 @@ public class ScenarioAssetFileBase(string path)
     public virtual bool CheckCacheOrLocal() => true;
 
     /// <summary>Only fetch the file into the store, without decoding it.</summary>
-    public bool IsDownloadOnly { get; init; }
+    public bool IsDownloadOnly { get; protected set; }
 
     public T? Get<T>() where T : class => Asset as T;
 
+    /// <summary>Starts the load on the first call; each caller hears of its end once.</summary>
     public void LoadResourceAsync(Action<ScenarioAssetFileBase> onComplete, Action<ScenarioAssetFileBase> onFailed)
     {
         if (ended)
@@ -59,34 +68,53 @@ public class ScenarioAssetFileBase(string path)
             return;
         }
         waiting.Add((onComplete, onFailed));
-        loading ??= Load().Subscribe(asset => Asset = asset, error =>
+        // A load may end without either callback (a kind of file that has nothing to hand over then): its routine's end settles the
+        // holders' wait by the file's error flag.
+        loading ??= Streams.FromRoutine(() => LoadAsync(() => Finish(failed: false), () => Finish(failed: true))).Subscribe(_ => Finish(IsError), error =>
         {
             IsError = true;
             if (ErrorMessage == "")
                 ErrorMessage = error.Message;
-            Log.Error($"The story could not load {Path}: {error.Message}");
             Finish(failed: true);
-        }, () => Finish(failed: false));
+        });
     }
 
-    protected virtual IObservable<object> Load() =>
-        IsDownloadOnly
-            ? ResourceManager.Instance.WaitForReady().Select(_ => (object)Path)
-            : ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(Path).Select(sprite => (object)sprite);
+    /// <summary>The load itself, a routine that ends by one of its two callbacks.</summary>
+    public virtual IEnumerator LoadAsync(Action onComplete, Action onFailed)
+    {
+        (IsLoadEnd, IsError) = (false, false);
+        yield return (IsDownloadOnly
+                ? ResourceManager.Instance.WaitForReady().Select(_ => (object)Path)
+                : ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(Path).Select(sprite => (object)sprite))
+            .Do(asset => Asset = asset).AsUnit();
+        IsLoadEnd = true;
+        onComplete();
+    }
+
+    /// <summary>Stops a load under way and forgets its holders; then the file lets go of what it holds.</summary>
+    internal void Release()
+    {
+        loading?.Dispose();
+        (loading, ended) = (null, false);
+        waiting.Clear();
+        Unload();
+    }
 
     /// <summary>Gives the file back to the resource manager.</summary>
     internal protected virtual void Unload()
     {
-        loading?.Dispose();
         if (Asset is not null and not string)
             ResourceManager.Instance.Unload(Asset);
-        (Asset, loading, ended, IsError, ErrorMessage) = (null, null, false, false, "");
-        waiting.Clear();
+        (Asset, IsLoadEnd, IsError, ErrorMessage) = (null, false, false, "");
     }
 
     void Finish(bool failed)
     {
+        if (ended)
+            return;
         ended = true;
+        if (failed)
+            Log.Error($"The story could not load {Path}: {ErrorMessage}");
         var callbacks = waiting.ToArray();
         waiting.Clear();
         foreach (var (done, fail) in callbacks)
@@ -99,27 +127,28 @@ public sealed class ScenarioAssetFiles
 {
     readonly Dictionary<string, ScenarioAssetFileBase> files = [];
 
-    public delegate void FindAssetHook(ScenarioAssetFiles files, string path, ref ScenarioAssetFileBase? file);
+    /// <summary>Makes the file of a path; <paramref name="setting"/> is the setting row that names the file (a graphic or sound row), or none.</summary>
+    public delegate void FindAssetHook(ScenarioAssetFiles files, string path, object? setting, ref ScenarioAssetFileBase? file);
 
     /// <summary>The game's makers of its own kinds of file, asked in turn; a path that none takes gets the engine's own file.</summary>
     public List<FindAssetHook> ScenarioFindAssetHook { get; } = [];
 
     public int Count => files.Count;
 
-    public ScenarioAssetFileBase Hold(string path)
+    public ScenarioAssetFileBase Hold(string path, object? setting = null)
     {
         if (!files.TryGetValue(path, out var file))
-            files[path] = file = Find(path);
+            files[path] = file = Find(path, setting);
         file.References++;
         return file;
     }
 
-    ScenarioAssetFileBase Find(string path)
+    ScenarioAssetFileBase Find(string path, object? setting)
     {
         ScenarioAssetFileBase? file = null;
         foreach (var hook in ScenarioFindAssetHook)
         {
-            hook(this, path, ref file);
+            hook(this, path, setting, ref file);
             if (file is not null)
                 return file;
         }
@@ -128,16 +157,16 @@ public sealed class ScenarioAssetFiles
 
     public void Release(ScenarioAssetFileBase? file)
     {
-        if (file is null || !files.TryGetValue(file.Path, out var held) || held != file || --file.References > 0)
+        if (file is null || !files.TryGetValue(file.Path, out var held) || held != file || --file.References > 0 || file.IsIgnoreUnload)
             return;
         files.Remove(file.Path);
-        file.Unload();
+        file.Release();
     }
 
     public void ReleaseAll()
     {
         foreach (var file in files.Values)
-            file.Unload();
+            file.Release();
         files.Clear();
     }
 }

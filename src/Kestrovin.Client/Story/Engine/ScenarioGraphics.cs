@@ -63,10 +63,13 @@ public abstract class ScenarioTemplateObjectBase
         OnChangeEffectColor(color);
     }
 
-    /// <summary>Loads a picture for the drawn copy, held as long as the copy is, and hands it over once it has come.</summary>
+    /// <summary>
+    /// Loads a picture for the drawn copy, held as long as the copy is, and hands it over once it has come. The drawn row goes with
+    /// it, so that the game's makers of files see which setting names the file.
+    /// </summary>
     protected void Load(string path, Action<Sprite?> loaded)
     {
-        var file = Engine.Files.Hold(path);
+        var file = Engine.Files.Hold(path, drawn);
         Files.Add(file);
         var copy = Instance;
         file.LoadResourceAsync(done =>

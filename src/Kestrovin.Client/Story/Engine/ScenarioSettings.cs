@@ -15,7 +15,8 @@ public sealed class ScenarioSettings
     /// <paramref name="FileType"/> of the game's own puts its file under the folder the game gives for it.
     /// </summary>
     public sealed record Texture(string Label, string File, string Fill = "", string FileType = "");
-    public sealed record Sound(string Label, string Cue, string Kind);
+    /// <summary>A sound; <paramref name="Title"/> names the player that plays the sheet of a sound file loaded under this row.</summary>
+    public sealed record Sound(string Label, string Cue, string Kind, string Title = "");
     public sealed record Video(string Label, string File);
     public sealed record Layer(string Name, float X, float Y, int Order, float Scale);
 
@@ -69,7 +70,7 @@ public sealed class ScenarioSettings
                 Textures[label] = new(label, row["File"], row["Fill"], row["FileType"]);
                 break;
             case "Sound":
-                Sounds[label] = new(label, row["Cue"], row["Kind"]);
+                Sounds[label] = new(label, row["Cue"], row["Kind"], row["Title"]);
                 break;
             case "Video":
                 Videos[label] = new(label, row["File"]);

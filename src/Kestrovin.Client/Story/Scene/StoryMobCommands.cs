@@ -81,8 +81,10 @@ public sealed class StoryCommandVoice : ScenarioCommand
 /// A voice line as a story file: who says it and which cue. The cue lives in a sound sheet that is already loaded, so nothing is
 /// loaded for it and it never fails.
 /// </summary>
-public sealed class StorySoundVoiceAsset(string cue) : ScenarioAssetFileBase(cue)
+public sealed class StorySoundVoiceAsset : ScenarioAssetFileBase
 {
+    public StorySoundVoiceAsset(string cue) : base(cue) => IsLoadEnd = true;
+
     public string label = "", cue_id = "";
     public bool backLog;
 
@@ -90,7 +92,10 @@ public sealed class StorySoundVoiceAsset(string cue) : ScenarioAssetFileBase(cue
 
     public override bool CheckCacheOrLocal() => true;
 
-    protected override IObservable<object> Load() => Observable.Empty<object>();
+    public override IEnumerator LoadAsync(Action onComplete, Action onFailed)
+    {
+        yield break;
+    }
 
     internal protected override void Unload() { }
 }

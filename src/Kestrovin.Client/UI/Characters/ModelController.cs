@@ -23,6 +23,7 @@ public partial class ModelController : VOKBehaviour
     Vector3 modelBasePosition, cameraBasePosition;
 
     public Camera Camera => camera!;
+    public string LayerName => layerName;
     public Node? BodyObject => bodyObject;
     public Node? EffectObject => effectObject;
     public AIData? AIData => aiData;

@@ -14,13 +14,16 @@ public sealed class PictureSlot : VOKBehaviour
     /// <param name="path">Null hides the slot.</param>
     /// <param name="warning">Logged as a warning, in place of the error, when the picture can't be loaded.</param>
     /// <param name="owner">The component that the error names.</param>
-    public void Show(string? path, string? warning = null, string owner = nameof(PictureSlot))
+    /// <param name="keepOnFailure">The picture shown before stays until the new one has come, and when it can't be loaded.</param>
+    public void Show(string? path, string? warning = null, string owner = nameof(PictureSlot), bool keepOnFailure = false)
     {
         Node.Active = path is not null;
         if (path is null || path == shown)
             return;
         var image = Node.Get<Image>();
-        (shown, image.Sprite) = (path, null);
+        shown = path;
+        if (!keepOnFailure)
+            image.Sprite = null;
         loading.Disposable = LoadAsset<Sprite>(path).Subscribe(
             sprite => image.Sprite = sprite,
             _ =>

@@ -22,7 +22,7 @@ public sealed partial class AdviceHelpWindow
         window.aiImageOffsets = [.. Enum.GetValues<AIType>().Select(type => new AIImageOffset(type))];
         window.supportImageOffsets = [.. Enum.GetValues<SupportType>().Select(type => new SupportImageOffset(type))];
         return window.On("AdviceHelpWindow",
-            Kit.Dimmer("Dimmer", Close).Hidden(),
+            Kit.Dimmer("Dimmer").Hidden(),
             Kit.Window("Window", Skin.Night,
                 Kit.Header(window.title = Kit.Text("Txt", "AdviceHelp_Title"), Icon.Advice, Close),
                 band,

@@ -39,7 +39,8 @@ public sealed partial class AdviceHelpWindow : Window
             if (value == Visible)
                 return;
             base.Visible = value;
-            // The back key closes the answers, as their close button does, before it reaches the battle's menu.
+            // The back key closes the answers, as their close button does: without this it went past them and opened the battle's
+            // menu behind the window that stayed up.
             if (value)
                 gameManager.PushAndroidBackKeyAction(closeByBackKey);
             else

@@ -64,7 +64,7 @@ public sealed partial class CellCharacter : CellDefault
         if (ai.Id != aiID)
         {
             aiID = ai.Id;
-            imageIcon.Show($"Menu/2Dcharacter/{ai.faceIconFolderName}/battlelog_icn.png", "2DCharacterのpngが存在しません");
+            imageIcon.Show($"Menu/2Dcharacter/{ai.faceIconFolderName}/battlelog_icn.png", "2DCharacterのpngが存在しません", keepOnFailure: true);
         }
         UpdateStatePanel(row);
     }
@@ -84,7 +84,7 @@ public sealed partial class CellForce : CellDefault
         {
             forceId = row.ForceId;
             if (GameManager.Instance.ForceList[forceId] is { } force)
-                imageIcon.Show(force, warning: "フォースのマテリアルが存在しません");
+                imageIcon.Show(force, warning: "フォースのマテリアルが存在しません", keepOnFailure: true);
         }
         UpdateStatePanel(row);
     }
@@ -113,7 +113,7 @@ public sealed partial class CellMinion : CellDefault
         if (row.CardId != cardId)
         {
             cardId = row.CardId;
-            imageIcon.Show(card, Battle.GetAIData(side), "カードのマテリアルが存在しません");
+            imageIcon.Show(card, Battle.GetAIData(side), "カードのマテリアルが存在しません", keepOnFailure: true);
         }
         UpdateStatePanel(row);
     }

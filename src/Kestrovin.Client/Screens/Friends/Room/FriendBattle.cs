@@ -152,10 +152,14 @@ public partial class FriendBattle : DeckLobby
         room.TimeLimit.Subscribe(_ => timeLimitText.Text = RuleTimeLimitText()).AddTo(this);
     }
 
-    /// <summary>Any limit under a minute shows as none.</summary>
-    string RuleTimeLimitText() => room.Rule is FriendMenu.FriendBattleType.Player or FriendMenu.FriendBattleType.PlayerWebLeague
-        ? Data.TimeLimit2String(room.TimeLimit.Value)
-        : "－";
+    /// <summary>
+    /// The room's limit in a player room, and for the host of a player web-league room; "－" otherwise. Any limit under a minute shows
+    /// as none.
+    /// </summary>
+    string RuleTimeLimitText() =>
+        room.Rule == FriendMenu.FriendBattleType.Player || (room.IsServer && room.Rule == FriendMenu.FriendBattleType.PlayerWebLeague)
+            ? Data.TimeLimit2String(room.TimeLimit.Value)
+            : "－";
 
     void OnAdviceChanged(bool isOn)
     {

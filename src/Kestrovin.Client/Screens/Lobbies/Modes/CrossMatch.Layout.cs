@@ -46,9 +46,11 @@ public partial class CrossMatch
             lobby.qemRankingEnd = Kit.Group("QEM_Ranking_End", Kit.Note("Txt", "Home0090")).Sized(0, 28).Hidden(),
             lobby.DeckPlate(),
             StartButton("Btn_Matching", "BattleMenu0026", lobby.OnClickMatchingButton)).With(HomeTutorial.ForRankLobby());
-        lobby.CollaboCard = Kit.Box("CollaboCard", 200, Theme.TouchSize,
-            Kit.Button("Btn_CollaboCard", "Collabo_ShowCards", lobby.OnClickShowCollaboCards, Icon.Star).Sized(200, Theme.TouchSize));
-        return Kit.AddToScreen(screen, lobby.CollaboCard.At(Anchor.TopRight, -16, -Top));
+        // The guest cards' button stands apart from their mark, which the deck's name hides: it is the only way to the list of the
+        // guest cards. It leaves with the rest of the lobby when the search for an opponent begins.
+        lobby.CollaboCard = Kit.Box("CollaboCard", Theme.TouchSize, Theme.TouchSize, Kit.Symbol("Icon", Icon.Star, 28).Tinted(Theme.Amber));
+        var button = Kit.Button("Btn_CollaboCard", "Collabo_ShowCards", lobby.OnClickShowCollaboCards, Icon.Star).Sized(200, Theme.TouchSize);
+        return Kit.AddToScreen(screen, Kit.Row("Collabo", lobby.CollaboCard, button).Spaced(8).At(Anchor.TopRight, -16, -Top));
     }
 
     /// <summary>The two tabs overlap a little, so that the one in front of the other is the chosen one.</summary>

@@ -57,7 +57,8 @@ public partial class AiChange
             var dialog = unlockTicket < UnlockCost
                 ? PartnerDialogs.Shortage(unlockTicket, UnlockCost, messageManager.GetText("Popup_UnlockError"), ticket, () =>
                 {
-                    // The gear line-up sells no partner tickets, so the link opens the shop's chooser.
+                    // No line-up of ours sells the ticket, the gear line-up neither: that link would end at a shop without it, so the
+                    // player chooses among the shops, where the ticket's other ways are.
                     ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.AiChange);
                     popupSystem.Close();
                 }, UnlockAgain)
