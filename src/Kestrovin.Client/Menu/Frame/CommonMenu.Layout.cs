@@ -22,7 +22,6 @@ public partial class CommonMenu
         foreach (var (menu, name, icon, onClick) in entries)
         {
             bar.buttons[menu] = Kit.Pressable(name, onClick, null,
-                Kit.Shape("Lit", Skin.Accent.Flat).Fill(4, 8, 4, 6).Hidden(),
                 Kit.Symbol("Icon", icon, 44).At(Anchor.Top, 0, -17),
                 Kit.Heading("Txt", null, Theme.Small).DockBottom(28, 12, 8)).Sized(Screen.Width / entries.Length - 2, Height);
         }

@@ -93,13 +93,6 @@ public partial class CommonMenu : VOKBehaviour
         }
     }
 
-    /// <summary>Lights the button of the menu that is shown.</summary>
-    public void Highlight(MenuType shown)
-    {
-        foreach (var (type, button) in buttons)
-            button.Node.Get("Lit").Active = type == shown;
-    }
-
     protected override void OnCreate()
     {
         var friends = gameManager.FriendData;

@@ -52,6 +52,8 @@ public partial class MenuBase
                 .Do(_ =>
                 {
                     menuManager.InitTransformForCameraAndBuddy();
+                    // The figure is loaded with its parts off, and only the move to a mark shows them: a screen without a mark
+                    // would bring back an empty figure with the noise.
                     model.EnableRenderers(true);
                     characterChangeAction?.Invoke();
                 })

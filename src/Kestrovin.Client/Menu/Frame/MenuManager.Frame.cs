@@ -168,7 +168,6 @@ public partial class MenuManager
         setCommonObjText("Txt_Sub_Title", "");
         // The bar behind the titles is drawn by this frame; home and the full-screen screens draw their own tops.
         baseMenuScene.ShowTitleBar(!Untitled.Contains(type));
-        commonMenu.Highlight(type);
         // The partner's talk window stands over the screen; a line that home left open would stand over the next one.
         CloseTalkWindow();
     }

@@ -96,15 +96,15 @@ public class PresentScrollCell : RecyclingCell<PresentScrollCell.CellData>
     }
 
     /// <summary>
-    /// Each date's caption is written with it, by "Present_GaveDate" and "Present_ReceiveDate", where the receive date had a label of
-    /// its own. The kit's row places and sizes its labels itself, so they are not moved or shrunk for the international edition.
+    /// The receive date's caption is written with it, by "Present_ReceiveDate", where it had a label of its own. The kit's row places
+    /// and sizes its labels itself, so they are not moved or shrunk for the international edition.
     /// </summary>
     public void UpdateUI(CellData record)
     {
         var (reward, isReceived, texts) = (RewardData.ItemToReward(record.ItemResource), record.ReceiptDate > 0, MessageManager.Instance);
         rewardIcon.SetupIcon(reward);
         (itemName.Text, Reason.Text) = (RewardData.GetDispName(reward, IsCardName: true, IsNum: false), record.Reason);
-        GaveDate.Text = texts.GetFormatText("Present_GaveDate", DateText(record.GaveDate));
+        GaveDate.Text = DateText(record.GaveDate);
         ReceiveDate.Text = texts.GetFormatText("Present_ReceiveDate", DateText(record.ReceiptDate));
         btn_Get.Node.Active = !isReceived;
         DaysLeft.Node.Active = !isReceived;

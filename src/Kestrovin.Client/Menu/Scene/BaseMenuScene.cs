@@ -46,7 +46,10 @@ public partial class BaseMenuScene : SceneBase
         aiLevel.Text = $"{buddy.level}";
     }
 
-    /// <summary>The rank's ring stands still for long, so it is drawn as art of the share that it shows rather than as a clipped fill.</summary>
+    /// <summary>
+    /// A fill clipped to an arc has the graphics driver that draws on the processor make a mask of the arc in every frame. The ring
+    /// stands still for long, so it is drawn as art of the share that it shows, made again only when the points change.
+    /// </summary>
     public void DispRankUpdate()
     {
         playerRank.Text = $"{userData.crossMatchRank}";

@@ -19,6 +19,7 @@ public static class RemainingTime
             return;
         }
         var (unit, count) = Of(DateTime.UnixEpoch.AddSeconds(time) - Clock.UtcNow);
+        // "3 day left" is wrong English: another count than one takes the unit's plural key where the language has one.
         label.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey("Remain_Text_" + unit, count), count);
         if (unit != "Day")
             label.Color = Theme.Danger;
