@@ -89,7 +89,8 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         deckIn.Active = isPicking && stock.Organized > 0;
         deckInNum.Text = $"{stock.Organized}/{limit}";
 
-        // The dismantle confirmation says what the cards give, not how many: its count of 0 would read as no copies at all.
+        // The dismantle confirmation says what the cards give and the battle log's list which cards were played, not how many are
+        // owned: their count of 0 would read as no copies at all.
         tex_Num.Node.Parent!.Active = showType is not (ShowType.EmimssionRate or ShowType.BattleLog or ShowType.DismantleConfirmation);
         tex_Num.Color = isAlert && showType == ShowType.DeckEdit_Deck ? Color.Red : Color.White;
         tex_Num.Text = showType == ShowType.AutoDeck ? $"{count}<color={(num > 0 ? "#ff4200" : "#00ff2d")}>{num:+0;-0}</color>"
