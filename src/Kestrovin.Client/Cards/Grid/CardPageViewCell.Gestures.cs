@@ -144,7 +144,8 @@ partial class CardPageViewCell
                 if (isDropped)
                     editor.PlayVoiceCard(stock.CardId, adds ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck);
             }
-            editor.UpdateCardNum(stock.CardId);
+            else
+                editor.UpdateCardNum(stock.CardId);
         }
     }
 
