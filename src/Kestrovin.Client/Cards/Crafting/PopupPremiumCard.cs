@@ -39,9 +39,16 @@ public sealed partial class PopupPremiumCard : PopupComponent
             {
                 afterAction?.Invoke();
                 CloseThen(() => popupSystem.Close());
-                CardHosts.Deck?.UpdateCardNum(0);
-                CardHosts.Collection?.UpdateCardNum(-1);
-                CardHosts.ForEach(host => host.UpdateCardView());
+                if (CardHosts.Deck is { } deck)
+                {
+                    deck.UpdateCardNum(0);
+                    deck.UpdateCardView();
+                }
+                if (CardHosts.Collection is { } collection)
+                {
+                    collection.UpdateCardNum(-1);
+                    collection.UpdateCardView();
+                }
             });
     }
 

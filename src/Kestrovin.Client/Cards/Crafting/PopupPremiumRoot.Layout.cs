@@ -2,7 +2,7 @@ namespace VOK;
 
 partial class PopupPremiumRoot
 {
-    [Template(TemplatePath)]
+    [Template(TemplatePath + ".prefab")]
     static Node Build()
     {
         var popup = new PopupPremiumRoot();
@@ -20,7 +20,7 @@ partial class PopupPremiumRoot
                 Kit.Button("Btn_Close", "Close", popup.OnClickClose)));
     }
 
-    [Template(HelpPath)]
+    [Template(HelpPath + ".prefab")]
     static Node BuildHelp() => PopupPageTutorial.Build("CraftPremium_Title",
         PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Cards, Icon.Wand), "CraftPremium_UseCard", "CraftPremium_Help_Card"),
         PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Card, Icon.Chip, Icon.Wand), "CraftPremium_UseItem", "CraftPremium_Help_Item"));

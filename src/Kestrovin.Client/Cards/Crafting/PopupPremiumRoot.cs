@@ -8,9 +8,9 @@ public sealed partial class PopupPremiumRoot : PopupComponent
         public int CardId;
     }
 
-    public const string TemplatePath = "Menu/Deck/Popup/PopupPremiumRoot.prefab";
+    public const string TemplatePath = "Menu/Deck/Popup/PopupPremiumRoot";
     const int UsePremiumChips = PopupCreateItem.UsePremiumChips, UseCardChips = PopupCreateItem.UseCardChips;
-    const string HelpPath = "Menu/Deck/Popup/PopupWindowDeckPremiumTutorial.prefab";
+    const string HelpPath = "Menu/Deck/Popup/PopupWindowDeckPremiumTutorial";
 
     Button useCard = null!;
     Label useItemText = null!;

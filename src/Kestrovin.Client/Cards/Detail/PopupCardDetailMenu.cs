@@ -188,7 +188,8 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
             param.OnClickGBEvent.Listen(() => CardHosts.Deck?.UpdateCardNum(0));
         else if (cardDetailElement is PopupCardDetailElementConnexion connexion)
             param.OnClickGBEvent.Listen(connexion.BackParent);
-        // The arrows stand in the card row, for every element alike, rather than among an element's own buttons.
+        // The elements are laid out under the card and leave no room beside it, so the arrows that turn the card stand in the card
+        // row, which every element shares, and are looked for there.
         if (!isScroll)
         {
             Node.FindByName("Btn_AddIndex")?.Active = false;

@@ -129,8 +129,10 @@ public sealed class PopupCardDetailElementShowDeck : PopupCardDetailElement
 
     public static SD_Deck? EditDeck => CardHosts.Deck is { } editor ? editor.EditDeck : GameManager.Instance.EnemyDeck;
 
-    // The grid that opens the popup hands over the counts that it shows, taken from the deck view, the advice window or its own
-    // page, so the element need not look for them. A card that they lack shows 0 copies, not the counts of the card before.
+    // The grid that opens the popup hands over the counts that its cells show. Looked up in the deck view or the edited deck, they
+    // would be wrong for the advice's summary panel, whose cells count the cards going out of and coming into the deck, copies that
+    // the edited deck does not hold: the popup would show another count than the cell tapped. A card that they lack shows 0 copies,
+    // where the counts of the card before would be left standing.
     int Copies => (elementParam as Param)?.Counts?.GetValueOrDefault(CardId, -1) is >= 0 and var copies
         ? copies
         : EditDeck?.CardList.GetValueOrDefault(CardId)?.Num ?? 0;

@@ -9,7 +9,10 @@ partial class CardUIDisplay
     [Template("Prefabs/CardUIDisplay")]
     static CardUIDisplay BuildTemplate() => Build();
 
-    /// <summary>A face of 100 by 140 units, scaled to the given width. In a row or a column, put it in a box of its final size.</summary>
+    /// <summary>
+    /// A face of 100 by 140 units, scaled to the given width. In a row or a column, put it in a box of its final size. The quality is
+    /// the template's, which its creation switches to: whole for the popups and screens that read the card, low for small lists.
+    /// </summary>
     public static CardUIDisplay Build(float width = FaceWidth, QualityType quality = QualityType.Normal)
     {
         var face = new CardUIDisplay { CurrentQuality = quality };

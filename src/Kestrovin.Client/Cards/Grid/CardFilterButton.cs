@@ -24,7 +24,7 @@ public sealed class CardFilterButton(CardFilter.FilterType filterType) : Button
         var face = Kit.Group("Face", new Surface(Skin.Slate.Flat.CutBy(10)) { RaycastTarget = true, RaycastPadding = rim }).With(content);
         var button = new CardFilterButton(type) { face = face };
         button.On(type.ToString(), new ButtonSe(), button.face).Fill(rim);
-        Kit.Box(type + "_Waku", width, Theme.TouchSize, new Surface(Skin.Accent.Flat.CutBy(12)), new CardFilterButtonWaku(button), button);
+        Kit.Box(type + "_Waku", width, Theme.TouchSize, new Surface(Skin.Accent.Flat.CutBy(12)), new CardFilterButtonWaku(), button);
         return button;
     }
 
@@ -53,17 +53,22 @@ public sealed class CardFilterButton(CardFilter.FilterType filterType) : Button
 }
 
 /// <summary>The frame of a <see cref="CardFilterButton"/>, which is lit while the button is on.</summary>
-public sealed class CardFilterButtonWaku(CardFilterButton maskButton) : Component
+public sealed class CardFilterButtonWaku : Component
 {
     static Color? offColor;
 
     Graphic image = null!;
+    CardFilterButton maskButton = null!;
 
     public static Color OnColor => Color.White;
 
     public static Color OffColor => offColor ??= parsed("#505050");
 
-    protected override void OnStart() => image = Node.Get<Graphic>();
+    protected override void OnStart()
+    {
+        image = Node.Get<Graphic>();
+        maskButton = Node.Children[0].Get<CardFilterButton>();
+    }
 
     static Color parsed(string html)
     {

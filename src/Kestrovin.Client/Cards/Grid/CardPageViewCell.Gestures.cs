@@ -12,6 +12,8 @@ partial class CardPageViewCell
 
     /// <summary>The cell is in the upper list, from which cards are taken away.</summary>
     bool IsPicked => showType is ShowType.DeckEdit_Deck or ShowType.DismantleList;
+    // Flicks and drags too are refused while the deck editor is out of its editing state: it is then leaving or switching to another
+    // state, and a copy moved meanwhile would change a deck that is no longer being saved.
     bool IsInert => showType == ShowType.DismantleConfirmation || (IsEditingDeck && CardHosts.Deck is not { IsEditOut: false });
 
     /// <summary>One copy can go over to the other list.</summary>
@@ -144,7 +146,8 @@ partial class CardPageViewCell
                 if (isDropped)
                     editor.PlayVoiceCard(stock.CardId, adds ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck);
             }
-            editor.UpdateCardNum(stock.CardId);
+            else
+                editor.UpdateCardNum(stock.CardId);
         }
     }
 

@@ -33,6 +33,8 @@ partial class CardPageViewCell
 
         var card = onFace(Kit.Group("Card", cell.grayFilter,
             cell.sleeve = new Image { HideWhenEmpty = true }.On("Sleeve").Fill(4, 4, -4, -4),
+            // The face stays at the low quality: the normal face picture leaves a panel for the face's texts, which a cell hides for
+            // its own name plate, so the panel would stand empty; the low one gives the whole face to the illustration.
             cell.cardUIDisplay = CardUIDisplay.Build(FaceWidth, CardDisplayBase.QualityType.LowRes),
             cell.img_Name = new Image().On("NamePlate",
                 cell.img_Name_half = new Image { HideWhenEmpty = true }.On("Half").Fill(),

@@ -27,27 +27,33 @@ public sealed partial class CardPageViewCell : VOKBehaviour
 
     CardStock Stock => new(CardId);
 
-    /// <summary>Shows a card at once, and reports when its picture has arrived.</summary>
-    /// <remarks>
-    /// The name, counts and marks do not wait for the face: a picture that fails to load would otherwise leave the cell without them,
-    /// and the lists that slide their pages in keep a cell hidden until its face is ready anyway.
-    /// </remarks>
+    /// <summary>Shows a card, and reports when its picture has arrived and the name, counts and marks are filled in.</summary>
     public IObservable<Unit> Setup(int cardId, ShowType type, int count = -1)
     {
         (CardId, showType, num) = (cardId, type, count);
         var card = Stock.Card;
-        // A card without a deck name of its own would leave its name plate empty, so such a card shows its full name.
-        ShowName(card.ShortName);
-        img_Name.Sprite = plates.GetNamePlateSprite(card.MainColor);
-        img_Name_half.Sprite = card.Attributes.Count > 1 ? plates.GetNameHalfPlateSprite(card.Attributes[1]) : null;
-        understanding.FillAmount = Stock.Understanding;
-        UpdateNum();
-        UpdateCollaboMark();
-
         var shown = new AsyncSubject<Unit>();
-        cardUIDisplay.RefreshAsObservable(card, null).Subscribe(shown);
+        // A failed picture completes the refresh too, so the cell is filled either way.
+        cardUIDisplay.RefreshAsObservable(card, null).Subscribe(_ => { }, () =>
+        {
+            if (CardId == card.ID)
+                updateUI(card);
+            shown.OnNext(Unit.Default);
+            shown.OnCompleted();
+        });
         setupEvent();
         return shown;
+    }
+
+    void updateUI(CardDetail card)
+    {
+        // A card without a deck name of its own would leave its name plate empty, so such a card shows its full name.
+        ShowName(card.ShortName);
+        UpdateNum();
+        understanding.FillAmount = Stock.Understanding;
+        UpdateCollaboMark();
+        img_Name.Sprite = plates.GetNamePlateSprite(card.MainColor);
+        img_Name_half.Sprite = card.Attributes.Count > 1 ? plates.GetNameHalfPlateSprite(card.Attributes[1]) : null;
     }
 
     /// <summary>Brings the count and the marks up to date.</summary>
@@ -89,7 +95,8 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         deckIn.Active = isPicking && stock.Organized > 0;
         deckInNum.Text = $"{stock.Organized}/{limit}";
 
-        // The dismantle confirmation says what the cards give, not how many: its count of 0 would read as no copies at all.
+        // The dismantle confirmation says what the cards give and the battle log's list which cards were played, not how many are
+        // owned: their count of 0 would read as no copies at all.
         tex_Num.Node.Parent!.Active = showType is not (ShowType.EmimssionRate or ShowType.BattleLog or ShowType.DismantleConfirmation);
         tex_Num.Color = isAlert && showType == ShowType.DeckEdit_Deck ? Color.Red : Color.White;
         tex_Num.Text = showType == ShowType.AutoDeck ? $"{count}<color={(num > 0 ? "#ff4200" : "#00ff2d")}>{num:+0;-0}</color>"

@@ -33,7 +33,7 @@ public readonly record struct CardStock(int CardId)
 
     public bool LeavesFew(int dismantled) => Entry is not null && Owned - dismantled < FullSet;
 
-    /// <summary>Puts one copy into the edited deck or takes one out, with its sound. The caller has the screen redrawn.</summary>
+    /// <summary>Puts one copy into the edited deck or takes one out, counts the cards again and plays its sound.</summary>
     public void ChangeDeck(bool add)
     {
         var editor = CardHosts.Deck!;
@@ -43,6 +43,7 @@ public readonly record struct CardStock(int CardId)
             editor.EditDeck.SubCard(CardId);
         editor.EditDeck.MakeDeckColors();
         editor.SetDirty(true);
+        editor.UpdateCardNum(CardId);
         AudioManager.Instance.Play(add ? E_VOK_SE_MENU.E_MNU_CARD_ORG : E_VOK_SE_MENU.E_MNU_CARD_ORGRELEASE);
     }
 
