@@ -209,6 +209,7 @@ public partial class GasyaScene : SceneBase
             if (track is SoundCueTrack)
                 track.Muted |= mute;
             else if (track is ControlTrack)
+                // A clip that drives the timeline's own object is passed over: following it would go round for ever.
                 foreach (var clip in track.Clips.OfType<ControlClip>())
                     if (clip.Source is { } source && (source.Get<Timeline>() ?? source.FindInChildren<Timeline>(includeInactive: true)) is { } nested
                         && nested != timeline)
