@@ -235,7 +235,7 @@ public class PackJourneys
     {
         using var game = Game.AtHome(new() { Language = "ja" });
         game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 1000)));
-        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "LF01" });
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "EX02" });
         game.Wait("PackTitle");
         game.Settle(2);
 
@@ -255,7 +255,7 @@ public class PackJourneys
 
         game.Restart();
         game.GoHome();
-        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "LF01" });
+        MenuManager.Instance.changeMenu(MenuType.CardBuy, true, new ShopCardBuyMenuBase.CardBuyMenuParam { imageId = "EX02" });
         game.Wait("PackTitle");
         game.Settle(2);
         game.Tap("Btn_Jewel");

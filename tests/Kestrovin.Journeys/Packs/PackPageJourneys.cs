@@ -326,7 +326,7 @@ public class PackListJourneys
             .ToDictionary(cell => cell.BannerJumpTo, cell => cell.Node.FindByName("Title")!.Get<Label>());
         Assert.All(names, name => Assert.False(name.Value.IsCutOff || name.Value.SplitsWord, $"{name.Key}: {string.Join("/", name.Value.Lines)}"));
         if (language == "ja")
-            Assert.Equal(["ランタンフォール", "曲芸団"], names["shop_pack_LF01"].Lines);
+            Assert.Equal(["ランタンフォール", "曲芸団"], names["shop_pack_EX02"].Lines);
         // The names in sight stand apart enough to be read as two.
         var inOrder = names.Values.Select(name => name.ScreenTextRect()).Where(text => text.Max.X <= Screen.Width).OrderBy(text => text.X)
             .ToList();

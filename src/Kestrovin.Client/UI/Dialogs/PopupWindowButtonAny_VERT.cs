@@ -23,7 +23,8 @@ public class PopupWindowButtonAny_VERT : PopupWindowText
     protected override void Setup()
     {
         base.Setup();
-        // The row and the grey and red buttons are drawn by the kit here rather than copied from templates of the layout.
+        // The row and the grey and red buttons are made by the kit: our popups are laid out in code, so there are no row or button
+        // templates in the layout to copy.
         foreach (var entry in ((Param)PopupParam).ButtonParams)
         {
             var button = entry._ButtonColor == ButtonColor.Red ? Kit.Danger("Button") : Kit.Button("Button");

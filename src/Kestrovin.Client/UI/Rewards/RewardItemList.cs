@@ -23,6 +23,7 @@ public class RewardItemList : VOKBehaviour
         scroll.SetPager(pager);
         // A window set up again fills the same list: added to, it would show the earlier rewards beside the new ones.
         scroll.ResetCell();
+        // A flag list shorter than the rewards counts the rest as not received, where reading past its end would throw.
         foreach (var (index, reward) in rewards.Index())
             scroll.AddCell(new() { item = reward, scale = oneScale, isReceived = isReceivedList?.ElementAtOrDefault(index) ?? false });
     }

@@ -209,9 +209,9 @@ static class PackScreens
     static IEnumerable<string> Guests(Game game)
     {
         game.ChangePlayer(player => player.Grant(new Server.Lot(Server.Good.Jewel, 1000)));
-        OpenPackScreen(game, "LF01");
+        OpenPackScreen(game, "EX02");
         yield return "screen";
-        ShopAboutALCardsPopup.Open(new ShopAboutALCardsPopup.Param { imageId = "LF01" });
+        ShopAboutALCardsPopup.Open(new ShopAboutALCardsPopup.Param { imageId = "EX02" });
         game.WaitFor<ShopAboutALCardsPopup>();
         game.Settle(1);
         yield return "notice";

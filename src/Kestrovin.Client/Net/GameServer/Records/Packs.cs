@@ -30,6 +30,9 @@ partial class GameServer
             {
                 foreach (var field in typeof(GachaBase).GetFields()) field.SetValue(this, field.GetValue(other));
             }
+
+            /// <summary>A row of the same values, to change without changing the list that holds this one.</summary>
+            public Gacha Copy() => (Gacha)MemberwiseClone();
         }
     }
 

@@ -50,21 +50,22 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         openingImageId = wanted?.imageId;
         var (image, release, id) = (wanted?.imageId, wanted?.releaseId, wanted?.gasyaId);
         var byDefault = string.IsNullOrEmpty(image) && string.IsNullOrEmpty(release) && string.IsNullOrEmpty(id);
-        if (byDefault)
-            gasya = ShopJumpUtility.GetDefaultGasya(gasyaList);
+        var defaultPack = byDefault ? ShopJumpUtility.GetDefaultGasya(gasyaList) : null;
+        if (defaultPack is not null)
+            gasya = defaultPack;
         List<GameServer.ResponseGachaList.Gacha> candidates =
         [
             .. !string.IsNullOrEmpty(image) ? gasyaList.Where(row => row.image_id == image)
-                : byDefault ? gasyaList.Where(row => row.gacha_id == gasya.gacha_id)
+                : defaultPack is not null ? gasyaList.Where(row => row.gacha_id == defaultPack.gacha_id)
                 : string.IsNullOrEmpty(release) ? gasyaList.Where(row => row.gacha_id == id)
                 : FromRelease(release),
         ];
         SelectGasya(candidates, overrides?.OverrideGachaList);
         if (IsCardPackNone)
             return;
-        if (byDefault)
+        if (defaultPack is not null)
         {
-            openingImageId = gasya.image_id;
+            openingImageId = defaultPack.image_id;
             Param ??= new CardBuyMenuParam { imageId = openingImageId };
         }
         onChangeGasya(gasya, ticketList, bonus);
@@ -100,8 +101,12 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         }
         if (string.IsNullOrEmpty(chosen.gacha_id))
             chosen = order[^1];
+        // The shown row is a copy: the pack list and the default pack keep the collaboration's own image id.
         if (ShopJumpUtility.IsCollaboImageId(chosen.image_id))
+        {
+            chosen = chosen.Copy();
             (IsCollaboPack, chosen.image_id) = (true, chosen.image_id[..^1]);
+        }
         return chosen;
     }
 
@@ -150,8 +155,6 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         packRuleText.Text = string.Join("\n", lines);
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
         SetupSmcHelp();
-        // The count of held tickets in our ticket row beside the odds.
-        ticketCount.Text = CommonMessage.Count(ticketNum);
         // The pack code's picture has a size of its own in this layout, so there is no code rectangle to widen for "RE" packs.
     }
 

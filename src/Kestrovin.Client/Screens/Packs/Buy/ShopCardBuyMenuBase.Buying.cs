@@ -73,11 +73,7 @@ public partial class ShopCardBuyMenuBase
     }
 
     /// <summary>A pack of guest prints is told of in the Japanese edition before it is bought with jewels or gold; not with a ticket.</summary>
-    /// <remarks>
-    /// Which packs hold such prints is the notice's own table, which our content fills, so the check asks that table: a pack named
-    /// here and not there would open the notice without its cards.
-    /// </remarks>
-    public bool IsAlterPack => !IsCollaboPack && Region.CurrentLanguage == Language.Japanese && ShopAboutALCardsPopup.IsAlterPack(imageId);
+    public bool IsAlterPack => !IsCollaboPack && Region.CurrentLanguage == Language.Japanese && imageId is "EX02" or "EX04";
 
     public void AlterPackPopup(Action closeAction) =>
         ShopAboutALCardsPopup.Open(new ShopAboutALCardsPopup.Param { imageId = imageId, closeAction = closeAction });

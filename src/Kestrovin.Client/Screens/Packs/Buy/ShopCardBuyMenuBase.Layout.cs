@@ -7,7 +7,7 @@ public partial class ShopCardBuyMenuBase
     protected Label? freeOnceDaylyPack;
     protected Node? notBuyPack;
     protected List<Node> invisibleOnNotBuyPack = [];
-    protected Label onceDailyText = null!, packRuleText = null!, emissionRateText = null!, ticketCount = null!;
+    protected Label onceDailyText = null!, packRuleText = null!, emissionRateText = null!;
     protected Image packTitleImage = null!, packCodeImage = null!;
     protected List<Image> packTicketImage = [];
     protected ShopDetailScroll shopDetailScroll = null!;
@@ -48,9 +48,9 @@ public partial class ShopCardBuyMenuBase
         menu.emissionRateText = menu.RateButton.Node.Find("Txt")?.Get<Label>() ?? Kit.Text("Txt");
         menu.smcHelp = Kit.IconButton("Btn_SMCHelp", Icon.Help, menu.OnClickSMCHelp);
         menu.smcHelp.Node.Active = false;
-        // The ticket button shows the pack's own ticket, as the counter beside the odds does.
+        // The pack's own ticket stands beside the odds and on the ticket button.
         menu.packTicketImage = [Kit.Picture("TicketImage", 56, 36), Kit.Picture("Icon", 44, 28)];
-        menu.packTicketGroup = Kit.Row("TicketHeld", menu.packTicketImage[0], menu.ticketCount = Kit.Heading("Num", null, Theme.Body)).Spaced(6);
+        menu.packTicketGroup = Kit.Row("TicketHeld", menu.packTicketImage[0]);
         var jewel = menu.Buy(CostType.FreeJewel, "Btn_Jewel", Kit.Currency("Icon", RewardType.Jewel), menu.OnClickBuyWithJewel, main: true);
         menu.onceDailyPack = Kit.Plate("Once", Skin.Danger, menu.onceDailyText = Kit.Text("Text_Once", "ShopOnceDaily", Theme.Tiny)).At(Anchor.Top, 0, 32).Hidden();
         menu.normalPack = new Node("Normal").Hidden();

@@ -182,8 +182,8 @@ public partial class ShopCardBuyMenuBase : MenuBase
                 menuManager.SetTicketSprite(sprite);
                 ticketSprite = sprite;
             }).AddTo(this);
-        // The row of held tickets beside the odds is ours: a pack that takes none hides it, and the ticket button drops the picture
-        // of a pack shown before.
+        // A pack that takes no ticket shows none: a picture left from a pack shown before on this screen would name another pack's
+        // ticket, and the place beside the odds would stand empty.
         else
             packTicketImage.ForEach(image => image.Sprite = null);
         packTicketGroup.Active = GasyaTicketId != "-1";

@@ -124,8 +124,6 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         // "1 packs" is wrong English: the count and its unit share the label, so that the unit's plural follows the count.
         packNumText.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Shop_StepPacks", Math.Max(row.fixed_count, 1)), Math.Max(row.fixed_count, 1));
         SetupSmcHelp();
-        // The count of held tickets in our ticket row beside the odds.
-        ticketCount.Text = CommonMessage.Count(ticketNum);
     }
 
     static Status LogStatus(string text)

@@ -3,7 +3,7 @@ namespace VOK;
 partial class ShopAboutALCardsPopup
 {
     /// <summary>The Lanternfall Circus pack, told by the sun dragon and his guest print.</summary>
-    static readonly PackInfo[] packInfo = [new("LF01", 120003600)];
+    static readonly PackInfo[] packInfo = [new("EX02", 120003600)];
 
     [Template(TemplatePath)]
     static Node Build()

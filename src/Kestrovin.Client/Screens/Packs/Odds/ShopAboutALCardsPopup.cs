@@ -24,8 +24,6 @@ public sealed partial class ShopAboutALCardsPopup : PopupCommon
 
     public static string GetKey(string imageId) => "GasyaAlterPack_" + imageId;
 
-    public static bool IsAlterPack(string imageId) => Array.Exists(packInfo, pack => pack.imageId == imageId);
-
     /// <summary>Opens the notice, or, when the player has ticked it off for this pack, goes on at once.</summary>
     public static void Open(Param param)
     {

@@ -27,7 +27,7 @@ static class PackPageLayouts
             new(5, reward: RewardType.CostumeTicket, rewardValue: 11),
         ]);
 
-    [Template("Menu/Shop/LF01/PackImg.prefab", "LF01", new[] { 120003690, 120031290, 120051390 })]
+    [Template("Menu/Shop/EX02/PackImg.prefab", "EX02", new[] { 120003690, 120031290, 120051390 })]
     static Node LanternfallCircus(string imageId, int[] cards) => Page(imageId, cards, [], []);
 
     [Template("Menu/Shop/SP01/PackImg.prefab", "SP01", new[] { 120061400, 120041200, 120060300 })]

@@ -106,6 +106,7 @@ public sealed class GasyaItemGetCutin : VOKBehaviour
         var reward = RewardData.ItemToReward(item.GetData());
         if (message is not null)
             message.Text = MessageManager.Instance.GetFormatText(messageKey, RewardData.GetDispName(reward, IsCardName: true, IsNum: false));
+        // An item without an icon path, or whose icon fails to load, leaves the icon empty: the cut-in still names the item.
         if (icon is not null && RewardData.GetDispIconPath(reward) is { Length: > 0 } iconPath)
             LoadAsset<Sprite>(iconPath).Subscribe(sprite => icon.Sprite = sprite, _ => { }).AddTo(this);
     }

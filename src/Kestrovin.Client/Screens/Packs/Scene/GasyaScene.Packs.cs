@@ -187,12 +187,18 @@ public partial class GasyaScene
         timelineCertificate[2].PlayAsStream(forceStop: false).Take(1)
             .Then(() => packCardRarityList[0] switch
             {
-                PackRareType.Epic => timelineCertificateRareChange[0].PlayAsStream(forceStop: false).Take(1).AsUnit(),
-                PackRareType.Legend => timelineCertificateRareChange[1].PlayAsStream(forceStop: false).Take(1).AsUnit(),
+                PackRareType.Epic => PlayFromStart(timelineCertificateRareChange[0]),
+                PackRareType.Legend => PlayFromStart(timelineCertificateRareChange[1]),
                 _ => Streams.Done,
             })
             .Subscribe(_ => PhaseFirstPack()).AddTo(disposeTrigger);
     }
+
+    static IObservable<Unit> PlayFromStart(Timeline timeline) => Observable.Defer(() =>
+    {
+        timeline.Stop();
+        return timeline.PlayAsStream(forceStop: false).Take(1).AsUnit();
+    });
 
     void PhaseFirstPack()
     {

@@ -74,6 +74,7 @@ public partial class GasyaScene
     {
         foreach (var old in getCardRoot.Children.Skip(1).ToList())
             old.Destroy();
+        // A card the list does not know is counted with the common cards.
         var counts = CountDraw(packCardIdList, id => cardList[id]?.Rarity ?? CardRarity.Common);
         if (getResultShowItems.Count > 0)
         {
@@ -204,6 +205,7 @@ public sealed class GetItemList : VOKBehaviour
         {
             var row = itemTemplate();
             content.AddChild(row.Node);
+            // A reward that the held items do not list shows none held before, and what came as held now.
             var count = owned?.GetItem(reward)?.Count ?? reward.num;
             row.Setup(reward, count - reward.num);
         }

@@ -71,6 +71,7 @@ public partial class GasyaScene
                 continue;
             var slot = child.Children[0];
             var reference = $"Card_{n}";
+            // A card the list does not know counts as a common card here.
             var rarity = Data.CardRarityCode[cardList[ids[n - 1]]?.Rarity ?? CardRarity.Common];
             var name = string.Format(effectNameFormat, rarity);
             Node? copy = null;
@@ -109,6 +110,8 @@ public partial class GasyaScene
         // The cards' group, which our timelines do not switch on.
         parentObjects[3].Active = true;
         var ids = packCardIdList[openPackNo];
+        // Each card is built from the card face's template beside the placeholder, where a copy of a laid-out card would be made: our
+        // scene holds no laid-out card to copy. The new-card mark is part of the face, as its template would carry it.
         for (var i = 0; i < ids.Count; i++)
         {
             var card = CardDisplayTemplates.CardDisplay.Build().Get<CardDisplay>();
@@ -134,6 +137,8 @@ public partial class GasyaScene
         var look = $"{packCardRarityList[openPackNo]}";
         foreach (var hint in swipeArrow.Concat(swipeText))
             hint.Active = hint.Name == look;
+        // The hints start each pack in sight and with their first words: the last pack may have left them faded behind a close-up
+        // card, or telling of a card left face down.
         closeUpCards.Clear();
         Tween.CancelAll(swipeHints);
         swipeHints.Alpha = 1;

@@ -209,6 +209,7 @@ public partial class GasyaScene : SceneBase
             if (track is SoundCueTrack)
                 track.Muted |= mute;
             else if (track is ControlTrack)
+                // A clip that drives the timeline's own object is passed over: following it would go round for ever.
                 foreach (var clip in track.Clips.OfType<ControlClip>())
                     if (clip.Source is { } source && (source.Get<Timeline>() ?? source.FindInChildren<Timeline>(includeInactive: true)) is { } nested
                         && nested != timeline)
@@ -243,6 +244,7 @@ public partial class GasyaScene : SceneBase
     /// The look of a closed pack. Its highest rarity shows for sure when two of its cards share it, or in a legend pack; a lone top
     /// card sometimes hides behind a humbler look, so that an ordinary-looking pack can still surprise.
     /// </summary>
+    // A card the list does not know has no rarity of its own and counts as the lowest that a look starts from.
     PackRareType LookOf(List<int> cards) => LookOf(cards.Select(id => cardList[id]?.Rarity ?? CardRarity.Common), isLegend, Random.Shared);
 
     public static PackRareType LookOf(IEnumerable<CardRarity> rarities, bool isLegend, Random dice)
@@ -316,6 +318,7 @@ public partial class GasyaScene : SceneBase
     IObservable<Unit> LoadCard(int id) => Observable.Defer(() =>
     {
         var paths = CardDisplayBase.GetMaterialPaths(gameManager.CardList[id] ?? CardList.UnknownCard, gameManager.GetAIData());
+        // A face that fails to load still counts as done: the reveal would otherwise wait for it for ever.
         return LoadAsset<Material>(paths[CardDisplayBase.QualityType.Normal]).IgnoreErrors().WhenDone()
             .Do(_ => loadedCardList.Add(id));
     });

@@ -221,6 +221,7 @@ public sealed partial class GasyaGetEffect : VOKBehaviour
         var texts = rewards.ConvertAll(reward => string.Format("{0}×{1}", reward.Name, reward.num));
         if (texts.Count > 1)
             Log.Error("想定外のリソース排出量です");
+        // A card the list does not know goes unnamed in the dialog.
         var name = GameManager.Instance.CardList[card.CardId]?.Name ?? "";
         var message = texts.Count == 0 ? "" : MessageManager.Instance.GetFormatText("Popup_Gasya_ItemConvert", name, texts[0]);
         return PopupSystem.Instance.OpenButton1(message, CommonText.Close).AsUnit();

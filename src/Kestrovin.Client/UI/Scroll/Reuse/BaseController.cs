@@ -131,7 +131,8 @@ public abstract class BaseController<T> : Component
         while (ActiveTailEdge >= CellsTailEdge + spacing)
             CreateCell(Last.dataIndex + 1);
 
-        // The last cell may still be in sight when a gap opens at the head.
+        // A gap can open at the head while the last cell is still in sight, so that none moves over: the gap would show empty
+        // until the list scrolled further, and it gets cells of its own.
         while (First.dataIndex > 0 && ActiveHeadEdge < CellsHeadEdge - spacing)
             cells.AddFirst(PlaceBefore(NewCell(), First));
     }
