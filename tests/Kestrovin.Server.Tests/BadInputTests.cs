@@ -95,7 +95,12 @@ public sealed class BadInputTests : ServerTest
         }
 
         var statuses = new int[50];
+        // The 25 clients block their threads while they wait; the server must still have threads of the pool free to read their
+        // requests within its patience for a first word, also on a busy machine.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 64), ports);
         Parallel.For(0, statuses.Length, new ParallelOptions { MaxDegreeOfParallelism = 25 }, index => statuses[index] = Register());
+        ThreadPool.SetMinThreads(workers, ports);
         Assert.Equal((20, 30), (statuses.Count(status => status == 200), statuses.Count(status => status == 429)));
         Assert.Equal(20, Server.Run(work => work.Players.Count()));
         Assert.Equal(429, Register());
