@@ -23,7 +23,11 @@ public sealed partial class Game : IDisposable
     static Game? latest;
 
     readonly List<LogEntry> log = [];
-    readonly List<string> allowedErrors = [];
+    /// <remarks>
+    /// The shop's back key logs an error when no way back was stored, which a shop screen opened from the tab bar or a link always
+    /// meets: a player's ordinary path, so no run counts it as a fault.
+    /// </remarks>
+    readonly List<string> allowedErrors = ["戻るボタンの遷移先がありません"];
     readonly bool ownsFolder;
     LaunchOptions options;
     GameRun? run;
