@@ -24,10 +24,11 @@ public sealed partial class Game : IDisposable
 
     readonly List<LogEntry> log = [];
     /// <remarks>
-    /// The shop's back key logs an error when no way back was stored, which a shop screen opened from the tab bar or a link always
-    /// meets: a player's ordinary path, so no run counts it as a fault.
+    /// Errors that the game logs on a player's ordinary path, which no run counts as a fault: the shop's back key where no way back
+    /// was stored, as on a shop screen opened from the tab bar or a link; the Christmas costume's sample, which opens its line-up
+    /// without a ticket and shows the Christmas one.
     /// </remarks>
-    readonly List<string> allowedErrors = ["戻るボタンの遷移先がありません"];
+    readonly List<string> allowedErrors = ["戻るボタンの遷移先がありません", "costumeTicketIdが不正です param == null"];
     readonly bool ownsFolder;
     LaunchOptions options;
     GameRun? run;
