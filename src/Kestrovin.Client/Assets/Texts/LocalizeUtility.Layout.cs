@@ -11,7 +11,10 @@ public static partial class LocalizeUtility
     {
         var position = node.LocalPosition;
         node.LocalPosition = new(posX ?? position.X, posY ?? position.Y, position.Z);
-        node.SizeDelta = new(width ?? node.SizeDelta.X, height ?? node.SizeDelta.Y);
+        // The width and height are the label's size: the size delta of a label anchored at a point, as the templates' labels are. A
+        // label that our layout stretches takes them as its own size too, not as a delta to its parent's, which would push it out of
+        // its place (a profile's text 280 wider than its scroll area, cut off at the left).
+        node.Size = new(width ?? node.Width, height ?? node.Height);
         if (node.Find<Label>() is not { } label)
             return;
         label.AutoSize = isAutoSize ?? label.AutoSize;

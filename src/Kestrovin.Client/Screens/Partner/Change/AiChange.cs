@@ -135,6 +135,8 @@ public partial class AiChange : MenuBase
         {
             menuManager.setActiveObj("Sub_Btn_Back", false);
             menuManager.setActiveObj("Btn_help", false);
+            // Our frame's own back button stands where the sub one would, so it goes too: the first run has no way back.
+            menuManager.setActiveObj("Btn_Back", false);
         }
         SetSubTitle("SubTitle_AIChange");
         selectLabel.Text = messageManager.GetText(isFromMenu ? "Change" : "Decide");
@@ -195,6 +197,8 @@ public partial class AiChange : MenuBase
         if (!MenuManager.InstanceExists)
             return;
         menuManager.setActiveObj("Sub_Btn_Back", true);
+        if (!isFromMenu)
+            menuManager.setActiveObj("Btn_Back", true);
         menuManager.commonMenu.Held = false;
         // A sample line still playing would speak on over the next screen.
         StopVoice();
