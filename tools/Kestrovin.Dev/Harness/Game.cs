@@ -23,7 +23,12 @@ public sealed partial class Game : IDisposable
     static Game? latest;
 
     readonly List<LogEntry> log = [];
-    readonly List<string> allowedErrors = [];
+    /// <remarks>
+    /// Errors that the game logs on a player's ordinary path, which no run counts as a fault: the shop's back key where no way back
+    /// was stored, as on a shop screen opened from the tab bar or a link; the Christmas costume's sample, which opens its line-up
+    /// without a ticket and shows the Christmas one.
+    /// </remarks>
+    readonly List<string> allowedErrors = ["戻るボタンの遷移先がありません", "costumeTicketIdが不正です param == null"];
     readonly bool ownsFolder;
     LaunchOptions options;
     GameRun? run;

@@ -187,8 +187,7 @@ public partial class PurchaseSystem : StandInStore.IListener
     {
         if (reason is not ("PurchasingUnavailable" or "NoProductsAvailable"))
             onFailed?.Invoke(new(Info.Product, Error.FailedInit, string.Format("Failed Reason:{0}", reason)));
-        // A store that cannot start is a state of the device, not a fault of the game, and an error line counts as a fault here.
-        Log.Warning("[PurchaseSystem] The store did not start: " + reason);
+        Log.Error("[PurchaseSystem] The store did not start: " + reason);
         Products = [];
         wasEnd.Value = true;
     }

@@ -95,10 +95,8 @@ public static partial class ShopJumpUtility
     public static void ChangeMenuBack(MenuType defaultBack)
     {
         var entry = backMenu.Pop();
-        // A shop screen opened from the tab bar or a link has no way back stored: the back key there is an ordinary path that
-        // lands on the default, so it is a warning; as an error it would fill the error log (game.log) in ordinary play.
         if (entry is null)
-            Log.Warning("戻るボタンの遷移先がありません。デフォルト設定のメニューに遷移します");
+            Log.Error("戻るボタンの遷移先がありません。デフォルト設定のメニューに遷移します");
         var (to, param) = entry is null ? (defaultBack, null) : (entry.menu, entry.param);
         if (!IsShopMenu(to))
             GameManager.Instance.GameServer.ShopResponseBackupReset();

@@ -60,7 +60,7 @@ public partial class PopupWindowDOVADEzRule : PopupCommon
 /// <summary>A page of text, such as the cup's pack rates; its lines of a name and a value, split by a tab, make a table under it.</summary>
 public partial class PopupWindowDescription : PopupCommon
 {
-    public const string TemplatePath = "Menu/DOVADEz/PopupWindowDescription";
+    public const string TemplatePath = "Menu/DOVADEz/PopupWindowDescription.prefab";
 
     Label title = null!, descriptionTitle = null!, description = null!, closeButtonText = null!, names = null!, values = null!;
     Node table = null!;

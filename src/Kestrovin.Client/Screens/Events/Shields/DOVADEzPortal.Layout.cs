@@ -80,7 +80,7 @@ partial class PopupWindowDOVADEzRule
 
 partial class PopupWindowDescription
 {
-    [Template(TemplatePath + ".prefab")]
+    [Template(TemplatePath)]
     static Node Build()
     {
         var popup = new PopupWindowDescription();

@@ -26,6 +26,7 @@ public sealed partial class PopupWindowSkinSample : PopupComponent
     protected override void Setup()
     {
         var given = PopupParam as Param;
+        // A number with no folder would find no line-up (an index outside the list): it counts as one that does not read.
         if (given is null || !int.TryParse(given.costumeTicketId, out var ticket) || ticket < 0 || ticket >= spriteDirName.Length)
         {
             Log.Error($"costumeTicketIdが不正です {given?.costumeTicketId ?? "param == null"}");

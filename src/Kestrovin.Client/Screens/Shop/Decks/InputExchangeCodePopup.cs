@@ -28,6 +28,10 @@ public partial class InputExchangeCodePopup : PopupComponent
         Streams.EveryFrame().Where(_ => codeInputField.Text != "").Take(1).Subscribe(_ => decideButton.Interactable = true).AddTo(this);
     }
 
+    /// <remarks>
+    /// While a code is being sent the back key waits, as the cancel button does: the answer closes the popup on top, which would by
+    /// then be another one.
+    /// </remarks>
     public override void BackKeyAction()
     {
         if (cancelButton.Interactable)

@@ -25,11 +25,10 @@ public class JewelBuyScrollCell : ShopIconCellBase
     }
 
     /// <summary>Fills the row from the product, its buy button with the face for a product that can be bought or the one that can't.</summary>
-    public virtual void Setup(GameServer.ProductInfo? product, Skin buttonRed, Skin buttonGray)
+    public virtual void Setup(GameServer.ProductInfo product, Skin buttonRed, Skin buttonGray)
     {
-        if (product is null)
-            return;
         cellData = CellData.Parse(product);
+        // The icons stand in a framed well of our layout, which would show as an empty box beside a product without rewards.
         miniIconParent.Active = cellData.rewards.Count > 0;
         if (cellData.rewards.Count > 0)
             SetIcon([new GameServer.ItemResource { jewel = cellData.jewel }, .. cellData.rewards], true, RewardType.Jewel, "");
@@ -61,7 +60,7 @@ public partial class JewelBuyScrollCellSp : JewelBuyScrollCell
         public static RewardCard Of(GameServer.ItemResource row) => new(row.card_id, row.parallel_type_id, row.premium_type_id, row.card_quantity);
     }
 
-    public override void Setup(GameServer.ProductInfo? product, Skin buttonRed, Skin buttonGray)
+    public override void Setup(GameServer.ProductInfo product, Skin buttonRed, Skin buttonGray)
     {
         base.Setup(product, buttonRed, buttonGray);
         bonusCaption.Text = texts.GetText("ShopMenu0043");

@@ -208,7 +208,7 @@ public partial class ShopJewelBuyMenu : MenuBase
 
     public void NumCheck()
     {
-        // Without a product there is nothing to ask about; the screen is given back.
+        // Without a product there is nothing to ask about: the step below logs it and gives the screen back.
         if (product is null)
         {
             OnClickNumCheckBuy();
@@ -233,7 +233,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         if (product is null)
         {
             Log.Error("ProductInfoがnullです");
-            // The screen comes back usable: nothing was charged.
+            // Nothing was charged, and nothing else would unlock the screen, locked since the tap on the product.
             ButtonInteractive(true);
             return;
         }

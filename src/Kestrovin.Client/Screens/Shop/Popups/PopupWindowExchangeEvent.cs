@@ -35,6 +35,8 @@ public partial class PopupWindowExchangeEvent : PopupCommon
         var coin = (PopupParam as Param ?? PopupPresetParam.GetParam(Node, PopupParam) as Param)?.eventCoinId ?? "";
         if (coin == "")
             coin = MenuManager.Instance.MenuItemEventCoin;
+        // A coin without an entry has no key to name its texts and pictures by; reading them would fail on the missing key, so the
+        // popup keeps what its template shows.
         if (exchangeSet.FirstOrDefault(entry => entry.event_coin_id == coin)?.key is not { } key)
             return;
         title.Text = messageManager.GetText($"Popup_{key.ToUpperInvariant()}_ExchangeEvent_Title");

@@ -13,9 +13,12 @@ public partial class PopupSaleDeck : PopupCustomizable
     Toggle? check;
 
     /// <summary>
-    /// "Later" closes and goes on with <paramref name="again"/>; "To the store" closes and goes to <paramref name="toStore"/>; the back
-    /// key does what "Later" does.
+    /// "Later" closes and goes on with <paramref name="again"/>; "To the store" closes and goes to <paramref name="toStore"/>.
     /// </summary>
+    /// <remarks>
+    /// The back key closes the popup without a button, and also goes on with <paramref name="again"/>: otherwise the shop's notices
+    /// would never end and its buttons would stay locked. Whichever comes first goes on, once.
+    /// </remarks>
     public static void Open(Action again, Action toStore, Action neverAgain)
     {
         var done = false;

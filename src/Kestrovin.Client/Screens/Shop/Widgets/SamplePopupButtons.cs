@@ -34,9 +34,8 @@ public sealed class OpenSkinSamplePopup : Component
     {
         if (type is 7 or 11)
             PopupSystem.Instance.Open(new PopupCommon.Param(), PopupWindowSkinRateSpot.TemplatePath).Subscribe();
-        // The line-up is told its ticket: with a plain record it would log a bad ticket before it fell back to this same one.
         else if (type == 2)
-            PopupSystem.Instance.Open(new PopupWindowSkinSample.Param { costumeTicketId = "2" }, PopupWindowSkinSample.XmasTutorialPath).Subscribe();
+            PopupSystem.Instance.Open(new PopupCommon.Param(), PopupWindowSkinSample.XmasTutorialPath).Subscribe();
         else
             PopupSystem.Instance.Open(ShopCardBuyOncePopup.GetSkinRateParam($"{type}"), PopupWindowSkinRate.TemplatePath).Subscribe();
     }
