@@ -40,7 +40,10 @@ public partial class PopupSkinChange : LookChoice
             if (owned)
                 Change().Subscribe(_ => changeCustomizeMenu()).AddTo(this);
             else if (!open && tickets == 0)
-                popupSystem.OpenButton1(messageManager.GetText("Popup_OpenCostumeError"), CommonText.Close).Subscribe(_ => enableButton()).AddTo(this);
+            {
+                popupSystem.OpenButton1(messageManager.GetText("Popup_OpenCostumeError"), CommonText.Close).Subscribe().AddTo(this);
+                enableButton();
+            }
             else
                 OfferUnlock(tickets);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
@@ -49,7 +52,7 @@ public partial class PopupSkinChange : LookChoice
     public void OnClickOpenTutorial()
     {
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
-        popupSystem.Open(new PopupPageTutorial.Param(), TutorialPath).Subscribe().AddTo(this);
+        popupSystem.Open(new PopupComponent.Param(), TutorialPath).Subscribe().AddTo(this);
     }
 
     protected override void Setup()
@@ -57,6 +60,7 @@ public partial class PopupSkinChange : LookChoice
         base.Setup();
         btnTutorial.Active = !LocalizeUtility.IsGlobal;
         popupSkinChangeScrollView.Setup(param.OpenBuddyAiCostumeGroup, param.OpenBuddyAiCostumeBonusReward);
+        // A worn costume missing from the master tables leaves the selection empty instead of stopping the popup.
         if (Masters.Find<GameServerDatabase.BuddyCostume>(Buddy.aiCostumeId) is { } worn)
             UpdateSelectUI(worn);
     }
@@ -68,6 +72,7 @@ public partial class PopupSkinChange : LookChoice
         PopupSkinChangeScrollView.GetCostumeType(PopupSkinChangeScrollView.Model(row), out selectType);
         selectCostumeId = row.id;
         var group = Masters.Find<GameServerDatabase.BuddyCostumeGroup>(row.buddy_ai_costume_group_id);
+        // A costume without its group row has no skin code, so no name shows instead of the popup stopping.
         selectSkinCode = group?.skin_code ?? "";
         selectName.Text = ShownName(selectSkinCode);
         // A costume whose group names no ticket cannot be unlocked by one; no ticket has the id -1.
@@ -99,7 +104,7 @@ public partial class PopupSkinChange : LookChoice
     void OfferUnlock(int tickets)
     {
         var name = Data.AICostumeName(selectType);
-        var icon = Masters.Find<GameServerDatabase.BuddyCostumeTickets>(selectTicketID)?.icon ?? "cmn_image_costumeticket";
+        var icon = Masters.Find<GameServerDatabase.BuddyCostumeTickets>(selectTicketID)?.icon;
         void Again()
         {
             MenuManager.Instance.SetEnableCommonMenuButton(true);
@@ -112,6 +117,12 @@ public partial class PopupSkinChange : LookChoice
                     picture, GoToShop, Again)
                 : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockCostume", selectSkinCode, name), tickets,
                     tickets - UnlockCost, "PopupTitle_UnlockCostume", picture, Unlock, Again);
+            if (tickets >= UnlockCost)
+                dialog.Param.ButtonActions[1] = () =>
+                {
+                    MenuManager.Instance.SetEnableCommonMenuButton(true);
+                    popupSystem.Close().Subscribe(_ => enableButton()).AddTo(this);
+                };
             popupSystem.Open(dialog.Param, dialog.Path).Subscribe().AddTo(this);
         }).AddTo(this);
     }
