@@ -38,7 +38,11 @@ public partial class PopupSkinChange : LookChoice
             var open = PopupSkinChangeScrollView.Model(row) == "000" || (response.GetData<GameServer.ResponseOpenBuddyAiCostumeGroupList>()?.OpenBuddyAiCostumeGroupList
                 .Exists(group => group.buddy_ai_costume_group_id == row.buddy_ai_costume_group_id) ?? false);
             if (owned)
-                Change().Subscribe(_ => changeCustomizeMenu()).AddTo(this);
+                Change().Subscribe(_ =>
+                {
+                    releaseInput();
+                    changeCustomizeMenu();
+                }).AddTo(this);
             else if (!open && tickets == 0)
             {
                 popupSystem.OpenButton1(messageManager.GetText("Popup_OpenCostumeError"), CommonText.Close).Subscribe().AddTo(this);
@@ -87,12 +91,15 @@ public partial class PopupSkinChange : LookChoice
             popupSkinChangeScrollView.DisabledButton();
     }
 
+    /// <summary>Gives back the input that the running change blocks.</summary>
+    Action releaseInput = () => { };
+
     IObservable<GameServer.ResponseParam> Change()
     {
-        LoadSaveSpinningWaitIcon.Instance.AddNoTouchLoadCount();
+        var release = releaseInput = HoldInput();
         return Buddy.ChangeCostumeID(selectType)
             .SelectMany(response => modelLoadAndNoise(isOut: true).ContinueWith(() => modelLoadAndNoise(isOut: false)).Select(_ => response))
-            .Finally(LoadSaveSpinningWaitIcon.Instance.SubNoTouchLoadCount);
+            .Finally(release);
     }
 
     /// <summary>
@@ -140,6 +147,7 @@ public partial class PopupSkinChange : LookChoice
                 else
                     changeCustomizeMenu();
             }).AddTo(this);
+        releaseInput();
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     void ShowBonus(List<GameServer.ItemResource> received) => popupSystem.Open(new PresentPopupItemGet.Param
