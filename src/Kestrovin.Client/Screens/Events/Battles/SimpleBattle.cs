@@ -67,7 +67,7 @@ public partial class SimpleBattle : BattleMenuBase
         gameServer.SimpleMatchBattle(simpleMatch!, deckNumber);
 
     protected override void GetDeckConfirmText(out string text, out string caution) =>
-        (text, caution) = (messageManager.GetText("Popup_BattleMenu_DeckConfirm_OfficialAi"), "");
+        (text, caution) = (messageManager.GetFormatText("Popup_BattleMenu_DeckConfirm_OfficialAi"), "");
 
     public void OnClickBattleRecordButton() =>
         PopupWindowOfficialBattleRecord.Open(() => gameServer.GetSimpleMatchRecord(simpleMatch!), PopupWindowOfficialBattleRecord.Type.History);

@@ -17,7 +17,7 @@ public partial class AiChange
     /// <summary>The sample line's font size by its number of line feeds; the last for any more.</summary>
     List<int> fontSize = [];
     PersonalGauge personalityGraph = null!;
-    Button selectButton = null!, unlockButton = null!, detailsButton = null!, leftArrow = null!, rightArrow = null!;
+    Button selectButton = null!, unlockButton = null!, leftArrow = null!, rightArrow = null!;
     readonly InputSwipe figureSwipe = new();
     AiScroll aiScroll = null!;
     ScrollControll profControll = null!;
@@ -87,7 +87,7 @@ public partial class AiChange
             Kit.Row("Face", Kit.Symbol("Icon", Icon.Unlock, 36), screen.unlockLabel = Kit.Heading("Txt", null, Theme.Large))).Sized(336, 88)
             .At(Anchor.BottomRight, -12, 136).Hidden();
 
-        var details = screen.detailsButton = Kit.Button("Btn_Details", "AIChange_Details", screen.OnClickPopupDetails, Icon.Info).Sized(220, Theme.TouchSize)
+        var details = Kit.Button("Btn_Details", "AIChange_Details", screen.OnClickPopupDetails, Icon.Info).Sized(220, Theme.TouchSize)
             .At(Anchor.BottomRight, -12, 364);
         return Kit.Screen(screen, screen.imageColor[0], screen.chara2D, screen.imageColor[1], carousel, profile, details, screen.status,
             screen.syncGauge, screen.selectButton, screen.unlockButton);

@@ -22,6 +22,10 @@ public partial class AiChange : MenuBase
     List<AiScrollCell.CellData> cells = [];
     readonly List<NullInfo> nullList = [];
     IDisposable changeGaugestream = Disposable.Empty;
+    Node? aiModel;
+
+    /// <summary>The gauges' start values: every personality but the neutral one at 0.</summary>
+    Dictionary<PersonalType, int> personalityList = [];
 
     /// <summary>The partner moves out of the way: the screen shows pictures only.</summary>
     protected override ModelNoiseType ModelNoiseEffect => ModelNoiseType.NoiseOut;
@@ -115,15 +119,13 @@ public partial class AiChange : MenuBase
     protected override void OnStart()
     {
         AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M09_AISelect);
-        // Only the first run opens the menus on this screen with its own argument; from anywhere else, the shop included, it is the
-        // menus' partner change, with its way back.
+        // Only the first run opens the menus on this screen with its own argument. Told by the previous menu alone, a visit from the
+        // shop would be taken for the first run and wait for ever for an argument that no one hands over.
         isFromMenu = baseMenuScene.Properties<Arg>() is null;
         // The first choice is a step of the first run, which the footer must not lead away from.
         IsAutoButtonsActive = isFromMenu;
         menuManager.commonMenu.Held = !isFromMenu;
         var centre = isFromMenu ? currentBuddy.Type : AIType.Nurse;
-        // The guide explains the status panel's numbers, which the first choice does not show: there it would explain nothing in sight.
-        detailsButton.Node.Active = isFromMenu;
         if (isFromMenu)
         {
             menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
@@ -141,18 +143,21 @@ public partial class AiChange : MenuBase
         SetSubTitle("SubTitle_AIChange");
         selectLabel.Text = messageManager.GetText(isFromMenu ? "Change" : "Decide");
         unlockLabel.Text = messageManager.GetText("Unlock");
-        // Our layout places the thumbnail's name in its row, so of these only the texts and sizes change outside Japanese.
+        // Our layout places the thumbnail's name in its row, so of these only the texts and sizes change outside Japanese. The profile
+        // text fills its box, which is wider than 280 already: a width on top of the filling would push the lines out at both sides.
         LocalizeUtility.SetStyledText(syncGauge, "Txt_Name", "Home0088");
         LocalizeUtility.ChangeTextLayout(syncGauge, "Txt_Name", isAutoSize: true);
         LocalizeUtility.ChangeTextLayout(jobText.Node, width: 110, isAutoSize: true, autoSizeMin: 14);
-        LocalizeUtility.ChangeTextLayout(profControll.textField.Node, width: 280, isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(profControll.textField.Node, isAutoSize: true);
         RxUtils.When(() => isLoaded)
             .SelectMany(_ => InitScroll(gameManager.UserData.buddyList, centre))
             .Subscribe(_ =>
             {
                 unlockTicket = gameManager.UserData.wallet.BuddyReleaseTicket;
+                aiModel = menuManager.GetBuddyModel();
                 SetSyncroRate(0);
-                personalityGraph.Initialize(new Status().personalityRateList.ToDictionary(entry => entry.Key, _ => 0));
+                personalityList = Enum.GetValues<PersonalType>().Where(type => type != PersonalType.NEUTRAL).ToDictionary(type => type, _ => 0);
+                personalityGraph.Initialize(personalityList);
                 base.OnStart();
                 onChangeCharacter();
                 ShowHelpOnFirstVisit();
@@ -222,6 +227,7 @@ public partial class AiChange : MenuBase
         if (nullList.Count > 0)
             (nullList[0].alpha, nullList[^1].alpha) = (0, 0);
 
+        // A type without an id string has no folder of pictures to list it by.
         var loads = Enum.GetValues<AIType>().Where(type => Data.VizazedAIID.ContainsKey(type)).Select(type =>
         {
             var id = Data.VizazedAIID[type];
@@ -248,6 +254,7 @@ public partial class AiChange : MenuBase
             cells = [.. charaList.Select(Cell)];
             aiScroll.SetContext(new AiScrollContext { OnClick = changeChara, nullInfo = nullList });
             aiScroll.UpdateData(cells);
+            // A centre that is not listed starts the row at its first face, which the first frame then shows; -1 would show nobody.
             aiScroll.JumpTo(Math.Max(0, selectIndex));
             charaList.ForEach(info => info.LoadState = VoiceLoad.Loaded);
             return Unit.Default;
@@ -351,7 +358,7 @@ public partial class AiChange : MenuBase
     void StopVoice()
     {
         AudioManager.Instance.Stop(nameof(AudioBankID.ResidentSE));
-        if (menuManager.GetBuddyModel().Find<ModelController>() is { } model)
+        if (aiModel?.Find<ModelController>() is { } model)
         {
             model.StopVoice();
             model.StopLipSync();

@@ -46,6 +46,19 @@ public abstract class LookChoice : PopupComponent
 
     protected static IObservable<Unit> NoiseIn() => MenuManager.Instance.PlayModelNoise(appear: true);
 
+    /// <summary>Blocks input until the returned release is called; it gives the block back once, however often it is called.</summary>
+    protected static Action HoldInput()
+    {
+        LoadSaveSpinningWaitIcon.Instance.AddNoTouchLoadCount();
+        var held = true;
+        return () =>
+        {
+            if (held)
+                LoadSaveSpinningWaitIcon.Instance.SubNoTouchLoadCount();
+            held = false;
+        };
+    }
+
     /// <summary>The popup's layout around its carousel, whose bar only shows where the list stands and takes no touch of its own.</summary>
     /// <param name="corner">Placed in the large picture's upper right corner.</param>
     protected static Node Frame<TData>(LookChoice popup, PartnerLookScrollView<TData> list, Func<IPlaceable> cell, string titleKey, Icon icon,

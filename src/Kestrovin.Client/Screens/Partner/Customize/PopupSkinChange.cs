@@ -38,9 +38,16 @@ public partial class PopupSkinChange : LookChoice
             var open = PopupSkinChangeScrollView.Model(row) == "000" || (response.GetData<GameServer.ResponseOpenBuddyAiCostumeGroupList>()?.OpenBuddyAiCostumeGroupList
                 .Exists(group => group.buddy_ai_costume_group_id == row.buddy_ai_costume_group_id) ?? false);
             if (owned)
-                Change().Subscribe(_ => changeCustomizeMenu()).AddTo(this);
+                Change().Subscribe(_ =>
+                {
+                    releaseInput();
+                    changeCustomizeMenu();
+                }).AddTo(this);
             else if (!open && tickets == 0)
-                popupSystem.OpenButton1(messageManager.GetText("Popup_OpenCostumeError"), CommonText.Close).Subscribe(_ => enableButton()).AddTo(this);
+            {
+                popupSystem.OpenButton1(messageManager.GetText("Popup_OpenCostumeError"), CommonText.Close).Subscribe().AddTo(this);
+                enableButton();
+            }
             else
                 OfferUnlock(tickets);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
@@ -49,7 +56,7 @@ public partial class PopupSkinChange : LookChoice
     public void OnClickOpenTutorial()
     {
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
-        popupSystem.Open(new PopupPageTutorial.Param(), TutorialPath).Subscribe().AddTo(this);
+        popupSystem.Open(new PopupComponent.Param(), TutorialPath).Subscribe().AddTo(this);
     }
 
     protected override void Setup()
@@ -57,6 +64,7 @@ public partial class PopupSkinChange : LookChoice
         base.Setup();
         btnTutorial.Active = !LocalizeUtility.IsGlobal;
         popupSkinChangeScrollView.Setup(param.OpenBuddyAiCostumeGroup, param.OpenBuddyAiCostumeBonusReward);
+        // A worn costume missing from the master tables leaves the selection empty instead of stopping the popup.
         if (Masters.Find<GameServerDatabase.BuddyCostume>(Buddy.aiCostumeId) is { } worn)
             UpdateSelectUI(worn);
     }
@@ -68,6 +76,7 @@ public partial class PopupSkinChange : LookChoice
         PopupSkinChangeScrollView.GetCostumeType(PopupSkinChangeScrollView.Model(row), out selectType);
         selectCostumeId = row.id;
         var group = Masters.Find<GameServerDatabase.BuddyCostumeGroup>(row.buddy_ai_costume_group_id);
+        // A costume without its group row has no skin code, so no name shows instead of the popup stopping.
         selectSkinCode = group?.skin_code ?? "";
         selectName.Text = ShownName(selectSkinCode);
         // A costume whose group names no ticket cannot be unlocked by one; no ticket has the id -1.
@@ -82,12 +91,15 @@ public partial class PopupSkinChange : LookChoice
             popupSkinChangeScrollView.DisabledButton();
     }
 
+    /// <summary>Gives back the input that the running change blocks.</summary>
+    Action releaseInput = () => { };
+
     IObservable<GameServer.ResponseParam> Change()
     {
-        LoadSaveSpinningWaitIcon.Instance.AddNoTouchLoadCount();
+        var release = releaseInput = HoldInput();
         return Buddy.ChangeCostumeID(selectType)
             .SelectMany(response => modelLoadAndNoise(isOut: true).ContinueWith(() => modelLoadAndNoise(isOut: false)).Select(_ => response))
-            .Finally(LoadSaveSpinningWaitIcon.Instance.SubNoTouchLoadCount);
+            .Finally(release);
     }
 
     /// <summary>
@@ -99,7 +111,7 @@ public partial class PopupSkinChange : LookChoice
     void OfferUnlock(int tickets)
     {
         var name = Data.AICostumeName(selectType);
-        var icon = Masters.Find<GameServerDatabase.BuddyCostumeTickets>(selectTicketID)?.icon ?? "cmn_image_costumeticket";
+        var icon = Masters.Find<GameServerDatabase.BuddyCostumeTickets>(selectTicketID)?.icon;
         void Again()
         {
             MenuManager.Instance.SetEnableCommonMenuButton(true);
@@ -112,6 +124,12 @@ public partial class PopupSkinChange : LookChoice
                     picture, GoToShop, Again)
                 : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockCostume", selectSkinCode, name), tickets,
                     tickets - UnlockCost, "PopupTitle_UnlockCostume", picture, Unlock, Again);
+            if (tickets >= UnlockCost)
+                dialog.Param.ButtonActions[1] = () =>
+                {
+                    MenuManager.Instance.SetEnableCommonMenuButton(true);
+                    popupSystem.Close().Subscribe(_ => enableButton()).AddTo(this);
+                };
             popupSystem.Open(dialog.Param, dialog.Path).Subscribe().AddTo(this);
         }).AddTo(this);
     }
@@ -129,6 +147,7 @@ public partial class PopupSkinChange : LookChoice
                 else
                     changeCustomizeMenu();
             }).AddTo(this);
+        releaseInput();
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     void ShowBonus(List<GameServer.ItemResource> received) => popupSystem.Open(new PresentPopupItemGet.Param

@@ -18,7 +18,7 @@ public partial class PopupSupportCharacterChange : LookChoice
         public Action? FinishAction, ChangeAction;
     }
 
-    string selectSupportId = "-1", selectGearId = "0", selectSupportCode = "";
+    string selectSupportId = "", selectGearId = "", selectSupportCode = "";
 
     Param param => (Param)PopupParam;
     static AIData Partner => GameManager.Instance.UserData.buddyData.aiData;
@@ -52,26 +52,30 @@ public partial class PopupSupportCharacterChange : LookChoice
     {
         disableButton();
         var owned = IsSupportCharacterHave(param.MySupportCharacter, selectSupportId);
-        var type = int.TryParse(selectSupportId, out var number) ? (SupportType)number : SupportType.None;
+        var type = Data.GetSupportId2Type(selectSupportId);
         if (owned || type == SupportType.None)
         {
-            LoadSaveSpinningWaitIcon.Instance.AddNoTouchLoadCount();
+            var release = HoldInput();
             GameManager.Instance.UserData.buddyData.ChangeSupportCharacter(type)
                 .SelectMany(_ => modelLoadAndNoise(true, type))
                 .ContinueWith(() => modelLoadAndNoise(false, type))
-                .Finally(LoadSaveSpinningWaitIcon.Instance.SubNoTouchLoadCount)
-                .Subscribe(_ => changeCustomizeMenu(), RxUtils.LogUnlessServerFailure).AddTo(this);
+                .Finally(release)
+                .Subscribe(_ =>
+                {
+                    release();
+                    changeCustomizeMenu();
+                }, RxUtils.LogUnlessServerFailure).AddTo(this);
             return;
         }
         gameServer.GetOpenSupportCharacterGroupList(Data.VizazedIndex[Partner.Type].ToString()).Subscribe(groups =>
         {
             if (!isOpenCostume(groups))
             {
-                popupSystem.OpenButton1(messageManager.GetText("Popup_OpenSupportError"), CommonText.Close).Subscribe(_ => enableButton()).AddTo(this);
+                popupSystem.OpenButton1(messageManager.GetText("Popup_OpenSupportError"), CommonText.Close).Subscribe().AddTo(this);
+                enableButton();
                 return;
             }
-            // A gear that the table lacks has no icon of its own to name: the common gear picture stands in for it.
-            var icon = Masters.Find<GameServerDatabase.SupportGears>(selectGearId)?.icon ?? "cmn_image_supportgear";
+            var icon = Masters.Find<GameServerDatabase.SupportGears>(selectGearId)?.icon;
             LoadAssetIfExists<Sprite>($"Menu/Common/Other/{icon}.png").Subscribe(gear =>
             {
                 var message = messageManager.GetFormatText("Popup_UnlockSupportError", Data.SupportCharacterName(type), selectSupportCode);
@@ -134,7 +138,7 @@ public partial class PopupSupportCharacterChange : LookChoice
         PopupSystem.Instance.CloseAll();
         if (type == SupportType.Public)
             MenuManager.Instance.JumpTo("CardBuy:PC03");
-        else // no line-up of ours sells support gear but the chooser's
+        else // No line-up of ours sells support gear: the gear line-up would open an empty shop, so the player chooses among the shops.
             ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.Customize);
     }
 

@@ -69,7 +69,8 @@ public sealed class PopupSupportCharacterChangeScrollViewCell : PartnerLookCell<
         var row = PopupSupportCharacterChange.RowOf(item.SupportId);
         if (isNew)
             ShowPicture(scrollView.LoadSprite(row), () => cellData?.SupportId == item.SupportId);
-        name.Text = PopupSupportCharacterChange.NameOf(row);
+        // The cell names nobody by the master text of its row; the large name above takes the message text.
+        name.Text = item.SupportId < 0 ? row.name : PopupSupportCharacterChange.NameOf(row);
         var worn = (int)GameManager.Instance.UserData.buddyData.aiData.SupportCharacterType;
         ShowMarks(item.IsLock, item.SupportId == worn, item.SupportId == scrollView.SelectSupportId);
     }

@@ -79,7 +79,7 @@ public partial class AiMenu
         if (menuManager.IsCommunicationOk)
         {
             voiceRoutineTime += Clock.Delta;
-            menuManager.PlayVoice(Idle, new() { WaitTime = voiceRoutineTime, SynchroLevel = preSynchroLv, TouchCount = talkCount, CanHideText = true });
+            menuManager.PlayVoice(Idle, new() { WaitTime = voiceRoutineTime, SynchroLevel = preSynchroLv, TouchCount = talkCount });
         }
         else
         {
@@ -171,7 +171,7 @@ public partial class AiMenu
         int? reaction = aiScale == aiScaleMax ? TooClose : aiScale == aiScaleMin ? TooFar : null;
         aiScalePre = aiScale;
         if (reaction is { } id && menuManager.IsCommunicationOk)
-            menuManager.PlayVoice(id, new() { TouchCount = talkCount, CanHideText = true });
+            menuManager.PlayVoice(id, new() { TouchCount = talkCount });
     }
 
     void touchEvent(Vector2 point)
@@ -199,7 +199,7 @@ public partial class AiMenu
             }
         }
         if (reaction is { } id && menuManager.IsCommunicationOk)
-            menuManager.PlayVoice(id, new PlayParamMenu { SynchroLevel = preSynchroLv, TouchCount = ++talkCount, CanHideText = true });
+            menuManager.PlayVoice(id, new PlayParamMenu { SynchroLevel = preSynchroLv, TouchCount = ++talkCount });
         aiRotatePre = aiRotate;
     }
 

@@ -67,6 +67,7 @@ public partial class AiMenu : MenuBase
             });
             FrontCanvasInOut(false);
             menuManager.DeactivateAllMenuButtons();
+            communicationButton.Node.Active = false;
         }
         else
         {
@@ -84,9 +85,9 @@ public partial class AiMenu : MenuBase
             // Only shown buttons are found on their own, and the menu that holds the entries is hidden until the timeline brings it back.
             menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>(includeInactive: true));
             menuManager.ActivateAllMenuButtons(Node);
+            communicationButton.Node.Active = false;
             gameManager.PopAndroidBackKeyAction();
         }
-        communicationButton.Node.Active = false;
         communicationButtonDispTime = 0;
         Flag.Remove(BitFlag.CommunicationButtonHide);
     }
@@ -138,6 +139,7 @@ public partial class AiMenu : MenuBase
         foreach (var mark in rank10Locks)
         {
             mark.Active = is_Locked;
+            // The lock stands where the entry's icon is; both shown would overlap.
             mark.Parent!.Find("Icon")!.Active = !is_Locked;
         }
         (trainingBtn_text.Text, trainingBtn_subtext.Text) = (messageManager.GetText("AI0003"), messageManager.GetText("AI0077"));

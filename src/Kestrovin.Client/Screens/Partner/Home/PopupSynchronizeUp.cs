@@ -24,6 +24,7 @@ public partial class PopupSynchronizeUp : PopupComponent
     static float Percent => GameManager.Instance.UserData.buddyData.SynchroGaugeInPercentage;
 
     /// <summary>Tickets that bring the gauge from <paramref name="percent"/> to the top, or all that are held.</summary>
+    /// <remarks>Without a gain per ticket, or with the gauge full, no count reaches the top: it stays at one, as the other buttons keep it.</remarks>
     public static int MostUseful(float percent, int value, int held) =>
         value <= 0 ? 1 : Math.Clamp((int)MathF.Ceiling((100 - percent) / value), 1, Math.Max(1, held));
 

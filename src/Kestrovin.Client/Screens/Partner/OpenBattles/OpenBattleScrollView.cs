@@ -276,7 +276,6 @@ public sealed class OpenBattleSearchCell : OpenBattleCellBase<OpenBattleSearchCe
     {
         base.UpdateContent(item);
         openBattleComment.Text = item.comment;
-        openBattleComment.Node.Active = item.comment != "";
     }
 
     protected override void setChallengeable(bool isChallengeable) { }

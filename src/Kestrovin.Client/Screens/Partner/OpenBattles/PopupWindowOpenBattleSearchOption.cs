@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 /// <summary>What to look for among open battles: an owner's id or name, and a partner level as a floor or a ceiling. The choice is kept.</summary>
@@ -14,8 +16,8 @@ public partial class PopupWindowOpenBattleSearchOption : PopupComponent
 
     Param param => (Param)PopupParam;
 
-    /// <summary>A level as typed: nothing, or anything but a whole number, counts as 0.</summary>
-    public static int LevelOf(string text) => int.TryParse(text, out var level) && level >= 0 ? level : 0;
+    /// <summary>A level as typed, read as a decimal whole number; anything else, a lone minus sign say, counts as 0.</summary>
+    public static int LevelOf(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) ? level : 0;
 
     public void OnClickPlayerIdEditButton() => playerId.Focus();
     public void OnClickPlayerNameEditButton() => playerName.Focus();
