@@ -143,12 +143,11 @@ public partial class AiChange : MenuBase
         SetSubTitle("SubTitle_AIChange");
         selectLabel.Text = messageManager.GetText(isFromMenu ? "Change" : "Decide");
         unlockLabel.Text = messageManager.GetText("Unlock");
-        // Our layout places the thumbnail's name in its row, so of these only the texts and sizes change outside Japanese. The profile
-        // text fills its box, which is wider than 280 already: a width on top of the filling would push the lines out at both sides.
+        // Our layout places the thumbnail's name in its row, so of these only the texts and sizes change outside Japanese.
         LocalizeUtility.SetStyledText(syncGauge, "Txt_Name", "Home0088");
         LocalizeUtility.ChangeTextLayout(syncGauge, "Txt_Name", isAutoSize: true);
         LocalizeUtility.ChangeTextLayout(jobText.Node, width: 110, isAutoSize: true, autoSizeMin: 14);
-        LocalizeUtility.ChangeTextLayout(profControll.textField.Node, isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(profControll.textField.Node, width: 280, isAutoSize: true);
         RxUtils.When(() => isLoaded)
             .SelectMany(_ => InitScroll(gameManager.UserData.buddyList, centre))
             .Subscribe(_ =>
