@@ -53,7 +53,7 @@ public sealed class CardPosition : IEquatable<CardPosition>
 
     public override int GetHashCode() => unchecked((int)Side + (int)Area + Index);
 
-    // The board's code compares positions with ==, and means their values.
+    // Compared by reference, a position read from a snapshot would never match the same place that the board holds.
     public static bool operator ==(CardPosition? a, CardPosition? b) => a?.Equals(b) ?? b is null;
     public static bool operator !=(CardPosition? a, CardPosition? b) => !(a == b);
 

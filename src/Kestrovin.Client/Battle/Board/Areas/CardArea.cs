@@ -6,8 +6,8 @@ public abstract class CardArea : Component, IArea
     protected readonly List<Card> cards = [];
 
     public abstract AreaType Type { get; }
-    public Side Side { get; set; }
-    public int NumCards => cards.Count;
+    public virtual Side Side { get; set; }
+    public virtual int NumCards => cards.Count;
     public IReadOnlyList<Card> Cards => cards;
     public bool ExistsCard => cards.Count > 0;
 
@@ -26,8 +26,8 @@ public abstract class CardIDArea : Component, IArea
     protected readonly List<int> cards = [];
 
     public abstract AreaType Type { get; }
-    public Side Side { get; set; }
-    public int NumCards => cards.Count;
+    public virtual Side Side { get; set; }
+    public virtual int NumCards => cards.Count;
 
     public virtual void AllClear() => cards.Clear();
     public abstract void RefreshInfoTargetIcon(CardPosition? position);

@@ -82,8 +82,14 @@ public partial class Card : CardBase
     public void ResetRotation(float duration) => Tween.Rotate(Node, Vector3.Zero, duration);
 
     /// <summary>How much of the picture has come through, from 0 to 1.</summary>
-    // Our renderers fade through their alpha: no shader of ours reads a fade range.
-    public void SetFadeRange(float value) => frontRenderer?.Alpha = value;
+    public void SetFadeRange(float value)
+    {
+        if (frontRenderer is not { } front)
+            return;
+        // A copy of its own, so that the other cards that share the material keep theirs.
+        front.Material = front.Material?.Copy() ?? new();
+        front.Material.SetFloat("_FadeRange", value);
+    }
 
     public void PlayVoice(VoiceID voice, CardVoicePlayer.ConditionParameter? parameter = null)
     {
@@ -172,17 +178,19 @@ public partial class Card : CardBase
     void refresh(CardDetail detail)
     {
         var run = ++refreshes;
-        IsLoading = detail != CardList.UnknownCard;
-        if (IsLoading && ShowsPictureOnly)
+        var known = detail != CardList.UnknownCard;
+        if (known && ShowsPictureOnly)
         {
+            IsLoading = true;
             CardDisplay.RefreshPictureAsObservable(detail, GameManager.Instance.GetAIData(Side)).IgnoreErrors()
                 .Afterwards(() => IsLoading &= run != refreshes).RunOn(this);
             CardDisplay.Node.Active = CardDisplay.Node == CardTransform;
             return;
         }
-        if (IsLoading)
+        if (known)
         {
             takePrintedValues(detail);
+            IsLoading = true;
             // Only the latest refresh ends the loading: an earlier one that ends late leaves it to the latest.
             refreshFaces(detail).IgnoreErrors().Afterwards(() => IsLoading &= run != refreshes).RunOn(this);
             VoicePlayer.Init(detail.ID);
@@ -192,6 +200,8 @@ public partial class Card : CardBase
         }
         else
         {
+            // Only the latest refresh ends a load, so the load of the card that this one was would otherwise never end.
+            IsLoading = false;
             CardDisplay.ResetMaterial();
 
             // A card turned face down would otherwise go on showing the cost of the card that it was.
@@ -264,9 +274,7 @@ public partial class Card : CardBase
     void refreshRest(bool resting)
     {
         FieldCardDisplay.Tint = resting ? RestTint : Color.White;
-
-        // Our field face has a rest label of its own, as the mana face has its rest icon.
-        FieldCardDisplay.Active = ManaDisplay.Active = !resting;
+        ManaDisplay.Active = !resting;
         if (State.Appearance.Value == AppearanceType.FieldCard)
             ShowOneShotEffect(resting ? GeneralEffects.Type.Rest : GeneralEffects.Type.Active);
         else if (State.Appearance.Value == AppearanceType.BaseCard)

@@ -71,6 +71,7 @@ public abstract partial class CardBase : BattleUnit
 
     protected override void OnDestroy()
     {
+        // A card destroyed while it lies in an area is never released by that area's handler, whose subscriptions would act on it still.
         FieldUnregisterDisposable.Dispose();
         BaseUnregisterDisposable.Dispose();
         ForceUnregisterDisposable.Dispose();
