@@ -12,26 +12,26 @@ public partial class CardStateBase
     /// <summary>What the open question lets this minion attack.</summary>
     public readonly List<CardPosition> AttackableTargets = [];
     public readonly List<AreaType> MovableAreas = [];
-
-    /// <summary>What the snapshot says this minion could attack, whether or not it is being asked.</summary>
-    public readonly List<CardPosition> AttackableTargetList = [];
-    public readonly Aliment StatusAliment = new();
-    public SPAbility _SPAbility = new();
+    public ReactiveProperty<bool> Rest { get; } = new();
 
     /// <summary>It has only just arrived, and can't attack the opposing player yet.</summary>
     public bool RestrictPlayer;
 
-    public ReactiveProperty<bool> Rest { get; } = new();
     public ReactiveProperty<int> BP { get; } = new();
     public ReactiveProperty<int> DP { get; } = new();
     public ReactiveProperty<int> Movable { get; } = new();
+
+    /// <summary>What the snapshot says this minion could attack, whether or not it is being asked.</summary>
+    public readonly List<CardPosition> AttackableTargetList = [];
+    public SPAbility _SPAbility = new();
+    public readonly Aliment StatusAliment = new();
     public ReactiveProperty<int> TotalCost { get; } = new(-1);
-    public ReactiveProperty<int> Life { get; } = new();
-    public ReactiveProperty<AppearanceType> Appearance { get; } = new(AppearanceType.NormalCard);
     public bool ManaToken { get; set; }
     public bool AllColor { get; set; }
     public bool AllColorManaFieldMinion { get; set; }
     public bool IsAttacker { get; set; }
+    public ReactiveProperty<AppearanceType> Appearance { get; } = new(AppearanceType.NormalCard);
+    public ReactiveProperty<int> Life { get; } = new();
     public bool SelectedByAdvice { get; set; }
     public bool IsActive => !Rest.Value;
     public bool Interactive { get => Flag[(int)BitFlag.Interactive]; set => Flag[(int)BitFlag.Interactive] = value; }

@@ -44,7 +44,7 @@ public partial class FieldCardDisplay : BoardFace
 
     /// <summary>
     /// Kept on the picture itself, which stands for the material's colour, so a newly loaded picture takes it without being told again.
-    /// The frame and the rest label that our face draws around the picture follow it.
+    /// The frame that our face draws around the picture follows it.
     /// </summary>
     public Color Tint
     {
@@ -53,9 +53,6 @@ public partial class FieldCardDisplay : BoardFace
         {
             tint = value;
             (picture.StateTint, frame.StateTint) = (value, value.Lighter(.2f));
-
-            // A resting minion that lights up to strike does so without its label.
-            restIcon.Alpha = Maths.Clamp01(2 * (1 - value.R));
         }
     }
 
