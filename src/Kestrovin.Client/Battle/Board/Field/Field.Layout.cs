@@ -42,6 +42,7 @@ partial class AttackArrow
 
     public static AttackArrow Build(string name, Color color)
     {
+        // Lifted 240 rather than 400: on our board a higher arc brings the arrowhead down onto the life number that it aims at.
         var arrow = new AttackArrow
         {
             height = 240, ribbons = [ribbon(Theme.Night, 12, 24), ribbon(color, 6, 17)],
