@@ -36,6 +36,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     public bool isNormalMode => Mode == DeckScene.Mode.Normal;
     public int TimerEndAt => deckScene.TimerEndAt;
     public GameServer.ResponseShieldBattleData.PhaseType Phase => deckScene.Phase;
+    // While the screen is being left the editor takes no more changes, which would go with it unsaved.
     public bool IsEditOut => !StateMachine.IsChangableKey(State.DeckEdit) || StateMachine.State != State.DeckEdit || isLeaving;
 
     /// <summary>The id of the audio player, and of the sound sheet, with which the partner gives advice.</summary>

@@ -37,40 +37,42 @@ partial class BattleReportIndicator
         public ResultScene.Prop Properties = properties;
         public bool IsBuddyAiBattleReplay = isBuddyAiBattleReplay;
         public bool IsTimeOut = isTimeOutBattle;
-        public Action? CloseAct;
-
         public AxiMode _AxiMode;
         public RedrawAnimType _RedrawAnimType;
-        public int DetailTurnIndex = -1, DetailAxiIndex = -1, MaxTurnIndex = -1;
-        public Dictionary<GraphGroup, bool>? BrgsActive;
-        public Dictionary<GraphGroup, GraphOption> GraphOptions = FreshOptions();
 
         /// <summary>The next drawing replaces one that is on screen, so it has no opening animation.</summary>
         public bool IsRefreshSameMonitor;
-
-        // What the axis showed last.
-        public AxiMode DisplayingAxiMode;
-        public int DisplayingTurnIndex = -1, DisplayingAxiIndex = -1;
 
         // The selection to which the end of a replay returns.
         public AxiMode ExecReplayAxiMode;
         public int ExecReplayTurnIndex, ExecReplayAxiIndex;
 
+        public int DetailTurnIndex = -1, DetailAxiIndex = -1;
+
+        // What the axis showed last.
+        public int DisplayingTurnIndex = -1, DisplayingAxiIndex = -1;
+        public AxiMode DisplayingAxiMode;
+
+        public int MaxTurnIndex = -1;
+        public Action? CloseAct;
+        public Dictionary<GraphGroup, bool>? BrgsActive;
+
         // The replay window. Its places lie on the report's own plane, which has no depth.
-        public bool GraphON = true, NomalSpeed = true, IsPause, IsGraphMoveDraging, IsGraphSizeDraging;
+        public bool GraphON = true, IsPause, NomalSpeed = true;
         public float SpeedScale = 1, GraphSize = 1;
-        public Vector2 GraphPosition, SizeDragingPrePos;
+        public Vector2 GraphPosition;
+        public bool IsGraphMoveDraging, IsGraphSizeDraging;
+        public Vector2 SizeDragingPrePos;
 
         /// <summary>The pointer of the drag being followed.</summary>
         public PointerEvent? DragEvData;
 
         // The retry.
         public bool IsRetryBattle;
-        public int RetryStartTurnIndex = -1, RetryStartDetailIndex = -1;
-        public GameServer.ResponseBattleRetry? RetryResponse;
-        public List<Evalution> RetryEvals = [];
         public BattleServer.EvaluationResponse? RetriedEvaluationResponse;
-        public string? LastRetryBattleId;
+        public GameServer.ResponseBattleRetry? RetryResponse;
+        public int RetryStartTurnIndex = -1, RetryStartDetailIndex = -1;
+        public List<Evalution> RetryEvals = [];
 
         /// <summary>For a retried battle, the record of the battle that it retried, whose opponent it fought again.</summary>
         public GameServer.ResponseBattleRecordListData.BattleRecord? RetriedRecord;
@@ -79,6 +81,9 @@ partial class BattleReportIndicator
         public RecordMenu? _RecordMenu;
         public RecordScroll? _RecordScroll;
         public RecordScrollCell.CellData? _CellData;
+
+        public string? LastRetryBattleId;
+        public Dictionary<GraphGroup, GraphOption> GraphOptions = FreshOptions();
 
         public BattleType BattleType => Properties.BattleRecordData.BattleType;
         public bool IsRetriedBattleReport => RetriedEvaluationResponse is not null;

@@ -190,11 +190,10 @@ partial class BattleReportIndicator
         return replay.Do(answer => LocalReplayResponse = answer).Select(answer => answer.Battle);
     }
 
-    // The retry starter asks for the new battle's last state itself, as it does for a battle resumed from the title, so the report does
-    // not ask for it first.
     IObservable<GameServer.ResponseBattle> requestRetryBattle() => gameManager.Server
         .RequestRetryBattle(Record.battle_id, Detail.IsBuddyAiBattleReplay, retryResponseIndex)
         .Do(answer => (Detail.RetryResponse, retryBattleId) = (answer, answer.Battle.BattleList[0].battle_id))
+        .Then(gameManager.Server.RequestLast)
         .Then(() => resourceManager.CreateBundleInstance("Battle/Retry/BattleRetryStarter.prefab"))
         .SelectMany(node =>
         {

@@ -133,7 +133,7 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
     /// <summary>A retry battle has a new rating to show.</summary>
     public void NextRecreate(int turnIndex, int detailAxiIndex)
     {
-        // An open question is about the selection as it is.
+        // While a question about the selected point is open, a redraw would move the selection that its answer acts on.
         if (bra.AxiLock.Value)
             return;
         Detail._RedrawAnimType = detailAxiIndex != 0 ? RedrawAnimType.NewPointOnry : RedrawAnimType.All;
