@@ -163,7 +163,7 @@ public partial class StoryTop : MenuBase
             }
             var row = Story.StoryDataList.Find(episode => episode.part_number == selected.part_number
                 && episode.chapter_number == selected.chapter_number && episode.episode_number == selected.epilogue_episode_number);
-            var text = row is null ? "" : string.Format(messageManager.GetText("Popup_Story_Open_Epilogue"), row.EpisodeName);
+            var text = string.Format(messageManager.GetText("Popup_Story_Open_Epilogue"), row?.EpisodeName ?? "");
             popupSystem.OpenButton1(text, CommonText.Close).Subscribe(_ => then()).AddTo(this);
         } : null;
         void afterNotices() => (epilogue ?? (then => then()))(restore);
