@@ -30,9 +30,8 @@ public partial class PopupAutoDeckWindow : PopupComponent
     // The engine has one pointer dispatcher, the touch manager's switch: this holds it while the partner says goodbye.
     readonly List<Node> eventSystems = [];
 
-    // The talk keeps one back-key entry, the popup's own, whose action each step replaces where it would push a new one: the
-    // entry then goes with the popup on every way out, as no pushed one would.
-    Action backKeyAction = () => popupSystem.CloseAll();
+    // The back-key entries that the talk has pushed over the popup's own, which go with the popup on every way out.
+    readonly List<BackKeyInfo> pushedBackKeys = [];
     bool hasError, isWaitRespons1, isWaitRespons2, isComplateProgressbar;
 
     public override float PopupSystemBgPosition => -100;
@@ -40,8 +39,6 @@ public partial class PopupAutoDeckWindow : PopupComponent
     public IReadOnlyList<int> AddForces => changeData.addForces;
 
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
-
-    public override void BackKeyAction() => backKeyAction();
 
     public void OnClickChangedForce(int index) => OpenFilledForce(index, [changeData.baseDeck.Force1, changeData.baseDeck.Force2]);
 
@@ -63,6 +60,9 @@ public partial class PopupAutoDeckWindow : PopupComponent
     {
         base.Close();
         messageWindow.StopVoice();
+        foreach (var entry in pushedBackKeys)
+            gameManager.RemovePopupBackKeyAction(entry);
+        pushedBackKeys.Clear();
         // Opening sets the back key to Invalid, which the error and the "already optimal" ways out would otherwise leave so.
         gameManager.BackKeyType = AndroidBackKeyType.Other;
         // A late failure of the request is nobody's business any more.
@@ -176,7 +176,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     IEnumerator startProgressBar()
     {
         gameManager.BackKeyType = AndroidBackKeyType.Other;
-        backKeyAction = cancelAutoDeckStart;
+        pushBackKey(cancelAutoDeckStart);
         isWaitRespons1 = isWaitRespons2 = true;
         SetButton(ButtonLayputs.Layout.ProgressBar, ("AutoDeck_QuitAfter", cancelAutoDeckStart));
         buttonLayputs.InitProgresBar();
@@ -194,6 +194,21 @@ public partial class PopupAutoDeckWindow : PopupComponent
     {
         gameServer?.NoDialogOpen = true;
         popupSystem.CloseAll();
+        popBackKey();
+    }
+
+    void pushBackKey(Action action)
+    {
+        var entry = new BackKeyInfo(action, false);
+        gameManager.popupBackKeyInfo.Push(entry);
+        pushedBackKeys.Add(entry);
+    }
+
+    // The top entry, when it is one that the talk pushed: once the popups are closing, the top may be another's, which stays.
+    void popBackKey()
+    {
+        if (gameManager.popupBackKeyInfo.TryPeek(out var top) && pushedBackKeys.Remove(top))
+            gameManager.popupBackKeyInfo.Pop();
     }
 
     void Suggest()
@@ -209,7 +224,8 @@ public partial class PopupAutoDeckWindow : PopupComponent
             SetButton(ButtonLayputs.Layout.OneButton, ("AutoDeck_Sure", popupSystem.CloseAll));
             return;
         }
-        backKeyAction = cancelAutoDeckComplete;
+        popBackKey();
+        pushBackKey(cancelAutoDeckComplete);
         constitutionWindows.Setup(changeData);
         SetButton(ButtonLayputs.Layout.TwoButton, ("AutoDeck_NoThanks", cancelAutoDeckComplete),
             ("AutoDeck_Try", () => AutoDeckStateMachine.ChangeState(StateAutoDeck.CheckDeck)));
@@ -218,6 +234,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     void cancelAutoDeckComplete()
     {
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        popBackKey();
         if (TouchManager.Instance.IsEventSystem)
         {
             eventSystems.Add(TouchManager.Instance.Node);
