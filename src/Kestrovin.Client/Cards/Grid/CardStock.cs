@@ -41,6 +41,7 @@ public readonly record struct CardStock(int CardId)
         if (add)
             editor.EditDeck.AddCard(CardId);
         else
+            // The last copy takes its entry with it: an entry of no copies would go into the deck's code and to the server.
             editor.EditDeck.SubCard(CardId);
         editor.EditDeck.MakeDeckColors();
         AudioManager.Instance.Play(add ? E_VOK_SE_MENU.E_MNU_CARD_ORG : E_VOK_SE_MENU.E_MNU_CARD_ORGRELEASE);
