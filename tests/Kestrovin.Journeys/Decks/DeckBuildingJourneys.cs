@@ -143,6 +143,7 @@ public class DeckBuildingJourneys : DeckJourney
         game.Wait("Progress");
         Back();
         Assert.False(PopupSystem.Instance.IsOpen);
+        Assert.Empty(GameManager.Instance.popupBackKeyInfo);
 
         Go("Btn_Name");
         Name("Draft");
@@ -163,6 +164,8 @@ public class DeckBuildingJourneys : DeckJourney
         Go("AutoDeck_NextTime", "Btn_AiAdvice");
         game.Wait("I wouldn't change a thing");
         Go("AutoDeck_Sure");
+        // The advice pushed the back key's handlers of its request; none outlives it.
+        Assert.Empty(GameManager.Instance.popupBackKeyInfo);
         RemoveFirstCard();
         Go("Btn_AiAdvice");
         game.Wait("AutoDeck_Try");

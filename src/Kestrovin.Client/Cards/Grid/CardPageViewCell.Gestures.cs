@@ -142,9 +142,7 @@ partial class CardPageViewCell
             // A card the deck holds already takes one more copy only within the deck's limits.
             if (!adds || !editor.EditDeck.CardList.ContainsKey(stock.CardId) || editor.EditDeck.IsAddCard(stock.CardId))
             {
-                stock.ChangeDeck(adds);
-                if (isDropped)
-                    editor.PlayVoiceCard(stock.CardId, adds ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck);
+                stock.ChangeDeck(adds, isDropped ? () => editor.PlayVoiceCard(stock.CardId, adds ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck) : null);
             }
             else
                 editor.UpdateCardNum(stock.CardId);

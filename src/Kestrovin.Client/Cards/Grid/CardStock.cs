@@ -33,18 +33,21 @@ public readonly record struct CardStock(int CardId)
 
     public bool LeavesFew(int dismantled) => Entry is not null && Owned - dismantled < FullSet;
 
-    /// <summary>Puts one copy into the edited deck or takes one out, counts the cards again and plays its sound.</summary>
-    public void ChangeDeck(bool add)
+    /// <summary>Puts one copy into the edited deck or takes one out, plays its sound and counts the cards again.</summary>
+    /// <param name="speak">Runs before the cards are counted again: a dropped card says its line there.</param>
+    public void ChangeDeck(bool add, Action? speak = null)
     {
         var editor = CardHosts.Deck!;
         if (add)
             editor.EditDeck.AddCard(CardId);
         else
+            // The last copy takes its entry with it: an entry of no copies would go into the deck's code and to the server.
             editor.EditDeck.SubCard(CardId);
         editor.EditDeck.MakeDeckColors();
-        editor.SetDirty(true);
-        editor.UpdateCardNum(CardId);
         AudioManager.Instance.Play(add ? E_VOK_SE_MENU.E_MNU_CARD_ORG : E_VOK_SE_MENU.E_MNU_CARD_ORGRELEASE);
+        editor.SetDirty(true);
+        speak?.Invoke();
+        editor.UpdateCardNum(CardId);
     }
 
     /// <summary>Lowers a deck's copies to a number; false when it had no more than that.</summary>

@@ -10,7 +10,7 @@ public partial class StrongestAi
         switch (step)
         {
             case StrengthStep.Battle when Emperor.is_entered:
-                StartBattle(isAutoBattle: false);
+                StartBattle();
                 break;
             case StrengthStep.Entry:
                 PopupDeckConfirmStrongest.Open(messageManager.GetText("StrongestAi_EntryConfirm"), deckNumber, EntryEmperorAi, Recover);
@@ -45,18 +45,25 @@ public partial class StrongestAi
         }
         else if (Menu == MenuType.StrongestAi)
         {
-            PopupDeckConfirm.Open(question, deckNumber, () => StartBattle(isAutoBattle: false), Recover);
+            PopupDeckConfirm.Open(question, deckNumber, StartBattle, Recover);
         }
         else
         {
-            AutoBattlePrompt.Open(question, deckNumber, StartBattle, Recover, askAgain: PreBattle);
+            AutoBattlePrompt.Open(question, deckNumber, auto =>
+            {
+                isAutoBattle = auto;
+                StartBattle();
+            }, Recover, askAgain: PreBattle);
         }
     }
 
-    void StartBattle(bool isAutoBattle) => AnnounceMaintenanceBattle().Then(() => AnnounceAdvice()).Then(timelineScenemove.Fall)
-        .Subscribe(_ => StartRoutine(AiBattleEntry(isAutoBattle))).AddTo(this);
+    /// <summary>The next battle is left to the partner; each battle start clears it.</summary>
+    bool isAutoBattle;
 
-    IEnumerator AiBattleEntry(bool isAutoBattle)
+    void StartBattle() => AnnounceMaintenanceBattle().Then(() => AnnounceAdvice()).Then(timelineScenemove.Fall)
+        .Subscribe(_ => StartRoutine(AiBattleEntry())).AddTo(this);
+
+    IEnumerator AiBattleEntry()
     {
         var server = gameManager.Server = new();
         var type = Menu switch
@@ -88,6 +95,7 @@ public partial class StrongestAi
             OmakaseBattleInfo = new(isAutoBattle),
             InitParameters = InitParametersConverter.CreateFrom(type, battle, gameManager.OpponentData),
         }), isFadeOut: false);
+        isAutoBattle = false;
     }
 
     static BattleType Undefined()

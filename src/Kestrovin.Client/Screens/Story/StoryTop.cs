@@ -101,7 +101,7 @@ public partial class StoryTop : MenuBase
             {
                 Story.SetSelectingStoryData(latest);
                 if (latest.IsReadedAndUnfinishBattle)
-                    OpenUnfinishedBattle(latest, () => LoadStory(latest));
+                    OpenUnfinishedBattle(() => LoadStory(latest));
                 else
                     LoadStory(latest);
             };
@@ -163,7 +163,7 @@ public partial class StoryTop : MenuBase
             }
             var row = Story.StoryDataList.Find(episode => episode.part_number == selected.part_number
                 && episode.chapter_number == selected.chapter_number && episode.episode_number == selected.epilogue_episode_number);
-            var text = row is null ? "" : string.Format(messageManager.GetText("Popup_Story_Open_Epilogue"), row.EpisodeName);
+            var text = string.Format(messageManager.GetText("Popup_Story_Open_Epilogue"), row?.EpisodeName ?? "");
             popupSystem.OpenButton1(text, CommonText.Close).Subscribe(_ => then()).AddTo(this);
         } : null;
         void afterNotices() => (epilogue ?? (then => then()))(restore);
@@ -182,7 +182,7 @@ public partial class StoryTop : MenuBase
 
     /// <summary>An episode whose story was read but whose battle was not won: from the start, or straight to the battle.</summary>
     /// <param name="beforeBattle">Runs when the battle is chosen, before its screen opens.</param>
-    public static void OpenUnfinishedBattle(Episode episode, Action fromTheStart, Action? beforeBattle = null)
+    public static void OpenUnfinishedBattle(Action fromTheStart, Action? beforeBattle = null)
     {
         var messages = MessageManager.Instance;
         PopupSystem.Instance.OpenButtonLR(messages.GetText("Popup_Story_IsReadedAndUnfinishBattle"),
@@ -192,7 +192,7 @@ public partial class StoryTop : MenuBase
                 if (battle)
                 {
                     beforeBattle?.Invoke();
-                    BaseMenuScene.CreateScene(MenuType.StoryBattle, true, Color.Black, StoryBattle.GetStoryBattleParam(episode));
+                    BaseMenuScene.CreateScene(MenuType.StoryBattle, true, Color.Black, StoryBattle.GetStoryBattleParam());
                 }
                 else
                     fromTheStart();

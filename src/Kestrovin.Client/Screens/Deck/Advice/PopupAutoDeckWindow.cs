@@ -24,12 +24,14 @@ public partial class PopupAutoDeckWindow : PopupComponent
     /// <summary>A second deck of the record, which the advice never fills.</summary>
     public SD_Deck? nonMoreDeck;
 
-    // The popup base's `gameServer` is the main client, from which the request's own client is made.
-    GameServer? adviceServer;
+    /// <summary>The request's own client, made from the main one.</summary>
+    new GameServer? gameServer;
 
-    // The talk keeps one back-key entry, the popup's own, whose action each step replaces where it would push a new one: the
-    // entry then goes with the popup on every way out, as no pushed one would.
-    Action backKeyAction = () => popupSystem.CloseAll();
+    // The engine has one pointer dispatcher, the touch manager's switch: this holds it while the partner says goodbye.
+    readonly List<Node> eventSystems = [];
+
+    // The back-key entries that the talk has pushed over the popup's own, which go with the popup on every way out.
+    readonly List<BackKeyInfo> pushedBackKeys = [];
     bool hasError, isWaitRespons1, isWaitRespons2, isComplateProgressbar;
 
     public override float PopupSystemBgPosition => -100;
@@ -37,8 +39,6 @@ public partial class PopupAutoDeckWindow : PopupComponent
     public IReadOnlyList<int> AddForces => changeData.addForces;
 
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
-
-    public override void BackKeyAction() => backKeyAction();
 
     public void OnClickChangedForce(int index) => OpenFilledForce(index, [changeData.baseDeck.Force1, changeData.baseDeck.Force2]);
 
@@ -60,16 +60,24 @@ public partial class PopupAutoDeckWindow : PopupComponent
     {
         base.Close();
         messageWindow.StopVoice();
+        foreach (var entry in pushedBackKeys)
+            gameManager.RemovePopupBackKeyAction(entry);
+        pushedBackKeys.Clear();
+        // Opening sets the back key to Invalid, which the error and the "already optimal" ways out would otherwise leave so.
         gameManager.BackKeyType = AndroidBackKeyType.Other;
         // A late failure of the request is nobody's business any more.
-        adviceServer?.NoDialogOpen = true;
+        gameServer?.NoDialogOpen = true;
     }
 
     protected override void Setup()
     {
         changeData = new(Menu.EditDeck.Clone());
         FitTexts();
-        AutoDeckStateMachine.AddState(StateAutoDeck.Load, () => { }, _ => GoOnWhen(Menu.IsLoadVoiceSe, StateAutoDeck.Start));
+        AutoDeckStateMachine.AddState(StateAutoDeck.Load, () => { }, _ =>
+        {
+            if (Menu.IsLoadVoiceSe)
+                AutoDeckStateMachine.ChangeState(StateAutoDeck.Start);
+        });
         AutoDeckStateMachine.AddState(StateAutoDeck.Start, PreCheck, _ => GoOnWhen(!hasError, StateAutoDeck.CreateDeck));
         AutoDeckStateMachine.AddState(StateAutoDeck.CreateDeck, Request, _ => GoOnWhen(isComplateProgressbar, StateAutoDeck.SuggestFromAI));
         AutoDeckStateMachine.AddState(StateAutoDeck.SuggestFromAI, Suggest);
@@ -105,10 +113,11 @@ public partial class PopupAutoDeckWindow : PopupComponent
         aiWindow.Setup();
         var error = Prepare(changeData.baseDeck);
         hasError = error is not null;
-        if (error is { } line)
-            EndWith(line);
-        else
-            messageWindow.SetMessage(AutoDeck_ThinkDeck00);
+        messageWindow.SetMessage(error ?? AutoDeck_ThinkDeck00);
+        if (!hasError)
+            return;
+        forceEndDeckTutorial();
+        SetButton(ButtonLayputs.Layout.OneButton, ("AutoDeck_Sure", popupSystem.CloseAll));
     }
 
     /// <summary>Leaves only owned cards in the deck, and gives an empty one a card to start from; or says what is wrong with it.</summary>
@@ -143,9 +152,9 @@ public partial class PopupAutoDeckWindow : PopupComponent
         StartRoutine(startProgressBar());
         messageWindow.SetMessage(getThinkMessage());
 
-        var (server, deck) = (adviceServer = new GameServer(), changeData.baseDeck);
+        var (server, deck) = (gameServer = new GameServer(), changeData.baseDeck);
         // The bar stands for the loading cover, which would hide the button that gives the request up.
-        server.InitFromGameServer(gameServer, showSpinningIcon: false);
+        server.InitFromGameServer(gameManager.GameServer, showSpinningIcon: false);
         server.NoDialogOpen = false;
         readyServer(server)
             .Then(() => Menu.Mode == DeckScene.Mode.DOVADEz ? server.ShieldAiAdvice(deck) : server.AiAdvice(deck, has_card_only: true))
@@ -167,7 +176,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     IEnumerator startProgressBar()
     {
         gameManager.BackKeyType = AndroidBackKeyType.Other;
-        backKeyAction = cancelAutoDeckStart;
+        pushBackKey(cancelAutoDeckStart);
         isWaitRespons1 = isWaitRespons2 = true;
         SetButton(ButtonLayputs.Layout.ProgressBar, ("AutoDeck_QuitAfter", cancelAutoDeckStart));
         buttonLayputs.InitProgresBar();
@@ -183,8 +192,23 @@ public partial class PopupAutoDeckWindow : PopupComponent
     /// <summary>Gives the request up: its failure or late answer shows nothing.</summary>
     void cancelAutoDeckStart()
     {
-        adviceServer?.NoDialogOpen = true;
+        gameServer?.NoDialogOpen = true;
         popupSystem.CloseAll();
+        popBackKey();
+    }
+
+    void pushBackKey(Action action)
+    {
+        var entry = new BackKeyInfo(action, false);
+        gameManager.popupBackKeyInfo.Push(entry);
+        pushedBackKeys.Add(entry);
+    }
+
+    // The top entry, when it is one that the talk pushed: once the popups are closing, the top may be another's, which stays.
+    void popBackKey()
+    {
+        if (gameManager.popupBackKeyInfo.TryPeek(out var top) && pushedBackKeys.Remove(top))
+            gameManager.popupBackKeyInfo.Pop();
     }
 
     void Suggest()
@@ -195,10 +219,13 @@ public partial class PopupAutoDeckWindow : PopupComponent
         changeData.Compare(Menu.EditDeck);
         if (!changeData.IsChange)
         {
-            EndWith(AutoDeck_ResultAlreadyOptimal);
+            forceEndDeckTutorial();
+            messageWindow.SetMessage(AutoDeck_ResultAlreadyOptimal);
+            SetButton(ButtonLayputs.Layout.OneButton, ("AutoDeck_Sure", popupSystem.CloseAll));
             return;
         }
-        backKeyAction = cancelAutoDeckComplete;
+        popBackKey();
+        pushBackKey(cancelAutoDeckComplete);
         constitutionWindows.Setup(changeData);
         SetButton(ButtonLayputs.Layout.TwoButton, ("AutoDeck_NoThanks", cancelAutoDeckComplete),
             ("AutoDeck_Try", () => AutoDeckStateMachine.ChangeState(StateAutoDeck.CheckDeck)));
@@ -207,8 +234,12 @@ public partial class PopupAutoDeckWindow : PopupComponent
     void cancelAutoDeckComplete()
     {
         gameManager.BackKeyType = AndroidBackKeyType.Invalid;
-        // The engine has one pointer dispatcher, which the touch manager switches off and on again: no list of them to remember.
-        TouchManager.Instance.DisableUIInput();
+        popBackKey();
+        if (TouchManager.Instance.IsEventSystem)
+        {
+            eventSystems.Add(TouchManager.Instance.Node);
+            TouchManager.Instance.DisableEventSystem();
+        }
         messageWindow.SetMessage(AutoDeck_ResultCancel);
         buttonLayputs.Hide();
         StartRoutine(yametoku());
@@ -219,7 +250,9 @@ public partial class PopupAutoDeckWindow : PopupComponent
     {
         while (messageWindow.IsPlayingVoice)
             yield return null;
-        TouchManager.Instance.EnableUIInput();
+        if (eventSystems.Count > 0)
+            TouchManager.Instance.EnableEventSystem();
+        eventSystems.Clear();
         popupSystem.CloseAll();
         gameManager.BackKeyType = AndroidBackKeyType.Other;
     }
@@ -253,13 +286,6 @@ public partial class PopupAutoDeckWindow : PopupComponent
             foreach (var name in leaving)
                 buttonLayputs.Node.FindByName(name)?.Get<ButtonSe>().Enabled = false;
         }
-    }
-
-    void EndWith(AutoDeckMessageId line)
-    {
-        forceEndDeckTutorial();
-        messageWindow.SetMessage(line);
-        SetButton(ButtonLayputs.Layout.OneButton, ("AutoDeck_Sure", popupSystem.CloseAll));
     }
 
     static void forceEndDeckTutorial() => HomeTutorial.ForceEndDeckChapter();

@@ -25,8 +25,8 @@ partial class DeckEditorV2
     /// <summary>The server has the deck under this id.</summary>
     public void MarkSaved(int deckId)
     {
-        EditDeck.DeckId = DeckId = deckId;
         SetDirty(false);
+        EditDeck.DeckId = DeckId = deckId;
     }
 
     void NameAndSave(Action? afterSave, Action? onCancel) => AskName("DeckName", EditDeck.DeckName, name => CloseThen(() =>

@@ -118,7 +118,9 @@ public partial class DeckEditorV2 : Component
         (EditDeck.CardList, EditDeck.DeckName) = (deck.Clone().CardList, deck.DeckName);
         (EditDeck.Force1, EditDeck.Force2) = (deck.Force1, deck.Force2);
         UpdateCardNum(0);
-        UpdateForce();
+        deckForceEditor.Setup();
+        UpdateDeckName();
+        deckCardEditor.UpdateForce();
     }
 
     /// <summary>Gives the back key back to the deck list.</summary>

@@ -41,6 +41,7 @@ public class InputCardScrollViewCell : Component, IPressHandler, IDragHandler
     }
 
     /// <summary>A drag aside goes to the strip, and is no gesture of the card's any more.</summary>
+    // Left going, the gesture would open the card's details in the middle of every scroll held past the long-tap time.
     public void OnDragBegin(PointerEvent pointer)
     {
         var offset = pointer.Position - pointer.PressPosition;

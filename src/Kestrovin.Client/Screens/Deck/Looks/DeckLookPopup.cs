@@ -132,6 +132,7 @@ public abstract partial class DeckLookPopup : PopupComponent
     protected override void OnStart()
     {
         base.OnStart();
+        // The kit's button holds its label as "Txt".
         if (LocalizeUtility.IsGlobal)
             LocalizeUtility.SetStyledText(Node.FindByName("ButtonRight"), "Txt", "CardMenu0174");
     }

@@ -22,11 +22,16 @@ public partial class PopupAddDeckFromCord : PopupComponent
 
     public void OnClickOK()
     {
-        var (code, deck) = (inputField.Text, new SD_Deck());
-        if (!deck.ParseDeckCode(code, out var isMatchRegion))
+        var code = inputField.Text;
+        if (!new SD_Deck().ParseDeckCode(code, out var isMatchRegion))
+        {
             popupSystem.OpenButton1(messageManager.GetText(isMatchRegion ? "DeckCodeError" : "Common0062"), CommonText.Ok,
                 PopupSystem.CommonPopupType.Button1_M);
-        else if (deck.IsError)
+            return;
+        }
+        var deck = new SD_Deck();
+        deck.ParseDeckCode(code, out _);
+        if (deck.IsError)
             DeckDialogs.Ask(DeckDialogs.Problems("DeckCodeCountion", deck), "Cancel", "DeckSubMenuCopyDecide", Import);
         else
             Import();

@@ -59,6 +59,12 @@ public sealed partial class ShopCountBonus : VOKBehaviour
         // In English "1 more pack" but "2 more packs": from two on the text's plural, its "_S" key, where the language has one.
         bonusNameText.Text = MessageManager.Instance.GetFormatText(LocalizeUtility.GetPluralUnitKey("Common0135", bonusCount), name);
         remainText.Node.Active = !LocalizeUtility.IsGlobal;
+        if (!LocalizeUtility.IsGlobal)
+        {
+            bonusCountdownText.Node.X -= CountShift(name);
+            remainText.Node.X -= CountShift(name);
+        }
+        icon.SetupIcon(reward, isReceived: false, isRotateReset: true);
         if (LocalizeUtility.IsGlobal)
         {
             bonusCountdownText.Node.X = CountX;
@@ -66,12 +72,6 @@ public sealed partial class ShopCountBonus : VOKBehaviour
             bonusNameText.Node.Width = NameWidth;
             bonusNameText.AutoSize = true;
         }
-        else
-        {
-            bonusCountdownText.Node.X -= CountShift(name);
-            remainText.Node.X -= CountShift(name);
-        }
-        icon.SetupIcon(reward, isReceived: false, isRotateReset: true);
     }
 }
 

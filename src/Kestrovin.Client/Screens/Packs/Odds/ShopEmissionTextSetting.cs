@@ -226,10 +226,11 @@ public sealed class ShopEmissionTextSetting : Component
     static string SetupSkinCode(SettingInner inner, string costumeTicketId)
     {
         var database = GameServerDatabase.Database;
-        if (database.Find<GameServerDatabase.BuddyCostumeGroup>(group => group.buddy_ai_costume_ticket_id == costumeTicketId) is not { } found)
-            return "";
-        inner.skinCode = found.skin_code;
-        return $"{database.FindMany<GameServerDatabase.BuddyCostume>(costume => costume.buddy_ai_costume_group_id == found.id).Count}";
+        var found = database.Find<GameServerDatabase.BuddyCostumeGroup>(group => group.buddy_ai_costume_ticket_id == costumeTicketId);
+        if (found is not null)
+            inner.skinCode = found.skin_code;
+        var groupId = found?.id ?? "";
+        return $"{database.FindMany<GameServerDatabase.BuddyCostume>(costume => costume.buddy_ai_costume_group_id == groupId).Count}";
     }
 
     static string GetTerm(SkinSetting skin) => skin.isDateError ? ""

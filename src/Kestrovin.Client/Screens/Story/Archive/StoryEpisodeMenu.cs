@@ -60,7 +60,7 @@ public partial class StoryEpisodeMenu : MenuBase
     {
         var scenario = row.IsEvent ? nameof(EScenario.Event) : StoryChapterMenu.SelectingAIType.ToString();
         if (row.IsReadedAndUnfinishBattle)
-            StoryTop.OpenUnfinishedBattle(row, () => LoadScenario(scenario, row), () => Story.SetSelectingStoryData(row));
+            StoryTop.OpenUnfinishedBattle(() => LoadScenario(scenario, row), () => Story.SetSelectingStoryData(row));
         else
             LoadScenario(scenario, row);
     }
