@@ -12,8 +12,6 @@ partial class BattleScene
 
     void initEventHandler()
     {
-        eventEmitter.OnBeforeEmit += convertToBattleLogs;
-        eventEmitter.OnAfterEmit += convertToBattleLogsAfterOnEmit;
         RowLogged.Bind(ui.LogScrollView.AddCell);
         // A battle that another has replaced, as a lesson started again from its menu, shows nothing more while it goes: the server
         // client that its events read from is the new battle's already.
@@ -23,6 +21,8 @@ partial class BattleScene
         eventEmitter.On<Event>().Where(_ => server == played).Subscribe(onEmit).AddTo(this);
         eventEmitter.OnSelectEnd().Subscribe(_ => onSelectEnd()).AddTo(this);
         enterWaitingSubject.Subscribe(_ => onEnterWaiting()).AddTo(this);
+        eventEmitter.OnBeforeEmit += convertToBattleLogs;
+        eventEmitter.OnAfterEmit += convertToBattleLogsAfterOnEmit;
     }
 
     void onEmit(Event e)
@@ -42,7 +42,8 @@ partial class BattleScene
         }
         else
         {
-            // An event that cannot be shown must not stop the battle, whichever its kind: the next one follows on the next frame.
+            // An event that cannot be shown must not stop the battle, whichever its kind (a failed presentation would leave the queue
+            // waiting for good): the next one follows on the next frame.
             Observable.Defer(() => present(e))
                 .Catch((Exception failure) =>
                 {
