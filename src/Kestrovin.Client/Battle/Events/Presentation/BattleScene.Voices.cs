@@ -60,20 +60,28 @@ partial class BattleScene
         mana.PlayVoice(isPutByPlayer ? VoiceID.ManaPlay : VoiceID.AddMana);
     }
 
+    /// <summary>The partner names the keyword of an ability that works. A remark that fails is logged and the ability goes on.</summary>
     static void playEffectEventVoice(EffectEvent e)
     {
-        if (e.CardID == Player.PLAYER_CARD_ID || gameManager.GetCardDetail(e.BlessCardID ?? e.CardID) is not CardDetail card)
-            return;
-        var slot = e.BlessSlotIndex ?? e.SlotIndex;
-        Line? line = (slot == -1 ? e.Keyword : card.Abilities.ElementAtOrDefault(slot)?.KeywordType) switch
+        try
         {
-            KeywordType.Reactive => Line.Reactive,
-            KeywordType.Rush => Line.Rush,
-            KeywordType.DeathBlow => Line.DeathBlow,
-            _ => null,
-        };
-        if (line is { } remark)
-            speak(e.Side, remark, new() { CardDetail = card });
+            if (e.CardID == Player.PLAYER_CARD_ID || gameManager.GetCardDetail(e.BlessCardID ?? e.CardID) is not CardDetail card)
+                return;
+            var slot = e.BlessSlotIndex ?? e.SlotIndex;
+            Line? line = (slot == -1 ? e.Keyword : card.Abilities.ElementAtOrDefault(slot)?.KeywordType) switch
+            {
+                KeywordType.Reactive => Line.Reactive,
+                KeywordType.Rush => Line.Rush,
+                KeywordType.DeathBlow => Line.DeathBlow,
+                _ => null,
+            };
+            if (line is { } remark)
+                speak(e.Side, remark, new() { CardDetail = card });
+        }
+        catch (Exception error)
+        {
+            Log.Error(error);
+        }
     }
 
     /// <summary>Each partner laments its side's greatest loss, or gloats over the other's. Nobody speaks of a sacrifice.</summary>
