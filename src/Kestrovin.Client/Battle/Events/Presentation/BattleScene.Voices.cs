@@ -46,11 +46,18 @@ partial class BattleScene
     /// <summary>The first of the rarest.</summary>
     static Card? rarest(IEnumerable<CardBase?> cards) => cards.OfType<Card>().MaxBy(card => card.Detail.Value.Rarity);
 
+    /// <summary>The players' partners remark on a card played; a remark that fails is dropped, and the play goes on.</summary>
     static void playCardPlayVoice(Side side, int cardID, bool isFlash)
     {
-        var line = gameManager.CardList[cardID] is { HasSpecialMotion: true } ? Line.SpecialCardPlayed : Line.CardPlayed;
-        foreach (var speaker in BattleManager.Sides.Where(speaker => isFlash || speaker == side))
-            speak(speaker, speaker == side ? line : Line.FlashPlayedByOther, new() { CardId = cardID });
+        try
+        {
+            var line = gameManager.CardList[cardID] is { HasSpecialMotion: true } ? Line.SpecialCardPlayed : Line.CardPlayed;
+            foreach (var speaker in BattleManager.Sides.Where(speaker => isFlash || speaker == side))
+                speak(speaker, speaker == side ? line : Line.FlashPlayedByOther, new() { CardId = cardID });
+        }
+        catch (Exception)
+        {
+        }
     }
 
     static void playManaVoice(Side side, Card mana, bool isPutByPlayer)
