@@ -16,7 +16,8 @@ partial class BattleManager
     /// <summary>The last request switched auto-play on in the player's own round.</summary>
     public bool OmakaseAutoSelection { get; set; }
 
-    public Subject<Glim> GlimSubject { get; set; } = new();
+    /// <summary>Made when the pulse starts, at the manager's creation.</summary>
+    public Subject<Glim>? GlimSubject { get; set; }
 
     /// <summary>Takes effect at the next question.</summary>
     public void RequestChangeOmakaseEnabled(bool isOmakaseEnabled)

@@ -45,6 +45,7 @@ partial class BattleManager
                 BattleType.StrongAi => OpponentData.GetOfficiaiAiData(AIType.Emperor),
                 BattleType.Quest or BattleType.GalaQualifier or BattleType.GalaFiveWalls or BattleType.GalaEmperor
                     or BattleType.Gunslinger or BattleType.StaminaEmperor => quest?.OpponentAi ?? record.OffiAiData,
+                // A story battle's record names the stand-in that the server seated, not the character that the player fought.
                 _ when StoryOpponent(record.BattleType, record.story_id) is { } story => story,
                 _ => RecordedLook(
                     record.rival_buddy_ai_id, record.rival_buddy_ai_costume_id,
@@ -79,9 +80,11 @@ partial class BattleManager
     AIData OpponentLook(GameServerDatabase.StoryData? quest)
     {
         var opponent = GameManager.Instance.OpponentData;
+        if (!IsTrainingMode && !Tutorial && quest is not null)
+            return quest.OpponentAi;
         var source = TrainsBuddy ? Partner.aiData
             : IsTrainingMode || Tutorial ? new() { Type = AIType.Public }
-            : quest?.OpponentAi ?? opponent.aiData;
+            : opponent.aiData;
         return new()
         {
             Level = opponent.buddyAiLevel,

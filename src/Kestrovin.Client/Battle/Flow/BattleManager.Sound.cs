@@ -82,7 +82,7 @@ partial class BattleManager
 
     void unloadSE()
     {
-        if (SEPlayerID is null)
+        if (!AudioManager.InstanceExists || string.IsNullOrEmpty(SEPlayerID))
             return;
         AudioManager.Instance.DeletePlayer(SEPlayerID);
         AudioManager.Instance.UnloadMontage(SEPlayerID);

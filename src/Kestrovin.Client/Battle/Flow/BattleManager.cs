@@ -192,11 +192,9 @@ public partial class BattleManager : Singleton<BattleManager>
         base.OnDestroy();
         TargetSelecter.Dispose();
         EventEmitter.Dispose();
-        if (!AudioManager.InstanceExists)
-            return;
-
         // A battle left in the middle of a silent replay must not leave the player's settings muted.
-        FadeInAudio();
+        if (AudioManager.InstanceExists)
+            FadeInAudio();
         unloadSE();
     }
 }

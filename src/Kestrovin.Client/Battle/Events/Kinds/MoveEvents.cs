@@ -8,7 +8,8 @@ public class DrawEvent(JToken log) : CardMoveEvent(log)
     public List<int> MergedCardIDs { get; } = [log.OptionalInt("id") ?? -1];
     public int CardID => MergedCardIDs[0];
 
-    // A place for each card drawn: a run of hidden draws fills as many places as it has cards.
+    // A place for each card drawn: a run of hidden draws fills as many places as it has cards, and one place for the run would put
+    // every later card of that hand one place too early.
     protected override IEnumerable<AreaType> Arrivals => MergedCardIDs.Select(_ => AreaType.Hand);
 
     public static LogCellDto DrawRow(Side side, int cardID, int count) => new()

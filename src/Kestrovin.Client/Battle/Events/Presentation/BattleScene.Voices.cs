@@ -46,11 +46,18 @@ partial class BattleScene
     /// <summary>The first of the rarest.</summary>
     static Card? rarest(IEnumerable<CardBase?> cards) => cards.OfType<Card>().MaxBy(card => card.Detail.Value.Rarity);
 
+    /// <summary>The players' partners remark on a card played; a remark that fails is dropped, and the play goes on.</summary>
     static void playCardPlayVoice(Side side, int cardID, bool isFlash)
     {
-        var line = gameManager.CardList[cardID] is { HasSpecialMotion: true } ? Line.SpecialCardPlayed : Line.CardPlayed;
-        foreach (var speaker in BattleManager.Sides.Where(speaker => isFlash || speaker == side))
-            speak(speaker, speaker == side ? line : Line.FlashPlayedByOther, new() { CardId = cardID });
+        try
+        {
+            var line = gameManager.CardList[cardID] is { HasSpecialMotion: true } ? Line.SpecialCardPlayed : Line.CardPlayed;
+            foreach (var speaker in BattleManager.Sides.Where(speaker => isFlash || speaker == side))
+                speak(speaker, speaker == side ? line : Line.FlashPlayedByOther, new() { CardId = cardID });
+        }
+        catch (Exception)
+        {
+        }
     }
 
     static void playManaVoice(Side side, Card mana, bool isPutByPlayer)
@@ -60,20 +67,28 @@ partial class BattleScene
         mana.PlayVoice(isPutByPlayer ? VoiceID.ManaPlay : VoiceID.AddMana);
     }
 
+    /// <summary>The partner names the keyword of an ability that works. A remark that fails is logged and the ability goes on.</summary>
     static void playEffectEventVoice(EffectEvent e)
     {
-        if (e.CardID == Player.PLAYER_CARD_ID || gameManager.GetCardDetail(e.BlessCardID ?? e.CardID) is not CardDetail card)
-            return;
-        var slot = e.BlessSlotIndex ?? e.SlotIndex;
-        Line? line = (slot == -1 ? e.Keyword : card.Abilities.ElementAtOrDefault(slot)?.KeywordType) switch
+        try
         {
-            KeywordType.Reactive => Line.Reactive,
-            KeywordType.Rush => Line.Rush,
-            KeywordType.DeathBlow => Line.DeathBlow,
-            _ => null,
-        };
-        if (line is { } remark)
-            speak(e.Side, remark, new() { CardDetail = card });
+            if (e.CardID == Player.PLAYER_CARD_ID || gameManager.GetCardDetail(e.BlessCardID ?? e.CardID) is not CardDetail card)
+                return;
+            var slot = e.BlessSlotIndex ?? e.SlotIndex;
+            Line? line = (slot == -1 ? e.Keyword : card.Abilities.ElementAtOrDefault(slot)?.KeywordType) switch
+            {
+                KeywordType.Reactive => Line.Reactive,
+                KeywordType.Rush => Line.Rush,
+                KeywordType.DeathBlow => Line.DeathBlow,
+                _ => null,
+            };
+            if (line is { } remark)
+                speak(e.Side, remark, new() { CardDetail = card });
+        }
+        catch (Exception error)
+        {
+            Log.Error(error);
+        }
     }
 
     /// <summary>Each partner laments its side's greatest loss, or gloats over the other's. Nobody speaks of a sacrifice.</summary>

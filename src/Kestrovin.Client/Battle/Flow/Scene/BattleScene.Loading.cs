@@ -14,8 +14,9 @@ partial class BattleScene
     /// <summary>The character cameras' places as they were loaded, before any character's offset.</summary>
     Vector3[]? charaCamPos;
 
-    // The fixed labels of the start hand, the log's turn lines, the turn window and the card layout buttons take their texts from
-    // their keys where the layout builds them, once the texts have loaded: there is no table of them to set (SetLabelTexts).
+    // The fixed labels of the start hand, the log's turn lines, the turn window and the card layout buttons are built by our layouts,
+    // each taking its text from its key where the layout puts it, once the texts have loaded: there are no scene objects to look up
+    // by path and set afterwards.
     IObservable<Unit> loadScreen() => Streams.All(
         loadBGM(battleManager.GetBGM(), isPlay: true),
         loadSE(),
@@ -40,7 +41,7 @@ partial class BattleScene
             runner.Name = nameof(TutorialContainer);
             runner.Get<TutorialContainer>().EmitNextAction = emitNextEvent;
         }).AsUnit(),
-        // Without its extra logs a tutorial battle is an ordinary one; it is not worth stopping over.
+        // A failed load of its extra logs would keep the battle from starting; without them a tutorial battle is an ordinary one.
         eventEmitter.LoadTutorialLogs().DoOnError(Log.Error).IgnoreErrors());
 
     IObservable<Unit> loadBGM(E_VOK_BGM cue, bool isPlay = false) => arg.IsSkipLoadResources
@@ -114,7 +115,8 @@ partial class BattleScene
         .ContinueWith(Container.Load)
         .Share();
 
-    // The battle screen keeps both controllers for the whole battle; one without a partner has no voice engine, so its requests give none.
+    // Our layout builds both controllers with the screen and keeps them for the whole battle, so there is none missing to report;
+    // one without a partner has no voice engine, so its requests give none.
     static ModelController getModelController(Side side) => ui.GetModelController(side);
 
     IObservable<Unit> loadModel(Side side)

@@ -27,12 +27,13 @@ partial class BattleScene
 
     void ProcCurrentReset(float _)
     {
+        battleManager.IsCurrentReseting = true;
+        proc.SetProcedure(null);
         var response = server.GetResponseData();
         var current = response.Current;
         var isAtMulligan = server.GetNextSelectType() == SelectMulliganEvent.TypeName;
-        battleManager.IsCurrentReseting = true;
-        proc.SetProcedure(null);
-        // However the battle was entered, one shown from its middle takes its turn, step and attack from the snapshot.
+        // However the battle was entered, one shown from its middle takes its turn, step and attack from the snapshot: those of the
+        // way in would show the wrong side's turn and step until the next turn began.
         battleManager.MulliganFinished = !isAtMulligan;
         battleManager.ResponseIndex = response.ResponseIndex;
         battleManager.TurnIndex = current.Turn;
@@ -57,7 +58,8 @@ partial class BattleScene
             manas.Layout = Base.LayoutMode.Normal;
             manas.ShowImmediate();
         }
-        // The board shows what the logs tell already. The question is still to be asked, also where no later response is stored.
+        // The board shows what the logs tell already. The question is still to be asked, also where no later response is stored: left
+        // out, the battle would wait for good for an answer that nobody is asked for.
         var custom = response.IsFirstResponseOfCustom;
         eventEmitter.UpdateEvents(custom ? response : new() { Current = response.Current, Select = response.Select });
         if (server.IsRestartGoBack)
@@ -84,17 +86,18 @@ partial class BattleScene
             return Streams.All(steps);
         }
 
+        steps.Add(player.GetField().SummonMinion(idsOf(state.Field)));
+        steps.Add(Streams.Sequence(idsOf(state.Base).Select(id => manas.AddMana(id).AsUnit())));
         manas.ManaNumShow(true);
         hand.ChangeLayout(state.HandCount);
         var handCards = state.Hand?.Select(card => (Card?)ui.CreateCard(player.Side, card.ID, null)) ?? new Card?[state.HandCount];
-        return Streams.All([
-            .. steps,
-            player.GetField().SummonMinion(idsOf(state.Field)),
-            Streams.Sequence(idsOf(state.Base).Select(id => manas.AddMana(id).AsUnit())),
-            .. handCards.Select(card => hand.Add(card, false)),
-            .. state.Trash is { } pile ? pile.Select(id => trash.AddAfterExposeAsUnit(player, id, 0)) : new[] { Streams.Run(trash.Refresh) },
-            Streams.Run(player.GetDeck().RefreshFromResponse),
-        ]);
+        steps.AddRange(handCards.Select(card => hand.Add(card, false)));
+        if (state.Trash is { } pile)
+            steps.AddRange(pile.Select(id => trash.AddAfterExposeAsUnit(player, id, 0)));
+        else
+            trash.Refresh();
+        player.GetDeck().RefreshFromResponse();
+        return Streams.All(steps);
     }
 
     void resumeFrom(bool isAtMulligan)
