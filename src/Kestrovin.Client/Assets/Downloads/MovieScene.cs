@@ -32,7 +32,8 @@ public sealed partial class MovieScene : SceneBase
     /// <summary>A tap on the screen ended since the last step.</summary>
     bool isTapped;
 
-    public static IObservable<Unit> Create(Action<Download.Result>? onDownloaded) => SceneFactory.CreateScene(new Arg(onDownloaded));
+    public static IObservable<Unit> Create(Action<Download.Result>? onDownloaded) =>
+        SceneFactory.CreateScene(new Arg(onDownloaded), isFadeOut: true);
 
     /// <summary>Gives the path of the movie's file, which is taken out of its bundle the first time.</summary>
     public IObservable<string> loadMovie(string name)

@@ -24,6 +24,9 @@ public abstract class DownloadRateSniffer
 
     protected static void Count(int length) => snuffData.AddDataLength(length);
 
+    /// <summary>The received data; this base holds no body.</summary>
+    public virtual byte[]? GetData() => null;
+
     /// <summary>The bytes that came in each of the last 30 frames, which is one second.</summary>
     public sealed class SniffData
     {
@@ -54,11 +57,18 @@ public abstract class DownloadRateSniffer
 }
 
 /// <summary>Collects the body of an answer from its chunks.</summary>
-// Our web requests hand over chunks and the end only: they announce no length, ask for no progress and lend the receiver no
-// buffer of their own, so it has no operations or constructor for those.
 public class SniffingBufferReceiver : DownloadRateSniffer
 {
     readonly List<byte> dataList = [];
+
+    public SniffingBufferReceiver()
+    {
+    }
+
+    /// <param name="buffer">The request's own buffer, which it fills again for every chunk.</param>
+    public SniffingBufferReceiver(byte[] buffer) => ReceiveBuffer = buffer;
+
+    public byte[]? ReceiveBuffer { get; }
 
     /// <summary>The bytes received so far.</summary>
     public int receivedByte { get; private set; }
@@ -67,8 +77,10 @@ public class SniffingBufferReceiver : DownloadRateSniffer
 
     public byte[] data => [.. dataList];
 
+    public override byte[]? GetData() => data;
+
     /// <summary>Null when nothing came.</summary>
-    public string? Text => dataList.Count == 0 ? null : Encoding.UTF8.GetString(data);
+    public string? GetText() => dataList.Count == 0 ? null : Encoding.UTF8.GetString(data);
 
     /// <returns>Whether to go on receiving.</returns>
     public bool ReceiveData(byte[] chunk, int length)
@@ -80,11 +92,19 @@ public class SniffingBufferReceiver : DownloadRateSniffer
         return true;
     }
 
+    /// <summary>The announced length is not kept.</summary>
+    public void ReceiveContentLength(ulong contentLength)
+    {
+    }
+
     public virtual void CompleteContent()
     {
         LogComplete();
         isDone = true;
     }
+
+    /// <summary>Without the announced length only the end is known: 0 until then, and 1.</summary>
+    public float GetProgress() => isDone ? 1 : 0;
 
     protected void LogComplete() => Log.Info($"[{GetType().Name}] The download is complete.");
 }

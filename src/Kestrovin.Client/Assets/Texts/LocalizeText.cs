@@ -17,7 +17,10 @@ public sealed class LocalizeText(string messageData, string messageKey) : Compon
         if (text == null)
             Log.Warning($"[LocalizeText] {messageData}.{messageKey} returned null");
         else if (Node.Find<Label>() is { } label)
+        {
             label.Text = text;
+            Layout.Rebuild(Node);
+        }
         else
             Log.Error($"[LocalizeText] {Node.Name} has no label.");
     }

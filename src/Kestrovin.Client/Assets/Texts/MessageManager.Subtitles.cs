@@ -41,6 +41,7 @@ public sealed partial class MessageManager
         {
             foreach (var line in JObject.Parse(resource.Text)["VoiceSet"] ?? new JArray())
             {
+                // The subtitles are written as the sheets' cells are, with "\n" for a line break and "|" between phrases.
                 if ((string?)line["CueId"] is { } cue && (string?)line["Text"] is { } japanese)
                     voiceData[cue] = (Message.Unescape(japanese), Message.Unescape((string?)line["<ENG>"] ?? ""));
             }

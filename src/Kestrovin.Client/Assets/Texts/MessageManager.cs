@@ -136,6 +136,7 @@ public sealed partial class MessageManager : Singleton<MessageManager>
         sheets.Clear();
     }
 
+    // The resource manager goes first when the game shuts down; the sheets it held go with it.
     static void Release(ChapterAsset chapter)
     {
         if (ResourceManager.InstanceExists)

@@ -22,12 +22,9 @@ public class SD_Card
     public CardDetail? CardDetail => GetCardDetail(CardId);
     public int OriginalCardId => CardDetail!.OriginalID;
     public int ServerId => serverId != -1 ? serverId : serverId = Database.GetCardServerId(CardId);
-    /// <summary>
-    /// Worked out from the id alone. The master tables' object lives as long as the server client, so there is no time at which
-    /// it is missing and these would give -1.
-    /// </summary>
-    public int ServerParallelID => Database.GetCardParallelId(CardId);
-    public int ServerPremiumID => Database.GetCardPremiumId(CardId);
+    /// <summary>Worked out from the id alone; -1 until the game server's master tables have been loaded.</summary>
+    public int ServerParallelID => Database.IsReady ? Database.GetCardParallelId(CardId) : -1;
+    public int ServerPremiumID => Database.IsReady ? Database.GetCardPremiumId(CardId) : -1;
     public bool IsHide => Database.GetCardParallelPremiumData(CardId)?.is_hide ?? false;
     public bool IsQEMBonus => CardDetail!.IsCollaboCard();
 
@@ -62,13 +59,19 @@ public class SD_Card
     }
 
     /// <summary>The entries of one of the server's decks, which lists every copy on its own.</summary>
-    public static List<SD_Card> ParseInDeck(GameServer.ResponseDeckData.Deck deck) =>
-    [
-        .. deck.DeckCardList
-            .Select(row => Create(int.Parse(row.card_id), int.Parse(row.parallel_type_id), int.Parse(row.premium_type_id), 1))
-            .Where(copy => copy.CardId != -1)
-            .GroupBy(copy => copy.CardId, (cardId, copies) => Create(cardId, copies.First().serverId, copies.Count())),
-    ];
+    public static List<SD_Card> ParseInDeck(GameServer.ResponseDeckData.Deck deck)
+    {
+        static SD_Card copy(GameServer.ResponseDeckData.Card row, int num) =>
+            Create(int.Parse(row.card_id), int.Parse(row.parallel_type_id), int.Parse(row.premium_type_id), num);
+
+        return
+        [
+            .. deck.DeckCardList
+                .GroupBy(row => copy(row, 1).CardId)
+                .Select(copies => copy(copies.First(), copies.Count()))
+                .Where(card => card.CardId != -1),
+        ];
+    }
 
     /// <summary>Every card and artwork that a deck may hold, in order of id, with the copies that the server says are owned.</summary>
     public static List<SD_Card> ParseInCardList(GameServer.ResponseCardList owned)

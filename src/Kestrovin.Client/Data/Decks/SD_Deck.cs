@@ -58,9 +58,11 @@ public partial class SD_Deck
 
     public void AddCard(int cardId, int num = 1)
     {
+        if (num == 0)
+            return;
         if (CardList.TryGetValue(cardId, out var card))
             card.Num += num;
-        else if (num != 0)
+        else
             CardList[cardId] = SD_Card.Create(cardId, num);
     }
 
@@ -139,7 +141,7 @@ public partial class SD_Deck
         GameServerDatabase.Database.Find<GameServerDatabase.ForceData>(force => force.OriginalId == id);
 
     static DateTime readTime(string text) =>
-        int.TryParse(text, out var seconds) ? UnixTime.ToLocal(seconds)
+        int.TryParse(text, out var seconds) ? GameServer.ToDateTime(seconds)
         : DateTime.TryParseExact(text, "yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture, default, out var time) ? time
         : default;
 }

@@ -18,6 +18,7 @@ public partial class SD_UserDeck
         _ => Data.DeckInfo[E_DeckInfo.MaxDeckNum],
     };
 
+    // Event decks outlive the deck screen; without it there is no mode to read, and none to crash on.
     DeckScene.Mode Mode => IsEvent && MenuDeckEditV2.InstanceExists ? MenuDeckEditV2.Instance.Mode : DeckScene.Mode.Normal;
 
     /// <summary>The largest free id of the player's decks, or -1 when all are taken.</summary>

@@ -9,10 +9,10 @@ partial class FriendData
 
     /// <summary>Brings the friend list up to date. A friend who stays keeps their presence.</summary>
     public void SetupFriendList(GameServer.ResponseFriendListResult result) =>
-        merge(FriendList, result.FriendList?.FriendList ?? [], (friend, row, lastConnectedAt) =>
+        merge(FriendList, result.FriendList?.FriendList ?? [], (friend, row, lastConnectedAt, isNew) =>
         {
             friend.CanFriendBattleRecord = row.can_friend_battle_record;
-            if (lastConnectedAt > friend.LastConnectedAt)
+            if (isNew || lastConnectedAt > friend.LastConnectedAt)
                 friend.LastConnectedAt = lastConnectedAt;
         });
 
@@ -28,7 +28,7 @@ partial class FriendData
             .Select(result =>
             {
                 var rows = result?.PendingList?.FriendPendingList ?? [];
-                merge(FriendRequestList, rows, (asker, _, connected) =>
+                merge(FriendRequestList, rows, (asker, _, connected, _) =>
                 {
                     // A player who only asks shares no records and is told no presence.
                     asker.CanFriendBattleRecord = false;
@@ -51,13 +51,14 @@ partial class FriendData
         requestsFetchedAt = Clock.Time;
     }
 
-    static void merge<TRow>(List<Friend> friends, List<TRow> rows, Action<Friend, TRow, DateTime> finish)
+    static void merge<TRow>(List<Friend> friends, List<TRow> rows, Action<Friend, TRow, DateTime, bool> finish)
         where TRow : GameServer.PlayerProfile
     {
         friends.RemoveAll(friend => rows.All(row => row.display_id != friend.DisplayId));
         foreach (var row in rows)
         {
             var friend = friends.Find(known => known.DisplayId == row.display_id);
+            var isNew = friend is null;
             if (friend is null)
                 friends.Add(friend = new Friend { DisplayId = row.display_id });
             friend.Name = row.name;
@@ -70,7 +71,7 @@ partial class FriendData
             friend.IsTop10 = row.is_top10;
             friend.IsUltimate = row.is_ultimate;
             friend.SupportCharacterId = row.support_character_id;
-            finish(friend, row, UnixTime.ToLocal(row.last_connected_at));
+            finish(friend, row, UnixTime.ToLocal(row.last_connected_at), isNew);
         }
     }
 }

@@ -38,29 +38,29 @@ partial class CardList
             Type = named(types, Text("CardType"), "type", CardType.Invalid),
             Tribes = [.. Text("Trait").Split('/', StringSplitOptions.RemoveEmptyEntries)],
             Attributes = [.. colorNames.Select(name => named(colors, name, "color", CardColor.Colorless))],
-            BP = Stat("Bp"),
-            DP = Stat("Dp"),
-            Level = Number("Level"),
-            Rarity = row["Rarity"] is null ? CardRarity.Common : named(Rarities, Text("Rarity"), "rarity", CardRarity.Common),
-            NumberLimit = Number("NumberLimit"),
-            Disassembly = Number("Disassembly") == 1,
-            Generation = Number("Generation") == 1,
-            CardPackID = Number("CardPackID"),
-            IsHide = Number("HideDeck") == 1,
-            RelatedCardIDs = [.. parseRelatedCards(row)],
-            Flavor = Text("Flavor"),
-            ReleaseVersion = Text("ReleaseVersion"),
-            Illustrator = Text("Illustrator"),
-            Copyright = Text("Copyright"),
-            ManaPriority = int.Parse(Text("ManaPriority")),
         };
         foreach (var (costColors, amount) in parseCosts(row))
         {
             card.Costs.Add(costColors, amount);
             card.CostsOld[(int)costColors.FirstOrDefault()] += amount;
         }
+        card.BP = Stat("Bp");
+        card.DP = Stat("Dp");
+        card.Level = Number("Level");
+        card.Rarity = row["Rarity"] is null ? CardRarity.Common : named(Rarities, Text("Rarity"), "rarity", CardRarity.Common);
+        card.NumberLimit = Number("NumberLimit");
+        card.Disassembly = Number("Disassembly") == 1;
+        card.Generation = Number("Generation") == 1;
+        card.CardPackID = Number("CardPackID");
+        card.IsHide = Number("HideDeck") == 1;
+        card.RelatedCardIDs = [.. parseRelatedCards(row)];
         for (var number = 1; row[$"Ability{number}"]?.Type == JTokenType.String; number++)
             card.Abilities.Add(new() { Description = Text($"Ability{number}"), Announce = Text($"Ability{number}_TargetSelect") });
+        card.Flavor = Text("Flavor");
+        card.ReleaseVersion = Text("ReleaseVersion");
+        card.Illustrator = Text("Illustrator");
+        card.Copyright = Text("Copyright");
+        card.ManaPriority = int.Parse(Text("ManaPriority"));
         return card;
     }
 

@@ -59,11 +59,10 @@ public partial class CardList
 
     public IObservable<Unit> LoadData()
     {
-        // A race-type file that cannot be loaded leaves the names unset and the card list loading on; without its warning nothing
-        // would tell why every tribe then reads as its key.
+        // A race-type file that cannot be loaded leaves the names unset; unhandled, its error would throw out of the loading chain.
         JsonAsset.Load(RaceTypePath).Subscribe(
             json => Data.RaceType = json["RaceType"]!.ToDictionary(pair => (string)pair["Key"]!, pair => (string)pair["Value"]!),
-            _ => Log.Warning(RaceTypePath + "が存在しません"));
+            _ => { });
 
         var loaded = new AsyncSubject<Unit>();
         Streams.All(

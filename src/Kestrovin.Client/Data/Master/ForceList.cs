@@ -31,10 +31,28 @@ public class ForceList
     public IObservable<Unit> LoadData()
     {
         var loaded = new AsyncSubject<Unit>();
-        JsonAsset.Load("Card/List/ForceList.json")
-            .Do(SetTable, _ => Log.Warning("ForceList.jsonが存在しません"))
-            .AsUnit()
-            .Subscribe(loaded);
+        ResourceManager.Instance.LoadBundleAssetAsync<TextAsset>("Card/List/ForceList.json").Subscribe(
+            asset =>
+            {
+                try
+                {
+                    SetTable(JObject.Parse(asset.Text));
+                }
+                catch (Exception error)
+                {
+                    ResourceManager.Instance.Unload(asset);
+                    loaded.OnError(error);
+                    return;
+                }
+                loaded.OnNext(Unit.Default);
+                loaded.OnCompleted();
+                ResourceManager.Instance.Unload(asset);
+            },
+            error =>
+            {
+                Log.Warning("ForceList.jsonが存在しません");
+                loaded.OnError(error);
+            });
         return loaded;
     }
 
@@ -84,7 +102,7 @@ public class ForceList
             .. from slot in Enumerable.Range(1, AbilitySlots)
                let text = (string?)row[$"Ability{slot}"]
                where text is not null
-               // An ability's announcement is never null, so one without a target line has an empty text.
+               // The battle reads the announcement as text and would throw on a null one, so a missing line is empty.
                select new CardAbility { Description = text, Announce = (string?)row[$"Ability{slot}_TargetSelect"] ?? "" },
         ],
     };

@@ -23,10 +23,12 @@ partial class GameServerDatabase
     /// <summary>One print of a card: an artwork (parallel type), plain or premium.</summary>
     public class CardParallelPremiumData : DataBase
     {
-        public string card_id = "", parallel_type_id = "", premium_type_id = "", card_name = "", illustrator = "",
-            Copyright = "", flavor = "";
-        public bool is_craftable, is_destroyable, is_hide, is_craft_premium;
+        public string card_id = "", parallel_type_id = "", premium_type_id = "";
+        public bool is_craftable, is_destroyable;
         public int craft_dust, destroy_dust;
+        public bool is_hide;
+        public string card_name = "", illustrator = "", Copyright = "", flavor = "";
+        public bool is_craft_premium;
 
         public int FullCardID { get; private set; }
         public int CardID { get; private set; }

@@ -35,8 +35,9 @@ partial class GameServerDatabase
 
     public class StaminaData : ResourceDataBase
     {
-        public int start_quantity, max, action_max, time_recovery_quantity, buy_recovery_cost_jewel, jewel_recovery_quantity;
+        public int start_quantity, max, action_max;
         public bool can_time_recovery;
+        public int time_recovery_quantity, buy_recovery_cost_jewel, jewel_recovery_quantity;
         public string icon = "";
 
         public override string ResourceName => icon == "" ? "cmn_image_questkey" : icon;
@@ -65,7 +66,7 @@ partial class GameServerDatabase
     /// <summary>An entry of the list of the player's items.</summary>
     public class ResourceInfo : DataBase
     {
-        public string server_name = "", jump_to = "", button_text_text_id = "", description_text_id = "";
+        public string server_name = "";
 
         /// <summary>The way to the item's count in the server's answer, with colons between the steps.</summary>
         public string resources_path = "";
@@ -73,6 +74,7 @@ partial class GameServerDatabase
         /// <summary>The master table that describes the item; empty for a currency.</summary>
         public string model = "";
         public bool is_display_expired_at;
+        public string jump_to = "", button_text_text_id = "", description_text_id = "";
         public int list_order;
 
         public string button_text => GetLocalizeText(button_text_text_id);

@@ -50,6 +50,7 @@ partial class GameServerDatabase
     public AIType FindAiType(string index) => FindAiType(int.Parse(index));
     public BuddyData? FindBuddyData(AIData aIData) => Find<BuddyData>(row => row.original_id == aIData.Id);
 
+    // An empty model id would not read as a number where an opponent's look takes it, so it counts as none.
     public string FindAiModelID(int index) => Find<BuddyCostume>(index)?.client_model_id is { Length: > 0 } model ? model : "000";
 
     public Range<int> GetBuddyLvMinMaxByLevel(int lv) =>

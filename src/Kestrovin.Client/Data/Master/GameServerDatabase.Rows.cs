@@ -88,7 +88,8 @@ partial class GameServerDatabase
 
         public string? EventKey => EventStorySettings.Instance?.Settings.Find(entry => $"{entry.ChapterNum}" == chapter_number)?.EventKey;
 
-        public override void onCreate(GameServerDatabase database) => database.StoryChapterDataBase[(part_number, chapter_number)] = this;
+        public override void onCreate(GameServerDatabase database) => database.StoryChapterDataBase[(part_number, chapter_number)] =
+            new() { part_number = part_number, chapter_number = chapter_number, name_text_id = name_text_id };
     }
 
     /// <summary>One episode of the story mode.</summary>
@@ -96,11 +97,19 @@ partial class GameServerDatabase
     {
         const int EventPart = 1001;
 
-        public string buddy_ai_id = "", assigned_buddy_ai = "", chapter_number = "", episode_name_text_id = "", start_at = "";
-        public string asset_bundle_id = "", official_ai_id = "", ai_id = "", image_id = "", client_stage_id = "", deck_code = "";
-        public int part_number, episode_number, release_synchro_level, release_synchro_ratio, final_episode, epilogue_episode_number;
+        public string buddy_ai_id = "", assigned_buddy_ai = "";
+        public int part_number;
+        public string chapter_number = "";
+        public int episode_number;
+        public string episode_name_text_id = "", start_at = "", asset_bundle_id = "";
+        public int release_synchro_level, release_synchro_ratio;
+        public string official_ai_id = "", ai_id = "";
+        public int final_episode, epilogue_episode_number;
+        public bool is_active_ai_advice;
+        public string image_id = "";
         public int level_ai;
-        public bool is_active_ai_advice, can_buy;
+        public string client_stage_id = "", deck_code = "";
+        public bool can_buy;
 
         // The player's progress, which comes from the server's story list.
         public int storyID = -1;

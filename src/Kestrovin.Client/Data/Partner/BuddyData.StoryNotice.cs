@@ -45,6 +45,7 @@ partial class BuddyData
         var popups = PopupSystem.Instance;
         var notice = new PopupWindowButtonLR.Param
         {
+            AnimType = PopupSystem.AnimationType.Scaling,
             Text = MessageManager.Instance.GetText("Popup_Story_Unlocked"),
             ButtonLText = CommonMessage.GetText(CommonText.Back),
             ButtonLAction = () => popups.Close().Subscribe(_ => noAct?.Invoke()),

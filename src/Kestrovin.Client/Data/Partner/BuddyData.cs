@@ -48,7 +48,7 @@ public partial class BuddyData
     /// <summary>The highest level that the partner of a player of this rank may reach.</summary>
     public static int MaxLevelByRank(int rank) => Data.GetRankMedalType(rank) switch
     {
-        RankMedalType.Beginner => 6 + Math.Max(rank - 1, 0) / 2 * 3,
+        RankMedalType.Beginner => rank <= 2 ? 6 : rank <= 4 ? 9 : rank <= 6 ? 12 : rank <= 8 ? 15 : 18,
         RankMedalType.Bronze => 30,
         RankMedalType.Silver => 45,
         RankMedalType.Gold => 60,

@@ -42,6 +42,7 @@ partial class UserData
         wallet.PremiumChips = data.premium_card_piece;
         wallet.BuddyReleaseTicket = data.buddy_ai_release_ticket;
 
+        // A text of "null" parses to no record, which would leave the tutorial without one.
         if (!string.IsNullOrEmpty(data.tutorial_progress))
             tutorialData = JsonConvert.DeserializeObject<TutorialData>(data.tutorial_progress) ?? tutorialData;
         BuddyAiDeckIndex = data.buddy_ai_deck_index;

@@ -44,11 +44,13 @@ public static class Region
 
     static string LoadDefaultLanguage()
     {
-        var path = Device.StreamingAssetsFolder + "/region.txt";
-        // The shipped files lie in a folder of the installation on every desktop, so the file is read as one, at once.
+        var file = Device.StreamingAssetsFolder + "/region.txt";
+        var path = "file://" + file;
+        // Requests finish on a later frame, so waiting for one here would never return; the shipped file lies in a folder of the
+        // installation on every desktop and is read at once.
         try
         {
-            var text = File.ReadAllText(path).Trim();
+            var text = File.ReadAllText(file).Trim();
             if (Language.Verification(text))
             {
                 Log.Info("Region:LoadDefaultLanguage: " + text);

@@ -56,8 +56,8 @@ public sealed partial class SoundMontage : IDisposable
     /// <summary>Never fails: a clip that is missing or cannot be loaded is warned of, and plays nothing.</summary>
     public IObservable<Unit> LoadMaterial(Material material)
     {
-        Log.Info($"LoadStart: {material.file}");
         var clipPath = string.Format("{0}/data/{1}{2}", m_DataPath, material.file, IsBundle ? ".wav" : "");
+        Log.Info($"LoadStart: {material.file}");
         var resources = ResourceManager.Instance;
         if (IsBundle && !resources.IsBundleAssetExists(clipPath))
         {
