@@ -38,8 +38,7 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
         Streams.Interval(1).Subscribe(_ => AnnounceEndOfOpenBattle()).AddTo(this);
     }
 
-    // The mission notices name their per-frame step OnFrame where they are defined.
-    protected override void OnFrame() => MissionCompletedNotificationManager.OnFrame();
+    protected override void OnFrame() => MissionCompletedNotificationManager.Update();
 
     protected override void OnFocus(bool hasFocus)
     {
