@@ -60,7 +60,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     {
         base.Close();
         messageWindow.StopVoice();
-        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
         // A late failure of the request is nobody's business any more.
         adviceServer?.NoDialogOpen = true;
     }
@@ -76,7 +76,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
         AutoDeckStateMachine.AddState(StateAutoDeck.CheckDeck, ShowSuggestion);
         AutoDeckStateMachine.AddState(StateAutoDeck.ResultDeck, OfferToPlay);
         AutoDeckStateMachine.Setup(StateAutoDeck.Load);
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
     }
 
     void FitTexts()
@@ -166,7 +166,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
 
     IEnumerator startProgressBar()
     {
-        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
         backKeyAction = cancelAutoDeckStart;
         isWaitRespons1 = isWaitRespons2 = true;
         SetButton(ButtonLayputs.Layout.ProgressBar, ("AutoDeck_QuitAfter", cancelAutoDeckStart));
@@ -206,7 +206,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
 
     void cancelAutoDeckComplete()
     {
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         // The engine has one pointer dispatcher, which the touch manager switches off and on again: no list of them to remember.
         TouchManager.Instance.DisableUIInput();
         messageWindow.SetMessage(AutoDeck_ResultCancel);
@@ -221,7 +221,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
             yield return null;
         TouchManager.Instance.EnableUIInput();
         popupSystem.CloseAll();
-        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
     }
 
     void ShowSuggestion()
