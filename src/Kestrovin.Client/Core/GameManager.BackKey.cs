@@ -1,26 +1,26 @@
 namespace VOK;
 
-/// <summary>What the back key does while no handler is stacked.</summary>
-public enum AndroidBackKeyType
-{
-    Invalid,
-    /// <summary>Asks to quit.</summary>
-    Title,
-    /// <summary>Asks to return to the title.</summary>
-    Other,
-}
-
-/// <summary>A handler of the back key; with <c>autoPop</c> it runs only once.</summary>
-public record BackKeyInfo
-{
-    public readonly Action action;
-    public readonly bool autoPop;
-
-    public BackKeyInfo(Action act, bool auto) => (action, autoPop) = (act, auto);
-}
-
 partial class GameManager
 {
+    /// <summary>What the back key does while no handler is stacked.</summary>
+    public enum AndroidBackKeyType
+    {
+        Invalid,
+        /// <summary>Asks to quit.</summary>
+        Title,
+        /// <summary>Asks to return to the title.</summary>
+        Other,
+    }
+
+    /// <summary>A handler of the back key; with <c>autoPop</c> it runs only once.</summary>
+    public record BackKeyInfo
+    {
+        public readonly Action action;
+        public readonly bool autoPop;
+
+        public BackKeyInfo(Action act, bool auto) => (action, autoPop) = (act, auto);
+    }
+
     public AndroidBackKeyType BackKeyType = AndroidBackKeyType.Title;
 
     /// <summary>The handlers of the open popups, which go before those of the screen.</summary>

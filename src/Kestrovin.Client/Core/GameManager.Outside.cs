@@ -27,7 +27,9 @@ partial class GameManager
         }).AddTo(this);
     }
 
-    /// <summary>An address on the content server. Players share these, so one never holds a credential.</summary>
+    /// <summary>
+    /// An address on the content server. Players share these, so one never holds a credential, and so the port stays as it is given.
+    /// </summary>
     public string MakeCDNUrl(string dirPart) =>
         new Uri(buildTargetSettings.CDNUrl).GetComponents(UriComponents.SchemeAndServer, UriFormat.UriEscaped) + dirPart;
 

@@ -146,8 +146,8 @@ public partial class GameManager : Singleton<GameManager>
         UserData.Initialize();
     }
 
-    // A desktop build learns its addresses from the host, not from a built-in resource: the host's server may still be
-    // starting while the logo shows.
+    // The addresses come from the host, not from a built-in resource: built-in ones would miss the server that the host
+    // starts on a port of its choosing, which may still be starting while the logo shows.
     IObservable<Unit> LoadBuildSettings() => RxUtils.When(() => Device.BuildSettings is not null).Do(_ =>
     {
         buildTargetSettings = BuildTargetSettings.Parse(Device.BuildSettings!);

@@ -38,13 +38,15 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
         Streams.Interval(1).Subscribe(_ => AnnounceEndOfOpenBattle()).AddTo(this);
     }
 
-    // The mission notices name their per-frame step OnFrame where they are defined.
-    protected override void OnFrame() => MissionCompletedNotificationManager.OnFrame();
+    protected override void OnFrame() => MissionCompletedNotificationManager.Update();
 
-    protected override void OnFocus(bool hasFocus)
+    protected override void OnFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+
+    /// <summary>The focus step. The logo runs it once at its end too, for the link that started the game.</summary>
+    public void OnApplicationFocus(bool hasFocus)
     {
         if (hasFocus)
-            ReadLaunchUrl();
+            DeepLinkUrlParse(Device.TakeLaunchUrl());
     }
 
     /// <summary>A link handed over by name from outside; a desktop has no in-app browser for it to close.</summary>

@@ -14,7 +14,7 @@ public abstract class SkippableIndicator : Component
         var backKey = new Subject<Unit>();
         game.PushAndroidBackKeyAction(backKey.OnNext);
         var skipTrigger = SkipTouchPlate.Pointer().Click.AsUnit().Merge(backKey).Where(_ => SkipTouchPlate.RaycastTarget).Take(1)
-            .Do(_ => game.BackKeyType = AndroidBackKeyType.Invalid);
+            .Do(_ => game.BackKeyType = GameManager.AndroidBackKeyType.Invalid);
         return Observable.Return(sequence).Concat(skipTrigger.Select(_ => skip)).Select(Observable.Defer).Switch().Take(1).Do(_ => LastAct());
     });
 
@@ -37,6 +37,6 @@ public abstract class SkippableIndicator : Component
         PlayGaugeSE(false);
         SkipTouchPlate.RaycastTarget = false;
         GameManager.Instance.PopAndroidBackKeyAction();
-        GameManager.Instance.BackKeyType = AndroidBackKeyType.Other;
+        GameManager.Instance.BackKeyType = GameManager.AndroidBackKeyType.Other;
     }
 }

@@ -67,7 +67,7 @@ public sealed partial class DownloadMenu : DownloadScreen
         onChangeCharacter();
         charaList.ForEach(chara => chara.LoadState = VoiceLoad.Loading);
         PlayTitleMusic().Subscribe(_ => charaList.ForEach(chara => chara.LoadState = VoiceLoad.Loaded));
-        gameManager.BackKeyType = AndroidBackKeyType.Title;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Title;
         base.OnStart();
         localize();
     }

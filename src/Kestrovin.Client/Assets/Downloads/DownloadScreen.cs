@@ -66,7 +66,7 @@ public abstract class DownloadScreen : MenuBase
         // As the game closes, the managers that these reach are going too.
         if (!World.Current.IsClosing)
         {
-            gameManager.BackKeyType = AndroidBackKeyType.Other;
+            gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
             gameManager.UnloadTitleBGM().Subscribe();
         }
         base.OnDestroy();

@@ -38,7 +38,7 @@ public sealed partial class TipsMenu : DownloadScreen
     protected override void OnStart()
     {
         timelineIn?.Evaluate();
-        gameManager.BackKeyType = AndroidBackKeyType.Title;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Title;
         messageManager.LoadAsync(MessageType.Tips).Do(Read).ContinueWith(PlayTitleMusic).Subscribe(_ =>
         {
             base.OnStart();

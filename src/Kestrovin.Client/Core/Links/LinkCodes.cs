@@ -22,7 +22,7 @@ public static class LinkCodes
     public static (string First, string Second) DisplayIds(string digits) => (DisplayId(Word(digits, 0)), DisplayId(Word(digits, 1)));
 
     /// <summary>A watch code is sixteen digits, each shifted by one of the sixteen that follow.</summary>
-    public static DeepLinkKansenParam Watch(string code)
+    public static ResidentScene.DeepLinkKansenParam Watch(string code)
     {
         if (code.Length < 32)
             throw new FormatException("A watch code has 32 digits.");

@@ -6,7 +6,7 @@ partial class ResidentScene
     const long OwnOpenBattle = 556, OpenBattleOver = 558, UnknownJoinCode = 422;
 
     /// <summary>The last watch link, until the player has been asked about it.</summary>
-    public static DeepLinkKansenParam? _DeepLinkKansenParam { get; private set; }
+    public static DeepLinkKansenParam? _DeepLinkKansenParam;
 
     static bool IsBeginner => gameManager.UserData.kurasu <= RankMedalType.Beginner;
 

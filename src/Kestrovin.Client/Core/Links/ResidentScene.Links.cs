@@ -52,9 +52,6 @@ partial class ResidentScene
         !(IsInMenuScene && Scenes.Find<HomeMenu>() is { IsUpdatingHomeData: true }) &&
         !HomeTutorial.IsTutorialPlayingFromSaveData();
 
-    /// <summary>Acts on the link that started or resumed the game, if there is one.</summary>
-    public void ReadLaunchUrl() => DeepLinkUrlParse(Device.TakeLaunchUrl());
-
     public void DeepLinkUrlParse(string? sUrl)
     {
         // Text shorter than the scheme is no link at all, and cutting the scheme off it would throw.

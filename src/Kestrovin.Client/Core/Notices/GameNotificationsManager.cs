@@ -12,7 +12,7 @@ public partial class GameNotificationsManager : Component
     const int UsualFrames = 90;
 
     /// <summary>The notices still to show, oldest first.</summary>
-    readonly List<Announce> announceList = [];
+    List<Announce>? announceList;
     Announce? announceActive;
     Node? announceCanvas;
     Node banner = null!;
@@ -45,6 +45,14 @@ public partial class GameNotificationsManager : Component
     /// <param name="hideWait">The frames for which notices stay.</param>
     public void CommonNotification(AnnounceType type, string text, int hideWait = UsualFrames)
     {
+        announceList ??= [];
+        if (announceCanvas is null)
+        {
+            // The banner is built for the first notice, by when its texts have loaded; its pictures come with it.
+            announceCanvas = Node.AddChild(BuildBanner());
+            announceCanvas.Active = false;
+            _localizeImages.Load().Subscribe(static _ => { }, Log.Error).AddTo(this);
+        }
         hideWaitResetCount = hideWait;
         announceList.Add(new(type, text));
     }
@@ -91,6 +99,8 @@ public partial class GameNotificationsManager : Component
 
     public void UpdataGameNotification()
     {
+        if (announceCanvas is null || announceList is null)
+            return;
         switch (gameNotificationState)
         {
             case GameNotificationState.Hide when announceList.Count > 0 && isCanShow():
@@ -106,7 +116,7 @@ public partial class GameNotificationsManager : Component
                 Slide(HiddenY, Ease.InQuad, GameNotificationState.Disappear);
                 break;
             case GameNotificationState.Disappear when !isSliding:
-                announceCanvas!.Active = false;
+                announceCanvas.Active = false;
                 gameNotificationState = GameNotificationState.Hide;
                 break;
             case GameNotificationState.Hold:
@@ -123,13 +133,7 @@ public partial class GameNotificationsManager : Component
 
     void Show(Announce notice)
     {
-        if (announceCanvas is null)
-        {
-            // The banner is built for the first notice, by when its texts have loaded; its pictures come with it.
-            announceCanvas = Node.AddChild(BuildBanner());
-            _localizeImages.Load().Subscribe(static _ => { }, Log.Error).AddTo(this);
-        }
-        announceCanvas.Active = true;
+        announceCanvas!.Active = true;
         banner.Get("Icon").Active = banner.Get("Text").Active = !notice.IsBattleRequest;
         banner.Get("FriendRequest").Active = notice.IsBattleRequest;
         banner.Get<Label>("Text").Text = notice.Text;

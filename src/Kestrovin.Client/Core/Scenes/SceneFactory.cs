@@ -96,7 +96,7 @@ public static class SceneFactory
             ?? throw new InvalidOperationException($"The scene \"{arg.SceneName}\" has no {nameof(SceneBase)}.");
         root.SetSceneProperties(arg);
         GameManager.Instance.SetAndroidBackKeyAction(null);
-        GameManager.Instance.BackKeyType = AndroidBackKeyType.Other;
+        GameManager.Instance.BackKeyType = GameManager.AndroidBackKeyType.Other;
         return arg.onLoaded().ContinueWith(() => root.onFinishScene.Take(1));
     }
 }

@@ -48,9 +48,8 @@ public partial class LogoScene : SceneBase
         yield return Wait.Seconds(PauseBetweenLogos);
         yield return Wait.For(PlayTimeline(logoTimelines[1], isSkipped: false));
 
-        // The work of the resident scene's focus step on gaining focus: only the engine may call that step itself.
         if (!ResidentScene.Instance.DeepLinkParam.IsCalledDeepLink)
-            ResidentScene.Instance.ReadLaunchUrl();
+            ResidentScene.Instance.OnApplicationFocus(true);
         TitleScene.ToTitle(isFadeOut: false, isWhiteFade: true);
         FinishScene();
         LoadSaveSpinningWaitIcon.Instance.IsActive = true;

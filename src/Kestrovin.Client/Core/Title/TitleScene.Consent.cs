@@ -7,8 +7,8 @@ partial class TitleScene
     const double PageTimeLimit = 5;
 
     /// <summary>
-    /// The HTTP status of a page, or 0 when it gives none in time. It is asked without blocking, since the game's one thread must
-    /// never wait on the network.
+    /// The HTTP status of a page, or 0 when it gives none in time. It is asked without blocking: a blocking request would freeze the
+    /// game until the page answers, and for good without a connection.
     /// </summary>
     static IObservable<long> GetStatusCode(string url) =>
         url == "" ? Observable.Return(0L) : new WebRequest(url) { TimeLimit = PageTimeLimit }.Send().Select(request => request.Status);

@@ -5,7 +5,7 @@ partial class TitleScene
 {
     const int MostFriends = 1000;
 
-    static DeepLinkParameter WaitingLink => ResidentScene.Instance.DeepLinkParam;
+    static ResidentScene.DeepLinkParameter WaitingLink => ResidentScene.Instance.DeepLinkParam;
 
     public void OnTouchScreen()
     {

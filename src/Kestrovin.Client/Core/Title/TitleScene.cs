@@ -76,7 +76,7 @@ public partial class TitleScene : SceneBase
             yield return images.Load(this);
         currentTime = gameServer.ServerDateTime;
         SetTitleImage();
-        gameManager.BackKeyType = AndroidBackKeyType.Title;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Title;
         gameManager.IsFromTitle = true;
         if (FadeManager.Instance.State == FadeState.FadeOut)
             FadeManager.Instance.FadeIn(current: true);

@@ -31,7 +31,7 @@ public partial class MenuBase
 
     protected void changeModel(MenuManager.ChangeModelMode changeModelMode, Action<ModelController>? changedAct = null)
     {
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         var partner = gameManager.UserData.buddyData.aiData;
         var look = changeModelMode == MenuManager.ChangeModelMode.BuddyAI ? partner.Type : partner.AITypeOrSupportType;
         var model = menuManager.ModelController;
@@ -67,7 +67,7 @@ public partial class MenuBase
         {
             // A change that ends while the player is leaving for another screen leaves the back key to the switch, which keeps it off.
             if (!menuManager.IsSwitching)
-                gameManager.BackKeyType = AndroidBackKeyType.Other;
+                gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
             changedAct?.Invoke(model);
         }).AddTo(this);
         changeObiColor();

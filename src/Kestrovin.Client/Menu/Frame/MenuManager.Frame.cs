@@ -112,7 +112,7 @@ public partial class MenuManager
     /// </summary>
     public void SetEnableCommonMenuButton(bool enable)
     {
-        GameManager.Instance.BackKeyType = enable ? AndroidBackKeyType.Other : AndroidBackKeyType.Invalid;
+        GameManager.Instance.BackKeyType = enable ? GameManager.AndroidBackKeyType.Other : GameManager.AndroidBackKeyType.Invalid;
         commonMenu.SetEnableCommonMenuButton(enable);
         SetBackButtons(enable);
     }

@@ -66,7 +66,7 @@ public static class MissionCompletedNotificationManager
             gameManager.StartRoutine(coShowNotification(timing));
     }
 
-    public static void OnFrame()
+    public static void Update()
     {
         if (BattleManager.InstanceExists)
             return;

@@ -142,21 +142,19 @@ partial class GameServer
 
     void showWatchFinishedDialog()
     {
-        if (BattleManager.InstanceExists)
-        {
-            showDialog(leaveBattle, Text("CallKansen_Already_Closed_InBattle"), false, 0);
-            return;
-        }
+        var text = Text(BattleManager.InstanceExists ? "CallKansen_Already_Closed_InBattle" : "CallKansen_Already_Closed");
+        showDialog(leave, text, false, 0);
 
-        void leaveBattle()
+        void leave()
         {
-            if (BattleManager.InstanceExists && BattleManager.Instance._BattleInfo.ToFromSceneInfo == null) ToTitle();
-        }
-        showDialog(reloadTitle, Text("CallKansen_Already_Closed"), false, 0);
-
-        void reloadTitle()
-        {
-            if (Scenes.FindScene("TitleScene") != null) ToTitle();
+            if (BattleManager.InstanceExists)
+            {
+                if (BattleManager.Instance._BattleInfo.ToFromSceneInfo == null) ToTitle();
+            }
+            else if (Scenes.FindScene("TitleScene") != null)
+            {
+                ToTitle();
+            }
         }
     }
 

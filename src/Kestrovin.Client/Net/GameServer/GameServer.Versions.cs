@@ -93,6 +93,7 @@ partial class GameServer
         if (!ResidentScene.IsSceneWhiteListMenu) return;
         IsAssetUpdate = flag.is_asset_version_updated;
         IsParamUpdate = flag.is_param_version_updated;
+        // Both notices have the same text and the same way out: one dialog tells of both, where two would lie one on the other.
         showDialog(ToTitle, Text("AssetUpdate"), false, 0);
     }
 }

@@ -62,7 +62,7 @@ public sealed partial class TutorialScene : SceneBase
         launcher = Node.Get<StoryLauncher>();
         approval = Node.FindInChildren<Approval>(includeInactive: true)!;
         // As in the story scene, the back key does nothing while the first run plays: none of its screens has a way back.
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         if (userData.fromStory && Properties<Arg>() is { } given)
             given.fromStory = true;
         var spinner = LoadSaveSpinningWaitIcon.Instance;

@@ -69,7 +69,7 @@ public sealed partial class StoryScene : SceneBase
     protected override void OnStart()
     {
         SExec = Node.Get<StoryExecuter>();
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         if (Properties<Arg>() is { IsLoadScene: true } arg)
             Play(arg);
         // The caption stays centred under its icon, where the button's own layout puts it; only its width changes.
@@ -103,7 +103,7 @@ public sealed partial class StoryScene : SceneBase
                 .Subscribe(_ =>
                 {
                     FadeManager.Instance.ForceFadeOut().Subscribe();
-                    gameManager.BackKeyType = AndroidBackKeyType.Other;
+                    gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
                     FinishScene();
                 }, RxUtils.LogUnlessServerFailure)
                 .AddTo(this);

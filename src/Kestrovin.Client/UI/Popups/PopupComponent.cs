@@ -28,7 +28,7 @@ public class PopupComponent : VOKBehaviour
 
     protected readonly State<State>.Machine StateMachine = new();
     Tween? animation;
-    BackKeyInfo? backKey;
+    GameManager.BackKeyInfo? backKey;
 
     public Param PopupParam { get; protected set; } = new();
 

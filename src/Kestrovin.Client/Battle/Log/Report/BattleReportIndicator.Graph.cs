@@ -160,7 +160,7 @@ partial class BattleReportIndicator
     {
         if (SkipTouchPlate is not { Active: true })
             return;
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         skipAnim();
     }
 
@@ -187,7 +187,7 @@ partial class BattleReportIndicator
         {
             SkipTouchPlate.Active = false;
             gameManager.PopAndroidBackKeyAction();
-            gameManager.BackKeyType = AndroidBackKeyType.Other;
+            gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
         }
         if (nextActCalled)
             return;

@@ -31,7 +31,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     readonly List<Node> eventSystems = [];
 
     // The back-key entries that the talk has pushed over the popup's own, which go with the popup on every way out.
-    readonly List<BackKeyInfo> pushedBackKeys = [];
+    readonly List<GameManager.BackKeyInfo> pushedBackKeys = [];
     bool hasError, isWaitRespons1, isWaitRespons2, isComplateProgressbar;
 
     public override float PopupSystemBgPosition => -100;
@@ -64,7 +64,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
             gameManager.RemovePopupBackKeyAction(entry);
         pushedBackKeys.Clear();
         // Opening sets the back key to Invalid, which the error and the "already optimal" ways out would otherwise leave so.
-        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
         // A late failure of the request is nobody's business any more.
         gameServer?.NoDialogOpen = true;
     }
@@ -84,7 +84,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
         AutoDeckStateMachine.AddState(StateAutoDeck.CheckDeck, ShowSuggestion);
         AutoDeckStateMachine.AddState(StateAutoDeck.ResultDeck, OfferToPlay);
         AutoDeckStateMachine.Setup(StateAutoDeck.Load);
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
     }
 
     void FitTexts()
@@ -175,7 +175,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
 
     IEnumerator startProgressBar()
     {
-        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
         pushBackKey(cancelAutoDeckStart);
         isWaitRespons1 = isWaitRespons2 = true;
         SetButton(ButtonLayputs.Layout.ProgressBar, ("AutoDeck_QuitAfter", cancelAutoDeckStart));
@@ -199,7 +199,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
 
     void pushBackKey(Action action)
     {
-        var entry = new BackKeyInfo(action, false);
+        var entry = new GameManager.BackKeyInfo(action, false);
         gameManager.popupBackKeyInfo.Push(entry);
         pushedBackKeys.Add(entry);
     }
@@ -233,7 +233,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
 
     void cancelAutoDeckComplete()
     {
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         popBackKey();
         if (TouchManager.Instance.IsEventSystem)
         {
@@ -254,7 +254,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
             TouchManager.Instance.EnableEventSystem();
         eventSystems.Clear();
         popupSystem.CloseAll();
-        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
     }
 
     void ShowSuggestion()

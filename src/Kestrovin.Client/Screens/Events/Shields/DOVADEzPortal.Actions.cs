@@ -97,9 +97,9 @@ public partial class DOVADEzPortal
         // The room wait lay over the whole screen, the menu frame too: the frame comes back with the portal.
         frontCanvas?.ReceivesPointer = true;
         FrontCanvasInOut(isIn: true);
-        timelineMatchingCancel.PlayAsStream().Subscribe(_ => gameManager.BackKeyType = AndroidBackKeyType.Other).AddTo(this);
+        timelineMatchingCancel.PlayAsStream().Subscribe(_ => gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other).AddTo(this);
         setupButtons(data);
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
     }
 
     /// <summary>While an unopened pack is held, offers the way to it instead of the action; true when it does.</summary>

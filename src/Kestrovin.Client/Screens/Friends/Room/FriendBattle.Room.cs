@@ -110,9 +110,9 @@ partial class FriendBattle
         SetHelp(true);
         gameManager.MenuParam.Type = MenuType.FriendBattle;
         menuManager.ActivateAllMenuButtons(Node);
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         Streams.EveryFrame(FramePhase.Fixed).Skip(CancelSettleSteps - 1).Take(1)
-            .Subscribe(_ => PlayTimeline(timelineMatchingCancel, () => gameManager.BackKeyType = AndroidBackKeyType.Other)).AddTo(this);
+            .Subscribe(_ => PlayTimeline(timelineMatchingCancel, () => gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other)).AddTo(this);
     }
 
     public void battleStartRequest()

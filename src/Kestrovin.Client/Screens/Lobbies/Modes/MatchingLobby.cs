@@ -26,8 +26,8 @@ public abstract class MatchingLobby : DeckLobby
         frontCanvas!.ReceivesPointer = true;
         FrontCanvasInOut(isIn: true);
         Recover();
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
-        PlayTimeline(timelineMatchCancel, () => gameManager.BackKeyType = AndroidBackKeyType.Other);
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
+        PlayTimeline(timelineMatchCancel, () => gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other);
     }
 
     public void OnClickBattleRecord() => menuManager.changeMenu(MenuType.Record);

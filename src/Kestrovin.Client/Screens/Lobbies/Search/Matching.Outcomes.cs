@@ -90,7 +90,7 @@ public partial class Matching
             EnableButtons(true);
             // A cancel pressed before the failure has turned the back key off; the search that starts again takes it back.
             if (holdsBackKey)
-                gameManager.BackKeyType = AndroidBackKeyType.Other;
+                gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
             StartRoutine(retryAction());
         }).AddTo(this);
     }

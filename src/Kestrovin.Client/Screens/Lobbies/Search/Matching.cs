@@ -35,7 +35,7 @@ public partial class Matching : Component
             EnableButtons(false);
         else
             return;
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
     }
 
     /// <summary>The room of the shields event is complete.</summary>
@@ -132,14 +132,14 @@ public partial class Matching : Component
     {
         holdsBackKey = true;
         gameManager.PushAndroidBackKeyAction(OnClickCancelButton);
-        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
         disposables.Add(Streams.Timer(FirstThoughtSeconds).Then(() => Streams.Interval(ThoughtSeconds).Prepend(0))
             .Subscribe(_ => buddyThinkingVoiceParam = React(ThinkingReaction)));
     }
 
     void StopBuddyThinking()
     {
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         // The cancel is taken off the back key again, or each search would leave one behind on it.
         if (holdsBackKey)
             gameManager.PopAndroidBackKeyAction();
@@ -161,7 +161,7 @@ public partial class Matching : Component
 
     void TimelineCancelStart()
     {
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         timelineLoop.Stop();
         StopBuddyThinking();
         if (wasPartnerAway)

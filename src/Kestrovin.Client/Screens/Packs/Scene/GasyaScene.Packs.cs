@@ -98,7 +98,7 @@ public partial class GasyaScene
         Phase = nameof(PhaseCertificate);
         var ownEffect = GasyaGetEffect.HasTemplate(packId);
         if (ownEffect)
-            gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+            gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         else
             SetBackKey(() =>
             {

@@ -139,7 +139,7 @@ public partial class GasyaScene : SceneBase
     {
         base.OnStart();
         CoverOtherScenes();
-        gameManager.BackKeyType = AndroidBackKeyType.Invalid;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         if (arg is { } given)
             (gasyaCount, isDOVADEz, isTutorial, isLegend) = (given.NumPack, given.IsDOVADEz, given.IsTutorial, given.IsLegend);
         foreach (var card in gameManager.UserData.cardData.GetUserCardData().CardList.Values.Where(card => card.Num != 0))
@@ -390,7 +390,7 @@ public partial class GasyaScene : SceneBase
 
     void SetBackKey(Action action)
     {
-        gameManager.BackKeyType = AndroidBackKeyType.Other;
+        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
         gameManager.SetAndroidBackKeyAction(action, autoPop: true);
     }
 

@@ -63,7 +63,7 @@ public partial class AiMenu : MenuBase
             {
                 menuManager.ModelController.OnCollision();
                 communicationButton.Node.Active = true;
-                gameManager.BackKeyType = AndroidBackKeyType.Other;
+                gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
             });
             FrontCanvasInOut(false);
             menuManager.DeactivateAllMenuButtons();
@@ -211,7 +211,7 @@ public partial class AiMenu : MenuBase
             {
                 presentButton.Interactable = true;
                 Flag.Add(BitFlag.PresentMode);
-                gameManager.BackKeyType = AndroidBackKeyType.Other;
+                gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
             }).AddTo(this);
     }
 
