@@ -22,7 +22,6 @@ partial class BattleScene
         // type would run, in the same order; a question runs its start, its own handler and its started step in turn (ask).
         eventEmitter.On<Event>().Where(_ => server == played).Subscribe(onEmit).AddTo(this);
         eventEmitter.OnSelectEnd().Subscribe(_ => onSelectEnd()).AddTo(this);
-        enterWaitingSubject.Subscribe(_ => onEnterWaiting()).AddTo(this);
     }
 
     void onEmit(Event e)
