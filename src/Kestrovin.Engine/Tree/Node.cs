@@ -20,8 +20,13 @@ public sealed partial class Node : IPlaceable
         With(parts);
     }
 
+    static int instancesMade;
+
     public string Name { get; set; }
     public string Tag { get; set; } = "";
+
+    /// <summary>A number of this node's own, which no other node made while the program runs has.</summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref instancesMade);
 
     /// <summary>0 to 31; cameras and ray casts choose layers by bit mask.</summary>
     public int Layer { get; set; }

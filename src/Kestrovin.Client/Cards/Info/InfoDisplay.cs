@@ -66,7 +66,7 @@ public abstract class InfoDisplay : VOKBehaviour
 
     /// <summary>Reports this panel whenever the target is held down while panels may be shown.</summary>
     public IObservable<InfoDisplay> CreateShowStream(PointerTrigger target) =>
-        target.Tap().TakeWhile(_ => !IsDestroyed).Where(isLong => isLong && Available).Select(_ => this).Share();
+        target.Tap().TakeUntilDestroyed(this).Where(isLong => isLong && Available).Select(_ => this).Share();
 
     /// <summary>The states, with the added abilities under them, stay in their place while hidden.</summary>
     bool statePanelVisible

@@ -94,17 +94,17 @@ partial class StatePanel
             public string GetIconDetailText()
             {
                 var detail = cell(IconNumber, ALIMENT_ICON_COLUMN_DETAIL_PREFIX);
-                var text = IconNumber switch
-                {
-                    _ when _CPN == CPN.SP => MessageCells.Get(detail, "Word"),
-                    BpIcon => detail.Replace("{UpDown}", direction(P0)),
-                    DpIcon => detail.Replace("{UpDown}", direction(P1)),
-                    // A force that the tables no longer hold, or a slot it lacks, would leave no text to fill.
-                    ForceEffectIcon => new CardAbilityReference(P0, P1).GetAbility()?.Description ?? "",
-                    CountedIcon =>
-                        MessageManager.Instance.GetText(LocalizeUtility.GetPluralUnitKey(ALIMENT_ICON_KEY_PREFIX + IconNumber, P0)),
-                    _ => detail,
-                };
+                var text = _CPN == CPN.SP ? MessageCells.Get(detail, "Word")
+                    : IconNumber == CountedIcon
+                        ? MessageManager.Instance.GetText(LocalizeUtility.GetPluralUnitKey(ALIMENT_ICON_KEY_PREFIX + IconNumber, P0))
+                        : detail;
+                if (IconNumber == BpIcon)
+                    text = text.Replace("{UpDown}", direction(P0));
+                else if (IconNumber == DpIcon)
+                    text = text.Replace("{UpDown}", direction(P1));
+                // A force that the tables no longer hold, or a slot it lacks, would leave no text to fill.
+                if (IconNumber == ForceEffectIcon)
+                    text = GameManager.Instance.ForceList[P0]?.Abilities.ElementAtOrDefault(P1)?.Description ?? "";
                 return fill(text, P0, P1);
             }
 

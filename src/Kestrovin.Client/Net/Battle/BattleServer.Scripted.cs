@@ -16,7 +16,7 @@ partial class BattleServer
         public int[]? ForceLife0, ForceLife1;
         public int SinglePlay, SkipMulligan, NoMove;
 
-        /// <summary>The side that is player 0.</summary>
+        /// <summary>The side of this client: 0 when it plays player 0, 1 when it plays player 1.</summary>
         public int FirstSide;
     }
 

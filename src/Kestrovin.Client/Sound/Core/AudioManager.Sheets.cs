@@ -60,7 +60,7 @@ public sealed partial class AudioManager
     {
         var load = LoadMontage(id, path);
         load.IgnoreErrors().Where(_ => GetPlayer(id) == null).Subscribe(_ => UnloadMontage(id));
-        return load.Do(montage => SetMontage(id, montage)).SelectMany(montage => montage.OnReady);
+        return load.Do(montage => SetMontage(id, montage)).SelectMany(_ => Streams.Until(() => IsReadyMontage(id)));
     }
 
     public void UnloadMontage(string? id)

@@ -96,7 +96,8 @@ public sealed class SoundCueBehaviour
     {
         if (sessionID < 0 || GetAudioPlayer() is not { } player)
             return;
-        // A short clip can end before its session has begun, so the cue itself is asked whether it is endless.
+        // A short clip can end before its session has begun, when the session does not yet know it is endless:
+        // asking the cue keeps a looping cue from playing on for ever.
         if (player.GetSessionData(sessionID) is { } session && session.cue.tracks.Exists(track => track.isInfinite))
         {
             player.StopSession(sessionID);

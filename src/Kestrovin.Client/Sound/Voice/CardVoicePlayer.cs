@@ -20,9 +20,6 @@ public sealed class CardVoicePlayer : VOKBehaviour
 
     const string assetsFolder = "Sounds/voice_card";
 
-    /// <summary>Nodes have no instance ids here: the count of players made stands in for the card object's in a player's id.</summary>
-    static int playersMade;
-
     readonly List<VoiceState> playingVoices = [];
     VoiceListSheet? sheet;
     AsyncSubject<Unit>? isReady;
@@ -30,10 +27,7 @@ public sealed class CardVoicePlayer : VOKBehaviour
 
     public bool IsPlaying => playingVoices.Count > 0;
 
-    /// <summary>
-    /// Takes up another card. The former one may finish its line. The player's id is made of the card, a number of this object's
-    /// own (the engine keeps no instance ids) and the frame.
-    /// </summary>
+    /// <summary>Takes up another card. The former one may finish its line. The player's id is made of the card, the object and the frame.</summary>
     public void Init(int cardId)
     {
         Release(waitForEndVoice: true);
@@ -41,14 +35,14 @@ public sealed class CardVoicePlayer : VOKBehaviour
         if (!IsBundleAssetExists(listPath))
             return;
 
-        var playerId = audioPlayerID = $"Card_{cardId}_{++playersMade:X8}_{Clock.Frame:X8}";
+        var playerId = audioPlayerID = $"Card_{cardId}_{Node.InstanceId:X8}_{Clock.Frame:X8}";
         var ready = isReady = new AsyncSubject<Unit>();
         ready.AddTo(this);
         var list = LoadAsset<TextAsset>(listPath).Do(text => sheet = new VoiceListSheet(text.Text));
         var load = AudioManager.Instance.LoadMontage(playerId, string.Format("{0}/{1}/VOK_VOICE_{2}.asset", assetsFolder, cardId, cardId));
         // A sheet that comes after its card was given up would be held for good.
         load.IgnoreErrors().Where(_ => audioPlayerID != playerId).Subscribe(_ => AudioManager.Instance.UnloadMontage(playerId));
-        var voices = load.SelectMany(montage => montage.OnReady);
+        var voices = load.SelectMany(montage => Streams.Until(() => montage.isReady));
         list.Zip(voices, (_, _) => Unit.Default).IgnoreErrors().Subscribe(ready).AddTo(this);
     }
 
@@ -77,9 +71,12 @@ public sealed class CardVoicePlayer : VOKBehaviour
         // The signal is forgotten rather than disposed: a load still under way delivers to it, which a disposed subject would
         // refuse with an exception; that load's sheet is given back as it arrives.
         (audioPlayerID, isReady) = (null, null);
-        var silence = waitForEndVoice && IsPlaying ? WaitForEndVoice() : Streams.Run(Stop);
-        silence.TakeUntilDestroyed(this).WhenDone().Where(_ => AudioManager.InstanceExists).Subscribe(_ =>
+        var silence = waitForEndVoice && IsPlaying ? WaitForEndVoice() : Streams.Done;
+        silence.TakeUntilDestroyed(this).WhenDone().Subscribe(_ =>
         {
+            Stop();
+            if (!AudioManager.InstanceExists)
+                return;
             AudioManager.Instance.DeletePlayer(playerId);
             AudioManager.Instance.UnloadMontage(playerId);
         });
@@ -90,7 +87,6 @@ public sealed class CardVoicePlayer : VOKBehaviour
     protected override void OnDestroy()
     {
         Release(waitForEndVoice: false);
-        Stop();
         base.OnDestroy();
     }
 

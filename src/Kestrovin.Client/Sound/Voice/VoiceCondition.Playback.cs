@@ -28,7 +28,7 @@ public sealed partial class VoiceCondition
             .TakeUntilDestroyed(this)
             .DoOnCompleted(() =>
             {
-                // Callers wait for this state, also of a script and of a line whose speaker has gone.
+                // Callers wait for this state, also of a script and of a line whose speaker has gone: they would wait for good.
                 line.VoiceState = PlayState.End;
                 if (playingPersonalData == line)
                     playingPersonalData = null;

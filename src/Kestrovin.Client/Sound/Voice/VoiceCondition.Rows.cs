@@ -61,14 +61,6 @@ public sealed partial class VoiceCondition
                 ? slot
                 : VizazedParam_N;
 
-        /// <summary>Slots record how their playing goes, so each query gets its own.</summary>
-        internal Param Copy()
-        {
-            var copy = (Param)MemberwiseClone();
-            copy.slots = Array.ConvertAll(slots, slot => slot.Copy());
-            return copy;
-        }
-
         /// <summary>A condition, with its parameter as it is written and, where that is a number, as a number.</summary>
         public sealed class ConditionParam
         {
@@ -139,11 +131,12 @@ public sealed partial class VoiceCondition
                 VoiceDelay = (float?)json["VoiceDelay"] ?? 0,
             };
             var number = (int?)json["CharaId"] ?? 0;
+            var known = false;
             if (VOK.Data.AINumber.ContainsValue(number))
-                AIType = VOK.Data.AINumber.First(entry => entry.Value == number).Key;
-            else if (VOK.Data.SupportAINumber.ContainsValue(number))
-                SupportType = VOK.Data.SupportAINumber.First(entry => entry.Value == number).Key;
-            else
+                (AIType, known) = (VOK.Data.AINumber.First(entry => entry.Value == number).Key, true);
+            if (VOK.Data.SupportAINumber.ContainsValue(number))
+                (SupportType, known) = (VOK.Data.SupportAINumber.First(entry => entry.Value == number).Key, true);
+            if (!known)
                 Log.Error($"[{nameof(ScriptItem)}] Invalid AI Number: {number}");
         }
 

@@ -23,11 +23,8 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     public string Id => FolderOf(supportId == SupportType.None ? id.ToString() : supportId.ToString());
 
     public string Name { get; private set; } = "";
-    /// <summary>
-    /// The rows of each situation, parsed once as the file is read rather than kept as JSON to parse at each query: idle talk asks
-    /// every frame. Every query still gets rows of its own, copies of these, as a fresh parse would give it.
-    /// </summary>
-    public Dictionary<int, List<Param>> Data { get; } = [];
+    /// <summary>The rows of each situation as the file gives them; every query parses them afresh into rows of its own.</summary>
+    public Dictionary<int, JArray> Data { get; } = [];
     public Dictionary<string, ScriptItem[]> scriptItems { get; } = [];
     public AudioPlayer? AudioPlayer { get; private set; }
     public bool IsAudioLoadComplate { get; private set; }
@@ -69,6 +66,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     public void Unload()
     {
         loading.Disposable = null;
+        // Not loaded: the list holds no entry of this engine's, and removing one would take another engine's.
         if (audioPlayerID is null)
             return;
         if (AudioManager.InstanceExists)
@@ -115,6 +113,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
 
     IObservable<Unit> LoadSheet()
     {
+        // A character shown without a game manager (the gallery, a test) would fail here without one of its own.
         var random = GameManager.InstanceExists ? GameManager.Instance.Rand : SharedRandom.Source;
         var playerId = audioPlayerID = $"{Id}_{random.Next():X8}";
         AudioPlayer = AudioManager.InstanceExists ? AudioManager.Instance.CreatePlayer(playerId) : null;
@@ -149,7 +148,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
         var file = JObject.Parse(json);
         Name = (string?)file["Name"] ?? "";
         foreach (var entry in file["Conditions"] ?? new JArray())
-            Data.TryAdd((int)entry["Id"]!, [.. entry["Array"]!.Select(Param.Parse)]);
+            Data.TryAdd((int)entry["Id"]!, (JArray)entry["Array"]!);
     }
 
     /// <summary>Of two scripts with one id the later holds.</summary>

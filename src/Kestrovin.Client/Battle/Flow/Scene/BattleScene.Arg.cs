@@ -17,37 +17,41 @@ public partial class BattleScene : SceneBase
     public void EnableActive() => Enabled = true;
 
     /// <summary>Starts a battle against the AI of that look.</summary>
+    /// <param name="sleeveId">Not used: the sleeves come with the battle's set-up.</param>
     public static void Create(
         GameServer.ResponseBattle response, string imageId, BattleType type,
-        bool isAutoBattle = false, bool isActiveAdvice = false) =>
-        Create(response, imageId, null, type, isAutoBattle, isActiveAdvice);
+        bool isAutoBattle = false, int sleeveId = 0, bool isActiveAdvice = false) =>
+        Create(response, imageId, null, type, isAutoBattle, sleeveId, isActiveAdvice);
 
+    /// <inheritdoc cref="Create(GameServer.ResponseBattle, string, BattleType, bool, int, bool)"/>
     public static void Create(
         GameServer.ResponseBattle response, string imageId, string? name, BattleType type,
-        bool isAutoBattle = false, bool isActiveAdvice = false)
+        bool isAutoBattle = false, int sleeveId = 0, bool isActiveAdvice = false)
     {
         gameManager.OpponentData.SetupAi(imageId, name);
-        Create(response, gameManager.OpponentData, type, isAutoBattle, isActiveAdvice);
+        Create(response, gameManager.OpponentData, type, isAutoBattle, sleeveId, isActiveAdvice);
     }
 
     /// <summary>Starts the battle that the game server has just set up.</summary>
+    /// <inheritdoc cref="Create(GameServer.ResponseBattle, string, BattleType, bool, int, bool)"/>
     public static void Create(
         GameServer.ResponseBattle response, OpponentData opponentData, BattleType type,
-        bool isAutoBattle = false, bool isActiveAdvice = false,
+        bool isAutoBattle = false, int sleeveId = 0, bool isActiveAdvice = false,
         int phaseStartAt = -1, int phaseEndAt = -1, bool isUseEnemyBgm = false)
     {
         var battle = response.BattleList[0];
         gameManager.Server = new();
         gameManager.Server.MatchBattle(battle);
         gameManager.OpponentData = opponentData;
-        gameManager.UserData.is_AutoBattle = isAutoBattle;
-        var arg = Arg.WithIntro(new(type)
+        var info = new BattleManager.BattleInfo(type)
         {
             OmakaseBattleInfo = new(isAutoBattle),
             PhaseTimeLimitBattleOption = new(phaseStartAt >= 0 && phaseEndAt >= 0, phaseStartAt, phaseEndAt),
             IsActiveAiAdviceSetting = isActiveAdvice,
             InitParameters = InitParametersConverter.CreateFrom(type, battle, opponentData),
-        });
+        };
+        gameManager.UserData.is_AutoBattle = isAutoBattle;
+        var arg = Arg.WithIntro(info);
         arg.Bgm = arg.BattleInfo.GetBGM(out arg.ForceSetBgm, opponentData.aiData.Id, battle.client_stage_id, battle.remake_battle_event_id, isUseEnemyBgm);
         SceneFactory.CreateScene(arg, isFadeOut: false);
     }
@@ -67,8 +71,6 @@ public partial class BattleScene : SceneBase
         public BattleMode BattleMode;
         public bool IsRankBattle;
         public bool IsTrainingMode;
-        public TrainingOpponent TrainingOpponent;
-        public BattleManager.BattleInfo BattleInfo = new(BattleType.Unknown);
 
         /// <summary>Shows the versus screen and plays the opening animations.</summary>
         public bool IsPlaySceneInTimeline;
@@ -82,6 +84,9 @@ public partial class BattleScene : SceneBase
 
         /// <summary>Takes over the partners and the stage that the last battle left in the resident scene.</summary>
         public bool IsSkipLoadResources;
+
+        public TrainingOpponent TrainingOpponent;
+        public BattleManager.BattleInfo BattleInfo = new(BattleType.Unknown);
 
         /// <summary>Off when the caller starts the battle itself, with <see cref="EnableActive"/>.</summary>
         public bool IsAutoBattleStart = true;

@@ -145,7 +145,6 @@ partial class BattleScene
     void requestSurrenderNoReply()
     {
         var silentSince = battleManager.ResponseIndex;
-        closeNoReplyPopup();
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(server.RequestSurrenderNoReply()).Subscribe(OnSurrenderSucceed, failure =>
         {
             battleManager.OnSurrenderFailed(failure);
@@ -154,6 +153,7 @@ partial class BattleScene
             if (failure is not GameServer.BattleEndedException && battleManager.ResponseIndex == silentSince)
                 onOpponentNoReplyCheck();
         }).AddTo(this);
+        closeNoReplyPopup();
     }
 
     static void OnSurrenderSucceed(GameResponse response)

@@ -87,7 +87,6 @@ partial class BattleScene
         // The widgets get ready for a question first, so that one that is answered at once finds them listening.
         on<SelectEvent>().Subscribe(question => eventEmitter.AfterPublishing(() => ask(question))).AddTo(this);
         eventEmitter.OnSelectEnd().Subscribe(_ => onSelectEnd()).AddTo(this);
-        enterWaitingSubject.Subscribe(_ => onEnterWaiting()).AddTo(this);
         eventEmitter.OnBeforeEmit += convertToBattleLogs;
         eventEmitter.OnAfterEmit += convertToBattleLogsAfterOnEmit;
     }

@@ -43,6 +43,8 @@ partial class BattleScene
 
     protected override void OnCreate()
     {
+        enterWaitingSubject.AddTo(this);
+        enterWaitingSubject.Subscribe(_ => onEnterWaiting()).AddTo(this);
         Enabled = false;
         resultEventDisposable.AddTo(this);
         opponentNoReply.AddTo(this);
@@ -183,9 +185,9 @@ partial class BattleScene
                     getModelController(side).OpponentInstance = getModelController(BattleManager.GetOppositeSide(side));
                     battleManager.GetPlayer(side).GetTrash().Init();
                 }
-                // The force list comes with the resident card lists, which have parsed every card by then.
                 var residents = RxUtils.When(() => gameManager.IsReadyResidentResources);
-                run(Streams.All(residents, loadModels(), loadCharacterPosition()).Do(_ => proc.State = 2));
+                run(Streams.All(residents, gameManager.ForceList.LoadData(), loadModels(), loadCharacterPosition())
+                    .Do(_ => proc.State = 2));
                 break;
             case 2:
                 charaCamPos = [.. BattleManager.Sides.Select(side => getModelController(side).Camera.Node.Position)];

@@ -137,7 +137,7 @@ public abstract class BattleMenuBase : DeckLobby
     /// <param name="sleeve">Not handed on: the battle scene takes no sleeve, it dresses the player's side from the chosen deck.</param>
     protected virtual void startBattle(
         GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, int sleeve, bool isUseEnemyBgm) =>
-        BattleScene.Create(response, data, battleType, isAutoBattle, isActiveAdvice, -1, -1, isUseEnemyBgm);
+        BattleScene.Create(response, data, battleType, isAutoBattle, isActiveAdvice: isActiveAdvice, isUseEnemyBgm: isUseEnemyBgm);
 
     protected override void OnStart()
     {
