@@ -196,6 +196,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         return source.Take(1).Do(rankingRewardScrollView.Setup)
             .SelectMany(_ => pointRewardList?.Take(1).Do(list => pointRewardScrollView.Setup(list, param!.PlayerRank.playerScore)).AsUnit()
                 ?? Streams.Done)
-            .Do(_ => pointReward?.Interactable = true);
+            .Do(_ => pointReward?.Interactable = true)
+            .Replay(1).RefCount();
     }
 }
