@@ -195,7 +195,7 @@ partial class QuestJourneys
     }
 
     [Fact]
-    public void The_challenge_quests_confirmation_shows_one_key_fewer_whatever_the_stage_costs_and_its_rules_are_shown_until_the_player_says_no_more()
+    public void The_challenge_quests_confirmation_shows_one_key_fewer_and_its_rules_show_until_the_player_says_no_more()
     {
         Prepare(cleared: 10, keys: 5);
         OpenQuest();
