@@ -92,11 +92,12 @@ public sealed class FiveWallsJourneys : LobbyJourney
         game.TapPastNotices("ButtonR", () => game.Sees("BattleScene"));
         RetireFromTheBattle();
 
+        // The screen's timer is set for the slot's end when it opens, a few seconds ahead here.
+        game.WaitTill("11:59:57");
         game.Tap(Text("EventMatch_gala_five_walls_Title"));
         game.Wait(Text("EventMatch_Result_Lose"));
         game.Settle();
         Assert.False(Target.Matches("Btn_Challenge")[0].Get<Button>().Interactable, "A wall is fought once.");
-        game.WaitTill("12:00:05");
         WaitForText(Text("Popup_EventMatch_Battle_Timeout").Split('.')[0]);
     }
 

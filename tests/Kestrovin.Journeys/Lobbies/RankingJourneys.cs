@@ -81,17 +81,18 @@ public sealed class RankingJourneys : IDisposable
     }
 
     [Fact]
-    public void The_point_rewards_are_asked_for_beside_the_rank_rewards_and_open_their_tab_once_shown()
+    public void The_point_rewards_are_asked_for_after_the_rank_rewards_and_open_their_tab_once_shown()
     {
-        // The hold keeps back both lists, the point list's path beginning like the other's.
         game.Server.Faults.HoldAnswers("ranking/group/battle/reward/list");
         OpenList();
-        game.WaitUntil(() => Asked("ranking/group/battle/reward/list/point").Count == 1);
-        Assert.Single(Asked("ranking/group/battle/reward/list"));
+        game.WaitUntil(() => Asked("ranking/group/battle/reward/list").Count == 1);
+        game.Settle();
+        Assert.Empty(Asked("ranking/group/battle/reward/list/point"));
         var points = Scenes.Find<PopupWindowRankingListButton>()!.Node.FindByName("Btn_PointReward")!.Get<Button>();
         Assert.False(points.Interactable);
         game.Server.Faults.ReleaseAnswers();
         game.WaitUntil(() => points.Interactable);
+        Assert.Single(Asked("ranking/group/battle/reward/list/point"));
         game.Tap("Btn_PointReward");
         game.Wait("PointRewardCell");
     }

@@ -50,7 +50,7 @@ public class ProfileJourneys
     }
 
     [Fact]
-    public void The_name_popup_takes_no_more_characters_than_its_note_allows_and_sends_the_name()
+    public void The_name_popup_sends_no_name_longer_than_its_note_allows_and_sends_the_name()
     {
         using var game = Game.AtHome();
         game.Tap("Btn_Option");
@@ -59,7 +59,11 @@ public class ProfileJourneys
         game.Tap("InputField");
         game.PressKey(Key.SelectAll);
         game.Type("ABCDEFGHIJK");
+        var decide = Target.Matches("Btn_Decide")[0].Get<Button>();
+        Assert.False(decide.Interactable, "An eleventh character may be typed, but not sent.");
+        game.PressKey(Key.Backspace);
         Assert.Equal("ABCDEFGHIJ", Field);
+        Assert.True(decide.Interactable);
         game.Tap("Btn_Decide");
         game.WaitGone("Btn_Decide");
         Assert.Equal("ABCDEFGHIJ", game.Server.Run(work => work.FindPlayer(1)!.Profile.Name));

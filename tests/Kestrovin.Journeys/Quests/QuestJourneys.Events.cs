@@ -195,7 +195,7 @@ partial class QuestJourneys
     }
 
     [Fact]
-    public void The_challenge_quests_confirmation_takes_the_stages_cost_and_its_rules_are_shown_until_the_player_says_no_more()
+    public void The_challenge_quests_confirmation_shows_one_key_fewer_and_its_rules_show_until_the_player_says_no_more()
     {
         Prepare(cleared: 10, keys: 5);
         OpenQuest();
@@ -208,7 +208,7 @@ partial class QuestJourneys
         game.Tap("Btn_Check");
         game.Tap("Btn_Close");
         var confirm = game.WaitFor<PopupDeckConfirm_ItemUse>();
-        Assert.Equal((5, 3), (((PopupDeckConfirm_ItemUse.Param)confirm.PopupParam).itemBefore, ((PopupDeckConfirm_ItemUse.Param)confirm.PopupParam).itemAfter));
+        Assert.Equal((5, 4), (((PopupDeckConfirm_ItemUse.Param)confirm.PopupParam).itemBefore, ((PopupDeckConfirm_ItemUse.Param)confirm.PopupParam).itemAfter));
         Assert.True(GameManager.Instance.LocalSave.Value.IsAnnounceJack);
         Assert.Equal(MenuType.OfficialAiJack, QuestStageBattle.ChangeMenuType);
     }

@@ -92,10 +92,10 @@ public sealed partial class QuestJourneys : IDisposable
         Assert.Null(Scenes.Find<PopupQuestUnlock>());
     }
 
-    /// <summary>The announcement names the stage with the opponent the server gives it (none for a story) and the quest's keys by
-    /// their short name.</summary>
+    /// <summary>The announcement names the stage with the opponent the server gives it (none for a story), and outside Japanese the
+    /// quest's keys by their name with room for their icon, which is placed there.</summary>
     [Fact]
-    public void A_new_story_stage_is_announced_with_the_opponent_the_server_names_and_the_keys_short_name()
+    public void A_new_story_stage_is_announced_with_the_opponent_the_server_names_and_the_keys_icon_inside_the_message()
     {
         Prepare(cleared: 4);
         OpenQuest();
@@ -103,7 +103,8 @@ public sealed partial class QuestJourneys : IDisposable
         game.LeaveResult(() => Scenes.Find<PopupQuestUnlock>() is not null);
         game.Settle();
         string shown(string name) => Target.TextOf(Target.Matches(name).Single().Get<Label>());
-        Assert.Equal(("Stage 06", "Take your Road Keys and go on!"), (shown("Txt_StageName").TrimEnd(), shown("Text")));
+        Assert.Equal(("Stage 06", "Take your      Road Keys and go on!"), (shown("Txt_StageName").TrimEnd(), shown("Text")));
+        Assert.Equal(new Vector3(-130, 20, 0), Scenes.Find<PopupQuestUnlock>()!.Node.Get("Text/Icon").LocalPosition);
     }
 
     [Fact]

@@ -31,7 +31,8 @@ public partial class PopupWindowWebLeague : PopupComponent
         buddyName.Text = gameManager.GetAIData().Name;
         // The title is the header's label, "Header/Txt", whose size is the kit's for every window, so it is not sized anew; the
         // partner's line is marked by an icon and has no "Txt_BuddyAI" to name it.
-        LocalizeUtility.SetStyledText(Node, "Header/Txt", "Home0091");
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.SetStyledText(Node, "Header/Txt", "Home0091");
         var texts = MessageManager.Instance;
         text.Text = texts.GetText("WebLeagueLogin_Text");
         (buttonCloseText.Caption, buttonRegistText.Caption, buttonTermsText.Caption) =

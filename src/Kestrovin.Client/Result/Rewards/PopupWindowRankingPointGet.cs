@@ -64,6 +64,7 @@ public partial class PopupWindowRankingPointGet : PopupComponent
 
     protected override void Setup()
     {
+        base.Setup();
         var param = (Param)PopupParam;
         foreach (var row in param.RewardDatas)
         {
@@ -75,7 +76,8 @@ public partial class PopupWindowRankingPointGet : PopupComponent
             showRewardDatas.Find(page => page.nextRankPoint == row.next_rank_point)?.Next.Add(row);
         Streams.Timer(FirstPageDelay).Subscribe(_ => updateUI()).AddTo(this);
         // Formatted even without a season name, so that an end text that names one never shows its "{0}".
-        SetIfAny(endRankingPointText, MessageManager.Instance.GetFormatText(endLabel[param.RankingType], param.SeasonName));
+        if (MessageManager.Instance.TryGetText(endLabel[param.RankingType], out _))
+            SetIfAny(endRankingPointText, MessageManager.Instance.GetFormatText(endLabel[param.RankingType], param.SeasonName));
     }
 
     /// <summary>A kind whose key has no text leaves the label as the template has it; any other takes the place of the template's.</summary>
@@ -106,7 +108,6 @@ public partial class PopupWindowRankingPointGet : PopupComponent
             cell.DestroyNow();
     }
 
-    // The reward cells are built anew, as the layout builds the templates that the popup would copy.
     void showNext()
     {
         index++;
@@ -121,6 +122,7 @@ public partial class PopupWindowRankingPointGet : PopupComponent
         rankingPointText.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey(pointLabel[type], page.rankPoint), $"{page.rankPoint}");
         Clear(presentParent);
         Double(page.Reward);
+        // The reward cells are built anew, as the layout builds the templates that the popup would copy.
         foreach (var row in page.Reward)
             presentParent.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(row);
         button.Clicked.RemoveListeners();

@@ -46,13 +46,14 @@ static class EventLook
     }
 
     /// <summary>
-    /// The opponent's portrait under a heading that says for how long it stands, its name, a line below, and marks for a win and a loss.
+    /// The opponent's portrait under a heading that says for how long it stands, its name, a line below (a fixed one where
+    /// <paramref name="messageKey"/> is given), and marks for a win and a loss.
     /// </summary>
-    public static Node Stage(string versusKey, out Image portrait, out Label name, out Label message, out Node win, out Node lose,
-        params ReadOnlySpan<object?> more)
+    public static Node Stage(string versusKey, string? messageKey, out Image portrait, out Label name, out Label message, out Node win,
+        out Node lose, params ReadOnlySpan<object?> more)
     {
         (portrait, name, message) = (Kit.Picture("Enemy", 455, 520), Kit.Heading("Txt_Name", size: 34).Outlined().Left(),
-            Kit.Paragraph("Txt_Message", null, Theme.Small).OnDark().Left());
+            Kit.Paragraph("Txt_Message", messageKey, Theme.Small).OnDark().Left());
         win = Kit.Badge("Win", "EventMatch_Result_Win", Skin.Primary).At(Anchor.TopRight, -20, -20).Hidden();
         lose = Kit.Badge("Lose", "EventMatch_Result_Lose", Skin.Slate).At(Anchor.TopRight, -20, -20).Hidden();
         return Kit.Panel("MainWindow", Skin.Night,

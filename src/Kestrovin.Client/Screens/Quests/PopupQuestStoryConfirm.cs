@@ -52,15 +52,13 @@ public partial class PopupQuestStoryConfirm : PopupCommon
 
     void AddBlock(Node content, string reason, List<GameServer.ItemResource> rewards)
     {
-        // A block whose only rewards are the story itself would be a heading over nothing, so it is left out as an empty one is.
-        var shown = rewards.Where(reward => reward.GetData().type != GameServer.ItemResourceType.Story).ToList();
-        if (shown.Count == 0)
+        if (rewards.Count == 0)
             return;
         content.AddChild(reasonCell().Node).Get<RewardReason>().Setup(reason);
         // Our list stacks its children one under another, so a block's items sit in a grid of their own under its heading.
         var row = Kit.Grid("Items", 3, 164, 176).Spaced(8);
         content.AddChild(row);
-        foreach (var reward in shown)
+        foreach (var reward in rewards.Where(reward => reward.GetData().type != GameServer.ItemResourceType.Story))
             row.AddChild(itemCell().Node).Get<PresentItemCell>().Setup(reward);
     }
 

@@ -2,6 +2,25 @@ namespace VOK;
 
 partial class PopupQuestUnlock
 {
+    protected const float IconSize = 24;
+    const float MessageWidth = 492, MessageHeight = 68;
+
+    /// <summary>The stage's line on a band of its own, "Bg/Txt_StageName".</summary>
+    protected static Node StageName(Label? name) => Kit.Box("Bg", MessageWidth, 48, name?.Fill()).Wide();
+
+    /// <summary>
+    /// The message, "Text", with the stamina's icon inside it, "Text/Icon". The text starts at its top left, so that the spaces that the
+    /// international edition leaves for the icon fall where the icon is placed; in Japanese the icon stands before the first line.
+    /// </summary>
+    protected static Label Message(Image icon)
+    {
+        var message = Kit.Paragraph("Text").Sized(MessageWidth, MessageHeight);
+        message.Alignment = Anchor.TopLeft;
+        message.Node.AddChild(icon.Node);
+        icon.Node.LocalPosition = new(-MessageWidth / 2 - IconSize / 2 - 4, (MessageHeight - IconSize) / 2 - 2, 0);
+        return message;
+    }
+
     [Template(CommonPath)]
     static Node Build()
     {
@@ -9,13 +28,14 @@ partial class PopupQuestUnlock
         {
             image = Kit.Picture("Image", 240, 240),
             nextStage = Kit.Heading("Txt_StageName", null, Theme.Large),
-            message = Kit.Paragraph("Text"),
+            message = Message(Kit.Symbol("Icon", Icon.Key, IconSize).Tinted(Theme.Amber)),
         };
-        popup.storyIcon = Kit.Box("StoryMark", 200, 200, Kit.Shape("Plate", Skin.Violet).Fill(), Kit.Symbol("Icon", Icon.Story, 96)).Hidden();
+        // Without an announcement picture of the stage's own, the mark under it shows.
         return Kit.Popup(popup,
             Kit.Header("Popup_QuestMode_UnlockTitle", Icon.Unlock),
-            Kit.Box("Picture", 240, 240, Kit.Glow("Glow", 260, Theme.Amber.WithAlpha(0.35f)), popup.image, popup.storyIcon),
-            popup.nextStage,
+            Kit.Box("Picture", 240, 240, Kit.Glow("Glow", 260, Theme.Amber.WithAlpha(0.35f)),
+                Kit.Box("Mark", 200, 200, Kit.Shape("Plate", Skin.Violet).Fill(), Kit.Symbol("Icon", Icon.Unlock, 96)), popup.image),
+            StageName(popup.nextStage),
             popup.message,
             Kit.Primary("Btn_Close", "Ok", popup.OnClickClose));
     }
@@ -31,14 +51,14 @@ partial class PopupQuestUnlockSummer
         {
             stageInfo = QuestStageInfoCell.Build("StageInfo"),
             nextStage = Kit.Heading("Txt_StageName", null, Theme.Large),
-            message = Kit.Paragraph("Text"),
-            staminaIcon = Kit.Symbol("Icon", Icon.Key, 32).Tinted(Theme.Amber),
+            staminaIcon = Kit.Symbol("Icon", Icon.Key, IconSize).Tinted(Theme.Amber),
         };
+        popup.message = Message(popup.staminaIcon);
         return Kit.Popup(popup,
             Kit.Header("Popup_QuestMode_UnlockTitle", Icon.Unlock),
             popup.stageInfo.Node.Sized(0, 208).Wide(),
-            popup.nextStage,
-            Kit.Row("Message", popup.staminaIcon, popup.message).Spaced(8),
+            StageName(popup.nextStage),
+            popup.message,
             Kit.Primary("Btn_Close", "Ok", popup.OnClickClose));
     }
 }

@@ -10,7 +10,6 @@ public partial class PopupQuestUnlock : PopupCommon
     const string CommonPath = "Menu/Quest/PopupWindow_QuestOpen.prefab", PathFormat = "Menu/Quest/{0}/PopupWindow_QuestOpen.prefab";
 
     Image? image;
-    Node? storyIcon;
     protected Label? nextStage, message;
     protected bool showEnemyName = true;
 
@@ -54,50 +53,49 @@ public partial class PopupQuestUnlock : PopupCommon
         var texts = MessageManager.Instance;
         var stage = Parameter.NextStage;
         nextStage?.Text = texts.GetFormatText("Popup_QuestMode_NextStage", Parameter.StageName, showEnemyName ? stage.enemy_name : "");
-        // A strategy stage's notice comes with no stamina row to name: its message stays as laid out.
         if (message is not null && Parameter.Stamina is { } stamina)
         {
             var label = texts.TryGetText(stamina.original_id + "_short", out var brief) ? brief : stamina.Name;
             message.Text = texts.GetFormatText("Popup_QuestMode_UnlockStage", label);
         }
-        // Without an announcement of its own, a stage shows its rest stop, its opponent, or the mark of a story, since our layout
-        // has no picture of its own to leave in place.
+        // A strategy stage's notice comes with no stamina row, and naming it would fail: its message stays as laid out, and the
+        // stamina's icon would stand there alone.
+        else if (Parameter.Stamina is null)
+            Node.Find("Text/Icon")?.Active = false;
         var picture = GetAnnounceImagePath(Parameter.Type, stage.PlateImage);
-        if (!IsBundleAssetExists(picture))
-        {
-            picture = stage.is_rest_stage ? $"Menu/Quest/Texture/{Parameter.Type}/quest_restarea_{stage.image_id}.png"
-                : stage.HasImage ? QuestStageSelectCell.PortraitPath(stage.image_id) : "";
-        }
-        var shows = image is not null && picture != "" && IsBundleAssetExists(picture);
-        storyIcon?.Active = !shows;
-        if (shows)
+        if (IsBundleAssetExists(picture) && image is not null)
         {
             LoadAsset<Sprite>(picture).Take(1).Subscribe(sprite =>
             {
-                image!.Sprite = sprite;
+                image.Sprite = sprite;
                 base.OnStart();
-                placeStaminaIcon();
             }).AddTo(this);
-            return;
         }
-        base.OnStart();
-        placeStaminaIcon();
+        else
+            base.OnStart();
+        if (LocalizeUtility.IsGlobal)
+            placeStaminaIcon();
     }
 
     void placeStaminaIcon()
     {
-        if (!LocalizeUtility.IsGlobal || Parameter.Stamina is not { } stamina)
+        // The same strategy stage's notice: without a stamina row there is no name to place an icon by.
+        if (Parameter.Stamina is not { } stamina)
             return;
         var position = IconPositions.TryGetValue(stamina.Name, out var named) ? named : OtherIconPosition;
         if (stamina.Name == "Ashmere Core")
             LocalizeUtility.ChangeTextLayout(Node, "Bg/Txt_StageName", isAutoSize: true, autoSizeMax: 30);
         if (Parameter.Type == "quest_mode_generalelection")
             position = ElectionIconPosition;
-        // The spaces make room for an icon inside the message; a layout without that icon keeps the message as it is.
-        if (position is not { } at || Node.Find("Text/Icon") is not { } icon)
-            return;
+        if (position is { } at)
+            placeIcon(stamina, at);
+    }
+
+    void placeIcon(GameServerDatabase.StaminaData stamina, Vector2 at)
+    {
+        // The spaces leave room for the icon inside the message.
         message?.Text = MessageManager.Instance.GetFormatText("Popup_QuestMode_UnlockStage", "     " + stamina.Name);
-        icon.LocalPosition = new(at.X, at.Y, 0);
+        Node.Find("Text/Icon")?.LocalPosition = new(at.X, at.Y, 0);
     }
 }
 

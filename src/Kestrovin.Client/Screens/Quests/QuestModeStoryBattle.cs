@@ -74,7 +74,7 @@ public partial class QuestModeStoryBattle : StoryBattle
         stageText?.Text = string.Format("STAGE:{0:00}", StageData.StageInfo.StageNo);
     }
 
-    protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle) =>
+    protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckId, bool isAutoBattle) =>
         gameServer.QuestBattle(StageData, deckNumber, isAutoBattle);
 
     protected override void GetDeckConfirmText(out string text, out string caution)

@@ -4,7 +4,6 @@ namespace VOK;
 
 partial class QuestStageBattle
 {
-    Label opponent = null!;
     Button? summaryButton;
 
     [Template("Menu/Quest/QuestBattle_Frontcanvas.prefab")]
@@ -12,19 +11,18 @@ partial class QuestStageBattle
 
     /// <summary>
     /// The screen's parts, and <paramref name="extra"/> between the opponent and the rewards. A quest whose layout always shows the same
-    /// opponent gives its <paramref name="portrait"/>.
+    /// opponent gives its <paramref name="portrait"/> and the key of its <paramref name="name"/>.
     /// </summary>
-    protected Node Compose(Node? extra = null, string? portrait = null)
+    protected Node Compose(Node? extra = null, string? portrait = null, string? name = null)
     {
         aiImage = Kit.Picture("AiImage", 300, 300, portrait);
         bossImage = Kit.Picture("BossImage", 300, 300).Hidden();
         var number = Kit.Heading("Txt_StageNo", null, Theme.Display).OnDark();
         stageNo.Add(number);
         colorChangeTextList.Add(number);
-        aiName = Kit.Heading("Txt_Name", null, Theme.Large).OnDark().Right();
+        aiName = Kit.Heading("Txt_Name", name, Theme.Large).OnDark().Left();
         aiNameEn = Kit.Text("Txt_NameEn", null, Theme.Small).OnDark().Right();
         title = Kit.Text("Txt_Title", null, Theme.Body).OnDark().Left();
-        opponent = Kit.Heading("Txt_Opponent", null, Theme.Large).OnDark().Left();
         enemyLifeText = Kit.Heading("Txt_Life", null, Theme.Body).OnDark();
         var cost = Kit.Heading("Txt_Cost", null, Theme.Body).OnDark();
         battleCostTextList.Add(cost);
@@ -40,11 +38,12 @@ partial class QuestStageBattle
                 bossImage.Node.At(Anchor.BottomRight, -8, 0)).Fill(3, 3, 3, 3),
             Kit.Column("Texts",
                 Kit.Row("Marks", bossObj[0], finalObj).Spaced(8).Aligned(Anchor.Left),
-                number.Left(), opponent, title,
+                number.Left(), aiName, title,
                 Kit.Row("Cost", Kit.Symbol("Icon", Icon.Key, 28).Tinted(Theme.Amber), cost).Spaced(6).Aligned(Anchor.Left),
                 Kit.Row("Life", Kit.Symbol("Icon", Icon.HeartFilled, 28).Tinted(Theme.Danger), enemyLifeText).Spaced(6)
                     .Aligned(Anchor.Left)).Spaced(4).Fill(24, 16, 300, 16),
-            Kit.Column("Name", aiNameEn, aiName).Spaced(0).DockBottom(72, 12, 24).Right(),
+            // Only some quests show the latin-letter name; the name itself stays beside the stage number on every one.
+            Kit.Column("Name", aiNameEn).Spaced(0).DockBottom(72, 12, 24).Right(),
             summaryButton).Sized(Width, extra is null ? 320 : 240);
         return Kit.Screen(this, BuddyMark(-900, 0),
             Stack("SafeArea",

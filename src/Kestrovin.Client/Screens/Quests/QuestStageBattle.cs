@@ -90,14 +90,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
 
     public static bool hasCustomMenu(QuestParam param) => getBattleTemplatePath(param) != "";
 
-    public override void OnClickBackButton()
-    {
-        if (Param is QuestParam { OnClickBackButton: { } back })
-            back();
-        else
-            // Without the stage list's action (the screen opened without its parameter) the stage list is the way back.
-            menuManager.changeMenu(MenuType.QuestStageSelect);
-    }
+    public override void OnClickBackButton() => param.OnClickBackButton?.Invoke();
 
     public override void SceneOut(SceneChangeDelegate callback) => Leave(callback, withExit: !reloadMenu);
 
@@ -142,7 +135,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
 
     protected override void OnStart()
     {
-        // Without the stage list's parameter there is no stage to show, so the list comes back.
+        // Without the stage list's parameter there is no stage to read, and the start would fail on it; the list comes back instead.
         if (Param is not QuestParam)
         {
             menuManager.changeMenu(MenuType.QuestStageSelect);
@@ -157,10 +150,6 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         menuManager.setActiveObj("Btn_help", hasHelp);
         stageNo.ForEach(label => label.Text = param.StageName);
         SetAIName();
-
-        // Only some quests show the opponent's names in both alphabets; the others name the opponent beside the stage number.
-        Node.Find("SafeArea/MainWindow/Name")?.Active = type is "quest_mode_ember" or "quest_mode_darkkrell";
-        opponent.Text = StageInfo.enemy_name;
         title?.Text = StageInfo.title;
         if (StageInfo.is_boss_stage)
             colorChangeTextList.ForEach(label => label.Color = Theme.Danger);
@@ -173,19 +162,22 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         if (param.IsFinal)
             finalUI.Change();
         bossObj.ForEach(node => node.Active = StageInfo.is_boss_stage);
+        // A stage without an opponent has no id to make a character of, and AIData would fail on it.
         if (StageInfo.HasImage)
             colorChangeList.ForEach(image => image.Color = Data.AIColor(new AIData(StageInfo.image_id)));
+        LoadAIImage().Subscribe(_ => base.OnStart()).AddTo(this);
+        // The key labels stand in the stamina panel of the header, so their paths are the panel's own.
         LocalizeUtility.SetStyledText(stamina.Node, "Texts/Txt_ChallengeKey", "Common0093");
         LocalizeUtility.SetStyledText(stamina.Node, "Btn_KeyAdd/Txt", "Common0094");
         if (type == "quest_mode_ember")
             LocalizeUtility.ChangeTextLayout(stamina.Node, "Texts/Txt_ChallengeKey", isAutoSize: true);
+        // The screen's parts stand under its safe area.
+        Node.Find("SafeArea/MainWindow/Name")?.Active = type is "quest_mode_ember" or "quest_mode_darkkrell";
         stamina.Setup(Info);
         bossDamageInfo?.Setup(param.questData.EnemyLifeDamageInfo);
         battleCostTextList.ForEach(label => label.Text = $"{battleCost}");
         enemyLifeText?.Text = $"{StageInfo.enemy_ai_life}";
         summaryButton?.Node.Active = HasSummary;
-        // Only the rest of the start waits for the opponent's picture; the auto battle's help and the first summary do not.
-        LoadAIImage().Subscribe(_ => base.OnStart()).AddTo(this);
         var help = IsAutoBattleTutorialDisp
             ? AnnounceTutorial(LobbyHelp.AutoBattle, ref localSave.Value.ViewTutorialAutoBattleQuest)
             : Streams.Done;
@@ -199,7 +191,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
     string SummaryTextKey => Info.MatchType.GetTextKey("QuestMode_Summary_{0}_" + StageInfo.image_id);
     string SummaryKey => $"{stamina.QuestInfo!.type}_{param.StageName}_Summary";
 
-    /// <summary>A stage without a summary text of its own has none to show: the popup would print its key.</summary>
+    /// <summary>A stage without a summary text of its own has none to show: the popup, and its button, would print its key.</summary>
     bool HasSummary => PopupQuestSummary.HasPopup(Info.MatchType) && messageManager.Exists(SummaryTextKey);
 
     public void OnClickSummary() => openSummary().Subscribe(_ => recoveryMenu()).AddTo(this);

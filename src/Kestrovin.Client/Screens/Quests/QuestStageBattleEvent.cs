@@ -10,7 +10,7 @@ public partial class QuestStageBattleEvent : QuestStageBattle
     protected override void OnStart()
     {
         base.OnStart();
-        // A quest sent without strategy data has no goal to open.
+        // A quest sent without strategy data has no goal record, and reading it would fail: no goal is open then.
         if (Param is not QuestParam { questData.StrategyInfo.Info: { } goal })
         {
             strategyInfoButton.Interactable = false;

@@ -4,7 +4,8 @@ partial class QuestStageBattleJack
 {
     /// <summary>The gauntlet's every round is fought against Warden Jack, whom the layout shows, since the screen names nobody.</summary>
     [Template("Menu/Quest/quest_mode_challenge_jack/QuestBattle_Frontcanvas.prefab")]
-    static Node Build() => new QuestStageBattleJack().Compose(portrait: QuestStageSelectCell.PortraitPath("Offi013"));
+    static Node Build() =>
+        new QuestStageBattleJack().Compose(portrait: QuestStageSelectCell.PortraitPath("Offi013"), name: "QuestMode_JackName");
 }
 
 partial class PopupWindowVsJackConfirm

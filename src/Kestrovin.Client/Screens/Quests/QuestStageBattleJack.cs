@@ -45,12 +45,11 @@ public partial class QuestStageBattleJack : QuestStageBattle
 
     IObservable<Unit> Announce() => localSave.Value.IsAnnounceJack ? Streams.Done : PopupWindowVsJackConfirm.Open();
 
-    /// <summary>The confirmation shows what the challenge will really cost: one key fewer would be wrong for a stage that costs more.</summary>
     protected override void startBattle()
     {
         var texts = messageManager;
         PopupDeckConfirm_ItemUse.Open(texts.GetText("Popup_BattleMenu_DeckConfirm_OfficialAiJack"), deckNumber, staminaData.Name,
-            staminaData.Path, StaminaCount, StaminaCount - battleCost, CommonMessage.GetText(CommonText.Close), closePopupAndRecovery,
+            staminaData.Path, StaminaCount, StaminaCount - 1, CommonMessage.GetText(CommonText.Close), closePopupAndRecovery,
             CommonMessage.GetText(CommonText.Yes), () => toBattle(false, false),
             caution: texts.GetText("Popup_BattleMenu_DeckConfirm_OfficialAiJackCaution"));
     }

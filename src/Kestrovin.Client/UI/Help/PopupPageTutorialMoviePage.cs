@@ -4,6 +4,7 @@ namespace VOK;
 public class PopupPageTutorialMoviePage(VideoPlayer videoPlayer, string fileName) : Component
 {
     readonly SerialDisposable fetching = new();
+    string url = "";
     bool isLoaded;
 
     public void Play()
@@ -13,7 +14,10 @@ public class PopupPageTutorialMoviePage(VideoPlayer videoPlayer, string fileName
             videoPlayer.Play();
             return;
         }
-        var request = new WebRequest(GameManager.Instance.MakeCDNUrl("/Streaming/Movie/" + fileName));
+        if (url == "")
+            url = GameManager.Instance.MakeCDNUrl("/Streaming/Movie/" + fileName);
+        // Our player opens a movie from its bytes, so the address is fetched rather than handed to it.
+        var request = new WebRequest(url);
         if (BundleStore.Current.Authorization is { } credential)
             request.Headers["Authorization"] = credential;
         fetching.Disposable = request.Send().Subscribe(answer =>

@@ -170,12 +170,13 @@ static class EventScreens
         game.Wait("Btn_Wall1");
         game.Tap("Btn_Back");
         game.Wait("Cell");
+        // The wall's screen sets its timer for the slot's end as it opens, here a minute or so ahead.
+        game.WaitTill("11:58:30");
         OpenEvent(game, "EventMatch_gala_five_walls_Title");
         game.Wait("Btn_Challenge");
         game.Run(2);
         yield return "battle";
-        game.WaitTill("12:00:05");
-        game.WaitFor<PopupWindowText>();
+        game.WaitFor<PopupWindowText>(150);
         yield return "slot-over";
         game.Server.Run(work =>
         {

@@ -8,7 +8,7 @@ partial class EventStaminaBattle
     static Node Build()
     {
         var menu = new EventStaminaBattle();
-        var stage = EventLook.Stage("EventMatch_Versus_Week", out menu.portrait, out menu.aiName, out menu.message, out menu.winObj,
+        var stage = EventLook.Stage("EventMatch_Versus_Week", null, out menu.portrait, out menu.aiName, out menu.message, out menu.winObj,
             out menu.loseObj);
         return Kit.Screen(menu, EventLook.Body(stage,
             menu.rewardWindow = RewardWindow.Build("Rewards", Width),

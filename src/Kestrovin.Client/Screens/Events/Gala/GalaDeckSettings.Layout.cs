@@ -14,7 +14,8 @@ partial class GalaDeckSettings
     {
         var menu = new GalaDeckSettings();
         menu.showDeckButton = GalaLook.SideButton("Btn_DeckShow", Icon.Deck, null, menu.OnClickShowDeck, out menu.showDeckButtonText);
-        var stage = EventLook.Stage("EventMatch_Versus", out menu.officialAiImage, out menu.textAiName, out menu.message, out _, out _,
+        var stage = EventLook.Stage("EventMatch_Versus", null, out menu.officialAiImage, out menu.textAiName, out menu.message,
+            out _, out _,
             menu.textBattle = Kit.Heading("Txt_Battle", null, Theme.Body).Tinted(Theme.Glow).Left(),
             Kit.Row("Buttons", menu.showDeckButton,
                 GalaLook.SideButton("Btn_About", Icon.Document, "EventMatch_GalaAbout", menu.OnClickAboutGala, out _)).Spaced(Gap).Left());

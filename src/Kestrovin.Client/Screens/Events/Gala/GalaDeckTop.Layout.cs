@@ -13,16 +13,12 @@ partial class GalaDeckTop
         var menu = new GalaDeckTop();
         Button Row(string id, int number)
         {
-            var info = new DeckInfo
-            {
-                id = id, number = number, deckName = Kit.Heading("Txt_DeckName", null, Theme.Body).Left(),
-                wallName = Kit.Heading("Txt_Wall", null, Theme.Small).Tinted(Theme.Muted).Left(),
-            };
+            var info = new DeckInfo { id = id, deckName = Kit.Heading("Txt_DeckName", null, Theme.Body).Left() };
             menu.deckList.Add(info);
             info.deckName.Markup = false;
             return Kit.Pressable($"Btn_Wall{number}", () => menu.OnClickDeckButton(id), Skin.Card,
                 Kit.Picture("Face", 88, 88, PortraitPath(id, "icon_cha")).At(Anchor.Left, 12),
-                info.wallName.Fill(116, 12, 150, 56),
+                Kit.Heading("Txt_Wall", $"EventMatch_GalaWall{number}", Theme.Small).Tinted(Theme.Muted).Left().Fill(116, 12, 150, 56),
                 info.deckName.Fill(116, 44, 150, 14),
                 Kit.Plate("Change", Skin.Well, Kit.Symbol("Icon", Icon.Swap, 24), Kit.Heading("Txt", "Lobby_ChangeDeck", Theme.Small))
                     .At(Anchor.Right, -16)).OnceOnly().Sized(Width, 112);

@@ -7,8 +7,7 @@ public partial class GalaDeckTop : GalaMenuBase
     public sealed class DeckInfo
     {
         public string id = "";
-        public int number;
-        public Label deckName = null!, wallName = null!;
+        public Label deckName = null!;
     }
 
     List<DeckInfo> deckList = [];
@@ -34,7 +33,7 @@ public partial class GalaDeckTop : GalaMenuBase
             UpdateDeckName();
         }, error =>
         {
-            // Without the walls the screen has nothing to show, so it gives the player the event list back.
+            // Without the walls the back button is never bound and the player would be stuck: the event list comes back.
             RxUtils.LogUnlessServerFailure(error);
             menuManager.changeMenu(MenuType.EventMatch);
         }).AddTo(this);
@@ -42,9 +41,6 @@ public partial class GalaDeckTop : GalaMenuBase
 
     public void UpdateDeckName()
     {
-        // Our rows are built in code rather than drawn with their labels, so each row writes its wall's number too.
-        foreach (var row in deckList)
-            row.wallName.Text = messageManager.GetFormatText("EventMatch_GalaBattleNumber", row.number);
         foreach (var row in deckList)
             if (fiveWallsAi.GalaFiveWallsAiList.Find(wall => wall.image_id == row.id) is { } wall)
                 row.deckName.Text = MatchingDeckText(wall.my_deck_index);
@@ -60,7 +56,7 @@ public partial class GalaDeckTop : GalaMenuBase
 
     public void OnClickDeckButton(string id)
     {
-        // The walls show before the server has said who guards them; a tap then chooses nothing.
+        // The walls show before the server has said who guards them; a tap then would fail on the missing answer, so it does nothing.
         if (galaDeckHome is null)
             return;
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);

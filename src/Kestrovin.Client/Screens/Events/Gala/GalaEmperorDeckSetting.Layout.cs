@@ -13,7 +13,8 @@ partial class GalaEmperorDeckSetting
     static Node Layout()
     {
         var menu = new GalaEmperorDeckSetting();
-        var stage = EventLook.Stage("EventMatch_Versus", out menu.portrait, out menu.aiName, out menu.message, out _, out _);
+        var stage = EventLook.Stage("EventMatch_Versus", "EventMatch_GalaChallengeEmperorMessage", out menu.portrait, out menu.aiName,
+            out menu.message, out _, out _);
         return Kit.Screen(menu, EventLook.Body(stage,
             // The sovereign's page turns the ground dark.
             menu.detail = Hint("Txt_Detail").OnDark(),

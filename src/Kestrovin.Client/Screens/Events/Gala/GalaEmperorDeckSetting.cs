@@ -41,8 +41,6 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
                 deckNumber = DeckLobby.NoDeck;
             UpdateDeckName();
             changeEmperorColor();
-            // The stage's message line is the walls' shared layout, built without a text, so the sovereign's line is written here.
-            message.Text = messageManager.GetText("EventMatch_GalaChallengeEmperorMessage");
             detail.Text = messageManager.GetText("EventMatch_GalaEmperorDeckSetMessage");
             startUpdateTimer();
         }, error =>

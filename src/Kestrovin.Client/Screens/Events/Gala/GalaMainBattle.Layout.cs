@@ -13,8 +13,8 @@ partial class GalaMainBattle
     static Node Layout()
     {
         var menu = new GalaMainBattle();
-        var stage = EventLook.Stage("EventMatch_Versus", out menu.officialAiImage, out menu.aiNameLabel, out menu.message, out var win,
-            out var lose,
+        var stage = EventLook.Stage("EventMatch_Versus", null, out menu.officialAiImage, out menu.aiNameLabel, out menu.message,
+            out var win, out var lose,
             menu.timeDisplay = Kit.Text("Txt_Time", null, Theme.Small).OnDark().Left(),
             Kit.Row("Buttons", Kit.IconButton("Btn_BattleRecord", Icon.Log, menu.OnClickBattleRecordButton, "BattleMenu_Record"),
                 menu.showDeckButton = GalaLook.SideButton("Btn_DeckShow", Icon.Deck, null, menu.OnClickShowDeck, out menu.showDeckText),

@@ -130,11 +130,9 @@ public partial class GalaMainBattle : GalaMenuBase
     void UpdateBattlePeriod() => timeDisplay.Text = messageManager.GetFormatText("EventMatch_GalaTimeDisplay", galaAiData.StartAt,
         galaAiData.StartAt, galaAiData.EndAt, galaAiData.EndAt);
 
-    /// <summary>Watches the end of the wall's slot for as long as the screen is open, also once a battle has been asked for.</summary>
-    void StartTimer()
-    {
-        // Watched against the server's clock, which can move on by more than the frames have.
-        Streams.Watch(() => galaAiData.EndAt < gameServer.ServerDateTime).Where(isOver => isOver).Take(1).Subscribe(_ =>
+    /// <summary>Fires once at the end of the wall's slot, as long as the screen is open, also once a battle has been asked for.</summary>
+    void StartTimer() =>
+        Streams.Timer(Math.Max(0, (galaAiData.EndAt - gameServer.ServerDateTime).TotalSeconds)).Subscribe(_ =>
         {
             var (key, to) = galaAiData.battle_number switch
             {
@@ -145,7 +143,6 @@ public partial class GalaMainBattle : GalaMenuBase
             };
             Leave(key, CommonText.Ok, to);
         }).AddTo(this);
-    }
 
     void openFinishPopup(bool isFinish) => Leave(isFinish ? "Popup_EventMatch_FinishAll_GalaAi" : "Popup_EventMatch_Finish_GalaAi",
         isFinish ? CommonText.ToHome : CommonText.Ok, isFinish ? MenuType.Home : MenuType.EventMatch);

@@ -28,6 +28,7 @@ public abstract class GalaMenuBase : MenuBase
             .Select(deck => new DeckCellDto { deck = deck });
         popupSystem.Open(new PopupWindowListButtonLR.Param
         {
+            AnimType = PopupSystem.AnimationType.Scaling,
             Text = CommonMessage.GetText(CommonText.DeckSelect),
             DeckList = [.. rows],
             SelectedId = selectedDeckId,

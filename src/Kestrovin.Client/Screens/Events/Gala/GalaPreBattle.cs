@@ -8,7 +8,7 @@ public partial class GalaPreBattle : MenuBase
 {
     const string TutorialPath = EventHelp.Qualifier;
 
-    Label battleResult = null!, winRate = null!, textDeckName = null!, aiName = null!, message = null!;
+    Label battleResult = null!, winRate = null!, textDeckName = null!, aiName = null!;
     Image winRateGauge = null!, portrait = null!;
     Node galaTicket = null!, getReward = null!, getWinReward = null!;
     RewardItemList rewardItems = null!, winRewardItems = null!;
@@ -46,7 +46,7 @@ public partial class GalaPreBattle : MenuBase
         {
             localSave.Value.CheckedGalaPre = true;
             localSave.Save();
-            PopupPageTutorial.Open(TutorialPath).Subscribe().AddTo(this);
+            popupSystem.Open(new PopupPageTutorial.Param(), TutorialPath).Subscribe().AddTo(this);
         }
     }
 
@@ -70,10 +70,8 @@ public partial class GalaPreBattle : MenuBase
         getWinReward.Active = winRewards.All(reward => reward.is_received);
         rewardItems.CreateRewardItemList(rewards, [.. rewards.Select(reward => reward.is_received)], null);
         winRewardItems.CreateRewardItemList(winRewards, [.. winRewards.Select(reward => reward.is_received)], null);
-        // The opponent's name, the line beneath it and the portrait are the screen's fixed dressing, drawn here since the layout is
-        // built in code and carries no pictures or words of its own.
+        // The opponent is the server's choice, and the layout carries no picture or name of its own: both are drawn from its record.
         aiName.Text = EventLook.NameOf(qualifierAi);
-        message.Text = messageManager.GetText("EventMatch_GalaQualifierMessage");
         EventLook.ShowPortrait(this, portrait, qualifierAi.image_id);
         gameServer.GetGalaQualifierAiDeck(qualifierAi.gala_schedule_id).Subscribe(deck => aiDeck = deck.ToSdDeck(),
             RxUtils.LogUnlessServerFailure).AddTo(this);

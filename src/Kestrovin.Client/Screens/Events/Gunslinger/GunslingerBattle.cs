@@ -87,7 +87,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         timelineIn?.Evaluate();
     }
 
-    /// <summary>The button shows before the server has told of the gunslinger; a tap then challenges nobody.</summary>
+    /// <summary>The button shows before the server has told of the gunslinger; a tap would then fail on the missing home.</summary>
     public override void OnClickChallenge()
     {
         if (param is not null)
@@ -210,7 +210,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
     protected override void GetDeckConfirmText(out string text, out string caution)
     {
         text = messageManager.GetFormatText("Popup_GunslingerMode_DeckConfirm", messageManager.GetText("SubName_Gunslinger"));
-        caution = CautionText(staminaData.Name, battleCost);
+        caution = messageManager.GetFormatText("Popup_QuestMode_Caution", staminaData.Name, battleCost);
     }
 
     int timestamp = -1;

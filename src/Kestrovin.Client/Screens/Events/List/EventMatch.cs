@@ -121,7 +121,7 @@ public partial class EventMatch : MenuBase
         switch (match.type)
         {
             case "gala_five_walls_entry":
-                LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GalaDeckHome()).Subscribe(home => menuManager.changeMenu(
+                gameServer.GalaDeckHome().Subscribe(home => menuManager.changeMenu(
                     MenuType.FesDeckSettings, false,
                     new GalaDeckSettings.GalaParam { galaDeckHome = home, aiData = home.AiData.GalaFiveWallsAiList.FirstOrDefault() }),
                     RxUtils.LogUnlessServerFailure).AddTo(this);

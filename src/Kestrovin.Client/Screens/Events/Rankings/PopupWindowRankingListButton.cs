@@ -186,18 +186,17 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     }
 
     /// <summary>
-    /// Asks for the rank rewards and the point rewards side by side, each filling its own list. The point tab opens once the point
-    /// rewards are shown, or at once when the ranking has none; without rank rewards it stays shut.
+    /// Fills the rank rewards, then the point rewards; the point tab opens once they are shown, or right after the rank rewards when
+    /// the ranking has none. Without rank rewards, or when a request fails, it stays shut.
     /// </summary>
     protected IObservable<Unit> setupRewards()
     {
         if (getRewardList() is not { } source)
             return Streams.Done;
-        var points = pointRewardList?.Take(1).Do(list => pointRewardScrollView.Setup(list, param!.PlayerRank.playerScore)).AsUnit()
-            ?? Streams.Done;
-        return Observable.Create<Unit>(observer => new CompositeDisposable(
-                source.Take(1).Subscribe(rankingRewardScrollView.Setup, RxUtils.LogUnlessServerFailure),
-                points.Do(_ => pointReward?.Interactable = true).Subscribe(observer)))
+        return source.Take(1).Do(rankingRewardScrollView.Setup)
+            .SelectMany(_ => pointRewardList?.Take(1).Do(list => pointRewardScrollView.Setup(list, param!.PlayerRank.playerScore)).AsUnit()
+                ?? Streams.Done)
+            .Do(_ => pointReward?.Interactable = true)
             .Replay(1).RefCount();
     }
 }

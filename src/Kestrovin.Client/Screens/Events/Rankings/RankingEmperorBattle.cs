@@ -65,7 +65,7 @@ public partial class RankingEmperorBattle : MenuBase
 
     public void OnClickChallenge()
     {
-        // The button shows before the server has told of the emperor; a tap then challenges nobody.
+        // The button shows before the server has told of the emperor; a tap then would fail on the missing answer.
         if (battleData is not null && checkPlayable())
             StartBattle();
     }

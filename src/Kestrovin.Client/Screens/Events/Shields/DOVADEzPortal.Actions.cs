@@ -54,7 +54,8 @@ public partial class DOVADEzPortal
             switch (answer.statusCode)
             {
                 case 200:
-                    // The answer tells the entrant's phase and status, which a cancelled room wait shows.
+                    // The answer tells the entrant's phase and status, which a cancelled room wait shows: with the old ones the
+                    // entry would be offered, and paid, again.
                     if (answer.GetData<GameServer.ResponseShieldBattlePhaseChange>() is { ShieldBattleData: not null } entered)
                         takeState(entered);
                     resourceManager.LoadBundleAssetAsync<Template>(MenuParam.MenuTypeName[(int)MenuType.Matching].Name).Subscribe(template =>

@@ -60,6 +60,7 @@ public partial class DOVADEzPortal : MenuBase
             menuManager.attachCommonObj2Timeline(timeline);
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
+        // The frame hides its help button for every new screen; bound and hidden, the help could not be reached.
         menuManager.setActiveObj("Btn_help", true);
         SetSubTitle("SubTitle_100DIVOREv");
         LocalizeUtility.TitleToSingleLine(buttonBattle.Node, "Txt_title", "Txt_sub", -3);

@@ -55,6 +55,7 @@ public partial class DOVADEzStatus : VOKBehaviour
                     PlayerRank = playerRow,
                     RankList = list,
                     Timestamp = -1,
+                    sendRankRequest = (_, _, _) => Observable.Return(new List<RankCellDto>()),
                 }.Open().AsUnit())
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }

@@ -5,9 +5,7 @@ partial class PopupNameInput
     [Template(TemplatePath + ".prefab")]
     static Node Build()
     {
-        // The field stops at the longest name: it took twenty characters under the note's "up to 10", and the decide button then
-        // greyed out with nothing on screen to say why.
-        var popup = new PopupNameInput { inputField = Kit.Input("InputField", "InputPlayerNameHint", maxLength: MaxName, Icon.Edit) };
+        var popup = new PopupNameInput { inputField = Kit.Input("InputField", "InputPlayerNameHint", icon: Icon.Edit) };
         popup.inputField.Changed.Bind(popup.UpdateButtons);
         return Kit.Popup(popup,
             Kit.Header("InputPlayerNameTitle", Icon.Edit),
