@@ -144,8 +144,8 @@ partial class TutorialContainer
         if (battleManager.TutorialIndex is < 0 or > LastLesson)
             return;
         var token = (EventLogging.TokenID)((int)EventLogging.TokenID.Tutorial_Battle1_Start + 2 * battleManager.TutorialIndex + (isStart ? 0 : 1));
-        GameManager.Instance.EventLogging.SetAttributionEventTrack(token);
-        GameManager.Instance.EventLogging.SetAnalyticsEventTrack(token);
+        GameManager.Instance.EventLogging.SetAdjustEventTrack(token);
+        GameManager.Instance.EventLogging.SetFirebaseEventTrack(token);
     }
 
     static string text(string key) => MessageManager.Instance.GetText(key);

@@ -53,8 +53,8 @@ partial class TitleScene
 
     void touchScreen()
     {
-        gameManager.EventLogging.SetAttributionEventTrack(EventLogging.TokenID.Start);
-        gameManager.EventLogging.SetAnalyticsEventTrack(EventLogging.TokenID.Start);
+        gameManager.EventLogging.SetAdjustEventTrack(EventLogging.TokenID.Start);
+        gameManager.EventLogging.SetFirebaseEventTrack(EventLogging.TokenID.Start);
         checkDownload(toTutorial: !HasReadTutorial);
     }
 

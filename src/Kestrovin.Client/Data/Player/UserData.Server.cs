@@ -78,7 +78,7 @@ partial class UserData
     {
         if (prevRank == afRank || !Enum.TryParse($"Rank{afRank}_Reach", out EventLogging.TokenID token))
             return;
-        GameManager.Instance.EventLogging.SetAttributionEventTrack(token);
-        GameManager.Instance.EventLogging.SetAnalyticsEventTrack(token);
+        GameManager.Instance.EventLogging.SetAdjustEventTrack(token);
+        GameManager.Instance.EventLogging.SetFirebaseEventTrack(token);
     }
 }

@@ -35,7 +35,7 @@ public partial class HomeMenu
         return PopupLoginBonus.Open(new PopupLoginBonus.Param
         {
             ButtonText = CommonMessage.GetText(CommonText.Ok),
-            ButtonAction = id == "1" ? () => gameManager.EventLogging.SetAttributionEventTrack(EventLogging.TokenID.LoginBonus) : null,
+            ButtonAction = id == "1" ? () => gameManager.EventLogging.SetAdjustEventTrack(EventLogging.TokenID.LoginBonus) : null,
             Day = days,
             BonusId = id,
             RewardData = home.LoginBonusRewardData?.LoginBonusRewardList.FindAll(reward => reward.login_bonus_id == id) ?? [],

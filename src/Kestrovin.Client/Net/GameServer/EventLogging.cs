@@ -62,7 +62,7 @@ public partial class EventLogging
     /// <summary>The Japanese edition asks for no consent; elsewhere a kind of use is agreed to only by its own flag.</summary>
     static bool consented(string flag) => Region.CurrentLanguage == Language.Japanese || Preferences.GetInt(flag) == 1;
 
-    public void SetAttributionEventTrack(TokenID id)
+    public void SetAdjustEventTrack(TokenID id)
     {
         if (attributionAllowed && attributionToken(id) is { } token) write($"attribution event {id} {adjustAppToken}/{token}");
     }
@@ -75,7 +75,7 @@ public partial class EventLogging
         }
     }
 
-    public void SetAnalyticsEventTrack(TokenID id)
+    public void SetFirebaseEventTrack(TokenID id)
     {
         if (analyticsAllowed) write($"analytics select_content {id} {FirebaseEventTrackToken[id]} 1");
     }

@@ -166,8 +166,8 @@ public partial class GasyaScene : SceneBase
             purchase = gameServer.TutorialGasya()
                 .Do(_ =>
                 {
-                    gameManager.EventLogging.SetAttributionEventTrack(EventLogging.TokenID.Tutorial_GashaFinish);
-                    gameManager.EventLogging.SetAnalyticsEventTrack(EventLogging.TokenID.Tutorial_GashaFinish);
+                    gameManager.EventLogging.SetAdjustEventTrack(EventLogging.TokenID.Tutorial_GashaFinish);
+                    gameManager.EventLogging.SetFirebaseEventTrack(EventLogging.TokenID.Tutorial_GashaFinish);
                 })
                 .SelectMany(result => setupGasyaResult(result)).Then(setupPackMaterial);
         }
