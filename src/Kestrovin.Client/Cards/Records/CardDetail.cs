@@ -5,8 +5,13 @@ public partial class CardDetail : ICardDetail
 {
     public static readonly int[] AlternativeParallelIDs = [4, 5];
 
-    public int id = -1;
-    public string cardName = "";
+    /// <summary>The marks that the battle looks for among an ability's material names.</summary>
+    public static class AblMatNames
+    {
+        public const string Battle = "battle", Destroy = "destroy", TurnStart = "turn_start", TurnOn = "turn_on",
+            TurnEnemy = "turn_enemy", TurnEnd = "turn_end", MoveBack = "move_back";
+        public const string DeathBlow = "deathBlow", Penetrate = "penetrate", Reactive = "reactive", Sneaking = "sneaking", Rush = "rush";
+    }
 
     public int ID { get => id; set => id = value; }
     public string Name { get => cardName; set => cardName = value; }
@@ -50,6 +55,8 @@ public partial class CardDetail : ICardDetail
     public int CardPackID { get; set; }
     public string SPEffectID { get; set; } = "";
     public bool IsHide { get; set; }
+    public int id = -1;
+    public string cardName = "";
 
     public int OriginalID => GetOriginalID(ID);
     public int ParallelID => GetParallelID(ID);
@@ -119,7 +126,7 @@ public partial class CardDetail : ICardDetail
 
     public bool IsAnniversary(int year) => year == 1 && IsFirstAnniversary;
 
-    public bool IsCollaboCard() => CardPremium >= CardPremium.Collab;
+    public bool IsCollaboCard() => CardPremium is >= CardPremium.Collab and <= CardPremium.Collab_Parallel_Magic_Premium;
 
     public string GetMaterialPath(string name, AIData? aiData = null)
     {
