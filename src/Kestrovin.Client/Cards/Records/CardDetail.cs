@@ -104,11 +104,6 @@ public partial class CardDetail : ICardDetail
     public static int GetParallelID(int cardID) => cardID % 100;
     public static CardPremium GetCardPremium(int cardID) => Data.CardPremiumType.GetValueOrDefault(GetParallelID(cardID));
 
-    /// <summary>The first print of the guest kind; the prints from it on are guests.</summary>
-    public static int CollabPrint { get; } = Data.CardPremiumType.First(print => print.Value == CardPremium.Collab).Key;
-
-    /// <summary>The id that the guest print of a card has, if there is one.</summary>
-    public static int GetSubstituteID(int cardID) => GetOriginalID(cardID) + CollabPrint;
     public static bool IsForceCard(int cardID) => cardID is >= 110000000 and <= 119999999;
     public static bool IsMagicCard(int cardID) => cardID is >= 130000000 and <= 139999999;
     public static bool IsMinionToken(int cardID) => cardID is >= 140000000 and <= 149999999;
