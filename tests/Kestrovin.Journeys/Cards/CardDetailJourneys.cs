@@ -147,7 +147,7 @@ public class CardDetailJourneys
     public void The_fullest_panel_stays_inside_the_screen_with_every_button_in_reach(string language)
     {
         using var game = Game.SignedIn(new() { Language = language });
-        var guest = Kestrovin.Rules.Catalog.Standard.Cards.First(card => card.ExtraPrints.Contains(CardDetail.CollabPrint)).Id;
+        var guest = Kestrovin.Rules.Catalog.Standard.Cards.First(card => card.ExtraPrints.Contains(90)).Id;
         CardTable.ShowDetail(game, Mode.DeckEdit, guest);
         var footer = Target.Matches("Footer").Single();
         // Screen rectangles run upward from the bottom edge.

@@ -21,14 +21,6 @@ public sealed partial class CardDisplay : CardDisplayBase
         }
     }
 
-    CostIcon costIcon = null!;
-    readonly CannotUseIcon cannotUseIcon = new();
-
-    /// <summary>The card's turn about x and y, in degrees, by which it chooses the sides to draw.</summary>
-    ReactiveProperty<float> angleX = null!, angleY = null!;
-
-    enum Facing { Edge, Front, Back, Neither }
-
     public Image RendererFront { get; private set; } = null!;
     public Image RendererBack { get; private set; } = null!;
 
@@ -38,13 +30,20 @@ public sealed partial class CardDisplay : CardDisplayBase
     /// <summary>The opacity of the marks of special prints.</summary>
     public float IconAlpha { get; set; } = 1;
 
+    CostIcon costIcon = null!;
+    readonly CannotUseIcon cannotUseIcon = new();
+    Color tint = Color.White;
+
+    /// <summary>The card's turn about x and y, in degrees, by which it chooses the sides to draw.</summary>
+    ReactiveProperty<float> angleX = null!, angleY = null!;
+
+    enum Facing { Edge, Front, Back, Neither }
+
     public bool CostIconVisible
     {
         get => costIcon.Node.Active;
         set => costIcon.Node.Active = value;
     }
-
-    Color tint = Color.White;
 
     public Color Tint
     {

@@ -15,9 +15,18 @@ public abstract partial class CardDisplayBase : VOKBehaviour
     public int CurrentID { get; set; } = -1;
     public QualityType CurrentQuality { get; set; } = QualityType.LowRes;
 
+    public List<CardDisplayIcon> Icons { get; } = [];
+
+    protected bool isHaveSPAbilities { get; private set; }
+
+    /// <summary>The names of the card's own special abilities, in ability order.</summary>
+    protected List<string> currentSPAbilities { get; private set; } = [];
+
+    /// <summary>The keywords that the face's texts can explain.</summary>
+    protected List<CardAbility.Keyword> currentKeywords { get; private set; } = [];
+
     /// <summary>No picture is being loaded.</summary>
     public bool IsReady { get; set; } = true;
-    public List<CardDisplayIcon> Icons { get; } = [];
 
     public virtual QualityType Quality
     {
@@ -30,20 +39,13 @@ public abstract partial class CardDisplayBase : VOKBehaviour
         }
     }
 
-    /// <summary>The keywords that the face's texts can explain.</summary>
-    protected List<CardAbility.Keyword> currentKeywords { get; private set; } = [];
-
-    /// <summary>The names of the card's own special abilities, in ability order.</summary>
-    protected List<string> currentSPAbilities { get; private set; } = [];
-    protected bool isHaveSPAbilities { get; private set; }
+    protected override void OnCreate() => Quality = CurrentQuality;
 
     public static Dictionary<QualityType, string> GetMaterialPaths(ICardDetail card, AIData? aiData) => new()
     {
         [QualityType.Normal] = card.GetMaterialPath("card", aiData),
         [QualityType.LowRes] = card.GetMaterialPath("card_lowres", aiData),
     };
-
-    public abstract void SwitchMaterial(QualityType quality);
 
     /// <summary>Shows the card once subscribed, and reports when its pictures are in place or have failed.</summary>
     public virtual IObservable<Unit> RefreshAsObservable(CardDetail? card, AIData? aiData) => refresh(card, () =>
@@ -59,8 +61,10 @@ public abstract partial class CardDisplayBase : VOKBehaviour
         }
         Icons.ForEach(icon => icon.UpdateVisible(card!));
         ForceRebuildLayoutImmediateAll();
-        return loadMaterials(card!, GetMaterialPaths(card!, aiData));
+        return refreshMaterials(card!, aiData);
     });
+
+    public virtual void Refresh(CardDetail? card, AIData? aiData = null) => RefreshAsObservable(card, aiData ?? ownPartner).Subscribe();
 
     public virtual IObservable<Unit> RefreshAsObservable(ForceDetail? force, AIData? aiData) => refresh(force, () =>
     {
@@ -71,6 +75,8 @@ public abstract partial class CardDisplayBase : VOKBehaviour
         return loadForceMaterial(force, GetMaterialPaths(force, aiData)[QualityType.Normal]);
     });
 
+    public virtual void Refresh(ForceDetail? force, AIData? aiData = null) => RefreshAsObservable(force, aiData ?? ownPartner).Subscribe();
+
     /// <summary>
     /// Shows the card's picture and marks without filling its texts, for a face that is only ever seen from afar: the top of a pile
     /// is refreshed for every card that lands there, and laying out texts that no one can read made that three times as slow.
@@ -80,12 +86,8 @@ public abstract partial class CardDisplayBase : VOKBehaviour
         CurrentID = card!.ID;
         TextsAvailable = false;
         Icons.ForEach(icon => icon.UpdateVisible(card));
-        return loadMaterials(card, GetMaterialPaths(card, aiData));
+        return refreshMaterials(card, aiData);
     });
-
-    public virtual void Refresh(CardDetail? card, AIData? aiData = null) => RefreshAsObservable(card, aiData ?? ownPartner).Subscribe();
-
-    public virtual void Refresh(ForceDetail? force, AIData? aiData = null) => RefreshAsObservable(force, aiData ?? ownPartner).Subscribe();
 
     /// <summary>Shows the card or force of an id.</summary>
     public virtual void RefreshCard(int cardID, AIData? aiData = null)
@@ -96,7 +98,7 @@ public abstract partial class CardDisplayBase : VOKBehaviour
             Refresh(GameManager.Instance.CardList[cardID], aiData);
     }
 
-    protected override void OnCreate() => Quality = CurrentQuality;
+    public abstract void SwitchMaterial(QualityType quality);
 
     /// <summary>Lays out every part of the face again at once.</summary>
     public void ForceRebuildLayoutImmediateAll()
@@ -118,8 +120,9 @@ public abstract partial class CardDisplayBase : VOKBehaviour
         ? Streams.Done
         : Observable.Defer(show).PublishLast().AutoConnect();
 
-    IObservable<Unit> loadMaterials(ICardDetail card, Dictionary<QualityType, string> paths)
+    IObservable<Unit> refreshMaterials(CardDetail card, AIData? aiData)
     {
+        var paths = GetMaterialPaths(card, aiData);
         var load = BeginLoad();
         IsReady = false;
         // Each material is kept as it arrives, unless a later card has taken the face meanwhile.

@@ -20,33 +20,33 @@ public sealed partial class CardUIDisplay : CardDisplayBase
 
     const string EntrySeparator = "\n<line-height=60%>\n<line-height=100%>";
 
-    readonly ForceTexts forceTexts = new();
-    Node checkMark = null!;
-    Image textArea = null!;
-    Node keywordFrame = null!;
-    Label keywordText = null!, extraKeywords = null!;
-    bool isMenu;
-
-    /// <summary>The ability block takes the taps on its keywords itself, so no button of this list is wired.</summary>
-    public List<PointerTrigger> keywordButtons { get; } = [];
-
-    /// <summary>Holds the card texts, as opposed to those of a force.</summary>
-    Node cardTextsParent => texts.Card;
-
     public Image Display { get; private set; } = null!;
-    public Node Shadow { get; private set; } = null!;
-
-    Vector2 windowCardSizeDelta = new(FaceWidth, FaceHeight), windowForceSizeDelta = new(FaceWidth, FaceWidth);
 
     /// <summary>The card last refreshed.</summary>
     public CardDetail? CardDetail { get; private set; }
 
     /// <summary>Declared beside <see cref="CardDetail"/>; a force's refresh leaves it as it is.</summary>
     public ForceDetail? ForceDetail { get; private set; }
-    public int ID => CurrentID;
+
+    /// <summary>The ability block takes the taps on its keywords itself, so no button of this list is wired.</summary>
+    public List<PointerTrigger> keywordButtons { get; } = [];
+    Node keywordFrame = null!;
+    Label keywordText = null!, extraKeywords = null!;
+    bool isMenu;
+    public Node Shadow { get; private set; } = null!;
+    readonly ForceTexts forceTexts = new();
+
+    /// <summary>Holds the card texts, as opposed to those of a force.</summary>
+    Node cardTextsParent => texts.Card;
+    Node checkMark = null!;
+    Vector2 windowCardSizeDelta = new(FaceWidth, FaceHeight), windowForceSizeDelta = new(FaceWidth, FaceWidth);
 
     /// <summary>Told when a swipe over the face ends.</summary>
     public Action? ActionSwipe { get; private set; }
+
+    /// <summary>The area under the card texts, whose tap switches to the flavour text and back.</summary>
+    Image textArea = null!;
+    public int ID => CurrentID;
 
     public override QualityType Quality
     {

@@ -7,6 +7,7 @@ public sealed partial class ForceDisplay : VOKBehaviour
 
     public static readonly Vector2 SpriteSize = new(128);
 
+    // A new picture drops a load still under way, so that a slower earlier one can't land over it.
     readonly SerialDisposable loading = new();
     Animator animator = null!;
     int currentID = -1;

@@ -33,8 +33,9 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         (CardId, showType, num) = (cardId, type, count);
         var card = Stock.Card;
         var shown = new AsyncSubject<Unit>();
-        // A failed picture completes the refresh too, so the cell is filled either way.
-        cardUIDisplay.RefreshAsObservable(card, null).Subscribe(_ => { }, () =>
+        // As a face's own refresh does without a partner given, the player's partner chooses the artwork. A failed picture
+        // completes the refresh too, so the cell is filled either way.
+        cardUIDisplay.RefreshAsObservable(card, GameManager.Instance.GetAIData()).Subscribe(_ => { }, () =>
         {
             if (CardId == card.ID)
                 updateUI(card);

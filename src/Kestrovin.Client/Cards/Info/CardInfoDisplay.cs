@@ -32,6 +32,7 @@ public partial class CardInfoDisplay : InfoDisplay
         set
         {
             openDetail = value;
+            // Each reference button stands in the row on its own, without a holder, so the button itself comes and goes.
             openDetailBtn.Node.Active = value is not null;
         }
     }
@@ -119,6 +120,7 @@ public partial class CardInfoDisplay : InfoDisplay
     protected override void OnStart()
     {
         InitRelatedCardButton();
+        // The labels of the life plate and the reference buttons take their texts from the layout, in both languages.
         if (LocalizeUtility.IsGlobal)
             LocalizeUtility.ChangeTextLayout(relatedCardButton.Node.FindInChildren<Label>()?.Node, isAutoSize: true, autoSizeMin: 14);
     }
@@ -127,7 +129,7 @@ public partial class CardInfoDisplay : InfoDisplay
     protected virtual void InitRelatedCardButton()
     {
         relatedCardButton.Clicked.Listen(() => showCards(relatedCardIDs, false)).AddTo(this);
-        sourceParallelCardButton.Clicked.Listen(() => showCards([CardDetail.GetSubstituteID(CardID)], true)).AddTo(this);
+        sourceParallelCardButton.Clicked.Listen(() => showCards([CardDetail.GetOriginalID(currentCardID) + collabParallelID], true)).AddTo(this);
     }
 
     /// <summary>A guest version of the card exists.</summary>

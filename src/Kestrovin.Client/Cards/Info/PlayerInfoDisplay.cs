@@ -133,7 +133,7 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         var (battle, opponent) = (BattleManager.Instance, GameManager.Instance.OpponentData);
         var isEventStory = type == BattleType.Story && GameManager.Instance.UserData.storyData.SelectingStoryData is { IsEvent: true };
         var level = opponent.buddyAiLevel < 1 || hidesOpponentLevel(type) || isEventStory ? UnknownLevel : $"{opponent.buddyAiLevel}";
-        var name = battle.Tutorial || battle.IsTrainingMode ? look.Name : opponent.name;
+        var name = battle.Tutorial || battle.IsTrainingMode ? Data.CharacterName(look) : opponent.name;
         return new(name, level, opponent.userRank, opponent.titleId, opponent.is_Top10, opponent.is_Ultimate);
     }
 
@@ -153,6 +153,7 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
 
     void fillProfile(Profile profile, AIData look)
     {
+        title.Sprite = null;
         nameText.Text = profile.Name;
         levelText.Text = profile.Level;
         rankText.Text = $"{profile.Rank}";
@@ -160,13 +161,12 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         ultimateIcon.Active = profile.IsUltimate;
         isBonusChallenge.Active = profile.IsBonusChallenge;
 
-        replaceSprite(artwork, $"Menu/2Dcharacter/{look.faceIconFolderName}/battlelog_icn.png");
-        title.Sprite = null;
-        if (GameServerDatabase.Database.GetPlayerTitle(profile.TitleId) is { } titleRow)
+        if (profile.TitleId is not ("" or "-1") && GameServerDatabase.Database.GetPlayerTitle(profile.TitleId) is { } titleRow)
             LoadAsset<Sprite>(Data.PlayerTitlePath(titleRow.original_id)).IgnoreErrors().Subscribe(sprite => title.Sprite = sprite).AddTo(this);
         // Without a rank the medal is taken away, so that no other player's medal stays in sight.
         var medal = Data.GetRankMedalType(profile.Rank).ToString().ToLowerInvariant();
         replaceSprite(classIcon, profile.Rank < 1 ? null : $"Menu/Common/RankIcon/icn_rank_{medal}_s.png");
+        replaceSprite(artwork, $"Menu/2Dcharacter/{look.faceIconFolderName}/battlelog_icn.png");
     }
 
     /// <summary>A press away from the panel and from what it has opened closes it, when it is released soon, still away.</summary>

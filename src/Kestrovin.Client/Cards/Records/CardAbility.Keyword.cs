@@ -24,11 +24,13 @@ partial class CardAbility
             KeywordType.Timing => LocalizeCardText.GetBracketedNameTiming(Name),
             KeywordType.SPAbility => LocalizeCardText.GetBracketedNameSPAbility(Name),
             KeywordType.TimingAbility or KeywordType.Flavor => Name ?? "",
-            // A plain link word is a valid keyword that has no brackets; logging it as unknown would put an error line in the log
-            // for sound data on every face that lists one.
+            // A plain link word is a valid keyword that has no brackets; logging it as unknown would log a false error on every
+            // face that lists one.
             KeywordType.General => Name,
             _ => unknownType(),
         };
+
+        public override int GetHashCode() => Type.GetHashCode() + Name.GetHashCode();
 
         public override string ToString() => $"{Type} {Name}";
 

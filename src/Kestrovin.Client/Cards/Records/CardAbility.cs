@@ -102,9 +102,10 @@ public partial class CardAbility
     public static string GetSPAbilityDescription(string abilityName)
     {
         var name = abilityName.Replace(' ', '_');
-        if (!MessageManager.Instance.TryGetTextLanguage("SPAWord_" + name, "Word", out var text))
-            Log.Error($"[{nameof(CardAbility)}] Unknown ability: {name}");
-        return text;
+        if (MessageManager.Instance.TryGetTextLanguage(CardDetail.Ability.SPAWordPrefix + name, CardDetail.Ability.WordColumn, out var text))
+            return text;
+        Log.Error($"[{nameof(CardAbility)}] Unknown ability: {name}");
+        return "";
     }
 
     public void KeywordAnalyzeFromFirstRow(string firstRow, string firstLaterStr)

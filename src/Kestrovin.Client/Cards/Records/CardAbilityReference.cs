@@ -11,6 +11,8 @@ public sealed record CardAbilityReference
     public int CardID { get; }
     public int SlotIndex { get; }
 
+    public override int GetHashCode() => CardID.GetHashCode() ^ SlotIndex.GetHashCode();
+
     /// <summary>Null when there is no such card or slot.</summary>
     public CardAbility? GetAbility() => CardDetail.IsForceCard(CardID)
         ? GameManager.Instance.ForceList[CardID]?.Abilities.ElementAtOrDefault(SlotIndex)

@@ -30,51 +30,66 @@ partial class CardDetail
             }
         }
 
+        public const string SPAWordPrefix = "SPAWord_", NAWordPrefix = "NAWord_";
+        public const string MatNameColumn = "MatName", KeywordTypeColumn = "KeywordType", WordColumn = "Word";
+        public const string GrantKey = "AblAnalyze_Grant";
+
         void ablAnalyze(string description)
         {
             Type = AbilityType.None;
+            // A text that replaces another (an artwork's own wording) starts afresh rather than keep the marks of the old one.
             KeywordType = VOK.KeywordType.None;
             IsGrantAbility = false;
             AblMatNames = [];
-            AffectedAreas = [];
             // The text after the first row is taken from its line break on: searching for the second row's words could find them
             // inside the first row.
             if (description.Split('\n', 2, StringSplitOptions.RemoveEmptyEntries) is not [var row, .. var later])
                 return;
             KeywordAnalyzeFromFirstRow(row, later.FirstOrDefault("").TrimStart('\n'));
 
-            Type = AbilityType.Normal;
             IsGrantAbility = LocalizeCardText.IsGrant(row);
             if (IsGrantAbility)
                 row = row[LocalizeCardText.GrantPrefix.Length..];
             AffectedAreas = [.. captures(row, LocalizeCardText.GetTargetAreasRegex(), "area").Select(LocalizeCardText.GetAreaType)];
-            if (AffectedAreas.Count > 0 && !row.Contains(LocalizeCardText.GetRetreating()))
-                return;
-
-            if (captures(row, LocalizeCardText.GetKeywordAblPtn(), "value").FirstOrDefault() is { } keyword)
+            if (AffectedAreas.Count > 0)
             {
-                analyzeKeyword(keyword.Split(LocalizeCardText.GetColon())[0].Replace(' ', '_'));
+                Type = AbilityType.Normal;
+                if (!row.Contains(LocalizeCardText.GetRetreating()))
+                    return;
+            }
+
+            var keyword = captures(row, LocalizeCardText.GetKeywordAblPtn(), "value").FirstOrDefault("");
+            var colon = keyword.IndexOf(LocalizeCardText.GetColon(), StringComparison.Ordinal);
+            if (colon >= 0)
+                keyword = keyword[..colon];
+            if (keyword != "")
+            {
+                analyzeKeyword(keyword.Replace(" ", "_"));
                 return;
             }
+            Type = AbilityType.Normal;
             foreach (var timing in captures(LocalizeCardText.GetNomalAblKeywordsName(row), "(【)(?<value>.+?)(】)", "value"))
-                addMatName(MessageCells.Get("NAWord_" + timing, "MatName"));
+                if (timing != "")
+                    addMatName(MessageCells.Get(NAWordPrefix + timing, MatNameColumn));
         }
 
         void analyzeKeyword(string word)
         {
             Type = IsGrantAbility ? AbilityType.Normal : AbilityType.Keyword;
-            var key = "SPAWord_" + word;
-            if (MessageManager.Instance.TryGetTextLanguage(key, "MatName", out var matName))
+            var key = SPAWordPrefix + word;
+            if (MessageManager.Instance.TryGetTextLanguage(key, MatNameColumn, out var matName))
                 addMatName(matName);
             else
                 Log.Error($"[{nameof(CardDetail)}] Unknown ability: {word}");
 
-            var number = MessageCells.Get(key, "KeywordType");
+            var number = MessageCells.Get(key, KeywordTypeColumn);
+            if (number == "")
+                return;
             if (int.TryParse(number, out var keyword))
             {
                 KeywordType = (VOK.KeywordType)keyword;
             }
-            else if (number != "")
+            else
             {
                 Log.Error("KeywordTypeに定義されていない特殊効果番号");
                 KeywordType = VOK.KeywordType.Unknown;

@@ -5,8 +5,13 @@ public partial class CardDetail : ICardDetail
 {
     public static readonly int[] AlternativeParallelIDs = [4, 5];
 
-    public int id = -1;
-    public string cardName = "";
+    /// <summary>The marks that the battle looks for among an ability's material names.</summary>
+    public static class AblMatNames
+    {
+        public const string Battle = "battle", Destroy = "destroy", TurnStart = "turn_start", TurnOn = "turn_on",
+            TurnEnemy = "turn_enemy", TurnEnd = "turn_end", MoveBack = "move_back";
+        public const string DeathBlow = "deathBlow", Penetrate = "penetrate", Reactive = "reactive", Sneaking = "sneaking", Rush = "rush";
+    }
 
     public int ID { get => id; set => id = value; }
     public string Name { get => cardName; set => cardName = value; }
@@ -50,6 +55,8 @@ public partial class CardDetail : ICardDetail
     public int CardPackID { get; set; }
     public string SPEffectID { get; set; } = "";
     public bool IsHide { get; set; }
+    public int id = -1;
+    public string cardName = "";
 
     public int OriginalID => GetOriginalID(ID);
     public int ParallelID => GetParallelID(ID);
@@ -97,11 +104,6 @@ public partial class CardDetail : ICardDetail
     public static int GetParallelID(int cardID) => cardID % 100;
     public static CardPremium GetCardPremium(int cardID) => Data.CardPremiumType.GetValueOrDefault(GetParallelID(cardID));
 
-    /// <summary>The first print of the guest kind; the prints from it on are guests.</summary>
-    public static int CollabPrint { get; } = Data.CardPremiumType.First(print => print.Value == CardPremium.Collab).Key;
-
-    /// <summary>The id that the guest print of a card has, if there is one.</summary>
-    public static int GetSubstituteID(int cardID) => GetOriginalID(cardID) + CollabPrint;
     public static bool IsForceCard(int cardID) => cardID is >= 110000000 and <= 119999999;
     public static bool IsMagicCard(int cardID) => cardID is >= 130000000 and <= 139999999;
     public static bool IsMinionToken(int cardID) => cardID is >= 140000000 and <= 149999999;
@@ -119,7 +121,7 @@ public partial class CardDetail : ICardDetail
 
     public bool IsAnniversary(int year) => year == 1 && IsFirstAnniversary;
 
-    public bool IsCollaboCard() => CardPremium >= CardPremium.Collab;
+    public bool IsCollaboCard() => CardPremium is >= CardPremium.Collab and <= CardPremium.Collab_Parallel_Magic_Premium;
 
     public string GetMaterialPath(string name, AIData? aiData = null)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace VOK;
@@ -41,7 +42,9 @@ public partial class CardFilter
 
     public static string ToJson(CardFilter cardFilter) => $"{{\"MaskFlags\" : {cardFilter.FilterFlags}}}";
 
-    public static CardFilter Parse(string json) => new() { FilterFlags = ulong.Parse(JObject.Parse(json)["MaskFlags"]!.ToString()) };
+    public static CardFilter Parse(string json) => JObject.Parse(json)["MaskFlags"] is { Type: JTokenType.Integer } mask
+        ? new() { FilterFlags = ulong.Parse(mask.ToString(), CultureInfo.InvariantCulture) }
+        : throw new FormatException("MaskFlags is not a whole number");
 
     public override string ToString()
     {

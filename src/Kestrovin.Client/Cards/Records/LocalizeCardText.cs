@@ -60,7 +60,7 @@ public static class LocalizeCardText
     static readonly string[] placeholders = ["{p0}", "{p1}", "{InouText}"];
 
     /// <summary>What the first row of an ability given by a blessing begins with; empty until the texts are loaded.</summary>
-    public static string GrantPrefix => MessageCells.Get("AblAnalyze_Grant", Region.CurrentLanguage);
+    public static string GrantPrefix => MessageCells.Get(CardDetail.Ability.GrantKey, Region.CurrentLanguage);
 
     // An empty prefix, while the texts are not loaded, would make every area word a grant.
     public static bool IsGrant(string text) => GrantPrefix is { Length: > 0 } prefix && text.StartsWith(prefix, StringComparison.Ordinal);

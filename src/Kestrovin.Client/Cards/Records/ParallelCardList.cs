@@ -44,13 +44,12 @@ public class ParallelCardList
     List<Item> items = [];
 
     public IObservable<Unit> Load() => JsonAsset.Load("Card/List/ParallelList.json")
-        .Do(SetTable)
+        .Do(setTable)
         .DoOnError(error => Log.Error($"[{nameof(ParallelCardList)}] Failed to load JSON ({error.GetType().Name}: {error.Message})"))
         .AsUnit()
         .Share();
 
-    /// <summary>Takes the content of the list's file.</summary>
-    public void SetTable(JObject json) => items = json["ArrayOfParallelList"]!["ParallelList"]!.ToObject<List<Item>>()!;
+    void setTable(JObject json) => items = json["ArrayOfParallelList"]!["ParallelList"]!.ToObject<List<Item>>()!;
 
     /// <summary>Turns a card's record into that of one of its prints, which has the nearest artwork at or below its number.</summary>
     public void UpdateCardDetail(CardDetail cardDetail, int cardID)
@@ -69,8 +68,11 @@ public class ParallelCardList
         cardDetail.Copyright = item.Copyright ?? cardDetail.Copyright;
         cardDetail.IsHide = item.HiddenInDeck ?? cardDetail.IsHide;
         cardDetail.CardPackID = item.CardPackID ?? cardDetail.CardPackID;
-        foreach (var (slot, text) in item.OverriddenAbilities)
-            cardDetail.Abilities.ElementAtOrDefault(slot)?.Description = text;
+        for (var slot = 0; slot < cardDetail.Abilities.Count; slot++)
+        {
+            if (item.OverriddenAbilities.TryGetValue(slot, out var text))
+                cardDetail.Abilities[slot].Description = text;
+        }
     }
 
     public bool ItemExists(int cardID) => items.Exists(item => item.ID == cardID);

@@ -69,9 +69,11 @@ public sealed class StateDetailPanel : VOKBehaviour
     static string? share(IconData icon, Cause cause) => (icon.IconNumber, cause.P0, cause.P1) switch
     {
         (StatePanel.StateIconData.BpIcon, 0, _) or (StatePanel.StateIconData.DpIcon, _, 0) => null,
+        (StatePanel.StateIconData.BpIcon, _, _) => IconData.GetColorAndSignText(cause.P0, false),
         (StatePanel.StateIconData.DpIcon, _, < 0) =>
             MessageCells.InLanguage(ALIMENT_ICON_KEY_PREFIX + "DPMinus", "CauseCardDetail_").Color("FF00FF")
-                + icon.GetCauseCardDetailText(cause),
+                + IconData.GetColorAndSignText(cause.P1, false),
+        (StatePanel.StateIconData.DpIcon, _, _) => IconData.GetColorAndSignText(cause.P1, false),
         (_, 0, 0) => "",
         _ => icon.GetCauseCardDetailText(cause),
     };

@@ -3,7 +3,10 @@ namespace VOK;
 /// <summary>A strip of cards that scrolls sideways, in one to three rows whose cards are as large as the strip's height allows.</summary>
 public sealed class CardListScrollControll : Component
 {
-    /// <summary>Cells made in one frame of a fill: a budget of milliseconds would read the wall clock, which the game's clock stands in for.</summary>
+    /// <summary>
+    /// Cells made in one frame of a fill. The game's clock stands still within a frame and nothing reads the wall clock, so a
+    /// budget of milliseconds could not be measured between two cells; a count of cells stands in for it.
+    /// </summary>
     const int CellsPerFrame = 3;
 
     public readonly GridLayout GridLayout = new() { Rows = 1, Alignment = Anchor.Left };

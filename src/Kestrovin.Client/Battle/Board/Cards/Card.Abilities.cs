@@ -11,7 +11,7 @@ partial class Card
         ExistsNormalAbilityMatName("move_front") || ManaDisplay.NomalAblIcons.ExistsActiveMatName("move_front");
 
     public bool HasMoveBackAbility =>
-        ExistsNormalAbilityMatName("move_back") || FieldCardDisplay.NomalAblIcons.ExistsActiveMatName("move_back");
+        ExistsNormalAbilityMatName(CardDetail.AblMatNames.MoveBack) || FieldCardDisplay.NomalAblIcons.ExistsActiveMatName(CardDetail.AblMatNames.MoveBack);
 
     IEnumerable<CardAbility.Keyword> firstRowKeywords => GetAbilitiesWithBlessCard().SelectMany(ability => ability.FirstRowKeywords);
 

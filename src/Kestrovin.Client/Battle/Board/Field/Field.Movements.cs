@@ -97,7 +97,7 @@ partial class Field
         if (!remove)
             Board.Area<Trash>(Side).Expect(card);
         if (!remove && type == DestroyCardType.Destroy
-            && card.GetAbilitiesWithBlessCard().Exists(ability => ability.AblMatNames.Contains("destroy")))
+            && card.GetAbilitiesWithBlessCard().Exists(ability => ability.AblMatNames.Contains(CardDetail.AblMatNames.Destroy)))
             card.ShowOneShotEffect(Effect.Destroy);
         return this.Once(() => Board.Pause(.6f)
             .Afterwards(() => card.State.Appearance.Value = CardStateBase.AppearanceType.None)
