@@ -103,10 +103,7 @@ public class MakeLineFromMesh : Component
         if (triangles != mesh.Indices)
         {
             triangles = mesh.Indices;
-            // Neighbours share an edge; drawing it twice would make it darker than the rim.
-            var edges = triangles.Chunk(3).SelectMany(t => new[] { (t[0], t[1]), (t[1], t[2]), (t[2], t[0]) });
-            indicesWire = [.. edges.DistinctBy(edge => (Math.Min(edge.Item1, edge.Item2), Math.Max(edge.Item1, edge.Item2)))
-                .SelectMany(edge => new[] { edge.Item1, edge.Item2 })];
+            indicesWire = [.. triangles.Chunk(3).SelectMany(t => new[] { t[0], t[1], t[1], t[2], t[2], t[0] })];
         }
         mesh.Indices = indicesWire;
         mesh.Topology = MeshTopology.Lines;

@@ -16,7 +16,8 @@ public class ConnectFitter : Component
         if (target is not { } followed || followed == targetTransform)
             return;
         targetTransform = followed;
-        following.Disposable = Streams.Watch(() => followed.Size, this).Subscribe(_ => onChangeContext());
+        following.Disposable = Streams.Watch(() => (fitWidth ? followed.Width : 0, fitHeight ? followed.Height : 0), this)
+            .Subscribe(_ => onChangeContext());
     }
 
     public virtual void onChangeContext()

@@ -26,7 +26,8 @@ public abstract class SimpleScrollView<TCell, TItem> : Window where TCell : Comp
             UpdateCell(cell, item);
             Cells.Add(cell);
         }
-        // Cells take their sizes only once they have been live.
+        // Cells take their sizes only once they have been live. The window is shown through its children rather than Visible, which
+        // would sound its opening and report a close when it is hidden again.
         var hidden = Node.Children.Where(child => !child.Active).ToList();
         hidden.ForEach(child => child.Active = true);
         Layout.Rebuild(CellsParent);

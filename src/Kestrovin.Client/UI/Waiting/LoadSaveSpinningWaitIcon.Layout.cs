@@ -18,9 +18,9 @@ partial class SpinningWaitIcon
 {
     internal static SpinningWaitIcon Build(string name, string key, bool blocksInput)
     {
-        // A moment rather than the default five seconds: a blocking indicator's cover lies as long as it shows, and would keep every
-        // tap off the screen for five seconds after each request.
-        var icon = new SpinningWaitIcon { MinWarrantedTime = 0.4f };
+        // A moment rather than the default five seconds for one that blocks the input: its cover lies as long as it shows, and would
+        // keep every tap off the screen for five seconds after each request.
+        var icon = blocksInput ? new SpinningWaitIcon { MinWarrantedTime = 0.4f } : new SpinningWaitIcon();
         var plate = Kit.Shape("Plate", Skin.Night.CutBy(16) with { Edge = Theme.Accent, Lift = 8 }).Fill();
         icon.handle = Kit.Box("Handle", 248, 64, plate,
                 Kit.Spinner("Spinner", 34).At(Anchor.Left, 22),

@@ -22,7 +22,8 @@ public class TextFitter : Component
     protected override void OnCreate()
     {
         if (Node.Find<Label>() is { } label)
-            Streams.Watch(() => (label.PreferredWidth, label.PreferredHeight), this).Subscribe(_ => onChangeContext());
+            Streams.Watch(() => (fitWidth ? label.PreferredWidth : 0, fitHeight ? label.PreferredHeight : 0), this)
+                .Subscribe(_ => onChangeContext());
     }
 
     float RoundUp(float length) => MathF.Ceiling(length / Math.Max(1, textAlign)) * Math.Max(1, textAlign);
