@@ -27,7 +27,7 @@ public static partial class ShopJumpUtility
                 Log.Error(string.Format("存在しないパックのID  {0}", id));
                 return true;
             }
-            if (Enum.TryParse(row.menu_type, ignoreCase: true, out MenuType parsed))
+            if (TryParseMenuName(row.menu_type, out var parsed))
                 (menuType, imageId) = (parsed, id);
             else
                 Log.Error(string.Format("MPackTypeのmenu_typeが不正です  image_id:{0}", row.image_id));
@@ -106,11 +106,19 @@ public static partial class ShopJumpUtility
         return string.IsNullOrEmpty(current.gasyaId) || current.gasyaId != param.gasyaId;
     }
 
+    /// <summary>A pack-type row names its screen by the menu's name, in any case; a number or a list of names is no name.</summary>
+    static bool TryParseMenuName(string? name, out MenuType menu)
+    {
+        menu = default;
+        var found = Enum.GetNames<MenuType>().FirstOrDefault(known => string.Equals(known, name, StringComparison.OrdinalIgnoreCase));
+        return found is not null && Enum.TryParse(found, out menu);
+    }
+
     public static MenuType GetMenu(string releaseId)
     {
         if (database.Find<PackTypeData>(row => row.release_id == releaseId) is not { release_id: not "" } row)
             return MenuType.CardBuy;
-        if (Enum.TryParse(row.menu_type, ignoreCase: true, out MenuType menu))
+        if (TryParseMenuName(row.menu_type, out var menu))
             return menu;
         Log.Error(string.Format("MPackTypeのmenu_typeが不正です  release_id:{0}", releaseId));
         return MenuType.CardBuy;
@@ -126,7 +134,7 @@ public static partial class ShopJumpUtility
     {
         if (row is null)
             return MenuType.CardBuy;
-        if (Enum.TryParse(row.menu_type, ignoreCase: true, out MenuType menu))
+        if (TryParseMenuName(row.menu_type, out var menu))
             return menu;
         Log.Error(string.Format("MPackTypeのmenu_typeが不正です  gasyaId:{0}", row.id));
         return MenuType.CardBuy;
@@ -139,8 +147,8 @@ public static partial class ShopJumpUtility
         GetNewGasya([.. list.Where(pack => database.GetPackMenuType(pack.gacha_id) == $"{Current}")]);
 
     /// <summary>Asks for the packs, and opens the newest.</summary>
-    // An answer without the pack lists leaves none to choose from, which is the empty record, as for an empty list.
-    public static void ChangeMenuNewPack(MenuType back) => GameManager.Instance.GameServer.GetGasyaList((packs, _, _, _, _) =>
+    // An answer without the pack lists would crash the lookup; it counts as an empty list.
+    public static void ChangeMenuNewPack(MenuType back) => gameManager.GameServer.GetGasyaList((packs, _, _, _, _) =>
             ChangeMenuCardPack(pack + "_" + GetNewGasya(packs?.GachaList ?? []).image_id, back))
         .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
 }

@@ -15,7 +15,8 @@ public static partial class ShopJumpUtility
 
     public static string specialTopJumpTo => special;
 
-    static MenuType Current => GameManager.Instance.MenuParam.Type;
+    static GameManager gameManager => GameManager.Instance;
+    static MenuType Current => gameManager.MenuParam.Type;
     static MenuManager menus => MenuManager.Instance;
 
     public static bool IsShopMenu(MenuType type) => type is >= MenuType.Shop and <= MenuType.ItemExchange;
@@ -99,7 +100,7 @@ public static partial class ShopJumpUtility
             Log.Error("戻るボタンの遷移先がありません。デフォルト設定のメニューに遷移します");
         var (to, param) = entry is null ? (defaultBack, null) : (entry.menu, entry.param);
         if (!IsShopMenu(to))
-            GameManager.Instance.GameServer.ShopResponseBackupReset();
+            gameManager.GameServer.ShopResponseBackupReset();
         menus.changeMenu(to, false, param);
     }
 

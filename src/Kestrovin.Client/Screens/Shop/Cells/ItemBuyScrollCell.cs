@@ -101,11 +101,11 @@ public class ItemBuyScrollCellSp : ItemBuyScrollCell
         base.Setup(itemData, buttonRed, buttonGray, costType, buyButtonAction, sleeveDetailAction);
         limitTxt.Text = cellData.buy_limit switch
         {
-            < 0 => texts.GetText("Common0172"),
-            0 => texts.GetText("Common0173"),
-            var left => texts.GetFormatText("Common0174", left),
+            < 0 => messageManager.GetText("Common0172"),
+            0 => messageManager.GetText("Common0173"),
+            var left => messageManager.GetFormatText("Common0174", left),
         };
-        rewardBtnText.Text = texts.GetText("Common0175");
+        rewardBtnText.Text = messageManager.GetText("Common0175");
     }
 
     public override void ButtonInteractive(bool interactive)
@@ -128,7 +128,7 @@ public class ItemBuyScrollCellSp : ItemBuyScrollCell
         else
             PopupWindowGoodsLineup.Open(new()
             {
-                label = texts.GetText("Common0184"), title = cellData.name, shop_item_type = cellData.shop_item_type, resources = resources,
+                label = messageManager.GetText("Common0184"), title = cellData.name, shop_item_type = cellData.shop_item_type, resources = resources,
             });
     }
 

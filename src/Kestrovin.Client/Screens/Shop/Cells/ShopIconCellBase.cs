@@ -46,7 +46,7 @@ public partial class ShopIconCellBase : VOKBehaviour
             noSaleLimit = null!;
     }
 
-    protected static MessageManager texts => MessageManager.Instance;
+    protected static MessageManager messageManager => MessageManager.Instance;
 
     public virtual void ButtonInteractive(bool interactive) => buyButton.Interactable = interactive;
 
@@ -161,19 +161,19 @@ public partial class ShopIconCellBase : VOKBehaviour
         var endless = (end_at - GameManager.Instance.GameServer.ServerDateTime).Days >= 366;
         saleTerms.startToEndObj.Active = !endless;
         saleTerms.noPeriodObj.Active = endless;
-        saleTerms.salePeriod.Text = texts.GetText(periodKey);
-        saleTerms.noPeriod.Text = texts.GetText(periodKey) + " " + texts.GetText("NoPeriod");
+        saleTerms.salePeriod.Text = messageManager.GetText(periodKey);
+        saleTerms.noPeriod.Text = messageManager.GetText(periodKey) + " " + messageManager.GetText("NoPeriod");
         saleTerms.startToEnd.Text = SaleTermsText(start_at, end_at, MessageManager.Instance.CurrentLanguage == Language.Japanese);
 
-        saleTerms.itemNum.Text = texts.GetText(isExchange ? "NumberOfExchange" : "NumberOfPurchase");
+        saleTerms.itemNum.Text = messageManager.GetText(isExchange ? "NumberOfExchange" : "NumberOfPurchase");
         saleTerms.saleNumObj.Active = buy_num >= 0;
         saleTerms.noSaleLimitObj.Active = buy_num < 0;
-        saleTerms.noSaleLimit.Text = texts.GetText("Unlimited");
+        saleTerms.noSaleLimit.Text = messageManager.GetText("Unlimited");
         saleTerms.saleNum.Text = $"{buy_num - buy_limit}/";
         saleTerms.saleDen.Text = $"{buy_num}";
 
         buyButton.Node.Get<Surface>().Skin = (can_buy ? buttonRed : buttonGray).CutBy(12);
-        buyTxt.Text = texts.GetText(isExchange ? "Exchange" : "Purchase");
+        buyTxt.Text = messageManager.GetText(isExchange ? "Exchange" : "Purchase");
         newIcon.Active = is_new;
         // Outside Japanese the template's button word and period labels are moved and shrunk to fit longer words; here the rows of
         // the layout place them and each label fits its own text.

@@ -13,8 +13,6 @@ public partial class ShopSelectMenu : VOKBehaviour
 
     static GameServer gameServer => GameManager.Instance.GameServer;
 
-    public IReadOnlyList<ItemBuySelectScrollCell> Cells => cellList;
-
     /// <summary>Each line-up's tile, in the server's order, is new while any of its goods is.</summary>
     public void Setup(Action dispStart)
     {

@@ -61,7 +61,7 @@ public partial class ShopItemBuyMenu
         {
             if (!int.TryParse(id, out _) || GameServerDatabase.Database.Find<ShopActionData>(id) is not { } row || row.timing != $"{searchTiming}")
                 continue;
-            if (!Enum.TryParse<BuyActionType>(row.type, out var type))
+            if (!Enum.IsDefined(typeof(BuyActionType), row.type) || !Enum.TryParse<BuyActionType>(row.type, out var type))
             {
                 Log.Error("[ShopItemBuyMenu] Unknown action type: " + row.type);
                 continue;

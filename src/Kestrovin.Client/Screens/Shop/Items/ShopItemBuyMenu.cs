@@ -327,13 +327,13 @@ public partial class ShopItemBuyMenu : MenuBase
         UiSound.Select();
         var sleeve = GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(sleeveId);
         var path = sleeve?.path.Split(':') is [("Resources" or "PreAssetBandles"), var folder, ..] ? folder + "/illust.png" : "";
-        if (path == "" || !IsBundleAssetExists(path))
+        ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
         {
-            Log.Error(string.Format("スリーブ拡大表示画像が存在しません  {0}", path));
-            return;
-        }
-        ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Subscribe(sprite =>
-        {
+            if (sprite is null)
+            {
+                Log.Error(string.Format("スリーブ拡大表示画像が存在しません  {0}", path));
+                return;
+            }
             sleeveDetail.Sprite = sprite;
             sleeveDetailParent.Active = true;
         }).AddTo(this);

@@ -35,11 +35,11 @@ public class JewelBuyScrollCell : ShopIconCellBase
         SetSaleTerms(cellData.start_at, cellData.end_at, cellData.buy_limit, cellData.buy_num, cellData.is_new, cellData.can_buy, buttonRed,
             buttonGray, false);
         amount.Text = $"{cellData.jewel}";
-        currencyWord.Text = texts.GetText("ShopMenu0093");
+        currencyWord.Text = messageManager.GetText("ShopMenu0093");
         // The currency and the price share one label here: "¥8000", "USD 4.99".
         price.Text = (Region.CurrentLanguage == Language.Japanese ? "¥" : cellData.currency_code + " ")
             + CommonMessage.Price(cellData.price);
-        comment.Text = texts.GetFormatText("ShopMenu0044", cellData.paid_jewel, cellData.free_jewel);
+        comment.Text = messageManager.GetFormatText("ShopMenu0044", cellData.paid_jewel, cellData.free_jewel);
         LocalizeUtility.InactiveObject(comment.Node);
         salesHolder.Active = cellData.sales_text != "";
         salesText.Text = cellData.sales_text;
@@ -63,9 +63,9 @@ public partial class JewelBuyScrollCellSp : JewelBuyScrollCell
     public override void Setup(GameServer.ProductInfo product, Skin buttonRed, Skin buttonGray)
     {
         base.Setup(product, buttonRed, buttonGray);
-        bonusCaption.Text = texts.GetText("ShopMenu0043");
-        bonusComment.Text = texts.GetText("ShopMenu0099") + cellData.bonus_name;
-        buttonCaption.Text = texts.GetText("ShopMenu0100");
+        bonusCaption.Text = messageManager.GetText("ShopMenu0043");
+        bonusComment.Text = messageManager.GetText("ShopMenu0099") + cellData.bonus_name;
+        buttonCaption.Text = messageManager.GetText("ShopMenu0100");
     }
 
     public override void ButtonInteractive(bool interactive)
@@ -87,7 +87,7 @@ public partial class JewelBuyScrollCellSp : JewelBuyScrollCell
             Log.Error("カードとその他アイテムが混ざっています");
         PopupWindowGoodsLineup.Open(new()
         {
-            label = texts.GetText("ShopMenu0100"), title = cellData.name, resources = cellData.rewards,
+            label = messageManager.GetText("ShopMenu0100"), title = cellData.name, resources = cellData.rewards,
             structureDeckList = cellData.structureDeckList,
         });
     }

@@ -109,8 +109,6 @@ public partial class ShopMenu : MenuBase
             return;
         menuManager.SetFrontButtonOnceOnlys();
         ActivateButtonOnceOnlys();
-        // The shop's jumps switch the menu's own buttons off as they leave a screen; nothing else gives them back here.
-        menuManager.SetEnableCommonMenuButton(true);
         stateCount = 3;
     }
 

@@ -4,7 +4,7 @@ namespace VOK;
 public sealed class OpenSkinSamplePopup : Component
 {
     /// <summary>The costume ticket the button explains; 1 is the everyday clothes, which need no explanation.</summary>
-    public int type = 1;
+    public CostumeType type = CostumeType.Default;
 
     public Label buttonText = null!;
 
@@ -13,7 +13,7 @@ public sealed class OpenSkinSamplePopup : Component
 
     public static Button Build(string name, int ticket)
     {
-        var opener = new OpenSkinSamplePopup { type = ticket };
+        var opener = new OpenSkinSamplePopup { type = (CostumeType)ticket };
         var button = Kit.Button(name, "CheckDetail", null, Icon.Costume).Labelled(out opener.buttonText);
         button.Node.With(opener);
         return button;
@@ -23,21 +23,21 @@ public sealed class OpenSkinSamplePopup : Component
     protected override void OnStart()
     {
         base.OnStart();
-        if (type == 2)
+        if (type == CostumeType.Christmas)
             buttonText.Text = MessageManager.Instance.GetText("CheckProduct");
-        else if (type is 3 or 4)
+        else if (type is CostumeType.NewYear or CostumeType.Divine)
             buttonText.Text = MessageManager.Instance.GetText("CheckContents");
         Node.Find<Button>()?.Clicked.Listen(OnClickSkinPopup);
     }
 
     public void OnClickSkinPopup()
     {
-        if (type is 7 or 11)
+        if (type is CostumeType.Summer or CostumeType.Halloween)
             PopupSystem.Instance.Open(new PopupCommon.Param(), PopupWindowSkinRateSpot.TemplatePath).Subscribe();
-        else if (type == 2)
+        else if (type == CostumeType.Christmas)
             PopupSystem.Instance.Open(new PopupCommon.Param(), PopupWindowSkinSample.XmasTutorialPath).Subscribe();
         else
-            PopupSystem.Instance.Open(ShopCardBuyOncePopup.GetSkinRateParam($"{type}"), PopupWindowSkinRate.TemplatePath).Subscribe();
+            PopupSystem.Instance.Open(ShopCardBuyOncePopup.GetSkinRateParam($"{(int)type}"), PopupWindowSkinRate.TemplatePath).Subscribe();
     }
 }
 
@@ -45,7 +45,7 @@ public sealed class OpenSkinSamplePopup : Component
 public sealed class OpenGearSamplePopup : Component
 {
     /// <summary>The support gear the button explains; -1 for none, when the button does nothing.</summary>
-    public int type = -1;
+    public SupportType type = SupportType.None;
 
     public Label buttonText = null!;
 
@@ -53,7 +53,7 @@ public sealed class OpenGearSamplePopup : Component
 
     public static Button Build(string name, int gear)
     {
-        var opener = new OpenGearSamplePopup { type = gear };
+        var opener = new OpenGearSamplePopup { type = (SupportType)gear };
         var button = Kit.Button(name, null, null, Icon.Eye).Labelled(out opener.buttonText);
         button.Node.With(opener);
         return button;
@@ -68,8 +68,8 @@ public sealed class OpenGearSamplePopup : Component
 
     public void OnClickGearPopup()
     {
-        if (type != -1)
-            PopupSystem.Instance.Open(ShopCardBuyOncePopup.GetGearRateParam($"{type}"), PopupWindowSkinRate.TemplatePath).Subscribe();
+        if (type != SupportType.None)
+            PopupSystem.Instance.Open(ShopCardBuyOncePopup.GetGearRateParam($"{(int)type}"), PopupWindowSkinRate.TemplatePath).Subscribe();
     }
 }
 
