@@ -91,9 +91,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
         initEventHandler();
         initButton();
         var server = GameManager.Instance.Server;
-        // The single-play flag is set only by a custom battle's entry; the AI lessons' opponent is the service's own, with no second
-        // connection to answer for it.
-        if (!server.CustomIsSinglePlay && battleManager._BattleInfo.BattleType == BattleType.TutorialCustom)
+        if (!server.CustomIsSinglePlay)
         {
             var opponent = opponentManipulator = new OpponentManipulator(server.GetToken(Side.Opponent), server.OpponentIndex, server.GetHostname());
             opponent.LoadTutorialLogs(battleManager.TutorialIndex, battleManager.TutorialFileSuffix)
