@@ -343,7 +343,6 @@ public sealed partial class TutorialContainer : VOKBehaviour
     void onEmitTemplateLoadEvent(TemplateLoadEvent e) => loadTutorialTemplate<TutorialTemplate>(e.TemplateName ?? "", null)
         .Subscribe(template =>
         {
-            // Our templates have no entry animation of their own, so they are faded in here once loaded.
             template.Visible = true;
             // With the hand open, the first tap on the next button only puts the hand away: the one that the arrow asks for ends the turn.
             if (TutorialTemplates.TargetOf(e.TemplateName ?? "") == ui.NextButton.Node)
