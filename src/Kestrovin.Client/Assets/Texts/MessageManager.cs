@@ -122,6 +122,17 @@ public sealed partial class MessageManager : Singleton<MessageManager>
     public string TextOrNothing(string key) => TryGetText(key, out var text) ? text : "";
     public bool TryGetText(string key, out string text, out string voice) => message.TryGetText(key, out text, out voice);
     public bool TryGetTextLanguage(string? key, string language, out string text) => message.TryGetTextLanguage(key, language, out text);
+
+    /// <summary>The text of a key in the loaded sheets of that kind only; false when none of them is loaded or has it.</summary>
+    public bool TryGetText(MessageType type, string? key, out string text)
+    {
+        foreach (var sheet in BootText.Values.Concat(LoadedText.Values).Reverse())
+            if (sheet.MessageType == type && sheet.TryGetText(key, out text))
+                return true;
+        text = "";
+        return false;
+    }
+
     public bool TryGetVoice(string key, out string voice) => (voice = GetVoice(key) ?? "") != "";
     public bool TryGetData(string key, string tag, out string data) => message.TryGetData(key, tag, out data);
 

@@ -13,7 +13,7 @@ public sealed partial class BattleTutorialStarter : VOKBehaviour
     public const string TUTORIAL_TALK_SKIP_FILE_SUFFIX = "_skip";
 
     /// <summary>Battles from this index on are against the AI; the scripted ones come before, and again from 100.</summary>
-    public const int FirstAiBattle = 5, FirstLaterScript = 100;
+    const int FirstAiBattle = 5, FirstLaterScript = 100;
 
     int tutorialIndex;
     string tutorialFileSuffix = "";
@@ -27,9 +27,9 @@ public sealed partial class BattleTutorialStarter : VOKBehaviour
             node => node.Get<BattleTutorialStarter>().StartTutorial(tutorialIndex, isTalk, isPlaySceneInTimline, successAct, ignoreFadeOut),
             Log.Error);
 
-    public static bool IsAiBattle(int tutorialIndex) => tutorialIndex is >= FirstAiBattle and < FirstLaterScript;
+    static bool IsAiBattle(int tutorialIndex) => tutorialIndex is >= FirstAiBattle and < FirstLaterScript;
 
-    public static StageType StageOf(int tutorialIndex) => tutorialIndex switch
+    static StageType StageOf(int tutorialIndex) => tutorialIndex switch
     {
         5 => StageType.Cinder,
         7 => StageType.Umbra,
@@ -55,8 +55,7 @@ public sealed partial class BattleTutorialStarter : VOKBehaviour
             battle.Tutorial = true;
             battle.TutorialIndex = index;
             battle.TutorialFileSuffix = suffix;
-            // A battle that the scene has already found past its start hand (from the last response) stays past it.
-            battle.MulliganFinished = battle.MulliganFinished || skipsMulligan;
+            battle.MulliganFinished = skipsMulligan;
             if (Scenes.Find<BattleScene>()?.Properties is { } arg)
                 arg.IsPlaySceneInTimeline = isPlaySceneInTimline;
             successAct?.Invoke();
@@ -80,8 +79,8 @@ public sealed partial class BattleTutorialStarter : VOKBehaviour
     {
         var server = gameManager.Server;
         yield return server.StartCustom(data);
-        // Our battle scene takes its first snapshot from the battle's last response, which the custom start does not give: so it
-        // is fetched for a battle that the player plays alone too.
+        // Fetched for a battle that the player plays alone too: one that starts past the start hand is drawn from this response,
+        // and without it the scene would fail on a missing response.
         yield return server.RequestLast().AsUnit();
         gameManager.OpponentData.SetupTutorial();
         yield return gotoBattleScene(BattleType.TutorialCustom, sceneLoadAfterAct);

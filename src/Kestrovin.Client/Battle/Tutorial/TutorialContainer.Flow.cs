@@ -17,6 +17,7 @@ partial class TutorialContainer
 
     void initButton() => tutorialSkipButton.Clicked.Subscribe(_ =>
     {
+        // The practice battles have no skip popup; a click that reached the button there would look one up past the table.
         if (skipButtonPushed || battleManager.TutorialIndex > LastLesson)
             return;
         skipButtonPushed = true;

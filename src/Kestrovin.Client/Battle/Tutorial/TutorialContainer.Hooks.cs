@@ -44,7 +44,7 @@ partial class TutorialContainer
     /// <summary>The first time the player pays, the opponent explains the payment and the button that confirms it is marked.</summary>
     void onStartManaSelection() => loadTutorialTemplate<TutorialTemplate>("T01_04_04", null).Subscribe(template =>
     {
-        // Our templates have no entry animation of their own, so they are faded in here once loaded.
+        // Our templates are built hidden and show only through Visible, so this one is shown here once loaded.
         template.Visible = true;
         selectEnd.Subscribe(_ => template.Retire()).AddTo(template);
         var talk = TalkEvent.Made(Side.Opponent, "Battle0Talk_8_0", "Battle0Talk_8_1");

@@ -91,9 +91,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
         initEventHandler();
         initButton();
         var server = GameManager.Instance.Server;
-        // The single-play flag is set only by a custom battle's entry; the AI lessons' opponent is the service's own, with no second
-        // connection to answer for it.
-        if (!server.CustomIsSinglePlay && battleManager._BattleInfo.BattleType == BattleType.TutorialCustom)
+        if (!server.CustomIsSinglePlay)
         {
             var opponent = opponentManipulator = new OpponentManipulator(server.GetToken(Side.Opponent), server.OpponentIndex, server.GetHostname());
             opponent.LoadTutorialLogs(battleManager.TutorialIndex, battleManager.TutorialFileSuffix)
@@ -345,7 +343,6 @@ public sealed partial class TutorialContainer : VOKBehaviour
     void onEmitTemplateLoadEvent(TemplateLoadEvent e) => loadTutorialTemplate<TutorialTemplate>(e.TemplateName ?? "", null)
         .Subscribe(template =>
         {
-            // Our templates have no entry animation of their own, so they are faded in here once loaded.
             template.Visible = true;
             // With the hand open, the first tap on the next button only puts the hand away: the one that the arrow asks for ends the turn.
             if (TutorialTemplates.TargetOf(e.TemplateName ?? "") == ui.NextButton.Node)

@@ -145,7 +145,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
 
     /// <summary>Writes the gain that the present phase still counts.</summary>
     void UpdateElementIncreaseText(float points) => (currentPhase == Phase.Base ? elementUP_base : elementUP_ConWin).Text =
-        MathF.Round(points) switch { > 0 => "+" + Grouped(points), < 0 => Grouped(points), _ => "0" };
+        points > 0 ? "+" + Grouped(points) : Grouped(points);
 
     /// <summary>Shows the point total.</summary>
     void UpdateElementText(float total) =>

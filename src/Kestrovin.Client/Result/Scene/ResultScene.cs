@@ -157,7 +157,7 @@ public partial class ResultScene : VOKBehaviour
         if (Properties.TutorialIndex == LastTutorialIndex)
         {
             userData.tutorialData.ClearBattles();
-            Run(gameServer.SaveTutorialData().WhenDone(), () => FirstRun.Continue());
+            Run(gameServer.SaveTutorialData().WhenDone(), () => TutorialScene.returnToTutorial());
             return;
         }
         // Without the lesson's script, which a battle started on its own lacks, there is no next event to give: the first run goes on.

@@ -62,7 +62,7 @@ public sealed partial class TutorialPopup : PopupComponent
                 if (fromMenu)
                     BaseMenuScene.CreateScene(MenuType.TutorialBattle, isFadeOut: true, Color.White);
                 else
-                    FirstRun.Continue(isFadedOut: true);
+                    TutorialScene.returnToTutorial(isFadeOut: false);
             });
         });
     }

@@ -9,7 +9,7 @@ public sealed partial class TutorialSkipPopup : PopupComponent
     public Button? NextTo5BattleButton => nextTo5BattleButton;
     public Button? CloseButton => closeButton;
 
-    /// <summary>The back key stays, as the close button does.</summary>
+    // The back key takes the close button's way: closed any other way, the runner would never take another press of its skip button.
     public override void BackKeyAction()
     {
         closeButton?.Clicked.Fire();

@@ -35,9 +35,8 @@ public abstract class TutorialEvent : Event
     public override string ToString() => GetType().Name;
 
     /// <summary>The text of a key of the tutorial's sheets, or the key itself where none has it.</summary>
-    /// <remarks>The tutorial's sheets are merged with the battle's in one table here, so the key is asked of that table.</remarks>
     public static string TextOf(string? key) =>
-        string.IsNullOrEmpty(key) ? "" : MessageManager.Instance.TryGetText(key, out var text) ? text : key;
+        string.IsNullOrEmpty(key) ? "" : MessageManager.Instance.TryGetText(MessageType.BattleTutorial, key, out var text) ? text : key;
 
     protected static Player Own => Battle.GetPlayer(Side.Player);
 

@@ -42,6 +42,7 @@ public sealed partial class TutorialTitlePanel : Component
         activeLineIndex = message is null || message.Contains('\n') || tutorialIndex == 2 && Region.GetCurrentLanguageCode() == "en" ? 1 : 0;
         foreach (var (i, line) in lines.Index())
             line.Active = i == activeLineIndex;
+        // The later scripted battles (100 on) have no title image of their own; without the test their title would throw.
         if (tutorialIndex < TitleImages.Count)
             TitleImages[tutorialIndex].Active = true;
         titleTexts[activeLineIndex].Text = message ?? "";
