@@ -85,8 +85,6 @@ public partial class GasyaScene
         Scenes.Load("Delaunay", additive: true).Subscribe().AddTo(this);
         packId = PackIds.Shields;
         muteSoundTrack(timelineDOVADEz);
-        // Its timeline plays the pack's opening, which shakes the screen.
-        initScreenShaker();
         LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Skip/Txt_Next", "Skip/Txt_Next_Kana", -9);
         loading.Then(() => gameServer.ShieldBattlePackOpen().AsUnit()).Then(setupPackMaterial)
             .Then(() => fadeManager.State == FadeState.FadeOut ? fadeManager.FadeIn(current: true) : Streams.Done)
