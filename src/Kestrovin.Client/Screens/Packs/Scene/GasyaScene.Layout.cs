@@ -40,6 +40,8 @@ public partial class GasyaScene
     TapArea[] tapArea = [];
     PackNumber packNumber = null!;
     Camera camera3D = null!, camera3DForOpenCard = null!;
+    int openCardCameraDepth;
+    string cardUILayer = "";
     GasyaParticle? gasyaParticle;
     Func<GetCard> getCardTemplate = null!;
     Func<GetItemList> getItemTemplate = null!;
@@ -49,15 +51,10 @@ public partial class GasyaScene
     static Node Build()
     {
         var scene = new GasyaScene();
-        // Both cameras face the canvas one unit to a screen unit, so they need no size from a canvas; the second, which draws a card
-        // while it opens, is made here with its depth and its layer rather than copied at the start.
         scene.camera3D = Camera.FacingCanvas("Camera3D");
         scene.camera3D.Depth = 10;
         scene.camera3D.CullingMask = RenderLayers.MaskOf(RenderLayers.GasyaCard);
-        scene.camera3DForOpenCard = Camera.FacingCanvas("Camera3DForOpenCard");
-        scene.camera3DForOpenCard.Depth = 11;
-        scene.camera3DForOpenCard.CullingMask = RenderLayers.MaskOf(RenderLayers.GasyaCardOpen);
-        scene.camera3DForOpenCard.Enabled = false;
+        (scene.openCardCameraDepth, scene.cardUILayer) = (11, RenderLayers.GasyaCardOpen);
         scene.cardSlots = [.. Enumerable.Range(0, MaxCards).Select(i => new Node($"Slot{i}"))];
         scene.card3DObj = new Node("Card3DTemplate").Hidden();
         var cards = new Node("Cards", [scene.card3DObj, .. scene.cardSlots]);
@@ -88,7 +85,7 @@ public partial class GasyaScene
             Targets = [new("Certificate", certificate), new("Packs", packs), new("Opening", opening), new("Reveal", reveal), new("Slots", cards)],
             Groups = [new("Cards", "Packs", "Reveal", "Slots")],
         };
-        return new Node("GasyaScene", scene, shaker, scene.camera3D, scene.camera3DForOpenCard, cards, BuildBack(scene.camera3D),
+        return new Node("GasyaScene", scene, shaker, scene.camera3D, cards, BuildBack(scene.camera3D),
             new Node("BaseCanvas", front), scene.canvasRoot);
     }
 

@@ -17,6 +17,7 @@ public partial class GasyaScene
 
     public static string trimColaboImageId(string id) => CollaboImageId.IsMatch(id) ? id[..^1] : id;
 
+    // A pack without an artwork id has no picture: its path could not be made.
     static bool hasPackImage(string? id) => !string.IsNullOrEmpty(id) && IsBundleAssetExists(getPackImagePath(trimColaboImageId(id)));
 
     /// <summary>Chooses the pack's art and its number of cards from the purchase's answer, and prepares its bonus items.</summary>
@@ -52,7 +53,11 @@ public partial class GasyaScene
             return Streams.Done;
         var path = getPackImagePath(packId);
         return packList.Append(openPack).Select(pack => pack.LoadTexture(path)).Concat().WhenDone()
-            .Do(_ => openPackModel.Active = !GasyaGetEffect.HasTemplate(packId));
+            .Do(_ =>
+            {
+                if (GasyaGetEffect.HasTemplate(packId))
+                    openPackModel.Active = false;
+            });
     }
 
     void PhaseDOVADEz()
@@ -85,8 +90,6 @@ public partial class GasyaScene
         Scenes.Load("Delaunay", additive: true).Subscribe().AddTo(this);
         packId = PackIds.Shields;
         muteSoundTrack(timelineDOVADEz);
-        // Its timeline plays the pack's opening, which shakes the screen.
-        initScreenShaker();
         LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Skip/Txt_Next", "Skip/Txt_Next_Kana", -9);
         loading.Then(() => gameServer.ShieldBattlePackOpen().AsUnit()).Then(setupPackMaterial)
             .Then(() => fadeManager.State == FadeState.FadeOut ? fadeManager.FadeIn(current: true) : Streams.Done)
@@ -151,6 +154,7 @@ public partial class GasyaScene
         isCertificateTouch = true;
         return Streams.Timer(seconds).Subscribe(_ =>
         {
+            // A lifted finger has already cleared the hold.
             if (!isCertificateTouch)
                 return;
             certificatePercentUpdate?.Dispose();

@@ -68,9 +68,9 @@ public partial class GasyaScene : SceneBase
 
     public const string PackRootDefault = "Gasya";
 
-    // The scene writes its words as labels of the text tables in both languages and has no share button, so there are no pictures of
-    // words to load for the edition and no share label to set. A pack's looks are pictures of its folder on the pack widgets, not
-    // materials of a model, so there are no material paths either.
+    // Our layout writes the scene's words as labels of the text tables in both languages and lays out no share button, so there are
+    // no pictures of words to load for the edition and no share label to set. Its packs are pack widgets that show pictures of the
+    // pack's folder, not models with materials, so there are no material paths either.
 
     static readonly Dictionary<RarityEffectType, string> CARD3D_RARITY_EFFECT = new()
     {
@@ -145,6 +145,8 @@ public partial class GasyaScene : SceneBase
         foreach (var card in gameManager.UserData.cardData.GetUserCardData().CardList.Values.Where(card => card.Num != 0))
             CurrentCardCounts[card.CardId] = card.Num;
         NewDisposeTrigger();
+        // Our card camera looks at the canvas through a perspective one unit to a screen unit, so it takes no orthographic size.
+        MakeOpenCardCamera();
 
         var loading = Streams.All(
         [
@@ -185,6 +187,23 @@ public partial class GasyaScene : SceneBase
             .Subscribe(_ => FinishStartUp(), RxUtils.LogUnlessServerFailure).AddTo(this);
         LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Next/Txt_Next", "Next/Txt_Next_Kana", -9);
         LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Skip/Txt_Next", "Skip/Txt_Next_Kana", -9);
+    }
+
+    /// <summary>A copy of the card camera beside it that draws only the layer of the card being opened, over the row.</summary>
+    void MakeOpenCardCamera()
+    {
+        camera3DForOpenCard = new Camera
+        {
+            Depth = openCardCameraDepth, CullingMask = RenderLayers.MaskOf(cardUILayer), PointerMask = camera3D.PointerMask,
+            OverlayOrder = camera3D.OverlayOrder, Background = camera3D.Background, Orthographic = camera3D.Orthographic,
+            OrthographicSize = camera3D.OrthographicSize, FieldOfView = camera3D.FieldOfView, Near = camera3D.Near, Far = camera3D.Far,
+            Target = camera3D.Target, Windows = camera3D.Windows,
+        };
+        var node = new Node("Camera3DForOpenCard", camera3DForOpenCard) { LocalPosition = camera3D.Node.LocalPosition, LocalRotation = camera3D.Node.LocalRotation };
+        node.SetLayerRecursively(RenderLayers.Of(cardUILayer));
+        camera3D.Node.Parent!.AddChild(node);
+        // The reveal shows it when its first card comes in.
+        camera3DForOpenCard.Enabled = false;
     }
 
     /// <summary>Ends once the card list can be read; a list still loading has no rarities for the pack looks yet.</summary>
@@ -317,12 +336,13 @@ public partial class GasyaScene : SceneBase
 
     IObservable<Unit> LoadCard(int id) => Observable.Defer(() =>
     {
-        var paths = CardDisplayBase.GetMaterialPaths(gameManager.CardList[id] ?? CardList.UnknownCard, gameManager.GetAIData());
+        var path = (gameManager.CardList[id] ?? CardList.UnknownCard).GetMaterialPath("card", gameManager.GetAIData());
         // A face that fails to load still counts as done: the reveal would otherwise wait for it for ever.
-        return LoadAsset<Material>(paths[CardDisplayBase.QualityType.Normal]).IgnoreErrors().WhenDone()
+        return LoadAsset<Material>(path).IgnoreErrors().WhenDone()
             .Do(_ => loadedCardList.Add(id));
     });
 
+    // A missing effect leaves its slot empty, so the reveal shows none, rather than holding up the whole start-up.
     IObservable<Unit> LoadEffect(string path, RarityEffectType type) =>
         LoadAsset<Template>(path).Do(template => card3DRarityEffectArray[(int)type] = template).IgnoreErrors().WhenDone();
 

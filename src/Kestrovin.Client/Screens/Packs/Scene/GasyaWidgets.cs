@@ -132,7 +132,6 @@ public sealed class TapArea : Component
         if (IsOn)
             return;
         tapOnImage.Active = true;
-        Timeline.Stop();
         Timeline.Play();
         IsOn = true;
     }
