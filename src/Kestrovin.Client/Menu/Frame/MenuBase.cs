@@ -169,8 +169,11 @@ public partial class MenuBase : VOKBehaviour
             PlayTimeline(timelineIn, Entered);
         if (characterChangeAction is null)
             buddyMoveToTargetPos(BuddyMoveDuration);
-        setupButtonOnceOnly();
-        menuManager.SetFrontButtonOnceOnlys();
+        if (MenuManager.InstanceExists)
+        {
+            setupButtonOnceOnly();
+            menuManager.SetFrontButtonOnceOnlys();
+        }
         if (KeepMusic.Contains(gameManager.MenuParam.Type))
             return;
         if (Param?.Bgm is { } music)

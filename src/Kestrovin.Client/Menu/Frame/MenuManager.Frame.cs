@@ -137,8 +137,8 @@ public partial class MenuManager
 
     void SetRegistered(bool interactable)
     {
-        transitionButtons.RemoveAll(button => !button.IsAlive());
-        transitionButtons.ForEach(button => button.Interactable = interactable);
+        foreach (var button in transitionButtons.Where(button => button.IsAlive()))
+            button.Interactable = interactable;
     }
 
     void findCommonObj()

@@ -135,12 +135,14 @@ public partial class MenuManager
     public bool IsPrePackTicket(string id) => baseMenuScene.IsPrePackTicket(id);
     public void SetShopNewItemActive(bool active, string? spritePath = null) => commonMenu.SetShopNewItemActive(active, spritePath);
 
-    public void UpdatePackTicketBadge(List<GameServer.ItemResource>? resources = null)
+    public void UpdatePackTicketBadge() =>
+        commonMenu.UpdatePackTicketBadge(GameManager.Instance.LocalSave.Value.HasPackTicketAny, baseMenuScene.shopItemNotifImg);
+
+    public void UpdatePackTicketBadge(List<GameServer.ItemResource> resources)
     {
-        var saved = GameManager.Instance.LocalSave.Value;
-        saved.HasPackTicketAny |=
-            resources?.Exists(item => item.gacha_ticket_quantity > 0 && !IsPrePackTicket(item.gacha_ticket_id)) ?? false;
-        commonMenu.UpdatePackTicketBadge(saved.HasPackTicketAny, baseMenuScene.shopItemNotifImg);
+        if (resources.Exists(item => item.gacha_ticket_quantity > 0 && !IsPrePackTicket(item.gacha_ticket_id)))
+            GameManager.Instance.LocalSave.Value.HasPackTicketAny = true;
+        UpdatePackTicketBadge();
     }
 
     void SceneIn(bool[] displays, bool isTypeMenu, PaidDispType paidType, string coinId)

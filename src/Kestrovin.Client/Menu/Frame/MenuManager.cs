@@ -98,9 +98,7 @@ public partial class MenuManager : Singleton<MenuManager>
     void Load()
     {
         var request = pending!;
-        if (loading is null)
-            menuParam.Prev = menuParam.Type;
-        (menuParam.Type, menuParam.MenuSetting) = (request.To, request.Setting);
+        var isReplacing = loading is not null;
         var path = request.Setting.Name;
         var template = request.Setting.AssetBundle ? LoadAsset<Template>(path) : LoadResource<Template>(path);
 
@@ -113,6 +111,9 @@ public partial class MenuManager : Singleton<MenuManager>
             else
                 UnloadAsset(path);
         }));
+        if (!isReplacing)
+            menuParam.Prev = menuParam.Type;
+        (menuParam.Type, menuParam.MenuSetting) = (request.To, request.Setting);
     }
 
     void Show(Template template, string path, Request request)
@@ -120,15 +121,15 @@ public partial class MenuManager : Singleton<MenuManager>
         if (activeResource is not null)
             UnloadAsset(activeResource);
         activeMenu?.DestroyNow();
-        activeResource = path;
         pending = null;
         loading = null;
 
         activeMenu = template.Build().Named(template.Name + "(Clone)");
         var screen = activeMenu.Get<MenuBase>();
-        screen.Param = request.Param;
         PrepareFrame(screen, request.To);
         Node.AddChild(activeMenu);
+        screen.Param = request.Param;
+        activeResource = path;
         // A screen that a scene change has taken away no longer answers the back key while the next scene loads.
         GameManager.Instance.PushAndroidBackKeyAction(() =>
         {

@@ -21,6 +21,7 @@ public partial class HomeMenu
         var scene = baseMenuScene;
         if (!scene.IsStartMenuViaHome)
             return;
+        // Cleared before the action runs, so that a home that the action comes back to does not pass it on a second time.
         scene.IsStartMenuViaHome = false;
         scene.StartMenuViaHomeAct?.Invoke();
         // The action may have left home already; a second change would cut across it.
@@ -61,9 +62,11 @@ public partial class HomeMenu
         saved.CheckedAnnounceMaintenance = gameManager.IsMaintenance;
         saved.CheckedAnnounceMaintenanceBattle = false;
         localSave.Save();
-        if (gameManager.IsMaintenance)
-            return PopupMaintenanceTop.Open(PeriodText.Of(gameManager.MaintenanceStart, gameManager.MaintenanceEnd), window.overwrite_msg);
-        return Streams.Done;
+        if (!gameManager.IsMaintenance)
+            return Streams.Done;
+        saved.CheckedAnnounceMaintenance = true;
+        localSave.Save();
+        return PopupMaintenanceTop.Open(PeriodText.Of(gameManager.MaintenanceStart, gameManager.MaintenanceEnd), window.overwrite_msg);
     }
 
     /// <summary>On a new day the shop may advertise its sale deck again.</summary>

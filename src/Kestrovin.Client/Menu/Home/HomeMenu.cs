@@ -202,7 +202,8 @@ public partial class HomeMenu : MenuBase
         num_mission.Count = counts.mission_badge_count;
         num_record.Count = counts.battle_record_badge_count;
         beginner_mission.Active = !counts.is_beginner_mission_completed;
-        num_beginner_mission.Count = counts.beginner_mission_badge_count;
+        if (!counts.is_beginner_mission_completed && counts.beginner_mission_badge_count >= 1)
+            num_beginner_mission.Count = counts.beginner_mission_badge_count;
         userData.isNoGetExp = counts.battle_record_badge_count > 0;
     }
 

@@ -83,14 +83,14 @@ public partial class MissionBoardMenu : MenuBase
         var now = gameServer.ServerDateTime;
         if (missionBoardData.MissionBoardList?.MissionBoardList is not [var board, ..] || now < board.StartAt || board.EndAt < now)
             return false;
-        var count = board.clear_mission_count;
-        var seen = Remember(board.mission_board_id, count);
         dispArea.Active = true;
         // An answer without the badge record leaves the board's badge as it was, rather than fail on the missing record.
         if (missionBoardData.Notification is { } notification)
             gameManager.IsGetMissionBoardReward = notification.mission_board_badge_count > 0;
-        TextClear.Text = messageManager.GetFormatText("MissionBoardClearCount", count);
+        TextClear.Text = messageManager.GetFormatText("MissionBoardClearCount", board.clear_mission_count);
         TextPeriod.Text = GetPeriodString(board.StartAt, board.EndAt);
+        var count = board.clear_mission_count;
+        var seen = Remember(board.mission_board_id, count);
 
         var milestones = missionBoardData.MissionBoardRewardList.MissionBoardRewardList
             .Select(row => (Number: row.necessary_clear_count, Reward: RewardData.ItemToReward(row.GetData()))).ToList();

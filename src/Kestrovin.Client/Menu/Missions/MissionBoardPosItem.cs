@@ -38,9 +38,10 @@ public class MissionBoardPosItem : Component
         }
         itemObj.Active = true;
         rewardIcon.SetupIcon(param.reward);
-        (missionNumberText.Text, clearCountObj.Active) = ($"{param.missionNumber}", param.isDispRemainCount);
-        clearCountText.Text = MessageManager.Instance.GetFormatText("MissonBoardRemainTag", param.remainCount);
+        missionNumberText.Text = $"{param.missionNumber}";
         clearObj.Show(param.isClear, param.isClearAnim);
+        clearCountObj.Active = param.isDispRemainCount;
+        clearCountText.Text = MessageManager.Instance.GetFormatText("MissonBoardRemainTag", param.remainCount);
     }
 }
 

@@ -49,7 +49,7 @@ public class MissionScroll : RecyclingView<MissionScrollCell.CellData>
         var now = GameManager.Instance.GameServer.ServerDateTime;
         var due = Of(listflag).Where(entry => entry.status == "cleared" && (entry.expire_at == -1 || entry.ExpireAt >= now)).ToList();
         id_str = string.Join(',', due.Select(entry => entry.mission_id));
-        type_str = MissionMenu.TypeOf(listflag);
+        type_str = string.Join(',', due.Select(entry => entry.mission_type).Distinct());
         return due.Count > 0;
     }
 

@@ -48,22 +48,23 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
     /// <summary>A received mission shows as such by its dimmed "Received" button; the layout has no mark of its own for it.</summary>
     public void UpdateUI(CellData itemData)
     {
+        // The type's word stays in ink outside events, where white would vanish on the light row.
+        var isEvent = itemData.MissionType == "event";
+        FlameCell.Color = isEvent ? EventColor : new Color(151 / 255f, 245 / 255f, 68 / 255f);
+        MissionType.Color = isEvent ? EventColor : Theme.AccentInk;
+        plateNew.Active = itemData.IsNew;
         var isNamedCard = itemData.OverwriteName != "";
         if (isNamedCard)
             (itemData.ItemKindType, itemData.ItemNum) = (GameServer.ItemResourceType.Card, 1);
         var reward = isNamedCard ? new Reward { type = RewardType.Card, value = 1 } : RewardData.ItemToReward(itemData.ItemResource);
         rewardIcon.SetupIcon(reward);
         ItemName.Text = isNamedCard ? itemData.OverwriteName : RewardData.GetDispName(reward, IsCardName: true, IsNum: false);
-        // The type's word stays in ink outside events, where white would vanish on the light row.
-        var isEvent = itemData.MissionType == "event";
-        FlameCell.Color = isEvent ? EventColor : new Color(151 / 255f, 245 / 255f, 68 / 255f);
-        MissionType.Color = isEvent ? EventColor : Theme.AccentInk;
         MissionName.Text = itemData.MissionName;
         MissionType.Text = messageManager.GetText("Mission_" + itemData.MissionType);
         Achieve.Text = $"{itemData.progress}/{itemData.progress_max}";
         AchieveGauge.FillAmount = itemData.progress_max > 0 ? (float)itemData.progress / itemData.progress_max : 0;
         SetTextRemainDate(TimeLimit, itemData.ExpireDate);
-        (plateNew.Active, clearImage.Active) = (itemData.IsNew, itemData.IsCleard);
+        clearImage.Active = itemData.IsCleard;
         btn_Clear.Node.Active = itemData.IsReceipt;
         btn_Get.Node.Active = itemData.IsCleard && !itemData.IsReceipt;
         btn_Challenge.Node.Active = !itemData.IsCleard && itemData.JumpTo != "";

@@ -17,8 +17,9 @@ partial class PresentPopupItemGet
             popup.presentPopupItemGet_RewardView = Kit.List("RewardView", new PresentPopupItemGet_RewardView(),
                 PresentPopupItemGet_RewardViewCell.Height + 8, PresentPopupItemGet_RewardViewCell.Build).Sized(528, PresentPopupItemGet_RewardViewCell.Height),
             Kit.Buttons("Buttons", Kit.Primary("Button1", "Ok", popup.OnClickClose)));
-        // Until the items are known, neither the one large item nor the list shows.
+        // Until the items are known, neither the one large item nor the list shows, nor the card and its kind's plate.
         popup.itemGetObject.Active = popup.presentPopupItemGet_RewardView.Node.Active = false;
+        popup.cardUIDisplay.Node.Parent!.Active = popup.platePremiumCard.Active = false;
         return node;
     }
 }

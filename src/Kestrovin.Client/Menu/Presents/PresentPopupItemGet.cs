@@ -73,6 +73,7 @@ public partial class PresentPopupItemGet : PopupComponent
 
     protected override void Setup()
     {
+        base.Setup();
         var param = (Param)PopupParam;
         (Title.Text, Memo.Text) = (param.Title, param.Memo);
         UpdateUI(param.ItemList);
@@ -80,14 +81,19 @@ public partial class PresentPopupItemGet : PopupComponent
 
     public void UpdateUI(List<GameServer.ItemResource> items)
     {
-        var rewards = items.ConvertAll(item => RewardData.ItemToReward(item.GetData()));
-        if (rewards.Count == 0)
+        if (items.Count == 0)
             return;
-        (itemGetObject.Active, presentPopupItemGet_RewardView.Node.Active) = (rewards.Count == 1, rewards.Count > 1);
+        var rewards = items.ConvertAll(item => RewardData.ItemToReward(item.GetData()));
         if (rewards is [var only])
+        {
+            itemGetObject.Active = true;
             ShowOne(only);
+        }
         else
+        {
+            itemGetObject.Active = false;
             updateItemList(Merge(rewards));
+        }
     }
 
     /// <summary>Draws the card of <paramref name="cardId"/> once the card list is there.</summary>
@@ -100,18 +106,26 @@ public partial class PresentPopupItemGet : PopupComponent
 
     void ShowOne(Reward reward)
     {
-        var isCard = RewardData.IsTypeCard(reward);
-        rewardIcon.Node.Active = !isCard;
-        cardUIDisplay.Node.Parent!.Active = false;
-        platePremiumCard.Active = isCard && reward.type != RewardType.Card;
-        isGetPremiumCard = reward.type == RewardType.PremiumCard && !gameManager.LocalSave.Value.CheckedAnnouncePremiumCard;
-        isGetSkinPiece = reward is { type: RewardType.EventCoin, value: SkinPieceId } && !gameManager.LocalSave.HasViewFlag(SkinPieceFlag);
-        textPremiumCard.Text = messageManager.GetFormatText("Brackets", RewardData.GetDispName(reward, IsCardName: false, IsNum: false));
-        itemName.Text = RewardData.GetDispName(reward, IsCardName: true, IsNum: true);
-        if (isCard)
+        if (RewardData.IsTypeCard(reward))
+        {
+            rewardIcon.Node.Active = false;
+            if (reward.type != RewardType.Card)
+            {
+                if (reward.type == RewardType.PremiumCard && !gameManager.LocalSave.Value.CheckedAnnouncePremiumCard)
+                    isGetPremiumCard = true;
+                platePremiumCard.Active = textPremiumCard.Node.Active = true;
+                textPremiumCard.Text = messageManager.GetFormatText("Brackets", RewardData.GetDispName(reward, IsCardName: false, IsNum: false));
+            }
             UpdateCard(reward.value);
+        }
         else
+        {
+            rewardIcon.Node.Active = true;
             rewardIcon.SetupIcon(reward);
+        }
+        if (reward is { type: RewardType.EventCoin, value: SkinPieceId } && !gameManager.LocalSave.HasViewFlag(SkinPieceFlag))
+            isGetSkinPiece = true;
+        itemName.Text = RewardData.GetDispName(reward, IsCardName: true, IsNum: true);
     }
 
     /// <summary>The list grows with its rows up to four and a half of them, the rest scrolled.</summary>

@@ -24,9 +24,10 @@ public partial class BaseMenuScene
             LoadedAct?.Invoke();
             var scene = Scenes.Find<BaseMenuScene>()!;
             scene.StartMenu = IsViaHome ? MenuType.Home : StartMenu;
+            scene.IsStartMenuViaHome = IsViaHome;
+            scene.StartMenuViaHomeAct = ViaHomeAct;
             scene.StartMenuParam = MenuParam;
             scene.Bgm = Bgm;
-            (scene.IsStartMenuViaHome, scene.StartMenuViaHomeAct) = (IsViaHome, ViaHomeAct);
             return base.OnLoaded();
         };
 

@@ -22,32 +22,40 @@ public partial class BaseMenuScene
     public void ShopTimeLimited()
     {
         var now = gameServer.ServerDateTime;
-        var found = shopTimeLimitedNotice.Find(entry => entry.isError || (entry.startAt <= now && now <= entry.endAt));
-        if (found is { isError: true })
-            return;
-        if (found is not null)
+        var next = DateTime.MaxValue;
+        foreach (var entry in shopTimeLimitedNotice)
         {
-            StartRoutine(TimeLimitedTimer(now, found.endAt));
-            // The badge of pack tickets that the call refreshes reads the image.
-            shopItemNotifImg = found.textImage;
-            menuManager.SetShopNewItemActive(true, ShopItemNotifImgPath[found.textImage]);
-            return;
+            if (entry.isError)
+                return;
+            if (now >= entry.startAt && now <= entry.endAt)
+            {
+                StartRoutine(TimeLimitedTimer(now, entry.endAt));
+                // The badge of pack tickets that the call refreshes reads the image.
+                shopItemNotifImg = entry.textImage;
+                menuManager.SetShopNewItemActive(true, ShopItemNotifImgPath[entry.textImage]);
+                return;
+            }
+            if (now < entry.startAt && entry.startAt < next)
+                next = entry.startAt;
         }
         shopItemNotifImg = ShopItemNotifImg.None;
         menuManager.SetShopNewItemActive(false, null);
-        if (shopTimeLimitedNotice.Where(entry => entry.startAt > now).Min(entry => (DateTime?)entry.startAt) is { } next)
+        if (next != DateTime.MaxValue)
             StartRoutine(TimeLimitedTimer(now, next));
     }
 
     /// <summary>Whether a ticket is for a pack that is not on sale yet. The shop lists those.</summary>
-    public bool IsPrePackTicket(string pack_ticket_id) =>
-        PreTickets.Exists(pre => pre.ticketId == pack_ticket_id && pre.IsOpen(gameServer.ServerDateTime));
+    public bool IsPrePackTicket(string pack_ticket_id)
+    {
+        if (packTicketList?.preTicketInfo is not [_, ..] preTickets)
+            return false;
+        var now = gameServer.ServerDateTime;
+        return preTickets.Exists(pre => pre.ticketId == pack_ticket_id && pre.IsOpen(now));
+    }
 
     /// <summary>The ticket list's template, which holds the announced tickets; none until the menus have set up, and none for the
     /// partner's change and the downloads.</summary>
     public PopupWindowHaveTicketList? packTicketList;
-
-    public List<PopupWindowHaveTicketList.PreTicketInfo> PreTickets => packTicketList?.preTicketInfo ?? [];
 
     IEnumerator TimeLimitedTimer(DateTime now, DateTime endTime)
     {

@@ -16,8 +16,12 @@ public class BackMenuStack
         if (!ShopJumpUtility.IsShopMenu(Current))
             Clear();
         if (stack.All(entry => entry.menu != menu))
+        {
             stack.Push(new(menu, param));
-        while (stack.Peek().menu != menu)
+            return;
+        }
+        // The entry already held keeps the record it was pushed with.
+        while (stack.Count > 0 && stack.Peek().menu != menu)
             stack.Pop();
     }
 
