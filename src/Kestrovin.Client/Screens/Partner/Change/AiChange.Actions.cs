@@ -29,8 +29,8 @@ public partial class AiChange
             return;
         }
         var current = charaList.First(info => info.Type == currentBuddy.Type);
-        LoadPicture(charaIconRoundPathFormat, current.FaceIconFolderName)
-            .Zip(LoadPicture(charaIconRoundPathFormat, chosen.FaceIconFolderName), (now, next) => (now, next))
+        LoadAsset(string.Format(charaIconRoundPathFormat, current.FaceIconFolderName))
+            .Zip(LoadAsset(string.Format(charaIconRoundPathFormat, chosen.FaceIconFolderName)), (now, next) => (now, next))
             .Subscribe(faces => popupSystem.Open(new PopupCustomizable.Param
             {
                 Texts =
