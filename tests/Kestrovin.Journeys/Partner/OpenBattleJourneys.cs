@@ -167,5 +167,5 @@ public sealed class OpenBattleJourneys : PartnerJourney
     }
 
     IEnumerable<int> OpenBattleLevels() => game.WaitFor<AiOpenBattleSearch>().Node.FindAll<OpenBattleSearchCell>()
-        .Select(cell => cell.Level);
+        .Select(cell => cell.cellData?.aiLevel ?? -1);
 }

@@ -116,6 +116,7 @@ public sealed class PartnerChangeJourneys : PartnerJourney
         game.WaitUntil(() => Shown == MenuType.AiMenu && game.CanTap("Plate_Change"));
         Assert.Equal(AIType.Idol, Buddy.aiData.Type);
         Assert.Equal(AIType.Idol, MenuManager.Instance.ModelController.AITypeOrSupport);
+        Assert.True(MenuManager.Instance.GetBuddyModel().ActiveInTree);
     }
 
     [Fact]

@@ -29,8 +29,8 @@ public partial class AiChange
             return;
         }
         var current = charaList.First(info => info.Type == currentBuddy.Type);
-        LoadPicture(charaIconRoundPathFormat, current.FaceIconFolderName)
-            .Zip(LoadPicture(charaIconRoundPathFormat, chosen.FaceIconFolderName), (now, next) => (now, next))
+        LoadAsset(string.Format(charaIconRoundPathFormat, current.FaceIconFolderName))
+            .Zip(LoadAsset(string.Format(charaIconRoundPathFormat, chosen.FaceIconFolderName)), (now, next) => (now, next))
             .Subscribe(faces => popupSystem.Open(new PopupCustomizable.Param
             {
                 Texts =
@@ -73,21 +73,19 @@ public partial class AiChange
     {
         var changed = gameManager.UserData.buddyData.changeAiID(type, mode).SelectMany(_ =>
         {
+            baseMenuScene.UpdateAiStatus().Subscribe().AddTo(baseMenuScene);
             StopVoice();
             AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
             if (properties.fadeFlg)
-            {
-                baseMenuScene.UpdateAiStatus().Subscribe().AddTo(baseMenuScene);
                 return fadeManager.FadeOut().Do(_ => FinishMenu()).AsUnit();
-            }
-            baseMenuScene.UpdateAiStatus().Subscribe().AddTo(baseMenuScene);
-            // The figure is away with the noise on this screen: it is loaded unseen, and the next screen brings it back.
+            aiModel?.Active = true;
             var model = menuManager.ModelController;
             return model.LoadCharacter(Side.Player, isCameraUpdate: true, isEnabled: true).Do(_ =>
             {
                 menuManager.InitTransformForCameraAndBuddy();
                 menuManager.ApplyAiPersonal();
                 baseMenuScene.DispStateUpdate();
+                aiModel?.Active = false;
                 // The next screen compares its figure with the partner now loaded.
                 LastAITypeOrSupport = currentBuddy.AITypeOrSupportType;
                 Scenes.Find<BackBand>()?.Clear();
@@ -125,8 +123,11 @@ public partial class AiChange
         {
             menuManager.ApplyAiPersonal();
             var partner = gameManager.UserData.buddyData;
-            // The partner's figure is not shown here: the next screen brings it back with its own noise, as it does after a change.
-            void Home() => menuManager.changeMenu(MenuType.AiMenu);
+            void Home()
+            {
+                menuManager.changeMenu(MenuType.AiMenu);
+                aiModel?.Active = true;
+            }
             partner.CheckStoryUnlocked(partner.synchroGauge, Home, Home);
         }, error =>
         {
@@ -154,7 +155,7 @@ public partial class AiChange
                         [0] = closeBuddyOpenWindow,
                         [1] = () =>
                         {
-                            // The story menu brings the partner's figure back itself.
+                            aiModel?.Active = true;
                             menuManager.changeMenu(MenuType.Story);
                             popupSystem.Close();
                         },

@@ -95,8 +95,8 @@ public partial class AiChange : MenuBase
     {
         if (!isFromMenu || isChanging)
             return;
-        // The menu gone back to brings the partner's figure back with its own noise.
         menuManager.changeMenu(gameManager.MenuParam.Prev);
+        aiModel?.Active = true;
     }
 
     public override void OnClickHelpButton() => ShowTutorialPopup();
@@ -118,6 +118,7 @@ public partial class AiChange : MenuBase
 
     protected override void OnStart()
     {
+        timelineIn?.Evaluate();
         AudioManager.Instance.Play(E_VOK_BGM.E_BGM_M09_AISelect);
         // Only the first run opens the menus on this screen with its own argument. Told by the previous menu alone, a visit from the
         // shop would be taken for the first run and wait for ever for an argument that no one hands over.
@@ -232,8 +233,9 @@ public partial class AiChange : MenuBase
             var id = Data.VizazedAIID[type];
             var index = GameServerDatabase.Database.FindIndex(id, GameServerDatabase.DataType.Buddy);
             var owned = buddyList?.FirstOrDefault(record => record.buddy_ai_id == index);
-            return Observable.CombineLatest(LoadPicture(charaSelectPathFormat, id), LoadPicture(illustrationPathFormat, id),
-                    LoadPicture(thumbnailPathFormat, id), (icon, illust, thumbnail) => (icon, illust, thumbnail)).Take(1)
+            return Observable.CombineLatest(LoadAsset(string.Format(charaSelectPathFormat, id)),
+                    LoadAsset(string.Format(illustrationPathFormat, id)), LoadAsset(string.Format(thumbnailPathFormat, id)),
+                    (icon, illust, thumbnail) => (icon, illust, thumbnail)).Take(1)
                 .Select(pictures => pictures.icon is null || !hasCharacter2D(type) ? null : new CharaInfo
                 {
                     Type = type, Icon = pictures.icon, Illust = pictures.illust, Thumbnail = pictures.thumbnail,
@@ -280,14 +282,22 @@ public partial class AiChange : MenuBase
     float GetSyncroRate() => syncRate.FillAmount;
     void SetSyncroRate(float rate) => syncRate.FillAmount = rate;
 
-    /// <remarks>The screen's own <c>LoadAsset</c>, under another name: our engine's base already has one of that name.</remarks>
-    IObservable<Sprite?> LoadPicture(string format, string id)
+    IObservable<Sprite?> LoadAsset(string path)
     {
-        var path = string.Format(format, id);
         if (hasAsset(path))
             return LoadAsset<Sprite>(path).Select(sprite => (Sprite?)sprite);
         Log.Info($"[AiChange] Path {path} does not exist");
         return Observable.Return<Sprite?>(null);
+    }
+
+    /// <summary>Puts the middle partner's illustration, then its thumbnail, from the bundles in place of the pictures loaded with the list.</summary>
+    public void ChangeCharacter2D()
+    {
+        var id = charaList[selectIndex].FaceIconFolderName;
+        LoadAsset(string.Format(illustrationPathFormat, id))
+            .Do(illust => chara2D.Sprite = illust)
+            .SelectMany(_ => LoadAsset(string.Format(thumbnailPathFormat, id)))
+            .Subscribe(picture => thumbnail.Sprite = picture).AddTo(this);
     }
 
     void changeChara(int index)

@@ -39,6 +39,7 @@ public abstract class LookChoice : PopupComponent
         .ContinueWith(() => MenuManager.Instance.ModelController.LoadCharacter(Side.Player, isCameraUpdate: false))
         .Do(_ =>
         {
+            // The camera is aimed again at the new figure's chest, which stands higher or lower from one look to another.
             MenuManager.Instance.InitTransformForCameraAndBuddy();
             loaded?.Invoke();
         })

@@ -89,10 +89,4 @@ public abstract class PartnerLookCell<TData> : RecyclingCell<TData>
         settingObj.Active = isWorn;
         (selectObj.Active, checkObj.Active) = (isSelected, isSelected);
     }
-
-    public override void UpdatePosition(float position)
-    {
-        base.UpdatePosition(position);
-        Node.Alpha = 1 - Math.Min(0.4f, Math.Abs(position - 0.5f) * 0.8f);
-    }
 }

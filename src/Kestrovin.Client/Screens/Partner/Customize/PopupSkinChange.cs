@@ -103,10 +103,11 @@ public partial class PopupSkinChange : LookChoice
     }
 
     /// <summary>
-    /// One half of the swap: out, the partner flickers out and is loaded again in its new costume; in, it flickers back. Our menu plays
-    /// the model's noise itself, so there is no "Tl_ModelNoise" object to look for.
+    /// One half of the swap: out, the partner flickers out and is loaded again in its new costume; in, it flickers back. A menu
+    /// without the noise's timeline swaps nothing.
     /// </summary>
-    static IObservable<Unit> modelLoadAndNoise(bool isOut) => isOut ? NoiseOutAndLoad() : NoiseIn();
+    static IObservable<Unit> modelLoadAndNoise(bool isOut) =>
+        Scenes.Find("Tl_ModelNoise")?.Get<ReverseablePlayer>() is null ? Streams.Done : isOut ? NoiseOutAndLoad() : NoiseIn();
 
     void OfferUnlock(int tickets)
     {
@@ -117,6 +118,7 @@ public partial class PopupSkinChange : LookChoice
             MenuManager.Instance.SetEnableCommonMenuButton(true);
             enableButton();
         }
+        // A ticket without a picture still gets its dialog: the popup's buttons stay off until one of the dialog's answers.
         LoadAssetIfExists<Sprite>($"Menu/Common/Other/{icon}.png").Subscribe(picture =>
         {
             var dialog = tickets < UnlockCost

@@ -124,22 +124,27 @@ public partial class PopupSupportCharacterChange : LookChoice
     }
 
     /// <summary>
-    /// One half of the swap: out, the partner flickers out and is loaded again with its new support; in, it flickers back. Our menu
-    /// plays the model's noise itself, so there is no "Tl_ModelNoise" object to look for.
+    /// One half of the swap: out, the partner flickers out and is loaded again with its new support; in, it flickers back. A menu
+    /// without the noise's timeline swaps nothing.
     /// </summary>
-    IObservable<Unit> modelLoadAndNoise(bool isOut, SupportType type) => !isOut ? NoiseIn() : NoiseOutAndLoad(() =>
+    IObservable<Unit> modelLoadAndNoise(bool isOut, SupportType type)
     {
-        param.ChangeAction?.Invoke();
-        MenuBase.LastAITypeOrSupport = type == SupportType.None ? Partner.Type : Partner.SupportCharacterType;
-    });
+        if (Scenes.Find("Tl_ModelNoise")?.Get<ReverseablePlayer>() is null)
+            return Streams.Done;
+        return !isOut ? NoiseIn() : NoiseOutAndLoad(() =>
+        {
+            param.ChangeAction?.Invoke();
+            MenuBase.LastAITypeOrSupport = type == SupportType.None ? Partner.Type : Partner.SupportCharacterType;
+        });
+    }
 
     static void GoToShop(SupportType type)
     {
         PopupSystem.Instance.CloseAll();
         if (type == SupportType.Public)
             MenuManager.Instance.JumpTo("CardBuy:PC03");
-        else // No line-up of ours sells support gear: the gear line-up would open an empty shop, so the player chooses among the shops.
-            ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.Customize);
+        else
+            ShopJumpUtility.ChangeMenuSpecialItemId("8");
     }
 
     void changeCustomizeMenu()

@@ -92,6 +92,7 @@ public partial class AiMenu
     /// Beside the presents the partner stands aside and the gauge has the upper corner; in talk mode the partner's face is there, so the
     /// gauge stands at the partner's feet.
     /// </summary>
+    // After a talk the partner fills the screen, so the gauge stands in a corner at its feet; beside the presents, under the header.
     void PlaceGraph(bool isTalking) =>
         graph.At(isTalking ? Anchor.BottomRight : Anchor.TopRight, -16, isTalking ? 24 : -136);
 

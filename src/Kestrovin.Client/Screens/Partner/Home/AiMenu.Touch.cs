@@ -112,7 +112,8 @@ public partial class AiMenu
             UpdateAIPosition();
     }
 
-    // The mouse is the one finger; a press that a button has caught is not meant for the partner.
+    // The mouse is the one finger. A press that a button has caught is not meant for the partner: leaving by the talk button over the
+    // partner would otherwise also send a talk to the server.
     void touchCharacter()
     {
         var pointer = Input.PointerPosition;
@@ -134,7 +135,7 @@ public partial class AiMenu
         }
     }
 
-    // The pointer is a single one, so no pinch (the two-finger step) can happen; the wheel zooms in its place.
+    // The window's pointer is a mouse, which has no second finger to pinch with; the wheel zooms in its place.
     void mouseCharacterScale(float wheel) => aiScale += wheel;
 
     void touchCharacterRotate(Vector2 point)
@@ -214,7 +215,7 @@ public partial class AiMenu
             popupSystem.OpenButton1(messageManager.GetText("Popup_SupportTouch"), CommonText.Close).Subscribe().AddTo(this);
         }
         isTouchable = false;
-        heartCount.Text = $"{preBuddyHeart}";
+        plateBuddyHeart?.FindByName("Num_BuddyHeart")?.Find<Label>()?.Text = $"{preBuddyHeart}";
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.BuddyAITalk(aiType))
             .SelectMany(_ => UpdateSynchroAsObservable().Merge(updateBuddyHeartAsObservable()).LastOrDefaultAsync())
             .Subscribe(_ =>

@@ -99,7 +99,7 @@ public partial class AiMenu : MenuBase
         var (point, level) = (partner.synchroGauge, partner.synchroLevel);
         synchroRateGauge.Initialize(preSynchroLv, preSynchroPoint, int.MaxValue);
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SyncLevelBar);
-        return synchroRateGauge.createSyncroRateGaugeUpStream(point, level)
+        return Observable.Defer(() => synchroRateGauge.createSyncroRateGaugeUpStream(point, level))
             .Do(_ => AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_SyncLevelBar"))
             .ContinueWith(() => Streams.Timer(2))
             .Select(_ =>
@@ -151,9 +151,10 @@ public partial class AiMenu : MenuBase
         ranklimit_1_text.Text = ranklimit_2_text.Text = messageManager.GetText("Common0021");
         synchroLevel_text.Text = messageManager.GetText("BattleReport0006");
         synchroRate_text.Text = messageManager.GetText("BattleReport0007");
-        // Each entry tile's title and second line are its labels "Txt" and "Sub".
-        foreach (var (tile, shift) in buttons.Zip((float[])[-18, -9, -18, -3, -3]))
-            LocalizeUtility.TitleToSingleLine(tile.Node, "Txt", "Sub", shift);
+        // Under our nodes each entry tile's title and second line are its labels "Txt" and "Sub".
+        foreach (var (plate, shift) in ((string, float)[])[("Plate_Custom", -9), ("Plate_Training", -18), ("Plate_OpenBattle", -18),
+                     ("Plate_Personal", -3), ("Plate_Change", -3)])
+            LocalizeUtility.TitleToSingleLine(Node.FindByName(plate)!, "Txt", "Sub", shift);
     }
 
     protected override void OnDestroy()

@@ -150,10 +150,8 @@ public class AiPresent : VOKBehaviour
 
     public void OnClickVoicePlay()
     {
-        // Our voices are pitched blips under their words, with no recorded speech to carry a line alone, so the words show in both
-        // editions: shown only abroad, the Japanese edition's thanks would be blips without a word.
         if (!MenuManager.Instance.IsPlayingVoice)
-            MenuManager.Instance.PlayVoice(ThanksVoice, new() { IsShowText = true, SynchroLevel = Buddy.synchroLevel });
+            MenuManager.Instance.PlayVoice(ThanksVoice, new() { IsShowText = LocalizeUtility.IsGlobal, SynchroLevel = Buddy.synchroLevel });
     }
 
     void GiveVoice()
@@ -161,7 +159,7 @@ public class AiPresent : VOKBehaviour
         var held = VoiceTickets;
         if (held < 1 && !IsVoiceOpen)
             return;
-        LoadAssetIfExists<Sprite>(voiceTicketTexture).Subscribe(picture =>
+        LoadAsset<Sprite>(voiceTicketTexture).IgnoreErrors().Subscribe(picture =>
         {
             var dialog = held < 1
                 ? PartnerDialogs.Shortage(0, 1, messageManager.GetText("Popup_UnlockVoicePresentError"), picture, () =>

@@ -102,9 +102,6 @@ public abstract class OpenBattleCellBase<T> : RecyclingCell<T> where T : OpenBat
     /// <summary>The countdown of the row shown; a new row's content ends it first.</summary>
     readonly SerialDisposable disposables = new();
 
-    /// <summary>The level of the partner shown, -1 for none.</summary>
-    public int Level => cellData?.aiLevel ?? -1;
-
     protected static TCell Build<TCell>(TCell cell, string name, Label? comment) where TCell : OpenBattleCellBase<T>
     {
         cell.challenge = new Image(Color.White).On("Challenge");
@@ -120,6 +117,7 @@ public abstract class OpenBattleCellBase<T> : RecyclingCell<T> where T : OpenBat
         cell.openBattleTimeNum = Kit.Heading("Num_Time", null, Theme.Small);
         cell.openBattleTimeExt = Kit.Text("Txt_TimeUnit", null, Theme.Small);
         cell.buddyImage = PictureSlot.Build("Img_Buddy", 96, 96);
+        // Names and comments are shown as the players typed them, never read as markup.
         cell.playerName.Markup = false;
         var closed = Kit.Badge("Closed", "Common0248", Skin.Slate).Hidden();
         cell.resultDisp = [Kit.Badge("Won", "OpenBattle_Won", Skin.Success).Hidden(), Kit.Badge("Lost", "OpenBattle_Lost", Skin.Danger).Hidden()];

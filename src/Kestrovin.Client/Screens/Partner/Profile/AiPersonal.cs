@@ -50,16 +50,12 @@ public partial class AiPersonal : MenuBase
 
     /// <summary>Puts the partner's illustration behind the page; without one the ground stays clear rather than show a stand-in.</summary>
     public void ChangeCharacter2D(AIType type) =>
-        LoadAssetIfExists<Sprite>(string.Format(bgImgPathFormat, Data.VizazedAIID[type])).Subscribe(sprite =>
-        {
-            bgImage.Sprite = sprite;
-            bgImage.Alpha = sprite is null ? 0 : bgImage.Alpha;
-        }).AddTo(this);
+        LoadAsset<Sprite>(string.Format(bgImgPathFormat, Data.VizazedAIID[type]))
+            .Subscribe(sprite => bgImage.Sprite = sprite, _ => bgImage.Alpha = 0).AddTo(this);
 
-    // A press on the back button would otherwise also reach the figure behind it and greet while the page closes.
     protected override void OnFrame()
     {
-        if (!Input.PointerPressed || menuManager.IsPlayingVoice || Raycaster.Top(Input.PointerPosition)?.Find<Button>() is not null)
+        if (!Input.PointerPressed || menuManager.IsPlayingVoice)
             return;
         if (BoxCollider.CastFirst(camera.RayThrough(Input.PointerPosition), TouchReach) is not null)
             Greet();
