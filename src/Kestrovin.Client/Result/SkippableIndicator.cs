@@ -8,15 +8,17 @@ public abstract class SkippableIndicator : Component
     protected SkippableIndicator() => SkipTouchPlate.RaycastTarget = false;
 
     /// <summary>Runs <paramref name="sequence"/>, or from the first skip <paramref name="skip"/> in its place.</summary>
-    protected IObservable<Unit> Present(Func<IObservable<Unit>> sequence, Func<IObservable<Unit>> skip) => Observable.Defer(() =>
+    /// <remarks>The back-key action is pushed at the call; the sequence starts when the stream is subscribed.</remarks>
+    protected IObservable<Unit> Present(Func<IObservable<Unit>> sequence, Func<IObservable<Unit>> skip)
     {
         var game = GameManager.Instance;
         var backKey = new Subject<Unit>();
         game.PushAndroidBackKeyAction(backKey.OnNext);
         var skipTrigger = SkipTouchPlate.Pointer().Click.AsUnit().Merge(backKey).Where(_ => SkipTouchPlate.RaycastTarget).Take(1)
             .Do(_ => game.BackKeyType = GameManager.AndroidBackKeyType.Invalid);
-        return Observable.Return(sequence).Concat(skipTrigger.Select(_ => skip)).Select(Observable.Defer).Switch().Take(1).Do(_ => LastAct());
-    });
+        return Observable.Defer(() =>
+            Observable.Return(sequence).Concat(skipTrigger.Select(_ => skip)).Select(Observable.Defer).Switch().Take(1).Do(_ => LastAct()));
+    }
 
     bool sePlaying;
 
@@ -25,11 +27,20 @@ public abstract class SkippableIndicator : Component
     {
         if (on == sePlaying)
             return;
-        sePlaying = on;
-        if (on)
-            AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SyncLevelBar);
-        else
-            AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_SyncLevelBar");
+        if (!on)
+        {
+            StopGaugeSE();
+            return;
+        }
+        sePlaying = true;
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_SyncLevelBar);
+    }
+
+    /// <summary>Stops the ticking, whoever started it.</summary>
+    protected void StopGaugeSE()
+    {
+        sePlaying = false;
+        AudioManager.Instance.Stop(nameof(AudioBankID.CommonSE), "CMN_SyncLevelBar");
     }
 
     void LastAct()

@@ -51,10 +51,9 @@ public class AIExperimentGauge : LevelGauge
         return (isUntold ? LevelUp(level) : lvup.Rest()).ContinueWith(() => ShowMax(level == maxLv)).Do(_ => wasAnimEnded = true);
     });
 
-    protected override IObservable<Unit> LevelUp(int level)
+    protected override void Speak()
     {
         if (BeforeMatchParams is not null)
             AiAvatar?.PlayVoice(BeforeMatchParams, Fluctuate!.PreviousType);
-        return base.LevelUp(level);
     }
 }

@@ -40,7 +40,7 @@ public partial class AIGrowthIndicator : SkippableIndicator
     public IObservable<Unit> ShowRikaidoMaxPopup(IEnumerable<int> rikaidoMaxCardIdList)
     {
         foreach (var id in rikaidoMaxCardIdList.Take(MostCardsShown))
-            ResultUI.Instance.RikaidoMaxCardTemplate.Instantiate(rikaidoMaxCardContent).Get<CardUIDisplay>().RefreshCard(id);
+            ResultUI.Instance.RikaidoMaxCardTemplate.Instantiate(rikaidoMaxCardContent).Get<CardUIDisplay>().Refresh(GameManager.Instance.CardList[id]);
         rikaidoMaxScrollRect.HorizontalPosition = 0;
         return rikaidoMaxTimeline.PlayAsUnitStream();
     }
@@ -60,7 +60,7 @@ public partial class AIGrowthIndicator : SkippableIndicator
 
     public IObservable<Unit> SkipAnim(AIFluctuate fluctuate)
     {
-        PlayGaugeSE(false);
+        StopGaugeSE();
         personalityGauge.AnimEnd(fluctuate.AfterPersonalityValue);
         return Streams.All(
             experimentGauge.AnimEnd(fluctuate.AfterLv, fluctuate.AfterExp, fluctuate.Rank),

@@ -16,9 +16,8 @@ public class AISynchroRateGauge : LevelGauge
     public override void Initialize(int initialRank, int initialRankPoint, int maxLv = int.MaxValue)
     {
         base.Initialize(initialRank, initialRankPoint, maxLv);
-        // The ring's caption is the label of the synchro rate.
-        if (LocalizeUtility.IsGlobal)
-            LocalizeUtility.ChangeTextLayout(Node, "Caption", isAutoSize: true, autoSizeMin: 16);
+        // Our ring holds the synchro label as its "Caption".
+        LocalizeUtility.ChangeTextLayout(Node, "Caption", isAutoSize: true, autoSizeMin: 16);
     }
 
     public override Range<int> GetPointRange(int lv) => GameServerDatabase.Database.GetSynchroMinMaxByLevel(lv);

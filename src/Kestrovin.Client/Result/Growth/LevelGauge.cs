@@ -49,11 +49,15 @@ public abstract class LevelGauge : RadialGaugeDisplay
                 .Do(_ => wasAnimEnded = true));
     }
 
-    protected virtual IObservable<Unit> LevelUp(int level)
+    protected IObservable<Unit> LevelUp(int level)
     {
         lvNumText.Text = $"{level}";
+        Speak();
         return lvup.PlayOut();
     }
+
+    /// <summary>What the gauge says at a new level, once its number shows.</summary>
+    protected virtual void Speak() { }
 
     protected IObservable<Unit> ShowMax(bool isMax) => isMax && !lvmax.IsPlaying ? lvmax.PlayOut() : lvmax.Rest();
 

@@ -7,6 +7,7 @@ public class PersonalGauge : Component
     const float ChangeSeconds = 1;
 
     public bool isAudioMute;
+    bool isShowEffect;
 
     readonly Dictionary<PersonalType, Node> gauges = [];
     /// <summary>
@@ -24,7 +25,7 @@ public class PersonalGauge : Component
     /// <param name="isShowEffect">Lets the top of a bar sparkle, with a sound, while it moves.</param>
     public static PersonalGauge Build(string name, float width, float height, bool isShowEffect = false)
     {
-        var gauge = new PersonalGauge { maskMaxHeight = height, isAudioMute = !isShowEffect }.On(name).Sized(width, height);
+        var gauge = new PersonalGauge { maskMaxHeight = height, isShowEffect = isShowEffect, isAudioMute = !isShowEffect }.On(name).Sized(width, height);
         var colors = Enum.GetValues<CardColor>().Where(color => color != CardColor.Colorless).ToList();
         var pitch = width / colors.Count;
         foreach (var (index, color) in colors.Index())
@@ -85,7 +86,7 @@ public class PersonalGauge : Component
     public IObservable<Unit> ChangeGauge(PersonalType type, int afterPoint) => Observable.Defer(() =>
     {
         var bar = gauges[type];
-        if (bar.Height != HeightOf(afterPoint))
+        if (bar.Height != HeightOf(afterPoint) && isShowEffect)
         {
             SetEffectActive(type, true);
             if (!isAudioMute)
