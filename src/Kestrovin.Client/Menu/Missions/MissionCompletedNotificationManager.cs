@@ -66,7 +66,7 @@ public static class MissionCompletedNotificationManager
             gameManager.StartRoutine(coShowNotification(timing));
     }
 
-    public static void Update()
+    public static void OnFrame()
     {
         if (BattleManager.InstanceExists)
             return;
@@ -76,12 +76,14 @@ public static class MissionCompletedNotificationManager
         IsFromBattleScene = false;
     }
 
-    /// <summary>Waits a frame at a time while the notices are held back; a routine here waits for the next frame on null.</summary>
+    /// <summary>Waits a frame at a time while the notices are held back, shows them, then pauses once more and ends.</summary>
+    // Our routines pause for one frame on null, where a flag of shown or not would be yielded.
     static IEnumerator coShowNotification(Timing timing)
     {
         while (isDontShow)
             yield return null;
         show(timing);
+        yield return null;
     }
 
     static void show(Timing timing)

@@ -85,7 +85,8 @@ public partial class PresentMenu : MenuBase
         change(present);
     }
 
-    /// <summary>The screen's fixed labels, by their paths in this layout.</summary>
+    /// <summary>The screen's fixed labels.</summary>
+    // The paths are those of this screen's layout, whose nodes are not laid out under a canvas and safe area.
     static readonly (string Path, string Key)[] FixedLabels =
     [
         ("NoInformation/Txt", "Home0087"), ("Body/Buttons/Btn_All/Txt", "Home0032"), ("Body/Toggle/Btn_History/Txt", "Home0025"),

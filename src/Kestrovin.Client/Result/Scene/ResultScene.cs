@@ -81,7 +81,7 @@ public partial class ResultScene : VOKBehaviour
     protected override void OnFrame()
     {
         MissionCompletedNotificationManager.UpdateShowNotification(GameServer.ResponseMissionCompletedNotificationList.Timing.BattleResult);
-        MissionCompletedNotificationManager.Update();
+        MissionCompletedNotificationManager.OnFrame();
     }
 
     static string Text(string key) => MessageManager.Instance.GetText(key);
