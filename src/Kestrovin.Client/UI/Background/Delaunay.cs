@@ -61,8 +61,6 @@ public partial class Delaunay : Component
                 dot.LocalPosition = home.WithZ();
                 dotMeshs[i] = new DotMesh { dotObj = dot, basePos = home, isMove = true };
             }
-            // The dots are copies and need the template no more: held, it would be held once more by every menu scene that is loaded.
-            ResourceManager.Instance.Unload(template!);
             (baseColor, fillColor) = (camera.Background ?? SceneBase, fillMeshFilter.Color);
             proc = procInit;
         }).AddTo(this);
