@@ -16,15 +16,10 @@ public partial class Delaunay : Component
 
     /// <summary>No triangle picked, which moves every point of the net.</summary>
     static readonly List<int> Everything = [];
-    const string DotTemplate = "Menu/Home/DelaunayDot";
-
     Camera camera = null!;
-    MeshRenderer wireMeshFilter = null!, fillMeshFilter = null!;
+    MeshRenderer wireMeshFilter = null!, fillMeshFilter = null!, dots = null!;
     Color baseColor, fillColor;
     Mesh wire = null!, fill = null!;
-
-    /// <summary>The step of the frame: none until the dots are placed, then the first frame's, then that of every later one.</summary>
-    Action? proc;
 
     // The scene's colours stand for its materials: a recolouring changes the renderers' colours and a reset puts the recorded ones back.
     /// <summary>
@@ -51,26 +46,21 @@ public partial class Delaunay : Component
 
     public Color? Background => camera.Background;
 
-    protected override void OnStart() =>
-        ResourceManager.Instance.LoadResourceAsync<Template>(DotTemplate).Subscribe(template =>
+    protected override void OnStart()
+    {
+        for (var i = 0; i < dotMeshs.Length; i++)
         {
-            for (var i = 0; i < dotMeshs.Length; i++)
-            {
-                var home = new Vector2(Between(0.95f, 1.05f) * (i / gridHeight) - 4, Between(0.95f, 1.05f) * (i % gridHeight) - 6);
-                var dot = template!.Instantiate(Node);
-                dot.LocalPosition = home.WithZ();
-                dotMeshs[i] = new DotMesh { dotObj = dot, basePos = home, isMove = true };
-            }
-            (baseColor, fillColor) = (camera.Background ?? SceneBase, fillMeshFilter.Color);
-            proc = procInit;
-        }).AddTo(this);
+            var home = new Vector2(Between(0.95f, 1.05f) * (i / gridHeight) - 4, Between(0.95f, 1.05f) * (i % gridHeight) - 6);
+            dotMeshs[i] = new DotMesh { basePos = home, Position = home, isMove = true };
+        }
+        (baseColor, fillColor) = (camera.Background ?? SceneBase, fillMeshFilter.Color);
+        procInit();
+    }
 
     // The net is drawn before the drifts move on, so a dot whose drift ends in this frame sets off on the next one in the next.
     protected override void OnFrame()
     {
-        if (proc is null)
-            return;
-        proc();
+        procMain();
         for (var i = 0; i < dotMeshs.Length; i++)
             dotMeshs[i].Advance(Clock.Delta);
     }
@@ -93,7 +83,11 @@ public partial class Delaunay : Component
         fill = triangulator.CreateInfluencePolygon(points, fillIndexs);
         wireMeshFilter.Node.Get<MakeLineFromMesh>().InitMesh(wire);
         fillMeshFilter.Mesh = fill;
-        proc = procMain;
+        dots.Mesh = new()
+        {
+            Vertices = new Vector3[points.Length * 4], Indices = [.. Enumerable.Range(0, points.Length).SelectMany(Diamond)],
+        };
+        PlaceDots(points);
     }
 
     // The net is moved in its own arrays: a background that runs behind every menu makes no garbage in a frame.
@@ -102,6 +96,7 @@ public partial class Delaunay : Component
         var points = createPosition();
         triangulator.MoveInfluencePolygon(wire, points, Everything);
         triangulator.MoveInfluencePolygon(fill, points, fillIndexs);
+        PlaceDots(points);
     }
 
     /// <summary>Where the dots are now; a dot that has come to rest sets off first.</summary>
@@ -126,16 +121,27 @@ public partial class Delaunay : Component
         (dot.from, dot.to, dot.elapsed, dot.duration) = (dot.Position, target, 0, 1 + Between(0, 2));
     }
 
-    static float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
+    // The dots are drawn as one mesh of small diamonds, not as an object each.
+    void PlaceDots(Vector2[] points)
+    {
+        const float radius = 0.035f;
+        var corners = dots.Mesh!.Vertices;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var at = new Vector3(points[i].X, 0, points[i].Y);
+            (corners[4 * i], corners[4 * i + 2]) = (at + Vector3.UnitX * radius, at - Vector3.UnitX * radius);
+            (corners[4 * i + 1], corners[4 * i + 3]) = (at + Vector3.UnitZ * radius, at - Vector3.UnitZ * radius);
+        }
+    }
 
-    /// <summary>A dot of the net.</summary>
+    static float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
+    static int[] Diamond(int dot) => [4 * dot, 4 * dot + 1, 4 * dot + 2, 4 * dot, 4 * dot + 2, 4 * dot + 3];
+
+    /// <summary>A dot of the net. The dots are drawn together as one mesh, so a dot has no object of its own.</summary>
     struct DotMesh
     {
-        public Node dotObj;
-        public Vector2 basePos, from, to;
+        public Vector2 basePos, Position, from, to;
         public float elapsed, duration;
-
-        public readonly Vector2 Position => dotObj.LocalPosition.XY;
 
         /// <summary>True when the dot is ready for its next drift.</summary>
         public bool isMove;
@@ -146,7 +152,7 @@ public partial class Delaunay : Component
             if (isMove)
                 return;
             elapsed = Math.Min(elapsed + seconds, duration);
-            dotObj.LocalPosition = Vector2.Lerp(from, to, elapsed / duration).WithZ(dotObj.LocalPosition.Z);
+            Position = Vector2.Lerp(from, to, elapsed / duration);
             isMove = elapsed >= duration;
         }
     }
