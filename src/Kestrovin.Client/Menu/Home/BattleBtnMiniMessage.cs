@@ -43,7 +43,6 @@ public class BattleBtnMiniMessage : Component
     public void Setup()
     {
         StopRoutines();
-        Tween.CancelAll(Node);
         (Node.Alpha, actionNum) = (1, 0);
         Actions.Clear();
         if (HomeTutorial.IsTutorialPlayingFromSaveData())
@@ -118,11 +117,14 @@ public class BattleBtnMiniMessage : Component
         remainingtime.Enabled = countsDown;
     }
 
-    // The note turns its pages for as long as home is shown, so a fade is waited for by asking the tween, without a stream of its own.
-    Wait Faded(float alpha)
+    IEnumerator Faded(bool visible)
     {
-        var fade = Tween.Fade(Node, alpha, SwitchSeconds);
-        return Wait.While(() => fade.IsRunning);
+        for (var timer = 0f; timer < SwitchSeconds; timer += Clock.Delta)
+        {
+            Node.Alpha = visible ? timer / SwitchSeconds : 1 - timer / SwitchSeconds;
+            yield return null;
+        }
+        Node.Alpha = visible ? 1 : 0;
     }
 
     /// <summary>Each round shows the note of the moment again, then turns to the next; a single note stays.</summary>
@@ -135,9 +137,9 @@ public class BattleBtnMiniMessage : Component
                 yield break;
             yield return null;
             yield return Wait.Seconds(ShowSeconds);
-            yield return Faded(0);
+            yield return Faded(visible: false);
             Actions[actionNum = (actionNum + 1) % Actions.Count]();
-            yield return Faded(1);
+            yield return Faded(visible: true);
         }
     }
 }

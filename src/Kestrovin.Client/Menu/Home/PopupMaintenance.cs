@@ -10,10 +10,11 @@ public abstract partial class PopupMaintenance : PopupCommon
         base.Setup();
         var notice = (Param)PopupParam;
         TextPeriod.Text = notice.Period;
-        // The template's own text fills the label only while it is empty, so it cannot come back over this one: there is no
-        // localizing part to switch off.
         if (!string.IsNullOrEmpty(notice.Message))
+        {
             textMessage.Text = notice.Message;
+            Kit.StopLocalizing(textMessage);
+        }
     }
 
     /// <summary>Labels the button with the text of <paramref name="text"/> and shows it.</summary>

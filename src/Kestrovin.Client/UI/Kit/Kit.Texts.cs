@@ -59,6 +59,9 @@ partial class Kit
         return label;
     }
 
+    /// <summary>Switches off the label's own localizing, so that it does not put its key's text back over one that code set.</summary>
+    public static void StopLocalizing(Label label) => label.Node.Find<LateText>()?.Enabled = false;
+
     /// <summary>Fills a label whose sheet had not loaded when it was built.</summary>
     sealed class LateText(string key) : Component
     {
@@ -67,7 +70,7 @@ partial class Kit
         protected override void OnCreate() => RxUtils.When(() => MessageManager.InstanceExists && MessageManager.Instance.Exists(key))
             .Amb(RxUtils.When(() => MessageManager.Instance is { IsBootLoading: false }).Then(() => Streams.Timer(PatienceSeconds)))
             .Select(_ => Node.Get<Label>())
-            .Where(label => label.Text == "")
+            .Where(label => Enabled && label.Text == "")
             .Subscribe(label => label.Text = MessageManager.Instance.GetText(key))
             .AddTo(this);
     }
