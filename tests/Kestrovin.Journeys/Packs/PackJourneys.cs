@@ -182,18 +182,19 @@ public class PackJourneys
     }
 
     /// <summary>
-    /// The tap that turns them all leaves a legendary card shaking face down, since such a card waits for a touch of its own; the hint
-    /// then says that the same tap turns it, and it does.
+    /// The tap that turns them all leaves a legendary card shaking face down, since such a card waits for a touch of its own; the same
+    /// tap is then armed again and turns it.
     /// </summary>
     [Fact]
-    public void A_card_left_face_down_by_the_tap_that_turns_them_all_is_told_of_and_turned_by_the_next()
+    public void A_card_left_face_down_by_the_tap_that_turns_them_all_is_turned_by_the_next()
     {
         using var game = Game.AtHome();
         var scene = TenPacksWithALegendaryCardToTurn(game);
         game.Wait("\"" + MessageManager.Instance.GetText("Gasya_TapAll") + "\"");
+        var area = scene.TapAreaOf(scene.SlotOf(CardRarity.Legendary));
         game.Tap("TapAria");
-        var again = "\"" + MessageManager.Instance.GetText("Gasya_TapAllAgain") + "\"";
-        game.WaitUntil(() => game.Sees(again) && game.CanTap("TapAria"), 10, "the hint to tap again");
+        game.WaitUntil(() => area.IsOn, 5, "the legendary card forced on");
+        game.WaitUntil(() => !area.IsOn && game.CanTap("TapAria"), 10, "the legendary card's area armed again");
         Assert.Equal("PhaseSwipeCard", scene.Phase);
         game.Tap("TapAria");
         game.WaitUntil(() => scene.Phase == "PhaseOpenCard", 15, "the pack's every card turned");

@@ -137,12 +137,10 @@ public partial class GasyaScene
         var look = $"{packCardRarityList[openPackNo]}";
         foreach (var hint in swipeArrow.Concat(swipeText))
             hint.Active = hint.Name == look;
-        // The hints start each pack in sight and with their first words: the last pack may have left them faded behind a close-up
-        // card, or telling of a card left face down.
+        // The hints start each pack in sight: the last pack may have left them faded behind a close-up card.
         closeUpCards.Clear();
         Tween.CancelAll(swipeHints);
         swipeHints.Alpha = 1;
-        tapAllHint.Text = MessageManager.Instance.GetText("Gasya_TapAll");
         ResetSwipeCard();
         tapOrderList = [];
         openCard = true;

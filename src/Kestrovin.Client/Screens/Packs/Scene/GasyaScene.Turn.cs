@@ -14,6 +14,7 @@ public partial class GasyaScene
     RarityEffectType GetEffectType(int slot)
     {
         var card = cardList[GetCardId(slot)];
+        // A card the list does not know turns as a common card rather than stopping the reveal.
         if (card is null)
             return RarityEffectType.None;
         if (card.CardPremium is not (CardPremium.Normal or CardPremium.Collab))
@@ -93,9 +94,6 @@ public partial class GasyaScene
                 .Then(() => timelineSwipeCard[5].PlayAsStream(forceStop: false).Take(1).AsUnit())
                 .Subscribe(_ =>
                 {
-                    // The open-all tap turned the others and left this one shaking face down, as such a card waits for a touch of
-                    // its own; the hint says so, since players took the card left face down for a fault.
-                    tapAllHint.Text = MessageManager.Instance.GetText("Gasya_TapAllAgain");
                     timelineSwipeCard[1].Play();
                     SetupTapOpenCard();
                 }).AddTo(disposeTrigger);
@@ -149,11 +147,11 @@ public partial class GasyaScene
     void AddEventOnClickCard3D(Node card, int slot)
     {
         var isNew = CardNewFlags.GetValueOrDefault(GetCardId(slot));
-        card.Get<PointerTrigger>().Click.Listen(_ => OnClickCard3D(slot, isNew));
+        card.Find<PointerTrigger>()?.Click.Listen(_ => OnClickCard3D(slot, isNew));
         tapOrderList.Add(slot);
     }
 
-    void DeleteCard3DOnClick() => card3D.ForEach(card => card.Node.Get<PointerTrigger>().Click.RemoveListeners());
+    void DeleteCard3DOnClick() => card3D.ForEach(card => card.Node.Find<PointerTrigger>()?.Click.RemoveListeners());
 
     void OnClickCard3D(int slot, bool isNew) => PopupCardDetailElementGasyaResult.Open(GetCardId(slot), isNew);
 }
