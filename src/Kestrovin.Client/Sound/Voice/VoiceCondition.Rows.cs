@@ -61,6 +61,14 @@ public sealed partial class VoiceCondition
                 ? slot
                 : VizazedParam_N;
 
+        /// <summary>Slots record how their playing goes, so each query gets its own.</summary>
+        internal Param Copy()
+        {
+            var copy = (Param)MemberwiseClone();
+            copy.slots = Array.ConvertAll(slots, slot => slot.Copy());
+            return copy;
+        }
+
         /// <summary>A condition, with its parameter as it is written and, where that is a number, as a number.</summary>
         public sealed class ConditionParam
         {

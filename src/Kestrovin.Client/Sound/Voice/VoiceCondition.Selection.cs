@@ -8,7 +8,7 @@ public sealed partial class VoiceCondition
     readonly Dictionary<int, int> playVoiceCounts = [];
 
     /// <summary>The rows of a situation, as objects of the caller's own.</summary>
-    public List<Param> this[int situation] => Data.TryGetValue(situation, out var rows) ? [.. rows.Select(Param.Parse)] : [];
+    public List<Param> this[int situation] => Data.GetValueOrDefault(situation)?.ConvertAll(row => row.Copy()) ?? [];
 
     /// <summary>Reacts to a situation. The line that is returned has not been played if a more important one is playing.</summary>
     public PlayPersonalData? Play(int situation, PlayParamBattle query, Side side)
@@ -24,18 +24,25 @@ public sealed partial class VoiceCondition
         Request(situation, query, side, isMuteVoice);
 
     /// <summary>The matching rows of the highest tier, or null when none matches.</summary>
-    public List<Param>? GetMatchParams(int situation, PlayParamBattle query) => MatchingRows(situation, query);
+    public List<Param>? GetMatchParams(int situation, PlayParamBattle query) => CopyOfMatchingRows(situation, query);
 
     /// <inheritdoc cref="GetMatchParams(int, PlayParamBattle)"/>
-    public List<Param>? GetMatchParams(int situation, PlayParamMenu query) => MatchingRows(situation, query);
+    public List<Param>? GetMatchParams(int situation, PlayParamMenu query) => CopyOfMatchingRows(situation, query);
 
+    List<Param>? CopyOfMatchingRows(int situation, PlayParam query) => MatchingRows(situation, query)?.ConvertAll(row => row.Copy());
+
+    /// <summary>The matching rows of the highest tier as the data holds them, or null when none matches.</summary>
     List<Param>? MatchingRows(int situation, PlayParam query)
     {
         query.Id = situation;
         if (query is PlayParamBattle battle)
             battle.ElapsedTurn++;
+        if (!Data.TryGetValue(situation, out var rows))
+            return null;
+
+        // Idle talk asks every frame, so nothing is allocated until a row matches.
         List<Param>? best = null;
-        foreach (var row in this[situation])
+        foreach (var row in rows)
         {
             var holds = true;
             for (var i = 0; i < row.ConditionParams.Count; i++)
@@ -68,17 +75,19 @@ public sealed partial class VoiceCondition
     {
         query.Id = situation;
         playVoiceCounts[situation] = playVoiceCounts.GetValueOrDefault(situation) + 1;
-        return Play(Draw(MatchingRows(situation, query), side, null), isMuteVoice);
+        // Only the row drawn is copied: a situation may have dozens of lines.
+        return Play(Draw(MatchingRows(situation, query), side, null, copy: true), isMuteVoice);
     }
 
-    static PlayPersonalData? Draw(List<Param>? rows, Side side, PersonalType? personality)
+    /// <param name="copy">For rows as the data holds them: the line drawn is a copy of its own, which records how its playing goes.</param>
+    static PlayPersonalData? Draw(List<Param>? rows, Side side, PersonalType? personality, bool copy = false)
     {
         if (rows is not { Count: > 0 })
             return null;
         var row = rows[SharedRandom.Source.Next(rows.Count)];
         if ((personality ?? (side == Side.Player ? Partner?.personalityId : Opponent?.personalityId)) is not { } speaker)
             return null;
-        var line = row.GetPlayParam(speaker);
+        var line = copy ? row.GetPlayParam(speaker).Copy() : row.GetPlayParam(speaker);
         line.IsBalloon = row.IsBalloon;
         line.PlayPriority = row.PlayPriority;
         line.TextPriority = row.TextPriority;

@@ -23,8 +23,12 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     public string Id => FolderOf(supportId == SupportType.None ? id.ToString() : supportId.ToString());
 
     public string Name { get; private set; } = "";
-    /// <summary>The rows of each situation as the file gives them; every query parses them afresh into rows of its own.</summary>
-    public Dictionary<int, JArray> Data { get; } = [];
+    /// <summary>
+    /// The rows of each situation, parsed once as the file is read. Kept as JSON and parsed at each query, they made garbage in
+    /// every frame of the home screen, where idle talk asks each frame. Every query still gets rows of its own, copies of these,
+    /// as a fresh parse would give it.
+    /// </summary>
+    public Dictionary<int, List<Param>> Data { get; } = [];
     public Dictionary<string, ScriptItem[]> scriptItems { get; } = [];
     public AudioPlayer? AudioPlayer { get; private set; }
     public bool IsAudioLoadComplate { get; private set; }
@@ -148,7 +152,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
         var file = JObject.Parse(json);
         Name = (string?)file["Name"] ?? "";
         foreach (var entry in file["Conditions"] ?? new JArray())
-            Data.TryAdd((int)entry["Id"]!, (JArray)entry["Array"]!);
+            Data.TryAdd((int)entry["Id"]!, [.. entry["Array"]!.Select(Param.Parse)]);
     }
 
     /// <summary>Of two scripts with one id the later holds.</summary>
