@@ -38,6 +38,20 @@ public class OptionJourneys
     }
 
     [Fact]
+    public void The_chosen_piece_at_the_head_of_the_music_page_stays_still_when_its_title_fits()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Option");
+        game.Tap("Settings");
+        game.Tap("Battle Music");
+        var title = Scenes.Find<BgmSetting>()!.Node.Find("Body/Chosen/Frame/Name")!;
+        game.Run(1);
+        var resting = title.X;
+        game.Run(5);
+        Assert.Equal(resting, title.X);
+    }
+
+    [Fact]
     public void Only_a_costly_picture_warns_and_it_warns_at_each_close_until_the_box_is_ticked()
     {
         using var game = Game.AtHome();

@@ -27,11 +27,11 @@ public partial class BgmSetting : VOKBehaviour
 
     static LocalSettings.Settings.BattleSettings Options => gameManager.LocalSettings.Value.Battle;
 
-    /// <summary>The left edge of the head's title; setting it moves the title.</summary>
+    /// <summary>The left edge of the head's title; setting it moves the title. The title hangs by its left edge, not by its middle.</summary>
     float songPosX
     {
-        get => vizazedBgm.Name.Node.X - vizazedBgm.Name.Node.Width / 2;
-        set => vizazedBgm.Name.Node.X = value + vizazedBgm.Name.Node.Width / 2;
+        get => vizazedBgm.Name.Node.X - vizazedBgm.Name.Node.Width * vizazedBgm.Name.Node.Pivot.X;
+        set => vizazedBgm.Name.Node.X = value + vizazedBgm.Name.Node.Width * vizazedBgm.Name.Node.Pivot.X;
     }
 
     public static void playBgm()
@@ -153,6 +153,16 @@ public partial class BgmSetting : VOKBehaviour
     {
         disposeScrollTimer();
         var width = vizazedBgm.Name.PreferredWidth;
+        // The page is built hidden behind the options, when its frame has no width yet: it is measured again after each rest until it has.
+        if (songFrameWidth <= 0)
+        {
+            updateTextDisposable = Streams.Timer(MarqueeRestSeconds).Subscribe(_ =>
+            {
+                songFrameWidth = vizazedBgm.Name.Node.Parent!.Width;
+                createScrollTimer();
+            });
+            return;
+        }
         if (width <= songFrameWidth)
             return;
         updateTextDisposable = Streams.Timer(MarqueeRestSeconds)
