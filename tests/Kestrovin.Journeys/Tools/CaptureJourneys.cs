@@ -2,9 +2,9 @@ namespace Kestrovin.Journeys;
 
 public class CaptureJourneys
 {
-    static Game InCapture()
+    static Game InCapture(LaunchOptions? options = null)
     {
-        var game = Game.InTools();
+        var game = Game.InTools(options);
         game.Tap("Tests");
         game.Tap("Capture");
         game.Wait("AITypeDropdown");
@@ -39,7 +39,7 @@ public class CaptureJourneys
     }
 
     [Fact]
-    public void A_look_that_fails_to_load_hides_its_place_and_the_list_still_answers()
+    public void A_look_that_fails_to_load_hides_its_place_and_the_list_answers_no_more()
     {
         using var game = InCapture();
         var scene = Scenes.Find<CaptureScene>()!;
@@ -52,20 +52,28 @@ public class CaptureJourneys
         Assert.Contains(game.Logged, entry => entry.Message.StartsWith("[CaptureScene] Error:", StringComparison.Ordinal));
 
         scene.aiTypeDropdown.Value = 1;
-        game.WaitUntil(() => scene.modelController.BodyObject is not null);
-        Assert.True(scene.modelController.Node.Active);
-        scene.aiTypeDropdown.Value = 0;
+        game.Settle(2);
         Assert.False(scene.modelController.Node.Active);
+        Assert.Null(scene.modelController.BodyObject);
     }
 
     [Fact]
     public void A_capture_is_a_picture_named_for_its_second_in_the_capture_folder()
     {
-        using var game = InCapture();
-        game.Tap("Btn_Capture");
-        var file = Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, "Capture")));
-        Assert.Matches(@"^\d{8}-\d{6}\.png$", Path.GetFileName(file));
-        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(file)[..4]);
+        // The pictures go beside the data folder, so the data folder is one of a folder of the test's own.
+        var root = Directory.CreateTempSubdirectory("kestrovin-capture-").FullName;
+        try
+        {
+            using var game = InCapture(new() { DataFolder = Path.Combine(root, "data") });
+            game.Tap("Btn_Capture");
+            var file = Assert.Single(Directory.GetFiles(Path.Combine(root, "Capture")));
+            Assert.Matches(@"^\d{8}-\d{6}\.png$", Path.GetFileName(file));
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(file)[..4]);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

@@ -23,9 +23,8 @@ public sealed partial class CaptureScene : VOKBehaviour
 
     RenderTarget? renderTexture;
 
-    /// <summary>"Capture" inside the data folder, not "/../Capture" beside it: the folder beside ours holds other programs' data,
-    /// which a developer tool must not write into.</summary>
-    public static string outputPath => Storage.PathOf("Capture");
+    /// <summary>A folder "Capture" beside the data folder.</summary>
+    public static string outputPath => Storage.Folder + "/../Capture";
 
     protected override void OnCreate()
     {
@@ -43,26 +42,21 @@ public sealed partial class CaptureScene : VOKBehaviour
         Listen(aiTypeDropdown2, modelController2);
     }
 
-    /// <summary>
-    /// The first option hides the place; any other loads that look. A failure is logged and the list keeps listening: one look that
-    /// fails to load would otherwise leave the list dead until the scene is opened again.
-    /// </summary>
-    void Listen(DebugDropdown dropdown, ModelController slot) => dropdown.Changed.Listen(index =>
-    {
-        slot.Node.Active = index > 0;
-        if (index <= 0)
-            return;
-        var id = dropdown.SelectedText;
+    /// <summary>The first option hides the place; any other loads that look. After a failed load the list no longer reacts.</summary>
+    void Listen(DebugDropdown dropdown, ModelController slot) => dropdown.Changed
+        .Do(index => slot.Node.Active = index > 0)
+        .Where(index => index > 0)
+        .Select(_ => dropdown.SelectedText)
         // Both places share the camera, and a load lifts it by its figure's height from wherever it stands: loads in turn would
         // carry it up and out of frame.
-        slot.LoadCharacter(new AIData(id), isCameraUpdate: false, forceBuddyAI: false, isEnabled: true).Subscribe(
-            _ => Log.Info(string.Format("[{0}] Loaded: {1}", nameof(CaptureScene), id)),
-            error =>
-            {
-                Log.Error(string.Format("[{0}] Error: {1}", nameof(CaptureScene), error.Message));
-                slot.Node.Active = false;
-            }).AddTo(this);
-    }).AddTo(this);
+        .SelectMany(id => slot.LoadCharacter(new AIData(id), isCameraUpdate: false, forceBuddyAI: false, isEnabled: true)
+            .Do(_ => Log.Info(string.Format("[{0}] Loaded: {1}", nameof(CaptureScene), id))))
+        .Subscribe(static _ => { }, error =>
+        {
+            Log.Error(string.Format("[{0}] Error: {1}", nameof(CaptureScene), error.Message));
+            slot.Node.Active = false;
+        })
+        .AddTo(this);
 
     protected override void OnFrame()
     {

@@ -60,7 +60,7 @@ public partial class Settings
             detailSettingsTitle,
             ChoiceRow("Speed", ["Normal", "Fast"], index => SetAnimationSpeed(index > 0), out animationSpeedSetting),
             .. toggleSettings.Zip(SwitchNames,
-                (setting, name) => SwitchRow(name, setting, SwitchNotes.GetValueOrDefault(name), slideToggles)),
+                (setting, name) => SwitchRow(name, setting, slideToggles)),
         ];
     }
 
@@ -71,12 +71,6 @@ public partial class Settings
         "CardAbility", "ForceAbility", "Bubbles", "MoveConfirmation", "AttackConfirmation", "BlockConfirmation", "FlashSkip",
         "BlockSkip", "TwoRows",
     ];
-
-    /// <summary>
-    /// Notes under switches whose label alone says more than they do: the flash skip's label says every flash timing passes, but
-    /// against a person a timing passes by itself only with an empty hand, so with the switch on the battle still stops there.
-    /// </summary>
-    static readonly Dictionary<string, string> SwitchNotes = new() { ["FlashSkip"] = "Options_FlashSkipNote" };
 
     Node VolumeCellRow(string name, SettingsValue<float> volume, SettingsValue<bool> mute)
     {
@@ -108,8 +102,7 @@ public partial class Settings
         return row;
     }
 
-    /// <param name="note">A line under the label, where the switch does less than its label alone would promise.</param>
-    Node SwitchRow(string name, SettingsValue<bool> setting, string? note = null, List<SlideToggle>? list = null)
+    Node SwitchRow(string name, SettingsValue<bool> setting, List<SlideToggle>? list = null)
     {
         var toggle = Kit.Switch("Switch");
         toggle.OnValueChanged.Subscribe(isOn => Change(() => setting.Value = isOn));
@@ -117,11 +110,7 @@ public partial class Settings
             refreshers.Add(() => toggle.IsOn = setting);
         else
             list.Add(toggle);
-        if (note is null)
-            return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
-        var label = Kit.Column("Label", Kit.Text("Txt", "Options_" + name).Left().Wide(), Kit.Text("Note", note, Theme.Small).Left().Wide())
-            .Spaced(2).Wide();
-        return Kit.Row(name, label, toggle).Sized(0, RowHeight + 24);
+        return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
     }
 
     Node[] SpeedyRows()

@@ -82,7 +82,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
         if (Scenes.FindScene(nameof(StoryScene)) is not null)
             load();
         else
-            SceneFactory.CreateScene(new StoryScene.Arg { LoadSceneMode = LoadSceneMode.Additive, onLoadedAction = load }, isFadeOut: false);
+            SceneFactory.CreateScene(new StoryScene.Arg { LoadSceneMode = LoadSceneMode.Additive, onLoaded = load }, isFadeOut: false);
     }
 
     protected override void OnStart()

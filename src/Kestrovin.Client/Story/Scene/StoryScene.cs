@@ -9,14 +9,15 @@ public sealed partial class StoryScene : SceneBase
     public sealed class Arg : SceneProperties
     {
         public string playScenario = "", playChapter = "";
-        // The base's own onLoaded step takes that name, so the caller's action is called onLoadedAction.
-        public Action? onLoadedAction, onStart;
+        // Hides the base's step of that name, which the scene factory still reaches through the base and so runs OnLoaded below.
+        public new Action? onLoaded;
+        public Action? onStart;
 
         public override string SceneName => nameof(StoryScene);
 
         public override Func<IObservable<Unit>> OnLoaded => () =>
         {
-            onLoadedAction?.Invoke();
+            onLoaded?.Invoke();
             return base.OnLoaded();
         };
 
