@@ -42,8 +42,8 @@ public sealed partial class PopupDisassembly : PopupComponent
     protected override void Setup()
     {
         showCards();
-        // The English sentence speaks of "this card", which reads wrongly when several copies go; for two or more it takes the
-        // sheet's plural row ("these cards"). Japanese has one row for both.
+        // The English row says "this card", which misstates what goes when several copies are dismantled: for two or more the
+        // sheet's plural row ("these cards") is taken. Japanese has one row for both.
         text.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("CardDisassemblyText", Cards.Values.Sum()),
             $"{Spirit}");
         var held = gameManager.UserData.wallet.Spilit;

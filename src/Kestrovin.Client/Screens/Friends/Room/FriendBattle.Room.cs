@@ -6,9 +6,9 @@ partial class FriendBattle
     const double RecordPollSeconds = 30, AfterPartnerBattleSeconds = 10;
 
     /// <summary>
-    /// A cross battle keeps the mode of its battle type rather than that of a battle against an AI: the partners fight each other
-    /// meanwhile, and only in this mode does the result collect the partner's battle, which would otherwise wait in the records after
-    /// every cross battle (and keep the friend shown in battle here).
+    /// A cross battle keeps the mode of its battle type rather than that of a battle against an AI. The partners fight each other
+    /// meanwhile, and only in this mode does the result collect the partners' battle: in the AI battle's mode that battle is never
+    /// closed, so it stays open in the records after every cross battle and the friend stays shown as in battle in this room.
     /// </summary>
     const BattleMode CrossBattleMode = BattleMode.CrossMatch;
 
