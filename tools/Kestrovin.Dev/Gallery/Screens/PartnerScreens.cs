@@ -47,7 +47,11 @@ static class PartnerScreens
         yield return "voice-ticket";
         game.Tap("ButtonR");
         game.WaitUntil(() => game.CanTap("Btn_Voice"));
-        game.Wait("Window_talk");
+        // The thanks line has its subtitle in the international edition only.
+        if (LocalizeUtility.IsGlobal)
+            game.Wait("Window_talk");
+        else
+            game.WaitUntil(() => MenuManager.Instance.IsPlayingVoice);
         yield return "voice-thanks";
     }
 
