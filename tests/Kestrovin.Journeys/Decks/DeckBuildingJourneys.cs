@@ -132,6 +132,14 @@ public class DeckBuildingJourneys : DeckJourney
         game.Type("Scorch");
         Go("Btn_Decide");
         Assert.Equal("Scorch", Assert.Single(Listed()).Name);
+
+        // On the way out of the menu a colour tap flips its own button and nothing else.
+        CardFilterButton Colour(string name) => Scenes.Find(name)!.Get<CardFilterButton>();
+        var (listed, red) = (grid.CardList.ToList(), Colour("Color_Red").BitFlag);
+        MenuDeckEditV2.Instance.OnClickHome();
+        Colour("Color_Blue").Clicked.Fire();
+        Assert.Equal(listed, grid.CardList);
+        Assert.Equal(red, Colour("Color_Red").BitFlag);
     }
 
     [Fact]

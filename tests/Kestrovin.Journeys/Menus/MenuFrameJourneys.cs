@@ -136,15 +136,21 @@ public class MenuFrameJourneys
     }
 
     [Fact]
-    public void Reading_the_news_takes_the_mark_off_its_button_also_after_a_restart()
+    public void The_news_mark_is_for_the_day_on_which_the_news_came_and_the_news_page_reads_nothing_off()
     {
         using var game = Game.AtHome();
+        var served = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        game.Server.Served += exchange => served.Enqueue(exchange.Path.Trim('/'));
         static bool Marked() => Scenes.Find("Btn_Info/Badge") is not null;
         Assert.True(Marked());
         game.Tap("Btn_Info");
         game.Wait("Welcome to Kestrovin");
         game.Tap("Close");
-        game.WaitUntil(() => !Marked(), what: "the news mark to go");
+        game.WaitGone("Welcome to Kestrovin");
+        game.Settle(1);
+        Assert.True(Marked());
+        Assert.DoesNotContain(served, path => path is "news" or "news/list");
+        game.Calendar.Advance(TimeSpan.FromDays(1));
         game.Restart();
         game.GoHome();
         Assert.False(Marked());

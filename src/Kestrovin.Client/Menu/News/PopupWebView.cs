@@ -74,23 +74,10 @@ public partial class PopupWebViewLR : PopupWebView
     }
 }
 
-/// <summary>
-/// The news page. It shows every article whole, so closing it has read them all, and the news button loses its mark: the page tells
-/// the server of no article read, and the mark would otherwise stay for news the player has seen.
-/// </summary>
+/// <summary>The news page: a web page with a close button, in a template of its own.</summary>
 public partial class PopupNews : PopupWebView
 {
     public const string TemplatePath = "Menu/Home/News/PopupNews";
-
-    static HomeMenu? Home => MenuManager.InstanceExists ? MenuManager.Instance.GetActiveMenu()?.Find<HomeMenu>() : null;
-
-    public override void OnClickClose()
-    {
-        base.OnClickClose();
-        var unread = gameServer.GetNewsList().SelectMany(list =>
-            Streams.Sequence(list.NewsList.Where(news => !news.is_read).Select(news => gameServer.GetNews(news.news_id).AsUnit())));
-        unread.Subscribe(_ => Home?.UpdateHomeDataIconBadgeNews(false), RxUtils.LogUnlessServerFailure);
-    }
 
     public new class Param : PopupWebView.Param;
 }

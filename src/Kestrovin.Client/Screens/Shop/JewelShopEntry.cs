@@ -13,8 +13,13 @@ public static class JewelShopEntry
         var store = GameManager.Instance.PurchaseSystem;
         unlock ??= () => menus.GetActiveMenu()?.Find<MenuBase>()?.ActivateButtonOnceOnlys();
         TouchManager.Instance.DisableUIInput();
-        store.ReloadProducts().Take(1).Finally(TouchManager.Instance.EnableUIInput).Subscribe(_ =>
+        var answered = false;
+        // Input comes back before the answer is acted on, so that a dialog opened here keeps its own block while it loads;
+        // when the store fails, or the owner goes first, it comes back all the same.
+        store.ReloadProducts().Take(1).Finally(() => { if (!answered) TouchManager.Instance.EnableUIInput(); }).Subscribe(_ =>
         {
+            answered = true;
+            TouchManager.Instance.EnableUIInput();
             if (store.AgePurchaseInfo is { is_popup_maintenance: true })
                 Tell("PurchaseMaintenance");
             else if (store.HasProducts || !needsProducts)

@@ -33,7 +33,8 @@ partial class DeckCardEditor
                         view.haveTab = Kit.Tab("Have", "CardMenu0020", editor.OnClickShowHave).Silent().Sized(100, 56),
                         view.allTab = Kit.Tab("All", "CardMenu0021", editor.OnClickShowAll).Silent().Sized(100, 56)).Fill()))
                     .Spaced(8).Sized(0, Theme.TouchSize),
-                view.filterBar = CardFilterBar.Build(grid, view.AdaptationFilter, view.OnClickOpenCardFilerInCardList),
+                view.filterBar = CardFilterBar.Build(grid, view.AdaptationFilter, view.OnClickOpenCardFilerInCardList,
+                    () => DeckEditorV2.IsEditOut),
                 grid).Spaced(6).Fill(DeckUi.Margin, DeckEditorV2.BodyTop, DeckUi.Margin, 0)).Fill();
     }
 

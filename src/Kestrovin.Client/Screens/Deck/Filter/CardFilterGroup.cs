@@ -8,11 +8,15 @@ public sealed class CardFilterGroup
 {
     readonly Func<CardFilter> filter;
 
-    public CardFilterGroup(IEnumerable<CardFilterButton> buttons, Func<CardFilter> filter, Action? changed = null)
+    /// <param name="ignoresTaps">While true, a tapped button only shows its own flip: the filter and the other buttons stay.</param>
+    public CardFilterGroup(IEnumerable<CardFilterButton> buttons, Func<CardFilter> filter, Action? changed = null,
+        Func<bool>? ignoresTaps = null)
     {
         (Buttons, this.filter) = ([.. buttons], filter);
         Buttons.ForEach(button => button.Setup(tapped =>
         {
+            if (ignoresTaps?.Invoke() == true)
+                return;
             OnClick(tapped);
             changed?.Invoke();
         }));

@@ -294,7 +294,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
         {
             menuManager.UpdateDataBanner(list.ShopBannerList);
             menuManager.SetFrontButtonOnceOnlys();
-            ActivateButtonOnceOnlys();
+            menuManager.ActivateButtonOnceOnlys();
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
