@@ -16,14 +16,26 @@ public class MenuLogicTests
     }
 
     [Theory]
-    [InlineData("2020-03-01 10:00", "2020-03-01 12:00", "2020/3/1(日) 10:00～12:00")]
-    [InlineData("2020-03-01 22:00", "2020-03-02 02:00", "2020/3/1(日) 22:00～3/2(月) 2:00")]
-    [InlineData("2020-03-01 22:00", "2020-04-01 02:00", "2020/3/1(日) 22:00～4/1(水) 2:00")]
-    [InlineData("2020-12-31 22:00", "2021-01-01 02:00", "2020/12/31(木) 22:00～2021/1/1(金) 2:00")]
-    public void A_local_period_repeats_only_what_differs(string start, string end, string expected)
+    [InlineData("ja-JP", "2020-03-01 10:00", "2020-03-01 12:00", "2020/3/1(日) 10:00～12:00")]
+    [InlineData("ja-JP", "2020-03-01 22:00", "2020-03-02 02:00", "2020/3/1(日) 22:00～3/2(月) 2:00")]
+    [InlineData("ja-JP", "2020-03-01 22:00", "2020-04-01 02:00", "2020/3/1(日) 22:00～4/1(水) 2:00")]
+    [InlineData("ja-JP", "2020-12-31 22:00", "2021-01-01 02:00", "2020/12/31(木) 22:00～2021/1/1(金) 2:00")]
+    [InlineData("en-US", "2020-03-01 22:00", "2020-03-02 02:00", "2020/3/1(Sun) 22:00～3/2(Mon) 2:00")]
+    [InlineData("de-DE", "2020-03-01 10:00", "2020-03-01 12:00", "2020/3/1(So) 10:00～12:00")]
+    public void A_local_period_repeats_only_what_differs_and_names_the_day_as_the_culture_does(
+        string culture, string start, string end, string expected)
     {
         static DateTime At(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
-        Assert.Equal(expected, PeriodText.Of(At(start), At(end), isEnglish: false));
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            Assert.Equal(expected, PeriodText.Of(At(start), At(end), isEnglish: false));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Theory]

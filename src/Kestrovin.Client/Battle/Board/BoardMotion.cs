@@ -13,6 +13,13 @@ public static class BoardMotion
         Observable.Defer(step).TakeLastBuffer(1).Where(last => last.Count > 0).Select(last => last[0])
             .TakeUntilDestroyed(owner).PublishLast().AutoConnect();
 
+    /// <summary>
+    /// A step shared only while someone listens: it starts with its first subscriber, stops when the last one leaves,
+    /// and a later subscriber starts it afresh. It is dropped with its owner.
+    /// </summary>
+    public static IObservable<Unit> WhileListened(this Component owner, Func<IObservable<Unit>> step) =>
+        Observable.Defer(step).WhenDone().TakeUntilDestroyed(owner).Share();
+
     /// <summary>Runs an action when the step is over.</summary>
     public static IObservable<Unit> Afterwards<T>(this IObservable<T> step, Action action) => step.WhenDone().Do(_ => action());
 

@@ -14,9 +14,9 @@ public static class PeriodText
     {
         if (isEnglish)
             (start, end) = (start.ToUniversalTime(), end.ToUniversalTime());
-        // The day's name is spelled in the text's own language: in the device's culture a Japanese line could carry an English day.
-        var culture = isEnglish ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo("ja-JP");
-        var (year, day, time) = isEnglish ? ("yyyy-", "MM-dd", "HH:mm") : ("yyyy/", "M/d(ddd) ", "H:mm");
+        // The day's name is the current culture's; the separators are quoted, so that a culture's own do not replace them.
+        var culture = isEnglish ? CultureInfo.InvariantCulture : CultureInfo.CurrentCulture;
+        var (year, day, time) = isEnglish ? ("yyyy-", "MM-dd", "HH:mm") : ("yyyy'/'", "M'/'d(ddd) ", "H':'mm");
         // The whole date is compared, where the day of the month alone would leave out the end's date a month later.
         var date = start.Date == end.Date ? "" : end.ToString((start.Year != end.Year ? year : "") + day, culture);
         var from = start.ToString(year + (isEnglish ? "MM-dd " : day) + time, culture);

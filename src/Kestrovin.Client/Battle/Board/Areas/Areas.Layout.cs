@@ -9,7 +9,7 @@ partial class LifeReferenceUnit
     {
         var half = Of(side);
         var bust = half.Partner.Y - half.LifeY;
-        var unit = new LifeReferenceUnit { text = Figure("Life", 38).Fill(46, 0, 14, 0), Marks = new() };
+        var unit = new LifeReferenceUnit { text = Figure("Life", 38).Fill(46, 0, 14, 0), animator = new() };
         var selectable = ring("Selectable", new(0, bust), 172);
         var selected = CardUIDisplay.BuildCheckMark().At(0, bust + 8);
         unit.playerFeam = Kit.Picture("Playerfeam", LifePlate.X, LifePlate.Y, $"Texture/Battle/BattleUI/life_plt{half.Suffix}.png").Node.With(unit.text);
@@ -19,17 +19,17 @@ partial class LifeReferenceUnit
             .At(0, half.LifeY);
 
         var suffix = side == Side.Player ? "Player" : "";
-        unit.Marks.Marking($"Selectable{suffix}", selectable)
+        unit.animator.Marking($"Selectable{suffix}", selectable)
             .Flag($"Selected{suffix}", on => on.Show(selected), off => off.Hide(selected), 0);
         if (side == Side.Opponent)
         {
-            unit.playerFeam.Add(unit.Marks);
+            unit.playerFeam.Add(unit.animator);
             return unit;
         }
         foreach (var (index, letter) in "LR".Index())
-            unit.Marks.Marking($"SelectableForce{letter}",
+            unit.animator.Marking($"SelectableForce{letter}",
                 unit.Node.AddChild(ring($"Force{letter}", half.Force(index) - new Vector2(0, half.LifeY), 136)));
-        unit.Node.Add(unit.Marks);
+        unit.Node.Add(unit.animator);
         return unit;
 
         static Node ring(string name, Vector2 place, float size) =>

@@ -23,10 +23,10 @@ public class Life : Component, IArea
 
     public bool Selectable
     {
-        get => unit.Marks.GetBool(selectableParameter);
+        get => unit.animator.GetBool(selectableParameter);
         set
         {
-            unit.Marks.SetBool(selectableParameter, value);
+            unit.animator.SetBool(selectableParameter, value);
             if (!value)
                 SelectedIconVisible = false;
         }
@@ -34,8 +34,8 @@ public class Life : Component, IArea
 
     public bool SelectedIconVisible
     {
-        get => unit.Marks.GetBool(selectedParameter);
-        set => unit.Marks.SetBool(selectedParameter, value);
+        get => unit.animator.GetBool(selectedParameter);
+        set => unit.animator.SetBool(selectedParameter, value);
     }
 
     string selectableParameter => Side == Side.Player ? "SelectablePlayer" : "Selectable";

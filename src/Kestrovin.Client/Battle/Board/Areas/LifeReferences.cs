@@ -8,7 +8,7 @@ public class LifeReferences : Component
     public LifeReferenceUnit GetReferenceUnit(Side side) => side == Side.Opponent ? opponent : player;
     public Vector3 GetLocalPosition(Side side) => GetReferenceUnit(side).Node.LocalPosition;
     public Label GetLifeText(Side side) => GetReferenceUnit(side).text;
-    public Animator? GetAnimator(Side side) => GetReferenceUnit(side).animator;
+    public Animator GetAnimator(Side side) => GetReferenceUnit(side).animator;
     public void SetBodyTouchRaycasts(Side side, bool on) => GetReferenceUnit(side).BodyTouchTrigger.Node.Get<Image>().RaycastTarget = on;
 
     public void SetSelectorRaycasts(bool on) =>
@@ -21,12 +21,11 @@ public partial class LifeReferenceUnit : Component
     public Label text = null!;
     public ModelController ModelController = null!;
 
-    /// <summary>The partner's, once the model has loaded, as the battle's loading hands it over.</summary>
-    /// <remarks>The frame's marks have a controller of their own, <see cref="Marks"/>, so that the model's does not carry them.</remarks>
-    public Animator? animator;
+    /// <summary>
+    /// The frame's: shows that the life can be chosen or has been; on the player's side it does so for the forces too.
+    /// It sits on <see cref="playerFeam"/> for the opponent and on the unit itself for the player.
+    /// </summary>
+    public Animator animator = null!;
     public Node playerFeam = null!;
     public PointerTrigger SelectorClickTrigger = null!, BodyTouchTrigger = null!;
-
-    /// <summary>Shows that the life can be chosen or has been; on the player's side it does so for the forces too.</summary>
-    public Animator Marks { get; private set; } = null!;
 }

@@ -37,7 +37,7 @@ public class Peek : CardArea
     public IObservable<Unit> MoveToField(IReadOnlyList<Card> arrivals, Field field) =>
         this.Once(() => field.Receive(arrivals, .4f, Card.SummonType.AreaMove_CostFree));
 
-    public IObservable<Unit> ExposeCard(int index, int cardID) => this.Once(() =>
+    public IObservable<Unit> ExposeCard(int index, int cardID) => this.WhileListened(() =>
     {
         Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
         var card = cards[index];
@@ -46,7 +46,7 @@ public class Peek : CardArea
         return card.FlyLocal(Card.ExposePlacement, .1f).Afterwards(() => card.Node.Destroy(Board.Duration(.1f)));
     });
 
-    public IObservable<Unit> ToDeck(Player player, int index, Deck deck, float duration) => this.Once(() =>
+    public IObservable<Unit> ToDeck(Player player, int index, Deck deck, float duration) => this.WhileListened(() =>
     {
         var card = cards[index];
         Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);

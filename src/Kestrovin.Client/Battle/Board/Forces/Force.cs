@@ -190,7 +190,7 @@ public partial class Force : CardBase
         if (side == Side.Opponent)
             UI.Instance.ForceReferences.opponent[index].forcefeam.Get<Animator>().SetBool("Selectable", on);
         else
-            UI.Instance.LifeReferences.player.Marks.SetBool(string.Format("SelectableForce{0}", index == 0 ? "L" : "R"), on);
+            UI.Instance.LifeReferences.player.animator.SetBool(string.Format("SelectableForce{0}", index == 0 ? "L" : "R"), on);
     }
 }
 

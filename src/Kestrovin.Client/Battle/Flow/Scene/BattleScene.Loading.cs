@@ -128,7 +128,6 @@ partial class BattleScene
             return Streams.Done;
         return model.LoadCharacter(side).Do(animator =>
         {
-            ui.LifeReferences.GetReferenceUnit(side).animator = animator;
             if (side != Side.Player)
                 return;
             foreach (var binding in demoPlayer.CardPlay.Bindings.Where(binding => binding.TrackName == "Character"))

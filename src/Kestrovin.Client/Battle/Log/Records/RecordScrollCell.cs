@@ -15,7 +15,7 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
     static MessageManager texts => MessageManager.Instance;
     static bool IsFriendMode => gameManager.MenuParam.Friend.IsFriendMode;
 
-    static RecordMenu currentMenu => MenuManager.Instance.GetActiveMenu()!.Find<RecordMenu>()!;
+    static RecordMenu? currentMenu => MenuManager.InstanceExists ? MenuManager.Instance.GetActiveMenu()?.Find<RecordMenu>() : null;
 
     public override void UpdateContent(CellData item)
     {
@@ -38,6 +38,7 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
         OfficialAi or StrongAi or GalaQualifier or GalaFiveWalls or GalaEmperor or RankingEmperor when item.HasOfficialLook =>
             Data.AIName(new AIData(item.RivalType == item.BattleRecordData.OffiAiData.Type ? item.RivalImageId : Data.VizazedAIID[item.RivalType])),
         Training or TestMatch when item.RivalType is not (AIType.Public or AIType.Logo) => Data.AIType2Name(item.RivalType),
+        // A retried training battle keeps the player's own name on its opponent, the partner: the row would name the player as their own rival.
         Retry when item.IsAgainstOwnPartner => Data.AIType2Name(item.RivalType),
         _ => item.BattleRecordData.rival_name,
     };
@@ -114,16 +115,20 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
             foreach (var (button, was) in buttons)
                 button.Interactable = was;
         }
-        if (item.IsRewardReceived)
-            currentMenu.OpenBattleReportPopup(item, endAct);
+        if (currentMenu is not { } menu)
+            endAct();
+        else if (item.IsRewardReceived)
+            menu.OpenBattleReportPopup(item, endAct);
         else
-            currentMenu.GoResultScene(item, endAct);
+            menu.GoResultScene(item, endAct);
         gameManager.UserData.NotReceivedRecordList.RemoveAll(waiting => waiting.battle_id == item.Battleid);
     }
 
     void OnClickLock()
     {
-        var (item, menu) = (cellData, currentMenu);
+        if (currentMenu is not { } menu)
+            return;
+        var item = cellData;
         if (!item.IsLocked && !menu.IsLockOk)
         {
             PopupSystem.Instance.OpenButton1(texts.GetFormatText("Popup_Record_LockNg", menu.GetLockLimit), CommonText.Ok,
@@ -144,7 +149,9 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
 
     void OnClickDust()
     {
-        var (item, menu) = (cellData, currentMenu);
+        if (currentMenu is not { } menu)
+            return;
+        var item = cellData;
         // The delete request names a battle of the player's own list, so a friend's row would delete the player's record of that id.
         if (item.IsLocked || IsFriendMode)
             return;

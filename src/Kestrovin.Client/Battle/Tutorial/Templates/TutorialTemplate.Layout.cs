@@ -31,7 +31,7 @@ static class TutorialTemplates
     };
 
     static Action<bool> lifeRing(Side side) =>
-        on => ui.LifeReferences.GetReferenceUnit(side).Marks.SetBool(side == Side.Player ? "SelectablePlayer" : "Selectable", on);
+        on => ui.LifeReferences.GetReferenceUnit(side).animator.SetBool(side == Side.Player ? "SelectablePlayer" : "Selectable", on);
 
     static Action<bool> forceRing(int index) => on => ui.ForceReferences.opponent[index].forcefeam.Get<Animator>().SetBool("Selectable", on);
 
