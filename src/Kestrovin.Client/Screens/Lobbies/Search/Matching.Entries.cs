@@ -64,10 +64,10 @@ public partial class Matching
     public void StartRoomMatch(OnClickCancelDelegate callbackCancel)
     {
         cancelCallback = callbackCancel;
+        Appear(MatchingType.RoomMatch, RoomMatchEntry);
         // The cup's title is a sheet text; the sheets' keys become names in code, which cannot begin with a digit, so it lies under
         // the cup's subtitle key.
         MatchingTitle.Text = MessageManager.Instance.GetText("SubTitle_100DIVOREv");
-        Appear(MatchingType.RoomMatch, RoomMatchEntry);
     }
 
     /// <summary>The deck's cards, each as often as it is in the deck, and its two forces.</summary>

@@ -44,8 +44,6 @@ public partial class Matching
 
     IEnumerator EnterBattle(BattleManager.BattleInfo info, bool isRankBattle, E_VOK_BGM? forcedMusic = null)
     {
-        // Nothing is left to cancel once the opponent is found.
-        EnableButtons(false);
         timelineLoop.Stop();
         yield return timelineScenemove.Fall();
         // A tag battle has no matched line to wait for.
