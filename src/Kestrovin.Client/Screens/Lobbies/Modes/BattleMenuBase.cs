@@ -134,10 +134,9 @@ public abstract class BattleMenuBase : DeckLobby
 
     protected virtual void setupOppnent(OpponentData data) => data.SetupAi(opponentImageId, opponentName);
 
-    /// <param name="sleeve">Not handed on: the battle scene takes no sleeve, it dresses the player's side from the chosen deck.</param>
     protected virtual void startBattle(
         GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, int sleeve, bool isUseEnemyBgm) =>
-        BattleScene.Create(response, data, battleType, isAutoBattle, isActiveAdvice: isActiveAdvice, isUseEnemyBgm: isUseEnemyBgm);
+        BattleScene.Create(response, data, battleType, isAutoBattle, sleeve, isActiveAdvice, -1, -1, isUseEnemyBgm);
 
     protected override void OnStart()
     {
