@@ -84,11 +84,8 @@ public partial class BattleMenu
                 popupSystem.OpenButtonLR(
                     messageManager.GetText("Popup_BattleMenu_StrengthAi_NoRight"), CommonText.Close, CommonText.Appearance)
                     .Subscribe(watches =>
-                    {
-                        ClosePopupAndRecovery();
-                        if (watches)
-                            gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube"));
-                    }).AddTo(this);
+                        ClosePopupAndRecovery(watches ? () => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube")) : null))
+                    .AddTo(this);
                 break;
             case PlayableStatusType.EmperorAiEntryTimeOut:
                 Tell(messageManager.GetFormatText("Popup_BattleMenu_TimeOutEntry",
