@@ -12,18 +12,21 @@ public partial class ResultScene
         /// <summary>The outcome of the battle that the partner fought at the same time, while its rewards wait to be collected.</summary>
         public ResultType BuddyResult;
 
-        public bool TrainingMode = trainingMode, IsFromBattleRecord = isFromBattleRecord;
+        public bool TrainingMode = trainingMode;
         public TrainingOpponent TrainingOpponent = trainingOpponent;
         public List<int> AdviceUseTurns = adviceUseTurns ?? [];
-        public bool Tutorial, IsBuddyAIBattle, IsRetryResult, isNotFirstRankBattle = true;
+        public bool Tutorial;
         public int TutorialIndex;
+        public bool IsFromBattleRecord = isFromBattleRecord;
         public GameServer.BattleResult? BattleResult;
 
         /// <summary>The partner as it was before the battle.</summary>
         public GameServer.ResponseBuddyAi? BuddyInitialData;
 
+        public bool IsBuddyAIBattle, IsRetryResult;
         public GameServer.ResponseBattleRecordListData.BattleRecord BattleRecordData = new();
         public BattleManager.BattleInfo _BattleInfo = new(BattleType.Unknown);
+        public bool isNotFirstRankBattle = true;
 
         public ResultType Result => result;
         public BattleMode Mode => mode;

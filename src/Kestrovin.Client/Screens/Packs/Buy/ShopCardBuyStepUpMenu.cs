@@ -85,26 +85,28 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         ticketNum = row.TicketCount(ticketList);
         menuManager.UpdateMoney(ticketNum);
         SetupScrolCell();
-        var price = row.free_jewel >= 0 ? row.free_jewel : row.paid_jewel;
-        if (row.group_index >= 1)
-            shopDetailScroll.SetStepupSprite(row.group_index - 1);
-        if (jewelButton is { } jewel && row.group_index >= 1)
+        if (row.group_index < 1)
+            Log.Error($"group_indexの値が不正です group_index:{row.group_index}");
+        else
         {
-            if (price >= 0)
-                jewel.gasyaRate = price;
-            if (jewel.gasyaRate >= 1)
-                (unitPrice.Active, unitPriceFree.Active, isFree, jewel.rateText.Text) = (true, false, false, $"{jewel.gasyaRate}");
-            else if (jewel.gasyaRate == 0)
-                // The free plate stands beside the step here, not over the button, whose price would otherwise stand blank.
-                (unitPrice.Active, unitPriceFree.Active, isFree, jewel.rateText.Text) = (false, true, true, "0");
+            shopDetailScroll.SetStepupSprite(row.group_index - 1);
+            var price = row.free_jewel >= 0 ? row.free_jewel : row.paid_jewel;
+            if (jewelButton is { } jewel)
+            {
+                if (price >= 0)
+                    jewel.gasyaRate = price;
+                if (jewel.gasyaRate >= 1)
+                    (unitPrice.Active, unitPriceFree.Active, isFree, jewel.rateText.Text) = (true, false, false, $"{jewel.gasyaRate}");
+                else if (jewel.gasyaRate == 0)
+                    // The free plate stands beside the step here, not over the button, whose price would otherwise stand blank.
+                    (unitPrice.Active, unitPriceFree.Active, isFree, jewel.rateText.Text) = (false, true, true, "0");
+            }
             if (isSpecialPrice)
-                (numStepText.Node.Active, specialPrice) = (false, jewel.gasyaRate);
+                (numStepText.Node.Active, specialPrice) = (false, jewelButton?.gasyaRate ?? specialPrice);
             else
                 // The step count follows in the same label: no label of ours stands after it.
                 numStepText.Text = $"STEP{row.group_index}/{row.group_index_max}";
         }
-        else if (row.group_index < 1)
-            Log.Error($"group_indexの値が不正です group_index:{row.group_index}");
         if (jewelButton is { } button)
             button.text.Text = messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", button.gasyaRate));
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");

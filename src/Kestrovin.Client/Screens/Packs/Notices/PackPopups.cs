@@ -80,7 +80,7 @@ public sealed partial class ShopCardBuyOncePopup : Component
         new PopupWindowSkinRate.Param { AnimType = PopupSystem.AnimationType.Scaling, supportGearId = id };
 
     /// <summary>The keys that <see cref="ShowPopup"/> would use, in order, for the rows that apply.</summary>
-    public IEnumerable<(string Key, PopupInfo Row)> KeysOf(string id, IReadOnlyList<Reward> bonus)
+    IEnumerable<(string Key, PopupInfo Row)> KeysOf(string id, IReadOnlyList<Reward> bonus)
     {
         var n = 1;
         foreach (var row in popupList.Where(row => row.Key == id))
