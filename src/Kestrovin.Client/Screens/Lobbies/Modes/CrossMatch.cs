@@ -67,6 +67,7 @@ public partial class CrossMatch : RankingLobby
 
     public override void OnClickCancelButton()
     {
+        EnableSwitches(true);
         AutoBattlePrompt.EndRounds();
         base.OnClickCancelButton();
         gameManager.MenuParam.Prev = MenuType.Matching;
@@ -292,18 +293,19 @@ public partial class CrossMatch : RankingLobby
     IObservable<Unit> AnnounceAutoBattle() => Observable.Defer(() =>
     {
         var chosen = new AsyncSubject<Unit>();
-        AutoBattlePrompt.Open(messageManager.GetText("Popup_AutoBattle_Crossmatch"), deckNumber, isAutoBattle =>
-            {
-                chosen.OnNext(Unit.Default);
-                chosen.OnCompleted();
-                StartMatchingMenu(isAutoBattle).Subscribe().AddTo(this);
-            },
+        AutoBattlePrompt.Open(messageManager.GetText("Popup_AutoBattle_Crossmatch"), deckNumber,
+            isAutoBattle => StartMatchingMenu(isAutoBattle).Subscribe().AddTo(this),
             () =>
             {
                 Recover();
                 chosen.OnCompleted();
             },
-            askAgain: () => AnnounceAutoBattle().Subscribe().AddTo(this));
+            askAgain: () => AnnounceAutoBattle().Subscribe().AddTo(this),
+            chosen: () =>
+            {
+                chosen.OnNext(Unit.Default);
+                chosen.OnCompleted();
+            });
         return chosen;
     });
 }

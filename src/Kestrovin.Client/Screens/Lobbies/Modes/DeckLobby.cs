@@ -25,23 +25,19 @@ public abstract class DeckLobby : MenuBase
     /// <summary>Battles with the deck from now on, without showing it or keeping it for the next visit.</summary>
     public void SetDeckNumber(int deckId) => deckNumber = deckId;
 
-    /// <summary>The player's choice of deck: it is shown, and kept as the choice for the next visit.</summary>
-    protected void ChooseDeck(int deckId)
-    {
-        userData.commonLastSelectedBattleDeckId = deckNumber = deckId;
-        UpdateDeckName();
-        Remember(deckId);
-        localSave.Save();
-    }
-
     public virtual void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.BattleMenu);
 
+    /// <summary>The player's choice of deck is shown, and kept as the choice for the next visit.</summary>
     public virtual void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
     {
-        ChooseDeck(id);
+        deckNumber = id;
+        UpdateDeckName();
         ClosePopupAndRecovery();
+        userData.commonLastSelectedBattleDeckId = id;
+        Remember(id);
+        localSave.Save();
     }).AddTo(this);
 
     protected virtual int RememberedDeckId() => ValidDeckId(SavedDeckId);

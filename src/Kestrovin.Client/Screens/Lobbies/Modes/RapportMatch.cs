@@ -139,7 +139,9 @@ public partial class RapportMatch : RankingLobby
         buttonRapportMatch.Skinned((IsOpen ? Skin.Primary : Skin.Slate).CutBy(24));
         // Our button's own caption and icon make room for the closed notice, which stands where they do.
         (buttonRapportMatch.Node.Get("Face").Active, ClosedNotice.Active) = (IsOpen, !IsOpen);
-        if (!IsOpen && LocalizeUtility.IsGlobal)
+        if (IsOpen)
+            return;
+        if (LocalizeUtility.IsGlobal)
             LocalizeUtility.ChangeRectAnchoredPosition(ClosedNotice, 22, 5);
         textButtonRapportMatch.Text = WithOpeningHours("RapportMatch_TimeoutMessage");
     }
