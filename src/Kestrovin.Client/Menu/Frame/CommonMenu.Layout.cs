@@ -28,6 +28,9 @@ public partial class CommonMenu
         bar.buttonsName.AddRange([.. new[] { MenuType.Home, MenuType.Shop, MenuType.Story, MenuType.CardMenu, MenuType.FriendMenu }
             .Select(menu => bar.buttons[menu].Node.Get<Label>("Txt"))]);
         bar.buttons[MenuType.Shop].Node.With(bar.shopNewItem);
+        // The rank that the friend button asks for; no step of the bar shows it.
+        bar.buttons[MenuType.FriendMenu].Node.With(
+            bar.RankLimit_text = Kit.Text("RankLimit_text", null, Theme.Tiny).DockBottom(24, 4, 4).Hidden());
         bar.Pin(BadgeType.UnreadStory, MenuType.Story, Anchor.TopRight);
         bar.Pin(BadgeType.HavePackTicketOver, MenuType.Shop, Anchor.TopRight);
         bar.Pin(BadgeType.HavePackTicketUnder, MenuType.Shop, Anchor.Right);

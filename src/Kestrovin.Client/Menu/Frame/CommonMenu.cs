@@ -12,8 +12,9 @@ public partial class CommonMenu : VOKBehaviour
     readonly Dictionary<BadgeType, CountBadge> badgeDisp = [];
     Image shopNewItem = null!;
 
-    /// <summary>The captions of the home, shop, story, card and friend buttons. The friend button has no lock mark to caption here.</summary>
+    /// <summary>The captions of the home, shop, story, card and friend buttons.</summary>
     readonly List<Label> buttonsName = [];
+    Label RankLimit_text = null!;
     static readonly string[] ButtonNameKeys = ["Common0005", "Common0008", "Common0007", "Common0006", "Common0009"];
 
     public enum BadgeType { BattleRequest, FriendRequest, UnreadStory, HavePackTicketOver, HavePackTicketUnder }
@@ -113,6 +114,7 @@ public partial class CommonMenu : VOKBehaviour
             .Subscribe(_ => UpdateStoryBadge(newStories())).AddTo(this);
         foreach (var (label, key) in buttonsName.Zip(ButtonNameKeys))
             label.Text = messageManager.GetText(key);
+        RankLimit_text.Text = messageManager.GetText("Common0021");
         Streams.Watch(() => HomeTutorial.IsTutorialPlayingFromSaveData() && !HomeTutorial.IsHomeTutorialPlaying).Subscribe(off =>
         {
             isOffTheTour = off;

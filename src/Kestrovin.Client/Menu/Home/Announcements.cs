@@ -25,7 +25,11 @@ public partial class PopupAllOpenCard : PopupCommon
 
     public static IObservable<Unit> Open() => Open(TemplatePath, new Param());
 
-    protected override void Setup() => SetupButton();
+    protected override void Setup()
+    {
+        base.Setup();
+        SetupButton();
+    }
 
     void SetupButton()
     {

@@ -11,7 +11,10 @@ public partial class PopupRecord : PopupComponent
 
     Param Question => (Param)PopupParam;
 
-    /// <summary>The back key presses the left button, as a tap would: not once the button has switched itself off.</summary>
+    /// <summary>
+    /// The back key presses the left button, as a tap would: not once the button has switched itself off, which would run its action a
+    /// second time and switch menus twice.
+    /// </summary>
     public override void OnClickClose()
     {
         if (buttonL.Enabled)
@@ -28,6 +31,7 @@ public partial class PopupRecord : PopupComponent
 
     protected override void Setup()
     {
+        base.Setup();
         buttonLText.Text = Question.ButtonLText;
         buttonRText.Text = Question.ButtonRText;
         checkBox.SetSilently(Question.IsCheck);

@@ -17,6 +17,7 @@ public partial class PopupReward : PopupCommon
 
     protected override void Setup()
     {
+        base.Setup();
         var shown = (Param)PopupParam;
         title.Text = shown.Title is "" ? title.Text : shown.Title;
         message.Text = shown.Message is "" ? message.Text : shown.Message;

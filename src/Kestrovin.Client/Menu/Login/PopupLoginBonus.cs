@@ -85,6 +85,7 @@ public partial class PopupLoginBonus : PopupCommon
 
     protected override void Setup()
     {
+        base.Setup();
         rewardData = Bonus.RewardData;
         okButton.Caption = Bonus.ButtonText;
         dayIndex = Bonus.Day;

@@ -58,7 +58,7 @@ public class PresentScrollCell : RecyclingCell<PresentScrollCell.CellData>
     public const float Height = 132;
 
     RewardIcon rewardIcon = null!;
-    Label itemName = null!, Reason = null!, GaveDate = null!, ReceiveDate = null!, DaysLeft = null!;
+    Label itemName = null!, Reason = null!, GaveDate = null!, textReceiveDate = null!, ReceiveDate = null!, DaysLeft = null!;
     Button btn_Get = null!;
     CellData cellData = null!;
 
@@ -83,7 +83,9 @@ public class PresentScrollCell : RecyclingCell<PresentScrollCell.CellData>
             cell.Reason = Kit.Paragraph("Reason", null, 18).Left().Sized(300, 48).At(Anchor.TopLeft, 122, -44),
             cell.GaveDate = Line("GaveDay").Left().Sized(300, 24).At(Anchor.BottomLeft, 122, 12),
             cell.DaysLeft = Line("DaysLeft").Right().Sized(140, 24).At(Anchor.TopRight, -18, -16),
-            cell.ReceiveDate = Line("ReceiveDay").Right().Sized(148, 48).At(Anchor.Right, -16),
+            cell.textReceiveDate = Kit.Text("TextReceiveDay", "Present_ReceiveDate", Theme.Tiny).Tinted(Theme.Muted)
+                .Right().Sized(148, 24).At(Anchor.Right, -16, 12),
+            cell.ReceiveDate = Line("ReceiveDay").Right().Sized(148, 24).At(Anchor.Right, -16, -12),
             cell.btn_Get = Kit.Button("Btn_Get", "Mission_Get", cell.OnClickGet, skin: Skin.Accent)
                 .Sized(144, 64).At(Anchor.BottomRight, -14, 16))
             .Sized(592, Height);
@@ -95,20 +97,17 @@ public class PresentScrollCell : RecyclingCell<PresentScrollCell.CellData>
         cellData = record;
     }
 
-    /// <summary>
-    /// The receive date's caption is written with it, by "Present_ReceiveDate", where it had a label of its own. The kit's row places
-    /// and sizes its labels itself, so they are not moved or shrunk for the international edition.
-    /// </summary>
+    /// <summary>The kit's row places and sizes its labels itself, so they are not moved or shrunk for the international edition.</summary>
     public void UpdateUI(CellData record)
     {
-        var (reward, isReceived, texts) = (RewardData.ItemToReward(record.ItemResource), record.ReceiptDate > 0, MessageManager.Instance);
+        var (reward, isReceived) = (RewardData.ItemToReward(record.ItemResource), record.ReceiptDate > 0);
         rewardIcon.SetupIcon(reward);
         (itemName.Text, Reason.Text) = (RewardData.GetDispName(reward, IsCardName: true, IsNum: false), record.Reason);
         GaveDate.Text = DateText(record.GaveDate);
-        ReceiveDate.Text = texts.GetFormatText("Present_ReceiveDate", DateText(record.ReceiptDate));
+        ReceiveDate.Text = DateText(record.ReceiptDate);
         btn_Get.Node.Active = !isReceived;
         DaysLeft.Node.Active = !isReceived;
-        ReceiveDate.Node.Active = isReceived;
+        textReceiveDate.Node.Active = ReceiveDate.Node.Active = isReceived;
         SetTextRemainDate(DaysLeft, record.ExpireDate);
     }
 
