@@ -213,6 +213,21 @@ public class StartUpJourneys
         Assert.Contains("newer", File.ReadAllText(Path.Combine(game.DataFolder, "UserFile.json")));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void A_damaged_user_file_gives_way_to_the_copy_of_the_last_save_and_the_player_stays_who_they_were(int kept)
+    {
+        using var game = Game.AtHome();
+        var player = GameManager.Instance.UserData.DisplayID;
+        var file = Path.Combine(game.DataFolder, "UserFile.json");
+        game.Restart(meanwhile: () => File.WriteAllText(file, File.ReadAllText(file)[..kept]));
+        game.GoHome();
+        Assert.Equal(player, GameManager.Instance.UserData.DisplayID);
+        Assert.Contains(game.Logged, entry => entry.Message.Contains("the copy of the last save stands in", StringComparison.Ordinal));
+        Assert.Contains(player!, File.ReadAllText(file));
+    }
+
     [Fact]
     public void Clearing_the_cache_downloads_everything_again_and_goes_on_home_without_closing_the_game()
     {

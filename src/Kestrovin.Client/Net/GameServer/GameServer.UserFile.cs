@@ -48,16 +48,57 @@ partial class GameServer
         saveUserFile();
     }
 
-    bool loadUserFile() => HasUserFile && string.IsNullOrEmpty(userFile.RefreshToken) && tryFile(() =>
-        userFile = JsonConvert.DeserializeObject<UserFile>(File.ReadAllText(userFilePath)) ?? throw new JsonException($"{userFilePath} is empty."));
+    /// <summary>
+    /// The copy of the last save. A damaged file would otherwise make the next login register a new player, and the one whose
+    /// credential it held would be lost: the copy stands in for it and is written back.
+    /// </summary>
+    static string userFileCopyPath => Path.Combine(Storage.Folder, "UserFile.copy.json");
+
+    bool loadUserFile()
+    {
+        if (!HasUserFile || !string.IsNullOrEmpty(userFile.RefreshToken))
+            return false;
+        if (!tryRead(userFilePath, out var read, out var damage) && !tryRead(userFileCopyPath, out read, out _))
+        {
+            Log.Error(damage!);
+            return false;
+        }
+        userFile = read!;
+        if (damage is not null)
+        {
+            Log.Warning($"{userFilePath} could not be read ({damage.Message}); the copy of the last save stands in.");
+            saveUserFile();
+        }
+        return true;
+    }
+
+    static bool tryRead(string path, out UserFile? read, out Exception? damage)
+    {
+        (read, damage) = (null, null);
+        try
+        {
+            read = JsonConvert.DeserializeObject<UserFile>(File.ReadAllText(path)) ?? throw new JsonException($"{path} is empty.");
+        }
+        catch (Exception e)
+        {
+            damage = e;
+        }
+        return read is not null;
+    }
 
     bool saveUserFile() => tryFile(() =>
     {
         userFile.SaveAt = UserFile.Now;
-        Storage.Replace(userFilePath, JsonConvert.SerializeObject(userFile, Formatting.Indented), ownerOnly: true);
+        var text = JsonConvert.SerializeObject(userFile, Formatting.Indented);
+        Storage.Replace(userFilePath, text, ownerOnly: true);
+        Storage.Replace(userFileCopyPath, text, ownerOnly: true);
     });
 
-    static bool deleteUserFile() => tryFile(() => File.Delete(userFilePath));
+    static bool deleteUserFile() => tryFile(() =>
+    {
+        File.Delete(userFilePath);
+        File.Delete(userFileCopyPath);
+    });
 
     static bool tryFile(Action access)
     {
