@@ -1,6 +1,9 @@
 namespace VOK;
 
-/// <summary>A window onto the illustration of a card or force. A load that a later card has overtaken is dropped.</summary>
+/// <summary>
+/// A window onto the illustration of a card or force. A load that a later card has overtaken is dropped: arriving late, it would put
+/// the earlier card's picture over the later one.
+/// </summary>
 public sealed class CardArtwork : VOKBehaviour
 {
     readonly SerialDisposable loading = new();

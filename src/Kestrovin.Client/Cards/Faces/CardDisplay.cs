@@ -45,6 +45,8 @@ public sealed partial class CardDisplay : CardDisplayBase
         set => costIcon.Node.Active = value;
     }
 
+    // The colour goes on the front's image, not on its material: a loaded face material is shared by every face of the same card, so
+    // tinting it would tint those faces too.
     public Color Tint
     {
         get => tint;

@@ -51,6 +51,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         // A card without a deck name of its own would leave its name plate empty, so such a card shows its full name.
         ShowName(card.ShortName);
         UpdateNum();
+        // The gauge is a bar of the cell's layout that fills to the partner's understanding, where a template would pose a timeline.
         understanding.FillAmount = Stock.Understanding;
         UpdateCollaboMark();
         img_Name.Sprite = plates.GetNamePlateSprite(card.MainColor);

@@ -53,6 +53,7 @@ partial class BattleServer
         public void CutTurn(int startTurnIndex, int endTurnIndex) =>
             Evaluation = Array.FindAll(Evaluation, row => row.Turn <= endTurnIndex);
 
+        // A battle without ratings has no last row to read, and counts as turn 0.
         public int GetMaxTurn() => Evaluation.LastOrDefault()?.Turn ?? 0;
     }
 

@@ -20,7 +20,7 @@ public partial class ForceTexture2DDataBase : Component
 
     Dictionary<int, ForceTexture2DData> setup()
     {
-        // The table follows the master list, so it waits for that list.
+        // The entries come from the master list: set up before that list has loaded, the table would stay empty for good.
         if (!isSetup && GameManager.Instance.ForceList.IsLoadComplete)
         {
             isSetup = true;

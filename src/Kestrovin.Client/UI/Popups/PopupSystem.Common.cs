@@ -70,7 +70,10 @@ partial class PopupSystem
         return question.Answered;
     }
 
-    /// <summary>Takes the first answer only, and closes the popup that asked, whichever is on top by then.</summary>
+    /// <summary>
+    /// Takes the first answer only, since a second tap while the dialog closes would answer twice; closes the popup that asked, whichever
+    /// is on top by then.
+    /// </summary>
     sealed class Question<T>(PopupSystem popups)
     {
         bool isAnswered;

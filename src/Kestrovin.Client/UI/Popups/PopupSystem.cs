@@ -129,7 +129,8 @@ public partial class PopupSystem : Singleton<PopupSystem>
         {
             _LoadingState = LoadingState.None;
             Log.Guard(answer);
-            // A subscriber may have begun the next opening, which enables the input when it is done.
+            // A subscriber may have begun the next opening: enabling the input now would let taps reach the screens while it loads. That
+            // opening enables it when it is done.
             if (_LoadingState == LoadingState.None)
                 TouchManager.Instance.EnableUIInput();
             openPlanCnt--;

@@ -52,7 +52,7 @@ public partial class RewardWindow : VOKBehaviour
 
     /// <summary>
     /// Names the lists of a screen whose rewards are paid otherwise than for any win and for missions, such as a first win and every
-    /// battle. Call it after <see cref="Setup"/>.
+    /// battle, which the window's own titles would misname. Call it after <see cref="Setup"/>.
     /// </summary>
     public void NameLists(string winKey, string othersKey, Icon othersIcon)
     {

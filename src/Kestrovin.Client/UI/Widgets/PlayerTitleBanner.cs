@@ -35,6 +35,7 @@ public class PlayerTitleBanner : VOKBehaviour
         Show(titleData, isEnable ? Color.White : Color.Gray, isNew);
     }
 
+    // A load still under way is dropped: arriving late, it would put the earlier title over this one.
     public void UpdateBanner(string id) =>
         loading.Disposable = LoadAsset<Sprite>(Data.PlayerTitlePath(id)).Subscribe(sprite => imgBanner.Sprite = sprite);
 

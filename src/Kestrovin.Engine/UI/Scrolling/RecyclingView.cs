@@ -33,6 +33,12 @@ public abstract class RecyclingView : Component
     public int KeepCellsUpTo { get; set; }
     public float CurrentPosition { get; private set; }
 
+    /// <summary>
+    /// Whether the view places its cells at each new position of its controller by itself. A view that registers its own callback of
+    /// position with the controller turns it off, or every cell would be laid out twice in each frame of a scroll.
+    /// </summary>
+    public bool FollowsController { get; set; } = true;
+
     /// <summary>The cells that show an item now, in no particular order.</summary>
     public IEnumerable<RecyclingCell> Cells => pool.OfType<RecyclingCell>().Where(cell => cell.DataIndex >= 0);
 
@@ -106,7 +112,7 @@ public abstract class RecyclingView : Component
 
     private protected void Follow(bool setCount)
     {
-        if (controller == null && (controller = Node.Find<ScrollController>()) != null)
+        if (controller == null && (controller = Node.Find<ScrollController>()) != null && FollowsController)
             controller.OnUpdatePosition.Listen(position => UpdatePosition(position)).AddTo(this);
         if (setCount)
             controller?.SetDataCount((ItemCount + Lanes - 1) / Lanes);

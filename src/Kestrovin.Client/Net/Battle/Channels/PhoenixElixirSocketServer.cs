@@ -24,6 +24,7 @@ public abstract class PhoenixElixirSocketServer
     /// <summary>True while <see cref="DisconnectAll"/> tears the connection down.</summary>
     protected bool isExecDisconnect;
 
+    /// <summary>The first room is joined, on a socket that is open (<see cref="RoomChannel.IsJoined"/> holds both).</summary>
     public bool IsConnected => !isExecDisconnect && activeRoomChannels is [{ IsJoined: true }, ..];
 
     protected static GameManager gameManager => GameManager.Instance;

@@ -68,13 +68,18 @@ public abstract class ScrollView<TItem, TContext> : RecyclingView<TItem, TContex
         animator = Node.Find<Animator>();
         Context = CreateContext();
         Context.Scroller = Node.Get<Scroller>();
+        // The cells are placed by the callback registered at the start.
+        FollowsController = false;
         ScrollToPrevButton?.Clicked.Listen(ScrollToPreviousPage).AddTo(this);
         ScrollToNextButton?.Clicked.Listen(ScrollToNextPage).AddTo(this);
         Visible = false;
     }
 
-    // The framework's view places its cells at each new position of the scroller by itself.
-    protected override void OnStart() => Context.Scroller.OnSelectionChanged(OnSelectionChanged);
+    protected override void OnStart()
+    {
+        Context.Scroller.OnValueChanged(position => UpdatePosition(position));
+        Context.Scroller.OnSelectionChanged(OnSelectionChanged);
+    }
 
     protected override void OnDestroy()
     {

@@ -7,7 +7,12 @@ public class Scroller : ScrollController
 
     public Scroller() => Snap = true;
 
-    public void OnValueChanged(Action<float> callback) => OnUpdatePosition.Listen(callback);
+    /// <summary>Calls back at every position, and then brings the bar to it.</summary>
+    public void OnValueChanged(Action<float> callback) => OnUpdatePosition.Listen(position =>
+    {
+        callback(position);
+        UpdateScrollbar(position);
+    });
     public void OnSelectionChanged(Action<int> callback) => OnItemSelected.Listen(callback);
 
     public void SetTotalCount(int count)
@@ -29,8 +34,5 @@ public class Scroller : ScrollController
     {
         base.OnCreate();
         scrollbar?.OnDragScrollbar.Subscribe(UpdatePosition).AddTo(this);
-        // The bar follows every change of the position. The view follows it through its own framework, so that no one else needs
-        // to register a callback of position here.
-        OnValueChanged(UpdateScrollbar);
     }
 }
