@@ -61,7 +61,11 @@ partial class GameManager
     }
 
     /// <summary>The season of the group battles.</summary>
-    public class GroupBattleRankingInfo : RankingInfo;
+    public class GroupBattleRankingInfo : RankingInfo
+    {
+        /// <summary>The player's team, which the battle hub's answer hands the group-battle season beside its ranking.</summary>
+        public GameServer.ResponseGroupBattleTeam? Team;
+    }
 
     /// <summary>The season of the rapport matches, with their opening hours.</summary>
     public class RapportMatchRankingInfo : RankingInfo
