@@ -4,6 +4,8 @@ namespace VOK;
 public static class ApplicationSettings
 {
     /// <summary>The finest picture there is; the host draws no more pixels than its window has.</summary>
+    // A desktop has no native screen to read: the canvas is 640 units wide, and a window on a large display may give a unit up to
+    // four pixels, so no picture the quality settings ask for is narrowed below what the window shows.
     // No native height is recorded beside it: the picture keeps its portrait shape, so its height follows from its width,
     // and the orientation never swaps the two.
     static readonly int s_width = Screen.Width * 4;

@@ -98,7 +98,8 @@ partial class GameManager
     void StartLoadingSounds()
     {
         var audio = AudioManager.Instance;
-        // The sheets are asked for one after another; a game that shuts down meanwhile asks for no more.
+        // The sheets are asked for one after another; a game that shuts down meanwhile asks for no more, as the managers
+        // that would load them are gone and the call would throw.
         var effects = soundInits
             .TakeWhile(_ => ResourceManager.InstanceExists && AudioManager.InstanceExists)
             .Where(sheet => sheet.Key != AudioBankID.LocalizeSE || Region.CurrentLanguage != Language.Japanese)

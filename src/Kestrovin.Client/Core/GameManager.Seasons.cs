@@ -5,23 +5,6 @@ partial class GameManager
 {
     public List<GameServer.ResponseRankingScheduleInfo.Data> RankingScheduleInfo = [];
 
-    /// <summary>
-    /// The rankings that rank matches count for, by their types in the schedule, foremost first: the unlimited one, then the teams',
-    /// then the rank season. The lobby's ranking opens the first of them that runs, and the battle buttons' notes name that one too.
-    /// </summary>
-    public (string Type, RankingInfo Season)[] RankMatchSeasons =>
-        [("unlimited_cross_match_ranking", UnlimitedRankingData), ("group_battle_ranking", GroupBattleRankingData), ("cross_match_ranking", RankingData)];
-
-    /// <summary>
-    /// The running ranking that a note names among those whose type it is about: the foremost of the rank matches', else the first
-    /// other one that the server told of.
-    /// </summary>
-    public GameServer.ResponseRankingScheduleInfo.Data? ForemostRanking(Func<string, bool> isAbout)
-    {
-        var order = RankMatchSeasons.Select(season => season.Type).ToList();
-        return RankingScheduleInfo.Where(row => isAbout(row.type))
-            .OrderBy(row => order.IndexOf(row.type) is >= 0 and var place ? place : order.Count).FirstOrDefault();
-    }
     public RankingInfo RankingData = new();
     public UnlimitedRankingInfo UnlimitedRankingData = new();
     public RankingInfo GunslingerRankingData = new();
@@ -51,7 +34,7 @@ partial class GameManager
         public bool IsShowPrevRankging => !IsOpen && PrevSeasonName != "";
         public string ShowSeasonName => IsShowPrevRankging ? PrevSeasonName : SeasonName;
 
-        /// <summary>An absent record changes nothing.</summary>
+        /// <summary>An absent record changes nothing, where reading it would throw.</summary>
         public virtual void Setup(GameServer.ResponseRankingInfoBase? info)
         {
             if (info is null)
@@ -80,7 +63,7 @@ partial class GameManager
     /// <summary>The season of the group battles.</summary>
     public class GroupBattleRankingInfo : RankingInfo
     {
-        // The battle hub hands the group-battle ranking the player's team as well, so the season keeps it beside its own state.
+        /// <summary>The player's team, which the battle hub's answer hands the group-battle season beside its ranking.</summary>
         public GameServer.ResponseGroupBattleTeam? Team;
     }
 

@@ -79,7 +79,7 @@ public class MenuLogicTests
     [InlineData("Quip Motley Jr", "Quip|Motley")]
     [InlineData("Nimbo", "Nimbo")]
     public void The_name_plate_splits_a_name_in_two_and_keeps_the_middle_dot_with_the_given_name(string name, string words) =>
-        Assert.Equal(words, string.Join('|', Data.NameWords(name)));
+        Assert.Equal(words, string.Join('|', PartnerNames.NameWords(name)));
 
     [Theory]
     [InlineData("Mireille Aster", "Mireille|Aster")]
@@ -87,7 +87,7 @@ public class MenuLogicTests
     [InlineData("オットー・インクウェル", "オットー")]
     [InlineData("Nimbo", "Nimbo")]
     public void The_home_card_stacks_a_name_at_its_space_and_keeps_a_japanese_name_unbroken(string name, string words) =>
-        Assert.Equal(words, string.Join('|', Data.CardNameWords(name)));
+        Assert.Equal(words, string.Join('|', PartnerNames.CardNameWords(name)));
 
     [Theory]
     [InlineData(2 * 3600 + 30 * 60, 2, "HourFull")]

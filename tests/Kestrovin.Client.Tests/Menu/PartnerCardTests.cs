@@ -14,7 +14,7 @@ public sealed class PartnerCardTests : WorldTest
         var label = Kit.Heading("Txt_Name", null, 24).Sized(140, 62);
         Show(new Node("Canvas", new Canvas(), label.Node));
         string plate;
-        (var talkName, plate) = Data.PlateNames(name);
+        (var talkName, plate) = PartnerNames.PlateNames(name);
         label.Text = plate;
         Step(1);
 

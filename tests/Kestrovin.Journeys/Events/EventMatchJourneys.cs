@@ -114,7 +114,8 @@ public sealed class EventMatchJourneys : LobbyJourney
     {
         game.OpenEventList();
         var tomorrow = new DateTimeOffset(GameManager.Instance.GameServer.ServerDateTime.ToUniversalTime()).ToUnixTimeSeconds() + 86_400;
-        EventMatch.OnFailedEventMatch(new GameServer.EventMatch { type = "unheard_of", category = "gala", start_at = (int)tomorrow })
+        EventMatch.OnFailedEventMatch(
+                new GameServer.EventMatch { type = "unheard_of", category = "gala", start_at = (int)tomorrow, end_at = -1 })
             .Subscribe();
         game.Wait(Text("EventMatch_Event_Pre"));
     }

@@ -343,12 +343,12 @@ public class WidgetTests
                     Assert.InRange(place.X + place.Width, box.X, box.X + box.Width + 0.5f);
                     Assert.InRange(place.Y, box.Y - 0.5f, box.Y + box.Height);
                     Assert.InRange(place.Y + label.RenderedSize.Y * place.Height / label.Node.Size.Y, box.Y, box.Y + box.Height + 0.5f);
-                    var shown = index == 0 ? new[] { "x5" } : [CommonMessage.LetterCount(count), shortened[index - 1] ?? ""];
+                    var shown = index == 0 ? new[] { "x5" } : [CountTexts.LetterCount(count), shortened[index - 1] ?? ""];
                     // One whose amount stands beside it writes the count whole or not at all, never in another form.
-                    Assert.Contains(label.Text, icon == beside && index > 0 ? [CommonMessage.LetterCount(count), ""] : shown);
+                    Assert.Contains(label.Text, icon == beside && index > 0 ? [CountTexts.LetterCount(count), ""] : shown);
                     // It leaves the left of the picture clear, unless even its short form (its digits, where it has none), or the whole count
                     // beside an amount, needs more.
-                    Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || label.Text == (RewardIcon.ShortCount(count) ?? CommonMessage.LetterCount(count))
+                    Assert.True(place.X + place.Width - width >= box.X + box.Width / 3 - 0.5f || label.Text == (RewardIcon.ShortCount(count) ?? CountTexts.LetterCount(count))
                         || icon == beside, at);
                     // It stands on a plate that spans it, whatever lies under it, and the plate keeps within the box too.
                     var plate = icon.Node.Get("NumPlate");
@@ -359,7 +359,7 @@ public class WidgetTests
                         Assert.True(under.X >= box.X - 0.5f && under.Max.X <= box.Max.X + 0.5f && under.Y >= box.Y - 0.5f, at);
                     }
                 }
-                Assert.Equal(CommonMessage.LetterCount(count), icons[^1].NumText.Text);
+                Assert.Equal(CountTexts.LetterCount(count), icons[^1].NumText.Text);
             }
             // Gold of a list row: all its digits fit beside the coin's left third.
             icons[2].SetupIcon(new Reward { type = RewardType.Gold, num = 3_000 });
@@ -368,7 +368,7 @@ public class WidgetTests
             // Beside its amount, the same gold shows all its digits over the coin, as every other row of such a list shows its count.
             beside.SetupIcon(new Reward { type = RewardType.Gold, num = 3_000 });
             game.Settle();
-            Assert.Equal(CommonMessage.LetterCount(3_000), beside.NumText.Text);
+            Assert.Equal(CountTexts.LetterCount(3_000), beside.NumText.Text);
             // A large icon placed smaller takes the type of its new size.
             icons[^1].SetupIcon(new Reward { type = RewardType.Gold, num = 250_000 });
             icons[^1].Node.Sized(64);

@@ -117,7 +117,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
 
     /// <summary>What is held and how often, for finding leaks.</summary>
     public IEnumerable<string> HeldAssets() =>
-        dicResource.Values.Where(record => record.GetReference() > 0).Select(record => $"{record.Name} {CommonMessage.Count(record.GetReference())}").Order();
+        dicResource.Values.Where(record => record.GetReference() > 0).Select(record => $"{record.Name} {CountTexts.Count(record.GetReference())}").Order();
 
     public void FreeUnusedAssets() => Store.FreeUnusedAssets();
 

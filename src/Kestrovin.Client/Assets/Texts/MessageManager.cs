@@ -118,12 +118,20 @@ public sealed partial class MessageManager : Singleton<MessageManager>
     public string? GetVoice(string key) => message.GetVoice(key);
     public string? GetMotion(string key) => message.GetMotion(key);
     public bool TryGetText(string? key, out string text) => message.TryGetText(key, out text);
-    /// <summary>The text of a key that may have none, such as a banner's line: nothing rather than the key.</summary>
+
+    /// <summary>
+    /// The text of a key that may have none, such as a banner's line: nothing rather than the key, which would otherwise stand on
+    /// the screen in place of a text.
+    /// </summary>
     public string TextOrNothing(string key) => TryGetText(key, out var text) ? text : "";
     public bool TryGetText(string key, out string text, out string voice) => message.TryGetText(key, out text, out voice);
     public bool TryGetTextLanguage(string? key, string language, out string text) => message.TryGetTextLanguage(key, language, out text);
 
-    /// <summary>The text of a key in the loaded sheets of that kind only; false when none of them is loaded or has it.</summary>
+    /// <summary>
+    /// The text of a key in the loaded sheets of that kind only; false when none of them is loaded or has it. Asked through
+    /// <see cref="GetMessage(MessageType, string?)"/>, a kind of which one sheet or none is loaded would be logged as an error,
+    /// where the tutorial's steps expect their sheets to be missing until their battle has loaded them.
+    /// </summary>
     public bool TryGetText(MessageType type, string? key, out string text)
     {
         foreach (var sheet in BootText.Values.Concat(LoadedText.Values).Reverse())

@@ -29,7 +29,7 @@ public class SceneBase : VOKBehaviour
 
     protected override void OnDestroy()
     {
-        // When the game closes, nothing may follow on from the end of a scene.
+        // When the game closes, nothing may follow on from the end of a scene: it would reach managers that are already gone.
         if (!World.Current.IsClosing)
             FinishScene();
         base.OnDestroy();

@@ -18,6 +18,7 @@ partial class TitleScene
             .Do(_ => gameServer.Logout())
             .SelectMany(ConsentCheck)
             .Then(LoadPlayer)
+            .Do(_ => ForgetStoryPartner(), _ => ForgetStoryPartner())
             .Then(() => gameServer.FriendList(0, MostFriends, "user_rank", isDescending: false))
             .Then(() => gameServer.GetMyItems())
             .Then(gameManager.PurchaseSystem.ReloadProducts)
@@ -33,8 +34,7 @@ partial class TitleScene
         .Then(() => RxUtils.When(() => gameManager.IsInitLoadedResidentResources))
         .Then(() => gameServer.GetMyData(withBuddy: true))
         .Then(() => gameServer.GetDisabledCardList())
-        .Then(RestoreStoryPartner)
-        .Do(_ => ForgetStoryPartner(), _ => ForgetStoryPartner());
+        .Then(RestoreStoryPartner);
 
     // A story lends the player another partner; if the game ended during one, the player's own comes back here.
     static IObservable<Unit> RestoreStoryPartner()

@@ -15,6 +15,7 @@ public partial class TitleScene : SceneBase
     DateTime currentTime;
     bool isInEvent;
 
+    /// <summary>Whether a tap now starts the game; what drives the whole game from outside waits for it.</summary>
     public bool IsWaitingForTap => isTapEnable;
 
     // In turn with a change under way: a failed request may ask for the title while another scene is still loading.
@@ -60,7 +61,7 @@ public partial class TitleScene : SceneBase
     protected override void OnDestroy()
     {
         isStopVoice = true;
-        // A game that is shutting down has let its sound go already.
+        // A game that is shutting down has let its sound go already, and asking it for the music would throw.
         if (!World.Current.IsClosing)
             gameManager.UnloadTitleBGM().Subscribe();
         base.OnDestroy();

@@ -28,12 +28,6 @@ partial class Data
         [Exenemy] = "Exen000",
     };
 
-    /// <summary>
-    /// Whether an opponent of this look visits from outside the guild's own official AIs, the Wardens: such an opponent is tagged
-    /// and announced as a guest wherever an official AI would be.
-    /// </summary>
-    public static bool IsGuestAi(AIType type) => type is Jester or Mimic or Qemenemy or Vxenemy or Exenemy;
-
     public static readonly Dictionary<CostumeType, string> CostumeID = new()
     {
         [CostumeType.Default] = "000", [CostumeType.Divine] = "001", [CostumeType.Evolve] = "002", [CostumeType.Christmas] = "200",

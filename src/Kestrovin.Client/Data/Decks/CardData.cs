@@ -17,7 +17,8 @@ public class CardData
     {
         if (userCardList.Load())
             return;
-        Streams.Until(() => GameManager.InstanceExists && GameManager.Instance.CardList.IsLoadComplete).Subscribe(_ => fillProvisionally());
+        Streams.Until(() => GameManager.InstanceExists && GameManager.Instance.CardList is { IsLoadComplete: true })
+            .Subscribe(_ => fillProvisionally());
     }
 
     public SD_UserDeck UserDeckData => userDeckData;

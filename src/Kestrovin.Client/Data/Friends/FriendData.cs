@@ -20,7 +20,10 @@ public partial class FriendData
     /// <summary>The friend whose invitation this player answers in the room. The room still reads it, but it waits no more.</summary>
     public string? AnsweredRequestFrom { get; set; }
 
-    /// <summary>The invitations that still wait for an answer.</summary>
+    /// <summary>
+    /// The invitations that still wait for an answer. The one being answered in the room stays listed until the server drops it;
+    /// counted, the badge would tell of a challenge waiting while the player already sits in its room.
+    /// </summary>
     public int WaitingBattleRequestCount => BattleRequestList.Count - (AnsweredRequestFrom is { } answered && HasBattleRequestFrom(answered) ? 1 : 0);
 
     // The badge reads this every frame, so it walks the list by index, allocating nothing.

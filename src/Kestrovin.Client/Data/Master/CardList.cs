@@ -79,8 +79,7 @@ public partial class CardList
         return loaded;
     }
 
-    /// <summary>Takes the content of the card table's file.</summary>
-    public void SetTable(JObject json)
+    void SetTable(JObject json)
     {
         CardData = (JArray)json["ArrayOfCardList"]!["CardList"]!;
         CardDataMap_CardIDKey.Clear();

@@ -56,8 +56,7 @@ public class ForceList
         return loaded;
     }
 
-    /// <summary>Takes the content of the force table's file.</summary>
-    public void SetTable(JObject json)
+    void SetTable(JObject json)
     {
         ForceData = (JArray)json["ArrayOfForceList"]!["ForceList"]!;
         State |= 1;

@@ -90,7 +90,7 @@ public partial class MenuManager
     /// <summary>The plate names the partner in English, in both editions, its family name on a second line.</summary>
     public void ApplyAiPersonal()
     {
-        (aiTalkName.Text, aiName.Text) = Data.PlateNames(Data.CharacterNameEnglish(Partner));
+        (aiTalkName.Text, aiName.Text) = PartnerNames.PlateNames(Data.CharacterNameEnglish(Partner));
         vizazedName.Text = MessageManager.Instance.GetText(Partner.HasSupportCharacter ? "Partner_SupportCharacterName" : "Partner_VizazedName");
         aiImageColor.Color = Data.AIColor(Partner);
     }

@@ -54,7 +54,9 @@ public class BattleBtnMiniMessage : Component
             Actions.Add(() => SetUpGoldAI(gold.end_time));
         // Of several rank-match rankings at once, the one that the rank match lobby opens: taking the schedule's first row instead,
         // the note would name another ranking than the one a tap leads to.
-        foreach (var row in new[] { game.ForemostRanking(type => type != RapportRanking), game.ForemostRanking(type => type == RapportRanking) })
+        var rankMatch = RankMatchRankings.Foremost(type => type != RapportRanking);
+        var rapport = RankMatchRankings.Foremost(type => type == RapportRanking);
+        foreach (var row in new[] { rankMatch, rapport })
         {
             if (row is not null)
                 Actions.Add(() => SetUpRanking(row));

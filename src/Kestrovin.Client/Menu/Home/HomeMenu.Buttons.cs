@@ -129,7 +129,7 @@ public partial class HomeMenu
                 // The threshold to show is 0, so the bubble shows in the frame of the press.
                 var points = userData.crossMatchRankGauge;
                 element_obj.Active = true;
-                element_text.Text = points > LargestGauge ? "999,999+" : CommonMessage.Number(points);
+                element_text.Text = points > LargestGauge ? "999,999+" : CountTexts.Number(points);
                 elementDispTime = 0;
                 break;
             default:

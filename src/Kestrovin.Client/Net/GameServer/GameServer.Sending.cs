@@ -88,6 +88,7 @@ partial class GameServer
 
     IObservable<WebRequest> transmit(string endPoint, Method method, RequestParamBase? data, bool crypto) => RxUtils.When(() => IsReady)
         .SelectMany(_ => assetsReady())
+        // Ended a frame later, not at once: the repeat of a pending answer would otherwise ask again within the same call, for ever.
         .SelectMany(_ => isDialogOpened ? Streams.NextFrame().Where(_ => false) : Streams.Done)
         .SelectMany(_ =>
         {

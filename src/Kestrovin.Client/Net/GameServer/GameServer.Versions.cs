@@ -36,7 +36,7 @@ partial class GameServer
         {
             var update = response.GetData<ResponseParamUpdate>()!;
 
-            // A stored table that can't be read is fetched again with the rest.
+            // A stored table that can't be read is fetched again with the rest, where the game would otherwise run without it.
             if (!update.is_update && HasDatabaseDir && tryFile(() => Database.LoadParamTables())) return Streams.Done;
             var tables = response.GetData<ResponseParamUrlList>()!.ParamUrlList;
             return Streams.Sequence(tables.Select(table => downloadParam(table, text => saveParamData(table.name, text)))).Do(_ =>
@@ -78,8 +78,9 @@ partial class GameServer
 
     IObservable<Unit> updateAssetVersion(ResponseAsset? asset)
     {
+        if (asset?.version == null) return Streams.Done;
         var lists = BundleStore.Current.Manifest.Lists.Where(list => list.Identity != BundleManifest.Pack).ToList();
-        if (asset?.version == null || lists.All(list => list.Version == asset.version)) return Streams.Done;
+        if (lists.All(list => list.Version == asset.version)) return Streams.Done;
         return BundleStore.Current.UpdateLists(Joined(lists.Select(list => $"{list.Identity}:{asset.version}")))
             .Do(_ => IsAssetUpdate = false, _ => showDialog(ToTitle, Text("AssetListUpdateFailed"), true, CodeAssetListFailed));
     }

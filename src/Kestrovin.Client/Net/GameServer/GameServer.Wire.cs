@@ -57,7 +57,8 @@ partial class GameServer
         if (!string.IsNullOrEmpty(response.server_time)) ResetTime(long.Parse(response.server_time, CultureInfo.InvariantCulture));
         if (response.nonce != null)
         {
-            // A fresh cipher rather than new keys in the old one: an answer opened on its own thread is known by the cipher it used.
+            // A fresh cipher rather than new keys in the old one: an answer opened on its own thread is known by the cipher it used,
+            // and one opened with keys that were replaced meanwhile would be read as garbage.
             cryptoSystem = CryptoSystem.From(response.iv, response.key);
             nonce = response.nonce;
         }

@@ -6,7 +6,10 @@ partial class GameServer
 {
     public enum Method { GET, POST, PUT, DELETE, PATCH }
 
-    /// <summary>The members of every request. Those left null are filled in when it is sent.</summary>
+    /// <summary>
+    /// The members of every request. Those left null are filled in when it is sent: a record with members of its own is made with
+    /// them rather than by <see cref="createRequestParam{T}"/>, and would otherwise go without them and be refused.
+    /// </summary>
     public record RequestParamBase
     {
         public string? revision, os, asset_version, param_version, region_id, language_id;

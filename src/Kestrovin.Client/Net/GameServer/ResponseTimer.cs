@@ -110,7 +110,8 @@ public class ResponseTimer(string? logPath = null)
     /// <summary>One running measurement, by the calendar, which neither frames nor the time scale affect.</summary>
     public sealed class Timer(Action<long> onStoppedAction)
     {
-        // The game's one clock stands in for a stopwatch: it is real in the window and moves at the request's own pace in a test.
+        // The game's one clock stands in for a stopwatch: it is real in the window and moves at the request's own pace in a test,
+        // where a stopwatch of its own would time the machine rather than the game and give times that never happened.
         readonly DateTime stopwatch = Clock.UtcNow;
 
         public void End() => onStoppedAction((long)(Clock.UtcNow - stopwatch).TotalMilliseconds);

@@ -19,7 +19,7 @@ public partial class StrongestAi : DeckLobby
 
     static MenuType Menu => gameManager.MenuParam.Type;
 
-    bool IsGuest => Data.IsGuestAi(currentAiType);
+    bool IsGuest => GuestAi.Is(currentAiType);
 
     /// <summary>Whether the help for this kind of opponent has been shown.</summary>
     ref bool HelpSeen
@@ -58,7 +58,7 @@ public partial class StrongestAi : DeckLobby
     public static string AnnouncementOf(AIType type) => type switch
     {
         AIType.Emperor => messageManager.GetFormatText("BattleMenuAnnounceStrongestAi", Data.AIType2Name(type)),
-        _ when Data.IsGuestAi(type) => "  " + messageManager.GetFormatText("BattleMenuAnnounceGuest", gameManager.OpponentData.name),
+        _ when GuestAi.Is(type) => "  " + messageManager.GetFormatText("BattleMenuAnnounceGuest", gameManager.OpponentData.name),
         AIType.OfficialGold => "  " + messageManager.GetText("BattleMenuAnnounceOfficialAiGold"),
         _ => "  " + messageManager.GetText("BattleMenuAnnounceOfficialAi"),
     };

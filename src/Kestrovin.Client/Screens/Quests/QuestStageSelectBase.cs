@@ -56,7 +56,10 @@ public abstract partial class QuestStageSelectBase : MenuBase
                 menuManager.changeMenu(MenuType.BattleMenu);
                 return;
             }
-            base.Param = new Param { eventMatch = new GameServer.MatchBase { type = save.Value.LastPlayQuestType, is_playable = true } };
+            base.Param = new Param
+            {
+                eventMatch = new GameServer.MatchBase { type = save.Value.LastPlayQuestType, is_playable = true, end_at = -1 },
+            };
             start = gameServer.QuestList().Take(1)
                 .Do(quests => param!.isEvent = !quests.QuestModePermanentQuestList.Exists(quest => quest.type == RawType)).AsUnit();
         }

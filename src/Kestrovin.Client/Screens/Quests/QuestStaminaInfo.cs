@@ -35,7 +35,7 @@ public class QuestStaminaInfo : VOKBehaviour
         var (count, max) = (info.stamina, info.stamina_max);
         GameManager.Instance.UserData.StaminaInfo.Update(info.stamina_id, count);
         var isRow = !isAlwaysShowRecovery && !isSingle;
-        stamina.Text = isRow ? $"<color=#00ff2d>{count}</color>/{max}" : CommonMessage.LetterCount(Math.Min(count, MostCountShown));
+        stamina.Text = isRow ? $"<color=#00ff2d>{count}</color>/{max}" : CountTexts.LetterCount(Math.Min(count, MostCountShown));
         button.Interactable = isAlwaysShowRecovery || count == 0;
         var row = info.StaminaData;
         staminaName.Text = row?.Name ?? "";

@@ -23,6 +23,7 @@ public sealed partial class AudioManager
         var load = fromBundles
             ? resourceManager.LoadBundleAssetAsync<SoundSheetAsset>(path)
             : resourceManager.LoadResourceAsync<SoundSheetAsset>(path);
+        // A load that ends after the manager has gone (the game shutting down) has no table left to keep its sheet in.
         return load.TakeUntilDestroyed(this)
             .Select(asset =>
             {

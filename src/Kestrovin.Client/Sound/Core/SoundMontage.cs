@@ -14,7 +14,10 @@ public sealed partial class SoundMontage : IDisposable
     public bool IsStreaming { get; private set; }
     public bool IsBundle { get; private set; }
 
-    /// <summary>One unit as soon as the sheet is ready. A sheet is ready once in its life, so the stream then ends, as waiters need.</summary>
+    /// <summary>
+    /// One unit as soon as the sheet is ready. A sheet is ready once in its life, so the stream then ends: the flows that go on when
+    /// it ends would otherwise wait for ever.
+    /// </summary>
     public IObservable<Unit> OnReady => m_IsReady.Where(ready => ready).Take(1).AsUnit();
 
     public void CreateFromAsset(SoundSheetAsset asset, bool fromBundles)
@@ -47,7 +50,7 @@ public sealed partial class SoundMontage : IDisposable
         if (!IsStreaming)
             yield return Streams.All(materials.Where(material => material.file != "").Reverse().Select(LoadMaterial));
         if (path != loading)
-            yield break; // Disposed of meanwhile.
+            yield break; // Disposed of meanwhile: an emptied sheet must not count as ready.
         Log.Info($"Load Completed '{path}'");
         PostLoadProcess();
         m_IsReady.Value = true;

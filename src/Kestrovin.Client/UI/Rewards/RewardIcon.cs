@@ -58,7 +58,7 @@ public partial class RewardIcon : VOKBehaviour
         var type = CountType(Math.Min(Node.Size.X, Node.Size.Y));
         (NumText.FontSize, NumText.MinFontSize) = (type, Theme.Tiny);
         NumText.Margin = new(countWidth / 3, 0, 0, 0);
-        NumText.Text = count == 0 ? "" : CommonMessage.LetterCount(count);
+        NumText.Text = count == 0 ? "" : CountTexts.LetterCount(count);
         // Where the amount stands beside the picture in full, a short form on it would write the same count in another way, so there
         // the digits take the picture's whole width instead, as a gold row's thousands need.
         if (count > 0 && NumText.IsCutOff && !isCountBeside && ShortCount(count) is { } shortForm)
@@ -81,8 +81,8 @@ public partial class RewardIcon : VOKBehaviour
     /// where it would be the same digits again.
     /// </summary>
     public static string? ShortCount(long count) =>
-        CommonMessage.ShortCount(count) is var shortForm && shortForm != CommonMessage.Count(count)
-            ? CommonMessage.LetterCount(shortForm.TrimStart('×'))
+        CountTexts.ShortCount(count) is var shortForm && shortForm != CountTexts.Count(count)
+            ? CountTexts.LetterCount(shortForm.TrimStart('×'))
             : null;
 
     static float CountType(float size) => Math.Clamp(size / 4.5f, Theme.Tiny, Theme.Title);

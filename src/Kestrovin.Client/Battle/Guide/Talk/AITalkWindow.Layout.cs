@@ -226,5 +226,5 @@ partial class AITalkWindow
     }
 
     /// <summary>The first of a name's words, without the middle dot that ends a Japanese given name.</summary>
-    static string givenName(string name) => Data.NameWords(name) is [var given, ..] ? given.TrimEnd('・') : name;
+    static string givenName(string name) => PartnerNames.NameWords(name) is [var given, ..] ? given.TrimEnd('・') : name;
 }

@@ -25,7 +25,8 @@ partial class GameServer
 
         /// <summary>
         /// The key of this very match where it has a text, else that of the kind it is shown as: a match shown as another kind has no
-        /// texts of its own, and the quest header's sub-title is looked up in that filled form.
+        /// texts of its own, and its own key would stand on the screen in place of a title; the quest header's sub-title is looked up
+        /// in that filled form.
         /// </summary>
         public string GetTextKey(string format)
         {
@@ -38,7 +39,7 @@ partial class GameServer
     public class MatchBase : MatchType
     {
         public bool is_playable, is_notification;
-        public int start_at, end_at = -1;
+        public int start_at, end_at;
 
         public virtual string Key => "Event";
 

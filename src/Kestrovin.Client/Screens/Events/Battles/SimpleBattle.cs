@@ -53,7 +53,7 @@ public partial class SimpleBattle : BattleMenuBase
             help();
             return;
         }
-        if (Data.IsGuestAi(currentAiType))
+        if (GuestAi.Is(currentAiType))
         {
             LobbyHelp.Show(LobbyHelp.GuestAi);
             saved.ViewTutorialGuest = true;
@@ -120,7 +120,7 @@ public partial class SimpleBattle : BattleMenuBase
         aiName.Text = opponentName ?? "";
         // Guests are every look that the versus screen tags as a guest, not the first two only, so that an opponent wears the same
         // plate here as when the battle begins.
-        var isGuest = Data.IsGuestAi(currentAiType);
+        var isGuest = GuestAi.Is(currentAiType);
         // An event that announces itself does so for its guests too: its line tells of its own rewards.
         txtAiBattle.Text = "  " + (OwnAnnouncement is { } own && messageManager.Exists(own) ? messageManager.GetText(own)
             : isGuest ? messageManager.GetFormatText("BattleMenuAnnounceGuest", opponentName ?? "")

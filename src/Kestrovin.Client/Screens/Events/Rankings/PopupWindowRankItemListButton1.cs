@@ -63,7 +63,7 @@ public partial class RankGetScrollViewCell : RecyclingCell<GameServer.RankReachR
         itemName.Text = RewardData.RewardNameText.TryGetValue(reward.type, out var key)
             ? MessageManager.Instance.GetText(LocalizeUtility.GetPluralUnitKey(key, reward.num)) : "";
         // The count, not the value: a card's or a ticket's value is its id.
-        itemNum.Text = CommonMessage.LetterCount(reward.num);
+        itemNum.Text = CountTexts.LetterCount(reward.num);
         itemImage.SetupIcon(reward);
     }
 }

@@ -148,7 +148,7 @@ public partial class BattleMenu
     {
         txtTitle.Text = messageManager.GetText(StrongestAi.TitleKeyOf(currentAiType));
         // Here only Jester and Mimic (27, 28) visit as guests; the hub announces the other visiting looks as official AIs.
-        var isOtherVisitor = Data.IsGuestAi(currentAiType) && currentAiType is not (AIType.Jester or AIType.Mimic);
+        var isOtherVisitor = GuestAi.Is(currentAiType) && currentAiType is not (AIType.Jester or AIType.Mimic);
         txtAiBattle.Text = StrongestAi.AnnouncementOf(isOtherVisitor ? AIType.Public : currentAiType);
         if (currentAiType == AIType.OfficialGold && LocalizeUtility.IsGlobal)
         {

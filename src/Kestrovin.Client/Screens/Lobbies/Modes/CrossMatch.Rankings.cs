@@ -12,7 +12,7 @@ public partial class CrossMatch
     /// </summary>
     public override void OnClickTop100Button()
     {
-        var seasons = gameManager.RankMatchSeasons;
+        var seasons = RankMatchRankings.Seasons;
         var type = Array.Find(seasons, each => each.Season.IsOpen).Type ?? Array.Find(seasons, each => each.Season.IsShowPrevRankging).Type;
         Action open = type switch
         {

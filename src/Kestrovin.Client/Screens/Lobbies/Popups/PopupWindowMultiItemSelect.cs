@@ -58,7 +58,7 @@ public class MultiItemSelectCell : VOKBehaviour
             _ => 0,
         };
         icon.SetupIcon(reward);
-        (text.Text, num.Text) = (RewardData.GetDispName(reward, true, true), CommonMessage.LetterCount(owned));
+        (text.Text, num.Text) = (RewardData.GetDispName(reward, true, true), CountTexts.LetterCount(owned));
         (button.Enabled, button.Interactable) = (onSelect != null, owned >= reward.num);
         button.Clicked.Listen(() => onSelect?.Invoke(data));
     }

@@ -94,7 +94,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         var rate = getMoneyRate();
         numPack = CountOf(wanted, getMoney(), rate, MaxPack);
         numPackText.Text = $"{numPack}";
-        needMoneyPerPack.Text = CommonMessage.Number(rate) + getMoneyUnitName() + messageManager.GetText("ShopMenu0082");
+        needMoneyPerPack.Text = CountTexts.Number(rate) + getMoneyUnitName() + messageManager.GetText("ShopMenu0082");
         // English counts take the plural from two on ("Buy 2 packs"); the form with the plain key is the Japanese one.
         numPackBuy.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0056", numPack), numPack);
         selectMoney.Text = IsTypeGold(paymentType) ? messageManager.GetText("ShopMenu0102") : getMoneyName(numPack * rate);
@@ -168,14 +168,14 @@ public sealed partial class ShopCardPackGet : PopupComponent
             ? messageManager.GetText("Gold") + "(" + messageManager.GetText("Silver") + ")"
             : getMoneyName(total);
         message.Text = given.FreeStepName == ""
-            ? messageManager.GetFormatText("ShopBuyCheck", moneyName, CommonMessage.Number(total) + getMoneyUnitName(), given.PackName, given.NumPack)
+            ? messageManager.GetFormatText("ShopBuyCheck", moneyName, CountTexts.Number(total) + getMoneyUnitName(), given.PackName, given.NumPack)
             // English counts take the plural from two on, as the count's own sentence does.
             : messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopBuyCheckFree", given.NumPack), given.PackName, given.NumPack, given.FreeStepName);
         if (!IsTypeGold(paymentType))
         {
             costSub.Active = caution.Node.Active = false;
             (costItem.Text, costBefore.Text, costAfter.Text) = (messageManager.GetFormatText("CostItem", moneyName),
-                CommonMessage.Number(money), CommonMessage.Number(money - total));
+                CountTexts.Number(money), CountTexts.Number(money - total));
             checkCostIcon.SetIcon(paymentType);
             return;
         }
@@ -184,13 +184,13 @@ public sealed partial class ShopCardPackGet : PopupComponent
         caution.Text = messageManager.GetText("Common0266");
         var difference = wallet.Silver - total;
         (costItem.Text, costBefore.Text, costAfter.Text) =
-            (messageManager.GetFormatText("CostItem", messageManager.GetText("Silver")), CommonMessage.Number(wallet.Silver),
-                CommonMessage.Number(difference < 1 ? 0 : difference));
+            (messageManager.GetFormatText("CostItem", messageManager.GetText("Silver")), CountTexts.Number(wallet.Silver),
+                CountTexts.Number(difference < 1 ? 0 : difference));
         checkCostIcon.SetIcon(GameServer.PaymentType.Silver);
         if (wallet.Silver <= 0)
             costAfter.Color = Theme.Ink;
         (costItemSub.Text, costBeforeSub.Text, costAfterSub.Text) = (messageManager.GetFormatText("CostItem", messageManager.GetText("Gold")),
-            CommonMessage.Number(wallet.Gold), CommonMessage.Number(difference < 0 ? wallet.Gold + difference : wallet.Gold));
+            CountTexts.Number(wallet.Gold), CountTexts.Number(difference < 0 ? wallet.Gold + difference : wallet.Gold));
         checkCostIconSub.SetIcon(GameServer.PaymentType.Gold);
         if (difference >= 0)
             costAfterSub.Color = Theme.Ink;

@@ -199,9 +199,9 @@ public class AiPresent : VOKBehaviour
         var isOne = !IsVoiceOpen && !HasVoice && !(buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault()?.count > 0);
         (item1piece.Active, item2piece.Active) = (isOne, !isOne);
         if (isOne)
-            item1piece_sync.Piece.Text = CommonMessage.LetterCount(Owned);
+            item1piece_sync.Piece.Text = CountTexts.LetterCount(Owned);
         else
-            (item2piece_sync.Piece.Text, item2piece_voice.Piece.Text) = (CommonMessage.LetterCount(Owned), CommonMessage.LetterCount(VoiceTickets));
+            (item2piece_sync.Piece.Text, item2piece_voice.Piece.Text) = (CountTexts.LetterCount(Owned), CountTexts.LetterCount(VoiceTickets));
         synchroRatio = TicketRatio;
         setPresentButtonInteractive();
     }

@@ -53,7 +53,7 @@ public class ItemList : VOKBehaviour
 /// <summary>How an item reads, in a row and in its detail alike.</summary>
 public static class ItemTexts
 {
-    public static string Count(GameServer.Item item) => CommonMessage.LetterCount(item.Count);
+    public static string Count(GameServer.Item item) => CountTexts.LetterCount(item.Count);
 
     public static void Show(GameServer.Item item, PictureSlot icon, Label name, Label count, Label limit)
     {

@@ -42,7 +42,7 @@ public partial class PopupOtherPlayerInfo : PopupComponent
     public static IObservable<PopupComponent> Open(ModeType mode) => popupSystem.Open(new Param { Mode = mode }, TemplatePath);
 
     /// <summary>Thousands separated, and capped so that the label never overflows.</summary>
-    public static string PointsText(int points) => CommonMessage.Number(Math.Min(points, LargestPoints)) + (points > LargestPoints ? "+" : "");
+    public static string PointsText(int points) => CountTexts.Number(Math.Min(points, LargestPoints)) + (points > LargestPoints ? "+" : "");
 
     public override void OnClickClose()
     {

@@ -38,7 +38,7 @@ public class JewelBuyScrollCell : ShopIconCellBase
         currencyWord.Text = messageManager.GetText("ShopMenu0093");
         // The currency and the price share one label here: "¥8000", "USD 4.99".
         price.Text = (Region.CurrentLanguage == Language.Japanese ? "¥" : cellData.currency_code + " ")
-            + CommonMessage.Price(cellData.price);
+            + CountTexts.Price(cellData.price);
         comment.Text = messageManager.GetFormatText("ShopMenu0044", cellData.paid_jewel, cellData.free_jewel);
         LocalizeUtility.InactiveObject(comment.Node);
         salesHolder.Active = cellData.sales_text != "";

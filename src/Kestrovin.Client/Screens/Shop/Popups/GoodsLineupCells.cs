@@ -132,7 +132,7 @@ public partial class GoodsLineupCardScrollCell : VOKBehaviour
     {
         var database = GameServerDatabase.Database;
         var card = cards[database.GetCardId(int.Parse(reward.card_id), int.Parse(reward.parallel_type_id), int.Parse(reward.premium_type_id))];
-        cardName.Text = (card is null ? "" : card.Name.Length <= 16 ? card.Name : card.ShortName) + CommonMessage.TimesCount(reward.num);
+        cardName.Text = (card is null ? "" : card.Name.Length <= 16 ? card.Name : card.ShortName) + CountTexts.TimesCount(reward.num);
         cardUIDisplay.Refresh(card);
     }).AddTo(this);
 

@@ -131,7 +131,7 @@ public partial class PopupBuyNumCheck : PopupComponent
         {
             case MessageType.BuyJewel:
                 titleText.Text = messageManager.GetText("SubTitle_ShopJewel");
-                var amount = CommonMessage.Price(param.price);
+                var amount = CountTexts.Price(param.price);
                 var price = Region.IsJapaneseEdition ? amount : string.Format("{0} {1}", check.currencyCode, amount);
                 message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
                 break;

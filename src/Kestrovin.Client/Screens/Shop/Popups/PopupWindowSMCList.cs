@@ -67,7 +67,7 @@ public sealed partial class PopupWindowSMCList : PopupComponent
             var reward = rewards[i];
             var id = database.GetCardId(int.Parse(reward.card_id), int.Parse(reward.parallel_type_id), int.Parse(reward.premium_type_id));
             var card = gameManager.CardList[id];
-            cardNames[i].Text = card?.Name + CommonMessage.TimesCount(reward.num);
+            cardNames[i].Text = card?.Name + CountTexts.TimesCount(reward.num);
             cardUIDisplays[i].Refresh(card, null);
         }
     }

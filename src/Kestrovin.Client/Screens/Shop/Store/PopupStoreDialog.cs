@@ -32,8 +32,8 @@ public partial class PopupStoreDialog : PopupComponent
         heldBack = LoadSaveSpinningWaitIcon.Instance.HoldBackConnect();
         var product = param.Product;
         productName.Text = GameManager.Instance.PurchaseSystem.Products?.Find(known => known.product_id == product.Id)?.name ?? product.Id;
-        price.Text = product.IsoCurrencyCode == "JPY" ? $"¥{CommonMessage.Price(product.LocalizedPrice)}"
-            : $"{product.IsoCurrencyCode} {CommonMessage.Price(product.LocalizedPrice)}";
+        price.Text = product.IsoCurrencyCode == "JPY" ? $"¥{CountTexts.Price(product.LocalizedPrice)}"
+            : $"{product.IsoCurrencyCode} {CountTexts.Price(product.LocalizedPrice)}";
         payText.Text = messageManager.GetFormatText("Store_Pay", price.Text);
         balance.IsOn = true;
     }
