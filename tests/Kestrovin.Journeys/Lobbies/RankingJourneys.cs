@@ -113,6 +113,11 @@ public sealed class RankingJourneys : IDisposable
         game.Tap("Btn_TeamReward");
         game.Wait("TeamRewardCell");
         Assert.Single(Asked("ranking/group/battle/reward/list"));
+        // The help is the lobby's paged help, opened with the ranking's one-button record; it closes back to the ranking.
+        game.Tap("Btn_Help");
+        game.WaitUntil(() => PopupSystem.Instance.CurrentPopup is PopupPageTutorial && PopupSystem.Instance is { IsBusy: false });
+        game.CloseHelp();
+        Assert.IsType<PopupWindowRankingListButton_GroupBattle>(PopupSystem.Instance.CurrentPopup);
         game.Tap("Button");
         game.WaitGone("RankScroll");
 

@@ -45,7 +45,8 @@ public sealed partial class DebugMenu : PersistentSingleton<DebugMenu>
         StartSaveWatcher();
         Load();
         ImportDebugMenuListFromJsonString(BankNine(), this, 9, true);
-        // The frame-time bars read the timing hooks, which only the developer tools install.
+        // The profile's frame times are read from the timing hooks: without them its text and bar would report every frame as taking
+        // no time at all, a wrong reading from the one display that exists to give it.
         if (!CustomPlayerLoop.IsInstalled)
             CustomPlayerLoop.Init(CustomPlayerLoop.DefaultPhases);
     }

@@ -14,7 +14,10 @@ public class EventMatchSettings : SettingsAsset<EventMatchSettings>
     {
         public string Type = "", OverrideType = "";
 
-        /// <summary>The template path of the match's cell.</summary>
+        /// <summary>
+        /// The match's own row, named by the path under which its layout is registered: our row templates are built in code, so a
+        /// setting can only point at one.
+        /// </summary>
         public string? OverrideCell;
     }
 }

@@ -234,7 +234,8 @@ public partial class BgmSettingCell : VOKBehaviour
 
     public Bgm GetBgmInfo() => bgm;
 
-    // The cell's button plays the switch sound on every tap, the one that changes nothing as well.
+    // The cell's button plays the switch sound ("CMN_DetailSwitch") on every tap, the one that changes nothing as well: played here
+    // too, it would sound twice.
     public void OnClickBgmCell()
     {
         var previous = Options.VizazedBgmId.Value;

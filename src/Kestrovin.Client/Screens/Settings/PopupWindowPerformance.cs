@@ -44,6 +44,8 @@ public partial class PopupWindowPerformance : PopupComponent
         check.IsOn = param.IsCheck;
     }
 
+    // The answer waits until the warning has gone: the host closes itself with it, and asked while the warning still stood on top,
+    // that close would fall on the warning and leave the host open.
     public override void OnClickClose() => CloseThen(() => ((Param)PopupParam).ButtonAction?.Invoke(((Param)PopupParam).IsCheck));
 
     public new class Param : PopupWindowText.Param

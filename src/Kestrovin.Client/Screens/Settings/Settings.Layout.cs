@@ -102,14 +102,11 @@ public partial class Settings
         return row;
     }
 
-    Node SwitchRow(string name, SettingsValue<bool> setting, List<SlideToggle>? list = null)
+    Node SwitchRow(string name, SettingsValue<bool> setting, List<SlideToggle> list)
     {
         var toggle = Kit.Switch("Switch");
         toggle.OnValueChanged.Subscribe(isOn => Change(() => setting.Value = isOn));
-        if (list is null)
-            refreshers.Add(() => toggle.IsOn = setting);
-        else
-            list.Add(toggle);
+        list.Add(toggle);
         return Kit.Field(name, "Options_" + name, toggle).Sized(0, RowHeight);
     }
 

@@ -18,8 +18,6 @@ public partial class Settings : Component
     SpeedyModeSetting speedyModeSetting = null!;
     CheckBoxCell? animationSpeedSetting, statusBarClockSetting;
 
-    /// <summary>What our page shows beyond the rows: the tempo's own marks, each put in line with the settings.</summary>
-    readonly List<Action> refreshers = [];
     bool bypassUpdateSettings = true, setSpeedyModeMission;
 
     public Node? ImageQuality => imageQuality;
@@ -65,6 +63,7 @@ public partial class Settings : Component
         foreach (var (cell, (volume, mute)) in volumeCells.Zip(Channels))
         {
             cell.Slider.Value = volume;
+            // A slider tells only of a value that differs from its own: one that already stood there would leave its label empty.
             cell.Label.Text = $"{(int)(volume * 100)}%";
             cell.UpdateMuteIcon(mute);
         }
@@ -78,7 +77,6 @@ public partial class Settings : Component
             toggle.IsOn = setting;
         animationSpeedSetting?.SelectedIndex = Options.Battle.AnimationSpeed > 1 ? 1 : 0;
         statusBarClockSetting?.SelectedIndex = Options.Battle.StatusBarClockUTC ? 1 : 0;
-        refreshers.ForEach(refresh => refresh());
         bypassUpdateSettings = false;
     }
 
@@ -105,7 +103,11 @@ public partial class Settings : Component
             BattleManager.Instance.UpdateAnimationSpeed();
     }
 
-    /// <summary>Makes a change that the player asked for; one that a refresh caused is dropped.</summary>
+    /// <summary>
+    /// Makes a change that the player asked for; one that a refresh caused is dropped. Our choices are tabs that the page holds down
+    /// (<see cref="CheckBoxCell"/>), not switches that turn themselves on, so after a change the page shows the settings again: else
+    /// the tab just tapped would not be the one held down.
+    /// </summary>
     void Change(Action change)
     {
         if (bypassUpdateSettings)

@@ -105,6 +105,7 @@ partial class TutorialScene
     {
         SetupSyncValue(syncValues, progress.answers, psychologies);
         resourceManager.CancelPreloadBundles()
+            // Our partner choice lies beneath the story's stage and text window, which make way for it and come back after it.
             .Do(_ => ShowStory(false))
             .ContinueWith(() => SceneFactory.CreateScene(new AiChange.Arg
             {
@@ -125,6 +126,7 @@ partial class TutorialScene
                     return;
                 Executer.ResetDefaultParam();
                 ShowStory(true);
+                // The partner choice leaves its fade over the story; kept, the story would go on unseen.
                 Reveal();
                 launcher.Resume();
             }, RxUtils.LogUnlessServerFailure).AddTo(this);

@@ -96,6 +96,7 @@ public partial class EventBattleSelectCell : VOKBehaviour
     public void Setup(EventBattleSelect parent, GameServer.SimpleMatch match, bool hasLimit)
     {
         (this.parent, this.match) = (parent, match);
+        // A match without its picture is still listed and can be tapped: unheard, the failed load would be thrown in the frame.
         LoadAsset<Sprite>(string.Format(BgImagePathFormat, match.Type, match.battle_type))
             .Subscribe(sprite => BgImage.Sprite = sprite, _ => { }).AddTo(this);
         // The match's picture carries no words, so the cell names the match over it.

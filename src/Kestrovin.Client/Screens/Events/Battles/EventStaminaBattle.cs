@@ -94,6 +94,7 @@ public partial class EventStaminaBattle : MenuBase
             return;
         }
         var (current, quantity) = (Current, battleInfo.consume_stamina_quantity);
+        // A stamina kind that the master table lacks is shown without a name or icon, rather than fail the tap.
         var stamina = battleInfo.StaminaData;
         PopupDeckConfirm_ItemUse.Open(messageManager.GetFormatText("Popup_EventMatch_DeckConfirm", battleInfo.official_ai_name),
             deckNumber, stamina?.Name ?? "", stamina?.Path ?? "", current, Math.Max(current - quantity, 0),
@@ -140,8 +141,7 @@ public partial class EventStaminaBattle : MenuBase
         .Subscribe(response =>
         {
             EventLook.resetColor();
-            // Sleeve 0 is not handed on: the battle scene takes no sleeve and dresses the player's side from the chosen deck.
-            BattleScene.Create(response, battleInfo.image_id, BattleType.StaminaEmperor);
+            BattleScene.Create(response, battleInfo.image_id, BattleType.StaminaEmperor, isAutoBattle: false, sleeveId: 0, isActiveAdvice: false);
         }, error =>
         {
             // The tap on Challenge locked every button; a failure whose notice lets the game go on would leave them locked.

@@ -50,6 +50,7 @@ public partial class EventMatch : MenuBase
         var helps = Streams.Done;
         foreach (var match in matches)
         {
+            // A setting that names a row which no layout registers gets the plain row, rather than fail the whole list.
             var row = match.HasTemplate && Templates.Find(match.Settings!.OverrideCell!) is { } template
                 ? template.Instantiate(content).Find<EventMatchCell>()!
                 : EventMatchCell.Build(content);

@@ -100,7 +100,10 @@ public partial class EventMatchCell : VOKBehaviour
         startTime.Text = messageManager.GetFormatText("EventMatch_Appearance", match.StartAt.Month, match.StartAt.Day);
     }
 
-    /// <summary>The smallest size that the kit lets a secondary label shrink to, where 16 would be below it.</summary>
+    /// <summary>
+    /// How far the remaining time may shrink: 18, the least text size of our layouts, which a screen can still be read at; a label of
+    /// 16 would be too small to read there.
+    /// </summary>
     const float LimitSizeMin = 18;
 
     public void updateLayout()

@@ -68,9 +68,10 @@ public partial class PopupRankingTheKrellTicket : PopupWindowButtonLR
 {
     public static new string Path => "Menu/Home/Ranking/PopupRankingTheKrellTicket";
 
-    /// <summary>The message holds the page's path on the game's site, whose host is a setting.</summary>
     public void OnClickJump() => jumpTo();
 
+    // The message holds the page's path on the content server, whose address is a setting of each install: a fixed address in the
+    // message would open no page wherever the server stands elsewhere.
     void jumpTo() => gameManager.OpenURL(gameManager.SiteURL(messageManager.GetText("PopupRankingTheKrellTicket_SpecialSiteUri")));
 
     protected override void Setup()

@@ -116,7 +116,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     public virtual void SetupRewardPoint() => ShowTab(rewardPointObj);
 
     /// <summary>Shows one tab's content and hides the others that the template has.</summary>
-    protected virtual void ShowTab(Node? shown)
+    protected void ShowTab(Node? shown)
     {
         foreach (var tab in (Node?[])[rankingObj, rewardRankObj, rewardPointObj])
             tab?.Active = tab == shown;

@@ -32,20 +32,28 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     protected override IObservable<ResponseRankingPointReachRewardListBase> pointRewardList => gameServer.GetGroupBattleRewardListPoint();
     protected override string seasonName => Season.ShowSeasonName;
 
-    /// <summary>The layout builds the team ranking's help as pages (see the lobbies' help), which a one-button popup cannot show.</summary>
-    public override void OnClickHelp() => LobbyHelp.Show(helpPath);
-
-    public void SetupTeamRewardPoint() => ShowTab(teamRewardObj);
-
-    /// <summary>
-    /// Every tab's operation (<see cref="PopupWindowRankingListButton.SetupRanking"/>, <see cref="PopupWindowRankingListButton.SetupRewardRank"/>,
-    /// <see cref="PopupWindowRankingListButton.SetupRewardPoint"/> and <see cref="SetupTeamRewardPoint"/>) shows its content through
-    /// this, which hides the team rewards as well as the other three.
-    /// </summary>
-    protected override void ShowTab(Node? shown)
+    public override void SetupRanking()
     {
-        base.ShowTab(shown);
-        teamRewardObj?.Active = teamRewardObj == shown;
+        base.SetupRanking();
+        teamRewardObj?.Active = false;
+    }
+
+    public override void SetupRewardRank()
+    {
+        base.SetupRewardRank();
+        teamRewardObj?.Active = false;
+    }
+
+    public override void SetupRewardPoint()
+    {
+        base.SetupRewardPoint();
+        teamRewardObj?.Active = false;
+    }
+
+    public void SetupTeamRewardPoint()
+    {
+        ShowTab(teamRewardObj);
+        teamRewardObj?.Active = true;
     }
 
     protected override void OnStart()

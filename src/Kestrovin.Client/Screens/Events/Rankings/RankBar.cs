@@ -2,7 +2,8 @@ namespace VOK;
 
 /// <summary>
 /// The scroll bar beside a ranking or reward list: its handle's share of the track and its value at a position of the list. A list of
-/// fewer than two rows has nothing to scroll, so its handle fills the track and stays at the top.
+/// fewer than two rows has nothing to scroll, so its handle fills the track and stays at the top: for no rows the share 1 / 0 and the
+/// value's position / (rows - 1) would be no number at all.
 /// </summary>
 public static class RankBar
 {
@@ -45,15 +46,22 @@ public abstract class BarredList<TItem> : RecyclingView<TItem, RankScrollViewCon
         scrollbar?.SetSilently(RankBar.Value(position, ItemsSource.Count, IsReversed));
     }
 
-    /// <summary>Shows <paramref name="rows"/> as they are, without copying them.</summary>
+    /// <summary>Shows <paramref name="rows"/> as they are, without copying them: the cells are refilled, then the bar is sized.</summary>
     protected void Show(List<TItem> rows)
+    {
+        Bind(rows);
+        UpdateContents();
+        SizeBar();
+    }
+
+    /// <summary>Makes <paramref name="rows"/> the list and tells the controller their number.</summary>
+    protected void Bind(List<TItem> rows)
     {
         ItemsSource = rows;
         scrollPositionController.SetDataCount(rows.Count);
-        UpdateContents();
-        scrollbar?.Size = RankBar.Size(rows.Count, minScale);
-        scrollbar?.SetSilently(RankBar.Value(CurrentPosition, rows.Count, IsReversed));
     }
+
+    protected void SizeBar() => scrollbar?.Size = RankBar.Size(ItemsSource.Count, minScale);
 
     /// <summary>Takes over the bar that the list was built with. Layouts call it once the list has its controller.</summary>
     public T Barred<T>() where T : BarredList<TItem>

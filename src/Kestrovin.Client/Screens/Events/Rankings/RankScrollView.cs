@@ -19,7 +19,10 @@ public class RankGetScrollView : BarredList<GameServer.RankReachReward>
     /// <summary>Shows the player's rank-reach rewards; without them it leaves the list as it is.</summary>
     public void UpdateData()
     {
-        if (GameManager.Instance.UserData.officialAiData.rankReachRewardList is { } rewards)
-            Show(rewards);
+        if (GameManager.Instance.UserData.officialAiData.rankReachRewardList is not { } rewards)
+            return;
+        Bind(rewards);
+        SizeBar();
+        UpdateContents();
     }
 }

@@ -4,8 +4,7 @@ namespace VOK;
 
 /// <summary>
 /// One row of a ranking: rank (a medal for the first three), partner, name, points and team. It fills every part from the row on each
-/// call, since a list hands it row after row. The partner's picture of an earlier row is dropped if it arrives late: kept, the last to
-/// arrive would put the earlier row's partner beside this row's name.
+/// call, since a list hands it row after row.
 /// </summary>
 public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollViewContext>
 {
@@ -54,7 +53,8 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
             playerRank.Node.Active = false;
         playerName.Text = row.playerName;
         playerScore?.Text = $"{row.playerScore}";
-        // A partner type that the table lacks (a row of a newer server) still gets a face rather than break the list.
+        // A partner type that the table lacks (a row of a newer server) still gets a face rather than break the list. The slot drops
+        // the picture of an earlier row that arrives late: kept, it would put that row's partner beside this row's name.
         playerIcon.Show($"Menu/2Dcharacter/{Data.VizazedAIID.GetValueOrDefault(row.buddyType, Data.VizazedAIID[AIType.Nurse])}/icon_cha.png");
         txtRankingPoint?.Text = row.PointName;
         // A team's icon is shown again as well as loaded: a cell that a row without a team hid would otherwise never show one again.

@@ -13,7 +13,8 @@ public class PopupWindowRapportMatchTutorial : VOKBehaviour
 
     /// <summary>
     /// The rule with both windows' hours and their zone. A window that the server does not list is left blank: a placeholder left
-    /// in the text would put a bare "{0}" on the page. The zone is named as every time of the game names it.
+    /// in the text would put a bare "{0}" on the page. The zone is named as a fifth value: the English edition writes the hours in
+    /// universal time, which a player would otherwise read as the hours of their own clock.
     /// </summary>
     public static string RuleText(string rule, GameServer.ResponseRapportMatchOpenScheduleList? schedule, string zone)
     {

@@ -16,6 +16,7 @@ public partial class DOVADEzPortal
             Message = messageManager.GetText("DOVADEz_ItemSelect_Message"),
             BottomMessage = messageManager.GetText("DOVADEz_ItemSelect_BottomMessage"),
             Button = CommonMessage.GetText(CommonText.Close),
+            // A home answer without fees offers none, rather than fail on the tap.
             ItemList = responseHome.ShieldBattleEntryConsumeData?.GetItemResourceData() ?? [],
         };
         PopupWindowMultiItemSelect.Open(param).Take(1).Subscribe(fee =>
@@ -62,6 +63,7 @@ public partial class DOVADEzPortal
                     {
                         foreach (var flag in new[] { "DOVADEzDeckCaution", "DOVADEzAnnounceFirst", "DOVADEzAnnounceFinal" })
                             localSave.Value.ViewTutorial.Remove(flag);
+                        // Kept at once: a game closed before the next save would skip the new cup's announcements.
                         localSave.Save();
                         timelineSceneEntry.PlayAsStream().Subscribe(_ => spinner.SubNoTouchLoadCount()).AddTo(this);
                         // As from a lobby, the room wait lies over the whole screen, the menu frame too.

@@ -66,7 +66,7 @@ public partial class DOVADEzPortal
         var ended = new Subject<Unit>();
         var param = new PopupRankingGetReward.Param
         {
-            SeasonName = "-" + MessageManager.Instance.GetText("SubTitle_100DIVOREv") + "-", PlayerRank = row, Rank = row.playerRank,
+            SeasonName = "-" + MessageManager.Instance.GetText("SubTitle_100DIVOREv") + "-", PlayerRank = row,
             RewardList = [.. groups.Select(group => KeyValuePair.Create(group.Key, new RankingRewardScrollViewCell.Data { RewardDatas = group.Value }))],
         };
         param.CustomActs["End"] = () => ended.OnNext(Unit.Default);

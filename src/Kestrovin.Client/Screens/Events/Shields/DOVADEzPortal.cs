@@ -102,7 +102,10 @@ public partial class DOVADEzPortal : MenuBase
             responseHome.ReceivedShieldBattleRankingRewardList, responseHome.ShieldBattleRetireRewardList))
         .Do(_ => hasGachaTicket());
 
-    /// <summary>A failed request has had the server client's own dialog, whose close leads to the title; anything else is said here.</summary>
+    /// <summary>
+    /// A failed request has had the server client's own dialog, whose close leads to the title: a second dialog here would race it to
+    /// the title and log out twice. Anything else is said here.
+    /// </summary>
     IObservable<Unit> Guarded(IObservable<Unit> steps) => steps.Catch((Exception error) =>
     {
         if (RxUtils.IsServerFailure(error))

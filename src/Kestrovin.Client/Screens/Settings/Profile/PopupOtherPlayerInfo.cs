@@ -21,7 +21,9 @@ public partial class PopupOtherPlayerInfo : PopupComponent
 
     string shownId = "";
 
-    // The captions take their keys from the layout, which sets them as it is built.
+    // The nine captions ("Option0017", "Option0020", "Option0019", "Option0104", "FriendMenu0017", "Option0064", "Option0072",
+    // "Option0079", "Option0080") are fixed labels of our layout, which sets them from the sheets as it is built, in both languages:
+    // the start would write the same texts again.
 
     public enum ModeType { Player = 0, Friend = 1, BattleReport = 2 }
 

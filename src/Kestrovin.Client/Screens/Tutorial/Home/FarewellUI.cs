@@ -151,6 +151,8 @@ public sealed class FarewellUI
         placeholder?.Destroy();
         placeholder = null;
         control.SetParent(home);
+        // Our rows and columns place their children by anchors and offsets, which the lift changed: given back as they were, the
+        // control stands where it stood, offset and fixed place undone with them.
         if (homePlacement is var (anchorMin, anchorMax, pivot, offsetMin, offsetMax))
         {
             (control.AnchorMin, control.AnchorMax, control.Pivot) = (anchorMin, anchorMax, pivot);

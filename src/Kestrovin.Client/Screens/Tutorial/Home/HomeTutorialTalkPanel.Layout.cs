@@ -60,7 +60,9 @@ partial class HomeTutorialTalkPanel
             }
         };
         panel.fitFrame(0);
-        panel.cutInAnim = new Timeline().Slide(body, new Vector2(0, -120), Vector2.Zero, over: 0.25f).Fade(body, 0, 1, over: 0.2f).On("CutIn");
+        // The panel rests as laid out; "CutIn" brings it up from below as it fades in.
+        panel.cutInAnim = new Animator().State("Rest", clip => clip.Offset(body, 0, 0).Fade(body, 1, 1, over: 0))
+            .State("CutIn", clip => clip.Slide(body, new Vector2(0, -120), Vector2.Zero, over: 0.25f).Fade(body, 0, 1, over: 0.2f));
         // The tap board lies over the words too: a reader taps the speech to move it on.
         return new Node("HomeTutorialTalkPanel", panel, panel.canvasGroup, panel.cutInAnim, shade, body, panel.tapBoad.Node, panel.noTouchBoad)
             .Fill();

@@ -15,7 +15,7 @@ public sealed partial class HomeTutorialTalkPanel : VOKBehaviour
     const double LetterSeconds = 0.02, BlinkSeconds = 0.5;
 
     CanvasGroup canvasGroup = null!;
-    Timeline cutInAnim = null!;
+    Animator cutInAnim = null!;
     Image charaImage = null!;
     Node messagePanelScaleParent = null!, messagePanel = null!;
     Label nameText = null!, messageText = null!, messageHeightText = null!, nextMark = null!;
@@ -62,11 +62,7 @@ public sealed partial class HomeTutorialTalkPanel : VOKBehaviour
 
     public void SkipStream() => skip = true;
 
-    public void PlayCutInAnim()
-    {
-        cutInAnim.Seek(0);
-        cutInAnim.Play();
-    }
+    public void PlayCutInAnim() => cutInAnim.Play("CutIn", 0);
 
     public void SetNoTouchBoad(bool isShow) => noTouchBoad.Active = isShow;
 

@@ -188,7 +188,7 @@ public sealed class TutorialStage
         if (Scenes.Find<DeckEditScrollView>() is not { } list)
             return;
         list.JumpTo(1);
-        if (list.GetDeckTile(NoColorDeck)?.Node is not { } cell)
+        if (list.GetDeckCell(NoColorDeck) is not { } cell)
         {
             HomeTutorial.chapters.FirstOrDefault()?.EndedSave(true);
             End();
