@@ -97,8 +97,12 @@ partial class BattleScene
         {
             advicer.UseHitMe();
             advicer.CurrentTurnAdviceable = true;
-            if (!question.IsAutomate)
+            if (question.IsAutomate)
+                return;
+            if (aiAdvice.Selection is not null)
                 aiAdvice.Show();
+            else
+                advicer.CallAIRequestSubject.OnNext();
         }
 
         IObservable<Unit> askForConsent()
