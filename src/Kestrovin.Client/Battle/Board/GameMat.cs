@@ -2,7 +2,8 @@ namespace VOK.Battle;
 
 /// <summary>Loads both players' playmats and paints them into the table's picture, once.</summary>
 /// <remarks>
-/// The table is drawn in code, mats and all, into the one picture of the table's image, so no camera has to capture the mats:
+/// Our cameras draw to the screen only, and our layout paints the table in code, mats and all, into the one picture of the
+/// table's image, so no camera has to capture the mats:
 /// after that single drawing the mats cost nothing per frame but that image. So there is no capture camera to set up
 /// (captureCamera, initCaptureCamera), no renderer of each mat (gameMatPlayer, gameMatOpponent) and no off-screen texture
 /// (renderTexture).

@@ -92,7 +92,7 @@ partial class BattleManager
         /// <summary>Each value is its period in milliseconds.</summary>
         public enum GlimSpanType { AblIcon = 1700 }
 
-        public GlimSpanType _GlimSpanType { get; } = type;
         public float Span { get; set; } = (int)type / 1000f;
+        public GlimSpanType _GlimSpanType { get; } = type;
     }
 }

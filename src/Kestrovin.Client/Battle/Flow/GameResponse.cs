@@ -127,6 +127,7 @@ public class GameResponse
         [JsonProperty("inou")] public int InouForceID;
         [JsonProperty("effect")] public JObject? ReasonCardPosition;
         [JsonProperty("display")] public ExtraDisplay? Display;
+        // Empty, not absent, when a question lists no options: its readers count and index it as it comes and would fail on none.
         [JsonProperty("option", NullValueHandling = NullValueHandling.Ignore)] public JArray Option = [];
 
         public class CardAbility

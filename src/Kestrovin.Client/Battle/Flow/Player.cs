@@ -8,13 +8,16 @@ public partial class Player : BattleUnit
     /// <summary>The id by which logs name the player where they would name a card.</summary>
     public const int PLAYER_CARD_ID = 90000000;
 
+    public List<int> RemovedCards { get; private set; } = [];
+
+    /// <summary>For each tracked area, the places of the cards of the last snapshot.</summary>
+    public Dictionary<AreaType, List<int>> CardIndices { get; } = [];
+
     public static readonly IReadOnlyList<AreaType> trackTargetAreas = [AreaType.Field, AreaType.Base, AreaType.Hand];
 
-    public readonly Witness NomalWit = new(EvaluationEvent.EvalutionType.Nomal), PreciseWit = new(EvaluationEvent.EvalutionType.Precise);
-
-    readonly List<IArea> areas = [];
-
     Side side;
+    readonly List<IArea> areas = [];
+    public readonly Witness NomalWit = new(EvaluationEvent.EvalutionType.Nomal), PreciseWit = new(EvaluationEvent.EvalutionType.Precise);
 
     public Side Side
     {
@@ -25,11 +28,6 @@ public partial class Player : BattleUnit
             areas.ForEach(area => area.Side = value);
         }
     }
-
-    public List<int> RemovedCards { get; private set; } = [];
-
-    /// <summary>For each tracked area, the places of the cards of the last snapshot.</summary>
-    public Dictionary<AreaType, List<int>> CardIndices { get; } = [];
 
     public int Life => GetLife().LifePoint.Value;
 

@@ -6,18 +6,18 @@ public class Life : Component, IArea
 {
     const int TouchedVoice = 170001;
 
-    /// <summary>Carries the marker that shows whose information panel is open.</summary>
-    Card? card;
-
     public AreaType Type => AreaType.Life;
     public Side Side { get; set; }
-    public int NumCards => 1;
-    public ReactiveProperty<int> LifePoint { get; } = new();
 
     /// <summary>The losses of this turn, as a negative sum.</summary>
     public int RemainingDamage { get; set; }
     public int RemainingRecavery { get; set; }
+    public ReactiveProperty<int> LifePoint { get; } = new();
     public int TouchCount { get; set; }
+
+    /// <summary>Carries the marker that shows whose information panel is open.</summary>
+    Card? card;
+
     public bool IsTutorialDetour { get; set; }
     public Action? TutorialDetourMessageAct { get; set; }
 
@@ -40,6 +40,8 @@ public class Life : Component, IArea
 
     string selectableParameter => Side == Side.Player ? "SelectablePlayer" : "Selectable";
     string selectedParameter => Side == Side.Player ? "SelectedPlayer" : "Selected";
+
+    public int NumCards => 1;
 
     LifeReferenceUnit unit => UI.Instance.LifeReferences.GetReferenceUnit(Side);
 

@@ -22,11 +22,10 @@ public partial class BaseLayout : Component
 /// <summary>The counter at the head of a base: active manas out of all.</summary>
 public partial class BaseOpenButton : Component, IClickHandler
 {
-    bool isLocked;
-
     Image openButton = null!;
     Label text = null!;
     Animator manaRotateRootAnimation = null!;
+    bool isLocked;
 
     public Image OpenButton => openButton;
     public Label Text => text;

@@ -4,7 +4,6 @@ namespace VOK.Battle;
 public partial class AblIconScript : VOKBehaviour
 {
     const string NotFound = "アビリティのマテリアルが見つかりませんでした matName=";
-    const string PROP_COLOR = "_Color";
 
     Animator abilityAnim = null!;
 
@@ -15,14 +14,16 @@ public partial class AblIconScript : VOKBehaviour
     /// <summary>In order of addition, with the blank among them while a lone icon blinks.</summary>
     readonly List<Material> activeMats = [];
     Image mr = null!, fadeoutMr = null!, frameMr = null!;
-    bool isShow, isFadeOut;
-    float feedSpd = .1f, feedIntervalTime = .02f;
-
-    // A fade of a renderer replaces the one still running on it, which would otherwise fight it over the alpha.
-    readonly Dictionary<Image, SerialDisposable> fades = [];
 
     /// <summary>A blank that a lone icon takes turns with, so that it blinks. Without one, a lone icon is steady.</summary>
     public Material? dummyMat { get; init; }
+
+    bool isShow, isFadeOut;
+    float feedSpd = .1f, feedIntervalTime = .02f;
+    const string PROP_COLOR = "_Color";
+
+    // A fade of a renderer replaces the one still running on it, which would otherwise fight it over the alpha.
+    readonly Dictionary<Image, SerialDisposable> fades = [];
 
     public bool ExistsActiveMatName(string name) => activeMats.Exists(material => material.Name == name);
 
@@ -90,6 +91,8 @@ public partial class AblIconScript : VOKBehaviour
     {
         if (renderer is null)
             return;
+        // In our layout the frame draws a sprite and no material, so a renderer counts as without material only when it has no
+        // picture of either kind; the frame would otherwise never show.
         if ((renderer.Sprite ?? renderer.Material?.Texture) is null)
         {
             renderer.Enabled = false;

@@ -80,6 +80,7 @@ partial class Card
         var player = Board.Battle.SEPlayerID;
         if (player is null || AudioManager.Instance.IsPlaying(player, SelectionCue))
             return;
+        // A card destroyed while it floats can sink no more; its going counts as its sinking, or the loop would outlast it.
         AudioManager.Instance.Loop(player, SelectionCue,
             Board.QuestionEnd.Amb(Streams.Until(() => IsDestroyed || !cardAnim.GetBool("IsFlow"))));
     }

@@ -71,11 +71,12 @@ partial class Card
     }
 
     public override void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
-        loadOriginalEffect(new(type, destroyTime, isEndWait), $"{Detail.Value.BundlePath}/Effect/{fileName}.prefab", "フォースの").RunOn(this);
+        OriginalEffectAssetSetupAsync(type, fileName, destroyTime, isEndWait).RunOn(this);
 
+    /// <summary>Records an effect from the card's own asset folder; the step loads it and ends whether or not it loads.</summary>
     public override IObservable<Unit> OriginalEffectAssetSetupAsync(
         OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
-        throw new NotImplementedException(nameof(OriginalEffectAssetSetupAsync));
+        loadOriginalEffect(new(type, destroyTime, isEndWait), $"{Detail.Value.BundlePath}/Effect/{fileName}.prefab", "フォースの");
 
     /// <param name="path">Without ".prefab".</param>
     public void OriginalEffectAssetSetupWithFullPath(OriginalEffectType type, string path, int destroyTime, bool isEndWait) =>

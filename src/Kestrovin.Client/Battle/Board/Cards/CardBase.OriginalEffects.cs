@@ -6,13 +6,19 @@ partial class CardBase
     public enum OriginalEffectType { ForceActive, ForceActivLoop, Summon, SummonSub, Race, SubRace, OriginalSummon }
 
     /// <summary>An effect's template, from the moment that its load begins.</summary>
-    /// <param name="DestroyTime">The seconds that an instance lives; below 1 it stays until it is hidden.</param>
-    /// <param name="IsEndWait">Whether showing it waits for its timeline.</param>
-    public record OriginalEffect(OriginalEffectType OriginalEffectType, int DestroyTime, bool IsEndWait)
+    public sealed class OriginalEffect(OriginalEffectType type, int destroyTime, bool isEndWait)
     {
         public enum LoadState { NoneLoad, LoadComplete, LoadError }
 
+        public OriginalEffectType OriginalEffectType { get; } = type;
         public Template? Asset { get; set; }
+
+        /// <summary>The seconds that an instance lives; below 1 it stays until it is hidden.</summary>
+        public int DestroyTime { get; } = destroyTime;
+
+        /// <summary>Whether showing it waits for its timeline.</summary>
+        public bool IsEndWait { get; } = isEndWait;
+
         public LoadState _LoadState { get; set; }
         public bool IsLoopEffect => OriginalEffectType == OriginalEffectType.ForceActivLoop;
         public bool IsLoading => _LoadState == LoadState.NoneLoad;
@@ -23,12 +29,12 @@ partial class CardBase
     /// <summary>An instance that stays on the card until it is hidden.</summary>
     public record ViewOriginalEffect(Node effectObj, OriginalEffectType oet);
 
-    const float EFFECT_LOAD_MAX_WAIT_SECOUND = 5;
+    /// <summary>At most one record of each type.</summary>
+    public List<OriginalEffect> OriginalEffects { get; } = [];
 
     readonly List<ViewOriginalEffect> viewOriginalEffects = [];
 
-    /// <summary>At most one record of each type.</summary>
-    public List<OriginalEffect> OriginalEffects { get; } = [];
+    const float EFFECT_LOAD_MAX_WAIT_SECOUND = 5;
 
     /// <summary>Records an effect of this card and begins its load from a file in the card's own effect folder.</summary>
     public abstract void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait);

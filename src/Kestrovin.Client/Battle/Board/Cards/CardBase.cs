@@ -6,17 +6,15 @@ public abstract partial class CardBase : BattleUnit
     /// <summary>Lasting effects are shown from one slot at a time.</summary>
     public enum EffectSlot { General, Move }
 
-    protected Node effectsContainer = null!, oneShotEffectBox = null!;
-    readonly List<Node> createdOneShotEffects = [];
-
     public Side Side { get; set; }
-    public abstract int ID { get; }
 
     // Each area's touch handler empties its own bag when the card leaves it.
     public CompositeDisposable FieldUnregisterDisposable { get; } = [];
     public CompositeDisposable BaseUnregisterDisposable { get; } = [];
     public CompositeDisposable ForceUnregisterDisposable { get; } = [];
     public CompositeDisposable HandUnregisterDisposable { get; } = [];
+
+    protected Node effectsContainer = null!;
 
     /// <summary>For each slot, the instances by effect id. A hidden one is kept for the next time.</summary>
     public Dictionary<int, Node>[] Effects { get; } = [[], []];
@@ -25,6 +23,11 @@ public abstract partial class CardBase : BattleUnit
     public CardDisplay CardDisplay { get; protected set; } = null!;
     public FieldCardDisplay FieldCardDisplay { get; protected set; } = null!;
     public ManaDisplay ManaDisplay { get; protected set; } = null!;
+
+    protected Node oneShotEffectBox = null!;
+    readonly List<Node> createdOneShotEffects = [];
+
+    public abstract int ID { get; }
 
     /// <summary>Shows a lasting effect at once, and gives a unit when it has played. One that loops is not waited for.</summary>
     public IObservable<Unit> ShowEffect<T>(T type, EffectSlot slot, float scale) where T : struct, Enum

@@ -13,15 +13,6 @@ public partial class ExpandedUICard : Component
 
     Node normalCardLayout = null!, playerCardLayout = null!, opponentCardLayout = null!;
 
-    /// <summary>Holds the face at the size of a hand card, so that it can set out from one.</summary>
-    Node holder = null!;
-    Appearance appearance;
-
-    public CardUIDisplay CardUIDisplay { get; private set; } = null!;
-    public bool UseAnimation { get; set; }
-    public bool IsShow => Node.ActiveInTree;
-    public bool IsActive => Node.Active;
-
     /// <summary>Where the face stands once it has flown in, taken from the layout node of the appearance.</summary>
     Vector3 displayPosition, displayScale;
     Quaternion displayRotate;
@@ -29,6 +20,16 @@ public partial class ExpandedUICard : Component
     /// <summary>A second place that comes with the view; the view itself never sends the face there.</summary>
     public Vector3 VanishingPosition, VanishingScale;
     public Quaternion VanishingRotate;
+
+    public CardUIDisplay CardUIDisplay { get; private set; } = null!;
+    Appearance appearance;
+    public bool UseAnimation { get; set; }
+
+    /// <summary>Holds the face at the size of a hand card, so that it can set out from one.</summary>
+    Node holder = null!;
+
+    public bool IsShow => Node.ActiveInTree;
+    public bool IsActive => Node.Active;
 
     public void SetAnimationEnabled(bool enabled) => UseAnimation = enabled;
 

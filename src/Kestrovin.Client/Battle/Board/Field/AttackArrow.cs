@@ -17,15 +17,17 @@ public partial class AttackArrow : Component
     /// <summary>One segment; our segments are chevrons drawn in code rather than particle emitters.</summary>
     Template segmentTemplate = null!;
     int numObjects = 10;
-    uint loopTime = 3000, currentTime;
+
+    /// <summary>How far the arc's control point is lifted towards the viewer.</summary>
+    public float height { get; init; } = 400;
+
+    uint loopTime = 3000;
     Vector3 source, destination;
+    uint currentTime;
     readonly List<Node> particles = [];
     CubicPath path;
     Node head = null!;
     Polyline[] ribbons = [];
-
-    /// <summary>How far the arc's control point is lifted towards the viewer.</summary>
-    public float height { get; init; } = 400;
 
     public void UpdatePath(Vector3 from, Vector3 to)
     {
@@ -84,7 +86,7 @@ public partial class AttackArrow : Component
 
     void put(Node part, float share)
     {
-        var heading = pointAt(share) - pointAt(share - LookAhead);
+        var heading = pointAt(share + LookAhead) - pointAt(share);
         part.AnchoredPosition = pointAt(share);
         part.Angle = float.RadiansToDegrees(MathF.Atan2(heading.Y, heading.X)) - 90;
     }

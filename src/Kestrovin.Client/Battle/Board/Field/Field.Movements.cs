@@ -136,10 +136,13 @@ partial class Field
         card.State.Appearance.Value = CardStateBase.AppearanceType.FieldCard;
         var reveals = !Board.SkipsAnimation;
 
-        // The face is hidden as its fade range would be, and comes back when the arrival effect ends, since that effect's timeline has
-        // no hold on our face to bring it back itself.
+        // Our renderer draws no fade range, so the face's picture is hidden by hand as the range would hide it, with what is hidden in
+        // advance, and comes back when the arrival effect ends, since that effect's timeline has no hold on our face to bring it back.
         if (reveals)
+        {
+            card.SetFadeRange(0);
             card.FieldCardDisplay.Reveal(0);
+        }
         card.Node.PlaceLocal(placeOf(IndexOf(card), cards.Count));
         return card.ShowOneShotEffect(Effect.TransferReverse).Afterwards(() =>
         {

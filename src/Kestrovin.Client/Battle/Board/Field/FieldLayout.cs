@@ -12,10 +12,10 @@ public partial class FieldLayout : Component
         System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
+    public int NumCards { get; init; } = Field.Capacity;
+
     // The ends of each side's full row. The layout is drawn in code, so no editor shows a line between them.
     List<CardLayout> playerCardLayouts = [], opponentCardLayouts = [];
-
-    public int NumCards { get; init; } = Field.Capacity;
     AttackArea attackArea = null!;
 
     public AttackArea AttackAreaCollider => attackArea;

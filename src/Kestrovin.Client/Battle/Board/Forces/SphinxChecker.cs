@@ -5,8 +5,9 @@ public partial class SphinxChecker : Component
 {
     const int sphinxCardID = 110000500;
 
-    Node sphinxExistsIcon = null!, messageWindow = null!;
+    Node sphinxExistsIcon = null!;
     PointerTrigger eventTrigger = null!;
+    Node messageWindow = null!;
     Animator animator = null!;
 
     public bool Visible

@@ -27,7 +27,7 @@ partial class Hand
         return added.FlyLocal(GetLayout(cards.Count - 1), moveAnimSkip ? 0 : .1f, Ease.OutQuad).Afterwards(() =>
         {
             Board.Battle.NoOperationSetOFF();
-            // A face-down card has no cost to show.
+            // A face-down card has no cost to show: its icon would stand empty on the card's back.
             (added.CardDisplay.CostIconVisible, added.CardDisplay.IconAlpha) = (Side == Side.Player, 1);
         });
     });
@@ -159,6 +159,7 @@ partial class Hand
     IObservable<Card> takeOut(int index, int? revealedID = null, bool hidesCost = true)
     {
         var card = cards[index];
+        // A committed card that leaves in any way is shown again: still hidden, it would go to its new area unseen.
         giveBack(card);
         if (Side == Side.Opponent && revealedID is { } id)
             card.ChangeCardDetail(id);

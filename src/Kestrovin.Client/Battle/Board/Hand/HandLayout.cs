@@ -22,11 +22,10 @@ public partial class HandLayout : Component
         public Node ParentObject = null!;
     }
 
-    Layout player = null!, opponent = null!;
-    Animator lifeNum = null!;
-
     public CardLayout ManaSelect { get; private set; } = null!;
     public CardLayout Play { get; private set; } = null!;
+    Layout player = null!, opponent = null!;
+    Animator lifeNum = null!;
     public float playerHandRotationY { get; init; } = -15;
 
     public Node this[Side side] => of(side).ParentObject;
@@ -82,12 +81,11 @@ public partial class HandLayout : Component
 /// <summary>The badge that counts the opponent's hand. Pressing one of those cards hides it or brings it back.</summary>
 public partial class HandNum : Component
 {
-    bool isHandActive = true;
-    int numberVal;
-
     public Node NumberDisplay { get; private set; } = null!;
     public Label Number { get; private set; } = null!;
     public Side Side { get; set; } = Side.Opponent;
+    bool isHandActive = true;
+    int numberVal;
 
     public void SetNumber(int val)
     {

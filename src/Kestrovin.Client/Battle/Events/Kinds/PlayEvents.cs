@@ -5,18 +5,19 @@ namespace VOK.Battle.Events;
 /// <summary>A card is played from the hand, by its player or by an effect.</summary>
 public class CardPlayEvent(JToken log) : CardMoveEvent(log)
 {
-    /// <summary>The slot of the hand that it was played from, when the log names it.</summary>
-    public int? index { get; } = log.LogKind is LogKind.CardPlay or LogKind.EffectCardPlay
-        ? log.OptionalInt("index")
-        : throw new ArgumentException($"{log.Kind}", nameof(log));
-
     /// <summary>The player who plays it; the board's side of the log until it is set.</summary>
     public new Player Player { get; set; } = GetPlayer(log);
 
     public int CardID { get; } = log.Int("id");
     public bool IsFlashTiming { get; } = log.Int("timing") == 1;
-    public bool IsEffect { get; } = log.LogKind == LogKind.EffectCardPlay;
     public bool IsMagic => CardDetail.IsMagicCard(CardID);
+
+    /// <summary>The slot of the hand that it was played from, when the log names it.</summary>
+    public int? index { get; } = log.LogKind is LogKind.CardPlay or LogKind.EffectCardPlay
+        ? log.OptionalInt("index")
+        : throw new ArgumentException($"{log.Kind}", nameof(log));
+
+    public bool IsEffect { get; } = log.LogKind == LogKind.EffectCardPlay;
 
     /// <summary>Null when the log hides which card of the hand it is.</summary>
     public Card? Card => index is { } place ? Player.GetCard(AreaType.Hand, place) : null;

@@ -173,7 +173,7 @@ partial class BattleScene
     static IObservable<Unit> waitMulliganVoice(MulliganExchangeEvent e, Spoken? firstRemark) =>
         (firstRemark is null ? plainPause(1) : waitForVoiceEnd(firstRemark)).ContinueWith(() =>
         {
-            if (eventEmitter.GetNextEvalutionEvent(e, e.Player) is not { } after || own.NomalWit.AverageEvalution == int.MaxValue)
+            if (eventEmitter.GetNextEvalutionEvent(e, e.Player) is not { } after)
                 return Streams.Done;
             return waitForVoiceEnd(speak(Side.Player, Line.MulliganJudged, new()
             {

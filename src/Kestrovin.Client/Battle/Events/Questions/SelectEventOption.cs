@@ -93,10 +93,10 @@ public class BlessOption(JToken option, int index) : SelectEventOption(option, i
 
     readonly Side side = Event.GetSide(option);
 
+    public Player Player => BattleManager.Instance.GetPlayer(side);
     public int FieldIndex { get; } = option.Int("minionIndex");
     public int BaseIndex { get; } = option.Int("manaIndex");
     public CardState.EvolutionType EvolutionType { get; } = (CardState.EvolutionType)option.Int("evolutionType");
-    public Player Player => BattleManager.Instance.GetPlayer(side);
 }
 
 /// <summary>Playing a hand card.</summary>
@@ -107,12 +107,12 @@ public class CardPlayOption(JToken option, int index) : SelectEventOption(option
     /// <summary>What one mana can pay: that much, in any of those colours.</summary>
     public record Mana(HashSet<CardColor> Colors, int NumManas);
 
+    public Hand Hand => BattleManager.Instance.GetPlayer(Side.Player).GetHand();
+
     public int HandIndex { get; } = option.Int("handIndex");
 
     /// <summary>One entry for each mana of the base, null for those that cannot pay.</summary>
     public Mana?[]? Manas { get; } = (option["manas"] as JArray)?.Select(ReadMana).ToArray();
-
-    public Hand Hand => BattleManager.Instance.GetPlayer(Side.Player).GetHand();
 
     /// <summary>Reads an entry such as { "c1,5": 2 }.</summary>
     static Mana? ReadMana(JToken entry)

@@ -36,6 +36,7 @@ partial class BattleScene
         aiAdvice.Selection = null;
         // An inspiration that runs made the advice unavailable just before, and shows the advice itself: it stays so meanwhile.
         aiAdvice.Available.Value = !aiAdvice.ExectingInspiLogic;
+        // While the interval since the last advice rests, a fetch at once would show an advice that the interval withholds.
         var isWanted = advicer.IsAutoAdvice || aiAdvice.ExectingInspiLogic
             || advicer.AdviceButtonMode == BattleManager.Advicer.ButtonMode.Tap && !isResting;
         var asked = isWanted ? Streams.Done : advicer.CallAIRequestSubject.Take(1);
@@ -96,8 +97,12 @@ partial class BattleScene
         {
             advicer.UseHitMe();
             advicer.CurrentTurnAdviceable = true;
-            if (!question.IsAutomate)
+            if (question.IsAutomate)
+                return;
+            if (aiAdvice.Selection is not null)
                 aiAdvice.Show();
+            else
+                advicer.CallAIRequestSubject.OnNext();
         }
 
         IObservable<Unit> askForConsent()

@@ -5,6 +5,9 @@ partial class BattleScene
 {
     const float autoSelectStartTimeSpan = 0.45f, autoSelectTimeSpan = 0.35f, autoSubmitTimeSpan = 0.45f;
 
+    /// <summary>How long the start hand stands before the partner's marks appear on it.</summary>
+    const float MulliganActingLead = 1.5f;
+
     /// <summary>The wait before an automatic pass, at the battle's speed.</summary>
     static float autoPassTimeSpan => battleManager.GetDuration(0.45f);
     const float CallAIRetrySeconds = 5;
@@ -34,10 +37,8 @@ partial class BattleScene
             ui.AIAdviceButton.IsWaiting = false;
             holdAdvice(answer);
 
-            // The start hand's marks are shown with its exchange. A widget may end the question before the acting is over.
-            var acting = question is SelectMulliganEvent
-                ? Streams.Done
-                : actOut(question, answer.Selects ?? []).TakeUntil(whenOver(question));
+            // A widget may end the question before the acting is over.
+            var acting = actOut(question, answer.Selects ?? []).TakeUntil(whenOver(question));
             run(acting.WhenDone().Do(_ => answerUnasked(answer.Selects ?? [], answer.Mana)));
         });
     }
@@ -45,6 +46,7 @@ partial class BattleScene
     /// <summary>Has the widgets show the answer, option by option, as if the player were touching them.</summary>
     static IObservable<Unit> actOut(SelectEvent question, int[] options)
     {
+        var lead = question is SelectMulliganEvent ? MulliganActingLead : 0;
         IObservable<Unit> submit(string wait, float after, int option) => Observable.Defer(() =>
         {
             Log.Info($"isLastSelect {wait}={after}");
@@ -55,16 +57,16 @@ partial class BattleScene
             battleManager.autoSubmitStream.OnNext(new(question, option));
         });
 
-        var touches = options.Select((option, i) => Streams.Timer(autoSelectTimeSpan).Do(_ =>
+        var touches = options.Select((option, i) => Streams.Timer((i == 0 ? lead : 0) + autoSelectTimeSpan).Do(_ =>
         {
-            Log.Info($"selectType={question.SelectType}, selectIndex={option}, selectTimeSpan={(i + 1) * autoSelectTimeSpan}, "
+            Log.Info($"selectType={question.SelectType}, selectIndex={option}, selectTimeSpan={lead + (i + 1) * autoSelectTimeSpan}, "
                 + $"selectOptionType={question.GetOptionTypeAt(option)}");
             Log.Info($"autoSelect {question.SelectType}");
             battleManager.autoSelectStream.OnNext(new(question, option));
         }));
-        var confirmation = options.Length == 0 ? submit("timeSpan", autoPassTimeSpan, -1)
+        var confirmation = options.Length == 0 ? submit("timeSpan", lead + autoPassTimeSpan, -1)
             : options.Any(option => submitsItself(question.GetOptionTypeAt(option))) ? Streams.Done
-            : submit("lastTimeSpan", options.Length * autoSelectTimeSpan + autoSubmitTimeSpan, options[^1]);
+            : submit("lastTimeSpan", lead + options.Length * autoSelectTimeSpan + autoSubmitTimeSpan, options[^1]);
         return Streams.Sequence([Streams.Timer(autoSelectStartTimeSpan), .. touches, confirmation]);
     }
 

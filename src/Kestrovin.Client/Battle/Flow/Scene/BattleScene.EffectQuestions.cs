@@ -24,13 +24,13 @@ partial class BattleScene
         {
             case OptionType.CardID:
                 listCards([.. targets.Cast<CardIDOption>()]);
-                pickTargets(e, InList, LogType.TypeCardID, declineKey: "ButtonActivateCancel");
+                pickTargets(e, InList, LogType.TypeCardID, isTargetChoice: true);
                 break;
             case OptionType.CardPosition:
                 analyzeSelectOption(e.Raw.Option);
                 ui.LifeReferences.SetSelectorRaycasts(true);
                 var scrollTo = targets.TrueForAll(target => target.AreaType == AreaType.Base) ? -1 : (int?)null;
-                pickTargets(e, OnBoard, LogType.TypeCard, scrollTo, declineKey: "ButtonActivateCancel");
+                pickTargets(e, OnBoard, LogType.TypeCard, scrollTo, isTargetChoice: true);
                 break;
             default:
                 throw new NotImplementedException($"EffectTarget option type: {e.OptionType}");
@@ -100,13 +100,16 @@ partial class BattleScene
     /// Lets the player pick among what has been marked or listed, and decide once the count is within the question's bounds; the
     /// partner's automatic submit decides too.
     /// </summary>
-    /// <param name="declineKey">What the button says while nothing is picked and that is an answer.</param>
+    /// <param name="isTargetChoice">
+    /// An effect's choice of targets offers its button afresh whenever the count is within the bounds, and while nothing is picked
+    /// and that is an answer, the button declines; the other questions offer theirs once, to decide.
+    /// </param>
     /// <param name="showsCards">Whether the question's display cards can be shown.</param>
     /// <param name="isMinionDiscard">
     /// Discarding minions shows no count before the first pick (the button waits, not yet selectable), and only the player's tap gives
     /// its answer.
     /// </param>
-    void pickTargets(SelectEvent e, GeneralEffects.Type mark, LogType answerKind, int? scrollTo = null, string declineKey = "ButtonDecide",
+    void pickTargets(SelectEvent e, GeneralEffects.Type mark, LogType answerKind, int? scrollTo = null, bool isTargetChoice = false,
         bool showsCards = true, bool isMinionDiscard = false)
     {
         void store() => server.SetRequestData(targetSelecter.GetSelectionIndexesForServerRequest(answerKind), null);
@@ -136,14 +139,18 @@ partial class BattleScene
         else
         {
             during(e, clicksOn(buttons.CenterButton).AsUnit().Merge(autoSubmits(e).AsUnit()), _ => eventEmitter.EmitSelectEnd());
+            if (!isTargetChoice)
+                buttons.StartCenterSelectButton("ButtonDecide");
             showCount(0);
         }
         during(e, targetSelecter.onSelectChanged, showCount);
 
         void showCount(int count)
         {
-            buttons.StartCenterSelectButton(count == 0 && e.MinCount <= 0 ? declineKey : "ButtonDecide");
-            buttons.SetSelectableCButton(count >= e.MinCount && count <= e.MaxCount);
+            var isWithin = count >= e.MinCount && count <= e.MaxCount;
+            if (isTargetChoice && isWithin)
+                buttons.StartCenterSelectButton(count == 0 ? "ButtonActivateCancel" : "ButtonDecide");
+            buttons.SetSelectableCButton(isWithin);
             ui.CenterAnnounceText.UpdateSelectionCounter(count, e.MaxCount);
         }
     }

@@ -126,6 +126,8 @@ partial class BattleScene
         BattleModelManager.Instance.RegistModelController(model);
         if (arg.IsSkipLoadResources)
             return Streams.Done;
+        // The life unit keeps its own animator: in our layout the life frame, not the model, carries the marks that show it can be
+        // chosen, which the model's animator has no states for.
         return model.LoadCharacter(side).Do(animator =>
         {
             if (side != Side.Player)

@@ -35,8 +35,9 @@ partial class BattleScene
 
     void onReceiveResponse(GameResponse response)
     {
-        // The answer has come, so the opponent's silence stops counting; stopped first, because the events below may begin the
-        // next wait, and its check, before this returns.
+        // The answer has come, so the opponent's silence stops counting. Stopped first: the events below may begin the next wait,
+        // and its check, before this returns, and a stop after them would end that new check, so an opponent who never answers
+        // would go unnoticed.
         offOpponentNoReplyCheck();
         battleManager.ResponseIndex = response.ResponseIndex;
         eventEmitter.UpdateEvents(response);
@@ -58,7 +59,7 @@ partial class BattleScene
 
     // An event whose handler ends while the queue still publishes it goes on once the publishing is over, so that events keep
     // their order.
-    // A failure in mirroring one area is logged and the battle goes on, as a component's failure in a frame is.
+    // A failure in mirroring one area is logged and the battle goes on: uncaught, it would end the cycle and the battle would stand still.
     void emitNextEvent() => eventEmitter.AfterPublishing(() =>
     {
         if (battleManager.Paused)
@@ -111,7 +112,8 @@ partial class BattleScene
     /// <param name="live">The request of a battle that is being played.</param>
     /// <remarks>
     /// A response that is at hand still waits a frame: a replay would otherwise show all its responses in one call, deeper each time.
-    /// Once the result is in, the battle asks for nothing more: the service would only answer that it is over.
+    /// Once the result is in, the battle asks for nothing more: the service would only answer that it is over, and that answer
+    /// would show the result a second time.
     /// </remarks>
     void request(Func<IObservable<Unit>> goingBack, Func<IObservable<Unit>> stored, Func<IObservable<GameResponse>> live)
     {

@@ -49,7 +49,8 @@ partial class BattleScene
         Outcome = e.PlayerResult;
         resultEventDisposable.Dispose();
 
-        // Nobody is awaited any more: no watch, no "waiting" line and no attack left standing over the defeat.
+        // Nobody is awaited any more. A watch left running would open the no-reply popup, and offer a surrender, over a battle that
+        // is over; a "waiting" line or an attack left standing would stand over the defeat.
         offOpponentNoReplyCheck();
         hideAnnounce();
         endAttack();

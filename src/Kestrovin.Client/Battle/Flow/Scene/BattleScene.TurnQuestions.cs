@@ -113,8 +113,10 @@ partial class BattleScene
                 : Streams.Timer(battleManager.IsAnimationSkip ? 0 : 0.1).ContinueWith(() => notice("BlockSkipAnnounce", Line.BlockSkipped)));
             return;
         }
-        if (!e.CanPass || !isAdvising)
-            speak(Side.Player, e.CanPass ? Line.MayBlock : Line.MustBlock, new() { PlayerParam = own });
+        if (!e.CanPass)
+            speak(Side.Player, Line.MustBlock);
+        else if (!isAdvising)
+            speak(Side.Player, Line.MayBlock, new() { PlayerParam = own });
         targetSelecter.Initialize();
         analyzeSelectOption(e.Raw.Option);
         targetSelecter.StartTargetSelection(1, GeneralEffects.Type.BlockMinionSelect);
@@ -135,7 +137,7 @@ partial class BattleScene
             }
             buttons.SetSelectableCButton(count > 0);
 
-            // The next button passes, which a block that must be made does not allow.
+            // The next button passes, which a block that must be made does not allow: the service would refuse that answer.
             ui.NextButton.Enabled = count == 0 && e.CanPass;
         });
 
@@ -160,7 +162,10 @@ partial class BattleScene
             speak(Side.Player, Line.MayFlash, new() { PlayerParam = own });
     }
 
-    /// <summary>The player may also pass with the button while the notice shows.</summary>
+    /// <summary>
+    /// Passes once the notice is over. The pass leaves when the question ends, however it ends: the player may pass with the next
+    /// button while the notice shows, and a pass sent only after the notice would then never leave.
+    /// </summary>
     void passWithNotice(SelectEvent question, IObservable<Unit> notice)
     {
         answerAtEnd(question, static () => { });

@@ -80,7 +80,7 @@ partial class BattleScene
         Log.Error($"[{Name}] battleInfo.InitParameters is null ({battleInfo.BattleType})");
         var setting = new GameServer.ResponseBattle.Battle
         {
-            battle_id = server.GetID(), player_index = server.PlayerIndex, client_stage_id = $"{gameManager.StageType}",
+            battle_id = server.GetIDAsString(), player_index = server.PlayerIndex, client_stage_id = $"{gameManager.StageType}",
             remake_battle_event_id = $"{gameManager.EventType}",
         };
         battleInfo.InitParameters = InitParametersConverter.CreateFrom(battleInfo.BattleType, setting, gameManager.OpponentData);
