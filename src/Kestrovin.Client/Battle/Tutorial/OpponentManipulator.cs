@@ -30,7 +30,7 @@ public sealed class OpponentManipulator : IDisposable
 
     public IObservable<Unit> LoadLogs(string path) => ResourceManager.Instance.LoadBundleText(path).Do(Load).AsUnit().Share();
 
-    public void Load(string json)
+    void Load(string json)
     {
         items.Clear();
         (responseIndex, selectId, requestRetrying) = (0, 0, false);
@@ -90,8 +90,9 @@ public sealed class OpponentManipulator : IDisposable
         var item = items[PlayIndex];
         if (item.Selects is null && item.OptionType is { } wanted && !Offers(latest, wanted))
         {
-            // The battle has left the script's road, as a player who plays it without the lesson's talk may lead it: an answer that
-            // is not offered would be refused for good, so the computer takes the opponent's side from here.
+            // The battle has left the script's road, as a player who plays it without the lesson's talk may lead it. The -1 of a
+            // missing option would be refused with 400, which ends the loop, and the battle would wait for the opponent for good; so
+            // the computer takes the opponent's side from here.
             Log.Warning($"[OpponentManipulator] {wanted.Type} is not offered; the computer plays on");
             leaveForGood();
             return;

@@ -24,6 +24,7 @@ partial class TutorialContainer
         followBoardCamera();
     }
 
+    // The board's camera always fills the screen, so there is no viewport to copy.
     void followBoardCamera()
     {
         if (tutorialCamera is not { } camera)
@@ -65,6 +66,7 @@ partial class TutorialContainer
         // card would look no different from the ones that no longer take touches.
         spotlights++;
         spotlight.Active = true;
+        // Held by the runner rather than the card: a card gone before the step ends would leave the board dimmed for good.
         e.OnFinish().Subscribe(_ =>
         {
             battleManager.CardDetailShowLimit = limit;

@@ -136,6 +136,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
     {
         if (created == this)
             created = null;
+        // The camera stands beside the board's, outside the runner, and would go on drawing and taking touches on its layer.
         tutorialCamera?.Node.Destroy();
         opponentManipulator?.Dispose();
         if (eventEmitter is { } emitter)

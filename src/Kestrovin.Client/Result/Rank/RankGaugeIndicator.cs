@@ -16,6 +16,9 @@ public partial class RankGaugeIndicator : SkippableIndicator
     ModelController avatar = null!;
     Phase currentPhase;
 
+    /// <summary>While it holds, the total is written; the end of a skip clears it, so that a count still running writes no more.</summary>
+    bool isPlayAnim = true;
+
     /// <summary>The point range of a rank.</summary>
     Range<int> GetMinMax(int rank) => gauge.GetPointRange(rank);
 
@@ -32,6 +35,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
         gauge.Initialize(fluctuate.PreviousRank, fluctuate.PreviousRankPoint, maxRank);
         icon.Initialize(fluctuate.PreviousRank);
         continualWinNum.Text = $"{fluctuate.ContinualWinCount}";
+        isPlayAnim = true;
         UpdateElementText(fluctuate.PreviousRankPoint);
         elementNext.Text = fluctuate.AfterRank >= maxRank ? "-" : Grouped(GetMinMax(fluctuate.AfterRank).Max - fluctuate.AfterRankPoint);
         var battlePoints = change - fluctuate.WinningStreakBonus;
@@ -98,15 +102,14 @@ public partial class RankGaugeIndicator : SkippableIndicator
     IObservable<Unit> createRankUpTimelineStream(bool isManual)
     {
         var (before, after) = (BuddyData.MaxLevelByRank(icon.rank), BuddyData.MaxLevelByRank(isManual ? fluctuate.AfterRank : icon.rank + 1));
-        (limit_before.Text, limit_after.Text) = ($"{before}", $"{after}");
+        if (before < after)
+            (limit_before.Text, limit_after.Text) = ($"{before}", $"{after}");
         return Streams.All(changeRank(isManual), (before < after ? rankUpLimitBreakDirector : rankUpDirector).PlayOut());
     }
 
     IObservable<Unit> createRankDownTimelineStream(bool isManual) => Streams.All(changeRank(isManual), rankDownDirector.PlayOut());
 
-    /// <summary>The icon steps to the new rank; the total shows where the count stands.</summary>
-    IObservable<Unit> changeRank(bool isManual) =>
-        icon.ChangeRank(fluctuate.AfterRank, isManual).Do(_ => UpdateElementText(gauge.CurrentPoint));
+    IObservable<Unit> changeRank(bool isManual) => icon.ChangeRank(fluctuate.AfterRank, isManual);
 
     IObservable<Unit> createClassUpTimelineStream()
     {
@@ -147,9 +150,12 @@ public partial class RankGaugeIndicator : SkippableIndicator
     void UpdateElementIncreaseText(float points) => (currentPhase == Phase.Base ? elementUP_base : elementUP_ConWin).Text =
         points > 0 ? "+" + Grouped(points) : Grouped(points);
 
-    /// <summary>Shows the point total.</summary>
-    void UpdateElementText(float total) =>
-        totalElement.Text = total > HighestShown ? Grouped(HighestShown) + "+" : Grouped(total);
+    /// <summary>Shows the point total, unless a skip has ended.</summary>
+    void UpdateElementText(float total)
+    {
+        if (isPlayAnim)
+            totalElement.Text = total > HighestShown ? Grouped(HighestShown) + "+" : Grouped(total);
+    }
 
     void PlayVoice(Step type)
     {
@@ -158,11 +164,9 @@ public partial class RankGaugeIndicator : SkippableIndicator
             avatar.PlayVoice(lines);
     }
 
-    // The count stops where it is, and the total is written no more until the rank has been announced.
     IObservable<Unit> SkipAnim()
     {
         PlayGaugeSE(false);
-        Tween.CancelAll(totalElement.Node);
         gauge.AnimEnd(fluctuate.AfterRank, fluctuate.AfterRankPoint, maxRank);
         return AnnounceRank().Do(_ =>
         {
@@ -173,6 +177,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
             UpdateElementText(fluctuate.AfterRankPoint);
             tlBaseElementIncreaseOut.SeekToEnd();
             tlConWinBonusElementIncreaseOut.SeekToEnd();
+            isPlayAnim = false;
         });
     }
 

@@ -81,8 +81,7 @@ public class RewardDisplay : Component
         var icon = (reward = ResultUI.Instance.RewardIconTemplate.Instantiate(slot)).Get<RewardIcon>();
         reward.MoveToBack();
         icon.SetupIcon(item, isReceived: false, isRotateReset: true);
-        // The icon's picture has loaded once it has a sprite.
-        return RxUtils.When(() => icon.IconImage.Sprite is not null).Select(_ => true);
+        return RxUtils.When(() => icon.isLoaded).Select(_ => true);
     }
 
     IObservable<bool> createCardDisplay(Reward item)

@@ -103,7 +103,8 @@ partial class ResultScene
             BattleType.RankingEmperor when battleResult?.rankingEmperorAi?.result is null or NotBattle => failed,
             BattleType.GalaFiveWalls or BattleType.GalaEmperor or BattleType.Quest when IsVoid(QuestStage?.result) =>
                 QuestStage?.type switch { ChallengeQuest => failed, ElectionQuest => "PopupResult_EventEnded", _ => null },
-            // The summit pays only for its first win, so a try lost without rewards was still counted.
+            // The summit pays only for its win, so a lost try has no rewards and was still counted: the notice would tell the
+            // player that it did not count.
             BattleType.StaminaEmperor when rewardList.Count == 0 && Properties.Result == ResultType.Win => failed,
             BattleType.RapportMatch when battleResult?.ReceiveResultRapportMatch?.is_point_add != true => "RapportMatch_Result_NotBattle",
             _ => null,
@@ -221,6 +222,7 @@ partial class ResultScene
         var fluctuate = Fluctuate(before, after, battleResult?.crossMatchRankUpdate?.rank ?? userData.crossMatchRank);
         var voices = AIAvatar.GetMatchParams(AIGrowthIndicator.LevelUpVoice, new VoiceCondition.PlayParamMenu());
         var shown = aiGrowthIndicator.ShowIndicator(fluctuate, AIAvatar, voices)
+            .Do(_ => aiGrowthIndicator.SkipTouchPlate.RaycastTarget = false)
             .Then(() => ShowTourHint(fluctuate))
             .Then(() => Properties.Result == ResultType.Win ? gameManager.RequestRating(RatingTiming.Battle) : Streams.Done);
         Run(shown, () => viewNextButton(waitPhase.AiGrowth));

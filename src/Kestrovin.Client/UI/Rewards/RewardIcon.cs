@@ -17,6 +17,9 @@ public partial class RewardIcon : VOKBehaviour
     // Cells are reused, and a slow picture must not land on the next reward.
     readonly SerialDisposable loading = new();
 
+    /// <summary>The picture that the icon was last given has arrived.</summary>
+    public bool isLoaded { get; private set; }
+
     public void SetupIcon(Reward item, bool isReceived = false, bool isRotateReset = true)
     {
         if (isRotateReset)
@@ -162,8 +165,8 @@ public partial class RewardIcon : VOKBehaviour
 
     void Show(IObservable<Sprite?>? picture)
     {
-        IconImage.Sprite = null;
-        loading.Disposable = picture?.Subscribe(sprite => IconImage.Sprite = sprite);
+        (IconImage.Sprite, isLoaded) = (null, false);
+        loading.Disposable = picture?.Subscribe(sprite => (IconImage.Sprite, isLoaded) = (sprite, true));
     }
 
     [GeneratedRegex("[A-Z]{2}[0-9]{2}")]

@@ -30,15 +30,15 @@ public class PersonalGauge : Component
         var pitch = width / colors.Count;
         foreach (var (index, color) in colors.Index())
         {
-            var (type, x) = (PersonalConverter.cardColor2PersonalType(color), pitch * (index + 0.15f));
+            var x = pitch * (index + 0.15f);
             var paint = Paint(color);
-            var bar = gauge.gauges[type] = new Node($"Gauge{color}Mask", new Image(paint)).Sized(pitch * 0.7f, 0).At(Anchor.BottomLeft, x);
+            var bar = new Node($"Gauge{color}Mask", new Image(paint)).Sized(pitch * 0.7f, 0).At(Anchor.BottomLeft, x);
             // Each empty slot is a pale wash of its own colour, so that the row reads as a key of the six leanings.
             var track = new Image(paint.WithAlpha(0.28f)).On("Track").Sized(pitch * 0.7f, height).At(Anchor.BottomLeft, x).Node;
             gauge.Node.With(track, bar);
             if (!isShowEffect)
                 continue;
-            var sparkle = gauge.gaugesEffect[type] = Particles.Sparkle(paint, pitch, 8, rate: 24).On($"{color}").At(Anchor.Top);
+            var sparkle = Particles.Sparkle(paint, pitch, 8, rate: 24).On($"{color}").At(Anchor.Top);
             sparkle.PlayOnEnable = false;
             bar.With(sparkle);
         }
@@ -55,8 +55,24 @@ public class PersonalGauge : Component
     /// <summary>Keeps the map itself, and writes finished changes back into it.</summary>
     public void Initialize(Dictionary<PersonalType, int> personalities)
     {
+        if (gauges.Count == 0)
+            buildBars();
         this.personalities = personalities;
         RefreshDisplay();
+    }
+
+    /// <summary>Finds each colour's bar, and its sparkle, by the colour's name; a colour without a bar has none.</summary>
+    void buildBars()
+    {
+        foreach (var color in Enum.GetValues<CardColor>())
+        {
+            if (Node.Find($"Gauge{color}Mask") is not { } bar)
+                continue;
+            var type = PersonalConverter.cardColor2PersonalType(color);
+            gauges[type] = bar;
+            if (isShowEffect && bar.Find($"{color}")?.Find<Particles>() is { } sparkle)
+                gaugesEffect[type] = sparkle;
+        }
     }
 
     public void AnimEnd(Dictionary<PersonalType, int> personalities) => Initialize(personalities);

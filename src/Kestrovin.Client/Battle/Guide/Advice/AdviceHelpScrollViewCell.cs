@@ -5,7 +5,7 @@ public class AdviceHelpScrollViewCell : Component
 {
     static readonly string labelPrefix = "Q.".Color(CardAbility.HighlightColor);
 
-    public bool ExpandOnCreate;
+    public bool ExpandOnAwake;
 
     Label label = null!, content = null!;
     Node contentParent = null!;
@@ -52,7 +52,7 @@ public class AdviceHelpScrollViewCell : Component
         .Where(keyword => keyword != "")
         .Share();
 
-    protected override void OnCreate() => Expanded = ExpandOnCreate;
+    protected override void OnCreate() => Expanded = ExpandOnAwake;
 
     static Node Build()
     {

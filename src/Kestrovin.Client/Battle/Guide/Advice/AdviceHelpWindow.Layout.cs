@@ -9,7 +9,6 @@ public sealed partial class AdviceHelpWindow
         var window = new AdviceHelpWindow();
         var list = window.scrollView = new() { scrollArea = Kit.Scroll("List"), cellTemplate = AdviceHelpScrollViewCell.Template };
         list.scrollArea.Node.Add(list);
-        void Close() => window.Visible = false;
         // The band behind the picture and a line under it take the partner's colour; each keeps the alpha it has here.
         var band = Kit.Shape("Partner", Skin.White, new RectMask(),
             window.aiImage = Kit.Picture("Picture", 280, 498).At(Anchor.TopLeft, -16, 44),
@@ -21,10 +20,13 @@ public sealed partial class AdviceHelpWindow
         // Our partners are drawn to stand alike in the band, so none needs an offset; a new drawing that does gets its entry here.
         window.aiImageOffsets = [.. Enum.GetValues<AIType>().Select(type => new AIImageOffset(type))];
         window.supportImageOffsets = [.. Enum.GetValues<SupportType>().Select(type => new SupportImageOffset(type))];
+        // The header makes its close button only for a handler; the window listens to the button itself.
+        var header = Kit.Header(window.title = Kit.Text("Txt", "AdviceHelp_Title"), Icon.Advice, static () => { });
+        window.closeButton = header.Get<Button>("Btn_Close");
         return window.On("AdviceHelpWindow",
             Kit.Dimmer("Dimmer").Hidden(),
             Kit.Window("Window", Skin.Night,
-                Kit.Header(window.title = Kit.Text("Txt", "AdviceHelp_Title"), Icon.Advice, Close),
+                header,
                 band,
                 list.scrollArea).Popping().Hidden()).Fill();
     }

@@ -17,6 +17,7 @@ public sealed partial class AdviceHelpWindow : Window
 
     AdviceHelpScrollView scrollView = null!;
     Label title = null!, aiName = null!;
+    Button closeButton = null!;
     Image aiImage = null!;
     Node partner = null!;
     List<Graphic> aiColorStripes = [];
@@ -45,6 +46,7 @@ public sealed partial class AdviceHelpWindow : Window
                 gameManager.PushAndroidBackKeyAction(closeByBackKey);
             else
                 gameManager.RemoveAndroidBackKeyAction(closeByBackKey);
+            // The list is measured only while shown, and the jump reads its height.
             Layout.Rebuild(Node);
             scrollView.JumpTo(0);
             BattleManager.Instance.AIAdvicer.IsOpeningPlusoneWindow = value;
@@ -61,7 +63,8 @@ public sealed partial class AdviceHelpWindow : Window
     /// <summary>A single answer is shown unfolded.</summary>
     public void UpdateContents(List<AIAdvice.AdviceNande.NandeRecord> records)
     {
-        // The battle writes the title when its texts have loaded, which may be before this window knows the partner.
+        // The battle writes the title when its texts have loaded, which may be before this window knows the partner: the
+        // partner's name would then stay empty.
         UpdateTitleText();
         scrollView.UpdateContents(records);
         if (records.Count == 1)
@@ -78,6 +81,7 @@ public sealed partial class AdviceHelpWindow : Window
     {
         base.OnCreate();
         initialAIImagePosition = aiImagePosition;
+        closeButton.Clicked.Listen(() => Visible = false).AddTo(this);
     }
 
     protected override void OnStart()

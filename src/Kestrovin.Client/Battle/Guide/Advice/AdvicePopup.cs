@@ -11,6 +11,7 @@ public sealed partial class AdvicePopup : PopupComponent
 
     void Answer(string action)
     {
+        // One answer only: a tap on the other button while the popup moves out would run that answer and "complete" again.
         if (isAnswered)
             return;
         isAnswered = true;

@@ -6,11 +6,13 @@ partial class PopupWindowAIAdvice
     static Node Build()
     {
         var popup = new PopupWindowAIAdvice();
+        var check = Kit.Checkbox("check", "AdviceNotice_NotAgain", _ => popup.OnClickCheck());
+        popup.Check = check.Mark!;
         return Kit.Popup(popup,
             Kit.Header("AdviceHelp_Title", Icon.Advice),
             popup.ImageLimitless = Notice("Limitless", Icon.Advice, Theme.Accent),
             popup.ImageForbid = Notice("Forbid", Icon.Forbidden, Theme.Danger),
-            Kit.Checkbox("check", "AdviceNotice_NotAgain", _ => popup.OnClickCheck()),
+            check,
             Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "AdviceNotice_Go", popup.OnClickClose)));
     }
 

@@ -18,12 +18,15 @@ public sealed partial class PopupWindowAIAdvice : PopupComponent
 
     // The layout draws only the two pictures that the popup switches; the others (ImageOnce, ImageRank5, ImageRank16) would keep
     // the template's state, and the layout has none.
-    Node ImageLimitless = null!, ImageForbid = null!;
+    Node ImageLimitless = null!, ImageForbid = null!, Check = null!;
 
     Param param => (Param)PopupParam;
 
-    /// <summary>The box shows its own tick.</summary>
-    public void OnClickCheck() => param.IsCheck = !param.IsCheck;
+    public void OnClickCheck()
+    {
+        param.IsCheck = !param.IsCheck;
+        Check.Active = param.IsCheck;
+    }
 
     public override void OnClickClose()
     {
@@ -32,9 +35,10 @@ public sealed partial class PopupWindowAIAdvice : PopupComponent
     }
 
     // The English edition's moves of the tick box's label (x 57, width 323) and of the limitless text's right edge (160) are not
-    // made: the kit's checkbox and column lay both out to fit in either language.
+    // made: our layout places and sizes both labels by their text, in either language, and fixed values would cut them off.
     protected override void Setup()
     {
+        base.Setup();
         ImageForbid.Active = param.ViewMode is AiAdviceViewMode.StrengthAI or AiAdviceViewMode.Training
             or AiAdviceViewMode.GalaMainBattle or AiAdviceViewMode.RapportMatch;
         ImageLimitless.Active = !ImageForbid.Active;

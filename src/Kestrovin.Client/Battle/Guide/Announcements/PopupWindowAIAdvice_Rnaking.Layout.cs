@@ -6,6 +6,8 @@ partial class PopupWindowAIAdvice_Rnaking
     static Node Build()
     {
         var popup = new PopupWindowAIAdvice_Rnaking();
+        var check = Kit.Checkbox("check", "AdviceNotice_NotAgain", _ => popup.OnClickCheck());
+        popup.checkObj = check.Mark!;
         return Kit.Popup(popup,
             Kit.Header("AdviceHelp_Title", Icon.Ranking),
             Kit.Paragraph("Text", "AdviceRanking_Text"),
@@ -13,7 +15,7 @@ partial class PopupWindowAIAdvice_Rnaking
                 popup.on = Kit.Text("On", "AdviceRanking_On").Strong().Node,
                 popup.off = Kit.Text("Off", "AdviceRanking_Off").Node,
                 popup.slideToggle = Kit.Switch("Switch"))),
-            Kit.Checkbox("check", "AdviceNotice_NotAgain", _ => popup.OnClickCheck()),
-            Kit.Buttons("Buttons", Kit.Primary("Btn_Close", "Yes", popup.OnClickButton)));
+            check,
+            Kit.Buttons("Buttons", popup.button = Kit.Primary("Btn_Close", onClick: popup.OnClickButton)));
     }
 }

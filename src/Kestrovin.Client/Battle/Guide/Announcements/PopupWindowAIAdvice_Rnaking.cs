@@ -12,7 +12,8 @@ public sealed partial class PopupWindowAIAdvice_Rnaking : PopupComponent
     }
 
     SlideToggle slideToggle = null!;
-    Node on = null!, off = null!;
+    Node checkObj = null!, on = null!, off = null!;
+    Button button = null!;
     bool isCheck;
 
     /// <summary>Opens the popup when subscribed to, and answers as it closes.</summary>
@@ -25,7 +26,11 @@ public sealed partial class PopupWindowAIAdvice_Rnaking : PopupComponent
 
     public override void BackKeyAction() => OnClickButton();
 
-    public void OnClickCheck() => isCheck = !isCheck;
+    public void OnClickCheck()
+    {
+        isCheck = !isCheck;
+        checkObj.Active = isCheck;
+    }
 
     public void OnClickButton()
     {
@@ -40,14 +45,18 @@ public sealed partial class PopupWindowAIAdvice_Rnaking : PopupComponent
 
     protected override void Setup()
     {
+        base.Setup();
+        checkObj.Active = isCheck;
         var setting = BattleManager.Settings.IsActiveAiAdvice;
-        ShowState(slideToggle.IsOn = setting.Value);
+        slideToggle.IsOn = setting.Value;
+        button.Caption = messageManager.GetText("Yes");
         slideToggle.OnValueChanged.Subscribe(isOn =>
         {
             ShowState(setting.Value = isOn);
             gameManager.SaveLocalSettings();
             ((Param)PopupParam).CrossMatch?.UpdateAiAdvice(isOn);
         }).AddTo(this);
+        ShowState(slideToggle.IsOn);
     }
 
     void ShowState(bool isOn) => (on.Active, off.Active) = (isOn, !isOn);

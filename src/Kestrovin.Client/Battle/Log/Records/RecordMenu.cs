@@ -68,7 +68,7 @@ public sealed partial class RecordMenu : MenuBase
         if (menuParam.Prev == MenuType.Record)
             menuParam.Prev = MenuType.Home;
         btn_Bulk.Active = !menuParam.Friend.IsFriendMode;
-        // Until the list has come there is nothing to receive.
+        // Until the list has come there is nothing to receive: a tap would open the result with no battles in it.
         btn_ReceiveAll.Interactable = false;
         recordScroll.UpdateRecordList(null, UpdateAbout);
         Rebuild();
@@ -141,7 +141,8 @@ public sealed partial class RecordMenu : MenuBase
             battleReportView(detail, endAct);
             return;
         }
-        // The retry is always the player's own battle, also where the partner fought the one retried.
+        // The retry is always the player's own battle, also where the partner fought the one retried: asked for as the partner's,
+        // the server would find no such record and the report would not open.
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(new BattleServer().RequestEvaluation(lastRetry, isBuddyAi: false))
             .Do(retried => (detail.RetriedEvaluationResponse, detail._RecordMenu) = (retried, this)).AsUnit()
             .Catch((GameServer.BattleEndedException _) => Streams.Done)

@@ -33,6 +33,8 @@ public sealed partial class RecordScrollCell : RecyclingCell<RecordScrollCell.Ce
             : time.ToLocalTime().WithSetColon("yyyy/MM/dd HH", "Heading SDF_Japanese");
     }
 
+    // An event's opponent with a look of its own is named by that look: the table's entry of its type would give the name of another
+    // opponent than the one fought.
     static string RivalName(CellData item) => item.BattleType switch
     {
         OfficialAi or StrongAi or GalaQualifier or GalaFiveWalls or GalaEmperor or RankingEmperor when item.HasOfficialLook =>

@@ -57,6 +57,7 @@ public sealed partial class TutorialPopup : PopupComponent
         popupSystem.CloseAllAsObservable().Take(1).Subscribe(_ =>
         {
             AudioManager.Instance.Stop(GameManager.Instance.BgmAudioPlayerID);
+            // A failed save has shown the server's own notice; without going on the player would stay in the frozen battle.
             Streams.All(FadeManager.Instance.FadeOut(), GameManager.Instance.GameServer.SaveTutorialData(true).IgnoreErrors()).Subscribe(_ =>
             {
                 if (fromMenu)

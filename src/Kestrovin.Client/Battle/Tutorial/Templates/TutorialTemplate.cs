@@ -32,7 +32,10 @@ public sealed class TutorialTemplate : Component
 
     Animator? animator => Node.Find<Animator>();
 
-    /// <summary>The animator's "Visible" where the template has one; a template built without one fades itself in and out.</summary>
+    /// <summary>
+    /// The animator's "Visible" where the template has one. Our templates are built without one, and the fade stands in for their
+    /// hide animation: it holds <see cref="CanDestroy"/> false until it ends, as such an animation does.
+    /// </summary>
     public bool Visible
     {
         get => animator?.GetBool("Visible") ?? visible;

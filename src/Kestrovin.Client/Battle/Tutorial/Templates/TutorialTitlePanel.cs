@@ -45,6 +45,7 @@ public sealed partial class TutorialTitlePanel : Component
         // The later scripted battles (100 on) have no title image of their own; without the test their title would throw.
         if (tutorialIndex < TitleImages.Count)
             TitleImages[tutorialIndex].Active = true;
+        // Our title images carry no words: the layout's title label shows the step's message.
         titleTexts[activeLineIndex].Text = message ?? "";
         var count = 0;
         foreach (var child in battleCounts[activeLineIndex].Children.Where(child => child.Active))

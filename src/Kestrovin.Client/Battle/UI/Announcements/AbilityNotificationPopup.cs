@@ -187,7 +187,8 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     }
 
     /// <summary>Sends the strip off the screen, where it destroys itself.</summary>
-    public void Dismiss()
+    /// <returns>Gives once the strip has gone, to every subscriber.</returns>
+    public IObservable<Unit> Dismiss()
     {
         (isLeaving, TargetPosition) = (true, initialPosition);
 
@@ -195,6 +196,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
         // On its way out it may glide over the strips that stay, and must not take their taps.
         Node.Get<Button>().Interactable = false;
         Node.Get<Surface>().RaycastTarget = false;
+        return Lifetime.Ended;
     }
 
     protected override void OnLateFrame()

@@ -15,7 +15,7 @@ partial class Mulligan
     {
         var voice = indices.Count == 0 ? KeepAllVoice : indices.Count < Cards.Count ? ExchangeSomeVoice : ExchangeAllVoice;
         var line = new VoiceCondition.PlayParamBattle { IsMuteVoice = Battle.AIAdvicer.IsMulliganBeforeVoicePlaying };
-        UI.Instance.ModelController1P.PlayAdviceVoice(voice, line);
+        UI.Instance.ModelController1P.PlayAdviceVoice(voice, line, AITalkWindow.AiTalkWindowPosition.Up);
         foreach (var card in indices.Select(slot => Cards[slot]))
         {
             card.ShowEffect(GeneralEffects.Type.Advice, CardBase.EffectSlot.General);

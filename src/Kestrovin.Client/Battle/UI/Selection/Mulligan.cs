@@ -46,8 +46,7 @@ public sealed partial class Mulligan : Component
             .Do(_ => _MulliganPhase = MulliganPhase.Exchenging)
             .ContinueWith(() => Battle.PreloadCardMaterials(exchanges.Select(target => target.Value), Side.Player))
             .ContinueWith(() => Exchange(exchanges))
-            // A battle that skips its animations, to catch up with a resumed one, waits for nothing.
-            .ContinueWith(() => Battle.IsAnimationSkip ? Streams.Done : Streams.Timer(1))
+            .ContinueWith(() => Streams.Timer(1))
             .Do(_ => _MulliganPhase = MulliganPhase.Ended)
             .Share();
     }

@@ -32,7 +32,10 @@ sealed class VersusPanel : VOKBehaviour
         </svg>
         """);
 
-    /// <param name="hasRecord">False for an opponent who has no wins, rank or title to show.</param>
+    /// <param name="hasRecord">
+    /// False for the official AI's layout, which has no wins, rank or title groups: the flags of those groups have nothing to show
+    /// there.
+    /// </param>
     public static VersusPanel Build(string name, Side side, bool hasRecord)
     {
         var panel = new VersusPanel { hasRecord = hasRecord };
@@ -75,7 +78,7 @@ sealed class VersusPanel : VOKBehaviour
         loadAiImage(user, side);
         if (hasRecord)
             loadRankImage(user);
-        // An opponent without a record has no title to show, whatever its flag says.
+        // The official AI's layout has no title group, whatever the flag says.
         playerTitleDisp.Active = hasRecord && user.isPlayerTitleDisp;
         if (playerTitleDisp.Active)
             loadPlayerTitleImage(user);
