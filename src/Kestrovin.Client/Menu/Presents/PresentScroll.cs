@@ -46,8 +46,6 @@ public class PresentScroll : RecyclingView<PresentScrollCell.CellData>
                 rows.Where(row => row.received_at < 1).Select(row => row.gift_id).OrderDescending().Take(MostAtOnce));
         }
         SetItems(rows.Select(PresentScrollCell.CellData.Parse));
-        // A tab starts at its top: a place kept from a longer tab would lie past this one's end.
-        Node.Get<ScrollController>().JumpTo(0);
     }
 }
 
