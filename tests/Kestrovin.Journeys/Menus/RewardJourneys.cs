@@ -36,22 +36,21 @@ public class RewardJourneys
         Assert.ThrowsAny<Exception>(() => game.Await(again));
     }
 
-    /// <summary>The news tells of the month's trial from the first day; before its rank the Event tab says when its missions come.</summary>
-    [Theory]
-    [InlineData("en", "The month's trial of the official AIs shows here from rank 10, where those battles open.")]
-    [InlineData("ja", "公式AIの月例試練は、公式AIと対戦できるランク10からここに並びます。")]
-    public void The_event_tab_before_the_official_AIs_open_says_when_its_missions_come(string language, string told)
+    /// <summary>Before its rank the Event tab holds no mission: it says so and offers nothing to receive.</summary>
+    [Fact]
+    public void An_empty_mission_tab_says_so_and_offers_nothing_to_receive()
     {
-        using var game = Game.AtHome(new() { Language = language });
+        using var game = Game.AtHome();
         game.ChangePlayer(player => player.State<Standing>().Points = 0);
         GameManager.Instance.MissionManager.IsNeedUpdate = true;
         game.Tap("Btn_Mission");
         game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Mission);
         game.Tap("Btn_Event");
-        game.Wait(told);
+        game.Wait("There are no missions here.");
+        Assert.False(Scenes.Find("Btn_Bulk")!.Get<Button>().Interactable);
         game.Tap("Btn_Daily");
         game.Settle();
-        Assert.False(game.Sees(told));
+        Assert.False(game.Sees("There are no missions here."));
     }
 
     /// <summary>One deed may fulfil several missions, each told in turn; going from screen to screen tells none of them twice.</summary>

@@ -93,9 +93,9 @@ public class WidgetTests
     }
 
     [Fact]
-    public void The_time_left_on_a_mission_or_present_is_spelled_out_in_English_with_its_plural()
+    public void The_time_left_on_a_mission_or_present_is_written_in_its_largest_whole_unit()
     {
-        foreach (var (language, expected) in new[] { ("en", new[] { "3 days left", "1 day left", "5 hours left", "1 hour left", "20 min left" }),
+        foreach (var (language, expected) in new[] { ("en", new[] { "Days left: 3", "Days left: 1", "Hours left: 5", "Hours left: 1", "Minutes left: 20" }),
             ("ja", new[] { "あと3日", "あと1日", "あと5時間", "あと1時間", "あと20分" }) })
         {
             using var game = Game.Bare(new LaunchOptions { Language = language });

@@ -46,13 +46,10 @@ public class BannerScroll : RecyclingView<BannerScrollCell.CellData>
     {
         var now = GameManager.Instance.GameServer.ServerDateTime;
         SetItems((rows ?? []).Where(row => row.StartAt <= now && now <= row.EndAt).Select(BannerScrollCell.CellData.Parse));
-        // A new list starts at its first banner, with the marker on it; the place in the last list means nothing in this one.
-        scrollPositionController.JumpTo(index = 0);
         BuildStateMachine();
         bannerPaging.UpdatePageNum(ItemsSource.Count);
-        bannerPaging.UpdatePage(index);
-        // The shops keep the carousel's place while they have no banner for it; empty, it shows nothing, so it takes no tap either
-        // from the buttons that lie under it.
+        // The pack screens lay their buy and rates buttons where the carousel stands; empty, it shows nothing, and taking their taps
+        // would leave those buttons dead.
         Node.Parent?.GetOrAdd<CanvasGroup>().BlocksRaycasts = IsEnableCell();
     }
 
@@ -120,9 +117,13 @@ public class BannerPaging : Component
     {
         Node Dot(string dot, Color color, float size) => new Image(Art.Diamond) { Color = color }.On(dot).Sized(size).Node;
 
-        var paging = new BannerPaging { iconCheck = Dot("Check", Color.White, 13) };
+        var paging = new BannerPaging();
         paging.iconPoint = [.. Enumerable.Range(0, Dots)
             .Select(i => Dot($"Point{i}", Color.White.WithAlpha(0.45f), 9).At(Anchor.Left, i * Pitch).Pivoted(Anchor.Center))];
+        // Placed from the row's left end like the dots, so that it stays on its dot as the row's width follows the pages; it starts
+        // on the first, the page a carousel shows first.
+        paging.iconCheck = Dot("Check", Color.White, 13).At(Anchor.Left).Pivoted(Anchor.Center);
+        paging.iconCheck.AnchoredPosition = paging.iconPoint[0].AnchoredPosition;
         return paging.On(name, paging.iconPoint, paging.iconCheck).Sized(0, Pitch);
     }
 

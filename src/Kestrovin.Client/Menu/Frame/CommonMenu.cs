@@ -32,7 +32,8 @@ public partial class CommonMenu : VOKBehaviour
 
     public void updateRequestBadge(int count)
     {
-        // The badge leaves out the request the player has just answered, which stays listed until the server drops it.
+        // The badge leaves out the request the player is answering in its room, which stays listed while the room reads it: counted,
+        // the badge would tell of a request still waiting while the player is already in its room.
         updateBadge(BadgeType.BattleRequest, gameManager.FriendData.WaitingBattleRequestCount);
         if (count > oldRequestCount && count == 1)
             ResidentScene.gameNotificationsManager?.FriendBattleRequestAddNotification();
@@ -98,6 +99,7 @@ public partial class CommonMenu : VOKBehaviour
     {
         var friends = gameManager.FriendData;
         friends.BattleRequestList.CountChanged.Prepend(friends.BattleRequestList.Count).Subscribe(updateRequestBadge).AddTo(this);
+        // Entering or leaving an answered request's room changes the waiting count without changing the list.
         Streams.Watch(() => friends.WaitingBattleRequestCount, this).Subscribe(count => updateBadge(BadgeType.BattleRequest, count)).AddTo(this);
         Streams.Interval(1).Prepend(0)
             .Where(_ => gameManager.GameServer.IsLogin)

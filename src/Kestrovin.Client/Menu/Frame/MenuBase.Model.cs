@@ -34,14 +34,15 @@ public partial class MenuBase
         gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         var partner = gameManager.UserData.buddyData.aiData;
         var look = changeModelMode == MenuManager.ChangeModelMode.BuddyAI ? partner.Type : partner.AITypeOrSupportType;
+        MenuManager.VisibleModelMode = changeModelMode;
         var model = menuManager.ModelController;
         var hasChanged = LastAITypeOrSupport is not null && LastAITypeOrSupport.ToString() != look.ToString();
         var mustLoad = hasChanged || (model.AITypeOrSupport is { } loaded && loaded.GetType() != look.GetType());
-        (MenuManager.VisibleModelMode, LastAITypeOrSupport) = (changeModelMode, look);
 
         var effect = ModelNoiseEffect;
         var (leaves, isShown) = (effect == ModelNoiseType.NoiseOut, menuManager.IsModelShown);
         var steps = Streams.Done;
+        // The noise stands for hiding the figure: played backward it starts from a full figure, so a figure already away would flash up.
         if (isShown && (leaves || (mustLoad && effect == ModelNoiseType.None)))
             steps = menuManager.PlayModelNoise(appear: false);
         if (mustLoad)
@@ -60,7 +61,7 @@ public partial class MenuBase
                 .AsUnit();
         }
         // The noise played backward leaves the figure unseen, so a screen that sends it away has nothing more to hide; and a figure
-        // that the last screen sent away comes back with the noise, since it would stay away otherwise.
+        // that the last screen sent away comes back with the noise even without a load, or it would stay unseen on a screen with a mark.
         if (!leaves && (mustLoad || !isShown || effect == ModelNoiseType.NoiseIn))
             steps = steps.ContinueWith(() => menuManager.PlayModelNoise(appear: true));
         steps.Subscribe(_ =>
@@ -70,6 +71,7 @@ public partial class MenuBase
                 gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
             changedAct?.Invoke(model);
         }).AddTo(this);
+        LastAITypeOrSupport = look;
         changeObiColor();
     }
 

@@ -25,6 +25,11 @@ public partial class PopupAllOpenCard : PopupCommon
 
     public static IObservable<Unit> Open() => Open(TemplatePath, new Param());
 
+    public override void OnClickClose() => CloseRequest();
+
+    /// <summary>Only this popup's own parameter is told that it has ended; opened with another, it just closes.</summary>
+    void CloseRequest() => CloseThen(() => (PopupParam as Param)?.wasEnd.Value = true);
+
     protected override void Setup()
     {
         base.Setup();

@@ -3,6 +3,7 @@ namespace VOK;
 public partial class PopupLoginBonus
 {
     protected Button okButton = null!;
+    Label buttonText = null!;
     Image? subBg, Banner, Portrait;
     Label? timeLimitText;
     DailyRewardGridLayout dailyRewardGridLayout = null!;
@@ -22,7 +23,7 @@ public partial class PopupLoginBonus
             popup.Banner = Kit.Picture("Banner", 528, 96);
             popup.timeLimitText = Kit.Note("TimeLimit");
         }
-        return Kit.Popup(popup, new Button(popup.OnClickWindow),
+        var window = Kit.Popup(popup, new Button(popup.OnClickWindow),
             popup.subBg,
             Kit.Header(isSpecial ? "LoginBonus_Special" : "LoginBonus_Title", Icon.Calendar),
             popup.Banner,
@@ -30,6 +31,8 @@ public partial class PopupLoginBonus
             popup.todaysItem = TodaysItem.Build("TodaysItem", popup.Portrait),
             popup.timeLimitText,
             Kit.Buttons("Buttons", popup.okButton = Kit.Primary("Btn_Ok", null, popup.OnClickClose)));
+        popup.buttonText = popup.okButton.CaptionLabel!;
+        return window;
     }
 }
 

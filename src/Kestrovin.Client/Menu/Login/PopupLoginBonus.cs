@@ -87,7 +87,7 @@ public partial class PopupLoginBonus : PopupCommon
     {
         base.Setup();
         rewardData = Bonus.RewardData;
-        okButton.Caption = Bonus.ButtonText;
+        buttonText.Text = Bonus.ButtonText;
         dayIndex = Bonus.Day;
         ShowPicture(subBg, "IventBG", Bonus.SubBgPath);
         ShowPicture(Banner, "Banner", Bonus.Banner_Image_Id);
@@ -167,13 +167,16 @@ public partial class PopupLoginBonus : PopupCommon
 
     public new class Param : PopupCommon.Param
     {
-        public string ButtonText = "", BonusId = "", TitleText = "", Text = "", Type = "";
-        public string SubBgPath = "", Banner_Image_Id = "", Portrait_image_id = "";
+        public string ButtonText = "", BonusId = "";
+        public int Day = 1;
+        public Action? ButtonAction;
+        public List<LoginBonusReward> RewardData = [];
+        public string TitleText = "", Text = "", SubBgPath = "";
 
         /// <summary>A cue, "none" for silence, or empty for one of the standard lines.</summary>
         public string Voice_Id = "";
-        public int Day = 1, Start_at, End_at;
-        public Action? ButtonAction;
-        public List<LoginBonusReward> RewardData = [];
+        public string Banner_Image_Id = "", Portrait_image_id = "";
+        public int Start_at, End_at;
+        public string Type = "";
     }
 }

@@ -5,11 +5,11 @@ public class MissionBoardPosItem : Component
 {
     RewardIcon rewardIcon = null!;
     Label missionNumberText = null!, clearCountText = null!;
-    Node itemObj = null!, clearCountObj = null!, emptyOn = null!;
+    Node itemObj = null!, nextObj = null!, clearCountObj = null!, emptyOn = null!;
     ClearStamp clearObj = null!;
 
     /// <param name="isClearAnim">Reached since the last visit.</param>
-    /// <param name="isNext">Never set by the board; the layout has no mark for it, the remaining count's tag marks the next milestone.</param>
+    /// <param name="isNext">Never set by the board, which marks the next milestone by the remaining count's tag.</param>
     public sealed record Param(
         int missionNumber, Reward reward, bool isClear, bool isClearAnim, bool isDispRemainCount, int remainCount, bool isNext = false);
 
@@ -23,6 +23,7 @@ public class MissionBoardPosItem : Component
                 item.missionNumberText = Kit.Heading("Number").DockTop(36, 6),
                 item.rewardIcon = RewardIcon.Build("RewardIcon", 104).At(0, -16),
                 item.clearObj = ClearStamp.Build("Clear", 96, delay: 0.7f).At(0, -16),
+                item.nextObj = Kit.Symbol("Next", Icon.Next, 28).Tinted(Theme.Amber).At(Anchor.TopRight, -8, -8).Hidden().Node,
                 item.clearCountObj = Kit.Badge("Remain", item.clearCountText = Kit.Text("Text"), Skin.Danger).At(Anchor.Bottom, 0, -14))
                 .Fill().Hidden())
             .Sized(156, 168);
@@ -40,6 +41,7 @@ public class MissionBoardPosItem : Component
         rewardIcon.SetupIcon(param.reward);
         missionNumberText.Text = $"{param.missionNumber}";
         clearObj.Show(param.isClear, param.isClearAnim);
+        nextObj.Active = param.isNext;
         clearCountObj.Active = param.isDispRemainCount;
         clearCountText.Text = MessageManager.Instance.GetFormatText("MissonBoardRemainTag", param.remainCount);
     }
@@ -64,9 +66,10 @@ public class MissionBoardArrow : Component
         return arrow.On("Arrow", arrow.objArrow).Sized(104, 40);
     }
 
+    /// <summary>Lights the first segments; none is put out again, the rest keep the look they were built with.</summary>
     public void Setup(int count)
     {
-        foreach (var (index, segment) in objArrow.Index())
-            segment.Color = index < count ? Theme.Glow : Unlit;
+        foreach (var segment in objArrow.Take(count))
+            segment.Color = Theme.Glow;
     }
 }

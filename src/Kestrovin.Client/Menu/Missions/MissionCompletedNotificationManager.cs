@@ -77,7 +77,7 @@ public static class MissionCompletedNotificationManager
     }
 
     /// <summary>Waits a frame at a time while the notices are held back, shows them, then pauses once more and ends.</summary>
-    // Our routines pause for one frame on null, where a flag of shown or not would be yielded.
+    // Our routines take null or a wait and throw on any other value, so each frame yields null where a flag of shown or not would be.
     static IEnumerator coShowNotification(Timing timing)
     {
         while (isDontShow)

@@ -52,7 +52,7 @@ public partial class MissionMenu
         return Kit.Popup(popup,
             Kit.Header("Home0039", Icon.Leaf),
             Kit.Symbol("Trophy", Icon.Trophy, 112).Tinted(Theme.Amber),
-            popup.Text = Kit.Paragraph("Text"),
+            Kit.Paragraph("Text", "Popup_Mission_BeginnerComplete"),
             Kit.Buttons("Buttons", popup.Button1 = Kit.Primary("Button1").Silent()));
     }
 }

@@ -28,15 +28,7 @@ public partial class MissionMenu : MenuBase
             tab.Button.Interactable = flag != listMode;
     }
 
-    /// <summary>
-    /// An empty tab says so; the Event tab also says when its missions come, since they are about the official AIs and show from the
-    /// rank at which those battles open, while the news tells of them from the first day.
-    /// </summary>
-    public void UpdateAllBtn(bool isOk, bool isZero)
-    {
-        (btn_All.Interactable, NoInformation.Active) = (isOk, isZero);
-        NoInformation.Get<Label>("Txt").Text = messageManager.GetText(listMode == ListFlag.Event ? "Mission_None_Event" : "Mission_None");
-    }
+    public void UpdateAllBtn(bool isOk, bool isZero) => (btn_All.Interactable, NoInformation.Active) = (isOk, isZero);
 
     public void RefreshScroll() => missionScroll.UpdateMissionList().Subscribe(missions =>
     {
@@ -74,11 +66,11 @@ public partial class MissionMenu : MenuBase
 
     public IObservable<PopupComponent> OpenGetRewardPopup(GameServer.ResponseMissionRewardListData itemData)
     {
+        var finishesBeginner = itemData.BeginnerMissionCompletionRewardList.Count > 0;
         if (itemData.Notification is { } notification)
             gameManager.IsGetMissionBoardReward = notification.mission_board_badge_count > 0;
         gameManager.MissionManager.RefreshMissionList(itemData.MissionList);
         RefreshScroll();
-        var finishesBeginner = itemData.BeginnerMissionCompletionRewardList.Count > 0;
         return PresentPopupItemGet.Announce(
             "Popup_Title_ReceiveMissionReward", itemData.MissionRewardList, finishesBeginner ? OpenCompleteBeginnerPopup : null,
             isShopUpdatedOnClose: true);
@@ -86,7 +78,6 @@ public partial class MissionMenu : MenuBase
 
     public void OpenCompleteBeginnerPopup() => popupSystem.Open(new PopupWindowButton1.Param
     {
-        Text = messageManager.GetText("Popup_Mission_BeginnerComplete"),
         Button1Text = CommonMessage.GetText(CommonText.Ok),
         Button1Action = () => popupSystem.Close().Subscribe(_ => menuManager.changeMenu(MenuType.Home)),
     }, CompletePopupPath).Subscribe();

@@ -39,8 +39,6 @@ public class MissionScroll : RecyclingView<MissionScrollCell.CellData>
         isExistCleared = byStatus.Contains("cleared");
         SetItems(ordered.Select(entry => MissionScrollCell.CellData.Parse(entry, isNewCheck && !missionList.Contains(entry.mission_id))));
         isNewCheck = true;
-        // A tab starts at its top: a place kept from a longer tab would lie past this one's end.
-        Node.Get<ScrollController>().JumpTo(0);
         action(isExistCleared, ItemsSource.Count == 0);
     }
 

@@ -37,13 +37,14 @@ public partial class MissionScrollCell
         public static CellData Parse(GameServer.ResponseMissionListData.Mission item_data, bool is_new)
         {
             var (kind, target) = ParseJump(item_data.jump_to);
+            var goal = Goal(item_data.param);
             var reward = item_data.GetData();
             return new()
             {
                 MissionId = item_data.mission_id, MissionType = item_data.mission_type, MissionName = item_data.description_text_id,
                 MissionKindType = kind, JumpTo = target,
                 progress = item_data.progress,
-                progress_max = Goal(item_data.param),
+                progress_max = goal,
                 ItemResource = reward, ItemKindType = reward.type, ItemId = reward.id, ItemNum = reward.num,
                 OverwriteName = item_data.overwrite_reward_card_name,
                 IsCleard = item_data.status is "cleared" or "received", IsReceipt = item_data.status == "received", IsNew = is_new,

@@ -19,10 +19,10 @@ public partial class MissionScrollCell
     };
 
     // By beginner mission id; the first two have no challenge.
-    static readonly string[] beginnerImageList =
+    readonly string[] beginnerImageList =
         ["", "", "pack", "tutorial", "training", "advice", "match", "report", "report", "match", "officialAI"];
 
-    static readonly string[] beginnerJumpNameList =
+    readonly string[] beginnerJumpNameList =
     [
         "", "", "SubName_Shop", "SubTitle_MyDeck", "SubTitle_AITraining", "SubTitle_CrossMatch", "SubTitle_CrossMatch",
         "SubName_Record", "SubName_Record", "SubTitle_CrossMatch", "SubName_Battle",
@@ -63,7 +63,7 @@ public partial class MissionScrollCell
     }
 
     /// <summary>Asks about the battle rewards still waiting; the left button goes on to the menu, the right one to the records.</summary>
-    public void CheckNoGetExp(MenuType menuType) => HomeMenu.AskAboutRecords(menuType, GoTo);
+    public void CheckNoGetExp(MenuType menuType) => HomeMenu.AskAboutRecords(menuType, menu => MenuManager.Instance.changeMenu(menu));
 
     /// <summary>Tells that the reward went to the present box; the list is read again once it is closed.</summary>
     public void OpenSendPresentPopup(GameServer.ResponseMissionRewardListData itemData) =>

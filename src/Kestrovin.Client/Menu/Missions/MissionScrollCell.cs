@@ -11,7 +11,7 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
     Image FlameCell = null!, AchieveGauge = null!;
     RewardIcon rewardIcon = null!;
     Label ItemName = null!, MissionName = null!, MissionType = null!, Achieve = null!, TimeLimit = null!;
-    Node plateNew = null!, clearImage = null!;
+    Node plateNew = null!, clearImage = null!, objReceipt = null!;
     Button btn_Challenge = null!, btn_Get = null!, btn_Clear = null!;
 
     public static Node Build()
@@ -22,6 +22,9 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
 
         cell.btn_Clear = Action("Btn_Clear", "Mission_Received", Skin.Secondary);
         cell.btn_Clear.Interactable = false;
+        // A received row is veiled, its button alone left clear.
+        cell.objReceipt = Kit.Panel("Receipt", Skin.Card.Flat).Fill();
+        cell.objReceipt.Alpha = 0.55f;
         return Kit.Panel("MissionCell", Skin.Card, cell,
             cell.FlameCell = new Image().On("Frame").DockLeft(5, 2, 18),
             cell.rewardIcon = RewardIcon.Build("RewardIcon", 88).At(Anchor.Left, 20),
@@ -34,6 +37,7 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
             cell.MissionType = Kit.Heading("MissionType", null, Theme.Tiny).Right().Sized(136, 22).At(Anchor.TopRight, -18, -12),
             cell.TimeLimit = Kit.Text("TimeLimit", null, Theme.Tiny).Right().Sized(136, 22).At(Anchor.TopRight, -18, -36),
             cell.plateNew = Kit.Badge("New", "Mission_New", Skin.Danger).At(Anchor.BottomLeft, 14, 6),
+            cell.objReceipt,
             cell.btn_Challenge = Action("Btn_Challenge", "Mission_Challenge", Skin.Secondary),
             cell.btn_Get = Action("Btn_Get", "Mission_Get", Skin.Accent),
             cell.btn_Clear).Sized(592, Height);
@@ -45,7 +49,6 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
         cellData = itemData;
     }
 
-    /// <summary>A received mission shows as such by its dimmed "Received" button; the layout has no mark of its own for it.</summary>
     public void UpdateUI(CellData itemData)
     {
         // The type's word stays in ink outside events, where white would vanish on the light row.
@@ -65,6 +68,7 @@ public partial class MissionScrollCell : RecyclingCell<MissionScrollCell.CellDat
         AchieveGauge.FillAmount = itemData.progress_max > 0 ? (float)itemData.progress / itemData.progress_max : 0;
         SetTextRemainDate(TimeLimit, itemData.ExpireDate);
         clearImage.Active = itemData.IsCleard;
+        objReceipt.Active = itemData.IsReceipt;
         btn_Clear.Node.Active = itemData.IsReceipt;
         btn_Get.Node.Active = itemData.IsCleard && !itemData.IsReceipt;
         btn_Challenge.Node.Active = !itemData.IsCleard && itemData.JumpTo != "";

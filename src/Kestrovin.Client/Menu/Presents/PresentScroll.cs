@@ -46,8 +46,6 @@ public class PresentScroll : RecyclingView<PresentScrollCell.CellData>
                 rows.Where(row => row.received_at < 1).Select(row => row.gift_id).OrderDescending().Take(MostAtOnce));
         }
         SetItems(rows.Select(PresentScrollCell.CellData.Parse));
-        // A tab starts at its top: a place kept from a longer tab would lie past this one's end.
-        Node.Get<ScrollController>().JumpTo(0);
     }
 }
 
@@ -103,12 +101,15 @@ public class PresentScrollCell : RecyclingCell<PresentScrollCell.CellData>
         var (reward, isReceived) = (RewardData.ItemToReward(record.ItemResource), record.ReceiptDate > 0);
         rewardIcon.SetupIcon(reward);
         (itemName.Text, Reason.Text) = (RewardData.GetDispName(reward, IsCardName: true, IsNum: false), record.Reason);
-        GaveDate.Text = DateText(record.GaveDate);
-        ReceiveDate.Text = DateText(record.ReceiptDate);
         btn_Get.Node.Active = !isReceived;
-        DaysLeft.Node.Active = !isReceived;
+        GaveDate.Text = DateText(record.GaveDate);
+        // A recycled row may come from the other kind, so the label that this kind shows is shown again too.
         textReceiveDate.Node.Active = ReceiveDate.Node.Active = isReceived;
-        SetTextRemainDate(DaysLeft, record.ExpireDate);
+        DaysLeft.Node.Active = !isReceived;
+        if (isReceived)
+            ReceiveDate.Text = DateText(record.ReceiptDate);
+        else
+            SetTextRemainDate(DaysLeft, record.ExpireDate);
     }
 
     public void OnClickGet() =>

@@ -172,7 +172,8 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     {
         StateMachine.AddState(State.SceneIn, EnterScene, _ => TakePendingLink());
         StateMachine.AddState(State.DeckSelect, () => ShowDecks(Animation.AnimationType.EditOut));
-        // The editor's card panel and back key belong to the editor, and go when the list comes back.
+        // The editor's card panel and back key belong to the editor and go when the list comes back: kept, the panel would stay over
+        // the list and the back key would still answer for an editor that is gone.
         StateMachine.AddState(State.DeckEdit, EnterEditor, onEnd: () =>
         {
             HideCardInfoDisplay();
@@ -193,7 +194,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     {
         moveAnimations.Play(entrance);
         deckEditScrollView.Setup();
-        if (isNormalMode && listTour.IsAlive())
+        if (listTour.IsAlive())
             listTour.Play();
         then?.Invoke();
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
@@ -235,7 +236,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         moveAnimations.WhenAtRest().Subscribe(_ =>
         {
             ShowEditorNoteOnce();
-            if (isNormalMode && editorTour.IsAlive())
+            if (editorTour.IsAlive())
                 editorTour.Play();
         }).AddTo(this);
     }

@@ -12,6 +12,7 @@ public static class RemainingTime
     public static void Show(Label label, long time)
     {
         var texts = MessageManager.Instance;
+        // Muted, not white: white can't be read on the light rows that show it.
         label.Color = Theme.Muted;
         if (time <= 0)
         {
@@ -19,8 +20,7 @@ public static class RemainingTime
             return;
         }
         var (unit, count) = Of(DateTime.UnixEpoch.AddSeconds(time) - Clock.UtcNow);
-        // "3 day left" is wrong English: another count than one takes the unit's plural key where the language has one.
-        label.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey("Remain_Text_" + unit, count), count);
+        label.Text = texts.GetFormatText("Remain_Text_" + unit, count);
         if (unit != "Day")
             label.Color = Theme.Danger;
     }

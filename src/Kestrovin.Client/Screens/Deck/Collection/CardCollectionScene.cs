@@ -204,7 +204,6 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     IObservable<Unit> Switch(Timeline timeline)
     {
-        HideCardInfoDisplay();
         transition = DeckUi.Succeed(transition, timeline);
         return TouchManager.Instance.DisableUIInput(Streams.Until(() => !timeline.IsPlaying));
     }

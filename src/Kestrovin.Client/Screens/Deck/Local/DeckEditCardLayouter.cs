@@ -83,8 +83,9 @@ public partial class DeckEditCardLayouter : Component, IPressHandler, IClickHand
     {
         if (isRemoveDeck)
         {
-            m_obj.Alpha = Math.Max(0, m_obj.Alpha - FadeStep);
-            if (m_obj.Alpha <= 0)
+            var image = card_image.Node;
+            image.Alpha = Math.Max(0, image.Alpha - FadeStep);
+            if (image.Alpha <= 0)
                 DeckEditDeckWindow.m_instance?.DeckRemoveCard(card_index);
             return;
         }

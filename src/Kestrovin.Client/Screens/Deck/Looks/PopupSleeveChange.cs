@@ -29,6 +29,7 @@ public partial class PopupSleeveChange : DeckLookPopup
 
     protected override void Apply(int id)
     {
+        // Saved without a tap, the choice is the deck's own sleeve, which may have no row: there is nothing to put on the deck then.
         if (FindRow(id) is not { } row)
             return;
         Editor.DeckCardEditor.UpdateSleave(row);
