@@ -211,7 +211,7 @@ public class PackJourneys
         game.Settle();
         game.Tap("Btn_Jewel");
         var count = game.WaitFor<ShopCardPackGet>();
-        Assert.Equal((1, 1), (count.NumPack, count.MaxPack));
+        Assert.Equal(("1", 1), (Scenes.Find("Txt_BuyNumber")!.Get<Label>().Text, count.MaxPack));
         game.Tap("Btn_Buy");
         game.Settle();
         game.Tap("Btn_Decide");
@@ -383,7 +383,8 @@ public class PackJourneys
         game.WaitUntil(() => game.Sees("Btn_Decide"));
         game.Back();
         game.WaitUntil(() => game.Sees("Btn_Buy") && !game.Sees("Btn_Decide"));
-        Assert.Equal(2, game.WaitFor<ShopCardPackGet>().NumPack);
+        game.WaitFor<ShopCardPackGet>();
+        Assert.Equal("2", Scenes.Find("Txt_BuyNumber")!.Get<Label>().Text);
         game.Back();
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         Assert.False(screen.IsBuyButtonPush);

@@ -48,13 +48,11 @@ public sealed class PartnerChangeJourneys : PartnerJourney
         var shortage = game.WaitFor<PopupCustomizable>();
         Assert.Equal(["0", "1"], shortage.texts.Take(2).Select(label => label.Text));
         game.Tap("ButtonR");
-        game.WaitUntil(() => Shown == MenuType.ItemBuySelect);
+        // The shop that it leads to sells the ticket, and its way back is the item shops' chooser.
+        game.WaitUntil(() => Shown == MenuType.ItemBuy && Scenes.FindAll<ItemBuyScrollCell>().Any(row => row.cellData?.name == "Partner Ticket"));
         Assert.Equal(1, wire.Count(path => path == "buddy_ai"));
-
-        // Back from the shop it is still the menus' partner change, not the first run's choice, which has no way back.
         game.Back();
-        game.WaitUntil(() => Shown == MenuType.AiChange && game.Sees("Btn_Select"));
-        game.WaitUntil(() => game.CanTap("Sub_Btn_Back"));
+        game.WaitUntil(() => Shown == MenuType.ItemBuySelect);
     }
 
     [Fact]

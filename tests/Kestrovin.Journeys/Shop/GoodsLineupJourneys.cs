@@ -29,7 +29,7 @@ public class GoodsLineupJourneys
     public void A_song_plays_for_a_minute_in_place_of_the_music_and_closing_brings_the_music_back_at_once()
     {
         using var game = Game.AtHome();
-        var popup = OpenContents(game, "15");
+        OpenContents(game, "15");
         Assert.Single(Scenes.FindAll<GoodsLineupTitleScrollCell>());
         Assert.Single(Scenes.FindAll<GoodsLineupCardScrollCell>());
         Assert.True(game.Sees("\"Orrery, the First Engine×1\""));
@@ -42,7 +42,6 @@ public class GoodsLineupJourneys
         game.Settle();
         Assert.Equal(song, Music.PlayingCueId());
         game.Run(61);
-        Assert.False(popup.IsBgmTrial);
         Assert.Equal(before, Music.PlayingCueId());
 
         game.Tap("Btn_Trial");
@@ -79,7 +78,7 @@ public class GoodsLineupJourneys
             labelKey = "SalePeriod", titleKey = "SalePeriod", bigCard = true, cardIds = [120061400, 120031400, 120051300, 120001200, 120041200],
             exTextId = "Shop_NoItems", exFooterTextId = "SalePeriod",
         }.OnClickLineupPopup();
-        var popup = game.WaitFor<PopupWindowGoodsLineup>();
+        game.WaitFor<PopupWindowGoodsLineup>();
         game.Settle();
         var rows = Scenes.FindAll<GoodsLineupTwoCardScrollCell>().ToList();
         Assert.Equal(3, rows.Count);
@@ -87,7 +86,6 @@ public class GoodsLineupJourneys
         Assert.True(game.Sees($"\"{note}\""));
         var content = Scenes.Find("PopupWindow_GoodsLineup00(Clone)/Scroll/Viewport/Content/Content")!;
         Assert.Equal(["ExText", "Rows", "SkinContent", "ExFooterText"], content.Children.Select(child => child.Name));
-        Assert.Equal(PopupWindowGoodsLineup.HelpType.None, popup.Help);
         Assert.False(game.Sees("Btn_Help"));
     }
 

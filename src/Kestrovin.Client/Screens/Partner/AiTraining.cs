@@ -94,7 +94,8 @@ public partial class AiTraining : MenuBase
         // The mode buttons are drawn with each title over its second line in both languages, so no pair is put on one line here.
     }
 
-    // A press that a button has caught is not meant for the figure behind it.
+    // A press that a button has caught is not meant for the figure behind it: a tap on a mode button over the partner would make
+    // it talk as the menu changes.
     protected override void OnFrame()
     {
         if (!touchActionEnable || !Input.PointerPressed || menuManager.IsPlayingVoice)

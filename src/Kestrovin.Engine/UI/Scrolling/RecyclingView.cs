@@ -51,6 +51,14 @@ public abstract class RecyclingView : Component
     /// <summary>Has every cell read its item again.</summary>
     public virtual void UpdateContents() => UpdatePosition(CurrentPosition, forceRefresh: true);
 
+    /// <summary>Lets go of every cell, for a view whose <see cref="CellTemplate"/> now builds another kind; the next layout makes new ones.</summary>
+    public void ClearCells()
+    {
+        foreach (var cell in pool)
+            cell?.Node.Destroy();
+        pool.Clear();
+    }
+
     /// <summary>
     /// The controller's position nearest to the present one at which the item lies wholly in sight. A list that shows several
     /// items moves by less than an item for each step of its controller, so the item's index alone would scroll too far.

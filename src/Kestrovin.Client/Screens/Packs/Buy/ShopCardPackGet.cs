@@ -39,8 +39,6 @@ public sealed partial class ShopCardPackGet : PopupComponent
     CardBuyParam? param => PopupParam as CardBuyParam;
     static Wallet wallet => GameManager.Instance.UserData.wallet;
 
-    public int NumPack => numPack;
-
     public int MaxPack => getMaxPack();
 
     int getMaxPack() => param is { MaxPack: > 0 } given ? given.MaxPack : 10;

@@ -40,7 +40,7 @@ public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.Ce
             cells.Add(ShopPackListScrollCell.CellData.Parse(pack, current, pack.start_at == newest, hasTicket));
         }
         foreach (var step in steps ?? [])
-            cells.Add(ShopPackListScrollCell.CellData.Parse(step, null, step.start_at == newest, holds(step.gacha_ticket_id)));
+            cells.Add(ShopPackListScrollCell.CellData.Parse(step, current, step.start_at == newest, holds(step.gacha_ticket_id)));
         var controller = scrollPositionController;
         controller.UpdatePosition(0);
         SetItems(cells);

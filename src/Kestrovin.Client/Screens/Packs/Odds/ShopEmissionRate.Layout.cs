@@ -42,6 +42,7 @@ partial class ShopEmissionRate
             popup.cardListTitle = CardListTitle(),
             (popup.emissionCardList = ShopEmissionCardList.Build("Cards0")).Node,
             popup.precaution = Kit.Column("Precaution", Kit.Note("Txt", "EmissionRatePrecaution")).Skinned(Skin.Well).Padded(12), lookups).Spaced(12);
+        popup.refreshObj = popup.content;
         popup.scrollRect = Kit.Scroll("OddsScroll", popup.content).Sized(0, 660);
         popup.cardListButton = Kit.Button("Btn_CardList", "Shop_PackCards", popup.OnClickCardList, Icon.Cards).Silent();
         return Kit.Popup(popup, Kit.Header("Shop_GasyaRate", Icon.Chart, popup.OnClickClose), popup.scrollRect,

@@ -26,7 +26,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
     Label message = null!, packDescription = null!, rateText = null!;
     PackInRate packInNormal = null!, packInRare = null!;
     Node rareRateParent = null!, content = null!, campaign = null!, legendConfirm = null!, supportGear = null!, skinItem = null!;
-    Node cardListTitle = null!, precaution = null!;
+    Node cardListTitle = null!, precaution = null!, refreshObj = null!;
     Image packTitle = null!, packCode = null!;
     Label campaignMessage = null!, legendConfirmMessage = null!;
     ShopEmissionTextSetting announceSetting = null!;
@@ -64,7 +64,6 @@ public sealed partial class ShopEmissionRate : PopupComponent
     /// Fills the odds once; whatever fails stops the filling there, and the popup still opens on what it has. It opens a few frames
     /// later, once the long content has been laid out, at its top.
     /// </summary>
-    /// <remarks>Our layout lays itself out again when its content changes, so the popup needs no object switched off and on for it.</remarks>
     protected override void OnStart()
     {
         if (PopupParam is Param param)
@@ -80,7 +79,11 @@ public sealed partial class ShopEmissionRate : PopupComponent
         }
         Node.LocalScale = Vector3.Zero;
         scrollRect.Vertical = false;
-        Streams.Frames(5).Do(_ => base.OnStart()).SelectMany(_ => Streams.Frames(2)).Subscribe(_ =>
+        Streams.Frames(5).Do(_ =>
+        {
+            base.OnStart();
+            refreshObj.Active = false;
+        }).SelectMany(_ => Streams.Frames(1)).Do(_ => refreshObj.Active = true).SelectMany(_ => Streams.Frames(1)).Subscribe(_ =>
         {
             scrollRect.VerticalPosition = 1;
             scrollRect.Vertical = true;

@@ -5,7 +5,7 @@ namespace VOK;
 /// depends on the kind of pack, its bonuses and the dates in the layout's rules. The pages turn by themselves every 3 seconds, wait
 /// while a popup is open and follow the finger; a page reached by hand gets the full 3 seconds.
 /// </summary>
-public sealed class ShopDetailScroll : Component
+public sealed class ShopDetailScroll : RecyclingView<ShopDetailScrollCell.CellData, ShopDetailScroll.ShopDetailScrollContext>
 {
     public enum State { Neutral, Dragging, Pause, NoBanner }
 
@@ -17,36 +17,48 @@ public sealed class ShopDetailScroll : Component
     }
 
     public const float PageWidth = 592, PageHeight = 256;
+
+    /// <summary>The drag that turns one page: from the middle to a neighbour's place.</summary>
+    const float PagePitch = 620;
+
     const float changeTime = 3, scrollDuration = 0.3f;
 
-    readonly List<ShopDetailScrollCell> pages = [];
-    Node strip = null!;
-    Template? cellBase;
-    ShopDetailScrollCell? templateCell;
-    ShopDetailScrollContext context = new();
+    ScrollController controller = null!;
+    float position;
+    int selectedCellCount;
     ShopCardBuyMenuBase.GasyaType gasyaType;
     List<Reward> rewards = [];
     CardColor pickUpColor;
     int stepupIndex = -1;
-    float timer, dragged;
-    int index;
     State<State>.Machine StateMachine = new();
+    float timer;
+    int index;
+    Template? cellBase;
+    ShopDetailScrollCell? templateCell;
 
-    public State Now => StateMachine.IsChangableKey(State.NoBanner) ? StateMachine.State : State.NoBanner;
-    public int Index => index;
+    /// <summary>The pages made so far, in the order they were made; the selection reaches each once.</summary>
+    readonly List<ShopDetailScrollCell> madeCells = [];
+
+    public int Index => controller.GetCurrentIndex();
     public int PageNum => templateCell?.DispImagesIndex.Count ?? 0;
-    public IReadOnlyList<ShopDetailScrollCell> Pages => pages;
 
+    /// <summary>
+    /// A page stands in the middle at 0.5 of the view's run and its neighbours at its ends, a page and a gap apart; the pages go round.
+    /// </summary>
     public static ShopDetailScroll Build()
     {
-        var view = new ShopDetailScroll();
-        view.strip = new Node("Strip").Fill();
-        view.On("ShopDetailScroll", new RectMask(), Image.HitArea(), view.strip).Fill();
-        var drags = view.Drags();
-        drags.Begin.Bind(_ => view.dragged = 0);
-        drags.Move.Bind(pointer => view.Drag(pointer.Position.X - pointer.PressPosition.X));
-        drags.End.Bind(_ => view.EndDrag());
+        var view = new ShopDetailScroll { CellInterval = 0.5f, CellOffset = 0.5f, LoopEnabled = true, KeepCellsUpTo = 12 };
+        view.CellTemplate = view.MakeCell;
+        view.controller = new ScrollController { Snap = true, Axis = 0, Pitch = PagePitch };
+        view.On("ShopDetailScroll", view.controller, new RectMask(), Image.HitArea()).Fill();
         return view;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        controller.OnUpdatePosition.Listen(reported => position = reported).AddTo(this);
+        Node.Active = false;
     }
 
     /// <summary>The page layout of a pack; a copy of it stays aside, unseen, to answer for the layout.</summary>
@@ -56,6 +68,10 @@ public sealed class ShopDetailScroll : Component
         cellBase = template;
         templateCell = template.Instantiate<ShopDetailScrollCell>(Node);
         templateCell.Node.Active = false;
+        // The pages of the pack before were copies of its own layout.
+        ClearCells();
+        madeCells.Clear();
+        selectedCellCount = 0;
     }
 
     public void SetSelcect(ShopCardBuyMenuBase.GasyaType type, List<Reward> bonus, CardColor color)
@@ -64,104 +80,93 @@ public sealed class ShopDetailScroll : Component
         templateCell?.Select(type, bonus, color);
     }
 
-    public void SetContext(ShopDetailScrollContext given) => context = given;
+    public void SetContext(ShopDetailScrollContext given) => Context = given;
 
     /// <summary>One page for each row; with fewer than two the pages don't follow the finger.</summary>
-    /// <remarks>
-    /// The pages are laid side by side in code, a page's width apart, and all made here, each given the selection and the step's art
-    /// as it is made: there is no scroll controller, position or count of selected cells to keep.
-    /// </remarks>
     public void UpdateData(List<ShopDetailScrollCell.CellData> rows)
     {
-        pages.ForEach(page => page.Node.Destroy());
-        pages.Clear();
-        for (var i = 0; cellBase is not null && i < rows.Count; i++)
-        {
-            var page = cellBase.Instantiate<ShopDetailScrollCell>(strip);
-            page.Node.Name = $"Page{i}";
-            page.Select(gasyaType, rewards, pickUpColor);
-            if (stepupIndex >= 0)
-                page.SetStepupSprite(stepupIndex);
-            page.UpdateContent(i);
-            pages.Add(page);
-        }
-        (index, timer) = (0, 0);
-        Place(0);
-        StateMachine = new();
-        StateMachine.AddState(State.Neutral, () => timer = 0, Neutral);
-        StateMachine.AddState(State.Dragging);
-        StateMachine.AddState(State.Pause, null, _ =>
-        {
-            if (pages.Count == 0)
-                StateMachine.ChangeState(State.NoBanner);
-            else if (!PopupSystem.Instance.IsOpen)
-                StateMachine.ChangeState(State.Neutral);
-        });
-        StateMachine.AddState(State.NoBanner);
-        StateMachine.Setup(State.Neutral);
+        SetItems(rows);
+        setupStateMachine();
         Node.Active = true;
+        controller.Enabled = rows.Count > 1;
     }
 
-    void Neutral(float delta)
+    /// <summary>
+    /// A copy of the pack's layout, given the selection that the layout's own copy was given: a page is shown as soon as it is made,
+    /// and one without its pictures chosen would have none to show.
+    /// </summary>
+    IPlaceable MakeCell()
     {
-        if (pages.Count == 0)
+        var cell = cellBase!.Instantiate<ShopDetailScrollCell>();
+        cell.Select(gasyaType, rewards, pickUpColor);
+        if (stepupIndex >= 0)
+            cell.SetStepupSprite(stepupIndex);
+        madeCells.Add(cell);
+        return cell;
+    }
+
+    void setupStateMachine()
+    {
+        var machine = new State<State>.Machine();
+        machine.AddState(State.Neutral, () => timer = 0, delta =>
         {
-            StateMachine.ChangeState(State.NoBanner);
-            return;
-        }
-        timer += delta;
-        if (timer > changeTime)
+            if (ItemsSource.Count == 0)
+            {
+                machine.ChangeState(State.NoBanner);
+                return;
+            }
+            timer += delta;
+            if (timer > changeTime)
+            {
+                index = (index + 1) % ItemsSource.Count;
+                timer -= changeTime;
+                ScrollTo(index, scrollDuration);
+            }
+            CheckPage();
+            if (controller.IsDragging)
+                machine.ChangeState(State.Dragging);
+            else if (PopupSystem.Instance.IsOpen)
+                machine.ChangeState(State.Pause);
+        });
+        machine.AddState(State.Dragging, null, _ =>
         {
-            var left = timer - changeTime;
-            ScrollTo(index + 1, scrollDuration);
-            timer = left;
-        }
-        if (PopupSystem.Instance.IsOpen)
-            StateMachine.ChangeState(State.Pause);
+            if (ItemsSource.Count == 0)
+            {
+                machine.ChangeState(State.NoBanner);
+                return;
+            }
+            CheckPage();
+            if (!controller.IsDragging)
+                machine.ChangeState(State.Neutral);
+        });
+        machine.AddState(State.Pause, null, _ =>
+        {
+            if (ItemsSource.Count == 0)
+            {
+                machine.ChangeState(State.NoBanner);
+                return;
+            }
+            CheckPage();
+            if (!PopupSystem.Instance.IsOpen)
+                machine.ChangeState(State.Neutral);
+        });
+        machine.AddState(State.NoBanner);
+        StateMachine = machine;
+        machine.Setup(State.Neutral);
     }
 
-    /// <summary>The pages follow the finger; let go past a fifth of a page, they turn that way, else they come back.</summary>
-    void Drag(float distance)
+    /// <summary>A page reached by hand starts its full time.</summary>
+    void CheckPage()
     {
-        if (pages.Count < 2)
+        if (Index == index)
             return;
-        if (StateMachine.State != State.Dragging)
-            StateMachine.ChangeState(State.Dragging);
-        dragged = distance;
-        Place(dragged);
-    }
-
-    void EndDrag()
-    {
-        if (pages.Count < 2)
-            return;
-        var turn = Math.Abs(dragged) > PageWidth / 5 ? -Math.Sign(dragged) : 0;
-        dragged = 0;
-        ScrollTo(index + turn, scrollDuration);
-        StateMachine.ChangeState(State.Neutral);
-    }
-
-    /// <summary>Each page the shorter way round, so that the last page gives way to the first from the right.</summary>
-    float PlaceOf(int page)
-    {
-        var offset = (page - index + pages.Count) % pages.Count;
-        return (offset > pages.Count / 2 ? offset - pages.Count : offset) * PageWidth;
-    }
-
-    void Place(float shift)
-    {
-        for (var i = 0; i < pages.Count; i++)
-            pages[i].Node.X = PlaceOf(i) + shift;
+        (timer, index) = (0, Index);
     }
 
     public void ScrollTo(int to, float seconds)
     {
-        if (pages.Count == 0)
-            return;
-        index = ((to % pages.Count) + pages.Count) % pages.Count;
-        timer = 0;
-        foreach (var (i, page) in pages.Index())
-            Tween.MoveAnchoredX(page.Node, PlaceOf(i), seconds).Eased(Ease.OutCubic);
+        if (Node.IsAlive())
+            controller.ScrollTo(to, seconds);
     }
 
     public void JumpTo(int to) => ScrollTo(to, 0);
@@ -171,13 +176,14 @@ public sealed class ShopDetailScroll : Component
     {
         stepupIndex = step;
         if (step >= 0)
-            pages.ForEach(page => page.SetStepupSprite(step));
+            madeCells.ForEach(page => page.SetStepupSprite(step));
     }
 
     /// <summary>The first page's count of step pictures; before the pages are made, the layout's own copy answers for them.</summary>
-    public int GetStepupImagesCount() => pages.Count > 0 ? pages[0].GetStepupImagesCount() : templateCell?.GetStepupImagesCount() ?? -1;
+    public int GetStepupImagesCount() =>
+        madeCells.Count > 0 ? madeCells[0].GetStepupImagesCount() : templateCell?.GetStepupImagesCount() ?? -1;
 
-    public void ButtonInteractive(bool interactive) => pages.ForEach(page => page.ButtonInteractive(interactive));
+    public void ButtonInteractive(bool interactive) => madeCells.ForEach(page => page.ButtonInteractive(interactive));
 
     public bool IsSmallPageIndicator() => templateCell?.smallPageIndicator ?? false;
 
@@ -187,9 +193,14 @@ public sealed class ShopDetailScroll : Component
 
     protected override void OnFrame()
     {
-        context.Index = index;
-        if (!StateMachine.IsChangableKey(State.Neutral))
-            return;
+        Context?.Index = Index;
         StateMachine.Update(Clock.Delta);
+        UpdatePosition(position);
+        for (; selectedCellCount < madeCells.Count; selectedCellCount++)
+        {
+            madeCells[selectedCellCount].Select(gasyaType, rewards, pickUpColor);
+            if (stepupIndex >= 0)
+                madeCells[selectedCellCount].SetStepupSprite(stepupIndex);
+        }
     }
 }

@@ -6,8 +6,11 @@ namespace VOK;
 /// One page of a pack, a copy of the pack's page layout: of its pictures it shows the one whose turn it is. A picture without rules is
 /// always a page; one with rules is a page while one of them holds for the kind of pack, its bonuses and the day.
 /// </summary>
-public sealed class ShopDetailScrollCell : Component
+public sealed class ShopDetailScrollCell : RecyclingCell<ShopDetailScrollCell.CellData>
 {
+    /// <summary>Where the pages on either side of the one in the middle stand.</summary>
+    const float SideX = 620;
+
     /// <summary>One page's row: the page needs nothing but its place.</summary>
     public sealed class CellData;
 
@@ -62,9 +65,10 @@ public sealed class ShopDetailScrollCell : Component
         text != "" && DateTime.TryParseExact(text, "yyyyMMdd HHmmss", CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var time)
             ? time : null;
 
-    /// <summary>Shows the picture of page <paramref name="page"/>.</summary>
-    public void UpdateContent(int page)
+    /// <summary>Shows the picture of the cell's page.</summary>
+    public override void UpdateContent(CellData item)
     {
+        var page = DataIndex;
         PackImages.ForEach(image => image.SetActive(false));
         if (page < 0 || page >= DispImagesIndex.Count)
         {
@@ -73,6 +77,9 @@ public sealed class ShopDetailScrollCell : Component
         }
         PackImages[DispImagesIndex[page]].Setup();
     }
+
+    /// <summary>From the left neighbour's place at 0 to the right one's at 1; the page's height stays as it is.</summary>
+    public override void UpdatePosition(float position) => Node.X = float.Lerp(-SideX, SideX, position);
 
     public void SetStepupSprite(int step)
     {

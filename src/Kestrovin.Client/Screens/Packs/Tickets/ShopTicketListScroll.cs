@@ -67,11 +67,9 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
         var texts = MessageManager.Instance;
         BannerJumpTo = itemData.Stepup ? "shop_stepup" : "shop_pack_" + itemData.ImageId;
         Unload();
-        var path = string.Format(itemData.isLegend ? legendTicketPathFmt : ticketPathFmt, itemData.ImageId);
-        // Only a picture that was loaded is let go of: releasing one that never was is warned of.
+        var path = ticketPath = string.Format(itemData.isLegend ? legendTicketPathFmt : ticketPathFmt, itemData.ImageId);
         if (ResourceManager.Instance.IsBundleAssetExists(path))
         {
-            ticketPath = path;
             packTicketImage.Node.Active = false;
             ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
             {

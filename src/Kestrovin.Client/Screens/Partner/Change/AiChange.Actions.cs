@@ -57,9 +57,7 @@ public partial class AiChange
             var dialog = unlockTicket < UnlockCost
                 ? PartnerDialogs.Shortage(unlockTicket, UnlockCost, messageManager.GetText("Popup_UnlockError"), ticket, () =>
                 {
-                    // No line-up of ours sells the ticket, the gear line-up neither: that link would end at a shop without it, so the
-                    // player chooses among the shops, where the ticket's other ways are.
-                    ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.AiChange);
+                    ShopJumpUtility.ChangeMenuSpecialItemGear(MenuType.ItemBuySelect);
                     popupSystem.Close();
                 }, UnlockAgain)
                 : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockBuddy", Data.AIType2Name(chosen.Type)), unlockTicket,

@@ -44,13 +44,13 @@ public abstract class PartnerLookScrollView<TData> : RecyclingView<TData>
     }
 }
 
-/// <summary>A look in the carousel: its picture and name, a lock when the player lacks it, and marks for worn and chosen.</summary>
 /// <summary>The size of a look's cell.</summary>
 public static class PartnerLook
 {
     public const float Width = 180, Height = 196;
 }
 
+/// <summary>A look in the carousel: its picture and name, a lock when the player lacks it, and marks for worn and chosen.</summary>
 public abstract class PartnerLookCell<TData> : RecyclingCell<TData>
 {
     const float Width = PartnerLook.Width, Height = PartnerLook.Height;
@@ -84,6 +84,7 @@ public abstract class PartnerLookCell<TData> : RecyclingCell<TData>
 
     protected void ShowMarks(bool isLock, bool isWorn, bool isSelected)
     {
+        // Our layout draws the lock as a mark over a greyed picture, as the partner carousel draws a partner not yet met.
         image.Color = isLock ? Color.Hex(0x8A8FA0) : Color.White;
         lockObj.Active = isLock;
         settingObj.Active = isWorn;

@@ -50,7 +50,8 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
         var row = Challenge.JoinList;
         aiStatus.Setup(AiStatus.Mode.Opponent, OpenBattleKit.PartnerOf(row.buddy_ai_id), row.buddy_ai_level, row.user_name, row.comment);
         graphNow.Setup(row, resetTimer: true);
-        // The count reads zero and then below it on the next second; one notice is enough for both.
+        // The count reads zero and then below it on the next second: a notice for each would stack two notices, and the second
+        // would change the menu again after the first had left for the top.
         graphNow.LimitSpan.Where(left => left <= 0).Take(1).Subscribe(_ =>
             popupSystem.OpenButton1(messageManager.GetText("OpenBattle_Error_Timeout"), CommonText.Close)
                 .Subscribe(_ => menuManager.changeMenu(MenuType.AiOpenBattleTop)).AddTo(this)).AddTo(this);

@@ -73,7 +73,8 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
     /// <summary>At the end, the server says whether it has closed the battle too.</summary>
     void Expire()
     {
-        // The count reads zero and then below it on the next second; one question to the server answers both.
+        // The count reads zero and then below it on the next second: a second question would change the menu twice, or open the
+        // time notice twice, over a screen that is already leaving.
         if (isChecking)
             return;
         isChecking = true;

@@ -63,6 +63,8 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
             cells.Add(cell);
             cell.Setup(item, () => OnBuy(item, payment), payment);
         }
+        // The cells arrive after the screen's start has registered its buttons: unregistered, they would stay live while a tap on
+        // the footer takes the player to another screen, and a purchase could start on the way out.
         menuManager.SetButtonOnceOnlys(content.FindAll<ButtonOnceOnly>());
     }
 

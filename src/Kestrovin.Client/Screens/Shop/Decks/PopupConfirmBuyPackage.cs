@@ -80,7 +80,6 @@ public partial class PopupConfirmBuyPackage : PopupCommon
 
     protected override void Setup()
     {
-        decided = false;
         titleText.Text = args.TitleText;
         mainText.Text = args.MainText;
         packageName.Text = args.Item.name;

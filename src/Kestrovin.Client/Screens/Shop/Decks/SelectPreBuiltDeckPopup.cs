@@ -191,8 +191,9 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
     }
 
     /// <remarks>
-    /// The price as the package question takes it, a change of the paying currency, so negative, as the deck shop hands it; gold, in
-    /// which our shop also sells decks, is priced and counted like the rest, since a gold deck priced at nothing would check no balance.
+    /// The price as the package question takes it, a change of the paying currency, so negative: a positive count there would show the
+    /// balance rising after the purchase. Gold, in which our shop also sells decks, is priced and counted like the rest, since a gold
+    /// deck priced at nothing would check no balance.
     /// </remarks>
     public GameServer.ItemResourceData GetPrice(ShopItem item) => BuyPreBuiltDeckMenu.PriceOf(item, param?.PaymentType ?? PaymentType.Jewel);
 

@@ -30,6 +30,7 @@ public partial class ShopItemBuyMenu : MenuBase
     static readonly List<OncePopup> exchangeOncePopup =
     [
         new("1", "SkinPieceTutorial", PopupShopGuide.SkinPiecePath), new("2", "ExchangeTutorial", PopupShopGuide.ExchangePath),
+        new("3", "ExchangeQEMTutorial", PopupShopGuide.ExchangeEventPath),
     ];
 
     static readonly List<ExchangeTitle> exchangeTitle = [];

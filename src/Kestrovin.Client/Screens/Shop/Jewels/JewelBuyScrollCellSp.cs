@@ -9,17 +9,14 @@ public class JewelBuyScrollCell : ShopIconCellBase
     public Node salesHolder = null!;
     public CellData cellData = null!;
 
-    /// <summary>
-    /// A copy of the product. Its price stays the number that the store hands over and the purchase question formats, rather than
-    /// text that each would read again.
-    /// </summary>
+    /// <summary>A copy of the product, its price written as the store's decimal number.</summary>
     public sealed record CellData(
-        string productId, string name, string itemId, decimal price, int jewel, int paid_jewel, int free_jewel, bool with_bonus,
+        string productId, string name, string itemId, string price, int jewel, int paid_jewel, int free_jewel, bool with_bonus,
         string bonus_name, bool can_buy, int buy_limit, int buy_num, DateTime start_at, DateTime end_at, bool is_new, string sales_text,
         List<GameServer.ResponseStructureDeckList.Deck> structureDeckList, List<GameServer.ItemResource> rewards, string currency_code)
     {
         public static CellData Parse(GameServer.ProductInfo product) => new(
-            product.product_id, product.name, product.google_item_id, product.price, product.jewel, product.paid_jewel, product.free_jewel,
+            product.product_id, product.name, product.PlatformItemId, CountTexts.Price(product.price), product.jewel, product.paid_jewel, product.free_jewel,
             product.with_bonus, product.bonus_name, product.can_buy, product.buy_limit, product.buy_num, product.StartAt, product.EndAt,
             product.is_new, product.sales_text, product.StructureDeckList, product.ProductBonusRewardList, product.currency_code);
     }
@@ -36,9 +33,8 @@ public class JewelBuyScrollCell : ShopIconCellBase
             buttonGray, false);
         amount.Text = $"{cellData.jewel}";
         currencyWord.Text = messageManager.GetText("ShopMenu0093");
-        // The currency and the price share one label here: "¥8000", "USD 4.99".
-        price.Text = (Region.CurrentLanguage == Language.Japanese ? "¥" : cellData.currency_code + " ")
-            + CountTexts.Price(cellData.price);
+        // Our layout writes the price on the buy button, whose one label holds the currency too: "¥8000", "USD 4.99".
+        price.Text = (Region.CurrentLanguage == Language.Japanese ? "¥" : cellData.currency_code + " ") + cellData.price;
         comment.Text = messageManager.GetFormatText("ShopMenu0044", cellData.paid_jewel, cellData.free_jewel);
         LocalizeUtility.InactiveObject(comment.Node);
         salesHolder.Active = cellData.sales_text != "";

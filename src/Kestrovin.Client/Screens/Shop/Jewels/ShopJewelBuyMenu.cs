@@ -42,6 +42,9 @@ public partial class ShopJewelBuyMenu : MenuBase
     /// <summary>The beginning of this edition's store item ids, with "{0}" for the rest.</summary>
     static string IdFormat => Region.IsJapaneseEdition ? "com.torvek.ksvin_{0}" : "com.torvek.ksvinen_release_{0}";
 
+    protected override ModelNoiseType ModelNoiseEffect =>
+        gameManager.MenuParam.Prev == MenuType.AiChange ? ModelNoiseType.NoiseIn : ModelNoiseType.None;
+
     protected override void OnStart()
     {
         base.OnStart();

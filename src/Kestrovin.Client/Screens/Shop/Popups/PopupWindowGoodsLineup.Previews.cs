@@ -83,8 +83,6 @@ partial class PopupWindowGoodsLineup
         backupBgmId = "";
     }
 
-    public bool IsBgmTrial => backupBgmId != "";
-
     public void OnClickDetailDeck(string structureDeckId)
     {
         // Only the line-up's own deck rows call here; an id of none of its decks would have no deck to show.

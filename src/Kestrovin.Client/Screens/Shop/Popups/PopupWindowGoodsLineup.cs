@@ -52,8 +52,6 @@ public partial class PopupWindowGoodsLineup : PopupComponent
     float timer;
     HelpType helpType;
 
-    public HelpType Help => helpType;
-
     GoodsParam param => (GoodsParam)PopupParam;
 
     public static IObservable<PopupComponent> Open(GoodsParam param, string path = TemplatePath)
