@@ -7,17 +7,51 @@ public partial class TagBattle : RankingLobby
 
     protected override bool copiesTypeToPrev => false;
 
-    /// <summary>The top 100, with the player first unless the list has the player's own row.</summary>
-    public override void OnClickTop100Button() => OpenRankingList((offset, count, stamp, playerRow) =>
+    const int Top = 100;
+
+    /// <summary>The player's choice of deck is kept for the next visit at once; closing the list keeps the deck as it was.</summary>
+    public override void OnClickDeckButton() => popupSystem.Open(new PopupWindowListButtonLR.Param
+    {
+        Text = CommonMessage.GetText(CommonText.DeckSelect),
+        DeckList = [.. DeckRows()],
+        SelectedId = deckNumber,
+        ButtonLText = CommonMessage.GetText(CommonText.Close),
+        ButtonLAction = () => popupSystem.Close(),
+        ButtonRText = CommonMessage.GetText(CommonText.Select),
+        ButtonRAction = id =>
         {
-            if (playerRow is not null)
-                (playerRow.playerRank, playerRow.playerName, playerRow.playerScore, playerRow.buddyType) =
-                    (1, userData.PlayerName, userData.tagBattleRankGauge, userData.buddyData.aiData.Type);
-            return CurrentPage<GameServer.ResponseCrossMatchRanking, GameServer.ResponseCrossMatchRankingList>(
-                gameServer.GetCrossMatchRankingList(offset, count, stamp), RankCellDto.RankingType.Normal, playerRow);
+            deckNumber = userData.commonLastSelectedBattleDeckId = localSave.Value.LastSelectedBattleDeckId = id;
+            localSave.Save();
+            // The deck plate names the deck, which would otherwise still show the one given up.
+            UpdateDeckName();
+            popupSystem.Close();
         },
-        // "β RANKING" in both editions, kept in the text table as every label is.
-        new PopupWindowRankingListButton_Normal.Param(), messageManager.GetText("TagBattle_Top100"));
+    }, PopupWindowListButtonLR.Decks);
+
+    /// <summary>The top 100, with the player first at place 1 unless the list has the player's own row.</summary>
+    public override void OnClickTop100Button() =>
+        // Under the loading mark, which takes no taps: a second tap would open the list twice.
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetCrossMatchRankingList(0, Top, -1)).Subscribe(answer =>
+        {
+            var own = new RankCellDto
+            {
+                playerRank = 1, playerName = userData.PlayerName, playerScore = userData.tagBattleRankGauge,
+                buddyType = userData.buddyData.aiData.Type,
+            };
+            var list = new List<RankCellDto>();
+            foreach (var entry in answer.GetData<GameServer.ResponseCrossMatchRankingList>()?.CrossMatchRankingList ?? [])
+            {
+                list.Add(new() { playerRank = entry.rank, playerName = entry.user_name, playerScore = entry.rank_point, buddyType = entry.buddyType });
+                if (entry.is_me)
+                    own = list[^1];
+            }
+            // "β RANKING" in both editions, kept in the text table as every label is.
+            new PopupWindowRankingListButton_Normal.Param
+            {
+                Text = messageManager.GetText("TagBattle_Top100"), ButtonText = CommonMessage.GetText(CommonText.Close),
+                ButtonAction = () => popupSystem.Close(), PlayerRank = own, RankList = list,
+            }.Open().Subscribe();
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     public void OnClickMatchingButton()
     {
