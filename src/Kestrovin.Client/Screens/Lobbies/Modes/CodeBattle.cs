@@ -107,6 +107,7 @@ public partial class CodeBattle : PassCodeLobby
         (playerIsTop10.Active, playerIsUltimate.Active) = (userData.is_Top10, userData.is_Ultimate);
         Show(playerImage, LobbyKit.PortraitPath(partner.aiData.faceIconFolderName, "icon_cha"));
         Show(playerRankImage, LobbyKit.MedalPath(userData.kurasu, small: true));
+        // A title id that the master table does not know would fail the whole profile.
         if (GameServerDatabase.Database.GetPlayerTitle(userData.PlayerTitleID) is { } title)
             Show(playerTitleImage, Data.PlayerTitlePath(title.original_id));
 
@@ -116,10 +117,10 @@ public partial class CodeBattle : PassCodeLobby
     void OnClickTimeLimit()
     {
         var (title, rows) = (messageManager.GetText("Friend_TimeLimit_Title"), Data.TimeLimit.Select(sec => new TimeCellDto { sec = sec }));
-        PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.TimeLimits, title, rows, TimeLimit).Subscribe(sec =>
+        PopupWindowListButtonLR.Offer(PopupWindowListButtonLR.TimeLimits, title, rows, TimeLimit, sec =>
         {
             (Rules.TimeLimit.Value, timeLimitText.Text) = (sec, Data.TimeLimit2String(sec));
             gameManager.SaveLocalSettings();
-        }, () => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
+        }, () => menuManager.ActivateAllMenuButtons(Node));
     }
 }

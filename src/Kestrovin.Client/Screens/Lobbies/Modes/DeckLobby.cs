@@ -40,6 +40,18 @@ public abstract class DeckLobby : MenuBase
         localSave.Save();
     }).AddTo(this);
 
+    /// <summary>
+    /// The deck list of the lobbies that keep the last deck of any battle: Close keeps the deck as it was, Select keeps the chosen one
+    /// at once, for this visit and the next.
+    /// </summary>
+    protected void OpenBattleDeckList() => PopupWindowListButtonLR.Offer(PopupWindowListButtonLR.Decks,
+        CommonMessage.GetText(CommonText.DeckSelect), DeckRows(), deckNumber, id =>
+        {
+            deckNumber = userData.commonLastSelectedBattleDeckId = localSave.Value.LastSelectedBattleDeckId = id;
+            localSave.Save();
+            UpdateDeckName();
+        });
+
     protected virtual int RememberedDeckId() => ValidDeckId(SavedDeckId);
 
     protected virtual void Remember(int deckId) => SavedDeckId = deckId;

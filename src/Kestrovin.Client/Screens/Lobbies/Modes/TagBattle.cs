@@ -9,24 +9,8 @@ public partial class TagBattle : RankingLobby
 
     const int Top = 100;
 
-    /// <summary>The player's choice of deck is kept for the next visit at once; closing the list keeps the deck as it was.</summary>
-    public override void OnClickDeckButton() => popupSystem.Open(new PopupWindowListButtonLR.Param
-    {
-        Text = CommonMessage.GetText(CommonText.DeckSelect),
-        DeckList = [.. DeckRows()],
-        SelectedId = deckNumber,
-        ButtonLText = CommonMessage.GetText(CommonText.Close),
-        ButtonLAction = () => popupSystem.Close(),
-        ButtonRText = CommonMessage.GetText(CommonText.Select),
-        ButtonRAction = id =>
-        {
-            deckNumber = userData.commonLastSelectedBattleDeckId = localSave.Value.LastSelectedBattleDeckId = id;
-            localSave.Save();
-            // The deck plate names the deck, which would otherwise still show the one given up.
-            UpdateDeckName();
-            popupSystem.Close();
-        },
-    }, PopupWindowListButtonLR.Decks);
+    // Our lobby names the deck on its plate, which would otherwise go on naming the deck given up.
+    public override void OnClickDeckButton() => OpenBattleDeckList();
 
     /// <summary>The top 100, with the player first at place 1 unless the list has the player's own row.</summary>
     public override void OnClickTop100Button() =>
