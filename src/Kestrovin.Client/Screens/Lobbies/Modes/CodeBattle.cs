@@ -36,6 +36,9 @@ public partial class CodeBattle : PassCodeLobby
     /// <summary>After a cancel or a deck choice, every menu button of the screen is usable again.</summary>
     protected override void Recover() => menuManager.ActivateAllMenuButtons(Node);
 
+    // The list has closed itself by then; there is no popup left to close.
+    protected override void AfterDeckChosen() => Recover();
+
     public override void OnClickHelpButton() => popupSystem.Open(new PopupWindowButton1.Param
     {
         Button1Text = CommonMessage.GetText(CommonText.Close),
