@@ -71,13 +71,18 @@ public partial class CodeBattle : PassCodeLobby
         ResidentScene.Notice("CodeBattle_Shared").Subscribe();
     }
 
-    protected override void OnStart()
+    protected override void SetUpHeader()
     {
-        base.OnStart();
         SetSubTitle("SubTitle_CodeMatch");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (gameManager.MenuParam.Prev is MenuType.FriendMenu or MenuType.BattleMenu)
             backMenuType = gameManager.MenuParam.Prev;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
         // Both lie in the button row of the code's card ("Main_Window") in this layout.
         Node.FindByName("Btn_Share")!.Active = LocalizeUtility.IsGlobal;
         Node.FindByName("Btn_LineSend")!.Active = !LocalizeUtility.IsGlobal;

@@ -21,9 +21,9 @@ public partial class RoomMatch : PassCodeLobby
         + "③マッチングが成立したらバトルスタート！\n\n"
         + "※最新アプリをインストールした状態でURLを開いて下さい。");
 
-    protected override void OnStart()
+    protected override void SetUpHeader()
     {
-        base.OnStart();
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         SetSubTitle("SubTitle_RoomMatch");
     }
 }
