@@ -186,6 +186,23 @@ public sealed class MatchingJourneys : LobbyJourney
     }
 
     [Fact]
+    public void The_room_keeps_a_deck_once_it_is_chosen_and_closing_its_list_keeps_nothing()
+    {
+        var saved = GameManager.Instance.LocalSave.Value;
+        saved.LastSelectedBattleDeckId = 99;
+        game.OpenLobby("Btn_Friendmatch");
+        game.Tap("Btn_Deck");
+        var list = game.WaitFor<PopupWindowListButtonLR>();
+        game.Tap("ButtonL");
+        game.WaitUntil(() => !list.IsAlive());
+        Assert.Equal(99, saved.LastSelectedBattleDeckId);
+
+        ChooseDeck("Btn_Deck", 4);
+        Assert.Equal((4, 4), (saved.LastSelectedBattleDeckId, User.commonLastSelectedBattleDeckId));
+        Assert.True(game.Sees(DeckName(4)));
+    }
+
+    [Fact]
     public void A_league_match_hides_its_code_and_sends_heartbeats_that_the_server_takes_until_it_is_cancelled()
     {
         int Beats() => game.Logged.Count(entry => $"{entry}".Contains("[WLG HeartBeat]"));

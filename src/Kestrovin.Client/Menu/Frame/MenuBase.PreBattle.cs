@@ -63,13 +63,13 @@ public partial class MenuBase
     public string MatchingDeckText(int deck_number) => UsableDeck(deck_number)?.ShownName ?? messageManager.GetText("Common0194");
 
     /// <summary>Lets the player pick a deck; gives the unchanged id if the list is just closed.</summary>
-    public IObservable<int> OpenDeckPopup(int selectedDeckId, bool isEnableDnu = false)
-    {
-        var rows = getDeckList().Values.OrderByDescending(deck => deck.SaveTime, StringComparer.Ordinal)
+    public IObservable<int> OpenDeckPopup(int selectedDeckId, bool isEnableDnu = false) => PopupWindowListButtonLR.Choose(
+        PopupWindowListButtonLR.Decks, CommonMessage.GetText(CommonText.DeckSelect), DeckRows(isEnableDnu), selectedDeckId);
+
+    /// <summary>The rows of the deck list, the newest save first.</summary>
+    protected IEnumerable<DeckBaseCellDto> DeckRows(bool isEnableDnu = false) =>
+        getDeckList().Values.OrderByDescending(deck => deck.SaveTime, StringComparer.Ordinal)
             .Select(deck => new DeckCellDto { deck = deck, isDnu = isEnableDnu && deck.IsDnu });
-        return PopupWindowListButtonLR.Choose(
-            PopupWindowListButtonLR.Decks, CommonMessage.GetText(CommonText.DeckSelect), rows, selectedDeckId);
-    }
 
     /// <param name="type_no">On the training screen, not 0 for a test match.</param>
     public IObservable<Unit> AnnounceAdvice(int type_no = 0)

@@ -12,7 +12,7 @@ public partial class FriendManagement : FriendListScreen
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.FriendMenu);
 
-    // The help's template is built as a paged help, as every screen's is, and its close button closes it.
+    // The help runs over two pages, more than a one-button popup holds; the paged popup closes with its own Close button.
     public override void OnClickHelpButton() => FriendHelp.Show(FriendHelp.Management);
 
     public void OnClickSearchButton(string defaultId) => openPopupSearchWindow(Node, defaultId);

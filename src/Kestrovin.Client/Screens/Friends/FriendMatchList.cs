@@ -19,7 +19,7 @@ public partial class FriendMatchList : FriendListScreen
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.FriendMenu);
 
-    // The help's template is built as a paged help, as every screen's is, and its close button closes it.
+    // The help runs over two pages, more than a one-button popup holds; the paged popup closes with its own Close button.
     public override void OnClickHelpButton() => FriendHelp.Show(FriendHelp.MatchList);
 
     public void OnClickOptionButton() => FriendManagement.openPopupOption(Node);
@@ -86,6 +86,7 @@ public partial class FriendMatchList : FriendListScreen
         UpdateDeckAlert();
         ShowSortType();
         menuManager.DeactivateAllMenuButtons();
+        // A parameter that names no tab would load the invitations with neither tab chosen: the friends come first then.
         ShowTab((int)(Param is FriendMatchListParam { StartupTabType: var first and not TabType.None } ? first : TabType.FriendList), false);
         WatchPresence();
     }

@@ -74,6 +74,7 @@ public partial class PopupQuestAddChallengeKey : PopupComponent
         title.Text = texts.GetFormatText("QuestMode_StaminaBuyTitle" + unl, row.Name);
         if (param.useKey)
         {
+            // A key set that the master tables don't know would fail the popup: it is shown without its picture and name.
             var keySet = row.RecoveryData;
             if (keySet is not null)
                 LoadAsset<Sprite>(keySet.Path).Subscribe(sprite => (useItemIcon.Sprite, useItemIcon.Node.Active) = (sprite, true))

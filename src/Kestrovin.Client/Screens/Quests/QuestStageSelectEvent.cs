@@ -28,7 +28,8 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
 
     protected override IObservable<Unit> setup()
     {
-        // A quest that the server sends without a goal has no panel to fill and no goal rewards to announce.
+        // A quest that the server sends without a goal has no panel to fill and no goal rewards to announce: read as one, it would
+        // fail the start-up chain and leave the stage list unbuilt.
         if (strategyStageInfo is not { } info)
             return Streams.Done;
         var list = info.type == RawType ? Observable.Return(AllStages)

@@ -13,6 +13,7 @@ public sealed class StoryLoadPathChanger : VOKBehaviour
 
     public StorySoundManager? SoundManager => soundManager ??= Scenes.Find<StorySoundManager>();
 
+    // A changer made where no story engine is loaded has no hook to serve, and must not fail its own creation.
     protected override void OnCreate() => Scenes.Find<ScenarioEngine>()?.Files.ScenarioFindAssetHook.Add(FindAsset);
 
     /// <summary>A graphic row of a model gives a model file, a sound a sound-sheet file, anything else a plain story file.</summary>

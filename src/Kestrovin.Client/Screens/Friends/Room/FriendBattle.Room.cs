@@ -165,6 +165,7 @@ partial class FriendBattle
         GameServer.ResponseBattleRetry? answer = null;
         yield return server.MatchFriendOfflineBattle(friendDisplayId, deck, isActiveAiAdvice, webLeagueId)
             .Do(found => answer = found).IgnoreErrors().WhenDone();
+        // A match without its answer would fail the battle's set-up, which is built from it.
         if (!server.IsMatching || answer is null)
         {
             isExecBattleStart = false;

@@ -39,6 +39,7 @@ public partial class FriendBattle : DeckLobby
 
     public override void OnClickBackButton() => MoveSceneHandler(MenuType.FriendMenu);
 
+    // The room's help runs over two pages, more than a one-button popup holds; the paged popup closes with its own Close button.
     public override void OnClickHelpButton() => FriendHelp.Show(FriendHelp.Room);
 
     public override void OnClickDeckButton() => OpenDeckPopup(deckNumber, isEnableDnu: isWebLeague).Subscribe(deckId =>

@@ -92,6 +92,7 @@ public partial class BattleMenu : MenuBase
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("BattleMenu0001", "SubName_Battle");
         menuManager.attachCommonObj2Timeline(OfficiaiAiOut);
+        // The fixed labels are built with their keys, in both languages, by the layout, which has no developer's test button to hide.
         if (!LocalizeUtility.IsGlobal)
             return;
         // The kit docks the record button's caption inside the 88-wide button, which keeps its place and width; it may shrink to fit.

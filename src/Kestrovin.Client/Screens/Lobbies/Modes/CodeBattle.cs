@@ -36,6 +36,9 @@ public partial class CodeBattle : PassCodeLobby
     /// <summary>After a cancel or a deck choice, every menu button of the screen is usable again.</summary>
     protected override void Recover() => menuManager.ActivateAllMenuButtons(Node);
 
+    // The list has closed itself by then; there is no popup left to close.
+    protected override void AfterDeckChosen() => Recover();
+
     public override void OnClickHelpButton() => popupSystem.Open(new PopupWindowButton1.Param
     {
         Button1Text = CommonMessage.GetText(CommonText.Close),
@@ -68,13 +71,18 @@ public partial class CodeBattle : PassCodeLobby
         ResidentScene.Notice("CodeBattle_Shared").Subscribe();
     }
 
-    protected override void OnStart()
+    protected override void SetUpHeader()
     {
-        base.OnStart();
         SetSubTitle("SubTitle_CodeMatch");
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         if (gameManager.MenuParam.Prev is MenuType.FriendMenu or MenuType.BattleMenu)
             backMenuType = gameManager.MenuParam.Prev;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
         // Both lie in the button row of the code's card ("Main_Window") in this layout.
         Node.FindByName("Btn_Share")!.Active = LocalizeUtility.IsGlobal;
         Node.FindByName("Btn_LineSend")!.Active = !LocalizeUtility.IsGlobal;
@@ -107,6 +115,7 @@ public partial class CodeBattle : PassCodeLobby
         (playerIsTop10.Active, playerIsUltimate.Active) = (userData.is_Top10, userData.is_Ultimate);
         Show(playerImage, LobbyKit.PortraitPath(partner.aiData.faceIconFolderName, "icon_cha"));
         Show(playerRankImage, LobbyKit.MedalPath(userData.kurasu, small: true));
+        // A title id that the master table does not know would fail the whole profile.
         if (GameServerDatabase.Database.GetPlayerTitle(userData.PlayerTitleID) is { } title)
             Show(playerTitleImage, Data.PlayerTitlePath(title.original_id));
 
@@ -116,10 +125,10 @@ public partial class CodeBattle : PassCodeLobby
     void OnClickTimeLimit()
     {
         var (title, rows) = (messageManager.GetText("Friend_TimeLimit_Title"), Data.TimeLimit.Select(sec => new TimeCellDto { sec = sec }));
-        PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.TimeLimits, title, rows, TimeLimit).Subscribe(sec =>
+        PopupWindowListButtonLR.Offer(PopupWindowListButtonLR.TimeLimits, title, rows, TimeLimit, sec =>
         {
             (Rules.TimeLimit.Value, timeLimitText.Text) = (sec, Data.TimeLimit2String(sec));
             gameManager.SaveLocalSettings();
-        }, () => menuManager.ActivateAllMenuButtons(Node)).AddTo(this);
+        }, () => menuManager.ActivateAllMenuButtons(Node));
     }
 }

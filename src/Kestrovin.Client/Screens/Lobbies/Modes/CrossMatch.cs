@@ -43,8 +43,11 @@ public partial class CrossMatch : RankingLobby
     public void OnClickMatchingButton()
     {
         EnableSwitches(false);
-        if (CheckMatchDeck(deckNumber, () => EnableSwitches(true)))
+        if (CheckMatchDeck(deckNumber))
+        {
+            EnableSwitches(true);
             return;
+        }
         var announced = AnnounceMaintenanceBattle().Then(AnnounceAdvice_Ranking).Then(closePopup);
         var chain = autoBattleSlideToggle.IsOn
             ? announced.Then(AnnounceAutoBattle)
@@ -72,7 +75,6 @@ public partial class CrossMatch : RankingLobby
         base.OnClickCancelButton();
         gameManager.MenuParam.Prev = MenuType.Matching;
     }
-
 
     protected override void Recover()
     {
@@ -297,6 +299,8 @@ public partial class CrossMatch : RankingLobby
             isAutoBattle => StartMatchingMenu(isAutoBattle).Subscribe().AddTo(this),
             () =>
             {
+                // The confirmation is closing itself as it calls this: closing the top popup once more would close whatever lies
+                // under it, so only the screen is given back.
                 Recover();
                 chosen.OnCompleted();
             },

@@ -34,11 +34,26 @@ public abstract class DeckLobby : MenuBase
     {
         deckNumber = id;
         UpdateDeckName();
-        ClosePopupAndRecovery();
+        AfterDeckChosen();
         userData.commonLastSelectedBattleDeckId = id;
         Remember(id);
         localSave.Save();
     }).AddTo(this);
+
+    /// <summary>Gives the player the screen back once a deck has come from the list.</summary>
+    protected virtual void AfterDeckChosen() => ClosePopupAndRecovery();
+
+    /// <summary>
+    /// The deck list of the lobbies that keep the last deck of any battle: Close keeps the deck as it was, Select keeps the chosen one
+    /// at once, for this visit and the next.
+    /// </summary>
+    protected void OpenBattleDeckList() => PopupWindowListButtonLR.Offer(PopupWindowListButtonLR.Decks,
+        CommonMessage.GetText(CommonText.DeckSelect), DeckRows(), deckNumber, id =>
+        {
+            deckNumber = userData.commonLastSelectedBattleDeckId = localSave.Value.LastSelectedBattleDeckId = id;
+            localSave.Save();
+            UpdateDeckName();
+        });
 
     protected virtual int RememberedDeckId() => ValidDeckId(SavedDeckId);
 

@@ -26,6 +26,7 @@ public abstract class MatchingLobby : DeckLobby
         frontCanvas!.ReceivesPointer = true;
         FrontCanvasInOut(isIn: true);
         Recover();
+        // Off before the timeline starts: one that ends at once would turn it on first and be overruled, which left it off for good.
         gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         PlayTimeline(timelineMatchCancel, () => gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other);
     }

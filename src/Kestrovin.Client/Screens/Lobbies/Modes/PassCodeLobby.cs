@@ -48,12 +48,16 @@ public abstract class PassCodeLobby : MatchingLobby
     protected override void OnStart()
     {
         base.OnStart();
-        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
+        SetUpHeader();
         if (ResidentScene.CodeBattleCode == NoCode)
             OnClickCodeGenerate();
         else
             PasscodeSet(ResidentScene.CodeBattleCode);
+        UpdateDeckName();
     }
+
+    /// <summary>The menu's title and its back button, and what else the lobby binds there, before the code is shown.</summary>
+    protected abstract void SetUpHeader();
 
     protected Node CodeCard(string generateKey, Icon generateIcon, params Button[] shareButtons)
     {

@@ -10,8 +10,7 @@ public partial class RoomMatch : PassCodeLobby
     // and the code battle fight the same kind of battle.
     protected override bool copiesTypeToPrev => true;
 
-    // The deck is chosen in the lobbies' shared list (OnClickDeckButton): the same popup, rows, order and buttons as a list of the
-    // room's own, and it gives the screen's buttons back afterwards, which the tap on a once-only button took.
+    public override void OnClickDeckButton() => OpenBattleDeckList();
 
     public override void OnClickCodeGenerate() => PasscodeSet((int)SharedRandom.Range(0f, CodeLimit));
 
@@ -22,9 +21,9 @@ public partial class RoomMatch : PassCodeLobby
         + "③マッチングが成立したらバトルスタート！\n\n"
         + "※最新アプリをインストールした状態でURLを開いて下さい。");
 
-    protected override void OnStart()
+    protected override void SetUpHeader()
     {
-        base.OnStart();
+        menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         SetSubTitle("SubTitle_RoomMatch");
     }
 }

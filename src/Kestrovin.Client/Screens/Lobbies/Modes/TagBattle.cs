@@ -7,17 +7,35 @@ public partial class TagBattle : RankingLobby
 
     protected override bool copiesTypeToPrev => false;
 
-    /// <summary>The top 100, with the player first unless the list has the player's own row.</summary>
-    public override void OnClickTop100Button() => OpenRankingList((offset, count, stamp, playerRow) =>
+    const int Top = 100;
+
+    // Our lobby names the deck on its plate, which would otherwise go on naming the deck given up.
+    public override void OnClickDeckButton() => OpenBattleDeckList();
+
+    /// <summary>The top 100, with the player first at place 1 unless the list has the player's own row.</summary>
+    public override void OnClickTop100Button() =>
+        // Under the loading mark, which takes no taps: a second tap would open the list twice.
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetCrossMatchRankingList(0, Top, -1)).Subscribe(answer =>
         {
-            if (playerRow is not null)
-                (playerRow.playerRank, playerRow.playerName, playerRow.playerScore, playerRow.buddyType) =
-                    (1, userData.PlayerName, userData.tagBattleRankGauge, userData.buddyData.aiData.Type);
-            return CurrentPage<GameServer.ResponseCrossMatchRanking, GameServer.ResponseCrossMatchRankingList>(
-                gameServer.GetCrossMatchRankingList(offset, count, stamp), RankCellDto.RankingType.Normal, playerRow);
-        },
-        // "β RANKING" in both editions, kept in the text table as every label is.
-        new PopupWindowRankingListButton_Normal.Param(), messageManager.GetText("TagBattle_Top100"));
+            var own = new RankCellDto
+            {
+                playerRank = 1, playerName = userData.PlayerName, playerScore = userData.tagBattleRankGauge,
+                buddyType = userData.buddyData.aiData.Type,
+            };
+            var list = new List<RankCellDto>();
+            foreach (var entry in answer.GetData<GameServer.ResponseCrossMatchRankingList>()?.CrossMatchRankingList ?? [])
+            {
+                list.Add(new() { playerRank = entry.rank, playerName = entry.user_name, playerScore = entry.rank_point, buddyType = entry.buddyType });
+                if (entry.is_me)
+                    own = list[^1];
+            }
+            // "β RANKING" in both editions, kept in the text table as every label is.
+            new PopupWindowRankingListButton_Normal.Param
+            {
+                Text = messageManager.GetText("TagBattle_Top100"), ButtonText = CommonMessage.GetText(CommonText.Close),
+                ButtonAction = () => popupSystem.Close(), PlayerRank = own, RankList = list,
+            }.Open().Subscribe();
+        }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     public void OnClickMatchingButton()
     {

@@ -39,7 +39,10 @@ public class ItemUse : VOKBehaviour
     }
 
     /// <summary>Plain digits; no count is shown below zero.</summary>
-    public void ShowCounts(int countBefore, int countAfter) => (beforeNum.Text, afterNum.Text) = ($"{countBefore}", $"{Math.Max(countAfter, 0)}");
+    public void ShowCounts(int countBefore, int countAfter) => ShowExactCounts(countBefore, Math.Max(countAfter, 0));
+
+    /// <summary>Plain digits, as they are given.</summary>
+    public void ShowExactCounts(int countBefore, int countAfter) => (beforeNum.Text, afterNum.Text) = ($"{countBefore}", $"{countAfter}");
 
     public static ItemUse Build(string name)
     {

@@ -15,7 +15,7 @@ public partial class PopupDeckConfirm_ItemUse : PopupDeckConfirm
         base.Setup();
         var param = (Param)PopupParam;
         item.ShowItem(param.itemName, param.itemIconPath);
-        item.ShowCounts(param.itemBefore, param.itemAfter);
+        item.ShowExactCounts(param.itemBefore, param.itemAfter);
     }
 
     /// <summary>The box of the forms that have one. Ticked, it goes on to the next battle.</summary>
@@ -144,7 +144,7 @@ public partial class PopupDeckConfirm_ItemUse2 : PopupDeckConfirm_ItemUse
         base.Setup();
         var param = (Param)PopupParam;
         item2.ShowItem(param.item2Name, param.item2IconPath);
-        item2.ShowCounts(param.item2Before, param.item2After);
+        item2.ShowExactCounts(param.item2Before, param.item2After);
     }
 
     public new class Param : PopupDeckConfirm_ItemUse.Param

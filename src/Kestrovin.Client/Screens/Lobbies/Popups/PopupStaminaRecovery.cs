@@ -25,7 +25,10 @@ public class PopupStaminaRecovery : PopupComponent
         (item2Name, beforItem2Num, afterItem2Num) = (Of(stamina, "Txt_Name"), Of(stamina, "Before"), Of(stamina, "After"));
     }
 
-    /// <summary>Runs once, however often it is reached: the player may close the popup while recoveries are under way.</summary>
+    /// <summary>
+    /// Runs once, however often it is reached: the player may close the popup while recoveries are under way, and the last one's
+    /// close would then close whatever popup lies beneath and take the opener's flow up a second time.
+    /// </summary>
     public override void OnClickClose()
     {
         if (isClosed)

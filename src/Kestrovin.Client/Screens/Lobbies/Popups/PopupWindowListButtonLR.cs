@@ -39,6 +39,30 @@ public partial class PopupWindowListButtonLR : PopupWindowText
         return chosen;
     }
 
+    /// <summary>
+    /// Opens a list whose Close only closes it, and whose Select hands the selected row's id to <paramref name="select"/> and then
+    /// closes it; <paramref name="closed"/> runs once the list is gone, either way.
+    /// </summary>
+    public static void Offer(string path, string title, IEnumerable<DeckBaseCellDto> rows, int selectedId, Action<int> select,
+        Action? closed = null)
+    {
+        void Close() => popupSystem.Close().Subscribe(_ => closed?.Invoke());
+        popupSystem.Open(new Param
+        {
+            Text = title,
+            DeckList = [.. rows],
+            SelectedId = selectedId,
+            ButtonLText = CommonMessage.GetText(CommonText.Close),
+            ButtonLAction = Close,
+            ButtonRText = CommonMessage.GetText(CommonText.Select),
+            ButtonRAction = id =>
+            {
+                select(id);
+                Close();
+            },
+        }, path);
+    }
+
     protected override void OnStart()
     {
         base.OnStart();

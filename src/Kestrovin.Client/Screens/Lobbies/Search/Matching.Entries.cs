@@ -65,9 +65,7 @@ public partial class Matching
     {
         cancelCallback = callbackCancel;
         Appear(MatchingType.RoomMatch, RoomMatchEntry);
-        // The cup's title is a sheet text; the sheets' keys become names in code, which cannot begin with a digit, so it lies under
-        // the cup's subtitle key.
-        MatchingTitle.Text = MessageManager.Instance.GetText("SubTitle_100DIVOREv");
+        MatchingTitle.Text = MessageManager.Instance.GetText("Matching_RoomTitle");
     }
 
     /// <summary>The deck's cards, each as often as it is in the deck, and its two forces.</summary>
@@ -142,7 +140,7 @@ public partial class Matching
         // The server is told of a free match, which it would otherwise count as ranked.
         yield return server.MatchSontakunEntry(mode, deckId, isAutoBattle, isFreeMatch)
             .Do(found => answer = found).IgnoreErrors().WhenDone();
-        // A match without its answer has nothing to set the battle up from.
+        // A match without its answer would fail the battle's set-up, which is built from it.
         if (!server.IsMatching || answer is null)
         {
             showErrorDialog(ErrorText(server.FailedStatusCode), () => SComBattleEntry(mode, deckId, isFreeMatch, isAutoBattle),
@@ -195,7 +193,7 @@ public partial class Matching
         yield return server.MatchCodeEntry(deckId, passCode, isActiveAiAdvice, timeLimit, isWlg, wlgId)
             .Do(found => answer = found).IgnoreErrors().WhenDone();
         execHeartBeat = false;
-        // A match without its answer has nothing to set the battle up from.
+        // A match without its answer would fail the battle's set-up, which is built from it.
         if (server.IsMatching && answer is not null)
             yield return EnterLiveMatch(
                 isWlg ? BattleType.FriendMatchNormalWLGCode : BattleType.FriendCode, answer, isActiveAiAdvice, timeLimit, deck);
@@ -211,7 +209,7 @@ public partial class Matching
         var server = NewServer();
         MatchingServer.RapportMatchResult? answer = null;
         yield return server.MatchRapportEntry(deckId).Do(found => answer = found).IgnoreErrors().WhenDone();
-        // A match without its answer has nothing to set the battle up from.
+        // A match without its answer would fail the battle's set-up, which is built from it.
         if (server.IsMatching && answer is not null)
         {
             // The lobby is next seen without the hub asking the server again: it would still count this battle as to come.

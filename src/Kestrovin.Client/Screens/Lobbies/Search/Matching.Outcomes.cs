@@ -50,7 +50,8 @@ public partial class Matching
         if (info.BattleType != BattleType.Joint)
             yield return Wait.Until(() => !Partner.IsPlayingVoice);
 
-        // A list that the lobby opened while the search ran belongs to the menu, whose texts leave with it.
+        // A list that the lobby opened while the search ran would stay over the battle, and show keys once the menu's texts have
+        // left with the menu.
         popupSystem.CloseAll();
         yield return Wait.Until(() => !popupSystem.IsOpen);
         var arg = BattleScene.Arg.WithIntro(info);
