@@ -47,6 +47,16 @@ public class CommonInputTests : WorldTest
         Assert.Equal((outward > 0, outward), (GetPinchOut(out length), length));
     }
 
+    [Fact]
+    public void A_frame_with_a_finger_down_allocates_nothing()
+    {
+        Frame(new Vector2(10, 10));
+        input.OnUpdate();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        input.OnUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
     void Frame(params Vector2?[] positions)
     {
         fingers = positions;

@@ -38,14 +38,15 @@ public class CardReadingTests
     }
 
     [Fact]
-    public void A_force_named_in_a_Japanese_sentence_of_the_log_is_quoted_in_corner_brackets()
+    public void A_Japanese_force_name_breaks_before_its_quoted_part_and_the_log_writes_it_whole()
     {
         using var game = Start("ja");
         var forces = GameManager.Instance.ForceList;
         var names = Enumerable.Range(0, forces.Count).Select(index => forces.GetFromIndex(index)!).ToList();
         Assert.Contains(names, force => force.Name.Contains('“'));
-        Assert.All(names, force => Assert.DoesNotMatch("[“”]", force.BattleLogCardName));
-        Assert.Contains(names, force => force.BattleLogCardName.Contains("「") && force.ShowName.Contains("\n“"));
+        Assert.All(names, force => Assert.Equal(force.Name, force.BattleLogCardName));
+        Assert.All(names.Where(force => force.Name.Contains('“')), force =>
+            Assert.Equal([force.Name[..force.Name.IndexOf('“')], force.Name[force.Name.IndexOf('“')..]], force.ShowName.Split('\n')));
     }
 
     [Theory]

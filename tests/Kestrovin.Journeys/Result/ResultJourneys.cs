@@ -22,12 +22,12 @@ public sealed class ResultJourneys : IDisposable
     /// <summary>The face that the partner on the result shows, by the mouth drawn.</summary>
     static string PartnersFace => Scenes.Find("AIAvatar")!.FindByName("Mouth")!.Children.Single(mouth => mouth.Active).Name["Mouth".Length..];
 
-    // The partner wears the outcome's face between her lines as well: a lost battle's partner stays sad while her growth is counted.
+    // Between her lines the partner comes back to her base face, whatever the outcome.
     [Theory]
-    [InlineData(Result.Win, "VICTORY", "x60", "Base")]
-    [InlineData(Result.Lose, "DEFEAT", "x20", "Sad")]
-    [InlineData(Result.Draw, "DRAW", "x20", "Base")]
-    public void A_battle_goes_through_its_whole_result_and_back_to_its_menu(Result outcome, string word, string gold, string face)
+    [InlineData(Result.Win, "VICTORY", "x60")]
+    [InlineData(Result.Lose, "DEFEAT", "x20")]
+    [InlineData(Result.Draw, "DRAW", "x20")]
+    public void A_battle_goes_through_its_whole_result_and_back_to_its_menu(Result outcome, string word, string gold)
     {
         var before = Gold;
         game.PlayBattleTo(outcome);
@@ -42,7 +42,7 @@ public sealed class ResultJourneys : IDisposable
         game.Wait("AIGrowthGroup");
         game.Wait(Next, 20);
         game.Run(3);
-        Assert.Equal(face, PartnersFace);
+        Assert.Equal("Base", PartnersFace);
         game.LeaveResult();
 
         // The records that the battle asked for as it loaded come before its result.

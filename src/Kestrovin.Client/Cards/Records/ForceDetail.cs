@@ -14,11 +14,7 @@ public class ForceDetail : ICardDetail
     public string Name { get => cardName; set => cardName = value; }
 
     public string ShortName => Name;
-    /// <summary>
-    /// The name inside a sentence of the log. A force's name quotes its proper name in “ ”, which is not Japanese punctuation:
-    /// a Japanese sentence quotes in 「」, so in Japanese the log writes the name with those (English keeps the name as it is).
-    /// </summary>
-    public string BattleLogCardName => Region.CurrentLanguage == Language.English ? Name : Name.Replace('“', '「').Replace('”', '」');
+    public string BattleLogCardName => Name;
     public string? BundlePath => GameManager.Instance.ForceList.getBundleAssetPath(ID);
 
     /// <summary>The name, broken before its quoted part.</summary>

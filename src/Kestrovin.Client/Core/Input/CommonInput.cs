@@ -79,6 +79,7 @@ public class CommonInput : IResident
     public float pinch_inout_angle = 60;
 
     FingerInfo[] m_finger_info = new FingerInfo[INPUT_COUNT_MAX];
+    readonly FingerInfo[] m_fresh_info = new FingerInfo[INPUT_COUNT_MAX];
     GestureState m_state;
     bool m_is_pinch_in, m_is_pinch_out;
     float m_pinch_length;
@@ -138,7 +139,9 @@ public class CommonInput : IResident
 
     public void OnUpdate()
     {
-        var fresh = new FingerInfo[INPUT_COUNT_MAX];
+        // The frame's fingers start empty in one array kept for it: a new array every frame was garbage on every frame.
+        var fresh = m_fresh_info;
+        Array.Clear(fresh);
         for (var id = 0; id < INPUT_COUNT_MAX; id++)
         {
             if (Touches(id) is { } position)

@@ -126,9 +126,6 @@ public partial class ResultScene : VOKBehaviour
     {
         AudioManager.Instance.Stop(gameManager.BgmAudioPlayerID);
         stage.buttonsSetup(onClickNextButton);
-        // Her face goes back to its resting face whenever a line ends, and the ordinary one smiles: after a loss she would smile
-        // between the lines in which she regrets it. She stays downcast instead, through the growth and the report too.
-        AIAvatar.RestingFace = Properties.Result == ResultType.Lose ? "Sad" : "Base";
         if (Properties.IsFromBattleRecord)
         {
             DelaunayIn();

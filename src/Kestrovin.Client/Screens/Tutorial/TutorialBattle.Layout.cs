@@ -2,7 +2,9 @@ namespace VOK;
 
 partial class TutorialBattle
 {
-    const float Width = 440, ColorWidth = 200, ColorHeight = 72;
+    // The list is as wide as the last lesson's name needs at the smallest type, between its number and its "Cleared" badge with
+    // the row's gap on each side: at 440 that name ran into the badge.
+    const float Width = 456, RowGap = 10, ColorWidth = 200, ColorHeight = 72;
 
     [Template("Menu/Battletutorial/TutorialBattle_FrontCanvas.prefab")]
     static Node Build()
@@ -16,7 +18,7 @@ partial class TutorialBattle
             menu.titleTexts.Add(title);
             var mark = menu.plateClearList[index] = Kit.Badge("Clear", "TutorialMenu_Cleared", Skin.Success).Hidden();
             return (object)Kit.Pressable($"Btn_Lesson_{index}", () => menu.StartTutorialBattle(index), Skin.Secondary,
-                Kit.Row("Row", Kit.Badge("Number", $"TutorialMenu_Number_{index}", Skin.Accent), title, mark).Spaced(12).Fill(16, 0, 16, 0))
+                Kit.Row("Row", Kit.Badge("Number", $"TutorialMenu_Number_{index}", Skin.Accent), title, mark).Spaced(RowGap).Fill(16, 0, 16, 0))
                 .Wide().Sized(0, 72);
         });
         var colours = TutorialPopup.Colors.Select((color, i) => (object)Kit.Pressable($"Btn_Color_{color.Name}",

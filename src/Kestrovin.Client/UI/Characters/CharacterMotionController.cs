@@ -22,10 +22,7 @@ public partial class CharacterMotionController : MotionController
     public enum BitFlag { EyeBlink, ForceOpenEye, ForceEyeMotion, ForceFacial, ForceFacialManual, ForceParts }
 
     public bool IsIdle => Body is { State: Idle, InTransition: false };
-    public bool IsIdleFacial => Face is { InTransition: false } face && face.State == RestingFace;
-
-    /// <summary>The face that the body wears while idle, the model's mood.</summary>
-    string RestingFace => Model?.RestingFace ?? "Base";
+    public bool IsIdleFacial => Face is { InTransition: false, State: "Base" };
 
     // An index stays -1 while the animator lacks the layer, and is looked up again then.
     int baseLayerIndex => baseLayerIdx >= 0 ? baseLayerIdx : baseLayerIdx = IndexOfLayer(BaseLayer);
@@ -93,13 +90,6 @@ public partial class CharacterMotionController : MotionController
         else
             OnChangeFacial(name);
         this[hold] = name != "Base" || !isManual;
-    }
-
-    /// <summary>Puts on the resting face at once if the body is idle; a motion under way puts it on when it ends.</summary>
-    public void ShowRestingFace()
-    {
-        if (IsIdle)
-            OnChangeFacial(RestingFace);
     }
 
     public void RemoveForceChangeFlags() =>
@@ -188,8 +178,7 @@ public partial class CharacterMotionController : MotionController
     void ReturnToIdle()
     {
         this[BitFlag.ForceFacial] = this[BitFlag.ForceEyeMotion] = false;
-        // "Base", unless the scene has set a mood that outlasts the lines (the result after a lost battle keeps a sad face).
-        OnChangeFacial(RestingFace);
+        OnChangeFacial("Base");
         OnChangeEye(Idle);
         SetDefaultParts();
         this[BitFlag.EyeBlink] |= !this[BitFlag.ForceOpenEye];

@@ -8,22 +8,6 @@ public partial class ModelController
 
     public Dictionary<string, Node> Parts { get; set; } = [];
 
-    string restingFace = "Base";
-
-    /// <summary>
-    /// The face that the character comes back to after each motion, and wears while idle: "Base", unless a scene sets a mood, as the
-    /// result of a lost battle does. A line's own face and motion still show while it is spoken.
-    /// </summary>
-    public string RestingFace
-    {
-        get => restingFace;
-        set
-        {
-            restingFace = value;
-            bodyMotion?.ShowRestingFace();
-        }
-    }
-
     public bool IsIdle => bodyMotion?.IsIdle ?? false;
     public bool IsIdleFacial => bodyMotion?.IsIdleFacial ?? false;
 

@@ -138,6 +138,8 @@ static class TutorialScreens
         progress.RetryBattle();
         progress.ClearBattle(0);
         progress.ClearBattle(1);
+        // The last lesson has the longest name, and its badge must still stand clear of it.
+        progress.ClearBattle(4);
         game.Await(GameManager.Instance.GameServer.SaveTutorialData(force: true));
         BaseMenuScene.CreateScene(MenuType.TutorialBattle);
         game.Wait("Btn_Lesson_4", 30);
