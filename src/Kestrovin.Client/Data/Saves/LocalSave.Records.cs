@@ -21,8 +21,7 @@ partial class LocalSave
         public bool CheckedAnnounceMaintenance, CheckedAnnounceMaintenanceBattle, CheckedAnnounceGetExp, CheckedAnnouncePremiumCard;
         public bool CheckedAnnounceAlternativeCard, CheckedGalaPre;
 
-        // ViewTutorialGuest: the event match's guest help has been seen.
-        public bool ViewTutorialRankMatch, ViewTutorialOfficialAi, ViewTutorialOfficialAiLeaveItToBuddyAi, ViewTutorialBrannock, ViewTutorialGuest;
+        public bool ViewTutorialRankMatch, ViewTutorialOfficialAi, ViewTutorialOfficialAiLeaveItToBuddyAi, ViewTutorialBrannock;
         public bool ViewTutorialAiGold, ViewTutorialFriendBattle, ViewTutorialFriendManagement, ViewTutorialAiOpenBattle;
         public bool ViewTutorialDeckColor;
         public Dictionary<string, bool> ViewTutorial = [], Flag = [];
@@ -59,6 +58,10 @@ partial class LocalSave
         public bool ViewTutorialCodeBattle, ViewTutorialFriendBattlePlayer, HasPackTicketAny, IsAnnounceJack;
         public OpenBattleSearchOptionData OpenBattleSearchOptionData = new();
         public MissionBoardData MissionBoardData = new();
+
+        // The event match menu's guest help has been seen. That menu keeps its flag here, and without it the help would open at
+        // every visit; it comes after the rest, so that the fields before it keep their order in the file.
+        public bool ViewTutorialGuest;
     }
 
     public class ProgressData
