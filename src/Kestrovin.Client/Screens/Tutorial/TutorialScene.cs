@@ -130,6 +130,7 @@ public sealed partial class TutorialScene : SceneBase
 
     void OfferExit()
     {
+        // The exit icon is the story player's, which exists only once the scenario has loaded; set before, it would fail on none.
         RxUtils.When(() => launcher.Executer is { IsLoading: false }).Subscribe(_ =>
         {
             Executer.SetExitActive(true);
