@@ -39,7 +39,7 @@ public partial class GalaMainBattle : GalaMenuBase
         textDeckName.Text = "";
         // The wall is asked for on a connection of its own, with its own keys, so that its failures show no dialog of the main one.
         updateGameServer = new GameServer();
-        updateGameServer.InitFromGameServer(gameServer);
+        updateGameServer.InitFromGameServer(gameServer, showSpinningIcon: true);
         updateGameServer.NoDialogOpen = true;
         var chain = updateGameServer.getNonce().SelectMany(_ => updateGameServer.GalaBattleHome()).Do(data =>
             {
