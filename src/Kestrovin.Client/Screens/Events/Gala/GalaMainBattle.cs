@@ -181,7 +181,7 @@ public partial class GalaMainBattle : GalaMenuBase
         resetColor();
         // Opened without its parameter, the screen fights the wall as a wall, not as the sovereign.
         var isEmperor = (Param as GalaParam)?.isEmperor ?? false;
-        // A wall without a listed deck would fail on the first row; it then starts in the plain sleeve.
+        // A wall whose home lists no deck would fail on the first row; the battle then gets no sleeve, as where none is given.
         var sleeveId = galaBattleData.DeckData.DeckList.FirstOrDefault()?.card_sleeve_id ?? 0;
         // The battle dresses the player's side from the last selected deck: left as another screen's choice, the player would play
         // in that deck's sleeve and mat, so the registered deck becomes the last selected one.
