@@ -2,7 +2,7 @@ namespace VOK;
 
 partial class PopupWindowWebLeague
 {
-    [Template(TemplatePath)]
+    [Template(TemplatePath + ".prefab")]
     static Node Build()
     {
         var popup = new PopupWindowWebLeague();

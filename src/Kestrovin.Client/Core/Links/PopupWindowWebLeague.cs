@@ -3,7 +3,7 @@ namespace VOK;
 /// <summary>Shows who is about to be registered with the web league. Its opener says what the buttons do, closing included.</summary>
 public partial class PopupWindowWebLeague : PopupComponent
 {
-    public const string TemplatePath = "Menu/Common/Popup/PopupWindowWebLeague.prefab";
+    public const string TemplatePath = "Menu/Common/Popup/PopupWindowWebLeague";
 
     Label text = null!, playerName = null!, displayId = null!, buddyName = null!;
 

@@ -83,6 +83,7 @@ public sealed partial class TutorialScene : SceneBase
                     OfferExit();
             }, error =>
             {
+                // The server client's dialog leads on from a failed start-up; the spinner would otherwise stay over it for good.
                 spinner.SubLoadCount();
                 RxUtils.LogUnlessServerFailure(error);
             })
@@ -129,6 +130,7 @@ public sealed partial class TutorialScene : SceneBase
 
     void OfferExit()
     {
+        // The exit icon is the story player's, which exists only once the scenario has loaded; set before, it would fail on none.
         RxUtils.When(() => launcher.Executer is { IsLoading: false }).Subscribe(_ =>
         {
             Executer.SetExitActive(true);
@@ -192,10 +194,15 @@ public sealed partial class TutorialScene : SceneBase
     {
         var fromStory = IsFromStory;
         var finished = gameServer.FinishTutorial();
+        // A skip starts to leave at once, under one whole cover that waits out a fade under way instead of being dropped beside it:
+        // the story menu lifts only a fade that has come to rest, and after a dropped fade it would stay dark.
+        var covered = new AsyncSubject<Unit>();
+        if (isSkip)
+            FadeManager.Instance.Cover().Subscribe(covered).AddTo(this);
+        var restore = RestoreStoryPartner();
         finished
-            // A skip leaves under one whole cover, which waits out a fade under way instead of being dropped beside it.
-            .ContinueWith(() => isSkip ? FadeManager.Instance.Cover() : Gear.Launch())
-            .ContinueWith(RestoreStoryPartner)
+            .ContinueWith(() => isSkip ? covered : Gear.Launch())
+            .ContinueWith(() => restore)
             .Subscribe(_ =>
             {
                 FinishScene();
@@ -218,14 +225,15 @@ public sealed partial class TutorialScene : SceneBase
             .AddTo(this);
     }
 
-    /// <summary>A replay lends the player the story's partner; the player's own comes back.</summary>
+    /// <summary>A replay lends the player the story's partner; the player's own comes back. Decided at once, run when subscribed.</summary>
     static IObservable<Unit> RestoreStoryPartner()
     {
         var story = userData.storyData;
         if (story.SelectingStoryData is not { } episode || story.StoryAIChangeBeforeAIType is not { } before
             || GameServerDatabase.Database.FindAiType(episode.buddy_ai_id) == before)
             return Streams.Done;
-        return userData.buddyData.ChangeOtherAiID(before, StoryTop.GetStoryCharaChangeMode).AsUnit();
+        var mode = StoryTop.GetStoryCharaChangeMode;
+        return Observable.Defer(() => userData.buddyData.ChangeOtherAiID(before, mode).AsUnit());
     }
 
     /// <summary>The tutorial speaks of "Partner": the partner whom the player has now, with that partner's looks and name.</summary>

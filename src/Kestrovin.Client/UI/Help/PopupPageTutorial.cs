@@ -129,7 +129,7 @@ public partial class PopupPageTutorial : PopupComponent
 
     protected override void OnDestroy()
     {
-        // A world that is closing has no opener left to hear of it.
+        // A world that is closing has no opener left to hear of it: the action would reach into screens already torn down.
         if (!World.Current.IsClosing)
             param?.OnDestoryAction?.Invoke();
         DicPageObj.Clear();

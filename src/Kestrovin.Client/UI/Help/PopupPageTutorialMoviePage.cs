@@ -16,7 +16,8 @@ public class PopupPageTutorialMoviePage(VideoPlayer videoPlayer, string fileName
         }
         if (url == "")
             url = GameManager.Instance.MakeCDNUrl("/Streaming/Movie/" + fileName);
-        // Our player opens a movie from its bytes, so the address is fetched rather than handed to it.
+        // Our player opens a movie from its bytes, so the address is fetched rather than handed to it; a content server that asks
+        // for a credential refuses the fetch without the one that the bundles are downloaded with.
         var request = new WebRequest(url);
         if (BundleStore.Current.Authorization is { } credential)
             request.Headers["Authorization"] = credential;

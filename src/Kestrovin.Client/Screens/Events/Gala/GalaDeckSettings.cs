@@ -106,9 +106,9 @@ public partial class GalaDeckSettings : GalaMenuBase
     }
 
     /// <summary>
-    /// Opens the deck editor on the player's own decks, in the normal mode, and comes back here: the five walls of our server keep no
-    /// decks of their own (it has no routes to add or edit one, and its deck home answers the player's decks registered on the walls),
-    /// so the editor needs no loader of the walls' deck home either.
+    /// Opens the deck editor on the player's own decks, in the normal mode, and comes back here. The walls register the player's own
+    /// decks and our server keeps no wall decks apart (it has no routes to add or edit one): in the event mode every save of the editor
+    /// would be refused, and a loader of the walls' deck home would list the registered decks as if they were separate ones.
     /// </summary>
     public void OnClickDeckEditButton()
     {
@@ -143,7 +143,7 @@ public partial class GalaDeckSettings : GalaMenuBase
 }
 
 /// <summary>How the five walls' countdowns write the time that is left.</summary>
-public static class GalaCountdown
+static class GalaCountdown
 {
     /// <summary>Whole hours, however many, then minutes and seconds; null once the time is past.</summary>
     public static (string Hours, string Minutes, string Seconds)? Split(TimeSpan left) =>

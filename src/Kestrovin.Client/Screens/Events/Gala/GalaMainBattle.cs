@@ -39,7 +39,7 @@ public partial class GalaMainBattle : GalaMenuBase
         textDeckName.Text = "";
         // The wall is asked for on a connection of its own, with its own keys, so that its failures show no dialog of the main one.
         updateGameServer = new GameServer();
-        updateGameServer.InitFromGameServer(gameServer);
+        updateGameServer.InitFromGameServer(gameServer, showSpinningIcon: true);
         updateGameServer.NoDialogOpen = true;
         var chain = updateGameServer.getNonce().SelectMany(_ => updateGameServer.GalaBattleHome()).Do(data =>
             {
@@ -181,10 +181,13 @@ public partial class GalaMainBattle : GalaMenuBase
         resetColor();
         // Opened without its parameter, the screen fights the wall as a wall, not as the sovereign.
         var isEmperor = (Param as GalaParam)?.isEmperor ?? false;
-        // The battle scene takes no sleeve (the first deck's card_sleeve_id): it dresses the player's side from the last selected
-        // deck, which must be one the player holds, so the registered deck becomes that one.
+        // A wall whose home lists no deck would fail on the first row; the battle then gets no sleeve, as where none is given.
+        var sleeveId = galaBattleData.DeckData.DeckList.FirstOrDefault()?.card_sleeve_id ?? 0;
+        // The battle dresses the player's side from the last selected deck: left as another screen's choice, the player would play
+        // in that deck's sleeve and mat, so the registered deck becomes the last selected one.
         gameManager.UserData.commonLastSelectedBattleDeckId = deckNumber;
-        BattleScene.Create(response, galaAiData.image_id, isEmperor ? BattleType.GalaEmperor : BattleType.GalaFiveWalls);
+        BattleScene.Create(response, galaAiData.image_id, isEmperor ? BattleType.GalaEmperor : BattleType.GalaFiveWalls,
+            isAutoBattle: false, sleeveId: sleeveId, isActiveAdvice: false);
     }
 
     public void OnClickBattleRecordButton()

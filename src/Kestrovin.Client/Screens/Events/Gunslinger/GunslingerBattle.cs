@@ -49,7 +49,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.BattleMenu);
 
     /// <summary>The frame that a streak has earned: bronze from 5, silver from 10, gold from 20.</summary>
-    public static string? FrameOf(int streak) => streak switch
+    static string? FrameOf(int streak) => streak switch
     {
         >= 20 => "gunsulinger_frame_gold",
         >= 10 => "gunsulinger_frame_silver",
@@ -57,7 +57,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         _ => null,
     };
 
-    public static string StreakText(int streak) => streak >= 999 ? "999+" : $"{streak}";
+    static string StreakText(int streak) => streak >= 999 ? "999+" : $"{streak}";
 
     /// <summary>Opens the event's help the first time that the event is met, and whenever <paramref name="isFirst"/> is false.</summary>
     public static IObservable<Unit> OpenTutorial(GameServer.GunslingerInfo? info, bool isFirst)
@@ -95,7 +95,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
     }
 
     /// <summary>When the streak is reset: local time in Japanese, universal time marked "(UTC)" in the international edition.</summary>
-    public static string ResetText(DateTime resetAt, bool isGlobal)
+    static string ResetText(DateTime resetAt, bool isGlobal)
     {
         if (!isGlobal)
             return resetAt.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
@@ -221,6 +221,7 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
     public void OpenRanking()
     {
         btn_Ranking.Interactable = false;
+        // The button comes back also when the list fails to load: it would otherwise stay locked until the screen is left.
         new PopupWindowRankingListButton_GunSlinger.Param()
             .OpenOnFirstPage(getShowRanking, () => timestamp, messageManager.GetText("Event0018"), () => btn_Ranking.Interactable = true)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);

@@ -93,7 +93,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     public static bool IsNearEnd(int index, int count, int pageTolerance, int maxRankCount) =>
         index >= count - pageTolerance && count < maxRankCount;
 
-    IObservable<GameServer.ResponseRankingRewardListBase>? getRewardList() => isPrev ? prevRewardList : rewardList;
+    protected IObservable<GameServer.ResponseRankingRewardListBase>? getRewardList() => isPrev ? prevRewardList : rewardList;
 
     /// <summary>
     /// The help's one button is named and closes it: with the default values it would have no caption and no action, and the help

@@ -6,7 +6,7 @@ public partial class DOVADEzRankScrollViewCell : RankScrollViewCell
     Label playerFirstRoundScore = null!, playerFinalRoundScore = null!;
 
     /// <summary>A round without points (a retired entrant's, or the final of one who did not reach it) shows a dash.</summary>
-    public static string RoundPoints(int points) => points < 0 ? "-" : $"{points}";
+    static string RoundPoints(int points) => points < 0 ? "-" : $"{points}";
 
     public override void UpdateContent(RankCellDto row)
     {

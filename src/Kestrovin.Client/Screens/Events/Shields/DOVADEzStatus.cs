@@ -15,7 +15,7 @@ public partial class DOVADEzStatus : VOKBehaviour
     GameServer.ResponseShieldBattleHome? responseHome;
 
     /// <summary>The wins of a round out of its battles; losses are not shown.</summary>
-    public static string WinCountOf(GameServer.ResponseShieldBattleData data) =>
+    static string WinCountOf(GameServer.ResponseShieldBattleData data) =>
         data.Phase is PhaseType.FIRST_ROUND or PhaseType.FINAL_ROUND ? $"{data.win_count}/{data.battle_count}" : "-/-";
 
     public void Setup(GameServer.ResponseShieldBattleHome home, Action onRetire, Action<PhaseType> onTimeup)
@@ -25,7 +25,10 @@ public partial class DOVADEzStatus : VOKBehaviour
         isClear.Active = data.is_cleared;
         textWinCount.Text = WinCountOf(data);
         if (data.Phase is PhaseType.DECK_EDIT or PhaseType.FIRST_ROUND or PhaseType.FINAL_ROUND)
-            timer.Setup(data.end_at, data.Phase, onTimeup);
+        {
+            (timer.phase, timer.onTimeup) = (data.Phase, onTimeup);
+            timer.setupTimer(data.end_at);
+        }
         else
             StopTimer();
         buttonRetire.Interactable = data.IsInDOVADEz;

@@ -24,7 +24,7 @@ public partial class DOVADEzTimer : VOKBehaviour
     }
 
     /// <summary>Hours in all, then minutes and seconds, each of at least two digits.</summary>
-    public static (string, string, string) Split(TimeSpan left) => ($"{(int)left.TotalHours:D2}", $"{left.Minutes:D2}", $"{left.Seconds:D2}");
+    static (string, string, string) Split(TimeSpan left) => ($"{(int)left.TotalHours:D2}", $"{left.Minutes:D2}", $"{left.Seconds:D2}");
 
     public void setupTimer(int endAt)
     {
