@@ -67,12 +67,6 @@ public partial class EventLogging
         if (attributionAllowed && attributionToken(id) is { } token) write($"attribution event {id} {adjustAppToken}/{token}");
     }
 
-    /// <summary>The attribution event, under the name by which the first run and the partner change send it.</summary>
-    public void SetAttributionEventTrack(TokenID id) => SetAdjustEventTrack(id);
-
-    /// <summary>The analytics event, under the name by which the first run and the partner change send it.</summary>
-    public void SetAnalyticsEventTrack(TokenID id) => SetFirebaseEventTrack(id);
-
     public void SetAdjustRevenueTrack(TokenID id, GameServer.StoreProduct product)
     {
         if (attributionAllowed && attributionToken(id) is { } token)

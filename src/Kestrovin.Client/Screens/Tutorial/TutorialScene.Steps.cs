@@ -94,8 +94,8 @@ partial class TutorialScene
                 Executer.ResetDefaultParam();
                 launcher.Resume();
                 userData.buddyList.Clear();
-                gameManager.EventLogging.SetAttributionEventTrack(EventLogging.TokenID.Tutorial_PlayerName);
-                gameManager.EventLogging.SetAnalyticsEventTrack(EventLogging.TokenID.Tutorial_PlayerName);
+                gameManager.EventLogging.SetAdjustEventTrack(EventLogging.TokenID.Tutorial_PlayerName);
+                gameManager.EventLogging.SetFirebaseEventTrack(EventLogging.TokenID.Tutorial_PlayerName);
             })
             .Subscribe(_ => ended = true).AddTo(this);
     }

@@ -17,8 +17,8 @@ public partial class AiChange
             isChanging = true;
             OnClickConfirmBuddy(chosen.Type, "trial").Subscribe(_ =>
             {
-                gameManager.EventLogging.SetAttributionEventTrack(EventLogging.TokenID.Tutorial_CharacterSelect);
-                gameManager.EventLogging.SetAnalyticsEventTrack(EventLogging.TokenID.Tutorial_CharacterSelect);
+                gameManager.EventLogging.SetAdjustEventTrack(EventLogging.TokenID.Tutorial_CharacterSelect);
+                gameManager.EventLogging.SetFirebaseEventTrack(EventLogging.TokenID.Tutorial_CharacterSelect);
             }).AddTo(this);
             return;
         }
