@@ -431,6 +431,30 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Theory]
+    [InlineData("Yes", "yes")]
+    [InlineData("No", "no")]
+    [InlineData(null, "no")]
+    public void The_advice_question_takes_one_answer_then_completes(string? tapped, string answer)
+    {
+        var ran = new List<string>();
+        var param = new PopupComponent.Param();
+        foreach (var name in (string[])["yes", "no", "complete"])
+            param.CustomActs[name] = () => ran.Add(name);
+        PopupSystem.Instance.Open(param, AdvicePopup.TemplatePath);
+        var popup = game.WaitFor<AdvicePopup>();
+        game.Settle();
+        if (tapped is null)
+            game.Back();
+        else
+            game.Tap(tapped);
+        // Late presses of either button while the popup moves out.
+        foreach (var button in popup.Node.FindAll<Kestrovin.Engine.Button>().ToList())
+            button.Clicked.Fire();
+        game.WaitUntil(() => PopupSystem.Instance.IsAllClosedAndNonBussy);
+        Assert.Equal([answer, "complete"], ran);
+    }
+
+    [Theory]
     [InlineData("2", 2, true)]
     [InlineData("2", 3, false)]
     [InlineData("2~", 9, true)]

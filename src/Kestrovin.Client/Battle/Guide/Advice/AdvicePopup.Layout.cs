@@ -10,7 +10,7 @@ partial class AdvicePopup
             Kit.Header("AdviceHelp_Title", Icon.Advice),
             Kit.Paragraph("Text", "AdvicePopup_Text"),
             Kit.Buttons("Buttons",
-                Kit.Button("NoButton", "No", () => popup.Answer("no")),
-                Kit.Primary("YesButton", "Yes", () => popup.Answer("yes"))));
+                popup.NoButton = Kit.Button("NoButton", "No"),
+                popup.YesButton = Kit.Primary("YesButton", "Yes")));
     }
 }

@@ -5,7 +5,15 @@ public sealed partial class AdvicePopup : PopupComponent
 {
     public const string TemplatePath = "Battle/Advice/AdvicePopup";
 
+    Button YesButton = null!, NoButton = null!;
     bool isAnswered;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        YesButton.Clicked.Take(1).Subscribe(_ => Answer("yes")).AddTo(this);
+        NoButton.Clicked.Take(1).Subscribe(_ => Answer("no")).AddTo(this);
+    }
 
     public override void BackKeyAction() => Answer("no");
 

@@ -3,15 +3,15 @@ namespace VOK.Battle;
 /// <summary>Hides the card that is being paid for, so that the board under it can be seen, and shows it again.</summary>
 public sealed class ToggleCardVisibleButton : Component
 {
-    static readonly E_VOK_SE_BATTLE buttonSE = E_VOK_SE_BATTLE.E_BTL_CRD_SELECT_EFF;
-
     /// <summary>The two faces, of which one shows at a time.</summary>
     public sealed record Buttons(Node Show, Node Hide);
 
+    public bool CardVisible { get; set; }
+
+    static readonly E_VOK_SE_BATTLE buttonSE = E_VOK_SE_BATTLE.E_BTL_CRD_SELECT_EFF;
+
     Buttons buttons = null!;
     Action<bool>? toggleVisibleCard;
-
-    public bool CardVisible { get; set; }
 
     public static ToggleCardVisibleButton Build()
     {

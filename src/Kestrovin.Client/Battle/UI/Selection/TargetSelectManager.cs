@@ -27,8 +27,13 @@ public sealed class TargetSelectManager : IDisposable
         public void Deconstruct(out CardPosition position, out int? id) => (position, id) = (Position, ID);
     }
 
-    readonly CompositeDisposable disposables;
+    public SelectStatus Status { get; private set; }
+
+    /// <summary>The picks, oldest first.</summary>
+    public ReactiveList<TargetOption> beingSelectingTarget { get; } = new();
+
     int selectLimit;
+    readonly CompositeDisposable disposables;
 
     public TargetSelectManager() => disposables = new(
         beingSelectingTarget.Added.Subscribe(pick =>
@@ -37,11 +42,6 @@ public sealed class TargetSelectManager : IDisposable
             AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_CRD_SELECT_EFF);
         }),
         beingSelectingTarget.Removed.Subscribe(pick => SetCheckMark(pick.Value, false)));
-
-    public SelectStatus Status { get; private set; }
-
-    /// <summary>The picks, oldest first.</summary>
-    public ReactiveList<TargetOption> beingSelectingTarget { get; } = new();
 
     /// <summary>The number of picks, whenever the player changes it.</summary>
     public IObservable<int> onSelectChanged => beingSelectingTarget.CountChanged.Where(_ => Status != SelectStatus.None);

@@ -44,7 +44,10 @@ public class DeckScrollControll : VOKBehaviour
     }
 
     /// <summary>Adds an empty deck on this device only, and gives its id: -1 when there is no room.</summary>
-    /// <remarks>Its times are now, in the form in which a deck's times are read back.</remarks>
+    /// <remarks>
+    /// Its times are now, in the form in which decks store them: the default date-and-time text would not parse where a deck's times
+    /// are read, nor sort by text among the other decks' times.
+    /// </remarks>
     public int AddNewDeck(string name) =>
         Keep(new SD_Deck { DeckName = name, SaveTime = SD_Card.FormatTime(Clock.Now), UseTime = SD_Card.FormatTime(Clock.Now) });
 
