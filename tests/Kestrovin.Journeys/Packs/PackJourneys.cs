@@ -385,6 +385,7 @@ public class PackJourneys
         game.WaitUntil(() => game.Sees("Btn_Buy") && !game.Sees("Btn_Decide"));
         game.WaitFor<ShopCardPackGet>();
         Assert.Equal("2", Scenes.Find("Txt_BuyNumber")!.Get<Label>().Text);
+        Assert.Contains("Packs to buy: 2", game.Texts());
         game.Back();
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         Assert.False(screen.IsBuyButtonPush);

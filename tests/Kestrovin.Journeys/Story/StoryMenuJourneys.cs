@@ -33,6 +33,16 @@ public sealed class StoryMenuJourneys : IDisposable
         Assert.EndsWith("/pages/en/world.html", Assert.Single(game.Machine.OpenedUrls));
     }
 
+    /// <summary>In English the archive and tutorial tiles show their title alone, and the archive's title is the one that fits itself.</summary>
+    [Fact]
+    public void The_english_tiles_show_their_title_alone_and_the_archives_fits()
+    {
+        game.Tap("Btn_Story");
+        var menu = game.WaitFor<StoryTop>().Node;
+        Assert.All(new[] { "Btn_Subtitle_01", "Btn_Tutorial" }, tile => Assert.False(menu.FindByName(tile)!.Find("Sub")!.Active));
+        Assert.True(menu.FindByName("Btn_Subtitle_01")!.Find("Txt")!.Get<Label>().AutoSize);
+    }
+
     [Fact]
     public void An_episode_speaks_branches_replays_a_voice_and_skips_and_its_new_mark_is_gone_after_a_restart()
     {

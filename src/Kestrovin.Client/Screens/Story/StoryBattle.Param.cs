@@ -18,11 +18,9 @@ public partial class StoryBattle
     {
         var episode = GameManager.Instance.UserData.storyData.SelectingStoryData
             ?? throw new InvalidOperationException("A story battle needs a selected episode.");
-        return GetStoryBattleParam(episode);
+        return new()
+        {
+            PlayerAi = episode.Buddy, OpponentAi = episode.OpponentAi, IsAiAdviceActive = episode.is_active_ai_advice, StoryId = episode.storyID,
+        };
     }
-
-    public static StoryBattleParam GetStoryBattleParam(GameServerDatabase.StoryData episode) => new()
-    {
-        PlayerAi = episode.Buddy, OpponentAi = episode.OpponentAi, IsAiAdviceActive = episode.is_active_ai_advice, StoryId = episode.storyID,
-    };
 }

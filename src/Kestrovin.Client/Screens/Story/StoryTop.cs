@@ -62,7 +62,7 @@ public partial class StoryTop : MenuBase
     {
         LocalizeUtility.SetStyledText(comingSoon, "Txt", "Common0195");
         LocalizeUtility.ChangeTextLayout(comingSoon, "Txt", isAutoSize: true, autoSizeMin: 16);
-        LocalizeUtility.ChangeTextLayout(StoryButton.Node, "Sub", isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(StoryButton.Node, "Txt", isAutoSize: true);
         LocalizeUtility.ChangeTextLayout(latestStoryWaNumberText.Node, isAutoSize: true);
         LocalizeUtility.TitleToSingleLine(NewStoryButton.Node, "Text/Txt_Prologue_Eng", "Text/Txt_Prologue", -9);
         // The kit's tiles hold their title and its second line as "Txt" and "Sub".

@@ -42,12 +42,12 @@ public sealed partial class StoryScene : SceneBase
     }
 
     /// <summary>Where an episode leads once it has been read.</summary>
-    public static void AfterEpisode(GameServerDatabase.StoryData storyData, Action? customOnFinishAct)
+    static void AfterEpisode(GameServerDatabase.StoryData storyData, Action? customOnFinishAct)
     {
         if (customOnFinishAct is not null)
             customOnFinishAct();
         else if (storyData.IsContainBattle)
-            BaseMenuScene.CreateScene(MenuType.StoryBattle, true, Color.Black, StoryBattle.GetStoryBattleParam(storyData));
+            BaseMenuScene.CreateScene(MenuType.StoryBattle, true, Color.Black, StoryBattle.GetStoryBattleParam());
         else
             BaseMenuScene.CreateScene(MenuType.Story);
     }

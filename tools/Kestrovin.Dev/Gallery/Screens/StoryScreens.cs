@@ -272,7 +272,7 @@ static class StoryScreens
     {
         var episode = GameManager.Instance.UserData.storyData.StoryDataList.Find(episode => episode.FileName == "1_1_2")!;
         GameManager.Instance.UserData.storyData.SetSelectingStoryData(episode);
-        BaseMenuScene.CreateScene(MenuType.StoryBattle, true, Color.Black, StoryBattle.GetStoryBattleParam(episode));
+        BaseMenuScene.CreateScene(MenuType.StoryBattle, true, Color.Black, StoryBattle.GetStoryBattleParam());
         game.WaitFor<StoryBattle>();
         game.Wait("Player/SpeechBubble", 20);
         game.Run(0.3);

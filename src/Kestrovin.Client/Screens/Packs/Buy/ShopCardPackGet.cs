@@ -93,8 +93,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         numPack = CountOf(wanted, getMoney(), rate, MaxPack);
         numPackText.Text = $"{numPack}";
         needMoneyPerPack.Text = CountTexts.Number(rate) + getMoneyUnitName() + messageManager.GetText("ShopMenu0082");
-        // English counts take the plural from two on ("Buy 2 packs"); the form with the plain key is the Japanese one.
-        numPackBuy.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0056", numPack), numPack);
+        numPackBuy.Text = messageManager.GetFormatText("ShopMenu0056", numPack);
         selectMoney.Text = IsTypeGold(paymentType) ? messageManager.GetText("ShopMenu0102") : getMoneyName(numPack * rate);
         useMoney.Text = $"{numPack * rate}";
     }
@@ -143,8 +142,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         Take(given);
         ChangeNum(given.NumPack);
         var cards = given.NumberOfCards + given.NumberOfRareCards;
-        // English counts the cards in the plural from two on.
-        numPackIn.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopMenu0079", cards), cards)
+        numPackIn.Text = messageManager.GetFormatText("ShopMenu0079", cards)
             + (given.NumberOfRareCards <= 0 ? "" : messageManager.GetFormatText("ShopMenu0080", given.NumberOfRareCards));
         var single = IsSinglePack(given);
         buyNum.Node.Active = !single;
@@ -167,8 +165,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
             : getMoneyName(total);
         message.Text = given.FreeStepName == ""
             ? messageManager.GetFormatText("ShopBuyCheck", moneyName, CountTexts.Number(total) + getMoneyUnitName(), given.PackName, given.NumPack)
-            // English counts take the plural from two on, as the count's own sentence does.
-            : messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopBuyCheckFree", given.NumPack), given.PackName, given.NumPack, given.FreeStepName);
+            : messageManager.GetFormatText("ShopBuyCheckFree", given.PackName, given.NumPack, given.FreeStepName);
         if (!IsTypeGold(paymentType))
         {
             costSub.Active = caution.Node.Active = false;
