@@ -68,7 +68,6 @@ public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScroll
 
     Func<Node>? shownTemplate;
     Node? image;
-    Button? button;
 
     public static AiScrollCell Build()
     {
@@ -86,8 +85,7 @@ public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScroll
         shownTemplate = item.Image;
         foreach (var picture in image.FindAll<Image>(includeInactive: true))
             picture.Node.Active = true;
-        button = image.FindInChildren<Button>(includeInactive: true);
-        if (button is not null)
+        if (image.FindInChildren<Button>(includeInactive: true) is { } button)
         {
             button.Clicked.RemoveListeners();
             button.Clicked.Listen(OnClick);
