@@ -44,7 +44,7 @@ public class PackPageJourneys
 
     /// <summary>The count has a label of its own, so the words around it stand in the language's order, one beside the next.</summary>
     [Theory]
-    [InlineData("en", "10 more packs for the Seaside Code")]
+    [InlineData("en", "10 more to open for the Seaside Code")]
     [InlineData("ja", "あと10パックで「渚コーデ」獲得！")]
     public void A_bonus_plate_reads_as_one_sentence_left_to_right(string language, string expected)
     {

@@ -56,6 +56,25 @@ public sealed class PartnerChangeJourneys : PartnerJourney
     }
 
     [Fact]
+    public void A_tapped_side_face_turns_to_the_middle_where_it_takes_no_more_taps()
+    {
+        var screen = OpenChange();
+        var first = screen.SelectedIndex;
+        Node Face(int index) => Scenes.FindAll<AiScrollCell>().Single(cell => cell.DataIndex == index && cell.Node.Active).Node.Children.Single();
+        Assert.NotNull(Face(first).Find("Pointer"));
+        Assert.Null(Face(first + 1).Find("Pointer"));
+        // The row sounds its turn; the face itself makes no sound of its own.
+        Assert.Equal(["CommonSE CMN_SELECT"], game.EffectsOf(() => game.Tap(Face(first + 1).Get<Button>())));
+        game.Settle();
+        Assert.Equal(first + 1, screen.SelectedIndex);
+
+        // The middle face lets the tap through to the row beneath, which neither turns nor sounds.
+        Assert.Empty(game.EffectsOf(() => game.Tap(Face(first + 1).ScreenRect().Center)));
+        game.Settle();
+        Assert.Equal(first + 1, screen.SelectedIndex);
+    }
+
+    [Fact]
     public void The_large_figure_swipes_like_the_row_of_faces_and_an_arrow_at_the_end_is_dimmed()
     {
         var screen = OpenChange();

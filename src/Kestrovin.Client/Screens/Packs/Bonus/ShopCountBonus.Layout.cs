@@ -8,7 +8,7 @@ partial class ShopCountBonus
 
     /// <summary>
     /// A plate of 560 by 80: the count on the left, the name beside it and the icon at the right end, over the pack's band. Japanese
-    /// reads 「あと10パックで…」, so there the count follows a word of its own; English says "10 more packs for …" with the count first.
+    /// reads 「あと10パックで…」, so there the count follows a word of its own; English says "10 more to open for …" with the count first.
     /// </summary>
     public static Node Build()
     {

@@ -56,8 +56,7 @@ public sealed partial class ShopCountBonus : VOKBehaviour
                     plateImage.Sprite = sprite;
             }).AddTo(this);
         bonusCountdownText.Text = $"{bonusCount}";
-        // In English "1 more pack" but "2 more packs": from two on the text's plural, its "_S" key, where the language has one.
-        bonusNameText.Text = MessageManager.Instance.GetFormatText(LocalizeUtility.GetPluralUnitKey("Common0135", bonusCount), name);
+        bonusNameText.Text = MessageManager.Instance.GetFormatText("Common0135", name);
         remainText.Node.Active = !LocalizeUtility.IsGlobal;
         if (!LocalizeUtility.IsGlobal)
         {

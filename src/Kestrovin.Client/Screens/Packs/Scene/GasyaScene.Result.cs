@@ -74,7 +74,8 @@ public partial class GasyaScene
     {
         foreach (var old in getCardRoot.Children.Skip(1).ToList())
             old.Destroy();
-        // A card the list does not know is counted with the common cards.
+        // A card the list does not know has no rarity to be grouped by, and the count would fail on it: it is counted with the common
+        // cards.
         var counts = CountDraw(packCardIdList, id => cardList[id]?.Rarity ?? CardRarity.Common);
         if (getResultShowItems.Count > 0)
         {

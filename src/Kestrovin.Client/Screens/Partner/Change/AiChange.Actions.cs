@@ -162,8 +162,8 @@ public partial class AiChange
                     OnClickAction = UnlockAgain,
                 };
                 popupSystem.Open(met, PartnerDialogs.MetPath).Subscribe().AddTo(this);
-                // The carousel's cells draw the lock, its grey and the current partner's marker from these states, so the met partner's
-                // cell and the current partner's are made anew (the marker moves with the current partner).
+                // The icons carry the lock, its grey and the current partner's marker, so the list is made anew: the met partner's icon
+                // loses its lock, and the marker moves with the current partner.
                 chosen.IsUnlocked = true;
                 cells = [.. charaList.Select(Cell)];
                 aiScroll.UpdateData(cells);

@@ -262,7 +262,7 @@ public partial class AiChange : MenuBase
         });
     }
 
-    AiScrollCell.CellData Cell(CharaInfo info) => new(info.Icon, info.IsUnlocked, isFromMenu && info.Type == currentBuddy.Type);
+    AiScrollCell.CellData Cell(CharaInfo info) => new(ScrollIcon(info.Icon, info.IsUnlocked, isFromMenu && info.Type == currentBuddy.Type));
 
     static Status StatusOf(GameServer.ResponseBuddyAi? owned)
     {

@@ -54,34 +54,42 @@ public sealed class AiScroll : RecyclingView<AiScrollCell.CellData, AiScrollCont
     protected override void OnFrame() => Context?.Index = Index;
 }
 
-/// <summary>A partner's icon on the carousel, grey and locked while the player has not met the partner.</summary>
+/// <summary>
+/// A place on the carousel, showing its entry's icon: a copy of the entry's icon template, made anew when another entry arrives.
+/// </summary>
 public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScrollContext>
 {
     public const float Size = 120;
-    static readonly Color greyOut = Color.Hex(0x5A5A5A), normal = Color.White;
 
-    /// <summary>The cell draws its entry's icon itself, greyed and marked, where a template would hand it a finished icon element.</summary>
-    public sealed record CellData(Sprite? Icon, bool IsUnlocked, bool IsCurrent);
+    /// <summary>
+    /// The icon of one entry, an element that carries a button. It is a template, since a tree of ours is copied by building it again.
+    /// </summary>
+    public sealed record CellData(Func<Node> Image);
 
-    readonly Image icon = Kit.Picture("Img", Size, Size);
-    readonly Node lockMark = Kit.Plate("Lock", Skin.Slate, Kit.Symbol("Icon", Icon.Lock, 24)).OnDark().At(Anchor.BottomRight, 4, 4).Hidden();
-    readonly Node pointer = Kit.Plate("Pointer", Skin.Accent, Kit.Symbol("Icon", Icon.Partner, 24)).OnDark().At(Anchor.BottomLeft, -4, 4).Hidden();
-    Button button = null!;
+    Func<Node>? shownTemplate;
+    Node? image;
 
     public static AiScrollCell Build()
     {
         var cell = new AiScrollCell();
-        // The carousel sounds its own turn to the icon.
-        cell.button = Kit.Pressable("Face", cell.OnClick, null, cell.icon.Fill(), cell.lockMark, cell.pointer).Silent().Fill();
-        return cell.On("Icon", cell.button).Sized(Size, Size);
+        return cell.On("Icon").Sized(Size, Size);
     }
 
     public override void UpdateContent(CellData item)
     {
-        icon.Sprite = item.Icon;
-        icon.Color = item.IsUnlocked ? normal : greyOut;
-        lockMark.Active = !item.IsUnlocked;
-        pointer.Active = item.IsCurrent;
+        if (item.Image == shownTemplate)
+            return;
+        image?.Destroy();
+        image = item.Image();
+        Node.AddChild(image);
+        shownTemplate = item.Image;
+        foreach (var picture in image.FindAll<Image>(includeInactive: true))
+            picture.Node.Active = true;
+        if (image.FindInChildren<Button>(includeInactive: true) is { } button)
+        {
+            button.Clicked.RemoveListeners();
+            button.Clicked.Listen(OnClick);
+        }
     }
 
     /// <summary>Places the icon on the path: between the two anchors whose times enclose the position, hidden beyond the last.</summary>
@@ -90,25 +98,31 @@ public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScroll
         if (Context?.nullInfo is not { } anchors)
             return;
         base.UpdatePosition(position);
+        if (image is null)
+            return;
         var segment = Enumerable.Range(0, Math.Max(0, anchors.Count - 1)).Cast<int?>().FirstOrDefault(i => anchors[i!.Value + 1].time >= position);
         if (segment is not { } i)
         {
-            button.Node.Active = false;
+            image.Active = false;
             return;
         }
         var (from, to) = (anchors[i], anchors[i + 1]);
         var t = Math.Clamp((position - from.time) / (to.time - from.time), 0, 1);
-        Node.Position = Vector3.Lerp(from.position, to.position, t);
-        Node.LocalScale = Vector3.Lerp(from.scale, to.scale, t);
-        button.Node.Alpha = float.Lerp(from.alpha, to.alpha, t);
-        button.Node.Active = true;
+        image.Position = Vector3.Lerp(from.position, to.position, t);
+        image.LocalScale = Vector3.Lerp(from.scale, to.scale, t);
+        // The node's opacity is that of every picture under it, each keeping its own colour.
+        var alpha = float.Lerp(from.alpha, to.alpha, t);
+        if (image.Alpha != alpha)
+            image.Alpha = alpha;
+        // The icon in the middle catches no tap, which reaches the carousel beneath it instead.
+        if (image.Find<Graphic>() is { } hit)
+            hit.RaycastTarget = DataIndex != Context.Index;
+        image.Active = true;
     }
 
-    // The icon in the middle is the one shown already, so it takes no tap: the check stands here, as the kit's button has no way to
-    // stop catching taps without looking disabled.
     void OnClick()
     {
-        if (button.Node.Alpha > 0 && DataIndex != Context.Index)
+        if (image is { Alpha: > 0 })
             Context.OnClick?.Invoke(DataIndex);
     }
 }

@@ -5,7 +5,7 @@ partial class StoryEpisodeScrollCell
     public const string TemplatePath = "Menu/Story/Story_RecordLog2/EpisodeCell.prefab";
 
     /// <summary>
-    /// A paper plate: the kind of episode at the left, its name, the character at the right for an event episode, a coloured edge and a
+    /// A paper plate: the story mark at the left, its name, the character at the right for an event episode, a coloured edge and a
     /// "final episode" tag from the decoration, and a cover with a lock over all of it while the episode is locked.
     /// </summary>
     [Template(TemplatePath)]
@@ -15,7 +15,7 @@ partial class StoryEpisodeScrollCell
         var name = Kit.Heading("Txt", null, Theme.Large).Left();
         (name.AutoSize, name.MinFontSize) = (true, Theme.Small);
         cell.episodeText.Add(name);
-        cell.kindIcon = Kit.Symbol("Icon", Icon.Story, 44).Tinted(Theme.Accent);
+        var icon = Kit.Symbol("Icon", Icon.Story, 44).Tinted(Theme.Accent);
         cell.episodeCharaImage = Kit.Picture("CharaImage", 104, 104);
         var edge = new Image(Theme.Accent) { RaycastTarget = false }.On("Edge").DockLeft(8);
         var final = Kit.Badge("Final", "Story_FinalEpisode", Skin.Primary).At(Anchor.TopRight, -124, -10);
@@ -28,7 +28,7 @@ partial class StoryEpisodeScrollCell
             cell.comingSoonLabel.Fill(88, 8, 24, 8));
         cell.comingSoonText = cover.Node.Fill();
         var button = Kit.Pressable("EpisodeCell", cell.OnClickGet, Skin.Paper,
-            edge, cell.kindIcon.At(Anchor.Left, 28, 0), name.Fill(92, 8, 132, 8),
+            edge, icon.At(Anchor.Left, 28, 0), name.Fill(92, 8, 132, 8),
             cell.episodeCharaImage.At(Anchor.Right, -16, 0).Node.Hidden(), final.Hidden(), cell.clearIcon.Hidden(),
             cell.newIcon.Hidden(), cell.comingSoonText.Hidden()).OnceOnly();
         cell.touch = button.Node.Get<Surface>();

@@ -19,7 +19,6 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
     Node newIcon = null!;
     Label comingSoonLabel = null!;
     Image? episodeCharaImage;
-    Image kindIcon = null!;
     EpisodeButtonImageManager? imageManager;
 
     public Episode? StoryData { get; private set; }
@@ -79,7 +78,6 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
         if (clearIcon is not null)
             clearIcon.Active = StoryData is { isCleared: true };
         newIcon.Active = StoryData is { isRead: false } && isUnlocked;
-        kindIcon.Sprite = (StoryData is { IsContainBattle: true } ? Icon.Battle : Icon.Story).Sprite;
     }
 
     /// <summary>Loads a picture into the image, when there is one; the stream ends once the load has.</summary>
