@@ -126,7 +126,7 @@ public static class QuestScreens
             EventCoinRanking.Count(work.Players.Single(), fair, [new Lot(Good.EventCoin, 420, 2)]);
         });
         game.Tap("Btn_Story");
-        QuestStageSelectBase.ChangeMenu(new GameServer.MatchBase { type = Fair, is_playable = true }, isEvent: true);
+        QuestStageSelectBase.ChangeMenu(new GameServer.MatchBase { type = Fair, is_playable = true, end_at = -1 }, isEvent: true);
         game.WaitFor<PopupQuestShowRewardList>(30);
         yield return "damage-rewards";
         game.Tap("Btn_Close");
@@ -241,7 +241,7 @@ public static class QuestScreens
     static void OpenEvent(Game game, string type)
     {
         game.Tap("Btn_Story");
-        QuestStageSelectBase.ChangeMenu(new GameServer.MatchBase { type = type, is_playable = true }, isEvent: true);
+        QuestStageSelectBase.ChangeMenu(new GameServer.MatchBase { type = type, is_playable = true, end_at = -1 }, isEvent: true);
     }
 
     /// <summary>What the road's stage list would hand its battle screen for a stage.</summary>
@@ -250,7 +250,7 @@ public static class QuestScreens
         var server = GameManager.Instance.GameServer;
         var data = game.Await(server.QuestStageList(Road));
         var row = data.StageList.QuestModeStageList.Single(row => row.stage_index == stage);
-        var answer = game.Await(server.QuestStageInfo(new GameServer.MatchBase { type = Road, is_playable = true }, row));
+        var answer = game.Await(server.QuestStageInfo(new GameServer.MatchBase { type = Road, is_playable = true, end_at = -1 }, row));
         return new QuestStageBattle.QuestParam { stageData = answer, questData = data, StageName = row.StageName("{0:00}") };
     }
 
