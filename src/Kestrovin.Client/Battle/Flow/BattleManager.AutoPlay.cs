@@ -3,22 +3,6 @@ namespace VOK.Battle;
 // Questions that the partner answers, and the pulse of the ability icons.
 partial class BattleManager
 {
-    public readonly Subject<AutoSelect> autoSelectStream = new();
-    public readonly Subject<AutoSubmit> autoSubmitStream = new();
-
-    bool nextOmakaseEnabled = true;
-
-    public bool AutoPlay { get; set; }
-
-    /// <summary>In a tag battle: the partner plays this round.</summary>
-    public bool IsAiTurn { get; set; }
-
-    /// <summary>The last request switched auto-play on in the player's own round.</summary>
-    public bool OmakaseAutoSelection { get; set; }
-
-    /// <summary>Made when the pulse starts, at the manager's creation.</summary>
-    public Subject<Glim>? GlimSubject { get; set; }
-
     /// <summary>Takes effect at the next question.</summary>
     public void RequestChangeOmakaseEnabled(bool isOmakaseEnabled)
     {

@@ -8,11 +8,6 @@ partial class BattleManager
     /// <summary>The sounds that a battle shown again silences while it catches up.</summary>
     public enum audioMuteKey { SE, AIVoice, CardVoice }
 
-    /// <summary>The player's own mute settings, while the battle overrides them.</summary>
-    Dictionary<audioMuteKey, bool>? audioMuteMap;
-
-    public string? SEPlayerID { get; set; }
-
     static LocalSettings.Settings.AudioSettings Audio => GameManager.Instance.LocalSettings.Value.Audio;
 
     public IObservable<Unit> LoadSE()

@@ -5,9 +5,6 @@ partial class BattleManager
 {
     const int BattleEndedStatus = 221;
 
-    /// <summary>Either side has given up: no further turn request is sent, and late answers are dropped.</summary>
-    public bool Surrendered { get; set; }
-
     /// <summary>Gives up, once. The stream ends without a value if that fails or has been done before.</summary>
     public IObservable<Unit> Surrender()
     {

@@ -23,35 +23,12 @@ public partial class BattleManager : Singleton<BattleManager>
 
     public static readonly IReadOnlyList<Side> Sides = [Side.Player, Side.Opponent];
 
-    public BattleInfo _BattleInfo = new(BattleType.Unknown);
+    // All of the battle's state stands here; the partials beside this file hold what acts on it.
 
-    /// <summary>The replayed or watched battle was fought by a partner.</summary>
-    public bool IsBuddyAIBattle;
-
-    // Switches that a tutorial's script sets.
-    public bool IsBlockTimingHide, IsFlushTimingHide, IsMovableLimit, TutorialFromBaseMenu, CardDetailShowLimit;
-    public bool TutorialManaAutoPut = true;
-
-    /// <summary>Asks, once, for the snapshot to be applied before the next event.</summary>
-    public bool ExtortionApplyCurrentState;
-
-    public readonly TargetSelectManager TargetSelecter = new();
-
-    readonly List<Player> players = [];
-    readonly Subject<Vector2> onPointerDownAnywhere = new();
-    float animationSpeed = 1;
-    bool isNoOperation;
+    /// <summary>Made when the pulse starts, at the manager's creation.</summary>
+    public Subject<Glim>? GlimSubject { get; set; }
 
     public MatchState State { get; } = new();
-    public EventEmitter EventEmitter { get; } = new();
-    public ManaSelector ManaSelector { get; } = new();
-    public AIAdvice AIAdvice { get; } = new();
-    public Advicer AIAdvicer { get; set; } = null!;
-
-    public BattleMode BattleMode { get; set; }
-    public bool IsRankBattle { get; set; }
-    public bool IsTrainingMode { get; set; }
-    public TrainingOpponent trainingOpponent { get; set; }
 
     /// <summary>Whose turn it is.</summary>
     public ReactiveProperty<Side> CurrentSide { get; } = new(Side.Player);
@@ -59,37 +36,97 @@ public partial class BattleManager : Singleton<BattleManager>
     public ReactiveProperty<Step> CurrentStep { get; } = new(Step.End);
     public ReactiveProperty<Timing> CurrentTiming { get; } = new(Timing.None);
 
-    /// <summary>Who acts in the open timing.</summary>
-    public Side CurrentTimingSide { get; set; }
-
     /// <summary>The timings that are passed without asking until the present attack is over.</summary>
     public HashSet<Timing> SkipTimings { get; } = [];
 
+    /// <summary>Who acts in the open timing.</summary>
+    public Side CurrentTimingSide { get; set; }
+
     public CardPosition? Attacker { get; set; }
     public CardPosition? Blocker { get; set; }
-    public int TurnIndex { get; set; }
-    public Side PlayFirst { get; set; }
 
     /// <summary>The opening presentation is over.</summary>
     public ReactiveProperty<bool> BattleInEnd { get; } = new();
 
-    public bool MulliganFinished { get; set; }
-    public bool ResultReceived { get; set; }
-    public bool IsUsingMagic { get; set; }
+    public bool IsRankBattle { get; set; }
+    public bool IsTrainingMode { get; set; }
+    public TrainingOpponent trainingOpponent { get; set; }
+
+    public BattleInfo _BattleInfo = new(BattleType.Unknown);
+
+    bool nextOmakaseEnabled = true;
+
+    /// <summary>The last request switched auto-play on in the player's own round.</summary>
+    public bool OmakaseAutoSelection { get; set; }
+
+    public AIAdvice AIAdvice { get; } = new();
+    public Advicer AIAdvicer { get; set; } = null!;
+    bool isNoOperation;
+
+    /// <summary>The replayed or watched battle was fought by a partner.</summary>
+    public bool IsBuddyAIBattle;
+
+    // Switches that a tutorial's script sets, here and below.
+    public bool IsBlockTimingHide, IsFlushTimingHide, IsMovableLimit;
+
+    public int TurnIndex { get; set; }
+    public Side PlayFirst { get; set; }
+    public bool AutoPlay { get; set; }
+
+    /// <summary>In a tag battle: the partner plays this round.</summary>
+    public bool IsAiTurn { get; set; }
+
+    public readonly Subject<AutoSelect> autoSelectStream = new();
+    public readonly Subject<AutoSubmit> autoSubmitStream = new();
     public bool Paused { get; set; }
 
-    /// <summary>The board is being rebuilt from a snapshot.</summary>
-    public bool IsCurrentReseting { get; set; }
+    /// <summary>Responses come from <see cref="LocalResponses"/> instead of the battle service.</summary>
+    public bool OfflineMode { get; set; }
 
-    /// <summary>The index of the last response received.</summary>
-    public int ResponseIndex { get; set; }
+    /// <summary>The report that started this replay or retry.</summary>
+    public BattleReportIndicator? ReplayBri { get; set; }
 
     public bool Tutorial { get; set; }
     public int TutorialIndex { get; set; }
     public string? TutorialFileSuffix { get; set; }
     public bool TutorialIsSinglePlay { get; set; }
     public bool IsTutorialSkipped { get; set; }
+    public bool TutorialManaAutoPut = true;
+    public bool TutorialFromBaseMenu, CardDetailShowLimit;
     public string TutorialResult { get; set; } = "";
+
+    /// <summary>Asks, once, for the snapshot to be applied before the next event.</summary>
+    public bool ExtortionApplyCurrentState;
+
+    public GameResponse[]? LocalResponses { get; set; }
+
+    /// <summary>The index of the last response received.</summary>
+    public int ResponseIndex { get; set; }
+
+    /// <summary>While a replay seeks: how many more of the player's evaluations to pass. Otherwise -1.</summary>
+    public int ReplayDetailSkipIndex { get; set; } = -1;
+
+    /// <summary>The player's own mute settings, while the battle overrides them.</summary>
+    Dictionary<audioMuteKey, bool>? audioMuteMap;
+
+    /// <summary>The board is being rebuilt from a snapshot.</summary>
+    public bool IsCurrentReseting { get; set; }
+
+    public bool MulliganFinished { get; set; }
+    public bool ResultReceived { get; set; }
+
+    /// <summary>Either side has given up: no further turn request is sent, and late answers are dropped.</summary>
+    public bool Surrendered { get; set; }
+
+    public bool IsUsingMagic { get; set; }
+    public readonly TargetSelectManager TargetSelecter = new();
+    public string? SEPlayerID { get; set; }
+    public BattleMode BattleMode { get; set; }
+    float animationSpeed = 1;
+    readonly List<Player> players = [];
+    readonly Subject<Vector2> onPointerDownAnywhere = new();
+    public EventEmitter EventEmitter { get; } = new();
+    public ManaSelector ManaSelector { get; } = new();
 
     public bool IsAnimationSkip => IsCurrentReseting || IsLocalResponsesSkiping;
 

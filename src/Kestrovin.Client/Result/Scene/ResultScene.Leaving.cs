@@ -78,7 +78,29 @@ partial class ResultScene
         else if (wasBattleEnd)
             Run(crossMatchWatchIndicator.ShowIndicator(wasBattleEnd), wantsReplay => (wantsReplay ? goReplay : (Action)exit)());
         else
-            Run(popupSystem.OpenButton1(Text("BattleReport0030"), CommonText.Yes, PopupSystem.CommonPopupType.Button1_M), exit);
+            tellPartnerStillFighting();
+    }
+
+    /// <summary>The partner's match goes on: its button leaves the result, and then closes the notice.</summary>
+    void tellPartnerStillFighting()
+    {
+        PopupComponent? notice = null;
+        var isLeaving = false;
+        popupSystem.OpenCommon(new PopupWindowButton1.Param
+        {
+            AnimType = PopupSystem.AnimationType.Scaling,
+            Text = Text("BattleReport0030"),
+            Button1Text = CommonMessage.GetText(CommonText.Yes),
+            IsUseButtonOk = true,
+            Button1Action = () =>
+            {
+                if (isLeaving)
+                    return;
+                isLeaving = true;
+                exit();
+                popupSystem.Close(notice);
+            },
+        }, PopupSystem.CommonPopupType.Button1_M).IgnoreErrors().Subscribe(popup => notice = popup).AddTo(this);
     }
 
     void exit()

@@ -170,12 +170,13 @@ partial class ResultScene
     });
 
     /// <summary>A story battle, or one the records don't know, has no enlarged report.</summary>
-    void configureCuttonSetup() =>
-        BattleReportConfigureButton.Interactable = battleType != BattleType.Story && Properties.BattleRecordData.battle_id != "";
+    void configureCuttonSetup() => BattleReportConfigureButton.Interactable =
+        battleType != BattleType.Story && !string.IsNullOrEmpty(Properties.BattleRecordData.battle_id);
 
+    /// <summary>A rival without a display id, or whose id the record leaves out, is a mob: the request goes to the mob.</summary>
     void friendButtonSetup(GameServer.ResponseBattleRecordListData.BattleRecord record)
     {
-        rivalDisplayId = record.rival_display_id;
+        rivalDisplayId = record.rival_display_id ?? "";
         BattleReportFriendButton.Interactable =
             (rivalDisplayId != "" || Properties._BattleInfo.IsMobBattle) && record.friend_status_type is 1 or 3;
     }

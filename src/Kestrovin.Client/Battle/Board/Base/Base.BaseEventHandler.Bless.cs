@@ -79,6 +79,7 @@ partial class Base
             // Let go over a minion that it may boost, the card boosts it; let go higher up over no minion, a card that may also move
             // to the field goes there, as any other base card would: with bless handlers alone, a card with a blessing could never make
             // the move that the service offers and the partner's advice asks for.
+            // A release while a confirmation is open would ask a second one over it, and the one answer would decide both gestures.
             drags.End.Where(_ => !UI.Instance.AskingForConfirmation)
                 .SelectMany(_ =>
                 {

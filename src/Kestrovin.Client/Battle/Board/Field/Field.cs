@@ -10,6 +10,12 @@ public partial class Field : Component, IArea
     public const int Capacity = 5;
     const float RelayoutSeconds = .3f;
 
+    public AreaType Type => AreaType.Field;
+    public Side Side { get; set; }
+
+    /// <summary>Taps that did nothing; a few of them earn a hint about long presses.</summary>
+    public ReactiveProperty<int> MinionTapCount { get; } = new();
+
     readonly ReactiveList<Card> cards = [];
     int currentLayout;
     Action? updateAttackArrowPath;
@@ -43,15 +49,11 @@ public partial class Field : Component, IArea
     public static bool AttackerExists => BattleManager.InstanceExists
         && BattleManager.Sides.Any(side => Board.Area<Field>(side).cards.Any(card => card.State.IsAttacker));
 
-    public AreaType Type => AreaType.Field;
-    public Side Side { get; set; }
     public int NumCards => cards.Count;
     public IReadOnlyList<Card> Cards => cards;
     public bool IsMax => cards.Count == Capacity;
     public bool HasActiveMinion => cards.Any(card => card.State.IsActive);
 
-    /// <summary>Taps that did nothing; a few of them earn a hint about long presses.</summary>
-    public ReactiveProperty<int> MinionTapCount { get; } = new();
     // Once the handler is gone (the field is being destroyed) these give nothing, ever: the main-step question that listens to
     // them would fail on none.
     public IObservable<(int Index, CardPosition Target)> OnSelectAttack => eventHandler?.OnSelectAttack ?? Observable.Never<(int, CardPosition)>();

@@ -19,6 +19,18 @@ public sealed class CardScrollSelectorCellData
     public bool IsActive => !isRest;
     public bool isSelectableCard => optionIndex != -1;
     public CardPosition? Position => (side, area, index) is ({ } owner, { } place, { } slot) ? new(owner, place, slot) : null;
+
+    /// <summary>Checks or unchecks the card at that place among the cards; -1 names none.</summary>
+    public static void Check(List<CardScrollSelectorCellData> cells, int index, bool value)
+    {
+        // The picks are taken back after the cards are dropped, when no cell is left to uncheck.
+        if (index != -1)
+            cells.ElementAtOrDefault(index)?.isChecked = value;
+    }
+
+    /// <summary>Marks the card that the option picks as advised, or takes the mark away.</summary>
+    public static void Advise(List<CardScrollSelectorCellData> cells, int optionIndex, bool value) =>
+        cells.Find(cell => cell.optionIndex == optionIndex)?.isAdvice = value;
 }
 
 /// <summary>The carousel in which the player picks cards of the hand, the base or the deck. A question fills it, then opens it.</summary>
@@ -102,16 +114,16 @@ public sealed partial class CardScrollSelectorManager : Component
     /// <summary>Turns an index among the choices into one among all cards, of which the first may be only shown.</summary>
     public int GetCellIndexWithPeekCard(int index) => index + cellData.TakeWhile(cell => !cell.isSelectableCard).Count();
 
+    // The marks go on the manager's own cells, which the view is given at the opening: an advice may come before it.
     public void SetCheckMark(int index, bool value)
     {
         if (index == -1)
             return;
-        // The picks are taken back after the cards are dropped, when no cell is left to uncheck.
-        cellData.ElementAtOrDefault(index)?.isChecked = value;
+        CardScrollSelectorCellData.Check(cellData, index, value);
         UpdateView();
     }
 
-    public void SetAdviceAtIndex(int optionIndex, bool value) => GetCell(optionIndex)?.isAdvice = value;
+    public void SetAdviceAtIndex(int optionIndex, bool value) => CardScrollSelectorCellData.Advise(cellData, optionIndex, value);
 
     public void UpdateAdviceAtIndex(int optionIndex, bool value)
     {
@@ -119,10 +131,5 @@ public sealed partial class CardScrollSelectorManager : Component
         UpdateView();
     }
 
-    public void UpdateView()
-    {
-        // A closed carousel has no cells in sight to redraw.
-        if (IsRunning)
-            scrollView.UpdateContents();
-    }
+    public void UpdateView() => scrollView.UpdateView();
 }

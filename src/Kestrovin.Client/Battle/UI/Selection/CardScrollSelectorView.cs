@@ -46,6 +46,31 @@ public sealed class CardScrollSelectorView : RecyclingView<CardScrollSelectorCel
 
     public int GetIndexAtCardId(int cardId) => ItemsSource.FindIndex(cell => cell.id == cardId);
 
+    /// <summary>Checks or unchecks the card at that place and redraws; -1 names no card.</summary>
+    public void SetCheckMark(int index, bool value)
+    {
+        if (index == -1)
+            return;
+        CardScrollSelectorCellData.Check(ItemsSource, index, value);
+        UpdateView();
+    }
+
+    /// <summary>Marks the card that the option picks as advised, without redrawing.</summary>
+    public void SetAdviceAtIndex(int optionIndex, bool value) => CardScrollSelectorCellData.Advise(ItemsSource, optionIndex, value);
+
+    public void UpdateAdviceAtIndex(int optionIndex, bool value)
+    {
+        SetAdviceAtIndex(optionIndex, value);
+        UpdateView();
+    }
+
+    /// <summary>Redraws the cards in sight; a closed carousel has none.</summary>
+    public void UpdateView()
+    {
+        if (IsRunning)
+            UpdateContents();
+    }
+
     // A closed carousel still holds the cards of its last opening, which no automatic choice may pick.
     protected override void OnCreate() => BattleManager.Instance.autoSelectStream
         .Where(choice => IsRunning && choice.isScrollSelect)
