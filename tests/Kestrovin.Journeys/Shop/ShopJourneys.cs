@@ -174,9 +174,11 @@ public class ShopJourneys
         game.Tap("Btn_Decide");
         game.Tap("Expired");
         game.Tap("Btn_Pay");
-        game.Wait("The card has expired, so nothing was paid.\nPlease choose another way to pay.");
+        game.Wait("The purchase didn't go through.\nPlease check the connection and try again.");
         Assert.Equal(jewels, Wallet.Jewel);
-        game.Tap("Pay another way");
+        game.Tap("Button1");
+        game.Tap(Pack("550 Jewels").buyButton);
+        game.Tap("Btn_Decide");
         game.Tap("Btn_Pay");
         game.Wait("550 Jewels have been added.");
         Assert.Equal(jewels + 550, Wallet.Jewel);
