@@ -345,7 +345,7 @@ public class ShopJourneys
     }
 
     [Fact]
-    public void Coins_are_exchanged_by_a_chosen_count_within_the_purse_and_a_short_purse_is_told()
+    public void Coins_are_exchanged_by_a_chosen_count_within_the_purse_a_short_purse_is_told_and_the_guide_comes_back_by_help()
     {
         using var game = Game.AtHome();
         int Medals() => Wallet.EventCoin("2");
@@ -353,7 +353,10 @@ public class ShopJourneys
         EnterShop(game);
         game.Tap("Exchange");
         game.Tap("ExchangeCell");
-        game.Tap("Btn_GuideClose");
+        game.Wait("Earning medals");
+        game.Tap("Right");
+        game.Wait("What medals buy");
+        game.Tap("Close");
         game.WaitUntil(() => Shown == MenuType.ItemExchange && game.Sees("Gold ×2,000"));
         Assert.Equal($"{medals}", Header("Paid"));
         game.Tap(Row("Gold ×2,000").buyButton);
@@ -376,6 +379,10 @@ public class ShopJourneys
         game.Wait("You don't have enough Arena Medals.");
         game.Tap("Button1");
         Assert.Equal(medals - (medals / 5 - 1) * 5, Medals());
+
+        // The guide seen on the first visit comes back by the help button.
+        game.Tap("Btn_help");
+        game.Wait("Earning medals");
     }
 
     [Fact]
