@@ -375,6 +375,9 @@ public class ShopJourneys
 
         game.Tap("Tab1");
         game.WaitUntil(() => game.Sees("Arena Laurel Sleeve"));
+        // The chosen tab still takes a tap, which builds the same list again.
+        game.Tap("Tab1");
+        game.WaitUntil(() => game.Sees("Arena Laurel Sleeve"));
         game.Tap(Row("Arena Laurel Sleeve").buyButton);
         game.Wait("You don't have enough Arena Medals.");
         game.Tap("Button1");
