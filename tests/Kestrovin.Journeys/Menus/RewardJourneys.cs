@@ -188,7 +188,7 @@ public class RewardJourneys
 
     [Theory]
     [InlineData(GameServer.ItemResourceType.Card, "120003601", "Btn_Close")]
-    [InlineData(GameServer.ItemResourceType.EventCoin, "1", "Btn_GuideClose")]
+    [InlineData(GameServer.ItemResourceType.EventCoin, "1", "Close")]
     public void A_first_premium_card_or_skin_piece_is_explained_once_before_the_receiver_goes_on(
         GameServer.ItemResourceType type, string id, string closeExplanation)
     {

@@ -357,7 +357,7 @@ public class PackJourneys
             {
                 Assert.False(ended);
                 Assert.True(game.Sees("\"" + MessageManager.Instance.GetText("Guide_SkinPiece_Title") + "\""));
-                game.Tap("Btn_GuideClose");
+                game.Tap("Close");
             }
             game.WaitUntil(() => ended);
             return shown;

@@ -75,22 +75,18 @@ public sealed class PartnerChangeJourneys : PartnerJourney
     }
 
     [Fact]
-    public void The_large_figure_swipes_like_the_row_of_faces_and_an_arrow_at_the_end_is_dimmed()
+    public void The_arrows_step_one_partner_at_a_time_and_stop_at_the_ends_of_the_row()
     {
         var screen = OpenChange();
-        var first = screen.SelectedIndex;
-        var figure = game.Aim("Chara2D");
-        game.Drag(figure, figure + new Vector2(-200, 0));
-        game.Settle();
-        Assert.Equal(first + 1, screen.SelectedIndex);
-        game.Drag(figure, figure + new Vector2(200, 0));
-        game.Settle();
-        Assert.Equal(first, screen.SelectedIndex);
-
-        while (screen.SelectedIndex > 0)
+        var last = screen.Listed.Count - 1;
+        for (var start = screen.SelectedIndex; start-- >= 0;)
             Next("Btn_Left");
-        Assert.False(game.CanTap("Btn_Left"));
-        Assert.True(game.CanTap("Btn_Right"));
+        Assert.Equal(0, screen.SelectedIndex);
+        Next("Btn_Right");
+        Assert.Equal(1, screen.SelectedIndex);
+        for (var i = 1; i <= last; i++)
+            Next("Btn_Right");
+        Assert.Equal(last, screen.SelectedIndex);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class ShopFriendsTour : ScreenTour
         }
         Back(MenuType.Shop);
         Go(MenuType.ItemExchangeSelect, "Exchange");
-        Go(MenuType.ItemExchange, "ExchangeCell", "Btn_GuideClose");
+        Go(MenuType.ItemExchange, "ExchangeCell");
         Back(MenuType.ItemExchangeSelect);
         Back(MenuType.Shop);
         Go(MenuType.JewelBuy, "Currency_Buy");

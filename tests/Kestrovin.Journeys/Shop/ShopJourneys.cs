@@ -174,9 +174,11 @@ public class ShopJourneys
         game.Tap("Btn_Decide");
         game.Tap("Expired");
         game.Tap("Btn_Pay");
-        game.Wait("The card has expired, so nothing was paid.\nPlease choose another way to pay.");
+        game.Wait("The purchase didn't go through.\nPlease check the connection and try again.");
         Assert.Equal(jewels, Wallet.Jewel);
-        game.Tap("Pay another way");
+        game.Tap("Button1");
+        game.Tap(Pack("550 Jewels").buyButton);
+        game.Tap("Btn_Decide");
         game.Tap("Btn_Pay");
         game.Wait("550 Jewels have been added.");
         Assert.Equal(jewels + 550, Wallet.Jewel);
@@ -343,7 +345,7 @@ public class ShopJourneys
     }
 
     [Fact]
-    public void Coins_are_exchanged_by_a_chosen_count_within_the_purse_and_a_short_purse_is_told()
+    public void Coins_are_exchanged_by_a_chosen_count_within_the_purse_a_short_purse_is_told_and_the_guide_comes_back_by_help()
     {
         using var game = Game.AtHome();
         int Medals() => Wallet.EventCoin("2");
@@ -351,7 +353,10 @@ public class ShopJourneys
         EnterShop(game);
         game.Tap("Exchange");
         game.Tap("ExchangeCell");
-        game.Tap("Btn_GuideClose");
+        game.Wait("Earning medals");
+        game.Tap("Right");
+        game.Wait("What medals buy");
+        game.Tap("Close");
         game.WaitUntil(() => Shown == MenuType.ItemExchange && game.Sees("Gold ×2,000"));
         Assert.Equal($"{medals}", Header("Paid"));
         game.Tap(Row("Gold ×2,000").buyButton);
@@ -370,10 +375,17 @@ public class ShopJourneys
 
         game.Tap("Tab1");
         game.WaitUntil(() => game.Sees("Arena Laurel Sleeve"));
+        // The chosen tab still takes a tap, which builds the same list again.
+        game.Tap("Tab1");
+        game.WaitUntil(() => game.Sees("Arena Laurel Sleeve"));
         game.Tap(Row("Arena Laurel Sleeve").buyButton);
         game.Wait("You don't have enough Arena Medals.");
         game.Tap("Button1");
         Assert.Equal(medals - (medals / 5 - 1) * 5, Medals());
+
+        // The guide seen on the first visit comes back by the help button.
+        game.Tap("Btn_help");
+        game.Wait("Earning medals");
     }
 
     [Fact]

@@ -146,7 +146,7 @@ public partial class PresentPopupItemGet : PopupComponent
         void SkinPiece()
         {
             if (isGetSkinPiece)
-                PopupOneTime.Open(SkinPieceFlag, PopupShopGuide.SkinPiecePath, null).Subscribe(_ => then?.Invoke());
+                PopupOneTime.Open(SkinPieceFlag, ShopExchangeHelp.SkinPiecePath, null).Subscribe(_ => then?.Invoke());
             else
                 then?.Invoke();
         }

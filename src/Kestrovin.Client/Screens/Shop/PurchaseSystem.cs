@@ -53,14 +53,7 @@ public partial class PurchaseSystem : StandInStore.IListener
         public void Clear() => (PurchaseId, Product) = ("", null);
     }
 
-    public sealed record ErrorInfo(GameServer.ProductInfo? Product, Error Error, string Message)
-    {
-        /// <summary>
-        /// The store refused the way of paying, not the purchase: another way may still pay. Our stand-in store can decline a card,
-        /// which the shop must tell from a failure of the connection.
-        /// </summary>
-        public bool PaymentDeclined { get; init; }
-    }
+    public sealed record ErrorInfo(GameServer.ProductInfo? Product, Error Error, string Message);
 
     /// <summary>A purchase that the store could not make.</summary>
     public sealed class PurchaseException(ErrorInfo info) : Exception($"{info.Error} ({info.Message})")
@@ -242,10 +235,7 @@ public partial class PurchaseSystem : StandInStore.IListener
         if (Info.Product is not { } buying || buying.product_id != product.Id)
             return;
         var error = reason == StandInStore.FailureReason.UserCancelled ? Error.Cancel : Error.FailedPurchase;
-        onFailed?.Invoke(new(buying, error, string.Format("Failed ID:{0}, Reason:{1}", product.Id, reason))
-        {
-            PaymentDeclined = reason == StandInStore.FailureReason.PaymentDeclined,
-        });
+        onFailed?.Invoke(new(buying, error, string.Format("Failed ID:{0}, Reason:{1}", product.Id, reason)));
         Cancel(product.Id, Info.PurchaseId).Finally(() => wasEnd.Value = true).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
     }
 

@@ -73,7 +73,12 @@ public partial class PopupPageTutorial : PopupComponent
     public override void OnClickClose()
     {
         param?.OnCloseAction?.Invoke();
-        CloseThen(() => param?.wasEnd.Value = true);
+        // A help shown as a one-time notice is opened with a common popup's parameters, whose opener waits for its end.
+        CloseThen(() =>
+        {
+            param?.wasEnd.Value = true;
+            (PopupParam as PopupCommon.Param)?.wasEnd.Value = true;
+        });
     }
 
     public override void BackKeyAction()

@@ -73,13 +73,17 @@ partial class Kit
         return row;
     }
 
-    /// <summary>A tab, which looks selected while it is not interactable. It always has its words, which code fills when no key is given.</summary>
+    /// <summary>
+    /// A tab, which looks selected while it is not interactable, or while its <see cref="TabFace"/> is marked chosen, which leaves it
+    /// tappable. It always has its words, which code fills when no key is given.
+    /// </summary>
     public static Button Tab(string name, string? key = null, Action? onClick = null, Icon? icon = null)
     {
         var face = new Surface(RestingTab) { RaycastTarget = true, RaycastPadding = 4 };
-        var look = new ButtonLook { ShowDisabled = selected => face.Skin = selected ? SelectedTab : RestingTab };
+        var light = new TabFace(face);
+        var look = new ButtonLook { ShowDisabled = light.ShowDisabled };
         var row = new RowLayout { Alignment = Anchor.Center, Spacing = 8, Padding = new(10, 0) };
-        return new Node(name, face, row, SwitchSound(), new Button(onClick), look)
+        return new Node(name, face, row, SwitchSound(), new Button(onClick), look, light)
             .With(icon is null ? null : Symbol("Icon", icon, 28), Heading("Txt", key, Theme.Body))
             .Sized(160, 56).Get<Button>();
     }
@@ -101,6 +105,20 @@ partial class Kit
         foreach (var tab in tabs)
             bar.With(tab.Wide());
         return bar;
+    }
+
+    /// <summary>A tab's face: the selected one while the tab is not interactable or is marked chosen, else the resting one.</summary>
+    public sealed class TabFace(Surface face) : Component
+    {
+        bool isChosen, isDisabled;
+
+        public bool IsChosen
+        {
+            get => isChosen;
+            set => (isChosen, face.Skin) = (value, value || isDisabled ? SelectedTab : RestingTab);
+        }
+
+        internal void ShowDisabled(bool disabled) => (isDisabled, face.Skin) = (disabled, disabled || isChosen ? SelectedTab : RestingTab);
     }
 
     static ButtonSe SwitchSound() => new() { CueHash = (int)E_VOK_SE_COMMON.E_CMN_SWITCH };

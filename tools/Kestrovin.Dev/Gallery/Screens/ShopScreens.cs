@@ -140,9 +140,9 @@ static class ShopScreens
         game.Wait("ExchangeCell");
         yield return "chooser";
         ShopJumpUtility.ChangeMenuExchange("1", MenuType.ItemExchangeSelect);
-        game.Wait("Btn_GuideClose");
+        game.Wait("Close");
         yield return "guide";
-        game.Tap("Btn_GuideClose");
+        game.Tap("Close");
         game.Wait("ItemCell");
         yield return "medals";
         game.Tap(Shown<ItemBuyScrollCell>().buyButton);
@@ -166,8 +166,8 @@ static class ShopScreens
         game.WaitUntil(() => MenuManager.Instance.GetActiveMenu()?.Find<ShopExchangeSelectMenu>() is not null);
         game.Settle();
         ShopJumpUtility.ChangeMenuExchange("3", MenuType.ItemExchangeSelect);
-        game.Wait("Btn_GuideClose");
-        game.Tap("Btn_GuideClose");
+        game.Wait("Close");
+        game.Tap("Close");
         game.Wait("ItemCellSp");
         yield return "threads";
     }

@@ -53,7 +53,8 @@ public partial class ShopCardBuySelectMenu : MenuBase
     }
 
     /// <remarks>
-    /// It leads to the step-up screen: the shop's banners name no step-up, so the screen would be out of reach without this tile.
+    /// It leads to the step-up screen. The tile stands on screen, and a tile that answered no tap would be a dead button; nor do our
+    /// banners or pack strips lead to a step-up pack, so without it the step-up screen could not be reached at all.
     /// </remarks>
     public void OnClickBuyStepUp()
     {

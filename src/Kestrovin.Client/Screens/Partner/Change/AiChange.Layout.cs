@@ -17,8 +17,7 @@ public partial class AiChange
     /// <summary>The sample line's font size by its number of line feeds; the last for any more.</summary>
     List<int> fontSize = [];
     PersonalGauge personalityGraph = null!;
-    Button selectButton = null!, unlockButton = null!, leftArrow = null!, rightArrow = null!;
-    readonly InputSwipe figureSwipe = new();
+    Button selectButton = null!, unlockButton = null!;
     AiScroll aiScroll = null!;
     ScrollControll profControll = null!;
     Image[] imageColor = [];
@@ -48,15 +47,12 @@ public partial class AiChange
         var carousel = Kit.Group("Carousel",
                 Kit.List("Icons", screen.aiScroll, CellFlow.Carousel(AiScrollCell.Size), AiScrollCell.Build).Fill(),
                 screen.CharaSelectNull,
-                (screen.leftArrow = Arrow("Btn_Left", Icon.Back, screen.OnClickChangeLeft)).At(Anchor.Left, 4),
-                (screen.rightArrow = Arrow("Btn_Right", Icon.Next, screen.OnClickChangeRight)).At(Anchor.Right, -4))
+                Arrow("Btn_Left", Icon.Back, screen.OnClickChangeLeft).At(Anchor.Left, 4),
+                Arrow("Btn_Right", Icon.Next, screen.OnClickChangeRight).At(Anchor.Right, -4))
             .Sized(640, 150).At(Anchor.Top, 0, -132);
 
         screen.imageColor = [Kit.Glow("Glow", 560, Color.White).At(-150, -40), new Image(Color.White).On("Band").Sized(640, 8).At(Anchor.Top, 0, -290)];
-        // The large figure swipes as the row of faces does: a swipe there, where a finger goes first, would otherwise do nothing.
-        screen.chara2D = Kit.Picture("Chara2D", 400, 712).At(-150, -40).Holding(screen.figureSwipe);
-        screen.chara2D.RaycastTarget = true;
-        screen.figureSwipe.EndEvent.Bind(screen.OnSwipeFigure);
+        screen.chara2D = Kit.Picture("Chara2D", 400, 712).At(-150, -40);
 
         screen.nameText = Kit.Heading("Txt_Name", null, Theme.Large).Left();
         screen.jobText = Kit.Text("Txt_Job", null, Theme.Small).Tinted(Theme.Muted).Left();

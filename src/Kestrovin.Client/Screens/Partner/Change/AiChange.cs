@@ -109,13 +109,6 @@ public partial class AiChange : MenuBase
     public void OnClickChangeRight() => changeChara(selectIndex + 1);
     public void OnClickVoice() => PlayVoice();
 
-    void OnSwipeFigure()
-    {
-        const float SwipeDistance = 50;
-        if (Math.Abs(figureSwipe.MoveVector2.X) > SwipeDistance)
-            changeChara(selectIndex - Math.Sign(figureSwipe.MoveVector2.X));
-    }
-
     protected override void OnStart()
     {
         timelineIn?.Evaluate();
@@ -314,8 +307,6 @@ public partial class AiChange : MenuBase
     void onChangeCharacter()
     {
         selectIndex = Math.Clamp(aiScroll.Index, 0, charaList.Count - 1);
-        // An arrow at the end of the row would do nothing when tapped, so it is dimmed there.
-        (leftArrow.Interactable, rightArrow.Interactable) = (selectIndex > 0, selectIndex < charaList.Count - 1);
         var info = charaList[selectIndex];
         nameText.Text = Data.AIType2Name(info.Type);
         var profile = GetKey(profileName);

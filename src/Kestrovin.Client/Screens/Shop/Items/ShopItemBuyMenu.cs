@@ -29,8 +29,8 @@ public partial class ShopItemBuyMenu : MenuBase
 
     static readonly List<OncePopup> exchangeOncePopup =
     [
-        new("1", "SkinPieceTutorial", PopupShopGuide.SkinPiecePath), new("2", "ExchangeTutorial", PopupShopGuide.ExchangePath),
-        new("3", "ExchangeQEMTutorial", PopupShopGuide.ExchangeEventPath),
+        new("1", "SkinPieceTutorial", ShopExchangeHelp.SkinPiecePath), new("2", "ExchangeTutorial", ShopExchangeHelp.ExchangePath),
+        new("3", "ExchangeQEMTutorial", ShopExchangeHelp.ExchangeEventPath),
     ];
 
     static readonly List<ExchangeTitle> exchangeTitle = [];
@@ -99,11 +99,10 @@ public partial class ShopItemBuyMenu : MenuBase
         menuManager.changeMenu(ShopJumpUtility.PopMenuBack() ?? MenuType.Home);
     }
 
-    /// <summary>Our guides at these paths are pages of their own kind, which open as the paged help would.</summary>
     public override void OnClickHelpButton()
     {
         if (tutorialPopup is not null)
-            PopupShopGuide.Open(tutorialPopup.path);
+            popupSystem.Open(new PopupPageTutorial.Param(), tutorialPopup.path).Subscribe();
     }
 
     /// <summary>Builds the list, asking the server first when the list is missing or must be fresh.</summary>

@@ -263,19 +263,6 @@ public partial class ShopJewelBuyMenu : MenuBase
         menuManager.UpdateMoney(0);
     }, error =>
     {
-        // A declined card is no failure of the connection, which the common message blames: the player may pay another way.
-        if (error is PurchaseSystem.PurchaseException { Info.PaymentDeclined: true })
-        {
-            popupSystem.OpenButtonLR(messageManager.GetText("Store_CardDeclined"), CommonMessage.GetText(CommonText.Close),
-                messageManager.GetText("Store_PayAnotherWay")).Subscribe(again =>
-            {
-                if (again)
-                    BuyItem(bought);
-                else
-                    ButtonInteractive(true);
-            });
-            return;
-        }
         if (error is PurchaseSystem.PurchaseException failed)
         {
             Log.Warning("[ShopJewelBuyMenu] The purchase failed: " + failed.Info.Error);

@@ -2,9 +2,6 @@ namespace VOK;
 
 partial class PopupShopGuide
 {
-    [Template(SkinPiecePath + ".prefab", "Guide_SkinPiece", "Menu/Shop/Texture/guide_thread.png")]
-    [Template(ExchangePath + ".prefab", "Guide_Exchange", "Menu/Shop/Texture/guide_medals.png")]
-    [Template(ExchangeEventPath + ".prefab", "Guide_ExchangeEvent", "Menu/Shop/Texture/guide_medals.png")]
     [Template(CostumePath + ".prefab", "Guide_Costume", "Menu/Shop/Texture/guide_costume.png")]
     static Node Build(string key, string picture)
     {

@@ -74,16 +74,12 @@ public class ShopCategoryTab : Component
         buttonAction?.Invoke();
     }
 
-    /// <summary>An unknown key selects the first tab.</summary>
-    /// <remarks>
-    /// The kit's tab draws its chosen face in its switched-off state, so the chosen tab is switched off where the others take the
-    /// switched-off colour; a tap on it would only choose it again.
-    /// </remarks>
+    /// <summary>An unknown key selects the first tab. Every tab takes a tap, the chosen one too, which builds its list again.</summary>
     public void SelectTab(string key)
     {
         selectableId = Math.Max(0, tabInner.FindIndex(tab => tab.key == key));
         foreach (var (index, tab) in tabInner.Index())
-            tab.button.Interactable = index != selectableId;
+            tab.button.Node.Get<Kit.TabFace>().IsChosen = index == selectableId;
     }
 
     public void SelectTab(int id)
