@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Kestrovin.Server;
 using SkiaSharp;
 
@@ -30,6 +31,8 @@ public sealed partial class Game : IDisposable
     /// </remarks>
     readonly List<string> allowedErrors = ["戻るボタンの遷移先がありません", "costumeTicketIdが不正です param == null"];
     readonly bool ownsFolder;
+    /// <summary>The cultures this thread had before a Japanese run took a Japanese device's, given back at the end.</summary>
+    readonly (CultureInfo Culture, CultureInfo Ui)? machineCulture;
     LaunchOptions options;
     GameRun? run;
     int checkedEntries;
@@ -47,6 +50,12 @@ public sealed partial class Game : IDisposable
             ? Directory.CreateTempSubdirectory("kestrovin-")
             : Directory.CreateDirectory(options.DataFolder!)).FullName;
         this.options = options with { DataFolder = DataFolder };
+        // A Japanese player's device formats dates, days and numbers in Japanese, whatever the machine that runs the game says.
+        if (options.Language == "ja")
+        {
+            machineCulture = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+            CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("ja-JP");
+        }
         Log.Written += Record;
     }
 
@@ -213,6 +222,8 @@ public sealed partial class Game : IDisposable
         Server?.Dispose();
         if (ownsFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
+        if (machineCulture is var (culture, ui))
+            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = (culture, ui);
     }
 
     static Game Launch(LaunchOptions? options, string? firstScene, Action<Game> advance)

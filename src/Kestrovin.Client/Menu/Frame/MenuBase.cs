@@ -65,6 +65,7 @@ public partial class MenuBase : VOKBehaviour
     protected void Leave(SceneChangeDelegate callback, bool withExit)
     {
         frontCanvas?.ReceivesPointer = false;
+        // The exit of a screen that is not in the tree does not run, and its end, which the switch waits for, would never come.
         if (timelineOut is null || !withExit || !Node.ActiveInTree)
         {
             callback();
@@ -159,7 +160,8 @@ public partial class MenuBase : VOKBehaviour
             timelineIn.Evaluate();
             AttachButtonSounds();
         }
-        // A screen without an entrance is faded in and gets its partner and its buttons all the same, which would otherwise never come.
+        // A screen without an entrance is faded in and gets its partner and its buttons all the same: otherwise nothing would ever
+        // lift the fader, bring the partner or unlock the menu, and the screen would stay dark and locked.
         if (fadeManager.State == FadeState.FadeOut)
             fadeManager.FadeIn(current: true).Subscribe();
         changeModel();

@@ -156,7 +156,8 @@ public partial class MenuManager
                 UpdateFreeMoney(freeImage, FreeCurrency);
             // The paid display is written each time it comes in, not only when its kind changes: home leaves the amounts to the
             // header, which would otherwise show the jewels of the last change of kind after a battle or a purchase. The menu form
-            // comes in with no coin id, and a coin shown keeps its own.
+            // brings no coin id, and the jewels need none: the coin's id is kept, since an empty one names no coin whose count and
+            // icon a later coin display could read.
             if (displays[(int)Items.Paid])
             {
                 SwitchDispPaidType(paidType == PaidDispType.Jewel ? null : coinId == "" ? eventCoinId : coinId);

@@ -12,7 +12,11 @@ public partial class HomeMenu
 
         public void Add(Func<IObservable<Unit>> step) => funcs.Add(step);
 
-        /// <summary>A step that completes without a unit ends the queue, which then gives none either.</summary>
+        /// <summary>
+        /// A step that completes without a unit ends the queue, which then gives none either. Each step counts its first unit only:
+        /// a popup whose end is signalled twice (its button and the back key in one frame) would run the rest of the queue twice and
+        /// show every later popup twice.
+        /// </summary>
         public IObservable<Unit> Run() => funcs.Aggregate(Streams.Done, (queue, step) => queue.SelectMany(_ => step().Take(1)));
     }
 

@@ -137,8 +137,9 @@ public partial class PresentPopupItemGet : PopupComponent
     }
 
     /// <summary>
-    /// The explanations of a first premium card or a first skin piece. The caller's follow-up still runs once they have closed, where
-    /// it would otherwise be lost whenever an explanation came first.
+    /// The explanations of a first premium card or a first skin piece. The caller's follow-up still runs once they have closed: left
+    /// out, a first premium card among mission rewards would lose the notice that the beginner's missions are complete, and leave the
+    /// shop's kept lists and the tickets' badge telling of what the player held before.
     /// </summary>
     void OpenAdditionalPopup()
     {

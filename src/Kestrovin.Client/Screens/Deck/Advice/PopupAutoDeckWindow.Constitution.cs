@@ -21,7 +21,8 @@ partial class PopupAutoDeckWindow
 
         public void Setup(ChangeData data)
         {
-            LocalizeUtility.SetStyledText(parent, "Add/Add_Force/Txt_ChangeForce", "CardMenu0180");
+            if (LocalizeUtility.IsGlobal)
+                LocalizeUtility.SetStyledText(parent, "Add/Add_Force/Txt_ChangeForce", "CardMenu0180");
             parent.Active = true;
             change.Hide();
             add.Hide();

@@ -13,18 +13,18 @@ partial class PopupAutoDeckWindow
         }
 
         Label text = null!;
-        string? playingCue;
+        string playingCue = "";
 
         /// <summary>The last line's voice plays; once it has ended, the line is forgotten.</summary>
         public bool IsPlayingVoice
         {
             get
             {
-                if (playingCue is null)
+                if (playingCue == "")
                     return false;
                 if (AudioManager.Instance.IsPlaying(MenuDeckEditV2.PartnerVoiceId, playingCue))
                     return true;
-                playingCue = null;
+                playingCue = "";
                 return false;
             }
         }
@@ -41,9 +41,9 @@ partial class PopupAutoDeckWindow
 
         public void StopVoice()
         {
-            if (playingCue is not null)
+            if (playingCue != "")
                 AudioManager.Instance.Stop(MenuDeckEditV2.PartnerVoiceId, playingCue);
-            playingCue = null;
+            playingCue = "";
         }
 
         public static MessageWindow Build()

@@ -65,7 +65,8 @@ public partial class PopupAutoDeckWindow : PopupComponent
         pushedBackKeys.Clear();
         // Opening sets the back key to Invalid, which the error and the "already optimal" ways out would otherwise leave so.
         gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
-        // A late failure of the request is nobody's business any more.
+        // A request still running when the popup goes (its own back key) is waited for by nobody: its late failure would otherwise
+        // put up the server's error dialog, which leads back to the title.
         gameServer?.NoDialogOpen = true;
     }
 
