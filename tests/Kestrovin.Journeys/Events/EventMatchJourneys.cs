@@ -27,7 +27,10 @@ public sealed class EventMatchJourneys : LobbyJourney
         game.Wait("Btn_Matching");
     }
 
-    /// <summary>The Wardens are the guild's own official AIs; an opponent who visits from elsewhere is tagged as a guest.</summary>
+    /// <summary>
+    /// Only the two guests who visit the official AI's place wear the guest plate; the Wardens and the proctor stand as official
+    /// AIs, as the versus screen tags them.
+    /// </summary>
     [Fact]
     public void Each_trial_tags_its_opponent_as_who_it_is()
     {
@@ -37,7 +40,7 @@ public sealed class EventMatchJourneys : LobbyJourney
         {
             ("EventMatch_simple_match_01_Title", "Warden Spark", "Plate_Official"),
             ("EventMatch_simple_match_02_Title", "Warden Fern", "Plate_Official"),
-            ("EventMatch_simple_match_03_Title", "Proctor Riddle", "Plate_Guest"),
+            ("EventMatch_simple_match_03_Title", "Proctor Riddle", "Plate_Official"),
         })
         {
             game.Tap(Text(trial));

@@ -25,7 +25,8 @@ public sealed class StoryCueJourneys : IDisposable
     /// <summary>Plays the rows, then a line, and gives the time it took to reach the line.</summary>
     double Play(params string[][] rows)
     {
-        var sounds = new ChapterAsset.Grid("Sound", [["Label", "Cue", "Kind"], ["theme", "BGM_01_HomeMenu", "Bgm"], ["chime", "STR_CHIME", "Se"]]);
+        var sounds = new ChapterAsset.Grid("Sound",
+            [["Label", "Cue", "Kind", "Title"], ["theme", "BGM_01_HomeMenu", "Bgm", "BGM"], ["chime", "STR_CHIME", "Se", "MenuSE"]]);
         var sheet = new ChapterAsset.Grid("Start", [Columns, .. rows, ["Text", "", "", "", "", "Done", "終わり"]]);
         game.PlaySheets(engine, sheet, sounds);
         var start = Clock.Time;
@@ -39,7 +40,7 @@ public sealed class StoryCueJourneys : IDisposable
     public void A_cue_brings_its_group_up_from_silence_and_the_scenario_waits_only_when_the_row_asks(string wait, double seconds, bool waits)
     {
         Audio.BGM.Value = 0.8f;
-        var took = Play(["Cue", "theme", "", wait, seconds.ToString(CultureInfo.InvariantCulture)]);
+        var took = Play(["Cue", "theme", "BGM_01_HomeMenu", wait, seconds.ToString(CultureInfo.InvariantCulture)]);
         // The home screen's music is this very cue, which allows one play at a time, so the one that is heard may be the first.
         Assert.Equal("BGM_01_HomeMenu", AudioManager.Instance.GetPlayer(nameof(AudioBankID.BGM))!.PlayingCueId());
         if (waits)
@@ -59,7 +60,7 @@ public sealed class StoryCueJourneys : IDisposable
     public void A_stopped_cue_fades_its_group_out_stops_at_the_end_and_gives_the_group_its_setting_again()
     {
         Audio.SE.Value = 0.6f;
-        Play(["Cue", "chime"], ["StopCue", "chime", "", "true", "0.5"]);
+        Play(["Cue", "chime", "STR_CHIME"], ["StopCue", "chime", "STR_CHIME", "true", "0.5"]);
         Assert.Equal(0.6f, Gain("SE"), 0.01f);
         Assert.False(AudioManager.Instance.IsPlaying(nameof(AudioBankID.MenuSE), "STR_CHIME"));
     }
@@ -68,7 +69,7 @@ public sealed class StoryCueJourneys : IDisposable
     public void A_sound_effect_cue_still_plays_while_the_reader_skips()
     {
         engine.Config.IsSkip = true;
-        Play(["Cue", "chime"]);
+        Play(["Cue", "chime", "STR_CHIME"]);
         Assert.True(AudioManager.Instance.IsPlaying(nameof(AudioBankID.MenuSE), "STR_CHIME"));
     }
 
@@ -76,7 +77,7 @@ public sealed class StoryCueJourneys : IDisposable
     public void A_muted_group_stays_silent_through_the_fade()
     {
         Audio.BGMMute.Value = true;
-        Play(["Cue", "theme", "", "true", "0.5"]);
+        Play(["Cue", "theme", "BGM_01_HomeMenu", "true", "0.5"]);
         Assert.Equal(0, Gain("BGM"));
     }
 }

@@ -1,10 +1,10 @@
 namespace VOK;
 
 /// <summary>
-/// The opponents who visit from outside the guild's own official AIs, the Wardens: such an opponent is tagged and announced as a
-/// guest wherever an official AI would be.
+/// The two opponents who visit the official AI's place as guests, Jester and Mimic: such an opponent is tagged, announced and explained
+/// as a guest wherever an official AI would be, as the versus screen tags it. Other visiting looks stand there as official AIs.
 /// </summary>
 public static class GuestAi
 {
-    public static bool Is(AIType type) => type is AIType.Jester or AIType.Mimic or AIType.Qemenemy or AIType.Vxenemy or AIType.Exenemy;
+    public static bool Is(AIType type) => type is AIType.Jester or AIType.Mimic;
 }

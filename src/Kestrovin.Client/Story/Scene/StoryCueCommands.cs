@@ -1,28 +1,20 @@
 namespace VOK;
 
 /// <summary>
-/// What the cue commands share: the bank (Arg1), a row of the "Sound" sheet whose kind names the player, the cue (Arg2, or the row's own
-/// cue), whether the scenario waits for the fade (Arg5) and its seconds (Arg6). A fade acts on the player's whole mixer group.
+/// What the cue commands share: the bank (Arg1), a row of the "Sound" sheet whose title names the player, the cue (Arg2), whether the
+/// scenario waits for the fade (Arg5) and its seconds (Arg6). A fade acts on the player's whole mixer group.
 /// </summary>
 public abstract class StoryCueCommand : ScenarioCommand
 {
     protected StoryCueCommand(ScenarioSheetRow row, ScenarioSettings settings) : base(row)
     {
-        bankID = row.ArgRequired(1);
+        (bankID, cueID) = (row.ArgRequired(1), row.ArgRequired(2));
         wait = row.ArgBool(5);
+        // The game's own banks are always loaded, so the row's sheet is not registered as a file of the command.
         if (settings.Sounds.TryGetValue(bankID, out var sound))
-        {
-            // Our sound rows name a kind and a cue of the game's own banks, which are always loaded, rather than a player and a
-            // sheet file: music plays on the music player, anything else on the menu effects player, and a row's cue is the one
-            // to play when Arg2 names none.
-            playerId = sound.Kind == "Bgm" ? nameof(AudioBankID.BGM) : nameof(AudioBankID.MenuSE);
-            cueID = Arg(2) is { Length: > 0 } cue ? cue : sound.Cue;
-        }
+            playerId = sound.Title;
         else
-        {
-            cueID = Arg(2);
             Log.Error($"{bankID} is not Found in SoundMontage");
-        }
     }
 
     public readonly string bankID, cueID, playerId = "";

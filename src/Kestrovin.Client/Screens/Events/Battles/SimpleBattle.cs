@@ -118,8 +118,6 @@ public partial class SimpleBattle : BattleMenuBase
     void ChangePlayable()
     {
         aiName.Text = opponentName ?? "";
-        // Guests are every look that the versus screen tags as a guest, not the first two only, so that an opponent wears the same
-        // plate here as when the battle begins.
         var isGuest = GuestAi.Is(currentAiType);
         // An event that announces itself does so for its guests too: its line tells of its own rewards.
         txtAiBattle.Text = "  " + (OwnAnnouncement is { } own && messageManager.Exists(own) ? messageManager.GetText(own)

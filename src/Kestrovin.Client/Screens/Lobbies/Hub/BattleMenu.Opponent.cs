@@ -147,9 +147,7 @@ public partial class BattleMenu
     void SetMessage()
     {
         txtTitle.Text = messageManager.GetText(StrongestAi.TitleKeyOf(currentAiType));
-        // Here only Jester and Mimic (27, 28) visit as guests; the hub announces the other visiting looks as official AIs.
-        var isOtherVisitor = GuestAi.Is(currentAiType) && currentAiType is not (AIType.Jester or AIType.Mimic);
-        txtAiBattle.Text = StrongestAi.AnnouncementOf(isOtherVisitor ? AIType.Public : currentAiType);
+        txtAiBattle.Text = StrongestAi.AnnouncementOf(currentAiType);
         if (currentAiType == AIType.OfficialGold && LocalizeUtility.IsGlobal)
         {
             LocalizeUtility.SetStyledText(plate_title[1], "Txt", "SubTitle_OfficialAIGold");
