@@ -29,8 +29,8 @@ public sealed class FriendJourneys : IDisposable
         game.Type(other.DisplayId.Replace("-", ""));
         game.Tap("ButtonR");
         game.Wait(FriendName);
-        // The found player's presence is not told to a stranger, so the row claims none.
-        Assert.False(game.Sees("Status_OffLine") || game.Sees("Status_OnLine") || game.Sees("Txt_LastLogin"));
+        // A found player is no friend yet: the row shows the state it came with and the server's time of the last visit.
+        Assert.True(game.Sees("Status_OffLine") && game.Sees("Txt_LastLogin"));
         game.Tap("ButtonR");
         game.Wait(Text("Friend_Request"));
         game.Tap("Close");

@@ -78,8 +78,9 @@ public abstract partial class CardDisplayBase : VOKBehaviour
     public virtual void Refresh(ForceDetail? force, AIData? aiData = null) => RefreshAsObservable(force, aiData ?? ownPartner).Subscribe();
 
     /// <summary>
-    /// Shows the card's picture and marks without filling its texts, for a face that is only ever seen from afar: the top of a pile
-    /// is refreshed for every card that lands there, and laying out texts that no one can read made that three times as slow.
+    /// Shows the card's picture and marks without filling its texts, for a face that is only ever seen from afar. The top of a trash
+    /// pile is refreshed for every card that lands there, during the battle screen's busiest frames; laying out texts there that no
+    /// one can read made each landing take three times the frame time.
     /// </summary>
     public IObservable<Unit> RefreshPictureAsObservable(CardDetail? card, AIData? aiData) => refresh(card, () =>
     {

@@ -26,8 +26,8 @@ public partial class AiTraining : MenuBase
 
     public void OnClickVsBuddy() => OpenSubMenu(Mode.VsBuddy);
     public void OnClickTestMatch() => OpenSubMenu(Mode.TestMatch);
-    public void OnClickMyDeckButton() => OpenDeckPopup(myDeckID).Subscribe(id => setDeckID(id, isOwn: true)).AddTo(this);
-    public void OnClickBuddyDeckButton() => OpenDeckPopup(buddyDeckID).Subscribe(id => setDeckID(id, isOwn: false)).AddTo(this);
+    public void OnClickMyDeckButton() => OpenDeckList(isOwn: true);
+    public void OnClickBuddyDeckButton() => OpenDeckList(isOwn: false);
 
     public override void OnClickBackButton()
     {
@@ -114,6 +114,10 @@ public partial class AiTraining : MenuBase
             return ref isOwn ? ref saved.LastSelectedNelaTrainingMyDeckId : ref saved.LastSelectedNelaTrainingNelaDeckId;
         return ref isOwn ? ref saved.LastSelectedAiTrainingMyDeckId : ref saved.LastSelectedAiTrainingAiDeckId;
     }
+
+    /// <summary>The side's deck list: Close leaves the deck and the save as they are, Select stores the chosen deck.</summary>
+    void OpenDeckList(bool isOwn) => PopupWindowListButtonLR.Offer(PopupWindowListButtonLR.Decks,
+        CommonMessage.GetText(CommonText.DeckSelect), DeckRows(), isOwn ? myDeckID : buddyDeckID, id => setDeckID(id, isOwn));
 
     void setDeckID(int deckId, bool isOwn)
     {

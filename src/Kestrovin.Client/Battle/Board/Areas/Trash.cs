@@ -32,8 +32,8 @@ public class Trash : CardIDArea
     Card createFace()
     {
         var face = UI.Instance.CreateCard(Side, -1);
-        // Only the picture is filled in, since changing the whole face for each card that lands here cost three times as much; the cost
-        // icon, never filled, would show no card's cost.
+        // Only the picture is filled in: filling the whole face for each card that lands here took three times the battle screen's
+        // frame time for texts too small to read. The cost icon, never filled, would show no card's cost.
         face.ShowsPictureOnly = true;
         pile.Layout3D.ApplyLayout(face, changeParent: true);
         face.CardDisplay.Tint = Color.Gray;

@@ -131,6 +131,8 @@ partial class BattleScene
             });
         }
 
+        // Voice 1103 is the card's line on becoming mana, so only a card arriving in the base speaks it: one sent to the field, the
+        // hand or the deck would speak of mana it never became.
         static IObservable<Unit> asMana(IObservable<Card> arrival) => arrival.Do(mana => mana.PlayVoice(VoiceID.AddMana)).AsUnit();
 
         return (e.Player[e.From], e.Player[e.To]) switch

@@ -71,12 +71,6 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
 
     public DeckTile? GetDeckTile(int deckId) => FindDeck(deckId)?.deckTile;
 
-    /// <summary>
-    /// The object of the deck's entry, for the home tutorial to lift. Our cells hold a tile of each kind of entry, so the deck's own
-    /// tile, which the player taps, stands for its cell.
-    /// </summary>
-    public Node? GetDeckCell(int deckId) => GetDeckTile(deckId)?.Node;
-
     public void ChangeRecommended()
     {
         if (Menu.RecommendedDeckInfoList is { } decks)

@@ -73,11 +73,7 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
             ShowStatus(row.status);
             ShowSign(friend is not null && row.status >= FriendScrollViewCell.StatusType.Battle_Ai, invited: true);
         }
-        // Presence is told only to friends: a player found by id is shown without a state or a last visit, which could be wrong.
-        var isStranger = friend is null && row.status < FriendScrollViewCell.StatusType.Pending;
-        if (isStranger)
-            ShowStatus((FriendScrollViewCell.StatusType)(-1));
-        startLastConnectedTimeUpdate(friend, isStranger);
+        startLastConnectedTimeUpdate(friend);
         (isTop10.Active, isUltimate.Active) = (row.isTop10, row.isUltimate);
     }
 
@@ -105,12 +101,12 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
     }
 
     /// <summary>A friend who is there needs no time of a last visit.</summary>
-    void startLastConnectedTimeUpdate(FriendData.Friend? friend, bool isStranger)
+    void startLastConnectedTimeUpdate(FriendData.Friend? friend)
     {
         var prefix = texts.GetText("FriendCell_TimePrefix");
         Streams.Interval(1).Prepend(0).Subscribe(_ =>
         {
-            var isAway = !isStranger && (friend is null || friend.Status.Value == TubeServer.UserStatus.Offline);
+            var isAway = friend is null || friend.Status.Value == TubeServer.UserStatus.Offline;
             lastLoginDatetime.Node.Active = isAway;
             if (isAway)
                 lastLoginDatetime.Text = prefix + getLastConnectedTimeString(friend?.LastConnectedAt ?? cellData.lastConnectedAt);

@@ -188,7 +188,8 @@ public sealed class TutorialStage
         if (Scenes.Find<DeckEditScrollView>() is not { } list)
             return;
         list.JumpTo(1);
-        if (list.GetDeckCell(NoColorDeck) is not { } cell)
+        // A deck list cell holds a tile for each kind of entry; the deck's own tile, which the player taps, is the cell's object.
+        if (list.GetDeckTile(NoColorDeck)?.Node is not { } cell)
         {
             HomeTutorial.chapters.FirstOrDefault()?.EndedSave(true);
             End();
