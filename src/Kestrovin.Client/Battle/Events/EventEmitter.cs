@@ -57,8 +57,11 @@ public sealed partial class EventEmitter : IDisposable
     /// <summary>0 is the event taken last, 1 the next to be taken.</summary>
     public IEvent? GetRelativeEvent(int offset) => events.ElementAtOrDefault(eventIndex - 1 + offset);
 
-    public EvaluationEvent? GetNextEvalutionEvent(IEvent target, Player player) =>
-        events.SkipWhile(e => e != target).OfType<EvaluationEvent>().FirstOrDefault(e => e != target && e.Side == player.Side);
+    public EvaluationEvent? GetNextEvalutionEvent(IEvent target, Player player)
+    {
+        var at = events.FindIndex(e => ReferenceEquals(e, target));
+        return events.Skip(at + 1).OfType<EvaluationEvent>().FirstOrDefault(e => e.Side == player.Side);
+    }
 
     /// <summary>Drops what is left of the last response and queues the events of this one.</summary>
     public void UpdateEvents(GameResponse response)
@@ -91,6 +94,7 @@ public sealed partial class EventEmitter : IDisposable
         if (GetRelativeEvent(0) is { } previous)
             OnAfterEmit?.Invoke(previous);
         var next = events[eventIndex++];
+        var isLast = RemainedCount == 0;
         if (next is SelectEvent question)
             CurrentSelectEvent = question;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] Emit: {1} ({2})", nameof(EventEmitter), next.GetType().Name, next));
@@ -98,7 +102,7 @@ public sealed partial class EventEmitter : IDisposable
             Streams.Timer(EmissionInterval).Subscribe(_ => emit(next));
         else
             emit(next);
-        if (RemainedCount == 0 && BattleManager.Instance.CurrentSide.Value == Side.Opponent)
+        if (isLast && BattleManager.Instance.CurrentSide.Value == Side.Opponent)
             beforeOpponentEventsStartTime = Clock.Now;
         return true;
     }

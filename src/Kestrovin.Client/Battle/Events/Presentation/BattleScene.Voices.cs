@@ -175,9 +175,12 @@ partial class BattleScene
         {
             if (eventEmitter.GetNextEvalutionEvent(e, e.Player) is not { } after)
                 return Streams.Done;
+            // The largest int stands for an average with no rating behind it, which has nothing to compare.
+            if (own.NomalWit.AverageEvalution is var before && before == int.MaxValue)
+                return Streams.Done;
             return waitForVoiceEnd(speak(Side.Player, Line.MulliganJudged, new()
             {
-                PlayerEvaluationMulliganBefore = percent(own.NomalWit.AverageEvalution),
+                PlayerEvaluationMulliganBefore = percent(before),
                 PlayerEvaluationMulliganAfter = percent(after.Value),
             }));
         });

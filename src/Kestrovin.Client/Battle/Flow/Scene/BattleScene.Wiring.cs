@@ -4,8 +4,8 @@ namespace VOK.Battle;
 // Which handler shows which event.
 partial class BattleScene
 {
-    /// <summary>Writes each row of the in-battle log into the battle's log view.</summary>
-    Signal<LogCellDto> RowLogged { get; } = new();
+    /// <summary>Gives each row of the in-battle log as it is written.</summary>
+    public Signal<LogCellDto> RowLogged { get; } = new();
 
     /// <summary>How long the change to a step waits before it is shown, at the battle's speed.</summary>
     readonly Dictionary<BattleManager.Step, float> stepStartDelay = new() { [BattleManager.Step.Main] = 0 };
