@@ -175,7 +175,7 @@ partial class BattleScene
         {
             if (eventEmitter.GetNextEvalutionEvent(e, e.Player) is not { } after)
                 return Streams.Done;
-            // The largest int stands for an average with no rating behind it, which has nothing to compare.
+            // An average of the largest int is no rating at all, and there is nothing to compare the new hand with.
             if (own.NomalWit.AverageEvalution is var before && before == int.MaxValue)
                 return Streams.Done;
             return waitForVoiceEnd(speak(Side.Player, Line.MulliganJudged, new()
