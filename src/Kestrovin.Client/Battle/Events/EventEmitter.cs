@@ -20,7 +20,7 @@ public sealed partial class EventEmitter : IDisposable
     /// <summary>Adds a tutorial's steps to the logs of each response.</summary>
     public Tutorial.LogInserter LogInserter { get; } = new();
 
-    List<Event> events = [];
+    List<IEvent> events = [];
     int eventIndex;
     readonly Signal<IEvent> eventSubject = new();
     readonly Signal<SelectEvent> selectEndSubject = new();
@@ -50,7 +50,7 @@ public sealed partial class EventEmitter : IDisposable
     public IObservable<T> OnSelectEnd<T>() where T : SelectEvent => selectEndSubject.OfType<T>();
 
     /// <summary>The events of that class of the present response, taken or not.</summary>
-    public List<T> FindEvent<T>() where T : IEvent => [.. events.OfType<T>()];
+    public List<IEvent> FindEvent<T>() where T : IEvent => [.. events.Where(e => e is T)];
 
     public int FindEventCount<T>() where T : IEvent => events.OfType<T>().Count();
 
@@ -69,7 +69,7 @@ public sealed partial class EventEmitter : IDisposable
         eventIndex = 0;
         var logs = new JArray(response.Logs.Where(log => log.LogKind != LogKind.Selected));
         LogInserter.InsertLogs(logs);
-        events = EventConverter.ConvertLogs(logs);
+        events = [.. EventConverter.ConvertLogs(logs)];
         if (GameManager.Instance.Server is { isGoBackFinish: true } server)
         {
             server.isGoBackFinish = false;
@@ -115,7 +115,7 @@ public sealed partial class EventEmitter : IDisposable
             && (Clock.Now - beforeOpponentEventsStartTime).TotalSeconds < EmissionInterval;
     }
 
-    void emit(Event next)
+    void emit(IEvent next)
     {
         OnBeforeEmit?.Invoke(next);
         AfterPublishing(() => eventSubject.Fire(next));

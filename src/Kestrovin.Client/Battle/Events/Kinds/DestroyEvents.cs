@@ -82,7 +82,7 @@ public class DestroyEvent : CardMoveEvent
         // A response may hold several fights, the opponent's whole turn for one: this destruction follows the one shown last, the only
         // one that has noted its blocker.
         var fight = Reason == ReasonType.Battle
-            ? Battle.EventEmitter.FindEvent<BattleEvent>().LastOrDefault(e => e.Blocker is not null)
+            ? Battle.EventEmitter.FindEvent<BattleEvent>().OfType<BattleEvent>().LastOrDefault(e => e.Blocker is not null)
             : null;
         if (fight is not { Blocker: { } blocker, Result.AttackerResult: not BattleResult.ResultType.Win })
             return null;
