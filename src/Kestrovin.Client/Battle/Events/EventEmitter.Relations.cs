@@ -18,7 +18,7 @@ partial class EventEmitter
     /// <summary>One ability that fires on several cards is announced once; one that fires twice on the same card, twice.</summary>
     void GroupNotifications()
     {
-        var effects = FindEvent<EffectEvent>();
+        var effects = events.OfType<EffectEvent>().ToArray();
         foreach (var (index, first) in effects.Index())
         {
             if (first.RelatedEvents.Count > 0 || CardDetail.IsMagicCard(first.CardID))
@@ -63,7 +63,7 @@ partial class EventEmitter
             is SelectEffectTargetEvent or SelectActivateEvent or SelectChangeManaTokenColorEvent or SelectPutCardTopOrBottomEvent;
         if (YarakashiEvent.GetBool(YarakashiEvent.NotifiesMagicOnPlay) && showsItsAbility && question.MaxCount > 0)
         {
-            var cause = events.FindLast(e =>
+            var cause = (Event?)events.FindLast(e =>
                 question.IsSameAbility(e as EffectEvent) || (e is CardPlayEvent { IsMagic: true } play && play.CardID == question.CardID));
             cause?.SetRelated(question);
             (cause as EffectEvent)?.SkipNotification = true;

@@ -20,7 +20,7 @@ public sealed partial class EventEmitter : IDisposable
     /// <summary>Adds a tutorial's steps to the logs of each response.</summary>
     public Tutorial.LogInserter LogInserter { get; } = new();
 
-    List<Event> events = [];
+    List<IEvent> events = [];
     int eventIndex;
     readonly Signal<IEvent> eventSubject = new();
     readonly Signal<SelectEvent> selectEndSubject = new();
@@ -50,15 +50,18 @@ public sealed partial class EventEmitter : IDisposable
     public IObservable<T> OnSelectEnd<T>() where T : SelectEvent => selectEndSubject.OfType<T>();
 
     /// <summary>The events of that class of the present response, taken or not.</summary>
-    public List<T> FindEvent<T>() where T : IEvent => [.. events.OfType<T>()];
+    public List<IEvent> FindEvent<T>() where T : IEvent => [.. events.Where(e => e is T)];
 
     public int FindEventCount<T>() where T : IEvent => events.OfType<T>().Count();
 
     /// <summary>0 is the event taken last, 1 the next to be taken.</summary>
     public IEvent? GetRelativeEvent(int offset) => events.ElementAtOrDefault(eventIndex - 1 + offset);
 
-    public EvaluationEvent? GetNextEvalutionEvent(IEvent target, Player player) =>
-        events.SkipWhile(e => e != target).OfType<EvaluationEvent>().FirstOrDefault(e => e != target && e.Side == player.Side);
+    public EvaluationEvent? GetNextEvalutionEvent(IEvent target, Player player)
+    {
+        var at = events.FindIndex(e => ReferenceEquals(e, target));
+        return events.Skip(at + 1).OfType<EvaluationEvent>().FirstOrDefault(e => e.Side == player.Side);
+    }
 
     /// <summary>Drops what is left of the last response and queues the events of this one.</summary>
     public void UpdateEvents(GameResponse response)
@@ -66,7 +69,7 @@ public sealed partial class EventEmitter : IDisposable
         eventIndex = 0;
         var logs = new JArray(response.Logs.Where(log => log.LogKind != LogKind.Selected));
         LogInserter.InsertLogs(logs);
-        events = EventConverter.ConvertLogs(logs);
+        events = [.. EventConverter.ConvertLogs(logs)];
         if (GameManager.Instance.Server is { isGoBackFinish: true } server)
         {
             server.isGoBackFinish = false;
@@ -91,6 +94,7 @@ public sealed partial class EventEmitter : IDisposable
         if (GetRelativeEvent(0) is { } previous)
             OnAfterEmit?.Invoke(previous);
         var next = events[eventIndex++];
+        var isLast = RemainedCount == 0;
         if (next is SelectEvent question)
             CurrentSelectEvent = question;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] Emit: {1} ({2})", nameof(EventEmitter), next.GetType().Name, next));
@@ -98,7 +102,7 @@ public sealed partial class EventEmitter : IDisposable
             Streams.Timer(EmissionInterval).Subscribe(_ => emit(next));
         else
             emit(next);
-        if (RemainedCount == 0 && BattleManager.Instance.CurrentSide.Value == Side.Opponent)
+        if (isLast && BattleManager.Instance.CurrentSide.Value == Side.Opponent)
             beforeOpponentEventsStartTime = Clock.Now;
         return true;
     }
@@ -111,7 +115,7 @@ public sealed partial class EventEmitter : IDisposable
             && (Clock.Now - beforeOpponentEventsStartTime).TotalSeconds < EmissionInterval;
     }
 
-    void emit(Event next)
+    void emit(IEvent next)
     {
         OnBeforeEmit?.Invoke(next);
         AfterPublishing(() => eventSubject.Fire(next));

@@ -3,10 +3,9 @@ namespace VOK.Battle;
 /// <summary>An area that owns card objects.</summary>
 public abstract class CardArea : Component, IArea
 {
-    protected readonly List<Card> cards = [];
-
     public abstract AreaType Type { get; }
     public virtual Side Side { get; set; }
+    protected readonly List<Card> cards = [];
     public virtual int NumCards => cards.Count;
     public IReadOnlyList<Card> Cards => cards;
     public bool ExistsCard => cards.Count > 0;
@@ -23,10 +22,9 @@ public abstract class CardArea : Component, IArea
 /// <summary>An area that knows its cards only by their ids.</summary>
 public abstract class CardIDArea : Component, IArea
 {
-    protected readonly List<int> cards = [];
-
     public abstract AreaType Type { get; }
     public virtual Side Side { get; set; }
+    protected readonly List<int> cards = [];
     public virtual int NumCards => cards.Count;
 
     public virtual void AllClear() => cards.Clear();

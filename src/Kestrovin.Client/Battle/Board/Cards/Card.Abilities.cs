@@ -23,6 +23,7 @@ partial class Card
         .. StatusAliment.Values.Where(value => value.ID == CardStateBase.Aliment.Blessed)
             .SelectMany(value => value.CauseCardAndParamPairList)
             .Select(cause => GameManager.Instance.CardList[cause.CardID])
+            // A cause that the card list lacks (the list has logged it) has no abilities to read, and would fail every caller.
             .OfType<CardDetail>(),
     ];
 

@@ -14,8 +14,9 @@ partial class Card
     static readonly Effect[] MovableMarks =
         [Effect.MovableMana, Effect.MovableOpponentMana, Effect.MovableCard, Effect.MovableOpponentCard];
 
-    bool movableShowing, isShowingTransformableAttackEffect;
+    bool movableShowing;
     Side movableSide;
+    bool isShowingTransformableAttackEffect;
 
     bool fliesIn => Board.Battle.IsFlashTiming && HasKeyword(KeywordType.Flying);
 

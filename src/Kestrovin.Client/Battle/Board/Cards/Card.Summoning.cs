@@ -70,13 +70,15 @@ partial class Card
         IObservable<Unit> show(OriginalEffectType part) => ShowOriginalEffect(part, Node);
     }
 
+    /// <summary>Records an effect from the card's own asset folder and loads it; a later show waits for the load.</summary>
     public override void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
-        OriginalEffectAssetSetupAsync(type, fileName, destroyTime, isEndWait).RunOn(this);
+        loadOriginalEffect(new(type, destroyTime, isEndWait), $"{Detail.Value.BundlePath}/Effect/{fileName}.prefab", "フォースの")
+            .RunOn(this);
 
-    /// <summary>Records an effect from the card's own asset folder; the step loads it and ends whether or not it loads.</summary>
+    /// <summary>Not offered by a card: its effects load on their own, and a show waits for them.</summary>
     public override IObservable<Unit> OriginalEffectAssetSetupAsync(
         OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
-        loadOriginalEffect(new(type, destroyTime, isEndWait), $"{Detail.Value.BundlePath}/Effect/{fileName}.prefab", "フォースの");
+        throw new NotImplementedException();
 
     /// <param name="path">Without ".prefab".</param>
     public void OriginalEffectAssetSetupWithFullPath(OriginalEffectType type, string path, int destroyTime, bool isEndWait) =>

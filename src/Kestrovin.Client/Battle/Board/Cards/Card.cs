@@ -10,7 +10,18 @@ public partial class Card : CardBase
 
     static readonly Color Cyan = new(0, 1, 1), Magenta = new(1, 0, 1), RestTint = new(.35f, .35f, .35f);
 
+    /// <summary><see cref="CardList.UnknownCard"/> stands for a card that lies face down.</summary>
+    public ReactiveProperty<CardDetail> Detail { get; } = new(CardList.UnknownCard);
+    public CardState State { get; } = new();
+    public virtual bool IsLoading { get; protected set; }
+    public Node CheckMark { get; private set; } = null!;
+    public Node ExchangeIcon { get; private set; } = null!;
     Animator cardAnim = null!;
+    public CardVoicePlayer VoicePlayer { get; private set; } = null!;
+
+    /// <summary>The local placement that the card eases towards while the player holds it.</summary>
+    public Matrix4x4? TargetMatrix { get; set; }
+
     Canvas canvas = null!;
     KeptInParents<CardShelf> shelf;
     int refreshes;
@@ -21,22 +32,11 @@ public partial class Card : CardBase
     public static Matrix4x4 ExposePlacement =>
         BoardMotion.Placement(new(0, 0, EXPOSE_CARD_Z), Quaternion.Identity, new(EXPOSE_CARD_SCALE));
 
-    /// <summary><see cref="CardList.UnknownCard"/> stands for a card that lies face down.</summary>
-    public ReactiveProperty<CardDetail> Detail { get; } = new(CardList.UnknownCard);
-    public CardState State { get; } = new();
-    public CardVoicePlayer VoicePlayer { get; private set; } = null!;
-    public Node CheckMark { get; private set; } = null!;
-    public Node ExchangeIcon { get; private set; } = null!;
-    public virtual bool IsLoading { get; protected set; }
-
     /// <summary>
     /// Set before the card's first detail for a card that only shows its hand face's picture, as the top of a pile does: its texts, its
     /// other faces, its voice and its summoning effects are then never set up.
     /// </summary>
     public bool ShowsPictureOnly { get; set; }
-
-    /// <summary>The local placement that the card eases towards while the player holds it.</summary>
-    public Matrix4x4? TargetMatrix { get; set; }
 
     public override int ID => Detail.Value.ID;
     public override Aliment StatusAliment => State.StatusAliment;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
 using static VOK.StatePanel.StateIconData;
@@ -70,8 +71,8 @@ public class ChangeEffectEvent : Event
         };
 
         public AlimentID Id { get; } = (AlimentID)log.Int("id");
-        public int OldP0 { get; } = log.Int("oldP0");
-        public int OldP1 { get; } = log.Int("oldP1");
+        public int OldP0 { get; } = log.LogKind == LogKind.UpdateEffect ? log.Int("oldP0") : 0;
+        public int OldP1 { get; } = log.LogKind == LogKind.UpdateEffect ? log.Int("oldP1") : 0;
         public int P0 { get; } = log.Int(log.LogKind == LogKind.UpdateEffect ? "newP0" : "p0");
         public int P1 { get; } = log.Int(log.LogKind == LogKind.UpdateEffect ? "newP1" : "p1");
         public ChangeRestFlagEvent.RangeType Range { get; } = (ChangeRestFlagEvent.RangeType)log.Int("range");
@@ -131,8 +132,8 @@ public class ChangeEffectEvent : Event
 
         public LogCellDto? Row()
         {
-            var text = target.Id is AlimentID.BPがp0変化DPがp1変化 or AlimentID.BPp0付与_DPp1付与 ? PowerText() : TemplateText();
-            if (text == "")
+            var isPower = target.Id is AlimentID.BPがp0変化DPがp1変化 or AlimentID.BPp0付与_DPp1付与;
+            if ((isPower ? PowerText() : TemplateText()) is not { } text)
                 return null;
             var (type, id) = target.IsForAll ? Cause : (Subject.Type, Subject.ID);
             var note = target.MessageAnnotationsHashSet.Contains(ChangeTarget.MessageAnnotation.UnChangedByOtherEffects)
@@ -142,7 +143,7 @@ public class ChangeEffectEvent : Event
             {
                 Type = type, Side = target.Side, CardId = id, ForceId = id, Message = text + note,
                 IsIndent = CurrentStep is BattleManager.Step.Main or BattleManager.Step.End,
-                statePanelParam = new(target.IsForAll ? null : card?.Detail.Value),
+                statePanelParam = new(isPower && target.IsForAll ? null : card?.Detail.Value),
             };
             row.statePanelParam.AddAliment(target.Id, p0, p1, id);
             return row;
@@ -163,10 +164,11 @@ public class ChangeEffectEvent : Event
 
         bool Has(AlimentID id) => card?.StatusAliment.Values.Exists(value => value.ID == id) ?? false;
 
-        string PowerText()
+        /// <summary>Null where the change gets no row.</summary>
+        string? PowerText()
         {
             if (Change0 == 0 && Change1 == 0)
-                return "";
+                return null;
             var kind = target.Id == AlimentID.BPp0付与_DPp1付与 ? "Add" : "Change";
             var key = $"BattleLog_{(Change0 != 0 ? "BP" : "")}{(Change1 != 0 ? "DP" : "")}{kind}";
             return target.IsForAll
@@ -174,20 +176,23 @@ public class ChangeEffectEvent : Event
                 : GetMessage(key, Subject.Name, Signed(Change0 != 0 ? Change0 : Change1), Signed(Change1));
         }
 
-        string TemplateText()
+        /// <summary>Null where the change gets no row: a free cost that stays, or a status effect without a template.</summary>
+        string? TemplateText()
         {
             var texts = MessageManager.Instance;
             var key = ALIMENT_KEY_PREFIX + (int)target.Id;
             if (target.Id == AlimentID.フリーコストがp0変化 && Change0 == 0)
-                return "";
+                return null;
             if (!target.IsForAll || !texts.TryGetTextLanguage(key, texts.CurrentLanguage + "All", out var text) || text == "")
                 text = texts.TryGetText(key, out var single) ? single : "";
+            if (text == "")
+                return null;
             var subject = target is { IsForAll: true, Area: AreaType.Field or AreaType.Base or AreaType.Force or AreaType.Life or AreaType.Hand }
                 ? GetMessage($"BattleLog_{(target.Area == AreaType.Life ? "Player" : target.Area)}_All", SideName)
                 : target.Area == AreaType.Life ? SideName : Subject.Name;
             return Conditional(Conditional(text.Replace("{0}", subject), "ifp0", Change0 != 0), "ifp1", Change1 != 0)
-                .Replace("{p0}", $"{Change0}")
-                .Replace("{p1}", $"{Change1}")
+                .Replace("{p0}", Change0.ToString(CultureInfo.InvariantCulture))
+                .Replace("{p1}", Change1.ToString(CultureInfo.InvariantCulture))
                 .Replace("{sp0}", Signed(Change0))
                 .Replace("{sp1}", Signed(Change1))
                 // Where p0 is no force, or one the force list lacks, the mark goes too: left as it stands, the player would read it.

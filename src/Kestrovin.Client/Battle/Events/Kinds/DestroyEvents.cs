@@ -50,9 +50,7 @@ public class DestroyEvent : CardMoveEvent
     public override IEnumerable<LogCellDto> ToBattleLogs()
     {
         UpdateTargetCards();
-        if (CounterRow() is { } counter)
-            yield return counter;
-        foreach (var target in Targets)
+        foreach (var (i, target) in Targets.Index())
         {
             var (id, name, type) = target.Card switch
             {
@@ -61,6 +59,8 @@ public class DestroyEvent : CardMoveEvent
                 null => throw new InvalidOperationException($"No card at {target.Position}"),
                 var other => throw new InvalidOperationException(other.GetType().Name),
             };
+            if (i == 0 && CounterRow() is { } counter)
+                yield return counter;
             yield return new()
             {
                 Type = type, Side = target.Position.Side, Message = Describe(target, name), CardId = id, ForceId = id, IsIndent = true,
@@ -82,7 +82,7 @@ public class DestroyEvent : CardMoveEvent
         // A response may hold several fights, the opponent's whole turn for one: this destruction follows the one shown last, the only
         // one that has noted its blocker.
         var fight = Reason == ReasonType.Battle
-            ? Battle.EventEmitter.FindEvent<BattleEvent>().LastOrDefault(e => e.Blocker is not null)
+            ? Battle.EventEmitter.FindEvent<BattleEvent>().OfType<BattleEvent>().LastOrDefault(e => e.Blocker is not null)
             : null;
         if (fight is not { Blocker: { } blocker, Result.AttackerResult: not BattleResult.ResultType.Win })
             return null;
@@ -105,7 +105,7 @@ public class DestroyEvent : CardMoveEvent
             : Reason == ReasonType.Battle ? GetMessage("BattleLog_Destroy_Battle", name, source)
             : Remove ? GetMessage("BattleLog_Destroy_Remove", name)
             : place.Area == AreaType.Base && place.Side == Battle.CurrentSide.Value ? GetMessage("BattleLog_Destroy_Self", name)
-            : place.Area == AreaType.Force && source != "" ? GetMessage("BattleLog_Destroy_Battle", name, source)
+            : target.Card is Force && source != "" ? GetMessage("BattleLog_Destroy_Battle", name, source)
             : GetMessage("BattleLog_Destroy_Effect_Minion", name);
     }
 
@@ -121,7 +121,12 @@ public class DestroyEvent : CardMoveEvent
         public bool RemovedByOpponent => ReasonMinionPosition is { } cause && cause.Side != Position.Side;
     }
 
-    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
+    /// <summary>A broken force keeps its slot, so the Force area's places do not change.</summary>
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType)
+    {
+        if (areaType != AreaType.Force)
+            MoveCardIndices(indices, side, areaType);
+    }
 }
 
 /// <summary>A destroyed card reaches the trash, once its last abilities are done.</summary>
@@ -131,7 +136,12 @@ public class DestroyToTrashEvent(JToken log) : CardMoveEvent(log)
 
     protected override IEnumerable<AreaType> Arrivals => [AreaType.Trash];
 
-    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType)
+    {
+        if (areaType == AreaType.Destroyed)
+            throw new NotSupportedException($"{nameof(DestroyToTrashEvent)} does not track {areaType}");
+        MoveCardIndices(indices, side, areaType);
+    }
 }
 
 /// <summary>Cards of piles are removed from the game.</summary>

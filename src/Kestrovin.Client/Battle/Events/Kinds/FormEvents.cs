@@ -87,8 +87,8 @@ public abstract class FormChangeEvent(JToken log) : PlayerEvent(log)
     /// <summary>The card that it becomes.</summary>
     public int CardID { get; } = log.Int("id");
 
-    public int Index { get; } = log.Int("index");
     public Field Field => Player.GetField();
+    public int Index { get; } = log.Int("index");
 }
 
 public class EvolutionEvent(JToken log) : FormChangeEvent(log)

@@ -11,8 +11,6 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
     public int value { get; } = log.LogKind == LogKind.LifeDown ? -log.Int("value") : log.Int("value");
 
     public CardPosition Target { get; } = ConvertToCardPosition(log);
-    public bool IsEffect { get; } = log.Int("isEffect") != 0;
-    public int CardID { get; } = log.Int("id");
 
     public LifeChangeReason Reason { get; } = ((KeywordType)log.Int("keywordId"), log.OptionalInt("isEffect")) switch
     {
@@ -20,6 +18,9 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
         (KeywordType.Sneaking, not null) => LifeChangeReason.Sneaking,
         _ => LifeChangeReason.None,
     };
+
+    public bool IsEffect { get; } = log.Int("isEffect") != 0;
+    public int CardID { get; } = log.Int("id");
 
     /// <summary>The change of the life; for a force that it breaks, the change goes into the log view at once and the row tells of the
     /// broken force.</summary>
@@ -72,10 +73,10 @@ public class LifeExchangeEvent(JToken log) : Event(log)
     ];
 
     public Player Player0 => Holders[0].GetPlayer()!;
-    public IArea? Area0 => Holders[0].GetArea();
-    public int AreaIndex0 => Holders[0].Index;
     public Player Player1 => Holders[1].GetPlayer()!;
+    public IArea? Area0 => Holders[0].GetArea();
     public IArea? Area1 => Holders[1].GetArea();
+    public int AreaIndex0 => Holders[0].Index;
     public int AreaIndex1 => Holders[1].Index;
 
     /// <summary>A life area's points, a force's, or 0 for what holds none.</summary>
@@ -92,8 +93,8 @@ public class ResurrectionEvent(JToken log) : PlayerEvent(log)
 {
     readonly int index = log.Int("index");
 
-    public int Life { get; } = log.Int("life");
     public Force Force => Player.GetForceArea()[index];
+    public int Life { get; } = log.Int("life");
 
     public override LogCellDto ToBattleLog() => Row(Force.ID, "BattleLog_Resurrection", GetCardName(Force.ID));
 }

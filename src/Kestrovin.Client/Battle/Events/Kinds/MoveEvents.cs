@@ -35,7 +35,12 @@ public class DrawEvent(JToken log) : CardMoveEvent(log)
 
     public override LogCellDto ToBattleLog() => DrawRow(Side, CardID, MergedCardIDs.Count);
 
-    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType)
+    {
+        if (areaType == AreaType.Deck)
+            throw new NotSupportedException($"{nameof(DrawEvent)} does not track {areaType}");
+        MoveCardIndices(indices, side, areaType);
+    }
 }
 
 /// <summary>Cards of one area go to the trash without being destroyed.</summary>
@@ -86,7 +91,14 @@ public class DiscardEvent(JToken log) : CardMoveEvent(log)
         _ => new(ConvertToCardPosition(log), -1),
     };
 
-    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType) => MoveCardIndices(indices, side, areaType);
+    public override void UpdateCardIndices(List<int> indices, Side side, AreaType areaType)
+    {
+        if (side != Targets[0].Position.Side)
+            return;
+        if (areaType is AreaType.Deck or AreaType.DeckBottom)
+            throw new NotSupportedException($"{nameof(DiscardEvent)} does not track {areaType}");
+        MoveCardIndices(indices, side, areaType);
+    }
 }
 
 /// <summary>Cards move between a player's field and base. The partner's advice builds one from the option of such a move.</summary>

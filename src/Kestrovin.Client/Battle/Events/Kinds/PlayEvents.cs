@@ -46,9 +46,9 @@ public class ManaPlayEvent(JToken log) : CardMoveEvent(log)
     public enum ReasonType { General, Effect }
 
     public int CardID { get; } = log.Int("id");
+    public Hand Hand => Player.GetHand();
     public int HandIndex { get; } = log.Int("index");
     public ReasonType Reason { get; } = log.LogKind == LogKind.EffectManaPlay ? ReasonType.Effect : ReasonType.General;
-    public Hand Hand => Player.GetHand();
 
     protected override IEnumerable<CardPosition> Departures => [new(Side, AreaType.Hand, HandIndex)];
     protected override IEnumerable<AreaType> Arrivals => [AreaType.Base];
@@ -114,9 +114,9 @@ public class AddMinionEvent(JToken log) : CardMoveEvent(log)
 /// <summary>A mana turns into another card, at the end of the base.</summary>
 public class ManaTransformEvent(JToken log) : CardMoveEvent(log)
 {
+    public Base Base => Player.GetBase();
     public int CardID { get; } = log.Int("id");
     public int ManaIndex { get; } = log.Int("index");
-    public Base Base => Player.GetBase();
 
     protected override IEnumerable<CardPosition> Departures => [new(Side, AreaType.Base, ManaIndex)];
     protected override IEnumerable<AreaType> Arrivals => [AreaType.Base];
@@ -142,12 +142,13 @@ public class MinionReplaceEvent(JToken log) : CardMoveEvent(log)
 /// <summary>A magic card has done its work.</summary>
 public class MagicFinishEvent(JToken log) : CardMoveEvent(log)
 {
+    public Magic From => Player.GetArea<Magic>();
+
     /// <summary>Unknown when an effect has taken the card elsewhere already.</summary>
     public AreaType To { get; } = GetAreaType(log);
 
     public int CardID { get; } = log.Int("id");
     public int SlotIndex { get; } = log.Int("slot");
-    public Magic From => Player.GetArea<Magic>();
 
     protected override IEnumerable<AreaType> Arrivals => [To];
 

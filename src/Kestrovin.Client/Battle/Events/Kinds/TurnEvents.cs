@@ -94,16 +94,16 @@ public class ResultEvent(Side? winner, ResultEvent.ReasonType reason) : Event
     {
     }
 
-    public ReasonType Reason => reason;
-    public Side? WinnerSide => winner;
-    public Side? LoserSide => winner is { } side ? BattleManager.GetOppositeSide(side) : null;
-
     public ResultScene.ResultType PlayerResult => winner switch
     {
         Side.Player => ResultScene.ResultType.Win,
         Side.Opponent => ResultScene.ResultType.Lose,
         _ => ResultScene.ResultType.Draw,
     };
+
+    public ReasonType Reason => reason;
+    public Side? WinnerSide => winner;
+    public Side? LoserSide => winner is { } side ? BattleManager.GetOppositeSide(side) : null;
 }
 
 /// <summary>The battle service sets switches of the client, which hold for the rest of the run.</summary>

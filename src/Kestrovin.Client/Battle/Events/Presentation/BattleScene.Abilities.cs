@@ -55,9 +55,11 @@ partial class BattleScene
         }
         if (notifies)
             abilityNotification.Show(e.Side, e.CardID, e.SlotIndex);
-        if (!CardDetail.IsForceCard(e.CardID) || e.Player.GetForceAtCardID(e.CardID) is not { } force)
+        if (!CardDetail.IsForceCard(e.CardID))
             return false;
-        run(force.ShowOriginalEffect(CardBase.OriginalEffectType.ForceActive, force.ForceDisplay.Node));
+        // A force that is no longer in the player's area has nothing to light, and the event must still be shown to its end.
+        if (e.Player.GetForceAtCardID(e.CardID) is { } force)
+            run(force.ShowOriginalEffect(CardBase.OriginalEffectType.ForceActive, force.ForceDisplay.Node));
         return true;
     }
 
@@ -116,7 +118,7 @@ partial class BattleScene
             line.Visible = true;
             line.ChangeTextTemporary(text("TargetNotFound"), read);
 
-            // A question that has opened meanwhile keeps its line.
+            // A question that has opened meanwhile writes its prompt in this line: hidden here, the question would stand without its words.
             run(read.Do(_ => line.Visible &= eventEmitter.CurrentSelectEvent is not null));
         }
         abilityAnnounceIndex++;
@@ -279,6 +281,7 @@ partial class BattleScene
             return null;
         var key = target.IsActive ? "BattleLog_Active" : "BattleLog_Rest";
         var row = new LogCellDto { Side = side, IsIndent = step is BattleManager.Step.Main or BattleManager.Step.End };
+        CardDetail? reactive = null;
         if (target.Range == ChangeRestFlagEvent.RangeType.All)
         {
             if (target.FromId > 0)
@@ -299,10 +302,11 @@ partial class BattleScene
                 && card?.HasKeyword(KeywordType.Reactive) == true;
             row.Message = text(key, name, isReactive ? text("BattleLog_Active_AddReactive") : "");
             if (isReactive)
-                row.WithKeyword(card!.Detail.Value, KeywordType.Reactive);
+                reactive = card!.Detail.Value;
         }
         (row.Type, row.CardId, row.ForceId) = (type, id, id);
-        return row;
+        // The keyword's cause is the row's card, so the badge is added once the row holds it.
+        return reactive is null ? row : row.WithKeyword(reactive, KeywordType.Reactive);
     }
 
     static IObservable<Unit> changeRestFlag(ChangeRestFlagEvent.RestTarget target) => target.Position.GetArea() switch

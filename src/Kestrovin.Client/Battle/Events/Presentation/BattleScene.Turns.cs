@@ -34,16 +34,15 @@ partial class BattleScene
         var widget = ui.Mulligan;
         var exchanged = new SortedDictionary<int, int>(e.TargetIndices.Zip(e.DrewCards).ToDictionary());
 
-        // An answer that the player has not just given comes while the cards are still being dealt, and its marks are yet to be shown.
+        // An answer that the player has not given by hand (the service's own, once the player's time has run out) comes while the
+        // widget still selects, and without its marks the wrong cards would seem to go; one acted out under automatic play has left
+        // the selecting phase already, and a wait for that phase would never end.
         return RxUtils.When(() => widget._MulliganPhase >= Mulligan.MulliganPhase.Selecting)
             .ContinueWith(() => widget._MulliganPhase == Mulligan.MulliganPhase.Selecting ? widget.SelectCards(exchanged) : Streams.Done)
-            .ContinueWith(() =>
-            {
-                var remark = battleManager.AutoPlay || playerModelController.IsPlayingVoice
+            .ContinueWith(() => Streams.All(widget.ExchangeCards(exchanged), Observable.Defer(() =>
+                waitMulliganVoice(e, battleManager.AutoPlay || playerModelController.IsPlayingVoice
                     ? null
-                    : speak(Side.Player, Line.MulliganDecided);
-                return Streams.All(widget.ExchangeCards(exchanged), waitMulliganVoice(e, remark));
-            });
+                    : speak(Side.Player, Line.MulliganDecided)))));
     }
 
     IObservable<Unit> onEmitStepChangeEvent(StepChangeEvent e)
@@ -108,7 +107,8 @@ partial class BattleScene
         if (!state[(int)Flag.Mulligan])
             return Streams.Done;
         state[(int)Flag.Mulligan] = false;
-        // Our widget leaves the screen only once it has sent its cards to the hands, so they are sent before the wait for it.
+        // Our widget leaves the screen only once it has sent its cards to the hands: sent after the wait for it, they would never go,
+        // and the wait would never end.
         ui.Mulligan.MoveToHand();
         return RxUtils.When(() => !ui.Mulligan.Node.Active)
             .Do(_ => battleManager.MulliganFinished = true)
@@ -203,7 +203,7 @@ partial class BattleScene
         var wait = 0f;
         if (!e.SkipAll)
         {
-            // Only the player who blocks is asked to choose a blocker.
+            // Only the player who blocks is asked to choose a blocker: in the opponent's block timing the player has none to choose.
             if (e.Side == Side.Player)
                 changeAnnounceText("SelectAnnounceBlock");
             if (!battleManager.IsAnimationSkip)

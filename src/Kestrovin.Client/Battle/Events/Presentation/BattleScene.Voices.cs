@@ -175,9 +175,12 @@ partial class BattleScene
         {
             if (eventEmitter.GetNextEvalutionEvent(e, e.Player) is not { } after)
                 return Streams.Done;
+            // An average of the largest int is no rating at all, and there is nothing to compare the new hand with.
+            if (own.NomalWit.AverageEvalution is var before && before == int.MaxValue)
+                return Streams.Done;
             return waitForVoiceEnd(speak(Side.Player, Line.MulliganJudged, new()
             {
-                PlayerEvaluationMulliganBefore = percent(own.NomalWit.AverageEvalution),
+                PlayerEvaluationMulliganBefore = percent(before),
                 PlayerEvaluationMulliganAfter = percent(after.Value),
             }));
         });

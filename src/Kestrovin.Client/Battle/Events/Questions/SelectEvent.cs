@@ -7,12 +7,9 @@ public abstract class SelectEvent : Event
 {
     const string PassOption = "SelectEnd";
 
-    readonly int passIndex;
-
     protected SelectEvent(GameResponse.SelectData question)
     {
         Raw = question;
-        passIndex = question.Option.ToList().FindIndex(option => option.Kind == PassOption);
         if (question.ReasonCardPosition is { } cause)
             ReasonCardPosition = ConvertToCardPosition(cause);
         var ids = question.Display?.CardIDs ?? [];
@@ -25,18 +22,17 @@ public abstract class SelectEvent : Event
             details.RemoveAt(index);
         }
         DisplayCards.AddRange(details!);
+        passIndex = question.Option.ToList().FindIndex(option => option.Kind == PassOption);
     }
 
     public GameResponse.SelectData Raw { get; }
+    public int ID => Raw.ID;
 
     /// <summary>Empty for the kinds whose handlers read the raw options.</summary>
     public List<SelectEventOption> Options { get; } = [];
 
-    /// <summary>The cards to show with the question.</summary>
-    public List<ICardDetail> DisplayCards { get; } = [];
+    readonly int passIndex;
 
-    public bool IsOver { get; internal set; }
-    public int ID => Raw.ID;
     public string SelectType => Raw.Type;
     public int MinCount => Raw.MinCount;
     public int MaxCount => Raw.MaxCount;
@@ -50,10 +46,17 @@ public abstract class SelectEvent : Event
     public int AlimentP0 => Raw.Grant?.AlimentP0 ?? 0;
     public int AlimentP1 => Raw.Grant?.AlimentP1 ?? 0;
     public int InouForceID => Raw.InouForceID;
-    public bool CanPass => passIndex != -1;
 
     /// <summary>The question leaves nothing to decide.</summary>
     public virtual bool ShouldSkip => false;
+
+    /// <summary>The cards to show with the question.</summary>
+    public List<ICardDetail> DisplayCards { get; } = [];
+
+    public bool CanPass => passIndex != -1;
+
+    /// <summary>Set once the question's end has been told.</summary>
+    public bool IsOver { get; internal set; }
 
     protected bool TakesNothing => MinCount <= 0 && MaxCount < 1;
     protected static Player Own => Battle.GetPlayer(Side.Player);

@@ -17,9 +17,9 @@ public class SelectManaStepEvent : SelectEvent
 
     public Base Base => Own.GetBase();
     public Hand Hand => Own.GetHand();
-    public IEnumerable<PutManaOption> PutBaseMinionOptions => Options.OfType<PutManaOption>().Where(option => !option.IsManaToken);
     public bool canPutBaseMinion => PutBaseMinionOptions.Any();
     public bool canPutManaToken => Options.OfType<PutManaOption>().Any(option => option.IsManaToken);
+    public IEnumerable<PutManaOption> PutBaseMinionOptions => Options.OfType<PutManaOption>().Where(option => !option.IsManaToken);
 
     /// <summary>While the base has room, passing would only be a slip.</summary>
     public bool IgnorePass => Base.NumCards < Base.Capacity;
