@@ -213,7 +213,11 @@ public sealed class ResultJourneys : IDisposable
         game.OpenResult();
         game.Tap(Next);
 
+        // Skippable while the gains come in; not once the class is being gained.
+        var plate = game.WaitFor<RankGaugeIndicator>().SkipTouchPlate;
+        game.WaitUntil(() => plate.RaycastTarget, 1, "the skip to be offered during the intro");
         game.Wait("CLASS UP!");
+        Assert.False(plate.RaycastTarget);
         game.Back();
         game.Wait("Rank 10 reached");
         Assert.False(GameManager.Instance.LocalSave.Value.IsAnnounceModeUnlocked);

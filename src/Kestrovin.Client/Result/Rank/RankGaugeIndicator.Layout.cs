@@ -11,10 +11,11 @@ partial class RankGaugeIndicator
     RankGauge gauge = null!;
     RankIcon icon = null!, classUpIcon = null!;
     Label continualWinNum = null!, totalElement = null!, elementNext = null!, elementUP_base = null!, elementUP_ConWin = null!;
+    Label elementUP_RankDiff = null!;
     Label limit_before = null!, limit_after = null!;
     Timeline inAnimateDirector = null!, continualWinDirector = null!, classUpDirector = null!;
     Timeline tlBaseElementIncreaseIn = null!, tlBaseElementIncreaseOut = null!;
-    Timeline tlConWinBonusElementIncreaseIn = null!, tlConWinBonusElementIncreaseOut = null!;
+    Timeline tlConWinBonusElementIncreaseIn = null!, tlConWinBonusElementIncreaseOut = null!, tlRankDiffElementIncreaseOut = null!;
     Timeline rankUpDirector = null!, rankUpLimitBreakDirector = null!, rankDownDirector = null!;
 
     public static RankGaugeIndicator Build()
@@ -38,11 +39,13 @@ partial class RankGaugeIndicator
         PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Medal, Icon.LevelUp), "Rank10_Class", "Rank10_ClassText"),
         PopupPageTutorial.Page(PopupPageTutorial.Steps(Icon.Unlock, Icon.Battle), "Rank10_Modes", "Rank10_ModesText"));
 
-    // The gain of the rank difference, which stays "+0" and is never shown, is not built.
     object[] BuildPanel()
     {
         var baseGain = Gain("Bonus_win", "Common0029", out elementUP_base);
         var streakGain = Gain("Bonus_straight", "Common0030", out elementUP_ConWin);
+        // The gain of the rank difference stays "+0" and nothing brings it in, so it has no caption.
+        var rankGain = Kit.Plate("Bonus_rank", Skin.Accent.Flat, Kit.Spring(), elementUP_RankDiff = Kit.Heading("Num", size: 30))
+            .Sized(260, 56).At(140, -108).Hidden();
         elementUp_base_text = baseGain.Find("text")!;
         var renzokuObi = Kit.Plate("Renzoku_Bonus", Skin.Danger.Flat,
             Kit.Symbol("Icon", Icon.Flame, 30),
@@ -55,7 +58,7 @@ partial class RankGaugeIndicator
                 totalElement = Word("Total", null, 56, Gold).Right().Sized(260, 72),
                 Kit.Divider(),
                 Kit.Field("Next_Element", "Common0032", elementNext = Kit.Heading("Num"))).Spaced(6).Sized(260, 0).At(140, 16),
-            baseGain, streakGain, renzokuObi);
+            baseGain, streakGain, rankGain, renzokuObi);
         return
         [
             rankIconGauge,
@@ -64,6 +67,7 @@ partial class RankGaugeIndicator
             tlBaseElementIncreaseOut = new Timeline().FadeOut(baseGain).On("Tl_BaseOut"),
             tlConWinBonusElementIncreaseIn = GainIn(streakGain),
             tlConWinBonusElementIncreaseOut = new Timeline().FadeOut(streakGain).On("Tl_StreakOut"),
+            tlRankDiffElementIncreaseOut = new Timeline().FadeOut(rankGain).On("Tl_RankDiffOut"),
             continualWinDirector = new Timeline().FadeIn(renzokuObi).Scale(renzokuObi, 1.8f, 1, 0, 0.3f, Ease.OutBack)
                 .Sound(E_CMN_Renzoku, at: 0).Lasts(0.7f).On("Tl_Streak"),
         ];

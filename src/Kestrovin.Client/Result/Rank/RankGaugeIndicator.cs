@@ -41,6 +41,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
         var battlePoints = change - fluctuate.WinningStreakBonus;
         elementUP_base.Text = battlePoints > 0 ? $"+{battlePoints}" : $"{battlePoints}";
         elementUP_ConWin.Text = $"+{fluctuate.WinningStreakBonus}";
+        elementUP_RankDiff.Text = "+0";
 
         SkipTouchPlate.RaycastTarget = true;
         return Present(() => Streams.Sequence(Steps(hasChanged: change != 0, isWin: result == ResultScene.ResultType.Win)), SkipAnim);
@@ -51,17 +52,19 @@ public partial class RankGaugeIndicator : SkippableIndicator
     static string Grouped(float points) => points.ToString("N0", CultureInfo.InvariantCulture);
 
 
-    // Each step is made when the one before it has ended.
+    // Each step is made when the one before it has ended. The steps of the change are known once the gains have come in: until then
+    // a result with a class gained can still be skipped.
     IEnumerable<IObservable<Unit>> Steps(bool hasChanged, bool isWin)
     {
-        var scenario = gauge.Scenario(fluctuate);
-        SkipTouchPlate.RaycastTarget = !scenario.Contains(Step.IncreaseClass);
         yield return inAnimateDirector.PlayOut();
         if (hasChanged)
         {
             elementUp_base_text.Active = isWin;
             yield return tlBaseElementIncreaseIn.PlayAsUnitStream();
         }
+        var scenario = gauge.Scenario(fluctuate);
+        if (scenario.Contains(Step.IncreaseClass))
+            SkipTouchPlate.RaycastTarget = false;
         foreach (var step in scenario)
             yield return createStream(step);
     }
@@ -166,7 +169,6 @@ public partial class RankGaugeIndicator : SkippableIndicator
 
     IObservable<Unit> SkipAnim()
     {
-        PlayGaugeSE(false);
         gauge.AnimEnd(fluctuate.AfterRank, fluctuate.AfterRankPoint, maxRank);
         return AnnounceRank().Do(_ =>
         {
@@ -177,6 +179,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
             UpdateElementText(fluctuate.AfterRankPoint);
             tlBaseElementIncreaseOut.SeekToEnd();
             tlConWinBonusElementIncreaseOut.SeekToEnd();
+            tlRankDiffElementIncreaseOut.SeekToEnd();
             isPlayAnim = false;
         });
     }

@@ -169,7 +169,8 @@ partial class Base
         return option;
     }
 
-    // The decide button on screen is the one the player taps, so it follows the input button.
+    // The decide button goes with the input button: decided, a choice that does not pay would be sent as a play that the battle
+    // service refuses as unpaid.
     static void allowDecision(bool pays)
     {
         UI.Instance.UserInputReferences.SetSelectableLButton(pays);
