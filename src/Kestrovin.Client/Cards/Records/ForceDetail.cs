@@ -17,9 +17,6 @@ public class ForceDetail : ICardDetail
     public string BattleLogCardName => Name;
     public string? BundlePath => GameManager.Instance.ForceList.getBundleAssetPath(ID);
 
-    /// <summary>The same folder, by the name under which the battle board loads a force's own effects from it.</summary>
-    public string? AssetPath => BundlePath;
-
     /// <summary>The name, broken before its quoted part.</summary>
     public string ShowName => Name.IndexOf('“') is >= 0 and var quote ? Name.Insert(quote, "\n") : Name;
 

@@ -141,12 +141,13 @@ public partial class Force : CardBase
         throw new NotImplementedException(nameof(OriginalEffectAssetSetup));
 
     /// <summary>
-    /// Records one of the force's own effects and loads it from the record's asset folder; the step ends whether or not it loads.
+    /// Records one of the force's own effects and loads it from the record's asset folder (its bundle path); the step ends whether or
+    /// not it loads.
     /// </summary>
     public override IObservable<Unit> OriginalEffectAssetSetupAsync(
         OriginalEffectType type, string fileName, int destroyTime, bool isEndWait) =>
         Detail.Value is { } detail
-            ? loadOriginalEffect(new(type, destroyTime, isEndWait), $"{detail.AssetPath}/Effect/{fileName}.prefab", "フォースの")
+            ? loadOriginalEffect(new(type, destroyTime, isEndWait), $"{detail.BundlePath}/Effect/{fileName}.prefab", "フォースの")
 
             // A force without a record, as one of id -1, has no folder to load from.
             : Streams.Done;
