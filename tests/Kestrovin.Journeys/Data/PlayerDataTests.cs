@@ -13,6 +13,15 @@ public class PlayerDataTests
     }
 
     [Fact]
+    public void A_text_id_that_the_master_texts_lack_is_an_error_and_the_message_tables_answer()
+    {
+        using var game = Game.SignedIn();
+        game.AllowError("No master text: Close");
+        Assert.Equal(MessageManager.Instance.GetText("Close"), GameServerDatabase.GetLocalizeText("Close"));
+        Assert.Single(game.Logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains("No master text: Close"));
+    }
+
+    [Fact]
     public void A_deck_is_usable_only_with_forty_owned_cards_and_two_forces()
     {
         using var game = Game.SignedIn();

@@ -32,9 +32,9 @@ public partial class GameServerDatabase
             return "undefined";
         if (ParamTextData.Find(text_id, Region.CurrentLanguage) is { } text)
             return text;
-        // Our tables may name a message key where a text id goes, so the miss is a warning: the message tables then answer.
+        // The message tables answer for an id that the master texts lack.
         if (paramTextData is { IsEmpty: false })
-            Log.Warning($"[{nameof(GameServerDatabase)}] No master text: {text_id}");
+            Log.Error($"[{nameof(GameServerDatabase)}] No master text: {text_id}");
         return MessageManager.Instance.GetText(text_id);
     }
 
