@@ -13,6 +13,19 @@ public class PlayerDataTests
     }
 
     [Fact]
+    public void A_text_id_that_the_master_texts_lack_is_noted_and_the_message_tables_answer()
+    {
+        using var game = Game.SignedIn();
+        Assert.Equal(MessageManager.Instance.GetText("Close"), GameServerDatabase.GetLocalizeText("Close"));
+        Assert.Single(game.Logged, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("No master text: Close"));
+
+        // An id that neither table holds is an error, which the message tables log.
+        game.AllowError("key not found: NoSuchText");
+        GameServerDatabase.GetLocalizeText("NoSuchText");
+        Assert.Contains(game.Logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains("key not found: NoSuchText"));
+    }
+
+    [Fact]
     public void A_deck_is_usable_only_with_forty_owned_cards_and_two_forces()
     {
         using var game = Game.SignedIn();

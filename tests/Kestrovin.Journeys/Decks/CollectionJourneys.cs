@@ -50,7 +50,7 @@ public class CollectionJourneys : DeckJourney
         Assert.Equal([new(spare, 2)], scene.DismantleCardList);
         Go("Btn_Dismantle");
         var popup = game.WaitFor<PopupDisassembly>();
-        Assert.True(game.Sees($"Dismantle these cards for {popup.Spirit:#,0} spirit?"));
+        Assert.True(game.Sees($"Dismantle for {popup.Spirit:#,0} spirit?"));
         game.Tap(popup.Node.FindAll<Button>().Last());
         game.Hurry(() => PopupSystem.Instance.IsAllClosedAndNonBussy, "the collection");
         game.Settle();
@@ -81,7 +81,7 @@ public class CollectionJourneys : DeckJourney
         Assert.Equal(("3", "3"), (TextOf("Have/Num"), Count(cell)));
 
         Go("CardMenu/Disassembly");
-        Assert.True(game.Sees($"Dismantle this card for {game.WaitFor<PopupDisassembly>().Spirit:#,0} spirit?"));
+        Assert.True(game.Sees($"Dismantle for {game.WaitFor<PopupDisassembly>().Spirit:#,0} spirit?"));
         Go("Btn_Disassembly", "Close");
         Assert.Equal(("2", "2"), (TextOf("Have/Num"), Count(cell)));
         Assert.Equal(2, new CardStock(drummer).Owned);

@@ -42,17 +42,14 @@ public sealed partial class PopupDisassembly : PopupComponent
     protected override void Setup()
     {
         showCards();
-        // The English row says "this card", which misstates what goes when several copies are dismantled: for two or more the
-        // sheet's plural row ("these cards") is taken. Japanese has one row for both.
-        text.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("CardDisassemblyText", Cards.Values.Sum()),
-            $"{Spirit}");
+        text.Text = messageManager.GetFormatText("CardDisassemblyText", $"{Spirit}");
         var held = gameManager.UserData.wallet.Spilit;
         (haveSpirit.Text, willSpirit.Text) = ($"{held}", $"{held + Spirit}");
-        var applying = warnings.Where(warning => Cards.Any(card => warning.Applies(new(card.Key), card.Value)));
+        var applying = warnings.Where(warning => Cards.Any(card => warning.Applies(new(card.Key), card.Value))).ToList();
         // Each warning begins with its separator, so the joined text loses its first character.
         var joined = string.Concat(applying.Select(warning => messageManager.GetText(warning.Key)));
         errorText.Text = joined == "" ? "" : joined[1..];
-        Alert.Active = errorText.Text != "";
+        Alert.Active = applying.Count > 0;
     }
 
     // A few cards stand in the middle, and need no room for the page arrows.
