@@ -97,6 +97,11 @@ public class StoryAssetFile : ScenarioAssetFileBase
         yield return LoadAsset(held, onComplete, onFailed);
     }
 
+    /// <remarks>
+    /// Our bundles decode an asset into the type that is asked for, so a file of no known kind cannot be fetched as just any object.
+    /// Every such file that a scenario shows is a picture to our stage (backdrops, figures and effects take sprites), so it is asked
+    /// for as one; <see cref="SetAsset"/> still keeps whatever arrives for it.
+    /// </remarks>
     IObservable<object?> Request(string path, bool bundle) => FileKind switch
     {
         Kind.Text => Request<TextAsset>(path, bundle),

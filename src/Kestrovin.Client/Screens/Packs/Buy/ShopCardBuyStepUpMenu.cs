@@ -112,7 +112,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         emissionRateText.Text = messageManager.GetText("Shop_GasyaRate");
         packRuleText.Text = messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day) + "\n"
             + messageManager.GetText("OneTimeOnly");
-        // A step sold without an end has no date to name.
+        // A step sold without an end comes with the largest end the server can send: as a sale term it would name a day in 2038.
         if (row.end_at == int.MaxValue)
             packRuleText.Text = messageManager.GetText("OneTimeOnly");
         status = row.status switch
