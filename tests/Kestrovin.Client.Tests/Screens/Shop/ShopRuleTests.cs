@@ -73,7 +73,15 @@ public class GoodsLineupRuleTests
     [InlineData("A name much longer than that", "Short name also too long", "Short\nname also too long")]
     [InlineData("A name much longer than that", " starts with a space, long", " starts with a space, long")]
     public void A_card_rows_name_falls_back_to_the_short_name_and_then_breaks_after_its_first_word(string name, string shortName, string shown) =>
-        Assert.Equal(shown, GoodsLineupCardScrollCell.NameOf(1, name, shortName));
+        Assert.Equal(shown, GoodsLineupCardScrollCell.NameOf(1, name, shortName, isGlobal: false));
+
+    [Theory]
+    [InlineData(false, "港の女王リュシエンヌ・ベルガモットの初航海記念", "港の女王リュシエ\nンヌ・ベルガモットの\n初航海記念")]
+    [InlineData(false, "港の女王リュシエンヌ・ベルガモットの", "港の女王リュシエ\nンヌ・ベルガモットの\n")]
+    [InlineData(false, "港の女王リュシエンヌ・ベルガモット", "女王")]
+    [InlineData(true, "港の女王リュシエンヌ・ベルガモットの初航海記念", "女王")]
+    public void The_harbour_queens_first_print_takes_three_lines_in_the_japanese_edition(bool isGlobal, string name, string shown) =>
+        Assert.Equal(shown, GoodsLineupCardScrollCell.NameOf(120086595, name, "女王", isGlobal));
 
     [Theory]
     [InlineData("歩く大森林ヴェルダムント", "歩く大森林\nヴェルダムント")]
@@ -123,4 +131,15 @@ public class ShopIconCellRuleTests
     public void A_sale_period_reads_by_the_language(bool japanese, string shown) =>
         Assert.Equal(shown, ShopIconCellBase.SaleTermsText(new DateTime(2020, 3, 5, 0, 0, 0, DateTimeKind.Utc),
             new DateTime(2020, 4, 1, 9, 30, 0, DateTimeKind.Utc), japanese));
+}
+
+public class JewelRowTests
+{
+    [Fact]
+    public void A_row_without_a_product_stays_as_it_is()
+    {
+        var row = new JewelBuyScrollCellSp();
+        row.Setup(null, Skin.Primary, Skin.Secondary);
+        Assert.Null(row.cellData);
+    }
 }

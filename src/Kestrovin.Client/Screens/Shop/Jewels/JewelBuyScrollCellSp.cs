@@ -21,9 +21,14 @@ public class JewelBuyScrollCell : ShopIconCellBase
             product.is_new, product.sales_text, product.StructureDeckList, product.ProductBonusRewardList, product.currency_code);
     }
 
-    /// <summary>Fills the row from the product, its buy button with the face for a product that can be bought or the one that can't.</summary>
-    public virtual void Setup(GameServer.ProductInfo product, Skin buttonRed, Skin buttonGray)
+    /// <summary>
+    /// Fills the row from the product, its buy button with the face for a product that can be bought or the one that can't; without a
+    /// product the row stays as it is.
+    /// </summary>
+    public virtual void Setup(GameServer.ProductInfo? product, Skin buttonRed, Skin buttonGray)
     {
+        if (product is null)
+            return;
         cellData = CellData.Parse(product);
         // The icons stand in a framed well of our layout, which would show as an empty box beside a product without rewards.
         miniIconParent.Active = cellData.rewards.Count > 0;
@@ -56,8 +61,10 @@ public partial class JewelBuyScrollCellSp : JewelBuyScrollCell
         public static RewardCard Of(GameServer.ItemResource row) => new(row.card_id, row.parallel_type_id, row.premium_type_id, row.card_quantity);
     }
 
-    public override void Setup(GameServer.ProductInfo product, Skin buttonRed, Skin buttonGray)
+    public override void Setup(GameServer.ProductInfo? product, Skin buttonRed, Skin buttonGray)
     {
+        if (product is null)
+            return;
         base.Setup(product, buttonRed, buttonGray);
         bonusCaption.Text = messageManager.GetText("ShopMenu0043");
         bonusComment.Text = messageManager.GetText("ShopMenu0099") + cellData.bonus_name;

@@ -132,6 +132,7 @@ public partial class GoodsLineupCardScrollCell : VOKBehaviour
     {
         var database = GameServerDatabase.Database;
         var card = cards[database.GetCardId(int.Parse(reward.card_id), int.Parse(reward.parallel_type_id), int.Parse(reward.premium_type_id))];
+        // An id that the card list lacks would fail on the missing card's name and leave the row half filled: it shows no name.
         cardName.Text = (card is null ? "" : card.Name.Length <= 16 ? card.Name : card.ShortName) + CountTexts.TimesCount(reward.num);
         cardUIDisplay.Refresh(card);
     }).AddTo(this);
@@ -140,15 +141,16 @@ public partial class GoodsLineupCardScrollCell : VOKBehaviour
     protected virtual void UpdateCard(int cardId) => CardData.Subscribe(cards =>
     {
         var card = cards[cardId];
-        cardName.Text = card is null ? "" : NameOf(cardId, card.Name, card.ShortName);
+        // As above, a card that the list lacks shows no name rather than failing.
+        cardName.Text = card is null ? "" : NameOf(cardId, card.Name, card.ShortName, LocalizeUtility.IsGlobal);
         cardUIDisplay.Refresh(card);
     }).AddTo(this);
 
     /// <summary>The name when it fits in 16 characters, else the short name, broken after its first word when that is long too.</summary>
-    public static string NameOf(int cardId, string name, string shortName)
+    public static string NameOf(int cardId, string name, string shortName, bool isGlobal)
     {
-        // A name shorter than the three lines would have no third line to cut.
-        if (cardId == ThreeLineCard && !LocalizeUtility.IsGlobal && name.Length > 18)
+        // A name shorter than the first two lines' 18 characters would be cut past its end and fail.
+        if (cardId == ThreeLineCard && !isGlobal && name.Length >= 18)
             return name[..8] + "\n" + name[8..18] + "\n" + name[18..];
         if (name.Length <= 16)
             return name;
