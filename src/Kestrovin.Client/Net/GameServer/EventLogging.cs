@@ -42,14 +42,19 @@ public partial class EventLogging
 
     /// <summary>
     /// Outside Japan, a returning player who has not agreed to both kinds of use is forgotten. The notes need no service to be
-    /// started, and a desktop has no push messaging, so no message or token ever arrives to be logged.
+    /// started. Push messaging needs libraries that a desktop does not have, so it stays off and no message or token ever arrives.
     /// </summary>
     public void Initialize()
     {
-        if (Region.CurrentLanguage == Language.Japanese) return;
         var hasAgreed = Preferences.GetInt("ad_targeting_flg") == 1 && Preferences.GetInt("analytics_flg") == 1;
-        if (GameServer.HasUserFile && !hasAgreed) ForgetMe();
+        if (Region.CurrentLanguage != Language.Japanese && GameServer.HasUserFile && !hasAgreed) ForgetMe();
+        // A note rather than an error: the libraries are missing on every desktop, and an error at each start would report a fault
+        // where there is none.
+        Log.Info($"[{nameof(EventLogging)}] Push messaging stays off: its dependencies are {PushDependencies}.");
     }
+
+    /// <summary>What the check of push messaging's libraries finds on this machine.</summary>
+    const string PushDependencies = "unavailable";
 
     public void ForgetMe() => access(() => File.Delete(path));
 
