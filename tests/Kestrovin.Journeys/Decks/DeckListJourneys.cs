@@ -87,6 +87,20 @@ public class DeckListJourneys : DeckJourney
         game.WaitFor<CardMenu>();
     }
 
+    /// <summary>The deck menu tells the deck's name, forces and colours; warnings about the deck are the lists' to give.</summary>
+    [Fact]
+    public void The_decks_menu_shows_no_warning_for_a_deck_that_cannot_be_played()
+    {
+        game.GoToDecks();
+        Go("Cell/Deck");
+        Edited.Force1 = -1;
+        Go("Btn_DeckMenu");
+        var menu = Scenes.Find<PopupDeckSubMenu>()!.Node;
+        Assert.True(Edited.IsError);
+        Assert.False(menu.FindByName("Alert")!.Active);
+        Assert.False(menu.FindByName("Force1")!.Alpha > 0);
+    }
+
     [Fact]
     public void A_shared_link_has_a_page_and_opens_the_same_deck_for_another_player()
     {

@@ -58,9 +58,8 @@ public partial class MissionMenu : MenuBase
         IsGetFlag = true;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMissoinReceivedRewardList(id, type))
             .SelectMany(OpenGetRewardPopup)
-            // Also after a failed request, which would otherwise leave the screen refusing every receive until it is opened again.
-            .Finally(() => IsGetFlag = false)
-            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure)
+            // After a failure the flag stays: the screen takes no further receive until it is opened again.
+            .Subscribe(_ => IsGetFlag = false, RxUtils.LogUnlessServerFailure)
             .AddTo(this);
     }
 

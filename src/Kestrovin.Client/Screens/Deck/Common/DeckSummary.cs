@@ -7,7 +7,7 @@ public class DeckSummary : Component
     ForceUIDisplay force1 = null!, force2 = null!;
     DeckColorMarks colors = null!;
     Node alert = null!, dnuAlert = null!;
-    bool hidesEmptyForces;
+    bool hidesEmptyForces, hasAlerts;
 
     /// <param name="isDnu">Warns that the deck holds a card which is barred at present.</param>
     public void Show(SD_Deck deck, bool isDnu)
@@ -19,14 +19,15 @@ public class DeckSummary : Component
         force1.Node.Alpha = hidesEmptyForces && deck.Force1 == -1 ? 0 : 1;
         force2.Node.Alpha = hidesEmptyForces && deck.Force2 == -1 ? 0 : 1;
         colors.Show(deck);
-        (alert.Active, dnuAlert.Active) = (deck.IsError, isDnu);
+        (alert.Active, dnuAlert.Active) = (hasAlerts && deck.IsError, hasAlerts && isDnu);
     }
 
     /// <summary>A row that stretches over its parent.</summary>
     /// <param name="hidesEmptyForces">Shows nothing for an empty force slot, where otherwise its empty frame shows.</param>
-    public static DeckSummary Build(float forceSize, float rightMargin = 16, bool hidesEmptyForces = false)
+    /// <param name="hasAlerts">Warns of a deck that can't be played or holds a barred card.</param>
+    public static DeckSummary Build(float forceSize, float rightMargin = 16, bool hidesEmptyForces = false, bool hasAlerts = true)
     {
-        var summary = new DeckSummary { hidesEmptyForces = hidesEmptyForces };
+        var summary = new DeckSummary { hidesEmptyForces = hidesEmptyForces, hasAlerts = hasAlerts };
         Kit.Row("bg", summary,
             Kit.Row("Forces",
                 summary.force1 = ForceUIDisplay.Build("Force1", forceSize),

@@ -5,7 +5,7 @@ partial class PopupDeckSubMenu
     [Template("Menu/Deck/Popup/PopupDeckSubMenu.prefab")]
     static Node Build()
     {
-        var popup = new PopupDeckSubMenu { summary = DeckSummary.Build(84, hidesEmptyForces: true) };
+        var popup = new PopupDeckSubMenu { summary = DeckSummary.Build(84, hidesEmptyForces: true, hasAlerts: false) };
         // Each handler plays the decision sound itself, the close button's too.
         var header = Kit.Header("DeckSubMenu_Title", Icon.Menu, popup.OnClickClose);
         header.FindByName("Btn_Close")!.Get<ButtonSe>().Enabled = false;
