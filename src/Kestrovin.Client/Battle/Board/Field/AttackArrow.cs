@@ -95,6 +95,11 @@ public partial class AttackArrow : Component
     Vector2 pointAt(float share) => UI.Instance.Screen3D.ConvertTo2D(path.At(share)).XY;
 
     /// <summary>Shows while any of its arrows does.</summary>
+    /// <remarks>
+    /// Our arrows run under the buttons and the count in the strip between the fields, which must stay readable; a paled button or
+    /// the count's caption would still show the arrow through it, so while an arrow shows, this shade covers it in the strip.
+    /// The arrows themselves still show and hide only by their nodes.
+    /// </remarks>
     sealed class Veil(AttackArrow[] arrows) : Component
     {
         protected override void OnLateFrame() => Node.Alpha = Array.Exists(arrows, arrow => arrow.Node.ActiveInTree) ? 1 : 0;
