@@ -61,6 +61,10 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.WaitFor<GasyaScene>(60);
         game.WaitUntil(() => Scenes.Find<DeckTimerTile>() is not null, 120, "the deck with its countdown");
         Assert.Equal(500 - 50, OnServer(player => player.Count(Good.Jewel)));
+        // The list's rebuilds keep the menu's line of what comes next beside their own explanation.
+        game.Tap("Close");
+        game.Tap("Btn_Order");
+        Assert.True(game.Sees(Text("DeckMemoMyDeck")) && game.Sees(Text("DOVADEz_Next_DeckEdit")));
 
         game.WaitTill("10:30:02");
         WaitForText(Text("DOVADEz_Timeup_DeckEdit"));

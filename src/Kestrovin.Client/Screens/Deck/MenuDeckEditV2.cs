@@ -161,9 +161,13 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         SetLabelText(list, "Sort/Normal/Btn_Order/Ascending/Txt", "CardMenu0006");
         SetLabelText(list, "MyDeck_Title/Txt_Title", "SubTitle_MyDeck");
         SetLabelText(DeckEditorV2.Node, "DeckEdit_Title/Txt_Title", "CardMenu0017");
+        // Outside Japanese the shields event's list also says what its next phase brings.
+        if (Mode == DeckScene.Mode.DOVADEz && LocalizeUtility.IsGlobal
+            && SetLabelText(list, DeckEditScrollView.AnnouncementPath, DOVADEzPhase.GetNextText(Phase)))
+            list.Find(DeckEditScrollView.AnnouncementPath)!.Active = true;
     }
 
-    static void SetLabelText(Node root, string path, string key, int number = -1) => DeckUi.SetLabelText(root, path, key, number);
+    static bool SetLabelText(Node root, string path, string key, int number = -1) => DeckUi.SetLabelText(root, path, key, number);
 
     IObservable<Unit> LoadTable<T>(string path, Action<T> keep) where T : class =>
         CreateAssetInstance(path, Node).Do(node => keep(node.Get<T>())).AsUnit();

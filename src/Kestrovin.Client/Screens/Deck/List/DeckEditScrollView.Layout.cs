@@ -4,6 +4,10 @@ partial class DeckEditScrollView
 {
     const float RowGap = 12;
 
+    /// <summary>The deck menu's announcement line under the list's explanation, by its path under the list's screen.</summary>
+    public const string AnnouncementPath = "Info/Memo/" + AnnouncementName;
+    const string AnnouncementName = "Txt_Announce";
+
     /// <summary>The own decks' bar, with its "Normal" and "DeleteSelect" children, and the recommended list's.</summary>
     Node SortMyDeck = null!, SortSuggesion = null!;
     Label txt_Title = null!, txt_Memo = null!, txt_Decknumber = null!, txt_Suggesion = null!, conditionText = null!;
@@ -32,7 +36,10 @@ partial class DeckEditScrollView
         return Kit.Group("DeckList",
             DeckUi.TitleBar("MyDeck_Title", view.txt_Title = DeckUi.Title(null), menu.OnClickBack, menu.OnClickHome, view.btn_Help),
             Kit.Row("Info",
-                view.txt_Memo = Kit.Text("Txt_Memo", size: Theme.Small).Left().Wide(),
+                Kit.Column("Memo",
+                    view.txt_Memo = Kit.Text("Txt_Memo", size: Theme.Small).Left(),
+                    // The shields event's menu writes what its next phase brings here and shows it.
+                    Kit.Text(AnnouncementName, size: Theme.Small).Left().Tinted(Theme.Accent).Hidden()).Spaced(0).Wide(),
                 Kit.Plate("Count", Skin.Card,
                     Kit.Text("Txt", "CardMenu0004", Theme.Small).Tinted(Theme.Muted),
                     view.txt_Decknumber = Kit.Heading("Txt_Decknumber", size: Theme.Body))).DockTop(48, DeckUi.Top + 4, 24),

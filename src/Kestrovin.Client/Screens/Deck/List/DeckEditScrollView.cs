@@ -8,9 +8,12 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
 {
     public enum DeckMode { MyDeck, Suggesion, Delete }
 
-    // The sort key and order are the deck sort's (SortType MakeDay, UseDay, Name; SortMode Descanding, Ascending), which the grid
-    // list shares.
-    DeckSort.SortType sortType;
+    public enum SortType { MakeDay, UseDay, Name }
+
+    /// <summary>The order switch's shown item.</summary>
+    public enum SortMode { Descanding, Ascending }
+
+    SortType sortType;
 
     /// <summary>The list shown; the deck menu reads it to know what a tap on a deck means.</summary>
     public DeckMode deckMode { get; private set; }
@@ -37,14 +40,15 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
 
     public void Sort() => Sort(sortType);
 
-    public void OnClickSortMakeDay() => Sort(DeckSort.SortType.MakeDay);
+    public void OnClickSortMakeDay() => Sort(SortType.MakeDay);
 
-    public void OnClickSortUseDay() => Sort(DeckSort.SortType.UseDay);
+    public void OnClickSortUseDay() => Sort(SortType.UseDay);
 
-    public void OnClickSortName() => Sort(DeckSort.SortType.Name);
+    public void OnClickSortName() => Sort(SortType.Name);
 
-    public void Sort(DeckSort.SortType type) =>
-        Setup([.. DeckSort.Ordered(UserDecks.Decks.Values, sortType = type, (DeckSort.SortMode)OrderToggle.Index)]);
+    /// <summary>Orders the decks as the grid list does: the two lists' keys and orders have the same members and values.</summary>
+    public void Sort(SortType type) =>
+        Setup([.. DeckSort.Ordered(UserDecks.Decks.Values, (DeckSort.SortType)(sortType = type), (DeckSort.SortMode)OrderToggle.Index)]);
 
     public void Setup(List<SD_Deck> decks)
     {
@@ -89,7 +93,7 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     public static IObservable<GameServer.ResponseRecommendedDeckInfoList> GetRecommendedDeckInfoList() =>
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.GetRecommendedDeckInfoList()).Replay(1).RefCount();
 
-    public void OnClickConditions() => DeckSort.ChooseKey(conditionText, Sort);
+    public void OnClickConditions() => DeckSort.ChooseKey(conditionText, type => Sort((SortType)type));
 
     public void OnClickDeleteSelect() => Rebuild(DeckMode.Delete);
 
@@ -154,11 +158,8 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     void ShowHeader(DeckMode mode)
     {
         var suggests = mode == DeckMode.Suggesion;
-        // Outside Japanese the deck menu gives the shields event's announcement line the next phase's text: this line, which the
-        // rebuilds of the own-deck list keep.
-        var isShields = Menu.Mode == DeckScene.Mode.DOVADEz && mode == DeckMode.MyDeck && LocalizeUtility.IsGlobal;
         txt_Title.Text = DeckDialogs.Text(suggests ? "SubTitle_Suggesion" : "SubTitle_MyDeck");
-        txt_Memo.Text = DeckDialogs.Text(isShields ? DOVADEzPhase.GetNextText(Menu.Phase) : GetMemoKey(mode));
+        txt_Memo.Text = DeckDialogs.Text(GetMemoKey(mode));
         btn_Help.Active = !suggests;
         (SortMyDeck.Active, SortSuggesion.Active) = (!suggests, suggests);
         (SortMyDeck.Get("Normal").Active, SortMyDeck.Get("DeleteSelect").Active) = (mode != DeckMode.Delete, mode == DeckMode.Delete);

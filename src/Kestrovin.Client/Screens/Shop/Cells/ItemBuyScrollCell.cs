@@ -76,10 +76,10 @@ public class ItemBuyScrollCell : ShopIconCellBase
             return;
         }
         var shop = MenuManager.Instance.GetActiveMenu()?.Find<ShopItemBuyMenu>();
-        if (cellData.costType == MenuManager.PaidDispType.Jewel)
-            shop?.OnBuyItem(cellData);
-        else if (cellData.costType == MenuManager.PaidDispType.EventCoin)
+        if (cellData.costType == MenuManager.PaidDispType.EventCoin)
             shop?.OnExchangeItem(cellData);
+        else
+            shop?.OnBuyItem(cellData);
     }
 
     public void OnClickIcon()

@@ -4,6 +4,10 @@ namespace VOK;
 public class Force_Select_AbilityInfo : Component
 {
     /// <summary>The brackets around a timing, in Japanese and in English.</summary>
+    /// <remarks>
+    /// Our English texts mark a timing with square brackets; looking for the Japanese ones alone would head every English ability
+    /// "ordinary" and leave its timing in the effect.
+    /// </remarks>
     static readonly (char Open, char Close)[] Brackets = [('【', '】'), ('[', ']')];
 
     Label typeText = null!, effectText = null!;
