@@ -63,6 +63,24 @@ public sealed class RankingJourneys : IDisposable
     }
 
     [Fact]
+    public void A_failed_first_page_opens_no_list_and_leaves_the_ranking_button_off_until_the_lobby_opens_again()
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        var button = Scenes.Find("Btn_Ranking")!.Get<Button>();
+        game.Server.Faults.Refuse("ranking/list/group/battle", 557, times: 3);
+        game.TapPastNotices("Btn_Ranking", () => !button.Interactable);
+        game.Hurry(() => PopupSystem.Instance.CurrentPopup?.PopupParam.WindType == PopupSystem.WindowType.Error, "the error dialog");
+        game.Tap("Close");
+        game.Settle(2);
+        Assert.False(game.Sees("RankScroll"));
+        Assert.False(button.Interactable);
+
+        game.GoHome();
+        OpenList();
+        Assert.True(Scenes.Find("Btn_Ranking")!.Get<Button>().Interactable);
+    }
+
+    [Fact]
     public void A_reused_row_shows_its_own_partner_and_team_whatever_it_showed_before()
     {
         OpenList();

@@ -8,8 +8,8 @@ public partial class GalaPreBattle : MenuBase
 {
     const string TutorialPath = EventHelp.Qualifier;
 
-    Label battleResult = null!, winRate = null!, textDeckName = null!, aiName = null!;
-    Image winRateGauge = null!, portrait = null!;
+    Label aiName = null!, battleResult = null!, winRate = null!, textDeckName = null!;
+    Image winRateGauge = null!;
     Node galaTicket = null!, getReward = null!, getWinReward = null!;
     RewardItemList rewardItems = null!, winRewardItems = null!;
     GameServer.ResponseGalaQualifierData galaQualifierData = null!;
@@ -70,9 +70,6 @@ public partial class GalaPreBattle : MenuBase
         getWinReward.Active = winRewards.All(reward => reward.is_received);
         rewardItems.CreateRewardItemList(rewards, [.. rewards.Select(reward => reward.is_received)], null);
         winRewardItems.CreateRewardItemList(winRewards, [.. winRewards.Select(reward => reward.is_received)], null);
-        // The opponent is the server's choice, and the layout carries no picture or name of its own: both are drawn from its record.
-        aiName.Text = EventLook.NameOf(qualifierAi);
-        EventLook.ShowPortrait(this, portrait, qualifierAi.image_id);
         gameServer.GetGalaQualifierAiDeck(qualifierAi.gala_schedule_id).Subscribe(deck => aiDeck = deck.ToSdDeck(),
             RxUtils.LogUnlessServerFailure).AddTo(this);
     }

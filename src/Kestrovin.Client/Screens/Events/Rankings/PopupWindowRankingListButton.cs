@@ -29,9 +29,11 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         /// <summary>
         /// Loads the first page of <paramref name="source"/> with the player's own row, under the loading indicator, and opens the list
         /// on it; the later pages come from the same source without the row, so that no list mixes two seasons. <paramref name="stamp"/>
-        /// is read once the first page is in, and <paramref name="loaded"/> runs as soon as that load ends, whichever way.
+        /// is read once the first page is in, <paramref name="loaded"/> runs as soon as that load ends, whichever way, and
+        /// <paramref name="opened"/> only once the list has been opened on it.
         /// </summary>
-        public IObservable<PopupComponent> OpenOnFirstPage(RankingSource source, Func<int> stamp, string text, Action? loaded = null)
+        public IObservable<PopupComponent> OpenOnFirstPage(RankingSource source, Func<int> stamp, string text, Action? loaded = null,
+            Action? opened = null)
         {
             var playerRow = new RankCellDto();
             return LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(source(0, FirstPageSize, -1, playerRow))
@@ -42,7 +44,9 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
                     ButtonText = CommonMessage.GetText(CommonText.Close);
                     ButtonAction = () => PopupSystem.Instance.Close();
                     sendRankRequest = (offset, count, timestamp) => source(offset, count, timestamp, null);
-                    return Open();
+                    var popup = Open();
+                    opened?.Invoke();
+                    return popup;
                 });
         }
 

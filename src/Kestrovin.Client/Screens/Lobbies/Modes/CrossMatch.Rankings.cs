@@ -24,8 +24,8 @@ public partial class CrossMatch
         open();
     }
 
-    // The reward tab's name is fixed, but the game speaks two languages: the text tables hold it as it stands in Japanese and give
-    // the English edition its own.
+    // The title of the lists with reward tabs is fixed, but as every word a player reads it comes from the text tables: a literal
+    // would leave the English edition with a heading in Japanese.
     static string RankRewards => messageManager.GetText("Ranking_RankRewards");
 
     public void OpenRanking() => OpenRankingList(getShowRanking,

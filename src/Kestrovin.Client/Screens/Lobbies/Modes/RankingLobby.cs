@@ -23,8 +23,7 @@ public abstract class RankingLobby : MatchingLobby
     protected void OpenRankingList(RankingSource source, PopupWindowRankingListButton.Param list, string text)
     {
         Btn_Ranking.Interactable = false;
-        // The button comes back after a failed load too: the error dialog closes onto this lobby, which would otherwise stay without it.
-        list.OpenOnFirstPage(source, () => timestamp, text, () => Btn_Ranking.Interactable = true)
+        list.OpenOnFirstPage(source, () => timestamp, text, opened: () => Btn_Ranking.Interactable = true)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 
