@@ -9,8 +9,8 @@ partial class GalaPreBattle
     {
         var menu = new GalaPreBattle();
         Node Received(string name) => Kit.Badge(name, "EventMatch_GalaAllReceived", Skin.Success).At(Anchor.TopRight, -8, -8).Hidden();
-        var stage = EventLook.Stage("EventMatch_Versus", "EventMatch_GalaQualifierMessage", out _, out menu.aiName, out _, out _,
-            out _,
+        var stage = EventLook.Stage("EventMatch_Versus", "EventMatch_GalaQualifierMessage", out menu.portrait, out menu.aiName, out _,
+            out _, out _,
             menu.battleResult = Kit.Text("Txt_Result", null, Theme.Small).OnDark().Left(),
             Kit.Row("WinRate", menu.winRate = Kit.Heading("Num_WinRate", size: 48).OnDark(), Kit.Heading("Txt_Percent", "AI0016").OnDark())
                 .Spaced(4).Left(),

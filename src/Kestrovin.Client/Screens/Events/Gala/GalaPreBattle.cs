@@ -10,6 +10,8 @@ public partial class GalaPreBattle : MenuBase
 
     Label aiName = null!, battleResult = null!, winRate = null!, textDeckName = null!;
     Image winRateGauge = null!;
+    /// <summary>Our stage's picture of the opponent: without it the opponent's panel would stand empty.</summary>
+    Image portrait = null!;
     Node galaTicket = null!, getReward = null!, getWinReward = null!;
     RewardItemList rewardItems = null!, winRewardItems = null!;
     GameServer.ResponseGalaQualifierData galaQualifierData = null!;
@@ -70,6 +72,8 @@ public partial class GalaPreBattle : MenuBase
         getWinReward.Active = winRewards.All(reward => reward.is_received);
         rewardItems.CreateRewardItemList(rewards, [.. rewards.Select(reward => reward.is_received)], null);
         winRewardItems.CreateRewardItemList(winRewards, [.. winRewards.Select(reward => reward.is_received)], null);
+        // The name stays the template's; our stage shows the opponent's picture, or its panel would stand empty.
+        EventLook.ShowPortrait(this, portrait, qualifierAi.image_id);
         gameServer.GetGalaQualifierAiDeck(qualifierAi.gala_schedule_id).Subscribe(deck => aiDeck = deck.ToSdDeck(),
             RxUtils.LogUnlessServerFailure).AddTo(this);
     }
