@@ -240,29 +240,30 @@ public sealed class BoardJourneys : IDisposable
     }
 
     /// <summary>
-    /// A boosting card in the base is dragged only to boost: let go high over no minion, it stays in the base and nothing is chosen,
-    /// and the announcement asks for a minion when there is one to boost, and refuses when there is none.
+    /// A base card that boosts may also move to the field, and the partner may advise that move; its drag once only said that it
+    /// could boost nothing.
     /// </summary>
     [Theory]
-    [InlineData("", "This mana can't boost anything now"), InlineData("Ember Pup", "Choose a minion to boost")]
-    public void A_boosting_card_let_go_over_no_minion_stays_in_the_base(string minion, string said)
+    [InlineData(""), InlineData("Ember Pup")]
+    public void A_boosting_card_in_the_base_is_dragged_to_the_field_as_any_base_card_is(string minion)
     {
         var duel = AtMainStep(Side(field: minion, mana: "Plate Module, Kiln Keeper"));
         var (field, manas) = (duel.Own.GetField(), duel.Own.GetBase());
         NextTurn(duel);
         game.Run(0.5);
         var module = manas.Cards.Single(card => card.ID == Id("Plate Module"));
+        Assert.True(module.CanMove(AreaType.Field));
         var empty = new Vector2(560, 560);
         game.Hands.Press(game.Aim(module.ManaDisplay));
         MoveTo(new(560, 700));
         MoveTo(empty);
-        game.Wait(said, 1);
+        game.Wait("Release to move it to the field", 1);
         game.Hands.Release(empty);
-        game.Run(1);
-        Assert.False(game.Sees("Move this minion to the field?"));
-        Assert.Contains(module, manas.Cards);
-        Assert.Equal(minion == "" ? 0 : 1, field.Cards.Count);
-        Assert.IsType<SelectMainEvent>(duel.Question);
+        game.Run(0.5);
+        if (game.Sees("Move this minion to the field?"))
+            game.Tap("Yes");
+        game.WaitUntil(() => field.Cards.Contains(module), 5, what: "the module on the field");
+        Assert.Equal(minion == "" ? 1 : 2, field.Cards.Count);
     }
 
     [Fact]

@@ -54,6 +54,7 @@ partial class Base
 
             dragging.Changes.Where(on => on).Subscribe(_ => explainBless(card, selectedCard, onEndDrag)).AddTo(bag);
 
+            var movesUp = false;
             drags.Move.Where(_ => dragAccepted()).Subscribe(pointer =>
             {
                 var minion = raycastFieldCard(pointer.Position);
@@ -61,6 +62,7 @@ partial class Base
                 selectedCard.Value = minion;
 
                 var point = project(pointer);
+                movesUp = areaMoveStateAt(point.Y) == AreaMoveState.Move;
                 dragging.Value = areaMoveStateAt(point.Y) != AreaMoveState.None;
                 if (dragging.Value)
                 {
@@ -74,24 +76,30 @@ partial class Base
                 if (aims)
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, blessTarget.Value?.Node.Position ?? arrowEnd(point));
             }).AddTo(bag);
+            // Let go over a minion that it may boost, the card boosts it; let go higher up over no minion, a card that may also move
+            // to the field goes there, as any other base card would: with bless handlers alone, a card with a blessing could never make
+            // the move that the service offers and the partner's advice asks for.
             // A release while a confirmation is open would ask a second one over it, and the one answer would decide both gestures.
             drags.End.Where(_ => !UI.Instance.AskingForConfirmation)
                 .SelectMany(_ =>
                 {
                     var target = blessTarget.Value;
+                    var moves = target is null && selectedCard.Value is null && movesUp;
                     var decided = blessingOf(card, target) is { } type
                         ? Board.Confirm(BattleManager.Settings.MoveConfirmation, $"{wordFor(type)}Confirmation")
-                        : Observable.Return(false);
-                    return decided.Select(accepted => (accepted, target));
+                        : moves ? decideMove(card) : Observable.Return(false);
+                    return decided.Select(accepted => (accepted, target, moves));
                 })
                 .Subscribe(decision =>
                 {
                     dragging.Value = false;
                     blessSource.Value = null;
                     selectedCard.Value = null;
-                    UI.Instance.MoveArrow.Node.Active = false;
+                    UI.Instance.MoveArrow.Node.Active = movesUp = false;
                     if (decision is { accepted: true, target: { } target })
                         SelectBlessExec(owner.cards.IndexOf(card), minions.IndexOf(target));
+                    else if (decision is { accepted: true, moves: true })
+                        moveExec(card);
                     blessTarget.Value = null;
                 })
                 .AddTo(bag);
@@ -115,7 +123,9 @@ partial class Base
             {
                 var type = blessingOf(card, minion);
                 var isRefused = card.State.BlessTargets.Count == 0 || minion is not null && type is null;
-                var text = isRefused ? getSelectBlessError(card, minion) : Board.Text($"SelectAnnounce{wordFor(type)}");
+                // Over no minion, a card that may move to the field says that it goes there rather than that it boosts nothing.
+                var text = minion is null && card.CanMove(AreaType.Field) ? Board.Text("SelectAnnounceMoveToField")
+                    : isRefused ? getSelectBlessError(card, minion) : Board.Text($"SelectAnnounce{wordFor(type)}");
                 UI.Instance.CenterAnnounceText.ChangeText(text, false, AnnounceText.Priority.High);
             });
         }
