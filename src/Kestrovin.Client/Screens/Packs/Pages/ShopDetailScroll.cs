@@ -115,13 +115,8 @@ public sealed class ShopDetailScroll : RecyclingView<ShopDetailScrollCell.CellDa
                 machine.ChangeState(State.NoBanner);
                 return;
             }
-            timer += delta;
-            if (timer > changeTime)
-            {
-                index = (index + 1) % ItemsSource.Count;
-                timer -= changeTime;
+            if (PageTurns.Due(ref timer, ref index, delta, changeTime, ItemsSource.Count))
                 ScrollTo(index, scrollDuration);
-            }
             CheckPage();
             if (controller.IsDragging)
                 machine.ChangeState(State.Dragging);

@@ -129,13 +129,8 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
                 machine.ChangeState(State.NoBanner);
                 return;
             }
-            timer += delta;
-            if (timer > changeTime)
-            {
-                index = (index + 1) % ItemsSource.Count;
-                timer -= changeTime;
+            if (PageTurns.Due(ref timer, ref index, delta, changeTime, ItemsSource.Count))
                 ScrollTo(index, scrollDuration);
-            }
             UpdatePageNum();
             if (scrollPositionController.IsDragging)
                 machine.ChangeState(State.Dragging);
