@@ -21,7 +21,7 @@ public partial class MenuBase
     {
         if (buddyTarget is not null)
         {
-            menuManager.ModelController.EnableRenderers(true);
+            menuManager.ModelController.Enabled(true);
             menuManager.ExecBuddyMoveToTargetPos(buddyTarget, frontCanvas, duration);
         }
         characterChangeAction = null;
@@ -55,7 +55,7 @@ public partial class MenuBase
                     menuManager.InitTransformForCameraAndBuddy();
                     // The figure is loaded with its parts off, and only the move to a mark shows them: a screen without a mark
                     // would bring back an empty figure with the noise.
-                    model.EnableRenderers(true);
+                    model.Enabled(true);
                     characterChangeAction?.Invoke();
                 })
                 .AsUnit();

@@ -36,8 +36,8 @@ public partial class ModelController
     }
 
     /// <summary>Switches the body's drawing; it goes on moving and speaking.</summary>
-    /// <remarks>Named apart from <see cref="Component.Enabled"/>, which switches the whole component.</remarks>
-    public void EnableRenderers(bool isEnable)
+    /// <remarks>Stands in front of <see cref="Component.Enabled"/>, which switches the whole component; that stays reachable as a component's.</remarks>
+    public new void Enabled(bool isEnable)
     {
         foreach (var renderer in bodyObject?.FindAll<Renderer>(includeInactive: true) ?? [])
             renderer.Enabled = isEnable;

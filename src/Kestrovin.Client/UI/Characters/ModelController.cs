@@ -95,6 +95,7 @@ public partial class ModelController : VOKBehaviour
             return Nothing;
         return LoadAssetIfExists<Template>(path).Catch(Observable.Return<Template?>(null)).Select(template =>
         {
+            // A body without that bone has nowhere to hold the effect; placing it under none would throw.
             if (template is not null && GetNodeObject(loadModelID.Contains("Resc") ? "b_C_Head" : "b_C_Waist") is { } node)
             {
                 effectObject = template.Instantiate(node);
@@ -114,6 +115,7 @@ public partial class ModelController : VOKBehaviour
         }
         return LoadAsset<Template>(path).Select(template =>
         {
+            // A body without that node has nowhere to hold the prop; placing it under none would throw.
             if (loadModelID.Contains("Logo") || GetNodeObject(node) is not { } holder)
                 return BodyAnimator;
             Log.Info($"オブジェクト{template.Name}を{node}に追加します。");
@@ -152,7 +154,7 @@ public partial class ModelController : VOKBehaviour
             // Our bodies are pictures that are rasterised: the hidden faces are prepared now, or the first change of face would stall a frame.
             .Do(_ => CharacterModel.PrepareHiddenPieces(body).Subscribe().AddTo(this))
             .ContinueWith(LoadEffect)
-            .Do(_ => EnableRenderers(isEnabled))
+            .Do(_ => Enabled(isEnabled))
             .ContinueWith(WhenVoiceIsReady)
             .Select(_ => body.Find<Animator>());
     }

@@ -9,7 +9,7 @@ public class PopupWindowButtonLCR : PopupWindowButtonLR
         public Action? ButtonCAction;
         public bool ClickToDidableC;
 
-        /// <summary>The left button throws something away, and takes the danger colour.</summary>
+        /// <summary>The left button throws something away: our look gives such a choice the danger colour.</summary>
         public bool IsLeftDestructive;
     }
 

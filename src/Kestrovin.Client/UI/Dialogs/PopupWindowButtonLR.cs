@@ -13,7 +13,7 @@ public class PopupWindowButtonLR : PopupWindowText
         public bool ClickToDidableR;
         public string? Text2;
 
-        /// <summary>The right button destroys or gives up something, and takes the danger colour instead of amber.</summary>
+        /// <summary>The right button destroys or gives up something: our look gives such a choice the danger colour instead of amber.</summary>
         public bool IsDestructive;
     }
 

@@ -31,7 +31,7 @@ public partial class MultiPopupView : VOKBehaviour
             if (preIndex < 0 || preIndex >= preserveStr.Count)
             {
                 Log.Error($"指定された設定済み文字列はありません preIndex:{preIndex}");
-                // Nothing opens, so nothing would ever end a pager left behind.
+                // Nothing opens, so nothing would ever end the pager: each such link would leave one more on the popup layer for good.
                 Node.Destroy();
                 return;
             }

@@ -71,8 +71,8 @@ partial class PopupSystem
     }
 
     /// <summary>
-    /// Takes the first answer only, since a second tap while the dialog closes would answer twice; closes the popup that asked, whichever
-    /// is on top by then.
+    /// Takes the first answer only, since a second tap while the dialog closes would answer twice; closes the popup that asked rather than
+    /// the one on top, since a popup opened over the dialog meanwhile would otherwise be closed in its place and the dialog left open.
     /// </summary>
     sealed class Question<T>(PopupSystem popups)
     {

@@ -37,7 +37,7 @@ public partial class RewardIcon : VOKBehaviour
             Show(picture);
         if (item.type == RewardType.CardSleeve && picture is not null && Scenes.Active.Name == "ResultScene")
             Node.LocalScale = new(0.7f, 0.7f, 1);
-        var isCounted = picture is not null && item.type is not (RewardType.CardSleeve or RewardType.Playmat or RewardType.Story);
+        var isCounted = item.type == RewardType.Ticket ? picture is not null : item.type is not (RewardType.CardSleeve or RewardType.Playmat or RewardType.Story);
         count = isCounted && item.num >= 2 ? item.num : 0;
         ShowCount();
         this.isReceived.Active = isReceived;

@@ -105,6 +105,7 @@ public partial class RewardWindow : VOKBehaviour
     public void ClosePopupAndRecovery()
     {
         PopupSystem.Instance.Close();
+        // A battle's result shows the window with no menu manager, whose buttons there would be none to give back: asking it would throw.
         if (MenuManager.InstanceExists)
             MenuManager.Instance.ActivateAllMenuButtons(Node);
     }

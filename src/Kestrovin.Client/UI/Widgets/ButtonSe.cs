@@ -10,6 +10,7 @@ public class ButtonSe : Component, IClickHandler
 
     public void PlayeSe(int hash)
     {
+        // A screen shown without the audio manager, as in a layout check, has nothing to play on: asking it would throw.
         if (Node.Find<Selectable>() is { IsUsable: true } && AudioManager.InstanceExists)
             AudioManager.Instance.Play(BankID.ToString(), hash);
     }

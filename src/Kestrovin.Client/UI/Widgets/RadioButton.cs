@@ -9,7 +9,8 @@ public class RadioButton : Component
 
     protected override void OnStart()
     {
-        // A parent starts before its children here, so the owner may have chosen one already; the first is chosen only when none is.
+        // A parent starts before its children here, so the owner may have chosen one already: choosing the first regardless would undo
+        // that choice, so it is chosen only when none is.
         if (buttons.TrueForAll(button => button.Interactable))
             Change(buttons[0]);
         buttons.ForEach(button => button.Clicked.Listen(() => Change(button)));

@@ -5,7 +5,7 @@ public class AdviceHelpScrollViewCell : Component
 {
     static readonly string labelPrefix = "Q.".Color(CardAbility.HighlightColor);
 
-    public bool ExpandOnAwake;
+    public bool ExpandOnCreate;
 
     Label label = null!, content = null!;
     Node contentParent = null!;
@@ -52,7 +52,7 @@ public class AdviceHelpScrollViewCell : Component
         .Where(keyword => keyword != "")
         .Share();
 
-    protected override void OnCreate() => Expanded = ExpandOnAwake;
+    protected override void OnCreate() => Expanded = ExpandOnCreate;
 
     static Node Build()
     {
