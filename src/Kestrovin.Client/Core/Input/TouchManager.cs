@@ -9,7 +9,10 @@ public partial class TouchManager : Singleton<TouchManager>
 
     public bool IsUIInputEnabled => Input.DispatchEnabled;
 
-    /// <summary>The mouse is the only finger.</summary>
+    /// <summary>
+    /// The mouse is the only finger: the window hands the game one pointer, the mouse's main button, so no other finger or button is
+    /// ever held.
+    /// </summary>
     public static bool IsTouch(int index) => index == 0 && Input.PointerHeld;
 
     public static Vector2 GetTouchPos(int index) => IsTouch(index) ? Input.PointerPosition : Vector2.Zero;

@@ -21,7 +21,8 @@ partial class PopupSystem
             system._PopupParent = Kit.Group("PopupParent", system.bgDic.Values));
     }
 
-    // The dimmer fades with the first popup's opening and the last one's closing; a window under the top one fades as it opens.
+    // Our look moves every popup in and out over its animation's time, and the dimmer with it: it fades in with the first popup's opening
+    // and out with the last one's closing, rather than blinking on and off; a window under the top one fades as that one opens.
     protected override void OnFrame()
     {
         var dimmer = _Bg;
