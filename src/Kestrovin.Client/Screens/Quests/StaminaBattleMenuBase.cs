@@ -20,8 +20,8 @@ public abstract class StaminaBattleMenuBase : BattleMenuBase
     /// What a battle takes of a stamina; a long name starts a line of its own. English counts the keys in the plural from two, so the
     /// key takes its plural form there as every counted text does.
     /// </summary>
-    public static string CautionText(string name, int cost) => MessageManager.Instance.GetFormatText(
-        LocalizeUtility.GetPluralUnitKey("Popup_QuestMode_Caution" + (name.Length >= 16 ? "_Long" : ""), cost), name, cost);
+    public static string CautionText(string name, int cost) =>
+        MessageManager.Instance.GetFormatText("Popup_QuestMode_Caution" + (name.Length >= 16 ? "_Long" : ""), name, cost);
 
     public override void OnClickChallenge()
     {

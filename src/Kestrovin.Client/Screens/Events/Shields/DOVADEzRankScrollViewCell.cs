@@ -5,20 +5,11 @@ public partial class DOVADEzRankScrollViewCell : RankScrollViewCell
 {
     Label playerFirstRoundScore = null!, playerFinalRoundScore = null!;
 
-    /// <summary>
-    /// A round without points (a retired entrant's, or the final of one who did not reach it) shows a dash: its -1 marks that there
-    /// are none, and written out it would credit the player with minus one point.
-    /// </summary>
-    static string RoundPoints(int points) => points < 0 ? "-" : $"{points}";
-
     public override void UpdateContent(RankCellDto row)
     {
         base.UpdateContent(row);
-        // A retired entrant has no place, and its -1 written out would read as a place of minus one: the row names the retirement.
-        if (row.playerRank == RankCellDto.Retired)
-            playerRankUnder1000Text.Text = MessageManager.Instance.GetText("DOVADEz_Rank_Retired");
-        playerFirstRoundScore.Text = RoundPoints(row.firstRoundPoint);
-        playerFinalRoundScore.Text = RoundPoints(row.finalRoundPoint);
+        playerFirstRoundScore.Text = $"{row.firstRoundPoint}";
+        playerFinalRoundScore.Text = $"{row.finalRoundPoint}";
         // The first round's caption, "RankingPoint/Txt_Win", stands in a row that places it, at the kit's smallest size already: it is
         // neither moved nor made smaller outside Japanese.
     }
