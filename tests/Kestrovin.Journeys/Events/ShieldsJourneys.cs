@@ -260,9 +260,9 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.False(game.Sees("Btn_RankReward") || game.Sees("Btn_PointReward") || game.Sees("Btn_Help"));
     }
 
-    /// <summary>A retire's reward once came under "the season is over", while the cup went on.</summary>
+    /// <summary>A retire's reward once showed the player's place as -1, under "the season is over", while the cup went on.</summary>
     [Fact]
-    public void A_retire_gives_its_reward_under_the_retired_title_with_its_place_and_points_at_minus_one()
+    public void A_retire_gives_its_reward_under_a_row_that_says_retired_with_no_place_and_no_points()
     {
         game.EnterTheCup(firstWins: 1);
         game.WaitTill("11:00");
@@ -274,8 +274,9 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Settle();
         var shown = popup.Node.FindAll<Label>().Where(label => label.Node.ActiveInTree).Select(label => label.Text).ToList();
         Assert.Contains(Text("DOVADEz_Retired_Title"), shown);
+        Assert.Contains(Text("DOVADEz_Rank_Retired"), shown);
         Assert.DoesNotContain(Text("Ranking_SeasonEnd"), shown);
-        Assert.Equal(3, shown.Count(text => text == "-1"));
+        Assert.DoesNotContain(shown, text => text.Contains("-1") || text == "1");
     }
 
     [Fact]
