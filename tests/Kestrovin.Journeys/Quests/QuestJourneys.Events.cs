@@ -34,8 +34,8 @@ partial class QuestJourneys
     {
         var list = OpenFair();
         Assert.True(list.param!.isEvent);
-        // The title bar's sub-title line names the event, over the kind of screen.
-        Assert.Equal(("The Starfall Fair", "Quests"),
+        // The title bar's sub-title line names the event, and nothing else is written under it.
+        Assert.Equal(("The Starfall Fair", ""),
             (MenuManager.Instance.FindObject("Txt_Sub_Title")!.Get<Label>().Text, MenuManager.Instance.FindObject("Txt_Sub")!.Get<Label>().Text));
         game.Tap("Btn_Back");
         game.WaitUntil(() => Shown == MenuType.EventMatch && game.Sees("Guild Trials"));

@@ -176,15 +176,18 @@ public sealed class ScenarioEngineJourneys : IDisposable
     }
 
     [Fact]
-    public void The_first_prop_of_a_label_holds_and_a_second_is_reported()
+    public void The_first_prop_of_a_label_holds_and_a_second_or_one_without_its_node_is_reported()
     {
         game.AllowError("is already contains");
+        game.AllowError("Node is required");
         Play(Setting("CharacterProps", ["Label", "Node", "FileName", "X"],
-                ["pin", "Pose", "Story/Props/lucky_card.png", ""], ["pin", "Body", "Story/Props/teacup.png", "5"]),
+                ["pin", "Pose", "Story/Props/lucky_card.png", ""], ["pin", "Body", "Story/Props/teacup.png", "5"],
+                ["cup", "", "Story/Props/teacup.png", ""]),
             Sheet("Start", ["End"]));
         var pin = engine.Settings.Props.GetObjectData("pin")!;
         Assert.Equal(("Pose", "Story/Props/lucky_card.png", Vector3.Zero), (pin.Node, pin.Path, pin.Offset));
         Assert.Null(engine.Settings.Props.GetObjectData("Pin"));
+        Assert.Null(engine.Settings.Props.GetObjectData("cup"));
     }
 
     [Fact]

@@ -33,6 +33,9 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     public IObservable<T> LoadBundleAssetAsync<T>(string path) where T : class =>
         WhenBundlesAreFree(() => WithRetries(Observable.Defer(() => Fetch<T>(FullPath(path))), "loadAssetBundleAsync")).Share();
 
+    /// <summary>The same load as <see cref="LoadBundleAssetAsync{T}"/>, under the name by which the screens' data assets call it.</summary>
+    public IObservable<T> LoadAssetBundleAsync<T>(string path) where T : class => LoadBundleAssetAsync<T>(path);
+
     /// <summary>Reads a text asset and lets go of it at once, for files that are parsed and then not needed.</summary>
     public IObservable<string> LoadBundleText(string path) => LoadBundleAssetAsync<TextAsset>(path).Select(file =>
     {

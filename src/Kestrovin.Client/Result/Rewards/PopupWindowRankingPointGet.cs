@@ -72,6 +72,7 @@ public partial class PopupWindowRankingPointGet : PopupComponent
                 showRewardDatas.Add(new() { rankPoint = row.rank_point, nextRankPoint = row.next_rank_point });
             showRewardDatas.Find(page => page.rankPoint == row.rank_point)!.Reward.Add(row);
         }
+        // A next reward whose threshold no page leads to has no page to go under; it is passed over rather than fail the set-up.
         foreach (var row in param.NextRewardDatas)
             showRewardDatas.Find(page => page.nextRankPoint == row.next_rank_point)?.Next.Add(row);
         Streams.Timer(FirstPageDelay).Subscribe(_ => updateUI()).AddTo(this);
@@ -134,6 +135,7 @@ public partial class PopupWindowRankingPointGet : PopupComponent
         else
         {
             nextRankingPointText.Node.Active = true;
+            // A page with no next rewards has no first row to name: its threshold is left blank rather than fail the page.
             if (texts.TryGetText(nextLabel[type], out _))
                 nextRankingPointText.Text = texts.GetFormatText(nextLabel[type], $"{page.Next.FirstOrDefault()?.rank_point}");
             Clear(nextPresentParent);

@@ -6,9 +6,8 @@ public abstract class SettingsAsset<T> where T : class
     public static T? Instance { get; set; }
     public static bool InstanceExists => Instance is not null;
 
-    // The resource manager's bundle-asset loader goes by LoadBundleAssetAsync, the name it is defined with.
     protected static IObservable<Unit> Load(string path) =>
-        InstanceExists ? Streams.Done : ResourceManager.Instance.LoadBundleAssetAsync<T>(path).Do(asset => Instance = asset).AsUnit();
+        InstanceExists ? Streams.Done : ResourceManager.Instance.LoadAssetBundleAsync<T>(path).Do(asset => Instance = asset).AsUnit();
 
     protected static void UnloadInstance()
     {

@@ -189,9 +189,9 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
     }
 
     string SummaryTextKey => Info.MatchType.GetTextKey("QuestMode_Summary_{0}_" + StageInfo.image_id);
-    string SummaryKey => $"{stamina.QuestInfo!.type}_{param.StageName}_Summary";
+    string SummaryKey => $"{stamina.QuestInfo!.type}_{StageInfo.StageName("{0:00}")}_Summary";
 
-    /// <summary>A stage without a summary text of its own has none to show: the popup, and its button, would print its key.</summary>
+    /// <summary>A stage without a summary text of its own has none to show: the popup, and its button, would put the text's key on screen.</summary>
     bool HasSummary => PopupQuestSummary.HasPopup(Info.MatchType) && messageManager.Exists(SummaryTextKey);
 
     public void OnClickSummary() => openSummary().Subscribe(_ => recoveryMenu()).AddTo(this);
@@ -204,7 +204,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
             localSave.SetViewFlag(SummaryKey);
             localSave.Save();
         }
-        // Not every opponent has a summary picture of its own; the portrait stands in rather than an empty frame.
+        // Not every opponent has a summary picture of its own: the portrait stands in, or the popup would show an empty picture frame.
         var picture = $"Menu/Quest/Texture/{Info.Type}/summary_{StageInfo.image_id.ToLowerInvariant()}.png";
         return PopupQuestSummary.Open(new PopupQuestSummary.Param
         {

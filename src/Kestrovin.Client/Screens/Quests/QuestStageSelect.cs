@@ -17,6 +17,7 @@ public partial class QuestStageSelect : QuestStageSelectBase
     protected override void OnStart()
     {
         base.OnStart();
+        // The key label sits in the challenge-key panel of our header.
         if (LocalizeUtility.IsGlobal)
             LocalizeUtility.SetStyledText(stamina.Node, "Texts/Txt_ChallengeKey", "Common0093");
     }

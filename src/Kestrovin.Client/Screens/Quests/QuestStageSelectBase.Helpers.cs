@@ -19,8 +19,7 @@ public abstract partial class QuestStageSelectBase
         var format = match.SubTitleKeyFormat;
         foreach (var key in new[] { string.Format(format, match.Type), string.Format(format, match.type) })
         {
-            // A row left empty in the sheets counts as none, so that the header never goes blank.
-            if (MessageManager.Instance.TryGetText(key, out var text) && text != "")
+            if (MessageManager.Instance.TryGetText(key, out var text))
                 return text;
         }
         return MessageManager.Instance.GetText("SubTitle_QuestMode");

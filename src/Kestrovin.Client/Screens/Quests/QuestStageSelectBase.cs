@@ -71,7 +71,8 @@ public abstract partial class QuestStageSelectBase : MenuBase
         if (isChangeBGM)
             param!.Bgm = Bgm;
         menuManager.DeactivateAllMenuButtons();
-        // Until its stages come, and under the notices of the visit, the list would stand as an empty box: it shows once built.
+        // Our scroll area draws its panel with no cells in it: until its stages come, and under the notices of the visit, the list
+        // would stand on screen as an empty box, so it shows once built.
         list.Node.Active = false;
         start.ContinueWith(checkAndRechangeMenu).Where(stays => stays)
             .SelectMany(_ => gameServer.QuestStageList(RawType))
@@ -81,8 +82,8 @@ public abstract partial class QuestStageSelectBase : MenuBase
                 stamina.Setup(data.Info);
                 bossDamageInfo?.Setup(data.EnemyLifeDamageInfo);
             })
-            .SelectMany(_ => LoadAsset<Template>(IsBundleAssetExists(string.Format(CellPathFormat, RawType))
-                ? string.Format(CellPathFormat, RawType) : CellPath))
+            .SelectMany(_ => LoadAsset<Template>(GetCustomPath(param!.eventMatch, CellPathFormat) is var own && IsBundleAssetExists(own)
+                ? own : CellPath))
             .Do(template => questStageTemplate = template)
             .SelectMany(_ => checkClear())
             .SelectMany(_ => CheckBossDamagePointReward(questData!.EnemyLifeDamageInfo))
@@ -90,6 +91,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
             .Take(1)
             .Subscribe(_ => finish(), RxUtils.LogUnlessServerFailure)
             .AddTo(this);
+        // Our header keeps the key count and its refill button in the challenge-key panel, so the label is found under it.
         if (LocalizeUtility.IsGlobal)
             LocalizeUtility.SetStyledText(stamina.Node, "Btn_KeyAdd/Txt", "Common0094");
     }
@@ -103,15 +105,12 @@ public abstract partial class QuestStageSelectBase : MenuBase
         menuManager.setActiveObj("Btn_help", hasHelp);
         var name = GetTitle(param!.eventMatch);
         menuManager.setCommonObjText("Txt_Sub_Title", name);
-        // The sub-title is the quest's own name (a market event's screen was titled only "Quest"), so the kind of screen goes under
-        // it; a quest named by its kind alone is not named twice.
-        var kind = messageManager.GetText("QuestMode_Title");
-        menuManager.setCommonObjText("Txt_Sub", name == kind ? "" : kind);
         setupStage();
         gameManager.UserData.QuestInfo.Setup(param.eventMatch, questData);
         base.OnStart();
         if (gameManager.IsOmakaseRounds)
             continueRounds();
+        // The key label sits in the challenge-key panel of our header (see above).
         if (QuestInfo.Type == "quest_mode_ember" && LocalizeUtility.IsGlobal)
             LocalizeUtility.ChangeTextLayout(stamina.Node, "Texts/Txt_ChallengeKey", isAutoSize: true);
     }
@@ -123,7 +122,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
     IObservable<bool> checkAndRechangeMenu()
     {
         var match = param!.eventMatch;
-        if (match.end_at != -1 && match.EndAt < gameServer.ServerDateTime)
+        if (match.EndAt < gameServer.ServerDateTime)
         {
             var key = $"EventMatch_{match.type}_End";
             var text = messageManager.TryGetText(key, out var own) && own != "" ? own : messageManager.GetText("EventMatch_shield_End");

@@ -56,7 +56,8 @@ public partial class QuestStageSelectCell : VOKBehaviour
             colorChangeList.ForEach(image => image.Color = Data.AIColor(new AIData(stage.image_id)));
         battleCostText?.Text = $"{stage.required_stamina}";
         enemyLifeText?.Text = $"{stage.enemy_ai_life}";
-        // One template serves every kind of stage, so the life and cost rows hide where there is no opponent or no cost.
+        // Our cell layout serves every kind of stage with one life row and one cost row: they hide where there is no opponent or no
+        // cost, or the cell would show a life of 0 for nobody and a cost of 0 keys.
         enemyLifeText?.Node.Parent?.Active = stage.HasImage && type != Kind.Rest;
         battleCostText?.Node.Parent?.Active = stage.required_stamina > 0;
         foreach (var label in LocalizeUtility.IsGlobal ? name : [])
@@ -67,16 +68,15 @@ public partial class QuestStageSelectCell : VOKBehaviour
         }
     }
 
-    /// <summary>The smallest size that the kit lets a secondary label shrink to.</summary>
+    /// <summary>Our look keeps secondary labels at 18 units or more, so a long name shrinks no further than that.</summary>
     const float NameSizeMin = 18;
 
     protected virtual void setupStartTime()
     {
-        if (startTime is null)
+        if (stage.IsSession || startTime is null)
             return;
-        startTime.Node.Active = !stage.IsSession;
-        if (!stage.IsSession)
-            startTime.Text = MessageManager.Instance.GetFormatText("EventMatch_OpenDate", stage.StartAt.Month, stage.StartAt.Day);
+        startTime.Node.Active = true;
+        startTime.Text = MessageManager.Instance.GetFormatText("EventMatch_OpenDate", stage.StartAt.Month, stage.StartAt.Day);
     }
 
     protected virtual void setupImage()

@@ -87,6 +87,9 @@ public sealed class ScenarioSheetRow(ScenarioSheet sheet, int index, string[] ce
     public string ArgRequired(int number) =>
         Arg(number) is "" ? throw new ScenarioRowException($"Arg{number} is required") : Arg(number);
 
+    /// <summary>A cell of a setting row that the row cannot do without: empty, it is an error of the row.</summary>
+    public string Required(string column) => this[column] is "" ? throw new ScenarioRowException($"{column} is required") : this[column];
+
     /// <summary>A flag the command cannot do without: empty or neither true nor false, it is an error of the row.</summary>
     public bool ArgBoolRequired(int number) =>
         bool.TryParse(ArgRequired(number), out var value) ? value : throw new ScenarioRowException($"Arg{number} is not true or false: {Arg(number)}");

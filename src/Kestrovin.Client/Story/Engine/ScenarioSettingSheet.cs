@@ -19,10 +19,19 @@ public abstract class ScenarioSettingSheet<T> where T : ScenarioSettingRow
 
     public IReadOnlyDictionary<string, T> Rows => rows;
 
-    /// <summary>Reads a row; a key the sheet already has is reported and the row left out.</summary>
+    /// <summary>Reads a row; a row that lacks a cell it needs, or whose key the sheet already has, is reported and left out.</summary>
     public T? ParseFromSheetRow(T? last, ScenarioSheetRow row)
     {
-        var data = Make(row);
+        T data;
+        try
+        {
+            data = Make(row);
+        }
+        catch (ScenarioRowException error)
+        {
+            Log.Error($"{row}: {error.Message}");
+            return null;
+        }
         if (rows.TryAdd(data.Key, data))
             return data;
         Log.Error($"{row}: <color=red>{data.Key}</color>  is already contains");
@@ -66,10 +75,10 @@ public sealed class CharaPropSettingData : ScenarioSettingRow
         (this.node, this.path, offset) = (node, path, new(x, y, z));
     }
 
-    /// <summary>Reads the columns "Label", "Node", "FileName" and "X", "Y", "Z" (0 when empty).</summary>
+    /// <summary>Reads the columns "Label", "Node" and "FileName", which a row needs, and "X", "Y", "Z" (0 when empty).</summary>
     public bool InitFromSheetRow(ScenarioSheetRow row)
     {
-        Init(row["Label"], row["Node"], row["FileName"], Float(row, "X"), Float(row, "Y"), Float(row, "Z"), row);
+        Init(row.Required("Label"), row.Required("Node"), row.Required("FileName"), Float(row, "X"), Float(row, "Y"), Float(row, "Z"), row);
         return true;
     }
 }

@@ -112,16 +112,19 @@ public sealed partial class ScenarioStage : VOKBehaviour
     public string? LayerHolding(string label) => figures.GetValueOrDefault(label)?.Node.Parent?.Name;
 
     /// <summary>The name shown for a speaker: a character's, the player's, or the label itself.</summary>
-    public string NameOf(string speaker, ScenarioEngine engine)
+    public string NameOf(string speaker, ScenarioEngine engine) => NameOf(speaker, engine, engine.Settings);
+
+    /// <summary>The name shown for a speaker, read from the given character sheet.</summary>
+    public static string NameOf(string speaker, ScenarioEngine engine, ScenarioSettings settings)
     {
         if (speaker == "")
             return "";
         if (speaker == PlayerLabel)
             return engine.Param.GetString("PlayerName");
         var label = ScenarioSettings.LabelOf(speaker);
-        return engine.Settings.Characters.TryGetValue(label, out var character)
+        return settings.Characters.TryGetValue(label, out var character)
             ? MessageManager.Instance.GetText(character.Model + "_Name")
-            : MessageManager.Instance.GetText(engine.Settings.Graphics.TryGetValue(label, out var graphic) ? graphic.NameKey : label);
+            : MessageManager.Instance.GetText(settings.Graphics.TryGetValue(label, out var graphic) ? graphic.NameKey : label);
     }
 
     public void Show(ScenarioEngine engine, ScenarioSettings.Character character, string layer, string face, float seconds)

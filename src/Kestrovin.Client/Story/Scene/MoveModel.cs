@@ -42,7 +42,8 @@ public sealed class MoveModel : VOKBehaviour
             return MoveAdd(x, y, z, time);
         var layer = Node.Parent!;
         var toward = new Vector2(layer.Position.X - at.X, layer.Position.Y - at.Y);
-        // A node that stands on the layer's middle points nowhere: the figure moves by the offset as it stands.
+        // A node that stands on the layer's middle points nowhere, and a direction of no length normalises to no number, which would
+        // send the figure off the stage: it moves by the offset as it stands.
         var step = toward == Vector2.Zero ? new Vector2(x, y) : Vector2.Normalize(toward) * new Vector3(x, y, z).Length();
         return MoveBetween(start, start + step, time);
     }

@@ -29,7 +29,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdEnableGrayOut] = (row, _) => new StoryCommandEnabkeGrayOut(row, Executer()),
         [IdDisableGrayOut] = (row, _) => new StoryCommandDisableGrayOut(row, Executer()),
         [IdMessageSpeed] = (row, _) => new StoryCommandMessageSpeed(row, Executer()),
-        [IdMultiTalk] = (row, _) => new StoryCommandMultiTalk(row),
+        [IdMultiTalk] = (row, settings) => new StoryCommandMultiTalk(row, settings),
         [IdShowTextBox] = (row, _) => new StoryCommandShowTextWindow(row, Executer()),
         ["FadeIn"] = (row, _) => new StoryCommandFadeIn(row),
         ["FadeOut"] = (row, _) => new StoryCommandFadeOut(row),

@@ -44,6 +44,8 @@ public sealed class StoryReceiver : VOKBehaviour
             object? value = parameter.ParameterType == typeof(int) ? int.TryParse(text, out var number) ? number : null
                 : parameter.ParameterType == typeof(bool) ? bool.TryParse(text, out var flag) ? flag : null
                 : text;
+            // A cell that does not read as its parameter's type would throw inside the scenario's frame: it is logged, and the
+            // operation is not called with a value it was never given.
             if (value is null)
             {
                 Log.Error($"{name}: {text} is no {parameter.ParameterType.Name}");

@@ -28,16 +28,15 @@ public sealed class StoryCommandMessageSpeed(ScenarioSheetRow row, StoryExecuter
 /// A line that two characters say together: Arg1 and Arg3 name them, Arg2 and Arg4 give their faces, and the name plate joins their
 /// names with Arg5 ("&" when empty). Nobody is dimmed while the line is shown.
 /// </summary>
-public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioCommand(row)
+public sealed class StoryCommandMultiTalk(ScenarioSheetRow row, ScenarioSettings dataManager) : ScenarioCommand(row)
 {
     readonly string charaName_1 = row.Arg(1), charaMotion_1 = row.Arg(2), charaName_2 = row.Arg(3), charaMotion_2 = row.Arg(4);
     readonly List<ScenarioCommand> Characters = [];
     string nameText = "";
 
     /// <summary>
-    /// The speaker that the line of this row is said by. Our engine's speaker is a name text, not a character info made from a
-    /// dummy character row, so the joined name itself is the speaker; for the same reason the character sheet is read through the
-    /// engine as the command runs, and the command is made from its row alone.
+    /// The speaker that the line of this row is said by. Our engine's page takes its speaker as the name to show, so the character
+    /// info of the joined name is that name.
     /// </summary>
     string characterInfo = "";
 
@@ -61,11 +60,12 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row) : ScenarioComman
     {
         if (name == "")
             return;
-        // Our engine's character row names its layer in Arg2, so the pattern goes in as the row's face.
+        // Our engine's character row reads Arg2 as the layer to stand in: a pattern there would move the character to a layer named
+        // after the pattern, so the pattern goes in as the row's face.
         var dummy = ScenarioSheet.OneRow("dummy", new Dictionary<string, string> { ["Command"] = "", ["Arg1"] = name, ["Face"] = motion });
         Characters.Add(new ScenarioCharacterCommand(dummy.Rows[0]) { Engine = Engine, Id = "Character" });
         if (nameText != "")
             nameText += Row.IsEmpty("Arg5") ? "&" : Arg(5);
-        nameText += Engine.Param.ToPlainText(Engine.View.Stage.NameOf(name, Engine));
+        nameText += Engine.Param.ToPlainText(ScenarioStage.NameOf(name, Engine, dataManager));
     }
 }

@@ -46,11 +46,12 @@ public class RankingInfo : VOKBehaviour
     void ShowEnd(string key)
     {
         (endRankingText.Node.Active, battleRankingText.Node.Active) = (true, false);
-        (endRankingText.Text, countRankingText.Text) = (messageManager.GetText(key), "");
+        endRankingText.Text = messageManager.GetText(key);
     }
 
     void ShowSeason(int battlesLeft, string battleKey, string countKey, string noneLeftKey)
     {
+        countRankingText.Text = "";
         if (battlesLeft == 0)
         {
             ShowEnd(noneLeftKey);

@@ -6,15 +6,16 @@ public partial class DOVADEzRankScrollViewCell : RankScrollViewCell
     Label playerFirstRoundScore = null!, playerFinalRoundScore = null!;
 
     /// <summary>
-    /// A round without points (a retired entrant's, or the final of one who did not reach it) shows a dash: its -1 marks that there
-    /// are none, and written out it would credit the player with minus one point.
+    /// A round without points (a retired entrant's, or the final of one who did not reach it) shows a dash: the server's -1 marks
+    /// that there are none, and written out it would show a score of minus one point, which no player can hold.
     /// </summary>
     static string RoundPoints(int points) => points < 0 ? "-" : $"{points}";
 
     public override void UpdateContent(RankCellDto row)
     {
         base.UpdateContent(row);
-        // A retired entrant has no place, and its -1 written out would read as a place of minus one: the row names the retirement.
+        // A retired entrant has no place, and the server's -1 written out would show a place of minus one, which no ranking has:
+        // the row names the retirement instead.
         if (row.playerRank == RankCellDto.Retired)
             playerRankUnder1000Text.Text = MessageManager.Instance.GetText("DOVADEz_Rank_Retired");
         playerFirstRoundScore.Text = RoundPoints(row.firstRoundPoint);
