@@ -218,8 +218,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
             var list = emissionCardLists.Count == 0 ? emissionCardList : ShopEmissionCardList.Build($"Cards{emissionCardLists.Count}");
             if (list != emissionCardList)
                 content.With(list.Node);
-            // English counts the cards in the plural from two on, which the sheet's plural key holds.
-            var kind = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("EmissionCardKind", group.Count()), group.Count());
+            var kind = messageManager.GetFormatText("EmissionCardKind", group.Count());
             list.Setup(RarityWord(group.Key) + kind, [.. group], multiLine);
             emissionCardLists.Add(list);
         }
