@@ -66,7 +66,7 @@ public class ShopJourneys
         var paths = Watch(game);
         game.Tap(Row("Tidecaller Sleeve").buyButton);
         game.Wait("Spend 200 Jewels on\nTidecaller Sleeve?");
-        Assert.True(game.Sees("\"Your Jewels\""));
+        Assert.True(game.Sees("\"Balance (Jewel)\""));
         game.Tap("Btn_Decide");
         game.Wait("You received\n<size=30>Sleeve: Tidecaller</size>");
         Assert.Equal($"{jewels - 200}", Header("Paid"));

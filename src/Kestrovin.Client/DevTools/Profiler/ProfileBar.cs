@@ -4,7 +4,7 @@ namespace Halvo.VOK.Debug;
 
 /// <summary>
 /// The frame rate of the last second with its average, shortest and longest frame, rewritten once a second, over a bar that
-/// shows each frame how scripts, input, animation, drawing and the rest share the frame's budget.
+/// shows each frame how scripts, physics, animation, drawing and the rest share the frame's budget.
 /// </summary>
 /// <remarks>
 /// The engine draws on the main thread: there is no render thread whose wait a camera's culling would mark, so there is no
@@ -57,14 +57,14 @@ public sealed partial class ProfileBar : Component
             + CustomPlayerLoop.GetProfilingTime(FramePhase.Fixed) + CustomPlayerLoop.GetProfilingTime(FramePhase.Begin);
         var animator = CustomPlayerLoop.GetProfilingTime(FramePhase.Animation);
         var rendering = CustomPlayerLoop.GetRenderingTime();
-        // The engine runs no physics; reading the pointer and keys is the fixed-rate work that takes that bar.
-        var input = CustomPlayerLoop.GetProfilingTime(FramePhase.Input);
+        // The engine has no physics step, so that bar stays empty; reading the pointer and keys falls in the rest.
+        const float physics = 0;
         var frame = CustomPlayerLoop.GetLastExecuteTime();
         mainThreadMeter.SetParameter(MeterIdxScript, script / expectedExecuteTime);
         mainThreadMeter.SetParameter(MeterIdxAnimator, animator / expectedExecuteTime);
         mainThreadMeter.SetParameter(MeterIdxRendeing, rendering / expectedExecuteTime);
-        mainThreadMeter.SetParameter(MeterIdxPhysics, input / expectedExecuteTime);
-        mainThreadMeter.SetParameter(MeterIdxOther, (frame - script - animator - rendering - input) / expectedExecuteTime);
+        mainThreadMeter.SetParameter(MeterIdxPhysics, physics / expectedExecuteTime);
+        mainThreadMeter.SetParameter(MeterIdxOther, (frame - script - animator - rendering - physics) / expectedExecuteTime);
     }
 
     void Rewrite()

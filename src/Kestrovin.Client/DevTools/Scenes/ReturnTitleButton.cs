@@ -5,6 +5,7 @@ public sealed class ReturnTitleButton : Component
 {
     public const string SceneName = "DebugTtitle";
 
-    // The engine loads a scene at the start of the next frame; it has no load that blocks.
+    // The engine replaces the scenes at the start of the next frame: replacing them now would destroy the button whose tap is being
+    // handled, in the middle of its handler.
     public void OnClick() => Scenes.Load(SceneName);
 }

@@ -75,7 +75,8 @@ public partial class PopupWindowDescription : PopupCommon
         base.Setup();
         title.Text = descriptionTitle.Text = messageManager.GetText("Popup_Title_EmmitionRate");
         closeButtonText.Text = CommonMessage.GetText(CommonText.Close);
-        // Our labels have no tab stops, so the lines of a name and a value split by a tab are laid out as a table beside each other.
+        // Our labels have no tab stops: a tab would stand as a gap of no set width and the rates would not line up under each other,
+        // so the lines of a name and a value split by a tab are laid out as a table beside each other.
         var lines = ((Param)PopupParam).description.Split('\n');
         var rows = lines.Where(line => line.Contains('\t')).Select(line => line.Split('\t', 2)).ToList();
         // A text without such lines stands unchanged; one with them loses the line breaks that the table's lines left at its ends.

@@ -147,8 +147,7 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         if ((row.EndAt - gameServer.ServerDateTime).TotalDays <= 364)
             lines.Add(messageManager.GetFormatText("ShopSaleTerm", row.EndAt.Year, row.EndAt.Month, row.EndAt.Day));
         var total = numberOfCards + numberOfRareCards;
-        // "1 cards" is wrong English: the count takes its plural form.
-        var contents = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("ShopPackInCards", total), total);
+        var contents = messageManager.GetFormatText("ShopPackInCards", total);
         if (numberOfRareCards > 0)
             contents += (lines.Count + 1 < ruleTextLineLimit ? "\n" : " ") + messageManager.GetFormatText("ShopNumberOfRareCardBuy", numberOfRareCards);
         lines.Add(contents);

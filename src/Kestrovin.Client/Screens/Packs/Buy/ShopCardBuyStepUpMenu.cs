@@ -123,8 +123,7 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
             _ => LogStatus(row.status),
         };
         fixedPackNum = row.fixed_count;
-        // "1 packs" is wrong English: the count and its unit share the label, so that the unit's plural follows the count.
-        packNumText.Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Shop_StepPacks", Math.Max(row.fixed_count, 1)), Math.Max(row.fixed_count, 1));
+        packNumText.Text = $"{Math.Max(row.fixed_count, 1)}";
         SetupSmcHelp();
     }
 

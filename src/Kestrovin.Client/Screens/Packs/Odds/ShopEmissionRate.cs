@@ -46,7 +46,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
     public void OnClickCardList()
     {
         cardListButton.Interactable = false;
-        AudioManager.Instance.Play(E_VOK_SE_RESIDENT.E_CMN_DECISION);
+        AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
         // An answer without the card odds stopped the filling before they were read: the list is then empty, not a failed tap.
         var cards = gachaOdds?.GachaCardOddsList ?? [];
         popupSystem.Open(new PopupShowCardPack.Param { CardList = cards, ComplateAction = () => cardListButton.Interactable = true },
@@ -218,8 +218,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
             var list = emissionCardLists.Count == 0 ? emissionCardList : ShopEmissionCardList.Build($"Cards{emissionCardLists.Count}");
             if (list != emissionCardList)
                 content.With(list.Node);
-            // English counts the cards in the plural from two on, which the sheet's plural key holds.
-            var kind = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("EmissionCardKind", group.Count()), group.Count());
+            var kind = messageManager.GetFormatText("EmissionCardKind", group.Count());
             list.Setup(RarityWord(group.Key) + kind, [.. group], multiLine);
             emissionCardLists.Add(list);
         }

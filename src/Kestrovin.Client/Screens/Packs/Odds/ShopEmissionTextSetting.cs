@@ -117,8 +117,6 @@ public sealed class ShopEmissionTextSetting : Component
     {
         if (inner.packTitle != "")
             return;
-        if (title == "")
-            throw new FormatException("The pack has no title.");
         var words = title.Replace('：', ':').Split(' ');
         inner.packTitle = words.Length > 1 ? $"{words[0]} {words[1]}" : words[0];
     }

@@ -72,6 +72,7 @@ public partial class GasyaScene
     // The layout's first child stays; a list shown before is made anew, never doubled.
     void SetupGetCardList()
     {
+        // The lists of an earlier showing go first: a result shown again would otherwise list every card twice.
         foreach (var old in getCardRoot.Children.Skip(1).ToList())
             old.Destroy();
         // A card the list does not know has no rarity to be grouped by, and the count would fail on it: it is counted with the common

@@ -272,7 +272,7 @@ public partial class GasyaScene
         button.Clicked.RemoveListeners();
         return Observable.Create<Unit>(observer => button.Clicked.Listen(() =>
         {
-            audio.Play(E_VOK_SE_RESIDENT.E_CMN_DECISION);
+            audio.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
             button.Clicked.RemoveListeners();
             observer.OnNext(Unit.Default);
             observer.OnCompleted();

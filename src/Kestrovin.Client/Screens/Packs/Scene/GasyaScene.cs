@@ -402,7 +402,7 @@ public partial class GasyaScene : SceneBase
     IObservable<Unit> OnClickButtonNext()
     {
         buttonSkip.button.Clicked.RemoveListeners();
-        buttonSkip.button.Clicked.Listen(() => audio.Play(E_VOK_SE_RESIDENT.E_CMN_DECISION));
+        buttonSkip.button.Clicked.Listen(() => audio.Play(E_VOK_SE_COMMON.E_CMN_DECISION));
         return buttonSkip.button.Clicked.AsObservable();
     }
 

@@ -76,10 +76,16 @@ public class ItemBuyScrollCell : ShopIconCellBase
             return;
         }
         var shop = MenuManager.Instance.GetActiveMenu()?.Find<ShopItemBuyMenu>();
-        if (cellData.costType == MenuManager.PaidDispType.EventCoin)
-            shop?.OnExchangeItem(cellData);
-        else
-            shop?.OnBuyItem(cellData);
+        switch (cellData.costType)
+        {
+            case MenuManager.PaidDispType.Jewel:
+                shop?.OnBuyItem(cellData);
+                break;
+            case MenuManager.PaidDispType.EventCoin:
+                shop?.OnExchangeItem(cellData);
+                break;
+            // A row paid in anything else does nothing: bought as a jewel item, it would cost jewels for goods not priced in them.
+        }
     }
 
     public void OnClickIcon()

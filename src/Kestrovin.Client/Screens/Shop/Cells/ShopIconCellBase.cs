@@ -83,6 +83,7 @@ public partial class ShopIconCellBase : VOKBehaviour
         if (special is not null)
         {
             var icon = IconAt(0);
+            // A picture that the bundles lack is not asked for: the failed load would only log an error, and nothing shows either way.
             if (IsBundleAssetExists(special.iconPath))
                 LoadAsset<Sprite>(special.iconPath).Subscribe(sprite =>
                 {
@@ -123,6 +124,7 @@ public partial class ShopIconCellBase : VOKBehaviour
             {
                 CopyRect(icon.Node, rewards is [{ type: RewardType.CardSleeve }] ? sleeveOnceTransform
                     : normalIcon1to7Transform[Math.Min(i - 1, normalIcon1to7Transform.Length - 1)], false, reward);
+                // Our placements give sizes, not scales: 115 units across is what scaling the icon by 115 over its width makes it.
                 if (reward.type == RewardType.Jewel)
                     icon.Node.Sized(115).Y += k >= 5 ? 25 : 0;
                 icon.Node.SiblingIndex = siblingBase;
@@ -182,6 +184,7 @@ public partial class ShopIconCellBase : VOKBehaviour
     public void SetBg(string newBg)
     {
         var path = string.Format(bgPathFmt, newBg);
+        // An empty or unknown path names no picture: asking for it would only log a missing asset, and the background stays.
         if (bg is not null && path != "" && IsBundleAssetExists(path))
             LoadAsset<Sprite>(path).Subscribe(sprite => bg.Sprite = sprite).AddTo(this);
     }

@@ -25,7 +25,8 @@ public partial class ShopExchangeSelectMenu : MenuBase
             cell.Setup(lineUp.line_up_banner_id, lineUp.exchange_line_up_id,
                 items.Any(item => item.exchange_line_up_id == lineUp.exchange_line_up_id && item.is_new));
         }
-        // Our tiles are once-only buttons, which the menu frame has to know of to give them back.
+        // Our tiles are once-only buttons, so that a second tap while the menu changes starts no second change; the menu frame has
+        // to know of them to give them back.
         menuManager.SetButtonOnceOnlys(content.FindAll<ButtonOnceOnly>());
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 

@@ -7,8 +7,9 @@ partial class InputExchangeCodePopup
     {
         var popup = new InputExchangeCodePopup();
         popup.codeInputField = Kit.Input("InputField", "ShopDeck_CodeHint", 24, Icon.Code).Sized(0, 72);
+        // The header's close is locked with the cancel button while a code is sent: the answer closes the popup on top.
         return Kit.Popup(popup,
-            Kit.Header("ShopDeck_InputCode", Icon.Code, popup.OnClickClose),
+            Kit.Header("ShopDeck_InputCode", Icon.Code, popup.BackKeyAction),
             Kit.Paragraph("Txt_Text", "ShopDeck_InputCodeText", Theme.Body),
             popup.codeInputField.Node,
             Kit.Buttons("Buttons", popup.cancelButton = Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),

@@ -84,9 +84,8 @@ public partial class PopupConfirmBuyPackage : PopupCommon
         mainText.Text = args.MainText;
         packageName.Text = args.Item.name;
         itemUse.Setup(args.Price, args.BeforeNum);
-        // The word takes the price's number; the singular word alone would read "Your Jewel".
-        var name = args.Price.type == GameServer.ItemResourceType.Jewel
-            ? messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", -args.Price.num)) : RewardData.ItemToReward(args.Price).Name;
+        // A deck paid in another currency names that one: the jewels' word would name a currency that the deck does not cost.
+        var name = args.Price.type == GameServer.ItemResourceType.Jewel ? messageManager.GetText("Money") : RewardData.ItemToReward(args.Price).Name;
         itemName.Text = messageManager.GetFormatText("CostItem", name);
         LoadPackageImages().Subscribe(pictures =>
         {

@@ -7,6 +7,9 @@ public partial class ShopItemBuyMenu
     const int boughtItemNameSize = 30, boughtItemNameSizeMulti = 25, FramesBeforeUnlock = 5;
     const string ReleaseTicketType = "buddy_ai_release_ticket";
 
+    /// <summary>What a failed exchange says, the same line in every edition.</summary>
+    const string ExchangeFailed = "交換処理に失敗しました\n\n通信状況や支払い方法に問題がないか\nご確認のうえ再度お試しください";
+
     /// <summary>The item of the purchase under way, from the tap on its button to the next.</summary>
     ItemBuyScrollCell.CellData? itemData;
 
@@ -87,8 +90,7 @@ public partial class ShopItemBuyMenu
         });
 
     void ExchangeItem(ItemBuyScrollCell.CellData item, int count) =>
-        // The notice's fixed line, from the text table: in the English edition a Japanese line could not be read.
-        Settle(gameServer.ExchangeBuy(item.shop_item_id, count), item, count, messageManager.GetText("ShopExchangeFailed"),
+        Settle(gameServer.ExchangeBuy(item.shop_item_id, count), item, count, ExchangeFailed,
             names => messageManager.GetText("Common0262") + string.Format("\n\n\n<size={1}>{0}</size>", names, SizeOf(item)));
 
     static int SizeOf(ItemBuyScrollCell.CellData item) => item.resources.Count > 1 ? boughtItemNameSizeMulti : boughtItemNameSize;

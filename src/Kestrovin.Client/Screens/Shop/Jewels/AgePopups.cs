@@ -277,8 +277,8 @@ public partial class PopupWindowAgeMoneyLimit : PopupComponent
         over20Obj.Active = param.age >= 20;
     }
 
-    /// <summary>A second press waits for the first. A failure has had its dialog; the chain ends there and the shop gets its buttons back,
-    /// or it would stay locked.</summary>
+    /// <summary>A second press is let go: it would tell the server twice and then close a second popup, the one beneath. A failure has
+    /// had its dialog; the chain ends there and the shop gets its buttons back, or it would stay locked.</summary>
     public override void OnClickClose()
     {
         if (isClosing)

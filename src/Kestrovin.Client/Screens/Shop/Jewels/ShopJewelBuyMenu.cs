@@ -134,6 +134,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         headerImage.Add(header);
         header.SiblingIndex = position++;
         var path = string.Format(HeaderPathFormat, key);
+        // A picture that the bundles lack is not asked for: the failed load would only log an error, and the header stays hidden either way.
         if (IsBundleAssetExists(path))
         {
             var image = header.Find("Image")!.Get<Image>();

@@ -166,9 +166,7 @@ public partial class PopupBuyNumCheck : PopupComponent
         var paid = paymentType == MenuManager.PaidDispType.EventCoin ? PaidReward() : new Reward { type = RewardType.Jewel, num = 1 };
         beforeIcon.SetupIcon(paid);
         afterIcon.SetupIcon(paid);
-        // The caption names the currency rather than an amount ("Your Jewels"), so it takes the plural whatever the price: the form of
-        // a price of -200, like that of 1, is the singular, and "Your Jewel" is wrong English.
-        costCaption.Text = messageManager.GetFormatText("CostItem", CurrencyName(2));
+        costCaption.Text = messageManager.GetFormatText("CostItem", name);
         beforeNum.Text = $"{balance}";
         cautionHolder.Active = param.caution != "";
         caution.Text = param.caution;
@@ -200,7 +198,7 @@ public partial class PopupBuyNumCheck : PopupComponent
                 var text = LocalizeUtility.IsGlobal
                     ? $"<color=red>{messageManager.GetText("Common0254")}{name}</color>"
                     : messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", name);
-                popupSystem.OpenButton1(text, CommonText.Close, PopupSystem.CommonPopupType.Button1_S).Subscribe();
+                popupSystem.OpenButton1(text, CommonText.Close, PopupSystem.CommonPopupType.Button1_S, PopupSystem.WindowType.Error).Subscribe();
                 return;
             }
             popupSystem.OpenCommon(new PopupWindowButtonLR.Param
@@ -271,9 +269,9 @@ public partial class PopupBuyNumCheck : PopupComponent
         ? new Reward { type = RewardType.EventCoin, value = coin, num = 1 }
         : new Reward { type = RewardType.Jewel, num = 1 };
 
-    /// <summary>The currency's word for an amount; a coin's name, as every counted word, takes its plural from two on.</summary>
+    /// <summary>The currency's word for an amount: the header's coin by its name, jewels in the form of the amount.</summary>
     string CurrencyName(int amount) => paymentType == MenuManager.PaidDispType.EventCoin
-        ? Math.Abs(amount) == 1 ? menuManager.GetDispPaidMoneyName() : ShopItemBuyMenu.GetCoinName(menuManager.MenuItemEventCoin)
+        ? menuManager.GetDispPaidMoneyName()
         : messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", amount));
 
     /// <summary>The word after a price in the quantity step: jewels and the first coin count by one word, other coins by another.</summary>
