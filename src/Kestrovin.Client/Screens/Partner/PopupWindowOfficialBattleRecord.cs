@@ -27,7 +27,7 @@ public partial class PopupWindowOfficialBattleRecord : PopupWindowText
         base.OnStart();
         recordScroll.UpdateRecordList(((Param)PopupParam).LoadRecordList).Subscribe().AddTo(this);
         recordScroll.UpdateAfterLoad(UpdateContents);
-        // The plate lays its words and the count out in a row, where the count fits itself.
+        // The plate's row places the count beside its words, so only the count's fitting of itself is taken, not a place of its own.
         LocalizeUtility.ChangeTextLayout(textWinCount.Node, isAutoSize: true);
     }
 
@@ -52,6 +52,13 @@ public class OfficialBattleRecordScroll : RecyclingView<OfficialBattleRecordScro
     /// <summary>The smallest handle of the bar, so that a long list keeps a handle one can take.</summary>
     public float minScale = 0.1f;
 
+    public ScrollController scrollPositionController = null!;
+
+    /// <summary>The bar, which this list moves and reads itself: its value is 1 at the top, as it counts from the bottom.</summary>
+    public ScrollBar scrollbar = null!;
+
+    float observedValue = 1;
+
     /// <summary>
     /// Loads the records, and fills the list in the frame after they have arrived; answers then. A failed load leaves the list as it
     /// was, and the wait ends with the list.
@@ -66,18 +73,31 @@ public class OfficialBattleRecordScroll : RecyclingView<OfficialBattleRecordScro
     void Fill(GameServer.AiRecord loaded)
     {
         SetItems(loaded.RecordList.Select(OfficialBattleRecordScrollCell.CellData.Parse));
-        if (Node.Get<ScrollController>().Bar is { } bar)
-            bar.Size = ItemsSource.Count == 0 ? 1 : Math.Max(1f / ItemsSource.Count, minScale);
+        scrollbar.Size = ItemsSource.Count == 0 ? 1 : Math.Max(1f / ItemsSource.Count, minScale);
         AfterLoadAction?.Invoke(loaded.RecordList.Count, loaded.user_win_count);
     }
 
     public void UpdateAfterLoad(Action<int, int> action) => AfterLoadAction = action;
 
-    /// <remarks>The list's own bar moves the list, so only the bar's place needs setting: the first row is at its top.</remarks>
     public override void UpdatePosition(float position, bool forceUpdateContents = false)
     {
         base.UpdatePosition(position, forceUpdateContents);
-        if (ItemsSource.Count >= 2 && Node.Get<ScrollController>().Bar is { } bar)
-            bar.Show(position / (ItemsSource.Count - 1), bar.Size);
+        // A list of one has nowhere to go; the bar keeps its place rather than take the no-number of a division by zero.
+        if (ItemsSource.Count >= 2)
+            scrollbar.SetSilently(observedValue = 1 - position / (ItemsSource.Count - 1));
+    }
+
+    /// <summary>A drag of the bar moves the list, unless the handle fills the track.</summary>
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (scrollbar.Value == observedValue)
+            return;
+        observedValue = scrollbar.Value;
+        if (scrollbar.Size == 1)
+            return;
+        var position = (1 - observedValue) * (ItemsSource.Count - 1);
+        UpdatePosition(position);
+        scrollPositionController.UpdatePosition(position);
     }
 }
