@@ -65,7 +65,8 @@ public partial class Matching
     {
         cancelCallback = callbackCancel;
         Appear(MatchingType.RoomMatch, RoomMatchEntry);
-        MatchingTitle.Text = MessageManager.Instance.GetText("Matching_RoomTitle");
+        // The event's name, written alike in both languages.
+        MatchingTitle.Text = "100DIVOREv";
     }
 
     /// <summary>The deck's cards, each as often as it is in the deck, and its two forces.</summary>
