@@ -8,11 +8,7 @@ partial class PopupWindowOfficialBattleRecord
         var popup = new PopupWindowOfficialBattleRecord { recordScroll = new() };
         var list = Kit.List("List", popup.recordScroll, OfficialBattleRecordScrollCell.Height + 10, OfficialBattleRecordScrollCell.Build).Tall()
             .Holding(popup.objNoRecord = Kit.Empty("NoRecord", Icon.Log, "BattleRecord_None").Hidden());
-        var scroll = popup.recordScroll;
-        scroll.scrollPositionController = scroll.Node.Get<ScrollController>();
-        (scroll.scrollbar, scroll.scrollPositionController.Bar) = (scroll.scrollPositionController.Bar!, null);
-        scroll.scrollbar.Direction = TrackDirection.BottomToTop;
-        scroll.scrollbar.SetSilently(1);
+        popup.recordScroll.TakeBar();
         return Kit.Popup(popup,
             Kit.Header(popup.Text = Kit.Text("Txt_Title"), Icon.Log),
             Kit.Plate("OfficialAIBattle_Win", Skin.Well,

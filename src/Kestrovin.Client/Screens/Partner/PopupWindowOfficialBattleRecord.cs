@@ -41,23 +41,13 @@ public partial class PopupWindowOfficialBattleRecord : PopupWindowText
 }
 
 /// <summary>The list of a <see cref="PopupWindowOfficialBattleRecord"/>.</summary>
-public class OfficialBattleRecordScroll : RecyclingView<OfficialBattleRecordScrollCell.CellData>
+public class OfficialBattleRecordScroll : TopBarView<OfficialBattleRecordScrollCell.CellData>
 {
     /// <summary>Told the number of rows and the wins once the list is filled.</summary>
     Action<int, int>? AfterLoadAction;
 
     /// <summary>The records loaded, none while they load.</summary>
     GameServer.AiRecord? record;
-
-    /// <summary>The smallest handle of the bar, so that a long list keeps a handle one can take.</summary>
-    public float minScale = 0.1f;
-
-    public ScrollController scrollPositionController = null!;
-
-    /// <summary>The bar, which this list moves and reads itself: its value is 1 at the top, as it counts from the bottom.</summary>
-    public ScrollBar scrollbar = null!;
-
-    float observedValue = 1;
 
     /// <summary>
     /// Loads the records, and fills the list in the frame after they have arrived; answers then. A failed load leaves the list as it
@@ -73,31 +63,9 @@ public class OfficialBattleRecordScroll : RecyclingView<OfficialBattleRecordScro
     void Fill(GameServer.AiRecord loaded)
     {
         SetItems(loaded.RecordList.Select(OfficialBattleRecordScrollCell.CellData.Parse));
-        scrollbar.Size = ItemsSource.Count == 0 ? 1 : Math.Max(1f / ItemsSource.Count, minScale);
+        SizeBar();
         AfterLoadAction?.Invoke(loaded.RecordList.Count, loaded.user_win_count);
     }
 
     public void UpdateAfterLoad(Action<int, int> action) => AfterLoadAction = action;
-
-    public override void UpdatePosition(float position, bool forceUpdateContents = false)
-    {
-        base.UpdatePosition(position, forceUpdateContents);
-        // A list of one has nowhere to go; the bar keeps its place rather than take the no-number of a division by zero.
-        if (ItemsSource.Count >= 2)
-            scrollbar.SetSilently(observedValue = 1 - position / (ItemsSource.Count - 1));
-    }
-
-    /// <summary>A drag of the bar moves the list, unless the handle fills the track.</summary>
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (scrollbar.Value == observedValue)
-            return;
-        observedValue = scrollbar.Value;
-        if (scrollbar.Size == 1)
-            return;
-        var position = (1 - observedValue) * (ItemsSource.Count - 1);
-        UpdatePosition(position);
-        scrollPositionController.UpdatePosition(position);
-    }
 }

@@ -25,61 +25,23 @@ public sealed record OpenBattleSearchCellDto(string id, string joinCode, float w
 }
 
 /// <summary>
-/// A list of open battles with a bar of its own, counted from the bottom: its value is 1 at the top. The bar follows the list, and a
-/// drag of the bar moves the list unless its handle fills the track. The rows stand on the line that the list's height and theirs
-/// give: our recycling list places them on its flow, rather than each row itself.
+/// A list of open battles. The rows stand on the line that the list's height and theirs give: our recycling list places them on its
+/// flow, rather than each row itself.
 /// </summary>
-public abstract class OpenBattleRowsView<T> : RecyclingView<T>
+public abstract class OpenBattleRowsView<T> : TopBarView<T>
 {
-    /// <summary>The smallest handle of the bar, so that a long list keeps one to take hold of.</summary>
-    public float minScale = 0.1f;
-
-    ScrollController controller = null!;
-    ScrollBar scrollbar = null!;
-    float observedValue = 1;
-
-    /// <summary>Takes over the bar that the list was built with. Layouts call it once the list has its controller.</summary>
-    public void TakeBar()
-    {
-        controller = Node.Get<ScrollController>();
-        (scrollbar, controller.Bar) = (controller.Bar!, null);
-        scrollbar.Direction = TrackDirection.BottomToTop;
-        scrollbar.SetSilently(1);
-    }
-
     public void ResetCell()
     {
         SetItems([]);
-        controller.JumpTo(0);
-        scrollbar.Size = 1;
-        scrollbar.SetSilently(observedValue = 1);
+        scrollPositionController.JumpTo(0);
+        ResetBar();
     }
 
     protected void Add(T row)
     {
         SetItems([.. ItemsSource, row]);
-        controller.JumpTo(0);
-        scrollbar.Size = Math.Max(1f / ItemsSource.Count, minScale);
-    }
-
-    public override void UpdatePosition(float position, bool forceRefresh = false)
-    {
-        base.UpdatePosition(position, forceRefresh);
-        if (ItemsSource.Count > 1)
-            scrollbar.SetSilently(observedValue = 1 - position / (ItemsSource.Count - 1));
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (scrollbar.Value == observedValue)
-            return;
-        observedValue = scrollbar.Value;
-        if (scrollbar.Size == 1)
-            return;
-        var position = (1 - observedValue) * (ItemsSource.Count - 1);
-        UpdatePosition(position);
-        controller.UpdatePosition(position);
+        scrollPositionController.JumpTo(0);
+        SizeBar();
     }
 }
 
