@@ -81,7 +81,7 @@ public sealed class FriendJourneys : IDisposable
         Assert.Equal((BattleTypes.Friend, 900), duel.OnServer(own => (own.Match.Type, own.Match.TimeLimit)));
         WinAsTheFriendGivesUp(duel, friend);
         Assert.Equal(["1", "0"], Wins());
-        Assert.Equal(["win", "wins"], Labels("Txt_Win"));
+        Assert.Equal([Text("Common0160"), Text("Common0160")], Labels("Txt_Win"));
     }
 
     [Fact]

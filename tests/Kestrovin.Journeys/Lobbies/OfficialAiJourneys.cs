@@ -136,6 +136,30 @@ public sealed class OfficialAiJourneys : LobbyJourney
         game.WaitFor<CrossMatch>();
     }
 
+    /// <summary>The records run from the newest down, and the bar beside them counts from the bottom: 1 stands for the top.</summary>
+    [Fact]
+    public void The_records_bar_starts_at_the_top_and_a_drag_of_it_brings_up_the_oldest_battle()
+    {
+        game.OpenHub();
+        game.Server.Run(work => work.Players.Single().State<ScheduledAiResults>().Bouts = [.. Enumerable.Range(0, 12).Select(day =>
+            new ScheduledAiResults.Bout("", BattleTypes.Official, $"Offi00{day % 7}", "", work.UnixNow - day * 86400, "win", null))]);
+        game.Tap("Btn_BattleRecord");
+        game.Wait("Txt_Day");
+        var list = Scenes.Find<PopupWindowOfficialBattleRecord>()!.Node.FindByName("List")!;
+        var (bar, controller) = (list.FindInChildren<ScrollBar>()!, list.Get<ScrollController>());
+        // Twelve rows would give a handle of a twelfth, below the least that the list allows.
+        Assert.Equal((1f, 0.1f), (bar.Value, bar.Size));
+
+        var handle = game.Aim(bar.Node.FindByName("Handle")!);
+        game.Drag(handle, handle with { Y = handle.Y - 800 });
+        game.Run(0.5);
+        Assert.Equal((11f, 0f), (MathF.Round(controller.Position), MathF.Round(bar.Value, 2)));
+
+        controller.JumpTo(0);
+        game.Run(0.1);
+        Assert.Equal(1f, bar.Value);
+    }
+
     [Fact]
     public void Training_remembers_two_decks_for_each_mode_over_a_restart()
     {

@@ -24,7 +24,7 @@ public sealed class StaminaJourneys : LobbyJourney
         game.Tap("Btn_Inc");
         game.Tap("Btn_Max");
         game.Tap("ButtonR");
-        WaitForText("You need 50 more jewels");
+        WaitForText("Jewels short: 50.");
         game.Tap(Text("Buy"));
         game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.JewelBuy && !PopupSystem.Instance.IsOpen);
         Assert.Equal(1, closings);

@@ -46,7 +46,10 @@ public abstract partial class FriendListScreen : MenuBase
     /// </summary>
     protected int shownTab = 2;
 
-    /// <summary>A friend has been made or lost, here or elsewhere. The count above the tabs is true on either tab.</summary>
+    /// <summary>
+    /// A friend has been made or lost, here or elsewhere. Without the reload a friend lost elsewhere would stay listed, and a tap on the
+    /// row would act on a player who is no friend any more; the count above the tabs would be wrong on either tab.
+    /// </summary>
     void OnFriendListChanged()
     {
         ShowFriendCount();

@@ -27,7 +27,7 @@ public partial class PopupWindowOfficialBattleRecord : PopupWindowText
         base.OnStart();
         recordScroll.UpdateRecordList(((Param)PopupParam).LoadRecordList).Subscribe().AddTo(this);
         recordScroll.UpdateAfterLoad(UpdateContents);
-        // The plate lays its words and the count out in a row, where the count fits itself.
+        // The plate's row places the count beside its words, so only the count's fitting of itself is taken, not a place of its own.
         LocalizeUtility.ChangeTextLayout(textWinCount.Node, isAutoSize: true);
     }
 
@@ -41,16 +41,13 @@ public partial class PopupWindowOfficialBattleRecord : PopupWindowText
 }
 
 /// <summary>The list of a <see cref="PopupWindowOfficialBattleRecord"/>.</summary>
-public class OfficialBattleRecordScroll : RecyclingView<OfficialBattleRecordScrollCell.CellData>
+public class OfficialBattleRecordScroll : TopBarView<OfficialBattleRecordScrollCell.CellData>
 {
     /// <summary>Told the number of rows and the wins once the list is filled.</summary>
     Action<int, int>? AfterLoadAction;
 
     /// <summary>The records loaded, none while they load.</summary>
     GameServer.AiRecord? record;
-
-    /// <summary>The smallest handle of the bar, so that a long list keeps a handle one can take.</summary>
-    public float minScale = 0.1f;
 
     /// <summary>
     /// Loads the records, and fills the list in the frame after they have arrived; answers then. A failed load leaves the list as it
@@ -66,18 +63,9 @@ public class OfficialBattleRecordScroll : RecyclingView<OfficialBattleRecordScro
     void Fill(GameServer.AiRecord loaded)
     {
         SetItems(loaded.RecordList.Select(OfficialBattleRecordScrollCell.CellData.Parse));
-        if (Node.Get<ScrollController>().Bar is { } bar)
-            bar.Size = ItemsSource.Count == 0 ? 1 : Math.Max(1f / ItemsSource.Count, minScale);
+        SizeBar();
         AfterLoadAction?.Invoke(loaded.RecordList.Count, loaded.user_win_count);
     }
 
     public void UpdateAfterLoad(Action<int, int> action) => AfterLoadAction = action;
-
-    /// <remarks>The list's own bar moves the list, so only the bar's place needs setting: the first row is at its top.</remarks>
-    public override void UpdatePosition(float position, bool forceUpdateContents = false)
-    {
-        base.UpdatePosition(position, forceUpdateContents);
-        if (ItemsSource.Count >= 2 && Node.Get<ScrollController>().Bar is { } bar)
-            bar.Show(position / (ItemsSource.Count - 1), bar.Size);
-    }
 }

@@ -19,8 +19,8 @@ public partial class StrongestAi
                 PreBattle();
                 break;
             default:
-                // The two fixed refusals are rows of the text tables, so that the English edition has them too; the Japanese rows
-                // hold the fixed texts as they stand, with the emperor's name in their place.
+                // The two refusals are fixed lines, which the Japanese rows hold as they stand with the emperor's name in its place.
+                // Written here, they would stand in Japanese on the English edition's screen, which its players can't read.
                 var reason = step == StrengthStep.Battle ? "StrongestAi_NotEntered" : "StrongestAi_TooLate";
                 Refuse(messageManager.GetFormatText(reason, Data.AIType2Name(AIType.Emperor)));
                 break;

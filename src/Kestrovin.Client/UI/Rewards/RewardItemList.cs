@@ -19,8 +19,11 @@ public class RewardItemList : VOKBehaviour
     {
         if (rewards.Count == 0)
             return;
-        pager?.Setup(rewards.Count);
-        scroll.SetPager(pager);
+        if (pager is not null)
+        {
+            pager.Setup(rewards.Count);
+            scroll.SetPager(pager);
+        }
         // A window set up again fills the same list: added to, it would show the earlier rewards beside the new ones.
         scroll.ResetCell();
         // A flag list shorter than the rewards counts the rest as not received, where reading past its end would throw.
@@ -28,7 +31,7 @@ public class RewardItemList : VOKBehaviour
             scroll.AddCell(new() { item = reward, scale = oneScale, isReceived = isReceivedList?.ElementAtOrDefault(index) ?? false });
     }
 
-    /// <summary>Leaves out the items that can't be shown, with their flags.</summary>
+    /// <summary>Leaves out, with their flags, the items that no reward kind stands for: each would be an empty box in the carousel.</summary>
     public void CreateRewardItemList<T>(List<T> items, List<bool>? isReceivedList, Pager? pager) where T : GameServer.ItemResource
     {
         var shown = items.Select(item => RewardData.ItemToReward(item.GetData())).Index().Where(pair => pair.Item.type != RewardType.None)

@@ -99,8 +99,8 @@ public class RewardItem : RecyclingCell<RewardItem.CellData, RewardItemScroll.Re
     }
 
     /// <summary>
-    /// From just beyond the view's left edge at 0 to just beyond its right edge at 1. The view's own step would place the page on its
-    /// flow again, and set its height, which stays as it is.
+    /// From just beyond the view's left edge at 0 to just beyond its right edge at 1. Our list's own cell step places a page on its flow
+    /// and sets its height, which would undo this place, so it is not run.
     /// </summary>
     public override void UpdatePosition(float position)
     {

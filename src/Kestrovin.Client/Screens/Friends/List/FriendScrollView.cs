@@ -2,10 +2,10 @@ namespace VOK;
 
 /// <summary>The one list of players that every friend screen shows. It keeps the rows in the order given, and shows them sorted.</summary>
 /// <remarks>
-/// Our list is laid out by the kit, whose recycling view places the rows and scrolls without a scrollbar of its own, so the list keeps
-/// no context of the view's height, no row height, no scrollbar and no position handler.
+/// Our list is laid out by the kit, whose recycling view places the rows on its flow, so the list keeps no context of the view's height
+/// and no row height of its own.
 /// </remarks>
-public sealed class FriendScrollView : RecyclingView<FriendCellDto>
+public sealed class FriendScrollView : TopBarView<FriendCellDto>
 {
     /// <summary>Each member's name is also the key of its label.</summary>
     public enum SortType
@@ -28,7 +28,8 @@ public sealed class FriendScrollView : RecyclingView<FriendCellDto>
     {
         originCellData.Add(row);
         SetItems(originCellData);
-        Node.Get<ScrollController>().JumpTo(0);
+        scrollPositionController.JumpTo(0);
+        SizeBar();
         emptyDisp.Active = false;
         ItemsSource = originCellData;
     }
@@ -37,7 +38,8 @@ public sealed class FriendScrollView : RecyclingView<FriendCellDto>
     {
         originCellData = [];
         SetItems(originCellData);
-        Node.Get<ScrollController>().JumpTo(0);
+        scrollPositionController.JumpTo(0);
+        ResetBar();
         emptyDisp.Active = true;
         ItemsSource = originCellData;
     }

@@ -19,8 +19,7 @@ partial class FriendBattle
     ];
 
     readonly Image[] playerImage = new Image[2], playerRankImage = new Image[2], playerTitleImage = new Image[2];
-    readonly Label[] playerName = new Label[2], playerRank = new Label[2], playerAiLevel = new Label[2], playerWinNum = new Label[2],
-        playerWinUnit = new Label[2];
+    readonly Label[] playerName = new Label[2], playerRank = new Label[2], playerAiLevel = new Label[2], playerWinNum = new Label[2];
     readonly Node[] playerStatus = new Node[6], playerWin = new Node[2], playerIsTop10 = new Node[2], playerIsUltimate = new Node[2];
     readonly Button[] entryButtons = new Button[2];
     Node[] battleRule = [];
@@ -87,7 +86,7 @@ partial class FriendBattle
                 Wait("Txt_Ready", "Common0159", Skin.Success, 1),
                 Wait("Txt_InBattle", "Common0169", Skin.Danger, 2)),
             playerWin[side] = Kit.Row("Win", Kit.Symbol("Icon", Icon.Trophy, 24).Tinted(Theme.Amber),
-                playerWinNum[side] = Kit.Heading("Num_Win", size: Theme.Large), playerWinUnit[side] = Hint("Txt_Win", "Common0160")).Spaced(6))
+                playerWinNum[side] = Kit.Heading("Num_Win", size: Theme.Large), Hint("Txt_Win", "Common0160")).Spaced(6))
             .With(new Surface(Skin.Card)).Padded(8, 12).Spaced(6).Sized(PanelWidth, 0);
     }
 }

@@ -149,7 +149,8 @@ partial class FriendBattle
         room.Save();
         var isCross = room.Rule == FriendMenu.FriendBattleType.PlayerCross;
         var type = isCross ? BattleType.FriendMatchCross : BattleType.FriendMatchNormal;
-        // Our battle scene starts from the paired set-up, as from any other.
+        // Our battle scene builds its board from the initial parameters and cannot start without them; the paired answer gives them,
+        // as the offline answer does.
         EnterBattle(new(type)
         {
             IsActiveAiAdviceSetting = room.IsActiveAiAdvice.Value,

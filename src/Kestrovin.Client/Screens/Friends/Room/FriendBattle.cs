@@ -215,8 +215,6 @@ public partial class FriendBattle : DeckLobby
     {
         (playerName[side].Text, playerRank[side].Text, playerAiLevel[side].Text, playerWinNum[side].Text) =
             (name, $"{rank}", $"{level}", $"{wins}");
-        // "1 wins" is wrong English: one win takes the singular; the Japanese word is the same for both.
-        playerWinUnit[side].Text = MessageManager.Instance.GetText(wins == 1 ? "Common0160_One" : "Common0160");
         (playerIsTop10[side].Active, playerIsUltimate[side].Active) = (isTop10, isUltimate);
         Show(playerImage[side], LobbyKit.PortraitPath(face, "icon_cha"));
         Show(playerRankImage[side], LobbyKit.MedalPath(Data.GetRankMedalType(rank), small: true));

@@ -24,8 +24,8 @@ public partial class CrossMatch
         open();
     }
 
-    // The title of the lists with reward tabs is fixed, but as every word a player reads it comes from the text tables: a literal
-    // would leave the English edition with a heading in Japanese.
+    // The heading of the lists with reward tabs is 「ランク報酬」 in every season. Written as that fixed line it would head the English
+    // edition's list in Japanese, which its players can't read; so the English edition reads the line's translation from the table.
     static string RankRewards => messageManager.GetText("Ranking_RankRewards");
 
     public void OpenRanking() => OpenRankingList(getShowRanking,

@@ -29,10 +29,9 @@ public partial class TagBattle : RankingLobby
                 if (entry.is_me)
                     own = list[^1];
             }
-            // "β RANKING" in both editions, kept in the text table as every label is.
             new PopupWindowRankingListButton_Normal.Param
             {
-                Text = messageManager.GetText("TagBattle_Top100"), ButtonText = CommonMessage.GetText(CommonText.Close),
+                Text = "β RANKING", ButtonText = CommonMessage.GetText(CommonText.Close),
                 ButtonAction = () => popupSystem.Close(), PlayerRank = own, RankList = list,
             }.Open().Subscribe();
         }, RxUtils.LogUnlessServerFailure).AddTo(this);

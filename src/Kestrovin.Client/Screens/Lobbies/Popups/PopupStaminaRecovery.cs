@@ -92,12 +92,11 @@ public class PopupStaminaRecovery : PopupComponent
             OnClickClose();
     }, RxUtils.LogUnlessServerFailure);
 
-    // "1 jewels" is wrong English: the text takes the key's one/many form, which only the English sheet has.
     void OfferJewels(int missing) => popupSystem.OpenCommon(new PopupWindowButtonLR.Param
     {
         AnimType = PopupSystem.AnimationType.Scaling,
         WindType = PopupSystem.WindowType.Error,
-        Text = messageManager.GetFormatText(LocalizeUtility.GetPluralUnitKey("Stamina_RecoveryBuyJewel", missing), missing),
+        Text = messageManager.GetFormatText("Stamina_RecoveryBuyJewel", missing),
         ButtonLText = CommonMessage.GetText(CommonText.Cancel),
         ButtonLAction = () => CloseThen(() => isButtonDisable = false),
         ButtonRText = messageManager.GetText("Buy"),

@@ -65,7 +65,8 @@ public partial class Matching
     {
         cancelCallback = callbackCancel;
         Appear(MatchingType.RoomMatch, RoomMatchEntry);
-        MatchingTitle.Text = MessageManager.Instance.GetText("Matching_RoomTitle");
+        // The event's name, written alike in both languages.
+        MatchingTitle.Text = "100DIVOREv";
     }
 
     /// <summary>The deck's cards, each as often as it is in the deck, and its two forces.</summary>
@@ -84,7 +85,8 @@ public partial class Matching
     {
         if (!GetDeckCardAndForce(deckId, out deck, out forces))
         {
-            // The Japanese sheet holds this text as it stands; the English edition reads its translation.
+            // The Japanese row holds this fixed line as it stands; written here it would stand in Japanese on the English edition's
+            // screen, which its players can't read, so that edition reads the row's translation.
             showErrorDialog(MessageManager.Instance.GetFormatText("Matching_DeckNotFound", deckId), null, statusCode: 0);
             return false;
         }
@@ -97,7 +99,8 @@ public partial class Matching
     IEnumerator CrossMatchEntry(int[] deck, int[] forces, bool isFreeMatch, bool isAutoBattle)
     {
         var (server, type) = (NewServer(), isFreeMatch ? BattleType.FreeMatch : BattleType.CrossMatch);
-        // Our battle client hands the matched set-up to its caller, and our battle scene starts from it as from any other.
+        // Our battle client hands the matched set-up to its caller: our battle scene builds its board from these initial parameters
+        // and cannot start without them.
         InitParameters? parameters = null;
         yield return server.MatchCrossEntry(deckId, isFreeMatch, isAutoBattle,
             match => parameters = InitParametersConverter.CreateFrom(type, match, deckId));

@@ -118,14 +118,14 @@ public partial class Matching : Component
     void SetupInfo(MatchingType type)
     {
         var shown = type switch { MatchingType.RoomMatch => roomMatchingInfo, MatchingType.FriendMatch => frendMatchingInfo, _ => matchingInfo };
-        foreach (var panel in new[] { matchingInfo, frendMatchingInfo, roomMatchingInfo }.Where(panel => panel != shown))
-            panel.Node.Active = false;
         if (type == MatchingType.RoomMatch)
             roomMatchingInfo.SetupRoomMatch();
         else if (type == MatchingType.FriendMatch)
             frendMatchingInfo.SetupFrendMatch(deckId, passCode);
         else
             matchingInfo.Setup(type, deckId);
+        foreach (var panel in new[] { matchingInfo, frendMatchingInfo, roomMatchingInfo }.Where(panel => panel != shown))
+            panel.Node.Active = false;
     }
 
     void StartBuddyThinking()

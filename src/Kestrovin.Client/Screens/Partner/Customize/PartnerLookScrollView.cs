@@ -33,6 +33,7 @@ public abstract class PartnerLookScrollView<TData> : RecyclingView<TData>
         scrollbar.Node.Active = entries.Count > 3;
         if (entries.Count > 3)
             scrollbar.Size = 3f / entries.Count;
+        // A worn look that is no longer listed leaves the carousel at its start; index -1 would point before the first cell.
         scrollPositionController.JumpTo(Math.Max(0, index));
     }
 

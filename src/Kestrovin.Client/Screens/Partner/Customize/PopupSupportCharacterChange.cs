@@ -25,7 +25,10 @@ public partial class PopupSupportCharacterChange : LookChoice
     static GameServerDatabase Masters => GameServerDatabase.Database;
 
     /// <summary>The row of a support character; the row made on the spot for no support character for a negative id.</summary>
-    public static GameServerDatabase.SupportCharacters RowOf(int id) => id < 0 ? NoneRow : Masters.Find<GameServerDatabase.SupportCharacters>(id)!;
+    public static GameServerDatabase.SupportCharacters RowOf(int id) => FindRow(id)!;
+
+    /// <summary>As <see cref="RowOf"/>, but null for an id that the table does not hold.</summary>
+    public static GameServerDatabase.SupportCharacters? FindRow(int id) => id < 0 ? NoneRow : Masters.Find<GameServerDatabase.SupportCharacters>(id);
 
     static readonly GameServerDatabase.SupportCharacters NoneRow =
         new() { name_text_id = "SupportCharacter_None", client_model_id = NoneModel, support_character_group_id = "0" };
@@ -59,6 +62,7 @@ public partial class PopupSupportCharacterChange : LookChoice
             GameManager.Instance.UserData.buddyData.ChangeSupportCharacter(type)
                 .SelectMany(_ => modelLoadAndNoise(true, type))
                 .ContinueWith(() => modelLoadAndNoise(false, type))
+                // A refused or cancelled request gives the block back; so does a model that fails to load, which would lock the screen.
                 .Finally(release)
                 .Subscribe(_ =>
                 {

@@ -66,11 +66,19 @@ public sealed class PopupSupportCharacterChangeScrollViewCell : PartnerLookCell<
     {
         var isNew = cellData?.SupportId != item.SupportId;
         cellData = item;
-        var row = PopupSupportCharacterChange.RowOf(item.SupportId);
-        if (isNew)
-            ShowPicture(scrollView.LoadSprite(row), () => cellData?.SupportId == item.SupportId);
-        // The cell names nobody by the master text of its row; the large name above takes the message text.
-        name.Text = item.SupportId < 0 ? row.name : PopupSupportCharacterChange.NameOf(row);
+        var row = PopupSupportCharacterChange.FindRow(item.SupportId);
+        if (row is null)
+        {
+            image.Sprite = null;
+            name.Text = "";
+        }
+        else
+        {
+            if (isNew)
+                ShowPicture(scrollView.LoadSprite(row), () => cellData?.SupportId == item.SupportId);
+            // The cell names nobody by the master text of its row; the large name above takes the message text.
+            name.Text = item.SupportId < 0 ? row.name : PopupSupportCharacterChange.NameOf(row);
+        }
         var worn = (int)GameManager.Instance.UserData.buddyData.aiData.SupportCharacterType;
         ShowMarks(item.IsLock, item.SupportId == worn, item.SupportId == scrollView.SelectSupportId);
     }

@@ -52,7 +52,7 @@ public partial class PopupSynchronizeUp : PopupComponent
 
     protected override void Setup()
     {
-        // A ticket that the master table lacks has no name to show, and the question is asked without one rather than not at all.
+        // A ticket that the master table lacks would fail the set-up and leave an empty popup; the question is asked without its name.
         var ticket = GameServerDatabase.Database.Find<GameServerDatabase.SynchroExpTicket>(param.SynchroTicketId)?.Name ?? "";
         message.Text = messageManager.GetFormatText("Popup_SynchroUpPresentMessage", ticket, gameManager.UserData.buddyData.aiData.Name);
         itemName.Text = messageManager.GetFormatText("HavePresentItemName", ticket);

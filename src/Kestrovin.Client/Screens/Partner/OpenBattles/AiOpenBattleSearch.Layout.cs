@@ -12,12 +12,14 @@ public partial class AiOpenBattleSearch
         var screen = new AiOpenBattleSearch { scrollView = new OpenBattleSearchScrollView(), Txt_Warning = Kit.Paragraph("Txt_Warning").Tinted(Theme.Muted) };
         screen.btnNew = Kit.Tab("Btn_New", "OpenBattle_TabAll", screen.OnClickNewButton);
         screen.btnFriend = Kit.Tab("Btn_Friend", "OpenBattle_TabFriends", screen.OnClickFriendButton, Icon.Friends);
+        var list = Kit.List("List", screen.scrollView, OpenBattleSearchScrollView.CellHeight, OpenBattleSearchCell.Build).Tall();
+        screen.scrollView.TakeBar();
         return Kit.Screen(screen,
             Kit.Column("Page",
                 Kit.Row("Bar", Kit.Tabs("Tabs", screen.btnNew, screen.btnFriend).Wide(),
                     Kit.IconButton("Btn_Search", Icon.Search, screen.OnClickSearchButton, "OpenBattle_Filter"),
                     Kit.IconButton("Btn_Update", Icon.Refresh, screen.OnClickUpdateButton, "OpenBattle_Update")).Spaced(8),
-                Kit.List("List", screen.scrollView, OpenBattleSearchScrollView.CellHeight, OpenBattleSearchCell.Build).Tall()
+                list
                     .Holding(screen.Txt_Warning.At(0, 0)))
                 .Skinned(Skin.Paper).Padded(16, 12).Spaced(12).Fill(8, 132, 8, 132));
     }

@@ -25,48 +25,44 @@ public sealed record OpenBattleSearchCellDto(string id, string joinCode, float w
 }
 
 /// <summary>
-/// The list of joined open battles. Its rows stand on the line that its height and theirs give: our recycling list places them on its
-/// flow, rather than each row itself. Its controller keeps the bar with the list, the bar's place on each move and the list on each
-/// drag of the bar, with a handle of the share of rows in sight that never falls below the bar's shortest (the template's
-/// <c>minScale</c>), and a whole bar with no rows.
+/// A list of open battles. The rows stand on the line that the list's height and theirs give: our recycling list places them on its
+/// flow, rather than each row itself.
 /// </summary>
-public sealed class OpenBattleScrollView : RecyclingView<OpenBattleCellDto>
+public abstract class OpenBattleRowsView<T> : TopBarView<T>
+{
+    public void ResetCell()
+    {
+        SetItems([]);
+        scrollPositionController.JumpTo(0);
+        ResetBar();
+    }
+
+    protected void Add(T row)
+    {
+        SetItems([.. ItemsSource, row]);
+        scrollPositionController.JumpTo(0);
+        SizeBar();
+    }
+}
+
+/// <summary>The list of joined open battles.</summary>
+public sealed class OpenBattleScrollView : OpenBattleRowsView<OpenBattleCellDto>
 {
     public static float ViewHeight = 770.1f;
     public static float CellHeight = 151.4f;
 
-    public void ResetCell()
-    {
-        SetItems([]);
-        Node.Get<ScrollController>().JumpTo(0);
-    }
-
-    public void AddCell(OpenBattleCellDto row)
-    {
-        SetItems([.. ItemsSource, row]);
-        Node.Get<ScrollController>().JumpTo(0);
-    }
+    public void AddCell(OpenBattleCellDto row) => Add(row);
 
     protected override void OnStart() => ViewHeight = Node.Height;
 }
 
 /// <summary>The list of the search's results, as <see cref="OpenBattleScrollView"/>.</summary>
-public sealed class OpenBattleSearchScrollView : RecyclingView<OpenBattleSearchCellDto>
+public sealed class OpenBattleSearchScrollView : OpenBattleRowsView<OpenBattleSearchCellDto>
 {
     public static float ViewHeight = 720f;
     public static float CellHeight = 151.4f;
 
-    public void ResetCell()
-    {
-        SetItems([]);
-        Node.Get<ScrollController>().JumpTo(0);
-    }
-
-    public void AddCell(OpenBattleSearchCellDto row)
-    {
-        SetItems([.. ItemsSource, row]);
-        Node.Get<ScrollController>().JumpTo(0);
-    }
+    public void AddCell(OpenBattleSearchCellDto row) => Add(row);
 
     /// <summary>Shows the rows added meanwhile.</summary>
     public void update() => UpdateContents();
@@ -169,7 +165,8 @@ public abstract class OpenBattleCellBase<T> : RecyclingCell<T> where T : OpenBat
         // A battle that the player has not joined has no time of joining to show; the start of 1970 would stand there.
         joinedAt.Node.Active = item.joinedAt > 0;
         joinedAt.Text = JoinedAtText(UnixTime.ToLocal(item.joinedAt));
-        buddyImage.Show($"Menu/2Dcharacter/{item.aiData.faceIconFolderName}/icon_cha.png");
+        // A face that fails to load leaves the one shown before.
+        buddyImage.Show($"Menu/2Dcharacter/{item.aiData.faceIconFolderName}/icon_cha.png", keepOnFailure: true);
         (buddyName.Text, buddyLevel.Text) = (Data.CharacterName(item.aiData), $"{item.aiLevel}");
         openBattleJoinNum.Text = $"{item.joinUserCount}";
         openBattlePercent.Text = $"{(int)Math.Floor(item.winRate * 100)}";
@@ -210,8 +207,7 @@ public abstract class OpenBattleCellBase<T> : RecyclingCell<T> where T : OpenBat
             disposables.Disposable = null;
             return;
         }
-        // English units take their plural from two on.
-        (openBattleTimeNum.Text, openBattleTimeExt.Text) = ($"{count}", MessageManager.Instance.GetText(LocalizeUtility.GetPluralUnitKey(unitKey, count)));
+        (openBattleTimeNum.Text, openBattleTimeExt.Text) = ($"{count}", MessageManager.Instance.GetText(unitKey));
     }
 
     /// <summary>The countdown has ended, by itself or for another row.</summary>
