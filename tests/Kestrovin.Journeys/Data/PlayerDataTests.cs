@@ -13,11 +13,16 @@ public class PlayerDataTests
     }
 
     [Fact]
-    public void A_text_id_that_the_master_texts_lack_is_noted_and_the_message_tables_answer()
+    public void A_text_id_that_the_master_texts_lack_is_an_error_and_the_message_tables_answer()
     {
         using var game = Game.SignedIn();
+        // The support list's row for nobody is named by a master text of its own.
+        Assert.Equal("No support", GameServerDatabase.GetLocalizeText("SupportCharacter_None"));
+        Assert.DoesNotContain(game.Logged, entry => entry.Message.Contains("No master text"));
+
+        game.AllowError("No master text: Close");
         Assert.Equal(MessageManager.Instance.GetText("Close"), GameServerDatabase.GetLocalizeText("Close"));
-        Assert.Single(game.Logged, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("No master text: Close"));
+        Assert.Single(game.Logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains("No master text: Close"));
 
         // An id that neither table holds is an error, which the message tables log.
         game.AllowError("key not found: NoSuchText");

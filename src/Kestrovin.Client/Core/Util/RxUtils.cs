@@ -3,7 +3,9 @@ namespace VOK;
 /// <summary>Taps and time as streams.</summary>
 public static class RxUtils
 {
-    /// <summary>How far a press may move before it is a drag, which the engine reports only once it has begun.</summary>
+    /// <summary>How far a press moves before the engine begins a drag.</summary>
+    // The press's begin-drag is read from the pointer: a trigger that took drags itself would keep them from the list that
+    // scrolls beneath it, which is handed the drag only while nothing nearer takes it.
     const float DragDistance = 10;
 
     /// <summary>The seconds from which a press is a long one.</summary>

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace VOK;
 
 partial class GameServerDatabase
@@ -70,18 +72,33 @@ partial class GameServerDatabase
 
     public record ParallelData(float craft_dust_ratio, float destroy_dust_ratio);
 
-    public class CardReleaseVersion : NamedData
+    public class CardReleaseVersion : DataBase
     {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+
         public string release_id = "";
     }
 
-    public class SleeveData : NamedData
+    public class SleeveData : DataBase
     {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+
         public string path = "", client_category = "";
     }
 
-    public class PlayMatData : NamedData
+    public class PlayMatData : DataBase
     {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+
         public string client_category = "";
     }
 

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace VOK;
 
 partial class GameServerDatabase
@@ -8,7 +10,13 @@ partial class GameServerDatabase
         public AIType AIType => Data.Type;
     }
 
-    public class BuddyPersonalitiesData : NamedData;
+    public class BuddyPersonalitiesData : DataBase
+    {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+    }
 
     public class BuddyLvExp : DataBase
     {
@@ -20,13 +28,23 @@ partial class GameServerDatabase
         public int synchro_exp_min, synchro_exp_max;
     }
 
-    public class BuddyCostume : NamedData
+    public class BuddyCostume : DataBase
     {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+
         public string buddy_ai_id = "", client_model_id = "", buddy_ai_costume_group_id = "";
     }
 
-    public class BuddyCostumeGroup : NamedData
+    public class BuddyCostumeGroup : DataBase
     {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+
         public string skin_code_text_id = "", buddy_ai_costume_ticket_id = "";
 
         public string skin_code => GetLocalizeText(skin_code_text_id);
@@ -42,13 +60,23 @@ partial class GameServerDatabase
         public BuddyCostumeGroup? Group => Find<BuddyCostumeGroup>(row => row.buddy_ai_costume_ticket_id == id);
     }
 
-    public class BuddyAiVoice : NamedData
+    public class BuddyAiVoice : DataBase
     {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+
         public string buddy_ai_id = "", buddy_ai_voice_group_id = "";
     }
 
-    public class BuddyAiVoiceGroup : NamedData
+    public class BuddyAiVoiceGroup : DataBase
     {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+
         public string buddy_ai_voice_ticket_id = "";
 
         public BuddyAiVoice? AiVoice => Find<BuddyAiVoice>(row => row.buddy_ai_voice_group_id == id);
@@ -62,15 +90,25 @@ partial class GameServerDatabase
         public BuddyAiVoiceGroup? Group => Find<BuddyAiVoiceGroup>(row => row.buddy_ai_voice_ticket_id == id);
     }
 
-    public class SupportCharacters : NamedData
+    public class SupportCharacters : DataBase
     {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+
         public string client_model_id = "", support_character_group_id = "";
 
         public SupportCharacterGroups? SupportGears => Find<SupportCharacterGroups>(support_character_group_id);
     }
 
-    public class SupportCharacterGroups : NamedData
+    public class SupportCharacterGroups : DataBase
     {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+
         public string support_gear_id = "";
 
         public SupportGears? SupportGears => Find<SupportGears>(support_gear_id);

@@ -27,18 +27,6 @@ partial class GameServerDatabase
         }
     }
 
-    /// <summary>
-    /// A row that names itself by a master text: the rows whose own fields begin with <c>name_text_id</c> and that show it localized as
-    /// <c>name</c> share it, and each stays a plain row (<see cref="DataBase"/>) beneath it.
-    /// </summary>
-    public class NamedData : DataBase
-    {
-        public string name_text_id = "";
-
-        [JsonIgnore]
-        public string name => GetLocalizeText(name_text_id);
-    }
-
     /// <summary>A row of something that the player can hold, and that has an icon.</summary>
     public abstract class ResourceDataBase : DataBase
     {
@@ -72,8 +60,13 @@ partial class GameServerDatabase
         public int language_id;
     }
 
-    public class PlayerTitleData : NamedData
+    public class PlayerTitleData : DataBase
     {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+
         public string conditions_word_text_id = "", frame_color_text_id = "", buddy_ai_id = "";
         public bool is_secret;
 
@@ -81,8 +74,13 @@ partial class GameServerDatabase
         public string frame_color => GetLocalizeText(frame_color_text_id);
     }
 
-    public class StoryChaptersData : NamedData
+    public class StoryChaptersData : DataBase
     {
+        public string name_text_id = "";
+
+        [JsonIgnore]
+        public string name => GetLocalizeText(name_text_id);
+
         public int part_number;
         public string chapter_number = "";
 

@@ -32,11 +32,8 @@ public partial class GameServerDatabase
             return "undefined";
         if (ParamTextData.Find(text_id, Region.CurrentLanguage) is { } text)
             return text;
-        // The message tables answer for an id that the master texts lack. The miss is a warning, not an error: the support-character
-        // list asks here for its row for nobody, whose id "SupportCharacter_None" is a message key, so an error would report every
-        // showing of that working list as a failure. An id that neither table holds is still an error, logged by the message tables.
         if (paramTextData is { IsEmpty: false })
-            Log.Warning($"[{nameof(GameServerDatabase)}] No master text: {text_id}");
+            Log.Error($"[{nameof(GameServerDatabase)}] No master text: {text_id}");
         return MessageManager.Instance.GetText(text_id);
     }
 

@@ -13,19 +13,29 @@ partial class GameServer
     // A desktop has no advertising identifier to ask for.
     string advertisingId => userFile.AdvertisingId;
 
-    public IObservable<Unit> login() => getGameServerUrl()
-        .SelectMany(_ => getNonce())
-        .SelectMany(_ => getParamTables())
-        // A stored identity without its credential registers anew too: a login with an empty one is refused every time.
-        .SelectMany(_ => string.IsNullOrEmpty(userFile.RefreshToken) ? register() : Streams.Done)
-        .Select(_ => new RequestParamLogin(userFile.RefreshToken) { ad_id = advertisingId })
-        .SelectMany(request => sendBeforeLogin("login", Method.POST, request, response =>
-        {
-            AccessToken = (string)response.RowData!["AccessToken"]!["access_token"]!;
-            disconnectChannels();
-        }))
-        .AsUnit()
-        .Share();
+    public IObservable<Unit> login()
+    {
+        var isNewPlayer = !HasUserFile;
+        return getGameServerUrl()
+            .SelectMany(_ => getNonce())
+            .SelectMany(_ => getParamTables())
+            .SelectMany(_ => isNewPlayer ? register().DoOnError(_ => forgetUnregistered()) : Streams.Done)
+            .Select(_ => new RequestParamLogin(userFile.RefreshToken) { ad_id = advertisingId })
+            .SelectMany(request => sendBeforeLogin("login", Method.POST, request, response =>
+            {
+                AccessToken = (string)response.RowData!["AccessToken"]!["access_token"]!;
+                disconnectChannels();
+            }))
+            .AsUnit()
+            .Share();
+    }
+
+    // The tables' version is saved before the first registration. Left behind without a credential, that file would make every
+    // later start log in with an empty one, which is refused: the new player could never get in.
+    void forgetUnregistered()
+    {
+        if (string.IsNullOrEmpty(userFile.RefreshToken)) deleteUserFile();
+    }
 
     public IObservable<Unit> getGameServerUrl(bool errorHandling = true) =>
         sendWebRequest("url/game/server", Method.GET, new RequestParamBase(), crypto: false, takeHosts, isSafeLogin: false,

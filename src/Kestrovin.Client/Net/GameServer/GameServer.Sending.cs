@@ -87,12 +87,12 @@ partial class GameServer
     }
 
     IObservable<WebRequest> transmit(string endPoint, Method method, RequestParamBase? data, bool crypto) => RxUtils.When(() => IsReady)
-        .SelectMany(_ => assetsReady())
+        .Select(_ => data ?? (crypto ? createRequestParam<RequestParamUser>() : null))
+        .SelectMany(record => assetsReady().Select(_ => record))
         // Ended a frame later, not at once: the repeat of a pending answer would otherwise ask again within the same call, for ever.
-        .SelectMany(_ => isDialogOpened ? Streams.NextFrame().Where(_ => false) : Streams.Done)
-        .SelectMany(_ =>
+        .SelectMany(record => isDialogOpened ? Streams.NextFrame().Where(_ => false).Select(_ => record) : Observable.Return(record))
+        .SelectMany(record =>
         {
-            var record = data ?? (crypto ? createRequestParam<RequestParamUser>() : null);
             if (record is RequestParamUser user) user.password = createPasswordCrypt(endPoint);
             if (record is RequestParamPlatformId platform) platform.password = createPasswordCrypt(endPoint);
             var request = createRequest(getHostUrl() + endPoint, method, record, crypto);

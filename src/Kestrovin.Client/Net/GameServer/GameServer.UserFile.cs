@@ -49,8 +49,8 @@ partial class GameServer
     }
 
     /// <summary>
-    /// The copy of the last save. A damaged file would otherwise make the next login register a new player, and the one whose
-    /// credential it held would be lost: the copy stands in for it and is written back.
+    /// The copy of the last save. A damaged file would otherwise lose the credential it held, and with it the player, whom no later
+    /// login could reach: the copy stands in for it and is written back.
     /// </summary>
     static string userFileCopyPath => Path.Combine(Storage.Folder, "UserFile.copy.json");
 

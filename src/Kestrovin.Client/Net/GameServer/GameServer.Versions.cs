@@ -81,6 +81,7 @@ partial class GameServer
         if (asset?.version == null) return Streams.Done;
         var lists = BundleStore.Current.Manifest.Lists.Where(list => list.Identity != BundleManifest.Pack).ToList();
         if (lists.All(list => list.Version == asset.version)) return Streams.Done;
+        // The failure's line comes from the text tables, so that the English edition tells it in English too.
         return BundleStore.Current.UpdateLists(Joined(lists.Select(list => $"{list.Identity}:{asset.version}")))
             .Do(_ => IsAssetUpdate = false, _ => showDialog(ToTitle, Text("AssetListUpdateFailed"), true, CodeAssetListFailed));
     }

@@ -165,7 +165,8 @@ public partial class Settings : Component
         speedyModeSetting.Interactable = false;
         ApplySpeedyMode(mode);
         updateContents();
-        // Before sign-in, as at the title, there is no server to tell.
+        // Before sign-in, as at the title, the request would first run a whole login of its own, and on a new device register a
+        // player, from the options page.
         if (mode == SpeedyModeSetting.Mode.SuperSpeed && !setSpeedyModeMission && gameManager.GameServer.IsLogin)
         {
             setSpeedyModeMission = gameManager.MyOption.IsSpeedy = true;

@@ -229,11 +229,11 @@ public sealed partial class TutorialScene : SceneBase
     static IObservable<Unit> RestoreStoryPartner()
     {
         var story = userData.storyData;
-        if (story.SelectingStoryData is not { } episode || story.StoryAIChangeBeforeAIType is not { } before
-            || GameServerDatabase.Database.FindAiType(episode.buddy_ai_id) == before)
+        if (story.SelectingStoryData is not { } episode
+            || GameServerDatabase.Database.FindAiType(episode.buddy_ai_id) == story.StoryAIChangeBeforeAIType)
             return Streams.Done;
-        var mode = StoryTop.GetStoryCharaChangeMode;
-        return Observable.Defer(() => userData.buddyData.ChangeOtherAiID(before, mode).AsUnit());
+        var (before, mode) = (story.StoryAIChangeBeforeAIType, StoryTop.GetStoryCharaChangeMode);
+        return Observable.Defer(() => before is { } type ? userData.buddyData.ChangeOtherAiID(type, mode).AsUnit() : Streams.Done);
     }
 
     /// <summary>The tutorial speaks of "Partner": the partner whom the player has now, with that partner's looks and name.</summary>

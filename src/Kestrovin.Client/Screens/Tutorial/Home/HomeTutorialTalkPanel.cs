@@ -19,6 +19,7 @@ public sealed partial class HomeTutorialTalkPanel : VOKBehaviour
     Image charaImage = null!;
     Node messagePanelScaleParent = null!, messagePanel = null!;
     Label nameText = null!, messageText = null!, messageHeightText = null!, nextMark = null!;
+    // The tap board is an image that takes taps: in our layout that is a button on the board's clear image, which the talk listens to.
     Button tapBoad = null!;
     Node noTouchBoad = null!;
     FadePhase fadePhase;
