@@ -47,6 +47,7 @@ public partial class BannerScrollCell
             AnimType = PopupSystem.AnimationType.Scaling,
             OnClose = () =>
             {
+                // A carousel that has gone meanwhile has no buttons to register again.
                 if (bannerParent is { IsDestroyed: false } banners)
                     manager.SetButtonOnceOnlys(banners.FindAll<ButtonOnceOnly>());
                 manager.ActivateButtonOnceOnlys();

@@ -37,6 +37,7 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
         bannerParent = Node.Parent;
         headline.Text = MessageManager.Instance.TextOrNothing($"Banner_{data.ImageId}");
         subline.Text = MessageManager.Instance.TextOrNothing($"Banner_{data.ImageId}_Sub");
+        // A reused cell takes taps again for its new banner, whatever a press on the one before left it.
         Node.Get<Button>().Interactable = true;
         var path = $"Menu/Home/Banner/{data.ImageId}.png";
         // The picture on show is not loaded anew (its release would drop the bundle under it), and one that the bundles lack is not
@@ -56,7 +57,9 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
         });
     }
 
-    // This runs before the button's lock, which must hold only if the player is really leaving.
+    // This runs before the button's lock, which must hold only if the player is really leaving: a key that leads nowhere (a line-up
+    // that is no number, a question answered by staying, a page or a popup over the menu) would otherwise leave the banners locked,
+    // with no change of screen to free them.
     public void OnClickButton() => Node.Get<ButtonOnceOnly>().ChangeMenuButton = JumpToMenu(BannerJumpTo);
 
     public void Unload()

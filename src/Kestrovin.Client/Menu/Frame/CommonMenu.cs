@@ -62,8 +62,9 @@ public partial class CommonMenu : VOKBehaviour
     bool isEnabled, isOffTheTour, isHeld;
 
     /// <summary>
-    /// A step of the first run that the footer must not lead away from shows it faded, so that its buttons do not seem to wait for a
-    /// tap; so do the tabs that the tour leaves out of reach between its stages. A screen's switch alone leaves the look as it is.
+    /// A step of the first run that the footer must not lead away from holds it, faded so that its buttons do not seem to wait for a
+    /// tap: a tab taken in mid-step would leave that step unfinished, with nothing on the new screen to take it up again. The tabs
+    /// that the tour leaves out of reach between its stages are faded alike. A screen's switch alone leaves the look as it is.
     /// </summary>
     public bool Held
     {
@@ -82,8 +83,9 @@ public partial class CommonMenu : VOKBehaviour
     }
 
     /// <summary>
-    /// Between the tour's stages only the home button leads anywhere, since the tour goes on from home: the player cannot wander off to
-    /// another tab. While a stage shows, the dimming keeps every button out of reach but the one that the stage lifts above it.
+    /// Between the tour's stages only the home button leads anywhere, since the tour goes on from home only: on another tab the player
+    /// would find no way on with it. While a stage shows, the dimming keeps every button out of reach but the one that the stage lifts
+    /// above it.
     /// </summary>
     void RefreshInteractable()
     {

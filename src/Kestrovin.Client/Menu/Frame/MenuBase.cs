@@ -145,6 +145,7 @@ public partial class MenuBase : VOKBehaviour
     {
         timelineIn ??= Node.Find("SceneIn")?.Find<Timeline>();
         timelineOut ??= Node.Find("SceneOut")?.Find<Timeline>();
+        // Our screen layouts leave the front canvas to this base: a screen built without one is given it here.
         frontCanvas ??= Node.Find<Canvas>() ?? Node.Add(new Canvas(CanvasMode.Camera, BaseMenuScene.ScreenOrder));
         frontCanvas.Mode = CanvasMode.Camera;
         frontCanvas.Camera = menuManager.GetCameraUI();

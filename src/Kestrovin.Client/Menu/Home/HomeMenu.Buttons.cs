@@ -9,6 +9,7 @@ public partial class HomeMenu
     float elementDispTime;
 
     /// <summary>Whether battle rewards wait in the records and the player has not asked to be left alone about them.</summary>
+    /// <remarks>Not while the tour runs: it leads the player into the battle menu itself, and the question would take it off to the records.</remarks>
     public static bool HasUnaskedRecords =>
         !localSave.Value.CheckedAnnounceGetExp && userData.isNoGetExp && !HomeTutorial.IsTutorialPlayingFromSaveData();
 

@@ -51,18 +51,16 @@ public partial class PresentMenu : MenuBase
         if (IsGetFlag)
             return;
         IsGetFlag = true;
+        // After a failed request the flag stays: the box takes no further receive until it is opened again.
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetGiftReceived(gift_ids == "" ? presentScroll.GetAllIds() : gift_ids))
-            .SelectMany(answer =>
+            .Subscribe(answer =>
             {
                 var items = answer.RewardList.GiftReceivedRewardList;
-                var opened = PresentPopupItemGet.Open("Popup_Title_ReceivePresent", items);
+                PresentPopupItemGet.Open("Popup_Title_ReceivePresent", items).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
                 menuManager.GetActiveMenu()!.Get<PresentMenu>().RefreshScrollRecord(answer.GiftList);
                 PresentPopupItemGet.UpdateAfterGrant(items);
-                return opened;
-            })
-            // Also after a failed request, which would otherwise leave the box refusing every receive until it is opened again.
-            .Finally(() => IsGetFlag = false)
-            .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure)
+                IsGetFlag = false;
+            }, RxUtils.LogUnlessServerFailure)
             .AddTo(this);
     }
 

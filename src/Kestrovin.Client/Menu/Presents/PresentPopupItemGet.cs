@@ -99,6 +99,7 @@ public partial class PresentPopupItemGet : PopupComponent
     /// <summary>Draws the card of <paramref name="cardId"/> once the card list is there.</summary>
     public void UpdateCard(int cardId) => gameManager.IsLoadCompletedCardList.Take(1).SelectMany(_ =>
     {
+        // The layout holds the card in a box of its own, which is what hides and shows.
         cardUIDisplay.Node.Parent!.Active = true;
         cardUIDisplay.RefreshImgSize(CardUIDisplay.ImgSizeType.EffectingWindowCard);
         return cardUIDisplay.RefreshAsObservable(gameManager.GetCardDetail(cardId) as CardDetail, null);

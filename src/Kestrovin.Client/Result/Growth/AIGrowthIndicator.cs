@@ -39,10 +39,13 @@ public partial class AIGrowthIndicator : SkippableIndicator
     /// <summary>Lists the cards that the partner has come to understand fully.</summary>
     public IObservable<Unit> ShowRikaidoMaxPopup(IEnumerable<int> rikaidoMaxCardIdList)
     {
-        foreach (var id in rikaidoMaxCardIdList.Take(MostCardsShown))
-            ResultUI.Instance.RikaidoMaxCardTemplate.Instantiate(rikaidoMaxCardContent).Get<CardUIDisplay>().Refresh(GameManager.Instance.CardList[id]);
-        rikaidoMaxScrollRect.HorizontalPosition = 0;
-        return rikaidoMaxTimeline.PlayAsUnitStream();
+        return Observable.Defer(() =>
+        {
+            foreach (var id in rikaidoMaxCardIdList.Take(MostCardsShown))
+                ResultUI.Instance.RikaidoMaxCardTemplate.Instantiate(rikaidoMaxCardContent).Get<CardUIDisplay>().Refresh(GameManager.Instance.CardList[id]);
+            rikaidoMaxScrollRect.HorizontalPosition = 0;
+            return rikaidoMaxTimeline.PlayAsUnitStream();
+        });
     }
 
     public void ShowedRikaidoMaxPopup() => rikaidoMaxOKButton.Clicked.Take(1).Subscribe(_ => rikaidoMaxPopup.Active = false).AddTo(this);
@@ -50,7 +53,7 @@ public partial class AIGrowthIndicator : SkippableIndicator
     void Initialize(AIFluctuate fluctuate)
     {
         experimentGauge.Initialize(fluctuate.PreviousLv, fluctuate.PreviousExp, fluctuate.Rank);
-        synchroRateGauge.Initialize(fluctuate.PreviousSyncroLv, fluctuate.PreviousSyncroPoint);
+        synchroRateGauge.Initialize(fluctuate.PreviousSyncroLv, fluctuate.PreviousSyncroPoint, int.MaxValue);
         personalityGauge.Initialize(fluctuate.PreviousPersonalityValue);
         personalityNamePlate.Initialize(fluctuate.PreviousType);
     }
@@ -60,11 +63,13 @@ public partial class AIGrowthIndicator : SkippableIndicator
 
     public IObservable<Unit> SkipAnim(AIFluctuate fluctuate)
     {
+        // The back key is ignored until the display's last act.
+        GameManager.Instance.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         StopGaugeSE();
         personalityGauge.AnimEnd(fluctuate.AfterPersonalityValue);
         return Streams.All(
             experimentGauge.AnimEnd(fluctuate.AfterLv, fluctuate.AfterExp, fluctuate.Rank),
-            synchroRateGauge.AnimEnd(fluctuate.AfterSyncroLv, fluctuate.AfterSyncroPoint),
+            synchroRateGauge.AnimEnd(fluctuate.AfterSyncroLv, fluctuate.AfterSyncroPoint, int.MaxValue),
             ChangeNamePlate(fluctuate, AiAvatar)).Do(_ => isFinished.Value = true);
     }
 }

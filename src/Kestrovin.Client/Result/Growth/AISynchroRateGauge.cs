@@ -29,5 +29,5 @@ public class AISynchroRateGauge : LevelGauge
 
     public override IObservable<Unit> AnimEnd(int afterLv, int afterPoint, int maxLv = int.MaxValue) => Observable.Defer(() =>
         wasAnimEnded ? Streams.Done
-            : base.AnimEnd(afterLv, afterPoint).ContinueWith(() => ShowMax(isSynchroMax)).Do(_ => wasAnimEnded = true));
+            : base.AnimEnd(afterLv, afterPoint, int.MaxValue).ContinueWith(() => ShowMax(isSynchroMax)).Do(_ => wasAnimEnded = true));
 }

@@ -82,6 +82,6 @@ public abstract class LevelGauge : RadialGaugeDisplay
         if (step != ResultType.Finish)
             return RefreshGauge(Type.IncreaseRank).ContinueWith(() => LevelUp(CurrentRank));
         SetEffectActive(false);
-        return ShowMax(isLvMax);
+        return isLvMax ? lvmax.PlayOut() : Streams.Done;
     }
 }

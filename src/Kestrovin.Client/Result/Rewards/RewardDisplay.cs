@@ -67,6 +67,7 @@ public class RewardDisplay : Component
             PlaySE();
         giftIcon.Node.Destroy();
         reward.Alpha = 1;
+        // The rest of our layout's burst: rays behind the slot, and the slot springing up.
         opening.Play();
     }
 

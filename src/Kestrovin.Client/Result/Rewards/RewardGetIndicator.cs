@@ -27,6 +27,7 @@ public partial class RewardGetIndicator : Component
         if (rewards.Count == 0)
             return Streams.Done;
         rewardsIn.Play();
+        // Our row spreads the boxes over the panel, and draws them closer where many would not fit.
         var room = ResultLook.PanelWidth - 2 * RewardMargin - rewards.Count * RewardDisplay.Width;
         rewardDisplayRoot.Get<RowLayout>().Spacing = Math.Min(RewardGap, room / Math.Max(rewards.Count - 1, 1));
         var displays = rewards.ConvertAll(_ => RewardDisplay.Create(rewardDisplayRoot, showBG: false));

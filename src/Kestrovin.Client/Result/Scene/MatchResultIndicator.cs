@@ -18,8 +18,9 @@ public class MatchResultIndicator : Component
     }
 
     /// <summary>
-    /// Plays the timeline of the outcome. A draw is an outcome of its own, with its own music and voice in the result, so it is not
-    /// logged as an unknown type; it plays no cut-in, since the win's would call it a victory.
+    /// Plays the timeline of the outcome. A draw is an outcome of its own, with its own music and voice in the result: logged as an
+    /// unknown type it would report an error after every drawn battle, and the win's cut-in would call it a victory, so it plays
+    /// none here and the panels that show it give it a stamp of its own.
     /// </summary>
     public static IObservable<Unit> Play(ResultType result, Timeline win, Timeline lose)
     {

@@ -66,7 +66,7 @@ partial class ResultScene
         var mayHaveNone = battleType is BattleType.CrossSCom or BattleType.CrossMob;
         Waiting(server.RequestWatch(isBuddyAI: true))
             .Select(response => WasBattleEnd(response.Logs))
-            .Catch((GameServer.BattleEndedException _) => Observable.Return(!mayHaveNone || Properties.BuddyResult != ResultType.None))
+            .Catch((GameServer.BattleEndedException _) => Observable.Return(!mayHaveNone || Properties.BuddyResult is ResultType.Win or ResultType.Lose))
             .Subscribe(crossMatchKansen, _ => Run(popupSystem.OpenButton1(Text("ServerErrorUnknown"), CommonText.ToTitle), gameServer.ToTitle))
             .AddTo(this);
     }
@@ -94,6 +94,7 @@ partial class ResultScene
             IsUseButtonOk = true,
             Button1Action = () =>
             {
+                // A second tap while the notice closes would leave the result twice.
                 if (isLeaving)
                     return;
                 isLeaving = true;

@@ -36,6 +36,7 @@ partial class ResultScene
     public void FindLastRetryBattleEval(Detail detail, Action? endAct)
     {
         repoPopupDetail = detail;
+        // A record without the id has no retry to ask for, as "-1" says; a request for no battle would be refused.
         var retried = detail.LastRetryBattleId is null or "-1"
             ? Streams.Done
             // The retry is always the player's own battle, also where the partner fought the one retried.

@@ -219,9 +219,15 @@ public partial class ResultScene : VOKBehaviour
         var partnerId = GameServerDatabase.Database.FindIndex(loadAiData.BaseId, GameServerDatabase.DataType.Buddy);
         Properties.BuddyInitialData = userData.buddyList.Find(partner => partner.buddy_ai_id == partnerId);
         var result = Properties.IsRequestResultReceiveAPI
-            ? Waiting(gameServer.GetResult(battleId, Properties.IsBuddyAIBattle)).Do(TakeResult).AsUnit()
-            : Streams.Done;
-        Run(result.Then(FinishStory).Do(_ => NoteFirstRankBattle()).Then(() => gameServer.GetBattleRecordList()), records =>
+            ? Waiting(gameServer.GetResult(battleId, Properties.IsBuddyAIBattle)).Select(answer => (GameServer.BattleResult?)answer)
+            : Observable.Return<GameServer.BattleResult?>(null);
+        var taken = result.SelectMany(answer => FinishStory().Select(_ => answer)).Do(answer =>
+        {
+            if (answer is not null)
+                TakeResult(answer);
+            NoteFirstRankBattle();
+        });
+        Run(taken.Then(() => gameServer.GetBattleRecordList()), records =>
         {
             TakeRecords(records.BattleRecordList.FindAll(record => record.battle_id == battleId));
             bonusChallengeGetPhase();

@@ -240,6 +240,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         moveAnimations.WhenAtRest().Subscribe(_ =>
         {
             ShowEditorNoteOnce();
+            // The tour's deck chapter says its last words in the editor and ends there: without this stage it would never end.
             if (editorTour.IsAlive())
                 editorTour.Play();
         }).AddTo(this);

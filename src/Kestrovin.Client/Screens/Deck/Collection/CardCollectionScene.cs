@@ -197,6 +197,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
                 return;
             FadeManager.Instance.FadeIn(current: true).Subscribe();
             transition = DeckUi.Succeed(transition, scene_In);
+            // Our block panel covers the screen from its creation, so that nothing is tapped before the cards and counts are there.
             blockPanel.Active = false;
             isFadeOpen = true;
         }, RxUtils.LogUnlessServerFailure).AddTo(this);

@@ -79,7 +79,7 @@ public class CardScrollViewSortAndFilter : Component
         SortType.Rarity => stock.Card.Rarity,
         SortType.BP => stock.Card.BP,
         SortType.DP => stock.Card.DP,
-        SortType.Understanding => stock.Understanding,
+        SortType.Understanding => GameManager.Instance.UserData.buddyData.GetCardUnderstanding(stock.Card.OriginalID),
         _ => Pool.FindCard(stock.CardId)?.Num ?? 0,
     };
 }

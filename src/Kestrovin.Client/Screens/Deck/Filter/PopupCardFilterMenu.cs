@@ -120,8 +120,9 @@ public partial class PopupCardFilterMenu : PopupComponent
         }
         freeWord.Text = CurrentFilter.FreeWard = Filter.FreeWard;
 
-        // The packs of the filter's table are more than the game sells; only those that any card comes from get a button, owned or
-        // not, so that the collection can be narrowed to a pack of which the player has nothing yet.
+        // Our layout gives a button to the packs that our cards come from only: the filter's table names more packs than the game
+        // has, whose buttons would narrow every list to nothing. A pack counts whether its cards are owned or not, so that the
+        // collection can still be narrowed to a pack of which the player has nothing yet.
         var offered = gameManager.CardList.GetAllCardAndParallelId().Aggregate(0UL, (bits, id) => bits | CardDetail.MakeFilter(id));
         var packs = groups[FilterBit.Mask_CardPack].Group.Buttons;
         foreach (var button in packs)

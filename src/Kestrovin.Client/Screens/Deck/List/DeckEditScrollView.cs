@@ -14,6 +14,7 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     public enum SortMode { Descanding, Ascending }
 
     SortType sortType;
+    List<SD_Deck> deckList = [];
 
     /// <summary>The list shown; the deck menu reads it to know what a tap on a deck means.</summary>
     public DeckMode deckMode { get; private set; }
@@ -47,8 +48,11 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     public void OnClickSortName() => Sort(SortType.Name);
 
     /// <summary>Orders the decks as the grid list does: the two lists' keys and orders have the same members and values.</summary>
-    public void Sort(SortType type) =>
-        Setup([.. DeckSort.Ordered(UserDecks.Decks.Values, (DeckSort.SortType)(sortType = type), (DeckSort.SortMode)OrderToggle.Index)]);
+    public void Sort(SortType type)
+    {
+        deckList = [.. DeckSort.Ordered(UserDecks.Decks.Values, (DeckSort.SortType)(sortType = type), (DeckSort.SortMode)OrderToggle.Index)];
+        Setup(deckList);
+    }
 
     public void Setup(List<SD_Deck> decks)
     {
@@ -71,7 +75,9 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
         UpdateContents();
     }
 
-    public void JumpTo(int index) => Node.Get<ScrollController>().JumpTo(index);
+    public void JumpTo(int index) => scrollPositionController.JumpTo(index);
+
+    ScrollController scrollPositionController => field ??= Node.Get<ScrollController>();
 
     public DeckTile? GetDeckTile(int deckId) => FindDeck(deckId)?.deckTile;
 

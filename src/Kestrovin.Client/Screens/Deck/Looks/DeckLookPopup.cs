@@ -139,6 +139,7 @@ public abstract partial class DeckLookPopup : PopupComponent
 
     protected override void Setup()
     {
+        base.Setup();
         previewLoad.AddTo(this);
         Grid.popup = this;
         SetupCategory();

@@ -89,6 +89,7 @@ public abstract class DeckLookCell : RecyclingCell<ICellData>
         newObj.Active = item.Is_new;
         settingObj.Active = item.Id == scrollView.popup.CurrentId;
         checkObj.Active = selectObj.Active = item.Id == scrollView.SelectId;
+        // The in-use mark is our "Applying" object, whose label the kit names "Txt".
         if (LocalizeUtility.IsGlobal)
             LocalizeUtility.SetStyledText(settingObj, "Txt", "Common0143");
     }

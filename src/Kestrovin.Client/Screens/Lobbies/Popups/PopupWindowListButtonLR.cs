@@ -11,25 +11,23 @@ public partial class PopupWindowListButtonLR : PopupWindowText
     DeckScrollView scrollView = null!;
 
     /// <summary>
-    /// Gives the id of the chosen row, or the one that was selected if the list is just closed; nothing when neither is a row of the
-    /// list, as when the deck that was selected is gone and no other has been chosen.
+    /// Gives the id of the chosen row, or the one that was selected if the list is just closed, also when the list no longer holds
+    /// it: the screen that asked goes on with its choice unchanged, and its own check refuses a battle with a deck that is gone.
     /// </summary>
     public static IObservable<int> Choose(string path, string title, IEnumerable<DeckBaseCellDto> rows, int selectedId)
     {
-        var (chosen, list) = (new AsyncSubject<int>(), rows.ToList());
+        var chosen = new AsyncSubject<int>();
         void Answer(int id)
         {
             popupSystem.Close();
-            // A selection that the list no longer holds, a deck deleted meanwhile, is not given back: a battle would start with it.
-            if (list.Exists(row => row.Id == id))
-                chosen.OnNext(id);
+            chosen.OnNext(id);
             chosen.OnCompleted();
         }
 
         popupSystem.Open(new Param
         {
             Text = title,
-            DeckList = list,
+            DeckList = [.. rows],
             SelectedId = selectedId,
             ButtonLText = CommonMessage.GetText(CommonText.Close),
             ButtonLAction = () => Answer(selectedId),

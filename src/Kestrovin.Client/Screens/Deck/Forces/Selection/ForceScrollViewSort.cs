@@ -16,6 +16,7 @@ public class ForceScrollViewSort : Component
             SortType.Name => SortName(forceIds),
             _ => null,
         };
+        // No list comes back empty rather than null, which the callers that walk the ids would crash on.
         if (sorted is null)
             return [];
         return mode == SortMode.Descanding ? [.. sorted.Reverse()] : sorted;
