@@ -10,8 +10,9 @@ partial class TutorialContainer
     const float TravelSeconds = 0.5f;
     const string AreaTypeMissing = "areaType未指定";
 
-    IObservable<Status> statusWatch => Streams.EveryFrame().Select(_ => battleManager.TargetSelecter.Status).DistinctUntilChanged()
-        .TakeUntil(selectEnd);
+    /// <summary>The target selector's status at once, then each change of it, until the question ends.</summary>
+    IObservable<Status> statusWatch => Streams.EveryFrame().StartWith(-1).Select(_ => battleManager.TargetSelecter.Status)
+        .DistinctUntilChanged().TakeUntil(selectEnd);
 
     IObservable<TutorialTemplate> template(string name) => loadTutorialTemplate<TutorialTemplate>(name, null);
 
@@ -165,7 +166,7 @@ partial class TutorialContainer
         {
             template.SetBool(TutorialTemplate.VisibleArrow, false);
             template.SetBool(TutorialTemplate.VisibleFrame, false);
-            arrowOnTouch(template, own.GetHand().Cards.Select(card => card.Node));
+            arrowOnTouch(template, own.GetHand().Cards.Select(card => card.CardDisplay.Node));
         }
         else
         {
@@ -222,7 +223,8 @@ partial class TutorialContainer
             {
                 template.SetBool(TutorialTemplate.VisibleArrow, false);
                 template.SetBool(TutorialTemplate.VisibleFrame, false);
-                arrowOnTouch(template, field.Where((_, i) => e.TapFieldIndex == -1 || i == e.TapFieldIndex).Select(card => card.Node));
+                arrowOnTouch(template,
+                    field.Where((_, i) => e.TapFieldIndex == -1 || i == e.TapFieldIndex).Select(card => card.FieldCardDisplay.Node));
             }
             else
             {

@@ -172,7 +172,7 @@ partial class TutorialContainer
                     });
                     hide.Add(() => card.HideEffect(GeneralEffects.Type.Advice));
                     break;
-                // The force slots are the force area's own here, not a list of the battle UI's.
+                // The slot's force object: our force stands under its slot's node and carries the animator of the advice mark.
                 case AreaType.Force when e.ShowIndex < shown.GetForces().Count:
                     var slot = shown.GetForces()[e.ShowIndex].Node;
                     show.Add(() => AIAdvice.SetAdviceTrigger(slot, true));

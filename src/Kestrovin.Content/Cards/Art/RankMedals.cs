@@ -19,7 +19,18 @@ sealed class RankMedals : IContentGenerator
             var picture = Draw(grade, Color.Hex(metal), Color.Hex(enamel));
             foreach (var size in new[] { "", "_s" })
                 output.AddAsset($"Menu/Common/RankIcon/icn_rank_{name}{size}.png", picture);
+            output.AddAsset($"Texture/Battle/Result/icn_font/icn_font_{name}.png", NamePlate(Color.Hex(metal), Color.Hex(enamel)));
         }
+    }
+
+    /// <summary>The band on which a medal's name is written; the name is a label over it, so both editions share it.</summary>
+    static string NamePlate(Color metal, Color enamel)
+    {
+        const string band = "M12,3H157L148,37H3Z";
+        var sketch = new SketchWriter(160, 40);
+        sketch.Fill(Down(enamel.Lighter(0.15f), enamel.Darker(0.4f)), band);
+        sketch.Line(metal, 2, band);
+        return sketch.ToString();
     }
 
     static string Draw(int grade, Color metal, Color enamel)

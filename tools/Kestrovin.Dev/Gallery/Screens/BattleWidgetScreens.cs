@@ -13,6 +13,16 @@ static class BattleWidgetScreens
         yield return Freeze(game, timeline, 5.6, "sides");
     }
 
+    /// <summary>A rank match's sides, which show the ranks with their medals.</summary>
+    [Gallery("battle-versus-rank", Begin.Home)]
+    static IEnumerable<string> RankVersus(Game game)
+    {
+        game.OpenLobby("Btn_Rankmatch");
+        game.TapPastNotices("Btn_Matching", () => Scenes.Find<Matching>() is not null);
+        var timeline = game.WaitFor<MatchingBattleIn>(30).Node.Get<Timeline>();
+        yield return Freeze(game, timeline, 5.6, "sides");
+    }
+
     [Gallery("battle-windows", Begin.SignedIn)]
     static IEnumerable<string> Windows(Game game)
     {

@@ -7,7 +7,8 @@ public class Trash : CardIDArea
 
     /// <summary>
     /// A second top card, out of sight, that takes the picture of a card on its way here; when that card lands on top, the two change
-    /// places, so that the frame in which it lands loads no picture.
+    /// places, so that the frame in which it lands loads no picture: loaded there, a landing card's picture and texts took three times
+    /// a battle frame, and every card put into the pile stuttered as it landed.
     /// </summary>
     Card? spare;
     Card effectFountainCard = null!;

@@ -77,8 +77,9 @@ partial class Base
                     UI.Instance.MoveArrow.UpdatePath(card.Node.Position, blessTarget.Value?.Node.Position ?? arrowEnd(point));
             }).AddTo(bag);
             // Let go over a minion that it may boost, the card boosts it; let go higher up over no minion, a card that may also move
-            // to the field goes there, as any other base card would: with bless handlers alone, a card with a blessing could never make
-            // the move that the service offers and the partner's advice asks for.
+            // to the field goes there, as any other base card would. With bless handlers alone a legal move that the rules offer could
+            // never be made by hand: a player told by the partner's advice to make it was left with no way to, and driven battles
+            // stalled waiting for it.
             // A release while a confirmation is open would ask a second one over it, and the one answer would decide both gestures.
             drags.End.Where(_ => !UI.Instance.AskingForConfirmation)
                 .SelectMany(_ =>
@@ -123,7 +124,8 @@ partial class Base
             {
                 var type = blessingOf(card, minion);
                 var isRefused = card.State.BlessTargets.Count == 0 || minion is not null && type is null;
-                // Over no minion, a card that may move to the field says that it goes there rather than that it boosts nothing.
+                // Over no minion, a card that may move to the field goes there when let go (above); the bless text or refusal here
+                // would tell the player that letting go does nothing just before the card moves.
                 var text = minion is null && card.CanMove(AreaType.Field) ? Board.Text("SelectAnnounceMoveToField")
                     : isRefused ? getSelectBlessError(card, minion) : Board.Text($"SelectAnnounce{wordFor(type)}");
                 UI.Instance.CenterAnnounceText.ChangeText(text, false, AnnounceText.Priority.High);

@@ -57,7 +57,7 @@ public partial class HandLayout : Component
         // A fanned card leans back by a degree, which keeps it from lying flat in the plane of the next one.
         return BoardMotion.Placement(position, Rotations.FromEuler(new(0, FanTiltY, roll)), Vector3.One);
 
-        // A hand beyond the table's end is squeezed into the room of the largest one.
+        // A hand beyond the table's end, which would read past it and throw in the middle of a move, takes the largest hand's room.
         float entry(float[] table) => table[Math.Clamp(numCards - 1, 0, table.Length - 1)];
     }
 

@@ -66,8 +66,9 @@ partial class BattleReportIndicator
         replaceSprite(PlayerClassIcon, rank >= 1 ? $"Menu/Common/RankIcon/icn_rank_{medal}_s.png" : null);
         showFigure(RankNumText, rank >= 1 && isPerson && type != BattleType.Open ? $"{rank}" : null);
         showFigure(AILevelNumText, HidesLevel(type) ? "???" : record.rival_buddy_ai_level == -1 ? null : $"{record.rival_buddy_ai_level}");
-        // The key's Japanese text is "バトルID：{0}", so the one key writes the id in both editions.
-        BattleIDText?.Text = Record.battle_id == "" ? "" : MessageManager.Instance.GetFormatText("BattleReport0016", Record.battle_id);
+        BattleIDText?.Text = Record.battle_id == "" ? ""
+            : LocalizeUtility.IsGlobal ? MessageManager.Instance.GetFormatText("BattleReport0016", Record.battle_id)
+            : "バトルID：" + Record.battle_id;
 
         // A figure's caption (the rank's and the level's labels) shares its row, and comes and goes with it.
         static void showFigure(Label figure, string? text) => (figure.Text, figure.Node.Parent!.Active) = (text ?? "", text is not null);

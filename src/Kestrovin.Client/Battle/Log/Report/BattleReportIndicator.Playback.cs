@@ -25,7 +25,7 @@ partial class BattleReportIndicator
     {
         if (!IsInBattle)
             return;
-        // A retry battle is played, so its next button is wanted where the row of the pace stands.
+        // A retry battle is played live, not replayed: the row that holds the stop, play and speed buttons, and only them, goes.
         ReplayStopButton.Node.Parent!.Active = !Detail.IsRetryBattle;
         showGraph(Detail.GraphON);
         applyPace();

@@ -7,12 +7,12 @@ partial class Mulligan
     static readonly Vector2 DecidePlace = new(0, -350);
     static readonly Vector2[] Slots = [new(-190, 190), new(0, 190), new(190, 190), new(-95, -68), new(95, -68)];
 
-    Node[] cardLayouts = [];
+    CardLayout[] cardLayouts = [];
     Node playFirstAnnounce = null!, instruction = null!;
 
     public static Mulligan Build()
     {
-        var mulligan = new Mulligan { cardLayouts = [.. Slots.Select(place => new Node("Slot").At(place).Scaled(CardScale))] };
+        var mulligan = new Mulligan { cardLayouts = [.. Slots.Select(place => new CardLayout().On("Slot").At(place).Scaled(CardScale))] };
         return mulligan.On("Mulligan",
             Kit.Backdrop("Base", dark: true).Tinted(Color.White.WithAlpha(0.9f)),
             Kit.Heading("Txt_Title", "Area_Mulligan", 40).Outlined().Sized(480, 56).At(0, 440),

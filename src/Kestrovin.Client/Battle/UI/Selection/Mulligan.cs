@@ -100,7 +100,7 @@ public sealed partial class Mulligan : Component
     {
         card.Node.PlaceLocal(DeckAnchor.LocalPlacement());
         card.Node.Position = DeckAnchor.Position;
-        return Fly(card, cardLayouts[positionIndex], -DeckAnchor.LocalEuler.Y);
+        return Fly(card, cardLayouts[positionIndex].Node, -DeckAnchor.LocalEuler.Y);
     }
 
     static IObservable<Unit> startAnimationReverse(Card card) => Fly(card, DeckAnchor, DeckAnchor.LocalEuler.Y);

@@ -28,15 +28,15 @@ public sealed partial class SelectEffectTargetUI : Component
     {
         showCardsButton.Visible = false;
         changeButtonParent();
+        // A click in the frame in which the question ends finds no question: the window then lists nothing, where reading the
+        // cards of none would throw.
+        showCardsButton.OnClick.Subscribe(_ => extraCardsWindow.Show(currentSelectEvent?.DisplayCards ?? [], Side.Player)).AddTo(this);
 
         // The label's text is the layout's: our layout is drawn in code and takes it from the sheets.
         showCardsButton.SetLocalizedLabel("ButtonShowCards");
         // The English edition's label is centred and fits itself to the button: the kit's sizes are not relative to the button,
         // so the label keeps its width, and its least type size is the kit's least (Theme.Tiny) where 16 would be smaller.
         LocalizeUtility.ChangeTextLayout(showCardsButton.Node, "Label", posX: 0, posY: 0, isAutoSize: true, autoSizeMin: Theme.Tiny);
-        // A click in the frame in which the question ends finds no question: the window then lists nothing, where reading the
-        // cards of none would throw.
-        showCardsButton.OnClick.Subscribe(_ => extraCardsWindow.Show(currentSelectEvent?.DisplayCards ?? [], Side.Player)).AddTo(this);
     }
 
     /// <summary>Among the answer buttons it lies under the windows, not over them.</summary>

@@ -19,6 +19,8 @@ public sealed partial class TimeLimitUI : Component
 
     protected override void OnDestroy() => disposables.Dispose();
 
+    // The line is the text tables' "BattleTimeLeft", whose Japanese is 残り{0:D2}時間{1:D2}分{2:D2}秒 as it stands: written here, that
+    // Japanese line would stand untranslated in the English edition, which reads "{0:D2}h {1:D2}m {2:D2}s left".
     void show(TimeSpan left) =>
         text.Text = MessageManager.Instance.GetFormatText("BattleTimeLeft", (int)left.TotalHours, left.Minutes, left.Seconds);
 

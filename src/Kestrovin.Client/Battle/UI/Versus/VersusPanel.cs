@@ -11,7 +11,8 @@ sealed class VersusPanel : VOKBehaviour
     readonly Label vizazedText = Kit.Heading("Kind", size: Theme.Tiny).Tinted(Hud.Gold).Left();
     readonly Label vizazedName = Kit.Heading("KindMark", size: 44).Tinted(Color.White.WithAlpha(0.14f));
     readonly Image imageAi = Kit.Picture("Partner", 380, 380), bossImageAi = Kit.Picture("Boss", 460, 460).Hidden();
-    readonly Label rankName = Kit.Heading("RankName", size: Theme.Body).Tinted(Hud.Gold);
+    readonly Image rankName = Kit.Picture("RankName", 132, 34);
+    readonly Label rankNameText = Kit.Heading("Txt", size: Theme.Small).Tinted(Hud.Gold);
     readonly Image imagePlayerTitle = Kit.Picture("Title", 280, 56);
     readonly Image imageAiColorPlate = new Image(Ground) { Color = Theme.Muted }.On("Plate").Sized(Screen.Width + 40, Height);
     readonly Node rankIcon = Medals(52);
@@ -42,6 +43,8 @@ sealed class VersusPanel : VOKBehaviour
         var outward = side == Side.Player ? -1 : 1;
         panel.imageAiColorPlate.Turned(side == Side.Player ? 0 : 180);
         panel.playerName.Markup = false;
+        // Our pictures carry no words: the medal's name is written over its band from the text tables, in either edition.
+        panel.rankName.Node.With(panel.rankNameText.Fill());
         return panel.On(name,
             panel.imageAiColorPlate,
             panel.vizazedName.Sized(300, 110).At(outward * 160, 80),
@@ -84,12 +87,13 @@ sealed class VersusPanel : VOKBehaviour
             loadPlayerTitleImage(user);
     }
 
-    // The medal's name is written from the text tables, as every word on screen is, rather than drawn as a picture of letters.
     void loadRankImage(MatchingBattleIn.Arg.UserParam user)
     {
         var medal = Data.GetRankMedalType(user.rank);
         rankIcon.Find($"{medal}")?.Active = true;
-        rankName.Text = MessageManager.Instance.GetText(RankWindow.ClassKey(medal)).ToUpperInvariant();
+        var name = $"{medal}".ToLowerInvariant();
+        Load(rankName, $"Texture/Battle/Result/icn_font/icn_font_{name}.png", "RankNameのpngが存在しません");
+        rankNameText.Text = MessageManager.Instance.GetText(RankWindow.ClassKey(medal)).ToUpperInvariant();
     }
 
     void loadPlayerTitleImage(MatchingBattleIn.Arg.UserParam user)

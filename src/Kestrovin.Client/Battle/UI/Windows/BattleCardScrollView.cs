@@ -5,7 +5,8 @@ namespace VOK.Battle;
 /// <summary>A list of cards with their numbers of copies. A tap on one opens its panel.</summary>
 public sealed class BattleCardScrollView : ScrollView<CardItemData>
 {
-    // A list without cards says so, rather than leave an empty box on the screen.
+    // Our windows draw the list on a bare panel, and an empty trash or removed pile would leave that panel standing as an empty box,
+    // which our screens never show: the list without cards says so in one line.
     Node empty = null!;
 
     public static BattleCardScrollView Build()

@@ -25,8 +25,8 @@ public sealed class RemovedCardWindow : Window
     {
         get;
         set => (field, titleIcon.Color, title.Text) = value == Side.Opponent
-            ? (value, titleIconColorOpponent, MessageManager.Instance.GetText("BattleCardsOpponent"))
-            : (value, titleIconColorPlayer, MessageManager.Instance.GetText("BattleCardsOwn"));
+            ? (value, titleIconColorOpponent, "ENEMY")
+            : (value, titleIconColorPlayer, "PLAYER");
     }
 
     public override bool Visible
