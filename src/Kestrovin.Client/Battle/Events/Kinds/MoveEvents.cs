@@ -17,9 +17,8 @@ public class DrawEvent(JToken log) : CardMoveEvent(log)
         Type = side == Side.Opponent ? CellType.Character : CellType.Minion,
         Side = side,
         CardId = cardID,
-        // The count takes the plural key, as every count that the game writes: "drew 2 card." is wrong English.
         Message = side == Side.Opponent
-            ? GetMessage(LocalizeUtility.GetPluralUnitKey("BattleLog_DrawOpponent", count), count)
+            ? GetMessage("BattleLog_DrawOpponent", count)
             : GetMessage("BattleLog_DrawPlayer", GetCardName(cardID)),
         IsIndent = CurrentStep != BattleManager.Step.StandbyActive,
     };
