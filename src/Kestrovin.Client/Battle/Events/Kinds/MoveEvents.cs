@@ -187,6 +187,7 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
                 Row(id, IsActing ? "BattleLog_ToHandMinion_Self" : "BattleLog_ToHandMinion", name),
             _ => null,
         };
+        // Without the battle screen there is no view to add the row to, and reaching for one would fail: the row is returned instead.
         if (To != AreaType.Base || !UI.InstanceExists)
             return row;
         UI.Instance.LogScrollView.AddCell(row!);
