@@ -49,7 +49,7 @@ public sealed class BattleFlowJourneys : IDisposable
         Assert.Equal(["Main"], duel.QuestionTypes.Except(["ManaStep"]));
         Assert.Equal(!skips, seen.Contains(MessageManager.Instance.GetText("SkipFlashAnnounce")));
         Assert.Equal(!skips, seen.Contains(MessageManager.Instance.GetText("BlockSkipAnnounce")));
-        Assert.Superset(new HashSet<string> { "Opponent drew 2 cards.", "Drew Milestone." },
+        Assert.Superset(new HashSet<string> { "Opponent drew 2 from the deck.", "Drew Milestone." },
             duel.Rows.Select(row => RichText.Strip(row.Message)).ToHashSet());
     }
 

@@ -83,6 +83,13 @@ public class CardDetailJourneys
         Assert.True(panel.Visible);
         game.Tap(new Vector2(4, 4));
         Assert.False(panel.Visible);
+
+        // The detail button is not one of the parts that keep the panel open: it opens the details, and the panel goes.
+        var opened = false;
+        panel.Show(Dragon, Side.Player, isPositionControl: false);
+        panel.OpenDetailAction = () => opened = true;
+        Tap(game, "ReferenceButtons/Detail");
+        Assert.Equal((true, false), (opened, panel.Visible));
     }
 
     [Fact]

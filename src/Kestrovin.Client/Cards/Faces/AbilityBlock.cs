@@ -6,6 +6,7 @@ namespace VOK;
 /// </summary>
 public sealed class AbilityBlock : Component
 {
+    const string SpecialChipName = "SPAbility";
     static readonly Color SpecialChip = Color.Hex(0xC2410C), TimingChip = Color.Hex(0x5B3FC4);
 
     /// <summary>Fires the canonical name of a tapped keyword, or an empty text for a tap on a text that has none.</summary>
@@ -25,6 +26,9 @@ public sealed class AbilityBlock : Component
 
     public static AbilityBlock Build(string name) =>
         new AbilityBlock().On(name, new ColumnLayout { FitHeights = true, ExpandWidths = true, Alignment = Anchor.TopLeft });
+
+    /// <summary>Whether the node is the chip of a special ability of this block.</summary>
+    public bool IsSpecialAbilityIcon(Node node) => node.Name == SpecialChipName && node.Parent?.Parent == Node;
 
     public static bool IsSpecial(CardAbility ability) => ability is CardDetail.Ability { Type: CardDetail.AbilityType.Keyword };
 
@@ -63,7 +67,7 @@ public sealed class AbilityBlock : Component
                 new RowLayout { FitWidths = true, FitHeights = true, Spacing = chipSize / 4, Alignment = Anchor.Left }));
             // A chip answers with the keyword its text names, so a name with a colon part still finds its explanation.
             foreach (var ability in abilities.Where(IsSpecial))
-                addKeyword(chips, Chip("SPAbility", chipSize), ability.Description[1..^1], CardAbility.GetKeywordName(ability.Description));
+                addKeyword(chips, Chip(SpecialChipName, chipSize), ability.Description[1..^1], CardAbility.GetKeywordName(ability.Description));
         }
         var timingButtons = new List<Label>();
         var rowAbilities = abilities.Where(ability => rowPerAbility ? !IsSpecial(ability) : takesRow(ability));

@@ -3,17 +3,29 @@ using SkiaSharp;
 namespace VOK;
 
 /// <summary>
-/// A track of <see cref="CardFadeMaskClip"/>s. The mask of a clip stays on the card until the timeline stops. Our timelines run their
-/// tracks and clips themselves, without a graph of playables: the track does its mixer's work, clearing the mask as it stops, and
-/// each clip its behaviour's, putting its mask on as it starts.
+/// A track of <see cref="CardFadeMaskClip"/>s. The mask of a clip stays on the card's material from the clip's start until the
+/// timeline stops. Our timelines have no graph of playables to build, so the track keeps its mixer from the start and hands it the
+/// clips' behaviours as the timeline begins to play.
 /// </summary>
 public sealed class CardFadeMaskTrack : Track
 {
     public const string MaskProperty = "_FadeMaskTex";
 
-    public Renderer? CardRenderer { get; set; }
+    readonly CardFadeMaskMixerBehaviour mixerBehaviour = new();
 
-    protected override void OnStop() => CardRenderer?.Material?.SetTexture(MaskProperty, null);
+    public Renderer? CardRenderer
+    {
+        get => mixerBehaviour.CardRenderer;
+        set => mixerBehaviour.CardRenderer = value;
+    }
+
+    protected override void OnStart()
+    {
+        mixerBehaviour.Inputs = [.. Clips.OfType<CardFadeMaskClip>().Select(clip => clip.Behaviour)];
+        mixerBehaviour.OnBehaviourPlay();
+    }
+
+    protected override void OnStop() => mixerBehaviour.OnBehaviourPause();
 }
 
 /// <summary>Lets only as much of the track's card show as a picture covers.</summary>
@@ -21,10 +33,36 @@ public sealed class CardFadeMaskClip(Sprite? fadeMask) : TrackClip
 {
     public Sprite? FadeMask => fadeMask;
 
-    protected override void OnEnter()
+    internal CardFadeMaskBehaviour Behaviour { get; } = new(fadeMask);
+
+    protected override void OnEnter() => Behaviour.OnBehaviourPlay();
+}
+
+/// <summary>Puts its clip's mask on the card's material as the clip starts.</summary>
+public sealed class CardFadeMaskBehaviour(Sprite? fadeMask)
+{
+    public Sprite? FadeMask => fadeMask;
+    public Renderer? CardRenderer { get; set; }
+
+    public void OnBehaviourPlay()
     {
-        if (fadeMask is not null && Track is CardFadeMaskTrack { CardRenderer.Material: { } material })
+        if (CardRenderer?.Material is { } material && fadeMask is not null)
             material.SetTexture(CardFadeMaskTrack.MaskProperty, fadeMask);
+    }
+}
+
+/// <summary>Gives the track's card to its clips as the timeline plays, and takes the mask off the card as it stops.</summary>
+public sealed class CardFadeMaskMixerBehaviour
+{
+    public Renderer? CardRenderer { get; set; }
+    internal List<CardFadeMaskBehaviour> Inputs { get; set; } = [];
+
+    public void OnBehaviourPlay() => Inputs.ForEach(input => input.CardRenderer = CardRenderer);
+
+    public void OnBehaviourPause()
+    {
+        Inputs.ForEach(input => input.CardRenderer = null);
+        CardRenderer?.Material?.SetTexture(CardFadeMaskTrack.MaskProperty, null);
     }
 }
 

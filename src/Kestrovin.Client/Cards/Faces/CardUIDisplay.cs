@@ -38,6 +38,9 @@ public sealed partial class CardUIDisplay : CardDisplayBase
 
     /// <summary>Holds the card texts, as opposed to those of a force.</summary>
     Node cardTextsParent => texts.Card;
+
+    /// <summary>The root of the card texts, whose depths a menu mirrors.</summary>
+    Node cardTextsRoot => texts.Parent;
     Node checkMark = null!;
     Vector2 windowCardSizeDelta = new(FaceWidth, FaceHeight), windowForceSizeDelta = new(FaceWidth, FaceWidth);
 
@@ -116,13 +119,25 @@ public sealed partial class CardUIDisplay : CardDisplayBase
             Node.Size = windowForceSizeDelta;
     }
 
-    /// <summary>In a menu the description panel keeps to the special abilities.</summary>
-    // The texts lie flat on the face here, so there is no depth of theirs to flip; the detail popup holds the swipe input.
-    public void SetMenuMode(bool menu) => isMenu = menu;
+    /// <summary>In a menu the description panel keeps to the special abilities, and the card texts' depths are mirrored.</summary>
+    // The detail popup holds the swipe input, so the face has none to show.
+    public void SetMenuMode(bool menu)
+    {
+        if (menu == isMenu)
+            return;
+        isMenu = menu;
+        foreach (var part in cardTextsRoot.Subtree(includeInactive: true))
+            part.Z = -part.Z;
+    }
 
     public void SetCheckMark(bool isChecked) => checkMark.Active = isChecked;
-    // The shadow fills the face in the layout, so it always has the face's size.
-    public void ShadowOn() => Shadow.Active = true;
+
+    public void ShadowOn()
+    {
+        Shadow.Size = Node.Size;
+        Shadow.Active = true;
+    }
+
     public void ShadowOff() => Shadow.Active = false;
 
     /// <summary>Shows or hides the partner's recommendation of this card.</summary>

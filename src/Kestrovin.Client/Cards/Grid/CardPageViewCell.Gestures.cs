@@ -28,12 +28,13 @@ partial class CardPageViewCell
 
     /// <summary>
     /// A copy of the card may be picked up. Unlike a flick, a drag from the card list needs no copy to spare: where it is let go
-    /// decides. A cell of any other list has nowhere to be let go, so it starts no drag.
+    /// decides. A card of the battle log's list is picked up with no list to go to, so letting it go changes nothing; the read-only
+    /// lists of decks, of the collection and of the shop start no drag.
     /// </summary>
     bool CanCatch => !IsInert && showType switch
     {
         ShowType.DeckEdit_Deck => CardHosts.Deck is null || Stock.InDeck >= 1,
-        ShowType.DismantleList => true,
+        ShowType.DismantleList or ShowType.BattleLog => true,
         ShowType.DeckEdit_CardList or ShowType.DismantleCardList => (CardHosts.Deck is null || Stock.FitsDeck)
             && (CardHosts.Collection is null || Stock.ToDismantle + 1 <= Stock.Owned)
             && !(showType == ShowType.DismantleCardList && Stock.IsFavorite),
@@ -108,7 +109,8 @@ partial class CardPageViewCell
             return;
         var (stock, type) = (Stock, showType);
         var copy = CardUIDisplay.Build(FaceWidth * Node.WorldScale.X, CardDisplayBase.QualityType.LowRes).Turned(4);
-        CardScrollViewDrager.Begin(copy.Node, IsPicked, offset, drop: () => move(stock, type, isDropped: true));
+        Action drop = type == ShowType.BattleLog ? () => { } : () => move(stock, type, isDropped: true);
+        CardScrollViewDrager.Begin(copy.Node, IsPicked, offset, drop);
         copy.Refresh(stock.Card);
     }
 

@@ -34,7 +34,8 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         var card = Stock.Card;
         var shown = new AsyncSubject<Unit>();
         // As a face's own refresh does without a partner given, the player's partner chooses the artwork. A failed picture
-        // completes the refresh too, so the cell is filled either way.
+        // completes the refresh too, so the cell is filled either way; a cell set up again meanwhile is left to its later card, whose
+        // name and counts the earlier fill would overwrite.
         cardUIDisplay.RefreshAsObservable(card, GameManager.Instance.GetAIData()).Subscribe(_ => { }, () =>
         {
             if (CardId == card.ID)

@@ -44,10 +44,10 @@ public readonly record struct CardStock(int CardId)
             // The last copy takes its entry with it: an entry of no copies would go into the deck's code and to the server.
             editor.EditDeck.SubCard(CardId);
         editor.EditDeck.MakeDeckColors();
-        AudioManager.Instance.Play(add ? E_VOK_SE_MENU.E_MNU_CARD_ORG : E_VOK_SE_MENU.E_MNU_CARD_ORGRELEASE);
         editor.SetDirty(true);
         speak?.Invoke();
         editor.UpdateCardNum(CardId);
+        AudioManager.Instance.Play(add ? E_VOK_SE_MENU.E_MNU_CARD_ORG : E_VOK_SE_MENU.E_MNU_CARD_ORGRELEASE);
     }
 
     /// <summary>Lowers a deck's copies to a number; false when it had no more than that.</summary>

@@ -6,7 +6,8 @@ partial class CardInfoDisplay
 
     /// <summary>
     /// The header of a card or of a force. One header serves both here: a force shows its life where a card shows BP and DP. Its
-    /// plates are drawn in code for the card's colours, so no table of coloured sprites stands behind them.
+    /// name plate is drawn in code in the card's colours and its other plates look the same for every colour, so no table of
+    /// coloured sprites stands behind them.
     /// </summary>
     public sealed class CardInfo
     {

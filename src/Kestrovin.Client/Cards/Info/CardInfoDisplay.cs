@@ -105,6 +105,12 @@ public partial class CardInfoDisplay : InfoDisplay
             WatchRelease(CanClose);
     }
 
+    /// <summary>Also the reference buttons of related and substitute cards, and the special abilities' icons.</summary>
+    protected override bool IsPanelPart(Node hit) => base.IsPanelPart(hit) || hit.IsUnder(relatedCardButton.Node)
+        || hit.IsUnder(sourceParallelCardButton.Node) || ContainsSPAbilityIcon([hit]);
+
+    protected bool ContainsSPAbilityIcon(IEnumerable<Node> objects) => objects.Any(abilities.IsSpecialAbilityIcon);
+
     protected override void VisibleOptionMethod(bool isVisible)
     {
         if (UI.InstanceExists)

@@ -124,10 +124,17 @@ public abstract class InfoDisplay : VOKBehaviour
     /// <summary>Closes the panel at the press's release, when the release comes soon and the test then holds.</summary>
     protected void WatchRelease(Func<bool> closesAtRelease) => closingPress = closesAtRelease;
 
-    /// <summary>A press here may close the panel: away from it and from what it has opened.</summary>
+    /// <summary>A press here may close the panel: away from its parts and from what it has opened.</summary>
     protected bool CanClose() => PointerDownAnywhereReactionEnable
         && KeywordsScrollView.Current is not { Visible: true }
         && RelatedCardScrollView is not { Visible: true }
-        // Every press inside the panel hits its window's background, so a hit anywhere under the panel stands for its parts.
-        && !GetObjectsAt(Input.PointerPosition).Exists(hit => hit.IsUnder(Node));
+        && !GetObjectsAt(Input.PointerPosition).Exists(IsPanelPart);
+
+    /// <summary>
+    /// The window, the states' background, an added ability's background or the added abilities' viewport. A part is drawn by the
+    /// nodes under it as well, whose texts and cells a press may hit first, so what lies under a part counts as the part.
+    /// </summary>
+    protected virtual bool IsPanelPart(Node hit) => hit.IsUnder(Background) || hit.IsUnder(StatePanel.BG)
+        || StatePanel.AdditionAbilityPanels.Any(panel => hit.IsUnder(panel.BG))
+        || StatePanel.AdditionAbilityScrollView is { } list && hit.IsUnder(list.ViewPort);
 }

@@ -17,9 +17,8 @@ public class DrawEvent(JToken log) : CardMoveEvent(log)
         Type = side == Side.Opponent ? CellType.Character : CellType.Minion,
         Side = side,
         CardId = cardID,
-        // The count takes the plural key, as every count that the game writes: "drew 2 card." is wrong English.
         Message = side == Side.Opponent
-            ? GetMessage(LocalizeUtility.GetPluralUnitKey("BattleLog_DrawOpponent", count), count)
+            ? GetMessage("BattleLog_DrawOpponent", count)
             : GetMessage("BattleLog_DrawPlayer", GetCardName(cardID)),
         IsIndent = CurrentStep != BattleManager.Step.StandbyActive,
     };
@@ -188,6 +187,7 @@ public class ToAreaEvent(JToken log) : CardMoveEvent(log)
                 Row(id, IsActing ? "BattleLog_ToHandMinion_Self" : "BattleLog_ToHandMinion", name),
             _ => null,
         };
+        // Without the battle screen there is no view to add the row to, and reaching for one would fail: the row is returned instead.
         if (To != AreaType.Base || !UI.InstanceExists)
             return row;
         UI.Instance.LogScrollView.AddCell(row!);

@@ -64,8 +64,7 @@ public class MulliganExchangeEvent : CardMoveEvent
 
     public override LogCellDto ToBattleLog()
     {
-        // By the plural rule 0 takes the singular key, which reads "exchanged 0 card."; a hand kept whole says so instead.
-        var key = TargetIndices.Count == 0 ? "BattleLog_MulliganKeep" : LocalizeUtility.GetPluralUnitKey("BattleLog_MulliganExchange", TargetIndices.Count);
+        var key = LocalizeUtility.GetPluralUnitKey("BattleLog_MulliganExchange", TargetIndices.Count);
         var row = LogCellDto.OfPlayer(Side, GetMessage(key, SideName, TargetIndices.Count), indent: false);
         row.IsDisplayLine = false;
         return row;

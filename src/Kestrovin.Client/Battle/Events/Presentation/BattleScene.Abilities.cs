@@ -88,9 +88,8 @@ partial class BattleScene
         }
         if (notifies && e.Keyword is { } keyword && AddKeywordEvent.KeywordString.TryGetValue(keyword, out var key) && text(key) is not "" and var name)
         {
-            // Tagged as every card text is, or the popup would print the braces that mark the keyword in English.
-            var bracketed = new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, name).BracketedName;
-            abilityNotification.ShowCustom(e.Side, e.CardID, CardAbility.ConvertToTaggedString(bracketed));
+            var keywordName = new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, name);
+            abilityNotification.ShowCustom(e.Side, e.CardID, keywordName.BracketedName);
         }
         return dwells;
     }

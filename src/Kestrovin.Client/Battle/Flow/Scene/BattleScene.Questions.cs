@@ -21,7 +21,8 @@ partial class BattleScene
         onSelectStart();
         if (question is SelectMulliganEvent mulligan)
             onEmitSelectMulliganEvent(mulligan);
-        // A battle that takes its answers from stored responses asks the player nothing, even with its automatic play off.
+        // A battle that takes its answers from stored responses asks the player nothing, even with its automatic play off: a question's
+        // handler sends its answer as the question ends, and with the stored response taken below, a second request would skip one.
         if (!battleManager.AutoPlay && !battleManager.SkipSelectRequest)
             askPlayer(question);
         onSelectStarted(question);

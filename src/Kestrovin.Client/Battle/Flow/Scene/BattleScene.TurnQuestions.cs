@@ -30,9 +30,8 @@ partial class BattleScene
                 mulliganTimeoutCheck(MulliganWaitMinutes);
             server.SetRequestData(e.ToRequest(ui.Mulligan.SelectedIndices).Selects!, null);
             requestSelect();
+            setGreetingUnderWay(false);
         }));
-        // However the start hand was answered, the greeting that waited for it is over.
-        run(whenOver(e).Do(_ => setGreetingUnderWay(false)));
         thinkWaitEvent(e);
         state[(int)Flag.Mulligan] = true;
         if (!ui.Mulligan.Node.Active)

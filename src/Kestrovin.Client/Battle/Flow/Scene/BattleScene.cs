@@ -59,6 +59,7 @@ partial class BattleScene
             eventEmitter.OnAfterEmit -= convertToBattleLogsAfterOnEmit;
             eventEmitter.OnBeforeEmit -= convertToBattleLogs;
         }
+        // While the game closes, its texts go with it: the message manager may be gone already, and unloading through it would fail.
         if (!World.Current.IsClosing && BattleManager.InstanceExists && battleManager.Tutorial && !IsTakeoverResources
             && MessageManager.InstanceExists)
             MessageManager.Instance.UnloadAll(false);
@@ -218,7 +219,7 @@ partial class BattleScene
     {
         battleManager.AudioMute();
         server.ForceUpdateResponse(stored);
-        if (stored.ResponseIndex < 1)
+        if (battleManager.ResponseIndex < 1)
         {
             onReceiveResponse(stored);
             return;
@@ -252,6 +253,7 @@ partial class BattleScene
         if (server.IsReceiveFailed)
         {
             // Only the wait is begun again: the first steps once more would arm the timers, and the surrender at their time-up, twice.
+            // The title is the texts' "エラー", in the player's language: a fixed Japanese title would stand in the English edition.
             proc.SetProcedure(null);
             run(MessageBoxOkFactory.WaitUserInput(new(server.GetFailedMessage() ?? "", text("Battle_ErrorTitle")))
                 .Do(_ => proc.SetProcedure(ProcMatchingWait)));
