@@ -46,6 +46,14 @@ public class InputGesture : TapOrLongTap
 {
     public readonly Signal OnTap = new(), OnLongTap = new();
 
+    /// <summary>Either event ends the press, by a listener of its own after those of the layout.</summary>
+    protected override void OnStart()
+    {
+        EventTime = 0;
+        OnTap.Listen(ResetEvent);
+        OnLongTap.Listen(ResetEvent);
+    }
+
     protected override void Fire(bool isLong) => (isLong ? OnLongTap : OnTap).Fire();
 }
 

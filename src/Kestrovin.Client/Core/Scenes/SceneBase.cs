@@ -22,10 +22,10 @@ public class SceneBase : VOKBehaviour
         SettedPropertiesCustom();
     }
 
-    public virtual void FinishScene() => wasEnd.Value = true;
-
     /// <summary>The argument has just arrived.</summary>
     protected virtual void SettedPropertiesCustom() { }
+
+    public virtual void FinishScene() => wasEnd.Value = true;
 
     protected override void OnDestroy()
     {

@@ -61,8 +61,6 @@ public sealed partial class TutorialScene : SceneBase
     {
         launcher = Node.Get<StoryLauncher>();
         approval = Node.FindInChildren<Approval>(includeInactive: true)!;
-        // As in the story scene, the back key does nothing while the first run plays: none of its screens has a way back.
-        gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
         if (userData.fromStory && Properties<Arg>() is { } given)
             given.fromStory = true;
         var spinner = LoadSaveSpinningWaitIcon.Instance;
@@ -233,7 +231,7 @@ public sealed partial class TutorialScene : SceneBase
             || GameServerDatabase.Database.FindAiType(episode.buddy_ai_id) == story.StoryAIChangeBeforeAIType)
             return Streams.Done;
         var (before, mode) = (story.StoryAIChangeBeforeAIType, StoryTop.GetStoryCharaChangeMode);
-        return Observable.Defer(() => before is { } type ? userData.buddyData.ChangeOtherAiID(type, mode).AsUnit() : Streams.Done);
+        return Observable.Defer(() => userData.buddyData.ChangeOtherAiID(before, mode));
     }
 
     /// <summary>The tutorial speaks of "Partner": the partner whom the player has now, with that partner's looks and name.</summary>

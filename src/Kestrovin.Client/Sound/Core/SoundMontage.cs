@@ -57,7 +57,9 @@ public sealed partial class SoundMontage : IDisposable
     }
 
     /// <summary>Never fails: a clip that is missing or cannot be loaded is warned of, and plays nothing.</summary>
-    public IObservable<Unit> LoadMaterial(Material material)
+    public IObservable<Unit> LoadMaterial(Material material) => LoadMaterial(material, keepUnused: false);
+
+    IObservable<Unit> LoadMaterial(Material material, bool keepUnused)
     {
         var clipPath = string.Format("{0}/data/{1}{2}", m_DataPath, material.file, IsBundle ? ".wav" : "");
         Log.Info($"LoadStart: {material.file}");
@@ -69,7 +71,7 @@ public sealed partial class SoundMontage : IDisposable
         }
         var load = IsBundle ? resources.LoadBundleAssetAsync<AudioClip>(clipPath) : resources.LoadResourceAsync<AudioClip>(clipPath);
         // A clip that is listed and still can't be read is counted as done too, or the sheet would never be ready.
-        return load.Do(clip => Take(material, clip), _ => Log.Warning($"File Not Found: {material.file}")).IgnoreErrors().WhenDone();
+        return load.Do(clip => Take(material, clip, keepUnused), _ => Log.Warning($"File Not Found: {material.file}")).IgnoreErrors().WhenDone();
     }
 
     /// <summary>Counts a play that is about to use these clips.</summary>
@@ -99,11 +101,11 @@ public sealed partial class SoundMontage : IDisposable
         Release(clip);
     }
 
-    /// <summary>Starts to load the clips of a cue ahead of its first play.</summary>
+    /// <summary>Starts to load the clips of a cue ahead of its first play; a streaming sheet keeps them until a play of them ends.</summary>
     public bool LoadCueData(CueData cue)
     {
         foreach (var material in MaterialsOf(cue.tracks))
-            LoadMaterial(material).Subscribe();
+            LoadMaterial(material, keepUnused: true).Subscribe();
         return true;
     }
 
@@ -187,10 +189,10 @@ public sealed partial class SoundMontage : IDisposable
             ResourceManager.Instance.Unload(asset);
     }
 
-    void Take(Material material, AudioClip clip)
+    void Take(Material material, AudioClip clip, bool keepUnused)
     {
         // Another play loaded it first, the sheet has gone, or no play wants this tune any more.
-        if (material.clip != null || material.file == "" || (IsStreaming && material.plays <= 0))
+        if (material.clip != null || material.file == "" || (IsStreaming && material.plays <= 0 && !keepUnused))
         {
             Release(clip);
             return;

@@ -106,6 +106,8 @@ partial class GameServer
 
         public override ResponseDataParamBase? Convert(JToken? data)
         {
+            // An answer may bring who plays before the battle has reached the asked step, and so without one; read as a missing
+            // record, the players would be lost with it.
             var watch = (ResponseBattleWatchWithDisplayID?)base.Convert(data) ?? new();
             watch.Battle = getData<ResponseBattle>(data);
             watch.BattleWatchInfo = getData<ResponseBattleWatchInfo>(data);

@@ -215,6 +215,7 @@ partial class GameServer
         public ResponseMissionListData MissionList = null!;
         public ResponseHomeData.NotificationData Notification = null!;
 
+        // Either record is null in an answer that lacks its tag; read as it stands, the reward popup would then throw.
         public List<ItemResource> MissionRewardList => missionRewardList?.RewardList ?? [];
 
         public List<ItemResource> BeginnerMissionCompletionRewardList => beginnerMissionCompletionRewardList?.RewardList ?? [];
