@@ -228,10 +228,9 @@ partial class Inspector
             yield break;
         var typed = GameManager.InstanceExists ? GameManager.Instance.UserData.PlayerName : "";
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
-            && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) is var text && text != typed && text != "日本語"
-            && !IsFixedJapanese(text)))
+            && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) is var text && text != typed && text != "日本語"))
         {
-            if (JapaneseLetter().Match(Target.TextOf(label)) is { Success: true } found)
+            if (JapaneseLetter().Match(Target.TextOf(label)) is { Success: true } found && !IsFixedJapanese(Target.TextOf(label)))
                 yield return $"Japanese \"{found.Value}\" in English at {label.Node.Path}";
         }
     }
