@@ -92,7 +92,7 @@ public sealed class OfficialAiJourneys : LobbyJourney
             .Select(label => label.Text));
         game.WaitTill("12:16");
         game.Tap("Btn_Matching");
-        WaitForText("You did not enter in time");
+        WaitForText(Target.Plain(StrongestAi.RefusalText(missedEntry: true)));
     }
 
     [Fact]

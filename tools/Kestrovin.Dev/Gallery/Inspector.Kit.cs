@@ -230,10 +230,19 @@ partial class Inspector
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
             && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) is var text && text != typed && text != "日本語"))
         {
-            if (JapaneseLetter().Match(Target.TextOf(label)) is { Success: true } found)
+            if (JapaneseLetter().Match(Target.TextOf(label)) is { Success: true } found && !IsFixedJapanese(Target.TextOf(label)))
                 yield return $"Japanese \"{found.Value}\" in English at {label.Node.Path}";
         }
     }
+
+    // The game writes these lines so in every edition.
+    static bool IsFixedJapanese(string text) =>
+        new[]
+        {
+            PopupWindowRankingListButton.RankRewardsText, ShopItemBuyMenu.ExchangeFailed, StrongestAi.RefusalText(missedEntry: true),
+            StrongestAi.RefusalText(missedEntry: false), ShopCardBuyStepUpMenu.BoughtText, ShopCardBuyStepUpMenu.NotOnSaleText,
+            Matching.DeckNotFoundText(int.TryParse(text.AsSpan(text.LastIndexOf('=') + 1), out var deckId) ? deckId : 0),
+        }.Select(Target.Plain).Contains(text);
 
     /// <summary>A developer tool marks what shows the code's and the assets' own names, which stay as they are.</summary>
     internal static bool IsDeveloperReadout(Node? node) => node is not null && (node.Tag == DebugMenu.ReadoutTag || IsDeveloperReadout(node.Parent));

@@ -19,13 +19,18 @@ public partial class StrongestAi
                 PreBattle();
                 break;
             default:
-                // The two refusals are fixed lines, which the Japanese rows hold as they stand with the emperor's name in its place.
-                // Written here, they would stand in Japanese on the English edition's screen, which its players can't read.
-                var reason = step == StrengthStep.Battle ? "StrongestAi_NotEntered" : "StrongestAi_TooLate";
-                Refuse(messageManager.GetFormatText(reason, Data.AIType2Name(AIType.Emperor)));
+                Refuse(RefusalText(missedEntry: step == StrengthStep.Battle));
                 break;
         }
     }
+
+    /// <summary>
+    /// Why the emperor can't be fought now: the player did not enter in the entry window, or the battle window is over. The same
+    /// lines in every edition.
+    /// </summary>
+    public static string RefusalText(bool missedEntry) =>
+        (missedEntry ? "エントリー時間内に\nエントリーされなかった為\n" : "バトル開始可能時間を過ぎている為\n")
+        + Data.AIType2Name(AIType.Emperor) + "に\n挑戦できません";
 
     void PreBattle()
     {

@@ -66,13 +66,12 @@ public partial class QuestStageSelectEvent : QuestStageSelectBase
     int timestamp = -1;
 
     /// <summary>
-    /// Opens the coin ranking on its first page, with the player's own row filled by that page. Its words are 「ランク報酬」 in Japanese;
-    /// the text sheet gives the English edition its own. The ranking button is a once-only one, so the screen's buttons are made
-    /// usable again once the page has come, or the screen would stay stuck after the popup.
+    /// Opens the coin ranking on its first page, with the player's own row filled by that page. The ranking button is a once-only one,
+    /// so the screen's buttons are made usable again once the page has come, or the screen would stay stuck after the popup.
     /// </summary>
     public void OnClickRanking() =>
         new PopupWindowRankingListButton_EventCoin.Param()
-            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"), recoveryMenu)
+            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, PopupWindowRankingListButton.RankRewardsText, recoveryMenu)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
     /// <summary>A page of the coin ranking; each answer moves the screen's stamp to the moment that it was read at.</summary>

@@ -88,6 +88,23 @@ static class LobbyScreens
         yield return "battle";
     }
 
+    [Gallery("strongest-ai-refused", Begin.Home)]
+    static IEnumerable<string> EmperorRefused(Game game)
+    {
+        // In the entry window the lobby opens; the battle window then finds the player without an entry.
+        game.WaitTill("12:10");
+        game.OpenLobby("Btn_OfficialAi");
+        game.WaitTill("12:16");
+        game.Tap("Btn_Matching");
+        game.Wait("Button1");
+        yield return "not-entered";
+        game.Tap("Button1");
+        game.WaitTill("12:40");
+        game.Tap("Btn_Matching");
+        game.Wait("Button1");
+        yield return "too-late";
+    }
+
     [Gallery("training", Begin.Home)]
     static IEnumerable<string> Training(Game game)
     {

@@ -18,9 +18,7 @@ public partial class PopupWindowRankItemListButton1 : PopupWindowText
     public static IObservable<PopupComponent> Open() => PopupSystem.Instance.Open(new Param
     {
         AnimType = PopupSystem.AnimationType.Scaling,
-        // The fixed 「ランク報酬」, which the Japanese row holds as it stands; written here it would head the English edition's list in
-        // Japanese, which its players can't read, so that edition reads the row's translation.
-        Text = MessageManager.Instance.GetText("Ranking_RankRewards"),
+        Text = PopupWindowRankingListButton.RankRewardsText,
         ButtonText = CommonMessage.GetText(CommonText.Close),
         ButtonAction = () => PopupSystem.Instance.Close(),
     }, TemplatePath);

@@ -7,6 +7,9 @@ namespace VOK;
 /// </summary>
 public abstract partial class PopupWindowRankingListButton : PopupWindowText
 {
+    /// <summary>The heading of the lists whose rewards go by rank, written so in every edition.</summary>
+    public const string RankRewardsText = "ランク報酬";
+
     public abstract new class Param : PopupWindowText.Param
     {
         const int FirstPageSize = 100;

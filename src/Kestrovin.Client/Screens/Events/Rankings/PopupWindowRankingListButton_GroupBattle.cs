@@ -74,10 +74,9 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
     /// <summary>
     /// Runs after this popup has closed, so it keeps to what it was given rather than to the popup's views.
     /// </summary>
-    /// <remarks>The body text, 「ランク報酬」 in Japanese, is read from the text tables so that the English edition has words of its own.</remarks>
     void OpenTheKrellRanking() =>
         new PopupWindowRankingListButton_TheKrell.Param { IsPrev = true }
-            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, messageManager.GetText("Ranking_RankRewards"))
+            .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, RankRewardsText)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
 
     /// <summary>The last Krell cup, which keeps no snapshot, so the stamp is only taken from its answer.</summary>

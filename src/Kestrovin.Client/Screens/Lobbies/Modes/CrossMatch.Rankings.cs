@@ -24,9 +24,7 @@ public partial class CrossMatch
         open();
     }
 
-    // The heading of the lists with reward tabs is 「ランク報酬」 in every season. Written as that fixed line it would head the English
-    // edition's list in Japanese, which its players can't read; so the English edition reads the line's translation from the table.
-    static string RankRewards => messageManager.GetText("Ranking_RankRewards");
+    const string RankRewards = PopupWindowRankingListButton.RankRewardsText;
 
     public void OpenRanking() => OpenRankingList(getShowRanking,
         new PopupWindowRankingListButton_Normal.Param { SeasonName = gameManager.RankingData.ShowSeasonName },

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 // Each mode's entry. A retry runs it again as a whole, with a new battle client.
@@ -81,13 +83,15 @@ public partial class Matching
         return true;
     }
 
+    /// <summary>What the dialog says when the chosen deck is gone, the same line in every edition.</summary>
+    public static string DeckNotFoundText(int deckId) =>
+        "指定されたデッキが見つかりませんでした\nresultDeckCard=" + deckId.ToString(CultureInfo.InvariantCulture);
+
     bool Begin(int deckId, OnClickCancelDelegate callbackCancel, out int[] deck, out int[] forces)
     {
         if (!GetDeckCardAndForce(deckId, out deck, out forces))
         {
-            // The Japanese row holds this fixed line as it stands; written here it would stand in Japanese on the English edition's
-            // screen, which its players can't read, so that edition reads the row's translation.
-            showErrorDialog(MessageManager.Instance.GetFormatText("Matching_DeckNotFound", deckId), null, statusCode: 0);
+            showErrorDialog(DeckNotFoundText(deckId), null, statusCode: 0);
             return false;
         }
         (cancelCallback, this.deckId) = (callbackCancel, deckId);

@@ -133,16 +133,17 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         return Status.yet;
     }
 
+    /// <summary>What a step that is bought already, or not on sale yet, says when tapped; the same lines in every edition.</summary>
+    public const string BoughtText = "このパックは購入済みです。", NotOnSaleText = "このパックは現在購入できません。";
+
     public override void OnClickBuyWithJewel()
     {
         if (!Accept(jewelButton, CostType.FreeJewel) || jewelButton is not { } button)
             return;
-        // The two fixed lines come from the text table, whose Japanese is theirs: in the English edition a Japanese line could not
-        // be read.
         if (status == Status.bought)
-            CommonPopup(messageManager.GetText("ShopStepUpBought"), PopupSystem.CommonPopupType.Button1_S);
+            CommonPopup(BoughtText, PopupSystem.CommonPopupType.Button1_S);
         else if (status == Status.yet)
-            CommonPopup(messageManager.GetText("ShopStepUpNotOnSale"), PopupSystem.CommonPopupType.Button1_S);
+            CommonPopup(NotOnSaleText, PopupSystem.CommonPopupType.Button1_S);
         else if (gameManager.UserData.wallet.Jewel < button.gasyaRate)
             BuyWithJewel();
         else if (fixedPackNum < 1)

@@ -8,7 +8,7 @@ public partial class ShopItemBuyMenu
     const string ReleaseTicketType = "buddy_ai_release_ticket";
 
     /// <summary>What a failed exchange says, the same line in every edition.</summary>
-    const string ExchangeFailed = "交換処理に失敗しました\n\n通信状況や支払い方法に問題がないか\nご確認のうえ再度お試しください";
+    public const string ExchangeFailed = "交換処理に失敗しました\n\n通信状況や支払い方法に問題がないか\nご確認のうえ再度お試しください";
 
     /// <summary>The item of the purchase under way, from the tap on its button to the next.</summary>
     ItemBuyScrollCell.CellData? itemData;
