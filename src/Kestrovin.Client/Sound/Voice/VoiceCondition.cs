@@ -124,6 +124,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
         var ready = AudioPlayer == null
             ? Streams.Done
             : AudioManager.Instance.LoadMontageOnPlayer(playerId, GetVoicePath(Id)).IgnoreErrors();
+        // Set on a failure too: a play waiting for a sheet that never comes would hold up every flow that waits for its line.
         return ready.DoOnCompleted(() => IsAudioLoadComplate = true);
     }
 
@@ -143,6 +144,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
                 return Unit.Default;
             })
         .DoOnError(_ => Log.Warning("Jsonデータが存在しません。"))
+        // Set on a failure too, for the same reason as the sheet's: the character is then silent rather than waited for for good.
         .IgnoreErrors()
         .DoOnCompleted(() => IsVoiceConditionLoadComplate = true);
 
