@@ -20,7 +20,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     bool holdsVoiceTexts;
 
     /// <summary>The name of the character's voice folder.</summary>
-    public string Id => FolderOf(supportId == SupportType.None ? id.ToString() : supportId.ToString());
+    public string Id => FolderOf((supportId == SupportType.None ? id.ToString() : supportId.ToString()).ToUpperInvariant());
 
     public string Name { get; private set; } = "";
     /// <summary>
@@ -107,9 +107,8 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     }
 
     /// <summary>The official opponents share one folder, and the international edition has shorter names for two.</summary>
-    static string FolderOf(string character)
+    static string FolderOf(string name)
     {
-        var name = character.ToUpperInvariant();
         if (name.Contains("OFFICIAL") || name.Contains("OFFICAL"))
             name = "OFFICIAL";
         return Region.IsInternationalEdition && name is "OFFICIAL" or "EMPEROR" ? name[..4] : name;
