@@ -59,7 +59,7 @@ public class WebLeagueTests : ServerTest
         Server.Run(work => work.FindPlayer(player.UserId)!.State<WebLeague.Membership>().Member is { Length: > 0 } member ? member : null);
 
     [Fact]
-    public void The_league_terms_the_krell_cup_page_the_five_walls_pages_and_the_shops_legal_notices_answer_in_each_language()
+    public void The_league_terms_the_krell_cup_page_the_five_walls_and_guide_pages_and_the_shops_legal_notices_answer_in_each_language()
     {
         (string Path, string Shown)[] pages =
         [
@@ -82,6 +82,7 @@ public class WebLeagueTests : ServerTest
             ("/kestrovin/information/5walls_terms/", "en-GB, ja;q=0.5", ["Terms of Entry"], ["参加規約"]),
             ("/kestrovin/information/5walls_terms/", "ja-JP", ["参加規約"], ["Terms of Entry"]),
             ("/kestrovin/information/5walls_terms/", null, ["Terms of Entry", "参加規約"], []),
+            ("/kestrovin/guide/", "ja", ["リプレイを見る"], ["Watching Battles"]),
         ];
         foreach (var (path, language, shown, notShown) in shared)
         {

@@ -9,6 +9,9 @@ partial class GameManager
     public UnlimitedRankingInfo UnlimitedRankingData = new();
     public RankingInfo GunslingerRankingData = new();
     public GroupBattleRankingInfo GroupBattleRankingData = new();
+
+    /// <summary>The player's group-battle team, as the battle hub told it last.</summary>
+    public GameServer.ResponseGroupBattleTeam? GroupBattleTeam;
     public RapportMatchRankingInfo RapportMatchRankingData = new();
 
     /// <summary>Whether a maintenance window is announced, not whether it has begun.</summary>
@@ -61,11 +64,7 @@ partial class GameManager
     }
 
     /// <summary>The season of the group battles.</summary>
-    public class GroupBattleRankingInfo : RankingInfo
-    {
-        /// <summary>The player's team, which the battle hub's answer hands the group-battle season beside its ranking.</summary>
-        public GameServer.ResponseGroupBattleTeam? Team;
-    }
+    public class GroupBattleRankingInfo : RankingInfo;
 
     /// <summary>The season of the rapport matches, with their opening hours.</summary>
     public class RapportMatchRankingInfo : RankingInfo

@@ -37,6 +37,8 @@ static class Pages
         // The five walls' pages have one address for both languages: they answer in the reader's, and hold both for a reader who names none.
         app.MapGet("/kestrovin/information/5walls.php", context => Serve(context, server, ReadersLanguage(context), "five-walls"));
         app.MapGet("/kestrovin/information/5walls_terms/", context => Serve(context, server, ReadersLanguage(context), "five-walls-terms"));
+        // The Other menu's guide videos have one fixed address too, the page on watching battles again.
+        app.MapGet("/kestrovin/guide/", context => Serve(context, server, ReadersLanguage(context), "videos"));
     }
 
     static Func<Localized, string> ReadersLanguage(HttpContext context)

@@ -154,7 +154,7 @@ public sealed class TourTalkJourneys
     }
 
     [Fact]
-    public void The_first_tap_on_the_control_that_a_line_asks_for_makes_the_move_while_the_line_still_types()
+    public void A_tap_while_the_line_that_asks_for_a_control_types_shows_the_line_and_frees_the_control_for_the_move()
     {
         using var game = Game.Bare();
         var taps = 0;
@@ -171,9 +171,15 @@ public sealed class TourTalkJourneys
         runner.allBox!.Active = true;
         runner.chapters[0].Start();
 
-        // The line is a long one, so the tap lands while its words still type; it goes where the player aims, whatever lies over it.
+        // The line is a long one, so the first tap lands while its words still type: it shows the whole line, and only then is the
+        // board put away and the control free to take the move.
         game.WaitUntil(() => Scenes.Find("HomeTutorial/AllBox/Lifted") is { Children: [_, ..] }
             && Scenes.Find<HomeTutorialTalkPanel>() is { _MessageState: HomeTutorialTalkPanel.MessageState.Streaming }, what: "the line typing");
+        game.Tap(control.Node.ScreenRect().Center);
+        Assert.Equal(0, taps);
+        var panel = Scenes.Find<HomeTutorialTalkPanel>()!;
+        game.WaitUntil(() => panel._MessageState == HomeTutorialTalkPanel.MessageState.Streamed && !panel.TapBoad.Node.ActiveInTree,
+            what: "the whole line shown and the board put away");
         game.Tap(control.Node.ScreenRect().Center);
         Assert.Equal(1, taps);
         game.WaitUntil(() => runner.chapters[0].IsEnded, what: "the stage moving on");

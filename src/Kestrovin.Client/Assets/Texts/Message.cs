@@ -90,7 +90,10 @@ public sealed class Message(MessageType type)
         return column < row.Length;
     }
 
-    /// <summary>"\n" breaks the line, and "|" marks a phrase boundary where a line may break, which the reader never sees.</summary>
+    /// <summary>
+    /// "\n" breaks the line, and "|" marks a phrase boundary where a line may break, which the reader never sees: our line breaking
+    /// keeps Japanese phrases whole and can't find every boundary by itself, so the content marks the ones it misses.
+    /// </summary>
     internal static string Unescape(string cell) => cell.Replace(@"\n", "\n").Replace(PhraseMark, "\u200B");
 
     const string PhraseMark = "|";

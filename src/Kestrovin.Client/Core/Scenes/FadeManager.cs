@@ -61,8 +61,8 @@ public partial class FadeManager : Singleton<FadeManager>
             Log.Error("Fade中にForceFadeInは使用できません");
             return;
         }
-        fade.Node.Active = false;
         State = FadeState.FadeIn;
+        fade.Node.Active = false;
     }
 
     // A fade asked for during another is not played, and ends with that one.

@@ -5,6 +5,12 @@ public partial class PopupOther : PopupComponent
 {
     const string TemplatePath = "Menu/Home/Popup/PopupOther";
 
+    /// <summary>The guide videos, one address for both languages; the page answers in the reader's.</summary>
+    const string GuidePage = "/kestrovin/guide/";
+
+    /// <summary>The notice pages, international and Japanese: the two that the address table lists under "News".</summary>
+    const string InternationalNewsPage = "/pages/en/news.html", JapaneseNewsPage = "/pages/news.html";
+
     /// <summary>The page of the hub that was opened last, which every page goes back to.</summary>
     static OptionType currentType;
 
@@ -36,7 +42,7 @@ public partial class PopupOther : PopupComponent
     public void OnClickTitle() =>
         closeAndNext(() => popupSystem.Open(new PopupOtherBackTitle.Param(), PopupOtherBackTitle.TemplatePath).Subscribe()).Subscribe();
     public void OnClickHelp() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Help"));
-    public void OnClickGuide() => gameManager.OpenURL(LocalizeURL.GetLocalizeURL("Youtube"));
+    public void OnClickGuide() => gameManager.OpenURL(gameManager.SiteURL(GuidePage));
 
     // The hub offers no download or log-out button; these answer a layout that would.
     public void OnClickDownLoad() { }
@@ -55,7 +61,8 @@ public partial class PopupOther : PopupComponent
     public void OnClickNews()
     {
         // The web popup runs its close action once it has closed itself, so the hub is opened again rather than closing one more.
-        var page = new PopupNews.Param { Url = LocalizeURL.GetLocalizeURL("News"), OnClose = () => Open(currentType).Subscribe() };
+        var url = gameManager.SiteURL(LocalizeUtility.IsGlobal ? InternationalNewsPage : JapaneseNewsPage);
+        var page = new PopupNews.Param { Url = url, OnClose = () => Open(currentType).Subscribe() };
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetAsset())
             .Subscribe(_ => closeAndNext(() => popupSystem.Open(page, PopupNews.TemplatePath).Subscribe()).Subscribe(),
                 RxUtils.LogUnlessServerFailure)

@@ -34,17 +34,18 @@ public sealed class Approval : VOKBehaviour
         graphicObject3D?.ChangeMotion(ContractMotion, true);
         graphicObject3D?.ForceEyeOpen(true);
         backupPos = modelRoot?.LocalPosition ?? Vector3.Zero;
+        var backupScale = modelRoot?.LocalScale.X ?? 1;
         // The stage's figures are flat and placed by the stage's own layout, so the scenario gives a step from where the figure
         // stands rather than a place, and the nearness shows as a larger figure.
         toPos = backupPos + new Vector3(x, y, z);
-        return Move(toPos, CloseScale, ZoomIn)
+        return Move(toPos, backupScale * CloseScale, ZoomIn)
             .ContinueWith(() =>
             {
                 Canvas.Active = true;
                 timeline.Seek(0);
                 return timeline.PlayAsUnitStream();
             })
-            .ContinueWith(() => Move(backupPos, 1, ZoomOut))
+            .ContinueWith(() => Move(backupPos, backupScale, ZoomOut))
             .Do(_ =>
             {
                 graphicObject3D?.ChangeMotion(IdleMotion, true);

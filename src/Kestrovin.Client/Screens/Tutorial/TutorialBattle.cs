@@ -14,6 +14,9 @@ public partial class TutorialBattle : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Story);
 
+    /// <summary>The partner itself stands beside the lessons, never its support character.</summary>
+    protected override void changeModel() => changeModel(MenuManager.ChangeModelMode.BuddyAI);
+
     protected override void OnStart()
     {
         base.OnStart();

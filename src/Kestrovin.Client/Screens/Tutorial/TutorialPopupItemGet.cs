@@ -10,9 +10,17 @@ public sealed partial class TutorialPopupItemGet : PopupComponent
         public Action? OnClose;
     }
 
-    // The title, the item's name, its text and the button take their texts (Common0085, Common0086, Common0088, Home0026) from the
-    // layout in both languages, so nothing is set outside Japanese.
     bool isClosing;
+
+    // The labels' paths are our layout's: the title in the header band, the button's caption inside the button.
+    protected override void OnStart()
+    {
+        base.OnStart();
+        LocalizeUtility.SetStyledText(Node, "Header/Txt_Title", "Common0085");
+        LocalizeUtility.SetStyledText(Node, "ItemGet/Name_Itemname", "Common0086");
+        LocalizeUtility.SetStyledText(Node, "ItemGet/Text", "Common0088");
+        LocalizeUtility.SetStyledText(Node, "Button/Btn_Get/Txt", "Home0026");
+    }
 
     public override void OnClickClose()
     {

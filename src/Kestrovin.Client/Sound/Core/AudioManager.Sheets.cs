@@ -49,7 +49,7 @@ public sealed partial class AudioManager
 
     /// <summary>Loads from the bundles, trying again after a failure, and delivers the sheet once it is ready.</summary>
     public IObservable<SoundMontage> LoadMontageAsync(string id, string path) => Observable.Defer(() => LoadMontage(id, path))
-        .SelectMany(montage => montage.OnReady.Select(_ => montage))
+        .SelectMany(montage => Streams.Until(() => montage.isReady).Select(_ => montage))
         .DoOnError(error => Log.Error("LoadMontage Error:" + error.Message))
         .RetryAfter(1, tries: 6, realTime: false);
 

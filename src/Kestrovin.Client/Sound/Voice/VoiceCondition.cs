@@ -20,7 +20,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     bool holdsVoiceTexts;
 
     /// <summary>The name of the character's voice folder.</summary>
-    public string Id => FolderOf(supportId == SupportType.None ? id.ToString() : supportId.ToString());
+    public string Id => FolderOf((supportId == SupportType.None ? id.ToString() : supportId.ToString()).ToUpperInvariant());
 
     public string Name { get; private set; } = "";
     /// <summary>
@@ -107,9 +107,8 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     }
 
     /// <summary>The official opponents share one folder, and the international edition has shorter names for two.</summary>
-    static string FolderOf(string character)
+    static string FolderOf(string name)
     {
-        var name = character.ToUpperInvariant();
         if (name.Contains("OFFICIAL") || name.Contains("OFFICAL"))
             name = "OFFICIAL";
         return Region.IsInternationalEdition && name is "OFFICIAL" or "EMPEROR" ? name[..4] : name;
@@ -124,6 +123,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
         var ready = AudioPlayer == null
             ? Streams.Done
             : AudioManager.Instance.LoadMontageOnPlayer(playerId, GetVoicePath(Id)).IgnoreErrors();
+        // Set on a failure too: a play waiting for a sheet that never comes would hold up every flow that waits for its line.
         return ready.DoOnCompleted(() => IsAudioLoadComplate = true);
     }
 
@@ -143,6 +143,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
                 return Unit.Default;
             })
         .DoOnError(_ => Log.Warning("Jsonデータが存在しません。"))
+        // Set on a failure too, for the same reason as the sheet's: the character is then silent rather than waited for for good.
         .IgnoreErrors()
         .DoOnCompleted(() => IsVoiceConditionLoadComplate = true);
 

@@ -13,7 +13,7 @@ partial class GameServer
     {
         gameManager.RankingData.Setup(response.GetData<ResponseRankingInfo>());
         if (response.GetData<ResponseUnlimitedRankingInfo>() is { } unlimited) gameManager.UnlimitedRankingData.Setup(unlimited);
-        if (response.GetData<ResponseGroupBattleTeam>() is { } team) gameManager.GroupBattleRankingData.Team = team;
+        if (response.GetData<ResponseGroupBattleTeam>() is { } team) gameManager.GroupBattleTeam = team;
         if (response.GetData<ResponseGroupBattleRankingInfo>() is { } group) gameManager.GroupBattleRankingData.Setup(group);
         if (response.GetData<ResponseRapportMatchRankingInfo>() is { } rapport
             && response.GetData<ResponseRapportMatchOpenScheduleList>() is { } schedule)

@@ -6,15 +6,13 @@ public partial class PopupOtherCopyright : PopupComponent
     public const string TemplatePath = "Menu/Home/Other/PopupCopyright";
     const string TextPath = "Layouts/Menu/Home/CopyrightTxt", LinePath = "Layouts/Menu/Home/CopyrightLine";
 
-    /// <summary>The notices in the order shown, keys of the menu texts. A library added to the game gets its line here.</summary>
-    /// <remarks>
-    /// Our own notice first, then those of the components that this game really ships, which are not the ones of the list the page
-    /// was first drawn up for: a licence notice names what is used, and leaves out what is not.
-    /// </remarks>
+    /// <summary>The notices in the order shown, keys of the texts: the game's own, then one for each library that it ships.</summary>
+    /// <remarks>A library added to the game gets its line here; one that is no longer shipped loses it.</remarks>
     public static readonly string[] NoticeKeys =
     [
-        "TORVEK", "Licence_Dotnet", "Licence_SDL", "Licence_Skia", "Licence_SvgSkia", "Licence_Reactive",
-        "Licence_NewtonsoftJson", "Licence_Sqlite", "Licence_AngleSharp", "Licence_MitText", "Licence_ZlibText", "Licence_BsdText",
+        "TORVEK", "Licence_Dotnet", "Licence_AspNetCore", "Licence_SDL", "Licence_SDLCs", "Licence_Skia", "Licence_SkiaGraphics",
+        "Licence_HarfBuzzSharp", "Licence_HarfBuzz", "Licence_SvgSkia", "Licence_ExCss", "Licence_Reactive", "Licence_NewtonsoftJson",
+        "Licence_Sqlite", "Licence_SqlitePcl", "Licence_SqliteEngine", "Licence_AngleSharp",
     ];
 
     Label caption = null!;
@@ -36,6 +34,8 @@ public partial class PopupOtherCopyright : PopupComponent
             var notice = text.Instantiate(content).Named(key).Get<Label>();
             notices.Add(notice);
             notice.Color = Color.Black.WithAlpha(0);
+            // From the texts loaded at start, which hold the notices: the page opens from the title too, before the menu sheet
+            // is loaded, where every notice would be empty.
             notice.Text = messageManager.GetText(key);
         }
         // Shown once the column has placed them, so that no notice is seen where it does not stay.

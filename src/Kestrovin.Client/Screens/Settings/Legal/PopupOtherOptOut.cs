@@ -54,9 +54,15 @@ public partial class PopupOtherOptOut : PopupComponent
 
     /// <summary>A limited consent also asks, each time, that what was gathered be forgotten.</summary>
     /// <remarks>The consent popup stores the same two flags, the analytics one under the name "Analytics"; its store maps the name
-    /// to the key, saves at once and sends the forget request, and ignores any other name.</remarks>
-    public static void SetConsentFlag(string name, int value) =>
-        PopupConsent.SetConsentFlag(name == "Analysis" ? "Analytics" : name, value);
+    /// to the key, saves at once and sends the forget request. A name that is not one of this page's consents stores nothing.</remarks>
+    public static void SetConsentFlag(string name, int value)
+    {
+        if (ConsentNames.TryGetValue(name, out var consentName))
+            PopupConsent.SetConsentFlag(consentName, value);
+    }
+
+    /// <summary>This page's consent names, and the names the consent popup stores them under.</summary>
+    static readonly Dictionary<string, string> ConsentNames = new() { ["AdTargeting"] = "AdTargeting", ["Analysis"] = "Analytics" };
 
     /// <summary>The title of each consent's switch, by consent name.</summary>
     static readonly Dictionary<string, string> TitleKeys = new() { ["AdTargeting"] = "Common0056", ["Analysis"] = "Common0057" };
@@ -83,13 +89,16 @@ public partial class PopupOtherOptOut : PopupComponent
         isOpenURL = false;
     }
 
-    // The page goes in once the popup stands still, so that it covers the frame where the frame really is; our web view fills its
-    // own node, so it needs no margins worked out from the screen. Not while the page is closing, lest it open over the close.
+    // The page goes in once the popup stands still, so that it covers the frame where the frame really is. Not while the page is
+    // closing, lest it open over the close and outlive it.
     protected override void OnFrame()
     {
         base.OnFrame();
         if (isOpenURL || !IsClosable || StateMachine.State != State.Neutral)
             return;
+        Layout.Flush();
+        var rect = webView.Node.ScreenRect();
+        webView.CalcMargin(new(rect.X + rect.Width, rect.Y + rect.Height), new(rect.X, rect.Y));
         webView.OpenWebView(LocalizeURL.GetLocalizeURL("OptOut"));
         isOpenURL = true;
     }

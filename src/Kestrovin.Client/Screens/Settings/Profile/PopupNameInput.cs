@@ -57,8 +57,9 @@ public partial class PopupNameInput : PopupComponent
             base.OnClickClose();
     }
 
-    protected override void Setup()
+    protected override void OnStart()
     {
+        base.OnStart();
         inputField.Text = Options.DefaultName;
         inputField.Focus();
         UpdateButtons(inputField.Text);

@@ -78,13 +78,13 @@ public partial class PopupOtherPlayerTitle : PopupComponent
         PlayerTitleList = Database.GetPlayerTitleList();
         if (Database.GetPlayerTitle(gameManager.UserData.PlayerTitleID) is { } current)
             SetSelectBunner(current);
-        btnSetting.Interactable = false;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetPlayerTitleList())
             .Do(answer => EnableTitleList = answer.TitleList)
             .SelectMany(_ => gameServer.GetBuddyAIList(""))
             .Subscribe(partners => SetupBannerList([.. partners.BuddyAiList.Select(partner => $"{partner.buddy_ai_id}")]),
                 RxUtils.LogUnlessServerFailure)
             .AddTo(this);
+        btnSetting.Interactable = false;
         if (LocalizeUtility.IsGlobal)
             LocalizeUtility.ChangeTextLayout(textConditions.Node, width: 300);
     }
@@ -104,7 +104,7 @@ public partial class PopupOtherPlayerTitle : PopupComponent
             }
             created++;
         }
-        // Without the worn title in the list nothing is chosen yet, and the button would send nothing.
+        // Without the worn title in the list no banner is selected yet, and a set tap would have no title to send.
         btnSetting.Interactable = selectBanner is not null;
         if (PlayerTitleList.Count < 2)
             return;
@@ -118,7 +118,8 @@ public partial class PopupOtherPlayerTitle : PopupComponent
         if (watchedHeight is not { } last || scrollRect.Content.Height == last)
             return;
         watchedHeight = scrollRect.Content.Height;
-        // Our scroll area is placed by a share of its scroll, 1 at the top, rather than by the content's offset.
+        // Our scroll area places its content itself, by the share of the scroll it shows (1 at the top): the share that puts the
+        // content (h - view) x startColum below its top.
         scrollRect.VerticalPosition = 1 - Math.Clamp(startColum, 0, 1);
     }
 

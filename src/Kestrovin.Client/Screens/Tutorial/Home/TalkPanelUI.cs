@@ -10,7 +10,8 @@ public sealed class TalkPanelUI
     public sealed class TalkInfo
     {
         /// <summary>
-        /// Null: the player's partner, whoever that is; the tour is spoken by the partner the player chose, which no layout can name.
+        /// Null: the player's partner, whoever that is. The tour's lines are written in the voice of the partner the player chose, and
+        /// a fixed type would put another partner's name over them; the layouts can't name the chosen one.
         /// </summary>
         public AIType? AIType;
         public string MessageKey = "";
@@ -94,15 +95,12 @@ public sealed class TalkPanelUI
         }
         var line = TalkInfos[talkInfoIndex];
         var isLast = isLastTalk;
-        // The line that asks for a tap on the lifted control gives the board up as it begins, not once it is typed out: else the
-        // player's first tap on that control only hurried the words on, and the move took a second.
-        var asksForMove = IsNotNextStage && isLast;
-        if (asksForMove)
-            TalkPanel!.TapBoad.Node.Active = false;
         TalkPanel!.Play(Data.AIType2NameEnglish(line.Speaker), line.LoadMessage, isLast && !IsHandedOver, () =>
         {
-            if (asksForMove)
-                TalkPanel.SetNextMark(false);
+            if (!IsNotNextStage || !isLast)
+                return;
+            TalkPanel.TapBoad.Node.Active = false;
+            TalkPanel.SetNextMark(false);
         });
     }
 
