@@ -10,7 +10,7 @@ public partial class DeckEditCardLayouter : VOKBehaviour, IPressHandler, IClickH
 
     const int ClickFrames = 10;
     const float FlickStrength = 8, FadeStep = 0.05f;
-    const string CardFace = "Texture/Common/Card/XGT01-000";
+    internal const string CardFace = "Texture/Common/Card/XGT01-000";
 
     public int card_index, card_id;
     public bool isDeck;
