@@ -91,7 +91,7 @@ public partial class MenuManager
     public void ApplyAiPersonal()
     {
         (aiTalkName.Text, aiName.Text) = PartnerNames.PlateNames(Data.CharacterNameEnglish(Partner));
-        vizazedName.Text = MessageManager.Instance.GetText(Partner.HasSupportCharacter ? "Partner_SupportCharacterName" : "Partner_VizazedName");
+        vizazedName.Text = Partner.HasSupportCharacter ? "SUPPORT CHARACTER" : "VIZAZED NAME";
         aiImageColor.Color = Data.AIColor(Partner);
     }
 

@@ -4,16 +4,17 @@ namespace Halvo.Vok.Menu.DeckEdit;
 /// A card of a field. A tap opens the card window on it; a quick flick up puts a card of the collection into the deck, a quick flick
 /// down takes a card out of it, which then fades away. A sideways drag scrolls the field.
 /// </summary>
-public partial class DeckEditCardLayouter : Component, IPressHandler, IClickHandler, IHoverHandler, IDragHandler
+public partial class DeckEditCardLayouter : VOKBehaviour, IPressHandler, IClickHandler, IHoverHandler, IDragHandler
 {
     public const string TemplatePath = "Prefabs/Menu/DeckEdit/DeckEditCardLayouter";
 
     const int ClickFrames = 10;
     const float FlickStrength = 8, FadeStep = 0.05f;
+    internal const string CardFace = "Texture/Common/Card/XGT01-000";
 
     public int card_index, card_id;
     public bool isDeck;
-    CardArtwork card_image = null!;
+    Image card_image = null!;
     Label card_name = null!;
     Node m_select_now = null!;
     bool isDown, isClick, isDrag, isRemoveDeck;
@@ -21,16 +22,13 @@ public partial class DeckEditCardLayouter : Component, IPressHandler, IClickHand
 
     Node m_obj => Node;
 
-    // Our built-in resources hold no stand-in face ("Texture/Common/Card/XGT01-000"), so each card shows its own picture, which the
-    // layout draws.
+    /// <summary>Every cell shows the same built-in face, and the card's name under it.</summary>
     public void _DeckEditCardLayouter(int index, int id, bool inDeck)
     {
         (card_index, card_id, isDeck) = (index, id, inDeck);
+        LoadResource<Sprite>(CardFace).Subscribe(face => card_image.Sprite = face).AddTo(this);
         if (DeckEditScene.m_instance?.m_cardlist[id] is { } card)
-        {
-            card_image.Show(card);
             card_name.Text = card.Name;
-        }
         m_select_now.Active = false;
     }
 

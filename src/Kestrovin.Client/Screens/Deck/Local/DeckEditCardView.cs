@@ -1,11 +1,12 @@
 namespace Halvo.Vok.Menu.DeckEdit;
 
-/// <summary>One card of the card window, at full size; its face shows the card's name.</summary>
-public partial class DeckEditCardView : Component
+/// <summary>One card of the card window, at full size: the built-in card face, with the card's name.</summary>
+public partial class DeckEditCardView : VOKBehaviour
 {
     public const string TemplatePath = "Prefabs/Menu/DeckEdit/CardView";
 
-    CardUIDisplay face = null!;
+    Image face = null!;
+    Label cardName = null!;
     public int card_id;
     public string debug_card_name = "";
 
@@ -13,6 +14,7 @@ public partial class DeckEditCardView : Component
     {
         var card = DeckEditScene.m_instance?.m_cardlist[cardId];
         (card_id, debug_card_name) = (cardId, card?.Name ?? "");
-        face.Refresh(card);
+        cardName.Text = debug_card_name;
+        LoadResource<Sprite>(DeckEditCardLayouter.CardFace).Subscribe(picture => face.Sprite = picture).AddTo(this);
     }
 }
