@@ -193,5 +193,25 @@ public sealed class BattleFlowJourneys : IDisposable
         Assert.Equal(["×1", "×2"], duel.Rows[^2..].Select(row => row.Message.Substring(row.Message.IndexOf('×'), 2)));
     }
 
+    /// <summary>
+    /// A force's breaking is told by the card that broke it, and only a card of the card list names one. The row of a change of life
+    /// comes once the next event is taken, so one follows it.
+    /// </summary>
+    [Theory]
+    [InlineData("Milestone", "Deep Root - Yggra was destroyed by Milestone.")]
+    [InlineData("Oath Bell", "Deep Root - Yggra was destroyed.")]
+    public void A_broken_force_is_logged_with_what_broke_it(string cause, string row)
+    {
+        var duel = game.StartBattle(Scripted(Side()));
+        duel.PlayToMain();
+        var rows = duel.Rows.Count;
+
+        duel.Show(JArray.Parse($$"""
+            [{ type: "LifeDown", playerIndex: 1, area: {{(int)AreaType.Force}}, index: 0, value: 99, id: {{Id(cause)}} },
+             { type: "Shuffle", playerIndex: 0 }]
+            """));
+        Assert.Contains(row, duel.Rows.Skip(rows).Select(logged => RichText.Strip(logged.Message)));
+    }
+
     public void Dispose() => game.Dispose();
 }

@@ -40,9 +40,8 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
             return row;
         if (UI.InstanceExists)
             UI.Instance.LogScrollView.AddCell(row);
-        // The player's own id names no card: the card list, asked for it, would warn of an invalid id.
-        return CardID != Player.PLAYER_CARD_ID && GetCardName(CardID) is { Length: > 0 } source
-            ? Row(force.ID, "BattleLog_Destroy_Battle", name, source)
+        return GameManager.Instance.CardList.Contains(CardID)
+            ? Row(force.ID, "BattleLog_Destroy_Battle", name, GetCardName(CardID))
             : Row(force.ID, "BattleLog_Destroy_Effect_Minion", name);
     }
 }
