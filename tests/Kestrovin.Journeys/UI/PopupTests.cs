@@ -33,12 +33,12 @@ public class PopupTests
     }
 
     [Fact]
-    public void A_list_of_decks_answers_only_with_a_deck_that_it_lists()
+    public void A_list_of_decks_answers_with_the_chosen_deck_or_else_the_one_that_was_selected_even_if_it_is_gone()
     {
         using var game = Game.SignedIn();
         var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks.Values.Select(deck => new DeckCellDto { deck = deck }).ToList();
         var select = CommonMessage.GetText(CommonText.Select);
-        foreach (var (selected, expected) in new[] { (-1, (int[])[]), (decks[0].Id, [decks[0].Id]) })
+        foreach (var (selected, expected) in new[] { (-1, (int[])[-1]), (decks[0].Id, [decks[0].Id]) })
         {
             var (answers, isDone) = (new List<int>(), false);
             PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.Decks, "Decks", decks, selected)
