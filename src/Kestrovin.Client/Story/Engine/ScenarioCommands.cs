@@ -32,6 +32,8 @@ public static class ScenarioCommands
         ["Video"] = row => new ScenarioVideoCommand(row),
         ["Sprite"] = row => new ScenarioSpriteCommand(row),
         ["SpriteOff"] = row => new ScenarioSpriteOffCommand(row),
+        ["Mob"] = row => new ScenarioMobCommand(row),
+        ["MobOff"] = row => new ScenarioMobOffCommand(row),
     };
 
     public static IEnumerable<string> Names => Makers.Keys;

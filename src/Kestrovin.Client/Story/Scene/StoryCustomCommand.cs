@@ -15,7 +15,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdEnableGrayOut = "EnableGrayOut", IdDisableGrayOut = "DisableGrayOut", IdShowTextBox = "ShowTextBox";
     public const string IdNoiseIn = "NoiseIn", IdNoiseOut = "NoiseOut", IdCameraStatic = "RgbNoise", IdTimeline = "Timeline",
         IdSetSortingOrder = "SetLayerOrder";
-    public const string IdMob = "Mob", IdMobOff = "MobOff", IdApproval = "Approval";
+    public const string IdApproval = "Approval";
 
     /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
     public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
@@ -55,20 +55,14 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdMaskSprite] = (row, _) => new StoryCommandMaskSprite(row),
         [IdAttachToMask] = (row, _) => new StoryCommandAttachToMask(row),
         [IdAttachSprite] = (row, _) => new StoryCommandAttachSprite(row),
-        // The engine's picture commands show still pictures only; a scenario's particles are drawn by kind in their place.
-        [IdCustomParticle] = (row, _) => new StoryCommandCustomParticle(row),
-        [IdCustomParticleOff] = (row, _) => new StoryCommandCustomParticleOff(row),
+        [IdCustomParticle] = (row, _) => new ScenarioSpriteCommand(row),
+        [IdCustomParticleOff] = (row, _) => new ScenarioSpriteOffCommand(row),
         [IdNoiseIn] = (row, _) => new StoryCommandNoise(row, reverse: false),
         [IdNoiseOut] = (row, _) => new StoryCommandNoise(row, reverse: true),
         [IdCameraStatic] = (row, _) => new StoryCommandCameraStaticNoise(row),
         [IdTimeline] = (row, _) => new StoryCommandTimeline(row),
-        // The contract is found in the scene that plays the story when the command runs, so the command has no use for the executer.
-        [IdApproval] = (row, _) => new StoryCommandApproval(row),
+        [IdApproval] = (row, _) => new StoryCommandApproval(row, Executer()),
         [IdSetSortingOrder] = (row, _) => new StoryCommandSetSortingOrder(row, Executer()),
-        // Our engine draws an object of the "Graphic" sheet only when a command asks for one, and none of its own commands puts one on
-        // the stage with a face and a layer: these two bring the background people on and take them off.
-        [IdMob] = (row, _) => new StoryCommandMob(row),
-        [IdMobOff] = (row, _) => new StoryCommandMobOff(row),
         ["Voice"] = (row, _) => new StoryCommandVoice(row),
         ["Video"] = (row, settings) => new StoryCommandVideo(row, settings),
     };

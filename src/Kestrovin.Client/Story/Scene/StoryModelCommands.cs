@@ -331,16 +331,3 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
     /// <summary>The graphic object followed, a character or any other by that name.</summary>
     Node? Followed() => Engine.View.Stage.Figures.GetValueOrDefault(attachLabel)?.Node ?? Engine.View.Graphics.Find(attachLabel)?.Node;
 }
-
-/// <summary>Particles in front of the characters: a kind (Arg1) centred at Arg2, Arg3, Arg4 units wide, until they are taken off.</summary>
-public sealed class StoryCommandCustomParticle(ScenarioSheetRow row) : ScenarioCommand(row)
-{
-    public override void DoCommand() =>
-        Engine.View.Stage.ShowParticles(Engine, Arg(1), new(Row.ArgFloat(2), Row.ArgFloat(3)), Row.ArgFloat(4, 400));
-}
-
-/// <summary>Takes the particles of a kind (Arg1), or all of them, off the stage.</summary>
-public sealed class StoryCommandCustomParticleOff(ScenarioSheetRow row) : ScenarioCommand(row)
-{
-    public override void DoCommand() => Engine.View.Stage.HideParticles(Arg(1));
-}
