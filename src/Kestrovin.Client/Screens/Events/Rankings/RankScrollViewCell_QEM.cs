@@ -8,20 +8,28 @@ namespace VOK;
 public partial class RankScrollViewCell_QEM : RankScrollViewCell;
 
 /// <summary>
-/// A collaboration's range of places, with a mark of its own for each grade (its grade objects in place of the badge list). It shares
-/// the plain range cell's routines rather than copy them; its own drawing replaces the plain cell's.
+/// A collaboration's range of places, with a mark of its own for each grade (its grade objects in place of the badge, the range's text
+/// and its sizes), and the names of the rewards.
 /// </summary>
-public partial class RankingRewardScrollViewCell_QEM : RankingRewardScrollViewCell
+public partial class RankingRewardScrollViewCell_QEM : RecyclingCell<RankingRewardScrollViewCell.Data, RankScrollViewContext>
 {
+    RankingRewardScrollViewCell.Data data = new();
+    Label rewardText = null!;
     Node[] grades = [];
 
-    protected override void setRankText()
+    public override void UpdateContent(RankingRewardScrollViewCell.Data itemData)
+    {
+        data = itemData;
+        setRankText();
+    }
+
+    protected virtual void setRankText()
     {
         var first = data.RewardDatas[0];
-        var index = Math.Min(GradeIndex(first.grade), grades.Length - 1);
+        var index = Math.Clamp(first.grade - 1, 0, grades.Length - 1);
         for (var grade = 0; grade < grades.Length; grade++)
             grades[grade].Active = grade == index;
-        grades[index].FindInChildren<Label>()!.Text = RangeText(first);
-        rewardText.Text = RewardLines(data.RewardDatas);
+        grades[index].FindInChildren<Label>()!.Text = RankingRewardScrollViewCell.RangeText(first);
+        rewardText.Text = RankingRewardScrollViewCell.RewardLines(data.RewardDatas);
     }
 }
