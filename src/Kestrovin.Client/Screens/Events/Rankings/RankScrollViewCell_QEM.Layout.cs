@@ -2,12 +2,20 @@ namespace VOK;
 
 partial class RankScrollViewCell_QEM
 {
-    public static new Node Build(string name, bool ownRow = false)
+    public static Node Build(string name)
     {
         var cell = new RankScrollViewCell_QEM();
-        cell.playerScore = Kit.Heading("Num_Point", size: Theme.Body).Tinted(Theme.Violet).Left();
-        return Build(cell, name, ownRow, cell.playerScore.Node, Kit.Symbol("Guest", Icon.Star, 40).Tinted(Theme.Violet).Node);
+        cell.playerScore = Score();
+        return RankScrollViewCell.Row(cell, name, false, cell.playerScore.Node, GuestMark(), [], out cell.playerRankImage, out cell.playerRank,
+            out cell.playerRankUnder1000Text, out cell.playerIcon, out cell.playerName);
     }
+
+    /// <summary>The player's own row above a collaboration's list: a plain rank cell, in the guests' colour and with their mark.</summary>
+    public static Node BuildOwnRow(string name) => RankScrollViewCell.BuildGuest(name, Score(), GuestMark());
+
+    static Label Score() => Kit.Heading("Num_Point", size: Theme.Body).Tinted(Theme.Violet).Left();
+
+    static Node GuestMark() => Kit.Symbol("Guest", Icon.Star, 40).Tinted(Theme.Violet).Node;
 }
 
 partial class RankingRewardScrollViewCell_QEM

@@ -2,10 +2,17 @@ namespace VOK;
 
 /// <summary>
 /// A row of a collaboration's ranking, in the guests' colour: its number always beside a medal, its score without a caption, and the
-/// guests' mark instead of a team. It fills itself as every other row does: it takes the plain row's steps rather than a copy of them,
-/// and its layout has no caption, team icon or medal switch for those steps to touch, so its number shows and its score is written.
+/// guests' mark instead of a team.
 /// </summary>
-public partial class RankScrollViewCell_QEM : RankScrollViewCell;
+public partial class RankScrollViewCell_QEM : RecyclingCell<RankCellDto, RankScrollViewContext>
+{
+    Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!, playerScore = null!;
+    Node[] playerRankImage = [];
+    PictureSlot playerIcon = null!;
+
+    public override void UpdateContent(RankCellDto row) => RankScrollViewCell.ShowRow(row, playerRank, playerRankUnder1000Text, playerRankImage,
+        ifRankImageShowNum: true, playerName, playerScore, playerIcon);
+}
 
 /// <summary>
 /// A collaboration's range of places, with a mark of its own for each grade (its grade objects in place of the badge, the range's text
