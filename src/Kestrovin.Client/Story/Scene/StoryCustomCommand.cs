@@ -20,7 +20,6 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
     public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
 
-    // The voice command reads nothing of the setting data: its cue lives in a sound sheet that is loaded already.
     static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioSettings, ScenarioCommand>> Makers = new()
     {
         [IdActiveCharacter] = (row, _) => new StoryCommandActiveCharacter(row, Executer(), otherInactive: true),
@@ -63,6 +62,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdTimeline] = (row, _) => new StoryCommandTimeline(row),
         [IdApproval] = (row, _) => new StoryCommandApproval(row, Executer()),
         [IdSetSortingOrder] = (row, _) => new StoryCommandSetSortingOrder(row, Executer()),
+        // The voice command reads nothing of the setting data: its cue lives in a sound sheet that is loaded already.
         ["Voice"] = (row, _) => new StoryCommandVoice(row),
         ["Video"] = (row, settings) => new StoryCommandVideo(row, settings),
     };
