@@ -7,7 +7,7 @@ public static class ScenarioCommandNames
     [
         "Text", "Character", "CharacterOff", "Bg", "Bgm", "StopBgm", "Se", "Voice", "Wait", "Selection", "Jump", "JumpIf", "Param",
         "End", "SendMessage", "Call", "FadeIn", "FadeOut", "Shake", "ShowTextBox", "EnableGrayOut", "DisableGrayOut", "Video",
-        "Sprite", "SpriteOff",
+        "Sprite", "SpriteOff", "Mob", "MobOff",
     ];
 
     public static readonly HashSet<string> Story =
@@ -15,7 +15,7 @@ public static class ScenarioCommandNames
         "Character", "ActiveCharacter", "GrayOutAlways", "LightingAlways", "SetMessageSpeed", "MultiTalk", "Location", "Face", "CharacterScale",
         "MoveModel", "MoveResetModel", "CustomSprite", "SpriteOff", "Cue", "StopCue", "Eye", "Parts", "KeepMotion", "RotateModel",
         "RotateResetModel", "ChangeMaterial", "Hologram", "AttachToModel", "RemoveFromModel", "MaskSprite", "AttachToMask", "AttachSprite",
-        "CustomParticle", "CustomParticleOff", "NoiseIn", "NoiseOut", "RgbNoise", "Timeline", "SetLayerOrder", "Mob", "MobOff", "Voice", "Approval",
+        "CustomParticle", "CustomParticleOff", "NoiseIn", "NoiseOut", "RgbNoise", "Timeline", "SetLayerOrder", "Voice", "Approval",
         "EnableGrayOut", "DisableGrayOut", "ShowTextBox", "FadeIn", "FadeOut", "Video",
     ];
 

@@ -190,6 +190,22 @@ public sealed class ScenarioEngineJourneys : IDisposable
         Assert.Null(engine.Settings.Props.GetObjectData("cup"));
     }
 
+    /// <summary>The story's particle names are the engine's sprite commands, which play a particle kind that no texture is called.</summary>
+    [Fact]
+    public void Particles_come_by_the_sprite_command_and_go_with_the_sprites()
+    {
+        Play(Sheet("Start", ["CustomParticle", "Confetti", "0", "300", "900"], ["Sprite", "Glow", "0", "0", "200"],
+            ["Text", "", "", "", "", "", "Shown", "でた"], ["CustomParticleOff", "Confetti"], ["Text", "", "", "", "", "", "One", "ひとつ"],
+            ["SpriteOff"], ["Text", "", "", "", "", "", "None", "なし"]));
+        foreach (var (page, left) in new[] { ("Shown", "Confetti Glow"), ("One", "Glow"), ("None", "") })
+        {
+            game.WaitUntil(() => engine.View.Window.Page == page);
+            Assert.Equal(left, string.Join(' ', engine.View.Stage.ParticlesShown.Keys.Order(StringComparer.Ordinal)));
+            game.WaitUntil(() => !engine.View.Window.IsTyping);
+            engine.OnInput();
+        }
+    }
+
     [Fact]
     public void A_movie_that_cannot_be_loaded_is_logged_and_the_scenario_goes_on()
     {

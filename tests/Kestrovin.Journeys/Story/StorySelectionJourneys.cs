@@ -85,10 +85,10 @@ public sealed class StorySelectionJourneys : IDisposable
     {
         Manager.ListView.Spacing = 150 - 92;
         var items = Ask(Answer("Stay"), Answer("Go"), Answer("Wait", "0", "-420"));
-        var band = Manager.bgObject!;
+        var (band, margin) = (Manager.bgObject!, Manager.bgMargin);
         Assert.True(band.Active);
-        Assert.Equal(150 + 2 * 200, band.Height, 0.01f);
-        Assert.Equal(items[0].Node.LocalPosition.Y + 200, band.LocalPosition.Y, 0.01f);
+        Assert.Equal(150 + 2 * margin, band.Height, 0.01f);
+        Assert.Equal(items[0].Node.LocalPosition.Y + margin, band.LocalPosition.Y, 0.01f);
         Assert.Equal(1, band.Pivot.Y);
         // An answer with a place of its own stands there (zigzagging too), outside the list, and the band does not reach for it.
         Assert.Equal(Manager.Node, items[2].Node.Parent);

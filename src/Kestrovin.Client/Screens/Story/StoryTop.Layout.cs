@@ -36,7 +36,7 @@ public partial class StoryTop
                 Kit.Row("Episode", menu.latestStoryWaNumberText, menu.latestStoryWaText).Spaced(2).Aligned(Anchor.BottomLeft),
                 menu.prologueStoryText, menu.prologueStoryEngText).Spaced(2).Fill(104, 16, 24, 16),
             menu.newIcon_Latest).Sized(560, 168).OnceOnly();
-        menu.StoryButton = Kit.Tile("Btn_Subtitle_01", Icon.Log, "Story_Archive", menu.GoStoryRecord, Skin.Azure, "Story_ArchiveSub")
+        menu.StoryButton = Kit.Tile("Btn_Subtitle_01", Icon.Log, "Story_Archive", menu.OnClickStoryButton, Skin.Azure, "Story_ArchiveSub")
             .Sized(272, 148).OnceOnly();
         menu.StoryButton.Node.With(menu.newIcon_Previous);
 

@@ -15,6 +15,7 @@ public partial class StoryTop : MenuBase
 
     Action<ModelController>? changedModelAct;
     Action? newStoryAction;
+    bool isNewStoryClicked, isStoryClicked;
     /// <summary>The player's partners as the screen found them.</summary>
     public List<GameServer.ResponseBuddyAi> buddyDataList = [];
 
@@ -129,7 +130,22 @@ public partial class StoryTop : MenuBase
     public static string EpisodeNumberText(string episodeName) =>
         episodeName.Replace("話", "").Replace("エピローグ", "").Replace("　", "").Trim();
 
-    void OnClickNewStory() => newStoryAction?.Invoke();
+    // The two story buttons answer their first click only: a second tap while the scene or the menu changes would start it again.
+    void OnClickNewStory()
+    {
+        if (isNewStoryClicked || newStoryAction is null)
+            return;
+        isNewStoryClicked = true;
+        newStoryAction();
+    }
+
+    void OnClickStoryButton()
+    {
+        if (isStoryClicked)
+            return;
+        isStoryClicked = true;
+        GoStoryRecord();
+    }
 
     protected override void OnFrame() => MissionCompletedNotificationManager.UpdateShowNotification(GameServer.ResponseMissionCompletedNotificationList.Timing.Story);
 

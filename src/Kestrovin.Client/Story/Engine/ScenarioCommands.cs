@@ -5,38 +5,42 @@ namespace VOK;
 /// <summary>The engine's own commands, by name. The names match exactly, letter case included.</summary>
 public static class ScenarioCommands
 {
-    static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioCommand>> Makers = new()
+    static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioSettings, ScenarioCommand>> Makers = new()
     {
-        ["Text"] = row => new ScenarioTextCommand(row),
-        ["Character"] = row => new ScenarioCharacterCommand(row),
-        ["CharacterOff"] = row => new ScenarioCharacterOffCommand(row),
-        ["Bg"] = row => new ScenarioBgCommand(row),
-        ["Bgm"] = row => new ScenarioSoundCommand(row, ScenarioSoundCommand.Kind.Music),
-        ["StopBgm"] = row => new ScenarioSoundCommand(row, ScenarioSoundCommand.Kind.StopMusic),
-        ["Se"] = row => new ScenarioSoundCommand(row, ScenarioSoundCommand.Kind.Effect),
-        ["Voice"] = row => new ScenarioSoundCommand(row, ScenarioSoundCommand.Kind.Voice),
-        ["Wait"] = row => new ScenarioWaitCommand(row),
-        ["Selection"] = row => new ScenarioSelectionCommand(row),
-        ["Jump"] = row => new ScenarioJumpCommand(row),
-        ["JumpIf"] = row => new ScenarioJumpIfCommand(row),
-        ["Param"] = row => new ScenarioParamCommand(row),
-        ["End"] = row => new ScenarioEndCommand(row),
-        ["SendMessage"] = row => new ScenarioSendMessageCommand(row),
-        ["Call"] = row => new ScenarioCallCommand(row),
-        ["FadeIn"] = row => new ScenarioFadeCommand(row, toClear: true),
-        ["FadeOut"] = row => new ScenarioFadeCommand(row, toClear: false),
-        ["Shake"] = row => new ScenarioShakeCommand(row),
-        ["ShowTextBox"] = row => new ScenarioShowTextBoxCommand(row),
-        ["EnableGrayOut"] = row => new ScenarioGrayOutCommand(row, enable: true),
-        ["DisableGrayOut"] = row => new ScenarioGrayOutCommand(row, enable: false),
-        ["Video"] = row => new ScenarioVideoCommand(row),
-        ["Sprite"] = row => new ScenarioSpriteCommand(row),
-        ["SpriteOff"] = row => new ScenarioSpriteOffCommand(row),
+        ["Text"] = (row, _) => new ScenarioTextCommand(row),
+        ["Character"] = (row, settings) => new ScenarioCharacterCommand(row, settings),
+        ["CharacterOff"] = (row, _) => new ScenarioCharacterOffCommand(row),
+        ["Bg"] = (row, _) => new ScenarioBgCommand(row),
+        ["Bgm"] = (row, _) => new ScenarioSoundCommand(row, ScenarioSoundCommand.Kind.Music),
+        ["StopBgm"] = (row, _) => new ScenarioSoundCommand(row, ScenarioSoundCommand.Kind.StopMusic),
+        ["Se"] = (row, _) => new ScenarioSoundCommand(row, ScenarioSoundCommand.Kind.Effect),
+        ["Voice"] = (row, _) => new ScenarioSoundCommand(row, ScenarioSoundCommand.Kind.Voice),
+        ["Wait"] = (row, _) => new ScenarioWaitCommand(row),
+        ["Selection"] = (row, _) => new ScenarioSelectionCommand(row),
+        ["Jump"] = (row, _) => new ScenarioJumpCommand(row),
+        ["JumpIf"] = (row, _) => new ScenarioJumpIfCommand(row),
+        ["Param"] = (row, _) => new ScenarioParamCommand(row),
+        ["End"] = (row, _) => new ScenarioEndCommand(row),
+        ["SendMessage"] = (row, _) => new ScenarioSendMessageCommand(row),
+        ["Call"] = (row, _) => new ScenarioCallCommand(row),
+        ["FadeIn"] = (row, _) => new ScenarioFadeCommand(row, toClear: true),
+        ["FadeOut"] = (row, _) => new ScenarioFadeCommand(row, toClear: false),
+        ["Shake"] = (row, _) => new ScenarioShakeCommand(row),
+        ["ShowTextBox"] = (row, _) => new ScenarioShowTextBoxCommand(row),
+        ["EnableGrayOut"] = (row, _) => new ScenarioGrayOutCommand(row, enable: true),
+        ["DisableGrayOut"] = (row, _) => new ScenarioGrayOutCommand(row, enable: false),
+        ["Video"] = (row, _) => new ScenarioVideoCommand(row),
+        ["Sprite"] = (row, settings) => new ScenarioSpriteCommand(row, settings),
+        ["SpriteOff"] = (row, _) => new ScenarioSpriteOffCommand(row),
+        ["Mob"] = (row, _) => new ScenarioMobCommand(row),
+        ["MobOff"] = (row, _) => new ScenarioMobOffCommand(row),
     };
 
     public static IEnumerable<string> Names => Makers.Keys;
 
-    public static ScenarioCommand? Create(string name, ScenarioSheetRow row) => Makers.TryGetValue(name, out var make) ? make(row) : null;
+    /// <summary>The command of that name for a row, made with the setting data of the chapters being read; none for a name it lacks.</summary>
+    public static ScenarioCommand? Create(string name, ScenarioSheetRow row, ScenarioSettings settings) =>
+        Makers.TryGetValue(name, out var make) ? make(row, settings) : null;
 }
 
 /// <summary>
@@ -63,11 +67,14 @@ public class ScenarioTextCommand(ScenarioSheetRow row) : ScenarioCommand(row)
 }
 
 /// <summary>Shows a character (Arg1) at a layer (Arg2), with the face of "Face"; a row with text then speaks it.</summary>
-public class ScenarioCharacterCommand(ScenarioSheetRow row) : ScenarioCommand(row)
+public class ScenarioCharacterCommand(ScenarioSheetRow row, ScenarioSettings dataManager) : ScenarioCommand(row)
 {
+    /// <summary>The setting data of the chapters that the row was read with, which names the characters.</summary>
+    protected ScenarioSettings DataManager => dataManager;
+
     public override void DoCommand()
     {
-        if (!Engine.Settings.Characters.TryGetValue(ScenarioSettings.LabelOf(Arg(1)), out var character))
+        if (!dataManager.Characters.TryGetValue(ScenarioSettings.LabelOf(Arg(1)), out var character))
         {
             LogError($"there is no character {Arg(1)}");
             return;

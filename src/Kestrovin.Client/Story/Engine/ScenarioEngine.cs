@@ -299,7 +299,7 @@ public sealed partial class ScenarioEngine : VOKBehaviour
             if (factory(name, row, Settings) is { } custom)
                 return custom;
         }
-        return ScenarioCommands.Create(name, row);
+        return ScenarioCommands.Create(name, row, Settings);
     }
 }
 

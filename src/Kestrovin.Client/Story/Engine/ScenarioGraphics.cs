@@ -53,6 +53,9 @@ public abstract class ScenarioTemplateObjectBase
     /// <summary>What a kind of object reads from the command that shows it, after the draw.</summary>
     public virtual void SetCommandArg(ScenarioCommand command) { }
 
+    /// <summary>Completes once the drawn object can play its part (a voice set it loads, say); at once for most kinds.</summary>
+    public virtual IObservable<Unit> Ready => Streams.Done;
+
     protected virtual void OnChangeEffectColor(Color color) { }
 
     internal void ApplyEffectColor(Color color)

@@ -4,8 +4,11 @@ namespace VOK;
 /// The contract's seal: the partner is brought to Arg1, Arg2, Arg3 and the seal is made, and the scenario waits for it. It shows nothing
 /// for its first 5 frames; where no contract is set up on the stage, it ends at once.
 /// </summary>
-public sealed class StoryCommandApproval(ScenarioSheetRow row) : ScenarioCommand(row)
+public sealed class StoryCommandApproval(ScenarioSheetRow row, StoryExecuter? executer) : ScenarioCommand(row)
 {
+    /// <summary>The executer of the story whose chapter holds the row, as every command of the story's screen is given it.</summary>
+    public StoryExecuter? Executer { get; } = executer;
+
     readonly float x = row.ArgFloat(1), y = row.ArgFloat(2), z = row.ArgFloat(3);
     Approval? approval;
     bool isFinished;

@@ -15,12 +15,11 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
     public const string IdEnableGrayOut = "EnableGrayOut", IdDisableGrayOut = "DisableGrayOut", IdShowTextBox = "ShowTextBox";
     public const string IdNoiseIn = "NoiseIn", IdNoiseOut = "NoiseOut", IdCameraStatic = "RgbNoise", IdTimeline = "Timeline",
         IdSetSortingOrder = "SetLayerOrder";
-    public const string IdMob = "Mob", IdMobOff = "MobOff", IdApproval = "Approval";
+    public const string IdApproval = "Approval";
 
     /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
     public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
 
-    // Our engine's commands read the setting data through their engine as they run, so most are made from their row alone.
     static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioSettings, ScenarioCommand>> Makers = new()
     {
         [IdActiveCharacter] = (row, _) => new StoryCommandActiveCharacter(row, Executer(), otherInactive: true),
@@ -38,37 +37,32 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdCharacterScale] = (row, _) => new StoryCommandCharacterScale(row),
         [IdMoveModel] = (row, _) => new StoryCommandMoveModel(row, reset: false),
         [IdMoveResetModel] = (row, _) => new StoryCommandMoveModel(row, reset: true),
-        [IdCustomSprite] = (row, _) => new StoryCommandCustomSprite(row),
+        [IdCustomSprite] = (row, settings) => new StoryCommandCustomSprite(row, settings),
         ["SpriteOff"] = (row, _) => new StoryCommandSpriteOff(row),
         [IdCue] = (row, settings) => new StoryCommandPlayCue(row, settings),
         [IdStopCue] = (row, settings) => new StoryCommandStopCue(row, settings),
-        ["Character"] = (row, _) => new StoryCommandCharacter(row),
+        ["Character"] = (row, settings) => new StoryCommandCharacter(row, settings),
         [IdEye] = (row, _) => new StoryCommandEye(row),
         [IdParts] = (row, _) => new StoryCommandParts(row),
-        [IdkeepMotion] = (row, _) => new StoryCommandKeepMotion(row),
+        [IdkeepMotion] = (row, settings) => new StoryCommandKeepMotion(row, settings),
         [IdRotateModel] = (row, _) => new StoryCommandRotateModel(row, reset: false),
         [IdRotateResetModel] = (row, _) => new StoryCommandRotateModel(row, reset: true),
         [IdChangeMaterial] = (row, _) => new StoryCommandChangeMaterial(row),
         [IdHorogram] = (row, _) => new StoryCommandHologram(row),
         [IdAttachToModel] = (row, settings) => new StoryCommandAttachToModel(row, settings, reverse: false),
         [IdRemoveFromModel] = (row, settings) => new StoryCommandAttachToModel(row, settings, reverse: true),
-        [IdMaskSprite] = (row, _) => new StoryCommandMaskSprite(row),
+        [IdMaskSprite] = (row, settings) => new StoryCommandMaskSprite(row, settings),
         [IdAttachToMask] = (row, _) => new StoryCommandAttachToMask(row),
         [IdAttachSprite] = (row, _) => new StoryCommandAttachSprite(row),
-        // The engine's picture commands show still pictures only; a scenario's particles are drawn by kind in their place.
-        [IdCustomParticle] = (row, _) => new StoryCommandCustomParticle(row),
-        [IdCustomParticleOff] = (row, _) => new StoryCommandCustomParticleOff(row),
+        [IdCustomParticle] = (row, settings) => new ScenarioSpriteCommand(row, settings),
+        [IdCustomParticleOff] = (row, _) => new ScenarioSpriteOffCommand(row),
         [IdNoiseIn] = (row, _) => new StoryCommandNoise(row, reverse: false),
         [IdNoiseOut] = (row, _) => new StoryCommandNoise(row, reverse: true),
         [IdCameraStatic] = (row, _) => new StoryCommandCameraStaticNoise(row),
         [IdTimeline] = (row, _) => new StoryCommandTimeline(row),
-        // The contract is found in the scene that plays the story when the command runs, so the command has no use for the executer.
-        [IdApproval] = (row, _) => new StoryCommandApproval(row),
+        [IdApproval] = (row, _) => new StoryCommandApproval(row, Executer()),
         [IdSetSortingOrder] = (row, _) => new StoryCommandSetSortingOrder(row, Executer()),
-        // Our engine draws an object of the "Graphic" sheet only when a command asks for one, and none of its own commands puts one on
-        // the stage with a face and a layer: these two bring the background people on and take them off.
-        [IdMob] = (row, _) => new StoryCommandMob(row),
-        [IdMobOff] = (row, _) => new StoryCommandMobOff(row),
+        // The voice command reads nothing of the setting data: its cue lives in a sound sheet that is loaded already.
         ["Voice"] = (row, _) => new StoryCommandVoice(row),
         ["Video"] = (row, settings) => new StoryCommandVideo(row, settings),
     };
@@ -166,14 +160,14 @@ public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : Sc
 /// The engine's picture in front of the characters; a texture whose "Fill" names a <see cref="StoryAutoScaler.FillType"/> is then
 /// scaled to the stage that way. A picture of the "Graphic" sheet comes into its own layer instead, and shows its part of the same name.
 /// </summary>
-public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioSpriteCommand(row)
+public sealed class StoryCommandCustomSprite(ScenarioSheetRow row, ScenarioSettings dataManager) : ScenarioSpriteCommand(row, dataManager)
 {
     readonly string showName = row.Arg(1);
 
     public override void DoCommand()
     {
         // Our engine's sprite step draws textures only: an object of the "Graphic" sheet is drawn by its graphic manager, into its layer.
-        if (Engine.Settings.Graphics.TryGetValue(showName, out var graphic))
+        if (DataManager.Graphics.TryGetValue(showName, out var graphic))
         {
             if (Engine.View.Graphics.Show(graphic, "", SkipTime(0.25f)) is StoryGraphicObject2D drawn)
                 drawn.Show(showName);
@@ -181,7 +175,7 @@ public sealed class StoryCommandCustomSprite(ScenarioSheetRow row) : ScenarioSpr
         }
         base.DoCommand();
         // Our textures are no templates that carry a scaler of their own, so the texture sheet's "Fill" names the way to fit.
-        if (Engine.Settings.Textures.GetValueOrDefault(showName) is { Fill: not "" } texture && Engine.View.Stage.SpriteNode(showName) is { } sprite)
+        if (DataManager.Textures.GetValueOrDefault(showName) is { Fill: not "" } texture && Engine.View.Stage.SpriteNode(showName) is { } sprite)
         {
             if (Enum.TryParse<StoryAutoScaler.FillType>(texture.Fill, out var fill))
                 sprite.Add(new StoryAutoScaler { fillType = fill });

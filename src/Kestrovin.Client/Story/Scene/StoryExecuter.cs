@@ -24,7 +24,8 @@ public sealed partial class StoryExecuter : VOKBehaviour
 
     readonly List<ScenarioChapter> bootChapterData = [];
     ScenarioChapterSet? scenarios;
-    readonly List<(ScenarioChapter Chapter, ChapterAsset Asset)> loadedScenarios = [];
+    ScenarioChapterSet? loadedScenarios;
+    readonly List<ChapterAsset> loadedAssets = [];
     ScenarioEngine? engine;
     bool isEndScenario = true;
     readonly SerialDisposable endWatch = new();
@@ -61,7 +62,8 @@ public sealed partial class StoryExecuter : VOKBehaviour
     /// <summary>Whether the last <see cref="LoadScenario"/> found its main chapter.</summary>
     public bool IsMainChapterLoaded { get; private set; }
 
-    public IReadOnlyList<ScenarioChapter> LoadedScenarios => [.. loadedScenarios.Select(loaded => loaded.Chapter)];
+    /// <summary>The chapters that this executer loaded, which it releases at the next load or when it goes.</summary>
+    public ScenarioChapterSet LoadedScenarios => loadedScenarios ??= new();
 
     /// <summary>
     /// Loads a scenario into the story scene, which is first loaded alongside the present scenes when there is none. With
@@ -111,7 +113,7 @@ public sealed partial class StoryExecuter : VOKBehaviour
         // The always-booted chapters are the shared settings chapter; with no scene editor to set them, the first load fetches it.
         return resourceManager.WaitForReady()
             .ContinueWith(() => bootChapterData.Count > 0 ? Streams.Done : LoadChapter(SharedChapter, "", shared: true))
-            .ContinueWith(() => LoadChapter(scenario, chapter).Do(_ => IsMainChapterLoaded = loadedScenarios.Count > 0))
+            .ContinueWith(() => LoadChapter(scenario, chapter).Do(_ => IsMainChapterLoaded = LoadedScenarios.Chapters.Count > 0))
             .ContinueWith(() => Streams.Sequence(loadChapterList.Select(entry => LoadChapter(entry.scenario.ToString(), entry.chapter))))
             .ContinueWith(BootChapterData);
     }
@@ -294,10 +296,13 @@ public sealed partial class StoryExecuter : VOKBehaviour
                 }
                 if (startLabel == "")
                     startLabel = loaded.FirstLabel;
-                if (loadedScenarios.Any(held => held.Chapter.Name == name))
+                if (LoadedScenarios.Any(held => held.Name == name))
                     resourceManager.Unload(asset);
                 else
-                    loadedScenarios.Add((loaded, asset));
+                {
+                    LoadedScenarios.Add(loaded);
+                    loadedAssets.Add(asset);
+                }
             })
             .AsUnit()
             .Catch<Unit, Exception>(error =>
@@ -307,12 +312,13 @@ public sealed partial class StoryExecuter : VOKBehaviour
             });
     }
 
-    IObservable<Unit> BootChapterData()
+    /// <summary>Boots the engine from the always-booted chapters and the loaded ones; completes once it has booted.</summary>
+    public IObservable<Unit> BootChapterData()
     {
         Scenarios.Clear();
         foreach (var chapter in bootChapterData)
             Scenarios.Add(chapter);
-        foreach (var (chapter, _) in loadedScenarios)
+        foreach (var chapter in LoadedScenarios)
             Scenarios.AddUnique(chapter);
         OnBootChapters?.Invoke(Scenarios.Chapters);
         Engine.ClearData();
@@ -322,8 +328,9 @@ public sealed partial class StoryExecuter : VOKBehaviour
 
     void UnloadChapters()
     {
-        foreach (var (_, asset) in loadedScenarios)
+        foreach (var asset in loadedAssets)
             resourceManager.Unload(asset);
-        loadedScenarios.Clear();
+        loadedAssets.Clear();
+        LoadedScenarios.Clear();
     }
 }

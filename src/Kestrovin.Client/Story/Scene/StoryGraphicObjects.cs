@@ -70,6 +70,8 @@ public sealed class StoryGraphicobject2D_Mob : StoryGraphicObject2DTemplate
     /// <summary>Completes when the person's voice set can be said, or at once when it has none.</summary>
     public IObservable<Unit> VoiceReady { get; private set; } = Streams.Done;
 
+    public override IObservable<Unit> Ready => VoiceReady;
+
     /// <summary>The faces that a row names in its "Expressions" column.</summary>
     public static string[] ExpressionsOf(ScenarioGraphicInfo row) =>
         row.Row["Expressions"].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);

@@ -16,7 +16,7 @@ public class StoryCommandCharacter : ScenarioCharacterCommand
     public readonly StoryCommandEye? commandEye;
     public readonly StoryCommandParts? commandParts;
 
-    public StoryCommandCharacter(ScenarioSheetRow row) : base(row)
+    public StoryCommandCharacter(ScenarioSheetRow row, ScenarioSettings dataManager) : base(row, dataManager)
     {
         var label = ScenarioSettings.LabelOf(Arg(1));
         if (!row.IsEmpty(TagFace))
@@ -55,7 +55,7 @@ public class StoryCommandCharacter : ScenarioCharacterCommand
 }
 
 /// <summary>A character row whose character (Arg1) then keeps playing a motion (Arg2) from its first frame, cut in without a blend.</summary>
-public sealed class StoryCommandKeepMotion(ScenarioSheetRow row) : StoryCommandCharacter(row)
+public sealed class StoryCommandKeepMotion(ScenarioSheetRow row, ScenarioSettings dataManager) : StoryCommandCharacter(row, dataManager)
 {
     public readonly string label = row.ArgRequired(1), state = row.ArgRequired(2);
 
@@ -261,7 +261,7 @@ public sealed class StoryCommandTimeline(ScenarioSheetRow row) : ScenarioCommand
 }
 
 /// <summary>The picture command (Arg1 to Arg4, as "CustomSprite") whose picture then clips every other picture in front into it.</summary>
-public sealed class StoryCommandMaskSprite(ScenarioSheetRow row) : ScenarioSpriteCommand(row)
+public sealed class StoryCommandMaskSprite(ScenarioSheetRow row, ScenarioSettings dataManager) : ScenarioSpriteCommand(row, dataManager)
 {
     public override void DoCommand()
     {
@@ -330,17 +330,4 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
 
     /// <summary>The graphic object followed, a character or any other by that name.</summary>
     Node? Followed() => Engine.View.Stage.Figures.GetValueOrDefault(attachLabel)?.Node ?? Engine.View.Graphics.Find(attachLabel)?.Node;
-}
-
-/// <summary>Particles in front of the characters: a kind (Arg1) centred at Arg2, Arg3, Arg4 units wide, until they are taken off.</summary>
-public sealed class StoryCommandCustomParticle(ScenarioSheetRow row) : ScenarioCommand(row)
-{
-    public override void DoCommand() =>
-        Engine.View.Stage.ShowParticles(Engine, Arg(1), new(Row.ArgFloat(2), Row.ArgFloat(3)), Row.ArgFloat(4, 400));
-}
-
-/// <summary>Takes the particles of a kind (Arg1), or all of them, off the stage.</summary>
-public sealed class StoryCommandCustomParticleOff(ScenarioSheetRow row) : ScenarioCommand(row)
-{
-    public override void DoCommand() => Engine.View.Stage.HideParticles(Arg(1));
 }

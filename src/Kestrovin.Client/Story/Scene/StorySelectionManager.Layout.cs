@@ -5,7 +5,8 @@ partial class StorySelectionManager
     /// <summary>The story's choices: the numbered answers in a column above the text window, over a dark band across the stage.</summary>
     public static new Node Build()
     {
-        var manager = new StorySelectionManager { itemTemplate = StorySelection.TemplatePath };
+        // Four answers, the most a story offers, stand 360 apart: with this margin their band ends above the text window.
+        var manager = new StorySelectionManager { itemTemplate = StorySelection.TemplatePath, bgMargin = 140 };
         manager.bgObject = new Node("Bg",
             new Image(Theme.Night.WithAlpha(0.55f)) { RaycastTarget = false }.On("Band").Fill(),
             new Image(Theme.Glow.WithAlpha(0.5f)) { RaycastTarget = false }.On("Top").DockTop(3),

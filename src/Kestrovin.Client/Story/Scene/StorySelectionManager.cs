@@ -24,6 +24,7 @@ public sealed partial class StorySelectionManager : ScenarioChoiceManager
             if (item is StorySelection selection)
                 selection.Init(choice, OnClickItem, numbered++, count);
             else
+                // An answer of another template gets its choice and its tap all the same: without them it could not be taken.
                 item.Init(choice, OnClickItem);
             AddItem(item, choice, listed);
         }
@@ -46,13 +47,7 @@ public sealed partial class StorySelectionManager : ScenarioChoiceManager
         SetBg();
     }
 
-    /// <summary>The band's most height, which ends it above the speaker's name plate of the text window.</summary>
-    const float BandMost = 640, MarginLeast = 70;
-
-    /// <summary>
-    /// Hangs the band from <see cref="bgMargin"/> above the first answer of the list down to as far below the last; a long list gets
-    /// less margin, so that the band never darkens the text window below it.
-    /// </summary>
+    /// <summary>Hangs the band from <see cref="bgMargin"/> above the first answer of the list down to as far below the last.</summary>
     public void SetBg()
     {
         if (bgObject is null)
@@ -61,10 +56,8 @@ public sealed partial class StorySelectionManager : ScenarioChoiceManager
         if (selections.Count == 0)
             return;
         var (first, last) = (selections[0].LocalPosition, selections[^1].LocalPosition);
-        var span = Math.Abs(last.Y - first.Y);
-        var margin = Math.Max(MarginLeast, Math.Min(bgMargin, (BandMost - span) / 2));
-        bgObject.LocalPosition = new(bgObject.LocalPosition.X, first.Y + margin, 0);
-        bgObject.Height = span + 2 * margin;
+        bgObject.LocalPosition = new(bgObject.LocalPosition.X, first.Y + bgMargin, 0);
+        bgObject.Height = Math.Abs(last.Y - first.Y) + 2 * bgMargin;
         bgObject.Pivot = bgObject.Pivot with { Y = 1 };
     }
 }

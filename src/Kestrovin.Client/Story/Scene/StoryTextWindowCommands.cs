@@ -63,7 +63,7 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row, ScenarioSettings
         // Our engine's character row reads Arg2 as the layer to stand in: a pattern there would move the character to a layer named
         // after the pattern, so the pattern goes in as the row's face.
         var dummy = ScenarioSheet.OneRow("dummy", new Dictionary<string, string> { ["Command"] = "", ["Arg1"] = name, ["Face"] = motion });
-        Characters.Add(new ScenarioCharacterCommand(dummy.Rows[0]) { Engine = Engine, Id = "Character" });
+        Characters.Add(new ScenarioCharacterCommand(dummy.Rows[0], dataManager) { Engine = Engine, Id = "Character" });
         if (nameText != "")
             nameText += Row.IsEmpty("Arg5") ? "&" : Arg(5);
         nameText += Engine.Param.ToPlainText(ScenarioStage.NameOf(name, Engine, dataManager));

@@ -47,7 +47,7 @@ partial class GameServer
         get<ResponseOfficialAiDeck>("gala/qualifier/deck", new RequestGalaAi(schedule_id));
 
     public IObservable<ResponseBattle> GalaQualifierAiBattle(string schedule_id, int deckNumber) =>
-        post<ResponseBattle>("gala/qualifier/battle/start", new RequestGalaQualifierAiBattle(schedule_id, deckNumber, true));
+        post<ResponseBattle>("gala/qualifier/battle/start", new RequestGalaQualifierAiBattle(schedule_id, deckNumber, false));
 
     public IObservable<ResponseGalaInfo> CheckedGalaTicketPopup() => put<ResponseGalaInfo>("gala/five_walls/popup");
 

@@ -47,7 +47,8 @@ public partial class EventBattleSelect : MenuBase
             base.OnStart();
             menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
             SetSubTitle("SubTitle_EventMatch");
-            // The event's picture carries no words, so the title bar names the event under the screen's title.
+            // The event's picture is one for both languages and so carries no words: without this line the player could not tell
+            // which event the list is of. The title bar names it from the text tables, under the screen's title.
             menuManager.setCommonObjText("Txt_Sub", EventMatchCell.TitleText(eventMatch));
             foreach (var match in simpleMatchList.OpenMatchList)
                 EventBattleSelectCell.Build(Content).Setup(this, match, !eventMatch.IsSameEndTime(match));
@@ -99,7 +100,8 @@ public partial class EventBattleSelectCell : VOKBehaviour
         // A match without its picture is still listed and can be tapped: unheard, the failed load would be thrown in the frame.
         LoadAsset<Sprite>(string.Format(BgImagePathFormat, match.Type, match.battle_type))
             .Subscribe(sprite => BgImage.Sprite = sprite, _ => { }).AddTo(this);
-        // The match's picture carries no words, so the cell names the match over it.
+        // The match's picture is one for both languages and so carries no words: the cell names the match from the text tables,
+        // or the cells of one event could not be told apart.
         Title.Text = messageManager.GetText($"EventMatch_{match.battle_type}_Title");
         if (hasLimit)
         {

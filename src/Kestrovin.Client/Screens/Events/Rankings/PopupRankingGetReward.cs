@@ -77,7 +77,7 @@ public partial class PopupRankingGetReward : PopupNotRankedReward
         IEnumerable<KeyValuePair<(int Upper, int Lower), RankingRewardScrollViewCell.Data>> ranges, int rank) =>
         ranges.FirstOrDefault(range => range.Key.Upper <= rank && rank <= range.Key.Lower).Value?.RewardDatas.ToList();
 
-    RankingRewardScrollViewCell CellFor(Type type) => type switch
+    RecyclingCell<RankingRewardScrollViewCell.Data> CellFor(Type type) => type switch
     {
         Type.QemCoin => rankingRewardScrollViewCell_Qem,
         Type.Gunslinger => rankingRewardScrollViewCell_Gunslinger,
@@ -91,7 +91,7 @@ public partial class PopupRankingGetReward : PopupNotRankedReward
         var param = (Param)PopupParam;
         var type = param.PlayerRank.rankingType;
         textPresent.Text = messageManager.GetText(type == Type.DOVADEz ? "DOVADEz_GetReward_TextPresent" : "Common0374");
-        RankingRewardScrollViewCell[] cells =
+        RecyclingCell<RankingRewardScrollViewCell.Data>[] cells =
             [rankingRewardScrollViewCell, rankingRewardScrollViewCell_Qem, rankingRewardScrollViewCell_Gunslinger, rankingRewardScrollViewCell_DOVADEz];
         foreach (var cell in cells)
             cell.Node.Active = false;

@@ -138,7 +138,7 @@ partial class PopupWindowRankingListButton_Unlimited
     [Template(TemplatePath + ".prefab")]
     static Node Layout() => Build(new PopupWindowRankingListButton_Unlimited());
 
-    protected override Node RankCell(string name, bool ownRow) => RankScrollViewCell_QEM.Build(name, ownRow);
+    protected override Node RankCell(string name, bool ownRow) => ownRow ? RankScrollViewCell_QEM.BuildOwnRow(name) : RankScrollViewCell_QEM.Build(name);
 
     protected override Node RewardCell() => RankingRewardScrollViewCell_QEM.Build();
 }

@@ -39,7 +39,9 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
 
     public static string MedalPath(int place) => $"Menu/Common/Ranking/rank_medal_{place}.png";
 
-    public override void UpdateContent(RankCellDto row)
+    /// <summary>What every kind of rank row shows of a row: its rank, with a medal for the first places, its name, score and partner.</summary>
+    internal static void ShowRow(RankCellDto row, Label playerRank, Label playerRankUnder1000Text, Node[] playerRankImage, bool ifRankImageShowNum,
+        Label playerName, Label? playerScore, PictureSlot playerIcon)
     {
         var rank = row.playerRank;
         playerRank.FontSize = RankTextSize(rank);
@@ -56,6 +58,11 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
         // A partner type that the table lacks (a row of a newer server) still gets a face rather than break the list. The slot drops
         // the picture of an earlier row that arrives late: kept, it would put that row's partner beside this row's name.
         playerIcon.Show($"Menu/2Dcharacter/{Data.VizazedAIID.GetValueOrDefault(row.buddyType, Data.VizazedAIID[AIType.Nurse])}/icon_cha.png");
+    }
+
+    public override void UpdateContent(RankCellDto row)
+    {
+        ShowRow(row, playerRank, playerRankUnder1000Text, playerRankImage, ifRankImageShowNum, playerName, playerScore, playerIcon);
         txtRankingPoint?.Text = row.PointName;
         // A team's icon is shown again as well as loaded: a cell that a row without a team hid would otherwise never show one again.
         teamIcon?.Show(TeamIconPath(row.team));

@@ -2,26 +2,41 @@ namespace VOK;
 
 /// <summary>
 /// A row of a collaboration's ranking, in the guests' colour: its number always beside a medal, its score without a caption, and the
-/// guests' mark instead of a team. It fills itself as every other row does: it takes the plain row's steps rather than a copy of them,
-/// and its layout has no caption, team icon or medal switch for those steps to touch, so its number shows and its score is written.
+/// guests' mark instead of a team.
 /// </summary>
-public partial class RankScrollViewCell_QEM : RankScrollViewCell;
+public partial class RankScrollViewCell_QEM : RecyclingCell<RankCellDto, RankScrollViewContext>
+{
+    Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!, playerScore = null!;
+    Node[] playerRankImage = [];
+    PictureSlot playerIcon = null!;
+
+    public override void UpdateContent(RankCellDto row) => RankScrollViewCell.ShowRow(row, playerRank, playerRankUnder1000Text, playerRankImage,
+        ifRankImageShowNum: true, playerName, playerScore, playerIcon);
+}
 
 /// <summary>
-/// A collaboration's range of places, with a mark of its own for each grade (its grade objects in place of the badge list). It shares
-/// the plain range cell's routines rather than copy them; its own drawing replaces the plain cell's.
+/// A collaboration's range of places, with a mark of its own for each grade (its grade objects in place of the badge, the range's text
+/// and its sizes), and the names of the rewards.
 /// </summary>
-public partial class RankingRewardScrollViewCell_QEM : RankingRewardScrollViewCell
+public partial class RankingRewardScrollViewCell_QEM : RecyclingCell<RankingRewardScrollViewCell.Data, RankScrollViewContext>
 {
+    RankingRewardScrollViewCell.Data data = new();
+    Label rewardText = null!;
     Node[] grades = [];
 
-    protected override void setRankText()
+    public override void UpdateContent(RankingRewardScrollViewCell.Data itemData)
+    {
+        data = itemData;
+        setRankText();
+    }
+
+    protected virtual void setRankText()
     {
         var first = data.RewardDatas[0];
-        var index = Math.Min(GradeIndex(first.grade), grades.Length - 1);
+        var index = Math.Clamp(first.grade - 1, 0, grades.Length - 1);
         for (var grade = 0; grade < grades.Length; grade++)
             grades[grade].Active = grade == index;
-        grades[index].FindInChildren<Label>()!.Text = RangeText(first);
-        rewardText.Text = RewardLines(data.RewardDatas);
+        grades[index].FindInChildren<Label>()!.Text = RankingRewardScrollViewCell.RangeText(first);
+        rewardText.Text = RankingRewardScrollViewCell.RewardLines(data.RewardDatas);
     }
 }
