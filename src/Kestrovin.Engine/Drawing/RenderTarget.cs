@@ -32,6 +32,9 @@ public sealed class RenderTarget : Sprite, IDisposable
 
     public override void Paint(SKCanvas canvas, SKRect target, SKPaint? paint = null) => PaintScaled(canvas, target, paint, replay);
 
+    /// <summary>How many times a camera has drawn into it.</summary>
+    public int Drawings { get; private set; }
+
     public void Dispose() => Show(0);
 
     /// <summary>Takes over a native recording, and lets go of the one shown before.</summary>
@@ -41,6 +44,8 @@ public sealed class RenderTarget : Sprite, IDisposable
             sk_picture_unref(picture);
         pixels?.Dispose();
         (picture, pixels) = (recording, null);
+        if (recording != 0)
+            Drawings++;
     }
 
     internal override void Draw(DrawContext context, SKRect part, SKRect target, SKPaint paint)

@@ -438,6 +438,30 @@ public sealed class BoardJourneys : IDisposable
     }
 
     /// <summary>The first main step, reached by taking a mana token.</summary>
+    [Fact]
+    public void The_playmats_are_drawn_into_the_table_once_and_a_missing_one_leaves_its_half_bare()
+    {
+        AtMainStep(Side(field: "Ridge Drake"));
+        var sides = BattleManager.Instance._BattleInfo.InitParameters!.Players!;
+        (sides[0].PlaymatID, sides[1].PlaymatID) = (5, 1234);
+        game.AllowError("Failed to load game mat sprite: 1234");
+        var mats = Ui.GameMatImage.Node.Parent!.AddChild(GameMat.Build("Playmats"));
+        var camera = mats.Get("CaptureCamera").Get<Camera>();
+        game.Run(0.5);
+
+        // The loads are in; the capture waits for the frame to be drawn, in which its camera draws before the table.
+        var capture = Assert.IsType<RenderTarget>(Ui.GameMatImage.Sprite);
+        Assert.True(Ui.GameMatImage.Node.ActiveInTree && mats.Active && camera.Target == capture);
+        Assert.NotNull(mats.Get<Image>("Player").Sprite);
+        Assert.Null(mats.Get<Image>("Opponent").Sprite);
+        Assert.Contains(game.Logged, entry => entry.ToString().Contains("[GameMat] Failed to load game mat sprite: 1234"));
+
+        using (Screen.Capture())
+            game.Frames(2);
+        Assert.Equal((1, false, null), (capture.Drawings, mats.Active, camera.Target));
+        Assert.Same(capture, Ui.GameMatImage.Sprite);
+    }
+
     Duel AtMainStep(Rules.PlayerSetup own, int opponentLevel = 2)
     {
         var duel = game.StartBattle(Scripted(own) with { OpponentLevel = opponentLevel });

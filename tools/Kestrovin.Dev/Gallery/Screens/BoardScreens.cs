@@ -64,7 +64,7 @@ static class BoardScreens
         duel.PlayToMain();
         var sides = BattleManager.Instance._BattleInfo.InitParameters!.Players!;
         (sides[0].PlaymatID, sides[1].PlaymatID) = (2, 1);
-        UI.Instance.Node.AddChild(new Node("Playmats", new GameMat()));
+        UI.Instance.GameMatImage.Node.Parent!.AddChild(GameMat.Build("Playmats"));
 
         BattleManager.Settings.AttackConfirmation.Value = true;
         game.Drag(game.Aim(duel.Own.GetField()[0].FieldCardDisplay), UI.Instance.OpponentLife.LocalToScreen());

@@ -99,26 +99,29 @@ public static class BoardArt
         }
     });
 
-    /// <summary>The table between the two partners, with each player's mat on that player's half.</summary>
-    public static Sprite Table(Sprite? ownMat = null, Sprite? opponentMat = null) =>
-        Sprite.FromLargeDrawing(TableWidth, TableTop - TableBottom, canvas =>
+    /// <summary>The ground of the table between the two partners, on which the mats lie.</summary>
+    public static Sprite TableGround() => Sprite.FromLargeDrawing(TableWidth, TableTop - TableBottom, canvas =>
+    {
+        var height = TableTop - TableBottom;
+        Art.Gradient(canvas, SKRect.Create(TableWidth, height), new(0, height), Color.Hex(0x24152C), Theme.Night, Color.Hex(0x0F2242));
+    });
+
+    /// <summary>What is drawn over the mats: the sigil in the middle, the two lanes of minions and the table's edges.</summary>
+    public static Sprite TableMarks() => Sprite.FromLargeDrawing(TableWidth, TableTop - TableBottom, canvas =>
+    {
+        var (middle, height) = (new SKPoint(TableWidth / 2, TableTop - CentreY), TableTop - TableBottom);
+        DrawSigil(canvas, middle, 176, Color.White.WithAlpha(.05f));
+        foreach (var half in new[] { Own, Foe })
         {
-            var (middle, height) = (new SKPoint(TableWidth / 2, TableTop - CentreY), TableTop - TableBottom);
-            Art.Gradient(canvas, SKRect.Create(TableWidth, height), new(0, height), Color.Hex(0x24152C), Theme.Night, Color.Hex(0x0F2242));
-            DrawMat(canvas, opponentMat, new(0, 0, TableWidth, middle.Y), upsideDown: true);
-            DrawMat(canvas, ownMat, new(0, middle.Y, TableWidth, height), upsideDown: false);
-            DrawSigil(canvas, middle, 176, Color.White.WithAlpha(.05f));
-            foreach (var half in new[] { Own, Foe })
-            {
-                var lane = SKRect.Create(24, TableTop - half.FieldY - 75, TableWidth - 48, 150);
-                Art.Light(canvas, new(lane.MidX, lane.MidY), 330, half.Color.WithAlpha(.1f));
-                using SKPaint fill = Solid(half.Color.WithAlpha(.05f)), rim = Line(half.Color.WithAlpha(.3f), 1.5f);
-                canvas.DrawRoundRect(lane, 12, 12, fill);
-                canvas.DrawRoundRect(lane, 12, 12, rim);
-            }
-            DrawEdge(canvas, 0, Foe.Color);
-            DrawEdge(canvas, height - 3, Own.Color);
-        });
+            var lane = SKRect.Create(24, TableTop - half.FieldY - 75, TableWidth - 48, 150);
+            Art.Light(canvas, new(lane.MidX, lane.MidY), 330, half.Color.WithAlpha(.1f));
+            using SKPaint fill = Solid(half.Color.WithAlpha(.05f)), rim = Line(half.Color.WithAlpha(.3f), 1.5f);
+            canvas.DrawRoundRect(lane, 12, 12, fill);
+            canvas.DrawRoundRect(lane, 12, 12, rim);
+        }
+        DrawEdge(canvas, 0, Foe.Color);
+        DrawEdge(canvas, height - 3, Own.Color);
+    });
 
     /// <summary>The rim of a minion and the band for its numbers, in the card's colours.</summary>
     public static Sprite MinionFrame(IReadOnlyList<CardColor> colors) => Frame(minionFrames, colors, Minion, (canvas, rim) =>
@@ -155,20 +158,6 @@ public static class BoardArt
             canvas.DrawRoundRect(new(2.2f, 2.2f, size.X - 2.2f, size.Y - 2.2f), 5, 5, rim);
             canvas.DrawRoundRect(new(.5f, .5f, size.X - .5f, size.Y - .5f), 6.5f, 6.5f, outline);
         }));
-    }
-
-    static void DrawMat(SKCanvas canvas, Sprite? mat, SKRect half, bool upsideDown)
-    {
-        if (mat is null)
-            return;
-        using var restore = new SKAutoCanvasRestore(canvas);
-        canvas.ClipRect(half);
-        canvas.RotateDegrees(upsideDown ? 180 : 0, half.MidX, half.MidY);
-        var height = Math.Max(half.Height, half.Width * mat.Size.Y / mat.Size.X);
-
-        // Muted, so that the cards stand out from any mat.
-        using var muted = Solid(Color.White.WithAlpha(.5f));
-        mat.Paint(canvas, SKRect.Create(half.Left, half.MidY - height / 2, half.Width, height), muted);
     }
 
     static void DrawEdge(SKCanvas canvas, float top, Color color) =>

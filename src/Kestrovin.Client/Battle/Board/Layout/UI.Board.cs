@@ -128,7 +128,7 @@ public partial class UI
         const int figureLayers = 0b111111 << 24;
         BatleMainCamera = Screen3D.camera = Camera.FacingCanvas("Main Camera", CameraDistance).At(0, 0);
         BatleMainCamera.Node.Tag = "MainCamera";
-        BatleMainCamera.CullingMask = ~(figureLayers | 1 << OverlayEffectLayer | 1 << TutorialContainer.SpotlightLayer);
+        BatleMainCamera.CullingMask = ~(figureLayers | 1 << OverlayEffectLayer | 1 << TutorialContainer.SpotlightLayer | 1 << GameMat.MatLayer);
         BatleMainCamera.PointerMask = ~(1 << FieldLayout.AttackArea.Layer | 1 << TutorialContainer.SpotlightLayer);
         Screen3D.cameraOverlay = new Camera { Depth = 50, CullingMask = 1 << OverlayEffectLayer }.On("EffectCamera");
         return new Node("CameraRig", BatleMainCamera, Screen3D.cameraOverlay);
@@ -136,10 +136,12 @@ public partial class UI
 
     Node buildTable(Node ownLane) => Layer("Table", BoardOrder.Table, new StageCover(),
         Picture("Canopy", BoardArt.Canopy, Color.White).At(0, 528).Sized(TableWidth, 120),
-        GameMatImage = Picture("GameMatImage", BoardArt.Table(), Color.White).At(0, (TableTop + TableBottom) / 2),
+        Picture("TableGround", BoardArt.TableGround(), Color.White).At(0, (TableTop + TableBottom) / 2),
+        GameMatImage = new Image { RaycastTarget = false }.On("GameMatImage").Sized(Screen.Width, Screen.Height).Hidden(),
+        Picture("TableMarks", BoardArt.TableMarks(), Color.White).At(0, (TableTop + TableBottom) / 2),
         Picture("Tray", BoardArt.Tray, Color.White).At(0, TrayTop - BoardArt.Tray.Size.Y / 2),
         ownLane,
-        new Node("GameMat", new GameMat()));
+        GameMat.Build());
 
     Node buildMagicPlaces()
     {
