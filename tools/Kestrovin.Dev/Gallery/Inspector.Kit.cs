@@ -221,19 +221,26 @@ partial class Inspector
         Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
             && label.Node.FindInParents<TextInput>() is null);
 
-    /// <summary>In English, Japanese letters anywhere but on a card's own printing, a language's own name and the developer tools.</summary>
+    /// <summary>
+    /// In English, Japanese letters anywhere but on a card's own printing, a language's own name, the developer tools and the few
+    /// lines that the game writes in Japanese in every edition.
+    /// </summary>
     static IEnumerable<string> JapaneseWords()
     {
         if (MessageManager.Instance.CurrentLanguage != Language.English)
             yield break;
         var typed = GameManager.InstanceExists ? GameManager.Instance.UserData.PlayerName : "";
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
-            && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) is var text && text != typed && text != "日本語"))
+            && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) is var text && text != typed && text != "日本語"
+            && !EveryEditionJapanese.Contains(text)))
         {
             if (JapaneseLetter().Match(Target.TextOf(label)) is { Success: true } found)
                 yield return $"Japanese \"{found.Value}\" in English at {label.Node.Path}";
         }
     }
+
+    /// <summary>Lines that stand in Japanese in the English edition too.</summary>
+    static readonly HashSet<string> EveryEditionJapanese = [PopupShowCardPack.TitleText];
 
     /// <summary>A developer tool marks what shows the code's and the assets' own names, which stay as they are.</summary>
     internal static bool IsDeveloperReadout(Node? node) => node is not null && (node.Tag == DebugMenu.ReadoutTag || IsDeveloperReadout(node.Parent));
