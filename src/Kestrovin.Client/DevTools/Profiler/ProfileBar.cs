@@ -53,9 +53,11 @@ public sealed partial class ProfileBar : Component
     /// director's begin and end, and drawing is the frame-rendering finish.</remarks>
     public void UpdateMainThreadMeter()
     {
-        var script = CustomPlayerLoop.GetProfilingTime(FramePhase.Frame) + CustomPlayerLoop.GetProfilingTime(FramePhase.Late)
-            + CustomPlayerLoop.GetProfilingTime(FramePhase.Fixed) + CustomPlayerLoop.GetProfilingTime(FramePhase.Begin);
-        var animator = CustomPlayerLoop.GetProfilingTime(FramePhase.Animation);
+        var script = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.Update>()
+            + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.LateUpdate>()
+            + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.FixedUpdate>()
+            + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DelayedUpdate>();
+        var animator = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DirectorUpdate>();
         var rendering = CustomPlayerLoop.GetRenderingTime();
         // The engine has no physics step, so that bar stays empty; reading the pointer and keys falls in the rest.
         const float physics = 0;
