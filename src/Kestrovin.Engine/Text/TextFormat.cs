@@ -19,5 +19,8 @@ public readonly record struct TextFormat()
     public float CharacterSpacing { get; init; }
     public float LineSpacing { get; init; }
 
+    /// <summary>How far apart the tab stops stand, in ems: a tab moves the pen on to the next one.</summary>
+    public float TabStop { get; init; } = 8;
+
     public float LargestSize => AutoSize ? MaxSize ?? Size : Size;
 }

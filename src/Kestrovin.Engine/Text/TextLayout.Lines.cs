@@ -165,9 +165,16 @@ partial class TextLayout
     {
         var size = Math.Max(0, character.Style.Size.Resolve(fontSize, fontSize));
         var left = Math.Max(pen, character.Style.Indent.Resolve(size, float.IsFinite(width) ? width : 0));
-        var right = left + character.Glyph.Advance * size;
+        var right = character.CodePoint == '\t' ? NextTabStop(left, size) : left + character.Glyph.Advance * size;
         pen = right + Format.CharacterSpacing * size / 100;
         return (left, right, size);
+    }
+
+    /// <summary>Where a tab at <paramref name="left"/> takes the pen: the next stop of the line, so that the columns of a table line up.</summary>
+    float NextTabStop(float left, float size)
+    {
+        var stop = Format.TabStop * size;
+        return stop > 0 ? (MathF.Floor(left / stop) + 1) * stop : left + size;
     }
 
     /// <summary>Drops the lines below the box, and the characters that leave no room for an ellipsis.</summary>

@@ -168,6 +168,18 @@ public class TextLayoutTests
         Assert.True(fitted.IsCutOff);
     }
 
+    [Theory]
+    [InlineData("Rare\t25%", 160)]
+    [InlineData("Legendary\t2%", 160)]
+    [InlineData("レジェンドのカード\t2%", 320)]
+    [InlineData("\t2%", 160)]
+    public void A_tab_moves_on_to_the_next_stop(string text, float x)
+    {
+        var layout = Set(text, 1000);
+        Assert.Equal(x, layout.CaretX(text.IndexOf('\t') + 1), 0.01f);
+        Assert.Equal(x * 2, Set(text, 1000, format: Twenty with { Size = 40 }).CaretX(text.IndexOf('\t') + 1), 0.01f);
+    }
+
     [Fact]
     public void Auto_size_shrinks_a_word_rather_than_split_it() =>
         Assert.Equal(["Matchmaking"], Set("Matchmaking", 100, format: Twenty with { AutoSize = true }).Lines);

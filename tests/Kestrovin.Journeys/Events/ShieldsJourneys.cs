@@ -20,9 +20,9 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Settle(2);
     }
 
-    /// <summary>The rates that follow the cup's help on the first visit were one bare text; their rarities now stand in a table.</summary>
+    /// <summary>The rates that follow the cup's help on the first visit stand as the server wrote them, a tab before each rate.</summary>
     [Fact]
-    public void The_cups_first_help_is_followed_by_its_rates_in_a_table()
+    public void The_cups_first_help_is_followed_by_its_rates_as_sent()
     {
         game.OpenHub();
         game.Tap("Btn_EventMatch");
@@ -30,10 +30,8 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.CloseHelp();
         game.WaitFor<PopupWindowDescription>();
         game.Settle();
-        string shown(string name) => Target.TextOf(Target.Matches(name).Single().Get<Label>());
-        Assert.Equal("Legendary Epic Rare Common", shown("Table/Names"));
-        Assert.Equal("2% 8% 25% 65%", shown("Table/Values"));
-        Assert.DoesNotContain("%", shown("Txt_Description"));
+        var shown = Target.Matches("Txt_Description").Single().Get<Label>().Text;
+        Assert.EndsWith("\nLegendary\t2%\nEpic\t8%\nRare\t25%\nCommon\t65%", shown);
     }
 
     /// <summary>Entry has no countdown: the panel shows dashes for the time and the wins until the deck is edited.</summary>

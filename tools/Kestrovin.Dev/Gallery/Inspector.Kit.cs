@@ -221,7 +221,10 @@ partial class Inspector
         Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
             && label.Node.FindInParents<TextInput>() is null);
 
-    /// <summary>In English, Japanese letters anywhere but on a card's own printing, a language's own name and the developer tools.</summary>
+    /// <summary>
+    /// In English, Japanese letters anywhere but on a card's own printing, a language's own name, the developer tools and the few
+    /// lines that the game writes in Japanese in every edition.
+    /// </summary>
     static IEnumerable<string> JapaneseWords()
     {
         if (MessageManager.Instance.CurrentLanguage != Language.English)
@@ -241,6 +244,7 @@ partial class Inspector
         {
             PopupWindowRankingListButton.RankRewardsText, ShopItemBuyMenu.ExchangeFailed, StrongestAi.RefusalText(missedEntry: true),
             StrongestAi.RefusalText(missedEntry: false), ShopCardBuyStepUpMenu.BoughtText, ShopCardBuyStepUpMenu.NotOnSaleText,
+            PopupShowCardPack.TitleText,
             Matching.DeckNotFoundText(int.TryParse(text.AsSpan(text.LastIndexOf('=') + 1), out var deckId) ? deckId : 0),
         }.Select(Target.Plain).Contains(text);
 

@@ -55,8 +55,22 @@ public static class CustomPlayerLoop
 
     public static float GetGfxWaitForPresent() => gfxWaitForPresentExecOnFinishRendering;
 
-    // The engine's phases are values, not types, so there is no generic form to take one as a type parameter.
     public static float GetProfilingTime(FramePhase phase) => prevSubSystemExecuteTime.GetValueOrDefault(phase);
+
+    /// <summary>The same, for a step named by its type.</summary>
+    public static float GetProfilingTime<T>() where T : IPhase => GetProfilingTime(T.Phase);
+
+    /// <summary>A timed step named as a type, one for each step that the profile bar reads.</summary>
+    public interface IPhase
+    {
+        static abstract FramePhase Phase { get; }
+    }
+
+    public readonly struct Update : IPhase { public static FramePhase Phase => FramePhase.Frame; }
+    public readonly struct LateUpdate : IPhase { public static FramePhase Phase => FramePhase.Late; }
+    public readonly struct FixedUpdate : IPhase { public static FramePhase Phase => FramePhase.Fixed; }
+    public readonly struct DelayedUpdate : IPhase { public static FramePhase Phase => FramePhase.Begin; }
+    public readonly struct DirectorUpdate : IPhase { public static FramePhase Phase => FramePhase.Animation; }
 
     /// <summary>
     /// The time that drawing took in the last whole frame. Drawing is no phase of the engine's loop (it falls between one frame's

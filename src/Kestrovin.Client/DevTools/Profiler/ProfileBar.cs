@@ -8,14 +8,15 @@ namespace Halvo.VOK.Debug;
 /// </summary>
 /// <remarks>
 /// The engine draws on the main thread: there is no render thread whose wait a camera's culling would mark, so there is no
-/// PrecullingNotificate for SetCameraForPreCulling to give the cameras, no wait is taken out of the times, and no renderThreadMeter.
+/// PrecullingNotificate for SetCameraForPreCulling to give the cameras and no wait is taken out of the times. The render thread's
+/// meter stands under the main thread's and is not fed.
 /// </remarks>
 public sealed partial class ProfileBar : Component
 {
     public const int MeterIdxScript = 0, MeterIdxPhysics = 1, MeterIdxAnimator = 2, MeterIdxRendeing = 3, MeterIdxOther = 4;
 
     public Label frameRateText = null!;
-    public ProfileMeter mainThreadMeter = null!;
+    public ProfileMeter mainThreadMeter = null!, renderThreadMeter = null!;
 
     readonly StringBuilder stringBuilderBuffer = new();
     float expectedExecuteTime = 1 / 60f;
@@ -53,9 +54,11 @@ public sealed partial class ProfileBar : Component
     /// director's begin and end, and drawing is the frame-rendering finish.</remarks>
     public void UpdateMainThreadMeter()
     {
-        var script = CustomPlayerLoop.GetProfilingTime(FramePhase.Frame) + CustomPlayerLoop.GetProfilingTime(FramePhase.Late)
-            + CustomPlayerLoop.GetProfilingTime(FramePhase.Fixed) + CustomPlayerLoop.GetProfilingTime(FramePhase.Begin);
-        var animator = CustomPlayerLoop.GetProfilingTime(FramePhase.Animation);
+        var script = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.Update>()
+            + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.LateUpdate>()
+            + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.FixedUpdate>()
+            + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DelayedUpdate>();
+        var animator = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DirectorUpdate>();
         var rendering = CustomPlayerLoop.GetRenderingTime();
         // The engine has no physics step, so that bar stays empty; reading the pointer and keys falls in the rest.
         const float physics = 0;

@@ -39,11 +39,12 @@ partial class SoundTestScene
             .Spaced(8), Kit.Row("Switches", queue, Kit.Spring(),
                 Kit.Button("Btn_Leave", "Debug_Leave", () => Scenes.Load("DebugTestSceneChoice"), Icon.Exit).Sized(192, Theme.TouchSize))
             .Sized(RowWidth, Theme.TouchSize)).Spaced(8);
-        scene.tesuto = Kit.Note("Tesuto").Saying(SceneName).Readout();
+        scene.tesuto = SceneName;
+        scene.tesutoLabel = Kit.Note("Tesuto").Readout();
         var page = Kit.Column("Page", Kit.Heading("Heading", "Debug_Sound", Theme.Title), controls, scene.m_UITabList, lists,
             Kit.Heading("Playing", "Debug_Playing", Theme.Body).Left(), scene.m_UISessionList).Spaced(12).At(Anchor.Top, 0, -32);
         var root = Kit.Overlay(SceneName, 0, scene, new StateComponent(), Kit.Backdrop(dark: true), page.OnDark(),
-            flash.At(0, 0).Node.With(scene.m_TLTest), scene.tesuto.Inset(Anchor.BottomLeft, 16).OnDark(),
+            flash.At(0, 0).Node.With(scene.m_TLTest), scene.tesutoLabel.Inset(Anchor.BottomLeft, 16).OnDark(),
             Templates.Get(DebugMenu.TemplatePath).Build());
         scene.m_UICanvas = root.Get<Canvas>();
         return root;

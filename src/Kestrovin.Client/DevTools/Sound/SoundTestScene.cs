@@ -24,8 +24,9 @@ public sealed partial class SoundTestScene : Component
     public Func<string, Action, Action, Node> m_UICueItemPref = null!;
     public Func<string, Action, Node> m_UISessionItemPref = null!;
     public Timeline? m_TLTest;
-    /// <summary>Our engine has no immediate-mode pass that draws a text each time, so the text is a label of the scene.</summary>
-    public Label tesuto = null!;
+    /// <summary>A text that the scene draws in its corner on every pass, after the frame's work.</summary>
+    public string tesuto = "";
+    Label tesutoLabel = null!;
 
     readonly List<SoundAssetItem> m_SoundAssets = [];
     readonly List<SessionItem> m_SessionItems = [];
@@ -77,6 +78,8 @@ public sealed partial class SoundTestScene : Component
         Audio.CreatePlayer(Player);
         finishedListening = Audio.GetPlayer(Player)!.sessionFinished.Listen(SessionFinishedEventHandler);
     }
+
+    protected override void OnLateFrame() => tesutoLabel.Text = tesuto;
 
     protected override void OnDestroy()
     {

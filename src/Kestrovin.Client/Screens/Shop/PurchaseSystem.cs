@@ -186,10 +186,11 @@ public partial class PurchaseSystem : StandInStore.IListener
     }
 
     /// <summary>
-    /// A payment that the store delivers: the one just made, or one that an earlier run left unconfirmed. It is confirmed only once
-    /// the server has granted it. A delivery of another product than the one being bought leaves that purchase alone.
+    /// A payment that the store delivers: the one just made, or one that an earlier run left unconfirmed. It is left pending, and
+    /// confirmed only once the server has granted it. A delivery of another product than the one being bought leaves that purchase
+    /// alone.
     /// </summary>
-    public void ProcessStorePurchase(StandInStore.Product product)
+    public StandInStore.ProcessingResult ProcessStorePurchase(StandInStore.Product product)
     {
         // An older purchase delivered during a purchase must not end that one's wait, or the one under way would be reported as bought.
         var isOwn = !Info.IsActive || Info.Product!.product_id == product.Id;
@@ -224,6 +225,7 @@ public partial class PurchaseSystem : StandInStore.IListener
         });
         if (MenuManager.InstanceExists)
             MenuManager.Instance.UpdateMoney(0);
+        return StandInStore.ProcessingResult.Pending;
     }
 
     /// <summary>

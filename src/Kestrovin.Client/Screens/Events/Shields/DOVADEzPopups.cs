@@ -57,13 +57,12 @@ public partial class PopupWindowDOVADEzRule : PopupCommon
     }
 }
 
-/// <summary>A page of text, such as the cup's pack rates; its lines of a name and a value, split by a tab, make a table under it.</summary>
+/// <summary>A page of text, such as the cup's pack rates, whose lines of a name and a value split by a tab line up at the tab stops.</summary>
 public partial class PopupWindowDescription : PopupCommon
 {
     public const string TemplatePath = "Menu/DOVADEz/PopupWindowDescription.prefab";
 
-    Label title = null!, descriptionTitle = null!, description = null!, closeButtonText = null!, names = null!, values = null!;
-    Node table = null!;
+    Label title = null!, descriptionTitle = null!, description = null!, closeButtonText = null!;
 
     public new sealed class Param : PopupCommon.Param
     {
@@ -74,16 +73,7 @@ public partial class PopupWindowDescription : PopupCommon
     {
         base.Setup();
         title.Text = descriptionTitle.Text = messageManager.GetText("Popup_Title_EmmitionRate");
+        description.Text = ((Param)PopupParam).description;
         closeButtonText.Text = CommonMessage.GetText(CommonText.Close);
-        // Our labels have no tab stops: a tab would stand as a gap of no set width and the rates would not line up under each other,
-        // so the lines of a name and a value split by a tab are laid out as a table beside each other.
-        var lines = ((Param)PopupParam).description.Split('\n');
-        var rows = lines.Where(line => line.Contains('\t')).Select(line => line.Split('\t', 2)).ToList();
-        // A text without such lines stands unchanged; one with them loses the line breaks that the table's lines left at its ends.
-        var text = string.Join("\n", lines.Where(line => !line.Contains('\t')));
-        description.Text = rows.Count == 0 ? text : text.Trim('\n');
-        table.Active = rows.Count > 0;
-        names.Text = string.Join("\n", rows.Select(row => row[0]));
-        values.Text = string.Join("\n", rows.Select(row => row[1]));
     }
 }

@@ -85,9 +85,7 @@ partial class PopupWindowDescription
     {
         var popup = new PopupWindowDescription();
         var content = Kit.Column("Content", popup.descriptionTitle = Kit.Heading("Txt_DescriptionTitle", null, Theme.Body).Left(),
-            popup.description = Kit.Paragraph("Txt_Description").Left(),
-            popup.table = Kit.Row("Table", popup.names = Kit.Text("Names").Left().Wide(), popup.values = Kit.Text("Values").Right().Wide())
-                .Skinned(Skin.Well).Padded(16)).Spaced(12);
+            popup.description = Kit.Paragraph("Txt_Description").Left()).Spaced(12);
         return Kit.Popup(popup, Kit.Header(popup.title = Kit.Text("Txt"), Icon.Chart),
             Kit.Scroll("Scroll", content).Node.Sized(528, 360),
             Kit.Buttons("Buttons", Kit.Primary("Btn_Close", null, popup.OnClickClose).Labelled(out popup.closeButtonText)));

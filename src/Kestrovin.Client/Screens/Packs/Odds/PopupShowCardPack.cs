@@ -50,11 +50,10 @@ public sealed partial class PopupShowCardPack : PopupComponent
         UpdateText();
     }
 
-    /// <summary>
-    /// The title, 「収録カード一覧」 in Japanese, comes from the text tables: a fixed Japanese heading is unreadable in the English
-    /// edition.
-    /// </summary>
-    void UpdateText() => Title.Text = messageManager.GetText("PopupShowCardPack_Title");
+    /// <summary>The heading of the grid, the same line in every edition.</summary>
+    public const string TitleText = "収録カード一覧";
+
+    void UpdateText() => Title.Text = TitleText;
 
     public override void OnClickClose()
     {

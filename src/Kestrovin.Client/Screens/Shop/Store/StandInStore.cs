@@ -16,12 +16,15 @@ public sealed class StandInStore
 
     public enum FailureReason { UserCancelled, PaymentDeclined, ProductUnavailable }
 
+    /// <summary>What the listener did with a delivered purchase: completed it there, or left it pending until it confirms it.</summary>
+    public enum ProcessingResult { Complete, Pending }
+
     /// <summary>Who hears the store; every call comes on a frame of its own, as a store's do.</summary>
     public interface IListener
     {
         void OnStoreInitialized(StandInStore store);
         void OnStoreInitializeFailed(string reason);
-        void ProcessStorePurchase(Product product);
+        ProcessingResult ProcessStorePurchase(Product product);
         void OnStorePurchaseFailed(Product product, FailureReason reason);
     }
 
@@ -95,11 +98,19 @@ public sealed class StandInStore
 
     void DeliverPending(Ledger ledger)
     {
-        foreach (var sold in ledger.Pending)
+        foreach (var sold in ledger.Pending.ToList())
         {
             if (Find(sold.ProductId) is { } product)
-                listener?.ProcessStorePurchase(Delivered(product, sold));
+                Deliver(product, sold);
         }
+    }
+
+    /// <summary>Hands a purchase to the listener; one that it completes at once is finished and not delivered again.</summary>
+    void Deliver(Product product, Sold sold)
+    {
+        var delivered = Delivered(product, sold);
+        if (listener?.ProcessStorePurchase(delivered) == ProcessingResult.Complete)
+            ConfirmPendingPurchase(delivered);
     }
 
     /// <summary>Opens the store's own dialog for the product.</summary>
@@ -111,7 +122,7 @@ public sealed class StandInStore
         {
             case PopupStoreDialog.Choice.Pay:
                 var sold = Sell(product);
-                Later(() => listener?.ProcessStorePurchase(Delivered(product, sold)));
+                Later(() => Deliver(product, sold));
                 break;
             case PopupStoreDialog.Choice.Declined:
                 Later(() => listener?.OnStorePurchaseFailed(product, FailureReason.PaymentDeclined));
