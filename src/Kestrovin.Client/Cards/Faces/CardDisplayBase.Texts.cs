@@ -5,7 +5,9 @@ partial class CardDisplayBase
     /// <summary>How far down a face the BP and DP plates begin, as a share of its height.</summary>
     public const float PlatesTopShare = (TextAreaTop + AbilityAreaHeight + 1) / FaceHeight;
 
-    // The area stops a unit short of the BP and DP plates.
+    // One area for the rows and the special abilities' chips alike: the chips stand in the block above the rows, as this face has no
+    // icon strip of its own, so a card with them keeps less height for its rows. The area stops a unit short of the BP and DP plates,
+    // which the face's picture prints below it; a taller area would run the last line onto them.
     protected const float AbilityAreaHeight = 34;
     const float LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f, TimingButtonWidthLimit = 75;
 
@@ -106,7 +108,7 @@ partial class CardDisplayBase
     void fillTexts(CardDetail card)
     {
         Node.Active = true;
-        // The same rule as the frames' paper: a base without abilities is printed on the dark ground.
+        // The same rule as the frames' paper: a base without abilities is printed on the dark ground, where black ink would not read.
         var onPaper = card.Type == CardType.Magic || card.Type == CardType.MinionBase && card.DisplayAbilies.Count > 0;
         var ink = onPaper ? Color.Black : Color.White;
         texts.Name.Text = card.Name;
