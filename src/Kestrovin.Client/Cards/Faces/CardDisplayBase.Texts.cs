@@ -11,8 +11,11 @@ partial class CardDisplayBase
     protected const float AbilityAreaHeight = 34;
     const float LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f, TimingButtonWidthLimit = 75;
 
-    /// <summary>The font size at which each card's abilities were found to fit.</summary>
-    static readonly Dictionary<int, float> fittedSizes = [];
+    /// <summary>The font size at which each card's abilities were found to fit, in each language.</summary>
+    // Every face lays its block out at the same size, so the search starts where the card last fitted. The language is part of the
+    // key: the language can change while the game runs, and a size found for the longer texts of one language would otherwise stay
+    // with the card in the other.
+    static readonly Dictionary<(string, int), float> fittedSizes = [];
 
     /// <summary>The text objects of a face.</summary>
     public class Texts
@@ -132,10 +135,11 @@ partial class CardDisplayBase
     {
         // The measure takes in a token's added first line too: measured without it, the last line would run onto the plates.
         var (block, abilities) = (texts.AbilityPartsLayout, card.DisplayAbilies);
-        for (var size = fittedSizes.GetValueOrDefault(card.ID, LargestFont); ; size -= FontStep)
+        var key = (Region.CurrentLanguage, card.ID);
+        for (var size = fittedSizes.GetValueOrDefault(key, LargestFont); ; size -= FontStep)
         {
             block.Show(abilities, card.IsMagic, ink, size, chipSize: Math.Min(size + FontStep, LargestFont), TimingButtonWidthLimit);
-            fittedSizes[card.ID] = size;
+            fittedSizes[key] = size;
             if (size <= SmallestFont || block.FitsInto(AbilityAreaHeight))
                 return;
         }
