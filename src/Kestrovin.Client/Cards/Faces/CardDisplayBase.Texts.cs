@@ -5,12 +5,17 @@ partial class CardDisplayBase
     /// <summary>How far down a face the BP and DP plates begin, as a share of its height.</summary>
     public const float PlatesTopShare = (TextAreaTop + AbilityAreaHeight + 1) / FaceHeight;
 
-    // The area stops a unit short of the BP and DP plates.
+    // One area for the rows and the special abilities' chips alike: the chips stand in the block above the rows, as this face has no
+    // icon strip of its own, so a card with them keeps less height for its rows. The area stops a unit short of the BP and DP plates,
+    // which the face's picture prints below it; a taller area would run the last line onto them.
     protected const float AbilityAreaHeight = 34;
     const float LargestFont = 5.6f, SmallestFont = 2.5f, FontStep = 0.4f, TimingButtonWidthLimit = 75;
 
-    /// <summary>The font size at which each card's abilities were found to fit.</summary>
-    static readonly Dictionary<int, float> fittedSizes = [];
+    /// <summary>The font size at which each card's abilities were found to fit, in each language.</summary>
+    // Every face lays its block out at the same size, so the search starts where the card last fitted. The language is part of the
+    // key: the language can change while the game runs, and a size found for the longer texts of one language would otherwise stay
+    // with the card in the other.
+    static readonly Dictionary<(string, int), float> fittedSizes = [];
 
     /// <summary>The text objects of a face.</summary>
     public class Texts
@@ -106,7 +111,7 @@ partial class CardDisplayBase
     void fillTexts(CardDetail card)
     {
         Node.Active = true;
-        // The same rule as the frames' paper: a base without abilities is printed on the dark ground.
+        // The same rule as the frames' paper: a base without abilities is printed on the dark ground, where black ink would not read.
         var onPaper = card.Type == CardType.Magic || card.Type == CardType.MinionBase && card.DisplayAbilies.Count > 0;
         var ink = onPaper ? Color.Black : Color.White;
         texts.Name.Text = card.Name;
@@ -130,10 +135,11 @@ partial class CardDisplayBase
     {
         // The measure takes in a token's added first line too: measured without it, the last line would run onto the plates.
         var (block, abilities) = (texts.AbilityPartsLayout, card.DisplayAbilies);
-        for (var size = fittedSizes.GetValueOrDefault(card.ID, LargestFont); ; size -= FontStep)
+        var key = (Region.CurrentLanguage, card.ID);
+        for (var size = fittedSizes.GetValueOrDefault(key, LargestFont); ; size -= FontStep)
         {
             block.Show(abilities, card.IsMagic, ink, size, chipSize: Math.Min(size + FontStep, LargestFont), TimingButtonWidthLimit);
-            fittedSizes[card.ID] = size;
+            fittedSizes[key] = size;
             if (size <= SmallestFont || block.FitsInto(AbilityAreaHeight))
                 return;
         }

@@ -46,8 +46,8 @@ public static class RxUtils
     public static void OnNext(this IObserver<Unit> observer) => observer.OnNext(Unit.Default);
 
     /// <summary>For each press: true once it has lasted long, false if it is released before, nothing if it becomes a drag.</summary>
-    // A mouse click lasts longer than a tap, so a press is timed by the input's hold measure, which allows for that, rather than
-    // by a timer from its start.
+    // A press is timed by the input's hold measure, which leaves out the first part of a mouse press: timed from its start, an
+    // ordinary click, which lasts longer than a finger's tap, would come out as a long press.
     public static IObservable<bool> Tap(this PointerTrigger trigger) => trigger.Down
         .SelectMany(pointer => Streams.Until(() => Input.HoldSeconds >= LongTapThreshold || IsDrag(pointer)).Select(_ => true)
             .Merge(trigger.Up.Select(_ => false))

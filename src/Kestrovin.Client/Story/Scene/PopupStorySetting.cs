@@ -79,9 +79,12 @@ public sealed partial class StorySettings : VOKBehaviour
 
     protected override void OnCreate()
     {
+        foreach (var cell in volumeCells)
+            (cell.Slider.Min, cell.Slider.Max) = (0, 1);
+        foreach (var cell in storyCells)
+            (cell.Slider.Min, cell.Slider.Max) = (0, 1);
         foreach (var (index, cell) in volumeCells.Index().Take(Volumes.Length))
         {
-            (cell.Slider.Min, cell.Slider.Max) = (0, 1);
             void setVolume(float value)
             {
                 var (volume, mute) = Volumes[index];
@@ -105,7 +108,6 @@ public sealed partial class StorySettings : VOKBehaviour
         }
         foreach (var (index, cell) in storyCells.Index().Take(Speeds.Length))
         {
-            (cell.Slider.Min, cell.Slider.Max) = (0, 1);
             cell.Slider.Changed.Listen(value =>
             {
                 if (bypassUpdateSettings)
