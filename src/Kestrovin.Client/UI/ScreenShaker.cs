@@ -16,18 +16,18 @@ public class ScreenShaker : Component
     /// <summary>Set it, up to 1, to start a shake.</summary>
     public float Ratio;
 
+    /// <summary>What <see cref="Ratio"/> shakes: reference names, or "group" and a group's name. Without any, everything.</summary>
+    public List<string> TargetNames { get; } = [];
+
     public List<Target> Targets = [new()];
     public List<TargetGroup> Groups = [];
-
-    readonly List<TargetState> states = [];
-    readonly HashSet<string> raised = [];
-    Vector3 offset;
 
     /// <summary>The shaker that timelines and the battle use.</summary>
     public static ScreenShaker? PrimaryInstance { get; set; }
 
-    /// <summary>What <see cref="Ratio"/> shakes: reference names, or "group" and a group's name. Without any, everything.</summary>
-    public List<string> TargetNames { get; } = [];
+    List<TargetState> states { get; } = [];
+    Vector3 offset;
+    readonly HashSet<string> raised = [];
 
     /// <summary>Takes the targets' present positions as their rest positions.</summary>
     public void Init()
@@ -119,7 +119,8 @@ public class ScreenShaker : Component
             PrimaryInstance = null;
     }
 
-    static float Swing() => Random.Shared.NextSingle() * 2 - 1;
+    // Both ends included: 2^24 + 1 even steps from -1 to 1.
+    static float Swing() => Random.Shared.Next((1 << 24) + 1) / (float)(1 << 23) - 1;
 
     void CheckStates()
     {
@@ -135,15 +136,15 @@ public class ScreenShaker : Component
         if (!name.StartsWith(GroupPrefix, StringComparison.Ordinal))
             return [name];
         var groupName = name[GroupPrefix.Length..];
-        if (Groups.Find(group => groupName.Equals(group.Name, StringComparison.OrdinalIgnoreCase)) is { } found)
-            return found.Targets.Select(member => member.ToLowerInvariant());
+        if (Groups.Find(group => groupName == group.Name?.ToLowerInvariant()) is { Targets: { } members })
+            return members.Select(member => member.ToLowerInvariant());
         Log.Warning($"[{nameof(ScreenShaker)}] Group not found: {groupName}");
         return [];
     }
 
     int IndexOf(string name)
     {
-        var index = Targets.FindIndex(target => name.Equals(target.ReferenceName, StringComparison.OrdinalIgnoreCase));
+        var index = Targets.FindIndex(target => name == target.ReferenceName?.ToLowerInvariant());
         if (index < 0)
             Log.Warning($"[{nameof(ScreenShaker)}] Target not found: {name}");
         return index;

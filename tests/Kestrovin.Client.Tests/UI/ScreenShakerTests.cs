@@ -10,7 +10,7 @@ public class ScreenShakerTests : WorldTest
 
     public ScreenShakerTests()
     {
-        shaker = new ScreenShaker { Targets = [new("Board", board), new("Hand", hand)], Groups = [new("Damage1", "BOARD")] };
+        shaker = new ScreenShaker { Targets = [new("Board", board), new("Hand", hand)], Groups = [new("Damage1", "BOARD"), new("Listless", (List<string>)null!)] };
         Show(new Node("Stage", shaker, board, hand));
         shaker.Init();
         ScreenShaker.PrimaryInstance = shaker;
@@ -22,6 +22,7 @@ public class ScreenShakerTests : WorldTest
     [InlineData("hand", false, true)]
     [InlineData("GroupDamage1", true, false)]
     [InlineData("GroupUnknown", false, false)]
+    [InlineData("GroupListless", false, false)]
     public void A_shake_moves_what_is_named_and_comes_to_rest(string name, bool boardMoves, bool handMoves)
     {
         shaker.TargetNames.Add(name);

@@ -148,7 +148,7 @@ partial class BattleServer
 
     /// <summary>Challenges an open battle. For the statuses 427, 556 and 558 it is the caller who tells the player.</summary>
     public IObservable<GameServer.ResponseBattleRetry> MatchOpenBattleEntry(string joinCode, int myDeckIndex) =>
-        start(() => server.OpenBattleStart(joinCode, myDeckIndex))
+        start(() => server.OpenBattleStart(joinCode, myDeckIndex), keepsMessage: false)
             .DoOnError(_ =>
             {
                 // The caller tells of another region itself; a dialog here as well would show two in a row.
@@ -174,11 +174,12 @@ partial class BattleServer
 
     IObservable<Unit> waitForLogin() => RxUtils.When(() => server.IsLogin);
 
-    /// <summary>Sends a start request once a player is logged in, and notes its failure.</summary>
-    IObservable<T> start<T>(Func<IObservable<T>> request) => waitForLogin()
+    /// <summary>Sends a start request once a player is logged in, and notes its failure, with its message unless told otherwise.</summary>
+    IObservable<T> start<T>(Func<IObservable<T>> request, bool keepsMessage = true) => waitForLogin()
         .Do(_ => IsReceiveFailed = false)
         .SelectMany(_ => request())
-        .DoOnError(failure => noteFailure((failure as GameServer.WebRequestExceptionBase)?.Request.Status ?? 0, failure.Message));
+        .DoOnError(failure => noteFailure((failure as GameServer.WebRequestExceptionBase)?.Request.Status ?? 0,
+            keepsMessage ? failure.Message : failedMessage));
 
     /// <summary>Takes the answer's first row, then, unless the game server reports an error, runs ready and prepares the battle.</summary>
     IEnumerator startAsRoutine(Func<IObservable<GameServer.ResponseBattle>> request, Action<BattleRow>? onAnswer = null,

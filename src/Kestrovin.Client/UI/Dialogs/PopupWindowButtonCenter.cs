@@ -13,11 +13,13 @@ public class PopupWindowButtonCenter : PopupComponent
     public Button button = null!;
     public Label? buttonText => button.CaptionLabel;
 
+    public static void buttonDisable(Button button) => PopupWindowText.buttonDisable(button);
+
     public override void OnClickClose()
     {
         var param = (Param)PopupParam;
         if (param.ClickToDidable)
-            PopupWindowText.buttonDisable(button);
+            buttonDisable(button);
         param.ButtonAction?.Invoke();
     }
 

@@ -15,6 +15,8 @@ public class PopupWindowButtonLR_L : PopupComponent
     public Label? buttonLText => buttonL.CaptionLabel;
     public Label? buttonRText => buttonR.CaptionLabel;
 
+    public static void buttonDisable(Button button) => PopupWindowText.buttonDisable(button);
+
     protected override void Setup()
     {
         var param = (Param)PopupParam;

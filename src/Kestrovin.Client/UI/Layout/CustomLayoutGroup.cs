@@ -75,7 +75,7 @@ public class CustomLayoutGroup : LayoutGroup
     int Capacity(int axis, int count) => (constraint, axis) switch
     {
         (Constraint.FixedColumnCount, 0) or (Constraint.FixedRowCount, 1) => constraintCount,
-        (not Constraint.Flexible, _) => Lines(count, constraintCount),
+        (not Constraint.Flexible, _) => (int)Math.Ceiling(count / (float)constraintCount - 0.001f),
         _ => Pitch[axis] <= 0 ? int.MaxValue : Math.Max(1, (int)((Room(axis) + spacing[axis] + 0.001f) / Pitch[axis])),
     };
 

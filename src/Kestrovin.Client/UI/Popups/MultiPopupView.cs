@@ -60,7 +60,7 @@ public partial class MultiPopupView : VOKBehaviour
 
     protected override void OnStart()
     {
-        // The popup layer belongs to the resident scene, so under it the pager outlives scene changes with no mark of its own.
+        Scenes.Keep(Node);
         Node.SetParent(popup._PopupParent);
         KeepOnTop();
     }
@@ -84,10 +84,11 @@ public partial class MultiPopupView : VOKBehaviour
             return;
         }
         var (path, preset) = popupInfos[infoIndex];
-        var param = preset == -1 ? new PopupComponent.Param() : new PopupPresetParam.Param { presetIndex = preset };
+        var param = preset == -1 ? null : new PopupPresetParam.Param { presetIndex = preset };
         var ready = stateMachine.State == State.Change ? popup.Close() : Streams.Done;
         // A popup whose template can't be loaded leaves nothing to page through, and nothing that would end the pager: it ends.
-        ready.SelectMany(_ => popup.Open(param, path)).Subscribe(_ => { }, _ => stateMachine.ChangeState(State.Close)).AddTo(this);
+        ready.SelectMany(_ => param is null ? popup.Open(path, false) : popup.Open(param, path))
+            .Subscribe(_ => { }, _ => stateMachine.ChangeState(State.Close)).AddTo(this);
     }
 
     // Its arrows are drawn above every popup.

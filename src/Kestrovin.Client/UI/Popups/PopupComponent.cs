@@ -100,9 +100,10 @@ public class PopupComponent : VOKBehaviour
             UiSound.Error();
         else
             UiSound.WindowOpen();
-        Node.LocalScale = Slides ? Vector3.One : Vector3.Zero;
         if (Slides)
             Node.LocalPosition = OffScreen;
+        else
+            Node.LocalScale = Vector3.Zero;
         Animate(Vector3.One, Vector3.Zero, () => StateMachine.ChangeState(State.Neutral));
     }
 

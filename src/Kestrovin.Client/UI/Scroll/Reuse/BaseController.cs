@@ -75,24 +75,22 @@ public abstract class BaseController<T> : Component
     {
         var length = Enumerable.Range(0, cellData.Count).Sum(GetCellSize) + spacing * Math.Max(0, cellData.Count - 1);
         Content.SizeDelta = Content.SizeDelta.WithElement(Axis, Math.Max(length + contentPadding.Total[Axis], Node.Size[Axis]));
-        if (isReset)
+        if (!isReset)
         {
-            foreach (var cell in cells)
-                cell.Node.DestroyNow();
-            cells.Clear();
-            // The chain is built here from item 0, as a scroll event raised at the head would build it.
-            area.NormalizedPosition = Content.AnchorMin;
-            scrollPosition = area.NormalizedPosition;
+            UpdateCells();
+            FillCells();
+            return;
         }
-        UpdateCells();
-        FillCells();
+        foreach (var cell in cells)
+            cell.Node.DestroyNow();
+        cells.Clear();
+        // The scroll event at the head builds the chain from item 0.
+        area.NormalizedPosition = Content.AnchorMin;
+        area.Scrolled.Fire(area.NormalizedPosition);
     }
 
     void OnScrolled(Vector2 position)
     {
-        // Inert until the data has come: a scroll before that would build cells for a list that has none yet.
-        if (cells.Count == 0)
-            return;
         ReuseCells((position - scrollPosition)[Axis] * Sign);
         FillCells();
         scrollPosition = position;
@@ -102,6 +100,8 @@ public abstract class BaseController<T> : Component
     // the items, where a list's own cell sizes may not be asked.
     void ReuseCells(float advance)
     {
+        if (cells.Count == 0)
+            return;
         while (advance > 0 && ActiveHeadEdge >= TailOf(First))
             MoveCellFirstToLast();
         while (advance < 0 && ActiveTailEdge <= HeadOf(Last))
