@@ -58,8 +58,8 @@ public partial class PopupQuestUnlock : PopupCommon
             var label = texts.TryGetText(stamina.original_id + "_short", out var brief) ? brief : stamina.Name;
             message.Text = texts.GetFormatText("Popup_QuestMode_UnlockStage", label);
         }
-        // A strategy stage's notice comes with no stamina row, and naming it would fail: its message stays as laid out, and the
-        // stamina's icon would stand there alone.
+        // A strategy stage's notice comes with no stamina row, and naming it would fail: its message stays as laid out. Its battles
+        // are paid as the stage says, so a key icon there would tell of a cost that the stage does not charge.
         else if (Parameter.Stamina is null)
             Node.Find("Text/Icon")?.Active = false;
         var picture = GetAnnounceImagePath(Parameter.Type, stage.PlateImage);

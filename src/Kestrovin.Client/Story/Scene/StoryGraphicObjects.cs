@@ -104,6 +104,8 @@ public sealed class StoryGraphicobject2D_Mob : StoryGraphicObject2DTemplate
             faces.expressions = [.. ExpressionsOf(row).Select(name => new MobExpressions.Expression(name))];
             foreach (var expression in faces.expressions)
                 Load($"{folder}face_{expression.name}.png", sprite => faces.SetSprite(expression.name, sprite));
+            // The shared template carries no face picture of its own: the first face stands in for it, else the person would be
+            // drawn faceless until a row names a face.
             faces.ChangeExpression(faces.expressions.FirstOrDefault()?.name ?? "");
         }
         // One template serves every background person, so the voice set that a template would carry comes from the person's row.

@@ -114,7 +114,7 @@ public partial class RankingEmperorBattle : MenuBase
     {
         base.OnDestroy();
         resetColor();
-        disposables.Dispose();
+        disposables.Clear();
     }
 
     const string EmperorCategory = "ranking_emperor";

@@ -23,7 +23,7 @@ public partial class StoryRecordMenu : MenuBase
         StoryChapterMenu.isReturnSkipStoryRecord = false;
         FrontCanvasHide = false;
         base.OnStart();
-        SetSubTitle("SubTitle_StoryBackNumber");
+        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_StoryBackNumber"));
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.setActiveObj("Btn_help", false);
         if (scroll is not null)
