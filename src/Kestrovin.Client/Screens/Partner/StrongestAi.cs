@@ -116,7 +116,7 @@ public partial class StrongestAi : DeckLobby
 
     void UpdateMenu()
     {
-        // The strongest AI's deck is not told, so it has none to show.
+        // The strongest AI's record comes without a deck, and the deck view would fail with none to open: its button stays hidden.
         btnDeckShow.Node.Active = enemyData.officeAideckData is not null;
         rimainigTime.Node.Active = bonusGet.Active = false;
         grapthTexture.Bar = defaultGrapthSprite;
