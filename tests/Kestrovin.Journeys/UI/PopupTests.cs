@@ -331,4 +331,22 @@ public class PopupTests
         game.Frames(40);
         Assert.True(toast.IsDestroyed);
     }
+
+    [Fact]
+    public void The_item_confirmation_names_the_item_as_the_shop_rows_do_and_answers_only_its_decide_button_with_yes()
+    {
+        using var game = Game.SignedIn();
+        var jewels = new Reward { type = RewardType.Jewel, value = 1, num = 1 };
+        foreach (var (button, expected) in new[] { ("ButtonL", false), ("ButtonR", true) })
+        {
+            var answers = new List<bool>();
+            PopupItemCreateUse.Open("Make one?", jewels, 2, "No", "Yes").Subscribe(answers.Add);
+            var row = game.WaitFor<PopupItemCreateUse>().Node.FindByName("Item")!;
+            string Shown(string name) => row.FindByName(name)!.Get<Label>().Text;
+            Assert.Equal((jewels.Name, "2", "3"), (Shown("Txt_Name"), Shown("Before"), Shown("After")));
+            game.Tap(button);
+            game.WaitUntil(() => answers.Count > 0);
+            Assert.Equal([expected], answers);
+        }
+    }
 }

@@ -28,11 +28,12 @@ public partial class StrongestAi
     /// <summary>Not entered, entered, and the battle window.</summary>
     Node[] entryAnnounce = [];
 
-    /// <summary>The ground on which an opponent is presented.</summary>
+    /// <summary>The ground on which an opponent is presented: an event's guests on one of their own, as their logo marks them.</summary>
     public static Skin StageOf(AIType type) => type switch
     {
         AIType.Emperor => Skin.Night with { Top = Theme.Violet.Darker(0.5f), Edge = Theme.Violet },
         AIType.OfficialGold => Skin.Night with { Top = Theme.Amber.Darker(0.55f), Edge = Theme.Amber },
+        _ when GuestAi.Is(type) => Skin.Night with { Top = Theme.Azure.Darker(0.5f), Edge = Theme.Azure },
         _ => Skin.Night,
     };
 

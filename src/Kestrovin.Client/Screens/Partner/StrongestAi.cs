@@ -116,7 +116,7 @@ public partial class StrongestAi : DeckLobby
 
     void UpdateMenu()
     {
-        // The strongest AI's deck is not told, so it has none to show.
+        // The strongest AI's record comes without a deck, and the deck view would fail with none to open: its button stays hidden.
         btnDeckShow.Node.Active = enemyData.officeAideckData is not null;
         rimainigTime.Node.Active = bonusGet.Active = false;
         grapthTexture.Bar = defaultGrapthSprite;
@@ -133,7 +133,8 @@ public partial class StrongestAi : DeckLobby
         gameManager.OpponentData.SetupOfficialAIBattle(enemyData.image_id);
         currentAiType = gameManager.OpponentData.aiData.Type;
         aiName.Text = gameManager.OpponentData.name;
-        // The stage is drawn in the colours of the kind of opponent, which is what the two logo plates tell apart.
+        // Our layout has no logo plates: the stage is drawn in the colours of the kind of opponent, an event's guests apart from the
+        // official AIs as the two plates tell them apart.
         stage.Skinned(StageOf(currentAiType));
         if (currentAiType == AIType.Emperor)
         {

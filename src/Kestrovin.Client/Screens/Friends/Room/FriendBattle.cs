@@ -218,7 +218,7 @@ public partial class FriendBattle : DeckLobby
         (playerIsTop10[side].Active, playerIsUltimate[side].Active) = (isTop10, isUltimate);
         Show(playerImage[side], LobbyKit.PortraitPath(face, "icon_cha"));
         Show(playerRankImage[side], LobbyKit.MedalPath(Data.GetRankMedalType(rank), small: true));
-        // A player without a title has no title row, so there is no picture to load: the plate is hidden.
+        // A player without a title has no title row, and reading the missing row's picture id would stop the panel: the plate is hidden.
         var title = GameServerDatabase.Database.GetPlayerTitle(titleId);
         playerTitleImage[side].Node.Active = title is not null;
         if (title is not null)

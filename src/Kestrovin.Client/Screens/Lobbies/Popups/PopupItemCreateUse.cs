@@ -35,7 +35,7 @@ public partial class PopupItemCreateUse : PopupCommon
     {
         var param = (Param)PopupParam;
         message.Text = param.Message;
-        item.Setup(param.item, param.Before, param.Before + param.item.num);
+        item.Setup(param.item, param.Before);
         (buttonTextL.Text, buttonTextR.Text) = (param.ButtonCancel, param.ButtonDeceide);
         base.OnStart();
     }

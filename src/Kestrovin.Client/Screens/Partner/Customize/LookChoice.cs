@@ -39,7 +39,8 @@ public abstract class LookChoice : PopupComponent
         .ContinueWith(() => MenuManager.Instance.ModelController.LoadCharacter(Side.Player, isCameraUpdate: false))
         .Do(_ =>
         {
-            // The camera is aimed again at the new figure's chest, which stands higher or lower from one look to another.
+            // Loaded without a camera update, the camera would stay on the old figure's chest and frame a look that stands higher or
+            // lower cut off at the head or the feet: it is aimed again at the new figure's chest.
             MenuManager.Instance.InitTransformForCameraAndBuddy();
             loaded?.Invoke();
         })

@@ -36,6 +36,7 @@ public sealed class PopupSkinChangeScrollView : PartnerLookScrollView<PopupSkinC
             return;
         SelectSkinId = data.SkinId;
         UpdateContents();
+        // A costume missing from the master tables has no row to show large; the selection would stop the popup on it.
         if (Masters.Find<GameServerDatabase.BuddyCostume>(data.SkinId) is { } row)
             popupSkinChange.UpdateSelectUI(row);
     }
