@@ -41,7 +41,7 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
             picture = Streams.Done;
         }
         else
-            picture = LoadImages(CharaImagePath(row.EventKey ?? "", row.image_id), episodeCharaImage);
+            picture = Observable.Defer(() => LoadImages(CharaImagePath(row.EventKey ?? "", row.image_id), episodeCharaImage));
         return imageManager is null ? picture : picture.SelectMany(_ => imageManager.Setup(row));
     }
 
@@ -55,14 +55,14 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
         return ResourceManager.Instance.IsBundleAssetExists(usual) ? usual : string.Format(BASE_CHARA_IMAGE_PATH_FORMAT, FallbackCharacter);
     }
 
-    /// <summary>Outside Japanese the episode's name may shrink further, but grows no larger than 30; its height is the plate's.</summary>
+    /// <summary>Outside Japanese the episode's name is 100 high and may shrink further, but grows no larger than 30.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
         if (!LocalizeUtility.IsGlobal)
             return;
         foreach (var label in episodeText)
-            LocalizeUtility.ChangeTextLayout(label.Node, isAutoSize: true, autoSizeMax: 30);
+            LocalizeUtility.ChangeTextLayout(label.Node, height: 100, isAutoSize: true, autoSizeMax: 30);
     }
 
     public void UpdateUI(bool isUnlocked)
@@ -98,17 +98,13 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
             MenuManager.Instance.GetActiveMenu()?.Find<StoryEpisodeMenu>()?.OnClickNext(row);
     }
 
-    /// <summary>
-    /// A locked event episode is sold in the shop, which the player may visit. Our shop has no line-up of its own for event stories
-    /// (<see cref="EventShopLineupId"/>): a jump there would open an empty shop, so the shop's chooser opens, and its back key comes
-    /// here again.
-    /// </summary>
+    /// <summary>A locked event episode is sold in the shop: the player may go to its line-up, and come back here.</summary>
     public void OnClickNotOwned()
     {
         if (StoryData is not { IsEvent: true })
             return;
         PopupSystem.Instance.OpenButtonLR(MessageManager.Instance.GetText("Popup_Story_Buy"), CommonText.Cancel, CommonText.ToShop)
             .Where(toShop => toShop)
-            .Subscribe(_ => ShopJumpUtility.ChangeMenuSpecialItem(ShopJumpUtility.special, MenuType.StoryRecordLog2)).AddTo(this);
+            .Subscribe(_ => ShopJumpUtility.ChangeMenuSpecialItemId(EventShopLineupId, MenuType.StoryRecordLog2)).AddTo(this);
     }
 }
