@@ -142,22 +142,22 @@ public sealed class StoryFigureCommandJourneys : IDisposable
     {
         Play(
             Stop("Character", "Nurse"),
-            Stop("MoveModel", "Nurse", "", "10", "0", "", "0"),
+            Stop("MoveModel", "Nurse", "", "10", "0", "2", "0"),
             Stop("MoveModel", "Nurse", "NoSuchNode", "20", "5", "", "0"),
             Stop("MoveResetModel", "Nurse", "", "", "", "", "0.2"),
             Stop("MoveModel", "Nurse", "Face_Smile", "3", "0", "4", "0"));
         var node = Stage.Figures["Nurse"].Node;
-        Vector2 At() => new(node.X, node.Y);
+        Vector3 At() => new(node.X, node.Y, node.Z);
         var rest = At();
         Next();
-        Assert.Equal(rest + new Vector2(10, 0), At());
+        Assert.Equal(rest + new Vector3(10, 0, 2), At());
         Next();
-        Assert.Equal(rest + new Vector2(30, 5), At());
+        Assert.Equal(rest + new Vector3(30, 5, 2), At());
         Next();
         game.Run(0.3);
         Assert.Equal(rest, At());
         Next();
-        Assert.Equal(5, Vector2.Distance(rest, At()), 0.01f);
+        Assert.Equal(5, Vector3.Distance(rest, At()), 0.01f);
     }
 
     [Theory]

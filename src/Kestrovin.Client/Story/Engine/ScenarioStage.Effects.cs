@@ -121,8 +121,8 @@ public sealed partial class ScenarioStage
     }
 
     /// <summary>
-    /// The mover of a figure, put on it the first time it moves or turns. A figure that has never moved goes back to its rest, where
-    /// the stage stood it, rather than to its layer's origin.
+    /// The mover of a figure, put on it the first time it moves or turns. Our stage stands a figure <see cref="FigureRest"/> above its
+    /// layer's bottom edge, so a figure that has never moved goes back there: the origin would sink its feet to the screen's edge.
     /// </summary>
     public MoveModel? MoveModelOf(string label)
     {

@@ -19,14 +19,14 @@ public sealed class MoveModel : VOKBehaviour
         "easeSpring", "easeShake", "punch", "once", "clamp", "pingPong", "animationCurve",
     ];
 
-    // The stage is flat, so a move's depth (z) places nothing; it counts only in the length of a move toward a node.
-    Vector2 Current => new(Node.X, Node.Y);
+    // The local position: the figure's offset from its layer's bottom edge, where our stage anchors it, and its depth.
+    Vector3 Current => new(Node.X, Node.Y, Node.Z);
 
     public Tween MoveAdd(float x, float y, float z, float time)
     {
         var start = Current;
         BackupPosition(start);
-        return MoveBetween(start, start + new Vector2(x, y), time);
+        return MoveBetween(start, start + new Vector3(x, y, z), time);
     }
 
     /// <summary>
@@ -40,11 +40,10 @@ public sealed class MoveModel : VOKBehaviour
         var at = GetNodePosition(modelRoot, nodeName);
         if (at == Vector3.Zero)
             return MoveAdd(x, y, z, time);
-        var layer = Node.Parent!;
-        var toward = new Vector2(layer.Position.X - at.X, layer.Position.Y - at.Y);
+        var toward = (modelRoot.Parent?.Parent?.Position ?? Vector3.Zero) - at;
         // A node that stands on the layer's middle points nowhere, and a direction of no length normalises to no number, which would
         // send the figure off the stage: it moves by the offset as it stands.
-        var step = toward == Vector2.Zero ? new Vector2(x, y) : Vector2.Normalize(toward) * new Vector3(x, y, z).Length();
+        var step = toward == Vector3.Zero ? new Vector3(x, y, z) : Vector3.Normalize(toward) * new Vector3(x, y, z).Length();
         return MoveBetween(start, start + step, time);
     }
 
@@ -66,7 +65,7 @@ public sealed class MoveModel : VOKBehaviour
     public Tween MoveReset(float time)
     {
         backupedPos = false;
-        return MoveBetween(Current, new Vector2(backupPos.X, backupPos.Y), time);
+        return MoveBetween(Current, backupPos, time);
     }
 
     public Tween RotateAdd(float x, float y, float z, float time, string easeName)
@@ -102,14 +101,17 @@ public sealed class MoveModel : VOKBehaviour
         return true;
     }
 
-    void BackupPosition(Vector2 start)
+    void BackupPosition(Vector3 start)
     {
         if (!backupedPos)
-            (backupPos, backupedPos) = (new Vector3(start.X, start.Y, 0), true);
+            (backupPos, backupedPos) = (start, true);
     }
 
-    Tween MoveBetween(Vector2 start, Vector2 target, float time) => Tween.Value(Node, 0, 1, time,
-        share => (Node.X, Node.Y) = (Maths.Lerp(start.X, target.X, share), Maths.Lerp(start.Y, target.Y, share)));
+    Tween MoveBetween(Vector3 start, Vector3 target, float time) => Tween.Value(Node, 0, 1, time, share =>
+    {
+        var at = Vector3.Lerp(start, target, share);
+        (Node.X, Node.Y, Node.Z) = (at.X, at.Y, at.Z);
+    });
 
     Tween TurnBetween(Vector3 start, Vector3 target, float time, string easeName) =>
         Tween.Value(Node, 0, 1, time, share => Node.LocalEuler = Vector3.Lerp(start, target, share))

@@ -152,7 +152,7 @@ public sealed class StoryCommandMoveModel(ScenarioSheetRow row, bool reset) : Sc
         else if (node == "")
             mover.MoveAdd(add.X, add.Y, add.Z, time);
         else
-            mover.MoveTo(mover.Node, node, add.X, add.Y, add.Z, time);
+            mover.MoveTo(Engine.View.Stage.Figures[label].Pose, node, add.X, add.Y, add.Z, time);
     }
 }
 

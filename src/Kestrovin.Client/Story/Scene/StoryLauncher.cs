@@ -26,10 +26,9 @@ public sealed class StoryLauncher : VOKBehaviour
     StoryExecuter? executer;
 
     public bool isLoad, isPlay;
-    public List<StoryExecuter.ChapterInfo> addChapters = [];
-
     EScenario scenario = EScenario.Nurse;
     string chapter = "", label = "";
+    public List<StoryExecuter.ChapterInfo> addChapters = [];
 
     public EScenario Scenario { get => scenario; set => scenario = value; }
     public string Chapter { get => chapter; set => chapter = value; }

@@ -8,15 +8,16 @@ public partial class GalaPreBattle : MenuBase
 {
     const string TutorialPath = EventHelp.Qualifier;
 
-    Label aiName = null!, battleResult = null!, winRate = null!, textDeckName = null!;
+    Label aiName = null!, battleResult = null!, winRate = null!;
     Image winRateGauge = null!;
-    /// <summary>Our stage's picture of the opponent: without it the opponent's panel would stand empty.</summary>
-    Image portrait = null!;
+    Label textDeckName = null!;
     Node galaTicket = null!, getReward = null!, getWinReward = null!;
     RewardItemList rewardItems = null!, winRewardItems = null!;
     GameServer.ResponseGalaQualifierData galaQualifierData = null!;
     SD_Deck? aiDeck;
     int deckNumber = DeckLobby.NoDeck;
+    /// <summary>Our stage's picture of the opponent: without it the opponent's panel would stand empty.</summary>
+    Image portrait = null!;
 
     GameServer.ResponseGalaQualifierAi qualifierAi => galaQualifierData.QualifierAi;
     GameServer.ResponseGalaBattleRewardList battleRewardList => galaQualifierData.BattleRewardList;

@@ -58,8 +58,6 @@ public partial class EventMatchCell : VOKBehaviour
         updateLayout();
     }
 
-    public virtual void challenge() { }
-
     public virtual string getPath()
     {
         var format = eventMatch.category == "quest" ? QuestFormat : EventFormat;
@@ -81,6 +79,8 @@ public partial class EventMatchCell : VOKBehaviour
             return notice;
         return path;
     }
+
+    public virtual void challenge() { }
 
     /// <summary>The first picture that exists of the event's category, raw type and shown type, else the category's own.</summary>
     string resolve(string format)
