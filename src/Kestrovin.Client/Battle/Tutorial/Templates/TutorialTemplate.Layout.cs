@@ -84,7 +84,7 @@ static class TutorialTemplates
 
     [Template("Battle/Tutorial/T01_01_01.prefab", "T01_01_01"), Template("Battle/Tutorial/T01_02_01.prefab", "T01_02_01")]
     [Template("Battle/Tutorial/T01_04_01.prefab", "T01_04_01"), Template("Battle/Tutorial/T01_04_02.prefab", "T01_04_02")]
-    [Template("Battle/Tutorial/T02_03_03.prefab", "T02_03_03"), Template("Battle/Tutorial/T01_04_03.prefab", "T01_04_03")]
+    [Template("Battle/Tutorial/T01_04_03.prefab", "T01_04_03")]
     [Template("Battle/Tutorial/T01_04_04.prefab", "T01_04_04"), Template("Battle/Tutorial/T01_04_06.prefab", "T01_04_06")]
     [Template("Battle/Tutorial/T01_04_061.prefab", "T01_04_061"), Template("Battle/Tutorial/T01_04_062.prefab", "T01_04_062")]
     [Template("Battle/Tutorial/T02_03_02.prefab", "T02_03_02"), Template("Battle/Tutorial/T02_03_01.prefab", "T02_03_01")]
@@ -127,6 +127,27 @@ static class TutorialTemplates
     [Template("Battle/Tutorial/T01_06_01.prefab")]
     static Node BattlePoints() => Kit.Group("T01_06_01", new TutorialTemplate(),
         Outcome("Content0", "BattleTutorial0009"), Outcome("Content1", "BattleTutorial0011").Hidden()).Hidden();
+
+    /// <summary>The cost in the second lesson: the arrow at the card's cost, and a panel that tells how mana pays it.</summary>
+    [Template("Battle/Tutorial/T02_03_03.prefab")]
+    static Node CostAndMana()
+    {
+        var template = Arrow("T02_03_03");
+        template.AddChild(Panel("Window", OverOpponentField, "BattleTutorial0014", "BattleTutorial0015", "BattleTutorial0016"));
+        return template;
+    }
+
+    /// <summary>The two kinds of card of the first lesson, each with its name and what it does.</summary>
+    [Template("Battle/Tutorial/T01_PopUp_01.prefab")]
+    static Node CardKinds() => Kit.Group("T01_PopUp_01", new TutorialTemplate(), Kit.Column("PopUpWindow",
+            Kit.Heading("Text_Title", "BattleTutorial0004").OnDark(),
+            CardKind("Card01", "Text_CardName01", "BattleTutorial0005", "Text_CardInfo01", "BattleTutorial0006"),
+            CardKind("Card02", "Text_CardName02", "BattleTutorial0007", "Text_CardInfo02", "BattleTutorial0008"))
+        .Skinned(Hud.Plate(Theme.Accent)).Padded(24).Spaced(12).Sized(OverOpponentField.Width, 64 + 2 * LineHeight + 2 * 40)
+        .At(OverOpponentField.At.X, OverOpponentField.At.Y)).Hidden();
+
+    static Node CardKind(string name, string nameLabel, string nameKey, string infoLabel, string infoKey) => Kit.Column(name,
+        Kit.Heading(nameLabel, nameKey, 20).OnDark(), Kit.Paragraph(infoLabel, infoKey).OnDark().Wide()).Spaced(4).Wide();
 
     [Template("Battle/Tutorial/T01_PopUp_03.prefab", "T01_PopUp_03", "BattleTutorial0001", "BattleTutorial0002", "BattleTutorial0003")]
     [Template("Battle/Tutorial/T01_PopUp_04.prefab", "T01_PopUp_04", "BattleTutorial0001", "BattleTutorial0012", "BattleTutorial0013")]

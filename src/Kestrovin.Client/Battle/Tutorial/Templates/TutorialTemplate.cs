@@ -30,19 +30,35 @@ public sealed class TutorialTemplate : Component
     /// <summary>Holders in front of the templates that show the same switches as this one.</summary>
     public List<TutorialTemplate> SubAnimators { get; } = [];
 
-    Animator? animator => Node.Find<Animator>();
+    Animator? animatorCache;
+    Timeline? directorCache;
+
+    /// <summary>The template's own animator, looked up again when the one found before is gone.</summary>
+    Animator? animator => animatorCache is { IsDestroyed: false } ? animatorCache : animatorCache = Node.Find<Animator>();
+
+    /// <summary>The template's own timeline, looked up again when the one found before is gone.</summary>
+    Timeline? director => directorCache is { IsDestroyed: false } ? directorCache : directorCache = Node.Find<Timeline>();
 
     /// <summary>
-    /// The animator's "Visible" where the template has one. Our templates are built without one, and the fade stands in for their
-    /// hide animation: it holds <see cref="CanDestroy"/> false until it ends, as such an animation does.
+    /// The animator's "Visible" where the template has one, else whether its timeline is enabled, else whether it is shown. Our
+    /// templates are mostly built with neither, and the fade stands in for their hide animation: it holds <see cref="CanDestroy"/>
+    /// false until it ends, as such an animation does.
     /// </summary>
     public bool Visible
     {
-        get => animator?.GetBool("Visible") ?? visible;
+        get => animator is { } own ? own.GetBool("Visible") : director is { } player ? player.Enabled : visible;
         set
         {
             if (animator is { } own)
+            {
                 own.SetBool("Visible", value);
+                return;
+            }
+            if (director is { } player)
+            {
+                player.Enabled = value;
+                return;
+            }
             if (visible == value && (value == Node.Active))
                 return;
             visible = value;

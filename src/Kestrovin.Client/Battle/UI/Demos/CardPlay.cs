@@ -82,9 +82,47 @@ public sealed class CardPlay : Component
 }
 
 /// <summary>Marks where a character's props would be in use. The partners carry none, so it changes nothing.</summary>
-/// <remarks>Our timeline's clips act by themselves: there is no behaviour or mixer (CharacterPropActivationBehaviour,
-/// CharacterPropActivationMixerBehaviour) to play them.</remarks>
-public sealed class CharacterPropActivationTrack : Track;
+public sealed class CharacterPropActivationTrack : Track
+{
+    public CharacterPropActivationMixerBehaviour Mixer { get; } = new();
 
-/// <summary>The stretch of the track; it declares no capabilities.</summary>
-public sealed class CharacterPropActivationClip : TrackClip;
+    /// <summary>The mixer takes one input for each clip of the track.</summary>
+    protected override void OnStart() => Mixer.Inputs = [.. Clips.OfType<CharacterPropActivationClip>().Select(clip => clip.CreatePlayable())];
+
+    protected override void Mix() => Mixer.ProcessFrame();
+}
+
+/// <summary>The stretch of the track; its behaviour is made from <see cref="template"/>. It declares no capabilities.</summary>
+public sealed class CharacterPropActivationClip : TrackClip
+{
+    public readonly CharacterPropActivationBehaviour template = new();
+    CharacterPropActivationBehaviour? playable;
+
+    internal CharacterPropActivationBehaviour CreatePlayable() => playable = new();
+
+    protected override void OnEnter() => playable?.OnBehaviourPlay();
+
+    protected override void OnExit() => playable?.OnBehaviourPause();
+}
+
+/// <summary>Finds the player's partner as its clip starts or pauses; it has nothing of the partner's to change.</summary>
+public sealed class CharacterPropActivationBehaviour
+{
+    public ModelController? Model { get; private set; }
+
+    public void OnBehaviourPlay() => Model = UI.Instance.ModelController1P;
+
+    public void OnBehaviourPause() => Model = UI.Instance.ModelController1P;
+}
+
+/// <summary>Visits the track's inputs each frame and changes nothing.</summary>
+public sealed class CharacterPropActivationMixerBehaviour
+{
+    internal List<CharacterPropActivationBehaviour> Inputs { get; set; } = [];
+
+    public void ProcessFrame()
+    {
+        foreach (var input in Inputs)
+            _ = input.Model;
+    }
+}

@@ -15,7 +15,7 @@ public sealed partial class SummonBeast(params CardAbilityReference[] summonerAb
             .Sound(E_VOK_SE_BATTLE.E_BTL_CEF_SUMMON, at: 0.45f);
         var node = Node.AddChild(effect.Node);
         card.WhileActive(FramePhase.Late).Prepend(Unit.Default)
-            .Subscribe(_ => node.PlaceLocal(card.Node.LocalToWorld))
+            .Subscribe(_ => (node.Position, node.Rotation, node.LocalScale) = (card.Node.Position, card.Node.Rotation, card.Node.WorldScale))
             .AddTo(node);
         return effect.PlayAsUnitStream().Finally(node.Destroy);
     }).Share();
