@@ -53,7 +53,7 @@ public partial class AiMenu
     {
         aiModel = menuManager.GetBuddyModel();
         aiModel.Active = true;
-        var model = aiModel.Get<ModelController>()!;
+        var model = aiModel.Get<ModelController>();
         rootObj = model.GetNodeObject("b_C_Root");
         waistObj = model.GetNodeObject("b_C_Waist");
         var head = model.GetNodeObject("b_C_Head");
