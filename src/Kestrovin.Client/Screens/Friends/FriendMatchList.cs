@@ -40,7 +40,7 @@ public partial class FriendMatchList : FriendListScreen
             // A change that fails, which the server client has told, must not leave the screen's buttons locked.
         }, Fail)).AddTo(this);
 
-    public void updateRequestBadge(int count) => badgeDisp.Count = count;
+    public void updateRequestBadge(int count) => badgeDisp.Show(count >= 1, $"{count}");
 
     public void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 

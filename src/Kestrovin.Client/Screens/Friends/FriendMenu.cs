@@ -27,7 +27,7 @@ public partial class FriendMenu : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
 
-    public void updateBadge(BadgeType type, int count) => badgeDisp[(int)type].Count = count;
+    public void updateBadge(BadgeType type, int count) => badgeDisp[(int)type].Show(count >= 1, $"{count}");
 
     protected override void OnCreate()
     {
