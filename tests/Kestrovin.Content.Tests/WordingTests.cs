@@ -89,7 +89,7 @@ public sealed class WordingTests
         Assert.True(strays.Count == 0, "Counts come from the common sheet's \"Times\" line:\n" + string.Join('\n', strays));
     }
 
-    /// <summary>The guild trials' announcement and help speak of the opponents that the event really sets, in both languages.</summary>
+    /// <summary>The guild trials' help speaks of the opponents that the event really sets, in both languages.</summary>
     [Fact]
     public void The_guild_trials_texts_name_the_events_opponents()
     {
@@ -99,8 +99,8 @@ public sealed class WordingTests
             .Select(columns => columns[3].Split(" | ")).ToList();
         Assert.NotEmpty(names);
         var texts = File.ReadLines(Path.Combine(root, "content", "text", "Menu", "events.tsv")).Select(line => line.Split('\t'))
-            .Where(columns => columns[0] is "EventMatch_simple_match_guild_trials_Announce" or "Help_GuildTrials_Text").ToList();
-        Assert.Equal(2, texts.Count);
+            .Where(columns => columns[0] is "Help_GuildTrials_Text").ToList();
+        Assert.Single(texts);
         // A Warden is named by the title the texts count, anyone else by name.
         var missing = (from text in texts
                        from language in new[] { 0, 1 }

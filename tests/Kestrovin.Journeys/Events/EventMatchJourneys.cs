@@ -58,9 +58,9 @@ public sealed class EventMatchJourneys : LobbyJourney
     public void A_guild_trial_is_won_from_its_cell_and_pays_its_prize_for_the_first_win_only()
     {
         OpenTrial();
-        // The week's Wardens announce what they pay, not what the daily Warden does.
+        // An official opponent is announced by the official AI's line, behind two spaces.
         var announce = Scenes.Find<SimpleBattle>()!.Node.FindByName("Announce")!.Get<TextMarquee>();
-        Assert.Equal(Text("EventMatch_simple_match_guild_trials_Announce"), announce.Text.Trim());
+        Assert.Equal("  " + Text("BattleMenuAnnounceOfficialAi"), announce.Text);
         var before = Jewels;
         Assert.Equal(ResultScene.ResultType.Win, Fight("Btn_Matching").Win());
         game.LeaveResult();
@@ -97,17 +97,16 @@ public sealed class EventMatchJourneys : LobbyJourney
     }
 
     /// <summary>
-    /// A trial's every-battle gold stood under "Mission Reward" beside a button with no missions behind it, and its opponent, who stays
-    /// all week, under "today's".
+    /// A trial's opponent, who stays all week, stood under "today's"; its win list and its every-battle list sit in the window's two
+    /// places, and the missions button stays away while no row names a mission.
     /// </summary>
     [Fact]
-    public void A_guild_trial_names_its_rewards_and_its_opponent_for_what_they_are()
+    public void A_guild_trial_shows_its_two_reward_lists_and_its_opponent_for_the_week()
     {
         OpenTrial();
         game.WaitUntil(() => game.CanTap("Btn_Matching"));
         var shown = game.Texts();
-        Assert.All(["EventMatch_Versus_Week", "Reward_First", "Reward_Battle"], key => Assert.Contains(Text(key), shown));
-        Assert.DoesNotContain(Text("Reward_Mission"), shown);
+        Assert.All(["EventMatch_Versus_Week", "Reward_Win", "Reward_Mission"], key => Assert.Contains(Text(key), shown));
         Assert.DoesNotContain(Text("BattleMenu0004"), shown);
         Assert.False(game.CanTap("Btn_Mission"));
     }

@@ -19,8 +19,11 @@ public partial class FriendMatchList : FriendListScreen
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.FriendMenu);
 
-    // The help runs over two pages, more than a one-button popup holds; the paged popup closes with its own Close button.
-    public override void OnClickHelpButton() => FriendHelp.Show(FriendHelp.MatchList);
+    public override void OnClickHelpButton() => popupSystem.Open(new PopupWindowButton1.Param
+    {
+        Button1Text = CommonMessage.GetText(CommonText.Close),
+        Button1Action = () => popupSystem.Close(),
+    }, FriendHelp.MatchList);
 
     public void OnClickOptionButton() => FriendManagement.openPopupOption(Node);
 
@@ -37,7 +40,7 @@ public partial class FriendMatchList : FriendListScreen
             // A change that fails, which the server client has told, must not leave the screen's buttons locked.
         }, Fail)).AddTo(this);
 
-    public void updateRequestBadge(int count) => badgeDisp.Count = count;
+    public void updateRequestBadge(int count) => badgeDisp.Show(count >= 1, $"{count}");
 
     public void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 

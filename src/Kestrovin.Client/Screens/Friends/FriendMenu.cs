@@ -22,12 +22,12 @@ public partial class FriendMenu : MenuBase
     public void OnClickCodeMatchButton() => menuManager.changeMenu(MenuType.CodeBattle);
     public void OnClickFriendManagementButton() => menuManager.changeMenu(MenuType.FriendManagement);
 
-    /// <summary>There is no league to enter here, so the button stays dimmed.</summary>
+    /// <summary>The league's entry leads nowhere yet: a tap on it does nothing.</summary>
     public void OnClickLeagueMatchButton() { }
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
 
-    public void updateBadge(BadgeType type, int count) => badgeDisp[(int)type].Count = count;
+    public void updateBadge(BadgeType type, int count) => badgeDisp[(int)type].Show(count >= 1, $"{count}");
 
     protected override void OnCreate()
     {

@@ -7,6 +7,7 @@ public sealed class StoryCommandShowTextWindow(ScenarioSheetRow row, StoryExecut
 
     public override void DoCommand()
     {
+        // A chapter read outside the story scene has no executer and so no window; the row would throw.
         if (sExec is not null)
             sExec.RootLowerUi.Active = show;
     }
@@ -19,6 +20,7 @@ public sealed class StoryCommandMessageSpeed(ScenarioSheetRow row, StoryExecuter
 
     public override void DoCommand()
     {
+        // A chapter read outside the story scene has no executer to reach the engine through; the row would throw.
         if (sExec is not null)
             sExec.Engine.Config.MessageSpeed = (1 - GameManager.Instance.LocalSettings.Value.Story.MessageRate) * speedMultiplier;
     }

@@ -50,19 +50,6 @@ public partial class RewardWindow : VOKBehaviour
         Show(enlargesSingles: type is not (RewardType.Normal or RewardType.First));
     }
 
-    /// <summary>
-    /// Names the lists of a screen whose rewards are paid otherwise than for any win and for missions, such as a first win and every
-    /// battle, which the window's own titles would misname. Call it after <see cref="Setup"/>.
-    /// </summary>
-    public void NameLists(string winKey, string othersKey, Icon othersIcon)
-    {
-        if (!typeDisp.TryGetValue(type, out var shown))
-            return;
-        shown.Wins?.Title.Text = MessageManager.Instance.GetText(winKey);
-        if (shown.Others is { } others)
-            (others.Title.Text, others.Icon.Sprite) = (MessageManager.Instance.GetText(othersKey), othersIcon.Sprite);
-    }
-
     public void SetupReward(ResponseRewardListBase? winReward, ResponseRewardListBase? firstReward)
     {
         var firstList = firstReward?.RewardList;

@@ -75,6 +75,8 @@ static class PartnerScreens
         game.Restart();
         game.GoHome();
         game.OpenPartnerHome();
+        game.Settle();
+        yield return "menu";
         game.Tap("Plate_Training");
         game.WaitFor<PopupWindowButton1>();
         game.Settle();

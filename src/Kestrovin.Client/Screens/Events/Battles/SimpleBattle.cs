@@ -23,12 +23,6 @@ public partial class SimpleBattle : BattleMenuBase
     AIData oppnentAi => new(opponentImageId);
     AIType currentAiType => oppnentAi.Type;
 
-    /// <summary>
-    /// The event's own announcement. The general line tells of the daily Warden's three prizes a day, which an event that pays its
-    /// own way does not give, so such an event's line stands in its place.
-    /// </summary>
-    string? OwnAnnouncement => simpleMatch?.GetTextKey("EventMatch_{0}_Announce");
-
     protected override string titleText => messageManager.GetText(simpleMatch?.TitleKey ?? "");
     protected override string opponentImageId => param?.enemyData.image_id ?? "";
     protected override string? opponentName => param?.enemyData.official_ai_name;
@@ -81,11 +75,11 @@ public partial class SimpleBattle : BattleMenuBase
         enemyData = param!.enemyData;
         menuManager.setActiveObj("Btn_help", hasHelp);
         UpdateMenu();
+        if (hasHelp && !localSave.Value.ViewTutorial.GetValueOrDefault(simpleMatch?.type ?? ""))
+            OnClickHelpButton();
         // The English edition's record label may shrink to fit: the kit docks it inside its 88-wide button, so it keeps its place and
         // width there. The reward window's list button carries an icon and no label.
         LocalizeUtility.ChangeTextLayout(Node.FindByName("Btn_BattleRecord")?.Find("Txt"), isAutoSize: true, autoSizeMin: 14);
-        if (hasHelp && !localSave.Value.ViewTutorial.GetValueOrDefault(simpleMatch?.type ?? ""))
-            OnClickHelpButton();
     }
 
     protected override void OnTimelineInStopped()
@@ -119,9 +113,7 @@ public partial class SimpleBattle : BattleMenuBase
     {
         aiName.Text = opponentName ?? "";
         var isGuest = GuestAi.Is(currentAiType);
-        // An event that announces itself does so for its guests too: its line tells of its own rewards.
-        txtAiBattle.Text = "  " + (OwnAnnouncement is { } own && messageManager.Exists(own) ? messageManager.GetText(own)
-            : isGuest ? messageManager.GetFormatText("BattleMenuAnnounceGuest", opponentName ?? "")
+        txtAiBattle.Text = "  " + (isGuest ? messageManager.GetFormatText("BattleMenuAnnounceGuest", opponentName ?? "")
             : messageManager.GetText("BattleMenuAnnounceOfficialAi"));
         plateLogo[isGuest ? 1 : 0].Active = true;
         menuManager.PlayHomeBgm();
@@ -129,11 +121,5 @@ public partial class SimpleBattle : BattleMenuBase
 
     void UpdateEnemyImage() => EventLook.ShowPortrait(this, imageEnemy, enemyData.image_id);
 
-    void UpdateReward()
-    {
-        rewardWindow.Setup(enemyData.winRewardList, enemyData.battleRewardList);
-        // A match pays its win rewards for the first win only, and its battle rewards for every battle; the window's default titles
-        // would call them win and mission rewards, beside a missions button with no missions behind it.
-        rewardWindow.NameLists("Reward_First", "Reward_Battle", Icon.Battle);
-    }
+    void UpdateReward() => rewardWindow.Setup(enemyData.winRewardList, enemyData.battleRewardList);
 }

@@ -185,23 +185,29 @@ public partial class CrossMatch : RankingLobby
 
     // Our screen's own node is its front canvas, so the paths start below it. The free match's screen has another name: its labels
     // keep the keys that the layout gave them. The paths are those of our layout: the advice area's heading stands in its row, the
-    // line below it holds the partner's note with the ranking-bonus parts over it. Our one ranking button opens the top 100 and bears
-    // that button's caption. Our lobby has no season plate or season button (the ranking panel names the season), no class caption and
-    // no captions on the switches, so those rows are left out.
+    // line below it holds the partner's note with the ranking-bonus parts over it, and our one ranking button opens the top 100 and
+    // bears that button's caption. Our lobby lays out no season plate or season button (the ranking panel names the season), no class
+    // caption, no captions on the switches and no rank caption on the ranking button: those rows find nothing and are logged.
     static readonly (string Path, string Key)[] LabelKeys =
     [
         ("Entry/Btn_Matching/Face/Txt", "BattleMenu0026"),
+        ("Plate_Season/Txt_Season", "BattleMenu0108"),
         ("Entry/AIAdvice/Advice/Texts/Txt", "BattleMenu0045"),
         ($"{AdviceLine}/Txt_AiAdvice_On", "BattleMenu0109"),
+        ("Entry/AIAdvice/Advice/SlideToggle/Off/Txt_Have", "BattleMenu0110"),
+        ("Entry/AIAdvice/Advice/SlideToggle/On/Txt_All", "BattleMenu0111"),
         ($"{AdviceLine}/Advice_Root/On/Txt_RankingPointBonus", "BattleMenu0112"),
         ($"{AdviceLine}/Advice_Root/Off/Txt_RankingPointBonus", "BattleMenu0113"),
         ($"{Window}/Plate_Victories/Txt", "BattleMenu0102"),
         ($"{Window}/RankTab/rankTabAi/Txt", "BattleMenu0114"),
         ($"{Window}/Rank/Number/Txt_Rank", "Option0064"),
+        ($"{Window}/Rank/Txt_Class", "BattleMenu0115"),
         ($"{Window}/NextRankRoot/Txt_Element", "Common0031"),
         ($"{Window}/NextRankRoot/Txt", "ToNextRank"),
         ($"{Window}/Rankup/Txt_rankup01", "BattleMenu0116"),
         ($"{Window}/Rankup/Txt_rankup02", "BattleMenu0117"),
+        ("Entry/RankingInfo/Btn_Ranking/Txt_Rank", "Option0064"),
+        ("Main_Window/Btn_Season/Txt_Season", "BattleMenu0108"),
         ("Entry/RankingInfo/Btn_Ranking/Txt", "Event0018"),
         ("Main_Window/Buttons/Btn_BattleRecord/Txt", "Button_ToRecordMenu"),
         ("Entry/QEM_Ranking_End/Txt", "Home0090"),

@@ -21,7 +21,7 @@ public partial class AiMenu
     const float WheelZoom = 0.1f;
 
     Camera camera = null!;
-    Node? rootObj, waistObj;
+    Node? aiModel, rootObj, waistObj;
     Vector3 basePosition;
     float aiPosition, aiPositionWaist, aiPosDef = -0.15f, aiRotate, aiRotatePre, aiScale = 1, aiScalePre = 1;
     float voiceRoutineTime, communicationButtonDispTime;
@@ -51,8 +51,9 @@ public partial class AiMenu
 
     void setupCharacter()
     {
-        var model = menuManager.ModelController;
-        menuManager.GetBuddyModel().Active = true;
+        aiModel = menuManager.GetBuddyModel();
+        aiModel.Active = true;
+        var model = aiModel.Get<ModelController>();
         rootObj = model.GetNodeObject("b_C_Root");
         waistObj = model.GetNodeObject("b_C_Waist");
         var head = model.GetNodeObject("b_C_Head");
