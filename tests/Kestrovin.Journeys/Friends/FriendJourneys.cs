@@ -163,10 +163,6 @@ public sealed class FriendJourneys : IDisposable
             game.Tap("ButtonR");
             game.WaitFor<FriendMenu>();
             Assert.Equal((Text("FriendMenu0001"), "", Text("SubName_Friend")), TitleBar());
-            // The league's entry takes a tap and leads nowhere.
-            game.Tap("LeagueMatch");
-            game.Run(0.5);
-            Assert.Equal(MenuType.FriendMenu, GameManager.Instance.MenuParam.Type);
             game.Tap("FriendManageMent");
             game.WaitFor<FriendManagement>();
             game.CloseHelp();

@@ -16,6 +16,8 @@ partial class FriendMenu
         const float Half = (Width - Gap) / 2;
         var league = Kit.Tile("LeagueMatch", Icon.Trophy, "FriendMenu_League", menu.OnClickLeagueMatchButton, Skin.Secondary,
             "FriendMenu_LeagueMemo").Sized(Half, 168);
+        // No league is held, so the entry is dimmed: lit, it would look open and answer a tap with nothing.
+        league.Interactable = false;
         return Kit.Screen(menu, Stack("Menu",
             Kit.Tile("FriendMatch", Icon.Battle, "FriendMenu_Match", menu.OnClickFriendMatchButton, Skin.Primary, "FriendMenu_MatchMemo")
                 .Holding(menu.badgeDisp[(int)BadgeType.BattleRequest] = CountBadge.Build("Badge")).Sized(Width, 200),

@@ -22,7 +22,7 @@ public partial class FriendMenu : MenuBase
     public void OnClickCodeMatchButton() => menuManager.changeMenu(MenuType.CodeBattle);
     public void OnClickFriendManagementButton() => menuManager.changeMenu(MenuType.FriendManagement);
 
-    /// <summary>The league's entry leads nowhere yet: a tap on it does nothing.</summary>
+    /// <summary>There is no league to enter, so the entry stays dimmed and this answers nothing.</summary>
     public void OnClickLeagueMatchButton() { }
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
