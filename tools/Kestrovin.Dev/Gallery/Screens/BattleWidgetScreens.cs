@@ -21,6 +21,8 @@ static class BattleWidgetScreens
         game.TapPastNotices("Btn_Matching", () => Scenes.Find<Matching>() is not null);
         var timeline = game.WaitFor<MatchingBattleIn>(30).Node.Get<Timeline>();
         yield return Freeze(game, timeline, 5.6, "sides");
+        // The soaks go on from here, so the clock runs again.
+        Clock.Scale = 1;
     }
 
     [Gallery("battle-windows", Begin.SignedIn)]
