@@ -167,7 +167,7 @@ public class PackPageJourneys
     }
 
     [Theory]
-    [InlineData("en", "Legendary", "The last 1 card: Rare or better")]
+    [InlineData("en", "Legendary", "Last 1 of a pack: Rare or better")]
     [InlineData("ja", "レジェンド", "残り1枚：レア以上確定")]
     public void The_odds_give_each_rarity_a_line_highest_first_then_the_cards_by_rarity_and_end_on_the_precaution(string language,
         string legendary, string rareTitle)
