@@ -38,6 +38,10 @@ sealed class ShopPictures : IContentGenerator
             output.AddAsset($"Menu/Shop/Tutorial/img_tut_exchange00_{key}.png", Band(520, 200, color, motif, 0.8f));
             output.AddAsset($"Menu/Shop/Tutorial/img_tut_exchange00_{key}_ban.png", Band(520, 130, color.Darker(0.2f), One(Coin(color, Star)), 0.8f));
         }
+        // The one picture that stands for a bundle of jewels with three special-motion cards.
+        output.AddAsset("Menu/Shop/Item/item_st_special.png", Document(
+            Placed(Card(Color.Hex(0xC23A6B), Spark), -2, 10, 0.7f, -16) + Placed(Card(Color.Hex(0xFF6F9F), Spark), 40, 10, 0.7f, 14)
+            + Placed(Card(Color.Hex(0xFF8FB3), Spark), 19, 2, 0.72f) + Placed(Jewel(Azure), 64, 66, 0.46f) + Glint(104, 18)));
         foreach (var (name, color) in deckColours)
             output.AddAsset($"Menu/Shop/Texture/packin_{name}.png", Band(180, 96, color, "", 0));
         foreach (var deck in Catalog.Standard.StarterDecks)

@@ -26,6 +26,18 @@ public class PackPageJourneys
         Assert.Contains("shop_pack_" + imageId, inSight);
     }
 
+    /// <summary>The legal notices close the screen in the Japanese edition only.</summary>
+    [Theory]
+    [InlineData("ja", true)]
+    [InlineData("en", false)]
+    public void The_pack_screen_shows_its_legal_notices_in_Japanese_only(string language, bool shown)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        Open(game, "BT02");
+        Assert.All(new[] { "ShopLegal_Settlement", "ShopLegal_Commerce" },
+            key => Assert.Equal(shown, game.CanTap(MessageManager.Instance.GetText(key))));
+    }
+
     [Fact]
     public void The_storm_packs_bonus_plates_take_turns_and_count_down_to_each_skin()
     {
@@ -167,7 +179,7 @@ public class PackPageJourneys
     }
 
     [Theory]
-    [InlineData("en", "Legendary", "The last 1 card: Rare or better")]
+    [InlineData("en", "Legendary", "Last 1 of a pack: Rare or better")]
     [InlineData("ja", "レジェンド", "残り1枚：レア以上確定")]
     public void The_odds_give_each_rarity_a_line_highest_first_then_the_cards_by_rarity_and_end_on_the_precaution(string language,
         string legendary, string rareTitle)

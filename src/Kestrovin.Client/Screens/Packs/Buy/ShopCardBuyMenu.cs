@@ -37,7 +37,8 @@ public partial class ShopCardBuyMenu : ShopCardBuyMenuBase
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
         UpdateBannerCell();
         // The edition's moves and texts of the button and comment labels are for a layout whose labels stand at fixed places; this
-        // layout's labels fit their texts themselves, and it has none of those elements.
+        // layout's labels fit their texts themselves, and it has none of those elements. Its legal row is where the frame puts it.
+        LocalizeUtility.InactiveObject(Node, AgreementPath);
     }
 
     void Choose(GameServer.ResponseGachaList? packs, GameServer.ResponseOverrideGachaList? overrides, GameServer.ResponseStepUpGachaList? steps,

@@ -11,7 +11,7 @@ public partial class ShopCardBuyMenuBase
     protected Image packTitleImage = null!, packCodeImage = null!;
     protected List<Image> packTicketImage = [];
     protected ShopDetailScroll shopDetailScroll = null!;
-    protected Button LeftButton = null!, RightButton = null!, RateButton = null!, smcHelp = null!;
+    protected Button LeftButton = null!, RightButton = null!, RateButton = null!, SpecifiedCommercialButton = null!, smcHelp = null!;
     protected Node pageRoot = null!, smallPageRoot = null!, pageObjectParent = null!, pageObject = null!, pageBgBar = null!;
     protected Label pageDots = null!;
     protected float pageSpace = 245, pageInterval = 35;
@@ -72,7 +72,8 @@ public partial class ShopCardBuyMenuBase
                 Kit.Row("Info", menu.RateButton, menu.smcHelp, Kit.Spring(), menu.packTicketGroup).Spaced(8),
                 // The once-a-day plate hangs over the jewel button's top edge, into this room above the row.
                 Kit.Row("Buttuns", jewel.button, gold.button, ticket.button).Spaced(10).Padded(0, 36, 0, 0),
-                menu.packListScroll.Node).Spaced(6).Fill(24, 176, 24, 100));
+                menu.packListScroll.Node,
+                ShopLegal.Agreement(out _, out menu.SpecifiedCommercialButton)).Spaced(6).Fill(24, 176, 24, 100));
     }
 
     /// <summary>One page dot, with its lit glyph "Select" over it; the layout draws the dots as glyphs.</summary>

@@ -29,6 +29,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
     const string ticketPathFmt = "Menu/Shop/{0}/ticket.png", legendTicketPathFmt = "Menu/Shop/{0}/ticket01.png";
     const string scrollCellPathFmt = "Menu/Shop/{0}/PackImg.prefab";
     public const int defaultJewelRate = 100, defaultGoldRate = 100;
+    protected const string AgreementPath = "Body/Agreement";
 
     protected int numberOfCards, numberOfRareCards, specialPrice, ticketNum;
     protected string imageId = "", description = "", title = "";
@@ -63,8 +64,8 @@ public partial class ShopCardBuyMenuBase : MenuBase
         base.OnStart();
         IsBuyButtonPush = false;
         menuManager.UpdatePackTicketBadge();
-        if (LocalizeUtility.IsGlobal)
-            Node.Find("FrontCanvas/Agreement")?.Active = false;
+        // Our layout puts the legal row at the end of the screen's column.
+        LocalizeUtility.InactiveObject(Node, AgreementPath);
     }
 
     public override void OnClickBackButton()
@@ -346,9 +347,8 @@ public partial class ShopCardBuyMenuBase : MenuBase
 
     public override void SceneOut(SceneChangeDelegate callback)
     {
-        // The screen's layout has no room for the row of sale notices under the buy buttons, so there is no notice button to lock.
+        RateButton.Interactable = SpecifiedCommercialButton.Interactable = false;
         buyButtons.ForEach(buy => buy.button.Interactable = false);
-        RateButton.Interactable = false;
         if (smcHelp.Node.Active)
             smcHelp.Interactable = false;
         shopDetailScroll.ButtonInteractive(false);

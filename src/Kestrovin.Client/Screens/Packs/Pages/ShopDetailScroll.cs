@@ -174,9 +174,8 @@ public sealed class ShopDetailScroll : RecyclingView<ShopDetailScrollCell.CellDa
             madeCells.ForEach(page => page.SetStepupSprite(step));
     }
 
-    /// <summary>The first page's count of step pictures; before the pages are made, the layout's own copy answers for them.</summary>
-    public int GetStepupImagesCount() =>
-        madeCells.Count > 0 ? madeCells[0].GetStepupImagesCount() : templateCell?.GetStepupImagesCount() ?? -1;
+    /// <summary>The first page's count of step pictures; -1 before any page is made.</summary>
+    public int GetStepupImagesCount() => madeCells.Count > 0 ? madeCells[0].GetStepupImagesCount() : -1;
 
     public void ButtonInteractive(bool interactive) => madeCells.ForEach(page => page.ButtonInteractive(interactive));
 

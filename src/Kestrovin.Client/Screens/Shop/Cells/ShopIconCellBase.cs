@@ -83,13 +83,11 @@ public partial class ShopIconCellBase : VOKBehaviour
         if (special is not null)
         {
             var icon = IconAt(0);
-            // A picture that the bundles lack is not asked for: the failed load would only log an error, and nothing shows either way.
-            if (IsBundleAssetExists(special.iconPath))
-                LoadAsset<Sprite>(special.iconPath).Subscribe(sprite =>
-                {
-                    (icon.Node.Active, icon.NumText.Text, icon.IconImage.Sprite) = (true, "", sprite);
-                    CopyRect(icon.Node, normalIcon1to7Transform[0], false, null);
-                }, Log.Error).AddTo(this);
+            LoadAsset<Sprite>(special.iconPath).Subscribe(sprite =>
+            {
+                (icon.Node.Active, icon.NumText.Text, icon.IconImage.Sprite) = (true, "", sprite);
+                CopyRect(icon.Node, normalIcon1to7Transform[0], false, null);
+            }, Log.Error).AddTo(this);
             return;
         }
 

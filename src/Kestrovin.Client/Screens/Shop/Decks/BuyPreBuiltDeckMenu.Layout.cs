@@ -34,9 +34,11 @@ partial class ShopCells
                     cell.helpButton = Kit.IconButton("Btn_Help", Icon.Help, cell.OnClickHelp),
                     Kit.Spring(),
                     cell.price = Kit.Row("Price", cell.currencyIcon = RewardIcon.Build("Currency", 40),
-                        cell.priceText = Kit.Heading("Txt_Price", null, Theme.Large).Right().Sized(100, 40)).Spaced(4),
+                        cell.x = Kit.Text("Txt_X", "ShopDeck_Times", Theme.Small),
+                        cell.priceText = Kit.Heading("Txt_Price", null, Theme.Large).Left().Sized(100, 40)).Spaced(4),
                     cell.button = Kit.Primary("Btn_Buy", null, cell.OnClickBuy).Labelled(out cell.buttonText).Sized(176, 64).OnceOnly())
-                    .Spaced(8).Sized(0, 64)).Spaced(10).Padded(16))
+                    .Spaced(8).Sized(0, 64)).Spaced(10).Padded(16),
+            cell.label = Kit.Badge("Label", "ShopDeck_Label", Skin.Accent).At(Anchor.TopLeft, 28, -36).Hidden())
             .Sized(592, pictureHeight + 220);
         return cell;
     }

@@ -12,11 +12,11 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
     static readonly string[] helpItems = ["204", "244"];
     const int FormulaCardId = 120067120;
 
-    public Label itemName = null!, description = null!, buttonText = null!, priceText = null!;
+    public Label itemName = null!, description = null!, buttonText = null!, priceText = null!, x = null!;
     public Button button = null!, showDeckButton = null!, helpButton = null!;
     public Image image = null!;
     public RewardIcon currencyIcon = null!;
-    public Node price = null!;
+    public Node price = null!, label = null!;
     public ShopItem cellData = null!;
     Action? buyAction;
 
@@ -38,7 +38,7 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
         price.Active = cost >= 1;
         description.Text = item.description;
         UpdateImage(string.Format(IMAGE_PATH_FORMAT, item.shop_item_id), image);
-        // Our row has no label object of its own to show here: the name and the button carry its words.
+        label.Active = true;
         buttonText.Text = MessageManager.Instance.GetText(cost > 0 ? "Purchase" : "Claim");
         button.Interactable = item.can_buy;
         showDeckButton.Node.Active = item.StructureDeckList.Count == 1;
@@ -74,9 +74,8 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
             PaymentType.Jewel => new Reward { type = RewardType.Jewel },
             _ => null,
         };
-        // Our price row has no "x" beside the icon to hide with it.
         if (payment == PaymentType.Moolah)
-            currencyIcon.Node.Active = false;
+            currencyIcon.Node.Active = x.Node.Active = false;
         if (reward is not null)
             currencyIcon.SetupIcon(reward);
         return payment switch

@@ -22,6 +22,14 @@ public partial class ShopItemBuyMenu
     protected static Node Layout(ShopItemBuyMenu menu, Node? above = null)
     {
         var agreement = ShopLegal.Agreement(out _, out menu.transactionButton);
+        // The header pictures of our own line-ups and groups, named for what they sell.
+        menu.exchangeHeader = [new("1", "exchange_header01_000"), new("3", "exchange_header01_001")];
+        menu.localHeader =
+        [
+            new("card_sleeve", "item_header02_sleeve"), new("play_mat", "item_header02_playmat"), new("skin_set", "item_header02_set"),
+            new("card", ""), new("buddy_ai_costume_ticket", ""), new("premium_card_piece", ""), new("spirit", ""), new("gacha_ticket", ""),
+            new("item", ""),
+        ];
         return Kit.Screen(menu,
             Kit.Column("ItemBuy",
                 menu.tab = ShopCategoryTab.Build("Tab"),

@@ -17,26 +17,26 @@ public partial class ShopItemBuyMenu : MenuBase
     /// <summary>A sub-title of its own for an exchange line-up.</summary>
     public readonly record struct ExchangeTitle(string exchange_line_up_id, string textKey);
 
-    // The headers are our own pictures, named for what our line-ups and groups sell.
-    static readonly List<HeaderInfo> itemHeader = [new("1", ""), new("5", "smc_header01_000"), new("6", "item_header01_000")];
-    static readonly List<HeaderInfo> exchangeHeader = [new("1", "exchange_header01_000"), new("3", "exchange_header01_001")];
-    static readonly List<HeaderInfo> localHeader =
+    // The screen's settings as it starts; a template may put tables of its own in their place.
+    List<HeaderInfo> itemHeader = [new("1", ""), new("5", "smc_header01_000"), new("6", "item_header01_000")];
+    List<HeaderInfo> exchangeHeader = [new("1", "")];
+    List<HeaderInfo> localHeader =
     [
-        new("card_sleeve", "item_header02_sleeve"), new("play_mat", "item_header02_playmat"), new("skin_set", "item_header02_set"),
-        new("card", ""), new("buddy_ai_costume_ticket", ""), new("premium_card_piece", ""), new("spirit", ""), new("gacha_ticket", ""),
-        new("item", ""),
+        new("valentine_story", "item_header02_001"), new("anime_sleeve", "item_header02_002"), new("contract_scm", "smc_header02_001"),
+        new("buddy_ai_release_ticket", ""), new("anime_smc", "stone_header02_002"), new("ha_sleeve", ""), new("card_sleeve", ""),
+        new("card", ""), new("buddy_ai_costume_ticket", ""), new("premium_card_piece", ""), new("quest_key_set", ""),
     ];
 
-    static readonly List<OncePopup> exchangeOncePopup =
+    readonly List<OncePopup> exchangeOncePopup =
     [
         new("1", "SkinPieceTutorial", ShopExchangeHelp.SkinPiecePath), new("2", "ExchangeTutorial", ShopExchangeHelp.ExchangePath),
         new("3", "ExchangeQEMTutorial", ShopExchangeHelp.ExchangeEventPath),
     ];
 
-    static readonly List<ExchangeTitle> exchangeTitle = [];
+    readonly List<ExchangeTitle> exchangeTitle = [];
 
     /// <summary>Goods of these groups get the special row.</summary>
-    static readonly List<string> spCellKey = ["card_sleeve", "card", "title"];
+    readonly List<string> spCellKey = ["card_sleeve", "card", "title"];
 
     bool isExchange, isSetupRunning, boughtCard;
     List<GameServer.ResponseShopItemList.ShopItem>? responseShopItemList;
@@ -61,7 +61,8 @@ public partial class ShopItemBuyMenu : MenuBase
         else if (!isExchange)
             Log.Error("Paramの変換に失敗しました");
         tab.Node.Active = isExchange;
-        tab.SetButtonAction(OnClickTab);
+        if (isExchange)
+            tab.SetButtonAction(OnClickTab);
         sleeveDetailParent.Active = false;
         menuManager.SceneOutBanner();
         SetSubTitle(isExchange ? "SubTitle_ExchangeItem" : "SubTitle_ShopItem");
@@ -191,7 +192,6 @@ public partial class ShopItemBuyMenu : MenuBase
         if (own is { } found && int.TryParse(found.exchange_line_up_id, out var id) && id >= 1)
             return messageManager.GetText(found.textKey);
         var coin = GameServerDatabase.Database.Find<GameServerDatabase.EventCoin>(eventCoinId)?.Name ?? "";
-        // Words in English need their space whatever the edition, so the language decides.
         return coin + (LocalizeUtility.IsGlobal ? " " : "") + messageManager.GetText("SubTitle_ExchangeItem");
     }
 
