@@ -26,6 +26,26 @@ public class CollectionJourneys : DeckJourney
         Assert.Equal([CardPremium.Parallel], Listed().Select(card => card.CardPremium).Distinct());
     }
 
+    /// <summary>
+    /// The menus let their sheet go as the collection comes in, and a lost answer is asked for again only after longer than a label
+    /// waits for its text: one loss, or so many that the tries run out and the dialog opens over the collection.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_collection_has_its_texts_while_a_lost_answer_is_asked_for_again(int losses)
+    {
+        game.AllowError("[GameServer]");
+        game.Server.Faults.LoseAnswer("my/data", losses);
+        game.Tap("Btn_Card");
+        game.Tap("CardCollection");
+        var scene = game.WaitFor<CardCollectionScene>();
+        game.Run(3 * losses + 1);
+        Assert.Equal("Collection", scene.Node.FindAll<Label>().Single(label => label.Node.Name == "Txt_Title").Text);
+        var refusal = MessageManager.Instance.GetText("ServerError").Split('\n')[0];
+        Assert.Equal(losses == 3, game.Texts().Exists(text => text.StartsWith(refusal, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Spare_copies_are_dismantled_but_never_favourites()
     {

@@ -134,12 +134,13 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         cardNumObj.Active = cardUnderstandObj.Active = !IsAlternative;
         scene_In.Pose(0);
         // The pictures that the template loads for each edition (LocalizeImages), of the card panel's titles and the rarity marks,
-        // are drawn in code.
-        gameServer.GetMyData(false)
-            .Then(() => MessageManager.Instance.LoadAsync(MessageType.Menu).Do(_ => hasTexts = true))
+        // are drawn in code. The menus let the menu sheet go as this scene comes in; it is loaded beside the player's data, not after
+        // it, so that the labels have their texts while a lost answer is asked for again, and under the dialog if it is lost for good.
+        Streams.All(gameServer.GetMyData(false).AsUnit(),
+                MessageManager.Instance.LoadAsync(MessageType.Menu).Do(_ => hasTexts = true).AsUnit())
             .Subscribe(_ =>
             {
-                // These texts are the menu sheet's, which has only now been loaded.
+                // These texts are the menu sheet's.
                 FitTexts();
                 StartRoutine(Opening());
             }, RxUtils.LogUnlessServerFailure).AddTo(this);
