@@ -17,6 +17,9 @@ public sealed class VideoPlayer : Image, IAnimation
     public event Action? Ended;
 
     public bool Loop { get; set; }
+
+    /// <summary>From 0 to 1: how loud the movie's sound track plays. The frame sequences that we play carry none, so it is only kept.</summary>
+    public float Volume { get; set; } = 1;
     public bool IsPlaying { get; private set; }
     public double Time { get; private set; }
     public double Duration => movie?.Duration ?? 0;

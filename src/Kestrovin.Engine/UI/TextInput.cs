@@ -16,7 +16,10 @@ public partial class TextInput : Selectable, IDragHandler
     /// <summary>Shown while the field is empty.</summary>
     public Label? Placeholder { get; set; }
 
-    /// <summary>In UTF-16 units, as <see cref="string.Length"/> counts; 0 for no limit.</summary>
+    /// <summary>
+    /// In UTF-16 units, as <see cref="string.Length"/> counts; 0 for no limit. It binds what is typed and pasted: a text that code sets
+    /// is kept whole, as the code has judged it already.
+    /// </summary>
     public int MaxLength { get; set; }
     public bool DigitsOnly { get; set; }
 
@@ -27,7 +30,7 @@ public partial class TextInput : Selectable, IDragHandler
     public Signal<string> EditEnded { get; } = new();
 
     [System.Diagnostics.CodeAnalysis.AllowNull]
-    public string Text { get => text; set => Replace(0, text.Length, value ?? ""); }
+    public string Text { get => text; set => Replace(0, text.Length, value ?? "", limited: false); }
 
     public bool IsFocused => keyboard != null;
 
@@ -155,9 +158,9 @@ public partial class TextInput : Selectable, IDragHandler
         Replace(Selection.Start, Selection.End, typed);
     }
 
-    void Replace(int start, int end, string addition)
+    void Replace(int start, int end, string addition, bool limited = true)
     {
-        addition = Admit(addition, MaxLength > 0 ? MaxLength - (text.Length - (end - start)) : int.MaxValue);
+        addition = Admit(addition, limited && MaxLength > 0 ? MaxLength - (text.Length - (end - start)) : int.MaxValue);
         var before = text;
         text = text[..start] + addition + text[end..];
         MoveCaret(start + addition.Length, select: false);

@@ -25,6 +25,8 @@ public sealed class VoiceRowTests : WorldTest
     [InlineData(PlayCount_M, "1", false, false)]
     [InlineData(DayTime_L, "1010000", true, true)]
     [InlineData(DayTime_L, "1000000", false, false)]
+    [InlineData(DayTime_M, "12312359", true, true)]
+    [InlineData(DayTime_M, "2300000", false, false)]
     [InlineData((ConditionType)500, "0", true, true)]
     public void A_condition_is_judged_by_the_kind_of_query(ConditionType type, string parameter, bool inBattle, bool inMenu)
     {

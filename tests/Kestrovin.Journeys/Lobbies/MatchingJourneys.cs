@@ -186,6 +186,16 @@ public sealed class MatchingJourneys : LobbyJourney
     }
 
     [Fact]
+    public void The_room_can_draw_the_highest_code_and_shows_all_nine_of_its_digits()
+    {
+        game.OpenLobby("Btn_Friendmatch");
+        World.Current.Provide<Random>(new HighestRoll());
+        game.Tap("Btn_Generate");
+        game.Wait("\"100000000\"");
+        Assert.Equal(100_000_000, ResidentScene.CodeBattleCode);
+    }
+
+    [Fact]
     public void The_room_keeps_a_deck_once_it_is_chosen_and_closing_its_list_keeps_nothing()
     {
         var saved = GameManager.Instance.LocalSave.Value;
@@ -269,6 +279,11 @@ public sealed class MatchingJourneys : LobbyJourney
         var socket = new WireSocket(game.Server, "match", new WireClient(() => game.Server).SignUp());
         socket.Push(command, entry);
         return socket;
+    }
+
+    sealed class HighestRoll() : Random(1)
+    {
+        public override int Next(int min, int max) => max - 1;
     }
 
     sealed class LoadedDice(int roll) : Random(1)

@@ -143,7 +143,8 @@ public sealed class RankingJourneys : IDisposable
         // with the rewards of that season.
         game.MoveClock("+4d");
         OpenList();
-        Assert.Single(Asked("ranking/list/unlimited/cross/match/previous"));
+        // A closed season's page carries no snapshot stamp.
+        Assert.False(Asked("ranking/list/unlimited/cross/match/previous").Single().Param!.ContainsKey("timestamp"));
         game.WaitUntil(() => Asked("ranking/unlimited/reward/list/previous").Count == 1);
         Assert.Empty(Asked("ranking/unlimited/reward/list"));
     }

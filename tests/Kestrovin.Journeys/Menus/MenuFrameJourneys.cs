@@ -177,7 +177,12 @@ public class MenuFrameJourneys
         game.Tap(Screen.Size / 2);
         game.Wait("Window_talk", 0.5);
         game.WaitUntil(() => !MenuManager.Instance.IsPlayingVoice);
+        var quiet = Clock.Time;
         game.WaitGone("Window_talk", 1.5);
+
+        // Left alone, the partner speaks up once nothing has been said for 25 seconds.
+        game.Wait("Window_talk", 30);
+        Assert.InRange(Clock.Time - quiet, 25, 25.5);
     }
 
     [Theory]

@@ -243,14 +243,26 @@ public sealed class ScenarioEngineJourneys : IDisposable
         Assert.False(view.IsPlayingCameraVideo);
     }
 
-    /// <summary>A movie that does not loop holds the scenario to its end; then the stage and the controls are as they were.</summary>
+    /// <summary>
+    /// A movie that does not loop holds the scenario to its end, at the music's volume as it is set meanwhile; then the stage and the
+    /// controls are as they were.
+    /// </summary>
     [Fact]
-    public void A_movie_plays_to_its_end_and_the_scenario_goes_on()
+    public void A_movie_plays_to_its_end_at_the_music_volume_and_the_scenario_goes_on()
     {
+        var audio = GameManager.Instance.LocalSettings.Value.Audio;
+        audio.BGM.Value = 0.6f;
         Play(Setting("Video", ["Label", "File"], ["fireworks", "fireworks.mp4"]),
             Sheet("Start", ["Video", "fireworks", ScenarioView.SpriteCamera], ["Text", "", "", "", "", "", "After", "あと"]));
         var view = engine.View;
         game.WaitUntil(() => view.IsPlayingCameraVideo);
+        Assert.Equal(0.6f, view.CameraVideoVolume);
+        audio.BGM.Value = 0.3f;
+        game.Frames(1);
+        Assert.Equal(0.3f, view.CameraVideoVolume);
+        audio.BGMMute.Value = true;
+        game.Frames(1);
+        Assert.Equal(0, view.CameraVideoVolume);
         game.Run(1);
         Assert.Equal("", view.Window.Page);
         game.WaitUntil(() => view.Window.Page == "After", 10);

@@ -56,6 +56,19 @@ public sealed class StoryCueJourneys : IDisposable
         }
     }
 
+    /// <summary>A cue of a row with a file of its own plays on a player that only that file's sheet makes, so it must come first.</summary>
+    [Fact]
+    public void A_sound_file_of_a_cue_is_loaded_before_the_story_starts_and_plays_on_the_player_that_its_row_names()
+    {
+        var sounds = new ChapterAsset.Grid("Sound",
+            [["Label", "Cue", "Kind", "Title", "File"], ["bell", "", "Se", "StoryBell", "Sounds/se_menu/VOK_SE_MENU.wav"]]);
+        var sheet = new ChapterAsset.Grid("Start", [Columns, ["Cue", "bell", "STR_CHIME", "", ""], ["Text", "", "", "", "", "Done", "終わり"]]);
+        Assert.Null(AudioManager.Instance.GetPlayer("StoryBell"));
+        game.PlaySheets(engine, sheet, sounds);
+        game.WaitUntil(() => engine.View.Window.Page == "Done");
+        Assert.Equal("STR_CHIME", AudioManager.Instance.GetPlayer("StoryBell")?.PlayingCueId());
+    }
+
     [Fact]
     public void A_stopped_cue_fades_its_group_out_stops_at_the_end_and_gives_the_group_its_setting_again()
     {

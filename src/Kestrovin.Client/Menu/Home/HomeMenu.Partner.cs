@@ -6,33 +6,28 @@ namespace VOK;
 public partial class HomeMenu
 {
     const int FirstGreeting = 300001, IdleTalk = 300002, Touched = 300003, Greeting = 300004;
-    const float TouchReach = 5, IdleCheckSeconds = 0.25f;
+    const float TouchReach = 5;
 
-    float voiceRoutineTime, nextIdleCheck;
+    float voiceRoutineTime;
     int talkCount;
+
+    // The idle question is asked in every frame in which no voice plays, so it reuses one record rather than make one a frame.
+    readonly PlayParamMenu idleTalk = new() { CanHideText = true };
 
     bool IsExistenceOfUnreadNotice => badgeData?.news_badge_count > 0;
     static bool IsExistenceOfFriendRequest => gameManager.FriendData.FriendRequestList.Count > 0;
 
-    // The voice conditions decide from the waiting time whether there is anything to say. Asking them in every frame is too dear for
-    // the processor, so they are asked four times a second.
+    // The voice conditions decide from the waiting time whether there is anything to say.
     void routineCharacterVoice()
     {
         if (menuManager.IsPlayingVoice)
         {
-            voiceRoutineTime = nextIdleCheck = 0;
+            voiceRoutineTime = 0;
             return;
         }
-        if ((voiceRoutineTime += Clock.Delta) < nextIdleCheck)
-            return;
-        nextIdleCheck = voiceRoutineTime + IdleCheckSeconds;
-        menuManager.PlayVoice(IdleTalk, new PlayParamMenu
-        {
-            SynchroLevel = userData.buddyData.synchroLevel,
-            WaitTime = voiceRoutineTime,
-            TouchCount = talkCount,
-            CanHideText = true,
-        });
+        voiceRoutineTime += Clock.Delta;
+        (idleTalk.SynchroLevel, idleTalk.WaitTime, idleTalk.TouchCount) = (userData.buddyData.synchroLevel, voiceRoutineTime, talkCount);
+        menuManager.PlayVoice(IdleTalk, idleTalk);
     }
 
     // A tap that a button has caught is not meant for the figure behind it.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static VOK.VoiceCondition.PlayData.ConditionType;
 using ConditionType = VOK.VoiceCondition.PlayData.ConditionType;
 
@@ -142,11 +141,17 @@ public sealed partial class VoiceCondition
 
     static bool Compare(int kind, int? value, int p) => kind switch { 0 => value == p, 1 => value <= p, _ => value >= p };
 
-    /// <summary>The moment of the current year that a number MMddHHmm names; null for one that names none, which then fails.</summary>
-    static DateTime? MomentOfYear(int p) =>
-        DateTime.TryParseExact($"{Clock.Now.Year}{p:D8}", "yyyyMMddHHmm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var moment)
-            ? moment
+    /// <summary>
+    /// The moment of the current year that a number MMddHHmm names; null for one that names none, which then fails. It is read by
+    /// arithmetic, not parsed from a text, since the idle talk asks its conditions in every frame.
+    /// </summary>
+    static DateTime? MomentOfYear(int p)
+    {
+        var (year, month, day, hour, minute) = (Clock.Now.Year, p / 1_000_000, p / 10_000 % 100, p / 100 % 100, p % 100);
+        return p >= 0 && month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(year, month) && hour < 24 && minute < 60
+            ? new DateTime(year, month, day, hour, minute, 0)
             : null;
+    }
 
     static int? CharacterNumber(AIData character) => character.HasSupportCharacter
         ? VOK.Data.SupportAINumber.TryGetValue(character.SupportCharacterType, out var support) ? support : null

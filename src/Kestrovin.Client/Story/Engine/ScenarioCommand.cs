@@ -7,9 +7,16 @@ namespace VOK;
 /// </summary>
 public abstract class ScenarioCommand
 {
+    readonly List<(string Path, object? Setting)> files = [];
+
     protected ScenarioCommand(ScenarioSheetRow row) => Row = row;
 
     public ScenarioSheetRow Row { get; }
+
+    /// <summary>The files that the engine loads when it boots, before any row runs, each with the setting row that names it.</summary>
+    public IReadOnlyList<(string Path, object? Setting)> Files => files;
+
+    protected void AddFile(string path, object? setting = null) => files.Add((path, setting));
 
     /// <summary>The name under which the command was built.</summary>
     public string Id { get; internal set; } = "";

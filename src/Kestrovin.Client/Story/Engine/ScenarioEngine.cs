@@ -80,8 +80,9 @@ public sealed partial class ScenarioEngine : VOKBehaviour
     }
 
     /// <summary>
-    /// Reads the chapters' settings, builds their commands and loads their voices. <see cref="IsWaitingBootLoading"/> is true until
-    /// then. The engine's own places of files lie under <paramref name="resourceRoot"/> when one is given.
+    /// Reads the chapters' settings, builds their commands and loads their voices and the files of their commands.
+    /// <see cref="IsWaitingBootLoading"/> is true until then. The engine's own places of files lie under <paramref name="resourceRoot"/>
+    /// when one is given.
     /// </summary>
     public void Boot(IEnumerable<ScenarioChapter> chapters, string resourceRoot = "")
     {
@@ -96,9 +97,28 @@ public sealed partial class ScenarioEngine : VOKBehaviour
         foreach (var sheet in booted.SelectMany(chapter => chapter.ScenarioSheets))
             Build(sheet);
         (IsWaitingBootLoading, IsBooted) = (true, true);
-        Sound.Load(booted.Select(chapter => chapter.Name)).Subscribe(_ => { }, Kestrovin.Engine.Log.Error, () => IsWaitingBootLoading = false)
+        var commandFiles = scripts.SelectMany(built => built.Commands).SelectMany(command => command.Files)
+            .Select(file => Load(file.Path, file.Setting));
+        Streams.All([Sound.Load(booted.Select(chapter => chapter.Name)), .. commandFiles])
+            .Subscribe(_ => { }, Kestrovin.Engine.Log.Error, () => IsWaitingBootLoading = false)
             .AddTo(this);
     }
+
+    /// <summary>
+    /// Holds a file until the data is cleared, and ends once it has loaded; a file that fails is logged by its load, and the story goes
+    /// on without it.
+    /// </summary>
+    IObservable<Unit> Load(string path, object? setting) => Observable.Defer(() =>
+    {
+        var loaded = new AsyncSubject<Unit>();
+        void end()
+        {
+            loaded.OnNext(Unit.Default);
+            loaded.OnCompleted();
+        }
+        Files.Hold(path, setting).LoadResourceAsync(_ => end(), _ => end());
+        return loaded;
+    });
 
     /// <summary>Starts at a label, or at the first sheet booted when the label is empty. The parameters begin from their first values.</summary>
     public void StartGame(string label = "")

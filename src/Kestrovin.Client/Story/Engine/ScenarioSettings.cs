@@ -15,8 +15,11 @@ public sealed class ScenarioSettings
     /// <paramref name="FileType"/> of the game's own puts its file under the folder the game gives for it.
     /// </summary>
     public sealed record Texture(string Label, string File, string Fill = "", string FileType = "");
-    /// <summary>A sound; <paramref name="Title"/> names the player that plays the sheet of a sound file loaded under this row.</summary>
-    public sealed record Sound(string Label, string Cue, string Kind, string Title = "");
+    /// <summary>
+    /// A sound; <paramref name="Title"/> names the player that plays the sheet of a sound file loaded under this row, and
+    /// <paramref name="File"/> is that file, or empty for a row that plays from a bank the game keeps loaded.
+    /// </summary>
+    public sealed record Sound(string Label, string Cue, string Kind, string Title = "", string File = "");
     public sealed record Video(string Label, string File);
     public sealed record Layer(string Name, float X, float Y, int Order, float Scale);
 
@@ -70,7 +73,7 @@ public sealed class ScenarioSettings
                 Textures[label] = new(label, row["File"], row["Fill"], row["FileType"]);
                 break;
             case "Sound":
-                Sounds[label] = new(label, row["Cue"], row["Kind"], row["Title"]);
+                Sounds[label] = new(label, row["Cue"], row["Kind"], row["Title"], row["File"]);
                 break;
             case "Video":
                 Videos[label] = new(label, row["File"]);

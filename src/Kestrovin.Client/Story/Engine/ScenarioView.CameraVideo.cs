@@ -7,7 +7,7 @@ partial class ScenarioView
     Node cameraVideoScreen = null!;
     VideoPlayer cameraVideo = null!;
     string? cameraVideoLabel;
-    bool cameraVideoEnded, inputTriggered;
+    bool cameraVideoEnded, cameraVideoCancel, inputTriggered;
     List<(Node Control, bool Active)>? controlStates;
 
     /// <summary>The controls over the stage, by name: the buttons of the upper row and the auto mark.</summary>
@@ -18,13 +18,17 @@ partial class ScenarioView
     static Node BuildCameraVideo(VideoPlayer movie) =>
         Kit.Group("CameraVideo", new Image(Color.Black) { RaycastTarget = false }.On("Black").Fill(), movie.On("Movie").Fill()).Hidden();
 
+    public float CameraVideoVolume => cameraVideo.Volume;
+
     /// <summary>
-    /// Plays a movie on a camera, in front of what it shows, from its start. A movie that cannot be read has ended at once. A camera
-    /// that the stage does not have is logged, and the movie has ended.
+    /// Plays a movie on a camera, in front of what it shows, from its start, at a volume from 0 to 1. A tap on it is kept as an input
+    /// trigger only when the movie may be cancelled. A movie that cannot be read has ended at once. A camera that the stage does not
+    /// have is logged, and the movie has ended.
     /// </summary>
-    public void PlayVideo(string label, string cameraName, string path, bool loop)
+    public void PlayVideo(string label, string cameraName, string path, bool loop, bool cancel, float volume)
     {
-        (cameraVideoLabel, cameraVideoEnded, inputTriggered) = (label, false, false);
+        (cameraVideoLabel, cameraVideoEnded, cameraVideoCancel, inputTriggered) = (label, false, cancel, false);
+        cameraVideo.Volume = volume;
         if (FindCamera(cameraName) is not { } camera)
         {
             Kestrovin.Engine.Log.Error($"There is no camera {cameraName} for the movie {label}");
@@ -41,6 +45,12 @@ partial class ScenarioView
             return;
         }
         cameraVideo.Play();
+    }
+
+    public void SetVideoVolume(string label, float volume)
+    {
+        if (label == cameraVideoLabel)
+            cameraVideo.Volume = volume;
     }
 
     public void PauseVideo(string label)

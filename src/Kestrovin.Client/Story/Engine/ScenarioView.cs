@@ -109,7 +109,7 @@ public sealed partial class ScenarioView : VOKBehaviour
     {
         if (cameraVideoLabel is not null)
         {
-            inputTriggered = true;
+            inputTriggered = cameraVideoCancel;
             return;
         }
         if (engine.OnInput())

@@ -10,11 +10,22 @@ public abstract class StoryCueCommand : ScenarioCommand
     {
         (bankID, cueID) = (row.ArgRequired(1), row.ArgRequired(2));
         wait = row.ArgBool(5);
-        // The game's own banks are always loaded, so the row's sheet is not registered as a file of the command.
         if (settings.Sounds.TryGetValue(bankID, out var sound))
             playerId = sound.Title;
         else
             Log.Error($"{bankID} is not Found in SoundMontage");
+    }
+
+    /// <summary>
+    /// Registers the row's sound file, whose sheet the engine loads before the story starts, making the player that the row's title
+    /// names; gives its path. A row without a file plays from a bank that the game keeps loaded for the whole run, and registers none.
+    /// </summary>
+    protected string AddSoundFile(ScenarioSettings settings)
+    {
+        if (!settings.Sounds.TryGetValue(bankID, out var sound) || sound.File == "")
+            return "";
+        AddFile(sound.File, sound);
+        return sound.File;
     }
 
     public readonly string bankID, cueID, playerId = "";
@@ -49,9 +60,13 @@ public abstract class StoryCueCommand : ScenarioCommand
 }
 
 /// <summary>Plays a cue, its group's volume rising from nothing over the fade.</summary>
-public sealed class StoryCommandPlayCue(ScenarioSheetRow row, ScenarioSettings settings) : StoryCueCommand(row, settings)
+public sealed class StoryCommandPlayCue : StoryCueCommand
 {
-    public readonly float fadeInTime = row.ArgFloat(6);
+    public readonly float fadeInTime;
+    public readonly string file;
+
+    public StoryCommandPlayCue(ScenarioSheetRow row, ScenarioSettings settings) : base(row, settings) =>
+        (fadeInTime, file) = (row.ArgFloat(6), AddSoundFile(settings));
 
     public override void DoCommand()
     {

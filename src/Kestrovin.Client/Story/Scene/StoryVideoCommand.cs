@@ -23,6 +23,11 @@ public sealed class StoryCommandVideo : ScenarioCommand
 
     public static string MovieSavePath => Storage.Folder + "/Movie/Story/";
 
+    static LocalSettings.Settings.AudioSettings Audio => GameManager.Instance.LocalSettings.Value.Audio;
+
+    /// <summary>The music's volume, or none while the music is muted.</summary>
+    static float MusicVolume => Audio.BGMMute.Value ? 0 : Audio.BGM.Value;
+
     public override void DoCommand()
     {
         // A row played again (a jump back to it) first ends what its last run left, whose watchers would still pause the movie.
@@ -32,8 +37,7 @@ public sealed class StoryCommandVideo : ScenarioCommand
         Load(moviePath).Subscribe(path =>
         {
             isLoaded = true;
-            // The skip is offered by this command's own wait, so the player is not told whether the movie may be skipped.
-            Engine.View.PlayVideo(label, cameraName, path, loop);
+            Engine.View.PlayVideo(label, cameraName, path, loop, cancel, MusicVolume);
             Engine.View.Window.SetShown(true);
             Engine.View.ShowOnlyControls("OptionButton", "SkipButton");
         }, error =>
@@ -42,8 +46,11 @@ public sealed class StoryCommandVideo : ScenarioCommand
             Log.Error($"{Row}: the movie {moviePath} cannot be played: {error.Message}");
             isFailed = true;
         }).AddTo(disposable);
-        // Our movie player draws silent frames and has no volume, so the music settings are not followed; only an open popup has
-        // a say in how a movie plays.
+        // The movie follows the music's volume and mute, and pauses while a popup is open.
+        Streams.Watch(() => Audio.BGM.Value, disposable).Skip(1).Where(_ => isLoaded)
+            .Subscribe(_ => Engine.View.SetVideoVolume(label, MusicVolume)).AddTo(disposable);
+        Streams.Watch(() => Audio.BGMMute.Value, disposable).Skip(1).Where(_ => isLoaded)
+            .Subscribe(_ => Engine.View.SetVideoVolume(label, MusicVolume)).AddTo(disposable);
         Streams.Watch(() => PopupSystem.Instance.CurrentPopup, disposable).Skip(1).Where(_ => isLoaded).Subscribe(popup =>
         {
             if (popup is not null)

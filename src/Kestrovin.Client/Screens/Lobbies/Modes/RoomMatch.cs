@@ -12,7 +12,8 @@ public partial class RoomMatch : PassCodeLobby
 
     public override void OnClickDeckButton() => OpenBattleDeckList();
 
-    public override void OnClickCodeGenerate() => PasscodeSet((int)SharedRandom.Range(0f, CodeLimit));
+    // Both ends can be drawn, so a room code of 100000000 shows nine digits.
+    public override void OnClickCodeGenerate() => PasscodeSet(SharedRandom.Range(0, CodeLimit + 1));
 
     public void OnClickLineSend() => SendByMessenger(
         "ケストロヴィンのコードバトルが申し込まれました！\n\n"
