@@ -38,7 +38,7 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
         Streams.Interval(1).Subscribe(_ => AnnounceEndOfOpenBattle()).AddTo(this);
     }
 
-    protected override void OnFrame() => MissionCompletedNotificationManager.OnFrame();
+    protected override void OnFrame() => MissionCompletedNotificationManager.Update();
 
     protected override void OnFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
 

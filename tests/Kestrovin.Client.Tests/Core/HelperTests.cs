@@ -19,11 +19,6 @@ public class HelperTests : WorldTest
     }
 
     [Fact]
-    public void A_name_with_quotes_of_its_own_takes_double_corner_brackets_when_a_text_quotes_it() =>
-        Assert.Equal(("「炉心『ヴァルカ』」を削除しますか？", "Delete “Forge Heart - Varka”?"),
-            ("「{0}」を削除しますか？".Format("炉心“ヴァルカ”"), "Delete “{0}”?".Format("Forge Heart - Varka")));
-
-    [Fact]
     public void The_first_check_that_takes_over_is_the_last_to_run()
     {
         var checks = new TransitionCheck();

@@ -57,6 +57,8 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
         game.Tap("Btn_Close");
         game.WaitFor<GasyaScene>(60);
+        game.WaitUntil(() => Scenes.Find<GasyaScene>()?.Node.FindByName("Opening")?.Find("Card/FrameLegend")?.Active == true, 60,
+            "the cup's pack in its Legend look");
         game.WaitUntil(() => Scenes.Find<DeckTimerTile>() is not null, 120, "the deck with its countdown");
         Assert.Equal(500 - 50, OnServer(player => player.Count(Good.Jewel)));
         // The list's rebuilds keep the menu's line of what comes next beside their own explanation.

@@ -98,11 +98,7 @@ public sealed class Message(MessageType type)
 
     const string PhraseMark = "|";
 
-    /// <summary>
-    /// A name put into 「」 that has quotes of its own gets 『』 for them. Some of our card names carry quotes (炉心“ヴァルカ”), and
-    /// a Japanese text that quotes one would otherwise show Latin quotes inside Japanese ones.
-    /// </summary>
-    internal static string Format(string text, object?[] args) => JapaneseQuotes.Nest(string.Format(CultureInfo.InvariantCulture, text, args));
+    internal static string Format(string text, object?[] args) => string.Format(CultureInfo.InvariantCulture, text, args);
 
     string? Filled(string key, string tag) => TryGetData(key, tag, out var cell) && cell != "" ? cell : null;
 }

@@ -16,7 +16,12 @@ public sealed class PopupCardDetailElementGasyaResult : PopupCardDetailElement
     public Label? CardListNum;
     public Node? NewIcon;
 
-    public override bool IsNew => (elementParam as Param)?.NewFlags is { } flags && flags.ElementAtOrDefault(Index);
+    public int[] CardIds => elementParam.CardIds;
+
+    /// <summary>Parallel to <see cref="CardIds"/>; missing when the element was handed a plain card list.</summary>
+    public bool[]? NewFlags => (elementParam as Param)?.NewFlags;
+
+    public override bool IsNew => NewFlags is { } flags && flags.ElementAtOrDefault(Index);
 
     public static void Open(int cardId, bool isNew, Action? onClose = null) => Open([cardId], [isNew], 0, onClose);
 

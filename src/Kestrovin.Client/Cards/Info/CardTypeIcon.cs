@@ -57,6 +57,9 @@ public sealed class CardTypeIcon : Component
         Graphic graphic = null!;
         return graphic = new Drawing(context =>
         {
+            // The outline goes with the fill, so an unused pip, fully transparent, is not seen at all.
+            if (graphic.Color.A <= 0)
+                return;
             context.Canvas.DrawRoundRect(context.Bounds, radius, radius, context.Fill(graphic.Color));
             context.Canvas.DrawRoundRect(context.Bounds, radius, radius, context.Stroke(Theme.Line, 1.5f));
         }).On(name);

@@ -7,9 +7,7 @@ public static class StringExtensions
 {
     public static bool IsNullOrEmpty([NotNullWhen(false)] this string? text) => string.IsNullOrEmpty(text);
 
-    /// <summary>Formats as the text tables do: a name put into 「」 that has quotes of its own gets 『』 for them.</summary>
-    // Beyond a plain composite format: without it a quoted name inside a quoting sentence would read 「「…」」, which Japanese
-    // never writes.
+    /// <summary>Formats as the text tables do.</summary>
     public static string Format(this string text, params object?[] values) => Message.Format(text, values);
 
     public static string Color(this string text, Color color) => text.Color(Hex(color.R) + Hex(color.G) + Hex(color.B));

@@ -66,6 +66,9 @@ public static class MissionCompletedNotificationManager
             gameManager.StartRoutine(coShowNotification(timing));
     }
 
+    /// <summary>The resident scene's frame step, under the name that scene calls it by.</summary>
+    public static void Update() => OnFrame();
+
     public static void OnFrame()
     {
         if (BattleManager.InstanceExists)

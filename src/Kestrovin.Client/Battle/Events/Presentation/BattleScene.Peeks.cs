@@ -9,7 +9,7 @@ partial class BattleScene
     {
         var peek = e.Player.GetArea<Peek>();
         var laidOut = Streams.Sequence(e.PeekCards.Select(card => peek.AddFromDeck(card.CardID, e.Player, e.PeekCards.Count)))
-            .ContinueWith(() => plainPause(0.15f));
+            .ContinueWith(() => Streams.Timer(0.15f));
         foreach (var card in e.PeekCards)
         {
             RowLogged.Fire(card.IsHidden
@@ -25,7 +25,7 @@ partial class BattleScene
         peek.SetCardsVisible(true);
         var toBottom = e.PeekCards.FindAll(card => card.Area == AreaType.DeckBottom);
         var glance = e.BeforeEventIsPeek && e.PeekCards.Exists(card => card.Area is AreaType.Deck or AreaType.DeckBottom)
-            ? plainPause(ExposeSeconds)
+            ? Streams.Timer(ExposeSeconds)
             : Streams.Done;
         List<Card> summoned = [];
         List<Func<IObservable<Unit>>> steps = [];

@@ -17,7 +17,9 @@ public partial class PopupPlaymatChange : DeckLookPopup
 
     /// <summary>Gives null for a picture that is missing or fails to load; one load serves every subscriber.</summary>
     public static IObservable<Sprite?> LoadSprite(VOKBehaviour owner, int id, string fileName) =>
-        owner.LoadAssetIfExists<Sprite>(string.Format(CultureInfo.InvariantCulture, "{0}/{1:D3}{2}.png", gameMatSpritePath, id, fileName))
+        owner.LoadAssetIfExists<Sprite>(id == CardData.NOMAL_PLAYMAT_ID
+                ? "Menu/Deck/Texture/Deck/playmat_default.png"
+                : string.Format(CultureInfo.InvariantCulture, "{0}/{1:D3}{2}.png", gameMatSpritePath, id, fileName))
             .Catch(Observable.Return<Sprite?>(null))
             .Do(sprite =>
             {
@@ -26,9 +28,7 @@ public partial class PopupPlaymatChange : DeckLookPopup
             })
             .Share();
 
-    public override IObservable<Sprite?> LoadSprite(int id, string fileName) => id == CardData.NOMAL_PLAYMAT_ID
-        ? LoadAssetIfExists<Sprite>("Menu/Deck/Texture/Deck/playmat_default.png")
-        : LoadSprite(this, id, fileName);
+    public override IObservable<Sprite?> LoadSprite(int id, string fileName) => LoadSprite(this, id, fileName);
 
     public override void UpdateSelectUI(int id)
     {

@@ -216,12 +216,20 @@ public partial class PopupShowDeck : PopupComponent
 
     void popupSave(SD_Deck saved) => CheckBeforeSaving(saved, save, reasonsOf: deck);
 
-    void save(bool isErrorDialogOpen) => Upload(param.Deck, isAuto: param.Mode == Mode.AiAdvice).Subscribe(id =>
+    void save(bool isErrorDialogOpen)
+    {
+        if (DeckId != -1)
+            UserDecks.Decks[DeckId] = param.Deck;
+        Upload(param.Deck, isAuto: param.Mode == Mode.AiAdvice).Subscribe(id => afterSave(id, isErrorDialogOpen),
+            RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
+
+    void afterSave(int id, bool isErrorDialogOpen)
     {
         MenuDeckEditV2.Instance.DeckEditorV2.MarkSaved(id);
         param.ComplateAction?.Invoke();
         // This popup goes with the one or two questions that lie over it.
         var closing = Enumerable.Repeat(Observable.Defer(() => popupSystem.Close()), isErrorDialogOpen ? 3 : 2);
         TouchManager.Instance.DisableUIInput(Streams.Sequence(closing)).Subscribe();
-    }, RxUtils.LogUnlessServerFailure).AddTo(this);
+    }
 }

@@ -70,7 +70,7 @@ public partial class GasyaScene
             StopAll();
             PhaseDOVADEzEnd();
         });
-        // The closed pack is a pack widget drawn in code, not a model, so it takes no legend material.
+        openPack.Init(PackRareType.Legend);
         certificateMessage.Text = MessageManager.Instance.GetText("Gasya_PlayerAuth_Accept");
         NewDisposeTrigger();
         EaseInButtonNext(ButtonNextType.Skip).Then(OnClickButtonNext).Take(1).Subscribe(_ => PhaseDOVADEzEnd()).AddTo(disposeTrigger);
