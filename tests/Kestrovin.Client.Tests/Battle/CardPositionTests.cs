@@ -23,4 +23,16 @@ public class CardPositionTests
         copy.Index = 0;
         Assert.Equal(2, place.Index);
     }
+
+    [Theory]
+    [InlineData(AreaType.Force)]
+    [InlineData(AreaType.Life)]
+    [InlineData(AreaType.Field)]
+    public void Without_a_battle_a_place_lies_at_the_origin(AreaType area)
+    {
+        var place = new CardPosition(Side.Opponent, area, 1);
+
+        Assert.Null(place.GetArea());
+        Assert.Equal(Vector3.Zero, place.LocalPosition);
+    }
 }

@@ -22,7 +22,7 @@ public sealed class CardPosition : IEquatable<CardPosition>
         (Side, Area, Index) = (side, area, index);
 
     /// <summary>Where the place is in the board's space; the origin for areas that show no single cards.</summary>
-    public Vector3 LocalPosition => Area switch
+    public Vector3 LocalPosition => GetArea() == null ? Vector3.Zero : Area switch
     {
         AreaType.Force => UI.Instance.ForceReferences.GetForceTransform(Side, Index).LocalPosition,
         AreaType.Life => UI.Instance.LifeReferences.GetLocalPosition(Side),
