@@ -11,7 +11,7 @@ partial class PopupGasyaItemGet
         var counts = ItemUse.Build("Counts");
         popup.itemIconList = [icon, counts.IconImage];
         (popup.itemName, popup.beforeNum, popup.afterNum) = counts.Labels;
-        // The title is the table's in both languages.
+        // One layout serves both languages, so there is no Japanese title drawn into it to keep: the table's Japanese line stands for it.
         return Kit.Popup(popup,
             Kit.Header("Common0274", Icon.Present),
             icon.IconImage.Node.With(icon),
