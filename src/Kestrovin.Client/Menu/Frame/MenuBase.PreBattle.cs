@@ -113,8 +113,13 @@ public partial class MenuBase
     {
         if (localSave.Value.CheckedAnnounceMaintenanceBattle && !gameManager.IsMaintenance)
             Remember(false);
-        if (localSave.Value.CheckedAnnounceMaintenanceBattle || !gameManager.IsMaintenance
-            || gameManager.MaintenanceStart - Clock.Now >= TimeSpan.FromHours(1))
+        if (localSave.Value.CheckedAnnounceMaintenanceBattle || !gameManager.IsMaintenance)
+            return Streams.Done;
+        var start = gameManager.MaintenanceStart;
+        var untilStart = MessageManager.Instance.CurrentLanguage == Language.English
+            ? start.ToUniversalTime() - Clock.UtcNow
+            : start - Clock.Now;
+        if (untilStart >= TimeSpan.FromHours(1))
             return Streams.Done;
         var period = PeriodText.Of(gameManager.MaintenanceStart, gameManager.MaintenanceEnd);
         return PopupMaintenanceBattle.Open(neverAgain =>

@@ -5,6 +5,7 @@ public partial class ResultScene
     /// <summary>How a battle ended for this client's player.</summary>
     public enum ResultType { None, Win, Lose, Draw }
 
+    // The advice turns take a default as well: a parameter without one may not follow the training flag, which has one.
     /// <summary>What the result is opened with. The scene adds the server's records to it as they arrive.</summary>
     public class Prop(ResultType result, BattleMode mode, bool trainingMode = false, List<int>? adviceUseTurns = null,
         bool isFromBattleRecord = false, TrainingOpponent trainingOpponent = TrainingOpponent.None)

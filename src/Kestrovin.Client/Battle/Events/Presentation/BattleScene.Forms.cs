@@ -27,7 +27,7 @@ partial class BattleScene
     {
         var id = e.BlessCardID;
         speak(e.Side, Line.Blessed);
-        if (notifiesOf(id))
+        if (BattleManager.Settings.ShowCardAbilityNotification)
             abilityNotification.Show(e.Side, id,
                 gameManager.CardList[id]!.Abilities.FindIndex(ability => ability.KeywordType == KeywordType.Bless));
         if (e.EvolutionType == CardState.EvolutionType.Bless)
