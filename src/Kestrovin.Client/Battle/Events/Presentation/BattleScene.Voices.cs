@@ -35,7 +35,8 @@ partial class BattleScene
         return spoken;
     }
 
-    // A reaction that runs a script has no voice state of its own to end: the end of its script is its end.
+    // A reaction that runs a script has no voice state of its own to end: the end of its script is its end. One that was held back
+    // unplayed never runs its script, and only its voice state is ended: waiting for the script would hold the battle for good.
     static IObservable<Unit> waitForVoiceEnd(Spoken? line) => line is null
         ? Streams.Done
         : Streams.Until(() => line is { IsScript: true, IsDidPlay: true } ? line.ScriptFinished : line.VoiceState == Spoken.PlayState.End)

@@ -82,7 +82,7 @@ public abstract class SelectEvent : Event
                 throw new NotImplementedException(option.Kind);
 
             // A card's bottom option follows its top option, and one record stands for both.
-            if (option.Int("isBottom") != 1)
+            if (option.Kind != "SelectPutCardTopOrBottom" || option.Int("isBottom") != 1)
                 Options.Add(Read(option, index));
         }
     }

@@ -47,8 +47,9 @@ public partial class DeckTile : Component
         Fill();
     }
 
-    // The forces are drawn from their own pictures, which the faces load by id, so the tile keeps no table of them. The name, the
-    // colour marks ("Deckcolor_…") and both warnings (Alert, DnuAlert) are the shared deck summary's.
+    // Our deck rows draw each force as the shared round force face in its socket, which loads that force's own picture (the one the
+    // deck menu's table holds) by id; a flat picture from the table would stand outside the socket. The name, the colour marks
+    // ("Deckcolor_…") and both warnings (Alert, DnuAlert) are the shared deck summary's, which our deck rows lay out alike.
     void Fill()
     {
         isFilled = true;
