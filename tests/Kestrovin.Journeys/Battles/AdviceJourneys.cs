@@ -30,6 +30,12 @@ public sealed class AdviceJourneys : IDisposable
         game.Tap("Why?");
         var questions = Scenes.FindAll<AdviceHelpScrollViewCell>().Select(cell => (cell.Label, cell.Expanded));
         Assert.Equal([("Why summon this minion?", false), ("Can it attack at once?", false)], questions);
+        var first = Scenes.FindAll<AdviceHelpScrollViewCell>().First();
+        foreach (var unfolded in new[] { true, false })
+        {
+            game.Tap(first.Node.FindByName("Question")!.ScreenRect().Center);
+            Assert.Equal(unfolded, first.Expanded);
+        }
         game.Run(20);
         Assert.IsType<SelectMainEvent>(duel.Question);
         Assert.True(UI.Instance.AITalkWindow.Visible);

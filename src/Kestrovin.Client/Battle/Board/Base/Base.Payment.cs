@@ -130,10 +130,12 @@ partial class Base
         var entries = Board.StateOf(Side).Base;
         foreach (var (index, mana) in cards.Index())
         {
-            mana.State.Selectable = option.Manas is { } offers
-                ? offers.ElementAtOrDefault(index) is { NumManas: > 0 } offer && costs.Any(cost => ManaSelector.CanPay(offer.Colors, cost))
-                : mana.State.IsActive && (costs.Any(cost => cost.Contains(CardColor.Colorless) || cost.Overlaps(mana.Detail.Value.Attributes))
-                    || marksAnyColor(index < entries.Count ? entries[index] : null, handCard));
+            if (option.Manas is { } offers)
+                mana.State.Selectable = offers.ElementAtOrDefault(index) is { NumManas: > 0 } offer
+                    && costs.Any(cost => ManaSelector.CanPay(offer.Colors, cost));
+            else if (mana.State.IsActive)
+                mana.State.Selectable = costs.Any(cost => cost.Contains(CardColor.Colorless) || cost.Overlaps(mana.Detail.Value.Attributes))
+                    || marksAnyColor(index < entries.Count ? entries[index] : null, handCard);
         }
 
         // Only whether the snapshot names the mark counts here; a base minion in the hand may use the field minions' one too.

@@ -10,12 +10,12 @@ public class AdviceHelpScrollViewCell : Component
     Label label = null!, content = null!;
     Node contentParent = null!;
     Image expandArrow = null!;
-    Button row = null!;
+    Image tap = null!;
     string currentLabel = "", currentContent = "";
 
     public static Template Template => new("Cell", Build);
 
-    public List<CardAbility.Keyword> ContentKeywords { get; private set; } = [];
+    public List<CardAbility.Keyword> ContentKeywords { get; } = [];
 
     public string Label
     {
@@ -35,7 +35,8 @@ public class AdviceHelpScrollViewCell : Component
             if (value == currentContent)
                 return;
             content.Text = CardAbility.ConvertToTaggedString(currentContent = value);
-            ContentKeywords = CardAbility.KeywordAnalyzer.FindKeywords(value);
+            ContentKeywords.Clear();
+            ContentKeywords.AddRange(CardAbility.KeywordAnalyzer.FindKeywords(value));
         }
     }
 
@@ -45,7 +46,7 @@ public class AdviceHelpScrollViewCell : Component
         set => (contentParent.Active, expandArrow.Sprite) = (value, (value ? Icon.Up : Icon.Down).Sprite);
     }
 
-    public IObservable<Unit> OnClick => row.Clicked;
+    public IObservable<Unit> OnClick => tap.Pointer().Click.AsUnit();
 
     public IObservable<string> OnClickKeyword => content.Pointer().Click
         .Select(pointer => CardAbility.GetLinkedKeyword(content, pointer) ?? "")
@@ -59,9 +60,9 @@ public class AdviceHelpScrollViewCell : Component
         var cell = new AdviceHelpScrollViewCell { content = Kit.Paragraph("Content", size: Theme.Small).Left() };
         cell.content.RaycastTarget = true;
         return Kit.Column("Cell", cell,
-            cell.row = Kit.Row("Question", Image.HitArea(), new LayoutItem { MinHeight = Theme.TouchSize },
+            Kit.Row("Question", cell.tap = Image.HitArea(), new LayoutItem { MinHeight = Theme.TouchSize },
                 cell.label = Kit.Paragraph("Label").Strong().Left().Wide(),
-                cell.expandArrow = Kit.Symbol("Arrow", Icon.Down, 26)).Add(new Button()),
+                cell.expandArrow = Kit.Symbol("Arrow", Icon.Down, 26)),
             cell.contentParent = Kit.Column("Answer", cell.content).Skinned(Skin.Well).Padded(16, 12)).Spaced(0);
     }
 }

@@ -10,13 +10,20 @@ public sealed partial class AnnounceText : Component
     /// <summary>How the laid-out text stands: centred, or from the left while it scrolls. Unknown is never set.</summary>
     public enum Alignment { Center, Left, Unknown }
 
-    const float scrollSpeed = 50, easeTime = 0.4f, SideMargin = 110, AutoHideSeconds = 20, ScrollDelaySeconds = 1.5f;
+    const float SideMargin = 110, AutoHideSeconds = 20, ScrollDelaySeconds = 1.5f;
+
+    /// <summary>In canvas units a second.</summary>
+    public float scrollSpeed = 50;
+    /// <summary>The move between the centre and the top.</summary>
+    public float easeTime = 0.4f;
+    public Ease easeType = Ease.OutQuart;
 
     readonly Text[] texts = new Text[2];
     float canvasWidth, maxTextWidth;
     readonly SerialDisposable updateTextDisposable = new();
     Text currentText;
     Alignment alignment;
+    Layout currentLayout;
     float positionX, textWidth;
 
     /// <summary>What puts a scrolling text's left edge at <see cref="positionX"/> from the canvas's left edge.</summary>
@@ -57,12 +64,12 @@ public sealed partial class AnnounceText : Component
 
     public Layout Position
     {
-        get;
+        get => currentLayout;
         set
         {
-            field = value;
+            currentLayout = value;
             Tween.CancelAll(lineAnimator.Node);
-            Tween.MoveLocalY(lineAnimator.Node, value == Layout.Top ? TopOffset : 0, easeTime).Eased(Ease.OutQuart);
+            Tween.MoveLocalY(lineAnimator.Node, value == Layout.Top ? TopOffset : 0, easeTime).Eased(easeType);
         }
     }
 

@@ -3,8 +3,10 @@ namespace VOK.Battle;
 /// <summary>Tints the screen's edges for as long as a flash timing lasts, and says whose it is.</summary>
 public sealed class FlashTimingAnnounce : Component
 {
-    readonly PerSideObjects[] sides = [new("Flash_P", Side.Player, "BattleFlashOwn"), new("Flash", Side.Opponent, "BattleFlashOpponent")];
+    readonly PerSideObjects objectsPlayer = new("Flash_P", Side.Player, "BattleFlashOwn");
+    readonly PerSideObjects objectsOpponent = new("Flash", Side.Opponent, "BattleFlashOpponent");
     Timeline timelineFadeIn = null!, timelineFadeOut = null!;
+    Side currentSide;
 
     public bool Visible
     {
@@ -13,13 +15,13 @@ public sealed class FlashTimingAnnounce : Component
         {
             if (value)
             {
-                sides[(int)Side].Particle.Play();
+                objectsOf(currentSide).Particle.Play();
                 FadeBackground(E_VOK_SE_BATTLE.E_BTL_UI_FlashIn, timelineFadeIn, timelineFadeOut);
                 ShowTitle();
             }
             else
             {
-                sides[(int)Side].Particle.Stop(clear: false);
+                objectsOf(currentSide).Particle.Stop(clear: false);
                 FadeBackground(E_VOK_SE_BATTLE.E_BTL_UI_FlashOut, timelineFadeOut, timelineFadeIn);
             }
         }
@@ -27,14 +29,14 @@ public sealed class FlashTimingAnnounce : Component
 
     public Side Side
     {
-        get;
+        get => currentSide;
         set
         {
-            field = value;
+            currentSide = value;
             if (!Visible)
                 return;
-            sides[(int)value].Particle.Play();
-            sides[(int)BattleManager.GetOppositeSide(value)].Particle.Stop(clear: false);
+            objectsOf(value).Particle.Play();
+            objectsOf(BattleManager.GetOppositeSide(value)).Particle.Stop(clear: false);
             ShowTitle();
         }
     }
@@ -46,7 +48,7 @@ public sealed class FlashTimingAnnounce : Component
         return announce.On("TimingInfo", edges,
             announce.timelineFadeIn = new Timeline().FadeIn(edges, over: 0.3f).AutoPlay().On("FadeIn").Hidden(),
             announce.timelineFadeOut = new Timeline().FadeOut(edges, over: 0.3f).AutoPlay().On("FadeOut").Hidden(),
-            announce.sides.Select(side => side.Node)).Fill();
+            announce.objectsPlayer.Node, announce.objectsOpponent.Node).Fill();
     }
 
     public void Show(Side side)
@@ -77,10 +79,11 @@ public sealed class FlashTimingAnnounce : Component
 
     void ShowTitle()
     {
-        foreach (var each in sides)
-            each.TimelineTitle.Node.Active = false;
-        sides[(int)Side].TimelineTitle.Node.Active = true;
+        objectsPlayer.TimelineTitle.Node.Active = objectsOpponent.TimelineTitle.Node.Active = false;
+        objectsOf(currentSide).TimelineTitle.Node.Active = true;
     }
+
+    PerSideObjects objectsOf(Side side) => side == Side.Opponent ? objectsOpponent : objectsPlayer;
 
     sealed class PerSideObjects
     {

@@ -9,6 +9,7 @@ public sealed class StepText : Component
     readonly Label textMesh = Kit.Heading("Step", size: 22).Tinted(Color.White).DockBottom(34, 3, 14);
     string currentText = "";
     Node bgPlayer = null!, bgOpponent = null!;
+    readonly Button button = new(ToggleAnnouncement);
 
     static BattleManager Battle => BattleManager.Instance;
 
@@ -17,7 +18,7 @@ public sealed class StepText : Component
         var step = new StepText();
         var (own, other) = (step.bgPlayer, step.bgOpponent) = (Ground(Side.Player, "BattleYourTurn"), Ground(Side.Opponent, "Battle0011"));
         var label = step.textMesh.Node;
-        var body = Kit.Group("Body", Image.HitArea(), new Button(ToggleAnnouncement), own, other, label);
+        var body = Kit.Group("Body", Image.HitArea(), step.button, own, other, label);
         // The new words swell a little as they come: a longer swell carried the longest of them, "Block timing", out of the plate.
         step.animator
             .State("Minimized", pose => pose.Hide(body)).State("Normal", keys => keys.FadeIn(body).SlideIn(body, -60, 0))
@@ -48,11 +49,15 @@ public sealed class StepText : Component
             : getTimingText(timing), animation: true)).AddTo(this);
     }
 
-    // The two grounds stand one over the other and the animation shows the side's; the button's face is the whole label.
+    // The two grounds stand one over the other and the animation shows the side's; the button presses that one.
     Side side
     {
         get => animator.GetBool("IsPlayer") ? Side.Player : Side.Opponent;
-        set => animator.SetBool("IsPlayer", value == Side.Player);
+        set
+        {
+            animator.SetBool("IsPlayer", value == Side.Player);
+            button.TargetGraphic = (value == Side.Player ? bgPlayer : bgOpponent).Get<Graphic>();
+        }
     }
 
     void show()

@@ -24,7 +24,8 @@ public sealed class TurnAnnounce : Component
         banner.TurnText.Text = $"{BattleManager.Instance.TurnIndex + 1}";
         banner.Director.Pose(0);
         banner.Director.Node.Active = true;
-        return banner.Director.PlayAsUnitStream().Do(_ => banner.Director.Node.Active = false).Share();
+        // Later subscribers are given the end of the same play rather than start it again.
+        return banner.Director.PlayAsUnitStream().Do(_ => banner.Director.Node.Active = false).PublishLast().AutoConnect();
     }
 
     sealed class TimelineObjects
