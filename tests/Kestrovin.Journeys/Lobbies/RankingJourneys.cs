@@ -143,8 +143,8 @@ public sealed class RankingJourneys : IDisposable
         // with the rewards of that season.
         game.MoveClock("+4d");
         OpenList();
-        // A closed season's page carries no snapshot stamp.
-        Assert.False(Asked("ranking/list/unlimited/cross/match/previous").Single().Param!.ContainsKey("timestamp"));
+        // A closed season's page leaves the snapshot stamp at 0.
+        Assert.Equal(0, (int)Asked("ranking/list/unlimited/cross/match/previous").Single().Param!["timestamp"]!);
         game.WaitUntil(() => Asked("ranking/unlimited/reward/list/previous").Count == 1);
         Assert.Empty(Asked("ranking/unlimited/reward/list"));
     }

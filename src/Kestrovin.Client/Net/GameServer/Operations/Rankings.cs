@@ -3,16 +3,14 @@ namespace VOK;
 // The rankings of each mode, this season's and the last, and their rewards. A timestamp names the snapshot to page through.
 partial class GameServer
 {
-    record RequestParamRanking(int offset, int row_count, int timestamp) : RequestParamUser;
-
-    // A closed season no longer moves, so its pages are asked for without a snapshot stamp.
-    record RequestParamPrevRanking(int offset, int row_count) : RequestParamUser;
+    // The previous seasons' pages leave the stamp at 0: a closed season has one snapshot only.
+    record RequestParamRanking(int offset, int row_count, int timestamp = 0) : RequestParamUser;
 
     public IObservable<ResponseParam> GetCrossMatchRankingList(int offset, int count, int timestamp) =>
         sendWebRequestGet("ranking/list/cross/match", new RequestParamRanking(offset, count, timestamp));
 
     public IObservable<ResponseParam> GetPrevCrossMatchRankingList(int offset, int count) =>
-        sendWebRequestGet("ranking/list/cross/match/previous", new RequestParamPrevRanking(offset, count));
+        sendWebRequestGet("ranking/list/cross/match/previous", new RequestParamRanking(offset, count));
 
     public IObservable<ResponseRankingRewardList> GetRankingRewardList() => get<ResponseRankingRewardList>("ranking/reward/list");
 
@@ -26,7 +24,7 @@ partial class GameServer
         sendWebRequestGet("ranking/list/unlimited/cross/match", new RequestParamRanking(offset, count, timestamp));
 
     public IObservable<ResponseParam> GetPrevUnlimitedCrossMatchRankingList(int offset, int count) =>
-        sendWebRequestGet("ranking/list/unlimited/cross/match/previous", new RequestParamPrevRanking(offset, count));
+        sendWebRequestGet("ranking/list/unlimited/cross/match/previous", new RequestParamRanking(offset, count));
 
     public IObservable<ResponseUnlimitedRankingRewardList> GetUnlimitedRankingRewardList() =>
         get<ResponseUnlimitedRankingRewardList>("ranking/unlimited/reward/list");
@@ -41,7 +39,7 @@ partial class GameServer
         sendWebRequestGet("ranking/list/event/coin", new RequestParamRanking(offset, count, timestamp));
 
     public IObservable<ResponseParam> GetPrevEventCoinRankingList(int offset, int count) =>
-        sendWebRequestGet("ranking/list/event/coin/previous", new RequestParamPrevRanking(offset, count));
+        sendWebRequestGet("ranking/list/event/coin/previous", new RequestParamRanking(offset, count));
 
     public IObservable<ResponseEventCoinRankingRewardList> GetEventCoinRankingPointRewardList() =>
         get<ResponseEventCoinRankingRewardList>("ranking/event/coin/reward/list");
@@ -56,7 +54,7 @@ partial class GameServer
         sendWebRequestGet("ranking/list/rapport/match", new RequestParamRanking(offset, count, timestamp));
 
     public IObservable<ResponseParam> GetRankingListRapportMatchPreviours(int offset, int count) =>
-        sendWebRequestGet("ranking/list/rapport/match/previous", new RequestParamPrevRanking(offset, count));
+        sendWebRequestGet("ranking/list/rapport/match/previous", new RequestParamRanking(offset, count));
 
     public IObservable<ResponseRapportMatchRankingRewardList> GetRankingRapportMatchRewardList() =>
         get<ResponseRapportMatchRankingRewardList>("ranking/rapport/match/reward/list");
@@ -71,7 +69,7 @@ partial class GameServer
         sendWebRequestGet("ranking/list/group/battle", new RequestParamRanking(offset, count, timestamp));
 
     public IObservable<ResponseParam> GetGroupBattlePrev(int offset, int count) =>
-        sendWebRequestGet("ranking/list/group/battle/previous", new RequestParamPrevRanking(offset, count));
+        sendWebRequestGet("ranking/list/group/battle/previous", new RequestParamRanking(offset, count));
 
     public IObservable<ResponseGroupBattleRankingRewardList> GetGroupBattleRewardList() =>
         get<ResponseGroupBattleRankingRewardList>("ranking/group/battle/reward/list");
@@ -86,7 +84,7 @@ partial class GameServer
         get<ResponseGunslingerRanking>("ranking/list/gunslinger/win/streak", new RequestParamRanking(offset, count, timestamp));
 
     public IObservable<ResponseGunslingerRanking> GetGunslingerRankingPrevious(int offset, int count) =>
-        get<ResponseGunslingerRanking>("ranking/list/gunslinger/win/streak/previous", new RequestParamPrevRanking(offset, count));
+        get<ResponseGunslingerRanking>("ranking/list/gunslinger/win/streak/previous", new RequestParamRanking(offset, count));
 
     public IObservable<ResponseGunslingerWinStreakRankingRewardList> GetGunslingerRankingReward() =>
         get<ResponseGunslingerWinStreakRankingRewardList>("ranking/gunslinger/win/streak/reward/list");
