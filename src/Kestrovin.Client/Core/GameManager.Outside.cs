@@ -16,6 +16,7 @@ partial class GameManager
         {
             // Input comes back before the browser is asked, so that an address that can't be opened never leaves it off.
             TouchManager.Instance.EnableEventSystem();
+            // Only web pages are handed on: a server's text naming another scheme would start whatever program claims it.
             var opening = Device.OpenUrl(url);
             if (opening == UrlOpening.Refused)
                 Log.Warning($"[{nameof(GameManager)}] Refused to open an address that is not a web page.");
@@ -28,7 +29,8 @@ partial class GameManager
     }
 
     /// <summary>
-    /// An address on the content server. Players share these, so one never holds a credential, and so the port stays as it is given.
+    /// An address on the content server. Players share these, so one never holds the server's credential; the port stays as
+    /// given, since the content server listens on the port it was started on and an address without it reaches no server.
     /// </summary>
     public string MakeCDNUrl(string dirPart) =>
         new Uri(buildTargetSettings.CDNUrl).GetComponents(UriComponents.SchemeAndServer, UriFormat.UriEscaped) + dirPart;

@@ -87,7 +87,8 @@ partial class GameServer
     /// <param name="allFlag">The answer lists every deck, and the playmats too.</param>
     static void updateDeckData(ResponseParam response, bool allFlag)
     {
-        // Saving a deck and dismantling tick the save indicator as well, before they ask.
+        // Every deck update ticks the save indicator, as saving a deck and dismantling do before they ask: the deck operations
+        // show the player each write of the decks alike, whichever request brought it.
         tickSaveIndicator();
         var cardData = userData.cardData;
         if (response.GetData<ResponseDeckData>() is { } decks) cardData.SetupUserDeckData(decks, allFlag);

@@ -102,6 +102,7 @@ partial class GameServer
         return encodeBase64(cipher.encryptText($"{time}|{settings.PasswordMarker}|{endPoint}"));
     }
 
+    // A log is read and passed around: it must not carry the session's keys, the nonce or the player's credentials.
     static string WithoutSecrets(string json) => SecretMember().Replace(json, "$1\"***\"");
 
     // The query of a GET holds the nonce.

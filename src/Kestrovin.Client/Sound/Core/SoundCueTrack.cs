@@ -80,6 +80,7 @@ public sealed class SoundCueBehaviour
         var id = PlayerID == nameof(AudioBankID.BattleSE)
             ? BattleManager.InstanceExists ? BattleManager.Instance.SEPlayerID : null
             : PlayerID;
+        // A timeline can still be stopped while the game shuts down, when the audio manager has gone and asking it would throw.
         return string.IsNullOrEmpty(id) || !AudioManager.InstanceExists ? null : AudioManager.Instance.GetPlayer(id);
     }
 

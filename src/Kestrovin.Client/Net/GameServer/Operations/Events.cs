@@ -46,6 +46,8 @@ partial class GameServer
     public IObservable<ResponseOfficialAiDeck> GetGalaQualifierAiDeck(string schedule_id) =>
         get<ResponseOfficialAiDeck>("gala/qualifier/deck", new RequestGalaAi(schedule_id));
 
+    // The qualifier may be played so many times a day, which only the server can count: a start never asks it to skip that check,
+    // or one more battle than the day allows would be let through.
     public IObservable<ResponseBattle> GalaQualifierAiBattle(string schedule_id, int deckNumber) =>
         post<ResponseBattle>("gala/qualifier/battle/start", new RequestGalaQualifierAiBattle(schedule_id, deckNumber, false));
 
