@@ -71,7 +71,14 @@ public sealed class StoryFadeJourneys : IDisposable
     }
 
     [Fact]
-    public void The_contracts_seal_ends_at_once_where_no_contract_is_set_up() =>
-        Assert.InRange(Play(["Approval", "0", "40"]), 0, 0.1);
+    public void The_contracts_seal_loads_its_own_copy_and_holds_the_story_until_it_is_made()
+    {
+        var took = Play(["Approval", "0", "40"]);
+        var copy = Scenes.Find<Approval>();
+        Assert.NotNull(copy);
+        Assert.True(copy.Canvas.Active);
+        // Nobody stands on this stage to step close, so the seal's own timeline is all that it waits for.
+        Assert.True(took >= copy.timeline.Duration - 0.05, $"{took}");
+    }
 
 }

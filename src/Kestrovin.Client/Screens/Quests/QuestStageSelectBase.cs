@@ -145,7 +145,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
     protected virtual IObservable<Unit> setup() => Streams.Done;
 
     protected virtual string getStageText(Stage stage, bool isFinal) =>
-        isFinal && !StageNumberOnly ? messageManager.GetText("QuestMode_Final") : stage.StageName("{0:00}");
+        isFinal && !StageNumberOnly ? "Final" : stage.StageName("{0:00}");
 
     bool IsFinal(Stage stage) => AllStages.Count > 0 && AllStages[^1] == stage;
 

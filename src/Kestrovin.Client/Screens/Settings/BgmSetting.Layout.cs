@@ -10,6 +10,8 @@ partial class BgmSetting
         {
             Line = new Image().On("Line").DockLeft(6, 4, 16), Icon = Kit.Picture("Icon", 64, 64), Name = Kit.Heading("Name"),
         };
+        // Until a partner's icon comes, and for a piece that is no partner's theme, the head shows the music symbol, as the cells do.
+        head.Icon.Sprite = Icon.Music.Sprite;
         return page.On(name, Kit.Column("Body",
             Kit.Field("Use", "Options_UseBgm", page.slideToggle = Kit.Switch("Switch")).Sized(0, 64),
             Kit.Panel("Chosen", Skin.Night,

@@ -61,12 +61,7 @@ public partial class BgmSetting : VOKBehaviour
             LoadAsset<Sprite>(IconPath(type)).Subscribe(picture => vizazedBgm.Icon.Sprite = picture).AddTo(this);
         }
         else
-        {
             vizazedBgm.Line.Color = OtherLine;
-            // Our layout's head has no picture of its own to leave in place: a piece that is no partner's theme shows the music symbol,
-            // as its cell does.
-            vizazedBgm.Icon.Sprite = Icon.Music.Sprite;
-        }
         vizazedBgm.Name.Text = $"{Row(id)?.title} {Row(id)?.singer}";
         // The frame is measured once the page has its size. The title's enclosing frame here is the node that masks it: our layout
         // draws no image around the title.

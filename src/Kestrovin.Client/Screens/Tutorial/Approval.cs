@@ -5,7 +5,7 @@ namespace VOK;
 /// floats while it is made; then it steps back to where it stood and stands still again. The seal stays on screen afterwards, for the
 /// scenario to speak over.
 /// </summary>
-public sealed class Approval : VOKBehaviour
+public sealed partial class Approval : VOKBehaviour
 {
     const float ZoomIn = 0.5f, ZoomOut = 1, CloseScale = 1.2f;
 

@@ -246,7 +246,7 @@ public sealed partial class TutorialScene : SceneBase
     /// <summary>Loads the scene's one picture in the player's language.</summary>
     public sealed class LocalizeImages
     {
-        const string Picture = "Menu/Tutorial/completion.png", ImagePath = "FrontCanvas/Ninsyou_01/font";
+        const string Picture = Approval.SealPicture, ImagePath = "FrontCanvas/Ninsyou_01/font";
 
         public IObservable<Unit> Load() => LocalizeUtil.LoadSprite(Picture, LocalizeUtil.FindObject(Name, ImagePath)?.Get<Image>());
     }

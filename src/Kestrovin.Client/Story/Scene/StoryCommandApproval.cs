@@ -1,8 +1,9 @@
 namespace VOK;
 
 /// <summary>
-/// The contract's seal: the partner is brought to Arg1, Arg2, Arg3 and the seal is made, and the scenario waits for it. It shows nothing
-/// for its first 5 frames; where no contract is set up on the stage, it ends at once.
+/// The contract's seal: the contract template is loaded, the partner is brought to Arg1, Arg2, Arg3 and the seal is made, and the
+/// scenario waits for it. It shows nothing for its first 5 frames; where the bundles lack the template, it ends at once. The copy of
+/// the template stays where it was put.
 /// </summary>
 public sealed class StoryCommandApproval(ScenarioSheetRow row, StoryExecuter? executer) : ScenarioCommand(row)
 {
@@ -17,18 +18,25 @@ public sealed class StoryCommandApproval(ScenarioSheetRow row, StoryExecuter? ex
     public override void DoCommand()
     {
         isFinished = false;
-        // The contract is part of the tutorial scene that plays this story, not a template of its own to load, so it is found there.
-        if ((approval = Scenes.Find<Approval>()) is not { } found)
+        var resources = ResourceManager.Instance;
+        if (!resources.IsBundleAssetExists(Approval.TemplatePath))
         {
             isFinished = true;
             return;
         }
         // A seal that fails is logged and lets the story go on: otherwise the scenario would wait for it for good.
-        disposable = Streams.Frames(5).ContinueWith(() => found.Play(x, y, z)).Subscribe(_ => isFinished = true, failure =>
-        {
-            Log.Error(failure);
-            isFinished = true;
-        });
+        disposable = resources.LoadBundleAssetAsync<Template>(Approval.TemplatePath)
+            .Zip(Streams.Frames(5), (template, _) => template)
+            .SelectMany(template =>
+            {
+                approval = template.Instantiate().FindInChildren<Approval>(includeInactive: true)!;
+                return approval.Play(x, y, z);
+            })
+            .Subscribe(_ => isFinished = true, failure =>
+            {
+                Log.Error(failure);
+                isFinished = true;
+            });
     }
 
     public override bool Wait() => !isFinished;

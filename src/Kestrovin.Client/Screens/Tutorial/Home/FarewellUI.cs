@@ -102,7 +102,7 @@ public sealed class FarewellUI
     /// Lifts the control once one of the waited timelines has stopped, or 3 seconds on when none of them is playing, and once its
     /// screen has come in.
     /// </summary>
-    public void ExecCrime(Component owner) => TalkPanelUI.WaitForAnyStop(WaitCrimeTimelines, TimelineGrace)
+    public void ExecCrime(Component owner) => TalkPanelUI.WaitForAnyStopOrAllStill(WaitCrimeTimelines, TimelineGrace)
         .ContinueWith(() => Streams.Until(() => UISufferer is not { } arriving || !IsArriving(arriving))).Subscribe(_ =>
     {
         effectCreate();

@@ -160,8 +160,15 @@ public sealed class TalkPanelUI
     /// <summary>The first stop of any of the timelines; one that is not playing after the grace counts as stopped then.</summary>
     public static IObservable<Unit> WaitForAnyStop(List<Timeline> timelines, double grace = TimelineGrace) => timelines.Count == 0
         ? Streams.Done
-        : Observable.Merge(timelines.Select(timeline => Observable.Merge(
-                Observable.FromEvent<Timeline>(handler => timeline.Stopped += handler, handler => timeline.Stopped -= handler).AsUnit(),
-                Streams.Timer(grace).Where(_ => !timeline.IsPlaying))))
+        : Observable.Merge(timelines.Select(timeline => Observable.Merge(StopOf(timeline), Streams.Timer(grace).Where(_ => !timeline.IsPlaying))))
             .Take(1);
+
+    /// <summary>The first stop of any of the timelines, or the end of the grace when none of them is playing then.</summary>
+    public static IObservable<Unit> WaitForAnyStopOrAllStill(List<Timeline> timelines, double grace = TimelineGrace) => timelines.Count == 0
+        ? Streams.Done
+        : Observable.Merge(timelines.Select(StopOf).Append(Streams.Timer(grace).Where(_ => !timelines.Exists(timeline => timeline.IsPlaying))))
+            .Take(1);
+
+    static IObservable<Unit> StopOf(Timeline timeline) =>
+        Observable.FromEvent<Timeline>(handler => timeline.Stopped += handler, handler => timeline.Stopped -= handler).AsUnit();
 }
