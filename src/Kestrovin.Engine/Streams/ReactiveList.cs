@@ -3,7 +3,7 @@ using System.Collections.ObjectModel;
 namespace Kestrovin.Engine;
 
 /// <summary>A list whose changes can be watched. Each is told after it has been made.</summary>
-public class ReactiveList<T>(IEnumerable<T>? items = null) : Collection<T>([.. items ?? []])
+public class ReactiveList<T>(IEnumerable<T>? items = null) : Collection<T>([.. items ?? []]), IDisposable
 {
     readonly Subject<(int Index, T Value)> added = new(), removed = new();
     readonly Subject<(int Index, T OldValue, T NewValue)> replaced = new();
@@ -19,6 +19,17 @@ public class ReactiveList<T>(IEnumerable<T>? items = null) : Collection<T>([.. i
     /// <summary>Clearing tells of no single removals.</summary>
     public IObservable<Unit> Cleared => cleared;
     public IObservable<int> CountChanged => counted;
+
+    /// <summary>Ends every stream of changes; the list itself stays usable.</summary>
+    public void Dispose()
+    {
+        added.OnCompleted();
+        removed.OnCompleted();
+        replaced.OnCompleted();
+        moved.OnCompleted();
+        cleared.OnCompleted();
+        counted.OnCompleted();
+    }
 
     public void Move(int oldIndex, int newIndex)
     {

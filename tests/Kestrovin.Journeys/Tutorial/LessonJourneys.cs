@@ -406,7 +406,7 @@ public sealed class LessonJourneys : IDisposable
         game.Wait("Cards cost mana to play. Let's make some.", 60);
         Assert.True(game.CanTap("Skip"));
         game.Tap("Skip");
-        game.Tap("Skip to the next lesson");
+        game.Tap("Skip this lesson");
         game.Wait("Lesson 3: Forces", 60);
         Assert.True(Progress.IsBattleClear(1));
 
@@ -450,7 +450,7 @@ public sealed class LessonJourneys : IDisposable
     {
         game.StartFromFirstRun(0);
         game.Tap("Skip", 60);
-        game.Tap("Skip to the next lesson");
+        game.Tap("Skip this lesson");
         game.Wait("Lesson 2: Mana and summoning", 60);
         game.Restart();
         game.GoHome();

@@ -82,8 +82,9 @@ public sealed partial class AIAdviceButton : Component
             longPressed = true;
         else if (canPressButton())
             onCallAI();
-        // Only the interval's rest is a limit to announce: the button is also held while a confirmation is open.
-        else if (!isLong && !Advicer.CurrentTurnAdviceable && Advicer.UseableInterval && !Advicer.isShowableIntarvalAdvice())
+        // Of a greyed button, only the interval's rest is a limit to announce: the button is also greyed while a confirmation is
+        // open, which the limit's text would misname.
+        else if (!isLong && !Interactable && !Advicer.CurrentTurnAdviceable && Advicer.UseableInterval && !Advicer.isShowableIntarvalAdvice())
             announceLimit();
     }
 

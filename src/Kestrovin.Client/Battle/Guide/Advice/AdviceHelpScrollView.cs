@@ -3,7 +3,7 @@ namespace VOK.Battle.ScrollView;
 /// <summary>Questions about an advice, which unfold to their answers.</summary>
 public sealed class AdviceHelpScrollView : SimpleScrollView<AdviceHelpScrollViewCell, AIAdvice.AdviceNande.NandeRecord>
 {
-    public void SetExpanded(int index, bool expanded) => Cells[index].Expanded = Cells[index].ExpandOnCreate = expanded;
+    public void SetExpanded(int index, bool expanded) => Cells[index].ExpandOnAwake = Cells[index].Expanded = expanded;
 
     protected override void UpdateCell(AdviceHelpScrollViewCell cell, AIAdvice.AdviceNande.NandeRecord item)
     {

@@ -7,6 +7,9 @@ public class AdviceHelpScrollViewCell : Component
 
     public bool ExpandOnCreate;
 
+    /// <summary><see cref="ExpandOnCreate"/>, by the name under which the help window's list sets it.</summary>
+    public bool ExpandOnAwake { get => ExpandOnCreate; set => ExpandOnCreate = value; }
+
     Label label = null!, content = null!;
     Node contentParent = null!;
     Image expandArrow = null!;

@@ -8,10 +8,9 @@ partial class TutorialSkipPopup
     [Template("Battle/Tutorial/PopupT03_01.prefab", "TutorialSkip_Text_2", "Btn_Tutorial_Skip_To_5", "Btn_Tutorial_Skip_Next")]
     [Template("Battle/Tutorial/PopupT04_01.prefab", "TutorialSkip_Text_3", "Btn_Tutorial_Skip_To_5", "Btn_Tutorial_Skip_Next")]
     [Template("Battle/Tutorial/PopupT04_01_FromMenu.prefab", "TutorialSkip_Text_3", "Btn_Tutorial_Back_To_Menu", "Btn_Tutorial_Skip_Next")]
-    // The last lesson's way on finishes the course: "Btn_Tutorial_Skip_Next" would promise a next lesson that is not there.
-    [Template("Battle/Tutorial/PopupT05_01.prefab", "TutorialSkip_Text_4", "", "Btn_Tutorial_Skip_Finish")]
+    [Template("Battle/Tutorial/PopupT05_01.prefab", "TutorialSkip_Text_4", "", "Btn_Tutorial_Skip_Next")]
     [Template("Battle/Tutorial/PopupT05_01_FromMenu.prefab", "TutorialSkip_Text_4_FromMenu", "Btn_Tutorial_Back_To_Menu",
-        "Btn_Tutorial_Skip_Finish")]
+        "Btn_Tutorial_Skip_Next")]
     static Node Build(string textKey, string toLastLesson, string next)
     {
         var popup = new TutorialSkipPopup();

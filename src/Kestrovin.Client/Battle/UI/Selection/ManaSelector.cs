@@ -50,10 +50,13 @@ public sealed class ManaSelector
             throw new InvalidOperationException("CurrentSelectEvent does not contains specified option");
     }
 
-    /// <summary>Only errors reach the log (our log knows no assert or exception level apart); warnings and notes are dropped.</summary>
-    public void outputLog(string message, LogLevel logType)
+    /// <summary>The kinds of line that <see cref="outputLog"/> is given.</summary>
+    public enum LogType { Log, Warning, Assert, Error, Exception }
+
+    /// <summary>Errors, failed asserts and exceptions reach the log; warnings and notes are dropped.</summary>
+    public void outputLog(string message, LogType logType)
     {
-        if (logType == LogLevel.Error)
+        if (logType is LogType.Error or LogType.Assert or LogType.Exception)
             Log.Error($"[{nameof(ManaSelector)}] {message}");
     }
 

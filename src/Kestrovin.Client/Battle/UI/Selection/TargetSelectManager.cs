@@ -136,8 +136,11 @@ public sealed class TargetSelectManager : IDisposable
 
     public void ResetSelectionStatus() => Status = SelectStatus.None;
 
-    // The list of picks holds nothing to let go of: its streams end with the subscriptions to them.
-    public void Dispose() => disposables.Dispose();
+    public void Dispose()
+    {
+        disposables.Dispose();
+        beingSelectingTarget.Dispose();
+    }
 
     void Reset()
     {

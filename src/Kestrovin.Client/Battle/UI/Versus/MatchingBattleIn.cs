@@ -38,6 +38,7 @@ public sealed partial class MatchingBattleIn : VOKBehaviour
 
     protected override void OnDestroy()
     {
+        // A world that is closing takes all its scenes down at once: the resource manager may have gone before this screen.
         if (!World.Current.IsClosing)
             MatchingBattleInFactory.Unload();
         base.OnDestroy();

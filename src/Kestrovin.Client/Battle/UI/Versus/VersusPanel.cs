@@ -71,8 +71,8 @@ sealed class VersusPanel : VOKBehaviour
     {
         (playerName.Text, aiName.Text, aiLevel.Text) = (user.name, user.aiName, user.aiLevel);
         (countWin.Text, rank.Text) = ($"{user.countWin}", $"{user.rank}");
-        vizazedText.Text = MessageManager.Instance.GetText(BattleManager.Instance.GetAIData(side).HasSupportCharacter ? "Versus_Support" : "Versus_Vizazed");
-        vizazedName.Text = MessageManager.Instance.GetText(user.supportType == SupportType.None ? "Versus_Vizazed" : "Versus_SupportCharacter");
+        vizazedText.Text = BattleManager.Instance.GetAIData(side).HasSupportCharacter ? "SUPPORT" : "VIZAZED";
+        vizazedName.Text = user.supportType == SupportType.None ? "VIZAZED" : "SUPPORT\nCHARACTER";
         (aiNameDisp.Active, aiLevelDisp.Active) = (user.isAiNameDisp, user.isAiLevelDisp);
         (victoryDisp.Active, rankDisp.Active) = (hasRecord && user.isVictoryDisp, hasRecord && user.isRankDisp);
         (playerIsTop10.Active, playerIsUltimate.Active) = (user.isTop10, user.isUltimate);
