@@ -19,6 +19,8 @@ sealed class StoryBattles : IContentGenerator
             return;
         // The start file names the opponent in Japanese; other languages name it by its type.
         var japaneseNames = sources.Rows("partners/characters.tsv").ToDictionary(row => row[0], row => row[2]);
+        // The file gives the opponent's partner by the id of its row in the partner table, and none for a character without one.
+        var partnerIds = sources.Rows("tables/MBuddyAi.tsv").Where(row => row[0] != "id").ToDictionary(row => row[1], row => row[0]);
         var speakers = Speaker.ReadAll(sources);
         var partners = speakers.Take(PartnerSpeakers).ToList();
         foreach (var row in sources.Rows(table))
@@ -33,8 +35,8 @@ sealed class StoryBattles : IContentGenerator
             {
                 battle_story = new
                 {
-                    cpu_name = japaneseName, cpu_buddy_ai_id = model, cpu_type = type, cpu_skin_id = 0, deckAi = deck.Cards,
-                    forceAi = deck.Forces, levelAi = int.Parse(row[3]), client_stage_id = row[4],
+                    cpu_name = japaneseName, cpu_buddy_ai_id = partnerIds.GetValueOrDefault(model, ""), cpu_type = type, cpu_skin_id = 0,
+                    deckAi = deck.Cards, forceAi = deck.Forces, levelAi = int.Parse(row[3]), client_stage_id = row[4],
                 },
                 deck = new
                 {

@@ -20,6 +20,9 @@ sealed unsafe class WindowInput(SDL_Window* window, World world)
         [SDLK_A] = Key.SelectAll, [SDLK_C] = Key.Copy, [SDLK_X] = Key.Cut, [SDLK_V] = Key.Paste,
     };
 
+    /// <summary>The mouse buttons besides the main one, by the numbers under which the game asks for them.</summary>
+    static readonly Dictionary<SDLButton, int> OtherButtons = new() { [SDLButton.SDL_BUTTON_RIGHT] = 1, [SDLButton.SDL_BUTTON_MIDDLE] = 2 };
+
     readonly InputDevice device = world.Service<InputDevice>();
     Rect? textArea;
 
@@ -59,6 +62,9 @@ sealed unsafe class WindowInput(SDL_Window* window, World world)
                 break;
             case SDL_EVENT_MOUSE_BUTTON_UP when report.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 device.Release(ToScreen(report.button.x, report.button.y));
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when OtherButtons.TryGetValue(report.button.Button, out var other):
+                device.SetOtherButton(other, held: report.Type == SDL_EVENT_MOUSE_BUTTON_DOWN);
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
                 device.Scroll(new(report.wheel.x, report.wheel.y));

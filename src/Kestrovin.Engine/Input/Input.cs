@@ -17,6 +17,9 @@ public static class Input
     public static bool PointerPressed => Device.Pressed;
     public static bool PointerReleased => Device.Released;
 
+    /// <summary>Whether a mouse button is down: 0 is the main one, the pointer itself; 1 the right and 2 the middle button.</summary>
+    public static bool IsMouseButtonHeld(int index) => index == 0 ? Device.Held : Device.OtherButtons.Contains(index);
+
     /// <summary>How long the current or last press has been a hold. Compare long-press thresholds with this.</summary>
     public static float HoldSeconds => Math.Max(0, Device.PressSeconds - ClickAllowance);
 
@@ -58,6 +61,9 @@ public sealed class InputDevice
     internal bool Held { get; private set; }
     internal bool Pressed { get; private set; }
     internal bool Released { get; private set; }
+
+    /// <summary>The mouse buttons other than the main one that are down; they press nothing, and only polling sees them.</summary>
+    internal HashSet<int> OtherButtons { get; } = [];
     internal float PressSeconds { get; private set; }
     internal Rect? TextInputArea { get; set; }
 
@@ -65,6 +71,15 @@ public sealed class InputDevice
     public void Press(Vector2 position) => SetButton(position, held: true);
     public void Release(Vector2 position) => SetButton(position, held: false);
     public void Scroll(Vector2 notches) => Enqueue(() => Wheel += notches);
+
+    /// <param name="index">1 for the right button, 2 for the middle one; the main button is <see cref="Press"/> and <see cref="Release"/>.</param>
+    public void SetOtherButton(int index, bool held) => Enqueue(() =>
+    {
+        if (held)
+            OtherButtons.Add(index);
+        else
+            OtherButtons.Remove(index);
+    });
     public void Type(string text) => Enqueue(() => Typed.Fire(text));
     public void Compose(string text) => Enqueue(() => Composing.Fire(text));
 

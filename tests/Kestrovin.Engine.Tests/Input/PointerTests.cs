@@ -171,6 +171,24 @@ public class PointerTests : WorldTest
         Assert.Equal(["Cover", "Raised", "Cover", "Raised", "Raised", "Cover", "Raised", "Cover"], seen);
     }
 
+    [Fact]
+    public void The_other_mouse_buttons_are_polled_and_press_nothing()
+    {
+        var button = new Button();
+        button.Clicked.Listen(() => seen.Add("click"));
+        Show(new Node("Canvas", new Canvas(), Patch("Button", Color.Red).With(button)));
+        Device.Move(Middle);
+        Device.SetOtherButton(1, held: true);
+        Step();
+        Assert.True(Input.IsMouseButtonHeld(1));
+        Assert.False(Input.IsMouseButtonHeld(0));
+        Assert.False(Input.PointerHeld);
+        Device.SetOtherButton(1, held: false);
+        Step();
+        Assert.False(Input.IsMouseButtonHeld(1));
+        Assert.Empty(seen);
+    }
+
     static Node Patch(string name, Color color) => new Node(name, new Image(color) { RaycastTarget = true }).Sized(200);
 
     void Tap(Vector2 point)

@@ -28,6 +28,9 @@ public interface IDeckHost : ICardHost
     void SetDirty(bool isDirty);
     void UpdateForce();
 
+    /// <summary>Readies the lines of a card that has been picked up, for when it is dropped.</summary>
+    void InitDeckVoiceCard(int cardId);
+
     /// <summary>Lets a card that was dropped into the deck or out of it speak, if it has a voice.</summary>
     void PlayVoiceCard(int cardId, VoiceID voice);
 }

@@ -100,7 +100,7 @@ partial class CardPageViewCell
     /// <remarks>
     /// The copy is the card's face alone, built anew, not a copy of the cell, whose count and marks it would hide; the drag knows
     /// which list the card left by <see cref="IsPicked"/>, its drop zones by their tags, and it finds the zone under the pointer, as
-    /// the engine has no collision physics. The deck editor readies the card's voice as the copy is let go, as it does for a flick.
+    /// the engine has no collision physics. The deck editor readies the card's voice as it is picked up.
     /// </remarks>
     /// <param name="offset">How far the pointer has come since the press.</param>
     public void catchCard(Vector2 offset)
@@ -112,6 +112,7 @@ partial class CardPageViewCell
         Action drop = type == ShowType.BattleLog ? () => { } : () => move(stock, type, isDropped: true);
         CardScrollViewDrager.Begin(copy.Node, IsPicked, offset, drop);
         copy.Refresh(stock.Card);
+        CardHosts.Deck?.InitDeckVoiceCard(stock.CardId);
     }
 
     // Static, because the cell may show another card by the time that a dragged one is let go.

@@ -28,6 +28,10 @@ public sealed partial class CardPageViewCell : VOKBehaviour
     CardStock Stock => new(CardId);
 
     /// <summary>Shows a card, and reports when its picture has arrived and the name, counts and marks are filled in.</summary>
+    /// <remarks>
+    /// A card picked up to be dragged is a face of its own that follows the pointer (see <see cref="catchCard"/>), not a cell set up
+    /// as an opened copy: so a cell takes no flag for that, keeps no mark that it is a dragged copy and plays no pick-up animation.
+    /// </remarks>
     public IObservable<Unit> Setup(int cardId, ShowType type, int count = -1)
     {
         (CardId, showType, num) = (cardId, type, count);

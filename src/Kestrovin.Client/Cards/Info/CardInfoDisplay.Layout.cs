@@ -50,7 +50,6 @@ partial class CardInfoDisplay
     {
         abilities = AbilityBlock.Build("Abilities").Holding(new LayoutItem { FlexibleWidth = 1, FitHeight = true });
         abilities.Tappable = true;
-        abilities.KeywordTapped.Bind(Explain);
 
         var info = normalCardInfo;
         var header = info.Parent = Kit.Row("Header",

@@ -72,6 +72,14 @@ public partial class CardInfoDisplay : InfoDisplay
 
     BattleUnit? showingBattleUnit;
 
+    /// <summary>
+    /// The keyword names tapped in the panel's abilities. The ability block tells of its timing elements, its special abilities' icons and
+    /// its texts through one signal of its own, so that signal is the subject; it goes with the panel.
+    /// </summary>
+    public Signal<string>? TimingButtonTextSubject { get; private set; }
+
+    public void InitSubject() => TimingButtonTextSubject ??= abilities.KeywordTapped;
+
     public bool IsShowingBattleUnit(BattleUnit battleUnit) => showingBattleUnit == battleUnit;
 
     /// <summary>Shows the states of a card or force of the board.</summary>
@@ -99,11 +107,7 @@ public partial class CardInfoDisplay : InfoDisplay
     public void ClearStatePanel() => showStates(null, side);
 
     /// <summary>A press away from the panel and from what it has opened closes it, when it is released soon, still away.</summary>
-    protected override void OnPointerDownAnywhere(PointerEvent? touchBegan)
-    {
-        if (CanClose())
-            WatchRelease(CanClose);
-    }
+    protected override void OnPointerDownAnywhere(PointerEvent? touchBegan) => WatchPressAway();
 
     /// <summary>Also the reference buttons of related and substitute cards, and the special abilities' icons.</summary>
     protected override bool IsPanelPart(Node hit) => base.IsPanelPart(hit) || hit.IsUnder(relatedCardButton.Node)
@@ -121,6 +125,21 @@ public partial class CardInfoDisplay : InfoDisplay
                 UI.Instance.RefreshInfoTargetIcon(null);
         }
         Field.ResetMinionTapCount();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        InitSubject();
+        TimingButtonTextSubject!.Listen(onKeywordTapped).AddTo(this);
+    }
+
+    // A tap on an ability's text away from its keyword links names no keyword: it explains the card's first one, and nothing on a card
+    // without keywords.
+    void onKeywordTapped(string name)
+    {
+        if ((name != "" ? name : currentKeywords.FirstOrDefault()?.KeywordName ?? "") is { Length: > 0 } keyword)
+            Explain(keyword);
     }
 
     protected override void OnStart()

@@ -84,12 +84,18 @@ public abstract class InfoDisplay : VOKBehaviour
     /// <summary>Clips the state panel's added-ability list anew, as after a move of the panels under another parent.</summary>
     public void RebuildAdditionAbilityScrollViewMask() => StatePanel.AdditionAbilityScrollView?.RebuildMask();
 
+    /// <summary>
+    /// The keyword list of the screen on top: the battle's, or the one that a deck screen keeps beside its panel, since our deck screens
+    /// carry their own list rather than share a deck viewer's.
+    /// </summary>
+    static KeywordsScrollView? keywordsScrollView => KeywordsScrollView.Current;
+
     /// <summary>Opens the keyword list at a keyword; the states make way for it meanwhile.</summary>
     protected void Explain(string name)
     {
         List<CardAbility.Keyword> keywords = [.. Keywords.Union(StatePanel.AdditionAbilityPanels.SelectMany(panel => panel.Keywords))];
-        // With nothing to explain, an empty list would open.
-        if (KeywordsScrollView.Current is not { } list || keywords.Count == 0)
+        // With nothing to explain, the list would open as an empty window over the screen.
+        if (keywordsScrollView is not { } list || keywords.Count == 0)
             return;
         list.Open(keywords, name);
         if (!HidesStatesWhileExplaining)
@@ -124,9 +130,18 @@ public abstract class InfoDisplay : VOKBehaviour
     /// <summary>Closes the panel at the press's release, when the release comes soon and the test then holds.</summary>
     protected void WatchRelease(Func<bool> closesAtRelease) => closingPress = closesAtRelease;
 
+    /// <summary>
+    /// Watches a press that may close the panel: one that starts, and then ends, away from its parts and from what it has opened.
+    /// Nothing while the panel's presses are switched off.
+    /// </summary>
+    protected void WatchPressAway()
+    {
+        if (PointerDownAnywhereReactionEnable && CanClose())
+            WatchRelease(CanClose);
+    }
+
     /// <summary>A press here may close the panel: away from its parts and from what it has opened.</summary>
-    protected bool CanClose() => PointerDownAnywhereReactionEnable
-        && KeywordsScrollView.Current is not { Visible: true }
+    protected bool CanClose() => keywordsScrollView is not { Visible: true }
         && RelatedCardScrollView is not { Visible: true }
         && !GetObjectsAt(Input.PointerPosition).Exists(IsPanelPart);
 

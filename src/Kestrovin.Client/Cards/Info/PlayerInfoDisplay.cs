@@ -170,11 +170,7 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
     }
 
     /// <summary>A press away from the panel and from what it has opened closes it, when it is released soon, still away.</summary>
-    protected override void OnPointerDownAnywhere(PointerEvent? touchBegan)
-    {
-        if (CanClose())
-            WatchRelease(CanClose);
-    }
+    protected override void OnPointerDownAnywhere(PointerEvent? touchBegan) => WatchPressAway();
 
     protected override void VisibleOptionMethod(bool isVisible)
     {

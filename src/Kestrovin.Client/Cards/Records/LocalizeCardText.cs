@@ -28,8 +28,9 @@ public static class LocalizeCardText
         new("【相手のターン】", "[On Your Opponent's Turn]"), new("【自分のターン終了時】", "[At the End of Your Turn]"),
         new("【後退時】", "[When Retreating]"),
         new("【相手のターン終了時】", "[At the End of Your Opponent's Turn]"), new("【加護時】", "[When Boosted]"),
-        // Our card words give this timing a board mark ("NAWord_進撃時"); without its row an English card would not find the
-        // mark that the same Japanese card shows.
+        // A minion that moves to the field has a board mark for it ("move_front", which the board asks of its card as
+        // HasMoveFrontAbility). Without this row an English first row never finds the word's key, so in English the mark, and all
+        // the board does by it, would be missing where the Japanese card has it.
         new("【進撃時】", "[When Advancing]"),
     ]);
 

@@ -88,10 +88,10 @@ public class CommonInput : IResident
     public static bool IsInputMulti { get => false; set { } }
 
     /// <summary>
-    /// The engine's raw touches: the position of the finger with that id, or null while it is up. They come from the touch
-    /// manager; a test hands in its own.
+    /// The engine's raw touches: the position of the finger with that id, or null while it is up. The window's one finger is the
+    /// pointer; a mouse button other than the main one is no touch. A test hands in its own.
     /// </summary>
-    public Func<int, Vector2?> Touches { get; init; } = finger => TouchManager.IsTouch(finger) ? TouchManager.GetTouchPos(finger) : null;
+    public Func<int, Vector2?> Touches { get; init; } = finger => finger == 0 && Input.PointerHeld ? Input.PointerPosition : null;
 
     public static bool IsInput(int index) => Finger(index).IsTouched;
     public static bool IsPush(int index) => Finger(index).IsPushed;

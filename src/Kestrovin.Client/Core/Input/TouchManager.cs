@@ -10,10 +10,10 @@ public partial class TouchManager : Singleton<TouchManager>
     public bool IsUIInputEnabled => Input.DispatchEnabled;
 
     /// <summary>
-    /// The mouse is the only finger: the window hands the game one pointer, the mouse's main button, so no other finger or button is
-    /// ever held.
+    /// A finger, or the mouse button of that index, is down. The mouse is the only finger, so the main button is both index 0's touch and
+    /// its button; the other buttons only answer here.
     /// </summary>
-    public static bool IsTouch(int index) => index == 0 && Input.PointerHeld;
+    public static bool IsTouch(int index) => index >= 0 && Input.IsMouseButtonHeld(index);
 
     public static Vector2 GetTouchPos(int index) => IsTouch(index) ? Input.PointerPosition : Vector2.Zero;
 

@@ -25,6 +25,8 @@ partial class MenuDeckEditV2 : IDeckHost
 
     public void SetDirty(bool isDirty) => DeckEditorV2.SetDirty(isDirty);
 
+    public void InitDeckVoiceCard(int cardId) => DeckEditorV2.DeckCardEditor.InitDeckVoiceCard(cardId);
+
     public void PlayVoiceCard(int cardId, VoiceID voice) => DeckEditorV2.DeckCardEditor.PlayVoiceCard(cardId, voice);
 
     public void OpenCardInfoDisplay(PopupCardDetailMenu.Param detail) => cardInfo.Post(detail);

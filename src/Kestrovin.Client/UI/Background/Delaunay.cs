@@ -12,6 +12,7 @@ public partial class Delaunay : Component
     readonly DotMesh[] dotMeshs = new DotMesh[gridWidth * gridHeight];
     readonly Triangulator triangulator = new();
     readonly Vector2[] positions = new Vector2[gridWidth * gridHeight];
+    readonly Procedure proc = new();
     List<int> fillIndexs = [];
 
     /// <summary>No triangle picked, which moves every point of the net.</summary>
@@ -54,13 +55,13 @@ public partial class Delaunay : Component
             dotMeshs[i] = new DotMesh { basePos = home, Position = home, isMove = true };
         }
         (baseColor, fillColor) = (camera.Background ?? SceneBase, fillMeshFilter.Color);
-        procInit();
+        proc.SetProcedure(_ => procInit());
     }
 
     // The net is drawn before the drifts move on, so a dot whose drift ends in this frame sets off on the next one in the next.
     protected override void OnFrame()
     {
-        procMain();
+        proc.Execute(Clock.Delta);
         for (var i = 0; i < dotMeshs.Length; i++)
             dotMeshs[i].Advance(Clock.Delta);
     }
@@ -88,6 +89,7 @@ public partial class Delaunay : Component
             Vertices = new Vector3[points.Length * 4], Indices = [.. Enumerable.Range(0, points.Length).SelectMany(Diamond)],
         };
         PlaceDots(points);
+        proc.SetProcedure(_ => procMain());
     }
 
     // The net is moved in its own arrays: a background that runs behind every menu makes no garbage in a frame.

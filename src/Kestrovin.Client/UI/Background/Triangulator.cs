@@ -43,6 +43,7 @@ public class Triangulator
     public static Vector3[] CreateVertices(Vector2[] XZofVertices) => [.. XZofVertices.Select(point => new Vector3(point.X, 0, point.Y))];
 
     /// <summary>The whole triangulation over shared vertices, or only the triangles of the given numbers, each with vertices of its own.</summary>
+    /// <remarks>The net is drawn unlit, so its meshes carry no normals to recalculate.</remarks>
     public Mesh CreateInfluencePolygon(Vector2[] XZofVertices, List<int> indexs)
     {
         if (indexs.Count == 0)
@@ -85,6 +86,7 @@ public class Triangulator
 /// <summary>Shows a mesh of triangles as the lines of their edges, from the frame after it is given.</summary>
 public class MakeLineFromMesh : Component
 {
+    readonly Procedure proc = new();
     MeshRenderer meshFilter = null!;
     int[] triangles = [];
     int[] indicesWire = [];
@@ -93,18 +95,25 @@ public class MakeLineFromMesh : Component
     {
         meshFilter ??= Node.Get<MeshRenderer>();
         meshFilter.Mesh = mesh;
-        triangles = [];
+        proc.SetProcedure(_ => procConvert());
     }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => proc.Execute(Clock.Delta);
+
+    void procConvert()
     {
-        if (meshFilter?.Mesh is not { Topology: MeshTopology.Triangles } mesh)
+        if (meshFilter.Mesh is not { } mesh)
             return;
-        if (triangles != mesh.Indices)
-        {
-            triangles = mesh.Indices;
-            indicesWire = [.. triangles.Chunk(3).SelectMany(t => new[] { t[0], t[1], t[1], t[2], t[2], t[0] })];
-        }
+        triangles = mesh.Indices;
+        indicesWire = [.. triangles.Chunk(3).SelectMany(t => new[] { t[0], t[1], t[1], t[2], t[2], t[0] })];
+        proc.SetProcedure(_ => procMain());
+        procMain();
+    }
+
+    void procMain()
+    {
+        if (meshFilter.Mesh is not { Topology: MeshTopology.Triangles } mesh)
+            return;
         mesh.Indices = indicesWire;
         mesh.Topology = MeshTopology.Lines;
     }

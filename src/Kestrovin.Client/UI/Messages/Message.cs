@@ -7,11 +7,12 @@ public partial class Message : Component
     const float FadeInStep = 0.1f, FadeOutStep = -0.05f;
     const int HoldFrames = 30;
 
+    readonly Signal m_on_finished = new();
     Label m_text = null!;
     float m_delta = FadeInStep;
     int wait;
 
-    public Signal OnFinished { get; } = new();
+    public Signal OnFinished => m_on_finished;
 
     public static Message Instantiate(string text, Node parent)
     {
@@ -34,7 +35,7 @@ public partial class Message : Component
         }
         else if (Node.Alpha <= 0)
         {
-            OnFinished.Fire();
+            m_on_finished.Fire();
             Node.Destroy();
         }
     }

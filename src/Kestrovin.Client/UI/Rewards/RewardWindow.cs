@@ -142,7 +142,8 @@ public partial class RewardWindow : VOKBehaviour
             list.CreateRewardItemList(rewards, enlargesSingles && rewards.Count == 1 ? 1.5f : 1, rewardIsReceived[place], pageIndex[place]);
             isAllReceived[place]!.Active = rewardIsReceived[place].TrueForAll(isReceived => isReceived);
         }
-        // Rewards that no mission names have no missions to list.
+        // Where no reward names a mission, a tap would answer with nothing at all, or with a dialog that lists nothing under its
+        // heading: the button is left off rather than offered with no missions behind it.
         shown.Others?.Missions?.Node.Active = missionIdList.Any(id => id != "");
     }
 }

@@ -13,15 +13,22 @@ public partial class ButtonAnimation : VOKBehaviour
     public string animationObjName = StandardTrack;
     public Node? animationObj;
 
+    Button? button;
+
+    // A timeline here is a node of its own, made from the loaded template, rather than an asset handed to a director on this node; the
+    // template is released with this component, as everything it loads.
+    Timeline? pushAnimation;
+
     protected override void OnStart()
     {
-        if (Node.Find<Button>() is not { } button || pushAnimationPath == "")
+        button = Node.Find<Button>();
+        if (button is not { } pressed || pushAnimationPath == "")
             return;
         LoadAsset<Template>(pushAnimationPath).Subscribe(template =>
         {
-            var pushAnimation = template.Instantiate<Timeline>(Node).Floating();
+            pushAnimation = template.Instantiate<Timeline>(Node).Floating();
             pushAnimation.Bind(animationObjName, animationObj);
-            button.Clicked.Listen(pushAnimation.Play);
+            pressed.Clicked.Listen(pushAnimation.Play);
         }).AddTo(this);
     }
 }

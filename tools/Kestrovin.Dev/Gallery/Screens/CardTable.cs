@@ -68,6 +68,10 @@ public sealed class CardTable : Component, IDeckHost
     {
     }
 
+    public void InitDeckVoiceCard(int cardId)
+    {
+    }
+
     public void PlayVoiceCard(int cardId, VoiceID voice)
     {
     }

@@ -103,7 +103,7 @@ partial class GameServer
     {
         var story = matchStoryData.battle_story;
         var partnerId =
-            Masters.Find<GameServerDatabase.BuddyData>(row => story.cpu_buddy_ai_id == row.id || story.cpu_buddy_ai_id == row.Id)?.id ?? "";
+            Masters.Find<GameServerDatabase.BuddyData>(row => story.cpu_buddy_ai_id == row.id)?.id ?? "";
         return post<ResponseBattle>("battle/story/start",
             new RequestStoryBattle(myDeckIndex, story.ShownName, partnerId, story.client_stage_id, storyID.ToString())
             {
