@@ -40,8 +40,8 @@ public partial class AiChange : MenuBase
     {
         public required AIType Type;
         /// <summary>The partner's carousel icon; the carousel builds it afresh for each cell that shows it.</summary>
-        public required Func<Node> Icon;
-        public Sprite? Illust, Thumbnail;
+        public Func<Node> Icon = null!;
+        public Sprite? Face, Illust, Thumbnail;
         public float Rate;
         public bool IsUnlocked;
         public VoiceLoad LoadState;
@@ -236,13 +236,14 @@ public partial class AiChange : MenuBase
                 {
                     if (pictures.icon is null || !hasCharacter2D(type))
                         return null;
-                    var isUnlocked = !isFromMenu || owned is not null;
-                    return new CharaInfo
+                    var info = new CharaInfo
                     {
-                        Type = type, Icon = CharaIcon(id, pictures.icon, isUnlocked, isFromMenu && type == currentBuddy.Type),
-                        Illust = pictures.illust, Thumbnail = pictures.thumbnail, Rate = properties.syncValues.GetValueOrDefault(type) / 100f,
-                        IsUnlocked = isUnlocked, status = StatusOf(owned),
+                        Type = type, Face = pictures.icon, Illust = pictures.illust, Thumbnail = pictures.thumbnail,
+                        Rate = properties.syncValues.GetValueOrDefault(type) / 100f, IsUnlocked = !isFromMenu || owned is not null,
+                        status = StatusOf(owned),
                     };
+                    info.Icon = IconOf(info);
+                    return info;
                 });
         });
         return Observable.Zip(loads).Select(infos =>
@@ -265,8 +266,11 @@ public partial class AiChange : MenuBase
 
     AiScrollCell.CellData Cell(CharaInfo info) => new(info.Icon);
 
+    /// <summary>The icon of a listed partner as it stands now: locked or not, the current partner's or not.</summary>
+    Func<Node> IconOf(CharaInfo info) => CharaIcon(info.ID, info.Face, info.IsUnlocked, isFromMenu && info.Type == currentBuddy.Type);
+
     /// <summary>A copy of <see cref="scroll_Icon"/> named by the partner's id: greyed and locked while not owned, marked when current.</summary>
-    Func<Node> CharaIcon(string id, Sprite face, bool isUnlocked, bool isCurrent) => () =>
+    Func<Node> CharaIcon(string id, Sprite? face, bool isUnlocked, bool isCurrent) => () =>
     {
         var icon = scroll_Icon();
         icon.Name = id;
