@@ -393,11 +393,11 @@ public class PackJourneys
         game.WaitFor<ShopCardPackGet>();
     }
 
-    /// <summary>Each way to pay asks its question with its currency and the amount, grouped, with its unit; so does the balance.</summary>
+    /// <summary>Each way to pay asks its question with its currency and the amount in plain digits, with its unit; so does the balance.</summary>
     [Theory]
-    [InlineData("en", "Buy \"First Light\" ×1 with Jewels? Cost: 50", "Buy \"First Light\" ×1 with Gold(Silver)? Cost: 1,000 gold",
+    [InlineData("en", "Buy \"First Light\" ×1 with Jewels? Cost: 50", "Buy \"First Light\" ×1 with Gold(Silver)? Cost: 1000 gold",
         "Buy \"First Light\" ×1 with Pack Ticket? Cost: 1 ticket(s)")]
-    [InlineData("ja", "ジュエルを50個使って「はじまりの灯」を1パック購入しますか？", "ゴールド(シルバー)を1,000G使って「はじまりの灯」を1パック購入しますか？",
+    [InlineData("ja", "ジュエルを50個使って「はじまりの灯」を1パック購入しますか？", "ゴールド(シルバー)を1000G使って「はじまりの灯」を1パック購入しますか？",
         "パックチケットを1枚使って「はじまりの灯」を1パック購入しますか？")]
     public void The_purchase_question_names_its_currency_and_amount_in_either_language(string language, string jewels, string gold, string ticket)
     {
@@ -415,7 +415,7 @@ public class PackJourneys
             game.WaitUntil(() => game.Sees("Btn_Decide"));
             Assert.Contains(question, game.Texts());
             if (button == "Btn_Gold")
-                Assert.Equal(["3,000", "2,000"], [.. game.Texts().Where(text => text.EndsWith(",000")).Take(2)]);
+                Assert.Equal(["3000", "2000"], [.. game.Texts().Where(text => text.EndsWith("000")).Take(2)]);
             while (PopupSystem.Instance.IsOpen)
             {
                 game.Back();

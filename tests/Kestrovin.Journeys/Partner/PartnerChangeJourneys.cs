@@ -40,6 +40,10 @@ public sealed class PartnerChangeJourneys : PartnerJourney
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         var met = screen.Listed[0];
         Assert.Equal(met, Buddy.aiData.Type);
+        game.Settle();
+        // The met partner's face loses its lock and takes the current partner's marker.
+        var face = Scenes.FindAll<AiScrollCell>().Single(cell => cell.DataIndex == screen.SelectedIndex && cell.Node.Active).Node.Children.Single();
+        Assert.True(face.Find("Lock") is null && face.Find("Pointer") is not null);
         Assert.Equal((0, ServerId(met)), OnServer(player => (player.Count(Good.PartnerTicket), player.Partners.ActiveId)));
 
         Next("Btn_Right");

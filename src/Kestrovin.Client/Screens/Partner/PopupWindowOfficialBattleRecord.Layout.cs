@@ -16,6 +16,6 @@ partial class PopupWindowOfficialBattleRecord
                 Kit.Text("Txt", "BattleRecord_Wins"),
                 popup.textWinCount = Kit.Heading("Txt_WinNumber", size: Theme.Title).Saying("-")),
             list,
-            Kit.Button("CloseButton", "Close", popup.OnClickClose)).Sized(584, 880);
+            popup.CloseButton = Kit.Button("CloseButton", "Close", popup.OnClickClose)).Sized(584, 880);
     }
 }

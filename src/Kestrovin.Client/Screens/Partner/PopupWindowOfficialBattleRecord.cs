@@ -6,6 +6,7 @@ public partial class PopupWindowOfficialBattleRecord : PopupWindowText
     const string TemplatePath = "Menu/Common/Popup/PopupWindowOfficialBattleRecord.prefab";
 
     // Our layout has the close button alone, which this popup wires; there are no left and right buttons for a template to use.
+    Button CloseButton = null!;
     Label textWinCount = null!;
     Node objNoRecord = null!;
     OfficialBattleRecordScroll recordScroll = null!;

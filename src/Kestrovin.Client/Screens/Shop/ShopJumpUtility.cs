@@ -105,7 +105,7 @@ public static partial class ShopJumpUtility
     }
 
     /// <summary>The carousel of the menu frame stays only between the shop's screens that show it.</summary>
-    static void OutBanner()
+    public static void OutBanner()
     {
         if (Current is not (MenuType.Shop or MenuType.CardBuySelect or MenuType.CardBuy or MenuType.CardStepupBuy))
             menus.SceneOutBanner();

@@ -28,7 +28,7 @@ public class ItemUse : VOKBehaviour
     }
 
     public void ShowItem(string name, string? iconPath) =>
-        ShowLabel(MessageManager.Instance.GetText("ItemHave") + (LocalizeUtility.IsGlobal ? " " : "") + name, iconPath);
+        ShowLabel(MessageManager.Instance.GetText("ItemHave") + name, iconPath);
 
     /// <summary>The row's words as they stand, beside the item's icon.</summary>
     public void ShowLabel(string text, string? iconPath)

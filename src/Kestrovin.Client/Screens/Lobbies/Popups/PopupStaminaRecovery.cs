@@ -77,8 +77,7 @@ public class PopupStaminaRecovery : PopupComponent
         var count = row.Info?.count ?? 0;
         (beforItemNum.Text, afterItemNum.Text) = ($"{held}", $"{(held - cost < 1 ? 0 : held - cost)}");
         (beforItem2Num.Text, afterItem2Num.Text) = ($"{count}", $"{count + gain}");
-        // Outside Japanese a blank parts "Your" from the name, which would otherwise run into it.
-        var have = messageManager.GetText("ItemHave") + (LocalizeUtility.IsGlobal ? " " : "");
+        var have = messageManager.GetText("ItemHave");
         (itemName.Text, item2Name.Text) = (have + payingName, have + row.Name);
         (buttonLeft.Text, buttonRight.Text) = (messageManager.GetText("Cancel"), messageManager.GetText("QuestMode_StaminaRecovery"));
     }

@@ -92,7 +92,7 @@ public sealed partial class ShopCardPackGet : PopupComponent
         var rate = getMoneyRate();
         numPack = CountOf(wanted, getMoney(), rate, MaxPack);
         numPackText.Text = $"{numPack}";
-        needMoneyPerPack.Text = CountTexts.Number(rate) + getMoneyUnitName() + messageManager.GetText("ShopMenu0082");
+        needMoneyPerPack.Text = $"{rate}" + getMoneyUnitName() + messageManager.GetText("ShopMenu0082");
         numPackBuy.Text = messageManager.GetFormatText("ShopMenu0056", numPack);
         selectMoney.Text = IsTypeGold(paymentType) ? messageManager.GetText("ShopMenu0102") : getMoneyName(numPack * rate);
         useMoney.Text = $"{numPack * rate}";
@@ -164,13 +164,13 @@ public sealed partial class ShopCardPackGet : PopupComponent
             ? messageManager.GetText("Gold") + "(" + messageManager.GetText("Silver") + ")"
             : getMoneyName(total);
         message.Text = given.FreeStepName == ""
-            ? messageManager.GetFormatText("ShopBuyCheck", moneyName, CountTexts.Number(total) + getMoneyUnitName(), given.PackName, given.NumPack)
+            ? messageManager.GetFormatText("ShopBuyCheck", moneyName, $"{total}" + getMoneyUnitName(), given.PackName, given.NumPack)
             : messageManager.GetFormatText("ShopBuyCheckFree", given.PackName, given.NumPack, given.FreeStepName);
         if (!IsTypeGold(paymentType))
         {
             costSub.Active = caution.Node.Active = false;
             (costItem.Text, costBefore.Text, costAfter.Text) = (messageManager.GetFormatText("CostItem", moneyName),
-                CountTexts.Number(money), CountTexts.Number(money - total));
+                $"{money}", $"{money - total}");
             checkCostIcon.SetIcon(paymentType);
             return;
         }
@@ -179,13 +179,13 @@ public sealed partial class ShopCardPackGet : PopupComponent
         caution.Text = messageManager.GetText("Common0266");
         var difference = wallet.Silver - total;
         (costItem.Text, costBefore.Text, costAfter.Text) =
-            (messageManager.GetFormatText("CostItem", messageManager.GetText("Silver")), CountTexts.Number(wallet.Silver),
-                CountTexts.Number(difference < 1 ? 0 : difference));
+            (messageManager.GetFormatText("CostItem", messageManager.GetText("Silver")), $"{wallet.Silver}",
+                $"{(difference < 1 ? 0 : difference)}");
         checkCostIcon.SetIcon(GameServer.PaymentType.Silver);
         if (wallet.Silver <= 0)
             costAfter.Color = Theme.Ink;
         (costItemSub.Text, costBeforeSub.Text, costAfterSub.Text) = (messageManager.GetFormatText("CostItem", messageManager.GetText("Gold")),
-            CountTexts.Number(wallet.Gold), CountTexts.Number(difference < 0 ? wallet.Gold + difference : wallet.Gold));
+            $"{wallet.Gold}", $"{(difference < 0 ? wallet.Gold + difference : wallet.Gold)}");
         checkCostIconSub.SetIcon(GameServer.PaymentType.Gold);
         if (difference >= 0)
             costAfterSub.Color = Theme.Ink;

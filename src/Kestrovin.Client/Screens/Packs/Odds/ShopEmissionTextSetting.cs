@@ -94,9 +94,9 @@ public sealed class ShopEmissionTextSetting : Component
     }
 
     /// <summary>
-    /// The code is the description's first line, "CODE [Name]", and the name what its brackets hold. Our Japanese descriptions write
-    /// the brackets as 【】, in which square brackets alone would find no name and stop every note. A description without that line
-    /// fails, and the popup stops its notes there.
+    /// The code is the description's first line, "CODE [Name]", and the name what its brackets hold. Japanese text takes no Latin
+    /// square brackets, so the Japanese descriptions write 【】: read as square brackets alone, they would find no name and stop every
+    /// note of the popup. A description without that line fails, and the popup stops its notes there.
     /// </summary>
     static void SetupOnDescription(SettingInner inner, string description)
     {

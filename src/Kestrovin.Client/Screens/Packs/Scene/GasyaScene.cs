@@ -68,9 +68,10 @@ public partial class GasyaScene : SceneBase
 
     public const string PackRootDefault = "Gasya";
 
-    // Our layout writes the scene's words as labels of the text tables in both languages and lays out no share button, so there are
-    // no pictures of words to load for the edition and no share label to set. Its packs are pack widgets that show pictures of the
-    // pack's folder, not models with materials, so there are no material paths either.
+    // Every word that the player reads comes from the text tables, in both languages, so our layout writes the scene's words (the
+    // hold prompt, the open and tap-next captions, the shields cut-in's caption) as labels: there are no pictures of words to load for
+    // the language. It lays out no share button, so there is no share label to set. Its packs are pack widgets that show pictures of
+    // the pack's folder, not models with materials, so there are no material paths either.
 
     static readonly Dictionary<RarityEffectType, string> CARD3D_RARITY_EFFECT = new()
     {

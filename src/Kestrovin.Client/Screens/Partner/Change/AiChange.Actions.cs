@@ -162,9 +162,11 @@ public partial class AiChange
                     OnClickAction = UnlockAgain,
                 };
                 popupSystem.Open(met, PartnerDialogs.MetPath).Subscribe().AddTo(this);
-                // The icons carry the lock, its grey and the current partner's marker, so the list is made anew: the met partner's icon
+                // The icons carry the lock, its grey and the current partner's marker, so they are made anew: the met partner's icon
                 // loses its lock, and the marker moves with the current partner.
                 chosen.IsUnlocked = true;
+                foreach (var info in charaList)
+                    info.Icon = IconOf(info);
                 cells = [.. charaList.Select(Cell)];
                 aiScroll.UpdateData(cells);
                 selectButton.Node.Active = true;

@@ -25,18 +25,15 @@ public partial class AiChange
     static readonly Color greyOut = Color.Hex(0x5A5A5A), normal = Color.White;
 
     /// <summary>
-    /// A partner's icon on the carousel: the face, greyed and locked while the partner is not owned, and the marker on the current
-    /// partner's. The carousel turns to an icon with a sound of its own, so the icon's button makes none.
+    /// One icon of the carousel, a picture "Img" on a button. The carousel turns to an icon with a sound of its own, so the icon's
+    /// button makes none.
     /// </summary>
-    static Func<Node> ScrollIcon(Sprite? face, bool isUnlocked, bool isCurrent) => () =>
-    {
-        var picture = Kit.Picture("Img", AiScrollCell.Size, AiScrollCell.Size);
-        (picture.Sprite, picture.Color) = (face, isUnlocked ? normal : greyOut);
-        return Kit.Pressable("Face", null, null, picture.Fill(),
-                isUnlocked ? null : Kit.Plate("Lock", Skin.Slate, Kit.Symbol("Icon", Icon.Lock, 24)).OnDark().At(Anchor.BottomRight, 4, 4),
-                isCurrent ? Kit.Plate("Pointer", Skin.Accent, Kit.Symbol("Icon", Icon.Partner, 24)).OnDark().At(Anchor.BottomLeft, -4, 4) : null)
-            .Silent().Sized(AiScrollCell.Size, AiScrollCell.Size).Node;
-    };
+    readonly Func<Node> scroll_Icon = () => Kit.Pressable("Face", null, null, Kit.Picture("Img", AiScrollCell.Size, AiScrollCell.Size).Fill())
+        .Silent().Sized(AiScrollCell.Size, AiScrollCell.Size).Node;
+
+    /// <summary>The lock put on the icon of a partner not owned, and the marker on the current partner's.</summary>
+    readonly Func<Node> lockImage = () => Kit.Plate("Lock", Skin.Slate, Kit.Symbol("Icon", Icon.Lock, 24)).OnDark().At(Anchor.BottomRight, 4, 4),
+        buddyPointerImage = () => Kit.Plate("Pointer", Skin.Accent, Kit.Symbol("Icon", Icon.Partner, 24)).OnDark().At(Anchor.BottomLeft, -4, 4);
 
     [Template("Menu/AiMenu/AiChange/AiChange_FrontCanvas.prefab")]
     static Node Build()

@@ -39,13 +39,16 @@ public partial class AiChange : MenuBase
     public sealed class CharaInfo
     {
         public required AIType Type;
-        public Sprite? Icon, Illust, Thumbnail;
+        /// <summary>The partner's carousel icon; the carousel builds it afresh for each cell that shows it.</summary>
+        public Func<Node> Icon = null!;
+        public Sprite? Face, Illust, Thumbnail;
         public float Rate;
         public bool IsUnlocked;
         public VoiceLoad LoadState;
         public Status status = new();
 
         public string FaceIconFolderName => Data.VizazedAIID[Type];
+        public string ID => Data.VizazedAIID[Type];
     }
 
     public sealed class Status
@@ -229,12 +232,18 @@ public partial class AiChange : MenuBase
             return Observable.CombineLatest(LoadAsset(string.Format(charaSelectPathFormat, id)),
                     LoadAsset(string.Format(illustrationPathFormat, id)), LoadAsset(string.Format(thumbnailPathFormat, id)),
                     (icon, illust, thumbnail) => (icon, illust, thumbnail)).Take(1)
-                .Select(pictures => pictures.icon is null || !hasCharacter2D(type) ? null : new CharaInfo
+                .Select(pictures =>
                 {
-                    Type = type, Icon = pictures.icon, Illust = pictures.illust, Thumbnail = pictures.thumbnail,
-                    Rate = properties.syncValues.GetValueOrDefault(type) / 100f,
-                    IsUnlocked = !isFromMenu || owned is not null,
-                    status = StatusOf(owned),
+                    if (pictures.icon is null || !hasCharacter2D(type))
+                        return null;
+                    var info = new CharaInfo
+                    {
+                        Type = type, Face = pictures.icon, Illust = pictures.illust, Thumbnail = pictures.thumbnail,
+                        Rate = properties.syncValues.GetValueOrDefault(type) / 100f, IsUnlocked = !isFromMenu || owned is not null,
+                        status = StatusOf(owned),
+                    };
+                    info.Icon = IconOf(info);
+                    return info;
                 });
         });
         return Observable.Zip(loads).Select(infos =>
@@ -255,7 +264,24 @@ public partial class AiChange : MenuBase
         });
     }
 
-    AiScrollCell.CellData Cell(CharaInfo info) => new(ScrollIcon(info.Icon, info.IsUnlocked, isFromMenu && info.Type == currentBuddy.Type));
+    AiScrollCell.CellData Cell(CharaInfo info) => new(info.Icon);
+
+    /// <summary>The icon of a listed partner as it stands now: locked or not, the current partner's or not.</summary>
+    Func<Node> IconOf(CharaInfo info) => CharaIcon(info.ID, info.Face, info.IsUnlocked, isFromMenu && info.Type == currentBuddy.Type);
+
+    /// <summary>A copy of <see cref="scroll_Icon"/> named by the partner's id: greyed and locked while not owned, marked when current.</summary>
+    Func<Node> CharaIcon(string id, Sprite? face, bool isUnlocked, bool isCurrent) => () =>
+    {
+        var icon = scroll_Icon();
+        icon.Name = id;
+        var picture = icon.Find("Img")!.Get<Image>();
+        (picture.Sprite, picture.Color) = (face, isUnlocked ? normal : greyOut);
+        if (!isUnlocked)
+            icon.AddChild(lockImage());
+        if (isCurrent)
+            icon.AddChild(buddyPointerImage());
+        return icon;
+    };
 
     static Status StatusOf(GameServer.ResponseBuddyAi? owned)
     {

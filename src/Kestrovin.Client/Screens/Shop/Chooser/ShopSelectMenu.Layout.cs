@@ -3,7 +3,7 @@ namespace VOK;
 public partial class ShopSelectMenu
 {
     Func<ItemBuySelectScrollCell> cellBase = null!, cellBaseSub = null!;
-    Node content = null!, imageAll = null!, movieAll = null!;
+    Node content = null!, pageObj = null!, imageAll = null!, movieAll = null!;
     Image pickupImage = null!;
     Button pickupMovie = null!;
     Label pickupTitle = null!, pickupLine = null!;
@@ -26,6 +26,8 @@ public partial class ShopSelectMenu
                         .At(Anchor.Left, 32, 0).OnDark())
                 .Sized(590, 240).OnceOnly().Node,
             menu.movieAll,
+            // Stands where the line-ups come, until they have come.
+            menu.pageObj = Kit.Spinner("Page"),
             menu.content = Kit.Column("LineUps").Spaced(16)).Spaced(20);
         return menu;
     }

@@ -29,7 +29,7 @@ public partial class ShopSelectMenu : VOKBehaviour
                 cellList.Add(cell);
                 cell.Setup(lineUp.line_up_banner_id, lineUp.shop_line_up_id, goods.Any(item => item.is_new));
             }
-            // Our layout has no placeholder page to hide once the tiles are in: they take their places as they come.
+            pageObj.Active = false;
             SetupPickup(list.ShopHeadingList.ShopHeadingList.FirstOrDefault(), dispStart);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }

@@ -203,6 +203,10 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
         SceneOut(() => FadeManager.Instance.FadeOut(Color.White).Subscribe(_ => Scenes.Load(DeckScene.Name)));
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
+    /// <remarks>
+    /// The layout binds this button whether or not any deck is on sale: a code grants decks of its own, and a shop without decks on
+    /// sale would otherwise show a code button that answers no tap.
+    /// </remarks>
     public void OnClickInputCode() => InputExchangeCodePopup.Open(created =>
     {
         if (created)

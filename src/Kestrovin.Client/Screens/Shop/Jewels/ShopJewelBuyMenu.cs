@@ -26,6 +26,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         new("", "stone_header00_000", "", 0),
     ];
 
+    readonly PopupSystem popup = PopupSystem.Instance;
     GameServer.ProductInfo? product;
     readonly List<Node> headerImage = [];
     readonly List<JewelBuyScrollCell> cellNormalList = [], cellSpList = [];
@@ -242,10 +243,10 @@ public partial class ShopJewelBuyMenu : MenuBase
             return;
         }
         var bought = product;
-        popupSystem.Close().Subscribe(_ => BuyItem(bought));
+        popup.Close().Subscribe(_ => BuyItem(bought));
     }
 
-    public void OnClickNumCheckCancel() => popupSystem.Close().Subscribe();
+    public void OnClickNumCheckCancel() => popup.Close().Subscribe();
 
     /// <summary>Gives the controls back a few frames on, after a failure whose own dialog the server's client shows.</summary>
     public IEnumerator DelayButtonActive(int waitFrame)
@@ -275,12 +276,12 @@ public partial class ShopJewelBuyMenu : MenuBase
     }).AddTo(this);
 
     /// <summary>A purchase that can't go on, in the error window; its button gives the screen back.</summary>
-    void Tell(string key, CommonText button) => popupSystem.OpenCommon(new PopupWindowButton1.Param
+    void Tell(string key, CommonText button) => popup.OpenCommon(new PopupWindowButton1.Param
     {
         Text = messageManager.GetText(key),
         Button1Text = CommonMessage.GetText(button),
         WindType = PopupSystem.WindowType.Error,
-        Button1Action = () => popupSystem.Close().Subscribe(_ => ButtonInteractive(true)),
+        Button1Action = () => popup.Close().Subscribe(_ => ButtonInteractive(true)),
     }, PopupSystem.CommonPopupType.Button1_X);
 
     /// <summary>A bonus that comes with decks leads to the pre-built deck shop, where they are claimed.</summary>
@@ -297,9 +298,9 @@ public partial class ShopJewelBuyMenu : MenuBase
             gameManager.LocalSave.Save();
             param.toMenuButtonKey = ToBuyDeck;
             param.CustomActs["ToMenu"] = () => purchaseSystem.ReloadProducts().Take(1).Subscribe(_ =>
-                popupSystem.Close().Subscribe(_ => BannerScrollCell.JumpToMenu(DeckJump)), RxUtils.LogUnlessServerFailure);
+                popup.Close().Subscribe(_ => BannerScrollCell.JumpToMenu(DeckJump)), RxUtils.LogUnlessServerFailure);
         }
-        popupSystem.Open(param, bought.with_bonus ? PopupBuyConfirmation.LargePath : PopupBuyConfirmation.TemplatePath).Subscribe();
+        popup.Open(param, bought.with_bonus ? PopupBuyConfirmation.LargePath : PopupBuyConfirmation.TemplatePath).Subscribe();
     }
 
     public void OnClickMoneySettlementLaw() => ShopLegal.OpenSettlement();

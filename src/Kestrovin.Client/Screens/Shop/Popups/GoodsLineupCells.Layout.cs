@@ -17,13 +17,6 @@ static class GoodsLineupCells
         return cell;
     }
 
-    /// <summary>Makes room at the row's right for a button to an explanation.</summary>
-    public static void AddSample(GoodsLineupScrollCell row, Button sample)
-    {
-        row.Node.With(sample.Sized(200, 64).At(Anchor.Right, -16, 0));
-        row.ItemName.Fill(152, 12, 232, 12);
-    }
-
     public static GoodsLineupButtonScrollCell ButtonRow()
     {
         var cell = new GoodsLineupButtonScrollCell();

@@ -55,7 +55,7 @@ public partial class PopupBuyConfirmation : PopupComponent
             bonusRow?.With(icon.Node);
         }
         var wallet = gameManager.UserData.wallet;
-        afterNum.Text = CountTexts.Number(wallet.PaiedJewel + wallet.FreeJewel);
+        afterNum.Text = $"{wallet.PaiedJewel + wallet.FreeJewel}";
         closeText.Text = CommonMessage.GetText(CommonText.Close);
         closeButton.Interactable = true;
     }

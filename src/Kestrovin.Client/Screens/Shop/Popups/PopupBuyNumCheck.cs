@@ -33,6 +33,7 @@ public partial class PopupBuyNumCheck : PopupComponent
     Reward? firstReward;
     int numItem, notEnoughJewel;
     bool isAnswered;
+    readonly PopupSystem popup = PopupSystem.Instance;
 
     SelectNumParam param => (SelectNumParam)PopupParam;
 
@@ -106,8 +107,6 @@ public partial class PopupBuyNumCheck : PopupComponent
             : string.Format("{0}{1}{2}", numItem, ItemUnit(), messageManager.GetText("Exchange"));
         selectedAmount.Text = CurrencyName(param.rate * numItem);
         costText.Text = string.Format("{0}", param.rate * numItem);
-        // A balance that pays for no item leaves the count at 0, and a purchase of nothing would be reported as bought.
-        buyButton.Interactable = numItem >= MinItem;
     }
 
     /// <summary>Leaves the quantity step for the confirmation of the chosen count.</summary>
@@ -136,9 +135,7 @@ public partial class PopupBuyNumCheck : PopupComponent
                 message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
                 break;
             case MessageType.BuyPreBuiltDeck:
-                // The deck shop sells its decks for jewels or for coins, and the header shows the currency of the one on sale: taking
-                // the coin for a deck paid in jewels would name its shortage, and show its icons, in a coin that it is not paid in.
-                paymentType = menuManager.paidDispType;
+                paymentType = MenuManager.PaidDispType.EventCoin;
                 titleText.Text = messageManager.GetText("ShopMenu0090");
                 (balance, name) = (menuManager.GetDispPaidMoney(), menuManager.GetDispPaidMoneyName());
                 message.Text = messageManager.GetFormatText("ShopBuyConfirm", name, -param.getJewel, param.ItemName);
@@ -191,26 +188,26 @@ public partial class PopupBuyNumCheck : PopupComponent
         var shortage = notEnoughJewel;
         var isExchange = param.MessageType == MessageType.ExchangeEventCoin;
         var name = CurrencyName(shortage);
-        popupSystem.Close().Subscribe(_ =>
+        popup.Close().Subscribe(_ =>
         {
             if (isExchange)
             {
                 var text = LocalizeUtility.IsGlobal
                     ? $"<color=red>{messageManager.GetText("Common0254")}{name}</color>"
                     : messageManager.GetFormatText("ItemBuyNotEnoughCurrencyError", name);
-                popupSystem.OpenButton1(text, CommonText.Close, PopupSystem.CommonPopupType.Button1_S, PopupSystem.WindowType.Error).Subscribe();
+                popup.OpenButton1(text, CommonText.Close, PopupSystem.CommonPopupType.Button1_S, PopupSystem.WindowType.Error).Subscribe();
                 return;
             }
-            popupSystem.OpenCommon(new PopupWindowButtonLR.Param
+            popup.OpenCommon(new PopupWindowButtonLR.Param
             {
                 Text = messageManager.GetFormatText("ItemBuyNotEnoughKtoneError", shortage, name),
                 WindType = PopupSystem.WindowType.Error,
                 ButtonLText = CommonMessage.GetText(CommonText.Cancel),
-                ButtonLAction = () => popupSystem.Close().Subscribe(),
+                ButtonLAction = () => popup.Close().Subscribe(),
                 ButtonRText = messageManager.GetText("Buy"),
                 // Shop screens are entered only through the shop's navigation, which hands the jewel shop the menu that its back button
                 // returns to; a bare change of menu would leave that way back empty.
-                ButtonRAction = () => popupSystem.Close().Subscribe(_ =>
+                ButtonRAction = () => popup.Close().Subscribe(_ =>
                     ShopJumpUtility.ChangeShopMenu(MenuType.JewelBuy, GameManager.Instance.MenuParam.Type, true)),
             }, PopupSystem.CommonPopupType.ButtonLR_M);
         });
@@ -253,7 +250,7 @@ public partial class PopupBuyNumCheck : PopupComponent
     {
         isAnswered = true;
         TouchManager.Instance.DisableUIInput();
-        popupSystem.Close().Subscribe(_ => Open(next).Finally(TouchManager.Instance.EnableUIInput).Subscribe(_ => { }, _ => { }));
+        popup.Close().Subscribe(_ => Open(next).Finally(TouchManager.Instance.EnableUIInput).Subscribe(_ => { }, _ => { }));
     }
 
     Reward? FirstReward(int count)
@@ -265,7 +262,8 @@ public partial class PopupBuyNumCheck : PopupComponent
         return reward;
     }
 
-    Reward PaidReward() => paymentType == MenuManager.PaidDispType.EventCoin && int.TryParse(menuManager.MenuItemEventCoin, out var coin)
+    /// <summary>The currency that the menu's header shows, as a reward that draws its icon.</summary>
+    static Reward PaidReward() => menuManager.paidDispType == MenuManager.PaidDispType.EventCoin && int.TryParse(menuManager.MenuItemEventCoin, out var coin)
         ? new Reward { type = RewardType.EventCoin, value = coin, num = 1 }
         : new Reward { type = RewardType.Jewel, num = 1 };
 

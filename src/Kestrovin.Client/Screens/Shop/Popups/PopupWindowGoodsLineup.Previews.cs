@@ -104,7 +104,7 @@ partial class PopupWindowGoodsLineup
                     resources = param.resources,
                 };
                 var path = helpType == HelpType.SEC ? PopupWindowSMCTutorial.EffectTemplatePath : PopupWindowSMCTutorial.TemplatePath;
-                CloseThen(() => popupSystem.Open(tutorial, path).Subscribe());
+                CloseThen(() => popup.Open(tutorial, path).Subscribe());
                 break;
             case HelpType.Valentine:
                 var help = new PopupWindowFromGoodsLineup.GoodsParam
@@ -112,7 +112,7 @@ partial class PopupWindowGoodsLineup
                     AnimType = PopupSystem.AnimationType.Scaling, label = param.label, title = param.title, shop_item_type = param.shop_item_type,
                     resources = param.resources,
                 };
-                CloseThen(() => popupSystem.Open(help, PopupWindowFromGoodsLineup.TemplatePath).Subscribe());
+                CloseThen(() => popup.Open(help, PopupWindowFromGoodsLineup.TemplatePath).Subscribe());
                 break;
         }
     }
@@ -122,6 +122,8 @@ partial class PopupWindowGoodsLineup
 public partial class PopupWindowFromGoodsLineup : PopupPageTutorial
 {
     public const string TemplatePath = "Menu/Shop/PopupWindow_Item_Valentine";
+
+    readonly PopupSystem popup = PopupSystem.Instance;
 
     public class GoodsParam : PopupComponent.Param
     {
@@ -142,6 +144,6 @@ public partial class PopupWindowFromGoodsLineup : PopupPageTutorial
             AnimType = PopupSystem.AnimationType.Scaling, label = help.label, title = help.title, shop_item_type = help.shop_item_type,
             resources = resources, bigCard = help.comparisonCard,
         };
-        CloseThen(() => popupSystem.Open(goods, PopupWindowGoodsLineup.TemplatePath).Subscribe());
+        CloseThen(() => popup.Open(goods, PopupWindowGoodsLineup.TemplatePath).Subscribe());
     }
 }

@@ -51,6 +51,7 @@ public partial class PopupWindowGoodsLineup : PopupComponent
     string backupBgmId = "";
     float timer;
     HelpType helpType;
+    readonly PopupSystem popup = PopupSystem.Instance;
 
     GoodsParam param => (GoodsParam)PopupParam;
 
@@ -180,8 +181,6 @@ public partial class PopupWindowGoodsLineup : PopupComponent
             };
             var row = Add(cellBase());
             row.Setup(resource, onClick);
-            if (SampleButton(reward) is { } sample)
-                GoodsLineupCells.AddSample(row, sample);
             if (reward.type == RewardType.CostumeTicket)
                 skinTicket = reward.value;
             if (reward.type == RewardType.EventCoin && param.structureDeckList is [_, ..] && exTextId == "")
@@ -193,17 +192,6 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         if (helpType == HelpType.None)
             helpType = reward.type switch { RewardType.SpeciealMotionCard => HelpType.SMC, RewardType.SpeciealEffectCard => HelpType.SEC, _ => HelpType.None };
     }
-
-    /// <summary>
-    /// A costume or a support gear that a bonus explanation covers gets a button to it; the buttons sit on these rows because no
-    /// screen of ours places them in a layout of its own.
-    /// </summary>
-    static Button? SampleButton(Reward reward) => reward.type switch
-    {
-        RewardType.CostumeTicket when OpenSkinSamplePopup.Explains(reward.value) => OpenSkinSamplePopup.Build("Btn_Sample", reward.value),
-        RewardType.SupportGear when OpenGearSamplePopup.Explains(reward.value) => OpenGearSamplePopup.Build("Btn_Sample", reward.value),
-        _ => null,
-    };
 
     /// <summary>The odds of the costume, under the list, in the placement that makes room for them.</summary>
     void SetupSkinRate(int costumeTicketId)

@@ -17,6 +17,8 @@ public sealed partial class PopupWindowSMCList : PopupComponent
     public static IObservable<PopupComponent> Open(string title, List<JewelBuyScrollCellSp.RewardCard> rewards) =>
         popupSystem.Open(new ListParam { AnimType = PopupSystem.AnimationType.Scaling, title = title, rewards = rewards }, TemplatePath);
 
+    readonly PopupSystem popup = PopupSystem.Instance;
+
     ListParam param => (ListParam)PopupParam;
 
     protected override void Setup()
@@ -80,10 +82,10 @@ public sealed partial class PopupWindowSMCList : PopupComponent
         {
             AnimType = PopupSystem.AnimationType.Scaling, title = param.title, rewards = param.rewards,
         };
-        CloseThen(() => popupSystem.Open(tutorial, PopupWindowSMCTutorial.TemplatePath).Subscribe());
+        CloseThen(() => popup.Open(tutorial, PopupWindowSMCTutorial.TemplatePath).Subscribe());
     }
 
-    public override void OnClickClose() => popupSystem.Close();
+    public override void OnClickClose() => popup.Close();
 }
 
 /// <summary>
@@ -104,6 +106,8 @@ public sealed partial class PopupWindowSMCTutorial : PopupComponent
     /// <summary>The example card.</summary>
     public int cardId = 130001903;
 
+    readonly PopupSystem popup = PopupSystem.Instance;
+
     TutorialParam param => (TutorialParam)PopupParam;
 
     protected override void Setup() => UpdateCard(cardId);
@@ -118,7 +122,7 @@ public sealed partial class PopupWindowSMCTutorial : PopupComponent
         if (param.rewards is { } rewards)
         {
             var list = new PopupWindowSMCList.ListParam { AnimType = PopupSystem.AnimationType.Scaling, title = param.title, rewards = rewards };
-            CloseThen(() => popupSystem.Open(list, PopupWindowSMCList.TemplatePath).Subscribe());
+            CloseThen(() => popup.Open(list, PopupWindowSMCList.TemplatePath).Subscribe());
         }
         else if (param.resources is { } resources)
         {
@@ -127,9 +131,9 @@ public sealed partial class PopupWindowSMCTutorial : PopupComponent
                 AnimType = PopupSystem.AnimationType.Scaling, label = param.label, title = param.title, shop_item_type = param.shop_item_type,
                 resources = resources,
             };
-            CloseThen(() => popupSystem.Open(goods, PopupWindowGoodsLineup.TemplatePath).Subscribe());
+            CloseThen(() => popup.Open(goods, PopupWindowGoodsLineup.TemplatePath).Subscribe());
         }
         else
-            popupSystem.Close();
+            popup.Close();
     }
 }

@@ -10,11 +10,13 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
 {
     public enum State { Neutral, Dragging, NoBanner }
 
-    const float changeTime = 2, scrollDuration = 0.3f, turnDuration = 0.25f, pageSpace = 245, usualInterval = 35;
+    const float turnDuration = 0.25f, usualInterval = 35;
 
     readonly ScrollController scrollPositionController = new() { Snap = true };
     readonly List<Node> pageIcon = [];
-    Node pageObjectParent = null!;
+    float changeTime = 2, scrollDuration = 0.3f, pageSpace = 245;
+    Node pageObjectParent = null!, pageObject = null!, pageBgBar = null!;
+    Label pageDots = null!;
     float timer, pageInterval = usualInterval;
     int index;
     State<State>.Machine StateMachine = new();
@@ -26,8 +28,10 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
             CellTemplate = ShopBannerScrollCell.Build, Flow = CellFlow.Carousel(BannerScrollCell.Width + 8), LoopEnabled = true, KeepCellsUpTo = 12,
         };
         view.Container = new Node("Cells").Fill();
-        view.pageObjectParent = new Node("Pages").Sized(pageSpace, 16).At(Anchor.Bottom, -pageSpace / 2, -22);
-        return view.On(name, view.scrollPositionController, new RectMask(), view.Container, view.pageObjectParent)
+        view.pageObject = PageObject(out view.pageDots);
+        view.pageObjectParent = new Node("Pages", view.pageObject).Sized(view.pageSpace, 16).At(Anchor.Bottom, -view.pageSpace / 2, -22);
+        view.pageBgBar = new Node("PageBgBar").Sized(view.pageSpace, 16).At(Anchor.Bottom, -view.pageSpace / 2, -22);
+        return view.On(name, view.scrollPositionController, new RectMask(), view.Container, view.pageBgBar, view.pageObjectParent)
             .Sized(BannerScrollCell.Width, BannerScrollCell.Height + 28);
     }
 
@@ -84,22 +88,28 @@ public class ShopNewsScroll : RecyclingView<BannerScrollCell.CellData>
     public void SetupPagebar()
     {
         var count = ItemsSource.Count;
-        foreach (var dot in pageObjectParent.Children.ToList())
-            dot.Destroy();
+        pageDots.Text = "●";
+        pageIcon.ForEach(select => select.Parent!.Destroy());
         pageIcon.Clear();
         pageInterval = count > 1 && pageSpace < usualInterval * (count - 1) ? pageSpace / (count - 1) : usualInterval;
         var first = pageSpace - pageInterval * (count - 1);
-        // The layout draws each dot here, as the dot template would be copied, and gives the row no bar behind it.
         for (var i = 0; i < count; i++)
         {
-            var select = DotGlyph("Select", 16, Color.White).Node;
-            new Node($"Page{i}", DotGlyph("pageDots", 12, Color.White.WithAlpha(0.45f)), select)
-                .Sized(16).At(Anchor.Left, first + pageInterval * i).Pivoted(Anchor.Center).SetParent(pageObjectParent);
-            pageIcon.Add(select);
+            var dot = PageObject(out var glyph);
+            glyph.Text = pageDots.Text;
+            pageObjectParent.AddChild(dot);
+            (dot.AnchoredPosition, dot.Z) = (new(first + pageInterval * i, pageObject.AnchoredPosition.Y), pageObject.Z);
+            pageIcon.Add(dot.Find("Select")!);
         }
+        pageObject.Active = false;
         pageObjectParent.Active = true;
         UpdatePagebar();
     }
+
+    /// <summary>One page dot, with its lit glyph "Select" over it.</summary>
+    static Node PageObject(out Label glyph) =>
+        new Node("PageObject", glyph = DotGlyph("pageDots", 12, Color.White.WithAlpha(0.45f)), DotGlyph("Select", 16, Color.White).Node.Hidden())
+            .Sized(16).At(Anchor.Left, 0).Pivoted(Anchor.Center);
 
     internal static Label DotGlyph(string name, float size, Color color) =>
         new Label { Text = "●", FontSize = size, Color = color, Wrap = false, Markup = false, Alignment = Anchor.Center }.On(name).Sized(16);

@@ -8,9 +8,6 @@ public sealed class OpenSkinSamplePopup : Component
 
     public Label buttonText = null!;
 
-    /// <summary>Whether this ticket has an explanation to open.</summary>
-    public static bool Explains(int ticket) => ShopSkinRate.Skins.Any(skin => skin.costumeTicketId == $"{ticket}");
-
     public static Button Build(string name, int ticket)
     {
         var opener = new OpenSkinSamplePopup { type = (CostumeType)ticket };
@@ -48,8 +45,6 @@ public sealed class OpenGearSamplePopup : Component
     public SupportType type = SupportType.None;
 
     public Label buttonText = null!;
-
-    public static bool Explains(int gear) => ShopSkinRate.Gears.Any(row => row.supportGearId == $"{gear}");
 
     public static Button Build(string name, int gear)
     {
