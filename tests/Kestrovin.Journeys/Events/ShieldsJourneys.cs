@@ -46,6 +46,10 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Equal("--", shown("Txt_Second"));
     }
 
+    /// <summary>
+    /// Alone in the room, the player waits until it runs out, is told so, and is back on the cup's screen in the deck phase, which asks
+    /// for the pack that the fee paid for.
+    /// </summary>
     [Fact]
     public void The_fee_leads_through_the_room_and_the_pack_to_a_deck_that_the_partner_builds_when_its_time_runs_out()
     {
@@ -55,7 +59,11 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Tap("Jewels x50");
         game.WaitUntil(() => Scenes.Find<Matching>() is not null, what: "the room");
         game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
+        Assert.True(game.Sees(Text("DOVADEz_Announce_MatchingOutTitle")));
         game.Tap("Btn_Close");
+        game.WaitUntil(() => Scenes.Find<Matching>() is null, 30, "the cup's screen");
+        WaitForText(Text("DOVADEz_HasGachaTicket").Split('.')[0]);
+        game.Tap("ButtonR");
         game.WaitFor<GasyaScene>(60);
         game.WaitUntil(() => Scenes.Find<GasyaScene>()?.Node.FindByName("Opening")?.Find("Card/FrameLegend")?.Active == true, 60,
             "the cup's pack in its Legend look");
@@ -95,7 +103,7 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.False(game.CanTap("AutoDeck_GotoBattle"));
     }
 
-    /// <summary>Opens the cup when it opens, pays its fee in jewels and closes the notice that the entry is made.</summary>
+    /// <summary>Opens the cup when it opens, pays its fee in jewels, closes the notice that the room ran out and takes the pack offered.</summary>
     void PayTheFee()
     {
         game.WaitTill("09:00");
@@ -104,6 +112,8 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Tap("Jewels x50");
         game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
         game.Tap("Btn_Close");
+        WaitForText(Text("DOVADEz_HasGachaTicket").Split('.')[0]);
+        game.Tap("ButtonR");
     }
 
     /// <summary>Pays the fee, and ends the game while the cup's pack is being opened.</summary>
@@ -156,6 +166,7 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.False(game.Sees(notice));
     }
 
+    /// <summary>The fee stays paid when the room wait is left, so the cup's screen shows the deck phase and asks for the pack.</summary>
     [Fact]
     public void A_room_wait_left_after_the_entry_shows_the_entered_portal_and_asks_no_second_fee()
     {
@@ -167,8 +178,12 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Run(1.5);
         game.Tap("Btn_Cancel");
         game.WaitUntil(() => Scenes.Find<Matching>() is null, what: "the portal");
+        WaitForText(Text("DOVADEz_HasGachaTicket").Split('.')[0]);
+        game.Tap("ButtonL");
+        game.Settle();
 
         Assert.Equal((false, true), (game.CanTap("Btn_Entry"), game.CanTap("Btn_Deck")));
+        Assert.Single(wire, exchange => exchange.Path == "shield/battle/entry");
     }
 
     void WinACupBattle()

@@ -206,7 +206,10 @@ static class EventScreens
         yield return "ranking";
     }
 
-    /// <summary>The cup's room wait after the fee, and the portal that a cancelled wait leaves, entered and locked to the cup.</summary>
+    /// <summary>
+    /// The cup's room wait after the fee, the word that nobody else came in time, and the portal that the wait leaves: entered, locked
+    /// to the cup and asking for the pack.
+    /// </summary>
     [Gallery("event-shields-room", Begin.Home)]
     static IEnumerable<string> CupRoom(Game game)
     {
@@ -218,8 +221,12 @@ static class EventScreens
         game.WaitUntil(() => Scenes.Find<Matching>() is not null, what: "the room");
         game.Run(1.5);
         yield return "waiting";
-        game.Tap("Btn_Cancel");
+        game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
+        game.Run(1);
+        yield return "ran-out";
+        game.Tap("Btn_Close");
         game.WaitUntil(() => Scenes.Find<Matching>() is null, what: "the portal");
+        game.WaitFor<PopupWindowButtonLR>(30);
         game.Run(1);
         yield return "left";
     }

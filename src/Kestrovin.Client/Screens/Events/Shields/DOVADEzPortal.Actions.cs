@@ -55,10 +55,6 @@ public partial class DOVADEzPortal
             switch (answer.statusCode)
             {
                 case 200:
-                    // The answer tells the entrant's phase and status, which a cancelled room wait shows: with the old ones the
-                    // entry would be offered, and paid, again.
-                    if (answer.GetData<GameServer.ResponseShieldBattlePhaseChange>() is { ShieldBattleData: not null } entered)
-                        takeState(entered);
                     resourceManager.LoadBundleAssetAsync<Template>(MenuParam.MenuTypeName[(int)MenuType.Matching].Name).Subscribe(template =>
                     {
                         foreach (var flag in new[] { "DOVADEzDeckCaution", "DOVADEzAnnounceFirst", "DOVADEzAnnounceFinal" })
@@ -103,6 +99,9 @@ public partial class DOVADEzPortal
         timelineMatchingCancel.PlayAsStream().Subscribe(_ => gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other).AddTo(this);
         setupButtons(data);
         gameManager.BackKeyType = GameManager.AndroidBackKeyType.Invalid;
+        // The entry has been paid whether the room filled or not, so the cup is now in its deck phase with the pack unopened: shown as
+        // it stood before the entry, the screen would offer the entry, and its fee, again, and never the pack.
+        updatePortal().Subscribe().AddTo(this);
     }
 
     /// <summary>While an unopened pack is held, offers the way to it instead of the action; true when it does.</summary>

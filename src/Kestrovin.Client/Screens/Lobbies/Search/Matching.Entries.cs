@@ -255,10 +255,8 @@ public partial class Matching
         }
         else if (server.FailedStatusCode == MatchingServer.StatusTimeOut)
         {
-            // The cup goes on without the others, as the announcement says: a room that runs out leads to the pack as a full one
-            // does. Back on the cup's screen the fee would be paid and the pack offered only at the next visit.
             yield return PopupWindowDOVADEzAnnounce.Open(PopupWindowDOVADEzAnnounce.AnnounceType.MatchingOut).Take(1);
-            DOVADEzPortal.MoveToGasyaScene();
+            Cancel();
         }
         else
         {
