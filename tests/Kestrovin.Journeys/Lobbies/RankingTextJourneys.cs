@@ -46,11 +46,14 @@ public partial class RankingTextJourneys
         Assert.Contains(game.Texts(), text => Regex.IsMatch(text, @"^\d{4,}$"));
     }
 
-    /// <summary>A day on, the gunslingers' week has begun: its ranking's note joins the team clash's on the battle menu.</summary>
+    /// <summary>
+    /// A day on, the gunslingers' week has begun: its ranking's note, under the ranking's own title, joins the team clash's on the battle
+    /// menu, and takes the place of the gunslinger button's icon.
+    /// </summary>
     [Theory]
     [InlineData("en")]
     [InlineData("ja")]
-    public void The_ranking_notes_on_the_battle_buttons_leave_their_icons_in_sight_and_keep_off_their_neighbours_and_names(string language)
+    public void The_ranking_notes_on_the_battle_buttons_keep_off_their_neighbours_and_names(string language)
     {
         using var game = Game.AtHome(new() { Language = language });
         game.MoveClock("+1d");
@@ -58,14 +61,17 @@ public partial class RankingTextJourneys
         game.GoHome();
         game.OpenHub();
         var button = game.WaitFor<BattleMenu>().Node.FindByName("Btn_GunslingerBattle")!;
-        var (note, icon) = (button.FindByName("Ranking")!.Get("Bg").ScreenRect(), button.Get("Icon"));
+        var ranking = button.FindByName("Ranking")!;
+        var note = ranking.Get("Bg").ScreenRect();
+        Assert.Equal(MessageManager.Instance.GetText("RankingOpen_gunslinger_win_streak"),
+            ranking.FindByName("Txt_Season")!.Get<Label>().Text);
         Assert.True(Scenes.Find("Btn_EventMatch/Open")!.ActiveInTree);
-        Assert.True(icon.ActiveInTree);
-        foreach (var neighbour in new[] { Scenes.Find("Btn_EventMatch")!, Scenes.Find("Btn_Friendmatch")!, icon })
+        Assert.False(button.Get("Icon").ActiveInTree);
+        foreach (var neighbour in new[] { Scenes.Find("Btn_EventMatch")!, Scenes.Find("Btn_Friendmatch")! })
             Assert.False(note.Overlaps(neighbour.ScreenRect()), $"The note at {note} lies over {neighbour.Name}");
         // The screen's y runs up.
         var name = button.Get("Txt").Get<Label>().ScreenTextRect().Max.Y;
-        Assert.True(icon.ScreenRect().Y >= name, $"The icon ends at {icon.ScreenRect().Y:0}, the button's name at {name:0}");
+        Assert.True(note.Y >= name, $"The note ends at {note.Y:0}, the button's name at {name:0}");
         var room = button.ScreenRect();
         Assert.True(note.X >= room.X && note.Max.X <= room.Max.X, $"The note at {note} is wider than its button at {room}");
 

@@ -115,7 +115,7 @@ public class WidgetTests
         // The partner's plate on the home screen writes the English name in both editions (see MenuFrameJourneys).
         using var game = Game.AtHome(new LaunchOptions { Language = "ja" });
         Assert.Equal("名前のないデッキ", new SD_Deck().ShownName);
-        Assert.Equal("ランキング\u200B開催中", MessageManager.Instance.GetText("RankingOpen_OnItsButton"));
+        Assert.Equal("ガンスリンガー\u200Bランキング\u200B開催中", MessageManager.Instance.GetText("RankingOpen_gunslinger_win_streak"));
     }
 
     [Fact]

@@ -66,21 +66,19 @@ public class BattleBtnMiniMessage : Component
             StartRoutine(SwitchAnimation());
     }
 
-    /// <param name="titleKey">The title's key for a note on the ranking's own button, which names it already.</param>
-    public void SetUpRanking(GameServer.ResponseRankingScheduleInfo.Data row, string? titleKey = null)
+    public void SetUpRanking(GameServer.ResponseRankingScheduleInfo.Data row)
     {
-        var (title, end) = RankingLines(row, titleKey);
+        var (title, end) = RankingLines(row);
         ShowRanking(title, end);
     }
 
     /// <returns>The ranking's title, and the day that it ends, which a note without room for it leaves unwritten.</returns>
-    (string Title, string? End) RankingLines(GameServer.ResponseRankingScheduleInfo.Data row, string? titleKey)
+    (string Title, string? End) RankingLines(GameServer.ResponseRankingScheduleInfo.Data row)
     {
         var end = LocalizeUtility.IsGlobal ? row.EndAt.ToUniversalTime() : row.EndAt;
         // The unlimited ranking's own title names the Krell's cup: in a season that the circus holds it would name the wrong cup.
         var isCollabo = row.type == UnlimitedRanking && !GameManager.Instance.UnlimitedRankingData.IsTheKrell;
-        var title = titleKey is not null ? messageManager.GetText(titleKey)
-            : isCollabo ? messageManager.GetText("RankingOpen_Collabo")
+        var title = isCollabo ? messageManager.GetText("RankingOpen_Collabo")
             : messageManager.TryGetText("RankingOpen_" + row.type, out var own) ? own
             : messageManager.GetText("RankingOpen_Season");
         var endAt = showsEnd

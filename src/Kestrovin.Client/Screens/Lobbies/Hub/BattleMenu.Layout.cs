@@ -77,11 +77,14 @@ public partial class BattleMenu
     /// </summary>
     const float RankNoteInset = 12, RankNoteWidth = (Width - Gap) / 2 - (MatchHeight * 0.6f - 14 + 22) - RankNoteInset - 8;
 
+    /// <summary>A small button's icon, its size and how far it stands below the top.</summary>
+    const float MinorIcon = 48, MinorIconTop = 24;
+
     /// <summary>
-    /// A small button's icon, its size and how far it stands below the top; and the same while a ranking's note straddles the top edge
-    /// above it, where a smaller icon keeps clear of both the note and the name below.
+    /// The gunslinger ranking's note on its small button: as wide as the button less a hair, which is the room that the mode's name
+    /// needs in one Japanese line at the kit's smallest text.
     /// </summary>
-    const float MinorIcon = 48, MinorIconTop = 24, MinorIconUnderNote = 40, MinorIconTopUnderNote = 50;
+    const float MinorWidth = (Width - 3 * Gap) / 4, MinorNoteWidth = MinorWidth - 4;
 
     Node BuildModes()
     {
@@ -90,7 +93,7 @@ public partial class BattleMenu
             Kit.Pressable(name, onClick, Skin.Secondary,
                 Kit.Symbol("Icon", icon, MinorIcon).At(Anchor.Top, 0, -MinorIconTop),
                 Kit.Heading("Txt", key, Theme.Small).DockBottom(28, 14, 8))
-                .Sized((Width - 3 * Gap) / 4, MinorHeight);
+                .Sized(MinorWidth, MinorHeight);
 
         btnRapportMatch = Kit.Tile("Btn_Rapportmatch", Icon.Heart, "BattleMenu_Rapport", OnClickRapportMatchButton, Skin.Violet)
             .Holding(
@@ -102,9 +105,9 @@ public partial class BattleMenu
             .Holding(openEventMatch = Tag(Kit.Badge("Open", "BattleMenu0104")));
         gunslingerButton = Minor("Btn_GunslingerBattle", Icon.Target, "BattleMenu_Gunslinger", OnClickGunslingerMode).Holding(
             Tag(Kit.Badge("OpenDate", gunslingerOpenDate = Kit.Text("Txt"), Skin.Slate)),
-            // Within the button's width and straddling its top edge as the other buttons' marks do, above the icon, which moves down
-            // for it: the title alone, in two short lines, as the button has no room for the date as well.
-            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking", narrowWidth: (Width - 3 * Gap) / 4 - 16, showsEnd: false)
+            // Within the button's width and straddling its top edge as the other buttons' marks do: the title alone, as the button has
+            // no room for the date as well.
+            gunslingerRanking_Open = BattleBtnMiniMessage.Build("Ranking", narrowWidth: MinorNoteWidth, showsEnd: false)
                 .At(Anchor.Top, 0, 8));
         gunslingerButton.Interactable = false;
         return Stack("Battle_Menu",
@@ -142,13 +145,11 @@ public partial class BattleMenu
         return locked.Hidden();
     }
 
-    /// <summary>Lets the gunslinger button's icon make way below the ranking's note while the note shows.</summary>
-    void PlaceGunslingerIcon()
-    {
-        var underNote = gunslingerRanking_Open.Node.Active;
-        gunslingerButton.Node.Get("Icon").Sized(underNote ? MinorIconUnderNote : MinorIcon)
-            .At(Anchor.Top, 0, underNote ? -MinorIconTopUnderNote : -MinorIconTop);
-    }
+    /// <summary>
+    /// The gunslinger button's icon gives way to the ranking's note while the note shows: the note's three lines at the kit's smallest
+    /// text fill the room above the button's name.
+    /// </summary>
+    void PlaceGunslingerIcon() => gunslingerButton.Node.Get("Icon").Active = !gunslingerRanking_Open.Node.Active;
 
     Node Lock()
     {

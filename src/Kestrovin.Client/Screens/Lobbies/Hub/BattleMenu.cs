@@ -137,19 +137,18 @@ public partial class BattleMenu : MenuBase
         if (!HomeTutorial.IsTutorialPlayingFromSaveData())
             checkPlayableGunslinger();
         openEventMatch.Active = btnEventMatch.Interactable = userData.EventMatchInfo.HasOpenEventMatch;
-        // On the gunslingers' own small button, the note need not name them again, which keeps it clear of the button's icon.
-        ShowRankingNote(gunslingerRanking_Open, type => type == GunslingerRanking, "RankingOpen_OnItsButton");
+        ShowRankingNote(gunslingerRanking_Open, type => type == GunslingerRanking);
         PlaceGunslingerIcon();
         ShowRankingNote(battleBtnMiniMessage, type => type is not (GunslingerRanking or RapportMatchBar.RankingType));
         updateRapportMatch();
     }
 
-    static void ShowRankingNote(BattleBtnMiniMessage note, Func<string, bool> isAbout, string? titleKey = null)
+    static void ShowRankingNote(BattleBtnMiniMessage note, Func<string, bool> isAbout)
     {
         if (gameManager.RankingScheduleInfo.FirstOrDefault(row => isAbout(row.type)) is not { } ranking)
             return;
         note.Node.Active = true;
-        note.SetUpRanking(ranking, titleKey);
+        note.SetUpRanking(ranking);
     }
 
     void checkPlayableGunslinger()
