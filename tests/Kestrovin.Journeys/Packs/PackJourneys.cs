@@ -424,6 +424,25 @@ public class PackJourneys
         }
     }
 
+    /// <summary>The opening's captions are pictures drawn for each language, which stand in their places before the certificate shows.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void The_openings_captions_are_pictures_in_the_players_language(string language)
+    {
+        using var game = Game.AtHome(new() { Language = language });
+        game.ChangePlayer(player => player.Grant(new Lot(Good.Jewel, 1000)));
+        GasyaSceneTestRoutes.OpenPackScreen(game);
+        var scene = BuyTen(game);
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 30);
+        foreach (var place in new[]
+        {
+            "Gasya_Frontcanvas/FrontCanvas/Certification/TapGuid", "Gasya_BackCanvas/Swipe/Rare/Txt_image",
+            "Gasya_BackCanvas/Swipe/Epic/Txt_image", "Gasya_BackCanvas/Swipe/Legend/Txt_image", "Gasya_BackCanvas/Tap_Next/Txt_Image",
+        })
+            Assert.True(scene.Node.Find("BaseCanvas/" + place)?.Get<Image>().Sprite is not null, $"No picture at {place}");
+    }
+
     /// <summary>The scene makes the purchase at once; a kill at any later moment leaves it made once, and the next one works.</summary>
     [Theory]
     [InlineData("")]

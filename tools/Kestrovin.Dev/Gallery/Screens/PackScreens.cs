@@ -247,6 +247,23 @@ static class PackScreens
         yield return "card";
     }
 
+    /// <summary>The cup's own pack, opened for an entrant who holds its ticket: the cup's caption cuts in as the pack comes.</summary>
+    [Gallery("packs-cup", Settle = 0)]
+    static IEnumerable<string> Cup(Game game)
+    {
+        game.ChangePlayer(player =>
+        {
+            Shields.Of(player).IsEntered = true;
+            player.Grant(new Lot(Good.PackTicket, 1, 18));
+        });
+        SceneFactory.CreateScene(new GasyaScene.Arg { IsDOVADEz = true, NextMenu = MenuType.DOVADEzPortal }, isFadeOut: false);
+        var scene = game.WaitFor<GasyaScene>();
+        var cutin = scene.Node.FindByName("CutIn")!;
+        game.WaitUntil(() => scene.Phase == "PhaseDOVADEz" && cutin.ActiveInTree, 60);
+        game.Run(0.4);
+        yield return "cut-in";
+    }
+
     /// <summary>The first-run draw, loaded over the home screen as the tutorial does: no name plate, no skip button.</summary>
     [Gallery("packs-tutorial", Staged = true)]
     static IEnumerable<string> Tutorial(Game game)

@@ -1,7 +1,7 @@
 namespace VOK;
 
-// The scene's tree: two cameras for the cards, and one canvas over them with the certificate, the packs, the touch areas and the result.
-// Timelines that move cards made at run time drive them through a value, so they can be sought and skipped like any other. The packs
+// The scene's tree: two cameras for the cards, one canvas over them with the certificate, the packs, the touch areas and the result,
+// the reveal's hints on a canvas just below that one, and the shields pack's cut-in above both. Timelines that move cards made at run time drive them through a value, so they can be sought and skipped like any other. The packs
 // and the one that opens are built in GasyaScene.Layout.Packs.cs.
 public partial class GasyaScene
 {
@@ -62,9 +62,10 @@ public partial class GasyaScene
         var certificate = scene.BuildCertificate();
         var packs = scene.BuildPackList();
         var opening = scene.BuildOpening();
+        var hints = scene.BuildHints();
         var reveal = scene.BuildReveal();
         var result = scene.BuildResult();
-        scene.parentObjects = [certificate, packs, opening, reveal, new Node("Unused4"), new Node("Unused5"), result];
+        scene.parentObjects = [certificate, packs, opening, reveal, hints, new Node("Unused5"), result];
         foreach (var group in scene.parentObjects)
             group.Active = false;
 
@@ -72,7 +73,8 @@ public partial class GasyaScene
         scene.panel = new Node("Panel", new Image(Color.Black.WithAlpha(0.5f))).Fill().Hidden();
         scene.particleParent = Kit.Group("ParticleParent");
         scene.timelineIn = new Timeline().Sound(E_VOK_SE_MENU.E_GSH_SceneIn, 0).Lasts(0.6f).On("TimelineIn");
-        scene.timelineDOVADEz = scene.BuildDOVADEz(opening);
+        var cutin = BuildCutin();
+        scene.timelineDOVADEz = scene.BuildDOVADEz(opening, cutin);
         scene.canvasRoot = Kit.Overlay("CanvasRoot", CutinOrder);
         // Loaded over the menus, as in the first-run tutorial, the scene takes every touch itself.
         var front = new Node("Gasya_Frontcanvas", Kit.Overlay("FrontCanvas", FrontOrder,
@@ -86,22 +88,35 @@ public partial class GasyaScene
             Groups = [new("Cards", "Packs", "Reveal", "Slots")],
         };
         return new Node("GasyaScene", scene, shaker, scene.camera3D, cards, BuildBack(scene.camera3D),
-            new Node("BaseCanvas", front), scene.canvasRoot);
+            new Node("BaseCanvas", hints, front, new Node("Timelines", new Node("DOVADEz", cutin))), scene.canvasRoot);
     }
 
     /// <summary>
     /// The cup's pack: it comes in and tears open as any pack does, under a sound of its own; the opening it borrows is kept silent
     /// (<see cref="muteSoundTrack"/>).
     /// </summary>
-    Timeline BuildDOVADEz(Node opening) =>
-        new Timeline().Activate("Opening", 0, 2.3f, opening).Control("Pack", 0.1f, 1.9f, timelineOpenPack.timelines[0].timeline.Node)
+    Timeline BuildDOVADEz(Node opening, Node cutin)
+    {
+        var scale = cutin.Find("Canvas/Rotation/Scale")!;
+        return new Timeline().Activate("Opening", 0, 2.3f, opening).Control("Pack", 0.1f, 1.9f, timelineOpenPack.timelines[0].timeline.Node)
+            .Activate("CutIn", 0, 1.1f, cutin).Scale(scale, 0.6f, 1, 0, 0.25f, Ease.OutBack).Fade(scale, 1, 0, 0.85f, 0.25f)
             .Sound(E_VOK_SE_MENU.E_GSH_CutIn_L, 0).Sound(E_VOK_SE_MENU.E_GSH_PackOpen, 1.3f).Lasts(2.4f).On("TimelineDOVADEz");
+    }
+
+    /// <summary>The cup's caption across the screen as its pack comes in: a band of night, tilted, with the caption's picture on it.</summary>
+    static Node BuildCutin()
+    {
+        var band = new Node("Band", new Surface(Skin.Night)).Sized(760, 150).Floating();
+        var caption = Kit.Picture("Cutin_text", 560, 120);
+        var rotation = new Node("Rotation", new Node("Scale", band, caption.Node)) { LocalEuler = new(0, 0, -6) };
+        return new Node("CutIn", Kit.Overlay("Canvas", CutinOrder, rotation.At(Anchor.Center, 0, 180))).Fill().Hidden();
+    }
 
     /// <summary>Night behind everything, with rays and drifting sparks; the moving net of the background shows faintly through.</summary>
     static Node BuildBack(Camera camera)
     {
         var sparks = Particles.Sparkle(Theme.Glow, Screen.Width, Screen.Height, 8).On("Sparks").Fill();
-        var back = new Node("Gasya_BackCanvas", new Canvas(CanvasMode.Camera) { Camera = camera, PlaneDistance = 1800 },
+        var back = new Node("Gasya_NightCanvas", new Canvas(CanvasMode.Camera) { Camera = camera, PlaneDistance = 1800 },
             new Image(BackArt.Night).On("Night").Fill(), sparks);
         back.SetLayerRecursively(RenderLayers.Of(RenderLayers.GasyaCard));
         return back;
@@ -129,12 +144,13 @@ public partial class GasyaScene
         var percent = certificatePercentText = Kit.Heading("Percent", null, Theme.Display).OnDark();
         percent.Node.Active = false;
         certificateGauge = new Image(Color.Hex(0x5FF0E4)) { FillMethod = FillMethod.LeftToRight, FillAmount = 0 }.On("Gauge");
-        var hold = certificateHold = Kit.Column("TapGuid", Kit.Symbol("Finger", Icon.Tap, 56).OnDark(), Kit.Heading("Txt", "Gasya_Hold").OnDark())
-            .Spaced(4);
+        // The prompt's picture, which the hold's percentage takes the place of while a finger holds; it shows with the touch area.
+        var hold = certificateHold = Kit.Picture("TapGuid", 400, 96).Node.At(Anchor.Center, 0, -188).Hidden();
         // The whole certificate takes the hold, not only the prompt and its gauge under it: the player holds what is offered.
         var area = certificateTouchArea = new Node("TouchArea", Image.HitArea(), new PointerTrigger(),
-            Kit.Column("Prompt", hold, percent, new Node("GaugeFrame", new Surface(Skin.Night), certificateGauge.Fill(4)).Sized(360, 24))
-                .Spaced(16).Sized(560, 320).At(Anchor.Center, 0, -220)).Fill().Hidden();
+            new Node("Prompt", percent.Node.At(Anchor.Center, 0, 32),
+                new Node("GaugeFrame", new Surface(Skin.Night), certificateGauge.Fill(4)).Sized(360, 24).At(Anchor.Center, 0, -40))
+                .Sized(560, 320).At(Anchor.Center, 0, -220)).Fill().Hidden();
         area.Get<PointerTrigger>().Down.Bind(_ => OnPointerDownCertificateTouchArea());
         area.Get<PointerTrigger>().Up.Bind(_ => OnPointerUpCertificateTouchArea());
         certificateRarityLogo = new Node("RarityLogo", Kit.Glow("Glow", 420, RareColor), Kit.Symbol("Crest", Icon.Star, 96).OnDark())
@@ -147,7 +163,7 @@ public partial class GasyaScene
             certificateHolder = Kit.Text("NamePlate", null, Theme.Small).OnDark()).Spaced(8).Padded(24)
             .Skinned(Skin.Night).Sized(560, 0).At(Anchor.Center, 0, 40);
         certificateNamePlate = certificateHolder.Node;
-        var card = new Node("Certification", certificateRarityLogo, plate, area).Fill();
+        var card = new Node("Certification", certificateRarityLogo, plate, area, hold).Fill();
         var glow = certificateRarityLogo.Find("Glow")!.Get<Image>();
         timelineCertificate =
         [
@@ -156,7 +172,7 @@ public partial class GasyaScene
             new Timeline().Fill(certificateGauge, 0, 1, 0, 1.2f).Sound(E_VOK_SE_MENU.E_GSH_CertificationLoop, 0, 1.2f)
                 .Scale(certificateRarityLogo, 1, 1.15f, 0, 1.2f).Lasts(1.2f).On("Hold"),
             new Timeline().Sound(E_VOK_SE_MENU.E_GSH_CertificationEnd, 0).Scale(certificateRarityLogo, 1.15f, 1.6f, 0, 0.35f, Ease.OutCubic).Fade(certificateRarityLogo, 1, 0, 0.2f, 0.3f)
-                .FadeOut(plate, 0.25f, 0.25f).FadeOut(area, 0, 0.2f).Lasts(0.6f).On("Accepted"),
+                .FadeOut(plate, 0.25f, 0.25f).FadeOut(area, 0, 0.2f).FadeOut(hold, 0, 0.2f).Lasts(0.6f).On("Accepted"),
         ];
         timelineCertificateRareChange =
         [
@@ -187,22 +203,13 @@ public partial class GasyaScene
     Node BuildReveal()
     {
         tapArea = [.. Enumerable.Range(0, MaxCards).Select(i => BuildTapArea($"TapArea{i}"))];
-        var hint = Kit.Column("Hint",
-            Kit.Heading("Txt", "Gasya_TapCards").OnDark(),
-            tapAllHint = Kit.Text("Txt_Sub", "Gasya_TapAll", Theme.Small).OnDark()).Spaced(4);
-        swipeText = [.. Enum.GetValues<PackRareType>().Select(look =>
-            new Node($"{look}", Kit.Heading("Txt_image", $"Gasya_Open{look}", Theme.Title).OnDark().Tinted(ColorOf(look)).Node).Sized(560, 48))];
-        swipeArrow = [.. Enum.GetValues<PackRareType>().Select(look =>
-            new Node($"{look}", new Image(Art.Glow) { Color = ColorOf(look).WithAlpha(0.35f) }).Sized(640, 180))];
-        var swipe = new Node("Swipe", [.. swipeArrow, Kit.Column("Texts", [.. swipeText, hint]).Spaced(4)]).Sized(640, 180).At(Anchor.Bottom, 0, 150);
-        tapNext = Kit.Column("Tap_Next", Kit.Symbol("Icon", Icon.Tap, 40).OnDark(), Kit.Heading("Txt_Image", "Gasya_TapNext").OnDark())
-            .Spaced(4).At(Anchor.Bottom, 0, 150).Hidden();
         var tapButton = new Button();
         tapAria = new Node("TapAria", Image.HitArea(), tapButton).Sized(640, 300).At(Anchor.Bottom, 0, 0);
         packNumber = new PackNumber();
         packNumber.On("PackNumber", new Surface(Skin.Night),
             Kit.Row("Row", Kit.Symbol("Icon", Icon.Cards, 28).OnDark(), packNumber.text = Kit.Heading("Txt", null, Theme.Large).OnDark())
                 .Spaced(8).Fill()).Sized(170, 64).At(Anchor.TopLeft, -293, -170);
+        var (hint, swipe) = (swipeHints.Find("Swipe/Hint")!, swipeHints.Find("Swipe")!);
         timelineSwipeCard =
         [
             new Timeline().Lasts(0).On("Swipe0"),
@@ -216,9 +223,27 @@ public partial class GasyaScene
         var lineUp = new Timeline().Value(LayCards, 0, 1, 0, 0.7f).Sound(E_VOK_SE_MENU.E_GSH_Whoosh, 0.05f).Lasts(0.7f)
             .On("LineUp");
         timelineLineUpStart = new() { timelines = [(0, lineUp)] };
-        swipeHints = new Node("Hints", swipe).Fill();
-        return new Node("Reveal", [tapAria, swipeHints, tapNext, .. tapArea.Select(area => area.Node), packNumber.Node, lineUp.Node,
+        return new Node("Reveal", [tapAria, .. tapArea.Select(area => area.Node), packNumber.Node, lineUp.Node,
             .. timelineSwipeCard.Select(timeline => timeline.Node)]).Fill();
+    }
+
+    /// <summary>
+    /// The reveal's hints, on a canvas of their own below the front one: the caption of the pack's look with its glow, the line on
+    /// tapping, and the prompt to go on. The captions are pictures of words, which the scene loads in the player's language.
+    /// </summary>
+    Node BuildHints()
+    {
+        var hint = Kit.Column("Hint",
+            Kit.Heading("Txt", "Gasya_TapCards").OnDark(),
+            tapAllHint = Kit.Text("Txt_Sub", "Gasya_TapAll", Theme.Small).OnDark()).Spaced(4).At(Anchor.Center, 0, -44);
+        var looks = Enum.GetValues<PackRareType>();
+        swipeArrow = [.. looks.Select(look => new Node($"{look}", new Image(Art.Glow) { Color = ColorOf(look).WithAlpha(0.35f) }).Fill())];
+        swipeText = [.. looks.Select(look => new Node($"{look}", Kit.Picture("Txt_image", 520, 72).Node).Sized(520, 72).At(Anchor.Center, 0, 36))];
+        var swipe = new Node("Swipe", [new Node("Arrows", [.. swipeArrow]).Fill(), .. swipeText, hint]).Sized(640, 180).At(Anchor.Bottom, 0, 150);
+        tapNext = Kit.Column("Tap_Next", Kit.Symbol("Icon", Icon.Tap, 40).OnDark(), Kit.Picture("Txt_Image", 360, 56).Node)
+            .Spaced(4).At(Anchor.Bottom, 0, 150).Hidden();
+        // The hints give way while a card is close up, so the canvas as a whole is what fades.
+        return swipeHints = Kit.Overlay("Gasya_BackCanvas", FrontOrder - 1, swipe, tapNext);
     }
 
     /// <summary>Deals the cards from below the screen to their places; at 1 each card lies face down in its slot.</summary>

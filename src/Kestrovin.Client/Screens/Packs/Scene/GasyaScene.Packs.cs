@@ -60,6 +60,8 @@ public partial class GasyaScene
             });
     }
 
+    IObservable<Unit> loadCutinImage() => _localizeImages.LoadCutin();
+
     void PhaseDOVADEz()
     {
         Phase = nameof(PhaseDOVADEz);
@@ -93,7 +95,7 @@ public partial class GasyaScene
         LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Skip/Txt_Next", "Skip/Txt_Next_Kana", -9);
         // The packs add to the cards that the event lends, so a list taken before them (the cup's screen loads one in the deck phase)
         // is dropped, and asked for again by whoever needs it next.
-        loading.Then(() => gameServer.ShieldBattlePackOpen().Do(_ => gameManager.UserData.cardData.ClearEventUserCardList()).AsUnit())
+        loading.Then(loadCutinImage).Then(() => gameServer.ShieldBattlePackOpen().Do(_ => gameManager.UserData.cardData.ClearEventUserCardList()).AsUnit())
             .Then(setupPackMaterial)
             .Then(() => fadeManager.State == FadeState.FadeOut ? fadeManager.FadeIn(current: true) : Streams.Done)
             .Subscribe(_ => PhaseDOVADEz(), RxUtils.LogUnlessServerFailure).AddTo(this);

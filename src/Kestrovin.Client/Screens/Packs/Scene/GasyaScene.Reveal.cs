@@ -107,8 +107,8 @@ public partial class GasyaScene
         packNumber.Num = openPackNo + 1;
         packNumber.Node.Active = true;
         packNumber.EaseIn().Subscribe().AddTo(disposeTrigger);
-        // The cards' group, which our timelines do not switch on.
-        parentObjects[3].Active = true;
+        // The cards' group and the canvas of their hints, which our timelines do not switch on.
+        parentObjects[3].Active = parentObjects[4].Active = true;
         var ids = packCardIdList[openPackNo];
         // Each card is built from the card face's template beside the placeholder, where a copy of a laid-out card would be made: our
         // scene holds no laid-out card to copy. The new-card mark is part of the face, as its template would carry it.

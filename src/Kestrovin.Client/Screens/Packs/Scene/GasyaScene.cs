@@ -66,12 +66,40 @@ public partial class GasyaScene : SceneBase
         public Timeline this[int cardNum] => timelines.Find(entry => entry.CardNum == cardNum).timeline ?? timelines.Find(entry => entry.CardNum == 0).timeline;
     }
 
+    /// <summary>
+    /// The scene's pictures of words, drawn for each language, on their images under "BaseCanvas". The canvas is looked for in the
+    /// scene's own tree: loaded over another scene, it would otherwise find that scene's canvas of the same name first.
+    /// </summary>
+    public sealed class LocalizeImages(Node scene)
+    {
+        Node? _baseCanvas;
+
+        Node? BaseCanvas => _baseCanvas ??= scene.Find("BaseCanvas");
+        Image? Slot(string path) => LocalizeUtil.FindObject(BaseCanvas, path)?.Find<Image>();
+
+        public Image? hold => Slot("Gasya_Frontcanvas/FrontCanvas/Certification/TapGuid");
+        public Image? openRare => Slot("Gasya_BackCanvas/Swipe/Rare/Txt_image");
+        public Image? openEpic => Slot("Gasya_BackCanvas/Swipe/Epic/Txt_image");
+        public Image? openLegend => Slot("Gasya_BackCanvas/Swipe/Legend/Txt_image");
+        public Image? next => Slot("Gasya_BackCanvas/Tap_Next/Txt_Image");
+
+        public IObservable<Unit> Load() => Streams.All(
+        [
+            LocalizeUtil.LoadSprite("Gasya/Gasya/txt_hold.png", hold), LocalizeUtil.LoadSprite("Gasya/Gasya/txt_open.png", openRare),
+            LocalizeUtil.LoadSprite("Gasya/Gasya/txt_open_epic.png", openEpic),
+            LocalizeUtil.LoadSprite("Gasya/Gasya/txt_open_legend.png", openLegend), LocalizeUtil.LoadSprite("Gasya/Gasya/txt_tap_next.png", next),
+        ]);
+
+        /// <summary>The caption of the shields pack's cut-in.</summary>
+        public IObservable<Unit> LoadCutin() => LocalizeUtil.LoadSprite("Gasya/DOVADEZ/Texture/cutin_text.png",
+            Slot("Timelines/DOVADEz/CutIn/Canvas/Rotation/Scale/Cutin_text"));
+    }
+
     public const string PackRootDefault = "Gasya";
 
-    // Every word that the player reads comes from the text tables, in both languages, so our layout writes the scene's words (the
-    // hold prompt, the open and tap-next captions, the shields cut-in's caption) as labels: there are no pictures of words to load for
-    // the language. It lays out no share button, so there is no share label to set. Its packs are pack widgets that show pictures of
-    // the pack's folder, not models with materials, so there are no material paths either.
+    // The scene lays out no share button: nothing in the opening shares, and a button that answers no tap is a dead control, so there
+    // is no share label to set. Its packs are pack widgets that draw each look themselves from the pack's one picture (GasyaPack.Init);
+    // they have no mesh renderers that a material could go on, so there are no pack materials or material paths.
 
     static readonly Dictionary<RarityEffectType, string> CARD3D_RARITY_EFFECT = new()
     {
@@ -96,6 +124,8 @@ public partial class GasyaScene : SceneBase
     readonly List<int> loadedCardList = [];
     GameServer.MyItems? myItems;
     IObservable<Unit>? cardLoading;
+    LocalizeImages? localizeImages;
+    LocalizeImages _localizeImages => localizeImages ??= new(Node);
 
     static FadeManager fadeManager => FadeManager.Instance;
     static AudioManager audio => AudioManager.Instance;
@@ -180,7 +210,7 @@ public partial class GasyaScene : SceneBase
             purchase = buyGasya(arg).SelectMany(setupGasyaPack).SelectMany(setupGasyaResult);
         }
         initScreenShaker();
-        Streams.All(loading, purchase.Take(1))
+        Streams.All(loading, purchase.Take(1), _localizeImages.Load())
             .Then(() => gameServer.GetMyItems().Do(items => myItems = items).AsUnit())
             .Then(LoadParticle)
             .Then(() => GasyaGetEffect.HasTemplate(packId) ? fadeManager.ForceFadeOut()
