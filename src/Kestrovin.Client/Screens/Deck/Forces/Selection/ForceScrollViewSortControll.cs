@@ -54,7 +54,10 @@ public class ForceScrollViewSortControll : Component
         sortModeMarks = [sortModeDescanding, sortModeAscending];
     }
 
-    static string NameOf(SortType type) => DeckDialogs.Text(type == SortType.Life ? "CardMenu0191" : "ForceSortKeyName");
+    /// <summary>The two sort types as the popup lists them, in every edition.</summary>
+    public const string LifeText = "ライフ", NameText = "名前";
+
+    static string NameOf(SortType type) => type == SortType.Life ? LifeText : NameText;
 
     public static Node Build()
     {
