@@ -246,15 +246,9 @@ partial class Inspector
             StrongestAi.RefusalText(missedEntry: false), ShopCardBuyStepUpMenu.BoughtText, ShopCardBuyStepUpMenu.NotOnSaleText,
             PopupShowCardPack.TitleText, Halvo.Vok.Menu.DeckSelect.DeckSelectScrollView.NewDeckText,
             Halvo.Vok.Menu.DeckEdit.DeckEditScene.AddedText, Halvo.Vok.Menu.DeckEdit.DeckEditScene.RemovedText,
-            ForceUIItem.EmptyText, Force_Select_AbilityInfo.NormalTypeText, ForceScrollViewSortControll.LifeText,
-            ForceScrollViewSortControll.NameText,
             .. Enumerable.Range(1, 12).Select(slot => Halvo.Vok.Menu.DeckSelect.DeckSelectScrollView.SavedDeckText + slot),
             Matching.DeckNotFoundText(int.TryParse(text.AsSpan(text.LastIndexOf('=') + 1), out var deckId) ? deckId : 0),
-        ]).Select(Target.Plain).Contains(text) || IsTimingHeading(text);
-
-    // A force ability's heading names its timing in the words of the ability's text, between the fixed Japanese brackets.
-    static bool IsTimingHeading(string text) =>
-        text.Length > 4 && text == Target.Plain(Force_Select_AbilityInfo.TypeText(text[3..^1]));
+        ]).Select(Target.Plain).Contains(text);
 
     /// <summary>A developer tool marks what shows the code's and the assets' own names, which stay as they are.</summary>
     internal static bool IsDeveloperReadout(Node? node) => node is not null && (node.Tag == DebugMenu.ReadoutTag || IsDeveloperReadout(node.Parent));

@@ -54,10 +54,7 @@ public class ForceScrollViewSortControll : Component
         sortModeMarks = [sortModeDescanding, sortModeAscending];
     }
 
-    /// <summary>The two sort types as the popup lists them, in every edition.</summary>
-    public const string LifeText = "ライフ", NameText = "名前";
-
-    static string NameOf(SortType type) => type == SortType.Life ? LifeText : NameText;
+    static string NameOf(SortType type) => DeckDialogs.Text(type == SortType.Life ? "CardMenu0191" : "ForceSortKeyName");
 
     public static Node Build()
     {

@@ -10,9 +10,6 @@ public class ForceUIItem : Component
     public int ForceId = -1;
     public SD_Deck? deckData;
 
-    /// <summary>What an entry without a force asks for, in every edition.</summary>
-    public const string EmptyText = "フォースを選んで\nセットしてください";
-
     public void Setup(int forceId, SD_Deck? deck)
     {
         ForceId = forceId;
@@ -28,7 +25,7 @@ public class ForceUIItem : Component
         if (ForceId == -1)
         {
             cardUIDisplay.Node.Active = false;
-            nameText?.Text = EmptyText;
+            nameText?.Text = DeckDialogs.Text("ForceSelect_Empty");
             yield break;
         }
         var detail = GameManager.Instance.ForceList[ForceId]!;

@@ -5,16 +5,10 @@ public class Force_Select_AbilityInfo : Component
 {
     Label typeText = null!, effectText = null!;
 
-    /// <summary>The heading of an ability without a timing, which the panel writes so in every edition.</summary>
-    public const string NormalTypeText = "効果（通常）";
-
-    /// <summary>The heading that names a timing, in every edition.</summary>
-    public static string TypeText(string timing) => "効果（" + timing + "）";
-
     public void Setup(string ability)
     {
         var (timing, effect) = Split(ability);
-        typeText.Text = timing is null ? NormalTypeText : TypeText(timing);
+        typeText.Text = MessageManager.Instance.GetFormatText("ForceAbility_Type", timing ?? DeckDialogs.Text("ForceAbility_Normal"));
         effectText.Text = effect;
     }
 
