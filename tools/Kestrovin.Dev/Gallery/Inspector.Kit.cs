@@ -240,15 +240,13 @@ partial class Inspector
 
     // The game writes these lines so in every edition.
     static bool IsFixedJapanese(string text) =>
-        ((string[])
-        [
+        new[]
+        {
             PopupWindowRankingListButton.RankRewardsText, ShopItemBuyMenu.ExchangeFailed, StrongestAi.RefusalText(missedEntry: true),
             StrongestAi.RefusalText(missedEntry: false), ShopCardBuyStepUpMenu.BoughtText, ShopCardBuyStepUpMenu.NotOnSaleText,
-            PopupShowCardPack.TitleText, Halvo.Vok.Menu.DeckSelect.DeckSelectScrollView.NewDeckText,
-            Halvo.Vok.Menu.DeckEdit.DeckEditScene.AddedText, Halvo.Vok.Menu.DeckEdit.DeckEditScene.RemovedText,
-            .. Enumerable.Range(1, 12).Select(slot => Halvo.Vok.Menu.DeckSelect.DeckSelectScrollView.SavedDeckText + slot),
+            PopupShowCardPack.TitleText,
             Matching.DeckNotFoundText(int.TryParse(text.AsSpan(text.LastIndexOf('=') + 1), out var deckId) ? deckId : 0),
-        ]).Select(Target.Plain).Contains(text);
+        }.Select(Target.Plain).Contains(text);
 
     /// <summary>A developer tool marks what shows the code's and the assets' own names, which stay as they are.</summary>
     internal static bool IsDeveloperReadout(Node? node) => node is not null && (node.Tag == DebugMenu.ReadoutTag || IsDeveloperReadout(node.Parent));

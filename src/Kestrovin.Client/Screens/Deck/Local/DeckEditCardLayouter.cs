@@ -36,7 +36,7 @@ public partial class DeckEditCardLayouter : VOKBehaviour, IPressHandler, IClickH
     public void RemoveFromDeck(Action? then = null)
     {
         isRemoveDeck = true;
-        DeckEditScene.Announce(DeckEditScene.RemovedText, then);
+        DeckEditScene.Announce("LocalDeck_Removed", then);
     }
 
     public void OnPress(PointerEvent pointer) => (isDown, m_select_now.Active) = (true, true);

@@ -138,7 +138,7 @@ public class DeckEditCardWindow : Component
     void Add()
     {
         DeckEditDeckWindow.m_instance?.DeckAddCard(current_card_id);
-        DeckEditScene.Announce(DeckEditScene.AddedText, isDeck ? null : BackToMain);
+        DeckEditScene.Announce("LocalDeck_Added", isDeck ? null : BackToMain);
     }
 
     /// <summary>In the deck's window the card shown goes, and the window with it.</summary>

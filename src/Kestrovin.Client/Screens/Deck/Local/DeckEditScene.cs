@@ -28,16 +28,13 @@ public class DeckEditScene : Component
 
     public static void TouchablesScreen() => m_instance?.m_untouchablesScreen.Active = false;
 
-    /// <summary>The messages of a card put into the deck or taken out, which this editor writes so in every edition.</summary>
-    public const string AddedText = "デッキにカードを追加しました", RemovedText = "デッキからカードをはずしました";
-
     /// <summary>Shows a short message with the touches blocked until it has gone.</summary>
-    public static void Announce(string text, Action? then = null)
+    public static void Announce(string key, Action? then = null)
     {
         if (m_instance is not { } scene)
             return;
         UntouchablesScreen();
-        global::VOK.Utility.Message.Instantiate(text, scene.Node).OnFinished.Listen(() =>
+        global::VOK.Utility.Message.Instantiate(DeckDialogs.Text(key), scene.Node).OnFinished.Listen(() =>
         {
             TouchablesScreen();
             then?.Invoke();
@@ -82,7 +79,7 @@ public class DeckEditScene : Component
     public void DeckAddCard(int cardId)
     {
         m_deck_window.DeckAddCard(cardId);
-        Announce(AddedText);
+        Announce("LocalDeck_Added");
     }
 
     protected override void OnCreate()

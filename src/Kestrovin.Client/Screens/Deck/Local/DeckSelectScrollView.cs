@@ -9,12 +9,9 @@ public class DeckSelectScrollView : RecyclingView<DeckPanelItem>
     const int Slots = 12, NewDeckId = 100;
     const float Pitch = 84;
 
-    /// <summary>The rows' names, which this editor writes so in every edition; a slot's name is followed by its number.</summary>
-    public const string SavedDeckText = "保存したデッキ", NewDeckText = "新しいデッキ";
-
     protected override void OnStart() => SetItems(Enumerable.Range(1, Slots)
-        .Select(slot => new DeckPanelItem(SavedDeckText + slot, slot))
-        .Append(new(NewDeckText, NewDeckId)));
+        .Select(slot => new DeckPanelItem(MessageManager.Instance.GetFormatText("LocalDeck_Slot", slot), slot))
+        .Append(new(MessageManager.Instance.GetText("LocalDeck_New"), NewDeckId)));
 
     public static DeckSelectScrollView Build() =>
         Kit.List("DeckSelect", new DeckSelectScrollView(), CellFlow.Down(Pitch), DeckPanel.Build).Fill(24);
