@@ -106,6 +106,22 @@ public sealed class ShieldsTests : ServerTest
         Assert.Equal(590, player.Post("shield/battle/start", new { phase = "FINAL_ROUND" }).Status);
     }
 
+    /// <summary>The shop opens the entry's pack for its ticket as the cup does: the same lent cards, and once only.</summary>
+    [Fact]
+    public void The_shop_opens_the_cups_pack_for_its_ticket_once_and_lends_its_cards()
+    {
+        At(9);
+        Assert.Equal(400, player.Post("shop/gacha/shield/battle/buy").Status);
+        Assert.Equal(200, player.Post("shield/battle/entry", new { payment_type = "jewel" }).Status);
+        var bought = player.Post("shop/gacha/shield/battle/buy");
+        Assert.Equal(3, bought.Rows("GachaResultList").Count);
+        Assert.DoesNotContain(bought.Rows("MyGachaTicketList"), row => (string)row["gacha_ticket_id"]! == "18" && (int)row["count"]! > 0);
+        Assert.Equal(("DECK_EDIT", "DECK_EDIT"), State());
+        Assert.Equal(40 + 24, player.Get("shield/battle/deck").Rows("ShieldBattleCardList").Sum(row => (int)row["count"]!));
+        Assert.Equal(400, player.Post("shop/gacha/shield/battle/buy").Status);
+        Assert.Equal(400, player.Post("shield/battle/pack/open").Status);
+    }
+
     [Fact]
     public void A_retired_entrant_gets_the_retire_rewards_and_no_result()
     {

@@ -1,8 +1,8 @@
 namespace Kestrovin.Engine;
 
 /// <summary>
-/// A resumable routine. It runs at once up to its first <c>yield return</c>, which may give null (the next frame), a <see cref="Wait"/>,
-/// a stream of unit, another routine or a nested enumerator.
+/// A resumable routine. It runs at once up to its first <c>yield return</c>, which may give null or a flag (the next frame; the flag
+/// only tells a reader whether the step got through), a <see cref="Wait"/>, a stream of unit, another routine or a nested enumerator.
 /// </summary>
 public sealed class Routine : IDisposable
 {
@@ -78,7 +78,7 @@ public sealed class Routine : IDisposable
     {
         waiting = yielded switch
         {
-            null => null,
+            null or bool => null,
             Wait wait => wait,
             Routine other => Following(other),
             IObservable<Unit> stream => Wait.For(stream),

@@ -173,9 +173,19 @@ static class Shields
         call.AnswerItems();
     }
 
-    /// <summary>Lends a starter deck's cards and three packs drawn for the player and the day.</summary>
     [Post("shield/battle/pack/open")]
-    static void OpenPack(Call call)
+    static void OpenPack(Call call) => LendPacks(call);
+
+    /// <summary>The shop's way to the same pack, paid with the same ticket: the cards are lent, not owned, so nothing more is bought.</summary>
+    [Post("shop/gacha/shield/battle/buy")]
+    static void BuyPack(Call call)
+    {
+        LendPacks(call);
+        call.AnswerPlayer();
+    }
+
+    /// <summary>Lends a starter deck's cards and three packs drawn for the player and the day, for the entry's pack ticket.</summary>
+    static void LendPacks(Call call)
     {
         var entry = Of(call.Player);
         Refusal.Unless(entry.IsEntered && !entry.IsPackOpened, "There is no pack to open.");

@@ -84,7 +84,7 @@ public class LifeCycleTests : WorldTest
 
         IEnumerator Steps()
         {
-            foreach (var wait in new object?[] { null, Wait.Seconds(3 * FrameTime), Streams.Frames(2), Wait.Frames(8), null })
+            foreach (var wait in new object?[] { false, Wait.Seconds(3 * FrameTime), Streams.Frames(2), Wait.Frames(8), null })
             {
                 stages.Add(Clock.Frame);
                 yield return wait;

@@ -67,6 +67,8 @@ public sealed class ResourceTests
         game.Server.Faults.Refuse("content/", 500, refusals);
         var end = game.Await(Resources.LoadBundleAssetAsync<TextAsset>(path).Materialize().LastAsync());
         Assert.Equal(failure, end.Exception?.GetType());
+        if (failure != null)
+            Assert.Matches("^error name:.+ err:.+ reason:.+ status:.+$", end.Exception!.Message);
         Assert.Equal(refusals, game.Logged.Count(entry => entry.Level == LogLevel.Error));
     }
 

@@ -235,23 +235,27 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void A_tune_is_let_go_once_another_has_replaced_it_and_read_again_for_its_next_play()
+    public void A_tune_is_read_for_its_first_play_and_kept_with_its_sheet_for_the_next()
     {
         using var game = Game.Bare();
         var sheet = game.Await(Audio.LoadMontageAndSetup(AudioBankID.BGM, "Sounds/bgm/VOK_BGM.asset"));
         game.Await(sheet.OnReady);
         var home = sheet.MaterialsOf(sheet.GetCue("BGM_01_HomeMenu")!.tracks).Single();
         var win = sheet.MaterialsOf(sheet.GetCue("BGM_02_ResultWin")!.tracks).Single();
+        Assert.Null(home.clip);
 
         Audio.Play(E_VOK_BGM.E_BGM_01_HomeMenu);
         game.WaitUntil(() => home.clip is not null);
+        var read = home.clip;
         Audio.Play(E_VOK_BGM.E_BGM_02_ResultWin);
-        game.WaitUntil(() => home.clip is null && win.clip is not null, 5);
-        Assert.False(BundleStore.Current.IsLoaded(BundleStore.Current.BundleOf(AssetKeys.Normalize(AssetKeys.Root + "Sounds/bgm/data/" + home.file + ".wav"))!));
+        game.WaitUntil(() => win.clip is not null, 5);
+        game.Run(1);
+        Assert.Same(read, home.clip);
 
         Audio.Play(E_VOK_BGM.E_BGM_01_HomeMenu);
-        game.WaitUntil(() => home.clip is not null && win.clip is null, 5);
+        game.Frames(2);
         Assert.True(Audio.IsPlaying("BGM", "BGM_01_HomeMenu"));
+        Assert.Same(read, home.clip);
     }
 
     static int SpeakingCard => Catalog.Standard.Cards.First(card => card is { Rarity: Rarity.Legendary, Tribe: not null }).Id;

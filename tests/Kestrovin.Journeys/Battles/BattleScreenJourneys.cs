@@ -38,6 +38,14 @@ public sealed class BattleScreenJourneys : IDisposable
     }
 
     [Fact]
+    public void The_fixed_labels_that_the_battle_sets_at_its_start_are_all_found()
+    {
+        game.StartBattle(new() { FirstPlayer = 0 });
+        game.WaitUntil(() => Ui.Mulligan._MulliganPhase == Mulligan.MulliganPhase.Selecting, 30);
+        Assert.DoesNotContain(game.Logged, entry => entry.Message.Contains("Null GAME OBJECT", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_centre_strip_follows_the_turn()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Milestone")));

@@ -124,17 +124,51 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Restart();
     }
 
+    /// <summary>Goes on from the restart until the cup asks for its unopened pack, and answers with the button.</summary>
+    void ReachThePackOffer(CommonText answer)
+    {
+        // The cup's texts are there once its screen is.
+        game.Hurry(() => Scenes.Find<DOVADEzPortal>() is not null && PopupSystem.Instance is { IsBusy: false, CurrentPopup: not null }
+            && game.Sees("\"" + MessageManager.Instance.GetText("DOVADEz_HasGachaTicket") + "\""), "the cup's offer of the shop");
+        game.Settle();
+        game.Tap("\"" + CommonMessage.GetText(answer) + "\"");
+    }
+
     /// <summary>
-    /// The cup's ticket opens only the cup's pack. Once the game ended during that opening, the cup's screen offered the shop, which
-    /// sells no such pack, so the cup could not be played that day.
+    /// Once the game ended during the cup's pack, the cup sends the player to the shop, whose card-pack entrance opens the cup's pack
+    /// for its ticket; the cup then goes on to its deck.
     /// </summary>
     [Fact]
-    public void A_pack_opening_cut_short_by_a_restart_is_offered_again_and_opens_the_cups_pack()
+    public void A_pack_opening_cut_short_by_a_restart_is_offered_in_the_shop_which_opens_the_cups_pack()
     {
         EnterAndEndTheGameInThePack();
-        game.Hurry(() => Scenes.Find<GasyaScene>() is not null, "the cup's pack, offered again");
-        game.WaitUntil(() => Scenes.Find<DeckTimerTile>() is not null, 120, "the deck with its countdown");
-        Assert.Contains(wire, exchange => (exchange.Path, exchange.Status) == ("shield/battle/pack/open", 200));
+        // The notices of the shop's first visit are not what this is about.
+        foreach (var seen in (string[])["SaleFormulaDeck01NeverView", "SkinPieceRelease"])
+            GameManager.Instance.LocalSave.SetViewFlag(seen);
+        ReachThePackOffer(CommonText.ToShop);
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Shop && game.CanTap("Card_Buy"), 60, "the shop");
+        Assert.True(game.Sees("\"" + MessageManager.Instance.GetText("ShopMenu_EventTicket") + "\""));
+        game.Tap("Card_Buy");
+        game.WaitFor<ShopCardPackGet>();
+        Assert.True(game.Sees("\"" + MessageManager.Instance.GetText("DOVADEz_ShopMenu_CardBuyNote") + "\""));
+        game.Tap("Btn_Buy");
+        game.Settle();
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>(60);
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 60);
+        Assert.Contains(wire, exchange => (exchange.Path, exchange.Status) == ("shop/gacha/shield/battle/buy", 200));
+        Assert.DoesNotContain(wire, exchange => exchange.Path == "shield/battle/pack/open");
+        Assert.Equal(24, scene.DrawnCards.Sum(cards => cards.Count()));
+
+        game.Back();
+        game.WaitUntil(() => game.CanTap("Btn_End"), 60);
+        game.Tap("Btn_End");
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Shop && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
+        game.Back();
+        game.Hurry(() => Scenes.Find<DOVADEzPortal>() is not null && !MenuManager.Instance.IsSwitching, "the cup's screen");
+        game.Settle(2);
+        Assert.True(game.CanTap("Btn_Deck"));
+        Assert.Null(PopupSystem.Instance.CurrentPopup);
     }
 
     /// <summary>
@@ -145,6 +179,7 @@ public sealed class ShieldsJourneys : LobbyJourney
     public void A_player_held_by_the_cup_reaches_home_by_retiring_and_is_asked_for_no_pack()
     {
         EnterAndEndTheGameInThePack();
+        ReachThePackOffer(CommonText.Cancel);
         game.GoHome();
         Assert.Equal(MenuType.Home, GameManager.Instance.MenuParam.Type);
         Assert.Contains(wire, exchange => exchange.Path == "shield/battle/retire" && exchange.Status == 200);

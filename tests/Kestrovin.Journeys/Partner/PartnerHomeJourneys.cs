@@ -59,6 +59,45 @@ public sealed class PartnerHomeJourneys : PartnerJourney
         game.WaitUntil(() => game.CanTap("Plate_Change"));
     }
 
+    /// <summary>
+    /// The right button is a second finger where it went down: drawing the pointer away from there spreads the fingers and brings the
+    /// partner closer, coming back sends it away again, and a pinch turns nothing.
+    /// </summary>
+    [Fact]
+    public void A_right_button_pinch_zooms_the_partner_without_turning_it()
+    {
+        var home = OpenHome();
+        game.Tap("Btn_Communication");
+        game.WaitUntil(() => home.IsListening);
+        game.Settle();
+        var root = MenuManager.Instance.ModelController.GetNodeObject("b_C_Root")!;
+        var (scale, turn) = (root.LocalScale.X, root.LocalEuler.Y);
+        // Points through which the pointer goes while the right button is down.
+        void pinch(params Vector2[] path)
+        {
+            game.Hands.Move(path[0]);
+            game.Hands.SetOtherButton(1, true);
+            game.Frames(2);
+            foreach (var (start, end) in path.Zip(path.Skip(1)))
+            {
+                for (var step = 1; step <= 10; step++)
+                {
+                    game.Hands.Move(Vector2.Lerp(start, end, step / 10f));
+                    game.Frames(1);
+                }
+            }
+            game.Hands.SetOtherButton(1, false);
+            game.Frames(1);
+        }
+        var from = Game.PartnerPoint("aiBust");
+        pinch(from, from + new Vector2(60, 0));
+        Assert.Equal(scale + 60 / 200f, root.LocalScale.X, 3);
+        pinch(from, from - new Vector2(0, 30), from - new Vector2(0, 10));
+        Assert.Equal(scale + 70 / 200f, root.LocalScale.X, 3);
+        Assert.Equal(turn, root.LocalEuler.Y);
+
+    }
+
     [Fact]
     public void Going_to_the_title_while_talking_with_the_partner_takes_the_menus_down_without_an_error()
     {

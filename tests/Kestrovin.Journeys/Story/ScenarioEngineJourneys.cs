@@ -382,7 +382,7 @@ public sealed class ScenarioEngineJourneys : IDisposable
     [InlineData("PreAssetBundles/Story/Bg/park.png", "Story/Bg/park.png", ScenarioAssetFileBase.Storage.StreamingAssets, "")]
     [InlineData("Story/Bg/park.png", "Story/Bg/park.png", ScenarioAssetFileBase.Storage.Server, "")]
     [InlineData("Story/Bg/gone.png", "Story/Bg/gone.png", ScenarioAssetFileBase.Storage.Server, "LoadResource Error : load from Story/Bg/gone.png")]
-    [InlineData("Resources/Story/gone.png", "Story/gone.png", ScenarioAssetFileBase.Storage.Resources, "There is no such resource. : load from Story/gone.png")]
+    [InlineData("Resources/Story/gone.png", "Story/gone.png", ScenarioAssetFileBase.Storage.Resources, "error name:Story/gone err:FileNotFoundException reason:There is no such resource. status:Failed : load from Story/gone.png")]
     public void A_story_file_loads_from_its_storage_and_tells_where_it_failed(string path, string loadPath,
         ScenarioAssetFileBase.Storage storage, string error)
     {

@@ -38,7 +38,7 @@ public class PopupTests
         using var game = Game.SignedIn();
         var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks.Values.Select(deck => new DeckCellDto { deck = deck }).ToList();
         var select = CommonMessage.GetText(CommonText.Select);
-        foreach (var (selected, expected) in new[] { (-1, (int[])[-1]), (decks[0].Id, [decks[0].Id]) })
+        foreach (var (selected, expected) in new[] { (-1, (int[])[-1]), (decks[0].deck.DeckId, [decks[0].deck.DeckId]) })
         {
             var (answers, isDone) = (new List<int>(), false);
             PopupWindowListButtonLR.Choose(PopupWindowListButtonLR.Decks, "Decks", decks, selected)

@@ -45,7 +45,8 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
 
     public IObservable<T> LoadResourceAsync<T>(string path) where T : class =>
         WithRetries(Observable.Defer(() => Held<T>(path, path) ?? BuiltInResources.Current.Load<T>(path)
-            .Do(resource => RecordOf(path, isBundle: false).AddResource(path, resource))), nameof(LoadResourceAsync)).Share();
+            .Do(resource => RecordOf(path, isBundle: false).AddResource(path, resource))
+            .Catch((IOException error) => Observable.Throw<T>(LoadError(path, error)))), nameof(LoadResourceAsync)).Share();
 
     /// <summary>The instance takes the template's own name.</summary>
     public IObservable<Node> CreateBundleInstance(string path, Node? parent = null, Action<Node>? loadedAct = null) =>
@@ -62,7 +63,12 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     public IObservable<Unit> LoadBundleSceneAsync(string path, LoadSceneMode mode) => Started(
         WhenBundlesAreFree(
             () => Scenes.Load(Path.GetFileNameWithoutExtension(AssetKeys.Normalize(path)), mode == LoadSceneMode.Additive).AsUnit())
-            .DoOnError(error => Log.Error($"[ResourceManager] Scene {path} failed to load: {Describe(error)}")));
+            .Catch((Exception error) =>
+            {
+                var failure = LoadError(path, error);
+                Log.Error(failure.Message);
+                return Observable.Throw<Unit>(failure);
+            }));
 
     public void Unload(object asset)
     {
@@ -124,6 +130,15 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
 
     public void FreeUnusedAssets() => Store.FreeUnusedAssets();
 
+    /// <summary>A failed load's error, named as the load's callers log it: not found stays not found, anything else is a failed load.</summary>
+    // Our store and the built-in resources fail with one error whose kind stands for the code and whose message is the reason; they
+    // keep no status beside it, so the status is the load's own outcome.
+    static IOException LoadError(string name, Exception error)
+    {
+        var message = string.Format("error name:{0} err:{1} reason:{2} status:{3}", name, error.GetType().Name, error.Message, "Failed");
+        return error is FileNotFoundException ? new FileNotFoundException(message, name, error) : new FileLoadException(message, name, error);
+    }
+
     static string FullPath(string path) => AssetKeys.Normalize(AssetKeys.Root + path);
 
     /// <summary>Subscribes now, and keeps the outcome for whoever subscribes later.</summary>
@@ -132,8 +147,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     static IObservable<T> WithRetries<T>(IObservable<T> load, string operation, int attempts = loadRetryCount) =>
         load.Catch((FileLoadException error) =>
         {
-            // Neither our store nor the built-in resources keep a status apart from the error, so the message ends with the reason.
-            Log.Error($"[{nameof(ResourceManager)}] {operation}(): error name:{error.FileName} err:{error.GetType().Name} reason:{error.Message}");
+            Log.Error($"[{nameof(ResourceManager)}] {operation}(): {error.Message}");
             return attempts > 1 ? WithRetries(load, operation, attempts - 1) : Observable.Throw<T>(error);
         });
 
@@ -147,9 +161,9 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     IObservable<T> Fetch<T>(string fullPath) where T : class
     {
         if (Store.BundleOf(fullPath) is not { } bundleName)
-            return Observable.Throw<T>(new FileNotFoundException($"No bundle holds {fullPath}.", fullPath));
+            return Observable.Throw<T>(LoadError(fullPath, new FileNotFoundException("No bundle holds the asset.", fullPath)));
 
-        return Held<T>(bundleName, fullPath) ?? Store.Load<T>(fullPath).Do(asset =>
+        return Held<T>(bundleName, fullPath) ?? Store.Load<T>(fullPath).Catch((IOException error) => Observable.Throw<T>(LoadError(fullPath, error))).Do(asset =>
         {
             var record = RecordOf(bundleName, isBundle: true);
             record.AddResource(fullPath, asset);

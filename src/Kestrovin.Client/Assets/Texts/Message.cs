@@ -75,7 +75,8 @@ public sealed class Message(MessageType type)
         return text;
     }
 
-    public string? GetVoice(string key) => Filled(key, MessageManager.VoiceTag);
+    /// <summary>The voice cell as it stands, empty or not; nothing when the key or the column is missing.</summary>
+    public string? GetVoice(string key) => TryGetData(key, MessageManager.VoiceTag, out var cue) ? cue : null;
 
     public string? GetMotion(string key) => Filled(key, MessageManager.MotionTag);
 

@@ -26,8 +26,9 @@ public class BattleSituation(GameServer.BattleSides sides)
     public int my_synchro_exp = sides.my_synchro_exp, rival_synchro_exp = sides.rival_synchro_exp;
     public string my_support_character_id = sides.my_support_character_id, rival_support_character_id = sides.rival_support_character_id;
 
-    // Only a battle record tells these. A watched battle belongs to no story, which is -1, not the 0 that no value would give, and
-    // its opponent's display id is the empty text rather than none, as every reader takes a text.
+    // Only a battle record tells these. A watched battle belongs to no story, which is -1: the opponent's data takes its story from
+    // here, and the battle's look reads any other number, 0 too, as an episode to look up. Its opponent's display id is the empty
+    // text rather than none: the opponent's data keeps it as a text, and a none would reach its profile and friend requests.
     public string rival_display_id = "";
     public int story_id = -1;
     public bool is_play_enemy_ai_bgm;

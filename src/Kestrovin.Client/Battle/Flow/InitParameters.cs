@@ -70,18 +70,6 @@ public static class InitParametersConverter
     public static InitParameters CreateFrom(BattleType type, BattleRow battle, OpponentData opponent) => Create(type, battle,
         WithDeck(GameManager.Instance.UserData.commonLastSelectedBattleDeckId), Dressed(opponent.cardSleeveId, opponent.playmatId));
 
-    /// <summary>For the battle service's present match, whose decks a script gives: both sides in the plain sleeve, without a mat.</summary>
-    public static InitParameters CreateScripted(BattleType type)
-    {
-        var game = GameManager.Instance;
-        var battle = new BattleRow
-        {
-            battle_id = game.Server.BattleId, player_index = game.Server.PlayerIndex,
-            client_stage_id = $"{game.StageType}", remake_battle_event_id = $"{game.EventType}",
-        };
-        return Create(type, battle, new(), new());
-    }
-
     static InitParameters Create(BattleType type, BattleRow battle, InitParameters.Player own, InitParameters.Player opponent)
     {
         var parameters = InitParameters.Create();

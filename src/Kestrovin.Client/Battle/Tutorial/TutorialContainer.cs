@@ -388,9 +388,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
             templatesForeground.AddChild(holder);
             var doomed = holder;
             instance.Lifetime.Ended.Subscribe(_ => doomed.Destroy());
-            // A template's switches show and hide its parts by name, so the holder gets a template of its own that follows them.
-            if (instance.Get<TutorialTemplate>() is { } template)
-                template.SubAnimators.Add(holder.Add(new TutorialTemplate()));
+            instance.Get<TutorialTemplate>()?.HoldInFront(holder);
         }
         front.ForEach(child => child.SetParent(holder, keepWorld: true));
     }

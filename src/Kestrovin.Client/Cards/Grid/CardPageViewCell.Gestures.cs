@@ -145,7 +145,10 @@ partial class CardPageViewCell
             // A card the deck holds already takes one more copy only within the deck's limits.
             if (!adds || !editor.EditDeck.CardList.ContainsKey(stock.CardId) || editor.EditDeck.IsAddCard(stock.CardId))
             {
-                stock.ChangeDeck(adds, isDropped ? () => editor.PlayVoiceCard(stock.CardId, adds ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck) : null);
+                if (isDropped)
+                    stock.DropInDeck(adds, added => editor.PlayVoiceCard(stock.CardId, added ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck));
+                else
+                    stock.ChangeDeck(adds);
             }
             else
                 editor.UpdateCardNum(stock.CardId);

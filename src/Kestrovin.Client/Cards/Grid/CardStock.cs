@@ -33,9 +33,8 @@ public readonly record struct CardStock(int CardId)
 
     public bool LeavesFew(int dismantled) => Entry is not null && Owned - dismantled < FullSet;
 
-    /// <summary>Puts one copy into the edited deck or takes one out, plays its sound and counts the cards again.</summary>
-    /// <param name="speak">Runs before the cards are counted again: a dropped card says its line there.</param>
-    public void ChangeDeck(bool add, Action? speak = null)
+    /// <summary>Puts one copy into the edited deck or takes one out, counts the cards again and plays its sound.</summary>
+    public void ChangeDeck(bool add)
     {
         var editor = CardHosts.Deck!;
         if (add)
@@ -45,9 +44,29 @@ public readonly record struct CardStock(int CardId)
             editor.EditDeck.SubCard(CardId);
         editor.EditDeck.MakeDeckColors();
         editor.SetDirty(true);
-        speak?.Invoke();
         editor.UpdateCardNum(CardId);
         AudioManager.Instance.Play(add ? E_VOK_SE_MENU.E_MNU_CARD_ORG : E_VOK_SE_MENU.E_MNU_CARD_ORGRELEASE);
+    }
+
+    /// <summary>
+    /// A dragged card let go over the other side: one copy in or out, its sound, and the card's line before the cards are counted
+    /// again. Taken out, the entry stays at no copies, so that the card dragged back in takes its place again.
+    /// </summary>
+    /// <param name="speak">Told whether the copy went in.</param>
+    public void DropInDeck(bool add, Action<bool> speak)
+    {
+        var editor = CardHosts.Deck!;
+        var entry = editor.EditDeck.CardList.GetValueOrDefault(CardId);
+        if (add || entry is null)
+            editor.EditDeck.AddCard(CardId);
+        else
+            entry.Num -= 1;
+        var added = add || entry is null;
+        AudioManager.Instance.Play(added ? E_VOK_SE_MENU.E_MNU_CARD_ORG : E_VOK_SE_MENU.E_MNU_CARD_ORGRELEASE);
+        editor.EditDeck.MakeDeckColors();
+        editor.SetDirty(true);
+        speak(added);
+        editor.UpdateCardNum(CardId);
     }
 
     /// <summary>Lowers a deck's copies to a number; false when it had no more than that.</summary>

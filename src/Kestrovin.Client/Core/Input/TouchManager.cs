@@ -10,10 +10,13 @@ public partial class TouchManager : Singleton<TouchManager>
     public bool IsUIInputEnabled => Input.DispatchEnabled;
 
     /// <summary>
-    /// A finger, or the mouse button of that index, is down. The mouse is the only finger, so the main button is both index 0's touch and
-    /// its button; the other buttons only answer here.
+    /// A finger, or the mouse button of that index, is down. The mouse is the only pointer, so the main button is both index 0's touch and
+    /// its button; the other buttons only answer here. The right button is the second finger, and only while multi-touch is on.
     /// </summary>
-    public static bool IsTouch(int index) => index >= 0 && Input.IsMouseButtonHeld(index);
+    public static bool IsTouch(int index) => index >= 0 && (index != 1 || MultiTouchEnabled) && Input.IsMouseButtonHeld(index);
+
+    /// <summary>Whether the right button stands for a second finger: a screen that pinches switches it on while it is there.</summary>
+    public static bool MultiTouchEnabled { get; set; }
 
     public static Vector2 GetTouchPos(int index) => IsTouch(index) ? Input.PointerPosition : Vector2.Zero;
 

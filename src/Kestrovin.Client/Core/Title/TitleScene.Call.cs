@@ -63,7 +63,7 @@ partial class TitleScene
                 continue;
             if (Region.CurrentLanguage == Language.English)
                 player.Play((int)(line == 0 ? E_VOK_SE_LOCALIZE.E_VC_EMPE_071 : E_VOK_SE_LOCALIZE.E_VC_EMPE_072));
-            else if (MessageManager.Instance.GetVoice($"TitleCall_{type}_{line}") is { } cue)
+            else if (MessageManager.Instance.GetVoice($"TitleCall_{type}_{line}") is { Length: > 0 } cue)
                 player.Play(cue);
             yield return Wait.While(() => player.IsPlaying() && !isStopVoice);
             if (isStopVoice)

@@ -59,15 +59,15 @@ public partial class BannerScrollCell
     /// <summary>Goes to a menu; before the battle menu, asks about battle rewards that are still waiting.</summary>
     public static void CheckNoGetExp(MenuType menu)
     {
-        var manager = MenuManager.Instance;
-        if (menu == MenuType.BattleMenu && HomeMenu.HasUnaskedRecords)
+        var (manager, game) = (MenuManager.Instance, GameManager.Instance);
+        if (menu == MenuType.BattleMenu && !game.LocalSave.Value.CheckedAnnounceGetExp && game.UserData.isNoGetExp)
         {
             HomeMenu.AskAboutRecords(menu, chosen => manager.changeMenu(chosen));
             return;
         }
         if (!MenuManager.IsInBannerShop)
             manager.SceneOutBanner();
-        if (GameManager.Instance.MenuParam.Type != menu)
+        if (game.MenuParam.Type != menu)
             manager.SceneOutHaveItemsAll();
         if (ShopJumpUtility.IsShopMenu(menu))
             ShopJumpUtility.PushBackMenu();

@@ -109,9 +109,9 @@ public partial class HomeMenu : MenuBase
     }
 
     /// <summary>
-    /// The name shows on a plate, not on a button (so there is no <c>btn_userName</c> to lock), and each badge is its own plate. The two
-    /// mission captions sit inside the kit's icon buttons, which size and shrink them in every language: the international edition's
-    /// width of 160 would run past the button, so the captions keep the button's layout.
+    /// The name shows on a plate, not on a button (so there is no <c>btn_userName</c> to lock). The two mission captions sit inside
+    /// the kit's icon buttons, which size and shrink them in every language: the international edition's width of 160 would run past
+    /// the button, so the captions keep the button's layout.
     /// </summary>
     void SetCaptions()
     {
@@ -194,6 +194,8 @@ public partial class HomeMenu : MenuBase
 
     void updateEventPlate(GameServer.ResponseHomeData home) => EventPlates.Check(eventsPlate, home);
 
+    /// <summary>Each badge is its own plate, so that a count that falls to nought takes its plate with it rather than leave an empty
+    /// one on the button.</summary>
     void UpdateHomeDataIconBadge(NotificationData counts)
     {
         badgeData = counts;

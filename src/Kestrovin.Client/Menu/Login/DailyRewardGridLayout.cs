@@ -2,15 +2,17 @@ using LoginBonusReward = VOK.GameServer.ResponseHomeData.LoginBonusReward;
 
 namespace VOK;
 
-/// <summary>
-/// The days of a login bonus. A day may start a new row, or spread its rewards over two or three columns. One cell is built here
-/// for the columns it covers, where three templates of one, two and three columns stood, and it sizes its icons to fit their
-/// number, where a table chose a layout by the number of rewards.
-/// </summary>
+/// <summary>The days of a login bonus. A day may start a new row, or spread its rewards over two or three columns.</summary>
 public class DailyRewardGridLayout : Component
 {
-    const int Columns = 4, WidestDay = 3;
+    const int Columns = 4;
 
+    CustomLayoutGroup CustomLayoutGroup = null!;
+
+    /// <summary>The day cells that cover one, two and three columns.</summary>
+    readonly Func<LoginItem> Item01 = () => LoginItem.Build(1), Item02 = () => LoginItem.Build(2), Item03 = () => LoginItem.Build(3);
+
+    Func<Node> layoutNullObj = null!;
     readonly List<LoginItem> loginItems = [];
     int indexDay;
 
@@ -20,25 +22,39 @@ public class DailyRewardGridLayout : Component
         constraint = CustomLayoutGroup.Constraint.FixedColumnCount, constraintCount = Columns,
     }).Sized(Columns * (LoginItem.Size.X + LoginItem.Gap) - LoginItem.Gap, 0);
 
+    protected override void OnCreate()
+    {
+        CustomLayoutGroup = Node.Get<CustomLayoutGroup>();
+        layoutNullObj = () => new LoginItem().On("layoutNullObj").Node;
+    }
+
     public void Setup(ILookup<int, LoginBonusReward> rewardsByDay, int currentDay)
     {
         indexDay = currentDay;
-        var columns = 1;
+        var (position, cols) = (0, 1);
         foreach (var day in rewardsByDay)
         {
-            columns = Math.Max(1, Node.Get<CustomLayoutGroup>().constraintCount);
+            cols = CustomLayoutGroup.constraintCount;
             var (first, count) = (day.First(), day.Count());
-            setLayoutNullObj((first.row - 1) * columns - Node.Children.Count);
-            var item = LoginItem.Build(first.is_split && count <= WidestDay ? count : 1);
-            loginItems.Add(item);
+            var span = first.is_split && count >= 2 ? count : 1;
+            var (template, extra) = span switch { 2 => (Item02, 1), 3 => (Item03, 2), _ => (Item01, 0) };
+            if (first.row - 1 > position / cols)
+            {
+                setLayoutNullObj((first.row - 1) * cols - position);
+                position = (first.row - 1) * cols;
+            }
+            var item = template();
             Node.With(item);
-            item.Create([.. day.Select(row => RewardData.ItemToReward(row.GetData()))], day.Key,
-                day.Key < currentDay, day.Any(row => row.show_type == "special"));
-            if (day.Key == currentDay)
+            loginItems.Add(item);
+            item.Create([.. day.Select(row => RewardData.ItemToReward(row.GetData()))], first.days, first.days < currentDay,
+                day.Any(row => row.show_type == "special"));
+            if (first.days == currentDay)
                 item.SetClear();
-            setLayoutNullObj(item.WakuNum - 1);
+            setLayoutNullObj(extra);
+            position += extra + 1;
         }
-        Node.Height = MathF.Ceiling(Node.Children.Count / (float)columns) * (LoginItem.Size.Y + LoginItem.Gap) - LoginItem.Gap;
+        // The popup's column of parts takes the grid at the height of its rows.
+        Node.Height = MathF.Ceiling(Node.Children.Count / (float)cols) * (LoginItem.Size.Y + LoginItem.Gap) - LoginItem.Gap;
     }
 
     /// <returns>False if today is the last day, for the sound that would follow the mark.</returns>
@@ -48,10 +64,10 @@ public class DailyRewardGridLayout : Component
         return indexDay < loginItems.Count;
     }
 
-    void setLayoutNullObj(int num)
+    public void setLayoutNullObj(int num)
     {
         for (var i = 0; i < num; i++)
-            Node.With(new LoginItem().On("layoutNullObj"));
+            Node.AddChild(layoutNullObj());
     }
 }
 
@@ -60,12 +76,18 @@ public class LoginItem : Component, IWideCell
 {
     public const float Gap = 8;
     public static readonly Vector2 Size = new(126, 132);
+    const int SlotsPerColumn = 3;
 
-    Surface bg = null!;
+    Surface bg = null!, spBg = null!;
     Label DayNumberText = null!;
     ClearStamp ClearStamp = null!;
-    Node NextStamp = null!, NextBadge = null!, gridLayoutGroup = null!;
+    Node NextStamp = null!, NextBadge = null!;
+    GridLayout gridLayoutGroup = null!;
     int wakuNum;
+    List<LayoutData> layoutDatas = [];
+
+    /// <summary>The icons' layout from <see cref="rewardNum"/> rewards upwards.</summary>
+    public sealed record LayoutData(int rewardNum, Vector2 cellSize, Vector2 spacing);
 
     /// <summary>The columns that the cell covers; 0 for a place-holder.</summary>
     public int WakuNum => wakuNum;
@@ -74,24 +96,40 @@ public class LoginItem : Component, IWideCell
     public static LoginItem Build(int columns)
     {
         var item = new LoginItem { wakuNum = columns };
+        var (width, slots) = (columns * (Size.X + Gap) - Gap, columns * SlotsPerColumn);
+        // Each count of rewards gets icons as large as fit side by side, up to the size that leaves room for the day's number.
+        item.layoutDatas = [.. Enumerable.Range(1, slots).Select(count =>
+            new LayoutData(count, new(Math.Min(84, (width - Gap * 2) / count)), new(2, 0)))];
+        Node Face(string name, Skin skin, out Surface surface) => (surface = Kit.Shape(name, skin)).Node.Fill();
         // The badge sits beside the day's number, where it covers no count.
-        item.bg = Kit.Shape("Bg", Skin.Card,
+        var body = new Node("Cell",
+            Face("Bg", Skin.Card, out item.bg),
+            Face("SpBg", Skin.Primary.Flat, out item.spBg).Hidden(),
             item.NextStamp = Kit.Panel("NextStamp", Skin.Frame).Fill().Hidden(),
             Kit.Row("Title", item.DayNumberText = Kit.Heading("DayNumber", null, Theme.Small),
                 item.NextBadge = Kit.Badge("Next", "LoginBonus_Next", Skin.Accent).Hidden()).Spaced(6).DockTop(30, 4),
-            item.gridLayoutGroup = Kit.Row("Icons").Spaced(2).Fill(4, 34, 4, 8),
+            new Node("Icons", item.gridLayoutGroup = new GridLayout { Columns = slots, Alignment = Anchor.Center })
+                .With([.. Enumerable.Range(0, slots).Select(_ => (object?)RewardIcon.Build("RewardIcon").Node.Hidden())]).Fill(4, 34, 4, 8),
             item.ClearStamp = ClearStamp.Build("ClearStamp", 44, delay: 0.7f).At(Anchor.TopLeft, 22, -22));
-        return item.On("Day", item.bg.Sized(columns * (Size.X + Gap) - Gap, Size.Y).At(Anchor.Left));
+        return item.On("Day", body.Sized(width, Size.Y).At(Anchor.Left));
     }
 
     public void Create(List<Reward> rewards, int day, bool isClear, bool isSp)
     {
-        var size = Math.Min(84, (bg.Node.Width - Gap * 2) / rewards.Count);
-        foreach (var reward in rewards)
-            gridLayoutGroup.AddChild(RewardIcon.Build("RewardIcon", size).Node).Get<RewardIcon>().SetupIcon(reward);
+        if (layoutDatas.LastOrDefault(layout => layout.rewardNum <= rewards.Count) is { } layout)
+            (gridLayoutGroup.CellSize, gridLayoutGroup.Spacing) = (layout.cellSize, layout.spacing);
+        foreach (var (i, slot) in gridLayoutGroup.Node.Children.Index())
+        {
+            slot.Active = i < rewards.Count;
+            if (!slot.Active)
+                continue;
+            var icon = slot.Get<RewardIcon>();
+            icon.UpdateTextScale();
+            icon.SetupIcon(rewards[i], isReceived: false, isRotateReset: true);
+        }
         DayNumberText.Text = $"{day}";
         ClearStamp.Show(isClear, animated: false);
-        bg.Skin = isSp ? Skin.Primary.Flat : Skin.Card;
+        (bg.Node.Active, spBg.Node.Active) = (!isSp, isSp);
     }
 
     public void SetClear() => ClearStamp.Show(true, animated: true);

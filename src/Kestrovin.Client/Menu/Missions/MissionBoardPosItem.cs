@@ -5,7 +5,7 @@ public class MissionBoardPosItem : Component
 {
     RewardIcon rewardIcon = null!;
     Label missionNumberText = null!, clearCountText = null!;
-    Node itemObj = null!, nextObj = null!, clearCountObj = null!, emptyOn = null!;
+    Node itemObj = null!, nextObj = null!, clearCountObj = null!, emptyLOn = null!, emptyROn = null!;
     ClearStamp clearObj = null!;
 
     /// <param name="isClearAnim">Reached since the last visit.</param>
@@ -18,7 +18,8 @@ public class MissionBoardPosItem : Component
         var item = new MissionBoardPosItem();
         return item.On("Position",
             Kit.PageMark("Empty"),
-            item.emptyOn = new Image(Art.Diamond) { Color = Theme.Glow }.On("EmptyOn").Sized(28).Hidden().Node,
+            item.emptyLOn = new Image(Art.DiamondLeft) { Color = Theme.Glow }.On("EmptyLOn").Sized(14, 28).At(-7, 0).Hidden().Node,
+            item.emptyROn = new Image(Art.DiamondRight) { Color = Theme.Glow }.On("EmptyROn").Sized(14, 28).At(7, 0).Hidden().Node,
             item.itemObj = Kit.Panel("Item", Skin.Slate,
                 item.missionNumberText = Kit.Heading("Number").DockTop(36, 6),
                 item.rewardIcon = RewardIcon.Build("RewardIcon", 104).At(0, -16),
@@ -29,12 +30,12 @@ public class MissionBoardPosItem : Component
             .Sized(156, 168);
     }
 
-    /// <summary>A milestone without a reward lights its one mark, where a pair of halves would stand, and changes nothing else.</summary>
+    /// <summary>A milestone without a reward lights the two halves of its mark, and changes nothing else.</summary>
     public void Setup(Param param)
     {
         if (param.reward.type == RewardType.None)
         {
-            emptyOn.Active = param.isClear;
+            emptyLOn.Active = emptyROn.Active = param.isClear;
             return;
         }
         itemObj.Active = true;

@@ -79,14 +79,13 @@ public static class MissionCompletedNotificationManager
         IsFromBattleScene = false;
     }
 
-    /// <summary>Waits a frame at a time while the notices are held back, shows them, then pauses once more and ends.</summary>
-    // Our routines take null or a wait and throw on any other value, so each frame yields null where a flag of shown or not would be.
+    /// <summary>Gives false each frame while the notices are held back; then shows them, gives true once and ends.</summary>
     static IEnumerator coShowNotification(Timing timing)
     {
         while (isDontShow)
-            yield return null;
+            yield return false;
         show(timing);
-        yield return null;
+        yield return true;
     }
 
     static void show(Timing timing)

@@ -30,13 +30,15 @@ public partial class MissionMenu
                 menu.tabs[ListFlag.Weekly].Button, menu.tabs[ListFlag.Monthly].Button, menu.tabs[ListFlag.Other].Button,
                 menu.tabs[ListFlag.Event].Button);
         }
+        var list = Kit.List("List", menu.missionScroll = new MissionScroll(), MissionScrollCell.Height + 8, MissionScrollCell.Build).Tall();
+        menu.missionScroll.TakeBar();
         return Kit.Screen(menu,
             Kit.Column("Body",
                 isBeginner
                     ? Kit.Card("Intro", Kit.Paragraph("Text", "Mission_BeginnerIntro", Theme.Small))
                     : Kit.Tabs("Tabs", [.. menu.tabs.Values.Select(tab => tab.Button)]),
                 menu.eventMission = isBeginner ? null : Kit.Badge("EventMission", "Mission_EventOpen", Skin.Violet).Hidden(),
-                menu.missionScroll = Kit.List("List", new MissionScroll(), MissionScrollCell.Height + 8, MissionScrollCell.Build).Tall(),
+                list,
                 Kit.Buttons("Buttons",
                     menu.btn_MissionBoard = Kit.Button("Btn_MissionBoard", "Mission_Board", menu.OnClickMissionBoard, Icon.Chest).OnceOnly()
                         .Holding(menu.boardBadge = CountBadge.Build("Badge").Sized(22)),

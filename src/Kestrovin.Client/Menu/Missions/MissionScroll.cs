@@ -3,11 +3,7 @@ using MissionListData = VOK.GameServer.ResponseMissionListData;
 namespace VOK;
 
 /// <summary>One tab's missions: those to be received, those under way by their deadline, then those received.</summary>
-/// <remarks>
-/// The kit's list draws its own scroll bar and keeps it in step with the rows, so there is no bar (<c>scrollbar</c>, <c>minScale</c>)
-/// to size here and no position to copy between the two.
-/// </remarks>
-public class MissionScroll : RecyclingView<MissionScrollCell.CellData>
+public class MissionScroll : TopBarView<MissionScrollCell.CellData>
 {
     List<MissionListData.Mission> mission = [];
 
@@ -39,6 +35,7 @@ public class MissionScroll : RecyclingView<MissionScrollCell.CellData>
         isExistCleared = byStatus.Contains("cleared");
         SetItems(ordered.Select(entry => MissionScrollCell.CellData.Parse(entry, isNewCheck && !missionList.Contains(entry.mission_id))));
         isNewCheck = true;
+        SizeBar();
         action(isExistCleared, ItemsSource.Count == 0);
     }
 

@@ -9,7 +9,7 @@ public partial class PopupInfo : PopupComponent
 
     Button btn_Toggle_0 = null!, btn_Toggle_1 = null!, btn_Back = null!;
     NewsScroll newsScroll_0 = null!, newsScroll_1 = null!;
-    Node newsDetailParent = null!, NoInformation = null!;
+    Node newsDetailParent = null!, titleOsirase = null!, NoInformation = null!;
     readonly List<Button> buttons = [];
     NewsType newsType;
     bool IsNonOfficial, IsNonSentinel;
@@ -27,7 +27,7 @@ public partial class PopupInfo : PopupComponent
         OnClickBack();
     }
 
-    /// <summary>Back from an article to the chosen list. The popup's header names the news, so no title stands over the first list.</summary>
+    /// <summary>Back from an article to the chosen list.</summary>
     public void OnClickBack()
     {
         var isOfficial = newsType == NewsType.Official;
@@ -36,6 +36,7 @@ public partial class PopupInfo : PopupComponent
         newsScroll_1.Node.Active = !isOfficial && !IsNonSentinel;
         newsDetailParent.DestroyChildren();
         newsDetailParent.Active = btn_Back.Node.Active = false;
+        titleOsirase.Active = isOfficial;
     }
 
     public override void OnClickClose()
@@ -83,7 +84,7 @@ public partial class PopupInfo : PopupComponent
     public void onClickNews()
     {
         // The notice of an empty list goes too: an article opened by its id would otherwise lie under it.
-        newsScroll_0.Node.Active = newsScroll_1.Node.Active = NoInformation.Active = false;
+        newsScroll_0.Node.Active = newsScroll_1.Node.Active = NoInformation.Active = titleOsirase.Active = false;
         newsDetailParent.Active = btn_Back.Node.Active = true;
     }
 

@@ -18,6 +18,7 @@ partial class PresentMenu
                 .Spaced(12).Fill(16, 132, 16, 124),
             menu.NoInformation = Kit.Empty("NoInformation", Icon.Present, "PresentNoInformation").Hidden());
         menu.text_Close = menu.btnAllGet.Node.FindInChildren<Label>()!;
+        menu.presentScroll.TakeBar();
         return node;
     }
 }

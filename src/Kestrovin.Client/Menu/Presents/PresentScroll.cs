@@ -3,11 +3,7 @@ using Gift = VOK.GameServer.ResponseGiftListData.Gift;
 namespace VOK;
 
 /// <summary>The presents of one tab, newest first. The server is asked once; after that only a receipt changes the list.</summary>
-/// <remarks>
-/// The kit's list draws its own scroll bar, keeps it in step with the rows and moves them itself, so there is no bar (<c>scrollbar</c>,
-/// <c>minScale</c>) to size, no value to copy between bar and list, and no position step (<c>UpdatePosition</c>) of this list's own.
-/// </remarks>
-public class PresentScroll : RecyclingView<PresentScrollCell.CellData>
+public class PresentScroll : TopBarView<PresentScrollCell.CellData>
 {
     const int MostAtOnce = 100;
 
@@ -46,6 +42,15 @@ public class PresentScroll : RecyclingView<PresentScrollCell.CellData>
                 rows.Where(row => row.received_at < 1).Select(row => row.gift_id).OrderDescending().Take(MostAtOnce));
         }
         SetItems(rows.Select(PresentScrollCell.CellData.Parse));
+        SizeBar();
+    }
+
+    /// <summary>A list of fewer than two rows has its bar at the top.</summary>
+    public override void UpdatePosition(float position, bool forceRefresh = false)
+    {
+        base.UpdatePosition(position, forceRefresh);
+        if (ItemsSource.Count < 2)
+            scrollbar.SetSilently(1);
     }
 }
 

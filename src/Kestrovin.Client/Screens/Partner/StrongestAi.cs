@@ -3,12 +3,6 @@ namespace VOK;
 /// <summary>The screen of a scheduled opponent: the official AI, its gold form, or the strongest AI.</summary>
 public partial class StrongestAi : DeckLobby
 {
-    public new sealed class Param : BaseParam
-    {
-        public OfficialAiBaseData enemyData = null!;
-        public Action? OnClickBackButton, OnClickHelpButton;
-    }
-
     OfficialAiBaseData enemyData = null!;
     AIType currentAiType;
 
@@ -123,7 +117,11 @@ public partial class StrongestAi : DeckLobby
         step = StrengthStep.Init;
         ChangePlayable();
         LoadAsset<Sprite>(LobbyKit.PortraitPath(enemyData.image_id, "officialai_image"))
-            .Subscribe(sprite => imageEnemy.Sprite = sprite).AddTo(this);
+            .Subscribe(sprite =>
+            {
+                imageEnemy.Sprite = sprite;
+                imageEnemy.Node.Active = true;
+            }).AddTo(this);
         rewardWindow?.Setup(enemyData.winRewardList, enemyData.battleRewardList);
     }
 

@@ -13,15 +13,8 @@ public partial class PurchaseSystem : StandInStore.IListener
 
     const int BadReceipt = 422;
 
-    readonly StandInStore store = new();
-    readonly ReactiveProperty<bool> wasEnd = new(false);
-
-    /// <summary>The store whose item ids the products are registered under; the stand-in store sells by the Android ids.</summary>
-    readonly string storeKind = "GooglePlay";
-
-    /// <summary>The stand-in store is its own extension provider, so it is handed over once, as the controller.</summary>
-    StandInStore? controller;
-    Action<ErrorInfo>? onFailed;
+    public readonly PurchaseInfo Info = new();
+    public PurchaseState State { get; private set; }
 
     /// <summary>The products on sale; null until the first list has arrived.</summary>
     public List<GameServer.ProductInfo>? Products;
@@ -29,9 +22,16 @@ public partial class PurchaseSystem : StandInStore.IListener
     /// <summary>Why products were dropped at the last reload.</summary>
     public readonly Dictionary<string, List<GameServer.ProductInfo>> ErrorReasons = [];
     public AgeInfo? AgePurchaseInfo;
-    public readonly PurchaseInfo Info = new();
+    readonly ReactiveProperty<bool> wasEnd = new(false);
 
-    public PurchaseState State { get; private set; }
+    /// <summary>The store whose item ids the products are registered under; the stand-in store sells by the Android ids.</summary>
+    readonly string storeKind = "GooglePlay";
+
+    StandInStore? controller;
+    StandInStore? extensions;
+    Action<ErrorInfo>? onFailed;
+    readonly StandInStore store = new();
+
     public bool IsReady => controller is not null;
     public bool HasProducts => Products is [_, ..];
 
@@ -64,7 +64,7 @@ public partial class PurchaseSystem : StandInStore.IListener
     /// <summary>Fetches the server's products and keeps those that the store sells, at the store's prices.</summary>
     public IObservable<Unit> ReloadProducts()
     {
-        controller = null;
+        controller = extensions = null;
         ErrorInfo? failure = null;
         onFailed = info => failure = info;
         return Shared(gameServer.ProductList().SelectMany(answer =>
@@ -137,7 +137,7 @@ public partial class PurchaseSystem : StandInStore.IListener
         if (OperatingSystem.IsIOS() || OperatingSystem.IsMacOS())
         {
             Log.Info("RestorePurchases started ...");
-            controller.RestoreTransactions(result =>
+            extensions!.RestoreTransactions(result =>
                 Log.Info("RestorePurchases continuing: " + result + ". If no further messages, no purchases available to restore."));
         }
         else
@@ -151,18 +151,18 @@ public partial class PurchaseSystem : StandInStore.IListener
 
     void SetAge(GameServer.ResponsePurchaseInfo info) => AgePurchaseInfo = new(info.age, info.is_popup_age_limit, info.is_popup_maintenance);
 
-    public void OnStoreInitialized(StandInStore store)
+    public void OnStoreInitialized(StandInStore controller, StandInStore extensions)
     {
-        controller = store;
+        (this.controller, this.extensions) = (controller, extensions);
         ErrorReasons.Clear();
-        if (store.Products.Count == 0)
+        if (controller.Products.Count == 0)
             ErrorReasons["Store Has No Product"] = [];
         foreach (var product in Products?.ToList() ?? [])
         {
-            var offered = store.Find(product.product_id);
+            var offered = controller.Find(product.product_id);
             if (offered is { AvailableToPurchase: true })
             {
-                product.price = offered.LocalizedPrice;
+                product.price = CountTexts.Price(offered.LocalizedPrice);
                 product.currency_code = offered.IsoCurrencyCode;
                 continue;
             }

@@ -49,6 +49,15 @@ public sealed partial class StoryBattleStarter : VOKBehaviour
         }, isFadeOut: false);
     }
 
+    /// <summary>The story's match, whose decks its script gives: both sides in the plain sleeve, without a mat, on the present stage.</summary>
+    static InitParameters scriptedParameters()
+    {
+        var parameters = InitParameters.Create();
+        (parameters.BattleType, parameters.StageType, parameters.EventType) = (BattleType.Story, gameManager.StageType, gameManager.EventType);
+        parameters.BGM = InitParameters.StageMusic(parameters.StageType, parameters.EventType);
+        return parameters;
+    }
+
     void CreateBattle(Action? sceneLoadAfterAct)
     {
         var initialised = new AsyncSubject<Unit>();
@@ -61,7 +70,7 @@ public sealed partial class StoryBattleStarter : VOKBehaviour
             BattleInfo = new BattleManager.BattleInfo(BattleType.Story)
             {
                 IsActiveAiAdviceSetting = AiAdviceUsable,
-                InitParameters = InitParametersConverter.CreateScripted(BattleType.Story),
+                InitParameters = scriptedParameters(),
             },
             InitBattleSceneMethod = () =>
             {

@@ -20,22 +20,6 @@ public sealed partial class AudioPlayer
         internal readonly Queue<SessionRequest> requests = [];
         internal readonly List<SessionItem> items = [];
 
-        /// <summary>The clips that this session's tracks hold on their sheet.</summary>
-        (SoundMontage Sheet, List<SoundMontage.Material> Materials)? held;
-
-        internal void Hold(SoundMontage sheet, List<SoundMontage.Material> materials)
-        {
-            sheet.HoldClips(materials);
-            LetGo();
-            held = (sheet, materials);
-        }
-
-        internal void LetGo()
-        {
-            held?.Sheet.LetGoOfClips(held.Value.Materials);
-            held = null;
-        }
-
         public bool IsPlaying => state is not (ESessionState.StopRequest or ESessionState.Stopping);
     }
 

@@ -35,7 +35,6 @@ public sealed partial class AudioPlayer
                     {
                         sessionFinished.Fire(session.id);
                         m_Sessions.Remove(session);
-                        session.LetGo();
                     }
                     break;
             }
@@ -61,7 +60,6 @@ public sealed partial class AudioPlayer
         AudioManager.Instance.RegisterGroupSession(session);
 
         var used = sheet.MaterialsOf(session.tracks).ToList();
-        session.Hold(sheet, used);
         var missing = used.FindAll(static material => material.clip == null);
         if (missing.Count == 0)
         {

@@ -136,7 +136,6 @@ public sealed partial class AudioPlayer : Component
             m_Sessions.ForEach(AudioManager.Instance.UnregisterGroupSession);
             AudioManager.Instance.ForgetPlayer(this);
         }
-        m_Sessions.ForEach(static session => session.LetGo());
         m_Sessions.Clear();
     }
 

@@ -57,9 +57,7 @@ public sealed partial class SoundMontage : IDisposable
     }
 
     /// <summary>Never fails: a clip that is missing or cannot be loaded is warned of, and plays nothing.</summary>
-    public IObservable<Unit> LoadMaterial(Material material) => LoadMaterial(material, keepUnused: false);
-
-    IObservable<Unit> LoadMaterial(Material material, bool keepUnused)
+    public IObservable<Unit> LoadMaterial(Material material)
     {
         var clipPath = string.Format("{0}/data/{1}{2}", m_DataPath, material.file, IsBundle ? ".wav" : "");
         Log.Info($"LoadStart: {material.file}");
@@ -71,41 +69,14 @@ public sealed partial class SoundMontage : IDisposable
         }
         var load = IsBundle ? resources.LoadBundleAssetAsync<AudioClip>(clipPath) : resources.LoadResourceAsync<AudioClip>(clipPath);
         // A clip that is listed and still can't be read is counted as done too, or the sheet would never be ready.
-        return load.Do(clip => Take(material, clip, keepUnused), _ => Log.Warning($"File Not Found: {material.file}")).IgnoreErrors().WhenDone();
+        return load.Do(clip => Take(material, clip), _ => Log.Warning($"File Not Found: {material.file}")).IgnoreErrors().WhenDone();
     }
 
-    /// <summary>Counts a play that is about to use these clips.</summary>
-    internal void HoldClips(IEnumerable<Material> used)
-    {
-        foreach (var material in used)
-            material.plays++;
-    }
-
-    /// <summary>
-    /// Counts a play of these clips as ended. A streaming sheet's clips are whole tunes, a few megabytes each, so each goes as
-    /// soon as no play uses it and is read again from its bundle by the next play that needs it.
-    /// </summary>
-    internal void LetGoOfClips(IEnumerable<Material> used)
-    {
-        foreach (var material in used)
-        {
-            if (--material.plays <= 0 && IsStreaming && material.fetched)
-                Forget(material);
-        }
-    }
-
-    static void Forget(Material material)
-    {
-        var clip = material.clip;
-        (material.clip, material.entries, material.plays, material.fetched) = (null, [], 0, false);
-        Release(clip);
-    }
-
-    /// <summary>Starts to load the clips of a cue ahead of its first play; a streaming sheet keeps them until a play of them ends.</summary>
+    /// <summary>Starts to load the clips of a cue ahead of its first play.</summary>
     public bool LoadCueData(CueData cue)
     {
         foreach (var material in MaterialsOf(cue.tracks))
-            LoadMaterial(material, keepUnused: true).Subscribe();
+            LoadMaterial(material).Subscribe();
         return true;
     }
 
@@ -189,16 +160,15 @@ public sealed partial class SoundMontage : IDisposable
             ResourceManager.Instance.Unload(asset);
     }
 
-    void Take(Material material, AudioClip clip, bool keepUnused)
+    void Take(Material material, AudioClip clip)
     {
-        // Another play loaded it first, the sheet has gone, or no play wants this tune any more.
-        if (material.clip != null || material.file == "" || (IsStreaming && material.plays <= 0 && !keepUnused))
+        // Another play loaded it first, or the sheet has gone.
+        if (material.clip != null || material.file == "")
         {
             Release(clip);
             return;
         }
         material.clip = clip;
-        material.fetched = true;
         CreateClip(material);
         Log.Info($"LoadEnd: {material.file}");
     }

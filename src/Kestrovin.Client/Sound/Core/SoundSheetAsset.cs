@@ -37,11 +37,6 @@ public sealed partial class SoundMontage
         [JsonIgnore] public List<AudioClipEntry> entries = [];
         [JsonIgnore] public float duration;
 
-        /// <summary>The plays that use this clip. A streaming sheet lets go of a clip that it read when the last of them ends.</summary>
-        [JsonIgnore] internal int plays;
-
-        [JsonIgnore] internal bool fetched;
-
         internal Material Copy() => (Material)MemberwiseClone();
     }
 

@@ -62,8 +62,7 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         [IdTimeline] = (row, _) => new StoryCommandTimeline(row),
         [IdApproval] = (row, _) => new StoryCommandApproval(row, Executer()),
         [IdSetSortingOrder] = (row, _) => new StoryCommandSetSortingOrder(row, Executer()),
-        // The voice command reads nothing of the setting data: its cue lives in a sound sheet that is loaded already.
-        ["Voice"] = (row, _) => new StoryCommandVoice(row),
+        ["Voice"] = (row, settings) => new StoryCommandVoice(row, settings),
         ["Video"] = (row, settings) => new StoryCommandVideo(row, settings),
     };
 

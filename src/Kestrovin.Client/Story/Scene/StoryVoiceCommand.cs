@@ -6,7 +6,9 @@ namespace VOK;
 /// </summary>
 public sealed class StoryCommandVoice : ScenarioCommand
 {
-    public StoryCommandVoice(ScenarioSheetRow row) : base(row)
+    /// <remarks>The setting data is handed over as to every command of the story; a voice reads nothing of it, its cue living in a sound
+    /// sheet that is loaded already.</remarks>
+    public StoryCommandVoice(ScenarioSheetRow row, ScenarioSettings settings) : base(row)
     {
         characterLabel = ScenarioSettings.LabelOf(Row.ArgRequired(1));
         if (Row["Voice"] != "")

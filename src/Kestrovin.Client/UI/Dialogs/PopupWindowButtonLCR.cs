@@ -8,9 +8,6 @@ public class PopupWindowButtonLCR : PopupWindowButtonLR
         public string? ButtonCText;
         public Action? ButtonCAction;
         public bool ClickToDidableC;
-
-        /// <summary>The left button throws something away: our look gives such a choice the danger colour.</summary>
-        public bool IsLeftDestructive;
     }
 
     public Button buttonC = null!;
@@ -23,7 +20,5 @@ public class PopupWindowButtonLCR : PopupWindowButtonLR
         base.Setup();
         var param = (Param)PopupParam;
         Offer(buttonC, param.ButtonCText, param.ButtonCAction, param.ClickToDidableC);
-        if (param.IsLeftDestructive && buttonL.Node.Find<Surface>() is { } face)
-            face.Skin = Skin.Danger;
     }
 }

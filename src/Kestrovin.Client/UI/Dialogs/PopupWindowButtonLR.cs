@@ -12,9 +12,6 @@ public class PopupWindowButtonLR : PopupWindowText
         public Action? ButtonRAction;
         public bool ClickToDidableR;
         public string? Text2;
-
-        /// <summary>The right button destroys or gives up something: our look gives such a choice the danger colour instead of amber.</summary>
-        public bool IsDestructive;
     }
 
     public Button buttonL = null!, buttonR = null!;
@@ -36,8 +33,6 @@ public class PopupWindowButtonLR : PopupWindowText
         var param = (Param)PopupParam;
         Offer(buttonL, param.ButtonLText, OnClickClose);
         Offer(buttonR, param.ButtonRText, param.ButtonRAction, param.ClickToDidableR);
-        if (param.IsDestructive && buttonR.Node.Find<Surface>() is { } face)
-            face.Skin = Skin.Danger;
         if (Text2 is null)
             return;
         Text2.Node.Active = !string.IsNullOrEmpty(param.Text);

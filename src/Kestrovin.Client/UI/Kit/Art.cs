@@ -6,6 +6,8 @@ namespace VOK;
 public static class Art
 {
     public static readonly Sprite Diamond = Shape(32, 32, "M16 0 32 16 16 32 0 16Z");
+    public static readonly Sprite DiamondLeft = Shape(16, 32, "M16 0V32L0 16Z");
+    public static readonly Sprite DiamondRight = Shape(16, 32, "M0 0 16 16 0 32Z");
     public static readonly Sprite Splinter = Shape(16, 16, "M0 0H16L0 16Z");
     public static readonly Sprite Slashes = Shape(28, 24, "M8 0H17L9 24H0ZM22 0H28L20 24H14Z");
     public static readonly Sprite Disc = Shape(64, 64, "M1 32a31 31 0 0 1 62 0a31 31 0 0 1-62 0Z");

@@ -114,6 +114,7 @@ public class PopupComponent : VOKBehaviour
         Node.GetOrAdd<CanvasGroup>().BlocksRaycasts = false;
         Animate(Vector3.Zero, OffScreen, () =>
         {
+            // A closing action that throws must not leave a popup on the screen that nothing can close any more.
             Log.Guard(() => CallCustomAct("Close"));
             Node.Destroy();
         });

@@ -42,16 +42,15 @@ partial class PopupSystem
         return question.Answered;
     }
 
-    /// <inheritdoc cref="OpenButtonLR(string, string, string, bool, CommonPopupType)"/>
-    public IObservable<bool> OpenButtonLR(string text, CommonText left, CommonText right, bool destructive = false,
+    /// <inheritdoc cref="OpenButtonLR(string, string, string, CommonPopupType, WindowType, bool)"/>
+    public IObservable<bool> OpenButtonLR(string text, CommonText left, CommonText right,
         CommonPopupType type = CommonPopupType.ButtonLR_X, WindowType window = WindowType.Normal) =>
-        OpenButtonLR(text, CommonMessage.GetText(left), CommonMessage.GetText(right), destructive, type, window);
+        OpenButtonLR(text, CommonMessage.GetText(left), CommonMessage.GetText(right), type, window);
 
     /// <summary>Asks a question. Once the dialog has closed, the stream gives true for the right button and false for the left.</summary>
-    /// <param name="destructive">Whether the right button deletes, discards or gives up something, which the danger colour shows.</param>
     /// <param name="window">An error window sounds and looks as one.</param>
     /// <param name="isTextAutoSize">In the international edition, the text shrinks to fit its box.</param>
-    public IObservable<bool> OpenButtonLR(string text, string left, string right, bool destructive = false,
+    public IObservable<bool> OpenButtonLR(string text, string left, string right,
         CommonPopupType type = CommonPopupType.ButtonLR_X, WindowType window = WindowType.Normal, bool isTextAutoSize = false)
     {
         var question = new Question<bool>(this);
@@ -63,7 +62,6 @@ partial class PopupSystem
             ButtonRText = right,
             ButtonLAction = () => question.Answer(false),
             ButtonRAction = () => question.Answer(true),
-            IsDestructive = destructive,
             isTextAutoSize = isTextAutoSize,
         };
         OpenCommon(param, type).IgnoreErrors().Subscribe(question.Ask);

@@ -93,6 +93,25 @@ public sealed partial class Animator : Component, IAnimation
             layers[i].Follow(other.layers[i]);
     }
 
+    /// <summary>
+    /// A new animator with the same parameters, layers and states, whose states pose nothing and which takes no transitions: one that
+    /// is put into this one's states from outside (<see cref="CopyStates"/>, <see cref="AnimatorLayer.Play"/>) and tells them.
+    /// </summary>
+    public Animator StatesOnly()
+    {
+        var copy = new Animator();
+        foreach (var (name, value) in parameters)
+            copy.parameters[name] = value;
+        foreach (var layer in layers)
+        {
+            var twin = copy.AddLayer(layer.Name);
+            twin.Weight = layer.Weight;
+            foreach (var state in layer.StateNames)
+                twin.Add(state, new Clip(state));
+        }
+        return copy;
+    }
+
     /// <summary>Takes every transition that is due and finishes its cross-fade, for a first look that must not be animated.</summary>
     public void Snap()
     {

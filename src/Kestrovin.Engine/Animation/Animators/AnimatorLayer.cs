@@ -61,6 +61,8 @@ public sealed class AnimatorLayer
 
     public bool Has(string state) => states.ContainsKey(state);
 
+    internal IEnumerable<string> StateNames => states.Keys;
+
     /// <inheritdoc cref="Animator.Play"/>
     public void Play(string state, float? normalizedTime = null)
     {

@@ -33,4 +33,42 @@ public class TutorialTemplateTests : WorldTest
         // Only the template that has neither shows and hides itself.
         Assert.True(node.Active);
     }
+
+    /// <summary>
+    /// Parts moved into a holder in front: an animated template's holder gets an animator of its states, kept in step after each
+    /// frame, while the template's own animator goes on posing the part; a template without one reaches the part by its switches.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_holder_in_front_follows_the_templates_states_or_its_switches(bool animated)
+    {
+        var template = new TutorialTemplate();
+        var node = new Node("T02_01_01", template);
+        var arrow = new Node("Arrow");
+        node.AddChild(arrow);
+        if (animated)
+            node.Add(new Animator().Flag("VisibleArrow", on => on.Alpha(arrow, 1), off => off.Alpha(arrow, 0)));
+        var holder = new Node("T02_01_01");
+        Show(node);
+        Show(holder);
+        Step();
+        template.HoldInFront(holder);
+        arrow.SetParent(holder, keepWorld: true);
+
+        template.SetBool(TutorialTemplate.VisibleArrow, true);
+        Pass(.5);
+        Assert.Equal(animated ? 1 : 0, template.SubAnimators.Count);
+        if (animated)
+        {
+            Assert.True(template.SubAnimators[0].IsIn("VisibleArrow.On"));
+            Assert.Equal(1, arrow.Alpha);
+        }
+        template.SetBool(TutorialTemplate.VisibleArrow, false);
+        Pass(.5);
+        if (animated)
+            Assert.Equal((true, 0f), (template.SubAnimators[0].IsIn("VisibleArrow.Off"), arrow.Alpha));
+        else
+            Assert.False(arrow.Active);
+    }
 }

@@ -231,6 +231,34 @@ static class EventScreens
         yield return "left";
     }
 
+    /// <summary>A pack left unopened by a restart: the cup offers the shop, whose card-pack entrance opens it for the cup's ticket.</summary>
+    [Gallery("event-shields-pack", Begin.Home)]
+    static IEnumerable<string> CupPackInShop(Game game)
+    {
+        game.WaitTill("09:00");
+        OpenEvent(game, "SubTitle_100DIVOREv");
+        game.Tap("Btn_Entry");
+        game.WaitFor<PopupWindowMultiItemSelect>();
+        game.Tap("Cells/Cell#2");
+        game.Hurry(() => Scenes.Find<GasyaScene>() is not null, "the cup's pack");
+        game.Restart();
+        foreach (var seen in (string[])["SaleFormulaDeck01NeverView", "SkinPieceRelease"])
+            GameManager.Instance.LocalSave.SetViewFlag(seen);
+        var toShop = () => "\"" + CommonMessage.GetText(CommonText.ToShop) + "\"";
+        game.Hurry(() => Scenes.Find<DOVADEzPortal>() is not null && PopupSystem.Instance is { IsBusy: false, CurrentPopup: not null } && game.CanTap(toShop()),
+            "the offer of the shop");
+        game.Settle(1);
+        yield return "offer";
+        game.Tap(toShop());
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Shop && game.CanTap("Card_Buy"), 60, "the shop");
+        game.Settle(1);
+        yield return "shop";
+        game.Tap("Card_Buy");
+        game.WaitFor<ShopCardPackGet>();
+        game.Settle(1);
+        yield return "purchase";
+    }
+
     [Gallery("event-shields", Begin.Home)]
     static IEnumerable<string> Cup(Game game)
     {

@@ -54,7 +54,7 @@ partial class Base
             return manas.Index().Where(mana => selectableCardArray[mana.Index]).Select(mana =>
             {
                 var detail = mana.Item.Detail.Value;
-                return new ManaCard(mana.Index, detail.Attributes, mana.Item.State.Manas.ElementAtOrDefault(handIndex), detail.ManaPriority,
+                return new ManaCard(mana.Index, detail.Attributes, mana.Item.State.Manas.ElementAtOrDefault(handIndex)?.Count ?? 0, detail.ManaPriority,
                     paysAnyColor(mana.Item, handCard)) { Card = mana.Item };
             }).ToList();
         }

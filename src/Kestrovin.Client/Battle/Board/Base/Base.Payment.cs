@@ -268,19 +268,11 @@ partial class Base
     }
 
     /// <summary>How many units of each set of colours the manas give towards the hand card at the index, in order of first use.</summary>
-    Dictionary<HashSet<CardColor>, int> aggregateCosts(IEnumerable<Card> baseCards, int handIndex)
+    static Dictionary<HashSet<CardColor>, int> aggregateCosts(IEnumerable<Card> baseCards, int handIndex)
     {
-        var hand = Board.Area<Hand>(Side);
         var groups = new Dictionary<HashSet<CardColor>, int>(HashSet<CardColor>.CreateSetComparer());
-        foreach (var mana in baseCards)
-        {
-            if (mana.State.Manas.ElementAtOrDefault(handIndex) is not (> 0 and var units))
-                continue;
-            HashSet<CardColor> colors = handIndex < hand.NumCards && paysAnyColor(mana, hand[handIndex])
-                ? [.. Enum.GetValues<CardColor>()]
-                : [.. mana.Detail.Value.Attributes];
-            groups[colors] = groups.GetValueOrDefault(colors) + units;
-        }
+        foreach (var unit in baseCards.SelectMany(mana => mana.State.Manas.ElementAtOrDefault(handIndex) ?? []))
+            groups[unit.Colors] = groups.GetValueOrDefault(unit.Colors) + 1;
         return groups;
     }
 

@@ -255,13 +255,29 @@ public partial class Base : Component, IArea
             updateManas(card, counts);
     }
 
-    /// <summary>The snapshot lists the units in the order of the hand.</summary>
+    /// <summary>The snapshot gives the number of units for each card in the hand, in hand order.</summary>
     void updateManas(Card card, JArray counts)
     {
-        card.State.Manas.Clear();
-        for (var i = 0; i < Math.Min(counts.Count, Board.Area<Hand>(Side).NumCards); i++)
-            card.State.Manas.Add((int)counts[i]);
+        var (manas, hand) = (card.State.Manas, Board.Area<Hand>(Side));
+        var count = Math.Min(counts.Count, hand.NumCards);
+        for (var h = 0; h < count; h++)
+        {
+            IReadOnlyCollection<CardColor> colors = paysAnyColor(card, hand[h]) ? AllColors : card.Detail.Value.Attributes;
+            var units = (int)counts[h];
+            // An entry that the snapshot leaves as it was is kept rather than made again, which for a full base on every response
+            // came to some 42 KB of colour sets; what it holds is the same either way.
+            if (h < manas.Count && manas[h].Count == units && manas[h].TrueForAll(unit => unit.Colors.SetEquals(colors)))
+                continue;
+            List<CardState.Mana> entry = [.. Enumerable.Range(0, units).Select(_ => new CardState.Mana { Colors = [.. colors] })];
+            if (h < manas.Count)
+                manas[h] = entry;
+            else
+                manas.Add(entry);
+        }
+        manas.RemoveRange(count, manas.Count - count);
     }
+
+    static readonly CardColor[] AllColors = Enum.GetValues<CardColor>();
 
     static bool paysAnyColor(Card mana, Card handCard) =>
         mana.State.AllColor || mana.State.AllColorManaFieldMinion && handCard.Detail.Value.Type == CardType.MinionField;

@@ -29,13 +29,6 @@ partial class CardBase
     /// <summary>An instance that stays on the card until it is hidden.</summary>
     public record ViewOriginalEffect(Node effectObj, OriginalEffectType oet);
 
-    /// <summary>At most one record of each type.</summary>
-    public List<OriginalEffect> OriginalEffects { get; } = [];
-
-    readonly List<ViewOriginalEffect> viewOriginalEffects = [];
-
-    const float EFFECT_LOAD_MAX_WAIT_SECOUND = 5;
-
     /// <summary>Records an effect of this card and begins its load from a file in the card's own effect folder.</summary>
     public abstract void OriginalEffectAssetSetup(OriginalEffectType type, string fileName, int destroyTime, bool isEndWait);
 

@@ -24,6 +24,13 @@ public abstract partial class CardBase : BattleUnit
     public FieldCardDisplay FieldCardDisplay { get; protected set; } = null!;
     public ManaDisplay ManaDisplay { get; protected set; } = null!;
 
+    /// <summary>The effects loaded for this card or force: at most one record of each type.</summary>
+    public List<OriginalEffect> OriginalEffects { get; } = [];
+
+    readonly List<ViewOriginalEffect> viewOriginalEffects = [];
+
+    const float EFFECT_LOAD_MAX_WAIT_SECOUND = 5;
+
     protected Node oneShotEffectBox = null!;
     readonly List<Node> createdOneShotEffects = [];
 

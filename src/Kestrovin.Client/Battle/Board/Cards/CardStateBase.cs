@@ -76,11 +76,18 @@ public class CardState : CardStateBase
 {
     public enum EvolutionType { Bless, Evolution, SPEvolution, Transform }
 
-    /// <summary>
-    /// For each card in the hand, the units that this mana gives towards it. Only their number is kept, which is all that a payment
-    /// reads: a record with a set of colours for every unit made each copy of the board's state costly (some 42 KB for a full base).
-    /// </summary>
-    public readonly List<int> Manas = [];
+    /// <summary>One unit of mana, and the colours that it pays.</summary>
+    public class Mana
+    {
+        public HashSet<CardColor> Colors = [];
+
+        public bool AllColor => Colors.Count == ColorCount;
+
+        static readonly int ColorCount = Enum.GetValues<CardColor>().Length;
+    }
+
+    /// <summary>For each card in the hand, in hand order, the units that this mana gives towards it.</summary>
+    public readonly List<List<Mana>> Manas = [];
     public readonly Dictionary<HashSet<CardColor>, int> Costs = [];
 
     /// <summary>The field indices of the minions that the open question lets this mana bless.</summary>

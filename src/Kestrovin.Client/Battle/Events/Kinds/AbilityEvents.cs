@@ -94,9 +94,13 @@ public class ShowNotificationEvent(Side side, int cardID, int slotIndex) : Event
 public class AddKeywordEvent(JToken log) : PlayerEvent(log)
 {
     /// <summary>The message keys of the keywords' names.</summary>
-    public static readonly IReadOnlyDictionary<KeywordType, string> KeywordString =
-        Enum.GetValues<KeywordType>().Where(keyword => keyword > KeywordType.None)
-            .ToDictionary(keyword => keyword, keyword => $"SPAbility_{keyword}");
+    public static readonly IReadOnlyDictionary<KeywordType, string> KeywordString = new Dictionary<KeywordType, string>
+    {
+        [KeywordType.Reactive] = "SPAbility_Reactive", [KeywordType.Penetrate] = "SPAbility_Penetrate",
+        [KeywordType.Rush] = "SPAbility_Rush", [KeywordType.Flying] = "SPAbility_Flying", [KeywordType.Sneaking] = "SPAbility_Sneaking",
+        [KeywordType.DeathBlow] = "SPAbility_DeathBlow", [KeywordType.Cooperation] = "SPAbility_Cooperation",
+        [KeywordType.Bless] = "SPAbility_Bless", [KeywordType.CostReduction] = "SPAbility_CostReduction",
+    };
 
     public KeywordType Keyword { get; } = (KeywordType)log.Int("id");
     public int FromCardID { get; } = log.Int("cardId");

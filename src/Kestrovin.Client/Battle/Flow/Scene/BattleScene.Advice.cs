@@ -29,6 +29,10 @@ partial class BattleScene
     /// </summary>
     void offerAdvice(SelectEvent question)
     {
+        // The answer is not acted out option by option as automatic play's is: the widgets take each such option as the player's
+        // touch and the last as the submit, so the partner would make the move itself, and with advice always on it would play
+        // every question, leaving the player no move of their own to make.
+
         // A lesson that shows the move to make gets no advice of the partner's, which may well name another.
         if (battleManager.ResultReceived || !(advicer.IsAdviceButtonShow() || advicer.CurrentTurnAdviceable)
             || TutorialContainer.Shown is { IsShowingTheWay: true })

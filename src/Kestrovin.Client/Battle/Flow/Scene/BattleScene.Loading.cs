@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace VOK.Battle;
 
 // What a battle loads before its first response.
@@ -14,9 +15,6 @@ partial class BattleScene
     /// <summary>The character cameras' places as they were loaded, before any character's offset.</summary>
     Vector3[]? charaCamPos;
 
-    // The fixed labels of the start hand, the log's turn lines, the turn window and the card layout buttons are built by our layouts,
-    // each taking its text from its key where the layout puts it, once the texts have loaded: there are no scene objects to look up
-    // by path and set afterwards.
     IObservable<Unit> loadScreen() => Streams.All(
         loadBGM(battleManager.GetBGM(), isPlay: true),
         loadSE(),
@@ -27,6 +25,42 @@ partial class BattleScene
         ui.LogScrollView.Init(),
         ui.LoadLocalizeAssets())
         .ContinueWith(loadTutorial);
+
+    /// <summary>The fixed labels of the start hand, the turn window and the card layout buttons take the texts of the battle's sheets.</summary>
+    /// <remarks>
+    /// The log's turn lines are not set here: our log builds each turn cell from its layout, not as a copy of one that stands in the
+    /// scene, so a text set once would reach none of the cells to come. Each cell sets its two lines in the same way as it starts
+    /// (<see cref="CellTurn"/>).
+    /// </remarks>
+    void SetLabelTexts()
+    {
+        var (baseCanvas, overlay) = (ui.BaseCanvasRaycaster.Node, ui.OverlayCanvasRaycaster.Node);
+        SetLabelText(baseCanvas, "Mulligan/AttackOrder_Root/1st/Txt_1st", "Battle0006");
+        SetLabelText(baseCanvas, "Mulligan/AttackOrder_Root/2nd/Txt_1st", "Battle0007");
+        SetLabelText(baseCanvas, "Mulligan/Txt_Change", "Battle0008");
+        SetLabelText(overlay, "BattleInfo/TurnCanvas/Enemy/Window/Text/Turn/Txt_Turn", "Battle0011");
+        SetLabelText(overlay, "CardLayoutButton/Close/Txt", "Battle0061");
+        SetLabelText(overlay, "CardLayoutButton/Open/Txt", "Battle0062");
+    }
+
+    /// <summary>The label at the path under the root shows the key's text, used as a format for the number unless it is -1.</summary>
+    /// <returns>False when there is no such label, or when the key has no text and the label says so.</returns>
+    internal static bool SetLabelText(Node root, string path, string key, int number = -1)
+    {
+        if (root.Find(path)?.FindInChildren<Label>(includeInactive: true) is not { } label)
+        {
+            Log.Info("<color=#00ff00ff>" + path + " Null GAME OBJECT</color>");
+            return false;
+        }
+        var text = MessageManager.Instance.GetText(key);
+        if (text == "")
+        {
+            label.Text = "LOCALIZE FAILED";
+            return false;
+        }
+        label.Text = number == -1 ? text : string.Format(CultureInfo.InvariantCulture, text, number);
+        return true;
+    }
 
     /// <summary>Loaded also for a battle that takes over the last one's objects: the last battle unloaded its effects as it ended.</summary>
     static IObservable<Unit> loadSE() => battleManager.LoadSE();

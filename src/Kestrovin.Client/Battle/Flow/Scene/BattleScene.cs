@@ -156,6 +156,7 @@ partial class BattleScene
 
     void playIntro()
     {
+        SetLabelTexts();
         if (UnfilteredOpponents.Contains(battleManager.GetAIData(Side.Opponent).Type))
             enemyModelController.DisablePostEffect();
         ui.StageController.PlayCameraAnimation();

@@ -46,8 +46,8 @@ public sealed partial class CellTurn : CellBase
     protected override void OnStart()
     {
         base.OnStart();
-        Node.Get("PlayerLine/Txt_Playerturn").Get<Label>().Text = MessageManager.Instance.GetText("Battle0012");
-        Node.Get("EnemyLine/Txt_Enemyturn").Get<Label>().Text = MessageManager.Instance.GetText("Battle0018");
+        BattleScene.SetLabelText(Node, "EnemyLine/Txt_Enemyturn", "Battle0018");
+        BattleScene.SetLabelText(Node, "PlayerLine/Txt_Playerturn", "Battle0012");
     }
 
     public override void UpdateContent(LogCellDto row)

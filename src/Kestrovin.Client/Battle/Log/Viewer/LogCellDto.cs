@@ -37,6 +37,10 @@ public partial class LogCellDto
         new() { Type = CellType.Character, Side = side, Message = message, IsIndent = indent };
 
     /// <summary>A row with the picture of a card or a force; with the player's for the player's own id and for a hidden card.</summary>
+    /// <remarks>
+    /// A hidden card, or one not found (id 0), has no picture to show: as a card's row it would open with an empty place where the
+    /// picture stands in our rows, so the row of the side that holds it shows that side's partner there instead.
+    /// </remarks>
     public static LogCellDto OfCard(Side side, int cardID, string message, bool indent = true) => new()
     {
         Type = cardID is <= 0 or Player.PLAYER_CARD_ID ? CellType.Character : CardDetail.IsForceCard(cardID) ? CellType.Force : CellType.Minion,

@@ -27,8 +27,15 @@ public sealed class TutorialTemplate : Component
     /// <summary>Destroy the template as soon as it may go.</summary>
     public bool AutoDestroy { get; set; }
 
-    /// <summary>Holders in front of the templates that show the same switches as this one.</summary>
-    public List<TutorialTemplate> SubAnimators { get; } = [];
+    /// <summary>
+    /// The animators of the holders in front of the templates, which are kept in this template's states. Our clips key the parts
+    /// themselves, which this template's animator goes on posing once they are in a holder, so a holder's animator has the same layers
+    /// and states without poses of its own: two animators posing one part would each take it back to what it was before them.
+    /// </summary>
+    public List<Animator> SubAnimators { get; } = [];
+
+    /// <summary>The holders in front of the templates that took parts of this one; a switch by name reaches the parts there too.</summary>
+    readonly List<Node> holders = [];
 
     Animator? animatorCache;
     Timeline? directorCache;
@@ -98,9 +105,23 @@ public sealed class TutorialTemplate : Component
     {
         if (animator is { } own && own.HasParameter(name))
             own.SetBool(name, value);
-        else if (Node.Find(name.Replace("Visible", "")) is { } part)
-            part.Active = value;
-        SubAnimators.ForEach(holder => holder.SetBool(name, value));
+        else
+        {
+            var path = name.Replace("Visible", "");
+            foreach (var part in holders.Where(holder => !holder.IsDestroyed).Prepend(Node).Select(root => root.Find(path)).OfType<Node>())
+                part.Active = value;
+        }
+    }
+
+    /// <summary>
+    /// Takes a holder in front of the templates into which the runner moved parts of this template; where this template has an
+    /// animator, the holder gets one of the same layers and states for <see cref="SubAnimators"/>.
+    /// </summary>
+    public void HoldInFront(Node holder)
+    {
+        holders.Add(holder);
+        if (animator is { } own)
+            SubAnimators.Add(holder.Add(own.StatesOnly()));
     }
 
     /// <summary>Shows the child "Content" + value and hides the other contents.</summary>
@@ -134,5 +155,20 @@ public sealed class TutorialTemplate : Component
     {
         if (AutoDestroy && CanDestroy)
             Node.Destroy();
+    }
+
+    /// <summary>After the frame's animation, each layer's state is played on the same layer of every holder's animator.</summary>
+    protected override void OnLateFrame()
+    {
+        if (animator is not { } own)
+            return;
+        foreach (var sub in SubAnimators.Where(sub => !sub.IsDestroyed))
+        {
+            foreach (var (layer, mirror) in own.Layers.Zip(sub.Layers))
+            {
+                if (mirror.Has(layer.State))
+                    mirror.Play(layer.State);
+            }
+        }
     }
 }

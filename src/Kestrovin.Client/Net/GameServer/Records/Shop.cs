@@ -137,8 +137,8 @@ partial class GameServer
         public string product_id = "", name = "", google_item_id = "", apple_item_id = "";
         public string bonus_name = "", sales_text = "", currency_code = "";
 
-        /// <summary>The store's price, a decimal number as the store hands it; the list's text of digits reads as the same number.</summary>
-        public decimal price;
+        /// <summary>The price as text; the store's own, written as a decimal number, once the store has been set up.</summary>
+        public string price = "";
         public int jewel, paid_jewel, free_jewel, buy_limit, buy_num;
         public bool with_bonus, can_buy, is_new;
         public List<ResponseStructureDeckList.Deck> StructureDeckList = [];

@@ -9,7 +9,6 @@ partial class DeckCardEditor
     CardFilterBar filterBar = null!;
     ForceUIDisplay force1 = null!, force2 = null!;
     Label num = null!, txt_name = null!, txt_collaboCount = null!;
-    Button haveTab = null!, allTab = null!;
     Node emptyObj = null!, btn_DeckShow = null!, collaboObj = null!, collaboCountObj = null!;
     Button btn_collabo = null!;
     Image imgPlaymat = null!;
@@ -29,9 +28,7 @@ partial class DeckCardEditor
                 Kit.Row("Guide",
                     Kit.Symbol("Icon", Icon.Swap, 28).Tinted(Theme.AccentInk).Turned(90),
                     Kit.Paragraph("Txt", "CardMenu0028", Theme.Tiny).Left().Wide().Sized(0, Theme.TouchSize),
-                    Kit.Box("DisplayChange", 220, Theme.TouchSize, Kit.Tabs("Tabs",
-                        view.haveTab = Kit.Tab("Have", "CardMenu0020", editor.OnClickShowHave).Silent().Sized(100, 56),
-                        view.allTab = Kit.Tab("All", "CardMenu0021", editor.OnClickShowAll).Silent().Sized(100, 56)).Fill()))
+                    BuildOwnedSwitch(editor))
                     .Spaced(8).Sized(0, Theme.TouchSize),
                 view.filterBar = CardFilterBar.Build(grid, view.AdaptationFilter, view.OnClickOpenCardFilerInCardList,
                     () => DeckEditorV2.IsEditOut),
@@ -62,4 +59,27 @@ partial class DeckCardEditor
             .Spaced(8).Sized(440, 0),
         Kit.IconButton("Btn_DeckFilter", Icon.Filter, OnClickOpenCardFilerInDeck).Silent().At(Anchor.Right, -8),
         DeckUi.DropLight()).Sized(Inner, 200);
+
+    /// <summary>
+    /// The owned/all switch: the "off" pair are the tabs to press, the "on" pair the chosen looks that stand in their place. Each pair
+    /// holds a "Have" and an "All", and the deck editor shows one of each.
+    /// </summary>
+    static Node BuildOwnedSwitch(DeckEditorV2 editor)
+    {
+        const float TabWidth = 104, TabHeight = 56, Inset = 4;
+        Node pair(string name, bool on, Action? onHave, Action? onAll)
+        {
+            Node tab(string tabName, string key, Action? onClick, Anchor side)
+            {
+                var button = Kit.Tab(tabName, key, onClick).Silent();
+                // The kit's tab wears its chosen look while it cannot be pressed.
+                button.Interactable = !on;
+                return button.Sized(TabWidth, TabHeight).At(side, side == Anchor.Left ? Inset : -Inset).Node;
+            }
+            return Kit.Group(name, tab("Have", "CardMenu0020", onHave, Anchor.Left), tab("All", "CardMenu0021", onAll, Anchor.Right)).Fill();
+        }
+        return Kit.Box("DisplayChange", 2 * TabWidth + 3 * Inset, Theme.TouchSize,
+            editor.header.offObj = pair("Off", false, editor.OnClickShowHave, editor.OnClickShowAll),
+            editor.header.onObj = pair("On", true, null, null)).Skinned(Skin.Well);
+    }
 }

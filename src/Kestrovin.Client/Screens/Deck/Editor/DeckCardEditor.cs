@@ -92,8 +92,6 @@ public partial class DeckCardEditor : VOKBehaviour
             cardListPageView.CardFilter.FlagOn(CardFilter.FilterBit.IsHave);
         else
             cardListPageView.CardFilter.FlagOff(CardFilter.FilterBit.IsHave);
-        // The editor's owned and all switch shows the view that the bit gives, which each deck's set-up turns on.
-        (haveTab.Interactable, allTab.Interactable) = (!ownedOnly, ownedOnly);
     }
 
     // The playmat popup's loader holds the pictures' folder (gameMatSpritePath, "Playmat") and the failure's log line.

@@ -77,7 +77,6 @@ partial class DeckEditorV2
         {
             Text = Text("DeckEditSave"),
             ButtonLText = Text("DeckEditSaveQuitCancel"),
-            IsLeftDestructive = true,
             ButtonLAction = () =>
             {
                 SetDirty(false);

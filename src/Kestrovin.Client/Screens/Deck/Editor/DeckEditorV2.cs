@@ -6,15 +6,17 @@ public partial class DeckEditorV2 : Component
     public enum EditMode { Card, Force }
 
     /// <summary>
-    /// The header's save button and cost curve, and whether the deck has changed since it was last saved. The owned/all switch is
-    /// the card view's pair of tabs, drawn in code, whose chosen tab wears the "on" look: there are no separate on and off objects
-    /// with "Have" and "All" children to show and hide.
+    /// The header's save button and cost curve, the two states of the owned/all switch (each with a "Have" and an "All"), and
+    /// whether the deck has changed since it was last saved.
     /// </summary>
     public class Header
     {
         public Button btn_Save = null!;
         public CostCurve costCurve = null!;
+        public Node onObj = null!, offObj = null!;
         public bool IsDirty;
+
+        public Node OffParent => offObj;
 
         /// <summary>The save button can be pressed exactly while there is something to save.</summary>
         public void Update()
@@ -244,6 +246,8 @@ public partial class DeckEditorV2 : Component
         if (IsEditOut)
             return;
         UiSound.Decision();
+        header.onObj.Find("Have")!.Active = header.offObj.Find("All")!.Active = ownedOnly;
+        header.onObj.Find("All")!.Active = header.offObj.Find("Have")!.Active = !ownedOnly;
         deckCardEditor.SetFilterIsHave(ownedOnly);
         deckCardEditor.AdaptationFilter();
     }

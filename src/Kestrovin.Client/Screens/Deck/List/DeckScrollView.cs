@@ -1,12 +1,7 @@
 namespace VOK;
 
 /// <summary>A row of a list from which something is chosen before a battle.</summary>
-public abstract class DeckBaseCellDto
-{
-    /// <summary>What the list reports when this row is chosen.</summary>
-    // One member for the two kinds' own ids (a deck's id, a time's seconds), which the list selects and finds its row by.
-    public abstract int Id { get; }
-}
+public abstract class DeckBaseCellDto;
 
 /// <summary>A deck to choose.</summary>
 public class DeckCellDto : DeckBaseCellDto
@@ -15,8 +10,6 @@ public class DeckCellDto : DeckBaseCellDto
 
     /// <summary>The deck holds a card that is barred at present.</summary>
     public bool isDnu { get; init; }
-
-    public override int Id => deck.DeckId;
 }
 
 /// <summary>What a <see cref="DeckScrollView"/> shares with its rows.</summary>
@@ -43,7 +36,14 @@ public class DeckScrollView : RecyclingView<DeckBaseCellDto, DeckScrollViewConte
         SetItems(items);
         Streams.Timer(durationScroll).Subscribe(_ =>
         {
-            if (ItemsSource.FindIndex(item => item.Id == selectedId) is >= 0 and var index)
+            // The kind of the first row says whether the rows are found by their deck or by their seconds.
+            var index = ItemsSource.FirstOrDefault() switch
+            {
+                DeckCellDto => ItemsSource.FindIndex(item => item is DeckCellDto row && row.deck.DeckId == selectedId),
+                TimeCellDto => ItemsSource.FindIndex(item => item is TimeCellDto row && row.sec == selectedId),
+                _ => -1,
+            };
+            if (index >= 0)
                 Node.Get<ScrollController>().GlideTo(PositionShowing(index), durationScroll);
         }).AddTo(this);
     }
@@ -52,7 +52,10 @@ public class DeckScrollView : RecyclingView<DeckBaseCellDto, DeckScrollViewConte
 
     public void OnPressedCell(DeckBaseCellDto item)
     {
-        Context.selectedId = item.Id;
+        if (item is DeckCellDto deckRow)
+            Context.selectedId = deckRow.deck.DeckId;
+        else if (item is TimeCellDto timeRow)
+            Context.selectedId = timeRow.sec;
         updateCell();
     }
 

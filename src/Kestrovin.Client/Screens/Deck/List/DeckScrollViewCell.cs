@@ -43,7 +43,8 @@ public class DeckScrollViewCell : RecyclingCell<DeckBaseCellDto, DeckScrollViewC
     public static Node Build()
     {
         // The list's flow places the rows, so a row has no travel of its own to lerp over.
-        // The summary holds the row's label, its two forces each with its empty frame, its colour marks and its two warnings.
+        // The row's label, its two forces each with its empty frame (the force face's socket), its colour marks and its two
+        // warnings are the shared deck summary's, which our deck rows lay out alike.
         var cell = new DeckScrollViewCell { summary = DeckSummary.Build(76, rightMargin: 88) };
         return Kit.Pressable("Cell", cell.OnPressedCell, Skin.Card, cell, cell.summary,
             cell.isSelected = Kit.Group("Selected",

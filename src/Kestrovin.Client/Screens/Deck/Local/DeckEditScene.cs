@@ -29,6 +29,8 @@ public class DeckEditScene : Component
     public static void TouchablesScreen() => m_instance?.m_untouchablesScreen.Active = false;
 
     /// <summary>Shows a short message with the touches blocked until it has gone.</summary>
+    /// <remarks>The message comes from the text tables, whose Japanese are the fixed words of the two messages, so that the
+    /// international edition reads it in English.</remarks>
     public static void Announce(string key, Action? then = null)
     {
         if (m_instance is not { } scene)

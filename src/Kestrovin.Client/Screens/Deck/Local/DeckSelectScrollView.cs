@@ -9,6 +9,8 @@ public class DeckSelectScrollView : RecyclingView<DeckPanelItem>
     const int Slots = 12, NewDeckId = 100;
     const float Pitch = 84;
 
+    // The rows' words come from the text tables, whose Japanese are the slots' fixed words, so that the international edition reads
+    // them in English rather than in Japanese.
     protected override void OnStart() => SetItems(Enumerable.Range(1, Slots)
         .Select(slot => new DeckPanelItem(MessageManager.Instance.GetFormatText("LocalDeck_Slot", slot), slot))
         .Append(new(MessageManager.Instance.GetText("LocalDeck_New"), NewDeckId)));

@@ -26,7 +26,7 @@ public abstract class DeckLookScrollView : RecyclingView<ICellData>
     /// <summary>The columns that the positions leave out: the sleeves' grid starts with four in sight, the playmats' with two.</summary>
     protected abstract int ColumnsOutOfCount { get; }
 
-    ScrollController Controller => Node.Get<ScrollController>();
+    ScrollController scrollPositionController => Node.Get<ScrollController>();
 
     /// <summary>
     /// The view made its position update the controller's callback when it found the controller; the controller's data count is
@@ -41,12 +41,12 @@ public abstract class DeckLookScrollView : RecyclingView<ICellData>
                 .SelectMany(category => owned.Where(entry => entry.Category == category).Select(entry => entry.Data))]);
         var columns = (ItemsSource.Count + Rows - 1) / Rows;
         CellPosCount = Math.Max(1, columns - ColumnsOutOfCount);
-        Controller.SetDataCount(CellPosCount);
+        scrollPositionController.SetDataCount(CellPosCount);
         UpdateContents();
         scrollbar.Node.Active = CellPosCount > BarFrom;
         scrollbar.Size = BarSpan / CellPosCount;
         if (ItemsSource.Count > JumpsPast)
-            Controller.JumpTo(Math.Min(ItemsSource.FindIndex(data => data.Id == SelectId) / Rows, CellPosCount));
+            scrollPositionController.JumpTo(Math.Min(ItemsSource.FindIndex(data => data.Id == SelectId) / Rows, CellPosCount));
     }
 
     public void OnClickCell(int id)
@@ -61,17 +61,20 @@ public abstract class DeckLookScrollView : RecyclingView<ICellData>
 
     public void HideDetail() => popup.HideDetail();
 
-    public void SetScrollEnable(bool on) => Controller.Enabled = on;
+    public void SetScrollEnable(bool on) => scrollPositionController.Enabled = on;
 
     public IObservable<Sprite?> LoadSprite(int id, string fileName) => popup.LoadSprite(id, "/thumbnail");
 
     public void OnValueChange(float value) => scrollbar.Show(value, scrollbar.Size);
 
-    protected override void OnFrame() => OnValueChange((float)Controller.GetCurrentIndex() / CellPosCount);
+    protected override void OnFrame() => OnValueChange((float)scrollPositionController.GetCurrentIndex() / CellPosCount);
 }
 
 /// <summary>One sleeve or playmat of the grid: a tap chooses it; a hold shows it at full size for as long as it lasts.</summary>
-/// <remarks>The view's flow places the two cells of a column one above the other.</remarks>
+/// <remarks>
+/// The list's flow places the cells: columns a cell's width and gap apart, the two cells of a column one above the other. Our
+/// cells are sized for the popup's width, so spreading the columns over one and a half view widths would part or overlap them.
+/// </remarks>
 public abstract class DeckLookCell : RecyclingCell<ICellData>
 {
     readonly SerialDisposable loading = new();
@@ -82,7 +85,9 @@ public abstract class DeckLookCell : RecyclingCell<ICellData>
     DeckLookScrollView scrollView => (DeckLookScrollView)View!;
     int Id => cellData?.Id ?? -1;
 
-    public override void UpdateContent(ICellData item)
+    public override void UpdateContent(ICellData item) => setupUI(item);
+
+    void setupUI(ICellData item)
     {
         cellData = item;
         loading.Disposable = scrollView.LoadSprite(item.Id, "/thumbnail").Subscribe(sprite => image.Sprite = sprite);

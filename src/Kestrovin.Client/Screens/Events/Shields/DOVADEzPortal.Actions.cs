@@ -111,21 +111,18 @@ public partial class DOVADEzPortal
             return false;
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetMyItems()).Subscribe(items =>
         {
+            // The shop's card-pack entrance opens the cup's pack while its ticket is held.
             var held = items.GachaTicketList?.MyGachaTicketList.Find(ticket => ticket.gacha_ticket_id == "18") is { count: > 0 };
-            // The cup's ticket opens only the cup's own pack, which our shop does not offer: sent there, a player whose opening was cut
-            // short (the game ended during it) could not play the cup that day, so a held ticket opens the pack itself.
-            var (text, to) = held
-                ? (messageManager.GetText("DOVADEz_HasGachaTicket"), CommonText.Yes)
-                : (messageManager.GetFormatText("DOVADEz_HasGachaTicket_ToPresentBox"), CommonText.ToPresentBox);
+            var (text, to, menu) = held
+                ? (messageManager.GetText("DOVADEz_HasGachaTicket"), CommonText.ToShop, MenuType.Shop)
+                : (messageManager.GetFormatText("DOVADEz_HasGachaTicket_ToPresentBox"), CommonText.ToPresentBox, MenuType.Present);
             popupSystem.OpenButtonLR(text, CommonText.Cancel, to).Take(1).Subscribe(yes =>
             {
                 // A tap on Entry locked the buttons, which a cancel would otherwise leave locked.
-                if (!yes)
-                    setupButtons(data);
-                else if (held)
-                    MoveToGasyaScene();
+                if (yes)
+                    menuManager.changeMenu(menu, true);
                 else
-                    menuManager.changeMenu(MenuType.Present, true);
+                    setupButtons(data);
             }).AddTo(this);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
         return true;

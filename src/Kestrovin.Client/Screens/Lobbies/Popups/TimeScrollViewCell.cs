@@ -4,8 +4,6 @@ namespace VOK;
 public class TimeCellDto : DeckBaseCellDto
 {
     public int sec;
-
-    public override int Id => sec;
 }
 
 /// <summary>A row of the list of time limits.</summary>

@@ -73,14 +73,14 @@ public partial class ShopCardBuyMenuBase
     }
 
     /// <summary>A pack of guest prints is told of in the Japanese edition before it is bought with jewels or gold; not with a ticket.</summary>
-    public bool IsAlterPack => !IsCollaboPack && Region.CurrentLanguage == Language.Japanese && imageId is "EX02" or "EX04";
+    public virtual bool IsAlterPack() => !IsCollaboPack && Region.CurrentLanguage == Language.Japanese && imageId is "EX02" or "EX04";
 
-    public void AlterPackPopup(Action closeAction) =>
+    public virtual void AlterPackPopup(Action closeAction) =>
         ShopAboutALCardsPopup.Open(new ShopAboutALCardsPopup.Param { imageId = imageId, closeAction = closeAction });
 
     void AfterAlterPackNotice(Action purchase)
     {
-        if (IsAlterPack)
+        if (IsAlterPack())
             AlterPackPopup(purchase);
         else
             purchase();

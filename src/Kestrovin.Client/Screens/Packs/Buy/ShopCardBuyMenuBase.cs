@@ -31,7 +31,10 @@ public partial class ShopCardBuyMenuBase : MenuBase
     public const int defaultJewelRate = 100, defaultGoldRate = 100;
     protected const string AgreementPath = "Body/Agreement";
 
-    protected int numberOfCards, numberOfRareCards, specialPrice, ticketNum;
+    readonly List<Node> pageIcon = [];
+    int currentPage = -1;
+
+    protected int numberOfCards, numberOfRareCards, specialPrice;
     protected string imageId = "", description = "", title = "";
     public string GasyaId { get; protected set; } = "";
     public string GasyaTicketId { get; protected set; } = "-1";
@@ -44,10 +47,9 @@ public partial class ShopCardBuyMenuBase : MenuBase
     protected List<GameServer.ResponseGachaList.Gacha> gasyaList = [];
     protected GameServer.ResponseMyGachaTicketList ticketList = new();
     protected Sprite? ticketSprite, titleSprite;
+    protected int ticketNum;
     protected GasyaType gasyaType;
     readonly int[] buttonIndex = new int[(int)CostType.Num];
-    readonly List<Node> pageIcon = [];
-    int currentPage = -1;
 
     protected bool isStepup => gasyaType == GasyaType.Stepup;
     protected bool isSpecialPrice => gasyaType == GasyaType.SpecialPrice;

@@ -21,7 +21,7 @@ public sealed class ShopDetailScroll : RecyclingView<ShopDetailScrollCell.CellDa
     /// <summary>The drag that turns one page: from the middle to a neighbour's place.</summary>
     const float PagePitch = 620;
 
-    const float changeTime = 3, scrollDuration = 0.3f;
+    readonly float changeTime = 3, scrollDuration = 0.3f;
 
     ScrollController controller = null!;
     float position;

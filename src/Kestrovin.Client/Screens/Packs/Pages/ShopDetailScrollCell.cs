@@ -62,7 +62,7 @@ public sealed class ShopDetailScrollCell : RecyclingCell<ShopDetailScrollCell.Ce
 
     /// <summary>A rule's bound; an empty or unreadable one is no bound.</summary>
     static DateTime? Time(string text) =>
-        text != "" && DateTime.TryParseExact(text, "yyyyMMdd HHmmss", CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var time)
+        text != "" && DateTime.TryParseExact(text, LogoScene.DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var time)
             ? time : null;
 
     /// <summary>Shows the picture of the cell's page.</summary>

@@ -253,8 +253,9 @@ public partial class GasyaScene
     void PhaseHexPackZoom()
     {
         Phase = nameof(PhaseHexPackZoom);
+        var moves = MovePackList(zoom: true);
         audio.Play(E_VOK_SE_MENU.E_GSH_PackCloseUp);
-        Streams.All(MovePackList(zoom: true)).Then(() => Streams.Timer(0.5)).Subscribe(_ => PhaseOpenPack()).AddTo(disposeTrigger);
+        Streams.All(moves).Then(() => Streams.Timer(0.5)).Subscribe(_ => PhaseOpenPack()).AddTo(disposeTrigger);
     }
 
     /// <summary>Moves the packs to the honeycomb's goals; zoomed, the first pack comes to the middle at full size with the rest spread round.</summary>

@@ -111,6 +111,8 @@ public sealed class PopupSkinChangeScrollViewCell : PartnerLookCell<PopupSkinCha
     {
         var data = cellData!;
         var row = GameServerDatabase.Database.Find<GameServerDatabase.BuddyCostume>(data.SkinId);
+        // A cell handed its own costume again keeps the picture it has: loading it anew would blank every cell at each tap until the
+        // pictures had come back.
         if (isNew)
             ShowPicture(row is null ? Observable.Empty<Sprite?>() : scrollView.LoadSprite(row), () => cellData?.SkinId == data.SkinId);
         name.Text = row is null ? "" : PopupSkinChangeScrollView.NameOf(row);

@@ -2,7 +2,7 @@ using static VOK.VoiceCondition;
 
 namespace VOK;
 
-// Communication mode: a drag turns and lifts the partner, the wheel zooms, a touch on it gets an answer. Only the first few touches
+// Communication mode: a drag turns and lifts the partner, a pinch or the wheel zooms, a touch on it gets an answer. Only the first few touches
 // of a stay are told to the server, which may bring the partner closer and give back a heart.
 public partial class AiMenu
 {
@@ -12,7 +12,7 @@ public partial class AiMenu
     /// <summary>Touches of one stay that the server hears of.</summary>
     public const int TalksInAStay = 3;
 
-    const float TouchReach = 5, CanvasHeight = 1136;
+    const float TouchReach = 5, CanvasHeight = 1136, PinchPixels = 200;
     const float aiScaleMin = 0.5f, aiScaleMax = 2.0f, aiScaleDef = 1.5f, aiPosUp = 0.2f, aiPosDown = -0.5f;
 
     const float aiWaitAngleWidth = 5, aiTurnAngleWidth = 150, aiBackAngleWidth = 90, communicationButtonDispWaitTime = 2;
@@ -25,7 +25,9 @@ public partial class AiMenu
     Vector3 basePosition;
     float aiPosition, aiPositionWaist, aiPosDef = -0.15f, aiRotate, aiRotatePre, aiScale = 1, aiScalePre = 1;
     float voiceRoutineTime, communicationButtonDispTime;
-    Vector2 touchPos;
+    Vector2 touchPos, pinchFrom;
+    float touchDistance;
+    bool pinching;
 
     /// <summary>Whether a touch on the partner would be answered now.</summary>
     public bool IsListening => Flag.Contains(BitFlag.CommunicationMode) && isTouchable && menuManager.IsCommunicationOk
@@ -113,14 +115,22 @@ public partial class AiMenu
             UpdateAIPosition();
     }
 
-    // The mouse is the one finger. A press that a button has caught is not meant for the partner: leaving by the talk button over the
-    // partner would otherwise also send a talk to the server.
+    // The mouse is the one finger, and the right button a second one (TouchManager.IsTouch): two fingers pinch. A press that a button
+    // has caught is not meant for the partner: leaving by the talk button over the partner would otherwise also send a talk to the
+    // server.
     void touchCharacter()
     {
         var pointer = Input.PointerPosition;
         var onButton = Raycaster.Top(pointer)?.Find<Button>() is not null;
         if (Input.PointerPressed && !onButton)
             touchEvent(pointer);
+        if (TouchManager.IsTouch(1))
+        {
+            Flag.Remove(BitFlag.OnTouch);
+            touchCharacterScale(pointer);
+            return;
+        }
+        pinching = false;
         if (Input.PointerHeld && (Flag.Contains(BitFlag.OnTouch) || (Input.PointerPressed && !onButton)))
         {
             touchCharacterRotate(pointer);
@@ -131,12 +141,30 @@ public partial class AiMenu
         }
         else
         {
-            touchPos = Vector2.Zero;
+            (touchPos, touchDistance) = (Vector2.Zero, 0);
             Flag.Remove(BitFlag.OnTouch);
         }
     }
 
-    // The window's pointer is a mouse, which has no second finger to pinch with; the wheel zooms in its place.
+    /// <summary>
+    /// One pinch step. A mouse has one pointer, so the second finger stays where the right button went down and the pointer is the
+    /// first: drawing the pointer away from that point spreads the fingers.
+    /// </summary>
+    void touchCharacterScale(Vector2 pointer)
+    {
+        if (!pinching)
+        {
+            (pinching, pinchFrom) = (true, pointer);
+            touchDistance = 0;
+            return;
+        }
+        var distance = Vector2.Distance(pinchFrom, pointer);
+        if (distance == touchDistance)
+            return;
+        aiScale += (distance - touchDistance) / PinchPixels;
+        touchDistance = distance;
+    }
+
     void mouseCharacterScale(float wheel) => aiScale += wheel;
 
     void touchCharacterRotate(Vector2 point)

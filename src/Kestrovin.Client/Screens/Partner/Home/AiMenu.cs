@@ -126,8 +126,8 @@ public partial class AiMenu : MenuBase
         menuManager.attachCommonObj2Timeline(communicationIn);
         menuManager.attachCommonObj2Timeline(communicationOut);
         camera = menuManager.FindObject("Camera3D")!.Get<Camera>()!;
-        // The desktop window has a single pointer, the mouse, and no multi-touch input to switch on here (or off in the destroy
-        // step). No "Icon_Fukidasi" speech icon is part of our menu scene, so there is none to hide.
+        TouchManager.MultiTouchEnabled = true;
+        // No "Icon_Fukidasi" speech icon is part of our menu scene, so there is none to hide.
         communicationButton.Node.Active = true;
         communicationButtonDispTime = 0;
 
@@ -159,7 +159,7 @@ public partial class AiMenu : MenuBase
 
     protected override void OnDestroy()
     {
-        // Multi-touch was never switched on (the window has one pointer), so there is none to switch off.
+        TouchManager.MultiTouchEnabled = false;
         if (rootObj is not null)
         {
             rootObj.LocalPosition = basePosition;

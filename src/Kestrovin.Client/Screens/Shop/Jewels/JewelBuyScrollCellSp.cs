@@ -16,7 +16,7 @@ public class JewelBuyScrollCell : ShopIconCellBase
         List<GameServer.ResponseStructureDeckList.Deck> structureDeckList, List<GameServer.ItemResource> rewards, string currency_code)
     {
         public static CellData Parse(GameServer.ProductInfo product) => new(
-            product.product_id, product.name, product.PlatformItemId, CountTexts.Price(product.price), product.jewel, product.paid_jewel, product.free_jewel,
+            product.product_id, product.name, product.PlatformItemId, product.price, product.jewel, product.paid_jewel, product.free_jewel,
             product.with_bonus, product.bonus_name, product.can_buy, product.buy_limit, product.buy_num, product.StartAt, product.EndAt,
             product.is_new, product.sales_text, product.StructureDeckList, product.ProductBonusRewardList, product.currency_code);
     }

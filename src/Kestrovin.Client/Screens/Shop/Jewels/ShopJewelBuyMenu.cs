@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 /// <summary>
@@ -222,7 +224,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
         {
             AnimType = PopupSystem.AnimationType.Scaling, MessageType = PopupBuyNumCheck.MessageType.BuyJewel, getJewel = product.jewel,
-            price = product.price, currencyCode = product.currency_code,
+            price = decimal.Parse(product.price, CultureInfo.InvariantCulture), currencyCode = product.currency_code,
             OnClose = (decided, buyCount) =>
             {
                 if (decided)

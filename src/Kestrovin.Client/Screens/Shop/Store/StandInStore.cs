@@ -22,7 +22,8 @@ public sealed class StandInStore
     /// <summary>Who hears the store; every call comes on a frame of its own, as a store's do.</summary>
     public interface IListener
     {
-        void OnStoreInitialized(StandInStore store);
+        /// <summary>The stand-in store is its own extension provider: it comes as both.</summary>
+        void OnStoreInitialized(StandInStore controller, StandInStore extensions);
         void OnStoreInitializeFailed(string reason);
         ProcessingResult ProcessStorePurchase(Product product);
         void OnStorePurchaseFailed(Product product, FailureReason reason);
@@ -84,7 +85,7 @@ public sealed class StandInStore
                 listener.OnStoreInitializeFailed("NoProductsAvailable");
                 return;
             }
-            listener.OnStoreInitialized(this);
+            listener.OnStoreInitialized(this, this);
             DeliverPending(ledger);
         });
     }

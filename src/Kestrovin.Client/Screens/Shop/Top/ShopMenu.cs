@@ -11,11 +11,13 @@ public partial class ShopMenu : MenuBase
     const string SaleFormulaDeck01ViewToday = "SaleFormulaDeck01ViewToday", SaleFormulaDeck01NeverView = "SaleFormulaDeck01NeverView";
     const string SkinPieceRelease = "SkinPieceRelease", DateFormat = "yyyyMMdd HHmmss";
 
-    /// <summary>The ticket of an event pack that takes the place of the card packs while the player holds it; none is on sale now.</summary>
-    string eventGachaTicketId = "";
+    /// <summary>The ticket of an event pack that takes the place of the card packs while the player holds it: the cup's, given at entry.</summary>
+    string eventGachaTicketId = "18";
 
     /// <summary>The ticket and the title of the event pack's purchase popup.</summary>
     Sprite? eventGachaTicket = null, eventGachaLogo = null;
+
+    const string EventTicketPicture = "Menu/Shop/DOVADEZ/ticket.png", EventLogoPicture = "Menu/Shop/DOVADEZ/packtitle.png";
 
     /// <summary>The end of the offer of the Start Dash set.</summary>
     string SaleFormulaDeck01End = "20270401 000000";
@@ -54,6 +56,8 @@ public partial class ShopMenu : MenuBase
                 eventTicketId = eventGachaTicketId;
                 eventTicketNum = held[0].count;
                 eventTicketMark.Active = true;
+                LoadAsset<Sprite>(EventTicketPicture).Subscribe(sprite => eventGachaTicket = sprite, RxUtils.LogUnlessServerFailure).AddTo(this);
+                LoadAsset<Sprite>(EventLogoPicture).Subscribe(sprite => eventGachaLogo = sprite, RxUtils.LogUnlessServerFailure).AddTo(this);
             }
             else
                 newMark.Active = gameManager.LocalSave.Value.HasPackTicketAny;

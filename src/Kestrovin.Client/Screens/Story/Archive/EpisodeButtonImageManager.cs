@@ -19,7 +19,7 @@ public sealed class EpisodeButtonImageManager : VOKBehaviour
         FinalObj.SetEnable(isFinal);
         // An image id of no known character has no colour to look up, which would fail the cell's load: its images keep theirs.
         if (ChangeAiColorList.Count > 0 && data.image_id != ""
-            && Data.aiColor.TryGetValue(new AIData(data.image_id).AITypeOrSupportType, out var color))
+            && Data.aiColor.TryGetValue(new AIData(data.image_id).Type, out var color))
             ChangeAiColorList.ForEach(image => image.Color = color);
         if (CustomUi.Find(custom => custom.stageNo == data.episode_number) is { } custom)
         {

@@ -61,6 +61,7 @@ public abstract class BaseController<T> : Component
     protected override void OnCreate()
     {
         area = Node.Get<ScrollArea>();
+        // Our layouts build the scroll area in code, where it scrolls vertically until told otherwise: it follows the list's axis.
         (area.Horizontal, area.Vertical) = (!IsVertical, IsVertical);
         var head = Sign > 0 ? 0 : 1;
         Content.AnchorMin = Vector2.Zero.WithElement(Axis, head);

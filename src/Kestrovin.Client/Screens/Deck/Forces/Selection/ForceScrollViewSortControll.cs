@@ -54,6 +54,8 @@ public class ForceScrollViewSortControll : Component
         sortModeMarks = [sortModeDescanding, sortModeAscending];
     }
 
+    // The keys' Japanese are the sort types' fixed words ("ライフ", "名前"); from the text tables, the international edition reads them
+    // in English.
     static string NameOf(SortType type) => DeckDialogs.Text(type == SortType.Life ? "CardMenu0191" : "ForceSortKeyName");
 
     public static Node Build()

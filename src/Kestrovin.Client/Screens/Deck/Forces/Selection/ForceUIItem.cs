@@ -25,6 +25,7 @@ public class ForceUIItem : Component
         if (ForceId == -1)
         {
             cardUIDisplay.Node.Active = false;
+            // The key's Japanese is the prompt's fixed words; from the text tables, the international edition reads it in English.
             nameText?.Text = DeckDialogs.Text("ForceSelect_Empty");
             yield break;
         }

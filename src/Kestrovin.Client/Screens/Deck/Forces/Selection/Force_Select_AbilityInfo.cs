@@ -5,6 +5,8 @@ public class Force_Select_AbilityInfo : Component
 {
     Label typeText = null!, effectText = null!;
 
+    // The heading's frame "効果（…）" and the word "通常" are the Japanese of their keys; from the text tables, the international
+    // edition reads them in English.
     public void Setup(string ability)
     {
         var (timing, effect) = Split(ability);

@@ -27,6 +27,7 @@ public class Force_Select_ShowInfo : Component
         {
             AnimType = PopupSystem.AnimationType.Scaling,
             Mode = PopupCardDetailMenu.Mode.ForceEdit,
+            // The record names the slot's force: with no id at all, the popup would have no force to show.
             ElementParam = new PopupCardDetailElementForceEdit.Param { CardIndex = 0, SelCardID = ForceId },
         });
     }
