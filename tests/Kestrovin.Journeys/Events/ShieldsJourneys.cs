@@ -48,7 +48,7 @@ public sealed class ShieldsJourneys : LobbyJourney
 
     /// <summary>
     /// Alone in the room, the player waits until it runs out, is told so, and is back on the cup's screen in the deck phase, which asks
-    /// for the pack that the fee paid for.
+    /// for the pack that the fee paid for; the pack's cards then build the deck.
     /// </summary>
     [Fact]
     public void The_fee_leads_through_the_room_and_the_pack_to_a_deck_that_the_partner_builds_when_its_time_runs_out()
@@ -62,11 +62,8 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.True(game.Sees(Text("DOVADEz_Announce_MatchingOutTitle")));
         game.Tap("Btn_Close");
         game.WaitUntil(() => Scenes.Find<Matching>() is null, 30, "the cup's screen");
-        WaitForText(Text("DOVADEz_HasGachaTicket").Split('.')[0]);
-        game.Tap("ButtonR");
-        game.WaitFor<GasyaScene>(60);
-        game.WaitUntil(() => Scenes.Find<GasyaScene>()?.Node.FindByName("Opening")?.Find("Card/FrameLegend")?.Active == true, 60,
-            "the cup's pack in its Legend look");
+        OpenThePackFromTheShop();
+        game.Tap("Btn_Deck");
         game.WaitUntil(() => Scenes.Find<DeckTimerTile>() is not null, 120, "the deck with its countdown");
         Assert.Equal(500 - 50, OnServer(player => player.Count(Good.Jewel)));
         // The list's rebuilds keep the menu's line of what comes next beside their own explanation.
@@ -103,7 +100,10 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.False(game.CanTap("AutoDeck_GotoBattle"));
     }
 
-    /// <summary>Opens the cup when it opens, pays its fee in jewels, closes the notice that the room ran out and takes the pack offered.</summary>
+    /// <summary>
+    /// Opens the cup when it opens, pays its fee in jewels, closes the notice that the room ran out, opens the pack from the shop and
+    /// goes to the deck.
+    /// </summary>
     void PayTheFee()
     {
         game.WaitTill("09:00");
@@ -112,15 +112,44 @@ public sealed class ShieldsJourneys : LobbyJourney
         game.Tap("Jewels x50");
         game.WaitFor<PopupWindowDOVADEzAnnounce>(120);
         game.Tap("Btn_Close");
-        WaitForText(Text("DOVADEz_HasGachaTicket").Split('.')[0]);
-        game.Tap("ButtonR");
+        OpenThePackFromTheShop();
+        game.Tap("Btn_Deck");
     }
 
-    /// <summary>Pays the fee, and ends the game while the cup's pack is being opened.</summary>
+    /// <summary>From the cup's offer of its pack: the shop's card-pack entrance opens it, and back from the shop the cup's screen shows.</summary>
+    void OpenThePackFromTheShop()
+    {
+        // The notices of the shop's first visit are not what this is about.
+        foreach (var seen in (string[])["SaleFormulaDeck01NeverView", "SkinPieceRelease"])
+            GameManager.Instance.LocalSave.SetViewFlag(seen);
+        ReachThePackOffer(CommonText.ToShop);
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Shop && game.CanTap("Card_Buy"), 60, "the shop");
+        game.Tap("Card_Buy");
+        game.WaitFor<ShopCardPackGet>();
+        game.Tap("Btn_Buy");
+        game.Settle();
+        game.Tap("Btn_Decide");
+        var scene = game.WaitFor<GasyaScene>(60);
+        game.WaitUntil(() => scene.Phase == "PhaseCertificate", 60);
+        game.Back();
+        game.WaitUntil(() => game.CanTap("Btn_End"), 60);
+        game.Tap("Btn_End");
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.Shop && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
+        game.Back();
+        game.Hurry(() => Scenes.Find<DOVADEzPortal>() is not null && !MenuManager.Instance.IsSwitching, "the cup's screen");
+        game.Settle(2);
+    }
+
+    /// <summary>What a game ended during the cup's pack leaves: an entrant whose pack's ticket is still unopened, after a restart.</summary>
     void EnterAndEndTheGameInThePack()
     {
-        PayTheFee();
-        game.WaitFor<GasyaScene>(60);
+        game.WaitTill("09:00");
+        OnServer(player =>
+        {
+            Shields.Of(player).IsEntered = true;
+            player.Grant(new Lot(Good.PackTicket, 1, 18));
+            return 0;
+        });
         game.Restart();
     }
 

@@ -236,11 +236,12 @@ static class EventScreens
     static IEnumerable<string> CupPackInShop(Game game)
     {
         game.WaitTill("09:00");
-        OpenEvent(game, "SubTitle_100DIVOREv");
-        game.Tap("Btn_Entry");
-        game.WaitFor<PopupWindowMultiItemSelect>();
-        game.Tap("Cells/Cell#2");
-        game.Hurry(() => Scenes.Find<GasyaScene>() is not null, "the cup's pack");
+        game.Server.Run(work =>
+        {
+            var player = work.FindPlayer(1)!;
+            Shields.Of(player).IsEntered = true;
+            player.Grant(new Lot(Good.PackTicket, 1, 18));
+        });
         game.Restart();
         foreach (var seen in (string[])["SaleFormulaDeck01NeverView", "SkinPieceRelease"])
             GameManager.Instance.LocalSave.SetViewFlag(seen);

@@ -93,10 +93,7 @@ public partial class GasyaScene
         packId = PackIds.Shields;
         muteSoundTrack(timelineDOVADEz);
         LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Skip/Txt_Next", "Skip/Txt_Next_Kana", -9);
-        // The packs add to the cards that the event lends, so a list taken before them (the cup's screen loads one in the deck phase)
-        // is dropped, and asked for again by whoever needs it next.
-        loading.Then(loadCutinImage).Then(() => gameServer.ShieldBattlePackOpen().Do(_ => gameManager.UserData.cardData.ClearEventUserCardList()).AsUnit())
-            .Then(setupPackMaterial)
+        loading.Then(loadCutinImage).Then(() => gameServer.ShieldBattlePackOpen().AsUnit()).Then(setupPackMaterial)
             .Then(() => fadeManager.State == FadeState.FadeOut ? fadeManager.FadeIn(current: true) : Streams.Done)
             .Subscribe(_ => PhaseDOVADEz(), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
