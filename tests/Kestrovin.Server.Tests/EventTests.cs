@@ -72,6 +72,38 @@ public sealed class EventTests : ServerTest
         Assert.Empty(player.Get("gala/five_walls/battle/home").Rows("GalaWinRewardList"));
     }
 
+    /// <summary>A save of a deck in the event's editor: the starter's forces and the first cards of the starter deck.</summary>
+    static object WallDeck(int cards, int? index = null)
+    {
+        var starter = Catalog.Standard.StarterDecks[0];
+        var rows = starter.Cards.Take(cards).CountBy(id => id).Select(copies =>
+        {
+            var print = new Print(copies.Key);
+            return new[] { print.ServerId, print.Parallel, print.Premium, copies.Value };
+        });
+        var forces = string.Join(",", starter.Forces.Select(id => new Print(id).ServerId));
+        return new { name = "Rampart", deck_index = index ?? -1, card_json = rows, force_id = forces, card_sleeve_id = 1, is_auto_deck = false };
+    }
+
+    [Fact]
+    public void The_events_decks_are_copies_of_the_registered_ones_which_its_editor_changes_or_adds_to_while_the_entry_is_open()
+    {
+        Change(player, who => FiveWalls.Of(who).QualifierWins = 3);
+        ToWeekday(2, 9);
+        Assert.Equal(404, player.Put("gala/five_walls/deck/edit", WallDeck(40, index: 1)).Status);
+        player.Post("gala/five_walls/deck/set", new { gala_schedule_id = "wall1", my_deck_index = 1 });
+        Assert.Equal(400, player.Put("gala/five_walls/deck/edit", WallDeck(39, index: 1)).Status);
+        player.Put("gala/five_walls/deck/edit", WallDeck(40, index: 1));
+        Assert.Equal([200, 200, 200, 400], Enumerable.Range(0, 4).Select(_ => player.Post("gala/five_walls/deck/add", WallDeck(40)).Status));
+
+        var decks = player.Get("gala/five_walls/deck/home").Rows("DeckList");
+        Assert.Equal([(1, "Rampart"), (37, "Rampart"), (38, "Rampart"), (39, "Rampart")],
+            decks.Select(deck => ((int)deck["deck_index"]!, (string)deck["name"]!)));
+        Assert.NotEqual("Rampart", (string)player.Get("deck/list", new { deck_index = 1 }).Rows("DeckList")[0]["name"]!);
+        ToWeekday(3, 1);
+        Assert.Equal(564, player.Put("gala/five_walls/deck/edit", WallDeck(40, index: 1)).Status);
+    }
+
     [Fact]
     public void A_gunslinger_battle_costs_a_pass_and_a_loss_ends_the_streak()
     {

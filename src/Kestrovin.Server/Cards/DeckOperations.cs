@@ -79,7 +79,15 @@ static class DeckOperations
 
     static void Save(Call call, int index, Act act)
     {
-        var (player, deck) = (call.Player, call.Player.Decks[index]);
+        Fill(call, call.Player.Decks[index]);
+        call.Player.Did(act);
+        AnswerDecks(call, [index]);
+    }
+
+    /// <summary>Takes a deck's name, cards, forces, sleeve and playmat from a save request, and refuses what the player may not use.</summary>
+    internal static void Fill(Call call, Deck deck)
+    {
+        var player = call.Player;
         deck.Name = Names.Checked(call.Text("name"), LongestName);
         deck.Cards = CardsOf(call);
         deck.Forces = ForcesOf(call);
@@ -90,8 +98,6 @@ static class DeckOperations
         Refusal.Unless(!Names.IsForbidden(call.Work, deck.Name), "The name holds a forbidden word.");
         Refusal.Unless(player.Count(Good.Sleeve, deck.SleeveId) > 0, "The player lacks that sleeve.");
         Refusal.Unless(deck.PlaymatId == -1 || player.Count(Good.Playmat, deck.PlaymatId) > 0, "The player lacks that playmat.");
-        player.Did(act);
-        AnswerDecks(call, [index]);
     }
 
     internal static void AnswerDecks(Call call, IEnumerable<int> indexes, string tag = "DeckList") =>

@@ -4,10 +4,12 @@ namespace Kestrovin.Server;
 /// The five walls. A qualifier on Monday and Tuesday earns the ticket with three wins. With it the player registers a deck for each of
 /// the first four walls on Wednesday, and fights them in turn, half a day each, on Thursday and Friday. Four wins open the fifth wall,
 /// the sovereign, whose deck is registered on Saturday morning and which is fought until the week ends. A late request gets 564.
+/// A registration takes a copy of the deck: the event's deck editor changes that copy, or adds decks of its own, built from every
+/// card, and the walls are fought with it.
 /// </summary>
 static class FiveWalls
 {
-    const int TimeOver = 564, QualifierWinsForTicket = 3, Walls = 4, Sovereign = 5;
+    const int TimeOver = 564, QualifierWinsForTicket = 3, Walls = 4, Sovereign = 5, MostWallDecks = 4;
     const string Name = "five_walls";
     const int Hour = EventCalendar.Hour, Day = EventCalendar.Day;
 
@@ -21,6 +23,9 @@ static class FiveWalls
         public SortedDictionary<int, int> Decks = [];
         public SortedDictionary<int, string> Results = [];
 
+        /// <summary>The event's decks: a copy of each registered deck under its index, and those added in the event's editor.</summary>
+        public SortedDictionary<int, Deck> WallDecks = [];
+
         public bool HasTicket => QualifierWins >= QualifierWinsForTicket;
         public int WallWins => Results.Count(result => result.Key <= Walls && result.Value == "win");
     }
@@ -32,7 +37,7 @@ static class FiveWalls
         if (book.Week != week)
         {
             (book.Week, book.QualifierBattles, book.QualifierWins, book.QualifierLosses, book.IsNotified) = (week, 0, 0, 0, false);
-            (book.Decks, book.Results) = ([], []);
+            (book.Decks, book.Results, book.WallDecks) = ([], [], []);
         }
         return book;
     }
@@ -144,13 +149,16 @@ static class FiveWalls
         var book = Of(call.Player);
         Refusal.Unless(book.HasTicket, "The player has no ticket.");
         AnswerInfo(call);
-        AnswerRegistered(call, book.Decks.Where(entry => entry.Key <= Walls).Select(entry => entry.Value));
+        AnswerRegistered(call, book.WallDecks.Keys);
         call.Answer("GalaFiveWallsAiList", Enumerable.Range(1, Walls).Select(wall => WallRecord(call, wall)));
     }
 
-    /// <summary>The registered decks that still exist, in the order of their walls.</summary>
-    static void AnswerRegistered(Call call, IEnumerable<int> indexes) =>
-        DeckOperations.AnswerDecks(call, indexes.Distinct().Where(call.Player.Decks.Decks.ContainsKey));
+    /// <summary>The event's decks of these indexes, in their order.</summary>
+    static void AnswerRegistered(Call call, IEnumerable<int> indexes)
+    {
+        var decks = Of(call.Player).WallDecks;
+        call.Answer("DeckList", indexes.Distinct().Where(decks.ContainsKey).Select(index => DeckOperations.Record(call, index, decks[index])));
+    }
 
     static object WallRecord(Call call, int wall)
     {
@@ -184,8 +192,38 @@ static class FiveWalls
         {
             Late(DeckEntry(work).IsOpen(work), "The deck entries are closed.");
         }
-        call.Player.PlayableDeck(index);
+        book.WallDecks[index] = call.Player.PlayableDeck(index).Copy();
         book.Decks[wall] = index;
+        AnswerRegistered(call, [index]);
+    }
+
+    [Post("gala/five_walls/deck/add")]
+    static void AddDeck(Call call)
+    {
+        var decks = Of(call.Player).WallDecks;
+        Refusal.Unless(decks.Count < MostWallDecks, "There is no room for another deck.");
+        // Above the player's own indexes, so that a later registration, which copies a deck under its own index, never lands on it.
+        var index = Enumerable.Range(DeckBox.Capacity + 1, MostWallDecks + 1).First(free => !decks.ContainsKey(free));
+        decks[index] = new Deck { CreatedAt = call.Work.UnixNow, UsedAt = call.Work.UnixNow };
+        SaveWallDeck(call, index);
+    }
+
+    [Put("gala/five_walls/deck/edit")]
+    static void EditDeck(Call call) => SaveWallDeck(call, call.Int("deck_index"));
+
+    /// <summary>
+    /// Saves one of the event's decks, while an entry is open. The event lends every card, so the player need own none of them; the
+    /// deck must be complete, as the walls are fought with it.
+    /// </summary>
+    static void SaveWallDeck(Call call, int index)
+    {
+        var (work, book) = (call.Work, Of(call.Player));
+        Refusal.Unless(book.HasTicket, "The player has no ticket.");
+        Late(DeckEntry(work).IsOpen(work) || SovereignEntry(work).IsOpen(work), "The deck entries are closed.");
+        var deck = book.WallDecks.GetValueOrDefault(index) ?? throw new Refusal($"The event has no deck {index}.", 404);
+        DeckOperations.Fill(call, deck);
+        if (DeckRules.FindFault(Catalog.Standard, deck.Cards, deck.Forces) is { } fault)
+            throw new Refusal(fault);
         AnswerRegistered(call, [index]);
     }
 
@@ -230,7 +268,7 @@ static class FiveWalls
         Refusal.Unless(!book.Results.ContainsKey(wall), "This wall has been fought.");
         Refusal.Unless(wall < Sovereign || book.WallWins == Walls, "The sovereign waits for four wins.");
         var type = wall == Sovereign ? EventBouts.GalaEmperor : EventBouts.GalaWall;
-        Wall(work, wall).Fight(call, type, Entrant.Of(call.Player, index), $"{wall}");
+        Wall(work, wall).Fight(call, type, Entrant.Of(call.Player, index, book.WallDecks[index]), $"{wall}");
     }
 
     /// <summary>A qualifier battle counts for the record and the rewards; a wall's first result is its result.</summary>

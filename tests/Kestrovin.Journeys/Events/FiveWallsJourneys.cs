@@ -114,6 +114,42 @@ public sealed class FiveWallsJourneys : LobbyJourney
     }
 
     [Fact]
+    public void A_registered_deck_is_edited_as_the_events_own_copy_and_comes_back_saved()
+    {
+        OpenFirstWallsDeckEntry();
+        var name = DeckName(2);
+        ChooseDeck("Btn_Deck", 2);
+        game.Wait(Text("Popup_EventMatch_GalaDeckSet").Split('{')[0]);
+        game.Tap("ButtonR");
+        game.Settle();
+        GameManager.Instance.LocalSave.Value.ViewTutorialDeckColor = true;
+        game.Tap("Btn_DeckEdit");
+        Assert.Equal(DeckScene.Mode.Event, game.WaitFor<MenuDeckEditV2>().Mode);
+        game.Wait($"\"{name}\"");
+        game.Tap($"\"{name}\"");
+        game.Tap("Btn_Name");
+        game.EnterName("Rampart");
+        game.Settle();
+        game.Tap("Save");
+        game.Wait(Text("DeckEditSaveComplate"));
+        game.Tap(Text("Close"));
+        game.Settle();
+        var (copy, own) = OnServer(player => (FiveWalls.Of(player).WallDecks[2].Name, player.Decks.Decks[2].Name));
+        Assert.Equal(("Rampart", name), (copy, own));
+
+        game.Back();
+        game.Wait("AddDeck");
+        game.Settle();
+        game.Tap("MyDeck_Title/Btn_Back");
+        game.WaitFor<GalaDeckSettings>();
+        game.Settle();
+        game.Tap("Btn_DeckEdit");
+        game.WaitFor<MenuDeckEditV2>();
+        game.Wait("\"Rampart\"");
+        Assert.False(game.Sees($"\"{name}\""), "The event's list holds its own copy, not the player's deck.");
+    }
+
+    [Fact]
     public void At_midnight_the_deck_entry_tells_once_that_it_has_closed_and_leaves_for_the_event_list()
     {
         OpenFirstWallsDeckEntry();

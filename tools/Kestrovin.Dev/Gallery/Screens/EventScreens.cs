@@ -165,11 +165,16 @@ static class EventScreens
         game.WaitFor<PopupDeckConfirm>();
         yield return "registered";
         game.Tap("ButtonR");
+        game.Settle();
+        GameManager.Instance.LocalSave.Value.ViewTutorialDeckColor = true;
+        game.Tap("Btn_DeckEdit");
+        game.Wait("AddDeck");
+        game.Run(1);
+        yield return "event-decks";
+        game.Tap("MyDeck_Title/Btn_Menu");
+        game.GoHome();
         game.MoveClock("+1d");
-        game.Tap("Btn_Back");
-        game.Wait("Btn_Wall1");
-        game.Tap("Btn_Back");
-        game.Wait("Cell");
+        game.OpenEventList();
         // The wall's screen sets its timer for the slot's end as it opens, here a minute or so ahead.
         game.WaitTill("11:58:30");
         OpenEvent(game, "EventMatch_gala_five_walls_Title");

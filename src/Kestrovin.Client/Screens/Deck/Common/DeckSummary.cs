@@ -9,6 +9,16 @@ public class DeckSummary : Component
     Node alert = null!, dnuAlert = null!;
     bool hidesEmptyForces, hasAlerts;
 
+    public Label NameLabel => name;
+    public ForceUIDisplay Force1 => force1;
+    public ForceUIDisplay Force2 => force2;
+    public DeckColorMarks Colors => colors;
+
+    /// <summary>The warning of a deck that can't be played, and the one of a deck that holds a barred card.</summary>
+    public Node Alert => alert;
+
+    public Node DnuAlert => dnuAlert;
+
     /// <param name="isDnu">Warns that the deck holds a card which is barred at present.</param>
     public void Show(SD_Deck deck, bool isDnu)
     {

@@ -9,6 +9,9 @@ public class ForceUIDisplay : VOKBehaviour
 
     public int ForceID { get; set; } = -1;
 
+    /// <summary>The empty frame, shown where no force is.</summary>
+    public Node Socket => socket;
+
     /// <summary>Shows a force by its id; -1, or an id that the list lacks, shows the empty socket.</summary>
     // The deck screens show their slots through this, empty ones included: our layout draws an empty slot as the face's socket,
     // which a force's picture covers.

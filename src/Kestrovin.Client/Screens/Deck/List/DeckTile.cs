@@ -6,12 +6,22 @@ public partial class DeckTile : Component
     public const float Width = 592, Height = 124;
 
     Action<int>? onClick;
+    // The name, the colour marks ("Deckcolor_…") and both warnings are the shared deck summary's, which our deck rows lay out alike.
     DeckSummary? summary;
+    ForceTexture2DDataBase? forceTexture2DDataBase;
     Node? deleteSelect;
     Routine? filling;
     bool deleteFlag, isFilled;
 
     public int DeckId { get; private set; } = -1;
+
+    public Node? Alert => summary?.Alert;
+    public Node? DnuAlert => summary?.DnuAlert;
+
+    // Our deck rows draw each force as the shared round force face in its socket, which loads that force's own picture (the one the
+    // force picture table holds) by id; a flat picture from the table would stand outside the socket.
+    ForceUIDisplay? forceImage1 => summary?.Force1;
+    ForceUIDisplay? forceImage2 => summary?.Force2;
 
     /// <summary>The tables that a tile draws from have loaded, and the deck menu with its force pictures is there.</summary>
     static bool IsReady => GameManager.InstanceExists
@@ -47,12 +57,12 @@ public partial class DeckTile : Component
         Fill();
     }
 
-    // Our deck rows draw each force as the shared round force face in its socket, which loads that force's own picture (the one the
-    // deck menu's table holds) by id; a flat picture from the table would stand outside the socket. The name, the colour marks
-    // ("Deckcolor_…") and both warnings (Alert, DnuAlert) are the shared deck summary's, which our deck rows lay out alike.
+    /// <summary>Shows the deck's name, <see cref="forceImage1"/> and <see cref="forceImage2"/>, colours, <see cref="Alert"/> and
+    /// <see cref="DnuAlert"/>, and the delete mark. The force picture table is taken from the deck menu once that has loaded it.</summary>
     void Fill()
     {
         isFilled = true;
+        forceTexture2DDataBase = MenuDeckEditV2.Instance.ForceTexture2DDataBase;
         if (DeckId < 0)
             return;
         if (DeckDialogs.UserDecks.Decks.TryGetValue(DeckId, out var deck))

@@ -21,6 +21,11 @@ public partial class PopupDeckSubMenu : PopupComponent
     DeckSummary summary = null!;
     Node buttons = null!;
 
+    Label Name => summary.NameLabel;
+    ForceUIDisplay force1 => summary.Force1;
+    ForceUIDisplay force2 => summary.Force2;
+    DeckColorMarks deckColor => summary.Colors;
+
     SD_Deck Deck => ((Param)PopupParam).Deck;
 
     /// <summary>The deck as it was last saved. Its shown name puts the placeholder of a never-named deck in the player's words.</summary>
@@ -102,6 +107,7 @@ public partial class PopupDeckSubMenu : PopupComponent
         popupSystem.Open(path);
     }
 
+    /// <summary>Shows the deck in <see cref="Name"/>, <see cref="force1"/> and <see cref="force2"/> and <see cref="deckColor"/>.</summary>
     protected override void Setup()
     {
         summary.Show(Deck, isDnu: false);

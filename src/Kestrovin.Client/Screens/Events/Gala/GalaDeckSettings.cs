@@ -105,16 +105,22 @@ public partial class GalaDeckSettings : GalaMenuBase
             .SelectMany(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!)).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);
     }
 
-    /// <summary>
-    /// Opens the deck editor on the player's own decks, in the normal mode, and comes back here. The walls register the player's own
-    /// decks and our server keeps no wall decks apart (it has no routes to add or edit one): in the event mode every save of the editor
-    /// would be refused, and a loader of the walls' deck home would list the registered decks as if they were separate ones.
-    /// </summary>
+    /// <summary>Opens the deck editor on the event's decks, and comes back here.</summary>
     public void OnClickDeckEditButton()
     {
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_DECISION);
-        SceneFactory.CreateScene(new DeckScene.Arg { PrevMenu = MenuType.GalaDeckSettings, Param = param }, true, Color.White);
+        SceneFactory.CreateScene(new DeckScene.Arg
+        {
+            Mode = DeckScene.Mode.Event,
+            PrevMenu = MenuType.GalaDeckSettings,
+            Param = param,
+            GetDecks = loadEventDecks,
+        }, true, Color.White);
     }
+
+    /// <summary>The walls' deck home, whose decks the deck list then shows as the event's.</summary>
+    static IObservable<Unit> loadEventDecks() =>
+        gameServer.GalaDeckHome().Do(home => gameManager.UserData.cardData.SetupEventDeckData(home.DeckData)).AsUnit();
 
     public void OnClickAboutGala()
     {
