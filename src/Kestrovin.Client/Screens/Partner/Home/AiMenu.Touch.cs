@@ -113,15 +113,16 @@ public partial class AiMenu
             UpdateAIPosition();
     }
 
-    // The mouse is the one finger. A press that a button has caught is not meant for the partner: leaving by the talk button over the
-    // partner would otherwise also send a talk to the server.
+    // The mouse is the one finger. A press that a button has caught is no touch of the partner: leaving by the talk button over the
+    // partner would otherwise also send a talk to the server. It still holds the screen, though, so the talk button that runs out of
+    // time under a resting finger comes back at once and takes the lifting of it.
     void touchCharacter()
     {
         var pointer = Input.PointerPosition;
         var onButton = Raycaster.Top(pointer)?.Find<Button>() is not null;
         if (Input.PointerPressed && !onButton)
             touchEvent(pointer);
-        if (Input.PointerHeld && (Flag.Contains(BitFlag.OnTouch) || (Input.PointerPressed && !onButton)))
+        if (Input.PointerHeld && (Flag.Contains(BitFlag.OnTouch) || Input.PointerPressed))
         {
             touchCharacterRotate(pointer);
         }
