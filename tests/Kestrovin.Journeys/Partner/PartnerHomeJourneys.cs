@@ -95,7 +95,30 @@ public sealed class PartnerHomeJourneys : PartnerJourney
         pinch(from, from - new Vector2(0, 30), from - new Vector2(0, 10));
         Assert.Equal(scale + 70 / 200f, root.LocalScale.X, 3);
         Assert.Equal(turn, root.LocalEuler.Y);
+    }
 
+    /// <summary>The talk button hides two seconds after it shows, but not from under a finger that rests on it past then.</summary>
+    [Fact]
+    public void A_finger_resting_on_the_talk_button_keeps_it_and_lifting_it_leaves_the_talk()
+    {
+        var home = OpenHome();
+        game.Tap("Btn_Communication");
+        game.WaitUntil(() => home.IsListening);
+        game.Hold("Btn_Communication", 3);
+        game.WaitUntil(() => game.CanTap("Plate_Change"));
+    }
+
+    /// <summary>With the talk button hidden, the screen has no control left, yet the random player of the soaks finds the partner.</summary>
+    [Fact]
+    public void The_monkey_touches_the_partner_when_the_talk_leaves_no_control_to_tap()
+    {
+        var home = OpenHome();
+        game.Tap("Btn_Communication");
+        game.WaitUntil(() => home.IsListening);
+        game.Settle(3);
+        Assert.Empty(Monkey.Reachable());
+        game.Tap(Monkey.AnyReachable(new Random(1)) ?? throw game.Failure("The monkey finds nothing to tap"));
+        game.WaitUntil(() => wire.Contains("buddy_ai/talk"));
     }
 
     [Fact]

@@ -12,11 +12,13 @@ partial class Game
     }
 
     /// <summary>Where on the screen the partner's collider of that tag shows.</summary>
-    public static Vector2 PartnerPoint(string tag)
+    public static Vector2 PartnerPoint(string tag) =>
+        PartnerPoint(MenuManager.Instance.ModelController.BodyObject!.FindAll<BoxCollider>().First(collider => collider.Node.Tag == tag));
+
+    /// <summary>Where on the screen the middle of one of the partner's colliders shows.</summary>
+    public static Vector2 PartnerPoint(BoxCollider box)
     {
-        var model = MenuManager.Instance.ModelController;
-        var box = model.BodyObject!.FindAll<BoxCollider>().First(collider => collider.Node.Tag == tag);
         var world = Vector3.Transform(box.Center + box.Node.Rect.Center.WithZ(), box.Node.LocalToWorld);
-        return model.Camera.WorldToScreen(world).XY;
+        return MenuManager.Instance.ModelController.Camera.WorldToScreen(world).XY;
     }
 }

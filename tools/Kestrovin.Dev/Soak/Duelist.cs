@@ -15,6 +15,12 @@ static class Duelist
     /// <summary>How long the first at the lobby waits for the other, who may take minutes to start on a busy machine.</summary>
     const double MostWaitForTheOther = 480;
 
+    /// <summary>
+    /// A player thinks over one question in so many, for up to three seconds on the wall clock: a few times a battle, each longer or
+    /// shorter than the server holds the other's wait. More often, the thoughts would take most of a round's time and add nothing.
+    /// </summary>
+    const int QuestionsPerThought = 32;
+
     /// <summary>Only the two players of a round use their server, so one pass code does for every round.</summary>
     const string PassCode = "24682468";
 
@@ -108,9 +114,13 @@ static class Duelist
         // Both set off together, so that neither waits so long that the service gives up on it.
         Tell("ready");
         game.WaitPaced(() => Turns.TryDequeue(out _), MostWaitForTheOther, "the other player to be ready");
-        // The other's taps and the service's answers come on the wall clock's time.
-        game.PacesRealTime = true;
-        game.TapPastNotices("Btn_Matching", () => Scenes.Find<BattleScene>() is not null);
+        // The other's entry and the service's answers come on the wall clock's time while the search runs. The way to the search,
+        // and from the match to the battle, wait for nobody but the server, whose answers the game's clock waits for by itself.
+        void Pace() => game.PacesRealTime = Scenes.Find<Matching>() is not null;
+        game.Stepped += Pace;
+        game.TapPastNotices("Btn_Matching",
+            () => GameManager.Instance.Server is { BattleId.Length: > 0 } || Scenes.Find<BattleScene>() is not null);
+        game.Stepped -= Pace;
         game.PacesRealTime = false;
         return game.JoinBattle();
     }
@@ -122,9 +132,10 @@ static class Duelist
     static Duel MeetAsFriends(Game game)
     {
         Tell($"ready {GameManager.Instance.UserData.DisplayID}");
-        game.PacesRealTime = true;
+        // What the other does reaches the player on the wall clock's time, for which the waits keep to it; the taps between them
+        // wait for nobody but the server, whose answers the game's clock waits for by itself.
         string? order = null;
-        game.WaitUntil(() => Turns.TryDequeue(out order), MostWaitForTheOther, "the other player to be ready");
+        game.WaitPaced(() => Turns.TryDequeue(out order), MostWaitForTheOther, "the other player to be ready");
         var isHost = order == "go host";
         // The list, which the friend screens fetch too, tells the new friend that the player is online.
         game.Await(GameManager.Instance.GameServer.FriendList());
@@ -133,26 +144,28 @@ static class Duelist
         {
             game.Tap("FriendManageMent");
             game.CloseHelp();
-            game.Wait("Status_OnLine", 60);
+            game.WaitPaced("Status_OnLine", 60);
             game.Tap("Status_OnLine");
             game.Tap("PlayerBattle");
             game.Tap("Ctn_FriendBattle");
         }
         else
         {
-            game.WaitUntil(() => GameManager.Instance.FriendData.BattleRequestList.Count == 1, 60, "the challenge");
+            game.WaitPaced(() => GameManager.Instance.FriendData.BattleRequestList.Count == 1, 60, "the challenge");
             game.Tap("FriendMatch");
             game.CloseHelp();
             game.Tap("Tab_Requests");
             game.Tap(DuelSoak.HostName);
             game.Tap("ButtonR");
         }
-        game.WaitFor<FriendBattle>(60);
+        game.WaitPaced(() => Scenes.Find<FriendBattle>() is not null, 60, "the room");
         game.CloseHelp();
         // The guest comes into the room of the host, who waits for it.
         if (isHost)
-            game.WaitUntil(() => Target.Matches("Txt_InPreparation").Count == 2, 60, "the guest in the room");
+            game.WaitPaced(() => Target.Matches("Txt_InPreparation").Count == 2, 60, "the guest in the room");
         game.Tap("Btn_Ready");
+        // The battle begins once the other is ready too.
+        game.PacesRealTime = true;
         var duel = game.JoinBattle();
         game.PacesRealTime = false;
         return duel;
@@ -197,7 +210,7 @@ static class Duelist
                 continue;
             Tell($"ask {question.ID - 1}");
             // Now and then the player thinks a while, for which the other's game waits on the wall clock.
-            if (random.Next(8) == 0)
+            if (random.Next(QuestionsPerThought) == 0)
                 Think(game, random.NextDouble() * 3);
             var answer = duel.Pick(question, random);
             Tell($"move {question.SelectType} {string.Join(",", answer.Selects)}");

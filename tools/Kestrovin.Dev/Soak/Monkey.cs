@@ -175,12 +175,27 @@ public static class Monkey
     /// <summary>A point on each control that a tap reaches now, in tree order.</summary>
     public static List<Vector2> Reachable() => [.. Target.Reach([.. Controls()]).OfType<Vector2>()];
 
-    /// <summary>A point on a control that a tap reaches now, each as likely as any other: the first reached in a random order.</summary>
+    /// <summary>
+    /// A point on a control that a tap reaches now, each as likely as any other: the first reached in a random order. The partner
+    /// that listens for touches counts as one more, since its talk mode hides every control until the player touches the screen.
+    /// </summary>
     public static Vector2? AnyReachable(Random random)
     {
         var controls = Controls().ToArray();
         random.Shuffle(controls);
-        return Target.FirstReached(controls);
+        var partner = ListeningPartner(random);
+        return partner is not null && random.Next(controls.Length + 1) == 0 ? partner : Target.FirstReached(controls) ?? partner;
+    }
+
+    /// <summary>A point on one of the partner's touch colliders that no control covers, while the partner's home listens for touches.</summary>
+    static Vector2? ListeningPartner(Random random)
+    {
+        if (!Input.DispatchEnabled || GameManager.Instance is not { MenuParam.Type: MenuType.AiMenu } || !MenuManager.InstanceExists
+            || Scenes.Find<AiMenu>() is not { IsListening: true } || MenuManager.Instance.ModelController.BodyObject is not { } body)
+            return null;
+        var points = body.FindAll<BoxCollider>().Where(collider => collider.IsRunning)
+            .Select(collider => Game.PartnerPoint(collider)).Where(point => Raycaster.Top(point) is null).ToArray();
+        return points.Length > 0 ? random.Pick(points) : null;
     }
 
     /// <summary>None while the input is off, which spares a walk over the scenes in each frame that the monkey waits through.</summary>

@@ -116,8 +116,9 @@ public partial class AiMenu
     }
 
     // The mouse is the one finger, and the right button a second one (TouchManager.IsTouch): two fingers pinch. A press that a button
-    // has caught is not meant for the partner: leaving by the talk button over the partner would otherwise also send a talk to the
-    // server.
+    // has caught is no touch of the partner: leaving by the talk button over the partner would otherwise also send a talk to the
+    // server. It still holds the screen, though, so the talk button that runs out of time under a resting finger comes back at once
+    // and takes the lifting of it.
     void touchCharacter()
     {
         var pointer = Input.PointerPosition;
@@ -131,7 +132,7 @@ public partial class AiMenu
             return;
         }
         pinching = false;
-        if (Input.PointerHeld && (Flag.Contains(BitFlag.OnTouch) || (Input.PointerPressed && !onButton)))
+        if (Input.PointerHeld && (Flag.Contains(BitFlag.OnTouch) || Input.PointerPressed))
         {
             touchCharacterRotate(pointer);
         }
