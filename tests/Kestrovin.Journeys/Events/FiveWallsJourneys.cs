@@ -114,7 +114,7 @@ public sealed class FiveWallsJourneys : LobbyJourney
     }
 
     [Fact]
-    public void A_registered_deck_is_edited_as_the_events_own_copy_and_comes_back_saved()
+    public void A_registered_deck_is_edited_as_the_events_own_copy_and_comes_back_saved_to_the_wall_that_holds_it()
     {
         OpenFirstWallsDeckEntry();
         var name = DeckName(2);
@@ -141,6 +141,13 @@ public sealed class FiveWallsJourneys : LobbyJourney
         game.Wait("AddDeck");
         game.Settle();
         game.Tap("MyDeck_Title/Btn_Back");
+        var wall = game.WaitFor<GalaDeckSettings>();
+        game.Settle();
+        var plate = wall.Node.FindAll<Label>().Single(label => label.Node.Name == "Txt_DeckName");
+        Assert.Equal(name, plate.Text);
+        game.Tap("Btn_Back");
+        game.Wait("Btn_Wall1");
+        game.Tap("Btn_Wall1");
         game.WaitFor<GalaDeckSettings>();
         game.Settle();
         game.Tap("Btn_DeckEdit");

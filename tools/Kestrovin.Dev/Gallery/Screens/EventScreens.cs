@@ -171,10 +171,16 @@ static class EventScreens
         game.Wait("AddDeck");
         game.Run(1);
         yield return "event-decks";
-        game.Tap("MyDeck_Title/Btn_Menu");
-        game.GoHome();
+        game.Tap("MyDeck_Title/Btn_Back");
+        game.WaitFor<GalaDeckSettings>();
+        game.Settle();
+        game.Run(1);
+        yield return "wall-after-editor";
         game.MoveClock("+1d");
-        game.OpenEventList();
+        game.Tap("Btn_Back");
+        game.Wait("Btn_Wall1");
+        game.Tap("Btn_Back");
+        game.Wait("Cell");
         // The wall's screen sets its timer for the slot's end as it opens, here a minute or so ahead.
         game.WaitTill("11:58:30");
         OpenEvent(game, "EventMatch_gala_five_walls_Title");

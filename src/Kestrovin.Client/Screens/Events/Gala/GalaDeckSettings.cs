@@ -20,6 +20,12 @@ public partial class GalaDeckSettings : GalaMenuBase
     SD_Deck? aiDeck;
     bool over;
 
+    /// <summary>
+    /// The menu the screen was opened from. The deck editor comes back through a new menu scene, which starts on this screen and so
+    /// takes it for the previous one too; back then leads here, and the screen keeps the menu before it for that return.
+    /// </summary>
+    static MenuType cameFrom = MenuType.GalaDeckTop;
+
     GalaParam? param => Param as GalaParam;
 
     public override void OnClickBackButton() => menuManager.changeMenu(gameManager.MenuParam.Prev);
@@ -30,6 +36,11 @@ public partial class GalaDeckSettings : GalaMenuBase
 
     protected override void OnStart()
     {
+        var menus = gameManager.MenuParam;
+        if (menus.Prev == menus.Type)
+            menus.Prev = cameFrom;
+        else
+            cameFrom = menus.Prev;
         base.OnStart();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         SetSubTitle("EventMatch_gala_five_walls_entry_Title");
@@ -114,13 +125,21 @@ public partial class GalaDeckSettings : GalaMenuBase
             Mode = DeckScene.Mode.Event,
             PrevMenu = MenuType.GalaDeckSettings,
             Param = param,
-            GetDecks = loadEventDecks,
+            GetDecks = () => loadEventDecks(param),
         }, true, Color.White);
     }
 
-    /// <summary>The walls' deck home, whose decks the deck list then shows as the event's.</summary>
-    static IObservable<Unit> loadEventDecks() =>
-        gameServer.GalaDeckHome().Do(home => gameManager.UserData.cardData.SetupEventDeckData(home.DeckData)).AsUnit();
+    /// <summary>
+    /// The walls' deck home, whose decks the deck list then shows as the event's. The answer also replaces the one in the screen's
+    /// parameter, which the editor hands back: the screen checks its registered decks on its return, and the answer it was opened
+    /// with may be older than a registration made since.
+    /// </summary>
+    static IObservable<Unit> loadEventDecks(GalaParam? shown) => gameServer.GalaDeckHome().Do(home =>
+    {
+        gameManager.UserData.cardData.SetupEventDeckData(home.DeckData);
+        if (shown is not null)
+            shown.galaDeckHome = home;
+    }).AsUnit();
 
     public void OnClickAboutGala()
     {
