@@ -94,6 +94,14 @@ public sealed class Camera : Component
 
     internal bool Sees(int layer) => (CullingMask >> layer & 1) != 0;
 
+    /// <summary>Just before the camera draws, in each frame. A listener must not change the scene tree.</summary>
+    public event Action? PreRender;
+
+    /// <summary>Just after the camera has drawn.</summary>
+    public event Action? PostRender;
+
+    internal void Rendering(bool before) => (before ? PreRender : PostRender)?.Invoke();
+
     protected override void OnEnable() => World.Current.Service<Viewpoints>().Cameras.Add(this);
     protected override void OnDisable() => World.Current.Service<Viewpoints>().Cameras.Remove(this);
 }

@@ -29,7 +29,11 @@ sealed class SceneRenderer
         foreach (var each in viewpoints.Cameras)
         {
             if (each.Target is { } target)
+            {
+                each.Rendering(before: true);
                 target.Show(RecordForTarget(each, SKRect.Create(target.Size.X, target.Size.Y), Zoom));
+                each.Rendering(before: false);
+            }
         }
         var bounds = SKRect.Create(width, height);
         if (rehearsals.Count > 0)
@@ -42,13 +46,15 @@ sealed class SceneRenderer
                 DrawView(canvas, pass, bounds, 1);
                 continue;
             }
+            each.Rendering(before: true);
             if (LastFilter(each) is not { } last)
-            {
                 DrawWindows(canvas, each, bounds);
-                continue;
+            else
+            {
+                using var picture = Record(each, bounds, 1, upTo: last);
+                last.Apply(canvas, picture, bounds);
             }
-            using var picture = Record(each, bounds, 1, upTo: last);
-            last.Apply(canvas, picture, bounds);
+            each.Rendering(before: false);
         }
         TexturePage.MoveWaiting();
     }

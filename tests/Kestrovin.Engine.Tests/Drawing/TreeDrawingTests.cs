@@ -175,6 +175,24 @@ public class TreeDrawingTests : WorldTest
         canvas.Destroy();
     }
 
+    [Fact]
+    public void A_camera_tells_just_before_and_just_after_it_draws_and_nothing_while_it_is_off()
+    {
+        var camera = Camera.FacingCanvas("Eye");
+        List<string> told = [];
+        camera.PreRender += () => told.Add("before");
+        camera.PostRender += () => told.Add("after");
+        var stage = Show(new Node("Stage", camera.Node, new Node("View", new Canvas(CanvasMode.Camera) { Camera = camera }, Panel("Red", Color.Red))));
+        Assert.Equal(SKColors.Red, Middle());
+        Assert.Equal(["before", "after"], told);
+
+        told.Clear();
+        camera.Node.Active = false;
+        Middle();
+        Assert.Empty(told);
+        stage.Destroy();
+    }
+
     static Node Panel(string name, Color color) => new(name, new Image(color)) { Size = Screen.Size };
 
     static SKColor Middle() => Row(32)[0];

@@ -227,13 +227,12 @@ public sealed class BattleScreenJourneys : IDisposable
         foreach (var side in (Side[])[Side.Player, Side.Opponent])
             strips.Show(side, Id("Scorch"), -1);
         game.Run(1);
-        // Two strips would stack past the opponent's forces, so the second waits until a tap sends the first away.
-        var mine = strips[Side.Player].Popups.Single();
-        Assert.Single(strips[Side.Opponent].Waiting);
-        Assert.True(mine.TargetPosition < 0, "The strip touches the top edge.");
+        // Each side's strip stands at its own edge, and a tap sends away only the tapped side's.
+        var (mine, theirs) = (strips[Side.Player].Popups.Single(), strips[Side.Opponent].Popups.Single());
+        Assert.True(mine.TargetPosition > 0 && theirs.TargetPosition < 0, "A strip touches its edge.");
         game.Tap(mine);
-        game.WaitUntil(() => strips[Side.Opponent].Popups.Count == 1, 5);
-        Assert.Empty(strips[Side.Player].Popups);
+        game.WaitUntil(() => strips[Side.Player].Popups.Count == 0, 5);
+        Assert.Same(theirs, strips[Side.Opponent].Popups.Single());
 
         // The strip keeps the battle's time, and the message real time.
         BattleMessageBox.Show("Refused", raw: true);

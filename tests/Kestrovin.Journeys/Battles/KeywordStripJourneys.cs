@@ -5,7 +5,7 @@ using static Kestrovin.Journeys.BoardPlaces;
 
 namespace Kestrovin.Journeys;
 
-/// <summary>The strip that explains a keyword, in both languages, as a card wakes or gains one.</summary>
+/// <summary>The strip that explains a keyword, in both languages, as an opponent's card wakes or gains one.</summary>
 public sealed class KeywordStripJourneys
 {
     [Theory]
@@ -25,10 +25,10 @@ public sealed class KeywordStripJourneys
         {
             var name = MessageManager.Instance.GetText(keyword);
             var explained = new CardAbility.Keyword(CardAbility.KeywordType.SPAbility, name);
-            strips.ShowCustom(Side.Player, Id("Scorch"),
+            strips.ShowCustom(Side.Opponent, Id("Scorch"),
                 $"{CardAbility.ConvertToTaggedString(explained.BracketedName)} {CardAbility.GetKeywordDescription(explained)}".Trim());
             game.Run(1);
-            var popup = strips[Side.Player].Popups.Single();
+            var popup = strips[Side.Opponent].Popups.Single();
             var (strip, label) = (popup.Node.ScreenRect(), popup.Node.Get<Label>("Text"));
             Assert.All([Ring(Foe.Force(0)), Ring(Foe.Force(1)), lives, ManaRow(Foe)],
                 place => Assert.False(strip.Overlaps(place), $"The strip of {name} {strip} covers {place}."));
@@ -36,7 +36,7 @@ public sealed class KeywordStripJourneys
             Assert.False(label.IsCutOff);
             Assert.True(label.RenderedSize.Y <= box.Height + 0.5f && box.Min.Y >= strip.Min.Y + 5.5f && box.Max.Y <= strip.Max.Y - 5.5f,
                 $"The lines of {name}, {label.RenderedSize.Y:0} high in {box}, reach the rim of their strip {strip}.");
-            game.WaitUntil(() => strips[Side.Player].Popups.Count == 0, 5);
+            game.WaitUntil(() => strips[Side.Opponent].Popups.Count == 0, 5);
         }
     }
 }

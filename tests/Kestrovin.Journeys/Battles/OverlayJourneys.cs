@@ -133,81 +133,93 @@ public sealed class OverlayJourneys : IDisposable
         Assert.False(bubble.ActiveInTree);
     }
 
+    /// <summary>
+    /// Each side stacks its strips from its own edge, the newest nearest it, and a tap sends away every timed strip of the tapped side
+    /// and none of the other's.
+    /// </summary>
     [Fact]
-    public void Timed_strips_hang_beside_the_opponent_clear_of_the_hand_fields_and_manas_wait_their_turn_and_grow_with_a_long_text()
+    public void Timed_strips_stack_from_their_sides_edges_and_a_tap_sends_away_its_sides_strips()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup, Scorch, Ridge Drake"), Side(hand: "6 Scorch")));
         duel.PlayToMain();
         game.Run(0.5);
         var strips = Scenes.Find<AbilityNotification>()!;
         var (own, foe) = (strips[Side.Player], strips[Side.Opponent]);
-        var (hand, foeHand) = (duel.Own.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList(),
-            duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList());
-        void assertClear()
-        {
-            var shown = own.Popups.Concat(foe.Popups).Select(popup => popup.Node.ScreenRect()).ToList();
-            foreach (var strip in shown)
-            {
-                // Only a text too long for the column beside the opponent's partner takes the width of the screen, over the hand,
-                // and then it keeps above the opponent's forces; only a strip alone may reach past them, down the column.
-                var inColumn = strip.Width <= AbilityNotificationPopup.TimedWidth + 1;
-                Rect[] partner = inColumn ? [.. foeHand, Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate)] : [];
-                Rect[] forces = shown.Count > 1 || !inColumn ? [Ring(Foe.Force(0)), Ring(Foe.Force(1))] : [];
-                Assert.All([.. hand, ManaRow(Own), ManaRow(Foe), Field(Own), Field(Foe), .. partner, .. forces],
-                    place => Assert.False(strip.Overlaps(place), $"{strip} covers {place}."));
-                Assert.True(strip.Min.Y >= 0 && strip.Max.Y <= Screen.Height - 2, $"{strip} leaves the screen or touches its top edge.");
-            }
-        }
-
-        // One line, as short as an ability's text after its timing, keeps to the column.
         const string line = "Destroy 1 enemy minion with 300 BP or less.";
         foreach (var side in (Side[])[Side.Player, Side.Player, Side.Player, Side.Opponent, Side.Opponent])
             strips.Show(side, Id("Scorch"), -1, overrideDescription: line);
         game.Run(1);
-        Assert.Equal((1, 2, 0, 2), (own.Popups.Count, own.Waiting.Count, foe.Popups.Count, foe.Waiting.Count));
-        Assert.All(own.Popups, popup => Assert.Equal(AbilityNotificationPopup.TimedWidth, popup.Node.Width, 0.5f));
-        assertClear();
 
-        // A line as short as this keeps above the right force, whose ring and life stay readable.
-        Assert.All(own.Popups, popup => Assert.False(popup.Node.ScreenRect().Overlaps(Ring(Foe.Force(1))),
-            $"The strip {popup.Node.ScreenRect()} of \"{popup.Text}\" covers the right force."));
+        foreach (var (popups, inwards) in (ValueTuple<List<AbilityNotificationPopup>, int>[])[(own.Popups, 1), (foe.Popups, -1)])
+        {
+            var (edge, height) = (popups[^1].currentPosition, popups[0].Height);
+            Assert.Equal([.. Enumerable.Range(0, popups.Count).Select(slot => edge + inwards * slot * (height + 10)).Reverse()],
+                popups.Select(popup => popup.currentPosition));
+        }
+        Assert.All(own.Popups, popup => Assert.True(popup.Node.ScreenRect().Min.Y < Screen.Height / 2f, "A strip of the player stands in the upper half."));
+        Assert.All(foe.Popups, popup => Assert.True(popup.Node.ScreenRect().Min.Y > Screen.Height / 2f, "A strip of the opponent stands in the lower half."));
 
-        // Strips of three lines, as a boost and the abilities that it wakes tell of, come after those shown, and stay their time.
-        var text = string.Join('\n', Enumerable.Repeat(line, 3));
-        for (var i = 0; i < 3; i++)
-            strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: text);
+        // The oldest goes and the others keep their places; then a tap on one of the opponent's sends all of the opponent's away.
+        var kept = own.Popups[1..].Select(popup => popup.currentPosition).ToList();
+        var oldest = own.Popups[0];
+        oldest.Dismiss();
+        own.Popups.Remove(oldest);
         game.Run(0.5);
-        Assert.Equal((1, 5), (own.Popups.Count, own.Waiting.Count));
-        game.WaitUntil(() => own.Popups.Any(popup => popup.Text == text), 10);
-        game.Run(1);
-        assertClear();
-        var tall = own.Popups.First(popup => popup.Text == text);
-        Assert.True(tall.Height > 64 && !tall.Node.Get<Label>("Text").IsCutOff);
-        Assert.True(tall.Node.Get<Label>("Text").SettledFontSize >= Theme.Tiny);
-        game.WaitUntil(() => own.Waiting.Count + foe.Waiting.Count == 0, 20);
-        game.Run(1);
-        assertClear();
+        Assert.True(oldest.IsDestroyed || oldest.currentPosition < 0);
+        Assert.Equal(kept, own.Popups.Select(popup => popup.currentPosition));
+        game.Tap(foe.Popups[^1]);
+        game.Run(0.1);
+        Assert.Empty(foe.Popups);
+        Assert.Equal(2, own.Popups.Count);
+        game.WaitUntil(() => own.Popups.Count == 0, 3);
+    }
+
+    /// <summary>An opponent's strip keeps beside its partner or above its forces however long its text, and grows with it.</summary>
+    [Fact]
+    public void An_opponents_strip_hangs_beside_the_partner_clear_of_the_fields_and_manas_and_grows_with_a_long_text()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup, Scorch, Ridge Drake"), Side(hand: "6 Scorch")));
+        duel.PlayToMain();
+        game.Run(0.5);
+        var strips = Scenes.Find<AbilityNotification>()!;
+        var foe = strips[Side.Opponent];
+        var foeHand = duel.Opponent.GetHand().Cards.Select(card => card.CardDisplay.Node.ScreenRect()).ToList();
+        AbilityNotificationPopup showAlone(string text)
+        {
+            game.WaitUntil(() => foe.Popups.Count == 0 && strips[Side.Opponent].Parent.Children.Count == 0, 5);
+            strips.Show(Side.Opponent, Id("Scorch"), -1, overrideDescription: text);
+            game.Run(1);
+            var popup = Assert.Single(foe.Popups);
+            var strip = popup.Node.ScreenRect();
+            // Only a text too long for the column beside the opponent's partner takes the width of the screen, and then it keeps
+            // above the opponent's forces.
+            var inColumn = strip.Width <= AbilityNotificationPopup.TimedWidth + 1;
+            Rect[] partner = inColumn ? [.. foeHand, Bust(Foe), OnScreen(new(0, Foe.LifeY), LifePlate)] : [Ring(Foe.Force(0)), Ring(Foe.Force(1))];
+            Assert.All([ManaRow(Own), ManaRow(Foe), Field(Own), Field(Foe), .. partner],
+                place => Assert.False(strip.Overlaps(place), $"{strip} covers {place}."));
+            Assert.True(strip.Min.Y >= 0 && strip.Max.Y <= Screen.Height - 2, $"{strip} leaves the screen or touches its top edge.");
+            Assert.False(popup.Node.Get<Label>("Text").IsCutOff);
+            return popup;
+        }
+
+        const string line = "Destroy 1 enemy minion with 300 BP or less.";
+        var one = showAlone(line);
+        Assert.Equal(AbilityNotificationPopup.TimedWidth, one.Node.Width, 0.5f);
+        Assert.False(one.Node.ScreenRect().Overlaps(Ring(Foe.Force(1))), "A one-line strip covers the right force.");
+
+        var tall = showAlone(string.Join('\n', Enumerable.Repeat(line, 3)));
+        Assert.True(tall.Height > 64 && tall.Node.Get<Label>("Text").SettledFontSize >= Theme.Tiny);
 
         // A boost's explanation, too long for the column above the forces, takes the width of the screen and still keeps above them.
-        game.WaitUntil(() => own.Popups.Count + foe.Popups.Count == 0, 20);
-        var boostName = MessageManager.Instance.GetText("SPAbility_Bless");
-        var explanation = CardAbility.GetKeywordDescription(new(CardAbility.KeywordType.SPAbility, boostName));
-        strips.Show(Side.Player, Id("Plate Module"), -1, overrideDescription: explanation);
-        game.Run(1);
-        var boost = Assert.Single(own.Popups);
+        var explanation = CardAbility.GetKeywordDescription(new(CardAbility.KeywordType.SPAbility, MessageManager.Instance.GetText("SPAbility_Bless")));
+        var boost = showAlone(explanation);
         Assert.True(boost.Node.Width > AbilityNotificationPopup.TimedWidth + 1, $"The boost's strip of {boost.Node.Width} keeps to the column.");
-        Assert.False(boost.Node.Get<Label>("Text").IsCutOff);
-        assertClear();
 
         // A name that the column would break in two takes the smaller type instead.
         foreach (var description in (string[])["このミニオンは「完成体セブン」に進化する。", "«Evolve» this minion into Seven, Perfected."])
         {
-            game.WaitUntil(() => own.Popups.Count == 0, 20);
-            strips.Show(Side.Player, Id("Scorch"), -1, overrideDescription: description);
-            game.Run(1);
-            var named = Assert.Single(own.Popups).Node.Get<Label>("Text");
+            var named = showAlone(description).Node.Get<Label>("Text");
             Assert.False(named.SplitsWord || named.SplitsPhrase, string.Join('/', named.Lines));
-            assertClear();
         }
     }
 

@@ -167,6 +167,25 @@ public class CardReadingTests
         Assert.Same(other.Display.Material, face.Display.Material);
     }
 
+    /// <summary>A panel loads the states' 52 icon templates; a copy takes those that had come when it was made, and no later ones.</summary>
+    [Fact]
+    public void A_state_panel_loads_every_icon_template_and_a_copy_takes_only_those_it_found()
+    {
+        using var game = Start();
+        var panel = CardInfoDisplay.Build(null);
+        var (early, late) = (StatePanel.Build(96), StatePanel.Build(96));
+        Scenes.Active.Add(Kit.Overlay("Page", 0, panel, early, late));
+        early.CloneState(panel.StatePanel);
+        game.WaitUntil(() => panel.StatePanel.StateIconTemplates.Count > 0);
+        late.CloneState(panel.StatePanel);
+
+        string[] names = [.. Enumerable.Range(1, 43).Concat(Enumerable.Range(20001, 9)).Select(number => $"{number}")];
+        Assert.Equal(names.Order(), panel.StatePanel.StateIconTemplates.Keys.Order());
+        Assert.Empty(early.StateIconTemplates);
+        Assert.Equal(panel.StatePanel.StateIconTemplates, late.StateIconTemplates);
+        Assert.NotSame(panel.StatePanel.StateIconTemplates, late.StateIconTemplates);
+    }
+
     [Fact]
     public void Changes_of_BP_add_up_in_one_icon_that_lists_their_causes()
     {
@@ -176,6 +195,7 @@ public class CardReadingTests
         var panel = CardInfoDisplay.Build(null);
         Scenes.Active.Add(Kit.Overlay("Page", 0, panel));
         panel.Show(Dragon, Side.Player, isPositionControl: false);
+        game.WaitUntil(() => panel.StatePanel.StateIconTemplates.Count > 0);
         var effects = new CardStateBase.Aliment { Values = [Effect(36, new(Module, 300, 0)), Effect(1, new(Spell, -100, 0))] };
         panel.StatePanel.RefreshState(new(Dragon), null, null, effects, Side.Player);
 

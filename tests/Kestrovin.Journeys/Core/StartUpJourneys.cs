@@ -48,7 +48,11 @@ public class StartUpJourneys
         game.Restart();
         game.Wait($"PLAYER ID:{id}");
         game.Tap("TapArea");
-        game.WaitFor<Gear>();
+        // The device's trim wears the material of the partner's type, by its first four letters.
+        var trim = game.WaitFor<Gear>().Node.FindByName("Trim")!.Get<Image>();
+        game.WaitUntil(() => trim.Material is not null);
+        Assert.EndsWith("DeviceHuman_Nurs", trim.Material!.Name);
+        Assert.NotNull(trim.Material.Texture);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class PartnerCardsStoryTour : ScreenTour
 
         Go(MenuType.Story, "Btn_Story");
         Go(MenuType.StoryRecord, "Btn_Subtitle_01");
-        Go(MenuType.StoryRecordLog1, "Cell_Nurse");
+        Go(MenuType.StoryRecordLog1, Game.StoryRecordButton(AIType.Nurse));
         Go(MenuType.StoryRecordLog2, "Chapter_1");
         Back(MenuType.StoryRecordLog1);
         Back(MenuType.StoryRecord);

@@ -20,7 +20,7 @@ public sealed class StoryMenuJourneys : IDisposable
     {
         game.Tap("Btn_Story");
         game.Tap("Btn_Subtitle_01");
-        game.Tap("Cell_Nurse");
+        game.Tap(Game.StoryRecordButton(AIType.Nurse));
         game.Tap("Chapter_1");
     }
 
@@ -163,10 +163,11 @@ public sealed class StoryMenuJourneys : IDisposable
         game.GoHome();
         game.Tap("Btn_Story");
         game.Tap("Btn_Subtitle_01");
-        game.Wait("Cell_Nurse");
-        var cells = game.WaitFor<StoryRecordScroll>().Cells.OrderByDescending(cell => cell.Node.LocalPosition.Y).Select(cell => cell.Node.Name);
-        Assert.Equal(["Cell_Event", "Cell_Neet", "Cell_Police", "Cell_Nurse"], cells);
-        game.Tap("Cell_Police");
+        game.Wait(Game.StoryRecordButton(AIType.Nurse));
+        var cells = game.WaitFor<StoryRecordScroll>().Cells.Cast<StoryRecordScrollCell>().OrderByDescending(cell => cell.Node.LocalPosition.Y)
+            .Select(cell => cell.cellData!.is_Event ? (AIType?)null : cell.cellData.ai_type);
+        Assert.Equal([null, AIType.Neet, AIType.Police, AIType.Nurse], cells);
+        game.Tap(Game.StoryRecordButton(AIType.Police));
         game.WaitUntil(() => Shown == MenuType.StoryRecordLog1);
         Assert.Equal((AIType.Police, false), (StoryChapterMenu.SelectingAIType, StoryChapterMenu.IsEvent));
     }
@@ -185,7 +186,7 @@ public sealed class StoryMenuJourneys : IDisposable
         game.GoHome();
         game.Tap("Btn_Story");
         game.Tap("Btn_Subtitle_01");
-        game.Tap("Cell_Police");
+        game.Tap(Game.StoryRecordButton(AIType.Police));
         game.Tap("Chapter_1");
         game.Tap("Episode_2");
         var engine = game.WaitFor<ScenarioEngine>();
@@ -239,7 +240,7 @@ public sealed class StoryMenuJourneys : IDisposable
         Await(GameManager.Instance.GameServer.RequestStory());
         game.Tap("Btn_Story");
         game.Tap("Btn_Subtitle_01");
-        game.Tap("Cell_Police");
+        game.Tap(Game.StoryRecordButton(AIType.Police));
         game.Tap("Chapter_1");
         game.Tap("Episode_1");
         var engine = game.WaitFor<ScenarioEngine>();
@@ -262,7 +263,7 @@ public sealed class StoryMenuJourneys : IDisposable
     {
         game.Tap("Btn_Story");
         game.Tap("Btn_Subtitle_01");
-        game.Tap("Cell_Nurse");
+        game.Tap(Game.StoryRecordButton(AIType.Nurse));
         game.Tap("\"Prologue\"");
         var engine = game.WaitFor<ScenarioEngine>(30);
         game.WaitUntil(() => game.CanTap("ExitButton"));

@@ -11,7 +11,7 @@ public sealed class TapSoundJourneys : IDisposable
     {
         game.Tap("Btn_Story");
         game.Tap("Btn_Subtitle_01");
-        game.Tap("Cell_Nurse");
+        game.Tap(Game.StoryRecordButton(AIType.Nurse));
         game.Tap("Chapter_1");
         game.Tap("Episode_1");
         var engine = game.WaitFor<ScenarioEngine>();

@@ -84,6 +84,8 @@ partial class CardInfoDisplay
                 openDetailBtn = Reference("Detail", "CardMenu0068", Icon.Zoom, () => openDetail?.Invoke())).Spaced(8).Right(),
             StatePanel = StatePanel.Build(width, this))
             .Padded(0, topMargin, 0, 0).Spaced(6).Aligned(Anchor.Top).OnDark();
+        // Its first show is also its first refresh, so the icons are asked for as it is built rather than when it is first shown.
+        StatePanel.Preload();
         return this.At(Anchor.Top).Sized(width, 0).Hidden();
     }
 }

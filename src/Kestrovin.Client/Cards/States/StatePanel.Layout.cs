@@ -1,3 +1,4 @@
+using System.Globalization;
 using IconData = VOK.StatePanel.StateIconData.IconData;
 
 namespace VOK;
@@ -5,6 +6,7 @@ namespace VOK;
 partial class StatePanel
 {
     const string ICON_IMAGE_PATH = "Battle/InfoDisp/res/StateIcon/";
+    const string TEMPLATE_PATH = "Battle/InfoDisp/StatePrefabs/";
     const float IconGap = 6, WrapMargin = 25;
 
     /// <summary>The picture of each icon number that the "Aliment_" rows use. Keywords have none: they show their name.</summary>
@@ -41,8 +43,27 @@ partial class StatePanel
         return panel.Sized(width, 0);
     }
 
-    Node buildIcon(IconData data)
+    /// <summary>
+    /// One icon, as its number's template has it: a plate, the number's picture where it has one and a line for its text. The panel
+    /// that shows it gives it its colour, its size and its words.
+    /// </summary>
+    [Template(TEMPLATE_PATH + "*.prefab")]
+    static Node StateIcon(string name)
     {
+        var number = int.Parse(name, CultureInfo.InvariantCulture);
+        Image? picture = number is StateIconData.ForceEffectIcon or StateIconData.LevelUpIcon ? new Image { Fit = ImageFit.Contain }
+            : pictograms.TryGetValue(number, out var icon) ? new Image(icon.Sprite)
+            : null;
+        return new Node(name, new Surface(Skin.Violet.Flat.CutBy(8)) { RaycastTarget = true },
+            new RowLayout { Spacing = 4, Alignment = Anchor.Center })
+            .With(picture?.On("Icon"), new Label { Bold = true, Wrap = false }.On("Text"));
+    }
+
+    /// <summary>The icon of the number's template, coloured and sized for this panel, or null while that template has not come.</summary>
+    Node? buildIcon(IconData data, Node parent)
+    {
+        if (addState(data.IconNumber.ToString(CultureInfo.InvariantCulture), parent) is not { } icon)
+            return null;
         var (height, size) = infoDisplay is null ? (34f, 18f) : (56f, Theme.Body);
         var skin = data._CPN switch
         {
@@ -51,24 +72,27 @@ partial class StatePanel
             StateIconData.CPN.C => Skin.Slate,
             _ => Skin.Violet,
         };
-        var picture = buildPicture(data, height * 0.6f);
-        var label = new Label(data.GetIconText()) { FontSize = size, Bold = true, Wrap = false }.On("Text");
+        icon.Get<Surface>().Skin = skin.Flat.CutBy(8);
+        var picture = icon.Find("Icon")?.Get<Image>();
+        if (picture is not null)
+            dressPicture(picture, data, height * 0.6f);
+        var label = icon.Get<Label>("Text");
+        (label.Text, label.FontSize) = (data.GetIconText(), size);
         label.Sized(label.PreferredWidth, height).Node.Active = label.Text != "";
-        var width = size + (picture?.Width + 4 ?? 0) + label.PreferredWidth;
-        return new Node("Icon", new Surface(skin.Flat.CutBy(8)) { RaycastTarget = true },
-            new RowLayout { Spacing = 4, Alignment = Anchor.Center })
-            .With(picture, label).Sized(Math.Max(width, height), height);
+        var width = size + (picture is not null ? picture.Node.Width + 4 : 0) + label.PreferredWidth;
+        return icon.Sized(Math.Max(width, height), height);
     }
 
-    Node? buildPicture(IconData data, float size)
+    void dressPicture(Image image, IconData data, float size)
     {
         if (data.IconNumber is not (StateIconData.ForceEffectIcon or StateIconData.LevelUpIcon))
-            return pictograms.TryGetValue(data.IconNumber, out var icon) ? new Image(icon.Sprite).On("Icon").Sized(size).Node : null;
-        var image = new Image { Fit = ImageFit.Contain };
-        image.On("Icon").Sized(size * 1.4f);
+        {
+            image.Sized(size);
+            return;
+        }
+        image.Sized(size * 1.4f);
         // The emblems are drawn once for each card, not for each of its prints, so a print's id is taken back to its card's.
         loadImage(image, ICON_IMAGE_PATH, $"icon_{data.IconNumber:000}_{CardDetail.GetOriginalID(data.P0)}.png");
-        return image.Node;
     }
 
     /// <summary>Shows nothing until the picture has come.</summary>

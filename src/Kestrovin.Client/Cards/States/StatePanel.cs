@@ -1,3 +1,4 @@
+using System.Globalization;
 using Aliment = VOK.Battle.CardStateBase.Aliment;
 using IconData = VOK.StatePanel.StateIconData.IconData;
 
@@ -5,15 +6,16 @@ namespace VOK;
 
 /// <summary>
 /// Lists what is changing a card or a player in a battle: an icon for each state, which a tap explains, and under them the abilities
-/// that it has been given. Every refresh builds it anew. The icons, their rows, the separator line and the detail panel are drawn
-/// in code from the icon data, so no icon templates are loaded beforehand (Preload), shared with the panels of the log (CloneState)
-/// or copied in (addState). The keyword signal exists from construction, so it needs no separate start.
+/// that it has been given. Every refresh builds it anew, from icon templates that the panel has loaded beforehand or copied from
+/// another panel. The rows, the separator line and the detail panel are drawn in code. The keyword signal exists from construction,
+/// so it needs no separate start.
 /// </summary>
 public sealed partial class StatePanel : VOKBehaviour
 {
     /// <summary>The card id of a cause that is the player.</summary>
     public const int PlayerCauseID = 90000000;
     const float WidestLogIcon = 220;
+    const int MAX_TEMPLATE_NAME = 43;
 
     InfoDisplay? infoDisplay;
     CommonStateParam? showingCsp;
@@ -30,6 +32,9 @@ public sealed partial class StatePanel : VOKBehaviour
     /// <summary>Fires the name of a keyword that was tapped in an added ability.</summary>
     public Signal<string> AdditionAbilityPanelsTextSubject { get; } = new();
     public List<Node> ViewingStateIcons { get; } = [];
+
+    /// <summary>The icon templates that have come, by icon number in decimal.</summary>
+    public Dictionary<string, Template> StateIconTemplates { get; private set; } = [];
 
     /// <summary>Each refresh places a separator line before the rows of icons.</summary>
     public bool IsCreateLineRow { get; set; } = true;
@@ -86,6 +91,34 @@ public sealed partial class StatePanel : VOKBehaviour
         showIcons(icons);
         // The panel is as tall as what it shows, and the information panel stacks it under the card, so that one is laid out too.
         Layout.Rebuild(infoDisplay?.Node ?? Node);
+    }
+
+    /// <summary>Starts loading the template of every icon number: the states' 1 to 43, then the gained keywords'.</summary>
+    public void Preload()
+    {
+        var keywords = Enum.GetValues<SPAbilityParam.SPAbilityKeySuffix>().Length;
+        foreach (var number in Enumerable.Range(1, MAX_TEMPLATE_NAME).Concat(Enumerable.Range(SPAbilityParam.SP_ABILITY_GETA + 1, keywords)))
+            preloadState(number.ToString(CultureInfo.InvariantCulture)).Subscribe();
+    }
+
+    /// <summary>Takes the templates that the other panel holds now; what it loads later stays its own.</summary>
+    public void CloneState(StatePanel other) => StateIconTemplates = new(other.StateIconTemplates);
+
+    /// <summary>Waits for the resource manager if it is not there yet, then loads the icon's template and keeps it.</summary>
+    IObservable<Unit> preloadState(string name)
+    {
+        var path = TEMPLATE_PATH + name + ".prefab";
+        return Streams.Watch(() => ResourceManager.InstanceExists, this).Where(exists => exists).Take(1)
+            .SelectMany(_ => LoadAsset<Template>(path)).Do(template => StateIconTemplates[name] = template).AsUnit().WhenDone()
+            .Replay(1).AutoConnect();
+    }
+
+    Node? addState(string name, Node parent)
+    {
+        if (StateIconTemplates.TryGetValue(name, out var template))
+            return template.Instantiate(parent);
+        Log.Error("状態変化アイコンのプレハブがロードされていません prefabName=" + name);
+        return null;
     }
 
     /// <summary>Whether these very records are the ones shown.</summary>
@@ -146,7 +179,9 @@ public sealed partial class StatePanel : VOKBehaviour
         {
             var name = $"{data.IconNumber}_{data.P0}_{data.P1}";
             var twins = ViewingStateIcons.Count(icon => icon.Name == name);
-            var icon = buildIcon(data).Named(twins > 0 ? $"{name}_{twins}" : name);
+            if (buildIcon(data, BG) is not { } built)
+                continue;
+            var icon = built.Named(twins > 0 ? $"{name}_{twins}" : name);
             // The row puts a gap between its icons, which the running width counts.
             filled += icon.Width + IconGap;
             if (row is null || filled >= Node.Width - WrapMargin)

@@ -13,8 +13,8 @@ partial class Gear
     [Scene(nameof(Gear))]
     static Node Build()
     {
-        // The camera switches no glare rate off around its drawing: no shader of the device reads that rate.
         var gear = new Gear { camera = Camera.FacingCanvas("GearCamera").Hidden() };
+        gear.camera.Node.Add(new GearCamera());
         (gear.camera.Depth, gear.camera.CullingMask, gear.camera.OverlayOrder) = (10, 0, StageOrder);
         var shell = Skin.Night.CutBy(56) with { Edge = Color.Hex(0x8FA6DC), EdgeWidth = 3, Gloss = 0.3f };
         var light = Kit.Glow("Light", 1100, Theme.Glow.WithAlpha(0.7f)).At(0, 60).Node;
@@ -28,7 +28,8 @@ partial class Gear
         Node[] fins = [Fin("LeftFin"), Fin("RightFin")];
         var device = Kit.Box("Device", Width, Height,
             fins,
-            gear.gearMesh = Kit.Shape("Trim", Skin.White.CutBy(62)).Fill(-8),
+            // The trim shows the picture of the partner's material, which the device's start puts on it.
+            gear.gearMesh = new Image().On("Trim").Fill(-8),
             Kit.Shape("Body", shell, Kit.Shape("Glass", Skin.Well.CutBy(40), monitor).Fill(22, 46, 22, 46)).Fill(),
             lid).At(0, 60);
         var dimmer = new Image(Theme.Night) { RaycastTarget = true }.On("Dimmer").Fill().Node;

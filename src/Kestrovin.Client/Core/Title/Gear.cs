@@ -5,6 +5,9 @@ public partial class Gear : SceneBase
 {
     public enum Type { Launch, Get }
 
+    /// <summary>The trim of the device, by the first four letters of the partner's type.</summary>
+    const string GearMaterialPath = "Model/Menu/Materials/DeviceHuman_{0}";
+
     Camera camera = null!;
     Renderer gearMesh = null!;
     Timeline startInTimeline = null!, openMonitorTimeline = null!, openGearTimeline = null!;
@@ -25,9 +28,11 @@ public partial class Gear : SceneBase
             .SelectMany(canvas =>
             {
                 gearDisplay = canvas.Get<GearDisplay>();
-                // The device is drawn flat, so its trim takes the partner's colour where a model would take a material of its own
-                // ("Model/Menu/Materials/DeviceHuman_" and the first four letters of the partner's type).
-                gearMesh.Material = new() { Color = Data.AIColor(gameManager.GetAIData().Type).WithAlpha(1) };
+                return LoadResource<Material>(string.Format(GearMaterialPath, gameManager.GetAIData().Type.ToString()[..4]));
+            })
+            .SelectMany(material =>
+            {
+                gearMesh.Material = material;
                 return Play();
             })
             .Subscribe(_ => FinishScene())
@@ -54,6 +59,39 @@ public partial class Gear : SceneBase
         public Arg(Type type) => (Type, LoadSceneMode) = (type, LoadSceneMode.Additive);
 
         public override string SceneName => nameof(Gear);
+    }
+}
+
+/// <summary>Draws the device without the glare's brightness scaling: the rate is off while its camera draws.</summary>
+public sealed class GearCamera : Component
+{
+    Camera? camera;
+
+    protected override void OnEnable()
+    {
+        camera = Node.Get<Camera>();
+        camera.PreRender += OnPreRender;
+        camera.PostRender += OnPostRender;
+    }
+
+    protected override void OnDisable()
+    {
+        if (camera is null)
+            return;
+        camera.PreRender -= OnPreRender;
+        camera.PostRender -= OnPostRender;
+    }
+
+    static void OnPreRender()
+    {
+        if (RenderGlare.IsEnable)
+            GlareFilter.Disable();
+    }
+
+    static void OnPostRender()
+    {
+        if (RenderGlare.IsEnable)
+            GlareFilter.Enable();
     }
 }
 

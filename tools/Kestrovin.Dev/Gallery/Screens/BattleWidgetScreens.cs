@@ -131,7 +131,7 @@ static class BattleWidgetScreens
             strips.Show(side, Id("Scorch"), -1);
         game.Run(0.6);
         yield return "stack";
-        game.WaitUntil(() => BattleManager.Sides.All(side => strips[side].Popups.Count + strips[side].Waiting.Count == 0), 30);
+        game.WaitUntil(() => BattleManager.Sides.All(side => strips[side].Popups.Count == 0), 30);
         strips.Show(VOK.Battle.Side.Player, Id("Plate Module"), -1);
         game.Run(0.6);
         yield return "boost";

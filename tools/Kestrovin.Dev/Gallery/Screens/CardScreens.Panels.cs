@@ -16,6 +16,8 @@ partial class CardScreens
             KeywordsScrollView.Build());
 
         card.Show(Dragon, Side.Player, isPositionControl: false);
+        // The panel draws only the icons whose templates have come.
+        game.WaitUntil(() => card.StatePanel.StateIconTemplates.Count > 0);
         var effects = new CardStateBase.Aliment
         {
             Values = [Effect(36, new(Module, 200, 0)), Effect(1, new(Spell, -100, 1)), Effect(7, new(Spell, 1, 0)),

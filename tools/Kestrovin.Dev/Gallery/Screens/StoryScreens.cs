@@ -248,9 +248,9 @@ static class StoryScreens
     {
         game.Tap("Btn_Story");
         game.Tap("Btn_Subtitle_01");
-        game.Wait("Cell_Nurse");
+        game.Wait(Game.StoryRecordButton(AIType.Nurse));
         yield return "partners";
-        game.Tap("Cell_Nurse");
+        game.Tap(Game.StoryRecordButton(AIType.Nurse));
         game.Wait("Chapter_1");
         yield return "chapters";
         game.Tap("Chapter_1");
@@ -258,7 +258,7 @@ static class StoryScreens
         yield return "episodes";
         game.Tap("Btn_Back");
         game.Tap("Btn_Back");
-        game.Tap("Cell_Event");
+        game.Tap(Game.StoryRecordButton());
         game.Wait("Chapter_1/Banner");
         game.Run(0.5);
         yield return "event-chapters";

@@ -42,9 +42,9 @@ partial class BattleReportIndicator
 
         Node BuildLeadPoint()
         {
+            // The drawing's ticks turn the tip.
             var star = new Image(Art.Sparkle).On("Star").Sized(28).Node;
-            return new Node("LeadPoint", Kit.Glow("Glow", 56, ColorOf(_GraphGroup)), star,
-                new Timeline().Rotate(star, 0, -360, 0, 0.72f, Ease.Linear).Looping().AutoPlay());
+            return new Node("LeadPoint", Kit.Glow("Glow", 56, ColorOf(_GraphGroup)), star);
         }
     }
 }

@@ -10,13 +10,12 @@ partial class BattleReportIndicator
     /// </summary>
     /// <remarks>
     /// The line, its points and its tip are drawn in code, each line with its own points' holder and tip (the popup's PlayerPoints,
-    /// PlayerLeadPoint and the like), and the tip moves with the frame's time. So there are no point templates or placeholders to make
-    /// and destroy (initGraphData, destroyParts, destroyEmptyParts, drawPoint, addLinePosition, drawLine), no drawing timers or their
-    /// handles (lrThread, leadPointThread, lineThread, endThread, LINING_TIME_DEFAULT, liningTime), and the tip's walk (linePositionsIndex,
-    /// xUpdateMove, yUpdateMove, lineSpd, nowLineSpd, tipPos, drawCnt, lineInit, SetLineSpd) is one place in columns, <see cref="tip"/>.
-    /// A point is a node with its "Ball", the end point built as such by its last flag, so there is no point class (GraphPoint,
-    /// IsEndBall); the scale is read from the graph's rect when the points are placed (headValue, maxValue, harfHeight, harfWidth).
-    /// The button of a line is the popup's button of its group, tinted by the line's own colour (GraphModeButton, buttonBasicColor).
+    /// PlayerLeadPoint and the like). So there are no point templates or placeholders to make and destroy (initGraphData, destroyParts,
+    /// destroyEmptyParts, drawPoint, addLinePosition, drawLine): the report is built anew each time. A point is a node with its "Ball",
+    /// the end point built as such by its last flag, so there is no point class (GraphPoint, IsEndBall); the scale is read from the
+    /// graph's rect when the points are placed (headValue, maxValue, harfHeight, harfWidth). The tip's "Open" and "Close" are its
+    /// growing in and shrinking away. The button of a line is the popup's button of its group, tinted by the line's own colour
+    /// (GraphModeButton, buttonBasicColor).
     /// </remarks>
     public sealed partial class BattleReportGraph
     {
@@ -28,8 +27,21 @@ partial class BattleReportIndicator
         /// <summary>How a jump of the rating is greeted.</summary>
         public enum Verdict { None, Good, Great, Excellent, Bad }
 
-        /// <summary>How fast the tip moves to the right, in units a second.</summary>
-        const float LineSpd = 260;
+        const float LINING_TIME_DEFAULT = 10;
+
+        /// <summary>The period of the drawing timers, in milliseconds.</summary>
+        readonly float liningTime = LINING_TIME_DEFAULT;
+
+        /// <summary>How far the tip moves to the right in a tick, and in this tick, which may be less so as to land on a point.</summary>
+        float lineSpd = 4, nowLineSpd;
+
+        /// <summary>How far the tip has come from the last point it reached.</summary>
+        float xUpdateMove, yUpdateMove;
+
+        int linePositionsIndex, drawCnt;
+        Vector2 tipPos;
+        IDisposable? lrThread, leadPointThread, lineThread;
+        bool leadPointOpen;
 
         readonly BattleReportIndicator bri;
         readonly Polyline lr;
@@ -38,8 +50,7 @@ partial class BattleReportIndicator
         Vector2[] linePositions = [];
         float xSpan;
 
-        /// <summary>The tip's place, in columns.</summary>
-        float tip;
+        /// <summary>How many points, from the first, have been shown.</summary>
         int pointsReached;
 
         /// <param name="isRetryBattlePlot">The line of a retry that is being played.</param>
@@ -150,14 +161,95 @@ partial class BattleReportIndicator
                 var isAdvised = _GraphGroup == GraphGroup.Ave && !bri.IsDetailView && bri.Detail.AdviceUseTurnList.Contains(i);
                 pointList.Add(points.AddChild(BuildPoint(i == viewData.Count - 1, isAdvised).At(place.X, place.Y).Hidden()));
             }
-            if (bri.UseLineAnime && graphOption._LineAnimationType != GraphOption.LineAnimationType.Skip)
+            if (!isAnimated)
+            {
+                Finish();
+                callLrAnim();
                 return;
-            Finish();
-            callLrAnim();
+            }
+            lineInit(0, lineSpd);
+            // Each tick counts only while the report shows; the timers stop once the line is drawn.
+            var ticks = Streams.Interval(liningTime / 1000).Where(_ => bri.BattleReport.Active).TakeWhile(_ => !isDrawEnd);
+            leadPointThread = ticks.Subscribe(_ => leadPoint.Angle -= 5).AddTo(line);
+            lineThread = ticks.Subscribe(_ => updateLine()).AddTo(line);
         }
 
-        internal void updateLine(float seconds) => MoveTip(tip + LineSpd * seconds / xSpan, greets: true);
+        bool isAnimated => bri.UseLineAnime && graphOption._LineAnimationType != GraphOption.LineAnimationType.Skip;
 
+        void lineInit(float moves, float speed) => (xUpdateMove, yUpdateMove, lineSpd, nowLineSpd) = (moves, moves, speed, speed);
+
+        /// <summary>One tick of the drawing: the tip moves on by the tick's speed towards the next point, and shows it on arrival.</summary>
+        internal void updateLine()
+        {
+            var (k, n, option) = (linePositionsIndex, linePositions.Length, graphOption);
+            var endPoint = option.EndPointIndex != -1 && k >= option.EndPointIndex;
+            var endLine = option.EndLineIndex != -1 && k >= option.EndLineIndex;
+            if (k == n || (endPoint && endLine))
+            {
+                isDrawEnd = true;
+                if (leadPoint.Active)
+                    closeLeadPoint();
+                return;
+            }
+            var startPoint = option.StartPointIndex == -1 || k >= option.StartPointIndex;
+            var startLine = option.StartLineIndex == -1 || k >= option.StartLineIndex + 1;
+            if (IsActive)
+            {
+                var wasShowing = leadPoint.Active;
+                leadPoint.Active = startLine;
+                if (wasShowing)
+                    openLeadPoint();
+            }
+            if (startPoint)
+                drawCnt++;
+
+            while (lr.Points.Count < k + 1)
+                lr.Points.Add(tipPos);
+            var tip = linePositions[0];
+            if (k > 0)
+            {
+                var (from, to) = (linePositions[k - 1], linePositions[k]);
+                xUpdateMove += nowLineSpd;
+                yUpdateMove += (to.Y - from.Y) * nowLineSpd / (to.X - from.X);
+                tip = from + new Vector2(xUpdateMove, yUpdateMove);
+                lr.Enabled = true;
+            }
+            if (!startLine)
+            {
+                tip = linePositions[Math.Min(option.StartLineIndex, n - 1)];
+                lr.Enabled = false;
+            }
+            if (endLine)
+                tip = linePositions[option.EndLineIndex];
+            lr.Points[k] = tipPos = tip;
+
+            if (k == 0)
+            {
+                if (startPoint && !endPoint)
+                    Reveal(0, greets: false);
+                if (leadPoint.Active)
+                    openLeadPoint();
+                linePositionsIndex = 1;
+                return;
+            }
+            var dx = linePositions[k].X - linePositions[k - 1].X;
+            if (Math.Abs(xUpdateMove - dx) < nowLineSpd)
+            {
+                if (xUpdateMove < dx)
+                    nowLineSpd = dx - xUpdateMove;
+                else
+                {
+                    if (startPoint && !endPoint)
+                        Reveal(k, greets: true);
+                    (nowLineSpd, linePositionsIndex) = (lineSpd, k + 1);
+                    (xUpdateMove, yUpdateMove) = (0, 0);
+                }
+            }
+            if (startLine)
+                leadPoint.AnchoredPosition = tip;
+        }
+
+        /// <summary>Draws the whole line at once, as a report without animated drawing has it, or one whose drawing is skipped.</summary>
         internal void Finish() => MoveTip(viewData.Count, greets: !IsRetriedBattlePlot);
 
         internal void Show()
@@ -186,32 +278,42 @@ partial class BattleReportIndicator
 
         int Limited(int endIndex) => endIndex < 0 ? viewData.Count : Math.Min(endIndex, viewData.Count);
 
-        void MoveTip(float column, bool greets)
+        void MoveTip(int column, bool greets)
         {
             if (isDrawEnd)
                 return;
-            tip = column;
             var pointCount = Limited(graphOption.EndPointIndex);
-            for (; pointsReached <= tip && pointsReached < pointCount; pointsReached++)
+            for (; pointsReached < column && pointsReached < pointCount; pointsReached++)
             {
                 if (pointsReached >= graphOption.StartPointIndex)
                     Reveal(pointsReached, greets);
             }
-
-            var end = Math.Min(tip, LastVertex);
             lr.Points.Clear();
-            if (end > FirstVertex)
-            {
-                var passed = (int)MathF.Ceiling(end) - 1;
-                lr.Points.AddRange(linePositions[FirstVertex..(passed + 1)]);
-                lr.Points.Add(leadPoint.AnchoredPosition = Vector2.Lerp(linePositions[passed], linePositions[passed + 1], end - passed));
-            }
-            isDrawEnd = tip >= Math.Max(LastVertex, pointCount - 1);
-            leadPoint.Active = !isDrawEnd && lr.Points.Count > 0;
+            if (LastVertex > FirstVertex)
+                lr.Points.AddRange(linePositions[FirstVertex..(LastVertex + 1)]);
+            lr.Enabled = true;
+            isDrawEnd = true;
+            leadPoint.Active = false;
+        }
+
+        void openLeadPoint()
+        {
+            if (leadPointOpen)
+                return;
+            leadPointOpen = true;
+            leadPoint.Scaled(0);
+            Tween.Scale(leadPoint, Vector3.One, 0.15f).Eased(Ease.OutBack);
+        }
+
+        void closeLeadPoint()
+        {
+            leadPointOpen = false;
+            Tween.Scale(leadPoint, Vector3.Zero, 0.15f).OnComplete(() => leadPoint.Active = false);
         }
 
         void Reveal(int index, bool greets)
         {
+            pointsReached = Math.Max(pointsReached, index + 1);
             var point = pointList[index];
             point.Active = true;
             CallPointAnim(point);
@@ -244,12 +346,15 @@ partial class BattleReportIndicator
             Tween.Scale(ball, Vector3.One, 0.25f).Eased(Ease.OutBack).Unscaled();
         }
 
+        /// <summary>Widens the line from nothing, a quarter unit every ten milliseconds, for a line drawn at once.</summary>
         void callLrAnim()
         {
-            if (!isDrawEnd || bri.Detail.IsRefreshSameMonitor || !line.ActiveInTree)
+            if (isAnimated || bri.Detail.IsRefreshSameMonitor || !line.ActiveInTree)
                 return;
+            lrThread?.Dispose();
             lr.Width = 0;
-            Tween.Value(lr.Node, 0, LineWidth, 0.2f, width => lr.Width = width).Unscaled();
+            lrThread = Streams.Interval(0.01, realTime: true).Take(100).Where(_ => lr.Width <= lineWitdh).Subscribe(_ => lr.Width += 0.25f)
+                .AddTo(line);
         }
 
         /// <summary>One point: a rating, and the response from which a replay or a retry of that moment starts.</summary>

@@ -166,8 +166,8 @@ partial class BattleReportIndicator
 
     void advanceDrawing()
     {
-        brgs.ForEach(graph => graph.updateLine(Clock.Delta));
-        if (!nextActCalled && brgs.TrueForAll(graph => graph.isDrawEnd))
+        // The longest line is the last to end.
+        if (!nextActCalled && brgs[0].isDrawEnd)
             animEnd();
     }
 

@@ -42,6 +42,8 @@ public abstract partial class CellDefault : CellBase
         }
         if (badges.Active && statePanel.IsSameState(state.csp, state.rsp, state.spap, state.aliment))
             return;
+        if (Node.FindInParents<LogScrollView>() is { } view)
+            statePanel.CloneState(view.BaseStatePanel);
         badges.Active = true;
         statePanel.RefreshState(state.csp, state.rsp, state.spap, state.aliment, side);
         statePanel.SetupBattleLogView();

@@ -4,10 +4,6 @@ namespace VOK.Battle.LogViewer;
 /// The running log of a battle, which the battle's menu borrows. It stays at the newest row while the reader does, and keeps the
 /// header of the uppermost turn in sight. Its position counts rows.
 /// </summary>
-/// <remarks>
-/// The state panels of the rows draw their icons in code, so there is no hidden panel (BaseStatePanel) whose preloaded icons they
-/// copy.
-/// </remarks>
 public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 {
     public static readonly float LogScrollViewHeight = 709.8f, CellHeight = 40, CellBaseY = 340;
@@ -28,6 +24,9 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
 
     static IEnumerable<CellType> Kinds => Enum.GetValues<CellType>().Except([CellType.Blank]);
 
+    /// <summary>A panel that is never shown: it loads the state icons once, and every row's panel copies them from it.</summary>
+    public StatePanel BaseStatePanel => baseStatePanel;
+
     /// <summary>Where the newest rows are in sight, for a list that holds more rows than fit.</summary>
     static int EndOf(int count) => (int)(count - RowsInSight) + 1;
 
@@ -44,6 +43,8 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
             })
             .Share();
     }
+
+    protected override void OnDestroy() => BaseStatePanel.Close();
 
     public void AddCell(LogCellDto row)
     {

@@ -22,6 +22,14 @@ public sealed class LogScrollViewCell : RecyclingCell<LogCellDto>
         return Kit.Box("Cell", LogScrollView.Width, LogScrollView.CellHeight, cell, cell.line.AsEnumerable());
     }
 
+    /// <summary>From half the view and half a row above the middle at position 0 to as far below it at position 1.</summary>
+    public override void UpdatePosition(float position)
+    {
+        base.UpdatePosition(position);
+        var edge = LogScrollView.LogScrollViewHeight * 0.5f + LogScrollView.CellHeight * 0.5f;
+        Node.LocalPosition = Node.LocalPosition with { Y = float.Lerp(edge, -edge, Math.Clamp(position, 0, 1)) };
+    }
+
     public override void UpdateContent(LogCellDto row)
     {
         var depth = (row.Timing != BattleManager.Timing.None ? 1 : 0) + (row.IsIndent ? 1 : 0);

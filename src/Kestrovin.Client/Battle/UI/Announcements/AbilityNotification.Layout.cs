@@ -6,6 +6,6 @@ partial class AbilityNotification
     static AbilityNotification Build()
     {
         var notification = new AbilityNotification();
-        return notification.On("AbilityNotification", notification.top, notification.bottom).Fill();
+        return notification.On("AbilityNotification", notification.sides.Select(side => side.Parent)).Fill();
     }
 }

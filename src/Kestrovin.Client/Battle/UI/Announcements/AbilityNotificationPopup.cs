@@ -2,15 +2,14 @@ namespace VOK.Battle;
 
 /// <summary>One strip with a card's picture and an ability's text. It glides towards wherever it is told to be.</summary>
 /// <remarks>
-/// The timed strips hang from the top of the screen in the column to the right of the opponent's partner, whom they leave in sight, and
-/// above the opponent's forces, which stay readable. A text takes the larger type that keeps its strip there, or else the smaller, or
-/// else gives the column's width to its lines and leaves the picture out; a text too long for that takes the width of the screen beside
-/// the menu button, still above the forces, over the opponent's face-down hand, with its picture and then, for one as long as a boost's
-/// explanation, without it. Only a text too long even for that reaches down the column over the right force, as far as the lives and
-/// then as far as the opponent's mana row, and the strips that would then stack past the forces wait for room. During a replay all of
-/// them stop short of the replay's buttons.
-/// The strip of a question comes up from the foot of the screen instead, as wide as the screen. Folded, it keeps its rim and a grip in sight, and its text
-/// and picture fade, so that no line shows cut by the edge of the screen.
+/// The opponent's strips hang from the top of the screen in the column to the right of the opponent's partner, whom they leave in
+/// sight, and above the opponent's forces, which stay readable. A text takes the larger type that keeps its strip there, or else the
+/// smaller, or else gives the column's width to its lines and leaves the picture out; a text too long for that takes the width of the
+/// screen beside the menu button, still above the forces, over the opponent's face-down hand, with its picture and then, for one as long
+/// as a boost's explanation, without it. Only a text too long even for that reaches down the column over the right force, as far as the
+/// lives and then as far as the opponent's mana row. During a replay all of them stop short of the replay's buttons.
+/// The player's strips come up from the foot of the screen instead, as wide as the screen. The strip of a question, folded, keeps its rim
+/// and a grip in sight, and its text and picture fade, so that no line shows cut by the edge of the screen.
 /// </remarks>
 public sealed class AbilityNotificationPopup : VOKBehaviour
 {
@@ -42,7 +41,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
 
     public Side Side { get; private init; }
 
-    /// <summary>Timed strips hang from the top edge, the strip of a question stands on the bottom one.</summary>
+    /// <summary>The opponent's strips hang from the top edge, the player's stand on the bottom one.</summary>
     public bool AtTop { get; private init; }
     public float TargetPosition { get; set; }
 
@@ -52,8 +51,6 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     public bool Minimizable { get => minimizeButton.Node.Active; set => minimizeButton.Node.Active = value; }
     public bool IsLeaving => isLeaving;
 
-    /// <summary>Keeps the strip where it came from, off the screen, while it waits for room in its stack.</summary>
-    public bool Held { get; set; }
     public string Text => text.Text;
     public IObservable<Unit> OnClick => Node.Get<Button>().Clicked;
 
@@ -75,7 +72,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     /// <param name="edge">Where the safe area begins on the strip's side.</param>
     public static AbilityNotificationPopup Build(Side side, bool minimizable, float edge)
     {
-        var popup = new AbilityNotificationPopup { Side = side, AtTop = !minimizable, edge = edge, TargetPosition = edge };
+        var popup = new AbilityNotificationPopup { Side = side, AtTop = side == Side.Opponent, edge = edge, TargetPosition = edge };
         var picture = popup.AtTop ? TimedPicture : 56;
         popup.artwork = CardArtwork.Build("Artwork", picture, picture, cornerRadius: 6, owner: nameof(AbilityNotificationPopup)).At(Anchor.Left, popup.AtTop ? 12 : 16);
         popup.text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(popup.AtTop ? TimedTextLeft : 84, TextPadding, TextRight, TextPadding);
@@ -205,8 +202,6 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
         grip.Alpha = shown;
         foreach (var part in contents)
             part.Alpha = 1 - shown;
-        if (Held)
-            return;
         UpdatePosition(Clock.Delta);
         if (isLeaving && currentPosition == TargetPosition)
             Node.Destroy();

@@ -126,9 +126,9 @@ public partial class GalaPreBattle : MenuBase
 
     void startBattle(GameServer.ResponseBattle response)
     {
-        var opponent = gameManager.OpponentData;
-        opponent.SetupOfficialAIBattle(qualifierAi.image_id);
-        BattleScene.Create(response, opponent, BattleType.GalaQualifier);
+        var battle = BattleScene.MatchBattle(response);
+        gameManager.OpponentData.SetupOfficialAIBattle(qualifierAi.image_id);
+        BattleScene.Start(battle, gameManager.OpponentData, BattleType.GalaQualifier);
     }
 
     public void OnClickShowDeck() => Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)

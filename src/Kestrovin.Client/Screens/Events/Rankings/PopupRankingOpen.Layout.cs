@@ -7,7 +7,10 @@ partial class PopupRankingOpen
     {
         var popup = new PopupRankingOpen { Text = Kit.Heading("Text", size: Theme.Large).Tinted(Theme.AccentInk) };
         popup.rankingImage = PictureSlot.Build("RankingImage", 512, 128);
-        return Announcement(popup, "Ranking_OpenTitle", popup.OnClickJump, popup.rankingImage, popup.Text, Kit.Paragraph("Txt_Memo", "Ranking_OpenMemo"));
+        // Left empty, so kept out of sight rather than shown as a blank line.
+        popup.season = Kit.Text("Season");
+        return Announcement(popup, "Ranking_OpenTitle", popup.OnClickJump, popup.rankingImage, popup.season.Hidden(), popup.Text,
+            Kit.Paragraph("Txt_Memo", "Ranking_OpenMemo"));
     }
 
     /// <summary>A season's notice: a banner and its texts above Close and the jump.</summary>

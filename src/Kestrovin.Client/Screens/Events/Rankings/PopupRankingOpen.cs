@@ -10,6 +10,8 @@ public partial class PopupRankingOpen : PopupWindowButtonLR
         public GameServer.ResponseRankingPointRewardInfo.Data RankingData = new();
     }
 
+    /// <summary>The season's own label, which nothing fills: the body text names the season.</summary>
+    Label season = null!;
     PictureSlot rankingImage = null!;
 
     GameServer.ResponseRankingPointRewardInfo.Data Season => ((Param)PopupParam).RankingData;

@@ -186,15 +186,15 @@ public partial class RankingEmperorBattle : MenuBase
         }, ClosePopupAndRecovery, PopupDeckConfirm.Mode.OfficialAi, caution: messageManager.GetText("EventMatch_Caution_Onece"));
 
     /// <summary>
-    /// <c>BattleScene.Create</c> gives the game a
-    /// new battle client matched to the first battle of the answer, and starts the scene with the battle's information: its scene-in
-    /// timeline, the request already made, the official battle's mode and, for the emperor, the boss's music.
+    /// Starts the battle scene with the battle's information: its scene-in timeline, the request already made, the official battle's
+    /// mode and, for the emperor, the boss's music.
     /// </summary>
     void startBattle(GameServer.ResponseBattle response)
     {
         resetColor();
+        var battle = BattleScene.MatchBattle(response);
         gameManager.OpponentData.SetupOfficialAIBattle(aiData.image_id);
-        BattleScene.Create(response, gameManager.OpponentData, BattleType.RankingEmperor);
+        BattleScene.Start(battle, gameManager.OpponentData, BattleType.RankingEmperor);
     }
 
     void ClosePopupAndRecovery() => EventLook.RecoverLater(this);

@@ -12,12 +12,14 @@ public sealed class StoryRecordScroll : RecyclingView<StoryRecordScrollCell.Cell
     /// <summary>Builds the records and shows them once every picture has been asked for; a screen left before that fills nothing.</summary>
     public void Refresh(List<GameServer.ResponseBuddyAi> buddyList)
     {
+        ItemsSource.ForEach(old => old.Remove());
         ItemsSource.Clear();
         List<StoryRecordScrollCell.CellData> cells =
         [
             new() { is_Event = true, ai_type = AIType.Public },
             .. buddyList.Select(buddy => StoryRecordScrollCell.CellData.Parse(GameServerDatabase.Database.FindAiType(buddy.buddy_ai_id.ToString()))),
         ];
+        cells.ForEach(cell => Node.Add(cell));
         Streams.All(cells.Select(cell => cell.LoadRequest())).Subscribe(_ =>
         {
             ItemsSource.AddRange(cells);

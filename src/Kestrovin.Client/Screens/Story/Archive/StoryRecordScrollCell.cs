@@ -7,11 +7,8 @@ public sealed partial class StoryRecordScrollCell : RecyclingCell<StoryRecordScr
     const float height = 700;
 
     /// <summary>What a button shows: whose stories it leads to, and their button's picture once it has loaded.</summary>
-    /// <remarks>
-    /// A plain record rather than a behaviour: in our engine a behaviour lives on a node of the tree, and these records are made before
-    /// any cell shows them, so the picture is asked of the resource manager directly, which is where a behaviour's loading goes too.
-    /// </remarks>
-    public sealed class CellData
+    /// <remarks>The list keeps its records on its own node, so that their pictures are given back when the list goes.</remarks>
+    public sealed class CellData : VOKBehaviour
     {
         const string aiPathFormat = "Menu/2Dcharacter/{0}/story_btn.png";
 
@@ -23,7 +20,7 @@ public sealed partial class StoryRecordScrollCell : RecyclingCell<StoryRecordScr
 
         /// <summary>Completes once the picture has come, or has failed to, which leaves the button without one.</summary>
         public IObservable<Unit> LoadRequest() =>
-            ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(string.Format(aiPathFormat, Data.VizazedAIID[ai_type]))
+            LoadAsset<Sprite>(string.Format(aiPathFormat, Data.VizazedAIID[ai_type]))
                 .Do(sprite => ai_sprite = sprite).AsUnit().Catch<Unit, Exception>(_ => Streams.Done).WhenDone();
     }
 
@@ -31,7 +28,9 @@ public sealed partial class StoryRecordScrollCell : RecyclingCell<StoryRecordScr
     Image image = null!;
     Node newIcon = null!;
     Button touch = null!;
-    CellData? cellData;
+
+    /// <summary>The record the cell shows.</summary>
+    public CellData? cellData { get; private set; }
 
     public override void UpdateContent(CellData item)
     {
@@ -41,8 +40,6 @@ public sealed partial class StoryRecordScrollCell : RecyclingCell<StoryRecordScr
 
     public void UpdateUI(CellData item)
     {
-        // A reused cell takes the name of whom it leads to, so that a pointer can find a partner's button by name.
-        Node.Name = "Cell_" + (item.is_Event ? "Event" : item.ai_type.ToString());
         image.Sprite = item.ai_sprite;
         text.Text = item.is_Event ? MessageManager.Instance.GetText("EventScenario") : Data.AIName2Line(item.ai_type);
         newIcon.Active = GameManager.Instance.UserData.storyData.FindNewStoryDataList(item.is_Event, item.ai_type).Count > 0;
