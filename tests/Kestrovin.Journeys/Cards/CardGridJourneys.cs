@@ -109,6 +109,8 @@ public class CardGridJourneys
         void Flick(int id, int expected) => Move(Place(table.Pool, id), Place(table.Pool, id) + Upwards, 0.1, expected);
 
         Flick(plain, 1);
+        // Pulled quickly past the deck to where neither list lies, the card is only let go.
+        Move(Place(table.Pool, plain), new Vector2(Place(table.Pool, plain).X, Screen.Height - 4), 0.1, 1);
         // A slow pull is a long press, which opens the card's details and moves nothing.
         Move(Place(table.Pool, plain), Place(table.Pool, plain) - Upwards * 2, 0.8, 1);
         Assert.NotNull(Scenes.Find<PopupCardDetailMenu>());

@@ -102,15 +102,14 @@ partial class CardPageViewCell
     /// which list the card left by <see cref="IsPicked"/>, its drop zones by their tags, and it finds the zone under the pointer, as
     /// the engine has no collision physics. The deck editor readies the card's voice as it is picked up.
     /// </remarks>
-    /// <param name="offset">How far the pointer has come since the press.</param>
-    public void catchCard(Vector2 offset)
+    public void catchCard()
     {
         if (!CanCatch || CardScrollViewDrager.IsCatchCard)
             return;
         var (stock, type) = (Stock, showType);
         var copy = CardUIDisplay.Build(FaceWidth * Node.WorldScale.X, CardDisplayBase.QualityType.LowRes).Turned(4);
         Action drop = type == ShowType.BattleLog ? () => { } : () => move(stock, type, isDropped: true);
-        CardScrollViewDrager.Begin(copy.Node, IsPicked, offset, drop);
+        CardScrollViewDrager.Begin(copy.Node, IsPicked, stock.CardId, drop);
         copy.Refresh(stock.Card);
         CardHosts.Deck?.InitDeckVoiceCard(stock.CardId);
     }
@@ -183,7 +182,7 @@ partial class CardPageViewCell
             if (isHeld)
             {
                 input.LongTapEvent.Listen(openSubDeteil);
-                input.SwipeUpDownEvent.Listen(() => catchCard(input.OffsetPosition));
+                input.SwipeUpDownEvent.Listen(catchCard);
             }
             input.TapEvent.Listen(openDeteil);
         }

@@ -18,35 +18,34 @@ public sealed class CardDropZone(string tag) : Component
     protected override void OnDisable() => zones.Remove(this);
 }
 
-/// <summary>
-/// Keeps the copy of a card under the pointer, and has the card moved when it is let go over the other side.
-/// A short quick throw towards that side counts too: a flick that passes the swipe's length picks the card up before it can end as
-/// a flick, and would otherwise do nothing of what a flick does.
-/// </summary>
+/// <summary>Keeps the copy of a card under the pointer, and has the card moved when it is let go over the other side.</summary>
 /// <remarks>
-/// The drop is the picked cell's own move, handed over as an action, since the copy is the card's face alone: the copy has no face or
-/// deck cell to read its card from (<c>CardId</c>, <c>cardPageViewCell</c>, <c>cardScrollViewCell</c>), and the move reaches the
-/// edited deck (<c>EditDeck</c>) or the collection through their hosts.
+/// The copy is the card's face alone, built anew, since a clone of the cell would carry the cell's count and marks under the finger;
+/// so it holds no grid or deck cell to read its card from, and the card's id is handed over at the pick-up. The drop is the picked
+/// cell's own move, handed over as an action for the same reason.
 /// </remarks>
 /// <param name="isFromDeck">The card comes from the deck or the dismantle list, which lie above the player's cards.</param>
-public sealed class CardScrollViewDrager(bool isFromDeck, Vector2 pressPosition, Action drop) : Component
+/// <param name="cardId">The picked card, -1 for none.</param>
+public sealed class CardScrollViewDrager(bool isFromDeck, int cardId, Action drop) : Component
 {
-    const float ThrowDistance = 30;
-
     /// <summary>A card is being dragged.</summary>
     public static bool IsCatchCard { get; private set; }
 
-    /// <param name="offset">How far the pointer had come before the card was picked up.</param>
-    public static void Begin(Node copy, bool isFromDeck, Vector2 offset, Action drop)
+    public static void Begin(Node copy, bool isFromDeck, int cardId, Action drop)
     {
         AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_CARD_Touch);
-        var drager = new CardScrollViewDrager(isFromDeck, Input.PointerPosition - offset, drop);
+        var drager = new CardScrollViewDrager(isFromDeck, cardId, drop);
         var layer = Kit.Overlay("DraggedCard", OverlayOrder.Popups - 1, new CanvasGroup { BlocksRaycasts = false }, copy.With(drager));
         Scenes.Active.Add(layer);
     }
 
     bool isCatch, isGrab;
     string enterCollisionTag = "";
+
+    public int CardId => cardId;
+
+    /// <summary>The deck being edited, while a deck editor is open.</summary>
+    public SD_Deck? EditDeck => CardHosts.Deck?.EditDeck;
 
     public void UpdateGrab() => isGrab = Input.PointerHeld;
 
@@ -69,9 +68,7 @@ public sealed class CardScrollViewDrager(bool isFromDeck, Vector2 pressPosition,
             follow();
             return;
         }
-        var rise = Input.PointerPosition.Y - pressPosition.Y;
-        var isThrown = Input.HoldSeconds < InputCardPageViewCell2.FlicReceptionTime && (isFromDeck ? -rise : rise) > ThrowDistance;
-        if (isCatch && (enterCollisionTag != "" || isThrown))
+        if (isCatch && enterCollisionTag != "")
             Log.Guard(drop);
         isCatch = false;
         Node.Root.Destroy();

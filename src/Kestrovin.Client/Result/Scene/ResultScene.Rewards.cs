@@ -250,15 +250,16 @@ partial class ResultScene
     /// grown; the result goes on once the talk has ended.
     /// </summary>
     /// <remarks>
-    /// Our tour keeps its progress by chapter: the hint belongs to its story chapter (4), which the second level opens, so the
-    /// overlay itself knows whether that chapter is due; the talk is waited for, since our overlay lets the touches through to the
-    /// result's next button, which would take the player on from under the partner's words.
+    /// The hint is due while the story chapter (4) is, not the second match's chapter (3): the rank lobby's overlay records the end
+    /// of chapter 3 as that match begins, so by its result key 3 is always ended and a hint that waited for it would never show.
+    /// The talk is waited for before the next button is armed, since our overlay lets the touches through to that button, which
+    /// would take the player on from under the partner's words.
     /// </remarks>
     IObservable<Unit> ShowTourHint(AIFluctuate fluctuate)
     {
         if (fluctuate.AfterSyncroLv != 1 || fluctuate.AfterSyncroPoint < GameServerDatabase.Database.GetSynchroMinMaxByLevel(1).Max)
             return Streams.Done;
-        var overlay = HomeTutorial.ForResult();
+        var overlay = Templates.Get(HomeTutorial.ResultTemplate).Build();
         var tour = overlay.Get<HomeTutorial>();
         if (!tour.IsPlayTutorial())
         {

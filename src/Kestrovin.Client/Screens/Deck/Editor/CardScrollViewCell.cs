@@ -121,7 +121,7 @@ public class CardScrollViewCell : RecyclingCell<CardScrollViewCell.CellData>
         // The face makes the drag copy as every list of cards does: its sound, the copy built anew rather than cloned (so there is
         // no background or overlay of the cell to hide on it), and the drop zones found under the pointer, since the engine has no
         // trigger physics.
-        cardPageViewCell.catchCard(inputCardScrollViewCell.OffsetPosition);
+        cardPageViewCell.catchCard();
         if (editor is not null)
             MenuDeckEditV2.Instance.DeckEditorV2.DeckCardEditor.InitDeckVoiceCard(CardId);
     }

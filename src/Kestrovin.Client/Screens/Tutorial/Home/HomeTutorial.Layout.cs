@@ -156,7 +156,10 @@ partial class HomeTutorial
         Chapter(Key.HomeTutorial_Story, true, Point(layers, "Btn_Home", "4_4", 1)),
     ]);
 
-    public static Node ForResult() => Overlay(layers =>
+    public const string ResultTemplate = "Tutorial/HomeTutorial_Result_1.prefab";
+
+    [Template(ResultTemplate)]
+    static Node ForResult() => Overlay(layers =>
     [
         // The lines are about the partner's growth, shown at the foot.
         Chapter(Key.HomeTutorial_Story, false, Say(layers, "4_3", 2, talkAtTop: true)),
