@@ -33,10 +33,10 @@ public class FriendCellDto
     /// <summary>Shares the texts and the action.</summary>
     public FriendCellDto Clone() => (FriendCellDto)MemberwiseClone();
 
-    /// <summary>The folder of the face: that of the support character who stands in for the partner, if there is one.</summary>
+    /// <summary>The folder of the face: the partner's, or that of the support character who stands in for it.</summary>
     /// <remarks>
-    /// Our support characters' names don't begin with the letters of their folders (both guests' begin alike), so a support
-    /// character's folder is the one its master row names; a row that carries the partner's own folder shows that one.
+    /// A support character's folder is the one its master row names: the type name's first four letters and "000" would give both
+    /// collaboration guests (CollabA, CollabB) the one folder "Coll000", which holds neither face.
     /// </remarks>
     public string IconFolder()
     {
@@ -44,6 +44,6 @@ public class FriendCellDto
         if (support != SupportType.None
             && GameServerDatabase.Database.Find<GameServerDatabase.SupportCharacters>((int)support) is { client_model_id: { Length: > 0 } model })
             return model;
-        return faceIconFolderName is { Length: > 0 } folder ? folder : buddyAiId;
+        return buddyAiId;
     }
 }

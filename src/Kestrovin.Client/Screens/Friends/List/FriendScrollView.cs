@@ -26,12 +26,12 @@ public sealed class FriendScrollView : TopBarView<FriendCellDto>
     /// <summary>The new row is not sorted in: call <see cref="SetSortType"/> after the last one.</summary>
     public void AddCell(FriendCellDto row)
     {
-        originCellData.Add(row);
-        SetItems(originCellData);
+        ItemsSource.Add(row);
+        SetItems(ItemsSource);
         scrollPositionController.JumpTo(0);
         SizeBar();
         emptyDisp.Active = false;
-        ItemsSource = originCellData;
+        originCellData = ItemsSource;
     }
 
     public void ResetCell()
