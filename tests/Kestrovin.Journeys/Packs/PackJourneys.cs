@@ -163,22 +163,22 @@ public class PackJourneys
     }
 
     [Fact]
-    public void The_hints_give_way_while_a_legendary_card_is_close_up_and_come_back_after()
+    public void The_hints_and_the_counter_give_way_while_a_legendary_card_is_close_up_and_come_back_after()
     {
         using var game = Game.AtHome();
         var scene = TenPacksWithALegendaryCardToTurn(game);
         game.Run(1.2);
-        var hint = "\"" + MessageManager.Instance.GetText("Gasya_TapCards") + "\"";
-        Assert.True(game.Sees(hint));
+        string[] overCard = ["\"" + MessageManager.Instance.GetText("Gasya_TapCards") + "\"", "\"1/10\""];
+        Assert.All(overCard, text => Assert.True(game.Sees(text), text));
 
         var slot = scene.SlotOf(CardRarity.Legendary);
         game.Tap(scene.TapAreaOf(slot));
         game.Run(0.9);
         game.Tap(scene.TapAreaOf(slot));
         game.Run(2);
-        Assert.False(game.Sees(hint));
+        Assert.All(overCard, text => Assert.False(game.Sees(text), text));
         game.Run(2.5);
-        Assert.True(game.Sees(hint));
+        Assert.All(overCard, text => Assert.True(game.Sees(text), text));
     }
 
     /// <summary>

@@ -9,8 +9,12 @@ public partial class GasyaScene
     readonly List<int> rareCardList = [];
     readonly List<Node> openingCardList = [];
 
-    /// <summary>The cards that are close up in front of the camera, over the place of the hints, which would otherwise lie over them.</summary>
+    /// <summary>
+    /// The cards that are close up in front of the camera, over the place of the hints and the pack counter, which would otherwise lie
+    /// over them.
+    /// </summary>
     readonly HashSet<Node> closeUpCards = [];
+    Tween? counterFade;
     readonly List<CardDisplay> card3D = [];
     bool isOpenPhase, openCard;
 
@@ -137,10 +141,13 @@ public partial class GasyaScene
         var look = $"{packCardRarityList[openPackNo]}";
         foreach (var hint in swipeArrow.Concat(swipeText))
             hint.Active = hint.Name == look;
-        // The hints start each pack in sight: the last pack may have left them faded behind a close-up card.
+        // The hints and the counter start each pack in sight: the last pack may have left them faded behind a close-up card.
         closeUpCards.Clear();
         Tween.CancelAll(swipeHints);
         swipeHints.Alpha = 1;
+        counterFade?.Cancel();
+        counterFade = null;
+        packNumber.Node.Alpha = 1;
         ResetSwipeCard();
         tapOrderList = [];
         openCard = true;

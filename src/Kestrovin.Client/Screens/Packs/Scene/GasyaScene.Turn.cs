@@ -114,7 +114,13 @@ public partial class GasyaScene
         var camera = camera3D.Node.Position;
         var to = step.MoveOn ? new Vector3(camera.X, camera.Y, -400) : basePosition with { Z = basePosition.Z + (step.Scale - 1) * -50 };
         if (step.MoveOn ? closeUpCards.Add(card) : closeUpCards.Remove(card))
-            Tween.Fade(swipeHints, closeUpCards.Count > 0 ? 0 : 1, Math.Min(step.Time, 0.3f));
+        {
+            var (alpha, time) = (closeUpCards.Count > 0 ? 0 : 1, Math.Min(step.Time, 0.3f));
+            Tween.Fade(swipeHints, alpha, time);
+            // The counter eases in and out on tweens of its own, so only its fade is replaced.
+            counterFade?.Cancel();
+            counterFade = Tween.Fade(packNumber.Node, alpha, time);
+        }
         Tween.Rotate(card, new Vector3(0, step.Rotate, 0), step.Time).Eased(Ease.OutQuad);
         Tween.Move(card, to, step.Time).Eased(Ease.OutQuad);
         var scaling = Tween.Scale(card, new Vector3(scale, scale, 1), step.Time).Eased(Ease.OutQuad);
