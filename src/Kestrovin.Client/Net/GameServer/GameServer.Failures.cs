@@ -41,6 +41,8 @@ partial class GameServer
                 forgetLogin();
                 break;
             case StatusUnavailable:
+                // A body without a message fails validation itself, so the request ends as an unclassified failure, not as a
+                // refusal to repeat.
                 var message = parseEnvelope<ResponseParam>(request.Text).message
                     ?? throw new JsonException("The refusal holds no message.");
                 IsMaintenance = message.Contains("maintenance");
