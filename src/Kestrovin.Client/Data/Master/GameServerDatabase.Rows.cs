@@ -54,10 +54,12 @@ partial class GameServerDatabase
 
     public class ParamText : DataBase
     {
-        public string text_id = "", text = "";
+        public string text_id = "";
 
         /// <summary>1 is Japanese, 2 English.</summary>
         public int language_id;
+
+        public string text = "";
     }
 
     public class PlayerTitleData : DataBase
@@ -76,13 +78,12 @@ partial class GameServerDatabase
 
     public class StoryChaptersData : DataBase
     {
+        public int part_number;
+        public string chapter_number = "";
         public string name_text_id = "";
 
         [JsonIgnore]
         public string name => GetLocalizeText(name_text_id);
-
-        public int part_number;
-        public string chapter_number = "";
 
         public string? EventKey => EventStorySettings.Instance?.Settings.Find(entry => $"{entry.ChapterNum}" == chapter_number)?.EventKey;
 
