@@ -110,6 +110,7 @@ partial class GameServer
 
         public long StatusCode { get; }
 
-        public JObject? Response { get; }
+        /// <summary>The service's answer; an empty object when it could not be read.</summary>
+        public JObject Response { get; } = [];
     }
 }
