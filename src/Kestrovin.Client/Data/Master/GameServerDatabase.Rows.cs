@@ -125,7 +125,9 @@ partial class GameServerDatabase
         public string Chapter_Id => chapter_number;
         public string BuddyAiImageId => IsEvent ? Database.Find<BuddyData>(buddy_ai_id)!.original_id : assigned_buddy_ai;
         public AIData Buddy => new(BuddyAiImageId);
-        public string OpponentAiImageId => Database.Find<BuddyData>(ai_id)?.original_id ?? ai_id;
+        // A number that no partner row has stays as it is: the story list would otherwise fail on a row that is not there.
+        public string OpponentAiImageId =>
+            int.TryParse(ai_id, out _) ? Database.Find<BuddyData>(ai_id)?.original_id ?? ai_id : ai_id;
         public AIData OpponentAi => new(OpponentAiImageId);
         public string EpisodeName => GetLocalizeText(episode_name_text_id);
         public string ChapterName => Chapter.name;
