@@ -92,6 +92,7 @@ public class ForceList
 
     JToken? findRow(int id) => ForceData.FirstOrDefault(row => (int?)row["Id"] == id);
 
+    // A key that a row lacks reads as empty text or 0: the card screens read these members as they are and would fail on a null.
     static ForceDetail parse(JToken row) => new()
     {
         ID = (int)row["Id"]!,
