@@ -54,7 +54,10 @@ partial class GameManager
             popupBackKeyInfo.Push(other);
     }
 
-    /// <summary>Takes a screen handler away wherever it is in the stack, as a window that closes by other means does.</summary>
+    /// <summary>
+    /// Takes a screen handler away wherever it is in the stack. A window that closes by a tap must take its own: left behind, it
+    /// would answer a later press for a window that is gone.
+    /// </summary>
     public void RemoveAndroidBackKeyAction(Action action)
     {
         var others = androidBackKeyInfo.Where(other => other.action != action).Reverse().ToList();
@@ -74,7 +77,8 @@ partial class GameManager
         LoadSaveSpinningWaitIcon.Instance.IsNoTouchIconShow || !TouchManager.Instance.IsEventSystem || FadeManager.Instance.IsAnimation
         || PopupSystem.Instance.IsBusy || PopupSystem.Instance.CurrentPopup is { IsClosable: false } || MessageManager.Instance.IsBootLoading || HomeTutorial.IsTutorialPlayingFromSaveData();
 
-    // The devices report a press, and a held key's repeats as presses, never the key's state: a held key acts once a second.
+    // The window reports a held key as its press and then the system's repeats, many a second, and never its state; passing those
+    // at most once a second gives what a held key gives: once at once, then once after each further second while it is held.
     void WatchBackKey() => Streams.EveryFrame()
         .Where(_ => Input.WasPressed(Key.Escape))
         .ThrottleFirst(1, realTime: true)

@@ -109,6 +109,7 @@ public partial class GameManager : Singleton<GameManager>
         if (InstanceExists)
             return;
         TubeServer.Dispose();
+        EventLogging.Teardown();
         if (!AudioManager.InstanceExists)
             return;
         AudioManager.Instance.DeletePlayer(nameof(AudioBankID.MenuSE));

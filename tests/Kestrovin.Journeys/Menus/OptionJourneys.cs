@@ -157,6 +157,20 @@ public class OptionJourneys
     }
 
     [Fact]
+    public void A_push_message_is_told_line_by_line_and_acted_on_no_further()
+    {
+        using var game = Game.AtTitle(new() { Language = "ja" });
+        Assert.Contains(game.Logged, entry => entry.Message.Contains("Push permission request completed"));
+        var data = new Dictionary<string, string> { ["campaign"] = "spring", ["day"] = "3" };
+        EventLogging.PushMessaging.Deliver(new("New cards", "A pack is out", "", new Uri("https://example.org/pack"), data));
+
+        var told = game.Logged.Select(entry => entry.Message).SkipWhile(line => line != "Receive a new Message").Take(7);
+        Assert.Equal(["Receive a new Message", "title: New cards", "body: A pack is out", "link: https://example.org/pack", "data:",
+            "  campaign: spring", "  day: 3"], told);
+        Assert.True(Scenes.Find<TitleScene>() is { IsWaitingForTap: true });
+    }
+
+    [Fact]
     public void A_piece_chosen_in_the_battle_menu_plays_at_once()
     {
         using var game = Game.AtHome();

@@ -20,10 +20,12 @@ public class DeckData
 
     public deckData? deck { get; set; }
 
-    /// <summary>Bit 0: the deck came from its file.</summary>
+    /// <summary>The bit of <see cref="State"/> that says the deck came from its file.</summary>
+    public const int LoadComplete = 1 << 0;
+
     public int State { get; private set; }
 
-    public bool IsLoadComplete => (State & 1) != 0;
+    public bool IsLoadComplete => (State & LoadComplete) != 0;
 
     /// <summary>A number that has no file gets the dummy deck.</summary>
     public void LoadDeck(int number)
@@ -31,7 +33,7 @@ public class DeckData
         if (SaveFile.Read<deckData>(fileName(number)) is { } saved)
         {
             deck = saved;
-            State |= 1;
+            State |= LoadComplete;
             return;
         }
         CreateDummyDeck();

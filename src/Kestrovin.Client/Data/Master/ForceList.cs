@@ -10,10 +10,12 @@ public class ForceList
     /// <summary>The rows of the force table, in file order.</summary>
     public JArray ForceData { get; private set; } = [];
 
-    /// <summary>Bit 0: the table has loaded.</summary>
+    /// <summary>The bit of <see cref="State"/> that says the table has loaded.</summary>
+    public const int LoadComplete = 1 << 0;
+
     public int State { get; private set; }
 
-    public bool IsLoadComplete => (State & 1) != 0;
+    public bool IsLoadComplete => (State & LoadComplete) != 0;
     public int Count => ForceData.Count;
 
     public ForceDetail? this[int id]
@@ -59,7 +61,7 @@ public class ForceList
     void SetTable(JObject json)
     {
         ForceData = (JArray)json["ArrayOfForceList"]!["ForceList"]!;
-        State |= 1;
+        State |= LoadComplete;
     }
 
     /// <summary>Null also for a row that can't be read.</summary>
@@ -90,6 +92,7 @@ public class ForceList
 
     JToken? findRow(int id) => ForceData.FirstOrDefault(row => (int?)row["Id"] == id);
 
+    // A key that a row lacks reads as empty text or 0: the card screens read these members as they are and would fail on a null.
     static ForceDetail parse(JToken row) => new()
     {
         ID = (int)row["Id"]!,

@@ -74,12 +74,10 @@ partial class GameServerDatabase
 
     public class CardReleaseVersion : DataBase
     {
-        public string name_text_id = "";
+        public string release_id = "", name_text_id = "";
 
         [JsonIgnore]
         public string name => GetLocalizeText(name_text_id);
-
-        public string release_id = "";
     }
 
     public class SleeveData : DataBase

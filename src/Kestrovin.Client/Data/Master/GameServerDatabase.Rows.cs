@@ -54,10 +54,12 @@ partial class GameServerDatabase
 
     public class ParamText : DataBase
     {
-        public string text_id = "", text = "";
+        public string text_id = "";
 
         /// <summary>1 is Japanese, 2 English.</summary>
         public int language_id;
+
+        public string text = "";
     }
 
     public class PlayerTitleData : DataBase
@@ -76,13 +78,12 @@ partial class GameServerDatabase
 
     public class StoryChaptersData : DataBase
     {
+        public int part_number;
+        public string chapter_number = "";
         public string name_text_id = "";
 
         [JsonIgnore]
         public string name => GetLocalizeText(name_text_id);
-
-        public int part_number;
-        public string chapter_number = "";
 
         public string? EventKey => EventStorySettings.Instance?.Settings.Find(entry => $"{entry.ChapterNum}" == chapter_number)?.EventKey;
 
@@ -124,7 +125,9 @@ partial class GameServerDatabase
         public string Chapter_Id => chapter_number;
         public string BuddyAiImageId => IsEvent ? Database.Find<BuddyData>(buddy_ai_id)!.original_id : assigned_buddy_ai;
         public AIData Buddy => new(BuddyAiImageId);
-        public string OpponentAiImageId => Database.Find<BuddyData>(ai_id)?.original_id ?? ai_id;
+        // A number that no partner row has stays as it is: the story list would otherwise fail on a row that is not there.
+        public string OpponentAiImageId =>
+            int.TryParse(ai_id, out _) ? Database.Find<BuddyData>(ai_id)?.original_id ?? ai_id : ai_id;
         public AIData OpponentAi => new(OpponentAiImageId);
         public string EpisodeName => GetLocalizeText(episode_name_text_id);
         public string ChapterName => Chapter.name;

@@ -1,31 +1,27 @@
-using System.Globalization;
-
 namespace VOK;
 
 /// <summary>
-/// Records milestones and purchases for attribution and for analytics. Both go to a file in the data folder and nowhere else.
+/// Reports milestones and purchases to the attribution service and, in the Japanese edition, to analytics.
 /// </summary>
 // A plain object that the service holder makes with its other services, as the holder's creation step has it: the notes
-// need no node of their own, so the class is no singleton component.
+// need no node of their own, so the class is no singleton component, and the holder's destruction tears it down.
 public partial class EventLogging
 {
-    static string path => Path.Combine(Storage.Folder, "analytics.log");
-
     static bool isJapaneseEdition => Region.IsJapaneseMainBuild;
 
     static bool isFirebaseEnabled => Region.IsJapaneseMainBuild;
 
-    /// <summary>What each edition's notes are filed under.</summary>
+    /// <summary>What each edition's events are filed under at the attribution service.</summary>
     public class MyAdjustSettings
     {
         public string appToken = "";
 
-        // The notes stay on this device, where nothing checks a secret.
         public long[] appSecret = new long[5];
     }
 
-    static readonly MyAdjustSettings adjustSettings =
-        new() { appToken = isJapaneseEdition ? "kestrovinja1" : "kestrovinen1" };
+    static readonly MyAdjustSettings adjustSettings = isJapaneseEdition
+        ? new() { appToken = "kestrovinja1", appSecret = [1, 483_920_117, 1_902_455_376, 77_310_298, 2_046_118_533] }
+        : new() { appToken = "kestrovinen1", appSecret = [2, 1_377_064_821, 905_227_460, 1_618_390_742, 364_551_089] };
 
     static readonly string adjustAppToken = adjustSettings.appToken;
 
@@ -40,54 +36,93 @@ public partial class EventLogging
     static Dictionary<TokenID, string> tokens(string edition) =>
         Enum.GetValues<TokenID>().ToDictionary(id => id, id => $"{edition}{(int)id:x4}");
 
-    /// <summary>
-    /// Outside Japan, a returning player who has not agreed to both kinds of use is forgotten. The notes need no service to be
-    /// started. Push messaging needs libraries that a desktop does not have, so it stays off and no message or token ever arrives.
-    /// </summary>
+    bool isAnalyticsCollectionEnabled;
+
     public void Initialize()
     {
+        var config = new AttributionConfig(adjustAppToken, AttributionConfig.EnvironmentProduction)
+        {
+            LogLevel = 1,
+            LogDelegate = message => Log.Info($"[Attribution] {message}"),
+            DeferredDeeplinkDelegate = link => Log.Info($"[{nameof(EventLogging)}] Deferred deep link received: {link}"),
+        };
+        config.SetAppSecret(adjustSettings.appSecret);
+        Attribution.Start(config);
+
         var hasAgreed = Preferences.GetInt("ad_targeting_flg") == 1 && Preferences.GetInt("analytics_flg") == 1;
         if (Region.CurrentLanguage != Language.Japanese && GameServer.HasUserFile && !hasAgreed) ForgetMe();
-        // A note rather than an error: the libraries are missing on every desktop, and an error at each start would report a fault
-        // where there is none.
-        Log.Info($"[{nameof(EventLogging)}] Push messaging stays off: its dependencies are {PushDependencies}.");
+
+        isAnalyticsCollectionEnabled = isFirebaseEnabled;
+
+        var dependencies = PushMessaging.CheckDependencies();
+        if (dependencies != PushMessaging.DependencyAvailable)
+        {
+            Log.Error($"[{nameof(EventLogging)}] Could not resolve all push messaging dependencies: {dependencies}");
+            return;
+        }
+        PushMessaging.TokenRegistrationOnInitEnabled = false;
+        PushMessaging.MessageReceived += OnMessageReceived;
+        PushMessaging.TokenReceived += OnTokenReceived;
+        Log.Info($"[{nameof(EventLogging)}] Push messaging started");
+        PushMessaging.RequestPermission()
+            .Subscribe(granted => Log.Info($"[{nameof(EventLogging)}] Push permission request completed: {granted}"));
     }
 
-    /// <summary>What the check of push messaging's libraries finds on this machine.</summary>
-    const string PushDependencies = "unavailable";
+    /// <summary>Called by the service holder when it is destroyed.</summary>
+    public void Teardown()
+    {
+        if (!isAnalyticsCollectionEnabled) return;
+        PushMessaging.MessageReceived -= OnMessageReceived;
+        PushMessaging.TokenReceived -= OnTokenReceived;
+    }
 
-    public void ForgetMe() => access(() => File.Delete(path));
+    static void OnMessageReceived(PushMessage message)
+    {
+        Log.Info("Receive a new Message");
+        Log.Info("title: " + message.Title);
+        Log.Info("body: " + message.Body);
+        if (message.From != "") Log.Info("from: " + message.From);
+        if (message.Link != null) Log.Info("link: " + message.Link);
+        if (message.Data is not { Count: > 0 } data) return;
+        Log.Info("data:");
+        foreach (var (key, value) in data)
+            Log.Info($"  {key}: {value}");
+    }
 
-    // The consent promises that neither kind of note is kept without its own agreement, so a declined kind is not
-    // written at all, rather than written and then forgotten at the next start.
+    static void OnTokenReceived(string token) => Log.Info($"[{nameof(EventLogging)}] Received a push registration token");
+
+    public void ForgetMe() => Attribution.GdprForgetMe();
+
+    // The consent screen promises that neither kind of use happens without its own agreement: an event of a declined kind is
+    // held back, as sending it and erasing it at the next start would break that promise in between.
     static bool attributionAllowed => consented("ad_targeting_flg");
 
-    static bool analyticsAllowed => isFirebaseEnabled && consented("analytics_flg");
+    bool analyticsAllowed => isAnalyticsCollectionEnabled && consented("analytics_flg");
 
     /// <summary>The Japanese edition asks for no consent; elsewhere a kind of use is agreed to only by its own flag.</summary>
     static bool consented(string flag) => Region.CurrentLanguage == Language.Japanese || Preferences.GetInt(flag) == 1;
 
     public void SetAdjustEventTrack(TokenID id)
     {
-        if (attributionAllowed && attributionToken(id) is { } token) write($"attribution event {id} {adjustAppToken}/{token}");
+        if (attributionToken(id) is { } token && attributionAllowed) Attribution.TrackEvent($"event {id} {adjustAppToken}/{token}");
     }
 
     public void SetAdjustRevenueTrack(TokenID id, GameServer.StoreProduct product)
     {
-        if (attributionAllowed && attributionToken(id) is { } token)
+        if (attributionToken(id) is { } token && attributionAllowed)
         {
-            write($"attribution revenue {id} {adjustAppToken}/{token} {(double)product.LocalizedPrice} {product.IsoCurrencyCode}");
+            Attribution.TrackEvent($"revenue {id} {adjustAppToken}/{token} {(double)product.LocalizedPrice} {product.IsoCurrencyCode}");
         }
     }
 
     public void SetFirebaseEventTrack(TokenID id)
     {
-        if (analyticsAllowed) write($"analytics select_content {id} {FirebaseEventTrackToken[id]} 1");
+        if (analyticsAllowed) note($"analytics select_content {id} {FirebaseEventTrackToken[id]} 1");
     }
 
     public void SetFirebaseRevenueTrack(TokenID id, GameServer.StoreProduct product)
     {
-        if (analyticsAllowed) write($"analytics spend_virtual_currency {id} {FirebaseEventTrackToken[id]} {product.LocalizedPrice}");
+        if (analyticsAllowed) note($"analytics spend_virtual_currency {id} {FirebaseEventTrackToken[id]} {product.LocalizedPrice}");
     }
 
     static string? attributionToken(TokenID id)
@@ -99,21 +134,6 @@ public partial class EventLogging
 
     public void SetFirebaseUserID(string userID)
     {
-        if (analyticsAllowed) write($"analytics user {userID}");
-    }
-
-    static void write(FormattableString line) =>
-        access(() => File.AppendAllLines(path, [$"{Clock.UtcNow:u} {line.ToString(CultureInfo.InvariantCulture)}"]));
-
-    static void access(Action file)
-    {
-        try
-        {
-            file();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[{nameof(EventLogging)}] {e.Message}");
-        }
+        if (analyticsAllowed) note($"analytics user {userID}");
     }
 }

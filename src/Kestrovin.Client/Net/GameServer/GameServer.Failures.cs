@@ -41,6 +41,8 @@ partial class GameServer
                 forgetLogin();
                 break;
             case StatusUnavailable:
+                // A body without a message fails validation itself, so the request ends as an unclassified failure, not as a
+                // refusal to repeat.
                 var message = parseEnvelope<ResponseParam>(request.Text).message
                     ?? throw new JsonException("The refusal holds no message.");
                 IsMaintenance = message.Contains("maintenance");
@@ -108,6 +110,7 @@ partial class GameServer
 
         public long StatusCode { get; }
 
-        public JObject? Response { get; }
+        /// <summary>The service's answer; an empty object when it could not be read.</summary>
+        public JObject Response { get; } = [];
     }
 }

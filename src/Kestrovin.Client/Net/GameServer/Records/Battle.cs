@@ -194,6 +194,8 @@ partial class GameServer
 
     public class ResponseBattleRecord(ResponseParam response)
     {
+        // An answer without one of the records reads as no limits and no rows: the record list takes both at once and would
+        // otherwise fail on the missing one.
         public ResponseBattleRecordInfo Info = response.GetData<ResponseBattleRecordInfo>() ?? new();
         public List<ResponseBattleRecordListData.BattleRecord> List =
             response.GetData<ResponseBattleRecordListData>()?.BattleRecordList ?? [];
