@@ -36,6 +36,23 @@ public class RewardJourneys
         Assert.ThrowsAny<Exception>(() => game.Await(again));
     }
 
+    /// <summary>A notice's tap can leave the box while its "receive all" question is open; answering it then takes nothing.</summary>
+    [Fact]
+    public void Receiving_all_after_the_box_was_left_takes_nothing()
+    {
+        using var game = Game.AtHome();
+        game.Tap("Btn_Present");
+        game.Tap("Receive All");
+        game.Wait("OK");
+        MenuManager.Instance.changeMenu(MenuType.Story, true);
+        game.WaitFor<StoryTop>();
+        game.Tap("OK");
+        game.Settle(2);
+        Assert.IsType<StoryTop>(MenuManager.Instance.GetActiveMenu()!.Find<MenuBase>());
+        game.Tap("Footer/Buttons/Btn_Home");
+        game.WaitUntil(() => Scenes.Find("Btn_Present/Badge/Num")?.Get<Label>().Text == "3");
+    }
+
     /// <summary>Before its rank the Event tab holds no mission: it says so and offers nothing to receive.</summary>
     [Fact]
     public void An_empty_mission_tab_says_so_and_offers_nothing_to_receive()

@@ -187,7 +187,8 @@ public partial class PresentPopupItemGetAll : PopupComponent
     public new class Param : PopupComponent.Param;
 
     /// <summary>Receives every present of the box; the box then shows what came.</summary>
-    public void OpenItemGet() => MenuManager.Instance.GetActiveMenu()!.Get<PresentMenu>().ReceiveGift("");
+    // A notice's tap may have left the box while this popup was open; then there is no box to receive into, and nothing is taken.
+    public void OpenItemGet() => MenuManager.Instance.GetActiveMenu()?.Find<PresentMenu>()?.ReceiveGift("");
 }
 
 /// <summary>The rewards of the item-get popup, one row each. The kit's list places the rows and follows the drags.</summary>
