@@ -222,7 +222,7 @@ public partial class GasyaScene
         ];
         var lineUp = new Timeline().Value(LayCards, 0, 1, 0, 0.7f).Sound(E_VOK_SE_MENU.E_GSH_Whoosh, 0.05f).Lasts(0.7f)
             .On("LineUp");
-        timelineLineUpStart = new() { timelines = [(0, lineUp)] };
+        timelineLineUpStart = new() { timelines = [new(0, lineUp)] };
         return new Node("Reveal", [tapAria, .. tapArea.Select(area => area.Node), packNumber.Node, lineUp.Node,
             .. timelineSwipeCard.Select(timeline => timeline.Node)]).Fill();
     }
