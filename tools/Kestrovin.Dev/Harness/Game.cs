@@ -26,10 +26,9 @@ public sealed partial class Game : IDisposable
     readonly List<LogEntry> log = [];
     /// <remarks>
     /// Errors that the game logs on a player's ordinary path, which no run counts as a fault: the shop's back key where no way back
-    /// was stored, as on a shop screen opened from the tab bar or a link; the Christmas costume's sample, which opens its line-up
-    /// without a ticket and shows the Christmas one.
+    /// was stored, as on a shop screen opened from the tab bar or a link.
     /// </remarks>
-    readonly List<string> allowedErrors = ["戻るボタンの遷移先がありません", "costumeTicketIdが不正です param == null"];
+    readonly List<string> allowedErrors = ["戻るボタンの遷移先がありません"];
     readonly bool ownsFolder;
     /// <summary>The cultures this thread had before a Japanese run took a Japanese device's, given back at the end.</summary>
     readonly (CultureInfo Culture, CultureInfo Ui)? machineCulture;

@@ -62,4 +62,11 @@ static class SkinScreens
         Show<PopupWindowSkinSample>(game, new PopupWindowSkinSample.Param { costumeTicketId = "3" }, PopupWindowSkinSample.TemplatePath);
         yield return "new-year";
     }
+
+    [Gallery("skin-xmas-guide", Staged = true)]
+    static IEnumerable<string> XmasGuide(Game game)
+    {
+        Show<PopupShopGuide>(game, new PopupCommon.Param(), PopupShopGuide.XmasTutorialPath);
+        yield return "top";
+    }
 }

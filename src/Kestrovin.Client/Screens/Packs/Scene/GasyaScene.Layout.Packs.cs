@@ -83,7 +83,7 @@ public partial class GasyaScene
             .Fade(flash, 0, 1, 1.1f, 0.15f).Emit(burst, 1.2f)
             .Scale(packNode, 1.6f, 2.4f, 1.2f, 0.2f).Fade(packNode, 1, 0, 1.2f, 0.2f).Hide(packNode, 1.4f)
             .Fade(flash, 1, 0, 1.3f, 0.5f).Shake(1.2f, 0.35f, 0.6f, "Opening").Lasts(1.9f).On("OpenPack");
-        timelineOpenPack = new() { timelines = [(0, open)] };
+        timelineOpenPack = new() { timelines = [new(0, open)] };
         // Each slot's effect flies out of the pack to where its card will lie.
         timelineDownEF = new Timeline().Value(t => FlySlots(effectsRoot, t), 0, 1, 1.2f, 0.6f).Lasts(1.9f).On("DownEF");
         timelineOpenEF = new Timeline().Lasts(0).On("OpenEF");

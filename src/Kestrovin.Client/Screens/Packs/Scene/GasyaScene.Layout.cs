@@ -217,12 +217,13 @@ public partial class GasyaScene
             new Timeline().FadeOut(swipe, 0, 0.3f).Lasts(0.3f).On("Swipe2"),
             // No pause of its own between the last card and the tap that goes on.
             new Timeline().Lasts(0).On("Swipe3"),
-            new Timeline().FadeIn(tapNext, 0, 0.3f).Lasts(0.3f).On("Swipe4"),
+            new Timeline().Sound(E_VOK_SE_MENU.E_GSH_LineUpEnd, 0).FadeIn(tapNext, 0, 0.3f).Lasts(0.3f).On("Swipe4"),
             new Timeline().FadeIn(swipe, 0, 0.3f).SlideIn(swipe, 0, -40, 0, 0.3f).Lasts(0.4f).On("Swipe5"),
         ];
-        var lineUp = new Timeline().Value(LayCards, 0, 1, 0, 0.7f).Sound(E_VOK_SE_MENU.E_GSH_Whoosh, 0.05f).Lasts(0.7f)
+        var lineUp = new Timeline().Value(LayCards, 0, 1, 0, 0.7f).Sound(E_VOK_SE_MENU.E_GSH_LineUp_Start, 0)
+            .Sound(E_VOK_SE_MENU.E_GSH_Whoosh, 0.05f).Lasts(0.7f)
             .On("LineUp");
-        timelineLineUpStart = new() { timelines = [(0, lineUp)] };
+        timelineLineUpStart = new() { timelines = [new(0, lineUp)] };
         return new Node("Reveal", [tapAria, .. tapArea.Select(area => area.Node), packNumber.Node, lineUp.Node,
             .. timelineSwipeCard.Select(timeline => timeline.Node)]).Fill();
     }

@@ -69,12 +69,9 @@ public partial class GasyaScene
         return counts;
     }
 
-    // The layout's first child stays; a list shown before is made anew, never doubled.
+    // The layout's footer stands first under the root; once the lists are in, it moves to the end, below them.
     void SetupGetCardList()
     {
-        // The lists of an earlier showing go first: a result shown again would otherwise list every card twice.
-        foreach (var old in getCardRoot.Children.Skip(1).ToList())
-            old.Destroy();
         // A card the list does not know has no rarity to be grouped by, and the count would fail on it: it is counted with the common
         // cards.
         var counts = CountDraw(packCardIdList, id => cardList[id]?.Rarity ?? CardRarity.Common);

@@ -156,8 +156,6 @@ public partial class GasyaScene
         var lineUp = Streams.All(timelineLineUpStart[cardNum].PlayAsStream(forceStop: false).Take(1).AsUnit(),
                 timelineSwipeCard[5].PlayAsStream(forceStop: false).Take(1).AsUnit())
             .Finally(TouchManager.Instance.EnableUIInput);
-        // The line-up's timelines carry no sound, so its start and its end sound from here.
-        audio.Play(E_VOK_SE_MENU.E_GSH_LineUp_Start);
         Streams.All(fade, lineUp).Subscribe(_ =>
         {
             timelineSwipeCard[1].Play();
@@ -177,7 +175,6 @@ public partial class GasyaScene
                 .Then(() => timelineSwipeCard[3].PlayAsStream(forceStop: false).Take(1).AsUnit())
                 .Subscribe(_ =>
                 {
-                    audio.Play(E_VOK_SE_MENU.E_GSH_LineUpEnd);
                     // Entry 4 fades the hint to go on in, and our timelines switch nothing on.
                     tapNext.Active = true;
                     timelineSwipeCard[4].Play();
@@ -245,11 +242,10 @@ public partial class GasyaScene
         isOpenPhase = true;
         var button = tapAria.Get<Button>();
         button.Clicked.RemoveListeners();
-        IDisposable? once = null;
-        once = button.Clicked.Listen(() =>
+        button.Clicked.Listen(() =>
         {
             OnTapOpen();
-            once?.Dispose();
+            button.Clicked.RemoveListeners();
         });
     }
 
@@ -262,6 +258,8 @@ public partial class GasyaScene
         {
             if (tapAreaList[slot].IsOn)
                 continue;
+            // A card already waiting its turn is listed once: a second entry would outlast its removal, and every card after it would
+            // wait for ever.
             if (!openingCardList.Contains(card3D[slot].Node))
                 openingCardList.Add(card3D[slot].Node);
             tapAreaList[slot].IsDisableTap = true;

@@ -61,9 +61,13 @@ public partial class GasyaScene : SceneBase
     /// <summary>A timeline for each number of cards in a pack; the entry for 0 serves every other count.</summary>
     public sealed class CustomTimeline
     {
-        public List<(int CardNum, Timeline timeline)> timelines = [];
+        /// <summary>The timeline played for a pack of <see cref="CardNum"/> cards.</summary>
+        public sealed record Timeline(int CardNum, Kestrovin.Engine.Timeline timeline);
 
-        public Timeline this[int cardNum] => timelines.Find(entry => entry.CardNum == cardNum).timeline ?? timelines.Find(entry => entry.CardNum == 0).timeline;
+        public List<Timeline> timelines = [];
+
+        public Kestrovin.Engine.Timeline this[int cardNum] =>
+            (timelines.Find(entry => entry.CardNum == cardNum) ?? timelines.Find(entry => entry.CardNum == 0)!).timeline;
     }
 
     /// <summary>
@@ -250,7 +254,7 @@ public partial class GasyaScene : SceneBase
     }
 
     /// <summary>The timeline keeps its own sounds; every timeline it drives, at any depth, is silenced.</summary>
-    public static void muteSoundTrack(Timeline timeline) => muteSoundTrackRecursive(timeline, false);
+    static void muteSoundTrack(Timeline timeline) => muteSoundTrackRecursive(timeline, false);
 
     static void muteSoundTrackRecursive(Timeline timeline, bool mute)
     {

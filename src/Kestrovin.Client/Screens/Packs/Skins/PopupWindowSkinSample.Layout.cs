@@ -3,7 +3,6 @@ namespace VOK;
 partial class PopupWindowSkinSample
 {
     [Template(TemplatePath)]
-    [Template(XmasTutorialPath + ".prefab")]
     static Node Build()
     {
         var popup = new PopupWindowSkinSample();

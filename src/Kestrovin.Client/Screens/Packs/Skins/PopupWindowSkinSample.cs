@@ -6,9 +6,6 @@ public sealed partial class PopupWindowSkinSample : PopupComponent
     public const string TemplatePath = "Menu/Shop/PopupWindow_SkinSample.prefab";
     public const string spritePathFmt = "Menu/Shop/Skin/{0}/skin_sample.png";
 
-    /// <summary>The Christmas costume's line-up, which the shop's costume button of that ticket opens.</summary>
-    public const string XmasTutorialPath = "Menu/Shop/PopupWindow_SkinXmas_Tutorial";
-
     /// <summary>The ticket shown when the one asked for is not a ticket this popup knows.</summary>
     const int FallbackTicket = 2;
 

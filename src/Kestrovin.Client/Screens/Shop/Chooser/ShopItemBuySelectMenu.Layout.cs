@@ -24,7 +24,7 @@ partial class ShopCells
     public static ItemBuySelectScrollCell LineUpTile(bool isSub)
     {
         var cell = new ItemBuySelectScrollCell();
-        Kit.Pressable("LineUpCell", cell.OnClickBuy, Skin.Card, cell,
+        cell.button = Kit.Pressable("LineUpCell", null, Skin.Card, cell,
             cell.image = Kit.Picture("Image", TileWidth, TileHeight).Fill(),
             cell.title = Kit.Heading("Txt", null, Theme.Large).Left().Outlined().Fill(32, 0, 160, 0).OnDark(),
             cell.newIcon = Kit.Badge("New", "Common_New", Skin.Danger).At(Anchor.TopRight, -16, -14))

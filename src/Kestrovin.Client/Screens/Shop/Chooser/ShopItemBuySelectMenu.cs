@@ -43,6 +43,7 @@ public class ItemBuySelectScrollCell : VOKBehaviour
     public Node newIcon = null!;
     public Image image = null!;
     public Label title = null!;
+    public Button button = null!;
     string lineupId = "";
 
     public void Setup(string imageName, string lineupId, bool isNew)
@@ -55,6 +56,10 @@ public class ItemBuySelectScrollCell : VOKBehaviour
         title.Text = MessageManager.Instance.TextOrNothing("ShopLineUp_" + imageName);
         this.lineupId = lineupId;
         newIcon.Active = isNew;
+        button.Clicked.RemoveListeners();
+        button.Clicked.Listen(OnClickBuy);
+        // The lock of the menu-changing buttons listens again, after the tile's own action.
+        button.Node.Get<ButtonOnceOnly>()?.ResetAddListener();
     }
 
     public virtual void OnClickBuy() => ShopJumpUtility.ChangeMenuSpecialItemId(lineupId);

@@ -70,8 +70,7 @@ public partial class ShopItemBuyMenu
         });
     }
 
-    /// <summary>What the player calls a coin: in English its plural where the texts have one, under the name without its spaces.</summary>
-    /// <remarks>English wants the plural whatever the edition, so the language decides.</remarks>
+    /// <summary>What the player calls a coin: outside Japanese its plural where the texts have one, under the name without its spaces.</summary>
     public static string GetCoinName(string coinId)
     {
         // A coin that the table does not know has no name to show.

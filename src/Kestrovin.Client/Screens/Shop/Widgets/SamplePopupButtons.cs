@@ -32,7 +32,7 @@ public sealed class OpenSkinSamplePopup : Component
         if (type is CostumeType.Summer or CostumeType.Halloween)
             PopupSystem.Instance.Open(new PopupCommon.Param(), PopupWindowSkinRateSpot.TemplatePath).Subscribe();
         else if (type == CostumeType.Christmas)
-            PopupSystem.Instance.Open(new PopupCommon.Param(), PopupWindowSkinSample.XmasTutorialPath).Subscribe();
+            PopupSystem.Instance.Open(new PopupCommon.Param(), PopupShopGuide.XmasTutorialPath).Subscribe();
         else
             PopupSystem.Instance.Open(ShopCardBuyOncePopup.GetSkinRateParam($"{(int)type}"), PopupWindowSkinRate.TemplatePath).Subscribe();
     }
