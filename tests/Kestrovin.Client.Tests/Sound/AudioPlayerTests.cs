@@ -138,6 +138,22 @@ public sealed class AudioPlayerTests : WorldTest
         Assert.Equal(["a"], Sounding(player));
     }
 
+    [Fact]
+    public void Pausing_a_timeline_inside_a_clip_stops_its_endless_cue_but_not_a_finite_one()
+    {
+        var player = Player(Cue("hum", Track(Item(2))), Cue("bang", Track(Item(0))));
+        var timeline = new Timeline().Lasts(2).Add(
+            new SoundCueTrack(AudioBankID.MenuSE),
+            new SoundCueClip { CueID = "hum", Duration = 1 },
+            new SoundCueClip { CueID = "bang", Start = 0.2f, Duration = 1 });
+        Show(new Node("Demo", timeline));
+        timeline.Play();
+        Pass(0.4);
+        timeline.Pause();
+        Pass(0.4);
+        Assert.Equal(["a"], Sounding(player));
+    }
+
     static TrackItem Item(int material) => new() { data = material };
 
     static SoundMontage.Track Track(TrackItem item) => new() { items = [item] };

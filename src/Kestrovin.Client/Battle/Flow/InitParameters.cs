@@ -1,3 +1,4 @@
+using System.Globalization;
 using BattleRow = VOK.GameServer.ResponseBattle.Battle;
 
 namespace VOK.Battle;
@@ -109,7 +110,17 @@ public static class InitParametersConverter
         return player;
     }
 
-    /// <summary>A member's name as written, or its number; anything else leaves <paramref name="fallback"/>.</summary>
-    static T setEnumValue<T>(string? text, T fallback) where T : struct, Enum =>
-        Enum.TryParse(text, out T value) && Enum.IsDefined(value) ? value : fallback;
+    /// <summary>
+    /// A member's name exactly as written, or its decimal number; anything else leaves <paramref name="fallback"/>. Padding and
+    /// names joined by commas, which the enum parser would accept, are unknown texts too.
+    /// </summary>
+    static T setEnumValue<T>(string? text, T fallback) where T : struct, Enum
+    {
+        if (string.IsNullOrEmpty(text))
+            return fallback;
+        if (Array.IndexOf(Enum.GetNames<T>(), text) is var index and >= 0)
+            return Enum.GetValues<T>()[index];
+        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
+            && (T)Enum.ToObject(typeof(T), number) is var value && Enum.IsDefined(value) ? value : fallback;
+    }
 }

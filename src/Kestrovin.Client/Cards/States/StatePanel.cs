@@ -191,6 +191,8 @@ public sealed partial class StatePanel : VOKBehaviour
             if (icon.Name == detailShowingStateUniqueName)
                 showDetail(icon.Name, data);
         }
+        if (ViewingStateIcons.Count == 0)
+            IconsUIClear();
     }
 
     void onIconTapped(string name, IconData data)

@@ -96,19 +96,16 @@ partial class BattleServer
             .Do(gameManager.OpponentData.SetupStoryRival)
             .SelectMany(story => server.StartStoryBattle(storyID, selectedDeckID, story)));
 
-    /// <summary>A rank or free battle against a computer opponent that the caller describes.</summary>
+    /// <summary>A rank or free battle against a computer opponent that the caller describes. A failure only sets the flag.</summary>
     public IEnumerator MatchCrossCpuEntry(int deckIndex, string cpuName, AIType cpuAiType, int[] cpuDeck, int[] cpuForce, int cpuLevel,
-        int? cpuSeed, int cpuBuddyLevel, double[]? cpuProficiency, bool isFreeMatch)
-    {
-        var characterId = GameServerDatabase.Database.FindIndex(Data.VizazedAIID[cpuAiType], GameServerDatabase.DataType.Buddy);
-        yield return startAsRoutine(() => server.BattleCrossMatchCpuStart(new()
+        int? cpuSeed, int cpuBuddyLevel, double[]? cpuProficiency, bool isFreeMatch) =>
+        startAsRoutine(() => server.BattleCrossMatchCpuStart(new()
         {
             myDeckIndex = deckIndex,
             cpuName = cpuName,
-            cpuBuddyAiId = $"{characterId}",
+            cpuBuddyAiId = $"{GameServerDatabase.Database.FindIndex(Data.VizazedAIID[cpuAiType], GameServerDatabase.DataType.Buddy)}",
             Cpu = new() { Deck = cpuDeck, Force = cpuForce, Level = cpuLevel, BuddyLevel = cpuBuddyLevel, Proficiency = cpuProficiency },
-        }, isFreeMatch), ready: () => (aiId, watchIndex) = (-1, -1));
-    }
+        }, isFreeMatch), ready: () => (aiId, watchIndex) = (-1, -1), notesStatus: false);
 
     /// <summary>The service offers no tag battles, so this entry finds none.</summary>
     public IEnumerator MatchEntry(int[] deck, int[] force, int advice_lv, int buddy_lv)
@@ -130,8 +127,9 @@ partial class BattleServer
 
     /// <summary>A rank or free match against a stand-in, who is presented like a player.</summary>
     /// <param name="isFreeMatch">
-    /// Sent along: a stand-in met without a time-out first, or on a second try, follows nothing that tells the service of a free match,
-    /// and it would count the battle as ranked.
+    /// Sent along, since the request names no battle type otherwise: a free match whose lobby goes straight to a stand-in meets
+    /// it with no matching and no time-out before it, so nothing else tells the service, which would move the player's rank for a
+    /// battle that the screens show as a free match.
     /// </param>
     public IObservable<GameServer.ResponseBattleRetry> MatchSontakunEntry(
         SontakunType mode, int deckIndex, bool isAutoBattle, bool isFreeMatch = false) =>
@@ -174,20 +172,30 @@ partial class BattleServer
 
     IObservable<Unit> waitForLogin() => RxUtils.When(() => server.IsLogin);
 
-    /// <summary>Sends a start request once a player is logged in, and notes its failure, with its message unless told otherwise.</summary>
-    IObservable<T> start<T>(Func<IObservable<T>> request, bool keepsMessage = true) => waitForLogin()
+    /// <summary>
+    /// Sends a start request once a player is logged in, and notes its failure: the flag, and unless told otherwise its status and
+    /// message.
+    /// </summary>
+    IObservable<T> start<T>(Func<IObservable<T>> request, bool keepsMessage = true, bool notesStatus = true) => waitForLogin()
         .Do(_ => IsReceiveFailed = false)
         .SelectMany(_ => request())
-        .DoOnError(failure => noteFailure((failure as GameServer.WebRequestExceptionBase)?.Request.Status ?? 0,
-            keepsMessage ? failure.Message : failedMessage));
+        .DoOnError(failure =>
+        {
+            if (notesStatus)
+                noteFailure((failure as GameServer.WebRequestExceptionBase)?.Request.Status ?? 0,
+                    keepsMessage ? failure.Message : failedMessage);
+            else
+                IsReceiveFailed = true;
+        });
 
     /// <summary>Takes the answer's first row, then, unless the game server reports an error, runs ready and prepares the battle.</summary>
     IEnumerator startAsRoutine(Func<IObservable<GameServer.ResponseBattle>> request, Action<BattleRow>? onAnswer = null,
-        Action? ready = null)
+        Action? ready = null, bool notesStatus = true)
     {
         // A request that has failed for good brings no answer. The routine ends then too, with the failure noted, so that its
         // caller can tell the player; waiting for an answer would hold the caller's screen for good.
-        yield return start(request).Do(answer => (onAnswer ?? apply)(answer.BattleList[0])).IgnoreErrors().WhenDone();
+        yield return start(request, notesStatus: notesStatus)
+            .Do(answer => (onAnswer ?? apply)(answer.BattleList[0])).IgnoreErrors().WhenDone();
         if (server.IsError) IsReceiveFailed = true;
         if (IsReceiveFailed) yield break;
         ready?.Invoke();

@@ -58,6 +58,8 @@ public sealed class SoundCueClip : TrackClip
 
     protected override void OnExit() => Behaviour?.OnBehaviourPause();
 
+    protected override void OnPause() => Behaviour?.OnBehaviourPause();
+
     protected override void OnTimelineStop() => Behaviour?.OnPlayableDestroy();
 }
 

@@ -154,7 +154,11 @@ public partial class ModelController : VOKBehaviour
             // Our bodies are pictures that are rasterised: the hidden faces are prepared now, or the first change of face would stall a frame.
             .Do(_ => CharacterModel.PrepareHiddenPieces(body).Subscribe().AddTo(this))
             .ContinueWith(LoadEffect)
-            .Do(_ => Enabled(isEnabled))
+            .Do(_ =>
+            {
+                if (!isEnabled)
+                    Enabled(false);
+            })
             .ContinueWith(WhenVoiceIsReady)
             .Select(_ => body.Find<Animator>());
     }

@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Halvo.VOK.Utility.Timeline;
 
 /// <summary>Unloads the timeline's scene when the timeline stops, so that an additive demo scene removes itself.</summary>
 public sealed class EscapeFromSceneClip : TrackClip

@@ -22,6 +22,8 @@ public class ReverseablePlayer : Component
         // and a short timeline could end before then without telling.
         Timeline.Stopped -= OnStopped;
         Timeline.Stopped += OnStopped;
+        // The way back is evaluated as a pose: a playing evaluation would enter each sound and fade clip again as the time runs
+        // down through it, and play the way in's cues on the way out.
         if (reverse)
             Timeline.Pose(Timeline.Time);
         else

@@ -1,3 +1,5 @@
+using Halvo.VOK.Utility.Timeline;
+
 namespace VOK;
 
 /// <summary>Short forms for putting the game's own tracks on a timeline.</summary>

@@ -48,6 +48,12 @@ partial class Timeline
             tracks[i].Begin();
     }
 
+    void PauseTracks()
+    {
+        for (var i = 0; i < tracks.Count; i++)
+            tracks[i].PauseClips();
+    }
+
     void StopTracks()
     {
         if (!tracksStarted)

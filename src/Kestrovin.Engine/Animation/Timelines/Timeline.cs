@@ -95,6 +95,7 @@ public sealed partial class Timeline : Component, IKeyed, IAnimation
             return;
         paused = true;
         course++;
+        PauseTracks();
         Paused?.Invoke(this);
     }
 

@@ -50,6 +50,12 @@ public class Track
             Log.Guard(this, static track => track.Mix());
     }
 
+    internal void PauseClips()
+    {
+        foreach (var clip in clips)
+            clip.Pause();
+    }
+
     internal void End()
     {
         foreach (var clip in clips)
@@ -92,6 +98,9 @@ public class TrackClip
     /// <summary>Playback has left the clip, or has stopped inside it.</summary>
     protected virtual void OnExit() { }
 
+    /// <summary>The timeline was paused while inside the clip; playing on does not enter it again.</summary>
+    protected virtual void OnPause() { }
+
     /// <summary>The timeline has ended, or was stopped or destroyed, whether or not it reached the clip.</summary>
     protected virtual void OnTimelineStop() { }
 
@@ -110,6 +119,12 @@ public class TrackClip
             Log.Guard(this, static clip => clip.OnFrame());
         else
             Leave();
+    }
+
+    internal void Pause()
+    {
+        if (inside)
+            Log.Guard(OnPause);
     }
 
     internal void Finish()
