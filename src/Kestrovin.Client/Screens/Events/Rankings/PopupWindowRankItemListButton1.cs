@@ -58,7 +58,7 @@ public partial class RankGetScrollViewCell : RecyclingCell<GameServer.RankReachR
         for (var index = 0; index < playerRankImage.Length; index++)
             playerRankImage[index].Active = index == medal;
         var reward = RewardData.ItemToReward(row.GetData());
-        itemName.Text = RewardData.RewardNameText.TryGetValue(reward.type, out var key) ? MessageManager.Instance.GetText(key) : "";
+        itemName.Text = RewardData.RewardNameText.TryGetValue(reward.type, out var key) && key != "" ? MessageManager.Instance.GetText(key) : "";
         // The count, not the value: a card's or a ticket's value is its id.
         itemNum.Text = CountTexts.LetterCount(reward.num);
         itemImage.SetupIcon(reward);
