@@ -12,6 +12,7 @@ public partial class PopupWindowRankItemListButton1 : PopupWindowText
     }
 
     Button button = null!;
+    Label buttonText = null!;
     RankGetScrollView scrollView = null!;
 
     /// <summary>As the lobbies open it: titled, closed by its button, scaling in.</summary>
@@ -28,6 +29,7 @@ public partial class PopupWindowRankItemListButton1 : PopupWindowText
         base.Setup();
         var param = (Param)PopupParam;
         Offer(button, param.ButtonText, param.ButtonAction);
+        buttonText.Text = param.ButtonText;
     }
 
     protected override void OnStart()
