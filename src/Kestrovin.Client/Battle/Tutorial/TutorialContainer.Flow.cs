@@ -137,7 +137,7 @@ partial class TutorialContainer
             return;
         }
         tutorialPopupOpended = true;
-        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupComponent.Param(), TutorialPopup.TemplatePath);
+        PopupSystem.Instance.OpenPopupFromAssetBundleAsync(new PopupComponent.Param(), TutorialPopup.TemplatePath);
     }
 
     void setAdjustLog(bool isStart)

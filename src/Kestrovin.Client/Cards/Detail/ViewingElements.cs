@@ -57,7 +57,7 @@ public sealed class PopupCardDetailElementBattleLog : PopupCardDetailElement
         PopupCardDetailMenu.Open(new() { Mode = PopupCardDetailMenu.Mode.BattleLog, ElementParam = new Param { CardIds = [cardId] } });
 
     public override void OnClickClose() => Popup.Leave(() =>
-        PopupSystem.Instance.OpenPopupFromBundleAsync(new MenuPopup.Param { battleLogScrollView = UI.Instance.LogScrollView }, "Battle/Menu/MenuPopup.prefab"));
+        PopupSystem.Instance.OpenPopupFromAssetBundleAsync(new MenuPopup.Param { battleLogScrollView = UI.Instance.LogScrollView }, "Battle/Menu/MenuPopup.prefab"));
 
     /// <summary>No swiping between cards here.</summary>
     public override void UpdateUI()

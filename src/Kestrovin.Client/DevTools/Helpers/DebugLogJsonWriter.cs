@@ -14,7 +14,7 @@ public sealed class DebugLogJsonWriter : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             streamWriter = new StreamWriter(path, append);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception failure)
         {
             Log.Error(failure.Message);
         }
@@ -27,7 +27,7 @@ public sealed class DebugLogJsonWriter : IDisposable
             streamWriter?.WriteLine(s);
             streamWriter?.Flush();
         }
-        catch (Exception failure) when (failure is IOException or ObjectDisposedException)
+        catch (Exception failure)
         {
             Log.Error(failure.Message);
         }
@@ -42,7 +42,7 @@ public sealed class DebugLogJsonWriter : IDisposable
         {
             streamWriter?.Dispose();
         }
-        catch (IOException failure)
+        catch (Exception failure)
         {
             Log.Error(failure.Message);
         }

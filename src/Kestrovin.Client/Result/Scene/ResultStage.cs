@@ -7,6 +7,8 @@ public class ResultStage : VOKBehaviour
     StatusBar statusBar = null!;
     Camera Camera3D = null!, cameraUIDelaunay = null!;
     Image characterImage = null!;
+    DiffusionFilter diffusion = null!;
+    RenderNoizeFilter noise = null!;
     CharacterPosition characterPosition = null!;
     Vector3 camBasePos;
 
@@ -26,6 +28,8 @@ public class ResultStage : VOKBehaviour
             .On("CameraUIDelaunay").At(0, 5000, -1);
         stage.Camera3D = new Camera { FieldOfView = 30, CullingMask = RenderLayers.MaskOf(RenderLayers.ResultModel), Enabled = false }
             .On("Camera3D");
+        stage.diffusion = stage.Camera3D.Node.Add(new DiffusionFilter { Enabled = false });
+        stage.noise = stage.Camera3D.Node.Add(new RenderNoizeFilter());
         stage.characterImage = new Image { HideWhenEmpty = true }.On("CharacterImage").Fill();
         stage.Portrait.Alpha = 0;
         stage.nextButton = Kit.Primary("Btn_Next", "Common0084", icon: Icon.Next).Silent().Sized(280, 80).Hidden();
@@ -80,12 +84,14 @@ public class ResultStage : VOKBehaviour
 
     /// <remarks>
     /// Our render target records drawing commands, not pixels, so it has no size, depth, format or smoothing to set and the picture
-    /// needs no hiding for a frame; the partner's camera here carries no flare, diffusion or noise filter to switch.
+    /// needs no hiding for a frame. The stage holds no lens flare, so there is no flare layer for the camera to draw.
     /// </remarks>
     public void ShowDelaunay()
     {
         bgObi.Node.Active = statusBar.Node.Active = cameraUIDelaunay.Enabled = Camera3D.Enabled = true;
         characterImage.Sprite = Camera3D.Target ??= new RenderTarget { Name = "resultCharacter" };
+        diffusion.Enabled = true;
+        noise.Enabled = false;
     }
 
     /// <summary>Has the next button, and the back key while that is shown, call <paramref name="onNext"/>.</summary>

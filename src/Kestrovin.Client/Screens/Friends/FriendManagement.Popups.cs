@@ -9,7 +9,7 @@ partial class FriendManagement
     public static void openPopupSubMenu(Node parent, PopupFriendSubMenu.MenuFrom from, FriendCellDto row, Action? refresh)
     {
         menus.DeactivateAllMenuButtons();
-        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendSubMenu.Param
+        PopupSystem.Instance.OpenPopupFromAssetBundleAsync(new PopupFriendSubMenu.Param
         {
             From = from,
             FriendCell = row,
@@ -21,7 +21,7 @@ partial class FriendManagement
     }
 
     public static void openPopupBattleRequest(Node parent, PopupFriendSubMenu.MenuFrom from, FriendCellDto row, Action? refresh) =>
-        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendBattleRequest.Param
+        PopupSystem.Instance.OpenPopupFromAssetBundleAsync(new PopupFriendBattleRequest.Param
         {
             FriendCell = row,
             ButtonCrossBattle = Then(ToRoom),
@@ -30,7 +30,7 @@ partial class FriendManagement
         }, PopupFriendBattleRequest.TemplatePath);
 
     public static void openPopupRemoveFriend(Node parent, PopupFriendSubMenu.MenuFrom from, FriendCellDto row, Action? refresh) =>
-        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendWindow.Param
+        PopupSystem.Instance.OpenPopupFromAssetBundleAsync(new PopupFriendWindow.Param
         {
             FriendCell = row,
             Mode = PopupFriendWindow.MenuMode.Remove,
@@ -44,7 +44,7 @@ partial class FriendManagement
     public static void openPopupFriendWindowPending(Node parent, FriendCellDto row, Action? refresh)
     {
         menus.DeactivateAllMenuButtons();
-        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendWindow.Param
+        PopupSystem.Instance.OpenPopupFromAssetBundleAsync(new PopupFriendWindow.Param
         {
             FriendCell = row,
             Mode = PopupFriendWindow.MenuMode.Pending,
@@ -57,7 +57,7 @@ partial class FriendManagement
     public static void openPopupFriendWindowBattleAccept(Node parent, FriendCellDto row, Action? refresh)
     {
         menus.DeactivateAllMenuButtons();
-        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendWindow.Param
+        PopupSystem.Instance.OpenPopupFromAssetBundleAsync(new PopupFriendWindow.Param
         {
             FriendCell = row,
             Mode = PopupFriendWindow.MenuMode.BattleAccept,
@@ -72,7 +72,7 @@ partial class FriendManagement
     public static void openPopupSearchWindow(Node parent, string defaultId)
     {
         menus.DeactivateAllMenuButtons();
-        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupPlayerSearch.Param
+        PopupSystem.Instance.OpenPopupFromAssetBundleAsync(new PopupPlayerSearch.Param
         {
             searchPlayerId = defaultId,
             ButtonLAction = Then(() => Unlock(parent)),
@@ -86,7 +86,7 @@ partial class FriendManagement
         }, PopupPlayerSearch.TemplatePath);
     }
 
-    public static void openPopupFriendWindowRequest(Node parent, FriendCellDto row) => PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendWindow.Param
+    public static void openPopupFriendWindowRequest(Node parent, FriendCellDto row) => PopupSystem.Instance.OpenPopupFromAssetBundleAsync(new PopupFriendWindow.Param
     {
         FriendCell = row,
         Mode = PopupFriendWindow.MenuMode.Request,
@@ -100,7 +100,7 @@ partial class FriendManagement
     public static void openPopupOption(Node parent)
     {
         menus.DeactivateAllMenuButtons();
-        PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendOptions.Param
+        PopupSystem.Instance.OpenPopupFromAssetBundleAsync(new PopupFriendOptions.Param
         {
             Mode = PopupFriendOptions.MenuMode.FriendOption,
             ButtonLAction = Then(() => Unlock(parent)),
@@ -109,7 +109,7 @@ partial class FriendManagement
         }, PopupFriendOptions.TemplatePath);
     }
 
-    public static void openPopupRequestHistory(Node parent) => PopupSystem.Instance.OpenPopupFromBundleAsync(new PopupFriendBattleLog.Param
+    public static void openPopupRequestHistory(Node parent) => PopupSystem.Instance.OpenPopupFromAssetBundleAsync(new PopupFriendBattleLog.Param
     {
         ButtonClose = Then(() => openPopupOption(parent)),
         ButtonRequest = row => Then(() => openPopupSubMenu(parent, PopupFriendSubMenu.MenuFrom.FromFriendMatch, row, null))(),

@@ -35,7 +35,7 @@ public partial class TutorialBattle : MenuBase
         pushedButton = true;
         if (index >= TutorialPopup.ColorStartIndex)
         {
-            AnnounceMaintenanceBattle().Subscribe(_ => popupSystem.OpenPopupFromBundleAsync(new PopupComponent.Param(), TutorialPopup.ColorPopupPath,
+            AnnounceMaintenanceBattle().Subscribe(_ => popupSystem.OpenPopupFromAssetBundleAsync(new PopupComponent.Param(), TutorialPopup.ColorPopupPath,
                 opened =>
                 {
                     var offer = opened.Node.Get<TutorialPopupVsColor>();

@@ -48,7 +48,7 @@ public partial class PopupSystem : Singleton<PopupSystem>
         Request(param, path, () => resourceManager.LoadResourceAsync<Template>(path));
 
     /// <summary>Unlike <see cref="Open(PopupComponent.Param, string)"/>, takes the path with its extension.</summary>
-    public void OpenPopupFromBundleAsync(PopupComponent.Param param, string path, Action<PopupComponent>? openedAct = null) =>
+    public void OpenPopupFromAssetBundleAsync(PopupComponent.Param param, string path, Action<PopupComponent>? openedAct = null) =>
         OpenFromBundle(param, path).IgnoreErrors().Subscribe(popup => openedAct?.Invoke(popup));
 
     /// <summary>

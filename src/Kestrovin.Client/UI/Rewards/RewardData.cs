@@ -6,9 +6,10 @@ namespace VOK;
 /// <summary>Turns the server's items into rewards, and gives a reward's name and picture.</summary>
 public static class RewardData
 {
-    /// <summary>Each kind's picture, where no master row gives one.</summary>
-    public static readonly IReadOnlyDictionary<RewardType, string> RewardImagePath = new Dictionary<RewardType, string>
+    /// <summary>Each kind's picture, where no master row gives one; null for a kind that has none.</summary>
+    public static readonly IReadOnlyDictionary<RewardType, string?> RewardImagePath = new Dictionary<RewardType, string?>
     {
+        [RewardType.None] = null,
         [RewardType.Card] = "Menu/Common/Other/cmn_image_card.png",
         [RewardType.PremiumCard] = "Menu/Common/Other/cmn_image_premium_card.png",
         [RewardType.SpeciealMotionCard] = "Menu/Common/Other/cmn_image_specialmotion_card.png",
@@ -27,6 +28,8 @@ public static class RewardData
         [RewardType.TitleBronze] = "Menu/Common/Other/cmn_image_title_bronze.png",
         [RewardType.Silver] = "Menu/Common/Other/cmn_image_silver.png",
         [RewardType.QuestKeySet] = "Menu/Common/Other/cmn_image_questkeyset.png",
+        [RewardType.Playmat] = null,
+        [RewardType.Story] = null,
         [RewardType.SynchroExpTicket] = "Menu/Common/Other/cmn_image_item_synchro.png",
         [RewardType.BuddyAiVoice] = "Menu/Common/Other/cmn_image_scoin.png",
         [RewardType.BuddyAiVoiceTicket] = "Menu/Common/Other/cmn_image_item_1stanniversary.png",
@@ -38,6 +41,7 @@ public static class RewardData
     /// <summary>Each kind's name key.</summary>
     public static readonly IReadOnlyDictionary<RewardType, string> RewardNameText = new Dictionary<RewardType, string>
     {
+        [RewardType.None] = "",
         [RewardType.Card] = "Card",
         [RewardType.PremiumCard] = "PremiumCard",
         [RewardType.SpeciealMotionCard] = "SpecialMotionCard",
@@ -58,8 +62,6 @@ public static class RewardData
         [RewardType.CostumeTicket] = "CostumeTicket",
         [RewardType.Silver] = "Silver",
         [RewardType.Stamina] = "Stamina",
-        // A key set has no name of its own; should its master row be missing, it is named as the quest's key set is.
-        [RewardType.StaminaKeySet] = "QuestKeySet",
         [RewardType.EventCoin] = "SentinelCoin",
         [RewardType.QuestKeySet] = "QuestKeySet",
         [RewardType.SupportGear] = "SupportGear",
@@ -153,9 +155,9 @@ public static class RewardData
         _ => reward.dataType == DataType.Unknown ? null : MasterRow(reward.dataType, reward)?.Name,
     };
 
-    /// <summary>The name of the reward's kind, in the plural where the count asks for it.</summary>
+    /// <summary>The name of the reward's kind, in the plural where the count asks for it; empty for a kind without a name key.</summary>
     static string KindName(Reward reward) =>
-        RewardNameText.TryGetValue(reward.type, out var key) ? MessageManager.Instance.GetText(PluralKey(key, reward)) : "";
+        RewardNameText.TryGetValue(reward.type, out var key) && key != "" ? MessageManager.Instance.GetText(PluralKey(key, reward)) : "";
 
     static string? Format(string key, Reward reward, string? name) =>
         name is null ? null : MessageManager.Instance.GetFormatText(PluralKey(key, reward), name);

@@ -35,5 +35,14 @@ public sealed class PictureSlot : VOKBehaviour
             });
     }
 
+    /// <summary>Shows nothing, and keeps its room in the row.</summary>
+    public void Clear()
+    {
+        Node.Active = true;
+        loading.Disposable = null;
+        shown = null;
+        Node.Get<Image>().Sprite = null;
+    }
+
     protected override void OnCreate() => loading.AddTo(this);
 }

@@ -81,7 +81,7 @@ public partial class AIAdvice
         foreach (var (name, action) in new[] { ("yes", yes), ("no", no), ("complete", complete) })
             param.CustomActs[name] = () => action?.Invoke();
         Streams.EveryFrame().TakeWhile(_ => !battle.Surrendered).Where(_ => PopupSystem.Instance.IsAllClosedAndNonBussy).Take(1)
-            .Subscribe(_ => PopupSystem.Instance.OpenPopupFromBundleAsync(param, AdvicePopup.TemplatePath)).AddTo(battle);
+            .Subscribe(_ => PopupSystem.Instance.OpenPopupFromAssetBundleAsync(param, AdvicePopup.TemplatePath)).AddTo(battle);
     }
 
     public IObservable<Unit> ShowHitMeCutIn() => ui.AdviceCutIn.Play();

@@ -25,7 +25,7 @@ partial class BattleReportIndicator
     bool UseLineAnime, PlayerLineDefaultShow = true, OpponentLineDefaultShow = true, AveLineDefaultShow = true;
 
     // Only with PlayerNameText.
-    Label RankNumText = null!, AILevelNumText = null!;
+    Label RankNumText = null!, AILevelNumText = null!, PlayerRankLabel = null!, AILevelLabel = null!;
     PictureSlot AiImage = null!, PlayerClassIcon = null!, PlayerTitle = null!;
     Node Top10Icon = null!, UltimateIcon = null!, IsLeave = null!, Win = null!, Lose = null!, Draw = null!;
 
@@ -85,8 +85,8 @@ partial class BattleReportIndicator
         return Kit.Group("BattleReportPopup", new Canvas(sortingOrder: PopupOrder) { OverrideSorting = true }, report, animator, report.BattleReport);
     }
 
-    static Node Figure(string name, string key, Label figure) =>
-        Kit.Row(name, Kit.Text("Label", key, Theme.Tiny).Tinted(Theme.Muted), figure).Spaced(6);
+    static Node Figure(string name, string key, out Label caption, Label figure) =>
+        Kit.Row(name, caption = Kit.Text("Label", key, Theme.Tiny).Tinted(Theme.Muted), figure).Spaced(6);
 
     static Node Outcome(string name, string key, Skin skin) =>
         Kit.Panel(name, skin.Flat, Kit.Heading("Txt", key, 28).Fill(8, 0, 8, 2)).Sized(116, 56).Hidden();
@@ -101,8 +101,8 @@ partial class BattleReportIndicator
                 Kit.Row("Name", Kit.Heading("VS", "BattleReport_Versus", Theme.Tiny).Tinted(Theme.AccentInk), PlayerNameText.Wide()).Spaced(8),
                 Kit.Row("Figures",
                     PlayerClassIcon = PictureSlot.Build("PlayerClassIcon", 32, 32),
-                    Figure("Rank", "BattleReport0037", RankNumText = Kit.Heading("RankNumText", size: Theme.Body)),
-                    Figure("Level", "BattleReport0038", AILevelNumText = Kit.Heading("AILevelNumText", size: Theme.Body))).Left().Spaced(10),
+                    Figure("Rank", "BattleReport0037", out PlayerRankLabel, RankNumText = Kit.Heading("RankNumText", size: Theme.Body)),
+                    Figure("Level", "BattleReport0038", out AILevelLabel, AILevelNumText = Kit.Heading("AILevelNumText", size: Theme.Body))).Left().Spaced(10),
                 Kit.Row("Marks",
                     PlayerTitle = PictureSlot.Build("PlayerTitle", 176, 36),
                     Top10Icon = Kit.Symbol("Top10Icon", Icon.Trophy, 28).Tinted(Theme.Amber).Node,

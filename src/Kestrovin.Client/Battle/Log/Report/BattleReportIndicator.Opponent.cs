@@ -50,32 +50,52 @@ partial class BattleReportIndicator
             _ => new AIData { Type = RecordScrollCell.CellData.TypeOf(record.rival_buddy_ai_id) },
         };
         look.SupportCharacterType = Data.GetSupportId2Type(record.rival_support_character_id);
-        var isPerson = !HidesLevel(type) && type is not (BattleType.Training or BattleType.TestMatch);
-        PlayerNameText!.Text = isPerson ? record.rival_name : Data.CharacterName(look);
-        replaceSprite(AiImage, $"Menu/2Dcharacter/{look.faceIconFolderName}/icon_cha.png");
+        var (name, folder) = (Data.CharacterName(look), look.faceIconFolderName);
 
-        var hasProfile = isPerson && record.rival_name != "";
-        ProfileButton?.SetActive(hasProfile);
-        FriendButton?.Interactable = hasProfile && record.friend_status_type is 1 or 3;
+        var (level, rank, hidesProfile) = type switch
+        {
+            BattleType.Training or BattleType.TestMatch => ($"{record.rival_buddy_ai_level}", "", true),
+            _ when HidesLevel(type) => ("???", "", true),
+            BattleType.Open => ($"{record.rival_buddy_ai_level}", "", false),
+            _ => ($"{record.rival_buddy_ai_level}", $"{record.rival_user_rank}", false),
+        };
+        if (!hidesProfile)
+            name = record.rival_name;
+        if (hidesProfile || record.rival_name == "")
+            ProfileButton?.SetActive(false);
+        RankNumText.Node.Active = rank != "";
+        RankNumText.Text = rank;
+        PlayerNameText!.Text = name;
+        FriendButton?.Interactable = ProfileButton?.Node.Active == true && record.friend_status_type is 1 or 3;
 
+        // A title that the master tables don't know has no picture to show, and is left out like no title.
         var title = record.rival_title_id is "" or "-1" ? null : database.GetPlayerTitle(record.rival_title_id);
-        replaceSprite(PlayerTitle, title is null ? null : Data.PlayerTitlePath(title.original_id));
+        if (title is null)
+            PlayerTitle.Clear();
+        else
+            replaceSprite(PlayerTitle, Data.PlayerTitlePath(title.original_id));
         (Top10Icon.Active, UltimateIcon.Active) = (record.rival_top10_flag, record.rival_ultimate_flag);
 
-        var (rank, medal) = (record.rival_user_rank, $"{Data.GetRankMedalType(record.rival_user_rank)}".ToLowerInvariant());
-        replaceSprite(PlayerClassIcon, rank >= 1 ? $"Menu/Common/RankIcon/icn_rank_{medal}_s.png" : null);
-        showFigure(RankNumText, rank >= 1 && isPerson && type != BattleType.Open ? $"{rank}" : null);
-        showFigure(AILevelNumText, HidesLevel(type) ? "???" : record.rival_buddy_ai_level == -1 ? null : $"{record.rival_buddy_ai_level}");
+        if (record.rival_user_rank >= 1)
+            replaceSprite(PlayerClassIcon, $"Menu/Common/RankIcon/icn_rank_{$"{Data.GetRankMedalType(record.rival_user_rank)}".ToLowerInvariant()}_s.png");
+        else
+        {
+            PlayerClassIcon.Clear();
+            PlayerRankLabel.Node.Active = RankNumText.Node.Active = false;
+        }
+
+        var hasLevel = level is not ("" or "-1");
+        AILevelLabel.Node.Active = AILevelNumText.Node.Active = hasLevel;
+        if (hasLevel)
+            AILevelNumText.Text = level;
+        replaceSprite(AiImage, $"Menu/2Dcharacter/{folder}/icon_cha.png");
         BattleIDText?.Text = Record.battle_id == "" ? ""
             : LocalizeUtility.IsGlobal ? MessageManager.Instance.GetFormatText("BattleReport0016", Record.battle_id)
             : "バトルID：" + Record.battle_id;
-
-        // A figure's caption (the rank's and the level's labels) shares its row, and comes and goes with it.
-        static void showFigure(Label figure, string? text) => (figure.Text, figure.Node.Parent!.Active) = (text ?? "", text is not null);
     }
 
-    /// <summary>Shows a picture of the bundles, or, for none, nothing; a picture that fails to load is logged by its slot.</summary>
-    static void replaceSprite(PictureSlot image, string? path) => image.Show(path, owner: nameof(BattleReportIndicator));
+    /// <summary>Shows a picture of the bundles; a picture that fails to load is logged by its slot.</summary>
+    static void replaceSprite(PictureSlot image, string path) => image.Show(path, owner: nameof(BattleReportIndicator));
 
     void openProfile()
     {

@@ -73,7 +73,7 @@ public sealed partial class TutorialPopup : PopupComponent
         if (pushedButton)
             return;
         pushedButton = true;
-        popupSystem.OpenPopupFromBundleAsync(new Param(), ColorPopupPath, opened => opened.Node.Get<TutorialPopupVsColor>()
+        popupSystem.OpenPopupFromAssetBundleAsync(new Param(), ColorPopupPath, opened => opened.Node.Get<TutorialPopupVsColor>()
             .Open((TutorialVsColorIndex)index, () => pushedButton = false));
     }
 }

@@ -18,7 +18,7 @@ public partial class IntrasquadGauge : VOKBehaviour
     List<TeamData> teamDatas = [];
     readonly SerialDisposable refresh = new();
 
-    static bool isShow(GameServer.ResponseGroupBattleTeam res) => res.MyTeamData is not null && res.GroupBattleTeam.Count > 0;
+    public static bool isShow(GameServer.ResponseGroupBattleTeam res) => res.MyTeamData is not null && res.GroupBattleTeam.Count > 0;
 
     /// <summary>The second team's share of the points, of what is not hidden; half when there are none.</summary>
     public static float BlueShare(int first, int second)

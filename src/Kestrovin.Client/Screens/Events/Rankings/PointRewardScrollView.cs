@@ -79,8 +79,10 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
     Label rewardsText = null!;
     Node stampIcon = null!, border = null!, normal = null!;
 
-    // The layout hands over the frames' "Num_1" labels and the border's "Icon" as fields; the icon of a grade is the medal of the
-    // same place, which the layout draws, in place of a list of sprites.
+    /// <summary>The pictures of the grades: gold, silver, bronze.</summary>
+    string[] rewardIcon = [];
+
+    // The layout hands over the frames' "Num_1" labels and the border's "Icon" as fields.
     Label borderNumber = null!, normalNumber = null!;
     PictureSlot borderIcon = null!;
 
@@ -110,7 +112,7 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
     {
         (normal.Active, border.Active) = (iconType == IconType.Normal, iconType != IconType.Normal);
         if (iconType != IconType.Normal)
-            borderIcon.Show(RankScrollViewCell.MedalPath((int)iconType));
+            borderIcon.Show(rewardIcon[(int)iconType - 1]);
         (iconType != IconType.Normal ? borderNumber : normalNumber).Text = $"{data.RewardDatas[0].rank_point}";
         stampIcon.Active = data.isGet;
     }

@@ -4,7 +4,8 @@ partial class PointRewardScrollViewCell
 {
     public static Node Build()
     {
-        var cell = new PointRewardScrollViewCell();
+        // A grade's picture is the medal of the same place.
+        var cell = new PointRewardScrollViewCell { rewardIcon = [.. Enumerable.Range(1, 3).Select(RankScrollViewCell.MedalPath)] };
         return Kit.Row("PointRewardCell", cell,
                 Kit.Box("Step", 136, 104,
                     cell.normal = Kit.Panel("Normal", Skin.Well,

@@ -90,7 +90,8 @@ public partial class PopupRankingGetReward : PopupNotRankedReward
         base.Setup();
         var param = (Param)PopupParam;
         var type = param.PlayerRank.rankingType;
-        textPresent.Text = messageManager.GetText(type == Type.DOVADEz ? "DOVADEz_GetReward_TextPresent" : "Common0374");
+        textPresent.Text = type == Type.DOVADEz ? messageManager.GetText("DOVADEz_GetReward_TextPresent")
+            : messageManager.GetMessage("Common2")?.GetText("Common0374") ?? "";
         RecyclingCell<RankingRewardScrollViewCell.Data>[] cells =
             [rankingRewardScrollViewCell, rankingRewardScrollViewCell_Qem, rankingRewardScrollViewCell_Gunslinger, rankingRewardScrollViewCell_DOVADEz];
         foreach (var cell in cells)

@@ -54,7 +54,8 @@ public partial class PopupStrongestAI : PopupComponent
         OnClickClose();
     }
 
-    public override void OnClickClose() => popupSystem.Close().Subscribe(_ => Opened.wasEnd.OnNext(true));
+    /// <summary>The popup's own close: the back key and the other ways of closing it leave <see cref="Open"/>'s stream silent.</summary>
+    public new void OnClickClose() => popupSystem.Close().Subscribe(_ => Opened.wasEnd.OnNext(true));
 
     protected override void Setup()
     {

@@ -8,11 +8,13 @@ partial class PopupWindowRankItemListButton1
         var popup = new PopupWindowRankItemListButton1 { Text = Kit.Text("Title") };
         popup.scrollView = Kit.List("RankGetScroll", new RankGetScrollView(), RankGetScrollViewCell.Height + 8, RankGetScrollViewCell.Build)
             .Sized(512, 560).Barred<RankGetScrollView>();
-        return Kit.Popup(popup,
+        var root = Kit.Popup(popup,
             Kit.Header(popup.Text, Icon.Trophy),
             Kit.Note("Txt_Memo", "Ranking_RankReachNote"),
             popup.scrollView.Node,
             popup.button = Kit.Primary("Button"));
+        popup.buttonText = popup.button.CaptionLabel!;
+        return root;
     }
 }
 

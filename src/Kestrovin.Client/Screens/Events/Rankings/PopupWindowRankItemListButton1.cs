@@ -12,6 +12,7 @@ public partial class PopupWindowRankItemListButton1 : PopupWindowText
     }
 
     Button button = null!;
+    Label buttonText = null!;
     RankGetScrollView scrollView = null!;
 
     /// <summary>As the lobbies open it: titled, closed by its button, scaling in.</summary>
@@ -28,6 +29,7 @@ public partial class PopupWindowRankItemListButton1 : PopupWindowText
         base.Setup();
         var param = (Param)PopupParam;
         Offer(button, param.ButtonText, param.ButtonAction);
+        buttonText.Text = param.ButtonText;
     }
 
     protected override void OnStart()
@@ -58,7 +60,7 @@ public partial class RankGetScrollViewCell : RecyclingCell<GameServer.RankReachR
         for (var index = 0; index < playerRankImage.Length; index++)
             playerRankImage[index].Active = index == medal;
         var reward = RewardData.ItemToReward(row.GetData());
-        itemName.Text = RewardData.RewardNameText.TryGetValue(reward.type, out var key) ? MessageManager.Instance.GetText(key) : "";
+        itemName.Text = RewardData.RewardNameText.TryGetValue(reward.type, out var key) && key != "" ? MessageManager.Instance.GetText(key) : "";
         // The count, not the value: a card's or a ticket's value is its id.
         itemNum.Text = CountTexts.LetterCount(reward.num);
         itemImage.SetupIcon(reward);

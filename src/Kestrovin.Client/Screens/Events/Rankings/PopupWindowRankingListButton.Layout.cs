@@ -32,7 +32,7 @@ partial class PopupWindowRankingListButton
             popup.pointReward,
         };
         tabs.AddRange(extraTabs.Select(extra => extra.Tab));
-        return Kit.Popup(popup,
+        var root = Kit.Popup(popup,
             Kit.Header(popup.Text, Icon.Ranking),
             popup.seasonText = Kit.Heading("Txt_Season", size: Theme.Body).Tinted(Theme.AccentInk),
             Kit.Tabs("Tabs", [.. tabs]).Radio().Sized(512, 64),
@@ -49,6 +49,8 @@ partial class PopupWindowRankingListButton
             Kit.Row("Buttons",
                 Kit.IconButton("Btn_Help", Icon.Help, popup.OnClickHelp),
                 popup.button = Kit.Primary("Button").Wide()).Spaced(16).Sized(512, Theme.ButtonHeight));
+        popup.buttonText = popup.button.CaptionLabel!;
+        return root;
     }
 
     /// <summary>The cell of the rank rewards, which a ranking may set otherwise.</summary>

@@ -61,8 +61,8 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         }
     }
 
-    /// <summary>The bottom button, which carries its caption (the template's "buttonText") itself.</summary>
     protected Button button = null!;
+    protected Label buttonText = null!;
     protected Label seasonText = null!;
     protected RankScrollViewCell playerRankCell = null!;
     protected Image playerCharacterColor = null!;
@@ -134,6 +134,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         base.Setup();
         var opened = param!;
         Offer(button, opened.ButtonText, opened.ButtonAction);
+        buttonText.Text = opened.ButtonText;
         seasonText.Node.Active = true;
         seasonText.Text = string.Format("-{0}-", seasonName);
         playerRankCell.UpdateContent(opened.PlayerRank);
@@ -174,7 +175,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     }
 
     /// <summary>Arms one request for the next page, sent once the focus comes within the tolerance of the end.</summary>
-    protected void PageRequest()
+    protected virtual void PageRequest()
     {
         var requestCount = RequestCount(pageLoadNum, maxRankCount, count);
         if (requestCount <= 0)
@@ -196,7 +197,7 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     /// Fills the rank rewards, then the point rewards; the point tab opens once they are shown, or right after the rank rewards when
     /// the ranking has none. Without rank rewards, or when a request fails, it stays shut.
     /// </summary>
-    protected IObservable<Unit> setupRewards()
+    protected virtual IObservable<Unit> setupRewards()
     {
         if (getRewardList() is not { } source)
             return Streams.Done;

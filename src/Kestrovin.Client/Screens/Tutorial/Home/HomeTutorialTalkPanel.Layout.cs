@@ -18,7 +18,7 @@ partial class HomeTutorialTalkPanel
         var panel = new HomeTutorialTalkPanel
         {
             canvasGroup = new CanvasGroup(),
-            charaImage = Kit.Picture("CharaImage", Face, Face),
+            charaImage = Kit.Picture("CharaImage", Face, Face, PartnerFace()),
             nameText = Kit.Heading("NameText", null, Theme.Body).Tinted(Color.White),
             messageText = Kit.Paragraph("MessageText").Left(),
             messageHeightText = Kit.Paragraph("MessageHeightText").Left(),
@@ -70,11 +70,9 @@ partial class HomeTutorialTalkPanel
 
     static bool FooterShown() => MenuManager.InstanceExists && MenuManager.Instance.commonMenu is { } footer && footer.Node.ActiveInTree;
 
-    /// <summary>The template's character picture: the partner the player chose, whom the layout knows only once the panel shows.</summary>
-    protected override void OnStart()
-    {
-        var partner = Data.VizazedAIID.GetValueOrDefault(GameManager.Instance.UserData.buddyData.aiData.Type);
-        if (partner is not null)
-            LoadAsset<Sprite>($"Menu/2Dcharacter/{partner}/icon_cha.png").Subscribe(sprite => charaImage.Sprite = sprite).AddTo(this);
-    }
+    /// <summary>The character picture: the face of the partner the player chose.</summary>
+    static string? PartnerFace() =>
+        GameManager.InstanceExists && Data.VizazedAIID.GetValueOrDefault(GameManager.Instance.UserData.buddyData.aiData.Type) is { } partner
+            ? $"Menu/2Dcharacter/{partner}/icon_cha.png"
+            : null;
 }
