@@ -102,14 +102,15 @@ public sealed class FiveWallsJourneys : LobbyJourney
     }
 
     [Fact]
-    public void A_deck_that_the_server_refuses_for_a_wall_is_neither_kept_nor_shown()
+    public void A_deck_that_the_server_refuses_for_a_wall_stays_the_last_chosen_but_is_not_confirmed()
     {
         OpenFirstWallsDeckEntry();
         game.AllowError("gala/five_walls/deck/set");
         game.Server.Faults.Refuse("gala/five_walls/deck/set", 400, times: 5);
         ChooseDeck("Btn_Deck", 2);
         game.Settle(2);
-        Assert.NotEqual(2, GameManager.Instance.LocalSave.Value.LastSelectedDeckId.GetValueOrDefault("gala", -1));
+        Assert.Equal(2, GameManager.Instance.LocalSave.Value.LastSelectedDeckId.GetValueOrDefault("gala", -1));
+        Assert.Null(Scenes.Find<PopupDeckConfirm>());
         Assert.DoesNotContain(DeckName(2), game.Texts());
     }
 

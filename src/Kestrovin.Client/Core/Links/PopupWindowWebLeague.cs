@@ -22,8 +22,9 @@ public partial class PopupWindowWebLeague : PopupComponent
     // The back key closes as the close button does: through the opener's action, which the base's own closing would skip.
     public override void BackKeyAction() => OnClickCloseButton();
 
-    protected override void Setup()
+    protected override void OnStart()
     {
+        base.OnStart();
         playerImage.Show($"Menu/2Dcharacter/{gameManager.UserData.buddyData.faceIconFolderName}/icon_cha.png");
         // The name is the player's own text: escaped, so that markup typed into it is shown rather than obeyed.
         playerName.Text = RichText.Escape(gameManager.UserData.PlayerName);

@@ -50,7 +50,10 @@ public partial class PopupWindowRankingPointGet : PopupComponent
 
     Label label = null!, rankingPointText = null!, nextRankingPointText = null!, endRankingPointText = null!, textPresent = null!;
     Node presentParent = null!, nextPresentParent = null!;
+    /// <summary>The one button, which carries its caption (the template's <c>buttonText</c>) itself.</summary>
     Button button = null!;
+    readonly Func<PresentItemCell> presentItemCell = PresentItemCell.Build;
+    readonly Func<Node> NextItemCell = VOK.NextItemCell.Build;
     int index;
     readonly List<ShowRewardData> showRewardDatas = [];
 
@@ -123,9 +126,8 @@ public partial class PopupWindowRankingPointGet : PopupComponent
         rankingPointText.Text = texts.GetFormatText(LocalizeUtility.GetPluralUnitKey(pointLabel[type], page.rankPoint), $"{page.rankPoint}");
         Clear(presentParent);
         Double(page.Reward);
-        // The reward cells are built anew, as the layout builds the templates that the popup would copy.
         foreach (var row in page.Reward)
-            presentParent.AddChild(PresentItemCell.Build().Node).Get<PresentItemCell>().Setup(row);
+            presentParent.AddChild(presentItemCell().Node).Get<PresentItemCell>().Setup(row);
         button.Clicked.RemoveListeners();
         endRankingPointText.Node.Active = nextRankingPointText.Node.Active = false;
         nextPresentParent.Active = page.nextRankPoint != -1;
@@ -141,7 +143,7 @@ public partial class PopupWindowRankingPointGet : PopupComponent
             Clear(nextPresentParent);
             Double(page.Next);
             foreach (var row in page.Next)
-                nextPresentParent.AddChild(NextItemCell.Build()).Get<NextItemCell>().Setup(row);
+                nextPresentParent.AddChild(NextItemCell()).Get<VOK.NextItemCell>().Setup(row);
             closes = index + 1 >= showRewardDatas.Count;
         }
         button.Clicked.Listen(closes ? () => popupSystem.Close() : showNext);

@@ -3,8 +3,8 @@ using static VOK.GameServer;
 namespace VOK;
 
 /// <summary>
-/// Refills a quest's challenge keys with a key set, which fills them, or with jewels, which add some. Whichever way is chosen must be
-/// affordable before the popup opens; otherwise the player is offered the jewel shop.
+/// Refills a quest's challenge keys with a key set, which fills them, or with jewels, which add some. A held key set, or else enough
+/// jewels, lets the popup open; otherwise the player is offered the jewel shop.
 /// </summary>
 public partial class PopupQuestAddChallengeKey : PopupComponent
 {
@@ -35,11 +35,7 @@ public partial class PopupQuestAddChallengeKey : PopupComponent
         ResponseQuestModeInfo info, GameServerDatabase.StaminaData staminaData, bool fprceUseStone, bool unlimitedRecovery)
     {
         var param = new Param { Info = info, StaminaData = staminaData, forceUseStone = fprceUseStone, unlimitedRecovery = unlimitedRecovery };
-
-        // Paying with jewels needs the jewels, whether or not the player also holds a key set: else the popup would show a balance
-        // below zero and offer a purchase that the server must refuse.
-        var check = param.useKey ? Observable.Return(true) : CheckJewels(info, unlimitedRecovery);
-        return check.Take(1).Where(canBuy => canBuy).SelectMany(_ =>
+        return Open(info, unlimitedRecovery).Take(1).Where(canBuy => canBuy).SelectMany(_ =>
         {
             PopupSystem.Instance.Open(param, TemplatePath).Subscribe();
             return param.wasEnd.Where(record => record is not null).Take(1).Select(record => record!);

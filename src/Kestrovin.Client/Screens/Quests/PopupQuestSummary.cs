@@ -31,10 +31,12 @@ public partial class PopupQuestSummary : PopupCommon
     {
         var param = (Param)PopupParam;
         (title.Text, name.Text, summary.Text) = (param.Title, param.Name, param.Summary);
-        // Our title sits in the popup's own header, which keeps the kit's size (there is no "SubTitle/Txt_SubTitle" to fit), so only
-        // the name's label shrinks.
         if (LocalizeUtility.IsGlobal)
+        {
+            // Our title stands in the popup's header, where "SubTitle/Txt_SubTitle" would be.
+            LocalizeUtility.ChangeTextLayout(title.Node, isAutoSize: true, autoSizeMax: 23);
             LocalizeUtility.ChangeTextLayout(Node, "CharacterName_Bg/Txt_Name", isAutoSize: true, autoSizeMax: 25);
+        }
         if (image is null || param.ImagePath == "" || !IsBundleAssetExists(param.ImagePath))
         {
             image?.Node.Active = false;

@@ -5,8 +5,7 @@ namespace VOK;
 /// <summary>One stage shown, not tapped: its number, its episode and its picture, or the story's own look where it has none.</summary>
 public class QuestStageInfoCell : VOKBehaviour
 {
-    // The story-only look is a plate of its own over the picture, shown rather than swapped into the image.
-    Node storyOnlyUI = null!;
+    readonly UIChangeUtiliry storyOnlyUI = new();
     readonly VisibleUtiliry storyObj = new();
     readonly List<CustomUI> customUI = [];
     Label? episode;
@@ -31,9 +30,12 @@ public class QuestStageInfoCell : VOKBehaviour
         cell.colorChangeTextList.Add(cell.stageNo[0]);
         var story = Kit.Badge("Story", "QuestMode_StoryMark", Skin.Violet);
         cell.storyObj.Settings.Add(new(false, story));
-        cell.storyOnlyUI = Kit.Box("StoryOnly", 200, 200, Kit.Shape("Plate", Skin.Violet).Fill(), Kit.Symbol("Icon", Icon.Story, 96)).Hidden();
+        // A stage without a picture gets the story's mark in its picture frame, which stays empty until then.
+        var storyOnly = Kit.Picture("StoryOnly", 120, 120);
+        storyOnly.Color = Theme.Violet;
+        cell.storyOnlyUI.Settings.Add(new(Icon.Story.Sprite, storyOnly));
         Kit.Row(name, cell,
-            Kit.Box("Picture", 200, 200, Kit.Shape("Frame", Skin.Well).Fill(), cell.aiImage, cell.storyOnlyUI),
+            Kit.Box("Picture", 200, 200, Kit.Shape("Frame", Skin.Well).Fill(), cell.aiImage, storyOnly.Node),
             Kit.Column("Texts", cell.stageNo[0], story, cell.episode).Spaced(8).Aligned(Anchor.Left).Wide()).Spaced(24).Fill();
         return cell;
     }
@@ -62,9 +64,11 @@ public class QuestStageInfoCell : VOKBehaviour
             custom.UI.Change();
             custom.showHideObj.SetEnable(true);
         }
-        storyOnlyUI.Active = !HasImage;
         if (!HasImage)
+        {
+            storyOnlyUI.Change();
             return;
+        }
         colorChangeList.ForEach(image => image.Color = Data.AIColor(new AIData(ImageId!)));
         var own = $"Menu/Quest/Texture/{type}/{ImageId}/cha_512.png";
         var shared = $"Menu/Quest/Texture//{ImageId}/cha_512.png";

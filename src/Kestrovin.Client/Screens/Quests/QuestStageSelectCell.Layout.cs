@@ -65,9 +65,11 @@ partial class QuestStageSelectStoryCell
         };
         var story = Kit.Badge("Story", "QuestMode_StoryMark", Skin.Violet);
         cell.storyObj.Settings.Add(new(false, story));
-        cell.storyOnlyUI = Kit.Box("StoryOnly", PictureSize, PictureSize, Kit.Shape("Plate", Skin.Violet).Fill(),
-            Kit.Symbol("Icon", Icon.Story, 64)).Hidden();
-        return cell.Compose(Kit.Group("Story", cell.storyOnlyUI, story.At(Anchor.Bottom, 0, 6)), Icon.Story, cell.episode,
+        // A stage without a picture gets the story's mark in its picture frame, which stays empty until then.
+        var storyOnly = Kit.Picture("StoryOnly", 72, 72);
+        storyOnly.Color = Theme.Violet;
+        cell.storyOnlyUI.Settings.Add(new(Icon.Story.Sprite, storyOnly));
+        return cell.Compose(Kit.Group("Story", storyOnly.Node, story.At(Anchor.Bottom, 0, 6)), Icon.Story, cell.episode,
             cell.episodeName);
     }
 }

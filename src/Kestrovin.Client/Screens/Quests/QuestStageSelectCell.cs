@@ -48,8 +48,9 @@ public partial class QuestStageSelectCell : VOKBehaviour
             colorChangeTextList.ForEach(label => label.Color = Theme.Danger);
         button.Interactable = stage.IsPlayable && stage.IsSession;
 
-        // A rest stage that has been collected looks spent, though a tap still says why nothing more comes of it. Our buttons
-        // have no hover colour, and each colour restyles the button as it is set, so nothing needs switching off and on.
+        // A rest stage that has been collected looks spent, though a tap still says why nothing more comes of it. A finger never
+        // hovers, so our buttons keep no highlighted colour, and each colour restyles the button as it is set, so nothing needs
+        // switching off and on.
         if (type == Kind.Rest && stage.is_cleared)
             button.NormalColor = button.PressedColor = button.DisabledColor;
         if (type != Kind.Rest && HasImage)
@@ -144,8 +145,7 @@ public partial class QuestStageSelectCell : VOKBehaviour
 public partial class QuestStageSelectStoryCell : QuestStageSelectCell
 {
     Label? episode, episodeName;
-    // The story-only look is a plate of its own over the picture, shown rather than swapped into the images.
-    Node storyOnlyUI = null!;
+    readonly UIChangeUtiliry storyOnlyUI = new();
     readonly VisibleUtiliry storyObj = new();
     static readonly Color storyOnlyColor = Theme.AccentInk;
     readonly List<CustomUI> customUI = [];
@@ -154,7 +154,8 @@ public partial class QuestStageSelectStoryCell : QuestStageSelectCell
 
     protected override void setupImage()
     {
-        storyOnlyUI.Active = !HasImage;
+        if (!HasImage)
+            storyOnlyUI.Change();
         storyObj.SetEnable(Stage.HasStory);
         if (customUI.Find(custom => custom.stageNo == Stage.StageNo) is { } custom)
         {
@@ -164,7 +165,7 @@ public partial class QuestStageSelectStoryCell : QuestStageSelectCell
         if (Stage.HasStory)
         {
             episode?.Text = MessageManager.Instance.GetFormatText("StoryEpisodeNumer", Stage.EpisodeNumber);
-            episodeName?.Text = (Stage.StoryData?.EpisodeName ?? "").Replace("\n", "");
+            episodeName?.Text = (Stage.StoryData?.EpisodeName ?? "").ReplaceLineEndings("");
             if (!HasImage)
                 colorChangeTextList.ForEach(label => label.Color = storyOnlyColor);
         }

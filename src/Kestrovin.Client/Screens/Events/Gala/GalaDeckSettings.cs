@@ -80,22 +80,15 @@ public partial class GalaDeckSettings : GalaMenuBase
 
     public void OnClickDeckButton() => ChooseDeck(deckNumber, setDeck, UpdateDeckName);
 
-    /// <summary>Sends the chosen deck, and keeps it as the wall's and as the last chosen only once the server has registered it.</summary>
-    /// <remarks>
-    /// The screen opens on the last chosen deck, so a deck kept before the server had taken it would show, on the next visit, as
-    /// registered when it was refused.
-    /// </remarks>
+    /// <summary>Keeps the chosen deck as the last chosen, sends it for the wall, and once it is registered shows the confirmation.</summary>
     public IObservable<Unit> setDeck(int id, bool confirm)
     {
         if (id == DeckLobby.NoDeck || !confirm || param?.aiData is not { } ai)
             return Streams.Done;
-        return gameServer.SetGalaDeck(ai, id).SelectMany(_ =>
-        {
-            localSave.SetDeckId(Key, id);
-            localSave.Save();
-            deckNumber = id;
-            return Streams.NextFrame();
-        }).SelectMany(_ =>
+        localSave.SetDeckId(Key, id);
+        localSave.Save();
+        deckNumber = id;
+        return gameServer.SetGalaDeck(ai, deckNumber).SelectMany(_ => Streams.NextFrame()).SelectMany(_ =>
         {
             var done = new AsyncSubject<Unit>();
             ai.my_deck_index = deckNumber;

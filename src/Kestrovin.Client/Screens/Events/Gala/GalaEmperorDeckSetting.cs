@@ -8,6 +8,8 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
     Image portrait = null!;
     Button deckSelectButton = null!;
     GameServer.ResponseGalaBattleData galaBattleData = null!;
+    /// <summary>The sovereign's deck, which this screen never shows or loads.</summary>
+    protected SD_Deck? aiDeck;
     int deckNumber = DeckLobby.NoDeck;
     bool over;
 
@@ -62,18 +64,16 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
 
     public void OnClickDeckButton() => ChooseDeck(deckNumber, setDeck, UpdateDeckName);
 
-    /// <summary>Sends the chosen deck, and keeps it only once the server has registered it (a refused deck would show as registered).</summary>
+    /// <summary>Keeps the chosen deck as the last chosen, sends it for the sovereign, and once it is registered says so.</summary>
     public IObservable<Unit> setDeck(int id, bool confirm)
     {
         if (id == DeckLobby.NoDeck || !confirm)
             return Streams.Done;
-        return gameServer.SetGalaDeck(galaAiData, id).SelectMany(_ =>
-        {
-            localSave.SetDeckId(GalaDeckSettings.Key, id);
-            localSave.Save();
-            deckNumber = id;
-            return Streams.NextFrame();
-        }).SelectMany(_ => popupSystem.OpenButton1(messageManager.GetText("EventMatch_GalaBattleEmperor"), CommonText.Ok).Take(1));
+        localSave.SetDeckId(GalaDeckSettings.Key, id);
+        localSave.Save();
+        deckNumber = id;
+        return gameServer.SetGalaDeck(galaAiData, deckNumber).SelectMany(_ => Streams.NextFrame())
+            .SelectMany(_ => popupSystem.OpenButton1(messageManager.GetText("EventMatch_GalaBattleEmperor"), CommonText.Ok).Take(1));
     }
 
     void startUpdateTimer() => Streams.Interval(1).StartWith(0L).Subscribe(_ =>

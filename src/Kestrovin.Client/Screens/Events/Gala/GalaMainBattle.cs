@@ -28,6 +28,7 @@ public partial class GalaMainBattle : GalaMenuBase
     int deckNumber => galaAiData.my_deck_index;
     AIType aIType => Data.AiId2Type(galaAiData.image_id);
     string aiName => EventLook.NameOf(galaAiData);
+    List<GameServer.OfficialAiWinReward> winRewards => galaBattleData.WinRewardList?.GalaWinRewardList ?? [];
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.EventMatch);
 
@@ -49,7 +50,7 @@ public partial class GalaMainBattle : GalaMenuBase
             .SelectMany(_ => gameServer.GetSimpleMatchRecord("gala", "gala_five_walls")).Do(record => recordList = record);
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(chain).Subscribe(_ =>
         {
-            if (galaBattleData.WinRewardList.GalaWinRewardList.Count == 0)
+            if (winRewards.Count == 0)
             {
                 FrontCanvasHide = true;
                 openFinishPopup(false);
@@ -94,7 +95,7 @@ public partial class GalaMainBattle : GalaMenuBase
             Keep(challengeButton);
         challengeButton.Interactable = playable;
         EventLook.ShowPortrait(this, officialAiImage, galaAiData.image_id);
-        winRewardItems.Setup(galaBattleData.WinRewardList.GalaWinRewardList, null);
+        winRewardItems.Setup(winRewards, null);
         showDeckText.Text = messageManager.GetText(galaAiData.is_deck_viewable ? "ShowDeck" : "ShowDeckDisable");
         showDeckButton.Interactable = galaAiData.is_deck_viewable;
         if (galaAiData.is_deck_viewable)

@@ -14,7 +14,7 @@ public static class RankBar
     {
         if (rows < 2)
             return reversed ? 1 : 0;
-        var share = Math.Clamp(position / (rows - 1), 0, 1);
+        var share = position / (rows - 1);
         return reversed ? 1 - share : share;
     }
 

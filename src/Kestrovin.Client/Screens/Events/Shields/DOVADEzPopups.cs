@@ -26,9 +26,9 @@ public partial class PopupWindowDOVADEzAnnounce : PopupCommon
 
     public static IObservable<Unit> Open(AnnounceType type) => Open(TemplatePath, new Param { AnnounceType = type });
 
-    protected override void Setup()
+    protected override void OnStart()
     {
-        base.Setup();
+        base.OnStart();
         var row = announceTypeData[((Param)PopupParam).AnnounceType];
         title.Text = MessageManager.Instance.GetText(row.title);
         text.Text = MessageManager.Instance.GetText(row.text);
@@ -44,9 +44,9 @@ public partial class PopupWindowDOVADEzRule : PopupCommon
     Label title = null!, ruleTitle = null!, rule = null!, rankingRuleTitle = null!, rankingRule = null!, closeButtonText = null!;
     ScrollArea scrollRect = null!;
 
-    protected override void Setup()
+    protected override void OnStart()
     {
-        base.Setup();
+        base.OnStart();
         var texts = MessageManager.Instance;
         (title.Text, ruleTitle.Text, rule.Text) =
             (texts.GetText("DOVADEz_Rule_Title"), texts.GetText("DOVADEz_Rule_RuleTitle"), texts.GetText("DOVADEz_Rule_RuleText"));
