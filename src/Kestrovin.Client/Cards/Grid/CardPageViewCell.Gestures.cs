@@ -13,7 +13,7 @@ partial class CardPageViewCell
     bool IsPicked => showType is ShowType.DeckEdit_Deck or ShowType.DismantleList;
     // Flicks and drags too are refused while the deck editor is out of its editing state: it is then leaving or switching to another
     // state, and a copy moved meanwhile would change a deck that is no longer being saved.
-    bool IsInert => showType == ShowType.DismantleConfirmation || (IsEditingDeck && CardHosts.Deck is not { IsEditOut: false });
+    bool IsInert => showType == ShowType.DismantleConfirmation || (IsEditingDeck && CardHosts.Deck is { IsEditOut: true });
 
     /// <summary>One copy can go over to the other list.</summary>
     bool CanMove => !IsInert && showType switch
@@ -32,10 +32,10 @@ partial class CardPageViewCell
     /// </summary>
     bool CanCatch => !IsInert && showType switch
     {
-        ShowType.DeckEdit_Deck => CardHosts.Deck is null || Stock.InDeck >= 1,
+        ShowType.DeckEdit_Deck => CardHosts.Deck is not { } editor || editor.EditDeck.CardList.GetValueOrDefault(CardId) is not { Num: < 1 },
         ShowType.DismantleList or ShowType.BattleLog => true,
         ShowType.DeckEdit_CardList or ShowType.DismantleCardList => (CardHosts.Deck is null || Stock.FitsDeck)
-            && (CardHosts.Collection is null || Stock.ToDismantle + 1 <= Stock.Owned)
+            && (!CardDismantleEditor.InstanceExists || Stock.ToDismantle + 1 <= Stock.Owned)
             && !(showType == ShowType.DismantleCardList && Stock.IsFavorite),
         _ => false,
     };
@@ -57,7 +57,8 @@ partial class CardPageViewCell
     /// <summary>A long tap: the detail popup at once.</summary>
     public void openSubDeteil()
     {
-        if (IsInert)
+        // The editing and collection lists page the popup through the page view's own cards, so they need one.
+        if (IsInert || ((IsEditingDeck || IsInCollection) && cardPageView is null))
             return;
         PopupCardDetailMenu.Open(detailParam());
         CardHosts.ForEach(host => host.HideCardInfoDisplay());
@@ -89,8 +90,7 @@ partial class CardPageViewCell
         return showType switch
         {
             ShowType.ShowDeck or ShowType.DeckBuy or ShowType.EmimssionRate => Node.FindInParents<PopupShowDeckCardScrollView>()?.CardIds ?? [],
-            ShowType.AutoDeck => [.. Node.Parent!.Children.Select(child => child.Get<CardPageViewCell>()).OfType<CardPageViewCell>()
-                .Where(cell => cell.CardId > 0).Select(cell => cell.CardId)],
+            ShowType.AutoDeck => [.. neighbours().Where(cell => cell.CardId > 0).Select(cell => cell.CardId)],
             _ => [],
         };
     }
@@ -231,7 +231,18 @@ partial class CardPageViewCell
         return new() { Mode = detail.Mode, ElementParam = detail.Element };
     }
 
-    Dictionary<int, int> siblingCounts() => Node.Parent!.FindAll<CardPageViewCell>()
+    /// <summary>This cell and those beside it, in order.</summary>
+    IEnumerable<CardPageViewCell> neighbours()
+    {
+        var parent = Node.Parent!;
+        // The advice popup stands each cell in a box of the grid's cell size, so the cells beside it are those of the boxes beside
+        // its own.
+        if (parent.Children.Count == 1 && parent.Parent is { } grid)
+            parent = grid;
+        return parent.FindAll<CardPageViewCell>();
+    }
+
+    Dictionary<int, int> siblingCounts() => neighbours()
         .Where(cell => cell.CardId > 0)
         .DistinctBy(cell => cell.CardId)
         .ToDictionary(cell => cell.CardId, cell => cell.num);

@@ -31,11 +31,11 @@ partial class CardPageViewCell
     readonly CardPlateSpriteDataBase plates = new();
     readonly CardBpDpSpriteDataBase bpDpPlates = new();
     CardUIDisplay cardUIDisplay = null!;
-    Timeline opneTimeline = null!, selectTileline = null!;
+    Timeline opneTimeline = null!, selectTileline = null!, understanding = null!;
     Label? tex_Dp, tex_Bp, tex_Cost, tex_Name;
     Label tex_Num = null!, deckInNum = null!;
     Image img_Rarity = null!, img_Cost = null!, img_Cost_Base_half = null!, img_Cost_half = null!, img_BpDp = null!, img_Name = null!,
-        img_Name_half = null!, grayFilter = null!, understanding = null!, sleeve = null!;
+        img_Name_half = null!, grayFilter = null!, sleeve = null!;
     Node img_New = null!, alert = null!, dnuAlert = null!, costTipParent = null!, bg = null!, overUI = null!, deckFull = null!, deckFull2 = null!, deckIn = null!, collaboObj = null!;
     InputCardPageViewCell2 inputCardPageViewCell2 = null!;
 
@@ -45,7 +45,9 @@ partial class CardPageViewCell
     {
         var cell = new CardPageViewCell();
         var input = cell.inputCardPageViewCell2 = new InputCardPageViewCell2();
-        cell.understanding = new Image(Theme.Glow).On("Understanding").DockBottom(3, 0, 8);
+        // The gauge's timeline fills the bar over a second, so that its time is the share of the understanding.
+        var gauge = new Image(Theme.Glow) { FillAmount = 0 }.On("Understanding").DockBottom(3, 0, 8);
+        cell.understanding = gauge.Node.Add(new Timeline().Fill(gauge, 0, 1, 0, 1));
 
         var card = onFace(Kit.Group("Card",
             cell.sleeve = new Image { HideWhenEmpty = true }.On("Sleeve").Fill(4, 4, -4, -4),
@@ -53,8 +55,8 @@ partial class CardPageViewCell
             cell.img_Name = new Image().On("NamePlate",
                 cell.img_Name_half = new Image { HideWhenEmpty = true }.On("Half").Fill(),
                 cell.tex_Name = text("Name", NameSize).Fill(NameSides, 0, NameSides, 2),
-                cell.understanding).DockTop(PlateHeight, PlateBelow, PlateSides),
-            cell.img_BpDp = new Image().On("BpDp",
+                gauge).DockTop(PlateHeight, PlateBelow, PlateSides),
+            cell.img_BpDp = new Image().On("BpDp", cell.bpDpPlates,
                 cell.tex_Bp = text("Bp", StatSize).Between(Vector2.Zero, new(0.5f, 1), new(6, 0), new(-4, 0)),
                 cell.tex_Dp = text("Dp", StatSize).Between(new(0.5f, 0), Vector2.One, new(4, 0), new(-6, 0))),
             cell.costTipParent = new Node("CostTip", Enumerable.Range(0, Pips).Select(pip)).Fill(),
@@ -84,7 +86,7 @@ partial class CardPageViewCell
                 Kit.Box("Deck_In", 88, TagHeight, new Surface(Skin.Accent.Flat.CutBy(8)), cell.deckInNum = text("Txt", 30).Fill(4, 0, 4, 0))
                     .At(Anchor.BottomRight, -5, 0).Hidden());
         cell.bg = onFace(new Image(Shadow).On("BG").Node).At(0, -FaceTop - 3);
-        cell.On(nameof(CardPageViewCell), cell.plates, cell.bpDpPlates, Image.HitArea(), input, cell.bg, card,
+        cell.On(nameof(CardPageViewCell), cell.plates, Image.HitArea(), input, cell.bg, card,
             Kit.Group(Controls, cell.overUI = marks).Fill()).Sized(CardPageView.DefaultSize.X, CardPageView.DefaultSize.Y);
         cell.opneTimeline = cell.Node.Add(new Timeline().Fade(cell.Node, 0, 1, 0, OpenSeconds));
         cell.selectTileline = cell.Node.Add(new Timeline().Scale(card, 1, 1.1f, 0, 0.15f, Ease.OutBack).Rotate(card, 0, 4, 0, 0.15f));

@@ -17,6 +17,9 @@ public sealed partial class CardPageViewCell : VOKBehaviour
     /// <summary>The count that the list has given, or -1.</summary>
     int num = -1;
 
+    /// <summary>The card is not owned, and the cell is grayed.</summary>
+    bool isGrayScale;
+
     /// <summary>This cell is the copy of a card being dragged.</summary>
     bool isCatchCard;
 
@@ -29,7 +32,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
     /// <summary>Fires when the cell goes.</summary>
     public Signal destroyEvent { get; } = new();
     public bool IsOpening => opening is { IsRunning: true };
-    public bool IsGray => grayFilter.Enabled;
+    public bool IsGray => isGrayScale;
 
     CardStock Stock => new(CardId);
 
@@ -90,8 +93,8 @@ public sealed partial class CardPageViewCell : VOKBehaviour
             tex_Cost.Text = card.Type == CardType.MinionBase ? "-" : $"{card.TotalCost}";
         UpdateNum();
         updateCost(card);
-        // The gauge is a bar of the cell's layout that fills to the partner's understanding, where a template would pose a timeline.
-        understanding.FillAmount = Stock.Understanding;
+        understanding.Time = Stock.Understanding;
+        understanding.Evaluate();
         UpdateCollaboMark();
 
         img_Rarity.Sprite = plates.GetRaritySprite(card.Rarity);
@@ -142,7 +145,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
             // A deck may hold more copies than remain after a dismantling; the list then has none left, not fewer than none.
             ShowType.DeckEdit_CardList => Math.Max(owned - inDeck, 0),
             ShowType.ShowCard => owned,
-            ShowType.DismantleList when num < 0 => stock.ToDismantle,
+            ShowType.DismantleList => num == -1 && CardDismantleEditor.InstanceExists ? stock.ToDismantle : num,
             // Nor can more be picked to dismantle than are owned; a list that lost copies meanwhile shows none left.
             ShowType.DismantleCardList => Math.Max(owned - stock.ToDismantle, 0),
             ShowType.AutoDeck => inDeck,
@@ -159,7 +162,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
             _ => false,
         };
         var isAboutDecks = showType is ShowType.DeckEdit_Deck or ShowType.DeckEdit_CardList or ShowType.ShowDeck or ShowType.AutoDeck;
-        var isGray = owned < 1 && (isAboutDecks || showType == ShowType.ShowCard);
+        var isGray = isGrayScale = owned < 1 && (isAboutDecks || showType == ShowType.ShowCard);
         alert.Active = isAlert;
         dnuAlert.Active = !isAlert && (isAboutDecks || showType == ShowType.DismantleList) && stock.IsDnu;
 
@@ -244,6 +247,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
 
     IEnumerator open()
     {
+        // Hidden until its picture has arrived: a cell used again would show the card before it meanwhile.
         opneTimeline.Pose(0);
         if (cardPageView is null)
             yield return null;
