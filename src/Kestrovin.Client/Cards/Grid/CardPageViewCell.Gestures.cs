@@ -32,7 +32,8 @@ partial class CardPageViewCell
     /// </summary>
     bool CanCatch => !IsInert && showType switch
     {
-        ShowType.DeckEdit_Deck => CardHosts.Deck is not { } editor || editor.EditDeck.CardList.GetValueOrDefault(CardId) is not { Num: < 1 },
+        ShowType.DeckEdit_Deck =>
+            CardHosts.Deck is not { } editor || editor.EditDeck.CardList.GetValueOrDefault(CardId) is not { Num: < 1 },
         ShowType.DismantleList or ShowType.BattleLog => true,
         ShowType.DeckEdit_CardList or ShowType.DismantleCardList => (CardHosts.Deck is null || Stock.FitsDeck)
             && (!CardDismantleEditor.InstanceExists || Stock.ToDismantle + 1 <= Stock.Owned)

@@ -36,7 +36,8 @@ partial class CardPageViewCell
     Label tex_Num = null!, deckInNum = null!;
     Image img_Rarity = null!, img_Cost = null!, img_Cost_Base_half = null!, img_Cost_half = null!, img_BpDp = null!, img_Name = null!,
         img_Name_half = null!, grayFilter = null!, sleeve = null!;
-    Node img_New = null!, alert = null!, dnuAlert = null!, costTipParent = null!, bg = null!, overUI = null!, deckFull = null!, deckFull2 = null!, deckIn = null!, collaboObj = null!;
+    Node img_New = null!, alert = null!, dnuAlert = null!, costTipParent = null!, bg = null!, overUI = null!, deckFull = null!,
+        deckFull2 = null!, deckIn = null!, collaboObj = null!;
     InputCardPageViewCell2 inputCardPageViewCell2 = null!;
 
     /// <summary>A cell of <see cref="CardPageView.DefaultSize"/>; scale it to its place.</summary>
@@ -118,7 +119,8 @@ partial class CardPageViewCell
     void placeStats(float nameHeight) => img_BpDp.DockBottom(FaceHeight - PlateBelow - nameHeight);
 
     static Node pip(int index) => new Image(Pip).On($"Pip{index + 1}", new Image(PipHalf).On("costhalf").Fill())
-        .Sized(PipWidth, PipHeight).At(Anchor.TopLeft, PipX * FaceScale - PipWidth / 2, -((PipTop + index * PipStep) * FaceScale - PipHeight / 2))
+        .Sized(PipWidth, PipHeight)
+        .At(Anchor.TopLeft, PipX * FaceScale - PipWidth / 2, -((PipTop + index * PipStep) * FaceScale - PipHeight / 2))
         .Hidden().Node;
 
     /// <summary>A white crystal, to be tinted; the half is its right side, for a second colour.</summary>

@@ -100,11 +100,15 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         img_Rarity.Sprite = plates.GetRaritySprite(card.Rarity);
         img_BpDp.Sprite = bpDpPlates.GetIconSprite(ManaConverter.GetColorsIndex(card.Attributes));
         (img_Name.Sprite, img_Cost.Sprite) = (plates.GetNamePlateSprite(card.MainColor), plates.GetCostPlateSprite(card.MainColor));
-        var second = card.Attributes.Count > 1 ? card.Attributes[1] : (CardColor?)null;
-        img_Name_half.Sprite = second is { } color ? plates.GetNameHalfPlateSprite(color) : null;
-        img_Cost_half.Sprite = second is { } half ? plates.GetCostHalfPlateSprite(half) : null;
-        img_Cost_Base_half.Sprite = second is { } baseHalf ? plates.GetCostBaseHalfPlateSprite(baseHalf) : null;
-        (img_Name_half.Enabled, img_Cost_half.Enabled, img_Cost_Base_half.Enabled) = (second is not null, second is not null, second is not null);
+        var isTwoColors = card.Attributes.Count > 1;
+        (img_Name_half.Enabled, img_Cost_half.Enabled, img_Cost_Base_half.Enabled) = (isTwoColors, isTwoColors, isTwoColors);
+        if (isTwoColors)
+        {
+            var second = card.Attributes[1];
+            img_Name_half.Sprite = plates.GetNameHalfPlateSprite(second);
+            img_Cost_half.Sprite = plates.GetCostHalfPlateSprite(second);
+            img_Cost_Base_half.Sprite = plates.GetCostBaseHalfPlateSprite(second);
+        }
     }
 
     /// <summary>Lights a pip for each colour that the cost asks for, in the order in which costs are shown.</summary>
