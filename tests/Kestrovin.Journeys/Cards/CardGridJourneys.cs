@@ -128,4 +128,54 @@ public class CardGridJourneys
         Flick(plain, 50);
         Flick(plain, 50);
     }
+
+    [Fact]
+    public void A_two_colour_card_shows_its_own_plates_and_a_pip_for_each_colour_of_its_cost()
+    {
+        using var game = Game.SignedIn();
+        var pool = CardTable.Open(game, ShowType.ShowCard).Pool;
+        var card = pool.CardList.Select(id => GameManager.Instance.CardList[id]!)
+            .First(card => card.Attributes.Count == 2 && card.Costs.Keys.Any(colors => colors.Count == 2));
+        pool.Refresh([card.ID]);
+        game.Run(1.5);
+        var cell = pool.Cells.Single().Node;
+        string Text(string path) => cell.Get<Label>(path).Text;
+        Assert.Equal(($"{card.TotalCost}", card.BPString, card.DPString, card.ShortName),
+            (Text("Card/Cost/Cost"), Text("Card/BpDp/Bp"), Text("Card/BpDp/Dp"), Text("Card/NamePlate/Name")));
+        Assert.False(cell.Get("Card/CardUIDisplay/Texts").Active);
+        Assert.All(new[] { "Card/NamePlate/Half", "Card/Cost/Half", "Card/Cost/BaseHalf" },
+            path => Assert.NotNull(cell.Get<Image>(path).Sprite));
+
+        var pips = cell.Get("Card/CostTip").Children.Where(pip => pip.Active).ToList();
+        Assert.Equal(card.TotalCost, pips.Count);
+        Assert.Equal(card.Costs.Where(cost => cost.Key.Count == 2).Sum(cost => cost.Value), pips.Count(pip => pip.Get("costhalf").Active));
+    }
+
+    [Fact]
+    public void A_picked_up_card_is_a_bare_copy_of_its_cell_and_only_one_is_picked_up_at_a_time()
+    {
+        using var game = Game.SignedIn();
+        var table = CardTable.Open(game);
+        var cell = table.Pool.Cells.First(cell => new CardStock(cell.CardId).Owned > 0);
+        var from = game.Aim(cell);
+        game.Hands.Press(from);
+        game.Frames(1);
+        for (var step = 1; step <= 8; step++)
+        {
+            game.Hands.Move(from - Upwards * step / 2);
+            game.Frames(1);
+        }
+        game.Run(0.3);
+        var copies = Scenes.FindAll<CardPageViewCell>().Where(copy => copy.Node.Root.Name == "DraggedCard").ToList();
+        Assert.Equal(cell.CardId, Assert.Single(copies).CardId);
+        Assert.True(table.IsCatchCard);
+        Assert.False(copies[0].Node.Get("Card_Controll/OverUI").Active);
+        cell.catchCard();
+        Assert.Single(Scenes.FindAll<CardPageViewCell>(), copy => copy.Node.Root.Name == "DraggedCard");
+
+        game.Hands.Release(from - Upwards * 4);
+        game.Run(0.5);
+        Assert.False(table.IsCatchCard);
+        Assert.DoesNotContain(Scenes.FindAll<CardPageViewCell>(), copy => copy.Node.Root.Name == "DraggedCard");
+    }
 }

@@ -2,7 +2,10 @@ namespace VOK;
 
 partial class PopupDisassembly
 {
-    /// <summary>The list's own page arrows tell that it pages, so no guides stand beside it to be written.</summary>
+    /// <summary>
+    /// No guides stand beside the list: their texts are the deck editor's drag hints, which would tell the player to drag cards up and
+    /// down in a list whose cards only page. The list's own page arrows tell that it pages.
+    /// </summary>
     [Template(TemplatePath + ".prefab")]
     static Node Build()
     {

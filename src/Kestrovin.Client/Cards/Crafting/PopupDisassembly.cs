@@ -26,6 +26,7 @@ public sealed partial class PopupDisassembly : PopupComponent
     Node Alert = null!;
     Label haveSpirit = null!, willSpirit = null!, text = null!, errorText = null!;
     Node cards = null!;
+    CardPageView cardPageView = null!;
     Button btn_Disassembly = null!;
 
     public override float PopupSystemBgPosition => -100;
@@ -56,10 +57,10 @@ public sealed partial class PopupDisassembly : PopupComponent
     void showCards()
     {
         var row = new CardPageView.LayoutData(Math.Clamp(Cards.Count, 1, CardsPerPage), 1);
-        var view = CardPageView.Build("CardPageView", CardPageViewCell.ShowType.DismantleConfirmation,
+        var view = cardPageView = CardPageView.Build("CardPageView", CardPageViewCell.ShowType.DismantleConfirmation,
             ListWidth * row.Columns / CardsPerPage, RowHeight + CardPageView.BarHeight, row);
         cards.Sized(ListWidth, Cards.Count > CardsPerPage ? view.Node.Height : RowHeight).With(view.At(Anchor.Top));
-        view.Refresh(Cards, (int)CardPageView.ResetType.Zero);
+        cardPageView.Refresh(Cards, (int)CardPageView.ResetType.Zero);
     }
 
     void OnClickCancel()

@@ -25,6 +25,9 @@ public interface IDeckHost : ICardHost
     bool IsEditOut { get; }
     bool IsCollaboCardMode { get; }
 
+    /// <summary>A copy of a card is being dragged; no second one is picked up meanwhile.</summary>
+    bool IsCatchCard { get; set; }
+
     void SetDirty(bool isDirty);
     void UpdateForce();
 

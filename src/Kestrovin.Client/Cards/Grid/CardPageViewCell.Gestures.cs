@@ -6,7 +6,6 @@ namespace VOK;
 // A refused action does nothing at all: the cell's count and marks say why.
 partial class CardPageViewCell
 {
-    CardPageView? PageView => Node.FindInParents<CardPageView>();
     bool IsEditingDeck => showType is ShowType.DeckEdit_Deck or ShowType.DeckEdit_CardList;
     bool IsInCollection => showType is ShowType.ShowCard or ShowType.DismantleList or ShowType.DismantleCardList;
 
@@ -14,7 +13,7 @@ partial class CardPageViewCell
     bool IsPicked => showType is ShowType.DeckEdit_Deck or ShowType.DismantleList;
     // Flicks and drags too are refused while the deck editor is out of its editing state: it is then leaving or switching to another
     // state, and a copy moved meanwhile would change a deck that is no longer being saved.
-    bool IsInert => showType == ShowType.DismantleConfirmation || (IsEditingDeck && CardHosts.Deck is not { IsEditOut: false });
+    bool IsInert => showType == ShowType.DismantleConfirmation || (IsEditingDeck && CardHosts.Deck is { IsEditOut: true });
 
     /// <summary>One copy can go over to the other list.</summary>
     bool CanMove => !IsInert && showType switch
@@ -33,10 +32,11 @@ partial class CardPageViewCell
     /// </summary>
     bool CanCatch => !IsInert && showType switch
     {
-        ShowType.DeckEdit_Deck => CardHosts.Deck is null || Stock.InDeck >= 1,
+        ShowType.DeckEdit_Deck =>
+            CardHosts.Deck is not { } editor || editor.EditDeck.CardList.GetValueOrDefault(CardId) is not { Num: < 1 },
         ShowType.DismantleList or ShowType.BattleLog => true,
         ShowType.DeckEdit_CardList or ShowType.DismantleCardList => (CardHosts.Deck is null || Stock.FitsDeck)
-            && (CardHosts.Collection is null || Stock.ToDismantle + 1 <= Stock.Owned)
+            && (!CardDismantleEditor.InstanceExists || Stock.ToDismantle + 1 <= Stock.Owned)
             && !(showType == ShowType.DismantleCardList && Stock.IsFavorite),
         _ => false,
     };
@@ -58,7 +58,8 @@ partial class CardPageViewCell
     /// <summary>A long tap: the detail popup at once.</summary>
     public void openSubDeteil()
     {
-        if (IsInert)
+        // The editing and collection lists page the popup through the page view's own cards, so they need one.
+        if (IsInert || ((IsEditingDeck || IsInCollection) && cardPageView is null))
             return;
         PopupCardDetailMenu.Open(detailParam());
         CardHosts.ForEach(host => host.HideCardInfoDisplay());
@@ -75,13 +76,13 @@ partial class CardPageViewCell
     public void subCardInDeck() => moveFrom(ShowType.DeckEdit_Deck);
     public void addDismantleCard() => moveFrom(ShowType.DismantleCardList);
     public void subDismantleCard() => moveFrom(ShowType.DismantleList);
-    public void movePageRight() => PageView?.AddPage();
-    public void movePageLeft() => PageView?.SubPage();
+    public void movePageRight() => cardPageView?.AddPage();
+    public void movePageLeft() => cardPageView?.SubPage();
 
     /// <summary>The cards that the detail popup pages through.</summary>
     public List<int> getCardIds()
     {
-        if (PageView is { } pageView)
+        if (cardPageView is { } pageView)
             return [.. pageView.CardList];
         // The deck editor's deck is a scrolling strip rather than a page view; it gives its cards in the order shown as a page
         // view would.
@@ -90,27 +91,29 @@ partial class CardPageViewCell
         return showType switch
         {
             ShowType.ShowDeck or ShowType.DeckBuy or ShowType.EmimssionRate => Node.FindInParents<PopupShowDeckCardScrollView>()?.CardIds ?? [],
-            ShowType.AutoDeck => [.. Node.Parent!.Children.Select(child => child.Get<CardPageViewCell>()).OfType<CardPageViewCell>()
-                .Where(cell => cell.CardId > 0).Select(cell => cell.CardId)],
+            ShowType.AutoDeck => [.. neighbours().Where(cell => cell.CardId > 0).Select(cell => cell.CardId)],
             _ => [],
         };
     }
 
-    /// <summary>Picks up a copy of the card, which follows the pointer until it is let go.</summary>
+    /// <summary>Picks up a copy of the cell, which follows the pointer until it is let go.</summary>
     /// <remarks>
-    /// The copy is the card's face alone, built anew, not a copy of the cell, whose count and marks it would hide; the drag knows
-    /// which list the card left by <see cref="IsPicked"/>, its drop zones by their tags, and it finds the zone under the pointer, as
-    /// the engine has no collision physics. The deck editor readies the card's voice as it is picked up.
+    /// The copy is the cell built again from its template, as a live subtree is copied, and it rides in an overlay above the screen,
+    /// since the pointer may take it over other lists and panels. The drag knows which list the card left by <see cref="IsPicked"/>
+    /// and its drop zones by their tags, and it finds the zone under the pointer, as the engine has no collision physics.
     /// </remarks>
     public void catchCard()
     {
-        if (!CanCatch || CardScrollViewDrager.IsCatchCard)
+        if (!CanCatch || CardHosts.Deck is { IsCatchCard: true })
             return;
+        AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_CARD_Touch);
         var (stock, type) = (Stock, showType);
-        var copy = CardUIDisplay.Build(FaceWidth * Node.WorldScale.X, CardDisplayBase.QualityType.LowRes).Turned(4);
+        var copy = Build().Scaled(Node.WorldScale.X);
+        CardScrollViewDrager.Show(copy.Node);
+        copy.overUI.Active = copy.bg.Active = false;
+        copy.Setup(CardId, showType, -1, isAlradyOpen: true);
         Action drop = type == ShowType.BattleLog ? () => { } : () => move(stock, type, isDropped: true);
         CardScrollViewDrager.Begin(copy.Node, IsPicked, stock.CardId, drop);
-        copy.Refresh(stock.Card);
         CardHosts.Deck?.InitDeckVoiceCard(stock.CardId);
     }
 
@@ -157,6 +160,7 @@ partial class CardPageViewCell
     /// <summary>Answers the gestures that the cell's list takes, and drops those of the card or list that it showed before.</summary>
     void setupEvent()
     {
+        var input = inputCardPageViewCell2;
         foreach (var gesture in new[] { input.FlicUpEvent, input.FlicDownEvent, input.FlicLeftEvent, input.FlicRightEvent,
             input.SwipeUpDownEvent, input.SwipeLeftEvent, input.SwipeRightEvent, input.LongTapEvent, input.TapEvent })
             gesture.RemoveListeners();
@@ -199,7 +203,7 @@ partial class CardPageViewCell
     }
 
     IReadOnlyDictionary<int, int> shownCounts() =>
-        PageView?.CardListData ?? Node.FindInParents<IShownCards>()?.ShownCards ?? siblingCounts();
+        cardPageView?.CardListData ?? Node.FindInParents<IShownCards>()?.ShownCards ?? siblingCounts();
 
     PopupCardDetailMenu.Param detailParam()
     {
@@ -212,7 +216,7 @@ partial class CardPageViewCell
             ShowType.EmimssionRate => (Mode.GasyaResult, new PopupCardDetailElementGasyaResult.Param()),
             _ => (Enum.Parse<Mode>(showType.ToString()), new PopupCardDetailElementShowDeck.Param { Counts = counts }),
         };
-        detail.Element.CardPageView = PageView;
+        detail.Element.CardPageView = cardPageView;
         detail.Element.CardIds = [.. getCardIds()];
         detail.Element.CardIndex = Array.IndexOf(detail.Element.CardIds, CardId);
         detail.Element.SelCardID = CardId;
@@ -228,7 +232,18 @@ partial class CardPageViewCell
         return new() { Mode = detail.Mode, ElementParam = detail.Element };
     }
 
-    Dictionary<int, int> siblingCounts() => Node.Parent!.FindAll<CardPageViewCell>()
+    /// <summary>This cell and those beside it, in order.</summary>
+    IEnumerable<CardPageViewCell> neighbours()
+    {
+        var parent = Node.Parent!;
+        // The advice popup stands each cell in a box of the grid's cell size, so the cells beside it are those of the boxes beside
+        // its own.
+        if (parent.Children.Count == 1 && parent.Parent is { } grid)
+            parent = grid;
+        return parent.FindAll<CardPageViewCell>();
+    }
+
+    Dictionary<int, int> siblingCounts() => neighbours()
         .Where(cell => cell.CardId > 0)
         .DistinctBy(cell => cell.CardId)
         .ToDictionary(cell => cell.CardId, cell => cell.num);

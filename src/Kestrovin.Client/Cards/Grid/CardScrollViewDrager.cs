@@ -20,9 +20,8 @@ public sealed class CardDropZone(string tag) : Component
 
 /// <summary>Keeps the copy of a card under the pointer, and has the card moved when it is let go over the other side.</summary>
 /// <remarks>
-/// The copy is the card's face alone, built anew, since a clone of the cell would carry the cell's count and marks under the finger;
-/// so it holds no grid or deck cell to read its card from, and the card's id is handed over at the pick-up. The drop is the picked
-/// cell's own move, handed over as an action for the same reason.
+/// The card's id is handed over at the pick-up, and the drop is the picked cell's own move, handed over as an action: the picked cell
+/// may show another card by the time that the copy is let go.
 /// </remarks>
 /// <param name="isFromDeck">The card comes from the deck or the dismantle list, which lie above the player's cards.</param>
 /// <param name="cardId">The picked card, -1 for none.</param>
@@ -31,13 +30,13 @@ public sealed class CardScrollViewDrager(bool isFromDeck, int cardId, Action dro
     /// <summary>A card is being dragged.</summary>
     public static bool IsCatchCard { get; private set; }
 
-    public static void Begin(Node copy, bool isFromDeck, int cardId, Action drop)
-    {
-        AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_CARD_Touch);
-        var drager = new CardScrollViewDrager(isFromDeck, cardId, drop);
-        var layer = Kit.Overlay("DraggedCard", OverlayOrder.Popups - 1, new CanvasGroup { BlocksRaycasts = false }, copy.With(drager));
-        Scenes.Active.Add(layer);
-    }
+    /// <summary>Puts the copy in an overlay above the screen, where it can be set up before the drag begins.</summary>
+    public static void Show(Node copy) =>
+        Scenes.Active.Add(Kit.Overlay("DraggedCard", OverlayOrder.Popups - 1, new CanvasGroup { BlocksRaycasts = false }, copy));
+
+    /// <summary>Has the copy follow the pointer from now on.</summary>
+    public static void Begin(Node copy, bool isFromDeck, int cardId, Action drop) =>
+        copy.Add(new CardScrollViewDrager(isFromDeck, cardId, drop));
 
     bool isCatch, isGrab;
     string enterCollisionTag = "";

@@ -15,6 +15,9 @@ public class InputCardPageViewCell2 : Component, IPressHandler
     public float swipeDegMargine = 10;
     public float swipeLenMargine = 200;
 
+    /// <summary>The card of the cell, which the cell gives at each set-up.</summary>
+    public int CardId { get; set; } = -1;
+
     bool isStartInput;
     Vector2 startTapPos;
 

@@ -6,8 +6,8 @@ partial class MenuDeckEditV2 : IDeckHost
     public SD_Deck EditDeck => DeckEditorV2.EditDeck;
     public bool IsCollaboCardMode { get; set; }
 
-    /// <summary>A card is being dragged. The drag copy keeps this, as the dismantle list drags cards where there is no deck menu.</summary>
-    public bool IsCatchCard => CardScrollViewDrager.IsCatchCard;
+    /// <summary>A card is being dragged: the copy's cell sets this as it is set up and clears it as it goes.</summary>
+    public bool IsCatchCard { get; set; }
 
     public void UpdateCardNum(int cardId) => DeckEditorV2.UpdateCardNum(cardId);
 

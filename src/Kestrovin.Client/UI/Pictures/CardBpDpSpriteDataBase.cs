@@ -5,7 +5,9 @@ namespace VOK;
 /// <summary>The plate behind a listed card's BP and DP, for each combination of colours.</summary>
 public class CardBpDpSpriteDataBase : Component
 {
-    static readonly SKRect Box = SKRect.Create(112, 32);
+    // About the size at which the card page cell shows it, across the foot of the card, whose rounded corners the small cut keeps.
+    static readonly SKRect Box = SKRect.Create(150, 60);
+    const float Cut = 6;
     static readonly CardColor[] Singles = Enum.GetValues<CardColor>();
 
     static readonly Sprite[] data =
@@ -19,7 +21,7 @@ public class CardBpDpSpriteDataBase : Component
 
     static Sprite Plate(CardColor left, CardColor right) => Sprite.FromDrawing(Box.Width, Box.Height, canvas =>
     {
-        CardPlateSpriteDataBase.PaintPlate(canvas, Box, CardPlateSpriteDataBase.Colors[left].Darker(0.3f), half: false);
-        CardPlateSpriteDataBase.PaintPlate(canvas, Box, CardPlateSpriteDataBase.Colors[right].Darker(0.45f), half: true);
+        CardPlateSpriteDataBase.PaintPlate(canvas, Box, CardPlateSpriteDataBase.Colors[left].Darker(0.3f), half: false, Cut);
+        CardPlateSpriteDataBase.PaintPlate(canvas, Box, CardPlateSpriteDataBase.Colors[right].Darker(0.45f), half: true, Cut);
     });
 }

@@ -7,10 +7,14 @@ namespace VOK;
 /// </summary>
 public class CardPlateSpriteDataBase : Component
 {
-    record PlateData(CardColor color, Sprite spriteName, Sprite spriteNameHalf, Sprite spriteCost, Sprite spriteCostBaseHalf,
+    /// <summary>The plates of one card colour; the halves are those that a second colour lays over a card's main one.</summary>
+    public sealed record PlateData(CardColor color, Sprite spriteName, Sprite spriteNameHalf, Sprite spriteCost, Sprite spriteCostBaseHalf,
         Sprite spriteCostHalf);
 
-    record RarityData(CardRarity rarity, Sprite sprite);
+    public sealed record RarityData(Sprite sprite)
+    {
+        public CardRarity rarity { get; init; } = CardRarity.Common;
+    }
 
     internal static readonly Dictionary<CardColor, Color> Colors = new()
     {
@@ -26,9 +30,9 @@ public class CardPlateSpriteDataBase : Component
 
     static readonly List<RarityData> rarityData =
     [
-        new(CardRarity.Basic, Gem(Color.Hex(0x7C879D))), new(CardRarity.Common, Gem(Color.Hex(0xC9803F))),
-        new(CardRarity.Rare, Gem(Color.Hex(0x9FD0F5))), new(CardRarity.Epic, Gem(Color.Hex(0xFFC83D))),
-        new(CardRarity.Legendary, Gem(Color.Hex(0xFF6FC8))),
+        new(Gem(Color.Hex(0x7C879D))) { rarity = CardRarity.Basic }, new(Gem(Color.Hex(0xC9803F))) { rarity = CardRarity.Common },
+        new(Gem(Color.Hex(0x9FD0F5))) { rarity = CardRarity.Rare }, new(Gem(Color.Hex(0xFFC83D))) { rarity = CardRarity.Epic },
+        new(Gem(Color.Hex(0xFF6FC8))) { rarity = CardRarity.Legendary },
     ];
 
     static readonly Dictionary<CardColor, PlateData> plateDataBase = [];
@@ -54,7 +58,8 @@ public class CardPlateSpriteDataBase : Component
     }
 
     /// <summary>Paints a plate on which white text reads well, or only the part right of a slanted line through its middle.</summary>
-    internal static void PaintPlate(SKCanvas canvas, SKRect box, Color color, bool half)
+    /// <param name="cut">The corners' cut; a quarter of the height unless given.</param>
+    internal static void PaintPlate(SKCanvas canvas, SKRect box, Color color, bool half, float? cut = null)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
         if (half)
@@ -66,7 +71,7 @@ public class CardPlateSpriteDataBase : Component
             using var side = builder.Detach();
             canvas.ClipPath(side, antialias: true);
         }
-        (Skin.Solid(color) with { Lip = 0, Lift = 0, Cut = box.Height / 4 }).Paint(canvas, box);
+        (Skin.Solid(color) with { Lip = 0, Lift = 0, Cut = cut ?? box.Height / 4 }).Paint(canvas, box);
     }
 
     static Sprite Plate(float width, float height, Color color, bool half = false) =>

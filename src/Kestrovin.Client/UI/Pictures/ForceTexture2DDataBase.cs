@@ -4,11 +4,11 @@ namespace VOK;
 public partial class ForceTexture2DDataBase : Component
 {
     /// <summary>One force's illustration.</summary>
-    public sealed class ForceTexture2DData(int forceId, string path)
+    public sealed class ForceTexture2DData(string path)
     {
         Sprite? loaded;
 
-        public int forceId { get; } = forceId;
+        public int forceId { get; init; } = -1;
         public Sprite texutre => loaded ??= LateSprite.Load<Material>(path, material => material.Texture);
     }
 
@@ -36,7 +36,7 @@ public partial class ForceTexture2DDataBase : Component
         {
             var forces = GameManager.Instance.ForceList;
             return Enumerable.Range(0, forces.Count).Select(forces.GetFromIndex).OfType<ForceDetail>()
-                .Select(force => new ForceTexture2DData(force.ID, force.GetMaterialPath("force")));
+                .Select(force => new ForceTexture2DData(force.GetMaterialPath("force")) { forceId = force.ID });
         }
     }
 }

@@ -14,6 +14,7 @@ public sealed class CardTable : Component, IDeckHost
     public DeckScene.Mode Mode => DeckScene.Mode.Normal;
     public bool IsEditOut => false;
     public bool IsCollaboCardMode => false;
+    public bool IsCatchCard { get; set; }
 
     public static CardTable Open(Game game, ShowType poolType = ShowType.DeckEdit_CardList)
     {
