@@ -4,7 +4,7 @@ namespace VOK;
 public sealed class PictureSlot : VOKBehaviour
 {
     readonly SerialDisposable loading = new();
-    string? shown;
+    string? shown, held;
 
     /// <summary>The path of the picture that the slot shows or is loading.</summary>
     public string? Shown => shown;
@@ -25,7 +25,7 @@ public sealed class PictureSlot : VOKBehaviour
         if (!keepOnFailure)
             image.Sprite = null;
         loading.Disposable = LoadAsset<Sprite>(path).Subscribe(
-            sprite => image.Sprite = sprite,
+            sprite => (image.Sprite, held) = (sprite, path),
             _ =>
             {
                 if (warning is null)
@@ -33,6 +33,17 @@ public sealed class PictureSlot : VOKBehaviour
                 else
                     Log.Warning(warning);
             });
+    }
+
+    /// <summary>Lets go of the picture that the slot holds, and leaves the slot empty until the next one.</summary>
+    /// <remarks>A load still under way is dropped: only a picture that has come is held, and so given back.</remarks>
+    public void Release()
+    {
+        loading.Disposable = null;
+        if (held is { } path)
+            UnloadAsset(path);
+        (held, shown) = (null, null);
+        Node.Get<Image>().Sprite = null;
     }
 
     protected override void OnCreate() => loading.AddTo(this);
