@@ -160,10 +160,10 @@ public sealed class RankingJourneys : IDisposable
             Scenes.Find<PopupRankingOpen>()!.Node.FindAll<PictureSlot>().Single().Shown);
         game.Tap("ButtonL");
         game.GoHome();
-        // The battle button's note names the cup that the lobby's ranking opens, the circus's and not the Krell's.
+        // The battle button's note names the schedule's first ranking under a title that holds for either cup.
         string[] note() => [.. Scenes.Find<HomeMenu>()!.Node.FindByName("MiniMessage")!.FindAll<Label>()
             .Where(label => label.Node.ActiveInTree).Select(label => label.Text)];
-        game.WaitUntil(() => note().Contains("Circus Cup under way"), 5, what: "the circus cup on the battle button");
+        game.WaitUntil(() => note().Contains("Cup season under way"), 5, what: "the circus cup on the battle button");
         game.Tap(game.ShownBanner("lanternfall"));
         game.WaitFor<CrossMatch>();
         game.CloseHelp();

@@ -16,12 +16,23 @@ public static class PersonalData
         [PersonalType.GLOOMY] = "Common0016",
     };
 
+    static (MessageManager Sheets, Dictionary<PersonalType, string> Names)? names;
+
     /// <summary>
-    /// In the language of the moment: a table filled once would go on naming the personalities in the first language after the player
-    /// has changed it in the settings.
+    /// Filled at the first use, so a sheet loaded or changed later leaves the names as they were. Our host may boot a new game in the
+    /// same process, with sheets of its own and perhaps in the other language: a new game's sheets fill the table anew, or it would
+    /// go on naming the personalities in the first game's language.
     /// </summary>
-    public static Dictionary<PersonalType, string> PersonalName =>
-        NameKeys.ToDictionary(entry => entry.Key, entry => MessageManager.Instance.GetText(entry.Value));
+    public static Dictionary<PersonalType, string> PersonalName
+    {
+        get
+        {
+            var sheets = MessageManager.Instance;
+            if (names is not { } kept || kept.Sheets != sheets)
+                names = kept = (sheets, NameKeys.ToDictionary(entry => entry.Key, entry => sheets.GetText(entry.Value)));
+            return kept.Names;
+        }
+    }
 }
 
 /// <summary>Each card colour stands for one personality.</summary>

@@ -4,12 +4,13 @@ namespace VOK;
 public class BattleBtnMiniMessage : Component
 {
     const float ShowSeconds = 2, SwitchSeconds = 0.15f;
-    const string RapportRanking = "rapport_match_win_ranking", UnlimitedRanking = "unlimited_cross_match_ranking";
+    const string RapportRanking = "rapport_match_win_ranking";
 
-    readonly List<Action> Actions = [];
     Label season = null!, endAt = null!, onePhrase = null!;
+    CanvasGroup canvas = null!;
     RemainingTimeTextObject remainingtime = null!;
     int actionNum;
+    readonly List<Action> Actions = [];
     bool showsEnd = true;
 
     /// <param name="narrowWidth">For a note that must keep to a narrow room: each line may break in two, so that the note is no wider.</param>
@@ -36,14 +37,14 @@ public class BattleBtnMiniMessage : Component
         else
             plate.Fill();
         note.remainingtime = new RemainingTimeTextObject { total = note.endAt, Enabled = false };
-        return note.On(name, note.remainingtime, plate).Sized(width, 2 * lineHeight + 8).Hidden();
+        return note.On(name, note.canvas = new CanvasGroup(), note.remainingtime, plate).Sized(width, 2 * lineHeight + 8).Hidden();
     }
 
     /// <summary>Runs on every arrival at home: the notes heard before give way to the new ones, and one cycle alone fades the note.</summary>
     public void Setup()
     {
         StopRoutines();
-        (Node.Alpha, actionNum) = (1, 0);
+        (canvas.Alpha, actionNum) = (1, 0);
         Actions.Clear();
         if (HomeTutorial.IsTutorialPlayingFromSaveData())
             return;
@@ -52,11 +53,9 @@ public class BattleBtnMiniMessage : Component
             Actions.Add(SetupEvent);
         if (game.UserData.officialAiInfo is { IsGoldAIOpen: true } gold)
             Actions.Add(() => SetUpGoldAI(gold.end_time));
-        // Of several rank-match rankings at once, the one that the rank match lobby opens: taking the schedule's first row instead,
-        // the note would name another ranking than the one a tap leads to.
-        var rankMatch = RankMatchRankings.Foremost(type => type != RapportRanking);
-        var rapport = RankMatchRankings.Foremost(type => type == RapportRanking);
-        foreach (var row in new[] { rankMatch, rapport })
+        var schedule = game.RankingScheduleInfo;
+        foreach (var row in new[] { schedule.FirstOrDefault(row => row.type != RapportRanking),
+                     schedule.FirstOrDefault(row => row.type == RapportRanking) })
         {
             if (row is not null)
                 Actions.Add(() => SetUpRanking(row));
@@ -76,11 +75,8 @@ public class BattleBtnMiniMessage : Component
     (string Title, string? End) RankingLines(GameServer.ResponseRankingScheduleInfo.Data row)
     {
         var end = LocalizeUtility.IsGlobal ? row.EndAt.ToUniversalTime() : row.EndAt;
-        // The unlimited ranking's own title names the Krell's cup: in a season that the circus holds it would name the wrong cup.
-        var isCollabo = row.type == UnlimitedRanking && !GameManager.Instance.UnlimitedRankingData.IsTheKrell;
-        var title = isCollabo ? messageManager.GetText("RankingOpen_Collabo")
-            : messageManager.TryGetText("RankingOpen_" + row.type, out var own) ? own
-            : messageManager.GetText("RankingOpen_Season");
+        var own = "RankingOpen_" + row.type;
+        var title = messageManager.GetText(messageManager.Exists(own) ? own : "RankingOpen_Season");
         var endAt = showsEnd
             ? messageManager.GetFormatText("RankingOpen_EndAt", end.Year, end.Month, end.Day, $"{end.Hour:00}:{end.Minute:00}")
             : null;
@@ -121,10 +117,10 @@ public class BattleBtnMiniMessage : Component
     {
         for (var timer = 0f; timer < SwitchSeconds; timer += Clock.Delta)
         {
-            Node.Alpha = visible ? timer / SwitchSeconds : 1 - timer / SwitchSeconds;
+            canvas.Alpha = visible ? timer / SwitchSeconds : 1 - timer / SwitchSeconds;
             yield return null;
         }
-        Node.Alpha = visible ? 1 : 0;
+        canvas.Alpha = visible ? 1 : 0;
     }
 
     /// <summary>Each round shows the note of the moment again, then turns to the next; a single note stays.</summary>

@@ -26,6 +26,8 @@ public partial class HomeMenu
             popupSystem.Close().Subscribe(_ => go(next));
         }
 
+        // Each button switches itself off when pressed: a second press before the close would close the popup beneath as well and
+        // change the menu twice.
         popupSystem.Open(new PopupRecord.Param
         {
             ButtonLText = CommonMessage.GetText(CommonText.No),

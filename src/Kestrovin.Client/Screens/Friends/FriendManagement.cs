@@ -5,8 +5,11 @@ public partial class FriendManagement : FriendListScreen
 {
     public enum TabType { FriendList, RequestList, None }
 
-    /// <summary>The request tab's badge (the template's badgeDisp with its badgeNum), which draws its count and hides at none.</summary>
+    /// <summary>The request tab's badge, which shows the number of requests as it stands and hides at none.</summary>
     CountBadge badge = null!;
+
+    Node badgeDisp => badge.Node;
+    Label badgeNum => badge.Number;
 
     TabType selectedTab => (TabType)shownTab;
 
@@ -50,7 +53,7 @@ public partial class FriendManagement : FriendListScreen
         ShowSortType();
         gameManager.FriendData.UpdateFriendRequestList().Subscribe(requests =>
         {
-            badge.Count = requests.Count;
+            ShowBadge(requests.Count);
             ChangeTab((int)TabType.FriendList, isForce: false);
             WatchPresence();
         }, error =>
@@ -64,13 +67,15 @@ public partial class FriendManagement : FriendListScreen
 
     void Refresh() => ChangeTab((int)selectedTab, isForce: true);
 
+    void ShowBadge(int count) => (badgeDisp.Active, badgeNum.Text) = (count > 0, $"{count}");
+
     protected override void OnClickFriendRow(FriendCellDto row) => onClickFriendCell(row);
 
     protected override void ShowOwnList()
     {
         gameManager.FriendData.UpdateFriendRequestList(isForce: true).Subscribe(requests =>
         {
-            badge.Count = requests.Count;
+            ShowBadge(requests.Count);
             if (requests.Count == 0)
                 scrollView.SetEmptyString(messageManager.GetText("FriendList_FriendRequestEmpty"));
             foreach (var asker in requests)

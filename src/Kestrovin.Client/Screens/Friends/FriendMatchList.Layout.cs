@@ -9,7 +9,7 @@ partial class FriendMatchList
     Surface playerBg = null!;
     Label playerName = null!, playerRank = null!, playerAiLevel = null!, textDeckName = null!;
     Node deckAlert = null!;
-    CountBadge badgeDisp = null!;
+    CountBadge badge = null!;
 
     [Template("Menu/FriendBattle/FriendMatch/FriendMatchList_FrontCanvas.prefab")]
     static Node Build()
@@ -21,7 +21,7 @@ partial class FriendMatchList
                 Kit.Tabs("Tabs",
                     screen.tabs[0] = Kit.Tab("Tab_Friends", "FriendList_Tab_Friends", () => screen.ChangeTab(0), Icon.Friends),
                     screen.tabs[1] = Kit.Tab("Tab_Requests", "FriendList_Tab_BattleRequests", () => screen.ChangeTab(1), Icon.Battle)
-                        .Holding(screen.badgeDisp = CountBadge.Build("Badge"))).Wide(),
+                        .Holding(screen.badge = CountBadge.Build("Badge"))).Wide(),
                 screen.friendNum = Kit.Heading("Txt_FriendNum", size: Theme.Body)).Spaced(24),
             Kit.Row("Tools",
                 Kit.Button("Btn_Option", "FriendMng_Option", screen.OnClickOptionButton, Icon.Settings).Wide(),

@@ -27,7 +27,9 @@ public partial class FriendMatchList : FriendListScreen
 
     public void OnClickOptionButton() => FriendManagement.openPopupOption(Node);
 
-    public void ChangeTab(int tab) => ShowTab(tab, isForce: false);
+    public void ChangeTab(int tab) => ChangeTab(tab, isForce: false);
+
+    public void ChangeTab(int tab, bool isForce) => ShowTab(tab, isForce);
 
     public void OnClickDeckButton() => OpenDeckPopup(deckNumber, isEnableDnu: true).Subscribe(deckId =>
         gameServer.FriendSetBuddyAiDeck(deckId).Subscribe(_ =>
@@ -40,7 +42,10 @@ public partial class FriendMatchList : FriendListScreen
             // A change that fails, which the server client has told, must not leave the screen's buttons locked.
         }, Fail)).AddTo(this);
 
-    public void updateRequestBadge(int count) => badgeDisp.Show(count >= 1, $"{count}");
+    Node badgeDisp => badge.Node;
+    Label badgeNum => badge.Number;
+
+    public void updateRequestBadge(int count) => (badgeDisp.Active, badgeNum.Text) = (count >= 1, $"{count}");
 
     public void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 
@@ -56,7 +61,8 @@ public partial class FriendMatchList : FriendListScreen
         if (gameManager.FriendData.GetBattleRequest(row.displayId) is not null)
             onClickRequestCell(row);
         else
-            FriendManagement.openPopupSubMenu(Node, PopupFriendSubMenu.MenuFrom.FromFriendMatch, row, () => ShowTab(shownTab, true));
+            FriendManagement.openPopupSubMenu(Node, PopupFriendSubMenu.MenuFrom.FromFriendMatch, row,
+                () => ChangeTab(shownTab, isForce: true));
     }
 
     public void onClickRequestCell(FriendCellDto row) => FriendManagement.openPopupFriendWindowBattleAccept(Node, row, null);
@@ -73,7 +79,7 @@ public partial class FriendMatchList : FriendListScreen
         {
             updateRequestBadge(count);
             if (selectedTab == TabType.RequestList)
-                ShowTab(shownTab, isForce: true);
+                ChangeTab((int)TabType.RequestList, isForce: true);
         }).AddTo(this);
         if (IsFirstTime(ref localSave.Value.ViewTutorialFriendBattle))
             OnClickHelpButton();
@@ -90,7 +96,8 @@ public partial class FriendMatchList : FriendListScreen
         ShowSortType();
         menuManager.DeactivateAllMenuButtons();
         // A parameter that names no tab would load the invitations with neither tab chosen: the friends come first then.
-        ShowTab((int)(Param is FriendMatchListParam { StartupTabType: var first and not TabType.None } ? first : TabType.FriendList), false);
+        var firstTab = Param is FriendMatchListParam { StartupTabType: var first and not TabType.None } ? first : TabType.FriendList;
+        ChangeTab((int)firstTab, isForce: false);
         WatchPresence();
     }
 

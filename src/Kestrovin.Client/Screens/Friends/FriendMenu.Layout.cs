@@ -4,8 +4,8 @@ namespace VOK;
 
 partial class FriendMenu
 {
-    /// <summary>The two badges, each of which carries its own count label (the template's badgeNum).</summary>
-    readonly CountBadge[] badgeDisp = new CountBadge[2];
+    /// <summary>The two badges, by <see cref="BadgeType"/>.</summary>
+    readonly CountBadge[] badges = new CountBadge[2];
 
     // Friend battles begin from the friend menu, so the friend-match screen is this menu too.
     [Template("Menu/FriendMenu/FriendMenu_FrontCanvas.prefab")]
@@ -20,10 +20,10 @@ partial class FriendMenu
         league.Interactable = false;
         return Kit.Screen(menu, Stack("Menu",
             Kit.Tile("FriendMatch", Icon.Battle, "FriendMenu_Match", menu.OnClickFriendMatchButton, Skin.Primary, "FriendMenu_MatchMemo")
-                .Holding(menu.badgeDisp[(int)BadgeType.BattleRequest] = CountBadge.Build("Badge")).Sized(Width, 200),
+                .Holding(menu.badges[(int)BadgeType.BattleRequest] = CountBadge.Build("Badge")).Sized(Width, 200),
             Kit.Row("Others",
                 Kit.Tile("FriendManageMent", Icon.Friends, "FriendMenu_Manage", menu.OnClickFriendManagementButton, Skin.Azure,
-                    "FriendMenu_ManageMemo").Holding(menu.badgeDisp[(int)BadgeType.FriendRequest] = CountBadge.Build("Badge"))
+                    "FriendMenu_ManageMemo").Holding(menu.badges[(int)BadgeType.FriendRequest] = CountBadge.Build("Badge"))
                     .Sized(Half, 168),
                 Kit.Tile("CodeMatch", Icon.Code, "FriendMenu_Code", menu.OnClickCodeMatchButton, Skin.Success, "FriendMenu_CodeMemo")
                     .Sized(Half, 168)).Spaced(Gap),

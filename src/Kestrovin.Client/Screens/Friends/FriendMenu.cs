@@ -27,7 +27,11 @@ public partial class FriendMenu : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
 
-    public void updateBadge(BadgeType type, int count) => badgeDisp[(int)type].Show(count >= 1, $"{count}");
+    Node[] badgeDisp => [.. badges.Select(badge => badge.Node)];
+    Label[] badgeNum => [.. badges.Select(badge => badge.Number)];
+
+    public void updateBadge(BadgeType type, int count) =>
+        (badgeDisp[(int)type].Active, badgeNum[(int)type].Text) = (count >= 1, $"{count}");
 
     protected override void OnCreate()
     {

@@ -13,6 +13,7 @@ public partial class StrongestAi
                 StartBattle();
                 break;
             case StrengthStep.Entry:
+                // Our strongest-AI template is drawn in code and carries no words of its own: the entry's question comes with the record.
                 PopupDeckConfirmStrongest.Open(messageManager.GetText("StrongestAi_EntryConfirm"), deckNumber, EntryEmperorAi, Recover);
                 break;
             case StrengthStep.OfficalAi:

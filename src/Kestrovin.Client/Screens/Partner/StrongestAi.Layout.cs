@@ -28,6 +28,9 @@ public partial class StrongestAi
     /// <summary>Not entered, entered, and the battle window.</summary>
     Node[] entryAnnounce = [];
 
+    /// <summary>The missions whose rewards the mission button lists: those that official AI battles advance.</summary>
+    readonly List<string> rewardMissionId = ["10", "501", "502"];
+
     /// <summary>The ground on which an opponent is presented: an event's guests on one of their own, as their logo marks them.</summary>
     public static Skin StageOf(AIType type) => type switch
     {

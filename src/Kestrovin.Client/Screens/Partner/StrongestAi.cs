@@ -6,9 +6,6 @@ public partial class StrongestAi : DeckLobby
     OfficialAiBaseData enemyData = null!;
     AIType currentAiType;
 
-    /// <summary>The missions whose rewards the mission button lists: those that official AI battles advance.</summary>
-    readonly List<string> rewardMissionId = ["10", "501", "502"];
-
     protected override ref int SavedDeckId => ref localSave.Value.LastSelectedOfficialBattleDeckId;
 
     static MenuType Menu => gameManager.MenuParam.Type;

@@ -9,6 +9,9 @@ public class CountBadge : Component
 
     public int Count { set => Show(value > 0, value > Most ? $"{Most}+" : $"{value}"); }
 
+    /// <summary>The label that draws the count.</summary>
+    public Label Number => number;
+
     /// <summary>
     /// Hangs over the parent's upper right corner unless it is placed otherwise. A badge with an icon tells what it counts, where two
     /// badges share one button.

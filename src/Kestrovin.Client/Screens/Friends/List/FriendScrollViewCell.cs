@@ -47,16 +47,22 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
         UpdateContent(shown);
     }
 
-    // Each picture slot releases the picture that it showed before it loads the next, and its last one with the row.
+    // The partner's and the medal's pictures (the sprites that the two slots hold) are let go before the next row's are loaded, and
+    // the last ones with the row.
     public override void UpdateContent(FriendCellDto row)
     {
+        var face = LobbyKit.PortraitPath(row.IconFolder(), "icon_cha");
+        var medal = LobbyKit.MedalPath(Data.GetRankMedalType(row.userRank), small: true);
+        // A row shown again with the same two pictures keeps them: let go and loaded anew they would blink at every refresh of the list.
+        if (playerImage.Shown != face || playerRankImage.Shown != medal)
+            releaseSprite();
         disposables.Clear();
         // The row is taken first: the last visit's first tick, which comes at once, reads it.
         cellData = row;
         playerName.Text = row.name;
         (playerRank.Text, playerAiLevel.Text) = ($"{row.userRank}", $"{row.buddyAiLevel}");
-        playerImage.Show(LobbyKit.PortraitPath(row.IconFolder(), "icon_cha"));
-        playerRankImage.Show(LobbyKit.MedalPath(Data.GetRankMedalType(row.userRank), small: true));
+        playerImage.Show(face);
+        playerRankImage.Show(medal);
         var title = GameServerDatabase.Database.GetPlayerTitle(row.titleId);
         playerTitleImage.Node.Active = title is not null;
         if (title is not null)
@@ -78,6 +84,12 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
     }
 
     public void OnClick() => cellData.onClick?.Invoke(cellData);
+
+    public void releaseSprite()
+    {
+        playerImage.Release();
+        playerRankImage.Release();
+    }
 
     public void OnClickProfileButton()
     {

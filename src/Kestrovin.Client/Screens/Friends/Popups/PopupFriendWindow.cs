@@ -25,6 +25,12 @@ public partial class PopupFriendWindow : PopupComponent
 
     Param param => (Param)PopupParam;
 
+    // Each of the three displays with a message has a message and buttons of its own: these are the shown display's.
+    Node shownDisplay => modeDisp[(int)param.Mode];
+    Label message => shownDisplay.Get<Label>("Txt_Message");
+    Label? buttonLText => shownDisplay.Get<Button>("Buttons/ButtonL").CaptionLabel;
+    Label? buttonRText => shownDisplay.Get<Button>("Buttons/ButtonR").CaptionLabel;
+
     public void OnClickCancelButton()
     {
         Lock(true);
@@ -89,13 +95,11 @@ public partial class PopupFriendWindow : PopupComponent
             modeDisp[mode].Active = mode == (int)param.Mode;
         if (param.Mode == MenuMode.Pending)
             return;
-        // Each of the three displays has a message and buttons of its own, so the shown display's are written.
-        var display = modeDisp[(int)param.Mode];
-        display.Get<Label>("Txt_Message").Text = param.Message;
-        if (param.ButtonLText != "")
-            display.Get<Button>("Buttons/ButtonL").Caption = param.ButtonLText;
-        if (param.ButtonRText != "")
-            display.Get<Button>("Buttons/ButtonR").Caption = param.ButtonRText;
+        message.Text = param.Message;
+        if (param.ButtonLText != "" && buttonLText is { } left)
+            left.Text = param.ButtonLText;
+        if (param.ButtonRText != "" && buttonRText is { } right)
+            right.Text = param.ButtonRText;
     }
 
     void AcceptBattle()

@@ -24,7 +24,7 @@ partial class FriendBattle
     readonly Button[] entryButtons = new Button[2];
     Node[] battleRule = [];
     SlideToggle aiAdviceToggle = null!;
-    Button timeLimitButton = null!;
+    Button timeLimitButton = null!, deckButton = null!;
     Label timeLimitText = null!;
     BattleCurtain timelineScenemove = null!;
 
@@ -58,7 +58,8 @@ partial class FriendBattle
                         Kit.Box("Control", 136, Theme.TouchSize,
                             room.timeLimitButton = Kit.Button("Btn_TimeLimit", null, room.OnClickTimeLimitButton).Fill(),
                             room.timeLimitText))).Padded(20, 10).Spaced(6),
-                LobbyKit.DeckPlate("Btn_Deck", Kit.Text("Txt", "Lobby_Deck"), out room.textDeckName, room.OnClickDeckButton)
+                (room.deckButton = LobbyKit.DeckPlate("Btn_Deck", Kit.Text("Txt", "Lobby_Deck"), out room.textDeckName,
+                        room.OnClickDeckButton))
                     .Holding(room.deckAlert = Kit.Symbol("Alert", Icon.Warning, 28).Tinted(Theme.Danger).Node.At(Anchor.TopLeft, 8, -8).Hidden()),
                 Kit.Box("Entry", Width, 104, room.entryButtons[0], room.entryButtons[1])),
             room.timelineScenemove = BattleCurtain.Build("Lobby_BattleStart"));

@@ -27,6 +27,8 @@ public class ItemUse : VOKBehaviour
         ShowCounts(countBefore, countAfter);
     }
 
+    // The blank that the international layout puts between the words and the name ends the English text itself: the stamina
+    // recovery popup writes the same text straight before a name, and a blank added here as well would stand doubled.
     public void ShowItem(string name, string? iconPath) =>
         ShowLabel(MessageManager.Instance.GetText("ItemHave") + name, iconPath);
 

@@ -8,13 +8,16 @@ public abstract class PaymentChoice : PopupCommon
     Label title = null!;
     protected Label message = null!;
 
-    /// <summary>The close button, which carries its caption (the template's buttonText or buttonCloseText) itself.</summary>
-    Button closeButton = null!;
+    /// <summary>The close button; each form names its caption label.</summary>
+    protected Button closeButton = null!;
 
     /// <summary>Gives the choice once the popup has closed; null if there was none.</summary>
     protected static IObservable<ItemResourceData?> Ask(string path, Param param) => Open(path, param).Take(1).Select(_ => param.result);
 
     protected abstract void Fill(MyItems owned);
+
+    /// <summary>Writes the close button's caption.</summary>
+    protected abstract void ShowButtonText(string text);
 
     protected void Choose(ItemResourceData item)
     {
@@ -29,7 +32,8 @@ public abstract class PaymentChoice : PopupCommon
         {
             var param = (Param)PopupParam;
             base.OnStart();
-            (title.Text, message.Text, closeButton.Caption) = (param.Title, param.Message, param.Button);
+            (title.Text, message.Text) = (param.Title, param.Message);
+            ShowButtonText(param.Button);
             Fill(owned);
         }, error =>
         {

@@ -9,7 +9,11 @@ public partial class PopupItemSelect : PaymentChoice
 
     readonly PopupItemSelectCell item1 = PopupItemSelectCell.Build("Item1"), item2 = PopupItemSelectCell.Build("Item2");
 
+    Label? buttonText => closeButton.CaptionLabel;
+
     public static IObservable<ItemResourceData?> Open(Param param) => Ask(TemplatePath, param);
+
+    protected override void ShowButtonText(string text) => buttonText?.Text = text;
 
     // The title stands in the popup's header, which sizes it in either language, so it is not moved outside Japanese.
     protected override void Fill(MyItems owned)

@@ -6,8 +6,9 @@ public partial class PopupWindowListButtonLR : PopupWindowText
     public const string Decks = "Menu/Common/Popup/PopupWindowListButtonLR.prefab";
     public const string TimeLimits = "Menu/Common/Popup/PopupWindowListButtonLR_TimeLimit.prefab";
 
-    /// <summary>The two buttons, which carry their captions (the template's buttonLText and buttonRText) themselves.</summary>
     Button buttonL = null!, buttonR = null!;
+    Label? buttonLText => buttonL.CaptionLabel;
+    Label? buttonRText => buttonR.CaptionLabel;
     DeckScrollView scrollView = null!;
 
     /// <summary>
@@ -72,8 +73,10 @@ public partial class PopupWindowListButtonLR : PopupWindowText
     {
         base.Setup();
         var param = (Param)PopupParam;
-        Offer(buttonL, param.ButtonLText, param.ButtonLAction);
-        Offer(buttonR, param.ButtonRText, () => param.ButtonRAction?.Invoke(scrollView.getSelectedId()));
+        Offer(buttonL, null, param.ButtonLAction);
+        Offer(buttonR, null, () => param.ButtonRAction?.Invoke(scrollView.getSelectedId()));
+        buttonLText?.Text = param.ButtonLText ?? "";
+        buttonRText?.Text = param.ButtonRText ?? "";
     }
 
     public override void BackKeyAction() => buttonL.Clicked.Fire();

@@ -10,7 +10,11 @@ public partial class PopupWindowMultiItemSelect : PaymentChoice
     Node cellBase = null!, bottomMessageDisp = null!;
     Label bottomMessage = null!;
 
+    Label? buttonCloseText => closeButton.CaptionLabel;
+
     public static IObservable<ItemResourceData?> Open(Param param) => Ask(TemplatePath, param);
+
+    protected override void ShowButtonText(string text) => buttonCloseText?.Text = text;
 
     protected override void Fill(MyItems owned)
     {

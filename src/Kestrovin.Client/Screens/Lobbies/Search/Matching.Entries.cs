@@ -7,9 +7,7 @@ public partial class Matching
 {
     const float SubstituteDelaySeconds = 5;
 
-    int deckId, aiStrength, buddyStrength;
-    string passCode = "";
-    bool isSontakun, isSontakunCanceled, execHeartBeat;
+    bool execHeartBeat;
     readonly SerialDisposable heartBeat = new();
 
     /// <summary>Whether a rank or free match goes straight to a stand-in, and to which kind.</summary>

@@ -9,9 +9,12 @@ public partial class Matching : Component
     const int StartReaction = 700002, ThinkingReaction = 700003, MatchedReaction = 700004;
     const float FirstThoughtSeconds = 10, ThoughtSeconds = 15, WinLabelWidth = 130;
 
-    readonly CompositeDisposable disposables = new();
     OnClickCancelDelegate? cancelCallback;
+    int deckId, aiStrength, buddyStrength;
+    string passCode = "";
+    bool isSontakun, isSontakunCanceled;
     VoiceCondition.Param.PlayPersonalData? buddyThinkingVoiceParam;
+    readonly CompositeDisposable disposables = new();
     // The partner stands in the 3D world, outside this canvas: the two targets are kept as the place and the turn they stand for.
     (Vector3 Position, Vector3 Euler) startTarget, goalTarget;
     bool holdsBackKey, wasPartnerAway;

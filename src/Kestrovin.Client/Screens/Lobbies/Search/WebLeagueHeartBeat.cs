@@ -16,8 +16,8 @@ static class WebLeagueHeartBeat
     static WebRequest Beat(string wlgId)
     {
         var game = GameManager.Instance;
-        // The league's address lies under our content server's, which is known only once the game runs.
-        var url = MessageManager.Instance.GetFormatText("WebLeagueBattle_HeartBeat_Uri", game.MakeCDNUrl(""));
+        // A text that names no host holds a path on the content server, whose port is chosen only as the server starts.
+        var url = game.SiteURL(MessageManager.Instance.GetText("WebLeagueBattle_HeartBeat_Uri"));
         var now = new DateTimeOffset(game.GameServer.ServerDateTime).ToUnixTimeSeconds();
         var json = JsonConvert.SerializeObject(new { did = game.UserData.DisplayID, jid = wlgId, unixtime = $"{now}" });
         Log.Info($"[WLG HeartBeat] post send url={url}, json={json}");

@@ -1,6 +1,6 @@
 namespace VOK;
 
-/// <summary>The open battles that the player has looked up, with how each challenge went.</summary>
+/// <summary>The open battles that the player has joined, with how each challenge went.</summary>
 public partial class AiOpenBattleList : OpenBattleScreen
 {
     protected override float BuddyMoveDuration => 0.99f;

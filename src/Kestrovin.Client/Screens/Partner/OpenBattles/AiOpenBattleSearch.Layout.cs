@@ -3,20 +3,20 @@ namespace VOK;
 public partial class AiOpenBattleSearch
 {
     OpenBattleSearchScrollView scrollView = null!;
-    Button btnNew = null!, btnFriend = null!;
+    Button Btn_New = null!, Btn_Friend = null!;
     Label Txt_Warning = null!;
 
     [Template("Menu/AiMenu/AiOpenBattle/AIOpenBattle_Search.prefab")]
     static Node Build()
     {
         var screen = new AiOpenBattleSearch { scrollView = new OpenBattleSearchScrollView(), Txt_Warning = Kit.Paragraph("Txt_Warning").Tinted(Theme.Muted) };
-        screen.btnNew = Kit.Tab("Btn_New", "OpenBattle_TabAll", screen.OnClickNewButton);
-        screen.btnFriend = Kit.Tab("Btn_Friend", "OpenBattle_TabFriends", screen.OnClickFriendButton, Icon.Friends);
+        screen.Btn_New = Kit.Tab("Btn_New", "OpenBattle_TabAll", screen.OnClickNewButton);
+        screen.Btn_Friend = Kit.Tab("Btn_Friend", "OpenBattle_TabFriends", screen.OnClickFriendButton, Icon.Friends);
         var list = Kit.List("List", screen.scrollView, OpenBattleSearchScrollView.CellHeight, OpenBattleSearchCell.Build).Tall();
         screen.scrollView.TakeBar();
         return Kit.Screen(screen,
             Kit.Column("Page",
-                Kit.Row("Bar", Kit.Tabs("Tabs", screen.btnNew, screen.btnFriend).Wide(),
+                Kit.Row("Bar", Kit.Tabs("Tabs", screen.Btn_New, screen.Btn_Friend).Wide(),
                     Kit.IconButton("Btn_Search", Icon.Search, screen.OnClickSearchButton, "OpenBattle_Filter"),
                     Kit.IconButton("Btn_Update", Icon.Refresh, screen.OnClickUpdateButton, "OpenBattle_Update")).Spaced(8),
                 list

@@ -52,7 +52,7 @@ public partial class AiOpenBattleSearch : OpenBattleScreen
     void ShowTab(bool friend, bool rebuild = true)
     {
         isFriend = friend;
-        (btnNew.Interactable, btnFriend.Interactable) = (friend, !friend);
+        (Btn_New.Interactable, Btn_Friend.Interactable) = (friend, !friend);
         if (rebuild)
             Rebuild();
     }

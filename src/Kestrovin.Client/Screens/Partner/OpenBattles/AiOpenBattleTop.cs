@@ -15,13 +15,15 @@ public partial class AiOpenBattleTop : MenuBase
         Button1Action = () => PopupSystem.Instance.Close(),
     }, OpenBattleKit.HelpPath).Subscribe();
 
+    // The tapped tile has locked every once-only button until the menu changes: after a failed request, which the client has told
+    // of, the hub would take no tap at all, so its buttons are armed again.
     public void OnClickOpenBattle() => gameServer.OpenBattleHome().Subscribe(home =>
     {
         if (home.OpenBattleInProgress.end_at == -1)
             menuManager.changeMenu(MenuType.AiOpenBattleClose, false, new AiOpenBattleClose.AiOpenBattleCloseParam { Home = home });
         else
             menuManager.changeMenu(MenuType.AiOpenBattleOpen, false, new AiOpenBattleOpen.AiOpenBattleOpenParam { Home = home });
-    }, _ => recoveryMenu()).AddTo(this); // the client has told the failure; the hub's buttons must not stay locked
+    }, _ => recoveryMenu()).AddTo(this);
 
     public void OnClickOpenBattleSearch() => menuManager.changeMenu(MenuType.AiOpenBattleSearch);
     public void OnClickJoinBattleList() => menuManager.changeMenu(MenuType.AiOpenBattleList);

@@ -165,8 +165,9 @@ public abstract class OpenBattleCellBase<T> : RecyclingCell<T> where T : OpenBat
         // A battle that the player has not joined has no time of joining to show; the start of 1970 would stand there.
         joinedAt.Node.Active = item.joinedAt > 0;
         joinedAt.Text = JoinedAtText(UnixTime.ToLocal(item.joinedAt));
-        // A face that fails to load leaves the one shown before.
-        buddyImage.Show($"Menu/2Dcharacter/{item.aiData.faceIconFolderName}/icon_cha.png", keepOnFailure: true);
+        // A face that fails to load leaves the one shown before, so the face held before is let go only once the next has come:
+        // given back first, the picture still on the row would lose the bundle under it.
+        buddyImage.Show($"Menu/2Dcharacter/{item.aiData.faceIconFolderName}/icon_cha.png", keepOnFailure: true, releasesPrevious: true);
         (buddyName.Text, buddyLevel.Text) = (Data.CharacterName(item.aiData), $"{item.aiLevel}");
         openBattleJoinNum.Text = $"{item.joinUserCount}";
         openBattlePercent.Text = $"{(int)Math.Floor(item.winRate * 100)}";
