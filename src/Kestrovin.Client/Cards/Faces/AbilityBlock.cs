@@ -112,7 +112,8 @@ public sealed class AbilityBlock : Component
         var timingPlaced = false;
         foreach (var keyword in keywords)
         {
-            // The separator takes the ink of the ground it stands on, which is paper on some cards and dark on others.
+            // The separator and the keyword labels take the ink of the ground they stand on, which is paper on some cards and dark on
+            // others: one fixed colour would not read on both.
             if (timingPlaced)
                 row.AddChild(plainLabel("And", separator, ink, size).Node);
             if (keyword._TimingViewType)
