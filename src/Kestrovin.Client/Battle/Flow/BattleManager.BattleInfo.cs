@@ -98,6 +98,7 @@ partial class BattleManager
 
         public static E_VOK_BGM? GetEventBGM(out bool isForced, string? lookId, string? remakeEventId, bool isUseEnemyBgm)
         {
+            // An empty look id names no partner: a look made from it would read its model digits past the end of the text.
             var music = remakeEventId == nameof(EventType.THE_KRELL) ? E_VOK_BGM.E_BGM_B16_TheKrell
                 : isUseEnemyBgm && !string.IsNullOrEmpty(lookId) ? PartnerMusic(new(lookId))
                 : null;

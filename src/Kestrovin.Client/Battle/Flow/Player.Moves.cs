@@ -56,6 +56,8 @@ partial class Player
     {
         card.Node.SetParent(rig.Get(CardHolder));
         (card.Node.LocalPosition, card.Node.LocalRotation, card.Node.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+        // A missing timeline is logged and the card comes at once for every flight, the draw and the return too: they would
+        // otherwise fail on it and leave the event unfinished.
         if (rig.Find($"Timeline/{route}")?.Find<Timeline>() is not { } timeline)
         {
             Log.Error($"タイムライン{route}が見つかりませんでした");

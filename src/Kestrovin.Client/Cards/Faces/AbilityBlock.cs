@@ -79,6 +79,8 @@ public sealed class AbilityBlock : Component
                 timingButtons.AddRange(addTimingRow(row, ability.FirstRowKeywords, isMagic ? "/" : "&", ink, size));
             var text = plainLabel("AbilityText", ability.ToTaggedAbilityString(), ink, size);
             text.Wrap = true;
+            // A link answers with its keyword's canonical name, as a chip does: the linked text of a keyword with a colon part
+            // ("Rush：2") matches no keyword of the list, which would then open at its first cell instead of the explanation.
             listen(text, tap => CardAbility.GetKeywordName(CardAbility.GetLinkedKeyword(text, tap) ?? ""));
             row.AddChild(text.Node);
         }
@@ -112,7 +114,8 @@ public sealed class AbilityBlock : Component
         var timingPlaced = false;
         foreach (var keyword in keywords)
         {
-            // The separator takes the ink of the ground it stands on, which is paper on some cards and dark on others.
+            // The separator and the keyword labels take the ink of the ground they stand on, which is paper on some cards and dark on
+            // others: one fixed colour would not read on both.
             if (timingPlaced)
                 row.AddChild(plainLabel("And", separator, ink, size).Node);
             if (keyword._TimingViewType)

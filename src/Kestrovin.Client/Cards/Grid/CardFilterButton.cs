@@ -76,5 +76,5 @@ public sealed class CardFilterButtonWaku : Component
         return color;
     }
 
-    protected override void OnLateFrame() => image.Color = maskButton.BitFlag ? OnColor : OffColor;
+    protected override void OnFrame() => image.Color = maskButton.BitFlag ? OnColor : OffColor;
 }

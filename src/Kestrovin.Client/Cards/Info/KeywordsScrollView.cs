@@ -29,8 +29,6 @@ public sealed class KeywordsScrollView : SimpleScrollView<KeywordsScrollViewCell
         JumpTo(keywords.FindIndex(keyword => keyword.KeywordName == name));
     }
 
-    protected override bool PlaySE => true;
-
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -73,7 +73,8 @@ public sealed class CardListScrollControll : Component
     public void SubFixedRowCount() => setRows(FixedRowCount - 1);
     public void OnClickAddFixedRowCountButton() => AddFixedRowCount();
     public void OnClickSubFixedRowCountButton() => SubFixedRowCount();
-    public void OnHoldScroll(float speed) => GridLayout.Node.X += speed;
+    /// <summary>Moves the cells along the screen's x by that amount.</summary>
+    public void OnHoldScroll(float speed) => GridLayout.Node.Position += new Vector3(speed, 0, 0);
 
     public void UpdateFixedRowCountButton()
     {

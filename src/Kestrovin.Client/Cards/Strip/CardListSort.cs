@@ -46,6 +46,7 @@ public sealed class CardListSort : Component
         SortType.Cost => SortCost(cardIds, mode),
         SortType.DayTime => SortDayTime(cardIds, mode),
         SortType.Name => SortName(cardIds, mode),
+        // No ids rather than no array: Sort stores the result, and the reorder and the strip's fill then read it.
         _ => [],
     };
 

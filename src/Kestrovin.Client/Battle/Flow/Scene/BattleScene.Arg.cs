@@ -39,23 +39,11 @@ public partial class BattleScene : SceneBase
     public static void Create(
         GameServer.ResponseBattle response, OpponentData opponentData, BattleType type,
         bool isAutoBattle = false, int sleeveId = 0, bool isActiveAdvice = false,
-        int phaseStartAt = -1, int phaseEndAt = -1, bool isUseEnemyBgm = false) =>
-        Start(MatchBattle(response), opponentData, type, isAutoBattle, isActiveAdvice, phaseStartAt, phaseEndAt, isUseEnemyBgm);
-
-    /// <summary>Gives the game a new battle client, matched to the first battle of the answer, and gives that battle.</summary>
-    public static BattleRow MatchBattle(GameServer.ResponseBattle response)
+        int phaseStartAt = -1, int phaseEndAt = -1, bool isUseEnemyBgm = false)
     {
         var battle = response.BattleList[0];
         gameManager.Server = new();
         gameManager.Server.MatchBattle(battle);
-        return battle;
-    }
-
-    /// <summary>Starts the battle that <see cref="MatchBattle"/> has handed to the battle client, against that opponent.</summary>
-    public static void Start(
-        BattleRow battle, OpponentData opponentData, BattleType type,
-        bool isAutoBattle = false, bool isActiveAdvice = false, int phaseStartAt = -1, int phaseEndAt = -1, bool isUseEnemyBgm = false)
-    {
         gameManager.OpponentData = opponentData;
         var info = new BattleManager.BattleInfo(type)
         {

@@ -126,9 +126,8 @@ public partial class GalaPreBattle : MenuBase
 
     void startBattle(GameServer.ResponseBattle response)
     {
-        var battle = BattleScene.MatchBattle(response);
         gameManager.OpponentData.SetupOfficialAIBattle(qualifierAi.image_id);
-        BattleScene.Start(battle, gameManager.OpponentData, BattleType.GalaQualifier);
+        BattleScene.Create(response, gameManager.OpponentData, BattleType.GalaQualifier);
     }
 
     public void OnClickShowDeck() => Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)

@@ -192,9 +192,8 @@ public partial class RankingEmperorBattle : MenuBase
     void startBattle(GameServer.ResponseBattle response)
     {
         resetColor();
-        var battle = BattleScene.MatchBattle(response);
         gameManager.OpponentData.SetupOfficialAIBattle(aiData.image_id);
-        BattleScene.Start(battle, gameManager.OpponentData, BattleType.RankingEmperor);
+        BattleScene.Create(response, gameManager.OpponentData, BattleType.RankingEmperor);
     }
 
     void ClosePopupAndRecovery() => EventLook.RecoverLater(this);
