@@ -171,6 +171,22 @@ public sealed class StoryMobJourneys : IDisposable
         Assert.Null(AudioManager.Instance.GetPlayer("Vendor"));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_voice_line_on_a_skipped_page_speaks_only_when_the_reader_keeps_voices_while_skipping(bool skipVoices, bool speaks)
+    {
+        var sound = Assert.IsType<StorySoundManager>(engine.Sound);
+        game.Await(sound.Load(["Detective_1_1_1"]));
+        var cue = AudioManager.Instance.GetPlayer(nameof(AudioBankID.StoryVoice))!.GetMontage()!.cues[0].id;
+        Play(["MobLeft"], Stop("Mob", "Vendor", "Smile"), Stop("Voice", "Detective", "", "", "", "", "", "", cue));
+        game.Await(sound.Load(["Detective_1_1_1"]));
+        (engine.Config.IsSkip, engine.Config.IsSkipVoiceAndSe) = (true, skipVoices);
+        engine.ResumeScenario();
+        game.Frames(3);
+        Assert.Equal(speaks, sound.IsPlayingVoice("Detective"));
+    }
+
     [Fact]
     public void The_engine_sound_keeps_its_volumes_and_multi_play_through_save_data()
     {

@@ -66,7 +66,7 @@ public sealed partial class DebugLoading : VOKBehaviour
     {
         foreach (var path in Voices)
         {
-            var load = Wait.For(resourceManager.LoadBundleAssetAsync<AudioClip>(path));
+            var load = Wait.For(resourceManager.LoadAssetBundleAsync<AudioClip>(path));
             yield return load;
             audioClipList.Add(load.Result);
             var source = Node.Add(new AudioSource { Clip = load.Result });

@@ -21,8 +21,36 @@ public class ScenarioAssetFileBase(string path)
     public string Path { get; } = path;
     public int References { get; internal set; }
 
-    /// <summary>The loaded object; one slot, which only an object of the file's kind may fill.</summary>
-    public object? Asset { get; protected set; }
+    /// <summary>The file's four slots: a text, a picture, a sound, or any other object. One at most is filled.</summary>
+    public TextAsset? textAsset { get; private set; }
+    public Sprite? texture { get; private set; }
+    public AudioClip? audioClip { get; private set; }
+    public object? anyObject { get; private set; }
+
+    /// <summary>The loaded object, in the slot of the file's kind; an object of another type goes to the slot for any other.</summary>
+    public object? Asset
+    {
+        get => (object?)textAsset ?? (object?)texture ?? (object?)audioClip ?? anyObject;
+        protected set
+        {
+            (textAsset, texture, audioClip, anyObject) = (null, null, null, null);
+            switch (FileKind, value)
+            {
+                case (Kind.Text, TextAsset text):
+                    textAsset = text;
+                    break;
+                case (Kind.Texture, Sprite picture):
+                    texture = picture;
+                    break;
+                case (Kind.Sound, AudioClip clip):
+                    audioClip = clip;
+                    break;
+                default:
+                    anyObject = value;
+                    break;
+            }
+        }
+    }
     public bool IsLoaded => Asset is not null;
 
     /// <summary>Set when a load has ended with the file's object, but not by a load that only fetched it.</summary>

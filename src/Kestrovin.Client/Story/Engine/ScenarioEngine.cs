@@ -331,6 +331,9 @@ public sealed class ScenarioConfig
     public bool IsAutoMode { get; set; }
     public bool IsSkip { get; set; }
 
+    /// <summary>While skipping, voices and sound effects stay silent.</summary>
+    public bool IsSkipVoiceAndSe { get; set; } = true;
+
     /// <summary>Letters a second; the fastest shows a page at once.</summary>
     public float LettersPerSecond => MessageSpeed >= 0.99f ? float.PositiveInfinity : 12 + 90 * MessageSpeed;
 

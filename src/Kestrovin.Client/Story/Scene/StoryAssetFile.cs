@@ -124,10 +124,7 @@ public class StoryAssetFile : ScenarioAssetFileBase
         yield break;
     }
 
-    /// <summary>
-    /// Keeps an object of the file's kind: a text, a picture, a sound, or for any other file anything. Our engine's file has one
-    /// slot, and the file's kind decides what may fill it.
-    /// </summary>
+    /// <summary>Keeps an object of the file's kind in that kind's slot: a text, a picture, a sound, or for any other file anything.</summary>
     public bool SetAsset(object? asset)
     {
         Asset = asset is not null && FileKind switch

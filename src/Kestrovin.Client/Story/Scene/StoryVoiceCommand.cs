@@ -29,11 +29,10 @@ public sealed class StoryCommandVoice : ScenarioCommand
         return asset;
     }
 
-    // Our reader has no setting that keeps voices while it skips, so a skipped page says nothing; and our voices stop at once, with
-    // no fade to hand on.
+    // Our voices stop at once, with no fade to hand on.
     public override void DoCommand()
     {
-        if (Engine.IsSkipping || voiceFile is null)
+        if (Engine.IsSkipping && Engine.Config.IsSkipVoiceAndSe || voiceFile is null)
             return;
         Engine.Sound.PlayVoice(voiceFile.label, voiceFile.cue_id, voiceFile.backLog, isLoop, volume);
     }

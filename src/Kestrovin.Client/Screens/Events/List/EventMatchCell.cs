@@ -100,18 +100,12 @@ public partial class EventMatchCell : VOKBehaviour
         startTime.Text = messageManager.GetFormatText("EventMatch_Appearance", match.StartAt.Month, match.StartAt.Day);
     }
 
-    /// <summary>
-    /// How far the remaining time may shrink: 18, the least text size of our layouts, which a screen can still be read at; a label of
-    /// 16 would be too small to read there.
-    /// </summary>
-    const float LimitSizeMin = 18;
-
     public void updateLayout()
     {
         if (New is not null)
             New.Active = eventMatch.IsNew;
         if (LocalizeUtility.IsGlobal)
-            LocalizeUtility.ChangeTextLayout(Limit.Node, isAutoSize: true, autoSizeMin: LimitSizeMin);
+            LocalizeUtility.ChangeTextLayout(Limit.Node, isAutoSize: true, autoSizeMin: 16);
     }
 
     void WriteLimit() => Limit.Text = eventMatch.EndAt.LimitTimeText();

@@ -48,7 +48,7 @@ public class PointRewardScrollView : BarredList<PointRewardScrollViewCell.Data>
         isFirst = false;
         var value = FirstBarValue(Index, ItemsSource.Count);
         scrollbar?.SetSilently(value);
-        scrollPositionController.UpdatePosition(RankBar.Position(value, ItemsSource.Count));
+        positionController.UpdatePosition(RankBar.Position(value, ItemsSource.Count));
     }
 }
 

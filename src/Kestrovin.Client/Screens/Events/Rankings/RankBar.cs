@@ -34,6 +34,9 @@ public abstract class BarredList<TItem> : RecyclingView<TItem, RankScrollViewCon
 
     protected ScrollController scrollPositionController => Node.Get<ScrollController>();
 
+    /// <summary>The same controller, as the reward lists name it.</summary>
+    protected ScrollController positionController => scrollPositionController;
+
     /// <summary>The bar runs from the bottom.</summary>
     protected virtual bool IsReversed => false;
 

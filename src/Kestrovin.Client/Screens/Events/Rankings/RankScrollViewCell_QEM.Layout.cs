@@ -23,11 +23,11 @@ partial class RankingRewardScrollViewCell_QEM
     public static Node Build()
     {
         var cell = new RankingRewardScrollViewCell_QEM();
-        cell.grades = [.. Enumerable.Range(0, RankingRewardScrollViewCell.Grades).Select(grade => Kit.Column($"Grade{grade + 1}",
+        cell.spriteList = [.. Enumerable.Range(0, RankingRewardScrollViewCell.Grades).Select(grade => Kit.Column($"Grade{grade + 1}",
             Kit.Symbol("Mark", grade < 3 ? Icon.Crown : Icon.Star, 48).Tinted(grade < 3 ? Theme.Amber : Theme.Violet),
             Kit.Heading("Txt_Grade", size: grade < 3 ? 36 : 28)).Spaced(0).Fill())];
         return Kit.Row("RankingRewardCell_QEM", cell,
-                Kit.Box("Grade", 128, 112, cell.grades),
+                Kit.Box("Grade", 128, 112, cell.spriteList),
                 Kit.Column("Rewards", Kit.Text("Txt_Title", "Ranking_RewardRange", Theme.Tiny).Tinted(Theme.Muted).Left(),
                     cell.rewardText = Kit.Paragraph("Txt_Reward", size: Theme.Small).Left()).Spaced(2).Wide())
             .Skinned(Skin.Card).Padded(8, 4, 16, 4).Spaced(12).Sized(512, RankingRewardScrollViewCell.Height);

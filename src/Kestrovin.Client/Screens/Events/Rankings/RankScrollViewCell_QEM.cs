@@ -22,7 +22,7 @@ public partial class RankingRewardScrollViewCell_QEM : RecyclingCell<RankingRewa
 {
     RankingRewardScrollViewCell.Data data = new();
     Label rewardText = null!;
-    Node[] grades = [];
+    Node[] spriteList = [];
 
     public override void UpdateContent(RankingRewardScrollViewCell.Data itemData)
     {
@@ -33,10 +33,10 @@ public partial class RankingRewardScrollViewCell_QEM : RecyclingCell<RankingRewa
     protected virtual void setRankText()
     {
         var first = data.RewardDatas[0];
-        var index = Math.Clamp(first.grade - 1, 0, grades.Length - 1);
-        for (var grade = 0; grade < grades.Length; grade++)
-            grades[grade].Active = grade == index;
-        grades[index].FindInChildren<Label>()!.Text = RankingRewardScrollViewCell.RangeText(first);
+        var index = Math.Clamp(first.grade - 1, 0, spriteList.Length - 1);
+        for (var grade = 0; grade < spriteList.Length; grade++)
+            spriteList[grade].Active = grade == index;
+        spriteList[index].FindInChildren<Label>()!.Text = RankingRewardScrollViewCell.RangeText(first);
         rewardText.Text = RankingRewardScrollViewCell.RewardLines(data.RewardDatas);
     }
 }

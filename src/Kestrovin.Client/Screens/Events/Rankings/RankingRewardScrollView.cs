@@ -4,7 +4,7 @@ namespace VOK;
 
 /// <summary>
 /// The rewards for final places, one row for each range of places in the order in which the server first names it. Its position
-/// controller is the list's own (<c>scrollPositionController</c>).
+/// controller is the list's own (<c>positionController</c>).
 /// </summary>
 public class RankingRewardScrollView : BarredList<RankingRewardScrollViewCell.Data>
 {

@@ -9,6 +9,8 @@ partial class ShopAboutALCardsPopup
     static Node Build()
     {
         var popup = new ShopAboutALCardsPopup();
+        var box = Kit.Checkbox("Check", "Popup_DontShowAgain", _ => popup.OnClickCheck());
+        popup.check = box.Mark!;
         Node Face(string name, string caption, CardUIDisplay face) => Kit.Column(name,
             Kit.Box("Face", 176, 248, face.Node), Kit.Text("Txt", caption, Theme.Small).Tinted(Theme.Muted)).Spaced(4);
         return Kit.Popup(popup,
@@ -20,7 +22,7 @@ partial class ShopAboutALCardsPopup
                 Face("Alter", "AboutALCards_Ordinary", popup.alterCard = CardUIDisplay.Build(176))).Spaced(24),
             popup.text02 = Kit.Paragraph("Text02", size: Theme.Small),
             popup.text03 = Kit.Paragraph("Text03", size: Theme.Small),
-            popup.check = Kit.Checkbox("Check", "Popup_DontShowAgain", popup.OnClickCheck),
+            box,
             Kit.Primary("Btn_Close", "Close", popup.OnClickClose));
     }
 }

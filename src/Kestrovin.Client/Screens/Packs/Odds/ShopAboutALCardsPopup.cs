@@ -18,7 +18,8 @@ public sealed partial class ShopAboutALCardsPopup : PopupCommon
     public sealed record PackInfo(string imageId, int alterCardId);
 
     Label text00 = null!, text02 = null!, text03 = null!;
-    Toggle check = null!;
+    /// <summary>The box's mark, shown while the box is ticked.</summary>
+    Node check = null!;
     CardUIDisplay originCard = null!, alterCard = null!;
     bool isCheck;
 
@@ -40,7 +41,7 @@ public sealed partial class ShopAboutALCardsPopup : PopupCommon
     protected override void OnStart()
     {
         base.OnStart();
-        isCheck = check.IsOn;
+        isCheck = check.Active;
         var imageId = Opened.imageId;
         if (Array.Find(packInfo, pack => pack.imageId == imageId) is not { } pack)
         {
@@ -63,8 +64,11 @@ public sealed partial class ShopAboutALCardsPopup : PopupCommon
             face.Refresh(card, null);
     }
 
-    /// <summary>The kit's check box turns its own mark on a tap and hands the new state here, so the state follows the mark.</summary>
-    public void OnClickCheck(bool isOn) => isCheck = isOn;
+    public void OnClickCheck()
+    {
+        isCheck = !isCheck;
+        check.Active = isCheck;
+    }
 
     public override void OnClickClose()
     {

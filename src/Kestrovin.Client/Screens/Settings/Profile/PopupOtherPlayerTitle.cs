@@ -109,7 +109,7 @@ public partial class PopupOtherPlayerTitle : PopupComponent
         if (PlayerTitleList.Count < 2)
             return;
         startColum = StartColumn(selectedIndex, PlayerTitleList.Count);
-        watchedHeight = -1;
+        watchedHeight = scrollRect.Content.Height;
     }
 
     protected override void OnFrame()
