@@ -111,7 +111,7 @@ public partial class CardDetail : ICardDetail
     /// <summary>The path of a file of this print, or else of the nearest print before it; empty when the card has no such file.</summary>
     public static string GetUniqueResourcePath(int cardID, string relativePath)
     {
-        var folder = GameManager.Instance.CardList.getBundleAssetPath(cardID);
+        var folder = GameManager.Instance.CardList.getBundlePath(cardID);
         var prints = GetCardPremium(cardID) == CardPremium.Formula ? 0 : GetParallelID(cardID);
         return Enumerable.Range(1, Math.Max(prints, 0)).Reverse()
             .Select(print => $"{folder}/Parallel/{print:D2}/{relativePath}")

@@ -110,6 +110,9 @@ public partial class CardList
     public List<int> GetAllCardAndParallelId() =>
         [.. CardDataMap_CardIDKey.Keys, .. parallelCardList.GetIdList().Where(id => CardDetail.GetParallelID(id) is 4 or 90)];
 
+    /// <summary>The folder of the card's assets, by the name that the battle board's cards ask for it.</summary>
+    public string? getBundlePath(int id) => getBundleAssetPath(id);
+
     /// <summary>The folder of the card's assets.</summary>
     public string? getBundleAssetPath(int id)
     {

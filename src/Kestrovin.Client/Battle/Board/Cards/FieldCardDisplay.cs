@@ -29,6 +29,8 @@ public partial class FieldCardDisplay : BoardFace
         ([101], new(null, ["turn_enemy"])),
     ];
 
+    // The picture, the row of normal-ability icons and the id of the loaded card are declared by BoardFace, which the base's mana face
+    // shares, so they come before this face's own members.
     public Image ArtworkRenderer => picture;
     public Label BPTextMesh { get; private set; } = null!;
     public Label DPTextMesh { get; private set; } = null!;

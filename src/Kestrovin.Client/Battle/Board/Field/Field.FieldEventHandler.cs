@@ -142,12 +142,12 @@ partial class Field
             ui.CardInfoDisplay.RefreshStatePanel(card);
         }
 
-        // Our faces have no fading material: the ghost is the face itself, at the trail's fixed opacity.
+        // Our faces have no fading material: the ghost's opacity stands for its fade range, which comes through with the slide up to 0.4.
         static Node createAreaMoveTrail(Card card)
         {
             var count = Board.Area<Base>(card.Side).NumCards;
             var destination = count < Base.Capacity ? slot(count) : (slot(4) + slot(5)) / 2;
-            return MoveTrail.Show(card.FieldCardDisplay, destination + new Vector3(0, 0, 20), .3f, Ease.InOutQuart);
+            return MoveTrail.Show(card.FieldCardDisplay, destination + new Vector3(0, 0, 20), .3f, Ease.InOutQuart, fadesIn: true);
 
             Vector3 slot(int index) => UI.Instance.BaseLayout.GetSlot(card.Side, index).Position;
         }

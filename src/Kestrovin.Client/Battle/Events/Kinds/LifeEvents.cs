@@ -38,6 +38,7 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
         row.IsDisplayLife = true;
         if (force is not { Life.Value: <= 0 })
             return row;
+        // Without the battle screen there is no log view to add the row to, and reaching for one would fail.
         if (UI.InstanceExists)
             UI.Instance.LogScrollView.AddCell(row);
         return GameManager.Instance.CardList.Contains(CardID)

@@ -89,7 +89,7 @@ partial class BattleScene
             playDestroyCardsVoice(e);
             foreach (var target in e.Targets.Where(target => target.Position.Area == AreaType.Field))
             {
-                ((Card)target.Card!).PlayVoice(VoiceID.DestroyMinion);
+                (target.Card as Card)?.PlayVoice(VoiceID.DestroyMinion);
                 if (target.RemovedByOpponent && e.Reason != DestroyEvent.ReasonType.DeathBlow)
                     target.ReasonMinion?.PlayVoice(VoiceID.DestroyOpponentsMinion);
             }
