@@ -11,6 +11,8 @@ partial class GameManager
     public GroupBattleRankingInfo GroupBattleRankingData = new();
 
     /// <summary>The player's group-battle team, as the battle hub told it last.</summary>
+    // The battle hub's refresh hands over the team, while the group-battle season record holds its season and nothing more:
+    // the team is kept here rather than dropped.
     public GameServer.ResponseGroupBattleTeam? GroupBattleTeam;
     public RapportMatchRankingInfo RapportMatchRankingData = new();
 

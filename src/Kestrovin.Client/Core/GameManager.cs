@@ -109,6 +109,8 @@ public partial class GameManager : Singleton<GameManager>
         if (InstanceExists)
             return;
         TubeServer.Dispose();
+        // Analytics is a plain object made by the holder, not a component of its own: nothing else would detach its push
+        // handlers when the run ends, so its teardown goes with the holder's.
         EventLogging.Teardown();
         if (!AudioManager.InstanceExists)
             return;

@@ -61,7 +61,7 @@ partial class ResidentScene
 
     static IObservable<Unit> WebLeagueBattleOpen(List<string> parameters)
     {
-        var title = Uri.UnescapeDataString(parameters.Value("title"));
+        var title = parameters.Value("title") is { Length: > 0 } written ? Uri.UnescapeDataString(written) : null;
         var tournament = parameters.Value("jid");
         if (tournament == "")
             return Notice("WebLeagueBattle_Error_WLGID");
@@ -88,7 +88,7 @@ partial class ResidentScene
             {
                 WlgId = tournament,
                 WlgTitle = title,
-                WlgPvPCode = isPvp ? LinkCodes.RoomCode(title, ownId, otherId, gameManager.BuildTargetSettings.WebLeagueRoomKey) : "",
+                WlgPvPCode = isPvp ? LinkCodes.RoomCode(title ?? "", ownId, otherId, gameManager.BuildTargetSettings.WebLeagueRoomKey) : "",
             });
             return Streams.Done;
         });

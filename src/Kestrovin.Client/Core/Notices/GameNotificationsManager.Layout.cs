@@ -14,8 +14,8 @@ partial class GameNotificationsManager
     ];
 
     /// <summary>
-    /// Built for the first notice, by when its texts have been loaded. It leaves the corners of the title bar free, where the back
-    /// and help buttons are, so that a notice never stands between the player and the way back.
+    /// Built when the banner is initialized; its labels fill in once the texts have loaded. It leaves the corners of the title bar
+    /// free, where the back and help buttons are, so that a notice never stands between the player and the way back.
     /// </summary>
     Node BuildBanner()
     {

@@ -40,19 +40,16 @@ public partial class GameNotificationsManager : Component
         if (Initialized)
             throw new InvalidOperationException("NotificationsManager already initialized.");
         Initialized = true;
+        announceCanvas = Node.AddChild(BuildBanner());
+        announceCanvas.Active = false;
+        _localizeImages.Load().Subscribe(static _ => { }, Log.Error).AddTo(this);
     }
 
     /// <param name="hideWait">The frames for which notices stay.</param>
     public void CommonNotification(AnnounceType type, string text, int hideWait = UsualFrames)
     {
         announceList ??= [];
-        if (announceCanvas is null)
-        {
-            // The banner is built for the first notice, by when its texts have loaded; its pictures come with it.
-            announceCanvas = Node.AddChild(BuildBanner());
-            announceCanvas.Active = false;
-            _localizeImages.Load().Subscribe(static _ => { }, Log.Error).AddTo(this);
-        }
+        announceCanvas ??= LocalizeUtil.FindObject(ResidentScene.gameNotificationsManager.Node, "AnnounceCanvas");
         hideWaitResetCount = hideWait;
         announceList.Add(new(type, text));
     }

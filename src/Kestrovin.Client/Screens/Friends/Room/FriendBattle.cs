@@ -11,7 +11,8 @@ public partial class FriendBattle : DeckLobby
     /// <summary>The web-league tournament that a friend battle belongs to, and the room of a battle between two players.</summary>
     public class FriendBattleParam : BaseParam
     {
-        public string WlgId = "", WlgTitle = "", WlgPvPCode = "";
+        public string WlgId = "", WlgPvPCode = "";
+        public string? WlgTitle;
     }
 
     const int SettleFrames = 10;
@@ -101,8 +102,8 @@ public partial class FriendBattle : DeckLobby
         SetSubTitle(title);
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
-        if (isWebLeague && param.WlgTitle != "")
-            Streams.Frames(1).Subscribe(_ => battleRule[(int)room.Rule].FindInChildren<Label>()!.Text = param.WlgTitle).AddTo(this);
+        if (isWebLeague && param.WlgTitle is { Length: > 0 } league)
+            Streams.Frames(1).Subscribe(_ => battleRule[(int)room.Rule].FindInChildren<Label>()!.Text = league).AddTo(this);
         UpdateDeckName();
         UpdateDeckAlert();
     }
