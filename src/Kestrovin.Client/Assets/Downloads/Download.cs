@@ -159,9 +159,9 @@ public sealed partial class Download : Component
                 UpdateProgress((ulong)downloadedSize, resourceSize);
             },
             done: OnPreloadDone,
-            // Our store keeps no package status apart from the error, so each line names the code and the reason.
-            preloadListDownloadFailed: error => OnError("[Preload] Failed.. code: " + ResourceManager.Describe(error)),
-            bundleDownloadFailed: (name, error) => OnError($"[Preload] Failed to Download {name} {ResourceManager.Describe(error)}"),
+            preloadListDownloadFailed: (code, reason, status) => OnError($"[Preload] Failed.. code:{code} reason:{reason} status:{status}"),
+            bundleDownloadFailed: (name, code, reason, status) =>
+                OnError($"[Preload] Failed to Download {name} code:{code} reason:{reason} status:{status}"),
             isBackground: isBackground);
         yield return Wait.Until(() => isDownloaded);
         if (!isError)
