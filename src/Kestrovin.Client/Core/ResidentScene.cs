@@ -26,7 +26,7 @@ public partial class ResidentScene : PersistentSingleton<ResidentScene>
         ApplicationSettings.ApplyResolution(540, 30, is_force: false);
         ApplicationSettings.ApplyFPS(30);
         Clock.Scale = 1;
-        // A desktop has one pointer, so there is no multi-touch to switch off.
+        TouchManager.MultiTouchEnabled = false;
         Scenes.Load(nameof(ResidentScene), additive: true);
     }
 

@@ -36,6 +36,7 @@ public sealed partial class Download : Component
     /// <summary>Downloads the given lists, or with null all lists, when subscribed to.</summary>
     public static IObservable<Result> StartDownload(
         IEnumerable<string>? identityList, IEnumerable<string>? ignoreList, DownloadUIType type) =>
+        // The lists are known only once the store is ready; asked before, they would give no bundle to download.
         Resources.WaitForReady().SelectMany(_ => StartDownloadBundles(Resources.GetBundleList(identityList, ignoreList), type));
 
     /// <summary>Downloads exactly these bundles when subscribed to. After a failure the result comes once the dialog is answered.</summary>
@@ -109,6 +110,8 @@ public sealed partial class Download : Component
             return;
         next.ProgressText.Text = shown.ProgressText.Text;
         next.ProgressBar.FillAmount = shown.ProgressBar.FillAmount;
+        // The other overlay's bar and text were never shown or hidden by UpdateProgress: left as the template has them, they would
+        // show an empty bar before the size is known, or hide the progress after it.
         next.ProgressText.Node.Active = shown.ProgressText.Node.Active;
         next.ProgressBar.Node.Active = shown.ProgressBar.Node.Active;
     }
@@ -134,7 +137,8 @@ public sealed partial class Download : Component
         currentDownloadUI?.Parent.Active = true;
     }
 
-    // The wait indicator would lie over the full-size overlay, and tell the same.
+    // In our layout the wait indicator sits where the full-size overlay shows its progress, and would cover it; the small battle
+    // overlay leaves it free.
     void showWaitIcon() => LoadSaveSpinningWaitIcon.Instance.IsActive = downloadUIType == DownloadUIType.Battle;
 
     IEnumerator DownloadAssets(IEnumerable<string> bundleNames)
@@ -159,9 +163,9 @@ public sealed partial class Download : Component
                 UpdateProgress((ulong)downloadedSize, resourceSize);
             },
             done: OnPreloadDone,
-            // Our store keeps no package status apart from the error, so each line names the code and the reason.
-            preloadListDownloadFailed: error => OnError("[Preload] Failed.. code: " + ResourceManager.Describe(error)),
-            bundleDownloadFailed: (name, error) => OnError($"[Preload] Failed to Download {name} {ResourceManager.Describe(error)}"),
+            preloadListDownloadFailed: (code, reason, status) => OnError($"[Preload] Failed.. code:{code} reason:{reason} status:{status}"),
+            bundleDownloadFailed: (name, code, reason, status) =>
+                OnError($"[Preload] Failed to Download {name} code:{code} reason:{reason} status:{status}"),
             isBackground: isBackground);
         yield return Wait.Until(() => isDownloaded);
         if (!isError)

@@ -45,7 +45,7 @@ public sealed partial class ResourceManager
     public IObservable<PreloadInfo> GetPreloadInfo(IEnumerable<string> bundleNames)
     {
         var answer = new AsyncSubject<PreloadInfo>();
-        PreloadBundles(
+        Preload(
             bundleNames,
             onBeforePreloading: (names, _, cancel) =>
             {
@@ -54,12 +54,16 @@ public sealed partial class ResourceManager
                 answer.OnNext(new PreloadInfo(size, names));
                 answer.OnCompleted();
             },
+            progress: null,
+            done: null,
             preloadListDownloadFailed: error =>
             {
                 Log.Error("[Preload] Failed.. " + Describe(error));
                 // Without the lists no name reaches the question above, so the answer would never come.
                 answer.OnError(error);
-            });
+            },
+            bundleDownloadFailed: null,
+            isBackground: false);
         return answer;
     }
 
@@ -67,16 +71,38 @@ public sealed partial class ResourceManager
     /// Downloads the bundles that the device lacks. In the foreground it makes bundle loads wait; in the background it takes one
     /// bundle at a time. <paramref name="done"/> comes last in every case, also after a cancel or failures.
     /// </summary>
+    /// <param name="preloadListDownloadFailed">Is given the code, the reason and the status of a failed list download.</param>
+    /// <param name="bundleDownloadFailed">Is given the bundle's name and the code, the reason and the status of its failure.</param>
     public void PreloadBundles(
         IEnumerable<string> bundleNames,
         BeforePreloading? onBeforePreloading = null,
         Action<double>? progress = null,
         Action? done = null,
-        // Our store fails with one error (its kind stands for the code, its message for the reason) and keeps no status, so the failure
-        // callbacks hand on that error (and the bundle's name) instead of separate code, reason and status values.
-        Action<Exception>? preloadListDownloadFailed = null,
-        Action<string, Exception>? bundleDownloadFailed = null,
-        bool isBackground = false)
+        Action<string, string, string>? preloadListDownloadFailed = null,
+        Action<string, string, string, string>? bundleDownloadFailed = null,
+        bool isBackground = false) =>
+        Preload(
+            bundleNames, onBeforePreloading, progress, done,
+            preloadListDownloadFailed is null ? null : error =>
+            {
+                var (code, reason, status) = FailureOf(error);
+                preloadListDownloadFailed(code, reason, status);
+            },
+            bundleDownloadFailed is null ? null : (name, error) =>
+            {
+                var (code, reason, status) = FailureOf(error);
+                bundleDownloadFailed(name, code, reason, status);
+            },
+            isBackground);
+
+    void Preload(
+        IEnumerable<string> bundleNames,
+        BeforePreloading? onBeforePreloading,
+        Action<double>? progress,
+        Action? done,
+        Action<Exception>? preloadListDownloadFailed,
+        Action<string, Exception>? bundleDownloadFailed,
+        bool isBackground)
     {
         // The store downloads the bundles it is handed; no named request list stands between them.
         var names = bundleNames.ToList();

@@ -99,7 +99,6 @@ public sealed partial class ResourceManager
         error =>
         {
             OpenListErrorDialog();
-            // Our store keeps no status apart from the error that it fails with, so the line ends with the reason.
             Log.Error("[ResourceManager] Get AssetBundleList Failed.. " + Describe(error));
         }).AddTo(this);
 
@@ -133,5 +132,13 @@ public sealed partial class ResourceManager
         }).AddTo(this);
     }
 
-    internal static string Describe(Exception error) => $"err:{error.GetType().Name} reason:{error.Message}";
+    /// <summary>A store failure as code, reason and status. The store fails with one error whose kind stands for the code and whose
+    /// message is the reason; its status is the request's own outcome, as for a failed load.</summary>
+    internal static string Describe(Exception error)
+    {
+        var (code, reason, status) = FailureOf(error);
+        return $"err:{code} reason:{reason} status:{status}";
+    }
+
+    static (string Code, string Reason, string Status) FailureOf(Exception error) => (error.GetType().Name, error.Message, "Failed");
 }

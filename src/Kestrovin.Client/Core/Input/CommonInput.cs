@@ -84,8 +84,8 @@ public class CommonInput : IResident
     bool m_is_pinch_in, m_is_pinch_out;
     float m_pinch_length;
 
-    /// <summary>There is one pointer, so several fingers never touch at once.</summary>
-    public static bool IsInputMulti { get => false; set { } }
+    /// <summary>The platform's multi-touch switch.</summary>
+    public static bool IsInputMulti { get => TouchManager.MultiTouchEnabled; set => TouchManager.MultiTouchEnabled = value; }
 
     /// <summary>
     /// The engine's raw touches: the position of the finger with that id, or null while it is up. The window's one finger is the

@@ -10,17 +10,19 @@ public partial class TouchManager : Singleton<TouchManager>
     public bool IsUIInputEnabled => Input.DispatchEnabled;
 
     /// <summary>
-    /// A finger, or the mouse button of that index, is down. The mouse is the only pointer, so the main button is both index 0's touch and
-    /// its button; the other buttons only answer here. The right button is the second finger, and only while multi-touch is on.
+    /// A finger, or the mouse button of that index, is down. A desktop reports no touches, so the mouse buttons answer: the main button
+    /// is index 0, and the right button index 1, which the partner's home reads as a second finger.
     /// </summary>
-    public static bool IsTouch(int index) => index >= 0 && (index != 1 || MultiTouchEnabled) && Input.IsMouseButtonHeld(index);
+    public static bool IsTouch(int index) => index >= 0 && Input.IsMouseButtonHeld(index);
 
-    /// <summary>Whether the right button stands for a second finger: a screen that pinches switches it on while it is there.</summary>
+    /// <summary>The platform's multi-touch switch: off from the start, on while a screen that pinches is shown.</summary>
     public static bool MultiTouchEnabled { get; set; }
 
     public static Vector2 GetTouchPos(int index) => IsTouch(index) ? Input.PointerPosition : Vector2.Zero;
 
     /// <summary>Not counted: the first <see cref="EnableUIInput"/> undoes any number of calls.</summary>
+    // Our engine hands every screen's UI input out through one dispatcher, so its switch stands for the list of dispatchers switched
+    // off and on again.
     public void DisableUIInput() => Input.DispatchEnabled = false;
 
     public void EnableUIInput() => Input.DispatchEnabled = true;

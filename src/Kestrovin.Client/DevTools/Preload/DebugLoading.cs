@@ -43,11 +43,9 @@ public sealed partial class DebugLoading : VOKBehaviour
             slider.SetSilently(1);
             StartRoutine(VoiceTest());
         },
-        preloadListDownloadFailed: error => Fail(string.Format("[Preload] Failed.. code:{0} reason:{1}", error.GetType().Name,
-            error.Message) + ResourceManager.Describe(error)),
-        bundleDownloadFailed: (bundle, error) => Fail(string.Format(
-            "[Preload] Failed to Download AssetBundle: bundlename:{0} code:{1} reason:{2}", bundle, error.GetType().Name, error.Message)
-            + ResourceManager.Describe(error)));
+        preloadListDownloadFailed: (code, reason, status) => Fail(string.Format("[Preload] Failed.. code:{0} reason:{1}", code, reason) + status),
+        bundleDownloadFailed: (bundle, code, reason, status) => Fail(string.Format(
+            "[Preload] Failed to Download AssetBundle: bundlename:{0} code:{1} reason:{2}", bundle, code, reason) + status));
 
     void Fail(string line)
     {

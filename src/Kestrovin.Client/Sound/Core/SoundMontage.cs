@@ -154,6 +154,7 @@ public sealed partial class SoundMontage : IDisposable
         m_IsReady.Value = false;
     }
 
+    // As the game shuts down the resource manager may go first; the clips it held go with it.
     internal static void Release(object? asset)
     {
         if (asset != null && ResourceManager.InstanceExists)

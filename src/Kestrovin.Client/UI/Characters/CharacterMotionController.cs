@@ -24,7 +24,8 @@ public partial class CharacterMotionController : MotionController
     public bool IsIdle => Body is { State: Idle, InTransition: false };
     public bool IsIdleFacial => Face is { InTransition: false, State: "Base" };
 
-    // An index stays -1 while the animator lacks the layer, and is looked up again then.
+    // An index stays -1 while the animator lacks the layer, and is looked up again then: a body's animator gets its layers when its
+    // model has been built, and a -1 kept from an earlier look would leave that body without motions, faces or blinking for good.
     int baseLayerIndex => baseLayerIdx >= 0 ? baseLayerIdx : baseLayerIdx = IndexOfLayer(BaseLayer);
     int faceLayerIndex => faceLayerIdx >= 0 ? faceLayerIdx : faceLayerIdx = IndexOfLayer(FaceLayer);
     int eyeLayerIndex => eyeLayerIdx >= 0 ? eyeLayerIdx : eyeLayerIdx = IndexOfLayer(EyeLayer);

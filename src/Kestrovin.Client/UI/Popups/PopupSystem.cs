@@ -48,8 +48,13 @@ public partial class PopupSystem : Singleton<PopupSystem>
         Request(param, path, () => resourceManager.LoadResourceAsync<Template>(path));
 
     /// <summary>Unlike <see cref="Open(PopupComponent.Param, string)"/>, takes the path with its extension.</summary>
-    public void OpenPopupFromAssetBundleAsync(PopupComponent.Param param, string path, Action<PopupComponent>? openedAct = null) =>
+    public void OpenPopupFromBundleAsync(PopupComponent.Param param, string path, Action<PopupComponent>? openedAct = null) =>
         OpenFromBundle(param, path).IgnoreErrors().Subscribe(popup => openedAct?.Invoke(popup));
+
+    /// <summary>The same opening as <see cref="OpenPopupFromBundleAsync"/>, under the name by which the card details, the tutorials
+    /// and the friend screens call it.</summary>
+    public void OpenPopupFromAssetBundleAsync(PopupComponent.Param param, string path, Action<PopupComponent>? openedAct = null) =>
+        OpenPopupFromBundleAsync(param, path, openedAct);
 
     /// <summary>
     /// Closes the given popup, or else the current one, whether or not anyone subscribes. The stream answers once it is gone, or at once

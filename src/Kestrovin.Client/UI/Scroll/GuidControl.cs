@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Menu;
 
 /// <summary>A button that steps a list downwards, and is shown until the list's end is reached.</summary>
 public sealed class GuidControl : Component

@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Menu;
 
 /// <summary>A row of page marks.</summary>
 public sealed partial class Pager : VOKBehaviour

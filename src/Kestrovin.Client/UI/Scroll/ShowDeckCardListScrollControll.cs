@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Menu;
 
 /// <summary>Reveals one of its ready-made card slots for each card of a deck.</summary>
 public sealed class ShowDeckCardListScrollControll : Component

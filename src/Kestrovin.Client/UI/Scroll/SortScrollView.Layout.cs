@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Menu;
 
 partial class SortScrollView
 {

@@ -1,4 +1,4 @@
-namespace VOK;
+namespace Menu;
 
 /// <summary>The list of choices in the sort popup.</summary>
 public sealed partial class SortScrollView : RecyclingView<SortScrollViewCell.CellData>

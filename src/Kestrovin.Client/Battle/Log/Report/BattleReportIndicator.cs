@@ -255,7 +255,7 @@ public sealed partial class BattleReportIndicator : VOKBehaviour
     static IObservable<Unit> showHelp(string path)
     {
         var opened = new ReplaySubject<PopupComponent>();
-        popupSystem.OpenPopupFromAssetBundleAsync(new(), path, opened.OnNext);
+        popupSystem.OpenPopupFromBundleAsync(new(), path, opened.OnNext);
         return opened.Take(1).SelectMany(help => help.Lifetime.Ended).WhenDone();
     }
 }

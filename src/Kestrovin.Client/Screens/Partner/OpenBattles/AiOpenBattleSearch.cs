@@ -17,7 +17,7 @@ public partial class AiOpenBattleSearch : OpenBattleScreen
     public void OnClickNewButton() => ShowTab(friend: false);
     public void OnClickFriendButton() => ShowTab(friend: true);
 
-    public void OnClickSearchButton() => popupSystem.OpenPopupFromAssetBundleAsync(new PopupWindowOpenBattleSearchOption.Param
+    public void OnClickSearchButton() => popupSystem.OpenPopupFromBundleAsync(new PopupWindowOpenBattleSearchOption.Param
     {
         ButtonLAction = () => popupSystem.Close().Subscribe(_ => menuManager.ActivateAllMenuButtons(Node)),
         ButtonRAction = () =>

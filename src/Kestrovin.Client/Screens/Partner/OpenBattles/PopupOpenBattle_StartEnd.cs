@@ -22,7 +22,7 @@ public partial class PopupOpenBattle_StartEnd : PopupComponent
     public static void Ask(MenuBase screen, MenuMode mode, string titleKey, Action onYes)
     {
         void Recover() => MenuManager.Instance.ActivateAllMenuButtons(screen.Node);
-        popupSystem.OpenPopupFromAssetBundleAsync(new Param
+        popupSystem.OpenPopupFromBundleAsync(new Param
         {
             Mode = mode,
             Title = messageManager.GetText(titleKey),

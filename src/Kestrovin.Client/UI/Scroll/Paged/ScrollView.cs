@@ -40,7 +40,13 @@ public abstract class ScrollView<TItem, TContext> : RecyclingView<TItem, TContex
         Context.Scroller.SetTotalCount(ItemsSource.Count);
     }
 
-    public void ClearData() => UpdateData([]);
+    /// <summary>Empties the list; the loop stays as it was.</summary>
+    public void ClearData()
+    {
+        ItemsSource = [];
+        UpdateContents();
+        Context.Scroller.SetTotalCount(0);
+    }
 
     public void Refresh() => UpdatePosition(CurrentPosition, forceRefresh: true);
 
