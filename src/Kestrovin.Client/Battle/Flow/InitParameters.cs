@@ -15,7 +15,7 @@ public class InitParameters
     public static InitParameters Create() => new() { Players = [new(), new()] };
 
     public static E_VOK_BGM StageMusic(StageType stage, EventType season) =>
-        Data.StageBGM.GetValueOrDefault($"{stage}{season}", Data.StageBGM[$"{stage}"]);
+        Data.StageBGM.TryGetValue($"{stage}{season}", out var music) ? music : Data.StageBGM[$"{stage}"];
 
     public class Player
     {

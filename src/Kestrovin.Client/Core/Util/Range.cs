@@ -28,6 +28,12 @@ public static class Range
 /// <summary>A lower and an upper bound, as the master tables store them.</summary>
 public class MinMax<T>
 {
+    public MinMax()
+    {
+    }
+
+    public MinMax(T min, T max) => (this.min, this.max) = (min, max);
+
     public T min = default!;
     public T max = default!;
 
@@ -42,4 +48,10 @@ public class MinMax<T>
         get => max;
         set => max = value;
     }
+}
+
+/// <summary>Makes bounds of a range.</summary>
+public static class MinMax
+{
+    public static MinMax<T> Of<T>(Range<T> range) where T : IComparable<T>, IEquatable<T> => new(range.Min, range.Max);
 }

@@ -3,14 +3,14 @@ namespace VOK;
 /// <summary>The bar-shaped sibling of <see cref="RadialGaugeDisplay"/>: its progress is the width of a clip.</summary>
 public abstract class HorizontalGaugeDisplay(Node gaugeMask, int maskMaxWidth) : Component
 {
-    public Range<int> PointRange { get; private set; } = new(0, 0);
+    public MinMax<int> PointRange { get; private set; } = new(0, 0);
     public int CurrentPoint { get; private set; }
     public int CurrentLv { get; private set; }
     public bool IsLvCap { get; private set; }
 
     protected bool isPlayAnim { get; set; } = true;
 
-    public abstract Range<int> GetPointRange(int lv);
+    public abstract MinMax<int> GetPointRange(int lv);
 
     public virtual void Initialize(int initialRank, int initialRankPoint)
     {

@@ -14,7 +14,7 @@ public abstract partial class RadialGaugeDisplay : Component
     Timeline? positionTimeline;
     bool isPlayAnim = true;
 
-    public Range<int> PointRange { get; private set; } = new(0, 0);
+    public MinMax<int> PointRange { get; private set; } = new(0, 0);
     public int CurrentPoint { get; private set; }
     public int CurrentRank { get; private set; }
     public int MaxRank { get; private set; } = int.MaxValue;
@@ -38,7 +38,7 @@ public abstract partial class RadialGaugeDisplay : Component
         return (current - lower) / (float)(max - lower);
     }
 
-    public abstract Range<int> GetPointRange(int rank);
+    public abstract MinMax<int> GetPointRange(int rank);
 
     public virtual void Initialize(int initialRank, int initialRankPoint, int maximumRank = int.MaxValue)
     {

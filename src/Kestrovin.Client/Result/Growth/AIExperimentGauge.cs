@@ -20,10 +20,10 @@ public class AIExperimentGauge : LevelGauge
     public override void Initialize(int initialLv, int initialExpPoint, int rank) =>
         base.Initialize(initialLv, initialExpPoint, maxLv = BuddyData.MaxLevelByRank(rank));
 
-    public override Range<int> GetPointRange(int lv)
+    public override MinMax<int> GetPointRange(int lv)
     {
         var range = GameServerDatabase.Database.GetBuddyLvMinMaxByLevel(lv);
-        return lv == maxLv ? new(range.Min - 1, range.Min) : range;
+        return lv == maxLv ? new(range.Min - 1, range.Min) : MinMax.Of(range);
     }
 
     /// <param name="beforeMatchParams">What the partner may say at a new level.</param>

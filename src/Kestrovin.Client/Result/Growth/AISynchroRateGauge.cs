@@ -20,7 +20,7 @@ public class AISynchroRateGauge : LevelGauge
         LocalizeUtility.ChangeTextLayout(Node, "Caption", isAutoSize: true, autoSizeMin: 16);
     }
 
-    public override Range<int> GetPointRange(int lv) => GameServerDatabase.Database.GetSynchroMinMaxByLevel(lv);
+    public override MinMax<int> GetPointRange(int lv) => MinMax.Of(GameServerDatabase.Database.GetSynchroMinMaxByLevel(lv));
 
     /// <summary>Starts from the state that <c>Initialize</c> has set.</summary>
     public IObservable<Unit> createSyncroRateGaugeUpStream(int afterPoint, int afterLv) => createGaugeUpStream(afterPoint, afterLv);

@@ -31,7 +31,7 @@ public class RankGauge : RadialGaugeDisplay
     int rank, point;
 
     /// <summary>A rank holds for a margin below its start, unless it is the first of its class.</summary>
-    public static Range<int> GetMinMax(int rank)
+    public static MinMax<int> GetMinMax(int rank)
     {
         var lower = rank == 0 ? 0 : UserData.rankExpTable[rank - 1];
         return new(rank == 1 || rank % RanksInClass == 0 ? lower : lower - Margin, rank < TopRank ? UserData.rankExpTable[rank] : lower);
@@ -64,9 +64,9 @@ public class RankGauge : RadialGaugeDisplay
         return steps;
     }
 
-    public override Range<int> GetPointRange(int rank) => GetMinMax(rank);
+    public override MinMax<int> GetPointRange(int rank) => GetMinMax(rank);
 
-    public Range<int> GetRange() => PointRange;
+    public MinMax<int> GetRange() => PointRange;
 
     public int GetCurrentElementCount() => CurrentPoint;
 

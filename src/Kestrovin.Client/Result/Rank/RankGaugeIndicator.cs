@@ -28,7 +28,7 @@ public partial class RankGaugeIndicator : SkippableIndicator
     bool isPlayAnim = true;
 
     /// <summary>The point range of a rank.</summary>
-    Range<int> GetMinMax(int rank) => gauge.GetPointRange(rank);
+    MinMax<int> GetMinMax(int rank) => gauge.GetPointRange(rank);
 
     /// <summary>The points that the present phase counts to.</summary>
     int GetAfterPoint(RankFluctuate fluctuate) => fluctuate.AfterRankPoint - (currentPhase == Phase.Base ? fluctuate.WinningStreakBonus : 0);

@@ -79,6 +79,10 @@ public partial class Card : CardBase
     public void Show() => Node.Active = true;
     public void Hide() => Node.Active = false;
     public void CancelMotionAnimation() => Tween.CancelAll(Node, complete: true);
+
+    /// <summary>Cancels every running tween on the card, as <see cref="CancelMotionAnimation"/> does.</summary>
+    public void CancelTweenAnimation() => CancelMotionAnimation();
+
     public void ResetRotation(float duration) => Tween.Rotate(Node, Vector3.Zero, duration);
 
     /// <summary>How much of the picture has come through, from 0 to 1.</summary>

@@ -18,8 +18,7 @@ public sealed partial class Evolution : Component
 
     public void Init(Card card, CardDetail detail, Side side)
     {
-        // The card's running tweens are cancelled (CancelTweenAnimation is the card's CancelMotionAnimation).
-        card.CancelMotionAnimation();
+        card.CancelTweenAnimation();
         Reset();
         var home = card.Node.Parent;
         Node.Position = card.Node.Position;

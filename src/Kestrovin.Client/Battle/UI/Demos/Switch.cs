@@ -11,8 +11,7 @@ public sealed partial class Switch : Component
     public IObservable<Unit> Play(Card card, Card triggerCard) => Observable.Defer(() =>
     {
         Card[] cards = [card, triggerCard];
-        // The card's running tweens are cancelled (CancelTweenAnimation is the card's CancelMotionAnimation).
-        Array.ForEach(cards, each => each.CancelMotionAnimation());
+        Array.ForEach(cards, each => each.CancelTweenAnimation());
         foreach (var (each, container) in cards.Zip(cardContainers))
         {
             container.Transform.Position = each.Node.Position;

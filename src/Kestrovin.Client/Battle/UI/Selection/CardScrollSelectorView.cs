@@ -36,6 +36,8 @@ public sealed class CardScrollSelectorView : RecyclingView<CardScrollSelectorCel
     public void OnPressedCellInView(CardScrollSelectorCellData cell)
     {
         UpdateFocus(ItemsSource.IndexOf(cell));
+        if (!UI.Instance.CardInfoDisplay.Available)
+            return;
         if (ItemsSource[0].side is null)
             Log.Error("Sideがない場合があるようです…");
         ShowCardInfo(ItemsSource.IndexOf(cell));

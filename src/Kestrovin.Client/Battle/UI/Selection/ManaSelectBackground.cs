@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace VOK.Battle;
 
 /// <summary>Darkens all but the player's base and hand while manas are being chosen.</summary>
@@ -7,8 +9,7 @@ public sealed class ManaSelectBackground : Component
 
     readonly float fadeInOutDuration = 0.2f, maxAlpha = 0.5f;
 
-    // Drawn as a plain image over the board's canvas; it needs no texture of its own, so none is made or destroyed.
-    readonly Image spriteRenderer = new(Color.Clear);
+    readonly Image spriteRenderer = new() { HideWhenEmpty = true };
 
     public float alpha
     {
@@ -25,6 +26,25 @@ public sealed class ManaSelectBackground : Component
         var background = new ManaSelectBackground();
         return background.On(nameof(ManaSelectBackground), new Canvas(CanvasMode.World, BoardOrder.PaymentShade), background.spriteRenderer)
             .Sized(Screen.Width + 80, Screen.Height + 80);
+    }
+
+    /// <summary>A white pixel of alpha only, stretched over the board and darkened by the renderer's colour.</summary>
+    protected override void OnCreate()
+    {
+        using var pixels = new SKBitmap(new SKImageInfo(1, 1, SKColorType.Alpha8));
+        pixels.Erase(SKColors.White);
+        spriteRenderer.Sprite = Sprite.FromImage(SKImage.FromBitmap(pixels));
+        alpha = 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (spriteRenderer.Sprite is RasterSprite sprite)
+        {
+            spriteRenderer.Sprite = null;
+            sprite.Pixels.Dispose();
+        }
+        base.OnDestroy();
     }
 
     protected override void OnFrame()
