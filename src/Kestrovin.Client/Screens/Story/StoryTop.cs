@@ -95,8 +95,9 @@ public partial class StoryTop : MenuBase
             var japanese = !LocalizeUtility.IsGlobal;
             latestStoryTitleText.Text = (japanese ? "第" : "") + latest.ChapterName;
             latestStoryWaNumberText.Text = EpisodeNumberText(latest.EpisodeName);
-            // An epilogue's name leaves no number, and the counter word alone would count nothing: it follows a number only.
-            latestStoryWaText.Text = japanese && latestStoryWaNumberText.Text is [.., >= '0' and <= '9'] ? "話" : "";
+            // An epilogue is not counted: its name keeps its own words once "エピローグ" is cut, and "話" after them would read as
+            // a count of nothing, so the counter is left off it alone.
+            latestStoryWaText.Text = japanese && !latest.EpisodeName.Contains("エピローグ") ? "話" : "";
             newIcon_Latest.Active = !latest.isRead;
             newStoryAction = () =>
             {
@@ -113,7 +114,7 @@ public partial class StoryTop : MenuBase
             var prologue = Story.GetPrologeStoryDataList()
                 .FirstOrDefault(episode => GameServerDatabase.Database.FindAiType(episode.buddy_ai_id) == type);
             newIcon_Latest.Active = prologue is { IsPrologeReaded: false };
-            newStoryAction = prologue is null ? null : () => LoadTutorial(prologue);
+            newStoryAction = prologue is null ? null : LoadTutorial;
             cleared = prologue?.isCleared ?? false;
         }
         (latestStoryTitleNumberText.Node.Active, latestStoryTitleText.Node.Active) = (latest is not null, latest is not null);
@@ -216,11 +217,9 @@ public partial class StoryTop : MenuBase
     }
 
     /// <summary>The prologue: the first run, replayed from the story, which ends back in the story menu.</summary>
-    void LoadTutorial(Episode prologue)
+    void LoadTutorial()
     {
         Story.ReleaseSelectingStoryData();
-        // The tutorial scene gives the player's own partner back by the selected episode, so the prologue is selected while it plays.
-        Story.SetSelectingStoryData(prologue);
         // The tutorial scene goes back to the story menu itself as it ends, so it is not made through ChangeScene, whose ending
         // would open the menu a second time.
         SceneFactory.CreateScene(new TutorialScene.Arg { fromStory = true }).Subscribe(_ => { }, Log.Error);
