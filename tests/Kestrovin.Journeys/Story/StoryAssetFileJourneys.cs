@@ -68,9 +68,10 @@ public sealed class StoryAssetFileJourneys : IDisposable
         Assert.NotSame(file.baseController, clone);
         Assert.Equal((file.baseController.Node.Parent, false), (clone.Node.Parent, clone.Node.Active));
         Assert.Equal(Data.VizazedAIID[AIType.Nurse], clone.AIID);
-        var player = clone.BodyObject!.FindInChildren<VoiceCondition>(includeInactive: true)!.GetPlayerID();
+        var voice = clone.BodyObject!.FindInChildren<VoiceCondition>(includeInactive: true)!;
+        var player = voice.GetPlayerID();
         Assert.NotNull(Audio.GetPlayer(player));
-        Assert.Equal(player, file.soundManager.PlayList["BASE_nurse"].Voice);
+        Assert.Same(voice, file.soundManager.PlayList["BASE_nurse"].Voice);
 
         engine.Files.Release(file);
         Assert.Same(file, engine.Files.Hold(Data.VizazedAIID[AIType.Nurse]));

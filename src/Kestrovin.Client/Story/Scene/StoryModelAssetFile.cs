@@ -78,8 +78,7 @@ public sealed class StoryModelAssetFile : StoryAssetFile
                 yield return null;
         }
 
-        // Our play data keeps the player through which a label speaks, so the voice engine is registered by its player.
-        soundManager.SetupPlayer(StorySoundManager.GetBaseLabel(ScenarioSettings.LabelOf(graphic.Row["Label"])), voice.GetPlayerID());
+        soundManager.SetupPlayer(StorySoundManager.GetBaseLabel(ScenarioSettings.LabelOf(graphic.Row["Label"])), voice);
 
         modelController.Node.Active = false;
         (IsLoaded ? onComplete : onFailed)();

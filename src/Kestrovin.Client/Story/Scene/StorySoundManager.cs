@@ -6,8 +6,17 @@ public sealed class SoundPlayData
     public string cueId = "";
     public bool isPlaying;
 
+    /// <summary>The character's voice engine, or none.</summary>
+    public VoiceCondition? Voice;
+
     /// <summary>The player that speaks for this label with its own sheet (a background person's), or none.</summary>
-    public string? Voice;
+    public string? Player;
+
+    /// <summary>The voice engine while it lives, else none: a destroyed one is never spoken through.</summary>
+    public VoiceCondition? LivingVoice => Voice is { IsDestroyed: false } voice ? voice : null;
+
+    /// <summary>The player through which this label speaks: its voice engine's, else its own one.</summary>
+    public AudioPlayer? SpeakingPlayer => LivingVoice?.AudioPlayer ?? AudioManager.Instance.GetPlayer(Player);
 }
 
 /// <summary>
@@ -59,10 +68,10 @@ public sealed class StorySoundManager : VOKBehaviour, ScenarioSoundSystem
         return data;
     }
 
-    public void SetupPlayer(string label, string? player) => GetPlayData(label).Voice = player;
+    public void SetupPlayer(string label, VoiceCondition? voice) => GetPlayData(label).Voice = voice;
 
-    /// <summary>The player that speaks for a label with a sheet of its own, while it is there.</summary>
-    public AudioPlayer? GetVoicePlayer(string label) => AudioManager.Instance.GetPlayer(playList.GetValueOrDefault(label)?.Voice);
+    /// <summary>The player that speaks for a label: its voice engine's, or its own with a sheet of its own, while it is there.</summary>
+    public AudioPlayer? GetVoicePlayer(string label) => playList.GetValueOrDefault(label)?.SpeakingPlayer;
 
     /// <summary>
     /// Gives a background person a player named by its label and loads its voice set there, once however often it is drawn. Completes
@@ -76,7 +85,7 @@ public sealed class StorySoundManager : VOKBehaviour, ScenarioSoundSystem
             return loading;
         var audio = AudioManager.Instance;
         audio.CreatePlayer(mobKey);
-        SetupPlayer(mobKey, mobKey);
+        GetPlayData(mobKey).Player = mobKey;
         var load = audio.LoadMontage(mobKey, MobVoiceSheetOf(voices.key))
             .Do(montage => audio.SetMontage(mobKey, montage))
             .SelectMany(montage => montage.OnReady).Take(1).AsUnit()
@@ -136,7 +145,7 @@ public sealed class StorySoundManager : VOKBehaviour, ScenarioSoundSystem
         foreach (var data in playList.Values)
         {
             data.isPlaying = false;
-            AudioManager.Instance.GetPlayer(data.Voice)?.Stop();
+            data.SpeakingPlayer?.Stop();
         }
     }
 
@@ -153,7 +162,7 @@ public sealed class StorySoundManager : VOKBehaviour, ScenarioSoundSystem
     }
 
     /// <summary>Any voice, the background people's included, so that auto mode waits for them too.</summary>
-    public bool IsVoicePlaying => system.IsVoicePlaying || playList.Values.Any(data => AudioManager.Instance.GetPlayer(data.Voice)?.IsPlaying() == true);
+    public bool IsVoicePlaying => system.IsVoicePlaying || playList.Values.Any(data => data.SpeakingPlayer?.IsPlaying() == true);
 
     /// <summary>Whether a character's voice is being said; a speaker with a player of its own is never marked so.</summary>
     public bool IsPlayingVoice(string label) => playList.GetValueOrDefault(label)?.isPlaying == true;
