@@ -133,8 +133,10 @@ public class DeckBuildingJourneys : DeckJourney
         Go("Btn_Decide");
         Assert.Equal("Scorch", Assert.Single(Listed()).Name);
 
-        // On the way out of the menu a colour tap flips its own button and nothing else.
+        // The colour buttons leave their sound to the editor, which sounds it once while the deck is edited.
         CardFilterButton Colour(string name) => Scenes.Find(name)!.Get<CardFilterButton>();
+        Assert.Equal(["CommonSE CMN_DECISION"], game.EffectsOf(() => game.Tap(Colour("Color_Green"))));
+        // On the way out of the menu a colour tap flips its own button and nothing else.
         var (listed, red) = (grid.CardList.ToList(), Colour("Color_Red").BitFlag);
         MenuDeckEditV2.Instance.OnClickHome();
         Colour("Color_Blue").Clicked.Fire();

@@ -59,7 +59,8 @@ partial class TutorialContainer
             announcer.BeginTalking(e.Side);
         }
         // The word that asks for a move stays up while the move is made, and needs no tap: the board takes the player's first touch,
-        // and the move's question opens at once; players lost their first drag to the touch screen otherwise.
+        // and the move's question opens at once. Raised until the word had been read out, the touch screen swallowed the drag that the
+        // word asks for and the move was never made. A move made before the word shows leaves nothing for it to ask.
         var asksForMove = e.Keep && !e.TapNext && !e.HasMoreMessages;
         touchScreen = !asksForMove;
         ui.ExpandedUICard.DisplayEnd();

@@ -60,8 +60,10 @@ public partial class MenuBase
                 })
                 .AsUnit();
         }
-        // The noise played backward leaves the figure unseen, so a screen that sends it away has nothing more to hide; and a figure
-        // that the last screen sent away comes back with the noise even without a load, or it would stay unseen on a screen with a mark.
+        // The figure's object is never switched off, so none has to be switched on again: the lobby's search and the look choice
+        // bring an unseen figure back by the noise alone, and a figure switched off would come back as nothing (or miss a load or a
+        // line it must take while away). The noise played backward leaves it unseen. A figure that the last screen sent away comes
+        // back with the noise even without a load, or it would stay unseen on a screen with a mark.
         if (!leaves && (mustLoad || !isShown || effect == ModelNoiseType.NoiseIn))
             steps = steps.ContinueWith(() => menuManager.PlayModelNoise(appear: true));
         steps.Subscribe(_ =>

@@ -3,7 +3,16 @@ namespace VOK;
 /// <summary>The screen of a scheduled opponent: the official AI, its gold form, or the strongest AI.</summary>
 public partial class StrongestAi : DeckLobby
 {
+    /// <summary>A caller's own opponent and buttons; without it the screen fights the user's official or strongest AI.</summary>
+    public new sealed class Param : BaseParam
+    {
+        public OfficialAiBaseData? enemyData;
+        public Action? OnClickBackButton, OnClickHelpButton;
+    }
+
     OfficialAiBaseData enemyData = null!;
+
+    Param? param => base.Param as Param;
     AIType currentAiType;
 
     protected override ref int SavedDeckId => ref localSave.Value.LastSelectedOfficialBattleDeckId;
@@ -59,6 +68,11 @@ public partial class StrongestAi : DeckLobby
     /// <summary>The first press shows what has not been seen; later ones show the official AI's pages again.</summary>
     public override void OnClickHelpButton()
     {
+        if (param?.OnClickHelpButton is { } help)
+        {
+            help();
+            return;
+        }
         if (IsGuest || currentAiType == AIType.OfficialGold)
         {
             IsFirstTime(ref HelpSeen);
@@ -66,6 +80,14 @@ public partial class StrongestAi : DeckLobby
             return;
         }
         AnnounceOfficialAiHelp().Subscribe().AddTo(this);
+    }
+
+    public override void OnClickBackButton()
+    {
+        if (param?.OnClickBackButton is { } back)
+            back();
+        else
+            base.OnClickBackButton();
     }
 
     public void OnClickShowDeck() => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, enemyData.officeAideckData!);
@@ -86,7 +108,7 @@ public partial class StrongestAi : DeckLobby
     {
         base.OnStart();
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
-        enemyData = Menu == MenuType.StrongestAi ? userData.emperorAiData : userData.officialAiData;
+        enemyData = param?.enemyData ?? (Menu == MenuType.StrongestAi ? userData.emperorAiData : userData.officialAiData);
         gameManager.OpponentData.SetupOfficialAIBattle(enemyData.image_id);
         currentAiType = gameManager.OpponentData.aiData.Type;
         if (!TutorialSeen)

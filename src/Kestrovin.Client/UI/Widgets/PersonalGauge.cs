@@ -3,7 +3,7 @@ namespace VOK;
 /// <summary>One upright bar for each of a partner's personalities, as high as its rate.</summary>
 public class PersonalGauge : Component
 {
-    const int personalityMinValue = 0, personalityMaxValue = 100;
+    public int personalityMinValue = 0, personalityMaxValue = 100;
     const float ChangeSeconds = 1;
 
     public bool isAudioMute;
@@ -11,8 +11,8 @@ public class PersonalGauge : Component
 
     readonly Dictionary<PersonalType, Node> gauges = [];
     /// <summary>
-    /// Each bar's sparkle rides on the bar's own top, so it follows the bar's height by itself: it needs no timeline scrubbed with
-    /// the height, nor a parent of its own for the effects.
+    /// The gauge is built in code, and each bar's sparkle is a child of the bar anchored at its top, so the layout itself keeps it
+    /// at the bar's height: there is no separate effect parent to show, nor a timeline to scrub with the height.
     /// </summary>
     readonly Dictionary<PersonalType, Particles> gaugesEffect = [];
     Dictionary<PersonalType, int> personalities = [];
@@ -79,20 +79,27 @@ public class PersonalGauge : Component
 
     public void RefreshDisplay()
     {
-        foreach (var (type, value) in personalities)
+        foreach (var type in personalities.Keys.ToList())
         {
             if (!gauges.TryGetValue(type, out var bar))
                 continue;
-            // A skip's final rates must not be drawn over by a bar that is still moving.
-            Tween.CancelAll(bar);
-            RefreshGauge(bar, value);
+            // A skip's final rates must not be drawn over by a bar that is still moving. The move is ended as finished, so that its
+            // change still writes its rate and stops its sound.
+            Tween.CancelAll(bar, complete: true);
+            RefreshGauge(bar, personalities[type]);
         }
         // Only a picture on the gauge's own node is its background; the pictures of the panels around it are theirs.
         if (!isBgActive)
             Node.Find<Graphic>()?.Enabled = false;
     }
 
-    public void RefreshGauge(Node bar, int value) => bar.Height = HeightOf(value);
+    public void RefreshGauge(Node bar, int value)
+    {
+        bar.Height = HeightOf(value);
+        if (isShowEffect && gauges.FirstOrDefault(entry => entry.Value == bar) is { Value: not null } shown
+            && !gaugesEffect.ContainsKey(shown.Key))
+            Log.Error($"[PersonalGauge] Effect for type {shown.Key} is not set");
+    }
 
     public IObservable<Unit> ChangeAllGauge(Dictionary<PersonalType, int> afterPersonalities) => Observable.Defer(() =>
         Streams.All(

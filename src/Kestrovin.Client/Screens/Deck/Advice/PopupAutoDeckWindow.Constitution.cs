@@ -68,7 +68,7 @@ partial class PopupAutoDeckWindow
             protected static void Refresh(Node section, Dictionary<int, int> cards)
             {
                 if (cards.Count > 0)
-                    section.Find("CardList")!.Get<CardPageView>().Refresh(cards, (int)CardPageView.ResetType.Zero);
+                    section.Find("CardList")!.Get<CardPageView>().Refresh(cards, (int)CardPageView.ResetType.None);
             }
         }
 
@@ -160,7 +160,7 @@ partial class PopupAutoDeckWindow
                 subCards.Obj.Find("Frame_Change/CardList")!.Active = removed.Count > 0;
                 if (removed.Count > 0)
                 {
-                    subCards.Obj.Find("Frame_Change/CardList")!.Get<CardPageView>().Refresh(removed, (int)CardPageView.ResetType.Zero);
+                    subCards.Obj.Find("Frame_Change/CardList")!.Get<CardPageView>().Refresh(removed, (int)CardPageView.ResetType.None);
                     Select(subCards);
                 }
 
