@@ -323,6 +323,11 @@ public sealed class BattleScreenJourneys : IDisposable
         saved.Load();
         Assert.Equal((true, 2), (saved.Value.OmakaseSetting.isSpeedUp, saved.Value.OmakaseSetting.speed));
 
+        // Switching auto-play off dims only the switch: the speed stays in reach.
+        game.Tap("On");
+        game.Tap("SpeedButton");
+        Assert.Equal((false, 3f), (GameManager.Instance.LocalSave.Value.OmakaseSetting.OnOffIsOn, Clock.Scale));
+
         Scenes.Find<OmakaseUI>()!.Node.DestroyNow();
         Assert.Equal((1, false), (Clock.Scale, Device.KeepAwake));
     }

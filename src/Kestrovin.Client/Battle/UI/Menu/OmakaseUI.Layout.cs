@@ -12,7 +12,8 @@ partial class OmakaseUI
             .Sized(56, 64).FingerWide().At(4, 0);
         panel.speedButton.Holding(panel.speedText).Node.Get("Icon").Fill(14, 8, 14, 28);
         return panel.On(nameof(OmakaseUI),
-            panel.kirikaeBG = new Node("Panel", panel.playButton, panel.speedButton).At(0, -68),
+            new Node("Panel", panel.playButton, panel.speedButton).At(0, -68),
+            panel.kirikaeBG = new Image(greenColor.WithAlpha(0.5f)).On("OnBG").Sized(120, Theme.TouchSize + 4).At(Anchor.Right, 2, 0).Node,
             panel.onButton = panel.Face("On", Skin.Accent, turnsOn: false),
             panel.offButton = panel.Face("Off", Skin.Slate, turnsOn: true)).Sized(Theme.TouchSize).At(Anchor.TopRight, -8, -6);
     }
