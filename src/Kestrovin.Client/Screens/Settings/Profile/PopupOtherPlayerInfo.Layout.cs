@@ -29,7 +29,7 @@ partial class PopupOtherPlayerInfo
             .Spaced(12);
         var records = Kit.Column("Records",
             Kit.Text("Txt_RankCaption", "FriendMenu0017", Theme.Small).Tinted(Theme.Muted).Left(),
-            Figure("Class", "Option0072", popup.classText = Kit.Heading("Txt_Class", size: Theme.Body)),
+            Kit.Text("Txt_ClassCaption", "Option0072", Theme.Body).Left(),
             Figure("ElementRecord", "Option0079", popup.rankPointText = Kit.Heading("Txt_Points", size: Theme.Body)),
             Figure("WinRecord", "Option0080", popup.winCountText = Kit.Heading("Txt_Win", size: Theme.Body)),
             Kit.Row("Badges",

@@ -7,7 +7,7 @@ public partial class PopupOtherPlayerInfo : PopupComponent
     const int LargestPoints = 999_999;
 
     Label nameText = null!, idText = null!, partnerKindText = null!, partnerNameText = null!, partnerLevelText = null!,
-        rankPointText = null!, winCountText = null!, classText = null!;
+        rankPointText = null!, winCountText = null!;
     PictureSlot partnerIcon = null!, titleImage = null!;
     RankWindow rankWindow = null!;
     Button editNameButton = null!, editTitleButton = null!, copyIdButton = null!;
@@ -102,8 +102,6 @@ public partial class PopupOtherPlayerInfo : PopupComponent
             ? RankWindow.RankWindowParam.Of(gameManager.UserData)
             : new() { rank = opponent.userRank, rankPoint = opponent.userRankPoint, continualWinCount = opponent.totalWinCount };
         rankWindow.setParam(rank);
-        // Our records column sets each caption beside its value, so the class caption has the class's name beside it.
-        classText.Text = messageManager.GetText(RankWindow.ClassKey(Data.GetRankMedalType(rank.rank)));
     }
 
     void UpdatePlayerTitle(string titleId)
