@@ -6,5 +6,7 @@ namespace VOK;
 /// </summary>
 public static class GuestAi
 {
+    // The guest types 27 and 28 go by their characters' names: a type's name begins its ids and asset names ("Jest000", "jest"),
+    // which stored data and the bundles rely on, so they cannot be called GuestA and GuestB.
     public static bool Is(AIType type) => type is AIType.Jester or AIType.Mimic;
 }

@@ -132,7 +132,7 @@ public partial class AiMenu
             return;
         }
         pinching = false;
-        if (Input.PointerHeld && (Flag.Contains(BitFlag.OnTouch) || Input.PointerPressed))
+        if (Input.PointerHeld)
         {
             touchCharacterRotate(pointer);
         }

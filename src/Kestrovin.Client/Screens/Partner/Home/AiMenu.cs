@@ -127,7 +127,7 @@ public partial class AiMenu : MenuBase
         menuManager.attachCommonObj2Timeline(communicationOut);
         camera = menuManager.FindObject("Camera3D")!.Get<Camera>()!;
         TouchManager.MultiTouchEnabled = true;
-        // No "Icon_Fukidasi" speech icon is part of our menu scene, so there is none to hide.
+        Scenes.Find("Icon_Fukidasi")?.Active = false;
         communicationButton.Node.Active = true;
         communicationButtonDispTime = 0;
 

@@ -83,8 +83,10 @@ public partial class AiOpenBattleClose : OpenBattleScreen
             save.Value.IsOpenBattleEndPopupDisp = false;
             save.Save();
         }
-        // These screens give their reward window no lists, so this layout has none; the comment is edited in its popup alone, and
-        // the panels' labels fit their texts themselves in either language.
+        // A reward window set up with no lists shows nothing, and our sheet would keep its height as an empty gap, so it has none.
+        // The comment has no field of its own in place: one that could be typed into would show a text that is not the one sent,
+        // which is the label's, and would pass by the popup's test. The edition's moves and sizes name objects of a fixed layout;
+        // our panels are rows that size and place their labels themselves, so there is nothing at those places to move.
         txtComment.Text = messageManager.GetText("Common0429");
         isPrivateSlideToggle.IsOn = !isPrivate;
         isPrivateSlideToggle.OnValueChanged.Subscribe(isOn => isPrivate = !isOn).AddTo(this);

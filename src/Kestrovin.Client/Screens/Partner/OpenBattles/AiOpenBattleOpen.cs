@@ -54,7 +54,8 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
         graphBefore.Node.Active = Home.OpenBattlePreviousResult.join_user_count >= 0;
         if (graphBefore.Node.Active)
             graphBefore.Setup(Home.OpenBattlePreviousResult);
-        // The reward window has no lists here, so this layout has none; the panels' labels fit their texts in either language.
+        // A reward window set up with no lists shows nothing, and our sheet would keep its height as an empty gap, so it has none;
+        // the edition's moves and sizes name objects of a fixed layout, and our panels' rows size and place their labels themselves.
         shareButton.Node.Active = LocalizeUtility.IsGlobal;
         lineButton.Node.Active = twitterButton.Node.Active = !LocalizeUtility.IsGlobal;
         isPrivateSlideToggle.OnValueChanged.Subscribe(isOn =>
