@@ -52,7 +52,8 @@ public partial class MissionScrollCell
             };
         }
 
-        /// <summary>The count to reach, the second of "[kind,count]"; 0 for a text that holds none, which is logged.</summary>
+        /// <summary>The count to reach: the first number within the brackets, so "[5]" and "[5,0]" both give 5; 0 for a text that
+        /// holds none, which is logged.</summary>
         static int Goal(string param)
         {
             if (int.TryParse(param.Split('[', ',', ']').ElementAtOrDefault(1), out var goal))

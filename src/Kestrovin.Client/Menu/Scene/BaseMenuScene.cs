@@ -59,14 +59,14 @@ public partial class BaseMenuScene : SceneBase
     }
 
     /// <summary>
-    /// Gives the partner's camera a fresh target. One target suits every resolution, since it keeps drawing commands, not pixels: it
-    /// has no size, depth or format to choose, and the image that shows it fills its area, so there is no canvas scaler
-    /// (<c>characterCanvas</c>) to size either.
+    /// Gives the partner's camera a fresh target of the screen's size; the camera takes its aspect from its target. The target keeps
+    /// drawing commands, not pixels, so it has no depth buffer, format or multisampling to choose, and the image that shows it is
+    /// sized by the layout (it fills the area under the status bar), so there is no canvas scaler (<c>characterCanvas</c>) to size.
     /// </summary>
     public void CharacterRenderTargetResize()
     {
         camera3D.Target?.Dispose();
-        characterImage.Sprite = camera3D.Target = new RenderTarget { Name = "MenuCharacter" };
+        characterImage.Sprite = camera3D.Target = new RenderTarget(Screen.Width, Screen.Height) { Name = "MenuCharacter" };
         // The new target holds its first picture only after the camera's next frame.
         characterImage.Node.Active = false;
         Streams.NextFrame().Subscribe(_ => characterImage.Node.Active = true).AddTo(this);
