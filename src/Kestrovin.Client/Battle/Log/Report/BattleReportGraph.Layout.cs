@@ -14,9 +14,12 @@ partial class BattleReportIndicator
             [Verdict.Bad] = ("BattleReport_Bad", Color.Hex(0xC0A6FF), E_VOK_SE_COMMON.E_CMN_BTRreport_BAD),
         };
 
-        const float lineWitdh = 5;
+        /// <summary>The width of the line; the popup gives each line its own before the points are placed.</summary>
+        float lineWitdh = 5;
 
-        float LineWidth => _GraphGroup == GraphGroup.RetryAve ? lineWitdh * 0.8f : lineWitdh;
+        internal void SetLineSpd(float speed) => lineSpd = speed;
+
+        internal void SetLineWidth(float width) => lineWitdh = width;
 
         internal static Color ColorOf(GraphGroup group) => group switch
         {
@@ -35,7 +38,7 @@ partial class BattleReportIndicator
 
         Node BuildPoint(bool isEnd, bool isAdvised)
         {
-            var size = LineWidth * 2 + (isEnd ? 12 : isAdvised ? 8 : 4);
+            var size = lineWitdh * 2 + (isEnd ? 12 : isAdvised ? 8 : 4);
             var ball = new Image(isEnd ? Art.Diamond : Art.Disc) { Color = isAdvised ? new(1, 0, 0) : ColorOf(_GraphGroup) };
             return new Node("Point", ball.On("Ball").Sized(size));
         }

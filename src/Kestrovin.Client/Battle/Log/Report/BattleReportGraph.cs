@@ -60,7 +60,7 @@ partial class BattleReportIndicator
             (bri, GraphSideVal, IsRetryBattlePlot, IsRetriedBattlePlot) = (report, side, isRetryBattlePlot, isRetriedBattlePlot);
             _GraphGroup = isRetryBattlePlot || isRetriedBattlePlot ? GraphGroup.RetryAve : (GraphGroup)side;
             loadData();
-            lr = new Polyline { Color = ColorOf(_GraphGroup), Width = LineWidth };
+            lr = new Polyline { Color = ColorOf(_GraphGroup), Width = lineWitdh };
             line = report.GraphRect.AddChild(new Node($"{_GraphGroup}", lr.On("Line"), points, leadPoint = BuildLeadPoint().Hidden()));
         }
 
@@ -153,6 +153,7 @@ partial class BattleReportIndicator
         internal void CreateGraph(int columns)
         {
             var half = bri.GraphRect.Size / 2;
+            lr.Width = lineWitdh;
             xSpan = 2 * half.X / Math.Max(1, columns);
             linePositions = [.. viewData.Select((point, i) => new Vector2(xSpan * i - half.X, half.Y * point.Value / Evalution.MaxValue))];
             foreach (var (i, place) in linePositions.Index())

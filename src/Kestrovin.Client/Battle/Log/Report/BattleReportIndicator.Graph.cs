@@ -70,7 +70,11 @@ partial class BattleReportIndicator
         // Each point stands at the left edge of its column; the lines move half a column right, over their entries of the axis.
         GraphRect.X = GraphRect.Width / Math.Max(1, columns) / 2;
         foreach (var graph in brgs)
+        {
+            graph.SetLineSpd(LineSpd);
+            graph.SetLineWidth(graph._GraphGroup == GraphGroup.RetryAve ? LineWidth * 0.8f : LineWidth);
             graph.CreateGraph(columns);
+        }
         if (UseLineAnime && columns > 0)
             play(E_VOK_SE_COMMON.E_CMN_BattleReportBar);
     }

@@ -22,6 +22,7 @@ partial class BattleReportIndicator
     Node? PositionAndScale, SkipTouchPlate, NoTouchFrontScreen, NoTouchBoad;
     Button? ReplayButton, RetryBattleButton, AxiModeChangeButton, ReplayPrevButton, ReplayNextButton, ProfileButton, FriendButton;
     Label? SelectTurnText, PlayerNameText, BattleIDText;
+    float LineSpd = 4, LineWidth = 5;
     bool UseLineAnime, PlayerLineDefaultShow = true, OpponentLineDefaultShow = true, AveLineDefaultShow = true;
 
     // Only with PlayerNameText.

@@ -36,6 +36,8 @@ partial class MatchingServer
         [JsonProperty("is_top10")] public bool isTop10;
         [JsonProperty("is_ultimate")] public bool isUltimate;
 
+        // A personality that the table does not know yet, one the service added after this build, would stop the battle from being
+        // set up; such an opponent speaks as a neutral one.
         public PersonalType personalType => PersonalData.PersonalId.GetValueOrDefault(currPersonalityId, PersonalType.NEUTRAL);
     }
 
