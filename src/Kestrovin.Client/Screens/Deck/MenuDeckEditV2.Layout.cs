@@ -25,9 +25,9 @@ partial class MenuDeckEditV2
             DeckUi.Switch(list, editor, 40).On("EditIn"), DeckUi.Switch(editor, list, -40).On("EditOut"));
         // Only the player's own deck scene carries the first run's tour; an event's deck scene has none.
         if (mode == DeckScene.Mode.Normal)
-            (menu.listTour, menu.editorTour) = (HomeTutorial.ForDeckList().Get<HomeTutorial>(), HomeTutorial.ForDeckEditor().Get<HomeTutorial>());
+            (menu.homeTutorial, menu.editorTour) = (HomeTutorial.ForDeckList().Get<HomeTutorial>(), HomeTutorial.ForDeckEditor().Get<HomeTutorial>());
         return Kit.Overlay(nameof(MenuDeckEditV2), DeckUi.Order, menu, screens, menu.cardInfo,
-            menu.blockPanel = Kit.Cover("BlockPanel").Hidden(), menu.listTour?.Node, menu.editorTour?.Node,
+            menu.blockPanel = Kit.Cover("BlockPanel").Hidden(), menu.homeTutorial?.Node, menu.editorTour?.Node,
             animations.sceneIn, animations.sceneOut, animations.deckEditIn, animations.deckEditOut);
     }
 

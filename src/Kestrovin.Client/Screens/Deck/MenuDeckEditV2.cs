@@ -15,7 +15,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     /// <c>beforeParam</c>), kept by a component of their own, which the card collection shares.</summary>
     CardInfoRequests cardInfo = null!;
     Node blockPanel = null!;
-    HomeTutorial? listTour, editorTour;
+    HomeTutorial? homeTutorial, editorTour;
     string voicePlayerId = "";
     bool isLeaving;
 
@@ -138,7 +138,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     {
         if (MessageManager.InstanceExists)
             MessageManager.Instance.Unload(MessageType.Menu);
-        // The two tables are nodes of this screen and go with it; the partner's voice player and sheet would outlive it.
+        // The base gives the two tables back to the resource manager; the partner's voice player and sheet would outlive the screen.
         if (AudioManager.InstanceExists)
         {
             AudioManager.Instance.DeletePlayer(voicePlayerId);
@@ -164,7 +164,13 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         // Outside Japanese the shields event's list also says what its next phase brings.
         if (Mode == DeckScene.Mode.DOVADEz && LocalizeUtility.IsGlobal
             && SetLabelText(list, DeckEditScrollView.AnnouncementPath, DOVADEzPhase.GetNextText(Phase)))
-            list.Find(DeckEditScrollView.AnnouncementPath)!.Active = true;
+        {
+            var announcement = list.Find(DeckEditScrollView.AnnouncementPath)!;
+            announcement.Active = true;
+            // The longer translated line shrinks to its row rather than run past it.
+            LocalizeUtility.ChangeTextLayout(announcement, isAutoSize: true, autoSizeMin: 14);
+            LocalizeUtility.ChangeTextFontStyle(announcement, LocalizeUtility.FontStyles.Italic);
+        }
     }
 
     static bool SetLabelText(Node root, string path, string key, int number = -1) => DeckUi.SetLabelText(root, path, key, number);
@@ -198,8 +204,8 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
     {
         moveAnimations.Play(entrance);
         deckEditScrollView.Setup();
-        if (listTour.IsAlive())
-            listTour.Play();
+        if (homeTutorial.IsAlive())
+            homeTutorial.Play();
         then?.Invoke();
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 
@@ -227,7 +233,7 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
         }
         else if (ResidentScene.OfficialDeckId is not -1 and var deckId)
         {
-            // The deck may have gone since it was chosen, and the list shows what there is.
+            // The deck may have been deleted since it was chosen: the editor would fail on a deck it cannot find to copy.
             ResidentScene.OfficialDeckId = -1;
             if (DeckDialogs.UserDecks.Decks.ContainsKey(deckId))
                 OpenDeckEdit(deckId);

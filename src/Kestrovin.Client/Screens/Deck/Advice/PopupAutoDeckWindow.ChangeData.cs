@@ -33,7 +33,6 @@ partial class PopupAutoDeckWindow
             addForces = [];
             subForces = [];
             changeCards = [];
-            IsAddForceOnly = false;
         }
 
         public bool IsChange => addForces.Count + subForces.Count + changeCards.Count > 0;

@@ -119,10 +119,9 @@ public class CardScrollViewCell : RecyclingCell<CardScrollViewCell.CellData>
         if (editor is not null && ((editor.EditDeck.CardList.ContainsKey(CardId) && CopiesInDeck(CardId) < 1) || MenuDeckEditV2.Instance.IsCatchCard))
             return;
         // The face makes the drag copy as every list of cards does: its sound, the face's cell built again from its template with its
-        // background and overlay hidden, and the drop zones found under the pointer, since the engine has no trigger physics.
+        // background and overlay hidden, the card's voice made ready in the editor, and the drop zones found under the pointer, since
+        // the engine has no trigger physics.
         cardPageViewCell.catchCard();
-        if (editor is not null)
-            MenuDeckEditV2.Instance.DeckEditorV2.DeckCardEditor.InitDeckVoiceCard(CardId);
     }
 
     protected override void OnStart()

@@ -14,12 +14,13 @@ public partial class PopupSleeveChange : DeckLookPopup
 
     public static GameServerDatabase.SleeveData? FindRow(int id) => GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(id);
 
-    public override IObservable<Sprite?> LoadSprite(int id, string fileName) => FindRow(id)?.path.Split(':') switch
+    /// <summary>A picture that cannot be found gives nothing, so that the image keeps what it showed.</summary>
+    public override IObservable<Sprite?> LoadSprite(int id, string fileName) => (FindRow(id)?.path.Split(':') switch
     {
         ["Resources", var folder] => LoadResource<Sprite>(folder + fileName),
-        ["PreAssetBandles", var folder] => LoadAssetIfExists<Sprite>($"{folder}{fileName}.png").Where(sprite => sprite is not null),
+        ["PreAssetBandles", var folder] => LoadAssetIfExists<Sprite>($"{folder}{fileName}.png"),
         _ => Observable.Empty<Sprite?>(),
-    };
+    }).Where(sprite => sprite is not null);
 
     public string? GetSleeveName(int id) => FindRow(id)?.name;
 
