@@ -11,7 +11,9 @@ public sealed class MovableCheckButton : Component
     readonly Plate[] plates = [new("MovePlate_1P", -47), new("MovePlate_2P", 47)];
     readonly Animator anim = new();
     Side activeSide;
-    Button button = null!;
+
+    // No engine button: the counter answers presses through its own pointer trigger over its hit area. A button would make it a tap
+    // target that every card flying over the middle of the board covers.
 
     static BattleManager Battle => BattleManager.Instance;
 
@@ -34,8 +36,8 @@ public sealed class MovableCheckButton : Component
         // their row, with their halos and marks: nothing that rests on the board covers it.
         var caption = Kit.Heading("Txt", "BattleMovesLeft", Theme.Tiny).Tinted(Skin.Night.Muted).DockTop(20);
         var layer = new Canvas(CanvasMode.World, BoardOrder.Strip) { OverrideSorting = true };
-        return counter.On("Move_btn", layer, counter.anim, new Button(), Image.HitArea(), caption, own.Node, other.Node).Sized(188, 64)
-            .At(Hud.Middle).Hidden();
+        return counter.On("Move_btn", layer, counter.anim, Image.HitArea(), caption, own.Node, other.Node).Sized(188, 64).At(Hud.Middle)
+            .Hidden();
 
         static void Swap(Clip keys, Plate growing, Plate shrinking) =>
             keys.Scale(growing.Node, 0.8f, 1, ease: Ease.OutBack).Scale(shrinking.Node, 1, 0.8f);
@@ -68,7 +70,6 @@ public sealed class MovableCheckButton : Component
 
     protected override void OnCreate()
     {
-        button = Node.Get<Button>();
         initMoveableNumText();
         this.Pointer().Down.Where(_ => !Battle.IsMovableLimit).Subscribe(_ => MarkMovable()).AddTo(this);
     }
