@@ -125,14 +125,7 @@ public sealed class AudioPlayerTests : WorldTest
     [Fact]
     public void A_timeline_stops_an_endless_cue_with_its_clip_and_lets_another_ring_on()
     {
-        var player = Player(Cue("hum", Track(Item(2))), Cue("bang", Track(Item(0))));
-        var timeline = new Timeline().Lasts(2).Add(
-            new SoundCueTrack(AudioBankID.MenuSE),
-            new SoundCueClip { CueID = "hum", Duration = 0.5f },
-            new SoundCueClip { CueID = "bang", Start = 0.2f, Duration = 0.1f });
-        Show(new Node("Demo", timeline));
-        timeline.Play();
-        Pass(0.4);
+        var (player, _) = PlayHumAndBang(humFor: 0.5f, bangFor: 0.1f);
         Assert.Equal(["song_intro", "a"], Sounding(player));
         Pass(0.4);
         Assert.Equal(["a"], Sounding(player));
@@ -141,17 +134,24 @@ public sealed class AudioPlayerTests : WorldTest
     [Fact]
     public void Pausing_a_timeline_inside_a_clip_stops_its_endless_cue_but_not_a_finite_one()
     {
-        var player = Player(Cue("hum", Track(Item(2))), Cue("bang", Track(Item(0))));
-        var timeline = new Timeline().Lasts(2).Add(
-            new SoundCueTrack(AudioBankID.MenuSE),
-            new SoundCueClip { CueID = "hum", Duration = 1 },
-            new SoundCueClip { CueID = "bang", Start = 0.2f, Duration = 1 });
-        Show(new Node("Demo", timeline));
-        timeline.Play();
-        Pass(0.4);
+        var (player, timeline) = PlayHumAndBang(humFor: 1, bangFor: 1);
         timeline.Pause();
         Pass(0.4);
         Assert.Equal(["a"], Sounding(player));
+    }
+
+    /// <summary>An endless "hum" from the start and a finite "bang" from 0.2 s, on a timeline played for 0.4 s.</summary>
+    (AudioPlayer, Timeline) PlayHumAndBang(float humFor, float bangFor)
+    {
+        var player = Player(Cue("hum", Track(Item(2))), Cue("bang", Track(Item(0))));
+        var timeline = new Timeline().Lasts(2).Add(
+            new SoundCueTrack(AudioBankID.MenuSE),
+            new SoundCueClip { CueID = "hum", Duration = humFor },
+            new SoundCueClip { CueID = "bang", Start = 0.2f, Duration = bangFor });
+        Show(new Node("Demo", timeline));
+        timeline.Play();
+        Pass(0.4);
+        return (player, timeline);
     }
 
     static TrackItem Item(int material) => new() { data = material };
