@@ -9,9 +9,10 @@ partial class CardCollectionScene
 
     Timeline scene_In = null!, scene_Out = null!, disassenble_In = null!, disassenble_Out = null!;
     CardPageView cardPageView = null!;
-    // The colour buttons (colorFilterParent), their rule (onClickColor) and the filter popup are the filter bar's, which the deck
-    // editor's card list shares; the grid's own arrows turn its pages.
+    // The filter bar is the row of the colour buttons (colorFilterParent), with the filter popup's button; the grid's own arrows turn
+    // its pages.
     CardFilterBar filterBar = null!;
+    Node colorFilterParent = null!;
     CardDismantleEditor cardDismantleEditor = null!;
     CardInfoRequests cardInfo = null!;
     Label cardNum = null!, spiritNum = null!, BonusText = null!, txt_Title = null!;
@@ -32,11 +33,12 @@ partial class CardCollectionScene
             DeckUi.TitleBar("Title", scene.txt_Title = DeckUi.Title("Common0107"), scene.OnClickBack, scene.OnClickHome,
                 scene.alternativeHelp = Kit.IconButton("Btn_Help", Icon.Help, scene.OnClickHelpButton).Node),
             Kit.Column("Body",
-                scene.filterBar = CardFilterBar.Build(grid, scene.UpdateCardView),
+                scene.filterBar = CardFilterBar.Build(grid, scene.UpdateCardView, scene.OnClickOpenCardFiler),
                 grid,
                 Kit.Button("Btn_OpenDismantle", "CardCollection_Dismantle", scene.OnClickOpenCardDismantle, Icon.Dismantle)
                     .Silent().Wide())
                 .Spaced(8).Fill(DeckUi.Margin, BodyTop, DeckUi.Margin, 0));
+        scene.colorFilterParent = scene.filterBar.Node;
         var dismantle = (scene.cardDismantleEditor = CardDismantleEditor.Build(scene).Hidden()).Node;
         scene.helpButton = dismantle.FindByName("Btn_Help")!;
         var counters = Kit.Row("Counters",

@@ -59,7 +59,20 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     public void OpenCardInfoDisplay(PopupCardDetailMenu.Param detail) => cardInfo.Post(detail);
 
-    public void OnClickOpenCardFiler() => filterBar.OnClickOpenCardFiler();
+    public void OnClickOpenCardFiler()
+    {
+        UiSound.Decision();
+        filterBar.OnClickOpenCardFiler();
+    }
+
+    /// <summary>After a colour button has flipped its own flag and colour: all lit, the tap narrows the grid to that colour; the last
+    /// one switched off lights them all again.</summary>
+    public void onClickColor(CardFilterButton button)
+    {
+        UiSound.Decision();
+        filterBar.Colors.OnClick(button);
+        refresh();
+    }
 
     public void AddPageCardList() => cardPageView.AddPage().Subscribe();
 
@@ -118,10 +131,8 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
             gameManager.LocalSave.Value.CheckedAnnounceAlternativeCard = true;
             gameManager.LocalSave.Save();
         }
-        // The usual example's id names none of our cards, so an alternative print of the player's stands in for it.
-        var example = Pool.Where(card => card.CardDetail!.CardPremium == CardPremium.Parallel).Select(card => card.CardId)
-            .OrderBy(id => id != ExampleAlternativeCard).FirstOrDefault();
-        PopupSystem.Open(new PresentPopupPremiumCard.Param { CardId = example }, PresentPopupPremiumCard.AlternativePath);
+        PopupSystem.Open(new PresentPopupPremiumCard.Param { AnimType = PopupSystem.AnimationType.Scaling, CardId = ExampleAlternativeCard },
+            PresentPopupPremiumCard.AlternativePath);
     }
 
     public void OpenHelpButton() => PopupSystem.Open("Menu/Deck/Cardcollection/Tutorial/PopupWindowCardCollectionTutorial");
@@ -130,6 +141,13 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     protected override void OnStart()
     {
+        var colorButtons = colorFilterParent.Children.SelectMany(frame => frame.Children).Select(child => child.Find<CardFilterButton>());
+        foreach (var button in colorButtons.OfType<CardFilterButton>())
+        {
+            // The decision sound is this handler's.
+            button.Node.Get<ButtonSe>().Enabled = false;
+            button.Setup(onClickColor);
+        }
         filterBar.IsAlternative = alternativeHelp.Active = IsAlternative;
         cardNumObj.Active = cardUnderstandObj.Active = !IsAlternative;
         scene_In.Pose(0);

@@ -20,6 +20,9 @@ public class CardFilterBar : Component
         }
     }
 
+    /// <summary>The row's buttons of the colours, each switching one colour bit of the grid's filter.</summary>
+    public CardFilterGroup Colors => colors;
+
     /// <summary>Lights the buttons of the colours that the grid's filter lets through.</summary>
     public void ShowFilter() => colors.Show(cardPageView.CardFilter);
 
