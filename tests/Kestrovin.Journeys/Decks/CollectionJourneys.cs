@@ -60,6 +60,14 @@ public class CollectionJourneys : DeckJourney
         var scene = game.GoToCollection();
         var spirit = GameManager.Instance.UserData.wallet.Spilit;
         Go("Btn_OpenDismantle");
+        // The card list's colour buttons narrow its own grid, and lighting the last one again brings every colour back.
+        var grid = game.CardsIn(Pool)[0].Node.FindInParents<CardPageView>()!;
+        var offered = grid.CardList.Count;
+        Go("Color_Red");
+        Assert.All(grid.CardList, id => Assert.Contains(CardColor.Red, new CardStock(id).Card.Attributes));
+        Assert.InRange(grid.CardList.Count, 1, offered - 1);
+        Go("Color_Red");
+        Assert.Equal(offered, grid.CardList.Count);
         Carry(game.CardsIn(Pool)[0], "DismantleList");
         Assert.Equal([1], scene.DismantleCardList.Values);
         game.Settle();

@@ -141,13 +141,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     protected override void OnStart()
     {
-        var colorButtons = colorFilterParent.Children.SelectMany(frame => frame.Children).Select(child => child.Find<CardFilterButton>());
-        foreach (var button in colorButtons.OfType<CardFilterButton>())
-        {
-            // The decision sound is this handler's.
-            button.Node.Get<ButtonSe>().Enabled = false;
-            button.Setup(onClickColor);
-        }
+        CardFilterBar.SetColorAction(colorFilterParent, onClickColor);
         filterBar.IsAlternative = alternativeHelp.Active = IsAlternative;
         cardNumObj.Active = cardUnderstandObj.Active = !IsAlternative;
         scene_In.Pose(0);

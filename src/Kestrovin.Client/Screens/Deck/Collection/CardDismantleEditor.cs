@@ -101,12 +101,13 @@ public class CardDismantleEditor : Singleton<CardDismantleEditor>
     /// <summary>The owned cards that can be dismantled, with the colour buttons of its filter bar.</summary>
     public sealed class CardList(CardDismantleEditor editor, CardPageView grid) : BaseList(editor, grid)
     {
-        // The colour buttons (colorParentObj) and their rule (onClickColor, setFilterBit) are the filter bar's, which the
-        // collection's card list and the deck editor's share; a colour tap ends with this list's Refresh.
+        // The colour buttons (colorParentObj) stand in the filter bar's row, beside the filter popup's button.
         internal CardFilterBar filterBar = null!;
+        internal Node colorParentObj = null!;
 
         public override void Setup()
         {
+            CardFilterBar.SetColorAction(colorParentObj, onClickColor);
             filterBar.IsAlternative = cardDismantleEditor.IsAlternative;
             Refresh();
         }
@@ -117,6 +118,22 @@ public class CardDismantleEditor : Singleton<CardDismantleEditor>
             UserCardList.AddRange(Pool.Where(card => card.Num > 0).Select(card => new CardStock(card.CardId))
                 .Where(stock => stock is { IsFavorite: false, Card.IsDisassembly: true }).Select(stock => stock.CardId));
             cardPageView.Refresh(UserCardList, (int)CardPageView.ResetType.Zero);
+        }
+
+        /// <summary>The collection's colour rule, on this list's grid and buttons.</summary>
+        public void onClickColor(CardFilterButton button)
+        {
+            UiSound.Decision();
+            filterBar.Colors.OnClick(button);
+            Refresh();
+        }
+
+        public void setFilterBit(ulong bits, bool on)
+        {
+            if (on)
+                cardPageView.CardFilter.FlagOn(bits);
+            else
+                cardPageView.CardFilter.FlagOff(bits);
         }
 
         /// <summary>The filter bar's own button opens the same popup, whose decision lights its colour buttons and lists anew.</summary>
@@ -248,6 +265,8 @@ public class CardDismantleEditor : Singleton<CardDismantleEditor>
             new CardPageView.LayoutData(6, 1));
         var offered = CardPageView.Build("CardList", CardPageViewCell.ShowType.DismantleCardList, width, 500, new(4, 2), new(6, 3));
         var (pickList, cardList) = (editor.dismantleList = new(editor, picks), editor.cardList = new(editor, offered));
+        cardList.filterBar = CardFilterBar.Build(offered, cardList.Refresh, editor.OnClickOpenCardFilerInCardList);
+        cardList.colorParentObj = cardList.filterBar.Node;
         var counts = new Dictionary<CardRarity, Label>();
         var rarities = Enum.GetValues<CardRarity>().Skip(1).Select(rarity => Kit.Plate($"{rarity}", Skin.Well,
             Kit.Text("Txt", $"CardFilter_Rarity_{$"{rarity}"[0]}", Theme.Tiny).Tinted(Theme.Muted).Left().Wide(),
@@ -267,7 +286,7 @@ public class CardDismantleEditor : Singleton<CardDismantleEditor>
                         Kit.Symbol("Icon", Icon.ArrowUp, 48).Tinted(Theme.AccentInk), Kit.Text("Text", "Dismantle_Empty"))
                         .Spaced(8).Sized(520, 0).At(0, -32),
                     DeckUi.DropLight()).Sized(width, 312),
-                cardList.filterBar = CardFilterBar.Build(offered, cardList.Refresh, editor.OnClickOpenCardFilerInCardList),
+                cardList.filterBar,
                 offered,
                 Kit.Row("Buttons",
                     Kit.Button("Btn_Surplus", "Dismantle_Surplus", editor.OnClickSurplus, Icon.Cards).Silent().Wide(),
