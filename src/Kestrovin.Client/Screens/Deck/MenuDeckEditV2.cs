@@ -222,8 +222,8 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
 
     void TakePendingLink()
     {
-        // A link waits while a popup is up or the screen is being left, where the dialog or the editor would open over them.
-        if (moveAnimations.CurrentAnimation is not { IsPlaying: false } || !PopupSystem.Instance.IsAllClosedAndNonBussy || isLeaving)
+        // Once the screen is being left, the dialog or the editor would open over the menu that comes next.
+        if (moveAnimations.CurrentAnimation is not { IsPlaying: false } || isLeaving)
             return;
         if (ResidentScene.DeckCode is { Length: > 0 } code)
         {
