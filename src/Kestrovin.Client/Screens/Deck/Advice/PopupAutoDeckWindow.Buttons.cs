@@ -80,8 +80,8 @@ partial class PopupAutoDeckWindow
     void SetButton(ButtonLayputs.Layout layout, params (string Key, Action Action)[] choices)
     {
         buttonLayputs.SetButton(layout, [.. choices.Select(choice => new ButtonLayputs.Param(messageManager.GetText(choice.Key), choice.Action))]);
-        // Each button's node takes the key of its words as its name: the result's buttons are found by it to silence their own
-        // sound, and a script that drives the game finds them by it too.
+        // Each button's node takes the key of its words as its name, by which a script that drives the game finds it: the panels'
+        // buttons are otherwise alike.
         var shown = buttonLayputs.Node.Children.Single(panel => panel.Active);
         foreach (var (button, choice) in shown.Children.Select(child => child.Find<Button>()).OfType<Button>().Zip(choices))
             button.Node.Name = choice.Key;

@@ -276,17 +276,8 @@ public partial class PopupAutoDeckWindow : PopupComponent
         if (Menu.Mode == DeckScene.Mode.DOVADEz || changeData.CurrentDeck.IsError)
             SetButton(ButtonLayputs.Layout.OneButton, ("Close", popupSystem.CloseAll));
         else
-        {
             SetButton(ButtonLayputs.Layout.ThreeButtonBattle,
                 ("AutoDeck_NextTime", popupSystem.CloseAll), ("AutoDeck_GotoAI", GoToTraining), ("AutoDeck_GotoBattle", GoToBattle));
-            // Leaving for a battle plays the deck list's return sound, which the buttons' own would double; a beginner's training
-            // button only tells that training is locked.
-            string[] leaving = gameManager.UserData.kurasu == RankMedalType.Beginner
-                ? ["AutoDeck_GotoBattle"]
-                : ["AutoDeck_GotoAI", "AutoDeck_GotoBattle"];
-            foreach (var name in leaving)
-                buttonLayputs.Node.FindByName(name)?.Get<ButtonSe>().Enabled = false;
-        }
     }
 
     static void forceEndDeckTutorial() => HomeTutorial.ForceEndDeckChapter();
