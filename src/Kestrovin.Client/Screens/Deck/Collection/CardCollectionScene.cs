@@ -83,7 +83,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     public void OnClickOpenCardDismantle()
     {
         UiSound.Decision();
-        cardDismantleEditor.DismantleCardList.Clear();
+        cardDismantleEditor.Clear();
         cardDismantleEditor.Setup(IsAlternative);
         var shown = Switch(disassenble_In);
         helpButton.Active = true;
