@@ -7,9 +7,9 @@ public class TodaysItem : Component
 {
     const int maxShowRewardNum = 2;
 
-    /// <summary>The reward slots; each slot is its icon itself, where a drawn layout would hold the icon as a child "RewardIcon".</summary>
-    readonly RewardIcon[] rewardObjs =
-        [.. Enumerable.Range(0, maxShowRewardNum).Select(_ => RewardIcon.Build("RewardIcon", 72, isCountBeside: true))];
+    /// <summary>The reward slots, each with its icon as the child "RewardIcon".</summary>
+    readonly Node[] rewardObjs = [.. Enumerable.Range(0, maxShowRewardNum)
+        .Select(i => Kit.Box($"Reward{i + 1}", 72, 72, RewardIcon.Build("RewardIcon", 72, isCountBeside: true).Fill()))];
     List<LoginBonusReward> rewards = [];
     Label balloonRewardText = null!, balloonFixedText = null!;
     Node balloonImage = null!;
@@ -81,11 +81,11 @@ public class TodaysItem : Component
         var shown = showCount;
         var page = rewards.Skip(shown * maxShowRewardNum).Take(maxShowRewardNum)
             .Select(row => RewardData.ItemToReward(row.GetData())).ToList();
-        foreach (var (index, icon) in rewardObjs.Index())
+        foreach (var (index, slot) in rewardObjs.Index())
         {
-            icon.Node.Active = index < page.Count;
-            if (icon.Node.Active)
-                icon.SetupIcon(page[index]);
+            slot.Active = index < page.Count;
+            if (slot.Active)
+                slot.Get("RewardIcon").Get<RewardIcon>().SetupIcon(page[index]);
         }
         balloonRewardText.Text = string.Concat(page.Select(reward => RewardData.GetDispName(reward, IsCardName: true, IsNum: true) + "\n"));
         showCount++;
