@@ -157,6 +157,35 @@ public class MenuFrameJourneys
     }
 
     [Fact]
+    public void The_information_popup_takes_each_article_read_off_the_news_mark_once()
+    {
+        using var game = Game.AtHome();
+        static bool Marked() => Scenes.Find("Btn_Info/Badge") is not null;
+        void Close()
+        {
+            game.Tap("Btn_Close");
+            game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        }
+
+        // Opened at an article, of the three unread: the list comes first and the article is counted off it.
+        PopupSystem.Instance.Open(new PopupInfo.Param { OpenNews = "1" }, PopupInfo.TemplatePath).Subscribe();
+        game.Wait("Seven starter decks", 3);
+        Close();
+        Assert.True(Marked());
+
+        // The article read before counts no longer; the two others take the mark away.
+        PopupSystem.Instance.Open(new PopupInfo.Param(), PopupInfo.TemplatePath).Subscribe();
+        foreach (var subject in (string[])["Welcome to Kestrovin", "The Wardens' Trial", "Something every day"])
+        {
+            game.Tap(subject);
+            game.Wait("Btn_Back");
+            game.Tap("Btn_Back");
+        }
+        Close();
+        Assert.False(Marked());
+    }
+
+    [Fact]
     public void Home_shows_the_wallet_turns_its_banners_and_has_a_partner_who_answers()
     {
         using var game = Game.AtHome();

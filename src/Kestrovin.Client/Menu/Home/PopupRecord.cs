@@ -34,7 +34,6 @@ public partial class PopupRecord : PopupComponent
         base.Setup();
         buttonLText.Text = Question.ButtonLText;
         buttonRText.Text = Question.ButtonRText;
-        checkBox.SetSilently(Question.IsCheck);
         if (!LocalizeUtility.IsGlobal)
             return;
         // The window is this popup's own node; the box's row places its caption beside the box itself.

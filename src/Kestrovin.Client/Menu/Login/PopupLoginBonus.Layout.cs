@@ -5,12 +5,20 @@ public partial class PopupLoginBonus
     protected Button okButton = null!;
     Label buttonText = null!;
     Image? subBg, Banner, Portrait;
-    Label? timeLimitText;
+    Label? timeLimitText, characterMessageText;
+
+    // Parts that a window may carry and these windows don't: the captions over the two rewards, and the period's background with
+    // one sprite for each look. The compiler would otherwise refuse fields that no layout sets.
+#pragma warning disable CS0649
+    Label? item1_getText, item2_getText;
+    Image? limitBg;
+#pragma warning restore CS0649
+    Sprite[] limitBgSprits = [];
     DailyRewardGridLayout dailyRewardGridLayout = null!;
     TodaysItem todaysItem = null!;
 
-    // The guide's fixed line ("Common0023") stands in the balloon of today's items, and these windows carry no caption over them
-    // ("Common0022"), so they have no labels of the popup's own to write.
+    // The character's line stands in the guide's balloon; these windows put no caption over the two rewards, and the period and
+    // the talk window sit on the window's own ground, so they carry no limitBg and no windowTalk.
     [Template("Menu/Home/Login/PopupWindow_DailyBonusNormal.prefab", false)]
     [Template("Menu/Home/Login/PopupWindow_DailyBonusSpecial.prefab", true)]
     static Node Build(bool isSpecial)
@@ -28,7 +36,8 @@ public partial class PopupLoginBonus
             Kit.Header(isSpecial ? "LoginBonus_Special" : "LoginBonus_Title", Icon.Calendar),
             popup.Banner,
             popup.dailyRewardGridLayout = DailyRewardGridLayout.Build("Days"),
-            popup.todaysItem = TodaysItem.Build("TodaysItem", popup.Portrait),
+            popup.todaysItem = TodaysItem.Build("TodaysItem", popup.Portrait,
+                popup.characterMessageText = Kit.Text("FixedText", null, Theme.Small)),
             popup.timeLimitText,
             Kit.Buttons("Buttons", popup.okButton = Kit.Primary("Btn_Ok", null, popup.OnClickClose)));
         popup.buttonText = popup.okButton.CaptionLabel!;

@@ -67,10 +67,6 @@ public partial class PopupLoginBonus : PopupCommon
         CloseRequest();
     }
 
-    /// <remarks>
-    /// The windows carry no captions over the two rewards (<c>item1_getText</c>, <c>item2_getText</c>), and the character's line,
-    /// "Common0023", stands in the guide's balloon, where the layout writes it, in place of <c>characterMessageText</c>.
-    /// </remarks>
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -81,6 +77,10 @@ public partial class PopupLoginBonus : PopupCommon
         animationStateMachine.AddState(SkipState.PlayNextStamp, () => StartRoutine(playNextStamp()));
         animationStateMachine.AddState(SkipState.End);
         animationStateMachine.Setup(SkipState.None);
+        var messages = MessageManager.Instance;
+        item1_getText?.Text = messages.GetText("Common0022");
+        item2_getText?.Text = messages.GetText("Common0022");
+        characterMessageText?.Text = messages.GetText("Common0023");
     }
 
     protected override void Setup()
@@ -95,10 +95,6 @@ public partial class PopupLoginBonus : PopupCommon
         animationStateMachine.ChangeState(SkipState.ShowFirstReward);
     }
 
-    /// <summary>
-    /// The windows here have no background of their own behind the period (limitBg) to take the look's sprite, and the guide's talk
-    /// window keeps one look.
-    /// </summary>
     void ShowFirstReward()
     {
         Collabo = CollaboTypes.GetValueOrDefault(Bonus.Type);
@@ -107,6 +103,7 @@ public partial class PopupLoginBonus : PopupCommon
             AudioManager.Instance.Play(VoicePlayer,
                 Bonus.Voice_Id is { Length: > 0 } cue ? cue : $"Publ000_LoginBonus_Get{Random.Shared.Next(StandardVoices):D2}");
         dailyRewardGridLayout.Setup(days, dayIndex);
+        limitBg?.Sprite = limitBgSprits[(int)Collabo];
         playShowRewards(days);
         timeLimitText?.Text = PeriodOf(Bonus.Start_at, Bonus.End_at);
         Streams.Timer(ClearSoundSeconds).Subscribe(_ => AudioManager.Instance.Play(E_VOK_SE_MENU.E_MNU_LB_CLEAR)).AddTo(this);

@@ -7,12 +7,19 @@ public class TodaysItem : Component
 {
     const int maxShowRewardNum = 2;
 
-    /// <summary>The reward slots; each slot is its icon itself, where a drawn layout would hold the icon as a child "RewardIcon".</summary>
-    readonly RewardIcon[] rewardObjs =
-        [.. Enumerable.Range(0, maxShowRewardNum).Select(_ => RewardIcon.Build("RewardIcon", 72, isCountBeside: true))];
+    /// <summary>The reward slots, each with its icon as the child "RewardIcon".</summary>
+    readonly Node[] rewardObjs = [.. Enumerable.Range(0, maxShowRewardNum)
+        .Select(i => Kit.Box($"Reward{i + 1}", 72, 72, RewardIcon.Build("RewardIcon", 72, isCountBeside: true).Fill()))];
     List<LoginBonusReward> rewards = [];
     Label balloonRewardText = null!, balloonFixedText = null!;
     Node balloonImage = null!;
+
+    // The talk window and its sprite for each look of the popup. The balloon here keeps one look, and the compiler would otherwise
+    // refuse a field that no layout sets.
+#pragma warning disable CS0649
+    Image? windowTalk;
+#pragma warning restore CS0649
+    Sprite[] windowTalks = [];
     Timeline cutIn = null!, rewardOut = null!, rewardIn = null!;
     PopupLoginBonus? popupLoginBonus;
     int showCount;
@@ -23,21 +30,23 @@ public class TodaysItem : Component
 
     public bool IsNextShow { get; private set; }
 
-    /// <summary>The popup that owns the guide; its look would choose the talk window's, which keeps one look here.</summary>
     protected override void OnStart()
     {
         AnimState = State.CutIn;
         popupLoginBonus = Node.FindInParents<PopupLoginBonus>();
+        if (windowTalk is not null && popupLoginBonus is not null)
+            windowTalk.Sprite = windowTalks[(int)popupLoginBonus.Collabo];
     }
 
-    public static TodaysItem Build(string name, Image portrait)
+    /// <param name="fixedText">The character's line over today's rewards, which the popup writes.</param>
+    public static TodaysItem Build(string name, Image portrait, Label fixedText)
     {
         var today = new TodaysItem();
         var page = Kit.Row("Page", today.rewardObjs,
             today.balloonRewardText = Kit.Paragraph("RewardText", null, Theme.Small).Strong().Left().Wide())
             .Spaced(8).Fill(16, 52, 12, 12);
         var balloon = Kit.Panel("Balloon", Skin.Night,
-            today.balloonFixedText = Kit.Text("FixedText", "Common0023", Theme.Small).Tinted(Theme.Glow).Left().DockTop(36, 12, 20), page)
+            today.balloonFixedText = fixedText.Tinted(Theme.Glow).Left().DockTop(36, 12, 20), page)
             .Fill(164, 20, 0, 0);
         today.balloonImage = balloon;
         today.cutIn = new Timeline().Fade(portrait.Node, 0, 1, 0.2f).SlideIn(portrait.Node, -60, 0, 0.2f)
@@ -72,11 +81,11 @@ public class TodaysItem : Component
         var shown = showCount;
         var page = rewards.Skip(shown * maxShowRewardNum).Take(maxShowRewardNum)
             .Select(row => RewardData.ItemToReward(row.GetData())).ToList();
-        foreach (var (index, icon) in rewardObjs.Index())
+        foreach (var (index, slot) in rewardObjs.Index())
         {
-            icon.Node.Active = index < page.Count;
-            if (icon.Node.Active)
-                icon.SetupIcon(page[index]);
+            slot.Active = index < page.Count;
+            if (slot.Active)
+                slot.Get("RewardIcon").Get<RewardIcon>().SetupIcon(page[index]);
         }
         balloonRewardText.Text = string.Concat(page.Select(reward => RewardData.GetDispName(reward, IsCardName: true, IsNum: true) + "\n"));
         showCount++;

@@ -49,21 +49,21 @@ public class MissionBoardPosItem : Component
 }
 
 /// <summary>The way to a milestone, lit step by step.</summary>
-/// <remarks>Each segment is one symbol, lit by its colour, where a drawn layout would carry an "on" child to show.</remarks>
 public class MissionBoardArrow : Component
 {
     public const int Segments = 4;
 
     static readonly Color Unlit = Theme.Muted.WithAlpha(0.6f);
 
-    Image[] objArrow = [];
+    /// <summary>The segments, each with its lit look as the child "on".</summary>
+    Node[] objArrow = [];
 
     public static MissionBoardArrow Build()
     {
-        var arrow = new MissionBoardArrow
-        {
-            objArrow = [.. Enumerable.Range(0, Segments).Select(i => Kit.Symbol("Segment", Icon.Next, 36).Tinted(Unlit).At(i * 22 - 33, 0))],
-        };
+        static Node Segment(int i) => Kit.Symbol("Segment", Icon.Next, 36).Tinted(Unlit).At(i * 22 - 33, 0).Node
+            .With(Kit.Symbol("on", Icon.Next, 36).Tinted(Theme.Glow).Fill().Hidden());
+
+        var arrow = new MissionBoardArrow { objArrow = [.. Enumerable.Range(0, Segments).Select(Segment)] };
         return arrow.On("Arrow", arrow.objArrow).Sized(104, 40);
     }
 
@@ -71,6 +71,6 @@ public class MissionBoardArrow : Component
     public void Setup(int count)
     {
         foreach (var segment in objArrow.Take(count))
-            segment.Color = Theme.Glow;
+            segment.Get("on").Active = true;
     }
 }

@@ -14,6 +14,12 @@ public partial class MissionMenu
     /// <summary>The beginner's screen has no mark for the event's missions.</summary>
     Node? eventMission;
 
+    // The limited missions' mark, which a screen may carry. Ours don't: the event tab and the event's mark above the list tell of
+    // them, and the compiler would otherwise refuse a field that no layout sets.
+#pragma warning disable CS0649
+    Node? limitedMission;
+#pragma warning restore CS0649
+
     [Template("Menu/Home/Mission/MissionMenu_FrontCanvas.prefab", false)]
     [Template("Menu/Home/Mission/BeginnerMission_FrontCanvas.prefab", true)]
     static Node Build(bool isBeginner)

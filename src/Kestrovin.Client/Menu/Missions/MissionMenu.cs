@@ -120,7 +120,13 @@ public partial class MissionMenu : MenuBase
         UpdateAllBtn(false, false);
         RefreshScroll();
         btn_All.Caption = messageManager.GetText("Home0032");
-        // The layout has no mark of its own for limited missions: the event tab and its mark tell of them.
+        if (limitedMission is not null)
+        {
+            limitedMission.Active = gameManager.IsOpenLimitedMission;
+            if (LocalizeUtility.IsGlobal)
+                LocalizeUtility.ChangeTextLayout(limitedMission.FindInChildren<Label>(includeInactive: true)?.Node, width: 160,
+                    isAutoSize: true, autoSizeMin: 16);
+        }
         btn_MissionBoard.Node.Active = true;
     }
 

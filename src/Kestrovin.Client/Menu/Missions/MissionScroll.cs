@@ -5,21 +5,22 @@ namespace VOK;
 /// <summary>One tab's missions: those to be received, those under way by their deadline, then those received.</summary>
 public class MissionScroll : TopBarView<MissionScrollCell.CellData>
 {
-    List<MissionListData.Mission> mission = [];
+    /// <summary>The list last read; empty while a read is under way.</summary>
+    MissionListData mission = new();
 
     /// <summary>The missions that were there at the list's first build. Any other is marked as new in later builds.</summary>
     readonly HashSet<string> missionList = [];
     bool isNewCheck, isExistCleared;
 
     public bool IsExistCleard => isExistCleared;
-    public bool IsInEventMission => mission.Exists(entry => entry is { mission_type: "event", status: "halfway" });
+    public bool IsInEventMission => mission.MissionList.Exists(entry => entry is { mission_type: "event", status: "halfway" });
 
     public IObservable<MissionListData> UpdateMissionList()
     {
-        mission = [];
+        mission = new();
         // Read at once, and given again to whoever asks later.
         var read = new AsyncSubject<MissionListData>();
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.MissionManager.MissionData).Do(list => mission = list.MissionList)
+        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.MissionManager.MissionData).Do(list => mission = list)
             .Subscribe(read).AddTo(this);
         return read;
     }
@@ -28,7 +29,7 @@ public class MissionScroll : TopBarView<MissionScrollCell.CellData>
     public void UpdateCellList(MissionMenu.ListFlag flag, Action<bool, bool> action)
     {
         if (!isNewCheck)
-            missionList.UnionWith(mission.Select(entry => entry.mission_id));
+            missionList.UnionWith(mission.MissionList.Select(entry => entry.mission_id));
         var byStatus = Of(flag).ToLookup(entry => entry.status);
         var ordered = byStatus["cleared"].Concat(byStatus["halfway"].OrderBy(entry => entry.expire_at).ThenBy(entry => entry.MissionId))
             .Concat(byStatus["received"]);
@@ -49,5 +50,5 @@ public class MissionScroll : TopBarView<MissionScrollCell.CellData>
     }
 
     IEnumerable<MissionListData.Mission> Of(MissionMenu.ListFlag flag) =>
-        mission.Where(entry => entry.mission_type == MissionMenu.TypeOf(flag));
+        mission.MissionList.Where(entry => entry.mission_type == MissionMenu.TypeOf(flag));
 }

@@ -66,10 +66,9 @@ public partial class PopupInfo : PopupComponent
             locked.ForEach(button => button.Interactable = true);
             // The kit's tab shows the one chosen as the one that can't be pressed, which unlocking would undo.
             change(newsType == NewsType.Official ? btn_Toggle_0 : btn_Toggle_1);
-            // The article asked for opens once the list is there, so that its reading is counted off the news badge.
-            if (((Param)PopupParam).OpenNews is { } id)
-                newsScroll_0.CallOpen(id, OpenAfter);
         }, RxUtils.LogUnlessServerFailure).AddTo(this);
+        if (((Param)PopupParam).OpenNews is { } id)
+            newsScroll_0.CallOpen(id, OpenAfter);
     }
 
     void ClickFirstTab()

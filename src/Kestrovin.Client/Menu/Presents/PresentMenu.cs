@@ -22,14 +22,12 @@ public partial class PresentMenu : MenuBase
     {
         text_Close.Text = messageManager.GetText("Home0032");
         btnAllGet.Interactable = false;
-        change(present);
         StateMachine.ChangeState(State.Present);
     }
 
     public void OnClickHistory()
     {
         text_Close.Text = messageManager.GetText("Home0033");
-        change(history);
         StateMachine.ChangeState(State.History);
     }
 
@@ -39,7 +37,10 @@ public partial class PresentMenu : MenuBase
     public void OnClickGetAll()
     {
         if (StateMachine.State == State.History)
+        {
+            change(present);
             OnClickPresent();
+        }
         else
             popupSystem.Open(new PresentPopupItemGetAll.Param { AnimType = PopupSystem.AnimationType.Scaling },
                 PresentPopupItemGetAll.TemplatePath).Subscribe();
@@ -80,6 +81,8 @@ public partial class PresentMenu : MenuBase
         StateMachine.AddState(State.History, () => Load(State.History));
         StateMachine.Setup(State.Present);
         buttons.AddRange([present, history]);
+        present.Clicked.Listen(() => change(present));
+        history.Clicked.Listen(() => change(history));
         change(present);
     }
 
