@@ -124,6 +124,8 @@ public sealed class PartnerChangeJourneys : PartnerJourney
     {
         Arrange(player => player.AddPartner(ServerId(AIType.Idol)));
         var screen = OpenChange();
+        // The change screen sends the figure away with the noise and switches it off; the partner's screen brings it back.
+        Assert.False(MenuManager.Instance.GetBuddyModel().ActiveInTree);
         Assert.False(game.CanTap("Btn_Select"));
         while (screen.Listed[screen.SelectedIndex] != AIType.Idol)
             Next("Btn_Right");

@@ -60,12 +60,12 @@ public partial class MenuBase
                 })
                 .AsUnit();
         }
-        // The figure's object is never switched off, so none has to be switched on again: the lobby's search and the look choice
-        // bring an unseen figure back by the noise alone, and a figure switched off would come back as nothing (or miss a load or a
-        // line it must take while away). The noise played backward leaves it unseen. A figure that the last screen sent away comes
-        // back with the noise even without a load, or it would stay unseen on a screen with a mark.
+        // A figure that the last screen sent away comes back with the noise even without a load, or it would stay unseen on a
+        // screen with a mark.
         if (!leaves && (mustLoad || !isShown || effect == ModelNoiseType.NoiseIn))
             steps = steps.ContinueWith(() => menuManager.PlayModelNoise(appear: true));
+        if (leaves)
+            steps = steps.Do(_ => menuManager.GetBuddyModel().Active = false);
         steps.Subscribe(_ =>
         {
             // A change that ends while the player is leaving for another screen leaves the back key to the switch, which keeps it off.
@@ -73,6 +73,8 @@ public partial class MenuBase
                 gameManager.BackKeyType = GameManager.AndroidBackKeyType.Other;
             changedAct?.Invoke(model);
         }).AddTo(this);
+        if (effect == ModelNoiseType.NoiseIn)
+            menuManager.GetBuddyModel().Active = true;
         LastAITypeOrSupport = look;
         changeObiColor();
     }

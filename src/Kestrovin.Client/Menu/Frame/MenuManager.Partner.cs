@@ -77,11 +77,13 @@ public partial class MenuManager
     public float GetFrustumHeigh() =>
         ModelController.Camera.ViewHeightAt(Vector3.Distance(resetBuddyPosition, ModelController.Camera.Node.Position));
 
-    /// <summary>Lets the partner flicker in or out. The figure stays alive while unseen, so that it can load and speak.</summary>
+    /// <summary>Lets the partner flicker in or out. A figure that a screen switched off is switched on again to come in.</summary>
     public IObservable<Unit> PlayModelNoise(bool appear)
     {
         var played = new AsyncSubject<Unit>();
         IsModelShown = appear;
+        if (appear)
+            GetBuddyModel().Active = true;
         noise?.Dispose();
         noise = modelNoise.Play(reverse: !appear).Subscribe(played);
         return played;

@@ -46,8 +46,6 @@ public partial class HomeMenu
     }
 
     public void OnClickBattleButton() => CheckNoGetExp(MenuType.BattleMenu);
-
-    // Training is all that the partner's menu has to offer so far.
     public void OnClickAiButton() => CheckNoGetExp(MenuType.AiMenu);
     public void OnClickPresent() => ChangeNextMenu(MenuType.Present);
     public void OnClickMission() => ChangeNextMenu(MenuType.Mission);

@@ -82,7 +82,7 @@ public partial class HomeMenu : MenuBase
 
     void SetModelNoiseEffect()
     {
-        if (gameManager.IsFromTitle || !menuManager.IsModelShown)
+        if (gameManager.IsFromTitle || !menuManager.GetBuddyModel().Active)
             modelNoiseEffect = ModelNoiseType.NoiseIn;
     }
 
