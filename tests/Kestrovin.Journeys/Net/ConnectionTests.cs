@@ -251,6 +251,16 @@ public sealed class ConnectionTests : IDisposable
         Assert.Equal(isOpen, window.IsInScheduleHmm(new DateTime(2027, 3, 10, hour, 0, 0, DateTimeKind.Utc)));
     }
 
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(11, true)]
+    [InlineData(23, true)]
+    public void A_window_of_several_days_opens_at_its_hour_each_day(int hour, bool isOpen)
+    {
+        var window = new GameServer.ResponseRapportMatchOpenScheduleList.OpenSchedule { start_at = 10 * 3600, end_at = 10 * 3600 + 3 * 86400 };
+        Assert.Equal(isOpen, window.IsInScheduleHmm(new DateTime(2027, 3, 10, hour, 0, 0, DateTimeKind.Utc)));
+    }
+
     [Fact]
     public void New_tables_and_a_lost_server_both_lead_from_home_to_the_title_and_back()
     {

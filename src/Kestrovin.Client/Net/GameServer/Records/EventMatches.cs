@@ -301,10 +301,12 @@ partial class GameServer
             {
                 var time = IsGlobal ? now.ToUniversalTime() : now;
                 var sinceStart = new TimeSpan(time.Hour, time.Minute, time.Second) - StartAt.TimeOfDay;
-                // The window repeats every day, so one that crosses midnight stays open past it. Compared by the time of day
-                // alone, its hours after midnight would count as closed; UTC windows cross it in local time and the reverse.
-                if (sinceStart < TimeSpan.Zero) sinceStart += TimeSpan.FromDays(1);
-                return sinceStart <= EndAt - StartAt;
+                // The window repeats every day, so one of less than a day that crosses midnight stays open past it. Compared by
+                // the time of day alone, its hours after midnight would count as closed; UTC windows cross it in local time and the
+                // reverse. A window of a day or more opens at its hour each day and stays open until midnight.
+                var length = EndAt - StartAt;
+                if (sinceStart < TimeSpan.Zero && length < TimeSpan.FromDays(1)) sinceStart += TimeSpan.FromDays(1);
+                return sinceStart >= TimeSpan.Zero && sinceStart <= length;
             }
 
             static DateTimeOffset Shown(DateTimeOffset time, bool isGlobal) => isGlobal ? time : time.ToLocalTime();

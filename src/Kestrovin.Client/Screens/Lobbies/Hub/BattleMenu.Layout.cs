@@ -7,12 +7,13 @@ public partial class BattleMenu
     readonly List<Node> rank10Locks = [];
     Timeline OfficiaiAiOut = null!;
     Button btnAiBattle = null!, btnBattleRecord = null!, btnRapportMatch = null!, btnCodeMatch = null!, btnEventMatch = null!, gunslingerButton = null!;
+    Button testtButton = null!;
     Image imageEnemy = null!, imageEnemyLight = null!;
-    Label txtTitle = null!, aiName = null!, continualWinCount = null!, gunslingerOpenDate = null!;
+    Label txtTitle = null!, aiName = null!, txtAdvantage = null!, continualWinCount = null!, gunslingerOpenDate = null!;
     TimeWindowText[] txtEntryTime = [];
     Node tapAiBattle = null!, overTimeOfficialAi = null!, areaEntry = null!;
     Node continualWinCountArea = null!, openEventMatch = null!, rapportMatchMiniMessage = null!, txtBtnRapportMatch = null!;
-    Node areaAdvantage = null!, rapportMatchIsLock = null!;
+    Node areaAdvantage = null!, rapportMatchIsLock = null!, challenge = null!;
 
     /// <summary>The title's plate, normal and gold; the win rate's gauge, and the gold AI's look of its bar.</summary>
     Node[] plate_title = [];
@@ -31,7 +32,9 @@ public partial class BattleMenu
     static Node Build()
     {
         var hub = new BattleMenu();
-        return Kit.Screen(hub, hub.BuildOpponent(), hub.BuildModes(), HomeTutorial.ForBattleMenu())
+        // A developer's shortcut, hidden as the screen starts.
+        hub.testtButton = Kit.IconButton("Btn_Test", Icon.Training).At(Anchor.BottomLeft, 8, 8);
+        return Kit.Screen(hub, hub.BuildOpponent(), hub.BuildModes(), hub.testtButton, HomeTutorial.ForBattleMenu())
             .With(hub.OfficiaiAiOut.On("OfficialAiOut"));
     }
 
@@ -47,12 +50,14 @@ public partial class BattleMenu
         return btnAiBattle = Kit.Pressable("Btn_OfficialAi", OnClickAiBattleButton, StrongestAi.StageOf(AIType.Public),
             Kit.Group("Portrait", new RectMask(), imageEnemyLight, imageEnemy).Fill(3, 3, 3, 54),
             Kit.Column("Facts",
+                (challenge = Kit.Heading("Txt_Versus", "BattleMenu0004", Theme.Small).Tinted(Theme.Glow).Left().Node).Hidden(),
                 Kit.Row("Title", plate_title = [Kit.Badge("Plate_Title", txtTitle = Kit.Text("Txt_Title"), Skin.Accent),
                     Kit.Badge("Plate_Title_Gold", "SubTitle_OfficialAIGold", Skin.Primary).Hidden()]).Left(),
                 aiName = Kit.Heading("Txt_Name", size: 34).Outlined().Left().Sized(264, 48),
-                areaAdvantage = (percent_roll_object = WinRate("Graph", 220, out grapth_texture)).Node,
-                areaEntry = StrongestAi.BuildWindows(out txtEntryTime),
-                remaining_time_object = RemainingTime("RemainingTime")).Left().Spaced(8).Sized(280, 0).At(Anchor.TopLeft, 24, -24),
+                areaAdvantage = (percent_roll_object =
+                    WinRate("Graph", 220, out grapth_texture, txtAdvantage = Hint("Txt_Advantage", "BattleMenu0103"))).Node,
+                areaEntry = StrongestAi.BuildWindows(out txtEntryTime).With(Hint("Txt_EntryInfo", "BattleMenu0107")),
+                remaining_time_object = RemainingTime("RemainingTime")).Left().Spaced(4).Sized(280, 0).At(Anchor.TopLeft, 24, -24),
             Kit.Row("Marks",
                 btnBattleRecord = Kit.IconButton("Btn_BattleRecord", Icon.Log, OnClickBattleRecordButton, "BattleMenu_Record"),
                 continualWinCountArea = WinStreak(out continualWinCount)).Aligned(Anchor.BottomLeft).Spaced(Gap)

@@ -127,13 +127,14 @@ public partial class BattleMenu
         UpdateBGM();
         // The panel's note says that no official AI is on offer, so it stays away while the strongest is named, before its entry too.
         overTimeOfficialAi.Active = !is_Locked && currentAiType == AIType.Public;
-        // Our layout has no challenge mark of its own: the tap plate says "challenge", shown by the record's state below.
         imageEnemyLight.Node.Active = !is_Locked;
         if (!is_Locked && currentAiType != AIType.Public)
             UpdateUIParts();
         btnBattleRecord.Node.Active = !IsEmperor;
         SetMessage();
         UpdateOffiofficialAiWinRate();
+        if (!HomeTutorial.IsTutorialPlayingFromSaveData())
+            checkPlayableGunslinger();
     }
 
     void UpdateBGM()
@@ -163,11 +164,13 @@ public partial class BattleMenu
         percent_roll_object.Set(0, officialAiWinRate);
     }
 
-    // Our panel has no advantage line, which no AI on offer would leave empty.
     AIType UpdateAIType()
     {
         if (!officialAiData.is_open)
+        {
+            txtAdvantage.Text = "";
             return AIType.Public;
+        }
         var opponent = gameManager.OpponentData;
         if (emperorAiData.IsOpen)
             opponent.SetupOfficialAIBattle(AIType.Emperor);

@@ -82,8 +82,8 @@ public partial class BattleMenu : MenuBase
             LocalizeUtility.TitleToSingleLine(Node.Find("Battle_Menu")?.FindByName(button), "Txt", "Sub", shift);
     }
 
-    // Our layout has no developer button to hide, and its fixed labels take their keys in both languages. Its panel has no label of
-    // its own for the official AI's title, for all players or for the entry: the title plate, the win rate and the windows carry them.
+    // The fixed labels take their keys from the layout, in both languages. The official AI's title is the title plate's own text,
+    // which the panel sets by the kind of AI: a second label beside it would name the AI twice.
     protected override void OnStart()
     {
         base.OnStart();
@@ -92,12 +92,12 @@ public partial class BattleMenu : MenuBase
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("BattleMenu0001", "SubName_Battle");
         menuManager.attachCommonObj2Timeline(OfficiaiAiOut);
-        // The fixed labels are built with their keys, in both languages, by the layout, which has no developer's test button to hide.
+        testtButton.Node.Active = false;
         if (!LocalizeUtility.IsGlobal)
             return;
         // The kit docks the record button's caption inside the 88-wide button, which keeps its place and width; it may shrink to fit.
         LocalizeUtility.ChangeTextLayout(btnBattleRecord.Node.Find("Txt"), isAutoSize: true, autoSizeMin: 12);
-        LocalizeUtility.ChangeTextLayout(areaAdvantage.Find("Txt"), isAutoSize: true);
+        LocalizeUtility.ChangeTextLayout(areaAdvantage.Find("Caption/Txt"), isAutoSize: true);
         foreach (var lockMark in rank10Locks)
             LocalizeUtility.ChangeTextLayout(lockMark.Find("Txt"), isAutoSize: true);
         LocalizeUtility.ChangeTextWordWrapping(continualWinCountArea.Find("Txt"), false);
@@ -133,9 +133,8 @@ public partial class BattleMenu : MenuBase
         // The lock badge takes the icon's place on the tiles it closes.
         foreach (var tile in new[] { btnRapportMatch, btnCodeMatch })
             tile.Node.Get("Icon").Active = !is_Locked;
+        challenge.Active = !is_Locked;
         ChangePlayable();
-        if (!HomeTutorial.IsTutorialPlayingFromSaveData())
-            checkPlayableGunslinger();
         openEventMatch.Active = btnEventMatch.Interactable = userData.EventMatchInfo.HasOpenEventMatch;
         ShowRankingNote(gunslingerRanking_Open, type => type == GunslingerRanking);
         PlaceGunslingerIcon();

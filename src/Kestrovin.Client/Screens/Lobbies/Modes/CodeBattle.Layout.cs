@@ -16,8 +16,8 @@ public partial class CodeBattle
     [Template("Menu/FriendBattle/CodeBattle/CodeBattle_FrontCanvas.prefab")]
     static Node Build()
     {
-        // Each label is built with its text in both editions, so nothing is written over them later. The profile names its rank
-        // and partner level under labels of their own, and the rule card names its two options without a heading.
+        // Each label is built with its text in both editions, so nothing is written over them later. The profile's rank stands
+        // under its medal, apart from the partner level.
         var lobby = new CodeBattle();
         Button[] share =
         [
@@ -29,6 +29,7 @@ public partial class CodeBattle
             Stack("Entry",
                 lobby.CodeCard("Lobby_OwnCode", Icon.Player, share),
                 Kit.Card("Rule",
+                    Kit.Section("Txt_BattleRule", "BattleMenu0043"),
                     Option("Advice", Icon.Advice, "BattleMenu0045", Hint("Txt_Note", "BattleMenu0046"),
                         lobby.aiAdviceToggle = Kit.Switch("SlideToggle")),
                     Kit.Divider(),
@@ -59,9 +60,9 @@ public partial class CodeBattle
         playerName.Markup = false;
         return Kit.Row("Player",
             playerImage = Kit.Picture("Face", 112, 112),
-            Kit.Column("Texts", playerName, playerTitleImage = Kit.Picture("Title", 210, 48),
-                Kit.Row("Level", Hint("Txt", "Lobby_PartnerLevel"), playerAiLevel = Kit.Heading("Num", size: Theme.Body)).Left().Spaced(8))
-                .Left().Spaced(2).Wide(),
+            Kit.Column("Texts", Hint("Txt_Player", "Home0085"), playerName, playerTitleImage = Kit.Picture("Title", 175, 40),
+                Kit.Row("Level", Hint("Txt_Rank_Level", "BattleMenu0086"), playerAiLevel = Kit.Heading("Num", size: Theme.Body)).Left().Spaced(8))
+                .Left().Spaced(0).Wide(),
             Kit.Column("Rank",
                 playerRankImage = Kit.Picture("Medal", 72, 72),
                 Kit.Row("Number", Hint("Txt", "Option0064"), playerRank = Kit.Heading("Num")).Spaced(6)).Spaced(0).Sized(112, 0),

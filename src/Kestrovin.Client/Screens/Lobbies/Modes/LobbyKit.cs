@@ -61,7 +61,8 @@ static class LobbyKit
     public static PercentRollObject WinRate(string name, float width) => WinRate(name, width, out _);
 
     /// <param name="bar">The gauge, whose bar a screen may draw in another skin.</param>
-    public static PercentRollObject WinRate(string name, float width, out Gauge bar)
+    /// <param name="note">A line that says against whom the rate counts, after the caption.</param>
+    public static PercentRollObject WinRate(string name, float width, out Gauge bar, Label? note = null)
     {
         var roll = new PercentRollObject
         {
@@ -70,7 +71,7 @@ static class LobbyKit
         };
         bar = (Gauge)roll.gauge;
         Kit.Column(name, roll,
-            Kit.Text("Txt", "BattleMenu0003", 18).Tinted(Theme.Muted).Left(),
+            Kit.Row("Caption", Kit.Text("Txt", "BattleMenu0003", 18).Tinted(Theme.Muted), note).Left().Spaced(6).Sized(0, 30),
             Kit.Row("Value", roll.text, Kit.Heading("Txt_Percent", "AI0016")).Left().Spaced(4).Sized(0, 64),
             roll.gauge).Spaced(0).Sized(width, 0);
         return roll;

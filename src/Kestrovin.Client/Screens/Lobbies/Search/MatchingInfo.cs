@@ -9,8 +9,8 @@ public class MatchingInfo : VOKBehaviour
     Label loadingPlayerName = null!, loadingDeckName = null!, loadingRankNum = null!, loadingWinNum = null!, loadingPasscode = null!;
     Label loadingCapacity = null!, loadingThreshold = null!, loadingEntrant = null!, loadingEntrantMin = null!;
     Label loadingTimeMinute = null!, loadingTimeSecond = null!;
-    // One picture takes the medal of the player's class: our medals are loaded by their path.
-    Image loadingRankBadge = null!;
+    /// <summary>One badge for each medal class, by <see cref="RankMedalType"/>.</summary>
+    Node[] loadingRankBadge = [];
     Node player = null!, rank = null!, win = null!, code = null!, room = null!;
     int roomMatchDeadline;
 
@@ -32,7 +32,8 @@ public class MatchingInfo : VOKBehaviour
             // Our rank row holds only the medal and the number and stands centred on its own: no streak sits beside it in any mode.
             (rank.Active, loadingRankNum.Text) = (true, $"{rankAndWins.number}");
             LobbyKit.ShowStreak(win, loadingWinNum, rankAndWins.wins);
-            LoadAsset<Sprite>(LobbyKit.MedalPath(User.kurasu)).Subscribe(sprite => loadingRankBadge.Sprite = sprite).AddTo(this);
+            for (var medal = 0; medal < loadingRankBadge.Length; medal++)
+                loadingRankBadge[medal].Active = medal == (int)User.kurasu;
         }
         Node.Active = true;
     }
@@ -80,7 +81,8 @@ public class MatchingInfo : VOKBehaviour
             info.player = Kit.Column("Player", info.loadingPlayerName.Left(),
                 Kit.Row("Deck", Kit.Symbol("Icon", Icon.Deck, 28).Tinted(Theme.Glow), info.loadingDeckName.Left().Wide()).Spaced(8),
                 info.win = LobbyKit.WinStreak(out info.loadingWinNum)).Left().Spaced(6).Wide().Hidden(),
-            info.rank = Kit.Row("Rank", info.loadingRankBadge = Kit.Picture("Medal", 112, 112),
+            info.rank = Kit.Row("Rank", Kit.Box("Medal", 112, 112, info.loadingRankBadge =
+                    [.. Enum.GetValues<RankMedalType>().Select(medal => Kit.Picture($"{medal}", 112, 112, LobbyKit.MedalPath(medal)).Node.Hidden())]),
                 Figure("Option0064", out info.loadingRankNum, 56))
                 .Spaced(8).Hidden(),
             info.code = Figure("BattleMenu0041", out info.loadingPasscode, 40).Hidden(),
