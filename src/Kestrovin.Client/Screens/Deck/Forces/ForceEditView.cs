@@ -80,7 +80,7 @@ public class ForceEditView : Component
     public void catchCard()
     {
         if (ForceId != -1)
-            ForceScrollViewDrager.Begin(ForceId, zone, inputPageViewCell.OffsetPosition, subDeck);
+            ForceScrollViewDrager.Begin(ForceId, zone, ForceUIDisplay.Node, inputPageViewCell.OffsetPosition);
     }
 
     protected override void OnStart()

@@ -96,9 +96,9 @@ public partial class ForcePageViewCell : Component
 
     /// <summary>A swipe up or down: picks the force up, to be dropped on a slot.</summary>
     // The recogniser sits on the cell itself, our layout having no "UI/btn" child; a cell without one (an advice window's) starts
-    // the copy at the pointer.
+    // the copy where the cell stands.
     public void catchCard() =>
-        ForceScrollViewDrager.Begin(ForceId, ForceScrollViewDrager.Page, inputCardPageViewCell?.OffsetPosition ?? Vector2.Zero, addCardInDeck);
+        ForceScrollViewDrager.Begin(ForceId, ForceScrollViewDrager.Page, Node, inputCardPageViewCell?.OffsetPosition ?? Vector2.Zero);
 
     /// <summary>A flick up: puts the force into the first empty slot, unless the other slot holds it.</summary>
     public void addCardInDeck()
