@@ -18,25 +18,16 @@ public class ForceScrollViewDrager : Component
 
     public void UpdateGrab() => isGrab = Input.PointerHeld;
 
-    /// <summary>Picks a force up from the zone of that tag, as a face that follows the pointer, glowing when it came from the page.</summary>
-    /// <param name="from">Where the face that is picked up stands.</param>
+    /// <summary>Picks a force up from the zone of that tag: the copy follows the pointer in an overlay above the screen.</summary>
+    /// <param name="copy">The copy of what was picked up, a slot's face or a page's cell.</param>
+    /// <param name="from">Where the face or cell that is picked up stands.</param>
     /// <param name="offset">How far the pointer has come since the press.</param>
-    public static void Begin(int forceId, string tag, Node from, Vector2 offset)
+    public static void Begin(Node copy, int forceId, string tag, Node from, Vector2 offset)
     {
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET2);
-        var face = ForceUIDisplay.Build("Face", 128);
         var drager = new ForceScrollViewDrager { forceId = forceId, tag = tag, start = from.Position.XY + offset };
-        Timeline? shine = null;
-        object?[] parts = [face];
-        if (tag == Page)
-        {
-            var glow = Kit.Glow("Light_On", 240, Theme.Glow).Node;
-            shine = new Timeline { Loop = true }.Fade(glow, 0.6f, 1, over: 0.5f).Fade(glow, 1, 0.6f, at: 0.5f, over: 0.5f);
-            parts = [glow, face, shine];
-        }
-        Scenes.Active.Add(Kit.Overlay("DraggedForce", OverlayOrder.Popups - 1, drager.On("Copy", parts)));
-        face.Show(forceId);
-        shine?.Play();
+        Scenes.Active.Add(Kit.Overlay("DraggedForce", OverlayOrder.Popups - 1, new CanvasGroup { BlocksRaycasts = false }, copy));
+        copy.Add(drager);
     }
 
     protected override void OnCreate() => UpdateGrab();
