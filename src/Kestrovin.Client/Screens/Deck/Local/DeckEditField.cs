@@ -88,11 +88,12 @@ public abstract class DeckEditField : Component
 
     protected static T Build<T>(T field, string name, Action zoom, Action reduction) where T : DeckEditField
     {
+        string[] names = ["Container_x1", "Container_x2", "Container_x3"];
         for (var index = 0; index < MostRows; index++)
         {
             var rows = index + 1;
             field.containers[index] = new GridLayout { Rows = rows, CellSize = new Vector2(0.9f, 1) * Height / rows }
-                .On($"Container_x{rows}", new ContentFitter { Width = true }).Sized(0, Height).Hidden().Node;
+                .On(names[index], new ContentFitter { Width = true }).Sized(0, Height).Hidden().Node;
         }
         field.m_deck_scroll_rect = Kit.Shelf("Cards", [.. field.containers]);
         Kit.Column(name,
