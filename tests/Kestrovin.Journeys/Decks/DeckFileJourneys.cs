@@ -14,8 +14,15 @@ public class DeckFileJourneys
         var before = deck.DeckCards;
         var file = DeckEditScene.m_instance!.m_edit_deck.deck!;
         List<int> saved = [.. file.cards];
-        // The slot's file holds a card that our card list does not know: it has no cell, yet saving must keep it.
+        // The slot's file holds a card that our card list does not know: it still has its cell, and saving keeps it.
         Assert.Contains(saved, id => DeckEditScene.m_instance.m_cardlist[id] is null);
+        Assert.Equal(saved, before);
+        var scene = DeckEditScene.m_instance;
+        scene.On_ZoomCollectField();
+        Assert.Equal(1, scene.m_collectcard_container_zoom_index);
+        Assert.All(collection.collectCard, cell => Assert.Same(scene.m_collectcard_scroll_container_x2, cell.Node.Parent));
+        Assert.Equal((false, true, false), (scene.m_collectcard_scroll_container_x1.Active, scene.m_collectcard_scroll_container_x2.Active,
+            scene.m_collectcard_scroll_container_x3.Active));
         var card = collection.collectCard[0];
 
         var from = game.Aim(card);
@@ -23,18 +30,19 @@ public class DeckFileJourneys
         game.Run(2);
         Assert.Equal([.. before, card.card_id], deck.DeckCards);
 
-        var added = deck.deckCard[^1];
-        from = game.Aim(added);
+        from = game.Aim(deck.deckCard[0]);
         game.Drag(from, from + new Vector2(0, -160), 0.1);
         game.Run(2);
-        Assert.Equal(before, deck.DeckCards);
+        List<int> edited = [.. before[1..], card.card_id];
+        Assert.Equal(edited, deck.DeckCards);
         DeckEditScene.m_instance!.On_SaveDeckData();
-        Assert.Equal(saved.Order(), file.cards.Order());
+        Assert.Equal(edited, file.cards);
+        Assert.Contains(file.cards, id => scene.m_cardlist[id] is null);
 
         game.Tap(collection.collectCard[1]);
         game.Run(0.5);
         Assert.True(DeckEditCardWindow.m_instance!.Node.Active);
-        Assert.Equal(before, deck.DeckCards);
+        Assert.Equal(edited, deck.DeckCards);
         game.Tap("CardInfoViewContainer");
         game.Run(0.5);
         Assert.False(DeckEditCardWindow.m_instance!.Node.Active);

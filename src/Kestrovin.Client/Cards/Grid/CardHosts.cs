@@ -34,8 +34,14 @@ public interface IDeckHost : ICardHost
     /// <summary>Readies the lines of a card that has been picked up, for when it is dropped.</summary>
     void InitDeckVoiceCard(int cardId);
 
-    /// <summary>Lets a card that was dropped into the deck or out of it speak, if it has a voice.</summary>
+    /// <summary>Lets a card that was flicked into the deck or out of it speak, if it has a voice.</summary>
     void PlayVoiceCard(int cardId, VoiceID voice);
+
+    /// <summary>Lets the card readied at its pick-up speak of going into the deck, if it has a voice.</summary>
+    void PlayAddDeckVoiceCard();
+
+    /// <summary>Lets the card readied at its pick-up speak of leaving the deck, if it has a voice.</summary>
+    void PlaySubDeckVoiceCard();
 }
 
 /// <summary>The card collection, with its list of cards to dismantle.</summary>

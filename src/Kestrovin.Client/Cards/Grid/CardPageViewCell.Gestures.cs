@@ -113,7 +113,7 @@ partial class CardPageViewCell
         copy.overUI.Active = copy.bg.Active = false;
         copy.Setup(CardId, showType, -1, isAlradyOpen: true);
         Action drop = type == ShowType.BattleLog ? () => { } : () => move(stock, type, isDropped: true);
-        CardScrollViewDrager.Begin(copy.Node, IsPicked, stock.CardId, drop);
+        CardScrollViewDrager.Begin(copy.Node, IsPicked, drop);
         CardHosts.Deck?.InitDeckVoiceCard(stock.CardId);
     }
 
@@ -148,7 +148,13 @@ partial class CardPageViewCell
             if (!adds || !editor.EditDeck.CardList.ContainsKey(stock.CardId) || editor.EditDeck.IsAddCard(stock.CardId))
             {
                 if (isDropped)
-                    stock.DropInDeck(adds, added => editor.PlayVoiceCard(stock.CardId, added ? VoiceID.AddToDeck : VoiceID.RemoveFromDeck));
+                    stock.DropInDeck(adds, added =>
+                    {
+                        if (added)
+                            editor.PlayAddDeckVoiceCard();
+                        else
+                            editor.PlaySubDeckVoiceCard();
+                    });
                 else
                     stock.ChangeDeck(adds);
             }

@@ -20,12 +20,11 @@ public sealed class CardDropZone(string tag) : Component
 
 /// <summary>Keeps the copy of a card under the pointer, and has the card moved when it is let go over the other side.</summary>
 /// <remarks>
-/// The card's id is handed over at the pick-up, and the drop is the picked cell's own move, handed over as an action: the picked cell
-/// may show another card by the time that the copy is let go.
+/// The drop is the picked cell's own move, handed over as an action with the card it picked: the picked cell may show another card by
+/// the time that the copy is let go.
 /// </remarks>
 /// <param name="isFromDeck">The card comes from the deck or the dismantle list, which lie above the player's cards.</param>
-/// <param name="cardId">The picked card, -1 for none.</param>
-public sealed class CardScrollViewDrager(bool isFromDeck, int cardId, Action drop) : Component
+public sealed class CardScrollViewDrager(bool isFromDeck, Action drop) : Component
 {
     /// <summary>A card is being dragged.</summary>
     public static bool IsCatchCard { get; private set; }
@@ -35,13 +34,16 @@ public sealed class CardScrollViewDrager(bool isFromDeck, int cardId, Action dro
         Scenes.Active.Add(Kit.Overlay("DraggedCard", OverlayOrder.Popups - 1, new CanvasGroup { BlocksRaycasts = false }, copy));
 
     /// <summary>Has the copy follow the pointer from now on.</summary>
-    public static void Begin(Node copy, bool isFromDeck, int cardId, Action drop) =>
-        copy.Add(new CardScrollViewDrager(isFromDeck, cardId, drop));
+    public static void Begin(Node copy, bool isFromDeck, Action drop) => copy.Add(new CardScrollViewDrager(isFromDeck, drop));
 
     bool isCatch, isGrab;
     string enterCollisionTag = "";
 
-    public int CardId => cardId;
+    /// <summary>The copy's face and deck-strip cell, looked up when the copy comes over a zone.</summary>
+    CardPageViewCell? cardPageViewCell;
+    CardScrollViewCell? cardScrollViewCell;
+
+    public int CardId => cardPageViewCell?.CardId ?? cardScrollViewCell?.CardId ?? -1;
 
     /// <summary>The deck being edited, while a deck editor is open.</summary>
     public SD_Deck? EditDeck => CardHosts.Deck?.EditDeck;
@@ -61,7 +63,10 @@ public sealed class CardScrollViewDrager(bool isFromDeck, int cardId, Action dro
     {
         UpdateGrab();
         // The engine has no trigger physics: the zone is the one under the pointer, unless it has the copy's own tag.
-        enterCollisionTag = CardDropZone.TagAt(Input.PointerPosition, isFromDeck ? CardDropZone.InDeckCard : CardDropZone.InCardList);
+        var zone = CardDropZone.TagAt(Input.PointerPosition, isFromDeck ? CardDropZone.InDeckCard : CardDropZone.InCardList);
+        if (zone != "" && zone != enterCollisionTag)
+            (cardPageViewCell, cardScrollViewCell) = (Node.FindInChildren<CardPageViewCell>(), Node.FindInChildren<CardScrollViewCell>());
+        enterCollisionTag = zone;
         if (isGrab)
         {
             follow();

@@ -63,7 +63,6 @@ public readonly record struct CardStock(int CardId)
             entry.Num -= 1;
         var added = add || entry is null;
         AudioManager.Instance.Play(added ? E_VOK_SE_MENU.E_MNU_CARD_ORG : E_VOK_SE_MENU.E_MNU_CARD_ORGRELEASE);
-        editor.EditDeck.MakeDeckColors();
         editor.SetDirty(true);
         speak(added);
         editor.UpdateCardNum(CardId);

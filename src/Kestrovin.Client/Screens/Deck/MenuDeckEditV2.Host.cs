@@ -29,6 +29,10 @@ partial class MenuDeckEditV2 : IDeckHost
 
     public void PlayVoiceCard(int cardId, VoiceID voice) => DeckEditorV2.DeckCardEditor.PlayVoiceCard(cardId, voice);
 
+    public void PlayAddDeckVoiceCard() => DeckEditorV2.DeckCardEditor.PlayAddDeckVoiceCard();
+
+    public void PlaySubDeckVoiceCard() => DeckEditorV2.DeckCardEditor.PlaySubDeckVoiceCard();
+
     public void OpenCardInfoDisplay(PopupCardDetailMenu.Param detail) => cardInfo.Post(detail);
 
     public void HideCardInfoDisplay() => cardInfo.Hide();

@@ -76,4 +76,12 @@ public sealed class CardTable : Component, IDeckHost
     public void PlayVoiceCard(int cardId, VoiceID voice)
     {
     }
+
+    public void PlayAddDeckVoiceCard()
+    {
+    }
+
+    public void PlaySubDeckVoiceCard()
+    {
+    }
 }

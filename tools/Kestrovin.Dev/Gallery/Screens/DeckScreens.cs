@@ -152,7 +152,7 @@ static class DeckScreens
             yield return After(game, name);
         }
         yield return After(game, "file-editor", "Slot1");
-        yield return After(game, "file-card", "Collection/Cards/Viewport/Content/Container/DeckEditCardLayouter");
+        yield return After(game, "file-card", "Collection/Cards/Viewport/Content/Container_x3/DeckEditCardLayouter");
 
         static Node Shown(Node view) => Scenes.Active.Add(Kit.Overlay("Piece", 1, view));
     }

@@ -14,6 +14,9 @@ public class InputCardScrollViewCell : Component, IPressHandler, IDragHandler
     bool isStartInput;
     Vector2 startTapPos;
 
+    /// <summary>When the pointer went down.</summary>
+    public DateTime tapTime { get; private set; }
+
     public Signal EventSwipeUpDown { get; } = new();
     public Signal EventLongTap { get; } = new();
     public Signal EventTap { get; } = new();
@@ -21,8 +24,8 @@ public class InputCardScrollViewCell : Component, IPressHandler, IDragHandler
     /// <summary>How far the pointer has come since the press.</summary>
     public Vector2 OffsetPosition => Input.PointerPosition - startTapPos;
 
-    // Held time is the input's hold measure, as for every long press of the game, rather than the time since a press noted here:
-    // it leaves out the quarter second that an ordinary mouse click stays down.
+    // Held time is the input's hold measure, as for every long press of the game, rather than the time since tapTime: it leaves out
+    // the quarter second that an ordinary mouse click stays down, which would make every click a long tap.
     static float HeldSeconds => Input.HoldSeconds;
 
     /// <inheritdoc cref="InputCardPageViewCell2.GetDeg"/>
@@ -30,7 +33,7 @@ public class InputCardScrollViewCell : Component, IPressHandler, IDragHandler
 
     public void endInput() => isStartInput = false;
 
-    public void OnPress(PointerEvent pointer) => (isStartInput, startTapPos) = (true, pointer.Position);
+    public void OnPress(PointerEvent pointer) => (isStartInput, startTapPos, tapTime) = (true, pointer.Position, Clock.Now);
 
     // A press that the strip has taken over to scroll can no longer click.
     public void OnRelease(PointerEvent pointer)

@@ -75,12 +75,15 @@ public class ForceEditView : Component
     }
 
     /// <summary>A swipe up or down: picks the slot's force up, to be dropped on the other slot or back on the page.</summary>
-    // An empty slot has no face to pick up, so a swipe on it does nothing. The recogniser is the slot's own (our layout has no "btn"
-    // child).
+    // An empty slot has no face to pick up, so a swipe on it does nothing. The copy is the face built again, as a live subtree is
+    // not copied. The recogniser is the slot's own (our layout has no "btn" child).
     public void catchCard()
     {
-        if (ForceId != -1)
-            ForceScrollViewDrager.Begin(ForceId, zone, inputPageViewCell.OffsetPosition, subDeck);
+        if (ForceId == -1)
+            return;
+        var copy = ForceUIDisplay.Build("Face", 140).Scaled(ForceUIDisplay.Node.WorldScale.X);
+        ForceScrollViewDrager.Begin(copy.Node, ForceId, zone, ForceUIDisplay.Node, inputPageViewCell.OffsetPosition);
+        copy.Show(ForceId);
     }
 
     protected override void OnStart()

@@ -1,8 +1,6 @@
 namespace VOK;
 
 /// <summary>A force on offer, with its name and base life, and marks that say which slot of the edited deck holds it.</summary>
-// The drag copy is built anew, as the engine copies no live subtree: it is the face with its glow (Light_On), so the cell
-// carries neither that glow nor an interface part to hide on it.
 public partial class ForcePageViewCell : Component
 {
     public const float Width = 138, Height = 176;
@@ -12,6 +10,12 @@ public partial class ForcePageViewCell : Component
     ForceUIDisplay forceUIDisplay = null!;
     Label name = null!, life = null!;
     Node setting = null!, noChnage = null!;
+
+    /// <summary>The cell's interface part, hidden on a drag copy.</summary>
+    Node UI = null!;
+
+    /// <summary>The glow that a drag copy shows and plays.</summary>
+    Node Light_On = null!;
 
     /// <summary>The recogniser of a cell of the page; the advice windows' cells answer through buttons of their own.</summary>
     InputCardPageViewCell2? inputCardPageViewCell;
@@ -95,10 +99,18 @@ public partial class ForcePageViewCell : Component
     }
 
     /// <summary>A swipe up or down: picks the force up, to be dropped on a slot.</summary>
-    // The recogniser sits on the cell itself, our layout having no "UI/btn" child; a cell without one (an advice window's) starts
-    // the copy at the pointer.
-    public void catchCard() =>
-        ForceScrollViewDrager.Begin(ForceId, ForceScrollViewDrager.Page, inputCardPageViewCell?.OffsetPosition ?? Vector2.Zero, addCardInDeck);
+    // The copy is the cell built again from its template, as a live subtree is not copied. The recogniser sits on the cell itself,
+    // our layout having no "UI/btn" child; a cell without one (an advice window's) starts the copy where the cell stands.
+    public void catchCard()
+    {
+        var copy = Build("Copy").Scaled(Node.WorldScale.X);
+        copy.UI.Active = false;
+        copy.Light_On.Active = true;
+        ForceScrollViewDrager.Begin(copy.Node, ForceId, ForceScrollViewDrager.Page, Node, inputCardPageViewCell?.OffsetPosition ?? Vector2.Zero);
+        copy.Light_On.Get<Timeline>()!.Play();
+        copy.forceUIDisplay.Show(ForceId);
+        copy.HideSetting();
+    }
 
     /// <summary>A flick up: puts the force into the first empty slot, unless the other slot holds it.</summary>
     public void addCardInDeck()

@@ -10,41 +10,29 @@ public class ForceScrollViewDrager : Component
     /// <summary>The tags of the drop zones: the two slots and the page of forces.</summary>
     public const string Slot1 = "Force1", Slot2 = "Force2", Page = "Force";
 
-    const float ThrowDistance = 30;
-
     bool isGrab;
     public int forceId = -1;
     string enterCollisionTag = "";
     string tag = "";
-    Vector2 pressPosition;
-    Action flicked = () => { };
+    Vector2 start;
 
     public void UpdateGrab() => isGrab = Input.PointerHeld;
 
-    /// <summary>Picks a force up from the zone of that tag, as a face that follows the pointer, glowing when it came from the page.</summary>
+    /// <summary>Picks a force up from the zone of that tag: the copy follows the pointer in an overlay above the screen.</summary>
+    /// <param name="copy">The copy of what was picked up, a slot's face or a page's cell.</param>
+    /// <param name="from">Where the face or cell that is picked up stands.</param>
     /// <param name="offset">How far the pointer has come since the press.</param>
-    /// <param name="flicked">What a quick throw from there does instead.</param>
-    public static void Begin(int forceId, string tag, Vector2 offset, Action flicked)
+    public static void Begin(Node copy, int forceId, string tag, Node from, Vector2 offset)
     {
         AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_FORCE_SET2);
-        var face = ForceUIDisplay.Build("Face", 128);
-        var drager = new ForceScrollViewDrager { forceId = forceId, tag = tag, pressPosition = Input.PointerPosition - offset, flicked = flicked };
-        Timeline? shine = null;
-        object?[] parts = [face];
-        if (tag == Page)
-        {
-            var glow = Kit.Glow("Light_On", 240, Theme.Glow).Node;
-            shine = new Timeline { Loop = true }.Fade(glow, 0.6f, 1, over: 0.5f).Fade(glow, 1, 0.6f, at: 0.5f, over: 0.5f);
-            parts = [glow, face, shine];
-        }
-        Scenes.Active.Add(Kit.Overlay("DraggedForce", OverlayOrder.Popups - 1, drager.On("Copy", parts)));
-        face.Show(forceId);
-        shine?.Play();
+        var drager = new ForceScrollViewDrager { forceId = forceId, tag = tag, start = from.Position.XY + offset };
+        Scenes.Active.Add(Kit.Overlay("DraggedForce", OverlayOrder.Popups - 1, new CanvasGroup { BlocksRaycasts = false }, copy));
+        copy.Add(drager);
     }
 
     protected override void OnCreate() => UpdateGrab();
 
-    protected override void OnEnable() => Node.Position = Input.PointerPosition.WithZ();
+    protected override void OnEnable() => Node.Position = start.WithZ();
 
     protected override void OnFrame()
     {
@@ -57,15 +45,7 @@ public class ForceScrollViewDrager : Component
             return;
         }
         if (MenuDeckEditV2.InstanceExists)
-        {
-            // A quick flick carries the finger past the swipe length before it is let go, which picks the force up rather than
-            // flicking it; let go at once, not over another zone, the throw still does what the flick would.
-            var rise = (Input.PointerPosition.Y - pressPosition.Y) * (tag == Page ? 1 : -1);
-            if (enterCollisionTag == "" && Input.HoldSeconds < InputCardPageViewCell2.FlicReceptionTime && rise > ThrowDistance)
-                flicked();
-            else
-                dropInV2();
-        }
+            dropInV2();
         Node.Root.Destroy();
     }
 

@@ -41,7 +41,7 @@ public class ForceUIDisplay : VOKBehaviour
 
     void updateForceImage()
     {
-        (display.Material, socket.Active) = (null, false);
+        socket.Active = false;
         loading.Disposable = LoadAsset<Material>($"Card/Force/{ForceID}/force.mat").Subscribe(material => display.Material = material);
     }
 

@@ -1,8 +1,8 @@
 namespace Halvo.Vok.Menu.DeckEdit;
 
 /// <summary>
-/// Cards in one to three rows that scroll sideways, with a cell for every copy. The three sizes of the field are one grid here, whose
-/// rows the zoom sets, in place of three containers between which the cells move.
+/// Cards in one to three rows that scroll sideways, with a cell for every copy. Each size has its own container, x1 with one row of the
+/// largest cards to x3 with three rows of the smallest; the zoom moves the cells into the container of its size.
 /// </summary>
 public abstract class DeckEditField : Component
 {
@@ -10,11 +10,19 @@ public abstract class DeckEditField : Component
     const int MostRows = 3;
 
     protected readonly List<DeckEditCardLayouter> cells = [];
-    readonly GridLayout grid = new();
-    Button zoom = null!, reduction = null!;
-    int zoomIndex;
+    readonly Node[] containers = new Node[MostRows];
 
     public ScrollArea m_deck_scroll_rect { get; private set; } = null!;
+
+    /// <summary>The containers x1, x2 and x3, by zoom index.</summary>
+    public IReadOnlyList<Node> Containers => containers;
+
+    /// <summary>The container of the zoom index, which holds the cells.</summary>
+    public Node Container => containers[ZoomIndex];
+
+    public int ZoomIndex { get; private set; }
+    public Button ZoomButton { get; private set; } = null!;
+    public Button ReductionButton { get; private set; } = null!;
 
     public List<int> CardIds => cells.ConvertAll(cell => cell.card_id);
 
@@ -23,6 +31,7 @@ public abstract class DeckEditField : Component
     public void Setup(IEnumerable<int> cardIds, int zoomIndex)
     {
         Clear();
+        ZoomIndex = zoomIndex;
         foreach (var cardId in cardIds)
             Add(cardId);
         Zoom(zoomIndex);
@@ -30,7 +39,7 @@ public abstract class DeckEditField : Component
 
     protected void Add(int cardId)
     {
-        var cell = Templates.Get(DeckEditCardLayouter.TemplatePath).Instantiate<DeckEditCardLayouter>(grid.Node);
+        var cell = Templates.Get(DeckEditCardLayouter.TemplatePath).Instantiate<DeckEditCardLayouter>(Container);
         cell._DeckEditCardLayouter(cells.Count, cardId, IsDeck);
         cells.Add(cell);
     }
@@ -55,30 +64,42 @@ public abstract class DeckEditField : Component
     /// <summary>Fewer rows of larger cards.</summary>
     public void Zoom()
     {
-        if (zoomIndex > 0)
-            Zoom(zoomIndex - 1);
+        if (ZoomIndex > 0)
+            Zoom(ZoomIndex - 1);
     }
 
     public void Reduction()
     {
-        if (zoomIndex <= 1)
-            Zoom(zoomIndex + 1);
+        if (ZoomIndex <= 1)
+            Zoom(ZoomIndex + 1);
     }
 
+    // The shelf scrolls the row that holds the three containers, and only the shown container takes room in it, so the shown one is
+    // what scrolls.
     void Zoom(int index)
     {
-        var rows = (zoomIndex = index) + 1;
-        (grid.Rows, grid.CellSize) = (rows, new Vector2(0.9f, 1) * Height / rows);
-        (zoom.Interactable, reduction.Interactable) = (rows > 1, rows < MostRows);
+        ZoomIndex = index;
+        foreach (var cell in cells)
+            cell.Node.SetParent(Container);
+        foreach (var container in containers)
+            container.Active = container == Container;
+        (ZoomButton.Interactable, ReductionButton.Interactable) = (index > 0, index < MostRows - 1);
     }
 
     protected static T Build<T>(T field, string name, Action zoom, Action reduction) where T : DeckEditField
     {
-        field.m_deck_scroll_rect = Kit.Shelf("Cards", field.grid.On("Container", new ContentFitter { Width = true }).Sized(0, Height));
+        string[] names = ["Container_x1", "Container_x2", "Container_x3"];
+        for (var index = 0; index < MostRows; index++)
+        {
+            var rows = index + 1;
+            field.containers[index] = new GridLayout { Rows = rows, CellSize = new Vector2(0.9f, 1) * Height / rows }
+                .On(names[index], new ContentFitter { Width = true }).Sized(0, Height).Hidden().Node;
+        }
+        field.m_deck_scroll_rect = Kit.Shelf("Cards", [.. field.containers]);
         Kit.Column(name,
             Kit.Row("Zoom",
-                field.zoom = Kit.IconButton("Btn_Zoom", Icon.Plus, zoom),
-                field.reduction = Kit.IconButton("Btn_Reduction", Icon.Minus, reduction)).Right(),
+                field.ZoomButton = Kit.IconButton("Btn_Zoom", Icon.Plus, zoom),
+                field.ReductionButton = Kit.IconButton("Btn_Reduction", Icon.Minus, reduction)).Right(),
             field.m_deck_scroll_rect.Sized(0, Height)).Spaced(4).Add(field);
         return field;
     }

@@ -11,14 +11,25 @@ public class DeckEditScene : Component
     public CardList m_cardlist { get; } = new();
 
     public DeckData m_edit_deck = null!;
-    // Each field keeps its own zoom index, zoom and reduction buttons and container (for the deck m_deckcard_container_zoom_index,
-    // m_button_deckfield_zoom, m_button_deckfield_reduction and m_deckcard_scroll_container_x1 to _x3; for the collection
-    // m_collectcard_container_zoom_index, m_button_collectfield_zoom, m_button_collectfield_reduction and
-    // m_collectcard_scroll_container_x1 to _x3): the three containers of a field are one grid here.
     DeckEditDeckWindow m_deck_window = null!;
     DeckEditCollectionWindow m_collection_window = null!;
     DeckEditCardWindow m_card_window = null!;
     Node m_untouchablesScreen = null!;
+
+    // Each field holds its containers, zoom index and buttons, beside the cells that they place.
+    public Node m_deckcard_scroll_container_x1 => m_deck_window.Containers[0];
+    public Node m_deckcard_scroll_container_x2 => m_deck_window.Containers[1];
+    public Node m_deckcard_scroll_container_x3 => m_deck_window.Containers[2];
+    public int m_deckcard_container_zoom_index => m_deck_window.ZoomIndex;
+    public Button m_button_deckfield_zoom => m_deck_window.ZoomButton;
+    public Button m_button_deckfield_reduction => m_deck_window.ReductionButton;
+
+    public Node m_collectcard_scroll_container_x1 => m_collection_window.Containers[0];
+    public Node m_collectcard_scroll_container_x2 => m_collection_window.Containers[1];
+    public Node m_collectcard_scroll_container_x3 => m_collection_window.Containers[2];
+    public int m_collectcard_container_zoom_index => m_collection_window.ZoomIndex;
+    public Button m_button_collectfield_zoom => m_collection_window.ZoomButton;
+    public Button m_button_collectfield_reduction => m_collection_window.ReductionButton;
 
     public List<int> DeckCards => m_deck_window.DeckCards;
     public List<int> CollectCards => m_collection_window.CardIds;
@@ -43,23 +54,17 @@ public class DeckEditScene : Component
         });
     }
 
-    /// <summary>Deck cards that the card list does not know: they have no face to show in the field, yet stay in the deck.</summary>
-    List<int> unknownDeckCards = [];
-
     /// <summary>Fills the fields, once <see cref="m_cardlist"/> has loaded.</summary>
     public void Setup()
     {
-        var cards = m_edit_deck.deck!.cards.ToLookup(id => m_cardlist[id] is not null);
-        unknownDeckCards = [.. cards[false]];
-        m_deck_window.Setup(cards[true], zoomIndex: 0);
+        m_deck_window.Setup(m_edit_deck.deck!.cards, zoomIndex: 0);
         // A card list shorter than the field answers -1 past its end, a card that has no cell.
         m_collection_window.Setup(Enumerable.Range(0, CollectionSize).Select(m_cardlist.GetCardId).Where(id => id >= 0), zoomIndex: 2);
     }
 
     public void On_SaveDeckData()
     {
-        // Saving only the field's cards would drop the unknown ones from the file for good.
-        m_edit_deck.deck!.cards = [.. DeckCards, .. unknownDeckCards];
+        m_edit_deck.deck!.cards = DeckCards;
         m_edit_deck.SaveDeck();
     }
 

@@ -148,7 +148,7 @@ public partial class PopupShowDeck : PopupComponent
         // The template's states: the copy button only for an opponent's deck, the edit button only over the player's deck in the
         // editor.
         copyButton.Active = IsEnemy && !gameManager.UserData.cardData.HasEventCardList;
-        editButton.Active = param.Mode == Mode.MyDeck && advice is null && MenuDeckEditV2.Instance is { IsEditOut: false };
+        editButton.Active = param.Mode is Mode.MyDeck or Mode.Suggestion && advice is null && MenuDeckEditV2.Instance is { IsEditOut: false };
         deck.Normalize();
         CostCurve.UpdateCurve(deck);
         // A deck never named stores a placeholder, which its shown name puts in the player's words.
