@@ -22,12 +22,14 @@ public class DeckColorMarks : Component
         }
     }
 
-    public static DeckColorMarks Build(float height = 30)
+    /// <param name="colorless">The colourless mark's name after "Deckcolor_": the deck tiles call it "Gray", the recommended decks
+    /// by its colour.</param>
+    public static DeckColorMarks Build(float height = 30, string colorless = "Gray")
     {
         var row = new DeckColorMarks();
         foreach (var color in Enum.GetValues<CardColor>().OrderBy(color => color == CardColor.Colorless))
         {
-            var name = $"Deckcolor_{(color == CardColor.Colorless ? "Gray" : color)}";
+            var name = $"Deckcolor_{(color == CardColor.Colorless ? colorless : color)}";
             row.marks[color] = new Image(CardColors.Pip([color])).On(name).Sized(height * 6 / 7, height).Hidden().Node;
         }
         Kit.Row("DeckColor", row, row.marks.Values).Spaced(3).Left().Sized(0, height);
