@@ -56,7 +56,8 @@ public class DeckForceEditor : Singleton<DeckForceEditor>
 
     static Node ColorCell(string name) =>
         new Node(name).With(new Image(Frame).On("waku").Sized(20, 24).Node
-            .With(new Image(CardColors.Pip([Enum.Parse<CardColor>(name)])).On("Image").Sized(14, 17).At(Anchor.Center, 0, 0))).Sized(20, 24);
+            .With(new Image(CardColors.Pip([Enum.Parse<CardColor>(name)])).On("Image").Sized(14, 17).At(Anchor.Center, 0, 0)))
+            .Sized(20, 24);
 
     public static DeckForceEditor Build(DeckEditorV2 editor)
     {
