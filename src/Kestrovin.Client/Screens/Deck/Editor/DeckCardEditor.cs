@@ -219,12 +219,8 @@ public partial class DeckCardEditor : VOKBehaviour
 
     protected override void OnStart()
     {
-        foreach (var button in filterBar.Colors.Buttons)
-        {
-            // The handler sounds the decision, so that a tap outside editing stays silent.
-            button.Node.Get<ButtonSe>().Enabled = false;
-            button.Setup(OnClickColor);
-        }
+        // The handler sounds the decision, so that a tap outside editing stays silent.
+        CardFilterBar.SetColorAction(filterBar.Node, OnClickColor);
         deckCardPageView.SortInfo = deckCardPageView.SortInfo with { SortMode = CardPageView.SortMode.PriorityCost };
     }
 

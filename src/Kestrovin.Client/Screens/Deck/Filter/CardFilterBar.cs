@@ -20,8 +20,22 @@ public class CardFilterBar : Component
         }
     }
 
-    /// <summary>The colour buttons, whose rule a screen may run from a handler of its own.</summary>
+    /// <summary>The row's buttons of the colours, each switching one colour bit of the grid's filter.</summary>
     public CardFilterGroup Colors => colors;
+
+    /// <summary>
+    /// Gives every colour button in the row <paramref name="parent"/> (each child a button's frame) the screen's own after-click action,
+    /// which then makes the decision sound in place of the button.
+    /// </summary>
+    public static void SetColorAction(Node parent, Action<CardFilterButton> onClickColor)
+    {
+        var buttons = parent.Children.SelectMany(frame => frame.Children).Select(child => child.Find<CardFilterButton>());
+        foreach (var button in buttons.OfType<CardFilterButton>())
+        {
+            button.Node.Get<ButtonSe>().Enabled = false;
+            button.Setup(onClickColor);
+        }
+    }
 
     /// <summary>Lights the buttons of the colours that the grid's filter lets through.</summary>
     public void ShowFilter() => colors.Show(cardPageView.CardFilter);
