@@ -27,12 +27,13 @@ partial class PopupAutoDeckWindow
 
         public void SetSuggestion(SD_Deck deck) => (suggestDeck1, suggestDeck2) = (deck, deck.Clone());
 
-        /// <summary>Forgets the changes; the decks and the choice of suggestion stay.</summary>
+        /// <summary>Forgets the changes and the add panel's choice; the decks and the choice of suggestion stay.</summary>
         public void Clear()
         {
             addForces = [];
             subForces = [];
             changeCards = [];
+            IsAddForceOnly = false;
         }
 
         public bool IsChange => addForces.Count + subForces.Count + changeCards.Count > 0;
