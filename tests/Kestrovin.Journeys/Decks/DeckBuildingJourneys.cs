@@ -33,6 +33,10 @@ public class DeckBuildingJourneys : DeckJourney
         Carry(forces[3], "Deck/Force1");
         var lives = GameManager.Instance.ForceList[Edited.Force1]!.BaseLife + GameManager.Instance.ForceList[Edited.Force2]!.BaseLife;
         Assert.Equal($"{12 - lives}", TextOf("Num_PlayerLife"));
+        var cells = Scenes.Find<DeckForceEditor>()!.Node.FindByName("Colors")!.Children;
+        var lit = cells.Where(cell => cell.Get("waku").Get<Image>().Color == Color.White
+            && cell.Get("waku/Image").Get<Image>().Color == Color.White);
+        Assert.Equal(Edited.CardColors.Select(color => $"{color}").Order(), lit.Select(cell => cell.Name).Order());
 
         var built = Edited.Clone();
         Go("Save");

@@ -6,7 +6,6 @@ public class DeckColorMarks : Component
     static readonly Color Absent = new(0.5f, 0.5f, 0.5f);
 
     readonly Dictionary<CardColor, Node> marks = [];
-    bool keepsAbsent;
 
     public void Show(SD_Deck deck)
     {
@@ -18,18 +17,19 @@ public class DeckColorMarks : Component
     {
         foreach (var (color, mark) in marks)
         {
-            mark.Active = keepsAbsent || colors.Contains(color);
+            mark.Active = colors.Contains(color);
             mark.Get<Image>().Color = colors.Contains(color) ? Color.White : Absent;
         }
     }
 
-    /// <param name="keepsAbsent">Shows the colours that the deck lacks too, in gray.</param>
-    public static DeckColorMarks Build(float height = 30, bool keepsAbsent = false)
+    /// <param name="colorless">The colourless mark's name after "Deckcolor_": the deck tiles call it "Gray", the recommended decks
+    /// by its colour.</param>
+    public static DeckColorMarks Build(float height = 30, string colorless = "Gray")
     {
-        var row = new DeckColorMarks { keepsAbsent = keepsAbsent };
+        var row = new DeckColorMarks();
         foreach (var color in Enum.GetValues<CardColor>().OrderBy(color => color == CardColor.Colorless))
         {
-            var name = $"Deckcolor_{(color == CardColor.Colorless ? "Gray" : color)}";
+            var name = $"Deckcolor_{(color == CardColor.Colorless ? colorless : color)}";
             row.marks[color] = new Image(CardColors.Pip([color])).On(name).Sized(height * 6 / 7, height).Hidden().Node;
         }
         Kit.Row("DeckColor", row, row.marks.Values).Spaced(3).Left().Sized(0, height);

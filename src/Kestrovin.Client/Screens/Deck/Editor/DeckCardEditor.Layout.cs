@@ -30,8 +30,7 @@ partial class DeckCardEditor
                     Kit.Paragraph("Txt", "CardMenu0028", Theme.Tiny).Left().Wide().Sized(0, Theme.TouchSize),
                     BuildOwnedSwitch(editor))
                     .Spaced(8).Sized(0, Theme.TouchSize),
-                view.filterBar = CardFilterBar.Build(grid, view.AdaptationFilter, view.OnClickOpenCardFilerInCardList,
-                    () => DeckEditorV2.IsEditOut),
+                view.filterBar = CardFilterBar.Build(grid, view.AdaptationFilter, view.OnClickOpenCardFilerInCardList),
                 grid).Spaced(6).Fill(DeckUi.Margin, DeckEditorV2.BodyTop, DeckUi.Margin, 0)).Fill();
     }
 

@@ -153,7 +153,19 @@ public partial class DeckCardEditor : VOKBehaviour
         });
     }
 
-    /// <summary>The colour buttons and this popup are the filter bar's, which the collection's grids share.</summary>
+    /// <summary>
+    /// The colour quick filter for a colour button that has just flipped: with every colour shown it narrows the grid to that one, and
+    /// switching the last one off brings all back.
+    /// </summary>
+    public void OnClickColor(CardFilterButton button)
+    {
+        if (!WithSound())
+            return;
+        filterBar.Colors.OnClick(button);
+        AdaptationFilter();
+    }
+
+    /// <summary>Opens the filter bar's popup, whose decision repaints the colour buttons, sets filter and order and lists anew.</summary>
     public void OnClickOpenCardFilerInCardList()
     {
         if (WithSound())
@@ -205,8 +217,12 @@ public partial class DeckCardEditor : VOKBehaviour
 
     protected override void OnCreate() => playmatLoad.AddTo(this);
 
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
+        // The handler sounds the decision, so that a tap outside editing stays silent.
+        CardFilterBar.SetColorAction(filterBar.Node, OnClickColor);
         deckCardPageView.SortInfo = deckCardPageView.SortInfo with { SortMode = CardPageView.SortMode.PriorityCost };
+    }
 
     void updateUI()
     {
@@ -217,7 +233,8 @@ public partial class DeckCardEditor : VOKBehaviour
         if (!IsCollabo)
             return;
         collaboCountObj.Active = Menu.IsCollaboCardMode;
-        var guests = editDeck.CardList.Values.Where(card => card.CardId >= 0 && card.Num > 0 && card.IsQEMBonus).Sum(card => card.Num);
+        var guests = editDeck.CardList.Values.Where(card => card.CardId >= 0 && card.Num > 0 && card.CardDetail!.IsCollaboCard())
+            .Sum(card => card.Num);
         var count = guests is >= LeastCollaboCards and <= SD_Deck.MaxCardCount ? $"{guests}" : $"<color=red>{guests}</color>";
         txt_collaboCount.Text = $"{count}/{LeastCollaboCards}";
     }

@@ -54,11 +54,10 @@ public class CardFilterBar : Component
     /// <param name="refresh">Lists the cards anew after the filter has changed.</param>
     /// <param name="openFilter">The screen's own handler of the filter button, which makes its sound and opens the popup through
     /// <see cref="OnClickOpenCardFiler"/>; the bar's button opens it with its own sound otherwise.</param>
-    /// <param name="ignoresTaps">While true, the colour buttons leave the grid's filter as it is.</param>
-    public static CardFilterBar Build(CardPageView grid, Action refresh, Action? openFilter = null, Func<bool>? ignoresTaps = null)
+    public static CardFilterBar Build(CardPageView grid, Action refresh, Action? openFilter = null)
     {
         var bar = new CardFilterBar { cardPageView = grid, refresh = refresh };
-        bar.colors = new(CardFilterGroup.ColorButtons(), () => grid.CardFilter, refresh, ignoresTaps);
+        bar.colors = new(CardFilterGroup.ColorButtons(), () => grid.CardFilter, refresh);
         Kit.Row("FilterBar", bar, bar.colors.Buttons.Select(button => button.Frame), Kit.Spring(),
             openFilter is null ? Kit.IconButton("Btn_Filter", Icon.Filter, bar.OnClickOpenCardFiler)
                 : Kit.IconButton("Btn_Filter", Icon.Filter, openFilter).Silent(),

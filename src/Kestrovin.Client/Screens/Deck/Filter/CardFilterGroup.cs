@@ -8,22 +8,11 @@ public sealed class CardFilterGroup
 {
     readonly Func<CardFilter> filter;
 
-    /// <param name="ignoresTaps">
-    /// While true, a tapped button only shows its own flip, without a sound: the filter and the other buttons stay.
-    /// </param>
-    public CardFilterGroup(IEnumerable<CardFilterButton> buttons, Func<CardFilter> filter, Action? changed = null,
-        Func<bool>? ignoresTaps = null)
+    public CardFilterGroup(IEnumerable<CardFilterButton> buttons, Func<CardFilter> filter, Action? changed = null)
     {
         (Buttons, this.filter) = ([.. buttons], filter);
-        // A group that can ignore taps sounds its own decision, so that an ignored tap is silent.
-        if (ignoresTaps != null)
-            Buttons.ForEach(button => button.Node.Get<ButtonSe>().Enabled = false);
         Buttons.ForEach(button => button.Setup(tapped =>
         {
-            if (ignoresTaps?.Invoke() == true)
-                return;
-            if (ignoresTaps != null)
-                UiSound.Decision();
             OnClick(tapped);
             changed?.Invoke();
         }));

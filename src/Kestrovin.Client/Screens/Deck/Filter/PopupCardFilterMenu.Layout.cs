@@ -53,6 +53,16 @@ partial class PopupCardFilterMenu
         (FilterBit.Mask_CardPack, (popup, button) => popup.OnClickPack(button)),
     ];
 
+    /// <summary>The object names of each group and of its row of buttons; "Buttuns" and "UnderStanding" are spelt so on purpose.</summary>
+    static readonly Dictionary<FilterBit, (string Section, string Row)> rows = new()
+    {
+        [FilterBit.Mask_Color] = ("Attribute", "Buttons"), [FilterBit.Mask_Cost] = ("Cost", "Buttons"),
+        [FilterBit.Mask_Type] = ("Type", "Buttons"), [FilterBit.Mask_Rarity] = ("Rarity", "Buttuns"),
+        [FilterBit.Mask_Understand] = ("UnderStanding", "Buttuns"), [FilterBit.Mask_Favorite] = ("Favorite", "Buttuns"),
+        [FilterBit.Mask_Category] = ("Category", "Buttuns"), [FilterBit.Mask_ColorNumber] = ("ColorNumber", "Buttuns"),
+        [FilterBit.Mask_CardPack] = ("Pack", "Buttuns"),
+    };
+
     Button SortModeButton()
     {
         var button = Kit.Button("Btn_conditions", null, OnClickSortMode, Icon.Sort).Silent().Sized(0, Theme.TouchSize).Wide();
@@ -67,9 +77,10 @@ partial class PopupCardFilterMenu
         buttons ??= Enum.GetValues<FilterBit>().Where(bit => ulong.IsPow2((ulong)bit) && mask.HasFlag(bit))
             .Select(bit => CardFilterButton.Build(Enum.Parse<FilterType>($"{bit}"), width, Caption(bit).Fill(8, 0, 8, 0)));
         var group = new CardFilterGroup(buttons, () => CurrentFilter);
-        var section = Kit.Column($"{mask}"["Mask_".Length..],
+        var (sectionName, rowName) = rows[mask];
+        var section = Kit.Column(sectionName,
             Kit.Section("Title", $"CardFilter_{mask}"),
-            Kit.Grid("Buttons", columns, width, Theme.TouchSize, group.Buttons.Select(button => button.Frame)).Spaced(GridGap)
+            Kit.Grid(rowName, columns, width, Theme.TouchSize, group.Buttons.Select(button => button.Frame)).Spaced(GridGap)
                 .Aligned(Anchor.TopLeft)).Spaced(8);
         groups[mask] = (section, group);
         return section;

@@ -33,11 +33,13 @@ public class DeckEditScrollViewCell : RecyclingCell<DeckEditScrollViewCell.CellD
     DeckSuggestionTile deckSuggestionTile = null!;
     DeckTimerTile deckTimerTile = null!;
     Node noDataTile = null!;
+    CellData? cellData;
 
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
 
     public override void UpdateContent(CellData item)
     {
+        cellData = item;
         var isEvent = Menu.Mode == DeckScene.Mode.Event;
         addDeckTile.Node.Active = item.Type == Type.AddDeck && !isEvent;
         addDeckEventTile.Node.Active = item.Type == Type.AddDeck && isEvent;
@@ -55,7 +57,7 @@ public class DeckEditScrollViewCell : RecyclingCell<DeckEditScrollViewCell.CellD
                 deckTile.Setup(item.DeckId, item.deleteFlag, Menu.OpenDeckEdit);
                 break;
             case Type.ChangeRecommended:
-                deckSuggestionTile.Setup(-1, _ => item.action?.Invoke());
+                deckSuggestionTile.Setup(-1, _ => cellData?.action?.Invoke());
                 break;
             case Type.RecommendedDeck:
                 deckSuggestionTile.Setup(item.DeckId, ShowRecommended);

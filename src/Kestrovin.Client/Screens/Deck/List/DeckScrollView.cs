@@ -26,6 +26,8 @@ public class DeckScrollView : RecyclingView<DeckBaseCellDto, DeckScrollViewConte
 
     public DeckScrollView() => Context = new() { OnPressedCell = OnPressedCell };
 
+    ScrollController scrollPositionController => Node.Get<ScrollController>();
+
     /// <summary>
     /// The view made its position update the controller's callback when it found the controller. The controller is taken to the
     /// position at which the row is wholly in sight, since the list shows several rows for each step of the controller.
@@ -44,7 +46,7 @@ public class DeckScrollView : RecyclingView<DeckBaseCellDto, DeckScrollViewConte
                 _ => -1,
             };
             if (index >= 0)
-                Node.Get<ScrollController>().GlideTo(PositionShowing(index), durationScroll);
+                scrollPositionController.GlideTo(PositionShowing(index), durationScroll);
         }).AddTo(this);
     }
 

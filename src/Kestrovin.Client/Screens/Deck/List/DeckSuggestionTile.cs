@@ -56,6 +56,8 @@ public class DeckSuggestionTile : VOKBehaviour
     // places: the texts only shrink to fit, down to the kit's smallest.
     protected override void OnStart()
     {
+        if (!LocalizeUtility.IsGlobal)
+            return;
         foreach (var label in new[] { Deck.GenreText, Deck.UserDifficultyText, Deck.CreateDifficultyText, Deck.CommentText, Announce.UpdateText })
             LocalizeUtility.ChangeTextLayout(label.Node, isAutoSize: true, autoSizeMin: Theme.Tiny);
     }
@@ -82,7 +84,6 @@ public class DeckSuggestionTile : VOKBehaviour
         Deck.CommentText.Text = info.feature;
         Deck.New.Active = info.is_new;
         Deck.DeckColorText.Text = messageManager.GetText("DeckSuggesionDeckColor");
-        // The marks are the deck tiles' row, whose colourless mark is named "Deckcolor_Gray" as there.
         var parsed = new SD_Deck();
         if (parsed.ParseDeckCode(SD_Deck.normalizeCode(info.deck_code), out _))
             Deck.DeckColorObj.Show(parsed);
@@ -112,7 +113,7 @@ public class DeckSuggestionTile : VOKBehaviour
         var (play, build) = (Kit.Text("UserDifficulty", size: Theme.Small).Tinted(Theme.AccentInk).Left(),
             Kit.Text("CreateDifficulty", size: Theme.Small).Tinted(Theme.AccentInk).Left().Wide());
         var colorText = Kit.Text("DeckColorText", "DeckSuggesionDeckColor", Theme.Small).Tinted(Theme.Muted);
-        var colors = DeckColorMarks.Build();
+        var colors = DeckColorMarks.Build(colorless: nameof(CardColor.Colorless));
         tile.Deck = new(Kit.Column("Deck",
             Kit.Row("Top", name, newMark, Kit.Badge("Genre", genre, Skin.Accent)).Spaced(8).Sized(0, 40),
             comment,

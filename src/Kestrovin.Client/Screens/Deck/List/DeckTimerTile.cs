@@ -15,10 +15,11 @@ public class DeckTimerTile : Component
         var menu = MenuDeckEditV2.Instance;
         textPhase.Text = $"{param.PhaseNum:D2}";
         timer.Setup(param.EndAt, menu.Phase, _ => DOVADEzPortal.OnTimeupDeck(menu.Phase, menu.OnClickBack));
-        // The template holds no phase text of its own, so Japanese takes it from the same key; the timer's digits are placed by
-        // its own row.
+        // The template holds no texts of their own, so Japanese takes the phase's and "Event0054" from the same keys, else those
+        // labels stood empty; the timer's digits are placed by its own row.
         phaseName.Text = DeckDialogs.Text(DOVADEzPhase.GetPhaseText(menu.Phase));
-        LocalizeUtility.ChangeTextFontStyle(phaseName.Node, LocalizeUtility.FontStyles.Italic);
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.ChangeTextFontStyle(phaseName.Node, LocalizeUtility.FontStyles.Italic);
     }
 
     public static DeckTimerTile Build()

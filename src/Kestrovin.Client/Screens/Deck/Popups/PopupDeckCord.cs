@@ -30,7 +30,8 @@ public partial class PopupDeckCord : PopupComponent
         inputField.Text = Breakable(shownLink);
         share.Active = LocalizeUtility.IsGlobal;
         line.Active = !LocalizeUtility.IsGlobal;
-        LocalizeUtility.SetStyledText(share, "Txt", "ShopMenu0108");
+        if (LocalizeUtility.IsGlobal)
+            LocalizeUtility.SetStyledText(share, "Txt", "ShopMenu0108");
     }
 
     /// <summary>
