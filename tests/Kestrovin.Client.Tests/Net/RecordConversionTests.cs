@@ -40,4 +40,13 @@ public sealed class RecordConversionTests
         var data = row.GetData();
         Assert.Equal((type, id, num), (data.type, data.id, data.num));
     }
+
+    [Theory]
+    [InlineData("run", TubeServer.TimerState.Run)]
+    [InlineData("RUN", TubeServer.TimerState.Run)]
+    [InlineData("sTOP", TubeServer.TimerState.Stop)]
+    [InlineData("1", TubeServer.TimerState.Error)]
+    [InlineData("", TubeServer.TimerState.Error)]
+    public void A_clock_state_is_read_by_its_name_in_any_case_and_never_as_a_number(string text, TubeServer.TimerState state) =>
+        Assert.Equal(state, new TubeServer.TimerResult { state = text }.State);
 }

@@ -58,9 +58,10 @@ partial class TutorialContainer
             }
             announcer.BeginTalking(e.Side);
         }
-        // The word that asks for a move stays up while the move is made, and needs no tap: the board takes the player's first touch,
-        // and the move's question opens at once. Raised until the word had been read out, the touch screen swallowed the drag that the
-        // word asks for and the move was never made. A move made before the word shows leaves nothing for it to ask.
+        // The word that asks for a move lets the script go on at once and shows when the partners are silent. Shown first and let go
+        // half a second later, it was taken over and closed by the partner's own line for the question that then opens (the block of
+        // the third lesson), so the player lost the word, and the touch screen raised meanwhile swallowed the drag that it asks for.
+        // Once the move has been made the word is not shown: its closing at the answer has passed and it would stay up for good.
         var asksForMove = e.Keep && !e.TapNext && !e.HasMoreMessages;
         touchScreen = !asksForMove;
         ui.ExpandedUICard.DisplayEnd();

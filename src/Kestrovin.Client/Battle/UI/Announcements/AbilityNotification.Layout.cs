@@ -6,6 +6,6 @@ partial class AbilityNotification
     static AbilityNotification Build()
     {
         var notification = new AbilityNotification();
-        return notification.On("AbilityNotification", notification.sides.Select(side => side.Parent)).Fill();
+        return notification.On("AbilityNotification", notification.objectsPlayer.Parent, notification.objectsOpponent.Parent).Fill();
     }
 }

@@ -30,11 +30,12 @@ public sealed partial class AbilityNotification : Component
     // The strips are built in code rather than from templates (popupTemplate, selectionPopupTemplate): AbilityNotificationPopup.Build
     // makes a timed strip, or with minimizable a strip of the question.
 
-    readonly PerSideObjects[] sides = [new(new Node("PlayerStrips").At(Anchor.Bottom)), new(new Node("OpponentStrips").At(Anchor.Top))];
+    readonly PerSideObjects objectsPlayer = new(new Node("PlayerStrips").At(Anchor.Bottom));
+    readonly PerSideObjects objectsOpponent = new(new Node("OpponentStrips").At(Anchor.Top));
     readonly Signal<Side> onClickAnyPopup = new();
     SafeAreaUtils.SafeAreaInfo safeAreaInfo;
 
-    public PerSideObjects this[Side side] => sides[(int)side];
+    public PerSideObjects this[Side side] => side == Side.Player ? objectsPlayer : objectsOpponent;
 
     /// <param name="abilityIndex">-1 for all of the card's abilities.</param>
     public void Show(Side side, int cardID, int abilityIndex, int? artworkCardID = null, string? overrideDescription = null) =>
@@ -66,7 +67,7 @@ public sealed partial class AbilityNotification : Component
         foreach (var side in BattleManager.Sides)
         {
             var (popups, inwards) = (this[side].Popups, side == Side.Player ? 1 : -1);
-            var y = EdgeOf(side);
+            var y = EdgeOf(side, safeAreaInfo);
             for (var i = popups.Count - 1; i >= 0; i--)
             {
                 if (!popups[i].Minimizable)
@@ -78,7 +79,9 @@ public sealed partial class AbilityNotification : Component
 
     // In a lesson the skip button stands beside the menu button at the top, where the opponent's strips would hide its words. A strip
     // keeps a little clear of its edge, which would cut its rim or, at the bottom, its shadow.
-    float EdgeOf(Side side) => side == Side.Player ? safeAreaInfo.MarginBottom + BottomGap
+    /// <summary>Where a side's stack begins: inside the safe area, clear of its edge.</summary>
+    public static float EdgeOf(Side side, SafeAreaUtils.SafeAreaInfo safeAreaInfo) => side == Side.Player
+        ? safeAreaInfo.MarginBottom + BottomGap
         : -safeAreaInfo.MarginTop - TopGap - (BattleManager.InstanceExists && BattleManager.Instance.Tutorial ? LessonTopRow : 0);
 
     /// <summary>A strip that leaves after its time, or with every timed strip of its side when one of them is tapped.</summary>
@@ -92,7 +95,7 @@ public sealed partial class AbilityNotification : Component
 
     AbilityNotificationPopup showPopup(Side side, bool minimizable, IObservable<Unit> dismissal)
     {
-        var popup = AbilityNotificationPopup.Build(side, minimizable, EdgeOf(side));
+        var popup = AbilityNotificationPopup.Build(side, minimizable, SafeAreaUtils.GetSafeAreaInfo(UI.Instance.OverlayCanvasRaycaster));
         this[side].Parent.AddChild(popup.Node);
         this[side].Popups.Add(popup);
         dismissal.Take(1).Subscribe(_ =>

@@ -31,12 +31,14 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
 
     static readonly Color stripeColorPlayer = Hud.PlayerColor, stripeColorOpponent = Hud.OpponentColor;
 
+    Button clickTrigger = null!;
     CardArtwork artwork = null!;
     Label text = null!;
+    Image stripe = null!;
     Node[] contents = [];
     Node grip = null!;
     Button minimizeButton = null!;
-    float edge;
+    SafeAreaUtils.SafeAreaInfo safeAreaInfo;
     bool isLeaving;
 
     public Side Side { get; private init; }
@@ -52,16 +54,17 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     public bool IsLeaving => isLeaving;
 
     public string Text => text.Text;
-    public IObservable<Unit> OnClick => Node.Get<Button>().Clicked;
+    public IObservable<Unit> OnClick => clickTrigger.Clicked;
 
     public bool Minimized
     {
-        get => TargetPosition == edge + minimizePosition;
+        get => TargetPosition == adjusted(minimizePosition);
         set
         {
+            // A strip on its way out keeps heading off the screen: folding or unfolding it then would pull it back over the stack.
             if (!Minimizable || isLeaving)
                 return;
-            TargetPosition = edge + (value ? minimizePosition : 0);
+            TargetPosition = adjusted(value ? minimizePosition : 0);
             minimizeButton.Node.Get("Icon").Angle = value ? 180 : 0;
         }
     }
@@ -69,21 +72,26 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     float initialPosition => Height * (AtTop ? 1.25f : -1.25f);
     float minimizePosition => FoldedShows - Height;
 
-    /// <param name="edge">Where the safe area begins on the strip's side.</param>
-    public static AbilityNotificationPopup Build(Side side, bool minimizable, float edge)
+    /// <summary>An offset from the strip's edge of the screen, inside the safe area.</summary>
+    float adjusted(float offset) => AbilityNotification.EdgeOf(Side, safeAreaInfo) + offset;
+
+    /// <param name="safeAreaInfo">The insets of the screen that the strips keep clear of.</param>
+    public static AbilityNotificationPopup Build(Side side, bool minimizable, SafeAreaUtils.SafeAreaInfo safeAreaInfo)
     {
-        var popup = new AbilityNotificationPopup { Side = side, AtTop = side == Side.Opponent, edge = edge, TargetPosition = edge };
+        var popup = new AbilityNotificationPopup { Side = side, AtTop = side == Side.Opponent, safeAreaInfo = safeAreaInfo };
+        popup.TargetPosition = popup.adjusted(0);
         var picture = popup.AtTop ? TimedPicture : 56;
         popup.artwork = CardArtwork.Build("Artwork", picture, picture, cornerRadius: 6, owner: nameof(AbilityNotificationPopup)).At(Anchor.Left, popup.AtTop ? 12 : 16);
         popup.text = Kit.Paragraph("Text", size: Theme.Small).Left().Fill(popup.AtTop ? TimedTextLeft : 84, TextPadding, TextRight, TextPadding);
         popup.minimizeButton = Kit.IconButton("Minimize", Icon.Down, () => popup.Minimized ^= true).At(Anchor.TopRight, -8, 44);
         popup.Minimizable = minimizable;
-        var stripe = new Image(side == Side.Player ? stripeColorPlayer : stripeColorOpponent).On("Stripe").DockLeft(5, 9, 14);
+        var stripe = popup.stripe = new Image(side == Side.Player ? stripeColorPlayer : stripeColorOpponent).On("Stripe").DockLeft(5, 9, 14);
         popup.contents = [stripe.Node, popup.artwork.Node, popup.text.Node];
+        popup.clickTrigger = new Button(() => popup.Minimized = false);
         popup.grip = new Image(Art.Disc) { Color = Hud.ColorOf(side) }.On("Grip").At(Anchor.Top, 0, -FoldedShows / 2).Sized(64, 6).Node;
         popup.grip.Alpha = 0;
         popup.On("Strip", new Surface(Skin.Night.CutBy(12) with { Edge = Hud.ColorOf(side), Lift = 8 }) { RaycastTarget = true },
-            new Button(() => popup.Minimized = false), stripe, popup.artwork, popup.text, popup.grip, popup.minimizeButton);
+            popup.clickTrigger, stripe, popup.artwork, popup.text, popup.grip, popup.minimizeButton);
         popup.text.Node.OffsetMax -= new Vector2(minimizable ? 60 : 0, 0);
         popup.Sized(Width, StripHeight).Node.Pivot = (popup.AtTop ? Anchor.Top : Anchor.Bottom).Point();
         popup.Node.Y = popup.initialPosition;
@@ -100,17 +108,33 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
             UpdateContents(artworkCardID ?? cardID, given ?? Describe(cardID, abilityIndex));
             return;
         }
-        say(given ?? MessageManager.Instance.GetText("SelectAnnounceTarget"));
-        LoadAsset<Sprite>(PlayerPicture).TakeUntilDestroyed(this)
-            .Subscribe(sprite => artwork.Node.Get<Image>().Sprite = sprite, _ => Log.Warning("2DCharacterのpngが存在しません"));
+        updateContents(given ?? MessageManager.Instance.GetText("SelectAnnounceTarget"), PlayerPicture, ImageType.Sprite);
     }
 
     public void UpdateContents(int artworkCardID, string message)
     {
-        say(message);
         // A card the list does not know has no picture to load; the strip keeps its text.
-        if (GameManager.Instance.GetCardDetail(artworkCardID) is { } card)
-            artwork.Show(card.GetMaterialPath("card_info", BattleManager.Instance.GetAIData(Side)));
+        if (GameManager.Instance.GetCardDetail(artworkCardID) is not { } card)
+        {
+            say(message);
+            return;
+        }
+        updateContents(message, card.GetMaterialPath("card_info", BattleManager.Instance.GetAIData(Side)), ImageType.Material);
+    }
+
+    /// <summary>Shows the text, and the picture once it has loaded; until then, and when it can't be loaded, there is none.</summary>
+    void updateContents(string message, string path, ImageType imageType)
+    {
+        say(message);
+        if (imageType == ImageType.Material)
+        {
+            artwork.Show(path);
+            return;
+        }
+        var image = artwork.Node.Get<Image>();
+        (image.Material, image.Sprite) = (null, null);
+        LoadAsset<Sprite>(path).TakeUntilDestroyed(this)
+            .Subscribe(sprite => image.Sprite = sprite, _ => Log.Warning("2DCharacterのpngが存在しません"));
     }
 
     /// <summary>Shows a text, and makes the strip as tall as it needs; one that has not yet come in starts below its new foot.</summary>
@@ -133,7 +157,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
     /// </summary>
     void fit()
     {
-        var needed = () => text.PreferredHeight + 2 * TextPadding + Math.Abs(edge);
+        var needed = () => text.PreferredHeight + 2 * TextPadding + Math.Abs(adjusted(0));
         foreach (var (shape, reach, sizes) in Fits)
             foreach (var size in sizes)
             {
@@ -191,7 +215,7 @@ public sealed class AbilityNotificationPopup : VOKBehaviour
 
         minimizeButton.Interactable = false;
         // On its way out it may glide over the strips that stay, and must not take their taps.
-        Node.Get<Button>().Interactable = false;
+        clickTrigger.Interactable = false;
         Node.Get<Surface>().RaycastTarget = false;
         return Lifetime.Ended;
     }

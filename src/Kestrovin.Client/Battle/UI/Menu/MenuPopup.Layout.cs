@@ -6,6 +6,8 @@ partial class MenuPopup
     const float PageHeight = 712;
 
     readonly Node[] turn = [TurnTitle(Side.Player, "BattleYourTurn"), TurnTitle(Side.Opponent, "Battle0011")];
+    Node[] turnPlayerType = [];
+    Label[] textTurnNum = [];
     readonly Node battleLog = Kit.Group("BattleLog");
     readonly Node cardInfoDisplay = Kit.Box("CardInfoDisplay", Screen.Width, Screen.Height).Floating();
     Button replayEndButton = null!, retireButton = null!, watchEndButton = null!, battleLogButton = null!, battleOptionButton = null!,
@@ -29,6 +31,8 @@ partial class MenuPopup
     static Node Build()
     {
         var menu = new MenuPopup();
+        menu.turnPlayerType = [.. menu.turn.Select(title => title.Get("PlayerType"))];
+        menu.textTurnNum = [.. menu.turn.Select(title => title.Get<Label>("Num"))];
         // The options tab is the options screen's own page, with its sliders, labels, icons and buttons.
         menu.pages = [menu.battleLog, Settings.Build("BattleOptions").Node.Hidden(), MusicPage().Hidden()];
 
@@ -48,10 +52,10 @@ partial class MenuPopup
             menu.cardInfoDisplay);
     }
 
-    // Each side's turn title holds its player-type labels (turnPlayerType) and its number "Num" (textTurnNum) as children.
     static Node TurnTitle(Side side, string key) => Kit.Plate($"Turn_{side}", Hud.Plate(Hud.ColorOf(side)),
-        Kit.Heading("Txt", key), Kit.Badge("Txt_Player", "BattleTagPlayer", Skin.Accent),
-        Kit.Badge("Txt_Vizazed", "BattleTagPartner", Skin.Violet),
+        Kit.Heading("Txt", key),
+        Kit.Row("PlayerType", Kit.Badge("Txt_Player", "BattleTagPlayer", Skin.Accent), Kit.Badge("Txt_Vizazed", "BattleTagPartner", Skin.Violet))
+            .Spaced(8),
         Kit.Spring(), Kit.Text("Count", "BattleTurnCount", Theme.Small), Kit.Heading("Num")).Padded(20, 8);
 
     static Node MusicPage() => Kit.Group("BattleBGM",

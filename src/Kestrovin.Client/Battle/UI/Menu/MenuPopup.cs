@@ -25,14 +25,18 @@ public sealed partial class MenuPopup : PopupComponent
     {
         try
         {
-            foreach (var side in BattleManager.Sides)
+            if (!isShowTitle)
             {
-                var title = turn[(int)side];
-                title.Active = isShowTitle && side == Battle.CurrentSide.Value;
-                title.Get<Label>("Num").Text = $"{Battle.TurnIndex + 1}";
-                var (isTag, isHuman) = (Battle.BattleMode == BattleMode.TagBattle, Battle.IsAiTurn == (side == Side.Opponent));
-                (title.Get("Txt_Player").Active, title.Get("Txt_Vizazed").Active) = (isTag && isHuman, isTag && !isHuman);
+                Array.ForEach(turn, title => title.Active = false);
+                return;
             }
+            var current = Battle.CurrentSide.Value;
+            foreach (var side in BattleManager.Sides)
+                turn[(int)side].Active = turnPlayerType[(int)side].Active = side == current;
+            textTurnNum[(int)current].Text = $"{Battle.TurnIndex + 1}";
+            var (isTag, isHuman) = (Battle.BattleMode == BattleMode.TagBattle, Battle.IsAiTurn == (current == Side.Opponent));
+            var playerType = turnPlayerType[(int)current];
+            (playerType.Get("Txt_Player").Active, playerType.Get("Txt_Vizazed").Active) = (isTag && isHuman, isTag && !isHuman);
         }
         catch (Exception exception)
         {

@@ -25,8 +25,13 @@ partial class TubeServer
 
         public DateTime GetLastUpdatedTime(Side side) => GameServer.ToDateTime(side == Side.Player ? update : update_rival);
 
-        // A state of no known name reads as Error, where a failed read would lose the whole answer and both clocks with it.
-        static TimerState parse(string text) => Enum.TryParse(text, ignoreCase: true, out TimerState known) ? known : TimerState.Error;
+        // The first letter in upper case and the rest in lower case, then read as a name (never as a number). A state of no known name
+        // reads as Error, where a failed read would lose the whole answer and both clocks with it.
+        static TimerState parse(string text)
+        {
+            var name = text.Length > 0 ? char.ToUpperInvariant(text[0]) + text[1..].ToLowerInvariant() : text;
+            return Enum.GetNames<TimerState>().Contains(name) ? Enum.Parse<TimerState>(name) : TimerState.Error;
+        }
     }
 
     Action<TimerResult>? getTimerSucceed;
