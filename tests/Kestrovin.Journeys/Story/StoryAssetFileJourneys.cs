@@ -73,6 +73,21 @@ public sealed class StoryAssetFileJourneys : IDisposable
         Assert.NotNull(Audio.GetPlayer(player));
         Assert.Same(voice, file.soundManager.PlayList["BASE_nurse"].Voice);
 
+        // A replay from the log of a character no longer on the stage is said by the engine kept under the base label, unmarked;
+        // a line of a character whose engine stands under its own label is marked as being said until that line ends.
+        var sound = file.soundManager;
+        var cue = voice.AudioPlayer!.GetMontage()!.cues[0].id;
+        sound.PlayVoice("nurse", cue, backLog: true);
+        Assert.True(voice.AudioPlayer.IsPlaying(cue));
+        Assert.False(sound.IsPlayingVoice("nurse") || sound.IsPlayingVoice("BASE_nurse"));
+        game.WaitUntil(() => !voice.AudioPlayer.IsPlaying(cue));
+        clone.Node.Active = true;
+        sound.SetupPlayer("nurse", voice);
+        sound.PlayVoice("nurse", cue);
+        Assert.Equal((cue, true), (sound.PlayList["nurse"].cueId, sound.IsPlayingVoice("nurse")));
+        game.WaitUntil(() => !sound.IsPlayingVoice("nurse"));
+        Assert.False(voice.AudioPlayer.IsPlaying(cue));
+
         engine.Files.Release(file);
         Assert.Same(file, engine.Files.Hold(Data.VizazedAIID[AIType.Nurse]));
         engine.Files.ReleaseAll();

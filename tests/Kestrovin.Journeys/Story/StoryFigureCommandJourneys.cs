@@ -196,6 +196,27 @@ public sealed class StoryFigureCommandJourneys : IDisposable
     }
 
     [Fact]
+    public void An_attached_picture_stands_by_its_character_at_once_follows_its_moves_and_fades_when_it_goes()
+    {
+        Play(
+            ["Character", "Nurse"],
+            Stop("CustomSprite", "card", "80", "140", "200"),
+            Stop("AttachSprite", "card", "Nurse"),
+            Stop("MoveModel", "Nurse", "", "30", "0", "0", "0"),
+            Stop("CharacterOff", "Nurse"));
+        var card = Stage.SpriteNode("card")!;
+        var (start, scale) = (card.AnchoredPosition, card.LocalScale.X);
+        var nurse = Stage.Figures["Nurse"].Node;
+        engine.ResumeScenario();
+        game.Frames(1);
+        Assert.Equal(start + nurse.AnchoredPosition * scale, card.AnchoredPosition);
+        Next();
+        Assert.Equal(start + nurse.AnchoredPosition * scale, card.AnchoredPosition);
+        Next();
+        game.WaitUntil(() => Stage.SpriteNode("card") is null, 1);
+    }
+
+    [Fact]
     public void A_prop_waits_for_its_character_and_goes_to_the_node_a_parameter_names()
     {
         Play(

@@ -29,8 +29,8 @@ public class StoryCommandCharacter : ScenarioCharacterCommand
 
     static ScenarioSheetRow Dummy(Dictionary<string, string> cells) => ScenarioSheet.OneRow("dummy", cells).Rows[0];
 
-    // The engine's character row names the layer in Arg2, so a row that speaks unseen reads the hidden layer here instead of
-    // having its cells rewritten.
+    // The engine's character row names the layer in Arg2, so emptying that cell would draw the unseen speaker in the default layer,
+    // in full view: a row that speaks unseen reads the hidden layer here instead, and its cells stay as written.
     protected override string LayerName => Arg(2) == TagOff && !Row.IsEmpty("Voice") ? ScenarioStage.HiddenLayer : base.LayerName;
 
     /// <summary>
@@ -141,6 +141,7 @@ public sealed class StoryCommandChangeMaterial(ScenarioSheetRow row) : ScenarioC
             Log.Error($"[LoadCustomEffect] Error: {path} does not exist");
             return;
         }
+        // A material that fails to load would otherwise throw inside the scenario's frame: it is logged and nothing changes.
         ResourceManager.Instance.LoadBundleAssetAsync<TextAsset>(path).Subscribe(file =>
         {
             var read = AssetJson.Read<MaterialFile>(file.Bytes);
@@ -303,29 +304,35 @@ public sealed class StoryCommandAttachSprite(ScenarioSheetRow row) : ScenarioCom
             || Followed() is not { } followed)
             return;
         var layer = followed.Parent;
-        // Placed by the first reading alone: moved by the layer's place first, the picture could show there for a frame before it.
         (basePos, baseScale) = (sprite.AnchoredPosition, sprite.LocalScale.X);
+        sprite.AnchoredPosition += (layer?.AnchoredPosition ?? Vector2.Zero) * baseScale;
         Vector2? last = null;
         IDisposable? following = null;
-        following = Streams.EveryFrame().Subscribe(_ =>
+        // The first reading is taken at once, so that the picture stands by what it follows from the first frame drawn.
+        if (!Follow())
+            following = Streams.EveryFrame().Subscribe(_ =>
+            {
+                if (Follow())
+                    following?.Dispose();
+            });
+
+        // One frame of following; true once there is nothing more to follow.
+        bool Follow()
         {
             // A sprite taken off meanwhile has no place left to set.
             if (sprite.IsDestroyed || layer is { IsDestroyed: true })
-            {
-                following?.Dispose();
-                return;
-            }
+                return true;
             if (followed.IsDestroyed || Followed() != followed)
             {
-                following?.Dispose();
                 stage.HideSprite(Engine, spriteName, SkipTime(fadeTime));
-                return;
+                return true;
             }
             var reading = followed.AnchoredPosition;
             if (last != reading)
                 sprite.AnchoredPosition = basePos + reading * baseScale;
             last = reading;
-        });
+            return false;
+        }
     }
 
     /// <summary>The graphic object followed, a character or any other by that name.</summary>

@@ -115,15 +115,35 @@ public sealed class StorySoundManager : VOKBehaviour, ScenarioSoundSystem
     public void PlayEffect(string cue) => system.PlayEffect(cue);
 
     /// <summary>
-    /// A speaker with a player of its own says the cue there, over the characters' voices, after stopping what it said before; a
-    /// replay from the log stops every voice first. Everyone else speaks through the engine's system, one at a time, and is marked as
-    /// speaking until that voice ends.
+    /// A speaker with a voice engine says the cue with lip sync and is marked as speaking until that cue ends; a replay from the log
+    /// stops every voice and has the engine (the plain label's, else the one kept under the base label) say it without lip sync. A
+    /// speaker with a player of its own says the cue there, over the characters' voices, after stopping what it said before; a replay
+    /// from the log stops every voice first. Everyone else speaks through the engine's system, one at a time, and is marked as speaking
+    /// until that voice ends.
     /// </summary>
     public void PlayVoice(string label, string cue, bool backLog = false, bool loop = false, float volume = 1)
     {
         var data = GetPlayData(label);
         if (backLog && GetVoicePlayer(label) is null && playList.GetValueOrDefault(GetBaseLabel(label)) is { } kept)
             (label, data) = (GetBaseLabel(label), kept);
+        if (data.LivingVoice is { } voice)
+        {
+            StopVoice(label);
+            if (backLog)
+            {
+                StopVoice();
+                voice.PlayVoice(cue);
+                return;
+            }
+            (data.cueId, data.isPlaying) = (cue, true);
+            voice.PlayVoiceWithLipSync(cue, null, line => voice.Node.FindInParents<ModelController>()?.EffectPlayLinkVoice(line))
+                .Subscribe(_ =>
+                {
+                    if (data.cueId == cue)
+                        data.isPlaying = false;
+                });
+            return;
+        }
         if (GetVoicePlayer(label) is { } own)
         {
             own.Stop();
@@ -152,6 +172,12 @@ public sealed class StorySoundManager : VOKBehaviour, ScenarioSoundSystem
     /// <summary>Stops one speaker: the cues of its own player, or its voice in the engine's system.</summary>
     public void StopVoice(string label)
     {
+        if (GetPlayData(label).LivingVoice is { } voice)
+        {
+            voice.AudioPlayer?.Stop();
+            voice.StopLipSync();
+            return;
+        }
         if (GetVoicePlayer(label) is { } own)
         {
             own.Stop();
@@ -187,7 +213,7 @@ public sealed class StorySoundManager : VOKBehaviour, ScenarioSoundSystem
         // A voice has ended when the system no longer says it; a newer cue of the same speaker keeps the mark.
         foreach (var (label, data) in playList)
         {
-            if (data.isPlaying && !system.IsPlayingVoice(label))
+            if (data.isPlaying && data.LivingVoice is null && !system.IsPlayingVoice(label))
                 data.isPlaying = false;
         }
     }
