@@ -57,7 +57,8 @@ partial class GameServer
             .Do(request => onDownloaded(CryptoSystem.From(table.iv, table.key).decryptoText(decodeBase64(request.Text) ?? [])))
             .DoOnError(failure =>
             {
-                if (failure is WebRequestExceptionBase refusal) readRefusal(refusal, crypto: false, asError: true);
+                if (failure is WebRequestExceptionBase { Request: var request })
+                    Log.Error($"[{nameof(GameServer)}] {request.Error} {WithoutQuery(request.Url)}");
             }));
         // A table that can't be fetched ends the login, which nothing else reports, so its last failure is told as any step's is.
         return errorHandling(url, attempt, showError: !isErrorHandlingOff).AsUnit().Share();
