@@ -93,23 +93,14 @@ public partial class EventLogging
 
     public void ForgetMe() => Attribution.GdprForgetMe();
 
-    // The consent screen promises that neither kind of use happens without its own agreement: an event of a declined kind is
-    // held back, as sending it and erasing it at the next start would break that promise in between.
-    static bool attributionAllowed => consented("ad_targeting_flg");
-
-    bool analyticsAllowed => isAnalyticsCollectionEnabled && consented("analytics_flg");
-
-    /// <summary>The Japanese edition asks for no consent; elsewhere a kind of use is agreed to only by its own flag.</summary>
-    static bool consented(string flag) => Region.CurrentLanguage == Language.Japanese || Preferences.GetInt(flag) == 1;
-
     public void SetAdjustEventTrack(TokenID id)
     {
-        if (attributionToken(id) is { } token && attributionAllowed) Attribution.TrackEvent($"event {id} {adjustAppToken}/{token}");
+        if (attributionToken(id) is { } token) Attribution.TrackEvent($"event {id} {adjustAppToken}/{token}");
     }
 
     public void SetAdjustRevenueTrack(TokenID id, GameServer.StoreProduct product)
     {
-        if (attributionToken(id) is { } token && attributionAllowed)
+        if (attributionToken(id) is { } token)
         {
             Attribution.TrackEvent($"revenue {id} {adjustAppToken}/{token} {(double)product.LocalizedPrice} {product.IsoCurrencyCode}");
         }
@@ -117,12 +108,12 @@ public partial class EventLogging
 
     public void SetFirebaseEventTrack(TokenID id)
     {
-        if (analyticsAllowed) note($"analytics select_content {id} {FirebaseEventTrackToken[id]} 1");
+        if (isAnalyticsCollectionEnabled) note($"analytics select_content {id} {FirebaseEventTrackToken[id]} 1");
     }
 
     public void SetFirebaseRevenueTrack(TokenID id, GameServer.StoreProduct product)
     {
-        if (analyticsAllowed) note($"analytics spend_virtual_currency {id} {FirebaseEventTrackToken[id]} {product.LocalizedPrice}");
+        if (isAnalyticsCollectionEnabled) note($"analytics spend_virtual_currency {id} {FirebaseEventTrackToken[id]} {product.LocalizedPrice}");
     }
 
     static string? attributionToken(TokenID id)
@@ -134,6 +125,6 @@ public partial class EventLogging
 
     public void SetFirebaseUserID(string userID)
     {
-        if (analyticsAllowed) note($"analytics user {userID}");
+        if (isAnalyticsCollectionEnabled) note($"analytics user {userID}");
     }
 }

@@ -41,8 +41,8 @@ partial class GameServer
                 forgetLogin();
                 break;
             case StatusUnavailable:
-                // A body without a message fails validation itself, so the request ends as an unclassified failure, not as a
-                // refusal to repeat.
+                // A body that does not parse or holds no message leaves nothing to test for maintenance: validation itself
+                // fails, and the request ends as an unclassified failure (605), neither repeated nor told as a refusal.
                 var message = parseEnvelope<ResponseParam>(request.Text).message
                     ?? throw new JsonException("The refusal holds no message.");
                 IsMaintenance = message.Contains("maintenance");

@@ -10,7 +10,7 @@ partial class GameServer
 
     public bool IsLogin => !string.IsNullOrEmpty(AccessToken);
 
-    // A desktop has no advertising identifier to ask for.
+    // The engine cannot ask a desktop for an advertising identifier, so the stored one is the answer at once.
     string advertisingId => userFile.AdvertisingId;
 
     public IObservable<Unit> login()

@@ -114,7 +114,7 @@ partial class GameServer
     /// game, and an attempt may yet be tried again, or be a status that the screen explains; the dialog for a failure that nothing
     /// explains logs the error (<see cref="onConnectFaild"/>).
     /// </summary>
-    void readRefusal(WebRequestExceptionBase refusal, bool crypto, bool asError = false)
+    void readRefusal(WebRequestExceptionBase refusal, bool crypto)
     {
         var request = refusal.Request;
         var response = new ResponseParam();
@@ -128,8 +128,7 @@ partial class GameServer
             // Whatever stands between us and the server may answer with a page of its own; the status still tells what happened.
         }
         refusal.Account = $"[{nameof(GameServer)}] {request.Error} {WithoutQuery(request.Url)} {WithoutSecrets(response.jsonText)}";
-        if (asError) Log.Error(refusal.Account);
-        else Log.Warning(refusal.Account);
+        Log.Warning(refusal.Account);
         if (response.jsonText != "" && response.row["response_status_code"] is { } code)
         {
             Log.Info($"[{nameof(GameServer)}] response_status_code: {code}");

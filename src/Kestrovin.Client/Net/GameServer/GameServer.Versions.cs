@@ -16,7 +16,7 @@ partial class GameServer
 
     static string databasePath => Path.Combine(Storage.Folder, "database");
 
-    static string assetVersion => BundleStore.Current.Manifest?.VersionOf("abdata") ?? "1";
+    static string assetVersion => BundleStore.Current.Manifest?.VersionOf("abdata") is { Length: > 0 } version ? version : "1";
 
     /// <summary>The stored text of a master table, or null.</summary>
     public string? LoadParamData(string name)
@@ -57,10 +57,11 @@ partial class GameServer
             .Do(request => onDownloaded(CryptoSystem.From(table.iv, table.key).decryptoText(decodeBase64(request.Text) ?? [])))
             .DoOnError(failure =>
             {
-                if (failure is WebRequestExceptionBase refusal) readRefusal(refusal, crypto: false, asError: true);
+                if (failure is WebRequestExceptionBase { Request: var request })
+                    Log.Error($"[{nameof(GameServer)}] {request.Error} {WithoutQuery(request.Url)}");
             }));
         // A table that can't be fetched ends the login, which nothing else reports, so its last failure is told as any step's is.
-        return errorHandling(url, attempt, showError: !isErrorHandlingOff).AsUnit();
+        return errorHandling(url, attempt, showError: !isErrorHandlingOff).AsUnit().Share();
     }
 
     static void saveParamData(string name, string text)

@@ -10,6 +10,9 @@ public partial class GameServer
 {
     string? hostURL, matchHostURL, tubeHostURL;
     long serverUnixTime;
+
+    // In double precision, as the engine's real time is: in single precision a day of play leaves it some milliseconds off, and a
+    // whole second could then read as the one before.
     double lastResetRealtimeSinceStartup;
 
     public GameServer()

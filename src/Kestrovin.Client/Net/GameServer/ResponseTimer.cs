@@ -107,13 +107,16 @@ public class ResponseTimer(string? logPath = null)
 
     List<long> samplesOf(string tag) => logs.TryGetValue(tag, out var samples) ? samples : logs[tag] = [];
 
-    /// <summary>One running measurement, by the calendar, which neither frames nor the time scale affect.</summary>
+    /// <summary>One running measurement, on a monotonic stopwatch that neither frames, the time scale nor the device clock affect.
+    /// </summary>
     public sealed class Timer(Action<long> onStoppedAction)
     {
-        // The game's one clock stands in for a stopwatch: it is real in the window and moves at the request's own pace in a test,
+        // The world's calendar keeps the stopwatch: the machine's own in the window, and in a test one that moves at the game's pace,
         // where a stopwatch of its own would time the machine rather than the game and give times that never happened.
-        readonly DateTime stopwatch = Clock.UtcNow;
+        readonly long stopwatch = World.Current.Calendar.GetTimestamp();
 
-        public void End() => onStoppedAction((long)(Clock.UtcNow - stopwatch).TotalMilliseconds);
+        readonly Action<long> onStoppedAction = onStoppedAction;
+
+        public void End() => onStoppedAction((long)World.Current.Calendar.GetElapsedTime(stopwatch).TotalMilliseconds);
     }
 }

@@ -85,9 +85,13 @@ partial class GameServer
 
     public IObservable<ResponseShieldBattleCardList> ShieldBattleDeckGet() => get<ResponseShieldBattleCardList>("shield/battle/deck");
 
-    /// <summary>The event does not tell automatic decks from others.</summary>
-    public IObservable<ResponseShieldBattleDeckList> ShieldBattleDeckPut(Action<RequestParamDeck> setDeck, bool isAutoDeck) =>
-        put<ResponseShieldBattleDeckList>("shield/battle/deck", filled(new RequestParamDeck(), setDeck, isAutoDeck: false));
+    /// <summary>The event does not tell automatic decks from others: <paramref name="isAutoDeck"/> is not sent.</summary>
+    public IObservable<ResponseShieldBattleDeckList> ShieldBattleDeckPut(Action<RequestParamDeck> setDeck, bool isAutoDeck)
+    {
+        var request = new RequestParamDeck();
+        setDeck(request);
+        return put<ResponseShieldBattleDeckList>("shield/battle/deck", request);
+    }
 
     public IObservable<ResponseParam> ShieldBattleDeckDelete() => sendWebRequest("shield/battle/deck", Method.DELETE, null);
 
