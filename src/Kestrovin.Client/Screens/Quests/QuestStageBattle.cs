@@ -246,7 +246,8 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
     {
         var label = (Info.type is "quest_mode_dark_krell" ? "No." : "STAGE:") + param.StageName;
         text = messageManager.GetFormatText("Popup_QuestMode_DeckConfirm", titleText, label);
-        caution = CautionText(staminaData.Name, battleCost);
+        var name = staminaData.Name;
+        caution = messageManager.GetFormatText("Popup_QuestMode_Caution" + (name.Length >= 16 ? "_Long" : ""), name, battleCost);
     }
 
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle) =>
