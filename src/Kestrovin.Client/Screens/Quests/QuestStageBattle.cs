@@ -16,7 +16,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
     protected BossLifeDamageInfo? bossDamageInfo;
     protected readonly List<Node> bossObj = [];
     protected readonly List<Image> colorChangeList = [];
-    protected Node? finalObj;
+    protected readonly VisibleUtiliry finalObj = new();
 
     /// <summary>The final stage's look, which the layouts leave empty: our final stage is marked by <see cref="finalObj"/> alone.</summary>
     protected readonly UIChangeUtiliry finalUI = new();
@@ -158,7 +158,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
             custom.UI.Change();
             custom.showHideObj.SetEnable(true);
         }
-        finalObj?.Active = param.IsFinal;
+        finalObj.SetEnable(param.IsFinal);
         if (param.IsFinal)
             finalUI.Change();
         bossObj.ForEach(node => node.Active = StageInfo.is_boss_stage);
@@ -204,12 +204,10 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
             localSave.SetViewFlag(SummaryKey);
             localSave.Save();
         }
-        // Not every opponent has a summary picture of its own: the portrait stands in, or the popup would show an empty picture frame.
-        var picture = $"Menu/Quest/Texture/{Info.Type}/summary_{StageInfo.image_id.ToLowerInvariant()}.png";
         return PopupQuestSummary.Open(new PopupQuestSummary.Param
         {
             Title = StageInfo.title, Name = StageInfo.enemy_name, Summary = messageManager.GetText(SummaryTextKey),
-            ImagePath = IsBundleAssetExists(picture) ? picture : QuestStageSelectCell.PortraitPath(StageInfo.image_id),
+            ImagePath = $"Menu/Quest/Texture/{Info.Type}/summary_{StageInfo.image_id.ToLowerInvariant()}.png",
         }, Info.MatchType);
     }
 
