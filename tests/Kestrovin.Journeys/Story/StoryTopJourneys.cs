@@ -8,11 +8,11 @@ public sealed class StoryTopJourneys : IDisposable
     public void Dispose() => game.Dispose();
 
     /// <summary>
-    /// The chapter gets its "第", and an episode's name loses "話", "エピローグ" and its ideographic spaces; the counter "話" follows a
-    /// number, so an epilogue keeps its own words and no counter.
+    /// The chapter gets its "第", and an episode's name loses "話", "エピローグ" and its ideographic spaces, an epilogue's too; the
+    /// counter "話" follows whatever is left.
     /// </summary>
     [Fact]
-    public void The_latest_episode_is_counted_after_its_number_and_an_epilogue_by_its_own_words()
+    public void The_latest_episode_name_loses_its_counter_words_and_the_counter_follows_it()
     {
         game.Tap("Btn_Story");
         game.WaitFor<StoryTop>();
@@ -25,7 +25,7 @@ public sealed class StoryTopJourneys : IDisposable
         game.WaitFor<StoryTop>();
         game.Settle();
         Assert.StartsWith("エピローグ　", GameManager.Instance.UserData.storyData.StoryDataList.Single(episode => episode.storyID == 103).EpisodeName);
-        Assert.Equal(["次の幕まで", ""], new[] { "Txt_Number", "Txt_Wa" }.Select(LatestText));
+        Assert.Equal(["次の幕まで", "話"], new[] { "Txt_Number", "Txt_Wa" }.Select(LatestText));
     }
 
     static string LatestText(string label) => Scenes.Find("Btn_Subtitle_00")!.FindByName(label)!.Get<Label>().Text;

@@ -41,7 +41,7 @@ partial class TitleScene
     {
         var id = gameManager.LocalSave.Value.StorySaveData.BeforeSelectAIID;
         return Data.VizazedAIID.Where(entry => entry.Value == id).ToList() is [var own, ..]
-            ? gameManager.UserData.buddyData.ChangeOtherAiID(own.Key, StoryTop.GetStoryCharaChangeMode).AsUnit()
+            ? gameManager.UserData.buddyData.ChangeOtherAiID(own.Key, StoryTop.GetStoryCharaChangeMode()).AsUnit()
             : Streams.Done;
     }
 

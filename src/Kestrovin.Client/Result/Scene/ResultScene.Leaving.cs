@@ -175,7 +175,7 @@ partial class ResultScene
         var keepsPartner = story.SelectingStoryData is not { IsEvent: false } episode
             || (!story.IsSelectingStoryBeforeCleared && Properties.Result == ResultType.Win)
             || GameServerDatabase.Database.FindAiType(episode.buddy_ai_id) == story.StoryAIChangeBeforeAIType;
-        return keepsPartner ? Streams.Done : userData.buddyData.ChangeOtherAiID(story.StoryAIChangeBeforeAIType, StoryTop.GetStoryCharaChangeMode);
+        return keepsPartner ? Streams.Done : userData.buddyData.ChangeOtherAiID(story.StoryAIChangeBeforeAIType, StoryTop.GetStoryCharaChangeMode());
     }
 
     /// <summary>Warns that the event's coins expire, if the battle gave any. True leads to the exchange.</summary>

@@ -50,6 +50,8 @@ public partial class QuestModeStoryBattle : StoryBattle
         return IsBundleAssetExists(path) ? path : "";
     }
 
+    public static bool hasCustomMenu(QuestModeStoryBattleParam param) => getBattleTemplatePath(param) != "";
+
     public static void ChangeMenu(QuestModeStoryBattleParam param)
     {
         var path = getBattleTemplatePath(param);

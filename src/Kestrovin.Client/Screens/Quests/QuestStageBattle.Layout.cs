@@ -29,7 +29,8 @@ partial class QuestStageBattle
         var glow = Kit.Glow("Glow", 420, Theme.Accent.WithAlpha(0.45f));
         colorChangeList.Add(glow);
         bossObj.Add(Kit.Badge("Boss", "QuestMode_Boss", Skin.Danger));
-        finalObj = Kit.Badge("Final", "QuestMode_FinalMark", Skin.Primary);
+        var final = Kit.Badge("Final", "QuestMode_FinalMark", Skin.Primary);
+        finalObj.Settings.Add(new(false, final));
         stamina = QuestStaminaInfo.Build("Keys");
         summaryButton = Kit.IconButton("Btn_Summary", Icon.Info, OnClickSummary).At(Anchor.TopRight, -12, -12);
         rewardWindow = RewardWindow.Build();
@@ -37,7 +38,7 @@ partial class QuestStageBattle
             new Node("Stage", new RectMask(), glow.Node.At(Anchor.Right, 60, 0), aiImage.Node.At(Anchor.BottomRight, -8, 0),
                 bossImage.Node.At(Anchor.BottomRight, -8, 0)).Fill(3, 3, 3, 3),
             Kit.Column("Texts",
-                Kit.Row("Marks", bossObj[0], finalObj).Spaced(8).Aligned(Anchor.Left),
+                Kit.Row("Marks", bossObj[0], final).Spaced(8).Aligned(Anchor.Left),
                 number.Left(), aiName, title,
                 Kit.Row("Cost", Kit.Symbol("Icon", Icon.Key, 28).Tinted(Theme.Amber), cost).Spaced(6).Aligned(Anchor.Left),
                 Kit.Row("Life", Kit.Symbol("Icon", Icon.HeartFilled, 28).Tinted(Theme.Danger), enemyLifeText).Spaced(6)

@@ -16,7 +16,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
     protected BossLifeDamageInfo? bossDamageInfo;
     protected readonly List<Node> bossObj = [];
     protected readonly List<Image> colorChangeList = [];
-    protected Node? finalObj;
+    protected readonly VisibleUtiliry finalObj = new();
 
     /// <summary>The final stage's look, which the layouts leave empty: our final stage is marked by <see cref="finalObj"/> alone.</summary>
     protected readonly UIChangeUtiliry finalUI = new();
@@ -158,7 +158,7 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
             custom.UI.Change();
             custom.showHideObj.SetEnable(true);
         }
-        finalObj?.Active = param.IsFinal;
+        finalObj.SetEnable(param.IsFinal);
         if (param.IsFinal)
             finalUI.Change();
         bossObj.ForEach(node => node.Active = StageInfo.is_boss_stage);
@@ -204,12 +204,10 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
             localSave.SetViewFlag(SummaryKey);
             localSave.Save();
         }
-        // Not every opponent has a summary picture of its own: the portrait stands in, or the popup would show an empty picture frame.
-        var picture = $"Menu/Quest/Texture/{Info.Type}/summary_{StageInfo.image_id.ToLowerInvariant()}.png";
         return PopupQuestSummary.Open(new PopupQuestSummary.Param
         {
             Title = StageInfo.title, Name = StageInfo.enemy_name, Summary = messageManager.GetText(SummaryTextKey),
-            ImagePath = IsBundleAssetExists(picture) ? picture : QuestStageSelectCell.PortraitPath(StageInfo.image_id),
+            ImagePath = $"Menu/Quest/Texture/{Info.Type}/summary_{StageInfo.image_id.ToLowerInvariant()}.png",
         }, Info.MatchType);
     }
 
@@ -246,7 +244,8 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
     {
         var label = (Info.type is "quest_mode_dark_krell" ? "No." : "STAGE:") + param.StageName;
         text = messageManager.GetFormatText("Popup_QuestMode_DeckConfirm", titleText, label);
-        caution = CautionText(staminaData.Name, battleCost);
+        var name = staminaData.Name;
+        caution = messageManager.GetFormatText("Popup_QuestMode_Caution" + (name.Length >= 16 ? "_Long" : ""), name, battleCost);
     }
 
     protected override IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle) =>

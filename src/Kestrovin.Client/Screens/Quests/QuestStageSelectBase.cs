@@ -13,6 +13,8 @@ public abstract partial class QuestStageSelectBase : MenuBase
     public const string StoryCellPath = "Menu/Quest/QuestBattleSelect_Cell_Story.prefab", RestCellPath = "Menu/Quest/QuestBattleSelect_Cell_Rest.prefab";
 
     protected ScrollArea list = null!;
+    /// <summary>The parent of the stage cells, inside the scrolling list.</summary>
+    protected Node Content => list.Content;
     protected QuestStaminaInfo stamina = null!;
     protected BossLifeDamageInfo? bossDamageInfo;
     protected bool StageNumberOnly, hasNewMark = true, firstView = true;
@@ -164,7 +166,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
                 _ => null,
             };
             var template = path is not null && IsBundleAssetExists(path) ? Templates.Find(path) ?? questStageTemplate : questStageTemplate;
-            var cell = template.Instantiate<QuestStageSelectCell>(list.Content);
+            var cell = template.Instantiate<QuestStageSelectCell>(Content);
             if (!stage.IsSession && !cell.HasStartTime)
             {
                 cell.Node.DestroyNow();
@@ -181,7 +183,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
         {
             Streams.Frames(1).Subscribe(_ =>
             {
-                var cells = list.Content.Children;
+                var cells = Content.Children;
                 var pitch = cells.Count > 1 ? Math.Abs(cells[1].Y - cells[0].Y) : 0;
                 list.Offset = list.Offset with { Y = Math.Min(list.Range.Y, cells.ToList().IndexOf(targetCell.Node) * pitch) };
             }).AddTo(this);
@@ -197,10 +199,15 @@ public abstract partial class QuestStageSelectBase : MenuBase
         var cleared = lastCleared?.StageNo ?? -1;
         var open = getStageList().LastOrDefault(stage => stage.IsSession)?.StageNo ?? -1;
         var value = save.Value;
+        var hasVisited = value.QuestClear.TryGetValue(RawType, out var clearedBefore);
+        var hasOpenBefore = value.QuestUnlockedStage.TryGetValue(RawType, out var openBefore);
+        (value.QuestUnlockedStage[RawType], value.QuestClear[RawType]) = (open, cleared);
+        (value.IsEventForLastPlayQuest, value.LastPlayQuestType) = (param!.isEvent, RawType);
+        save.Save();
         var result = Streams.Done;
-        if (value.QuestClear.TryGetValue(RawType, out var clearedBefore))
+        if (hasVisited)
         {
-            if (value.QuestUnlockedStage.TryGetValue(RawType, out var openBefore) && openBefore < open)
+            if (hasOpenBefore && openBefore < open)
                 result = openUnlockPopup();
             if (clearedBefore < cleared && lastCleared!.HasStory)
             {
@@ -213,9 +220,6 @@ public abstract partial class QuestStageSelectBase : MenuBase
                 });
             }
         }
-        (value.QuestUnlockedStage[RawType], value.QuestClear[RawType]) = (open, cleared);
-        (value.IsEventForLastPlayQuest, value.LastPlayQuestType) = (param!.isEvent, RawType);
-        save.Save();
         return result;
     }
 

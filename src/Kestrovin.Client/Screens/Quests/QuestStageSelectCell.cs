@@ -65,12 +65,9 @@ public partial class QuestStageSelectCell : VOKBehaviour
         {
             LocalizeUtility.ChangeTextWordWrapping(label.Node, false);
             if (label.Node.Parent?.Name == "Normal")
-                LocalizeUtility.ChangeTextLayout(label.Node, width: 160, isAutoSize: true, autoSizeMin: NameSizeMin, autoSizeMax: 20);
+                LocalizeUtility.ChangeTextLayout(label.Node, width: 160, isAutoSize: true, autoSizeMin: 16, autoSizeMax: 20);
         }
     }
-
-    /// <summary>Our look keeps secondary labels at 18 units or more, so a long name shrinks no further than that.</summary>
-    const float NameSizeMin = 18;
 
     protected virtual void setupStartTime()
     {

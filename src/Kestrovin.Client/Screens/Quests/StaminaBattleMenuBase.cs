@@ -16,10 +16,6 @@ public abstract class StaminaBattleMenuBase : BattleMenuBase
     // A player who has never held this stamina has no entry for it in the list: none is left, rather than a failed read.
     protected int StaminaCount => staminaData.Info?.count ?? 0;
 
-    /// <summary>What a battle takes of a stamina; a long name starts a line of its own.</summary>
-    public static string CautionText(string name, int cost) =>
-        MessageManager.Instance.GetFormatText("Popup_QuestMode_Caution" + (name.Length >= 16 ? "_Long" : ""), name, cost);
-
     public override void OnClickChallenge()
     {
         if (StaminaCount < battleCost)

@@ -111,7 +111,7 @@ public partial class StoryBattle : BattleMenuBase
         if (story.SelectingStoryData is { } selected)
             story.SetSelectingStoryData(selected);
         var partner = storyData is { IsEvent: false } episode ? episode.Buddy : gameManager.UserData.buddyData.aiData;
-        gameManager.UserData.buddyData.ChangeOtherAiID(partner.Type, StoryTop.GetStoryCharaChangeMode)
+        gameManager.UserData.buddyData.ChangeOtherAiID(partner.Type, StoryTop.GetStoryCharaChangeMode())
             .Subscribe(_ => toBattle(isAutoBattle, isActiveAdvice), RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 

@@ -9,7 +9,7 @@ namespace VOK;
 public partial class StoryTop : MenuBase
 {
     /// <summary>The mode in which a story changes or restores the partner.</summary>
-    public const string GetStoryCharaChangeMode = "normal";
+    public static string GetStoryCharaChangeMode() => "normal";
 
     const int SynchroVoice = 900001;
 
@@ -95,9 +95,7 @@ public partial class StoryTop : MenuBase
             var japanese = !LocalizeUtility.IsGlobal;
             latestStoryTitleText.Text = (japanese ? "第" : "") + latest.ChapterName;
             latestStoryWaNumberText.Text = EpisodeNumberText(latest.EpisodeName);
-            // An epilogue is not counted: its name keeps its own words once "エピローグ" is cut, and "話" after them would read as
-            // a count of nothing, so the counter is left off it alone.
-            latestStoryWaText.Text = japanese && !latest.EpisodeName.Contains("エピローグ") ? "話" : "";
+            latestStoryWaText.Text = japanese ? "話" : "";
             newIcon_Latest.Active = !latest.isRead;
             newStoryAction = () =>
             {
@@ -163,7 +161,7 @@ public partial class StoryTop : MenuBase
         void restore()
         {
             if (Story.StoryAIChangeBeforeAIType is { } before && before != Partner.aiData.Type)
-                Partner.ChangeOtherAiID(before, GetStoryCharaChangeMode).Subscribe(_ =>
+                Partner.ChangeOtherAiID(before, GetStoryCharaChangeMode()).Subscribe(_ =>
                 {
                     Story.ReleaseSelectingStoryData();
                     BaseMenuScene.CreateScene(MenuType.Story, true);

@@ -230,7 +230,7 @@ public sealed partial class TutorialScene : SceneBase
         if (story.SelectingStoryData is not { } episode
             || GameServerDatabase.Database.FindAiType(episode.buddy_ai_id) == story.StoryAIChangeBeforeAIType)
             return Streams.Done;
-        var (before, mode) = (story.StoryAIChangeBeforeAIType, StoryTop.GetStoryCharaChangeMode);
+        var (before, mode) = (story.StoryAIChangeBeforeAIType, StoryTop.GetStoryCharaChangeMode());
         return Observable.Defer(() => userData.buddyData.ChangeOtherAiID(before, mode));
     }
 

@@ -34,7 +34,7 @@ public sealed partial class StoryScene : SceneBase
     {
         var userData = GameManager.Instance.UserData;
         userData.storyData.SetSelectingStoryData(storyData);
-        var partner = storyData.IsEvent ? Streams.Done : userData.buddyData.ChangeOtherAiID(storyData.Buddy.Type, StoryTop.GetStoryCharaChangeMode);
+        var partner = storyData.IsEvent ? Streams.Done : userData.buddyData.ChangeOtherAiID(storyData.Buddy.Type, StoryTop.GetStoryCharaChangeMode());
         partner.ContinueWith(() => SceneFactory.CreateScene(new Arg
         {
             playScenario = scenario, playChapter = storyData.FileName, onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
@@ -99,7 +99,7 @@ public sealed partial class StoryScene : SceneBase
                 .ContinueWith(() => Streams.Until(() => SExec.IsEndScenario))
                 .ContinueWith(() => FadeManager.Instance.ForceFadeOut())
                 .ContinueWith(() => gameServer.FinishSelectingStory())
-                .ContinueWith(() => restoresPartner ? gameManager.UserData.buddyData.ChangeOtherAiID(before, StoryTop.GetStoryCharaChangeMode)
+                .ContinueWith(() => restoresPartner ? gameManager.UserData.buddyData.ChangeOtherAiID(before, StoryTop.GetStoryCharaChangeMode())
                     : Streams.Done)
                 .Subscribe(_ =>
                 {

@@ -69,7 +69,7 @@ public partial class StoryChapterMenu : MenuBase
         var type = GameServerDatabase.Database.FindAiType(row.buddy_ai_id);
         // The tutorial scene goes back to the story menu itself as it ends, so it is not made through the story's scene change,
         // whose ending would open the menu a second time.
-        gameManager.UserData.buddyData.ChangeOtherAiID(type, StoryTop.GetStoryCharaChangeMode)
+        gameManager.UserData.buddyData.ChangeOtherAiID(type, StoryTop.GetStoryCharaChangeMode())
             .Subscribe(_ => SceneFactory.CreateScene(new TutorialScene.Arg { fromStory = true }).Subscribe(_ => { }, Log.Error),
                 RxUtils.LogUnlessServerFailure).AddTo(this);
     }

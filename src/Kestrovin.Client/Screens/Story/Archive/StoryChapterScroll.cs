@@ -29,6 +29,8 @@ public sealed partial class StoryChapterScrollCell : VOKBehaviour
     Label text = null!;
     Node? clearIcon;
     Node newIcon = null!;
+    /// <summary>The plate that takes the tap; its button answers the first tap only.</summary>
+    Image touch = null!;
 
     public Episode? StoryData { get; private set; }
 

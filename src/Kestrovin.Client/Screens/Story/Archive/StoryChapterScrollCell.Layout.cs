@@ -33,6 +33,8 @@ partial class StoryChapterScrollCell
         var name = isBanner
             ? Kit.Plate("NameBand", Skin.Glass, cell.text.OnDark().Fill(16, 0, 16, 0)).DockBottom(56, 4, 4)
             : cell.text.Fill(92, 8, 24, 8).Node;
-        return Kit.Pressable("ChapterCell", cell.OnClickGet, skin, decoration, name, cell.clearIcon, cell.newIcon).OnceOnly().Node.With(cell);
+        var button = Kit.Pressable("ChapterCell", cell.OnClickGet, skin, decoration, name, cell.clearIcon, cell.newIcon).OnceOnly();
+        cell.touch = button.Node.Get<Surface>();
+        return button.Node.With(cell);
     }
 }

@@ -69,7 +69,7 @@ public partial class StoryEpisodeMenu : MenuBase
     {
         Story.SetSelectingStoryData(row);
         var partner = row.IsEvent ? Streams.Done
-            : gameManager.UserData.buddyData.ChangeOtherAiID(GameServerDatabase.Database.FindAiType(row.buddy_ai_id), StoryTop.GetStoryCharaChangeMode);
+            : gameManager.UserData.buddyData.ChangeOtherAiID(GameServerDatabase.Database.FindAiType(row.buddy_ai_id), StoryTop.GetStoryCharaChangeMode());
         partner.Subscribe(_ => ChangeScene(new StoryScene.Arg
         {
             playScenario = scenario, playChapter = row.FileName, onStart = () => FadeManager.Instance.FadeIn(current: true).Subscribe(),
