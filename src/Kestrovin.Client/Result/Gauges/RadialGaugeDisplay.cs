@@ -14,11 +14,14 @@ public abstract partial class RadialGaugeDisplay : Component
     Timeline? positionTimeline;
     bool isPlayAnim = true;
 
-    public MinMax<int> PointRange { get; private set; } = new(0, 0);
-    public int CurrentPoint { get; private set; }
-    public int CurrentRank { get; private set; }
-    public int MaxRank { get; private set; } = int.MaxValue;
-    public int DestinationPoint { get; private set; }
+    MinMax<int> pointRange = new(0, 0);
+    int currentPoint, currentRank, maxRank = int.MaxValue, destPoint;
+
+    public MinMax<int> PointRange => pointRange;
+    public int CurrentPoint => currentPoint;
+    public int CurrentRank => currentRank;
+    public int MaxRank => maxRank;
+    public int DestinationPoint => destPoint;
 
     /// <summary>Whether the ring writes its progress as a percentage, with how many decimals, in which label.</summary>
     protected bool showPercentage { get; set; }
@@ -44,7 +47,7 @@ public abstract partial class RadialGaugeDisplay : Component
     {
         // The cap is taken before the first drawing: drawn under the old cap, a gauge that starts at its cap would show part-filled,
         // where a capped gauge is always full.
-        (isPlayAnim, MaxRank) = (true, maximumRank);
+        (isPlayAnim, maxRank) = (true, maximumRank);
         refreshRank(initialRank, initialRankPoint);
         refreshDisplay(Type.Initialize);
     }
@@ -55,9 +58,9 @@ public abstract partial class RadialGaugeDisplay : Component
     /// </summary>
     public IObservable<Unit> ChangeGauge(int afterPoint) => Observable.Defer(() =>
     {
-        var after = DestinationPoint = Math.Clamp(afterPoint, PointRange.Min, PointRange.Max);
-        var (from, to) = (getDecimalTruncate(gauge.FillAmount), calculateGaugeFill(PointRange.Min, PointRange.Max, after));
-        SetEffectActive(after != CurrentPoint);
+        var after = destPoint = Math.Clamp(afterPoint, pointRange.Min, pointRange.Max);
+        var (from, to) = (getDecimalTruncate(gauge.FillAmount), calculateGaugeFill(pointRange.Min, pointRange.Max, after));
+        SetEffectActive(after != currentPoint);
         // The fill is read back truncated, so the target is compared truncated too, or an unmoved gauge would still take a second.
         return Tween.Value(Node, from, to, getDecimalTruncate(to) == from ? 0 : ChangeSeconds, setGaugeFillAmount)
             .Eased(Ease.InOutQuad).AsObservable().Do(_ => Arrive(after));
@@ -93,15 +96,15 @@ public abstract partial class RadialGaugeDisplay : Component
 
     void Arrive(int point)
     {
-        var step = point == PointRange.Min ? -1 : point == PointRange.Max ? 1 : 0;
-        if (!(step < 0 && CurrentRank < 2) && !(step > 0 && CurrentRank >= MaxRank))
-            refreshRank(CurrentRank + step, point);
+        var step = point == pointRange.Min ? -1 : point == pointRange.Max ? 1 : 0;
+        if (!(step < 0 && currentRank < 2) && !(step > 0 && currentRank >= maxRank))
+            refreshRank(currentRank + step, point);
     }
 
-    protected void refreshRank(int rank, int point) => (CurrentRank, PointRange, CurrentPoint) = (rank, GetPointRange(rank), point);
+    protected void refreshRank(int rank, int point) => (currentRank, pointRange, currentPoint) = (rank, GetPointRange(rank), point);
 
     /// <summary>Sets the points without drawing them.</summary>
-    protected void refreshPoint(int point) => CurrentPoint = point;
+    protected void refreshPoint(int point) => currentPoint = point;
 
     protected void refreshDisplay(float fraction) => setGaugeFillAmount(fraction);
 
@@ -109,7 +112,7 @@ public abstract partial class RadialGaugeDisplay : Component
     {
         Type.IncreaseRank => 0,
         Type.DecreaseRank => 1,
-        _ => calculateGaugeFill(PointRange.Min, PointRange.Max, CurrentPoint),
+        _ => calculateGaugeFill(pointRange.Min, pointRange.Max, currentPoint),
     });
 
     protected void setGaugeFillAmount(float fraction)
@@ -119,7 +122,7 @@ public abstract partial class RadialGaugeDisplay : Component
             SetEffectActive(false);
             return;
         }
-        gauge.FillAmount = CurrentRank < MaxRank ? fraction : 1;
+        gauge.FillAmount = currentRank < maxRank ? fraction : 1;
         var shown = getDecimalTruncate(gauge.FillAmount);
         if (showPercentage)
             SetPercentageText(shown);
@@ -132,7 +135,7 @@ public abstract partial class RadialGaugeDisplay : Component
     protected override void OnStart()
     {
         if (showEffect)
-            positionTimeline?.Pose(positionTimeline.Time);
+            positionTimeline?.Evaluate();
     }
 
     /// <summary>Whole percents are cut down, so that a ring not quite full never reads 100%; decimals are rounded at the last.</summary>
@@ -155,6 +158,7 @@ public abstract partial class RadialGaugeDisplay : Component
             Log.Info("[Radial Gauge Display] Kirakira effect timeline not set");
             return;
         }
-        positionTimeline.Pose(positionTimeline.Duration * fraction);
+        positionTimeline.Time = positionTimeline.Duration * fraction;
+        positionTimeline.Evaluate();
     }
 }

@@ -6,7 +6,7 @@ public record RankFluctuate(int PreviousRank, int PreviousRankPoint, int AfterRa
     public int ContinualWinCount { get; init; }
 
     /// <summary>The share of <see cref="AfterRankPoint"/> that the streak gave.</summary>
-    public int WinningStreakBonus { get; init; }
+    public int WinningStreakBonus { get; set; }
 
     public int BattleResultPoint { get; init; }
 }

@@ -39,7 +39,9 @@ public partial class RankGaugeIndicator : SkippableIndicator
     {
         isFinished.Value = false;
         var change = flucutuate.AfterRankPoint - flucutuate.PreviousRankPoint;
-        fluctuate = change > flucutuate.WinningStreakBonus ? flucutuate : flucutuate with { WinningStreakBonus = 0 };
+        if (change <= flucutuate.WinningStreakBonus)
+            flucutuate.WinningStreakBonus = 0;
+        fluctuate = flucutuate;
         (avatar, currentPhase) = (AIAvatar, Phase.Base);
         SkipTouchPlate.RaycastTarget = true;
         gauge.Initialize(fluctuate.PreviousRank, fluctuate.PreviousRankPoint, maxRank);

@@ -36,5 +36,5 @@ public class BonusGetEffectBoxIndicator : VOKBehaviour
     }
 
     public void SetBonusBox(string type) =>
-        LoadAssetIfExists<Sprite>(string.Format(BoxPath, type)).IgnoreErrors().Subscribe(sprite => imageBox.Sprite = sprite ?? imageBox.Sprite);
+        LoadAsset<Sprite>(string.Format(BoxPath, type)).IgnoreErrors().Subscribe(sprite => imageBox.Sprite = sprite);
 }

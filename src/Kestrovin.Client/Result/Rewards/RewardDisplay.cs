@@ -31,10 +31,7 @@ public class RewardDisplay : Component
     public static Node Build()
     {
         var display = new RewardDisplay();
-        var gift = (display.giftIcon = Kit.Picture("GiftIcon", 88, 90)).Node;
-        var impatience = new Timeline().Scale(gift, 0, 1, 0.5f, 0.35f, Ease.OutBack).Scale(gift, 1, 1.18f, 1.4f, 0.6f, Ease.InCubic)
-            .Rattle(gift, until: WrappedSeconds);
-        display.slot = Kit.Box("Slot", 104, 104, gift.With(impatience.AutoPlay())).At(0, 20);
+        display.slot = Kit.Box("Slot", 104, 104).At(0, 20);
         var light = ResultLook.Rays("Light", 170, ResultLook.Gold.WithAlpha(0.6f)).At(0, 20).Hidden();
         display.opening = new Timeline().FadeIn(light).Scale(display.slot, 1.6f, 1, 0, 0.4f, Ease.OutBack);
         // A long reason shrinks to its tag, so that the tags of neighbours never meet.
@@ -49,6 +46,10 @@ public class RewardDisplay : Component
     /// <summary>Shows the wrapping, and reports when it may be opened.</summary>
     public IObservable<Unit> CreateAnimation(Reward item)
     {
+        var gift = (giftIcon = Kit.Picture("GiftIcon", 88, 90)).Node;
+        var impatience = new Timeline().Scale(gift, 0, 1, 0.5f, 0.35f, Ease.OutBack).Scale(gift, 1, 1.18f, 1.4f, 0.6f, Ease.InCubic)
+            .Rattle(gift, until: WrappedSeconds);
+        slot.With(gift.With(impatience.AutoPlay()));
         reason.Text = item.reason;
         tag.Active = !item.reason.IsNullOrEmpty();
         giftIcon.Sprite = RewardData.IsTypeCard(item) ? ResultUI.Instance.CardBackImage : ResultUI.Instance.RewardBoxImage;

@@ -17,6 +17,9 @@ public class ResultMultiple(
 
     Queue<GameServer.ResponseBuddyAi> updates = [];
 
+    /// <summary>The look of the partner being shown.</summary>
+    readonly AIData loadAiData = new();
+
     public Prop Properties { get; set; } = new();
     public ReactiveProperty<bool> wasEnd { get; } = new();
 
@@ -79,7 +82,8 @@ public class ResultMultiple(
             return;
         }
         var look = ResultStage.LookOf(update.buddy_ai_id, update.buddy_ai_costume_id);
-        Run(stage.LoadPartner(look).Do(_ => stage.TintBand(look)).Then(stage.WaitVoice), aiGrowthPhase);
+        (loadAiData.Type, loadAiData.ModelId) = (look.Type, look.ModelId);
+        Run(stage.LoadPartner(loadAiData).Do(_ => stage.TintBand(loadAiData)).Then(stage.WaitVoice), aiGrowthPhase);
     }
 
     void aiGrowthPhase()

@@ -156,6 +156,7 @@ public static class RewardData
     };
 
     /// <summary>The name of the reward's kind, in the plural where the count asks for it; empty for a kind without a name key.</summary>
+    // The sheets hold no empty key: asking them for one would log a missing text each time a reward of no kind is named.
     static string KindName(Reward reward) =>
         RewardNameText.TryGetValue(reward.type, out var key) && key != "" ? MessageManager.Instance.GetText(PluralKey(key, reward)) : "";
 

@@ -9,12 +9,14 @@ public class PersonalGauge : Component
     public bool isAudioMute;
     bool isShowEffect;
 
+    /// <summary>Holds each bar's effect, named after the bar's colour.</summary>
+    public Node? effectParentObject;
+
+    /// <summary>A bar's sparkle, and the timeline that carries it up the bar as far as the bar's height.</summary>
+    public record Effect(Particles effect, Timeline effect_Timeline);
+
     readonly Dictionary<PersonalType, Node> gauges = [];
-    /// <summary>
-    /// The gauge is built in code, and each bar's sparkle is a child of the bar anchored at its top, so the layout itself keeps it
-    /// at the bar's height: there is no separate effect parent to show, nor a timeline to scrub with the height.
-    /// </summary>
-    readonly Dictionary<PersonalType, Particles> gaugesEffect = [];
+    readonly Dictionary<PersonalType, Effect> gaugesEffect = [];
     Dictionary<PersonalType, int> personalities = [];
     float maskMaxHeight;
 
@@ -28,6 +30,8 @@ public class PersonalGauge : Component
         var gauge = new PersonalGauge { maskMaxHeight = height, isShowEffect = isShowEffect, isAudioMute = !isShowEffect }.On(name).Sized(width, height);
         var colors = Enum.GetValues<CardColor>().Where(color => color != CardColor.Colorless).ToList();
         var pitch = width / colors.Count;
+        if (isShowEffect)
+            gauge.effectParentObject = new Node("EffectParent").Hidden();
         foreach (var (index, color) in colors.Index())
         {
             var x = pitch * (index + 0.15f);
@@ -36,12 +40,16 @@ public class PersonalGauge : Component
             // Each empty slot is a pale wash of its own colour, so that the row reads as a key of the six leanings.
             var track = new Image(paint.WithAlpha(0.28f)).On("Track").Sized(pitch * 0.7f, height).At(Anchor.BottomLeft, x).Node;
             gauge.Node.With(track, bar);
-            if (!isShowEffect)
+            if (gauge.effectParentObject is not { } effects)
                 continue;
+            var effect = new Node($"{color}").Sized(pitch * 0.7f, 0).At(Anchor.BottomLeft, x);
             var sparkle = Particles.Sparkle(paint, pitch, 8, rate: 24).On($"{color}").At(Anchor.Top);
             sparkle.PlayOnEnable = false;
-            bar.With(sparkle);
+            var rise = new Timeline().Move(effect, new Vector2(x, 0), new Vector2(x, height), 0, ChangeSeconds, Ease.Linear).On("Timeline");
+            effects.With(effect.With(sparkle, rise));
         }
+        if (gauge.effectParentObject is { } parent)
+            gauge.Node.With(parent.Fill());
         return gauge;
     }
 
@@ -61,7 +69,7 @@ public class PersonalGauge : Component
         RefreshDisplay();
     }
 
-    /// <summary>Finds each colour's bar, and its sparkle, by the colour's name; a colour without a bar has none.</summary>
+    /// <summary>Finds each colour's bar, and its effect, by the colour's name; a colour without a bar has none.</summary>
     void buildBars()
     {
         foreach (var color in Enum.GetValues<CardColor>())
@@ -70,9 +78,24 @@ public class PersonalGauge : Component
                 continue;
             var type = PersonalConverter.cardColor2PersonalType(color);
             gauges[type] = bar;
-            if (isShowEffect && bar.Find($"{color}")?.Find<Particles>() is { } sparkle)
-                gaugesEffect[type] = sparkle;
+            if (!isShowEffect)
+                continue;
+            if (effectParentObject is null)
+            {
+                Log.Error("[PersonalGauge] EffectParent is not set");
+                continue;
+            }
+            var effect = effectParentObject.Find($"{color}");
+            if (effect?.Find($"{color}")?.Find<Particles>() is { } sparkle && effect.Find("Timeline")?.Find<Timeline>() is { } timeline)
+                gaugesEffect[type] = new Effect(sparkle, timeline);
         }
+    }
+
+    /// <summary>Puts each effect where its timeline says, before the first frame is drawn.</summary>
+    protected override void OnStart()
+    {
+        foreach (var effect in gaugesEffect.Values)
+            effect.effect_Timeline.Evaluate();
     }
 
     public void AnimEnd(Dictionary<PersonalType, int> personalities) => Initialize(personalities);
@@ -93,12 +116,21 @@ public class PersonalGauge : Component
             Node.Find<Graphic>()?.Enabled = false;
     }
 
-    public void RefreshGauge(Node bar, int value)
+    public void RefreshGauge(Node bar, int value) => setHeight(bar, HeightOf(value));
+
+    /// <summary>Sets the bar's height, and moves its effect's timeline as far through as the bar is full.</summary>
+    void setHeight(Node bar, float height)
     {
-        bar.Height = HeightOf(value);
-        if (isShowEffect && gauges.FirstOrDefault(entry => entry.Value == bar) is { Value: not null } shown
-            && !gaugesEffect.ContainsKey(shown.Key))
+        bar.Height = height;
+        if (!isShowEffect || gauges.FirstOrDefault(entry => entry.Value == bar) is not { Value: not null } shown)
+            return;
+        if (!gaugesEffect.TryGetValue(shown.Key, out var effect))
+        {
             Log.Error($"[PersonalGauge] Effect for type {shown.Key} is not set");
+            return;
+        }
+        effect.effect_Timeline.Time = height / maskMaxHeight * effect.effect_Timeline.Duration;
+        effect.effect_Timeline.Evaluate();
     }
 
     public IObservable<Unit> ChangeAllGauge(Dictionary<PersonalType, int> afterPersonalities) => Observable.Defer(() =>
@@ -111,20 +143,26 @@ public class PersonalGauge : Component
         var bar = gauges[type];
         if (bar.Height != HeightOf(afterPoint) && isShowEffect)
         {
+            effectParentObject?.Active = true;
             SetEffectActive(type, true);
             if (!isAudioMute)
                 AudioManager.Instance.Play(E_VOK_SE_COMMON.E_CMN_PersonalityBar);
         }
-        return Tween.Value(bar, bar.Height, HeightOf(afterPoint), ChangeSeconds, height => bar.Height = height)
+        return Tween.Value(bar, bar.Height, HeightOf(afterPoint), ChangeSeconds, height => setHeight(bar, height))
             .Eased(Ease.InOutQuad).AsObservable().Do(_ => personalities[type] = afterPoint);
     });
 
     public void SetEffectActive(PersonalType type, bool active)
     {
+        if (gaugesEffect.GetValueOrDefault(type)?.effect is not { } effect)
+            return;
         if (active)
-            gaugesEffect.GetValueOrDefault(type)?.Play();
+        {
+            effect.Node.Parent?.Active = true;
+            effect.Play();
+        }
         else
-            gaugesEffect.GetValueOrDefault(type)?.Stop();
+            effect.Stop();
     }
 
     public void SetAllEffectActive(bool active)

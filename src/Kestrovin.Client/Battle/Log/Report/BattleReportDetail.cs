@@ -57,12 +57,12 @@ partial class BattleReportIndicator
         public Action? CloseAct;
         public Dictionary<GraphGroup, bool>? BrgsActive;
 
-        // The replay window. Its places lie on the report's own plane, which has no depth.
+        // The replay window.
         public bool GraphON = true, IsPause, NomalSpeed = true;
         public float SpeedScale = 1, GraphSize = 1;
-        public Vector2 GraphPosition;
+        public Vector3 GraphPosition;
         public bool IsGraphMoveDraging, IsGraphSizeDraging;
-        public Vector2 SizeDragingPrePos;
+        public Vector3 SizeDragingPrePos;
 
         /// <summary>The pointer of the drag being followed.</summary>
         public PointerEvent? DragEvData;

@@ -21,7 +21,7 @@ partial class BattleReportIndicator
 
     void initInfoTexts()
     {
-        if (PlayerNameText is null)
+        if (RankNumText is null || PlayerNameText is null)
             return;
         Log.Guard(UpdateOpponentInfo);
         IsLeave.Active = Record.is_leave;
@@ -64,7 +64,8 @@ partial class BattleReportIndicator
         if (hidesProfile || record.rival_name == "")
             ProfileButton?.SetActive(false);
         RankNumText.Node.Active = rank != "";
-        RankNumText.Text = rank;
+        if (rank != "")
+            RankNumText.Text = rank;
         PlayerNameText!.Text = name;
         FriendButton?.Interactable = ProfileButton?.Node.Active == true && record.friend_status_type is 1 or 3;
 
@@ -108,8 +109,9 @@ partial class BattleReportIndicator
         var server = gameManager.GameServer;
         var request = OpponentRecord.rival_display_id is "" ? server.FriendMobRequest() : server.FriendRequest(OpponentRecord.rival_display_id);
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(request)
-            .Select(answer => answer.statusCode is RequestSent or RequestSentBefore ? "Friend_Request" : $"FriendStatus_{answer.statusCode}")
-            .SelectMany(key => popupSystem.OpenButton1(MessageManager.Instance.GetText(key), CommonText.Close))
+            .Select(answer => answer.statusCode is RequestSent or RequestSentBefore
+                ? MessageManager.Instance.GetText("Friend_Request") : FriendMenu.GetStatusCodeMessage(answer.statusCode))
+            .SelectMany(text => popupSystem.OpenButton1(text, CommonText.Close))
             .Subscribe(_ => FriendButton!.Interactable = false, RxUtils.LogUnlessServerFailure)
             .AddTo(this);
     }

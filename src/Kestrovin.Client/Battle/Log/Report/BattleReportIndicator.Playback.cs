@@ -81,13 +81,13 @@ partial class BattleReportIndicator
     }
 
     void beginResize(PointerEvent pointer) =>
-        (Detail.IsGraphSizeDraging, Detail.SizeDragingPrePos, Detail.DragEvData) = (true, Node.ScreenToLocal(pointer.Position), pointer);
+        (Detail.IsGraphSizeDraging, Detail.SizeDragingPrePos, Detail.DragEvData) = (true, new Vector3(Node.ScreenToLocal(pointer.Position), 0), pointer);
 
     void followHandles()
     {
         if (!TouchManager.IsTouch(0))
             Detail.IsGraphMoveDraging = Detail.IsGraphSizeDraging = false;
-        var finger = Node.ScreenToLocal(Input.PointerPosition);
+        var finger = new Vector3(Node.ScreenToLocal(Input.PointerPosition), 0);
         if (Detail.IsGraphSizeDraging)
         {
             var moved = finger - Detail.SizeDragingPrePos;
@@ -98,7 +98,7 @@ partial class BattleReportIndicator
         }
         if (Detail.IsGraphMoveDraging)
         {
-            Detail.GraphPosition = finger - MoveHandleHome;
+            Detail.GraphPosition = finger - new Vector3(MoveHandleHome, 0);
         }
         else if (ScaleParent.Active)
         {
@@ -106,7 +106,7 @@ partial class BattleReportIndicator
             // nothing of the window to bring back.
             var (area, window) = (BattleReport.Rect, windowBounds());
             var beyond = Vector2.Max(area.Min - window.Min, Vector2.Zero) + Vector2.Min(area.Max - window.Max, Vector2.Zero);
-            Detail.GraphPosition += autoMoveSpd * beyond / (area.Size / 2);
+            Detail.GraphPosition += new Vector3(autoMoveSpd * beyond / (area.Size / 2), 0);
         }
         placeWindow();
     }
@@ -134,7 +134,7 @@ partial class BattleReportIndicator
     /// </summary>
     void placeWindow()
     {
-        TransParent.AnchoredPosition = MoveHandleHome + Detail.GraphPosition;
+        TransParent.AnchoredPosition = MoveHandleHome + new Vector2(Detail.GraphPosition.X, Detail.GraphPosition.Y);
         ScaleParent.Scaled(Detail.GraphSize);
         foreach (var holder in unscaled)
             holder.Scaled(1 / Detail.GraphSize);

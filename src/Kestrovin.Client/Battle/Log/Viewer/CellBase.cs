@@ -46,8 +46,8 @@ public sealed partial class CellTurn : CellBase
     protected override void OnStart()
     {
         base.OnStart();
-        BattleScene.SetLabelText(Node, "EnemyLine/Txt_Enemyturn", "Battle0018");
         BattleScene.SetLabelText(Node, "PlayerLine/Txt_Playerturn", "Battle0012");
+        BattleScene.SetLabelText(Node, "EnemyLine/Txt_Enemyturn", "Battle0018");
     }
 
     public override void UpdateContent(LogCellDto row)

@@ -30,12 +30,14 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
     /// <summary>Where the newest rows are in sight, for a list that holds more rows than fit.</summary>
     static int EndOf(int count) => (int)(count - RowsInSight) + 1;
 
+    static string TemplatePath(CellType kind) => $"Battle/Menu/Cell{kind}.prefab";
+
     /// <summary>Loads the rows' templates, all at once, and keeps them by kind once all have come.</summary>
     public IObservable<Unit> Init()
     {
         var loaded = new Dictionary<CellType, Template>();
-        return Streams.All(Kinds.Select(kind =>
-                BattleManager.Instance.LoadAsset<Template>($"Battle/Menu/Cell{kind}.prefab").Do(template => loaded[kind] = template).AsUnit()))
+        return Streams.All(Kinds.Select(kind => BattleManager.Instance.LoadAsset<Template>(TemplatePath(kind), selfUnload: true)
+                .Do(template => loaded[kind] = template).AsUnit()))
             .Do(_ =>
             {
                 foreach (var (kind, template) in loaded)
@@ -44,7 +46,17 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
             .Share();
     }
 
-    protected override void OnDestroy() => BaseStatePanel.Close();
+    /// <summary>Gives the templates back, and closes the panel that holds the state icons.</summary>
+    protected override void OnDestroy()
+    {
+        // At shutdown the resource manager goes with everything else: there is nothing left to give them back to.
+        if (!World.Current.IsClosing)
+        {
+            foreach (var kind in templates.Keys)
+                ResourceManager.Instance.UnloadBundle(TemplatePath(kind));
+        }
+        BaseStatePanel.Close();
+    }
 
     public void AddCell(LogCellDto row)
     {
