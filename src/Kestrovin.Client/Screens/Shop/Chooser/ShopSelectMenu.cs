@@ -54,7 +54,8 @@ public partial class ShopSelectMenu : VOKBehaviour
                 else
                 {
                     pickupImage.Sprite = sprite;
-                    if (pickupImage.Node.Find<Button>() is { } button)
+                    // The picture lies inside its button in our layout.
+                    if (pickupImage.Node.FindInParents<Button>() is { } button)
                     {
                         button.Clicked.RemoveListeners();
                         button.Clicked.Listen(OnClickPickupImage);
