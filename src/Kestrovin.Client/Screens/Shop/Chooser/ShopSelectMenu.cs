@@ -59,6 +59,8 @@ public partial class ShopSelectMenu : VOKBehaviour
                     {
                         button.Clicked.RemoveListeners();
                         button.Clicked.Listen(OnClickPickupImage);
+                        // The lock of the menu-changing buttons listens again, after the pickup's own action.
+                        button.Node.Find<ButtonOnceOnly>()?.ResetAddListener();
                     }
                 }
                 dispStart();
@@ -77,6 +79,7 @@ public partial class ShopSelectMenu : VOKBehaviour
         {
             pickupMovie.Clicked.RemoveListeners();
             pickupMovie.Clicked.Listen(OnClickPickupImage);
+            pickupMovie.Node.Find<ButtonOnceOnly>()?.ResetAddListener();
             dispStart();
         });
     }
