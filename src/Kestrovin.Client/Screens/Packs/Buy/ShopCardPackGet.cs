@@ -80,7 +80,8 @@ public sealed partial class ShopCardPackGet : PopupComponent
         _ => "Money",
     }, amount));
 
-    /// <summary>The largest count is what the wallet pays for, up to the most; a pack priced 0 is limited by the most alone.</summary>
+    /// <summary>The largest count is what the wallet pays for, up to the most.</summary>
+    /// <remarks>A pack priced 0 would divide by zero here: the most alone limits it.</remarks>
     public static int CountOf(int wanted, int money, int rate, int most)
     {
         var limit = rate <= 0 ? most : Math.Min(money / rate, most);

@@ -182,7 +182,8 @@ public partial class ShopIconCellBase : VOKBehaviour
     public void SetBg(string newBg)
     {
         var path = string.Format(bgPathFmt, newBg);
-        // An empty or unknown path names no picture: asking for it would only log a missing asset, and the background stays.
+        // An empty or unknown path names no picture: asking for it would report a missing asset for every row where nothing is
+        // missing. The background stays either way.
         if (bg is not null && path != "" && IsBundleAssetExists(path))
             LoadAsset<Sprite>(path).Subscribe(sprite => bg.Sprite = sprite).AddTo(this);
     }

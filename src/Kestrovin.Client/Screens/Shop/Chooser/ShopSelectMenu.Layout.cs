@@ -18,7 +18,7 @@ public partial class ShopSelectMenu
         menu.pickupMovie = Kit.Pressable("PickupMovie", null, null, video.On("Movie").Fill().Node).Sized(590, 240).OnceOnly();
         menu.movieAll = menu.pickupMovie.Node.Hidden();
         Kit.Column(name, menu, menu.moviePlayer,
-            menu.imageAll = Kit.Pressable("Pickup", menu.OnClickPickupImage, null,
+            menu.imageAll = Kit.Pressable("Pickup", null, null,
                     menu.pickupImage = Kit.Picture("Image", 590, 240).Fill(),
                     Kit.Column("Words",
                             menu.pickupTitle = Kit.Heading("Title", null, Theme.Large).Left().Outlined(),

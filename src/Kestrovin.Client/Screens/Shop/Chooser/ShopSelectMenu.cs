@@ -54,10 +54,13 @@ public partial class ShopSelectMenu : VOKBehaviour
                 else
                 {
                     pickupImage.Sprite = sprite;
-                    if (pickupImage.Node.Find<Button>() is { } button)
+                    // The picture lies inside its button in our layout.
+                    if (pickupImage.Node.FindInParents<Button>() is { } button)
                     {
                         button.Clicked.RemoveListeners();
                         button.Clicked.Listen(OnClickPickupImage);
+                        // The lock of the menu-changing buttons listens again, after the pickup's own action.
+                        button.Node.Find<ButtonOnceOnly>()?.ResetAddListener();
                     }
                 }
                 dispStart();
@@ -76,6 +79,7 @@ public partial class ShopSelectMenu : VOKBehaviour
         {
             pickupMovie.Clicked.RemoveListeners();
             pickupMovie.Clicked.Listen(OnClickPickupImage);
+            pickupMovie.Node.Find<ButtonOnceOnly>()?.ResetAddListener();
             dispStart();
         });
     }

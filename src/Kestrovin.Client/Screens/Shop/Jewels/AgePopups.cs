@@ -205,7 +205,6 @@ public partial class PopupWindowAgeConfirmation : PopupComponent
     }
 
     public override void BackKeyAction() => OnClickCancel();
-    public override void OnClickClose() => OnClickCancel();
 }
 
 /// <summary>For a player under 20: a parent agrees to the purchase.</summary>

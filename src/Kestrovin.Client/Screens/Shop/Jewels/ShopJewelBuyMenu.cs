@@ -137,7 +137,8 @@ public partial class ShopJewelBuyMenu : MenuBase
         headerImage.Add(header);
         header.SiblingIndex = position++;
         var path = string.Format(HeaderPathFormat, key);
-        // A picture that the bundles lack is not asked for: the failed load would only log an error, and the header stays hidden either way.
+        // A picture that the bundles lack is not asked for: its load would fail as an error where nothing is wrong, since the header
+        // only stays hidden, as it does without the picture.
         if (IsBundleAssetExists(path))
         {
             var image = header.Find("Image")!.Get<Image>();

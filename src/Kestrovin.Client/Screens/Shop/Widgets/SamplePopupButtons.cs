@@ -79,9 +79,15 @@ public sealed class OpenGoodsLineupPopup : Component
 
     public static Button Build(string name, string textKey, OpenGoodsLineupPopup opener)
     {
-        var button = Kit.Button(name, textKey, opener.OnClickLineupPopup, Icon.Cards).Labelled(out opener.buttonText);
+        var button = Kit.Button(name, textKey, null, Icon.Cards).Labelled(out opener.buttonText);
         button.Node.With(opener);
         return button;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Node.Find<Button>()?.Clicked.Listen(OnClickLineupPopup);
     }
 
     public void OnClickLineupPopup()
