@@ -4,7 +4,16 @@ namespace VOK.Battle;
 public sealed class ToggleCardVisibleButton : Component
 {
     /// <summary>The two faces, of which one shows at a time.</summary>
-    public sealed record Buttons(Node Show, Node Hide);
+    public sealed record Buttons(Button Show, Button Hide) : IEnumerable<Button>
+    {
+        public IEnumerator<Button> GetEnumerator()
+        {
+            yield return Show;
+            yield return Hide;
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     public bool CardVisible { get; set; }
 
@@ -16,11 +25,11 @@ public sealed class ToggleCardVisibleButton : Component
     public static ToggleCardVisibleButton Build()
     {
         var toggle = new ToggleCardVisibleButton();
-        Node Face(string name, Icon icon, string key, bool shows) =>
-            Kit.IconButton(name, icon, () => toggle.Choose(shows), key).Silent().Sized(104, 88).Hidden().Node;
+        Button Face(string name, Icon icon, string key, bool shows) =>
+            Kit.IconButton(name, icon, () => toggle.Choose(shows), key).Silent().Sized(104, 88).Hidden();
 
         toggle.buttons = new(Face("Open", Icon.Eye, "Battle0062", shows: true), Face("Close", Icon.Hidden, "Battle0061", shows: false));
-        return toggle.On("CardLayoutButton", toggle.buttons.Show, toggle.buttons.Hide).At(190, 300);
+        return toggle.On("CardLayoutButton", toggle.buttons.Show.Node, toggle.buttons.Hide.Node).At(190, 300);
     }
 
     protected override void OnCreate() => Hide();
@@ -34,7 +43,8 @@ public sealed class ToggleCardVisibleButton : Component
     public void Hide()
     {
         (CardVisible, toggleVisibleCard) = (false, null);
-        buttons.Show.Active = buttons.Hide.Active = false;
+        foreach (var button in buttons)
+            button.Node.Active = false;
     }
 
     void Choose(bool isVisible)
@@ -45,5 +55,5 @@ public sealed class ToggleCardVisibleButton : Component
         AudioManager.Instance.Play(buttonSE);
     }
 
-    void updateButtonsActive() => (buttons.Show.Active, buttons.Hide.Active) = (!CardVisible, CardVisible);
+    void updateButtonsActive() => (buttons.Show.Node.Active, buttons.Hide.Node.Active) = (!CardVisible, CardVisible);
 }

@@ -9,7 +9,7 @@ public sealed class Container(params CardEffectCatalog[] effects) : Singleton<Co
     CardEffectCatalog[] Effects => effects;
 
     /// <summary>Whether every catalogue has its numbers.</summary>
-    public bool Initialized { get; private set; }
+    public bool initialized { get; private set; }
 
     public static IObservable<Unit> Load() => Load<CardEffectCatalog>();
 
@@ -34,6 +34,6 @@ public sealed class Container(params CardEffectCatalog[] effects) : Singleton<Co
             catalog.InitEffectID(next);
             next += Enum.GetValues(catalog.EffectType).Length;
         }
-        Initialized = true;
+        initialized = true;
     }
 }

@@ -164,7 +164,7 @@ public sealed partial class Mulligan : Component
             taps.Where(isLong => isLong).Subscribe(_ => UI.Instance.CardInfoDisplay.Show(card.ID, Side.Player, isPositionControl: false))
                 .AddTo(card);
         }
-        Battle.autoSelectStream.Where(choice => choice.ev is SelectMulliganEvent)
+        Battle.autoSelectStream.Where(choice => choice.ev is SelectMulliganEvent && (uint)choice.selectIndex < (uint)Cards.Count)
             .Subscribe(choice => clickAct(choice.selectIndex)).AddTo(selection);
         Battle.autoSubmitStream.Where(submit => submit.ev is SelectMulliganEvent).Take(1).Subscribe(_ => endSelection()).AddTo(selection);
         onSelectEnd.Subscribe(_ => StopSelection()).AddTo(selection);

@@ -3,6 +3,10 @@ namespace VOK.Battle;
 /// <summary>Both players' thinking time.</summary>
 public sealed partial class SelectTimer : TimerGauges
 {
+    public enum LayoutType { Center, Mulligan }
+
+    public LayoutType Layout { get => (LayoutType)Position; set => Position = (int)value; }
+
     AsyncSubject<Unit>? timesUpSubject;
     bool isNeverSleep;
 

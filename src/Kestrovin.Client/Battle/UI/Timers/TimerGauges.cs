@@ -3,20 +3,22 @@ namespace VOK.Battle;
 /// <summary>The base of the widgets that show time running out. They appear with the opening hand.</summary>
 public abstract class TimerGauges : VOKBehaviour
 {
-    // Both gauge widgets are built on this base, so they share the one position type (Center 0, Mulligan 1).
-    public enum LayoutType { Center, Mulligan }
+    /// <summary>The values of each widget's own LayoutType.</summary>
+    const int CenterPosition = 0, MulliganPosition = 1;
 
     readonly Animator animator = new();
 
     public bool Visible { get => animator.GetBool("Visible"); set => animator.SetBool("Visible", value); }
-    public LayoutType Layout
+
+    /// <summary>Where the gauges stand, as each widget's Layout gives it.</summary>
+    protected int Position
     {
-        get => (LayoutType)animator.GetInt("Position");
+        get => animator.GetInt("Position");
         set
         {
-            if (value == Layout)
+            if (value == Position)
                 return;
-            animator.SetInt("Position", (int)value);
+            animator.SetInt("Position", value);
             if (Visible)
                 animator.SetTrigger("ChangePosition");
         }
@@ -49,9 +51,9 @@ public abstract class TimerGauges : VOKBehaviour
     {
         updateGauge();
         var events = BattleManager.Instance.EventEmitter;
-        events.On<SelectMulliganEvent>().Subscribe(_ => (Layout, Visible) = (LayoutType.Mulligan, true)).AddTo(this);
+        events.On<SelectMulliganEvent>().Subscribe(_ => (Position, Visible) = (MulliganPosition, true)).AddTo(this);
         events.On<StepChangeEvent>().Where(change => change.Step == BattleManager.Step.StandbyStart)
-            .Subscribe(_ => (Layout, Visible) = (LayoutType.Center, true)).AddTo(this);
+            .Subscribe(_ => (Position, Visible) = (CenterPosition, true)).AddTo(this);
     }
 
     protected override void OnFrame()
