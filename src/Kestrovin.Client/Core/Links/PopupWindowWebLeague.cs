@@ -30,10 +30,13 @@ public partial class PopupWindowWebLeague : PopupComponent
         playerName.Text = RichText.Escape(gameManager.UserData.PlayerName);
         displayId.Text = "ID:" + gameManager.UserData.DisplayID;
         buddyName.Text = gameManager.GetAIData().Name;
-        // The title is the header's label, "Header/Txt", whose size is the kit's for every window, so it is not sized anew; the
-        // partner's line is marked by an icon and has no "Txt_BuddyAI" to name it.
+        // The title is the header's label, "Header/Txt"; the partner's line is marked by an icon in our layout and has no
+        // "Txt_BuddyAI" caption to name it.
         if (LocalizeUtility.IsGlobal)
+        {
             LocalizeUtility.SetStyledText(Node, "Header/Txt", "Home0091");
+            LocalizeUtility.ChangeTextLayout(Node, "Header/Txt", isAutoSize: true, autoSizeMax: 40);
+        }
         var texts = MessageManager.Instance;
         text.Text = texts.GetText("WebLeagueLogin_Text");
         (buttonCloseText.Caption, buttonRegistText.Caption, buttonTermsText.Caption) =

@@ -66,6 +66,10 @@ public partial class EventStaminaBattle : MenuBase
         EventLook.resetColor();
     }
 
+    /// <summary>
+    /// The passes held. A player who has never held this kind has no entry of it, and reading that would throw on the tap: such a
+    /// player holds none.
+    /// </summary>
     int Current => userData.StaminaInfo.GetStamina(battleInfo.consume_stamina_id)?.count ?? 0;
 
     public void UpdateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);

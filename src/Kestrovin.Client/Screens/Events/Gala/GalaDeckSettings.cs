@@ -99,7 +99,7 @@ public partial class GalaDeckSettings : GalaMenuBase
                 done.OnCompleted();
             }, mode: PopupDeckConfirm.Mode.Event, caution: messageManager.GetText("EventMatch_GalaDeckEntryCautionText"));
             return done;
-        });
+        }).Share();
     }
 
     public void OnClickShowDeck()

@@ -73,7 +73,7 @@ public partial class GalaEmperorDeckSetting : GalaMenuBase
         localSave.Save();
         deckNumber = id;
         return gameServer.SetGalaDeck(galaAiData, deckNumber).SelectMany(_ => Streams.NextFrame())
-            .SelectMany(_ => popupSystem.OpenButton1(messageManager.GetText("EventMatch_GalaBattleEmperor"), CommonText.Ok).Take(1));
+            .SelectMany(_ => popupSystem.OpenButton1(messageManager.GetText("EventMatch_GalaBattleEmperor"), CommonText.Ok).Take(1)).Share();
     }
 
     void startUpdateTimer() => Streams.Interval(1).StartWith(0L).Subscribe(_ =>

@@ -180,7 +180,8 @@ public partial class GalaMainBattle : GalaMenuBase
     void startBattle(GameServer.ResponseBattle response)
     {
         resetColor();
-        // Opened without its parameter, the screen fights the wall as a wall, not as the sovereign.
+        // Opened without its parameter there is no flag to read, and reading it would throw with the fade already begun; the wall
+        // is then fought as a wall, not as the sovereign.
         var isEmperor = (Param as GalaParam)?.isEmperor ?? false;
         // A wall whose home lists no deck would fail on the first row; the battle then gets no sleeve, as where none is given.
         var sleeveId = galaBattleData.DeckData.DeckList.FirstOrDefault()?.card_sleeve_id ?? 0;

@@ -15,7 +15,10 @@ public abstract class GalaMenuBase : MenuBase
 
     static readonly Dictionary<int, SD_Deck> NoDecks = [];
 
-    /// <summary>The player's event decks, which the wall's battle home installs; none before it has.</summary>
+    /// <summary>
+    /// The player's event decks, which the wall's battle home installs. Before it has, there is no event list at all, and the deck
+    /// choice would fail on it rather than show no rows.
+    /// </summary>
     protected override IReadOnlyDictionary<int, SD_Deck> getDeckList() => gameManager.UserData.cardData.UserDeckData.EventDecks ?? NoDecks;
 
     protected IObservable<Unit> openAboutGala() => PopupWebView.Open(url).AsUnit();

@@ -126,6 +126,8 @@ public partial class GalaPreBattle : MenuBase
 
     void startBattle(GameServer.ResponseBattle response)
     {
+        // Set before the battle client is made, which Create does next: nothing reads the opponent until the battle's info is built
+        // after the first battle has been handed over, so the client, the battle and the opponent meet there as in that order.
         gameManager.OpponentData.SetupOfficialAIBattle(qualifierAi.image_id);
         BattleScene.Create(response, gameManager.OpponentData, BattleType.GalaQualifier);
     }

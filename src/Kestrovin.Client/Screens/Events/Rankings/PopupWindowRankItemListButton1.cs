@@ -60,6 +60,8 @@ public partial class RankGetScrollViewCell : RecyclingCell<GameServer.RankReachR
         for (var index = 0; index < playerRankImage.Length; index++)
             playerRankImage[index].Active = index == medal;
         var reward = RewardData.ItemToReward(row.GetData());
+        // A reward kind that the name table lacks would throw here and leave the rest of the row, and the list's later rows, unfilled:
+        // such a row goes without a name.
         itemName.Text = RewardData.RewardNameText.TryGetValue(reward.type, out var key) && key != "" ? MessageManager.Instance.GetText(key) : "";
         // The count, not the value: a card's or a ticket's value is its id.
         itemNum.Text = CountTexts.LetterCount(reward.num);

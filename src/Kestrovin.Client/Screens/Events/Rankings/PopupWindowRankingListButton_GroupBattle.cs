@@ -79,7 +79,10 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
             .OpenOnFirstPage(UnlimitedRankingRequest, () => timestamp, RankRewardsText)
             .Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
 
-    /// <summary>The last Krell cup, which keeps no snapshot, so the stamp is only taken from its answer.</summary>
+    /// <summary>
+    /// The last Krell cup, which keeps no snapshot, so the stamp is only taken from its answer. An answer without the player's own
+    /// record has no stamp to read, and reading it would throw and lose the page: the stamp then stays as it was.
+    /// </summary>
     IObservable<List<RankCellDto>> UnlimitedRankingRequest(int offset, int count, int _, RankCellDto? playerRow) =>
         gameServer.GetRanking<ResponseMyUnlimitedCrossMatchRanking, ResponseUnlimitedCrossMatchRankingList>(
             gameServer.GetPrevUnlimitedCrossMatchRankingList(offset, count), RankCellDto.RankingType.UnlimitedPoint,

@@ -92,7 +92,8 @@ public partial class RankingEmperorBattle : MenuBase
         timelineIn?.Evaluate();
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         eventMatch = matchInfo.EventMatchList.Find(match => match.category.StartsWith(EmperorCategory, StringComparison.Ordinal));
-        // Opened when the event list no longer holds the event (its season ended meanwhile), the title names no type.
+        // Opened when the event list no longer holds the event (its season ended meanwhile), there is no row to read, and the read
+        // would throw before the screen could load: the title then names no type.
         menuManager.setCommonObjText("Txt_Sub_Title",
             messageManager.GetFormatText("EventMatch_RankingEmperor_Title", TitleArgument(eventMatch?.type ?? "")));
         textDeckName.Text = "";
@@ -192,6 +193,8 @@ public partial class RankingEmperorBattle : MenuBase
     void startBattle(GameServer.ResponseBattle response)
     {
         resetColor();
+        // Set before the battle client is made, which Create does next: nothing reads the opponent until the battle's info is built
+        // after the first battle has been handed over, so the client, the battle and the opponent meet there as in that order.
         gameManager.OpponentData.SetupOfficialAIBattle(aiData.image_id);
         BattleScene.Create(response, gameManager.OpponentData, BattleType.RankingEmperor);
     }

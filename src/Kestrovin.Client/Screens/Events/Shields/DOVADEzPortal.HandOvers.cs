@@ -13,7 +13,8 @@ public partial class DOVADEzPortal
     /// <summary>Installs the event deck, after the lent cards when they are not there yet.</summary>
     public static IObservable<Unit> updateEventDeck(GameServer.ResponseShieldBattleHome home)
     {
-        // A home answer of a player without an event deck yet carries no deck list: an empty one is installed.
+        // A home answer of a player without an event deck yet carries no deck list; reading it would throw and stop the hand-over, so
+        // an empty one is installed.
         void Install() => cardData.SetupEventDeckData(home.ShieldBattleDeckList?.ToDeckData() ?? new GameServer.ResponseDeckData());
 
         if (cardData.HasEventCardList)

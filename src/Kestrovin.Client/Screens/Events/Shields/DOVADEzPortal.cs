@@ -163,6 +163,8 @@ public partial class DOVADEzPortal : MenuBase
 
     IEnumerator waitLegalPhaseAndStatusAsRoutine()
     {
+        // Ends with the screen as the phase poll does: an answer that came after it had gone would write into a home answer and
+        // widgets that no longer stand.
         while (!IsGone)
         {
             GameServer.ResponseShieldBattlePhaseChange? answer = null;

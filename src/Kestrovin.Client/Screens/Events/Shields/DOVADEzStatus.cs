@@ -40,6 +40,8 @@ public partial class DOVADEzStatus : VOKBehaviour
 
     public void OnClickRule() => PopupCommon.Open(RulePath).Take(1).Subscribe().AddTo(this);
 
+    // A tap before the panel has been given the home answer has no rates to read, and reading them would throw: the page then opens
+    // without them.
     public void OnClickRatio() => DOVADEzPortal.OpenPopupRatio(responseHome?.ShieldBattleData.EmissionRateText ?? "");
 
     /// <summary>Today's places on one page; without any, a word that there are none yet.</summary>
