@@ -124,7 +124,7 @@ public class PackJourneys
 
     /// <summary>
     /// Turns the tenth pack and goes on the moment that the hint to go on comes: the skin that the pack brings is announced in an
-    /// opaque band, and the hint has left with the tap instead of showing under it.
+    /// opaque band, and the hint leaves only once the announcement is over.
     /// </summary>
     static void AnnouncesTheSkinOverTheLastPack(Game game, GasyaScene scene)
     {
@@ -139,10 +139,13 @@ public class PackJourneys
         game.Tap("TapAria");
         game.WaitUntil(() => scene.Node.FindAll<GasyaItemGetCutin>().Any());
         game.Run(0.6);
-        var band = scene.Node.FindAll<GasyaItemGetCutin>().Single().Node.Get("Band");
+        var cutin = scene.Node.FindAll<GasyaItemGetCutin>().Single().Node;
+        var band = cutin.Get("Band");
         Assert.Equal(1, band.Alpha);
         Assert.True(game.Sees("\"Seaside Code came with this pack!\""));
-        Assert.False(hint.ActiveInTree);
+        Assert.True(hint.ActiveInTree);
+        game.WaitUntil(() => !cutin.ActiveInTree);
+        game.WaitUntil(() => !hint.ActiveInTree);
     }
 
     /// <summary>Ten packs whose first holds a legendary card, opened past the certificate to the cards that wait to be turned.</summary>

@@ -254,9 +254,11 @@ partial class Inspector
     static readonly HashSet<string> AllowedLatin = ["BP", "DP", "AI", "Lv", "cm", "OK", "VS", "vs", "ID", "SE", "BGM", "FPS", "fps", "EXP", "MB", "pt", "UTC", "MAX", "kg", "STEP", "STAGE", "No",
         // The sides of the trash window, the partner's kind on the versus screen and on its card in the menus, the report's
         // verdicts on a move, the title's version, the rapport season's heading, the rankings' score caption and the season names
-        // of the coin and shields rankings, and the quests' final stage and the challenge quest's stages are lettered so in both editions.
+        // of the coin and shields rankings, the quests' final stage and the challenge quest's stages, and the personality word on the
+        // partner change screen are lettered so in both editions.
         "PLAYER", "ENEMY", "VIZAZED", "NAME", "SUPPORT", "CHARACTER", "GOOD", "GREAT", "EXCELLENT", "BAD", "Version", "RAPPORT", "MATCH",
-        "RANKING", "POINT", "EventCoin", "DIVOREv", "Final", "BATTLE"];
+        "RANKING", "POINT", "EventCoin", "DIVOREv", "Final", "BATTLE",
+        "NEUTRAL", "HEAT", "BRAVE", "INNOCENT", "CALM", "COOL", "GLOOMY"];
 
     /// <summary>The printing on a card, which the player reads by enlarging the card, and the card itself, which is dragged.</summary>
     static bool IsOnACard(Node node) =>

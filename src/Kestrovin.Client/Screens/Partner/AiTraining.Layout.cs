@@ -7,7 +7,7 @@ public partial class AiTraining
     ReverseablePlayer timelineChangeButtons = null!;
     BattleCurtain timelineMatchStart = null!;
     Label textMyDeckName = null!, textAiDeckName = null!, textMode = null!, textOppponentPlateTitle = null!;
-    Image icon_AI = null!, icon_Nela = null!;
+    Image icon_AI = null!, icon_Nela = null!, image_Nela = null!;
 
     [Template("Menu/AiMenu/AiTraining/AiTraining_FrontCanvas.prefab")]
     static Node Build()
@@ -24,7 +24,9 @@ public partial class AiTraining
             Kit.Tile("Test_Button", Icon.Training, "SubButton_AiVsNela", menu.OnClickTestMatch, Skin.Azure, "Training_TestMatchSub")
                 .Sized(Width, 148));
         var decks = Sheet("SubMenu",
-            Kit.Section("Mode", menu.textMode = Kit.Heading("Txt")),
+            Kit.Section("Mode", menu.textMode = Kit.Heading("Txt"))
+                .With(menu.image_Nela = Kit.Picture("Image_Nela", 72, 72, PortraitPath(Data.VizazedAIID[AIType.Public], "battlemenu"))
+                    .At(Anchor.Right, -8, 0)),
             DeckPlate("Btn_MyDeck", Kit.Text("Txt", "Lobby_Deck"), out menu.textMyDeckName, menu.OnClickMyDeckButton),
             DeckPlate("Btn_BuddyDeck", menu.textOppponentPlateTitle, out menu.textAiDeckName, menu.OnClickBuddyDeckButton,
                 new[] { menu.icon_AI, menu.icon_Nela }),

@@ -94,14 +94,13 @@ public partial class AiTraining : MenuBase
         // The mode buttons are drawn with each title over its second line in both languages, so no pair is put on one line here.
     }
 
-    // A press that a button has caught is not meant for the figure behind it: a tap on a mode button over the partner would make
-    // it talk as the menu changes.
+    /// <summary>A press on the partner, while touches talk, greets the player unless the partner is speaking already.</summary>
     protected override void OnFrame()
     {
-        if (!touchActionEnable || !Input.PointerPressed || menuManager.IsPlayingVoice)
+        if (!touchActionEnable || !Input.PointerPressed)
             return;
         var ray = camera.RayThrough(Input.PointerPosition);
-        if (Raycaster.Top(Input.PointerPosition) is null && BoxCollider.CastFirst(ray, TouchReach) is not null)
+        if (BoxCollider.CastFirst(ray, TouchReach) is not null && !menuManager.IsPlayingVoice)
             Greet();
     }
 
@@ -135,8 +134,7 @@ public partial class AiTraining : MenuBase
         setDeckID(DeckLobby.ValidDeckId(SavedDeckId(isOwn: false)), isOwn: false);
         textMode.Text = messageManager.GetText(IsTestMatch ? "SubButton_AiVsNela" : "SubButton_AiVsBuddy");
         textOppponentPlateTitle.Text = messageManager.GetText(IsTestMatch ? "Deck_Title_Nela" : "Deck_Title_Buddy");
-        // The practice AI shows by its icon on the opponent's plate; the layout has no larger picture of it.
-        (icon_AI.Node.Active, icon_Nela.Node.Active) = (!IsTestMatch, IsTestMatch);
+        (icon_AI.Node.Active, icon_Nela.Node.Active, image_Nela.Node.Active) = (!IsTestMatch, IsTestMatch, IsTestMatch);
         SwitchTo(RichMenu.SubMenu, IsTestMatch ? MenuManager.ChangeModelMode.BuddyAI : MenuManager.ChangeModelMode.BuddyAIOrSupport);
     }
 

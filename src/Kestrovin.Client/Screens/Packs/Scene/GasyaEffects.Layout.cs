@@ -40,6 +40,8 @@ static class GasyaEffects
         var sparkle = Particles.Sparkle(Theme.Amber, 640, 200, 20).On("Sparkle").Fill();
         cutin.timeline = new Timeline().Sound(E_VOK_SE_MENU.E_GSH_CutIn_L, 0).FadeIn(band, 0, 0.2f).Scale(band, new Vector3(0.2f, 1, 1), Vector3.One, 0, 0.35f, Ease.OutBack)
             .FadeOut(band, 1.4f, 0.3f).Lasts(1.7f).On("Timeline");
-        return cutin.On("ItemgetCutin", new Image(Color.Black.WithAlpha(0.55f)).On("Shade").Fill(), band, sparkle, cutin.timeline).Fill().Node;
+        // The format's holder stays hidden: shown, it would write the bare format over the message that the set-up wrote.
+        var format = new Node("MessageFormat", cutin.localizeText = new LocalizeText(nameof(MessageType.Common), "Gasya_ItemGetCutin")) { Active = false };
+        return cutin.On("ItemgetCutin", new Image(Color.Black.WithAlpha(0.55f)).On("Shade").Fill(), band, sparkle, cutin.timeline, format).Fill().Node;
     }
 }

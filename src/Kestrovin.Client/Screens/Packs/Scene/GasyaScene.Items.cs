@@ -83,11 +83,8 @@ public sealed class GasyaItemGetCutin : VOKBehaviour
     public Timeline timeline = null!;
     public Label? message;
     public Image? icon;
-    /// <summary>
-    /// The key of the message's format, with the item's name for {0}; a cut-in's layout may name another. This layout's labels take
-    /// their texts from the tables by key, so the key stands here in place of a text component to read it from.
-    /// </summary>
-    public string messageKey = "Gasya_ItemGetCutin";
+    /// <summary>The message's format, with the item's name for {0}; a cut-in's layout may name another.</summary>
+    public LocalizeText localizeText = null!;
 
     public GameServer.GachaItemResource? Item { get; private set; }
 
@@ -105,7 +102,8 @@ public sealed class GasyaItemGetCutin : VOKBehaviour
         Item = item;
         var reward = RewardData.ItemToReward(item.GetData());
         if (message is not null)
-            message.Text = MessageManager.Instance.GetFormatText(messageKey, RewardData.GetDispName(reward, IsCardName: true, IsNum: false));
+            message.Text = MessageManager.Instance.GetMessage(localizeText.messageData)
+                ?.GetFormatText(localizeText.messageKey, RewardData.GetDispName(reward, IsCardName: true, IsNum: false)) ?? "";
         // An item without an icon path, or whose icon fails to load, leaves the icon empty: the cut-in still names the item.
         if (icon is not null && RewardData.GetDispIconPath(reward) is { Length: > 0 } iconPath)
             LoadAsset<Sprite>(iconPath).Subscribe(sprite => icon.Sprite = sprite, _ => { }).AddTo(this);

@@ -72,6 +72,7 @@ public partial class GasyaScene
             StopAll();
             PhaseDOVADEzEnd();
         });
+        // The closed pack is a pack widget with no meshes for the legend material: it takes the legend look itself.
         openPack.Init(PackRareType.Legend);
         certificateMessage.Text = MessageManager.Instance.GetText("Gasya_PlayerAuth_Accept");
         NewDisposeTrigger();

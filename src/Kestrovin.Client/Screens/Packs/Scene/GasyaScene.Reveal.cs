@@ -290,15 +290,12 @@ public partial class GasyaScene
         Phase = nameof(PhaseOpenCard);
         RxUtils.When(() => !openCard)
             .Then(OnTapNextForOpenCard)
-            .Do(_ =>
-            {
-                // A tap while the hint still fades in would otherwise leave it showing under the cut-ins that follow.
-                timelineSwipeCard[4].Stop();
-                tapNext.Active = false;
-            })
             .Then(CheckAndPlayItemGetCutin)
             .Subscribe(_ =>
             {
+                timelineSwipeCard[4].Stop();
+                // Entry 4 showed the hint to go on, which our timelines do not hide again.
+                tapNext.Active = false;
                 DeleteCard3DOnClick();
                 openPackNo++;
                 if (openPackNo < gasyaCount)

@@ -197,7 +197,10 @@ public sealed partial class GasyaGetEffect : VOKBehaviour
 
     public static bool HasTemplate(string type) => type != "" && IsBundleAssetExists(string.Format(PathFormat, type));
 
-    /// <param name="parent">Where the effect lives until the scene ends; a scene loaded over another must name its own canvas.</param>
+    /// <param name="parent">
+    /// Where the effect lives until the scene ends. A scene loaded over another must name its own canvas: made without a parent, the
+    /// effect would go to the scene beneath, whose canvases the pack scene hides, and it would play unseen.
+    /// </param>
     public static IObservable<Unit> Create(string type, CardDetail? card, IReadOnlyDictionary<SD_Card, List<Reward>> converted,
         IReadOnlyList<Node> bindings, Node? parent = null) =>
         ResourceManager.Instance.CreateBundleInstance(string.Format(PathFormat, type), parent)

@@ -86,6 +86,7 @@ public partial class AiChange
                 aiModel?.Active = false;
                 // The next screen compares its figure with the partner now loaded.
                 LastAITypeOrSupport = currentBuddy.AITypeOrSupportType;
+                // The band behind the menus is our frame's BackBand rather than an object looked up by name: it goes clear, in its colour.
                 Scenes.Find<BackBand>()?.Clear();
             }).AsUnit();
         });

@@ -366,9 +366,7 @@ public partial class AiChange : MenuBase
     {
         levelText.Text = $"{status.level}";
         synchroLevelText.Text = $"{status.synchroLevel}";
-        // The personality's name in the player's language: the enumeration's own word ("HEAT") would put Latin letters on the
-        // Japanese edition's screen.
-        personalityText.Text = PersonalData.PersonalName[status.personalityType];
+        personalityText.Text = status.personalityType.ToString();
         changeGaugestream = createPersonalityGaugeChangeStream(status.personalityRateList).TakeLast(1).Subscribe().AddTo(this);
     }
 

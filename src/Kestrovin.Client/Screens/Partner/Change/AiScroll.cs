@@ -15,6 +15,7 @@ public sealed class AiScrollContext
 public sealed class AiScroll : RecyclingView<AiScrollCell.CellData, AiScrollContext>
 {
     ScrollController controller = null!;
+    float currentPosition;
 
     public int Index => controller.GetCurrentIndex();
     public bool IsScrolling => controller.IsMoving || controller.IsDragging;
@@ -43,15 +44,22 @@ public sealed class AiScroll : RecyclingView<AiScrollCell.CellData, AiScrollCont
         UpdateContents();
     }
 
-    /// <summary>Hidden until it has its entries. The view follows its controller's position and lays its cells out there itself.</summary>
+    /// <summary>Hidden until it has its entries. The cells are laid out each frame at the position last reported.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
+        FollowsController = false;
         controller = Node.Get<ScrollController>();
+        controller.OnUpdatePosition.Listen(reported => currentPosition = reported).AddTo(this);
         Node.Active = false;
     }
 
-    protected override void OnFrame() => Context?.Index = Index;
+    /// <summary>The anchors are read where they stand now, so cells follow a path that moves.</summary>
+    protected override void OnFrame()
+    {
+        Context?.Index = Index;
+        UpdatePosition(currentPosition);
+    }
 }
 
 /// <summary>

@@ -169,7 +169,7 @@ public partial class PopupSkinChange : LookChoice
         [CostumeType.Halloween] = "shop_pack_PC05", [CostumeType.Helix] = "shop_pack_PC06",
     };
 
-    /// <summary>Where the costume's ticket is sold; a costume that no shop names leads to the item shop's chooser.</summary>
+    /// <summary>Where the costume's ticket is sold; for a costume that no shop names, the dialogs only close.</summary>
     void GoToShop()
     {
         popupSystem.CloseAll();
@@ -183,9 +183,6 @@ public partial class PopupSkinChange : LookChoice
                 break;
             case var type when shopCardPackList.TryGetValue(type, out var link):
                 ShopJumpUtility.ChangeMenuCardPack(link, MenuType.Customize);
-                break;
-            default:
-                ShopJumpUtility.ChangeShopMenu(MenuType.ItemBuySelect, MenuType.Customize);
                 break;
         }
     }

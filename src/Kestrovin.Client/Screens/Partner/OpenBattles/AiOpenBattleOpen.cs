@@ -17,14 +17,12 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
 
     public void OnClickUrlCopy() => Device.Clipboard = url.Text;
 
-    // The link rides in the query of the service's own address, so it goes escaped; that address is a setting, as every host is, and
-    // the local messenger's page stands for both services.
     public void OnClickTwitter() => ShareThrough("OpenBattle_Twitter_Uri");
 
     public void OnClickLine() => ShareThrough("OpenBattle_Line_Uri");
 
-    void ShareThrough(string key) =>
-        gameManager.OpenURL(messageManager.GetFormatText(key, Uri.EscapeDataString(url.Text), gameManager.BuildTargetSettings.MessengerUrl));
+    // A text that names no host holds a path on the content server, whose port is chosen only as the server starts.
+    void ShareThrough(string key) => gameManager.OpenURL(gameManager.SiteURL(messageManager.GetFormatText(key, url.Text)));
 
     public void OnClickSNSShare() => Device.Share(messageManager.GetFormatText("Common0070", url.Text));
 

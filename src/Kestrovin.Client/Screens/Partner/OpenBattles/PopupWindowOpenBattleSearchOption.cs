@@ -95,6 +95,7 @@ public partial class PopupWindowOpenBattleSearchOption : PopupComponent
     {
         base.OnStart();
         (playerId.Text, playerName.Text, aiLevel.Text) = (lsSearchOption.playerId, lsSearchOption.playerName, $"{lsSearchOption.aiLevel}");
+        // Only the switch's picture turns: its change handler would flip the kept option back.
         if (lsSearchOption.aiLevelOrder)
             aiLevelOrder.SetSilently(true);
     }
