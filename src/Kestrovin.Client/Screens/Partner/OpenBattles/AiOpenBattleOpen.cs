@@ -21,8 +21,10 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
 
     public void OnClickLine() => ShareThrough("OpenBattle_Line_Uri");
 
-    // A text that names no host holds a path on the content server, whose port is chosen only as the server starts.
-    void ShareThrough(string key) => gameManager.OpenURL(gameManager.SiteURL(messageManager.GetFormatText(key, url.Text)));
+    // A text that names no host holds a path on the content server, whose port is chosen only as the server starts. The link rides
+    // in that address's query, so it goes escaped: its own "&" and "#" would otherwise cut the message short.
+    void ShareThrough(string key) =>
+        gameManager.OpenURL(gameManager.SiteURL(messageManager.GetFormatText(key, Uri.EscapeDataString(url.Text))));
 
     public void OnClickSNSShare() => Device.Share(messageManager.GetFormatText("Common0070", url.Text));
 
