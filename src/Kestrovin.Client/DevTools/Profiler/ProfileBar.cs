@@ -65,17 +65,18 @@ public sealed partial class ProfileBar : Component
     public void UpdateExpectedExecuteTime() => expectedExecuteTime = Clock.FrameRate < 1 ? 1 / 60f : 1f / Clock.FrameRate;
 
     /// <remarks>The engine's phases stand for the loop's: Begin is the delayed step where posted work lands, Animation holds the
-    /// director's begin and end, and drawing is the frame-rendering finish.</remarks>
+    /// director's begin and end, and drawing is the frame-rendering finish. The loop has no physics step, which so reads 0 as a step
+    /// that is not measured.</remarks>
     public void UpdateMainThreadMeter()
     {
         var script = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.Update>()
             + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.LateUpdate>()
             + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.FixedUpdate>()
             + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DelayedUpdate>();
-        var animator = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DirectorUpdate>();
+        var animator = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DirectorUpdate>()
+            + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DirectorEndUpdate>();
         var rendering = CustomPlayerLoop.GetRenderingTime();
-        // The engine has no physics step, so that bar stays empty; reading the pointer and keys falls in the rest.
-        const float physics = 0;
+        var physics = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.PhysicsFixedUpdate>();
         var frame = CustomPlayerLoop.GetLastExecuteTime();
         if (RendersOnOwnThread)
         {
