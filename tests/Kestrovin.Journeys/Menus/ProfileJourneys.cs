@@ -69,7 +69,7 @@ public class ProfileJourneys
         Assert.Equal("ABCDEFGHIJ", game.Server.Run(work => work.FindPlayer(1)!.Profile.Name));
     }
 
-    // Nothing tells how far another player is from their next rank, so neither the gauge nor the points to go are shown.
+    // Nothing tells how far another player is from their next rank: the gauge stands empty with 0 points to go.
     [Theory]
     [InlineData(PopupOtherPlayerInfo.ModeType.BattleReport)]
     [InlineData(PopupOtherPlayerInfo.ModeType.Friend)]
@@ -81,8 +81,10 @@ public class ProfileJourneys
         PopupOtherPlayerInfo.Open(mode).Subscribe();
         game.Wait("Brisk Otter");
         Assert.True(game.Sees("999,999+") && game.Sees("42"));
-        Assert.False(game.Sees("Btn_EditName") || game.Sees("Btn_EditTitle") || game.Sees("Btn_CopyID") || game.Sees("NextRankRoot")
-            || game.Sees("RankWindow/Gauge"));
+        Assert.False(game.Sees("Btn_EditName") || game.Sees("Btn_EditTitle") || game.Sees("Btn_CopyID"));
+        Assert.True(game.Sees("RankWindow/Gauge") && game.Sees("NextRankRoot"));
+        Assert.Equal(0, Target.Matches("RankWindow/Gauge")[0].Get<Image>().FillAmount);
+        Assert.Equal("0", Target.Matches("NextRankRoot/Num")[0].Get<Label>().Text);
         game.Tap("Btn_Close");
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         Assert.False(game.Sees("Guide"), "Only the player's own profile goes back to the Other menu.");

@@ -57,20 +57,28 @@ public static class CustomPlayerLoop
 
     public static float GetProfilingTime(FramePhase phase) => prevSubSystemExecuteTime.GetValueOrDefault(phase);
 
-    /// <summary>The same, for a step named by its type.</summary>
-    public static float GetProfilingTime<T>() where T : IPhase => GetProfilingTime(T.Phase);
+    /// <summary>The same, for a step named by its type; a step that our loop does not have is not measured and gives 0.</summary>
+    public static float GetProfilingTime<T>() where T : IPhase => T.Phase is { } phase ? GetProfilingTime(phase) : 0;
 
-    /// <summary>A timed step named as a type, one for each step that the profile bar reads.</summary>
+    /// <summary>A timed step named as a type, one for each step that the profile bar reads: the loop's phase that runs it, or none.</summary>
     public interface IPhase
     {
-        static abstract FramePhase Phase { get; }
+        static abstract FramePhase? Phase { get; }
     }
 
-    public readonly struct Update : IPhase { public static FramePhase Phase => FramePhase.Frame; }
-    public readonly struct LateUpdate : IPhase { public static FramePhase Phase => FramePhase.Late; }
-    public readonly struct FixedUpdate : IPhase { public static FramePhase Phase => FramePhase.Fixed; }
-    public readonly struct DelayedUpdate : IPhase { public static FramePhase Phase => FramePhase.Begin; }
-    public readonly struct DirectorUpdate : IPhase { public static FramePhase Phase => FramePhase.Animation; }
+    public readonly struct Update : IPhase { public static FramePhase? Phase => FramePhase.Frame; }
+    public readonly struct LateUpdate : IPhase { public static FramePhase? Phase => FramePhase.Late; }
+    public readonly struct FixedUpdate : IPhase { public static FramePhase? Phase => FramePhase.Fixed; }
+    public readonly struct DelayedUpdate : IPhase { public static FramePhase? Phase => FramePhase.Begin; }
+
+    /// <summary>The director's begin step; our Animation phase runs the director's begin and end together.</summary>
+    public readonly struct DirectorUpdate : IPhase { public static FramePhase? Phase => FramePhase.Animation; }
+
+    /// <summary>The director's end step, which falls within <see cref="DirectorUpdate"/>'s phase here.</summary>
+    public readonly struct DirectorEndUpdate : IPhase { public static FramePhase? Phase => null; }
+
+    /// <summary>The physics step: our loop runs no physics simulation, so there is none to time.</summary>
+    public readonly struct PhysicsFixedUpdate : IPhase { public static FramePhase? Phase => null; }
 
     /// <summary>
     /// The time that drawing took in the last whole frame. Drawing is no phase of the engine's loop (it falls between one frame's

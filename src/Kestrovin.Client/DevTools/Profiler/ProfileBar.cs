@@ -6,11 +6,7 @@ namespace Halvo.VOK.Debug;
 /// The frame rate of the last second with its average, shortest and longest frame, rewritten once a second, over a bar that
 /// shows each frame how scripts, physics, animation, drawing and the rest share the frame's budget.
 /// </summary>
-/// <remarks>
-/// The engine draws on the main thread: there is no render thread whose wait a camera's culling would mark, so there is no
-/// PrecullingNotificate for SetCameraForPreCulling to give the cameras and no wait is taken out of the times. The render thread's
-/// meter stands under the main thread's and is not fed.
-/// </remarks>
+/// <remarks>The render thread's meter stands under the main thread's and is not fed.</remarks>
 public sealed partial class ProfileBar : Component
 {
     public const int MeterIdxScript = 0, MeterIdxPhysics = 1, MeterIdxAnimator = 2, MeterIdxRendeing = 3, MeterIdxOther = 4;
@@ -24,12 +20,30 @@ public sealed partial class ProfileBar : Component
     int sumCount;
     int currentStartSec;
 
+    /// <summary>Whether drawing runs on a thread of its own, whose wait the first camera's culling marks. The engine draws on the
+    /// main thread, between one frame's steps and the next, so no wait is taken out.</summary>
+    public static bool RendersOnOwnThread => false;
+
+    protected override void OnStart()
+    {
+        if (RendersOnOwnThread)
+            SetCameraForPreCulling();
+    }
+
+    /// <summary>Gives every camera there is a <see cref="PrecullingNotificate"/>, unless it has one.</summary>
+    public static void SetCameraForPreCulling()
+    {
+        foreach (var camera in Scenes.FindAll<Camera>(includeInactive: true))
+            camera.Node.GetOrAdd<PrecullingNotificate>();
+    }
+
     protected override void OnFrame()
     {
         UpdateExpectedExecuteTime();
         UpdateMainThreadMeter();
-        AppendExecuteTime(CustomPlayerLoop.GetLastExecuteTime());
-        var second = (int)Clock.RealTime;
+        var t = Clock.RealTime;
+        AppendExecuteTime(CustomPlayerLoop.GetLastExecuteTime() - (RendersOnOwnThread ? CustomPlayerLoop.GetGfxWaitForPresent() : 0));
+        var second = (int)t;
         if (second == currentStartSec)
             return;
         Rewrite();
@@ -51,18 +65,24 @@ public sealed partial class ProfileBar : Component
     public void UpdateExpectedExecuteTime() => expectedExecuteTime = Clock.FrameRate < 1 ? 1 / 60f : 1f / Clock.FrameRate;
 
     /// <remarks>The engine's phases stand for the loop's: Begin is the delayed step where posted work lands, Animation holds the
-    /// director's begin and end, and drawing is the frame-rendering finish.</remarks>
+    /// director's begin and end, and drawing is the frame-rendering finish. The loop has no physics step, which so reads 0 as a step
+    /// that is not measured.</remarks>
     public void UpdateMainThreadMeter()
     {
         var script = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.Update>()
             + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.LateUpdate>()
             + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.FixedUpdate>()
             + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DelayedUpdate>();
-        var animator = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DirectorUpdate>();
+        var animator = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DirectorUpdate>()
+            + CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.DirectorEndUpdate>();
         var rendering = CustomPlayerLoop.GetRenderingTime();
-        // The engine has no physics step, so that bar stays empty; reading the pointer and keys falls in the rest.
-        const float physics = 0;
+        var physics = CustomPlayerLoop.GetProfilingTime<CustomPlayerLoop.PhysicsFixedUpdate>();
         var frame = CustomPlayerLoop.GetLastExecuteTime();
+        if (RendersOnOwnThread)
+        {
+            rendering -= CustomPlayerLoop.GetGfxWaitForPresent();
+            frame -= CustomPlayerLoop.GetGfxWaitForPresent();
+        }
         mainThreadMeter.SetParameter(MeterIdxScript, script / expectedExecuteTime);
         mainThreadMeter.SetParameter(MeterIdxAnimator, animator / expectedExecuteTime);
         mainThreadMeter.SetParameter(MeterIdxRendeing, rendering / expectedExecuteTime);
@@ -76,6 +96,26 @@ public sealed partial class ProfileBar : Component
             .AddMsecFromSec(sumExecuteTime / sumCount).Append("ms)\n").Append("min-max:")
             .AddMsecFromSec(minExecuteTime).Append("ms").Append(" - ").AddMsecFromSec(maxExecuteTime).Append("ms");
         frameRateText.Text = sb.ToString();
+    }
+}
+
+/// <summary>Tells the frame timing when the camera on its node is about to cull, which is just before it draws.</summary>
+public sealed class PrecullingNotificate : Component
+{
+    Camera? target;
+
+    protected override void OnEnable()
+    {
+        target = Node.Find<Camera>();
+        if (target != null)
+            target.PreRender += CustomPlayerLoop.OnPreCulling;
+    }
+
+    protected override void OnDisable()
+    {
+        if (target != null)
+            target.PreRender -= CustomPlayerLoop.OnPreCulling;
+        target = null;
     }
 }
 

@@ -32,10 +32,15 @@ public partial class PopupWindowPerformance : PopupComponent
         }, TemplatePath).Subscribe();
     }
 
-    // Our check box carries its words ("Common0003") in both languages beside its box, and the box's row places them, so no label
-    // changes outside Japanese.
     Toggle check = null!;
     Button button = null!;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        // The check box's words are its "Txt". Our box's row sets them beside the box, so they take no x or width of their own.
+        LocalizeUtility.SetStyledText(check.Node, "Txt", "Common0003");
+    }
 
     public void OnClickCheck()
     {

@@ -2,14 +2,17 @@ namespace VOK;
 
 /// <summary>
 /// The contract with the partner: the partner's figure on the story stage steps close with its eyes wide open and, lifted by the seal,
-/// floats while it is made; then it steps back to where it stood and stands still again. The seal stays on screen afterwards, for the
-/// scenario to speak over.
+/// floats while it is made; then it steps back to where it stood and stands still again. The seal's canvas is left shown afterwards;
+/// its animation ends with the seal faded.
 /// </summary>
 public sealed partial class Approval : VOKBehaviour
 {
     const float ZoomIn = 0.5f, ZoomOut = 1, CloseScale = 1.2f;
 
-    /// <summary>The partner on the stage; whoever stands there when the partner is not on it.</summary>
+    /// <summary>
+    /// The partner on the stage. A story's contract command plays this where the partner stands under its own character's name, not
+    /// this one; the figure on the stage is then the one that moves, as otherwise nothing would.
+    /// </summary>
     public const string PartnerLabel = "Partner";
 
     const string ContractMotion = "Contract", IdleMotion = "Idle";

@@ -23,7 +23,7 @@ public partial class TutorialBattle : MenuBase
         menuManager.attachCommonObj2Timeline(timelineMatchStart);
         menuManager.attachCommonObj2Timeline(timelineMatchCancel);
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
-        SetSubTitle("SubTitle_TutorialBattle");
+        menuManager.setCommonObjText("Txt_Sub_Title", messageManager.GetText("SubTitle_TutorialBattle"));
         foreach (var (index, mark) in plateClearList.Index())
             mark.Active = progress.IsBattleClear(index);
     }

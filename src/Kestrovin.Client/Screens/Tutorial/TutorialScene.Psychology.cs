@@ -66,6 +66,7 @@ partial class TutorialScene
     {
         if (values.Count > 0)
             return;
+        // An entry too short to hold a key and a letter names no question; cut apart, an empty one would throw.
         foreach (var answer in answers.Where(answer => answer.Length > 1))
         {
             var (key, letter) = (answer[..^1], answer[^1..]);

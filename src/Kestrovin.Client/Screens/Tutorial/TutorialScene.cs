@@ -234,7 +234,10 @@ public sealed partial class TutorialScene : SceneBase
         return Observable.Defer(() => userData.buddyData.ChangeOtherAiID(before, mode));
     }
 
-    /// <summary>The tutorial speaks of "Partner": the partner whom the player has now, with that partner's looks and name.</summary>
+    /// <summary>
+    /// The tutorial's rows speak of "Partner", whoever the player chose; left as the story data has it, that figure would show some
+    /// other character than the player's partner. So it takes the looks and name of the partner whom the player has now.
+    /// </summary>
     void DressThePartner()
     {
         var characters = Executer.Engine.Settings.Characters;

@@ -60,6 +60,7 @@ public partial class PopupPageTutorial : PopupComponent
         if (DicPageObj.Count == 0)
             return;
         DicPageObj.GetAt(Index).Value.timelineChange?.Stop();
+        // Turning past either end stays on that page; an index beyond the pages would find none to show.
         Index = Math.Clamp(index, 0, maxIndex - 1);
         updatePage();
     }
@@ -145,13 +146,23 @@ public partial class PopupPageTutorial : PopupComponent
     {
         var mark = pageIndexParent?.Find(page.Name);
         var off = mark?.Find("Off");
-        off?.With(new Button(() => OnClickPage(index))).Get<Graphic>().RaycastTarget = true;
-        return new(this, index, page, mark?.Find("On"), off, pageAnimationParent?.Find(page.Name + "Change")?.Find<Timeline>());
+        var pageObj = new PageObj(this, index, page, mark?.Find("On"), off,
+            pageAnimationParent?.Find(page.Name + "Change")?.Find<Timeline>());
+        // A tap on the page's mark shows the page as it is, without its change timeline.
+        off?.With(new Button(() => ShowPage(pageObj))).Get<Graphic>().RaycastTarget = true;
+        return pageObj;
     }
 
     void updatePage()
     {
         var shown = DicPageObj.GetAt(Index).Value;
+        ShowPage(shown);
+        shown.timelineChange?.Play();
+        UpdateButtons();
+    }
+
+    void ShowPage(PageObj shown)
+    {
         foreach (var page in DicPageObj.Values)
         {
             page.page.Active = page.page.Name == shown.page.Name;
@@ -162,7 +173,11 @@ public partial class PopupPageTutorial : PopupComponent
                 page.page.Find<PopupPageTutorialMoviePage>()?.Stop();
         }
         Index = shown.Index;
-        shown.timelineChange?.Play();
+        UpdateButtons();
+    }
+
+    void UpdateButtons()
+    {
         LeftButton?.Node.Active = Index != 0;
         RightButton?.Node.Active = !IsLastPage;
         lastPageOnlyShowObjs.ForEach(node => node.Active = IsLastPage);

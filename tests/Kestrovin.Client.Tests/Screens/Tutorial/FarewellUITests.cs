@@ -40,4 +40,14 @@ public sealed class FarewellUITests : WorldTest
         StepUntil(() => control.Parent == layer, seconds: 3);
         Assert.True(Clock.Time - start >= 4.9, $"{Clock.Time - start}");
     }
+
+    [Fact]
+    public void A_control_without_a_button_of_its_own_advances_by_the_first_button_inside_it()
+    {
+        var inner = new Button(() => { });
+        control.AddChild(new Node("Inner", inner));
+        var lift = new FarewellUI { UISufferer = control };
+        lift.setupUIRef();
+        Assert.Same(inner, lift.NextStageButton);
+    }
 }

@@ -17,9 +17,6 @@ public class RankWindow : Component
     /// <summary>The line that tells how many points are still needed.</summary>
     public Node NextRank { get; private set; } = null!;
 
-    /// <summary>The gauge and the line under it: what to hide where the distance to the next rank is not known.</summary>
-    public Node[] Progress => [rankGauge.Node, NextRank];
-
     public void setParam(RankWindowParam param)
     {
         (numRank.Text, rankGauge.FillAmount) = ($"{param.rank}", param.rankGaugePer);

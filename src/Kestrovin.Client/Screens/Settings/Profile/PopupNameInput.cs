@@ -20,6 +20,7 @@ public partial class PopupNameInput : PopupComponent
     {
         TouchManager.Instance.DisableUIInput();
         var opening = popupSystem.Open(param, TemplatePath);
+        // Also when the template fails to load: the game would otherwise take no more taps.
         opening.IgnoreErrors().Finally(TouchManager.Instance.EnableUIInput).Subscribe();
         return opening;
     }

@@ -36,9 +36,8 @@ partial class PopupOtherPlayerInfo
                 popup.top10Badge = Kit.Badge("Top10", "Profile_Top10", Skin.Accent),
                 popup.ultimateBadge = Kit.Badge("Ultimate", "Profile_Ultimate", Skin.Primary)).Spaced(8).Left()).Spaced(6).Wide();
         popup.rankWindow = RankWindow.Build("RankWindow");
-        // Another player's data says nothing of how far their next rank is.
-        popup.FriendHideRecords = [idRow, .. popup.rankWindow.Progress];
-        popup.BattleReportHideRecords = [idRow, .. popup.rankWindow.Progress];
+        popup.FriendHideRecords = [idRow];
+        popup.BattleReportHideRecords = [idRow];
 
         return Kit.Popup(popup,
             Kit.Header("Option0017", Icon.Player),

@@ -81,7 +81,7 @@ public sealed class FarewellUI
     {
         if (NotUseNextStageButton || NextStageButton is not null || target is null)
             return;
-        NextStageButton = target.Get<Button>() ?? target.FindAll<Button>().FirstOrDefault();
+        NextStageButton = target.FindInChildren<Button>();
     }
 
     /// <summary>

@@ -198,7 +198,7 @@ public sealed class TutorialStage
         if (FarewellUIList is [var first, ..])
         {
             (first.UISufferer, first.UISuffererHome) = (cell, cell.Parent);
-            first.NextStageButton = cell.Get<Button>() ?? cell.FindAll<Button>().FirstOrDefault();
+            first.NextStageButton = cell.FindInChildren<Button>();
         }
     }
 }
