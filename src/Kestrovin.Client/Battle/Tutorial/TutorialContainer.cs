@@ -388,7 +388,7 @@ public sealed partial class TutorialContainer : VOKBehaviour
             templatesForeground.AddChild(holder);
             var doomed = holder;
             instance.Lifetime.Ended.Subscribe(_ => doomed.Destroy());
-            instance.Get<TutorialTemplate>()?.HoldInFront(holder);
+            instance.Find<TutorialTemplate>()?.HoldInFront(holder);
         }
         front.ForEach(child => child.SetParent(holder, keepWorld: true));
     }

@@ -45,7 +45,7 @@ public partial class ShopCardBuyMenuBase
         // Where the dots go for a pack whose bonus strip stands close under the pages.
         menu.smallPageRoot = new Node("SmallPageRoot") { LocalScale = new(0.75f, 0.75f, 1) }.Sized(menu.pageSpace, 24).At(Anchor.Center, 0, 0).Hidden();
         menu.RateButton = Kit.Button("Btn_Rate", null, menu.OnClickEmittionRate, Icon.Chart).Sized(210, 64);
-        menu.emissionRateText = menu.RateButton.Node.Find("Txt")?.Get<Label>() ?? Kit.Text("Txt");
+        menu.emissionRateText = menu.RateButton.Node.Find("Txt")?.Find<Label>() ?? Kit.Text("Txt");
         menu.smcHelp = Kit.IconButton("Btn_SMCHelp", Icon.Help, menu.OnClickSMCHelp);
         menu.smcHelp.Node.Active = false;
         // The pack's own ticket stands beside the odds and on the ticket button.

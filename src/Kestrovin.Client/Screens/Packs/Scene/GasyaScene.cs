@@ -265,7 +265,7 @@ public partial class GasyaScene : SceneBase
             else if (track is ControlTrack)
                 // A clip that drives the timeline's own object is passed over: following it would go round for ever.
                 foreach (var clip in track.Clips.OfType<ControlClip>())
-                    if (clip.Source is { } source && (source.Get<Timeline>() ?? source.FindInChildren<Timeline>(includeInactive: true)) is { } nested
+                    if (clip.Source is { } source && (source.Find<Timeline>() ?? source.FindInChildren<Timeline>(includeInactive: true)) is { } nested
                         && nested != timeline)
                         muteSoundTrackRecursive(nested, true);
         }

@@ -107,7 +107,7 @@ public partial class PopupSkinChange : LookChoice
     /// without the noise's timeline swaps nothing.
     /// </summary>
     static IObservable<Unit> modelLoadAndNoise(bool isOut) =>
-        Scenes.Find("Tl_ModelNoise")?.Get<ReverseablePlayer>() is null ? Streams.Done : isOut ? NoiseOutAndLoad() : NoiseIn();
+        Scenes.Find("Tl_ModelNoise")?.Find<ReverseablePlayer>() is null ? Streams.Done : isOut ? NoiseOutAndLoad() : NoiseIn();
 
     void OfferUnlock(int tickets)
     {

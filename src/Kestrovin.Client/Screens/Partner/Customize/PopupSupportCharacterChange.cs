@@ -133,7 +133,7 @@ public partial class PopupSupportCharacterChange : LookChoice
     /// </summary>
     IObservable<Unit> modelLoadAndNoise(bool isOut, SupportType type)
     {
-        if (Scenes.Find("Tl_ModelNoise")?.Get<ReverseablePlayer>() is null)
+        if (Scenes.Find("Tl_ModelNoise")?.Find<ReverseablePlayer>() is null)
             return Streams.Done;
         return !isOut ? NoiseIn() : NoiseOutAndLoad(() =>
         {

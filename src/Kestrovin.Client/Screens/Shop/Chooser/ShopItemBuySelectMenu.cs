@@ -59,7 +59,7 @@ public class ItemBuySelectScrollCell : VOKBehaviour
         button.Clicked.RemoveListeners();
         button.Clicked.Listen(OnClickBuy);
         // The lock of the menu-changing buttons listens again, after the tile's own action.
-        button.Node.Get<ButtonOnceOnly>()?.ResetAddListener();
+        button.Node.Find<ButtonOnceOnly>()?.ResetAddListener();
     }
 
     public virtual void OnClickBuy() => ShopJumpUtility.ChangeMenuSpecialItemId(lineupId);
