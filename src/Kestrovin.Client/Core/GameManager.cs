@@ -149,16 +149,21 @@ public partial class GameManager : Singleton<GameManager>
         UserData.Initialize();
     }
 
-    // The addresses come from the host, not from a built-in resource: built-in ones would miss the server that the host
-    // starts on a port of its choosing, which may still be starting while the logo shows.
+    // The addresses come from the host, not from a built-in resource. A built-in copy is fixed when the game is built, so
+    // it could never name the local server, whose port is chosen only when the host starts it (and which may still be
+    // starting while the logo shows): the client would ask a server that is not there.
     IObservable<Unit> LoadBuildSettings() => RxUtils.When(() => Device.BuildSettings is not null).Do(_ =>
     {
         buildTargetSettings = BuildTargetSettings.Parse(Device.BuildSettings!);
         IsReadyServerUrl = true;
     });
 
+    // The built-in load gives null for a missing template; that counts as a failed load, which leaves the host unset and
+    // the measurement unstarted.
     IObservable<Unit> LoadRoutineHost() => LoadResource<Template>(CoroutineHost.TemplatePath).Do(template =>
     {
+        if (template is null)
+            return;
         hostTemplate = template;
         DownloadRateSniffer.StartSniff();
     }).AsUnit();
