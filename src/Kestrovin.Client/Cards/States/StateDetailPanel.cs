@@ -37,13 +37,12 @@ public sealed class StateDetailPanel : VOKBehaviour
 
     static IEnumerable<string> CauseLines(IconData icon)
     {
-        var id = icon.Av.ID;
         var causes = icon.CauseCardAndParamPairList
-            .Where(cause => !IconData.IsUniqueKeyParam(id, 0) || cause.P0 == icon.P0)
-            .Where(cause => !IconData.IsUniqueKeyParam(id, 1) || cause.P1 == icon.P1)
+            .Where(cause => !icon.IsUniqueKeyParam(0) || cause.P0 == icon.P0)
+            .Where(cause => !icon.IsUniqueKeyParam(1) || cause.P1 == icon.P1)
             .GroupBy(cause => cause.CardID, (cardID, alike) => new Cause(cardID,
-                IconData.IsSumParam(id, 0) ? alike.Sum(cause => cause.P0) : alike.First().P0,
-                IconData.IsSumParam(id, 1) ? alike.Sum(cause => cause.P1) : alike.First().P1));
+                icon.IsSumParam(0) ? alike.Sum(cause => cause.P0) : alike.First().P0,
+                icon.IsSumParam(1) ? alike.Sum(cause => cause.P1) : alike.First().P1));
         foreach (var cause in causes)
         {
             if (StatePanel.CauseName(cause.CardID) is { } name && share(icon, cause) is { } value)

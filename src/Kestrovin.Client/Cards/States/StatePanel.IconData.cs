@@ -71,13 +71,19 @@ partial class StatePanel
                 return string.Format(format, value).Color(color);
             }
 
+            /// <summary>Whether parameter 0 or 1 of this icon's effect adds up over its causes.</summary>
+            public bool IsSumParam(int index) => IsSumParam(Av.ID, index);
+
+            /// <summary>Whether different values of parameter 0 or 1 of this icon's effect make separate effects.</summary>
+            public bool IsUniqueKeyParam(int index) => IsUniqueKeyParam(Av.ID, index);
+
             /// <summary>Takes in another icon, when it has the same key. The panel is not read.</summary>
             public void Marge(IconData other, StatePanel? statePanel = null)
             {
                 if (!IsUniqueKeysSame(other, this))
                     return;
-                P0 += IsSumParam(Av.ID, 0) ? other.P0 : 0;
-                P1 += IsSumParam(Av.ID, 1) ? other.P1 : 0;
+                P0 += IsSumParam(0) ? other.P0 : 0;
+                P1 += IsSumParam(1) ? other.P1 : 0;
                 CauseCardAndParamPairList.AddRange(other.CauseCardAndParamPairList);
             }
 
