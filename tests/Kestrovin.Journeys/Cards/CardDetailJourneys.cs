@@ -93,6 +93,27 @@ public class CardDetailJourneys
     }
 
     [Fact]
+    public void A_viewed_deck_keeps_its_counts_over_a_card_it_lacks_and_a_pack_result_counts_back_from_the_end()
+    {
+        using var game = Game.SignedIn();
+        var viewed = new PopupCardDetailElementShowDeck.Param { CardIds = [Drummer, Dragon], Counts = new Dictionary<int, int> { [Drummer] = 2 } };
+        PopupCardDetailMenu.Open(new() { Mode = Mode.ShowDeck, ElementParam = viewed });
+        game.WaitFor<PopupCardDetailMenu>();
+        game.Settle();
+        var inDeck = Detail!.popupCardDetailElementShowDeck.InDeckNum!;
+        Assert.Contains(">2<", inDeck.Text);
+        Tap(game, "Btn_AddIndex");
+        Assert.Equal(Dragon, Detail.CardId);
+        Assert.Contains(">2<", inDeck.Text);
+        Tap(game, "Header/Btn_Close");
+
+        PopupCardDetailElementGasyaResult.Open([Drummer, Dragon, Apprentice], [false, false, false], -2);
+        game.WaitFor<PopupCardDetailMenu>();
+        game.Settle();
+        Assert.Equal(Dragon, Detail!.CardId);
+    }
+
+    [Fact]
     public void Crafting_spends_spirit_and_sends_nothing_when_it_lacks()
     {
         using var game = Game.SignedIn();

@@ -21,7 +21,20 @@ public sealed class PopupCardDetailElementGasyaResult : PopupCardDetailElement
     /// <summary>Parallel to <see cref="CardIds"/>; missing when the element was handed a plain card list.</summary>
     public bool[]? NewFlags => (elementParam as Param)?.NewFlags;
 
-    public override bool IsNew => NewFlags is { } flags && flags.ElementAtOrDefault(Index);
+    public override bool IsNew => NewFlags is { } flags && flags.ElementAtOrDefault(Position);
+
+    public override int CardId => CardIds[Position];
+
+    /// <summary>The index, brought into the list first: a negative one counts from the end, a larger one wraps.</summary>
+    int Position
+    {
+        get
+        {
+            if (CardCount > 0 && (elementParam.CardIndex < 0 || elementParam.CardIndex >= CardCount))
+                elementParam.CardIndex = (elementParam.CardIndex % CardCount + CardCount) % CardCount;
+            return elementParam.CardIndex;
+        }
+    }
 
     public static void Open(int cardId, bool isNew, Action? onClose = null) => Open([cardId], [isNew], 0, onClose);
 
@@ -136,11 +149,10 @@ public sealed class PopupCardDetailElementShowDeck : PopupCardDetailElement
 
     // The grid that opens the popup hands over the counts that its cells show. Looked up in the deck view or the edited deck, they
     // would be wrong for the advice's summary panel, whose cells count the cards going out of and coming into the deck, copies that
-    // the edited deck does not hold: the popup would show another count than the cell tapped. A card that they lack shows 0 copies,
-    // where the counts of the card before would be left standing.
-    int Copies => (elementParam as Param)?.Counts?.GetValueOrDefault(CardId, -1) is >= 0 and var copies
-        ? copies
-        : EditDeck?.CardList.GetValueOrDefault(CardId)?.Num ?? 0;
+    // the edited deck does not hold: the popup would show another count than the cell tapped.
+    int? Copies => (elementParam as Param)?.Counts is { } counts
+        ? counts.TryGetValue(CardId, out var copies) ? copies : null
+        : EditDeck?.CardList.GetValueOrDefault(CardId)?.Num;
 
     public Label? InDeckNum, InDeckLimitNum;
     public Node? Lock, Unlock, Understand;
@@ -148,7 +160,10 @@ public sealed class PopupCardDetailElementShowDeck : PopupCardDetailElement
     public override void UpdateUI()
     {
         base.UpdateUI();
-        var (entry, copies) = (CardList.FindCard(CardId), Copies);
+        // A card that the deck's counts lack leaves the counts and the favourite button as they were.
+        if (Copies is not { } copies)
+            return;
+        var entry = CardList.FindCard(CardId);
         var owned = entry?.Num ?? 0;
         InDeckNum?.Text = $"{copies}".Color(!IsOnSale && owned < copies ? Color.Red : Color.White);
         InDeckLimitNum?.Text = $"{Stock.Card.NumberLimit}";
