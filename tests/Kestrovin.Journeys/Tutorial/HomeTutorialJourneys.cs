@@ -154,6 +154,33 @@ public sealed class TourTalkJourneys
     }
 
     [Fact]
+    public void A_talk_that_ends_at_once_hands_its_panel_on_without_a_listener_that_answers_the_next_stage()
+    {
+        using var game = Game.Bare();
+        var overlay = HomeTutorial.Overlay(layers =>
+        [
+            HomeTutorial.Chapter(TutorialChapter.TutorialLoadKey.HomeTutorial_RankMatch, false,
+                HomeTutorial.Say(layers, "1_1", 2), HomeTutorial.Say(layers, "5_4", 3)),
+        ], playOnStart: false);
+        Scenes.Active.Add(overlay);
+        var runner = overlay.Get<HomeTutorial>();
+        runner.init();
+        runner.allBox!.Active = true;
+        var (first, second) = (runner.chapters[0].Stages[0], runner.chapters[0].Stages[1]);
+        // Back on the screen after a come-back, the first stage's talk is already over.
+        first._TalkPanelUI.talkInfoIndex = 2;
+        runner.chapters[0].Start();
+
+        game.WaitUntil(() => Scenes.Find<HomeTutorialTalkPanel>() is { _MessageState: HomeTutorialTalkPanel.MessageState.Streamed }
+            && game.Sees(CommonMessage.GetText("HomeTutorial_5_4_1")), what: "the second stage's first line");
+        var panel = Scenes.Find<HomeTutorialTalkPanel>()!;
+        game.Tap(panel.TapBoad);
+        game.WaitUntil(() => panel._MessageState == HomeTutorialTalkPanel.MessageState.Streamed
+            && game.Sees(CommonMessage.GetText("HomeTutorial_5_4_2")), what: "the second line");
+        Assert.Equal((2, 1), (first._TalkPanelUI.talkInfoIndex, second._TalkPanelUI.talkInfoIndex));
+    }
+
+    [Fact]
     public void A_tap_while_the_line_that_asks_for_a_control_types_shows_the_line_and_frees_the_control_for_the_move()
     {
         using var game = Game.Bare();

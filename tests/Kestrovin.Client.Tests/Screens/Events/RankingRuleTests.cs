@@ -125,17 +125,17 @@ public class RankingRuleTests
         Assert.Equal(share, IntrasquadGauge.BlueShare(first, second), 4);
 
     [Fact]
-    public void The_rapport_rules_name_the_windows_that_there_are_and_leave_the_others_blank()
+    public void The_rapport_rules_name_the_windows_that_there_are_and_stay_as_written_without_a_schedule()
     {
-        const string rule = "{0}-{1} and {2}-{3} ({4})";
+        const string rule = "{0}-{1} and {2}-{3}";
         GameServer.ResponseRapportMatchOpenScheduleList Windows(int count) => new()
         {
             RapportMatchOpenScheduleList = [.. Enumerable.Range(0, count).Select(_ => new GameServer.ResponseRapportMatchOpenScheduleList.OpenSchedule())],
         };
-        Assert.Equal("- and - (UTC)", PopupWindowRapportMatchTutorial.RuleText(rule, null, "UTC"));
-        Assert.Equal("- and - (UTC)", PopupWindowRapportMatchTutorial.RuleText(rule, Windows(0), "UTC"));
-        var one = PopupWindowRapportMatchTutorial.RuleText(rule, Windows(1), "UTC+9");
-        Assert.EndsWith(" and - (UTC+9)", one);
+        Assert.Equal(rule, PopupWindowRapportMatchTutorial.RuleText(rule, null));
+        Assert.Equal("- and -", PopupWindowRapportMatchTutorial.RuleText(rule, Windows(0)));
+        var one = PopupWindowRapportMatchTutorial.RuleText(rule, Windows(1));
+        Assert.EndsWith(" and -", one);
         Assert.DoesNotContain("{", one);
     }
 

@@ -6,7 +6,13 @@ partial class Evolution
     [Template("Battle/Events/Evolution_Transform/Evolution_Transform.prefab", true)]
     static Evolution Build(bool turnsOver)
     {
-        var demo = new Evolution();
+        var demo = new Evolution
+        {
+            colorEffects =
+            [
+                .. Enum.GetValues<CardColor>().Select(color => (Func<Node>)(() => Bursts.Charge(CardColors.Of(color), ChangeAt, 380).Hidden().Node)),
+            ],
+        };
         var card = demo.cardParent;
         var shade = new Canvas(CanvasMode.World, Hud.BaseOrder).On("Shade", new Image(Theme.Night.WithAlpha(0.6f))).Sized(2600).Hidden()
             .Node;

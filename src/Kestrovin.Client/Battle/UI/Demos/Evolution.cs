@@ -10,6 +10,8 @@ public sealed partial class Evolution : Component
     // Fired by the timeline's marker, which stands for the object whose enabling marks the change (changeDetailTrigger).
     readonly Signal changeDetail = new();
     Timeline director = null!;
+    // One effect for each card colour, indexed by the colour's value.
+    Func<Node>[] colorEffects = [];
     IObservable<Card> onLoadedDummyCard = Observable.Empty<Card>();
     Action? resetAction;
 
@@ -23,8 +25,7 @@ public sealed partial class Evolution : Component
         var home = card.Node.Parent;
         Node.Position = card.Node.Position;
         card.Node.SetParent(cardParent, keepWorld: true);
-        // The effect of the main colour is drawn in code for every colour, in place of a template each (colorEffects).
-        var effect = Bursts.Charge(CardColors.Of(detail.MainColor), ChangeAt, 380).Hidden().Node;
+        var effect = colorEffects[(int)detail.MainColor]();
         effectsParent.AddChild(effect);
         director.FindTrack("Effect")!.Clips.OfType<ControlClip>().Single().Source = effect;
 
@@ -50,7 +51,10 @@ public sealed partial class Evolution : Component
 
     public IObservable<Unit> Play(CardState.EvolutionType evolutionType) => Observable.Defer(() =>
     {
-        if (evolutionType != CardState.EvolutionType.Bless && !BattleManager.Instance.IsAnimationSkip)
+        var isBless = evolutionType == CardState.EvolutionType.Bless;
+        // A blessing is shown in silence, the swirl's own sound included.
+        director.FindTrack("Sound")!.Muted = isBless;
+        if (!isBless && !BattleManager.Instance.IsAnimationSkip)
         {
             var isTransform = evolutionType == CardState.EvolutionType.Transform;
             AudioManager.Instance.Play(isTransform ? E_VOK_SE_BATTLE.E_BTL_UI_Transform : E_VOK_SE_BATTLE.E_BTL_UI_Change);

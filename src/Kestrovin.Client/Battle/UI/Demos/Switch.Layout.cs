@@ -5,7 +5,7 @@ partial class Switch
     [Template("Battle/Events/Switch/Switch.prefab")]
     static Switch Build()
     {
-        var demo = new Switch();
+        var demo = new Switch { effectAsset = () => Bursts.Spray(Theme.Glow, 240) };
         foreach (var container in demo.cardContainers)
         {
             var card = container.CardParent;

@@ -7,6 +7,15 @@ public sealed partial class Switch : Component
 
     CardContainer[] cardContainers => [cardContainer, triggerCardContainer];
     readonly Timeline director = new();
+    Func<Node>? effectAsset;
+
+    protected override void OnCreate()
+    {
+        if (effectAsset is null)
+            return;
+        foreach (var container in cardContainers)
+            container.EffectsParent.AddChild(effectAsset());
+    }
 
     public IObservable<Unit> Play(Card card, Card triggerCard) => Observable.Defer(() =>
     {
@@ -27,9 +36,7 @@ public sealed partial class Switch : Component
     {
         public readonly Node Transform, CardParent = new("Card", new CardShelf(BoardOrder.Flying));
 
-        // The effect (effectAsset) is drawn in code, one under each container's effects parent.
-        public readonly Node EffectsParent =
-            new Node("Effects", new Canvas(CanvasMode.World, BoardOrder.Effects), Bursts.Spray(Theme.Glow, 240)).Hidden();
+        public readonly Node EffectsParent = new Node("Effects", new Canvas(CanvasMode.World, BoardOrder.Effects)).Hidden();
 
         public CardContainer(string name) => Transform = new(name, CardParent, EffectsParent);
     }

@@ -42,7 +42,10 @@ public partial class PopupWindowRankItemListButton1 : PopupWindowText
 /// <summary>One rank to reach: its medal and number, the reward, and a mark once received.</summary>
 public partial class RankGetScrollViewCell : RecyclingCell<GameServer.RankReachReward, RankScrollViewContext>
 {
-    /// <summary>The recycling list places its rows one under another at this height, so a cell has no travel of its own to follow.</summary>
+    /// <summary>
+    /// The recycling list places its rows one under another at this height, so a cell keeps no half travel of its own (507.5 for a
+    /// cell that moved itself) and has no position update of its own to follow.
+    /// </summary>
     public const float Height = 96;
 
     Label playerRank = null!, itemName = null!, itemNum = null!;

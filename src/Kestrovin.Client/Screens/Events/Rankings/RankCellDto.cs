@@ -15,10 +15,14 @@ public partial class RankCellDto
     /// <summary>The place of one who retired from the cup, which a row names as such.</summary>
     public const int Retired = -1;
 
-    public int playerRank, playerScore, firstRoundPoint, finalRoundPoint;
-    public string playerName = "", team = "";
+    public int playerRank;
+    public string? playerName;
+    public int playerScore;
     public AIType buddyType;
     public RankingType rankingType;
+    /// <summary>The group battle's team id, "1" or "2"; none outside the group battle.</summary>
+    public string? team;
+    public int firstRoundPoint, finalRoundPoint;
 
     public string PointName => pointName[rankingType];
 }

@@ -8,7 +8,10 @@ namespace VOK;
 /// </summary>
 public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollViewContext>
 {
-    /// <summary>The recycling list places its rows one under another at this height, so a cell has no travel of its own to follow.</summary>
+    /// <summary>
+    /// The recycling list places its rows one under another at this height, so a cell keeps no half travel of its own (374.5 for a
+    /// cell that moved itself) and has no position update of its own to follow.
+    /// </summary>
     public const float Height = 96;
 
     protected Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!;
@@ -34,7 +37,7 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
     public static float RankTextOffset(int rank) => rank < 0 ? 15.18f : 0;
 
     /// <summary>The two team icons; any other team has none.</summary>
-    public static string? TeamIconPath(string team) =>
+    public static string? TeamIconPath(string? team) =>
         int.TryParse(team, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id is 1 or 2 ? $"Menu/Common/Ranking/team_icon_{id}.png" : null;
 
     public static string MedalPath(int place) => $"Menu/Common/Ranking/rank_medal_{place}.png";
@@ -53,7 +56,7 @@ public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollV
             playerRankImage[medal].Active = medal == rank - 1;
         if (!ifRankImageShowNum && rank >= 1 && rank <= playerRankImage.Length)
             playerRank.Node.Active = false;
-        playerName.Text = row.playerName;
+        playerName.Text = row.playerName ?? "";
         playerScore?.Text = $"{row.playerScore}";
         // A partner type that the table lacks (a row of a newer server) still gets a face rather than break the list. The slot drops
         // the picture of an earlier row that arrives late: kept, it would put that row's partner beside this row's name.

@@ -6,6 +6,7 @@ namespace VOK;
 /// </summary>
 public partial class RankScrollViewCell_QEM : RecyclingCell<RankCellDto, RankScrollViewContext>
 {
+    // Like the plain row, it is placed by the recycling list at the reward row's height, with no half travel of its own.
     Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!, playerScore = null!;
     Node[] playerRankImage = [];
     PictureSlot playerIcon = null!;

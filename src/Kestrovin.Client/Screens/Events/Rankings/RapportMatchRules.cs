@@ -12,18 +12,18 @@ public class PopupWindowRapportMatchTutorial : VOKBehaviour
     public Label textRuleMemo03 = null!;
 
     /// <summary>
-    /// The rule with both windows' hours and their zone. A window that the server does not list is left blank: a placeholder left
-    /// in the text would put a bare "{0}" on the page. The zone is named as a fifth value: the English edition writes the hours in
-    /// universal time, which a player would otherwise read as the hours of their own clock.
+    /// The rule with both windows' hours, or the rule as written while there is no schedule. A window that the list lacks is left
+    /// blank.
     /// </summary>
-    public static string RuleText(string rule, GameServer.ResponseRapportMatchOpenScheduleList? schedule, string zone)
+    public static string RuleText(string rule, GameServer.ResponseRapportMatchOpenScheduleList? schedule)
     {
-        var windows = schedule?.RapportMatchOpenScheduleList ?? [];
+        if (schedule?.RapportMatchOpenScheduleList is not { } windows)
+            return rule;
         string Hours(int index, bool isEnd) =>
             index < windows.Count ? isEnd ? windows[index].EndAtHmm : windows[index].StartAtHmm : "";
-        return string.Format(rule, Hours(0, false), Hours(0, true), Hours(1, false), Hours(1, true), zone);
+        return string.Format(rule, Hours(0, false), Hours(0, true), Hours(1, false), Hours(1, true));
     }
 
     protected override void OnStart() => textRuleMemo03.Text = RuleText(MessageManager.Instance.GetText("RapportMatch_Tutorial_RuleMemo04"),
-        GameManager.Instance.RapportMatchRankingData.RapportMatchOpenScheduleList, TimeZoneText.TimeZoneName(Clock.Now));
+        GameManager.Instance.RapportMatchRankingData.RapportMatchOpenScheduleList);
 }

@@ -93,8 +93,11 @@ partial class HomeTutorial
         TalkPanelTemplate = panel,
         TalkPanelParent = stage,
         WaitPopupCloseAll = true,
-        TalkInfos = [.. Enumerable.Range(1, lines).Select(line => new TalkInfo { MessageKey = $"HomeTutorial_{at}_{line}" })],
+        TalkInfos = [.. Enumerable.Range(1, lines).Select(line => new TalkInfo { AIType = Speaker(), MessageKey = $"HomeTutorial_{at}_{line}" })],
     };
+
+    /// <summary>The tour's lines are written in the voice of the partner the player chose, so that partner speaks them.</summary>
+    static AIType Speaker() => GameManager.InstanceExists ? GameManager.Instance.UserData.buddyData.aiData.Type : AIType.Public;
 
     /// <summary>A bobbing arrow beside the lifted control, above it or at its left if that side leaves the words around it readable.</summary>
     static FarewellUI.FarewellUIEffect Arrow(bool fromLeft = false) => new()

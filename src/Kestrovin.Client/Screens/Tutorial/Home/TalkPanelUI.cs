@@ -9,15 +9,10 @@ public sealed class TalkPanelUI
     /// <summary>One line: its speaker, and its text by key, or as it stands when there is no key.</summary>
     public sealed class TalkInfo
     {
-        /// <summary>
-        /// Null: the player's partner, whoever that is. The tour's lines are written in the voice of the partner the player chose, and
-        /// a fixed type would put another partner's name over them; the layouts can't name the chosen one.
-        /// </summary>
-        public AIType? AIType;
+        public AIType AIType = AIType.Public;
         public string MessageKey = "";
         public string Message = "";
 
-        public AIType Speaker => AIType ?? GameManager.Instance.UserData.buddyData.aiData.Type;
         public string LoadMessage => MessageKey != "" ? CommonMessage.GetText(MessageKey) : Message;
     }
 
@@ -74,10 +69,12 @@ public sealed class TalkPanelUI
 
     void StartTalk(Component owner)
     {
-        Refresh();
+        // Listening before the first line lets a talk that ends at once (no lines, or ended before a come-back) take its listener off
+        // again; attached after, it would stay on a handed-over board and answer the next stage's taps.
         tapListener?.Dispose();
         tapListener = TalkPanel!.TapBoad.Clicked.Subscribe(_ => tap());
         tapListener.AddTo(owner);
+        Refresh();
     }
 
     public void Refresh()
@@ -95,7 +92,7 @@ public sealed class TalkPanelUI
         }
         var line = TalkInfos[talkInfoIndex];
         var isLast = isLastTalk;
-        TalkPanel!.Play(Data.AIType2NameEnglish(line.Speaker), line.LoadMessage, isLast && !IsHandedOver, () =>
+        TalkPanel!.Play(Data.AIType2NameEnglish(line.AIType), line.LoadMessage, isLast && !IsHandedOver, () =>
         {
             if (!IsNotNextStage || !isLast)
                 return;
