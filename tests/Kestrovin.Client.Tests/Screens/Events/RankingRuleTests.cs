@@ -125,14 +125,14 @@ public class RankingRuleTests
         Assert.Equal(share, IntrasquadGauge.BlueShare(first, second), 4);
 
     [Fact]
-    public void The_rapport_rules_name_the_windows_that_there_are_and_stay_as_written_without_a_schedule()
+    public void The_rapport_rules_name_the_windows_that_there_are_and_leave_the_others_blank()
     {
         const string rule = "{0}-{1} and {2}-{3}";
         GameServer.ResponseRapportMatchOpenScheduleList Windows(int count) => new()
         {
             RapportMatchOpenScheduleList = [.. Enumerable.Range(0, count).Select(_ => new GameServer.ResponseRapportMatchOpenScheduleList.OpenSchedule())],
         };
-        Assert.Equal(rule, PopupWindowRapportMatchTutorial.RuleText(rule, null));
+        Assert.Equal("- and -", PopupWindowRapportMatchTutorial.RuleText(rule, null));
         Assert.Equal("- and -", PopupWindowRapportMatchTutorial.RuleText(rule, Windows(0)));
         var one = PopupWindowRapportMatchTutorial.RuleText(rule, Windows(1));
         Assert.EndsWith(" and -", one);

@@ -12,13 +12,12 @@ public class PopupWindowRapportMatchTutorial : VOKBehaviour
     public Label textRuleMemo03 = null!;
 
     /// <summary>
-    /// The rule with both windows' hours, or the rule as written while there is no schedule. A window that the list lacks is left
-    /// blank.
+    /// The rule with both windows' hours. A window that the list lacks is left blank, and so are all four while there is no
+    /// schedule yet: the rule as written would put its bare "{0}" placeholders on the page.
     /// </summary>
     public static string RuleText(string rule, GameServer.ResponseRapportMatchOpenScheduleList? schedule)
     {
-        if (schedule?.RapportMatchOpenScheduleList is not { } windows)
-            return rule;
+        var windows = schedule?.RapportMatchOpenScheduleList ?? [];
         string Hours(int index, bool isEnd) =>
             index < windows.Count ? isEnd ? windows[index].EndAtHmm : windows[index].StartAtHmm : "";
         return string.Format(rule, Hours(0, false), Hours(0, true), Hours(1, false), Hours(1, true));
