@@ -44,6 +44,7 @@ public static class CountTexts
     /// <summary>A number as the screens write it, in groups of three digits: "3,600".</summary>
     public static string Number(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
-    /// <summary>A store's price as the store hands it over, in plain digits with the cents it has: "10000", "4.99".</summary>
-    public static string Price(decimal value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+    /// <summary>A store's price in plain digits with the cents it has: "10000", "4.99", "4.90". A store may hand a whole price over
+    /// with a zero fraction ("2000.0" for a yen price), which is dropped; a fraction keeps at least its two cents.</summary>
+    public static string Price(decimal value) => value.ToString(value % 1 == 0 ? "0" : "0.00##", CultureInfo.InvariantCulture);
 }

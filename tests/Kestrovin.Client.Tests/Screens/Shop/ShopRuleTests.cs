@@ -142,4 +142,14 @@ public class JewelRowTests
         row.Setup(null, Skin.Primary, Skin.Secondary);
         Assert.Null(row.cellData);
     }
+
+    [Theory]
+    [InlineData("2000.0", "2000")]
+    [InlineData("10000", "10000")]
+    [InlineData("4.99", "4.99")]
+    [InlineData("4.90", "4.90")]
+    [InlineData("4.9", "4.90")]
+    [InlineData("0.995", "0.995")]
+    public void A_store_price_keeps_its_cents_and_drops_a_zero_fraction_of_a_whole_price(string handed, string shown) =>
+        Assert.Equal(shown, CountTexts.Price(decimal.Parse(handed, System.Globalization.CultureInfo.InvariantCulture)));
 }
