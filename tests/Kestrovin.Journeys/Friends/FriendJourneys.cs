@@ -150,7 +150,7 @@ public sealed class FriendJourneys : IDisposable
             game.Tap(Text("FriendBattle_Notification_Single"));
             game.WaitFor<FriendMatchList>();
             game.CloseHelp();
-            Assert.Equal(("", Text("SubTitle_FriendMatchList"), ""), TitleBar());
+            Assert.Equal(("", Text("SubTitle_FriendMatchList"), Text("SubName_Friend")), TitleBar());
             game.Tap(FriendName);
             game.Tap("ButtonR");
             game.WaitPaced(() => friend.Notices("MsgBattleRequestReply") is [var reply] && Data(reply)["is_accept"]!.GetValue<bool>());

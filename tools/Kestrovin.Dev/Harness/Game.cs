@@ -26,9 +26,10 @@ public sealed partial class Game : IDisposable
     readonly List<LogEntry> log = [];
     /// <remarks>
     /// Errors that the game logs on a player's ordinary path, which no run counts as a fault: the shop's back key where no way back
-    /// was stored, as on a shop screen opened from the tab bar or a link.
+    /// was stored, as on a shop screen opened from the tab bar or a link; and a lesson's battle, whose type the battle modes do not
+    /// list (only the two lesson types: any other unlisted type is still a fault).
     /// </remarks>
-    readonly List<string> allowedErrors = ["戻るボタンの遷移先がありません"];
+    readonly List<string> allowedErrors = ["戻るボタンの遷移先がありません", "存在しない対戦タイプですTutorial"];
     readonly bool ownsFolder;
     /// <summary>The cultures this thread had before a Japanese run took a Japanese device's, given back at the end.</summary>
     readonly (CultureInfo Culture, CultureInfo Ui)? machineCulture;

@@ -57,12 +57,10 @@ partial class BattleManager
 
         public BattleMode GetBattleMode()
         {
-            // The tutorials' types exist and are played in every lesson, so the error "no such battle type" would be false for them:
-            // they are battles against the AI like any other, without it.
             BattleMode? mode = BattleType switch
             {
                 Training or TestMatch or FreeMatchWithCpu or FriendMatchNormalOffline or Open or Story or FriendMatchNormalWLG
-                    or Shield or TutorialCustom or TutorialAi => BattleMode.AiBattle,
+                    or Shield => BattleMode.AiBattle,
                 OfficialAi or StrongAi or GalaQualifier or GalaFiveWalls or GalaEmperor or SimpleMatch or Quest or Gunslinger
                     or RankingEmperor or StaminaEmperor => BattleMode.OfficialOrStrongAiBattle,
                 FriendMatchAi => BattleMode.Watch,

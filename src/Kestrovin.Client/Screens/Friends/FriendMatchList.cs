@@ -88,7 +88,8 @@ public partial class FriendMatchList : FriendListScreen
     protected override void OnStart()
     {
         base.OnStart();
-        SetSubTitle("SubTitle_FriendMatchList");
+        // The friend menu's line under the title stays while its match list is open.
+        SetSubTitle("SubTitle_FriendMatchList", "SubName_Friend");
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         UpdateDeckName();
