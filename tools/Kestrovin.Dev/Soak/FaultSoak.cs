@@ -12,9 +12,13 @@ public static class FaultSoak
 {
     const int MostMovesBefore = 25, MostQuestionsBefore = 12, MovesAfter = 20;
 
-    /// <summary>What the client logs of a failed connection or download, and of an answer or a file that it can't read.</summary>
+    /// <summary>
+    /// What the client logs of a failed connection or download, and of an answer or a file that it can't read; a screen that logs
+    /// only the message of a garbled answer's failure says "Padding is invalid".
+    /// </summary>
     static readonly string[] ExpectedErrors =
-        ["[GameServer]", "[BattleServer", "[Preload]", "Retrying CallAI", "FormatException", "CryptographicException", "Json"];
+        ["[GameServer]", "[BattleServer", "[Preload]", "Retrying CallAI", "FormatException", "CryptographicException", "Padding is invalid",
+            "Json"];
 
     public enum Mishap { Kill, StopServer, LoseAnswer, GarbleAnswer, RefuseRequest, CutSockets, TruncateSave, TruncateBundle }
 
