@@ -110,10 +110,9 @@ public sealed class HomeTutorialJourneys
 /// <summary>The talk of the tour's stages, and the panel that two stages in a row share.</summary>
 public sealed class TourTalkJourneys
 {
-    [Fact]
-    public void A_panel_handed_to_the_next_stage_answers_its_taps_and_no_longer_the_first_stages()
+    /// <summary>A rank-match chapter of two talking stages, of two and of three lines, on screen and not yet started.</summary>
+    static (HomeTutorial Runner, TutorialStage First, TutorialStage Second) TwoStages()
     {
-        using var game = Game.Bare();
         var overlay = HomeTutorial.Overlay(layers =>
         [
             HomeTutorial.Chapter(TutorialChapter.TutorialLoadKey.HomeTutorial_RankMatch, false,
@@ -123,7 +122,13 @@ public sealed class TourTalkJourneys
         var runner = overlay.Get<HomeTutorial>();
         runner.init();
         runner.allBox!.Active = true;
-        var (first, second) = (runner.chapters[0].Stages[0], runner.chapters[0].Stages[1]);
+        return (runner, runner.chapters[0].Stages[0], runner.chapters[0].Stages[1]);
+    }
+    [Fact]
+    public void A_panel_handed_to_the_next_stage_answers_its_taps_and_no_longer_the_first_stages()
+    {
+        using var game = Game.Bare();
+        var (runner, first, second) = TwoStages();
         runner.chapters[0].Start();
 
         HomeTutorialTalkPanel Streamed(string key)
@@ -157,16 +162,7 @@ public sealed class TourTalkJourneys
     public void A_talk_that_ends_at_once_hands_its_panel_on_without_a_listener_that_answers_the_next_stage()
     {
         using var game = Game.Bare();
-        var overlay = HomeTutorial.Overlay(layers =>
-        [
-            HomeTutorial.Chapter(TutorialChapter.TutorialLoadKey.HomeTutorial_RankMatch, false,
-                HomeTutorial.Say(layers, "1_1", 2), HomeTutorial.Say(layers, "5_4", 3)),
-        ], playOnStart: false);
-        Scenes.Active.Add(overlay);
-        var runner = overlay.Get<HomeTutorial>();
-        runner.init();
-        runner.allBox!.Active = true;
-        var (first, second) = (runner.chapters[0].Stages[0], runner.chapters[0].Stages[1]);
+        var (runner, first, second) = TwoStages();
         // Back on the screen after a come-back, the first stage's talk is already over.
         first._TalkPanelUI.talkInfoIndex = 2;
         runner.chapters[0].Start();
