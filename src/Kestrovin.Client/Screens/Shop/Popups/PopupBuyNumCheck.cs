@@ -146,6 +146,7 @@ public partial class PopupBuyNumCheck : PopupComponent
                     CurrencyName(-param.getJewel), -param.getJewel, param.ItemName);
                 break;
             case MessageType.ExchangeEventCoin:
+                // An exchange pays in the header's coin: left at Jewel, its shortage dialog would name the premium currency.
                 paymentType = MenuManager.PaidDispType.EventCoin;
                 (balance, name) = (menuManager.GetDispPaidMoney(), menuManager.GetDispPaidMoneyName());
                 titleText.Text = messageManager.GetText("AlertText_Exchange");
