@@ -57,6 +57,16 @@ public sealed class VoiceRowTests : WorldTest
         Assert.Null(voice.GetMatchParams(2, new PlayParamMenu()));
     }
 
+    [Fact]
+    public void A_malformed_row_fails_only_the_queries_of_its_own_situation()
+    {
+        voice.ReadConditions("""
+            { "Conditions": [ { "Id": 1, "Array": [ { "ID": 1 } ] }, { "Id": 2, "Array": [ { "ID": "one" } ] } ] }
+            """);
+        Assert.Equal([1], voice.GetMatchParams(1, new PlayParamMenu())!.Select(row => row.Id));
+        Assert.ThrowsAny<FormatException>(() => voice[2]);
+    }
+
     [Theory]
     [InlineData(6, 0, "blessed")]
     [InlineData(3, 0, "slot")]

@@ -7,8 +7,17 @@ public sealed partial class VoiceCondition
     /// <summary>How often each situation has been asked for, the present time included.</summary>
     readonly Dictionary<int, int> playVoiceCounts = [];
 
-    /// <summary>The rows of a situation, as objects of the caller's own.</summary>
-    public List<Param> this[int situation] => Data.GetValueOrDefault(situation)?.ConvertAll(row => row.Copy()) ?? [];
+    /// <summary>The rows of a situation, freshly parsed, as objects of the caller's own.</summary>
+    public List<Param> this[int situation] => Data.TryGetValue(situation, out var rows) ? [.. rows.Select(Param.Parse)] : [];
+
+    List<Param>? ParsedRows(int situation)
+    {
+        if (parsedRows.TryGetValue(situation, out var rows))
+            return rows;
+        if (!Data.TryGetValue(situation, out var raw))
+            return null;
+        return parsedRows[situation] = [.. raw.Select(Param.Parse)];
+    }
 
     /// <summary>Reacts to a situation. The line that is returned has not been played if a more important one is playing.</summary>
     public PlayPersonalData? Play(int situation, PlayParamBattle query, Side side)
@@ -37,7 +46,7 @@ public sealed partial class VoiceCondition
         query.Id = situation;
         if (query is PlayParamBattle battle)
             battle.ElapsedTurn++;
-        if (!Data.TryGetValue(situation, out var rows))
+        if (ParsedRows(situation) is not { } rows)
             return null;
 
         // Idle talk asks every frame, so nothing is allocated until a row matches.

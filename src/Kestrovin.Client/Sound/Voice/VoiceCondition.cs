@@ -23,12 +23,15 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
     public string Id => FolderOf((supportId == SupportType.None ? id.ToString() : supportId.ToString()).ToUpperInvariant());
 
     public string Name { get; private set; } = "";
+    /// <summary>The raw rows of each situation, in file order.</summary>
+    public Dictionary<int, JArray> Data { get; } = [];
+
     /// <summary>
-    /// The rows of each situation, parsed once as the file is read. Kept as JSON and parsed at each query, they made garbage in
-    /// every frame of the home screen, where idle talk asks each frame. Every query still gets rows of its own, copies of these,
-    /// as a fresh parse would give it.
+    /// A situation's rows as parsed at its first match. Parsing a row is pure, so these are what a fresh parse gives; matching
+    /// reads them without parsing again, as idle talk matches in every frame of the home screen.
     /// </summary>
-    public Dictionary<int, List<Param>> Data { get; } = [];
+    readonly Dictionary<int, List<Param>> parsedRows = [];
+
     public Dictionary<string, ScriptItem[]> scriptItems { get; } = [];
     public AudioPlayer? AudioPlayer { get; private set; }
     public bool IsAudioLoadComplate { get; private set; }
@@ -90,6 +93,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
         if (AudioPlayerIds.Contains(Id) || Data.Count == 0)
             return;
         Data.Clear();
+        parsedRows.Clear();
         IsVoiceConditionLoadComplate = false;
     }
 
@@ -153,7 +157,7 @@ public sealed partial class VoiceCondition(AIType id, SupportType supportId = Su
         var file = JObject.Parse(json);
         Name = (string?)file["Name"] ?? "";
         foreach (var entry in file["Conditions"] ?? new JArray())
-            Data.TryAdd((int)entry["Id"]!, [.. entry["Array"]!.Select(Param.Parse)]);
+            Data.TryAdd((int)entry["Id"]!, (JArray)entry["Array"]!);
     }
 
     /// <summary>Of two scripts with one id the later holds.</summary>
