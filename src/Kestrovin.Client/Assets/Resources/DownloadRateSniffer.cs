@@ -114,6 +114,9 @@ public sealed class SniffingBundleReceiver : SniffingBufferReceiver
 {
     public Bundle? bundle { get; private set; }
 
+    /// <summary>Set once the bundle has been built from the body.</summary>
+    public new bool isDone { get; private set; }
+
     public override void CompleteContent()
     {
         LogComplete();
