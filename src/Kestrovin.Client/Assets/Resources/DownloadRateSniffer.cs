@@ -104,7 +104,7 @@ public class SniffingBufferReceiver : DownloadRateSniffer
     }
 
     /// <summary>Without the announced length only the end is known: 0 until then, and 1.</summary>
-    public float GetProgress() => isDone ? 1 : 0;
+    public virtual float GetProgress() => isDone ? 1 : 0;
 
     protected void LogComplete() => Log.Info($"[{GetType().Name}] The download is complete.");
 }
@@ -113,6 +113,11 @@ public class SniffingBufferReceiver : DownloadRateSniffer
 public sealed class SniffingBundleReceiver : SniffingBufferReceiver
 {
     public Bundle? bundle { get; private set; }
+
+    /// <summary>Set once the bundle has been built from the body.</summary>
+    public new bool isDone { get; private set; }
+
+    public override float GetProgress() => isDone ? 1 : 0;
 
     public override void CompleteContent()
     {
