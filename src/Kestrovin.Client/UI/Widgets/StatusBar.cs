@@ -60,6 +60,7 @@ public class StatusBar : Component
     protected override void OnStart()
     {
         Streams.Interval(1, realTime: true).Subscribe(_ => updateStatus()).AddTo(this);
+        // The first look at once rather than a moment later: until then the bar would show an empty clock and battery.
         updateStatus();
         if (!LocalizeUtility.IsGlobal)
             return;
