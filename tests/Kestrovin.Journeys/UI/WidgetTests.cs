@@ -140,6 +140,7 @@ public class WidgetTests
         var bar = Show(StatusBar.Build());
         game.Wait("\"53%\"");
         Assert.Equal(StatusBar.Battery.Level70, bar.currentBattery);
+        Assert.Equal(["Level70"], bar.Node.Get("Battery").Children.Where(child => child.Active && child.Name != "Percent").Select(child => child.Name));
         game.Tap("Clock");
         game.Wait("The clock now shows UTC.");
         Assert.True(game.Sees($"\"{Clock.UtcNow:HH:mm} (UTC)\""));

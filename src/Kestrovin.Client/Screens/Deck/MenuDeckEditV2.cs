@@ -122,7 +122,8 @@ public partial class MenuDeckEditV2 : Singleton<MenuDeckEditV2>
                 MessageManager.Instance.LoadAsync(MessageType.Menu).AsUnit())
             .Subscribe(_ =>
             {
-                // The list that the states show reads the Menu sheet too, so they wait for it as well as for the two tables.
+                // The list that the states show reads the Menu sheet too, so they wait for it as well as for the two tables: built
+                // before the sheet had come, the list would show its keys.
                 SetLabels();
                 SetupStates();
             }).AddTo(this);

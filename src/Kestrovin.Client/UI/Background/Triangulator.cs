@@ -107,6 +107,7 @@ public class MakeLineFromMesh : Component
         triangles = mesh.Indices;
         indicesWire = [.. triangles.Chunk(3).SelectMany(t => new[] { t[0], t[1], t[1], t[2], t[2], t[0] })];
         proc.SetProcedure(_ => procMain());
+        // Replaced in this step already: until then the net is drawn as triangles, and would flash over the background filled.
         procMain();
     }
 

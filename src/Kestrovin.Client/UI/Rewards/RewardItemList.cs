@@ -31,7 +31,8 @@ public class RewardItemList : VOKBehaviour
             scroll.AddCell(new() { item = reward, scale = oneScale, isReceived = isReceivedList?.ElementAtOrDefault(index) ?? false });
     }
 
-    /// <summary>Leaves out, with their flags, the items that no reward kind stands for: each would be an empty box in the carousel.</summary>
+    /// <summary>Leaves out the items that no reward kind stands for: each would be an empty box in the carousel.</summary>
+    // Their flags go with them: a flag left in the list would mark the reward after it as received.
     public void CreateRewardItemList<T>(List<T> items, List<bool>? isReceivedList, Pager? pager) where T : GameServer.ItemResource
     {
         var shown = items.Select(item => RewardData.ItemToReward(item.GetData())).Index().Where(pair => pair.Item.type != RewardType.None)

@@ -9,11 +9,11 @@ public class StatusBar : Component
 
     const string Colon = "<font=\"Body SDF_Japanese\"><size=80%><voffset=0.1em>:</font></size></voffset>";
 
-    // One picture whose icon follows the state, where a template would hold a picture for each state and switch them.
+    // One picture for each state, in the order of the states.
     static readonly Icon[] BatteryIcons = [Icon.BatteryFull, Icon.BatteryHigh, Icon.BatteryHalf, Icon.BatteryLow, Icon.BatteryCharging];
 
     Label clockText = null!, batteryPercent = null!;
-    Image batteryImage = null!;
+    readonly Image[] batteryImage = new Image[BatteryIcons.Length];
     (int Hour, int Minute, bool Utc)? shownClock;
     float? shownPercent;
 
@@ -28,9 +28,11 @@ public class StatusBar : Component
     public static StatusBar Build(bool isBattleMode = false)
     {
         var bar = new StatusBar();
-        var battery = Kit.Row("Battery",
-            bar.batteryPercent = Kit.Heading("Percent", size: 18),
-            bar.batteryImage = Kit.Symbol("Icon", Icon.BatteryFull, 28)).Spaced(6).Sized(0, 32);
+        for (var state = 0; state < BatteryIcons.Length; state++)
+            bar.batteryImage[state] = Kit.Symbol($"{(Battery)state}", BatteryIcons[state], 28);
+        foreach (var image in bar.batteryImage[1..])
+            image.Node.Active = false;
+        var battery = Kit.Row("Battery", [bar.batteryPercent = Kit.Heading("Percent", size: 18), .. bar.batteryImage]).Spaced(6).Sized(0, 32);
         return bar.On(nameof(StatusBar),
             bar.clockText = Kit.Heading("Clock", size: Theme.Small).Left().Sized(112, 32).At(Anchor.TopLeft, 20),
             isBattleMode ? battery.At(Anchor.TopLeft, 20, -28) : battery.At(Anchor.TopRight, -20)).DockTop(Height);
@@ -60,6 +62,7 @@ public class StatusBar : Component
     protected override void OnStart()
     {
         Streams.Interval(1, realTime: true).Subscribe(_ => updateStatus()).AddTo(this);
+        // The first look at once rather than a moment later: until then the bar would show an empty clock and battery.
         updateStatus();
         if (!LocalizeUtility.IsGlobal)
             return;
@@ -93,7 +96,11 @@ public class StatusBar : Component
             shownPercent = percent;
             batteryPercent.Text = $"{percent}%";
         }
-        currentBattery = StateOf(Device.BatteryLevel, Device.IsCharging);
-        batteryImage.Sprite = BatteryIcons[(int)currentBattery].Sprite;
+        var state = StateOf(Device.BatteryLevel, Device.IsCharging);
+        if (state == currentBattery)
+            return;
+        batteryImage[(int)currentBattery].Node.Active = false;
+        batteryImage[(int)state].Node.Active = true;
+        currentBattery = state;
     }
 }

@@ -6,7 +6,7 @@ public class DeckEditScrollViewCell : RecyclingCell<DeckEditScrollViewCell.CellD
     public enum Type { AddDeck, Deck, ChangeRecommended, RecommendedDeck, NoData, Timer }
 
     /// <param name="DeckId">For a recommended deck, its index in the list.</param>
-    public sealed record CellData(Type Type, int DeckId = -1)
+    public sealed record CellData(Type Type = Type.Deck, int DeckId = -1)
     {
         /// <summary>The tile that showed this row last.</summary>
         public DeckTile? deckTile;
