@@ -22,8 +22,14 @@ public abstract class InfoDisplay : VOKBehaviour
     /// <summary>Off while a popup that the panel has opened takes the taps.</summary>
     public bool PointerDownAnywhereReactionEnable { get; set; } = true;
 
+    InfoDisplayScrollView? relatedCardScrollView;
+
     /// <summary>Where the panel shows related cards in a battle; menus have none.</summary>
-    public InfoDisplayScrollView? RelatedCardScrollView { get; set; }
+    public InfoDisplayScrollView? RelatedCardScrollView
+    {
+        get => relatedCardScrollView;
+        set => relatedCardScrollView = value;
+    }
     public StatePanel StatePanel { get; protected set; } = null!;
 
     /// <summary>The panel's window, a press on which never closes a card's panel.</summary>
