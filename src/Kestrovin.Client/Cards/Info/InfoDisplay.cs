@@ -30,7 +30,13 @@ public abstract class InfoDisplay : VOKBehaviour
         get => relatedCardScrollView;
         set => relatedCardScrollView = value;
     }
-    public StatePanel StatePanel { get; protected set; } = null!;
+    StatePanel statePanel = null!;
+
+    public StatePanel StatePanel
+    {
+        get => statePanel;
+        protected set => statePanel = value;
+    }
 
     /// <summary>The panel's window, a press on which never closes a card's panel.</summary>
     public Node Background { get; protected set; } = null!;
