@@ -61,8 +61,8 @@ public partial class CardDetail : ICardDetail
     public int OriginalID => GetOriginalID(ID);
     public int ParallelID => GetParallelID(ID);
     public CardPremium CardPremium => GetCardPremium(ID);
-    public virtual string BattleLogCardName => Name;
     public virtual string ShortName => DeckCardName == "" ? Name : DeckCardName;
+    public virtual string BattleLogCardName => Name;
     public virtual string? BundlePath => GameManager.Instance.CardList.getBundleAssetPath(ID);
 
     public string PrimaryTribe => Tribes.FirstOrDefault("");
