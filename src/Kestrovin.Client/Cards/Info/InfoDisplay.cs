@@ -22,9 +22,21 @@ public abstract class InfoDisplay : VOKBehaviour
     /// <summary>Off while a popup that the panel has opened takes the taps.</summary>
     public bool PointerDownAnywhereReactionEnable { get; set; } = true;
 
+    InfoDisplayScrollView? relatedCardScrollView;
+
     /// <summary>Where the panel shows related cards in a battle; menus have none.</summary>
-    public InfoDisplayScrollView? RelatedCardScrollView { get; set; }
-    public StatePanel StatePanel { get; protected set; } = null!;
+    public InfoDisplayScrollView? RelatedCardScrollView
+    {
+        get => relatedCardScrollView;
+        set => relatedCardScrollView = value;
+    }
+    StatePanel statePanel = null!;
+
+    public StatePanel StatePanel
+    {
+        get => statePanel;
+        protected set => statePanel = value;
+    }
 
     /// <summary>The panel's window, a press on which never closes a card's panel.</summary>
     public Node Background { get; protected set; } = null!;

@@ -14,6 +14,9 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
     readonly List<InfoDisplayDot> dots = [];
     Node background = null!, dotRegion = null!;
 
+    /// <summary>A tap on it, anywhere around the pages, closes the view.</summary>
+    Node closeTrigger = null!;
+
     public IObservable<Unit> OnClosed => onClosedSubject;
 
     public override bool Visible
@@ -39,11 +42,11 @@ public sealed class InfoDisplayScrollView : ScrollView<InfoDisplayItemData>
         view.background = Kit.Panel("Background", Skin.Slate, view.ScrollToPrevButton, view.dotRegion, view.ScrollToNextButton)
             .At(Anchor.Top, 0, 8).Sized(PageWidth + 16, PageHeight);
         view.Container = Kit.Group("Viewport", new RectMask());
-        var closeTrigger = Kit.Dimmer("Dimmer", view.Close).Fill(-Screen.Height);
-        Node[] parts = [closeTrigger, view.background, view.Container];
+        view.closeTrigger = Kit.Dimmer("Dimmer", view.Close).Fill(-Screen.Height);
+        Node[] parts = [view.closeTrigger, view.background, view.Container];
         var animator = new Animator().Flag("Visible",
             on => Array.ForEach(parts, part => on.Alpha(part, 1)), off => Array.ForEach(parts, part => off.Alpha(part, 0)), fade: 0);
-        return view.On(name, view.group, animator, new Scroller(), closeTrigger, view.background, view.Container)
+        return view.On(name, view.group, animator, new Scroller(), view.closeTrigger, view.background, view.Container)
             .At(Anchor.Top).Sized(PageWidth, PageHeight).OnDark();
     }
 

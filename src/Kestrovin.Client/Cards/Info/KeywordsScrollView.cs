@@ -25,10 +25,13 @@ public sealed class KeywordsScrollView : SimpleScrollView<KeywordsScrollViewCell
     {
         UpdateContents(keywords);
         Visible = true;
+        // The cells are placed by the layout; before it has run, the jump would find no place to scroll to.
         Layout.Rebuild(Node);
         JumpTo(keywords.FindIndex(keyword => keyword.KeywordName == name));
     }
 
+    // Each screen that shows info panels carries a list of its own (the battle and each deck screen), so a list makes itself known
+    // to the panels, which take the one of the screen on top.
     protected override void OnCreate()
     {
         base.OnCreate();

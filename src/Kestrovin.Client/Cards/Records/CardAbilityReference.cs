@@ -6,10 +6,12 @@ namespace VOK;
 /// </summary>
 public sealed record CardAbilityReference
 {
-    public CardAbilityReference(int cardID, int slotIndex) => (CardID, SlotIndex) = (CardDetail.GetOriginalID(cardID), slotIndex);
+    readonly int cardID, slotIndex;
 
-    public int CardID { get; }
-    public int SlotIndex { get; }
+    public CardAbilityReference(int cardID, int slotIndex) => (this.cardID, this.slotIndex) = (CardDetail.GetOriginalID(cardID), slotIndex);
+
+    public int CardID => cardID;
+    public int SlotIndex => slotIndex;
 
     public override int GetHashCode() => CardID.GetHashCode() ^ SlotIndex.GetHashCode();
 

@@ -13,12 +13,12 @@ public partial class CardDetail : ICardDetail
         public const string DeathBlow = "deathBlow", Penetrate = "penetrate", Reactive = "reactive", Sneaking = "sneaking", Rush = "rush";
     }
 
-    public int ID { get => id; set => id = value; }
-    public string Name { get => cardName; set => cardName = value; }
+    public virtual int ID { get => id; set => id = value; }
+    public virtual string Name { get => cardName; set => cardName = value; }
 
     /// <summary>A shorter name for deck lists; may be empty.</summary>
     public string DeckCardName { get; set; } = "";
-    public bool IsInParallelList { get; set; }
+    public virtual bool IsInParallelList { get; set; }
     public bool IsInTransformableList { get; set; }
     public bool IsInGrantTransformableList { get; set; }
     public bool HasAlternative { get; set; }
@@ -61,9 +61,9 @@ public partial class CardDetail : ICardDetail
     public int OriginalID => GetOriginalID(ID);
     public int ParallelID => GetParallelID(ID);
     public CardPremium CardPremium => GetCardPremium(ID);
-    public string BattleLogCardName => Name;
-    public string ShortName => DeckCardName == "" ? Name : DeckCardName;
-    public string? BundlePath => GameManager.Instance.CardList.getBundleAssetPath(ID);
+    public virtual string ShortName => DeckCardName == "" ? Name : DeckCardName;
+    public virtual string BattleLogCardName => Name;
+    public virtual string? BundlePath => GameManager.Instance.CardList.getBundleAssetPath(ID);
 
     public string PrimaryTribe => Tribes.FirstOrDefault("");
     public string SubTribe => HasSubTribe ? Tribes[1] : "";
@@ -123,7 +123,7 @@ public partial class CardDetail : ICardDetail
 
     public bool IsCollaboCard() => CardPremium is >= CardPremium.Collab and <= CardPremium.Collab_Parallel_Magic_Premium;
 
-    public string GetMaterialPath(string name, AIData? aiData = null)
+    public virtual string GetMaterialPath(string name, AIData? aiData = null)
     {
         var partners = $"{BundlePath}/AIParallel/{ParallelID:D2}/{aiData?.Type}";
         string[] paths =

@@ -117,10 +117,9 @@ public partial class StatePanel
     public class AdditionAbility(AlimentValue alimentValue)
     {
         public AlimentValue AlimentValue { get; } = alimentValue;
-        public StateIconData.CPN _CPN => IsGranted ? StateIconData.CPN.RU : StateIconData.GetCategory(AlimentValue);
-        public int Order => IsGranted ? 0 : StateIconData.GetOrder(AlimentValue);
+        public StateIconData.CPN _CPN { get; } =
+            CardStateBase.IsGrantAbility(alimentValue.ID) ? StateIconData.CPN.RU : StateIconData.GetCategory(alimentValue);
+        public int Order { get; } = CardStateBase.IsGrantAbility(alimentValue.ID) ? 0 : StateIconData.GetOrder(alimentValue);
         public int SubOrder { get; }
-
-        bool IsGranted => CardStateBase.IsGrantAbility(AlimentValue.ID);
     }
 }

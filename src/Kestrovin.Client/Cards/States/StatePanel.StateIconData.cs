@@ -49,13 +49,16 @@ partial class StatePanel
         /// <param name="statePanel">The panel whose card's printed DP no effect can push the DP below.</param>
         public StateIconData(AlimentValue effect, StatePanel statePanel)
         {
-            var baseDP = statePanel.showingCsp?.BaseDP ?? 0;
             _CPN = GetCategory(effect);
             Order = GetOrder(effect);
             showIconDataList = [.. icons(ALIMENT_COLUMN_SNOW_ICONS).Where(icon => !icon.ShowsNoChange)];
-            HideIconDataList = [.. icons(ALIMENT_COLUMN_HIDE_ICONS)];
             if (effect.ID is CardStateBase.AlimentID.BPがp0変化DPがp1変化 or CardStateBase.AlimentID.BPp0付与_DPp1付与)
+            {
+                // Every caller hands a card record with the effects; a panel built before any would throw here, so it counts no printed DP.
+                var baseDP = statePanel.showingCsp?.BaseDP ?? 0;
                 showIconDataList.ForEach(icon => icon.P1 = mergedDP(effect, baseDP));
+            }
+            HideIconDataList = [.. icons(ALIMENT_COLUMN_HIDE_ICONS)];
 
             IEnumerable<IconData> icons(string column) =>
                 MessageCells.Numbers(rowKey(effect.ID), column).Select(number => new IconData(effect, number, _CPN));
