@@ -7,9 +7,13 @@ public static class RenderLayers
     public const string ResultModel = "ResultModel", Stage = "BattleBackGroundSpace", Background = "Delaunay";
     public const string GasyaCard = "GasyaCard", GasyaCardOpen = "GasyaCardOpen";
 
+    /// <summary>The two characters of the talk before a story battle, each filmed by a camera of its own.</summary>
+    public const string StoryBattlePlayer = "StoryBattle1P", StoryBattleOpponent = "StoryBattle2P";
+
     static readonly Dictionary<string, int> Numbers = new()
     {
         [GasyaCard] = 22, [GasyaCardOpen] = 23, [MenuModel] = 24, [PlayerModel] = 25, [OpponentModel] = 26, [ResultModel] = 27, [Stage] = 28, [Background] = 29,
+        [StoryBattlePlayer] = 30, [StoryBattleOpponent] = 31,
     };
 
     /// <summary>The default layer, 0, for a name that is not listed.</summary>

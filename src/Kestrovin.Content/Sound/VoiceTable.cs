@@ -12,8 +12,11 @@ sealed class VoiceTable
     /// <summary>An opening exchange: the lines that ask for nothing, with those that ask for its conditions.</summary>
     sealed record Exchange(string Id, (int Id, string Parameter)[] Conditions, List<Line> Lines);
 
-    const int BattleStart = 110001;
-    const string OpeningScript = "VC_SCRIPT_OPENING";
+    /// <summary>A line of the talk before an episode's battle, with the number of whoever says it; null for the partner.</summary>
+    sealed record TalkLine(string Episode, int? Speaker, Line Line);
+
+    const int BattleStart = 110001, StoryBattleTalk = 900002;
+    const string OpeningScript = "VC_SCRIPT_OPENING", TalkScript = "VC_SCRIPT_TALK";
     const int PracticeOpponent = 101;
 
     /// <summary>The client's numbers of the conditions that lines use.</summary>
@@ -21,17 +24,19 @@ sealed class VoiceTable
     {
         ["waited"] = 1, ["synchro>"] = 4, ["result"] = 5, ["chance"] = 6, ["opponent"] = 7, ["kind"] = 17, ["rarity>"] = 21,
         ["cost>"] = 24, ["life<"] = 39, ["damage>"] = 43, ["taken"] = 44, ["taken<"] = 45, ["taken>"] = 46, ["change<"] = 65,
-        ["change>"] = 66, ["time<"] = 68, ["time>"] = 69, ["news"] = 70, ["request"] = 72, ["touches>"] = 75, ["flash"] = 79,
-        ["count"] = 80, ["previous"] = 107,
+        ["change>"] = 66, ["time<"] = 68, ["time>"] = 69, ["news"] = 70, ["request"] = 72, ["touches>"] = 75, ["story"] = 77,
+        ["flash"] = 79, ["count"] = 80, ["previous"] = 107,
     };
 
     readonly SortedDictionary<int, List<Dictionary<string, object>>> situations = [];
     readonly List<(Line Line, (int Id, string Parameter)[] Conditions)> opening = [];
     readonly List<Exchange> exchanges;
+    readonly List<TalkLine> talk = [];
     Dictionary<string, object>? last;
 
     public VoiceTable(ContentSources sources)
     {
+        var speakers = sources.Rows("sound/speakers.tsv").ToDictionary(row => row[0], row => int.Parse(row[1]));
         foreach (var row in sources.Files("voice", "*.tsv").SelectMany(sources.Rows))
         {
             var line = new Line($"VC_{Lines.Count + 1:000}", row[5], row[6], row[3], row[4]);
@@ -40,8 +45,18 @@ sealed class VoiceTable
             Lines.Add(line);
             if (row[0] == "opening")
                 opening.Add((line, ParseConditions(row, first: 2)));
+            else if (row[0] == "talk")
+                talk.Add(ParseTalk(row, line, speakers));
             else
                 Add(row, line);
+        }
+        // The partner plays the talk of the episode that is asked for, and the other lines in it go to the opponent.
+        foreach (var episode in talk.Select(line => line.Episode).Distinct())
+        {
+            var row = Row(1, 2);
+            (row["ConditionID01"], row["Param01"], row["Voice_N"]) = (ConditionIds["story"], episode, $"{TalkScript}_{episode}");
+            situations.TryAdd(StoryBattleTalk, []);
+            situations[StoryBattleTalk].Add(row);
         }
 
         var sets = opening.Select(line => line.Conditions).Where(conditions => conditions.Length > 0)
@@ -80,8 +95,25 @@ sealed class VoiceTable
             exchange.Id,
             Array = exchange.Lines.Select((line, index) =>
                 new { CharaId = index % 2 == 0 ? speaker : other, CueId = line.Cue, Motion_N = line.Motion, Face_N = line.Face }),
-        });
+        }).Concat(talk.GroupBy(line => line.Episode).Select(episode => new
+        {
+            Id = $"{TalkScript}_{episode.Key}",
+            Array = episode.Select(said =>
+                new { CharaId = said.Speaker ?? speaker, CueId = said.Line.Cue, Motion_N = said.Line.Motion, Face_N = said.Line.Face }),
+        }));
         return Json(new { Script = scripts });
+    }
+
+    /// <summary>A talk row names its episode as its one condition, and in the priority's place who says it.</summary>
+    static TalkLine ParseTalk(SourceRow source, Line line, Dictionary<string, int> speakers)
+    {
+        if (ParseConditions(source, first: 1) is not [(var id, var episode)] || id != ConditionIds["story"])
+            throw source.Fault("a talk row names its episode, story=ID, and nothing else");
+        if (source[2] == "partner")
+            return new(episode, null, line);
+        return speakers.TryGetValue(source[2], out var number)
+            ? new(episode, number, line)
+            : throw source.Fault($"a talk line is said by the partner or a speaker of sound/speakers.tsv, not '{source[2]}'");
     }
 
     void Add(SourceRow source, Line line)

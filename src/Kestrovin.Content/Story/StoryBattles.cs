@@ -4,14 +4,11 @@ namespace Kestrovin.Content;
 
 /// <summary>
 /// The opponents of the story's battles, from "story/battles.tsv": the opponent's type and character, one of the starter decks, its
-/// level and stage, its voice, and what it and the partner say before the battle. Each becomes "Battle/Story/Start/start_TYPE.json",
-/// which the story battle screen reads, and a sheet of the two lines in the opponent's voice and in every partner's.
+/// level and stage. Each becomes "Battle/Story/Start/start_TYPE.json", which the story battle screen reads. What the two say before
+/// the battle is a talk of the voice rows (content/voice/talk.tsv).
 /// </summary>
 sealed class StoryBattles : IContentGenerator
 {
-    /// <summary>The speakers that come first in their table are the partners'.</summary>
-    const int PartnerSpeakers = 16;
-
     public void Generate(ContentSources sources, ContentOutput output)
     {
         const string table = "story/battles.tsv";
@@ -21,8 +18,6 @@ sealed class StoryBattles : IContentGenerator
         var japaneseNames = sources.Rows("partners/characters.tsv").ToDictionary(row => row[0], row => row[2]);
         // The file gives the opponent's partner by the id of its row in the partner table, and none for a character without one.
         var partnerIds = sources.Rows("tables/MBuddyAi.tsv").Where(row => row[0] != "id").ToDictionary(row => row[1], row => row[0]);
-        var speakers = Speaker.ReadAll(sources);
-        var partners = speakers.Take(PartnerSpeakers).ToList();
         foreach (var row in sources.Rows(table))
         {
             var (type, model) = (row[0], row[1]);
@@ -44,14 +39,6 @@ sealed class StoryBattles : IContentGenerator
                     region_id = "", language_id = "", cards,
                 },
             }));
-            var voice = speakers.Find(speaker => speaker.Name == row[5]) ?? throw row.Fault($"there is no speaker {row[5]}");
-            var sheet = new SoundSheet(output, $"Story/Voice/Battle_{type}/Battle_{type}.asset");
-            voice.AddCue(sheet, $"Battle_{type}_Opponent", "AIVoice", row[6]);
-            foreach (var partner in partners)
-                partner.AddCue(sheet, $"Battle_{type}_{partner.Name}", "AIVoice", row[8]);
-            sheet.Finish();
-            output.AddText("Common", row, $"StoryBattle_{type}_Opponent", row[6], row[7]);
-            output.AddText("Common", row, $"StoryBattle_{type}_Partner", row[8], row[9]);
         }
     }
 }

@@ -111,7 +111,7 @@ public sealed class SoundTests
     public void A_character_without_a_voice_borrows_one_and_a_lesser_line_does_not_cut_off_a_greater()
     {
         using var game = Game.Bare();
-        var voice = Speaker(game, AIType.Jester).BodyObject!.Get<VoiceCondition>();
+        var voice = Speaker(game, AIType.Exenemy).BodyObject!.Get<VoiceCondition>();
         Assert.Equal("NURSE", voice.Id);
         var chatter = voice.Play(TapInBattle, new PlayParamBattle(), Side.Player)!;
         game.WaitUntil(() => voice.IsPlaying);

@@ -91,13 +91,20 @@ public sealed class StoryMenuJourneys : IDisposable
         Assert.True(game.Sees("Episode_2/New"));
     }
 
-    /// <summary>On the story battle screen: the opponent is named, both speak with a voice, and its deck can be looked at.</summary>
-    void MeetBeforeTheBattle(string opponent, string opponentLine, string partnerLine)
+    /// <summary>
+    /// On the story battle screen: the opponent is named, the two models talk in turn, each line in its speaker's bubble and voice, and
+    /// the opponent's deck can be looked at.
+    /// </summary>
+    void MeetBeforeTheBattle(string opponent, params string[] talk)
     {
         game.WaitFor<StoryBattle>();
         game.Wait($"Battle against {opponent}");
-        game.WaitUntil(() => game.Sees(opponentLine) && IsVoicePlaying, 10);
-        game.Wait(partnerLine, 20);
+        foreach (var (index, line) in talk.Index())
+        {
+            var side = index % 2 == 0 ? "Opponent" : "Player";
+            game.WaitUntil(() => game.Sees($"{side}/SpeechBubble/Txt") && Scenes.Find($"{side}/SpeechBubble/Txt")!.Get<Label>().Text == line
+                && TalkModels().Any(model => model.Node.Name == side + "Model" && model.IsPlayingVoice), 20, what: line);
+        }
         game.Tap("Btn_AiDeck");
         game.WaitFor<PopupShowDeck>();
         game.Wait($"{opponent}'s Deck");
@@ -114,7 +121,8 @@ public sealed class StoryMenuJourneys : IDisposable
         game.WaitUntil(() => engine.IsStarted);
         engine.Config.IsSkip = true;
         game.WaitUntil(() => Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null, 60);
-        MeetBeforeTheBattle("Quip Motley", "My lucky card is back, and it wants a rematch with fate!", "Then let fate watch us play fair.");
+        MeetBeforeTheBattle("Quip Motley", "Curtain up! My lucky card has waited long for this rematch.",
+            "Then we play it fair, and nobody leaves hurt.", "Ha! Shuffle well, for fate is watching.");
         game.Server.Faults.BattleSeed = 7;
         game.Tap("Btn_Training");
         game.Tap("ButtonR");
@@ -198,7 +206,8 @@ public sealed class StoryMenuJourneys : IDisposable
                 game.Tap("Choice1");
             return Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null;
         }, 60);
-        MeetBeforeTheBattle("Echo Hollow", "Whatever you play, I play back. That is how I learn!", "Then let us show you moves worth keeping.");
+        MeetBeforeTheBattle("Echo Hollow", "Every move you show me, I keep. So show me good ones!",
+            "Then watch closely. These moves are worth keeping.", "Ready. Let the lesson begin!");
         game.Tap("Btn_Training");
         game.Tap("ButtonR");
         var duel = game.JoinBattle();
@@ -283,6 +292,11 @@ public sealed class StoryMenuJourneys : IDisposable
         }, 30, "the story menu in view");
     }
 
+    /// <summary>The story battle screen's two models, which stand outside the screen's own tree.</summary>
+    static List<ModelController> TalkModels() =>
+        [.. Scenes.FindAll<ModelController>().Where(model => model.Node.Parent?.Name == "ModelSpace")];
+
+    /// <summary>Its models and their pictures go with the screen.</summary>
     [Fact]
     public void An_episode_read_but_not_won_offers_its_story_from_the_start_or_its_battle_straight_away()
     {
@@ -293,8 +307,14 @@ public sealed class StoryMenuJourneys : IDisposable
         game.Tap("ButtonR");
         game.WaitFor<StoryBattle>();
         Assert.Null(Scenes.FindScene(nameof(StoryScene)));
+        var models = TalkModels();
+        Assert.Equal(2, models.Count);
+        game.WaitUntil(() => models.All(model => model.BodyObject is not null && model.Camera.Target is not null));
+        var cameras = models.ConvertAll(model => model.Camera);
         game.Tap("Btn_Back");
         game.WaitUntil(() => Shown == MenuType.Story);
+        game.WaitUntil(() => TalkModels().Count == 0);
+        Assert.All(cameras, camera => Assert.Null(camera.Target));
 
         game.Tap("Btn_Subtitle_00");
         game.Tap("ButtonL");

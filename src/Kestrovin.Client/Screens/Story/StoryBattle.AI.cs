@@ -3,67 +3,53 @@ namespace VOK;
 partial class StoryBattle
 {
     /// <summary>
-    /// A character as the story draws it, outside the story scene: the flat figure with a face, a mouth that moves while it speaks, and a
-    /// speech bubble above it. A character who has no story figure shows its whole-body picture. The figure takes the place of a
-    /// model, its camera and the picture that the camera renders into.
+    /// One side's character: its model on a controller with its own camera, the image that shows what the camera renders, and a speech
+    /// bubble above it.
     /// </summary>
-    public sealed class AI : VOKBehaviour
+    public sealed class AI
     {
-        Image body = null!, eyes = null!, face = null!, talk = null!;
-        Label bubbleText = null!;
-        Node bubble = null!;
+        /// <summary>Loads and shows the model; its camera films it for <see cref="Image"/>.</summary>
+        public ModelController Controller = null!;
 
-        /// <summary>True while this character's voice plays.</summary>
-        public Func<bool>? IsTalking { get; set; }
+        /// <summary>Shows the camera's render texture, which the screen makes when it loads the model.</summary>
+        public Image Image = null!;
 
         /// <summary>The words in the bubble; the bubble is its parent.</summary>
-        public Label SpeechBubble => bubbleText;
+        public Label SpeechBubble = null!;
 
-        public bool SpeechBubbleVisible { get => bubble.Active; set => bubble.Active = value; }
+        public bool SpeechBubbleVisible { get => SpeechBubble.Node.Parent!.Active; set => SpeechBubble.Node.Parent!.Active = value; }
 
-        public void Show(string modelId, string face = "Base")
+        /// <summary>
+        /// The image with its bubble, in the screen's window, and the model with its camera, which no canvas may hold: a camera films
+        /// only what lies outside the canvases, so the screen moves <paramref name="space"/> out of its own tree when it is created.
+        /// </summary>
+        /// <param name="layer">One of <see cref="RenderLayers"/> that no other camera on the menus draws.</param>
+        public static (AI View, Node Image) Build(string name, float width, string layer, Node space)
         {
-            var folder = $"Story/Character/{modelId}/";
-            if (!IsBundleAssetExists(folder + "body.png"))
+            var camera = new Camera
             {
-                Load($"Menu/2Dcharacter/{modelId}/illustration.png", body);
-                return;
-            }
-            Load(folder + "body.png", body);
-            Load(folder + "eyes_Idle.png", eyes);
-            Load($"{folder}face_{face}.png", this.face);
-            Load(folder + "talk.png", talk);
+                FieldOfView = 30, CullingMask = RenderLayers.MaskOf(layer), PointerMask = 0,
+            }.On("Camera").At(CameraPosition.X, CameraPosition.Y, CameraPosition.Z);
+            var view = new AI
+            {
+                Controller = ModelController.Create(name + "Model", camera, layer),
+                Image = new Image { RaycastTarget = false, HideWhenEmpty = true }.On("Image"),
+                SpeechBubble = Kit.Paragraph("Txt", null, Theme.Small),
+            };
+            space.AddChild(view.Controller.Node.With(camera));
+            var bubble = Kit.Plate("SpeechBubble", Skin.Paper, view.SpeechBubble.Fill(16, 10, 16, 10))
+                .At(Anchor.Top, 0, 0).Pivoted(Anchor.Bottom).Sized(272, 112).Hidden();
+            var image = new Node(name, view.Image.Node.Fill(), bubble).Sized(width, width * FigureAspect);
+            return (view, image);
         }
 
-        public void Say(string text)
-        {
-            bubbleText.Text = text;
-            SpeechBubbleVisible = true;
-        }
+        /// <summary>
+        /// Where a model's camera stands before the model is loaded: the load raises it by the height of the chest, which centres the
+        /// whole figure, head to feet, in a picture of <see cref="FigureAspect"/>.
+        /// </summary>
+        static readonly Vector3 CameraPosition = new(0, -0.04f, -3.4f);
 
-        protected override void OnFrame()
-        {
-            var talking = IsTalking?.Invoke() == true && (int)(Clock.Time * 8) % 2 == 0;
-            if (talk.Node.Active != talking)
-                talk.Node.Active = talking;
-        }
-
-        void Load(string path, Image image) => LoadAsset<Sprite>(path).Subscribe(sprite => image.Sprite = sprite, _ => { }).AddTo(this);
-
-        public static AI Build(string name, float width, Anchor bubbleSide)
-        {
-            var view = new AI();
-            static Image Part(string part) => new Image { RaycastTarget = false, HideWhenEmpty = true, Fit = ImageFit.Contain }.On(part);
-            (view.body, view.eyes, view.face, view.talk) = (Part("Body"), Part("Eyes"), Part("Face"), Part("Talk"));
-            view.body.Node.Fill();
-            ScenarioStage.InEyeBox(view.eyes);
-            ScenarioStage.InFaceBox(view.face);
-            ScenarioStage.InFaceBox(view.talk);
-            view.bubbleText = Kit.Paragraph("Txt", null, Theme.Small);
-            view.bubble = Kit.Plate("SpeechBubble", Skin.Paper, view.bubbleText.Fill(16, 10, 16, 10))
-                .At(bubbleSide, 0, 0).Pivoted(Anchor.Bottom).Sized(272, 112).Hidden();
-            view.On(name, view.body.Node, view.eyes.Node, view.face.Node, view.talk.Node.Hidden(), view.bubble).Sized(width, width * ScenarioStage.FigureSize.Y / ScenarioStage.FigureSize.X);
-            return view;
-        }
+        /// <summary>Height over width of the picture of a standing figure.</summary>
+        const float FigureAspect = 1.78f;
     }
 }

@@ -6,7 +6,17 @@ public partial class StoryBattle
 {
     Label battleTitle = null!, opponentDeckTitle = null!;
     Button startButton = null!, selectPlayerDeckButton = null!, showOpponentDeckButton = null!;
-    readonly AI[] ais = new AI[2];
+    readonly AI[] ais = new AI[Enum.GetValues<Side>().Length];
+
+    /// <summary>The two models with their cameras, which the screen puts outside the canvases while it lives.</summary>
+    Node modelSpace = null!;
+
+    /// <summary>
+    /// How far to each side of the menus' own partner the two models stand: out of sight of its camera, which would otherwise catch
+    /// the pointer on their bodies. They stay at its height, since a load raises a camera by the chest's height above the ground.
+    /// </summary>
+    const float ModelSpacing = 40;
+
     Node NoAdvice = null!;
     Image windowBgImage = null!;
 
@@ -19,8 +29,12 @@ public partial class StoryBattle
         menu.opponentDeckTitle = Kit.Heading("Txt_Deck", null, Theme.Small).Left();
         menu.windowBgImage = Kit.Picture("WindowBg", 0, 0, "Story/Bg/arena.png").Fill();
         menu.windowBgImage.Fit = ImageFit.Cover;
-        menu.ais[0] = AI.Build("Player", 300, Anchor.Top);
-        menu.ais[1] = AI.Build("Opponent", 300, Anchor.Top);
+        menu.modelSpace = new Node("ModelSpace");
+        var player = AI.Build("Player", 300, RenderLayers.StoryBattlePlayer, menu.modelSpace);
+        var opponent = AI.Build("Opponent", 300, RenderLayers.StoryBattleOpponent, menu.modelSpace);
+        (menu.ais[(int)Side.Player], menu.ais[(int)Side.Opponent]) = (player.View, opponent.View);
+        player.View.Controller.Node.At(-ModelSpacing, 0, 0);
+        opponent.View.Controller.Node.At(ModelSpacing, 0, 0);
         menu.showOpponentDeckButton = Kit.Pressable("Btn_AiDeck", menu.OnClickShowDeck, Skin.Card,
             Kit.Symbol("Icon", Icon.Cards, 40).Tinted(Theme.Danger).At(Anchor.Left, 20),
             menu.opponentDeckTitle.Fill(80, 8, 24, 8)).Sized(Width, 72);
@@ -28,7 +42,7 @@ public partial class StoryBattle
             .Hidden();
         var window = Kit.Panel("MainWindow", Skin.Night,
             new Node("Stage", new RectMask(), menu.windowBgImage.Node,
-                menu.ais[0].Node.At(Anchor.BottomLeft, -10, -170), menu.ais[1].Node.At(Anchor.BottomRight, 10, -170)).Fill(3, 3, 3, 3),
+                player.Image.At(Anchor.BottomLeft, -10, -170), opponent.Image.At(Anchor.BottomRight, 10, -170)).Fill(3, 3, 3, 3),
             Kit.Plate("TitlePlate", Skin.Glass, menu.battleTitle.Fill(16, 0, 16, 0)).At(Anchor.Bottom, 0, 12).Sized(560, 56)).Sized(Width, 520);
         return Kit.Screen(menu, menu.BuddyMark(-900, 0),
             Stack("SafeArea",

@@ -6,8 +6,16 @@ namespace VOK;
 /// </summary>
 public partial class StoryBattle : BattleMenuBase
 {
+    /// <summary>The menu voices' situation of the talk before a story battle; the voice rows hold one talk for each episode.</summary>
+    const int PreBattleTalk = 900002;
+
+    /// <summary>Seconds between the moment both models stand and the first word.</summary>
+    const float TalkDelay = 1;
+
+    /// <summary>The fixed place of the camera of an <see cref="AIType.Exenemy"/> opponent.</summary>
+    static readonly Vector3 ExenemyCameraPosition = new(-0.14f, 0.15f, -1.1f);
+
     BattleServer.MatchStoryData? matchStoryData;
-    string? voiceSheet;
 
     StoryBattleParam? param => Param as StoryBattleParam;
     // The screen needs its parameter; opened without one it would fail on every read of it, so it shows the active partner against
@@ -15,6 +23,7 @@ public partial class StoryBattle : BattleMenuBase
     Mode mode => param?.Mode ?? Mode.Story;
     protected virtual GameServerDatabase.StoryData? storyData => gameManager.UserData.storyData.SelectingStoryData;
     AIData Opponent => param?.OpponentAi ?? new AIData(opponentImageId);
+    AIData PlayerAi => param?.PlayerAi ?? gameManager.UserData.buddyData.aiData;
 
     protected override string titleText => messageManager.GetText("SubTitle_StoryBattle");
     protected override string opponentImageId => param?.OpponentAi?.Id ?? "";
@@ -24,7 +33,7 @@ public partial class StoryBattle : BattleMenuBase
     /// <summary>The opponent's deck that the story names, once it has been fetched.</summary>
     SD_Deck? opponentDeck => matchStoryData?.deck;
 
-    /// <summary>Where the two figures stand as laid out, before each is raised or lowered for its own height.</summary>
+    /// <summary>The local places of the two model cameras as laid out, before each is raised or lowered for its character.</summary>
     Vector3[] initialCameraPos = [];
     protected override bool copyableDeck => false;
 
@@ -35,7 +44,9 @@ public partial class StoryBattle : BattleMenuBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        initialCameraPos = [.. ais.Select(view => view.Node.LocalPosition)];
+        // A camera films only what lies outside the canvases, and the screen lies in the menus' front canvas.
+        Node.Root.AddChild(modelSpace);
+        initialCameraPos = [.. ais.Select(view => view.Controller.Camera.Node.LocalPosition)];
         foreach (var view in ais)
             view.SpeechBubbleVisible = false;
     }
@@ -52,10 +63,11 @@ public partial class StoryBattle : BattleMenuBase
         if (storyData is { IsEvent: true } && TryGetWindowImagePath(out var windowImage))
             LoadAsset<Sprite>(windowImage).Subscribe(sprite =>
             {
-                if (!windowBgImage.Node.IsDestroyed)
+                if (!windowBgImage.Node.IsDestroyed && sprite is not null)
                     windowBgImage.Sprite = sprite;
             }, _ => { }).AddTo(this);
-        loadAIs();
+        loadAIs().ContinueWith(() => Streams.Timer(TalkDelay))
+            .Subscribe(_ => playVoiceScript(), RxUtils.LogUnlessServerFailure).AddTo(this);
         var save = gameManager.LocalSave;
         save.Value.StorySaveData.BeforeSelectAIID = "";
         save.Save();
@@ -69,8 +81,14 @@ public partial class StoryBattle : BattleMenuBase
 
     protected override void OnDestroy()
     {
-        if (voiceSheet is not null && AudioManager.InstanceExists)
-            AudioManager.Instance.UnloadMontage(nameof(AudioBankID.StoryVoice));
+        foreach (var view in ais)
+        {
+            var camera = view.Controller.Camera;
+            camera.Target?.Dispose();
+            (camera.Target, view.Image.Sprite) = (null, null);
+        }
+        if (!modelSpace.IsDestroyed)
+            modelSpace.Destroy();
         base.OnDestroy();
     }
 
@@ -166,7 +184,7 @@ public partial class StoryBattle : BattleMenuBase
         }
         return BattleServer.MatchStoryData.Load(Opponent.Type).Do(match =>
         {
-            // The file names its deck in one language; the player reads it as the opponent's deck.
+            // Left as the file has it, the deck view would show a Japanese player the starter deck's English name.
             if (match.deck is { } deck)
                 deck.DeckName = messageManager.GetFormatText("StoryBattle_Opponent_Deck_Title", Opponent.Name);
             matchStoryData = match;
@@ -180,55 +198,66 @@ public partial class StoryBattle : BattleMenuBase
         return IsBundleAssetExists(path);
     }
 
-    /// <summary>Raises or lowers each figure by the offset its character has on the menus, from where the layout put it.</summary>
-    // The figures are flat pictures placed on the screen, so the fixed place of a model camera for an "Exenemy" opponent, and the
-    // glare and diffusion of that camera to switch off, have no counterpart here: that opponent is placed as any other.
+    /// <summary>Raises or lowers each model's camera by the offset its character has on the menus, from where the layout put it.</summary>
     void adjustCameraPosition()
     {
-        AIData[] sides = [param?.PlayerAi ?? gameManager.UserData.buddyData.aiData, Opponent];
+        AIData[] sides = [PlayerAi, Opponent];
         for (var side = 0; side < ais.Length; side++)
         {
             var offset = menuManager.aiPosition.GetCharacterOffset(sides[side]);
-            ais[side].Node.LocalPosition = initialCameraPos[side] with { Y = initialCameraPos[side].Y + offset.Y };
+            var position = initialCameraPos[side] with { Y = initialCameraPos[side].Y + offset.Y };
+            if (side == (int)Side.Opponent && sides[side].Type == AIType.Exenemy)
+                position = ExenemyCameraPosition;
+            ais[side].Controller.Camera.Node.LocalPosition = position;
         }
     }
 
-    /// <summary>
-    /// Both characters, and then their words before the battle, each in its own voice. Outside the story scene the partners have no
-    /// voice script to play, so the two lines are the text tables' and the voice sheet's for this opponent.
-    /// </summary>
-    void loadAIs()
+    /// <summary>Each side's model, filmed into a render texture of its image's shape; completes once both stand.</summary>
+    IObservable<Unit> loadAIs()
     {
-        var (player, opponent) = (param?.PlayerAi ?? gameManager.UserData.buddyData.aiData, Opponent);
-        ais[0].Show(player.Id);
-        ais[1].Show(opponent.Id, "Smile");
-        var sheet = $"Story/Voice/Battle_{opponent.Type}/Battle_{opponent.Type}.asset";
-        var voices = IsBundleAssetExists(sheet)
-            ? AudioManager.Instance.LoadMontageAndSetup(AudioBankID.StoryVoice, sheet).SelectMany(montage => montage.OnReady).Take(1).AsUnit()
-            : Streams.Done;
-        voiceSheet = IsBundleAssetExists(sheet) ? sheet : null;
-        voices.ContinueWith(() => Streams.Timer(1)).Subscribe(_ => StartRoutine(playVoiceScript(player, opponent)), _ => { }).AddTo(this);
+        var height = frontCanvas?.Node.Size.Y ?? Screen.Height;
+        AIData[] sides = [PlayerAi, Opponent];
+        var loads = Enum.GetValues<Side>().Select(side =>
+        {
+            var (view, ai) = (ais[(int)side], sides[(int)side]);
+            var size = view.Image.Node.Size;
+            // Our render texture keeps the camera's drawing commands rather than pixels, so it has no depth buffer to ask for.
+            var texture = new RenderTarget((int)(size.X / size.Y * height), (int)height) { Name = $"StoryBattle{side}" };
+            (view.Controller.Camera.Target, view.Image.Sprite, view.Image.Color) = (texture, texture, Color.White);
+            view.Controller.side = side;
+            return view.Controller.LoadCharacter(ai, isCameraUpdate: true, forceBuddyAI: false, isEnabled: true).Do(_ =>
+            {
+                if (ai.Type == AIType.Exenemy)
+                    DisablePostEffect(view.Controller.Camera);
+            }).WhenDone();
+        }).ToList();
+        return Streams.All(loads).PublishLast().AutoConnect();
     }
 
-    IEnumerator playVoiceScript(AIData player, AIData opponent)
+    /// <summary>The episode's talk before the battle: each line in the bubble of whoever says it, for as long as the talk runs.</summary>
+    void playVoiceScript()
     {
-        var lines = new[]
+        var (player, opponent) = (ais[(int)Side.Player].Controller, ais[(int)Side.Opponent].Controller);
+        player.OpponentInstance = opponent;
+        var lines = player.OnPlayScriptItem.Subscribe(item =>
         {
-            (View: ais[1], Key: $"StoryBattle_{opponent.Type}_Opponent", Cue: $"Battle_{opponent.Type}_Opponent"),
-            (View: ais[0], Key: $"StoryBattle_{opponent.Type}_Partner", Cue: $"Battle_{opponent.Type}_{player.Type}"),
-        };
-        var voice = nameof(AudioBankID.StoryVoice);
-        foreach (var (view, key, cue) in lines)
-        {
-            if (!messageManager.Exists(key))
-                continue;
-            view.Say(messageManager.GetText(key));
-            if (voiceSheet is null)
-                continue;
-            AudioManager.Instance.PlayVoice(voice, cue);
-            view.IsTalking = () => AudioManager.Instance.IsPlaying(voice, cue);
-            yield return Streams.Until(() => !AudioManager.Instance.IsPlaying(voice, cue));
-            yield return Streams.Timer(0.3);
-        }
+            var text = messageManager.GetVoiceText(item.Item.VoiceCue ?? "");
+            foreach (var view in ais.Where(view => view.Controller == item.Item.Target))
+            {
+                view.SpeechBubble.Text = text;
+                view.SpeechBubbleVisible = true;
+            }
+        }).AddTo(this);
+        var talk = player.PlayVoice(PreBattleTalk, new VoiceCondition.PlayParamMenu { StoryID = param?.StoryId ?? -1 }, isMuteVoice: false);
+        Streams.Until(() => talk is not { ScriptFinished: false }).Subscribe(_ => lines.Dispose()).AddTo(this);
+    }
+
+    /// <summary>Switches off the glare and the diffusion of a model's camera, where it has them.</summary>
+    static void DisablePostEffect(Camera camera)
+    {
+        if (camera.Node.FindInChildren<RenderGlare>() is { } glare)
+            glare.Enabled = false;
+        if (camera.Node.FindInChildren<DiffusionFilter>() is { } diffusion)
+            diffusion.Enabled = false;
     }
 }

@@ -70,6 +70,7 @@ public sealed partial class StoryBattleStarter : VOKBehaviour
             BattleInfo = new BattleManager.BattleInfo(BattleType.Story)
             {
                 IsActiveAiAdviceSetting = AiAdviceUsable,
+                // Without a set-up the battle scene logs its absence as an error and guesses one from the stage alone.
                 InitParameters = scriptedParameters(),
             },
             InitBattleSceneMethod = () =>
