@@ -1,3 +1,4 @@
+using System.Reactive.Disposables;
 using System.Text.RegularExpressions;
 using Cause = VOK.Battle.CardStateBase.Aliment.AlimentValue.CauseCardAndParamPair;
 
@@ -204,5 +205,60 @@ public class CardReadingTests
         Assert.Matches(@"Beacon Module.*\+300", causes);
         Assert.Matches("Rebuild.*-100", causes);
         Assert.EndsWith("\n", Scenes.Find<StateDetailPanel>()!.Node.Find("Window/CauseText")!.Get<Label>().Text);
+    }
+
+    /// <summary>A single added ability has a panel of its own between a header and a footer; two stand in the list instead.</summary>
+    [Fact]
+    public void One_added_ability_stands_in_its_own_panel_and_more_stand_in_the_list()
+    {
+        using var game = Start();
+        const int Bell = 110000300, Eye = 110000400;
+        static CardStateBase.Aliment Bonds(params int[] forces) => new()
+        {
+            Values = [.. forces.Select(force => new CardStateBase.Aliment.AlimentValue
+                { ID = (CardStateBase.AlimentID)30001, CauseCardAndParamPairList = [new(force, 0, 0)] })],
+        };
+        var panel = CardInfoDisplay.Build(null);
+        Scenes.Active.Add(Kit.Overlay("Page", 0, panel));
+        panel.Show(Dragon, Side.Player, isPositionControl: false);
+        var states = panel.StatePanel;
+        var list = states.AdditionAbilityScrollView!;
+        List<Node> Own(string name) => [.. states.Node.Children.Where(child => child.Name == name + "(Clone)")];
+
+        states.RefreshState(new(Dragon), null, null, Bonds(Bell), Side.Player);
+        Assert.False(list.Visible);
+        Assert.Equal("Bond abilities", Assert.Single(Own("AdditionHeader")).FindAll<Label>().First().Text);
+        Assert.Single(Own("AdditionAbilityPanel"));
+        Assert.Single(Own("AdditionFooter"));
+        Assert.Same(Own("AdditionAbilityPanel")[0].Get<AdditionAbilityPanel>(), Assert.Single(states.AdditionAbilityPanels));
+
+        states.RefreshState(new(Dragon), null, null, Bonds(Bell, Eye), Side.Player);
+        Assert.True(list.Visible);
+        Assert.Equal(2, list.Cells.Count);
+        Assert.Empty(Own("AdditionHeader").Concat(Own("AdditionAbilityPanel")).Concat(Own("AdditionFooter")));
+        Assert.Equal(2, states.AdditionAbilityPanels.Count);
+
+        states.RefreshState(new(Dragon), null, null, Bonds(Eye), Side.Player);
+        Assert.False(list.Visible);
+        Assert.Single(Own("AdditionAbilityPanel"));
+        Assert.Single(states.AdditionAbilityPanels);
+    }
+
+    /// <summary>In the battle log an icon wider than 220 is squeezed to 220, once its width is known; a narrower one keeps its scale.</summary>
+    [Fact]
+    public void A_log_row_squeezes_its_wide_icons_once_they_have_a_width()
+    {
+        using var game = Start();
+        var panel = StatePanel.Build(96);
+        Scenes.Active.Add(Kit.Overlay("Page", 0, panel));
+        Node[] icons = [new Node("Wide").Sized(300, 30), new Node("Narrow").Sized(200, 30), new Node("Late").Sized(0, 30)];
+        panel.ViewingStateIcons.AddRange(icons);
+        using var waits = new CompositeDisposable();
+
+        panel.SetupBattleLogView(waits);
+        Assert.Equal([220f / 300, 1, 1], icons.Select(icon => icon.LocalScale.X));
+        icons[2].Width = 440;
+        game.Frames(1);
+        Assert.Equal(0.5f, icons[2].LocalScale.X);
     }
 }

@@ -111,7 +111,9 @@ public sealed class PopupCardDetailElementDeckEdit : PopupCardDetailElement
 
     protected override Node?[] Rows()
     {
-        var owned = isEvent ? null : Owned(out CardListNum);
+        // The copies owned mean nothing while an event lends its cards, so their row is hidden then.
+        var owned = Owned(out CardListNum);
+        HideEventMode = [owned];
         var counts = Facts(InDeck(out InDeckNum, out InDeckLimitNum), owned, Favorite(out Lock, out Unlock));
         return [counts, AddAndRemove(OnClickAddDeck, OnClickSubDeck, out AddDeckButtton, out SubDeckButtton), CardMenu()];
     }

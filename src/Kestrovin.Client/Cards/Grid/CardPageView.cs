@@ -164,16 +164,15 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
         if (!checkIndex(CurrentPage + step))
             return Observable.Never<Unit>();
         CurrentPage += step;
-        UiSound.Decision();
         showPage(step);
+        updatePageButton();
+        UiSound.Decision();
         return built;
     }
 
     /// <param name="slide">1 brings the page in from the right, -1 from the left, 0 shows it in place.</param>
     void showPage(int slide)
     {
-        updatePageButton();
-        updateScrollbar();
         // A newer build stops the one under way before its next cell; its own start clears the older one's cells.
         building?.Stop();
         built = new();
@@ -197,6 +196,8 @@ public sealed partial class CardPageView : Component, IWheelHandler, IFilteredCa
         cardList.X = -slide * SlideDistance;
 
         Clear();
+        updateScrollbar();
+        updatePageButton();
         // One card to a frame spreads the cost of setting their texts.
         foreach (var (index, id) in ids.Index())
         {

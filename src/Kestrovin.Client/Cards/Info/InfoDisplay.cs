@@ -117,7 +117,11 @@ public abstract class InfoDisplay : VOKBehaviour
     }
 
     // A panel is built hidden: hiding it here would undo a show that its screen made before the panel's first frame.
-    protected override void OnCreate() => StatePanel.AdditionAbilityPanelsTextSubject.Listen(Explain).AddTo(this);
+    protected override void OnCreate()
+    {
+        StatePanel.InitSubject();
+        StatePanel.AdditionAbilityPanelsTextSubject!.Listen(Explain).AddTo(this);
+    }
 
     /// <summary>What a tap at that point of the screen would hit, the topmost first.</summary>
     protected static List<Node> GetObjectsAt(Vector2 position) => Raycaster.All(position);

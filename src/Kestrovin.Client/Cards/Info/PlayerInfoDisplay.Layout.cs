@@ -34,8 +34,6 @@ partial class PlayerInfoDisplay
                 panel.isBonusChallenge = Kit.Badge(BonusChallenge, "MatchingBonusChallenge", Skin.Primary).Pinned()).Padded(16),
             panel.StatePanel = StatePanel.Build(Width, panel))
             .Padded(0, 24, 0, 0).Spaced(6).Aligned(Anchor.Top).OnDark();
-        // As the card's panel, it asks for its icons as it is built.
-        panel.StatePanel.Preload();
         return panel.At(Anchor.Top).Sized(Width, 0).Hidden();
     }
 }

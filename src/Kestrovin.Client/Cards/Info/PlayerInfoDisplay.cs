@@ -169,6 +169,13 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         replaceSprite(artwork, $"Menu/2Dcharacter/{look.faceIconFolderName}/battlelog_icn.png");
     }
 
+    /// <summary>After the keyword signal and its listener, the panel asks for the states' icons.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        StatePanel.Preload();
+    }
+
     /// <summary>A press away from the panel and from what it has opened closes it, when it is released soon, still away.</summary>
     protected override void OnPointerDownAnywhere(PointerEvent? touchBegan) => WatchPressAway();
 

@@ -52,8 +52,10 @@ public sealed class AdditionAbilityPanel : VOKBehaviour
         {
             // A special ability's value after its colon is dropped: the list would miss the keyword and open at its first cell.
             if (CardAbility.GetLinkedKeyword(AbilityText, tap) is { Length: > 0 } keyword)
-                statePanel.AdditionAbilityPanelsTextSubject.Fire(CardAbility.GetKeywordName(keyword));
+                statePanel.AdditionAbilityPanelsTextSubject?.Fire(CardAbility.GetKeywordName(keyword));
         }).AddTo(this);
+        if (!statePanel.AdditionAbilityPanels.Contains(this))
+            statePanel.AdditionAbilityPanels.Add(this);
     }
 
     public void Visible(bool isVisible)

@@ -18,7 +18,13 @@ partial class StatePanel
         [StateIconData.FreeCostIcon] = Icon.Mana,
     };
 
+    /// <summary>The explanation now open, made from <see cref="StateDetailPanelTemplate"/>.</summary>
     StateDetailPanel? stateDetailPanel;
+
+    Template? StateDetailPanelTemplate;
+
+    /// <summary>What stands around and in place of the list for a single added ability.</summary>
+    Template? additionHeaderTemplate, additionFooterTemplate, additionAbilityPanelTemplate;
 
     /// <summary>Holds the rows of icons.</summary>
     public Node BG { get; private set; } = null!;
@@ -34,14 +40,27 @@ partial class StatePanel
         if (owner is not null)
         {
             panel.BG.With(new Surface(Skin.Night) { RaycastTarget = true }).Padded(10);
-            panel.stateDetailPanel = StateDetailPanel.Build().Hidden();
+            panel.StateDetailPanelTemplate = new("StateDetailPanel", () => StateDetailPanel.Build().Node);
             panel.AdditionAbilityScrollView = AdditionAbilityScrollView.Build();
             panel.AdditionAbilityScrollView.StatePanel = panel;
+            panel.additionHeaderTemplate = new("AdditionHeader", AdditionHeader);
+            panel.additionAbilityPanelTemplate = new("AdditionAbilityPanel", AdditionPanel);
+            panel.additionFooterTemplate = new("AdditionFooter", AdditionFooter);
         }
-        Kit.Column(nameof(StatePanel), panel, panel.BG, panel.stateDetailPanel, panel.AdditionAbilityScrollView).Spaced(6)
+        Kit.Column(nameof(StatePanel), panel, panel.BG, panel.AdditionAbilityScrollView).Spaced(6)
             .Aligned(Anchor.Top);
         return panel.Sized(width, 0);
     }
+
+    // The three pieces are framed as the list is, so that a single ability looks as a list of one would.
+    static Node AdditionHeader() =>
+        Kit.Column("AdditionHeader", new Surface(Skin.Night) { RaycastTarget = true }, Kit.Section("Header", Kit.Heading("Txt", size: Theme.Small)))
+            .Padded(20, 10).Spaced(0);
+
+    static Node AdditionPanel() =>
+        AdditionAbilityPanel.Build().Node.With(new Surface(Skin.Night) { RaycastTarget = true }).Padded(20, 8);
+
+    static Node AdditionFooter() => new Node("AdditionFooter", new Surface(Skin.Night)).Sized(0, 10);
 
     /// <summary>
     /// One icon, as its number's template has it: a plate, the number's picture where it has one and a line for its text. The panel

@@ -7,8 +7,7 @@ namespace VOK;
 /// <summary>
 /// Lists what is changing a card or a player in a battle: an icon for each state, which a tap explains, and under them the abilities
 /// that it has been given. Every refresh builds it anew, from icon templates that the panel has loaded beforehand or copied from
-/// another panel. The rows, the separator line and the detail panel are drawn in code. The keyword signal exists from construction,
-/// so it needs no separate start.
+/// another panel. The rows, the separator line and the detail panel are drawn in code.
 /// </summary>
 public sealed partial class StatePanel : VOKBehaviour
 {
@@ -24,13 +23,13 @@ public sealed partial class StatePanel : VOKBehaviour
     Aliment? showingAliment;
 
     /// <summary>The status effects of the last refresh, with those that the side's forces give.</summary>
-    List<Aliment.AlimentValue> viewAliment = [];
+    readonly Aliment viewAliment = new();
 
     /// <summary>The name of the icon whose explanation is open; it opens again after a refresh.</summary>
     string detailShowingStateUniqueName = "";
 
-    /// <summary>Fires the name of a keyword that was tapped in an added ability.</summary>
-    public Signal<string> AdditionAbilityPanelsTextSubject { get; } = new();
+    /// <summary>Fires the name of a keyword that was tapped in an added ability; made by <see cref="InitSubject"/>.</summary>
+    public Signal<string>? AdditionAbilityPanelsTextSubject { get; private set; }
     public List<Node> ViewingStateIcons { get; } = [];
 
     /// <summary>The icon templates that have come, by icon number in decimal.</summary>
@@ -39,9 +38,13 @@ public sealed partial class StatePanel : VOKBehaviour
     /// <summary>Each refresh places a separator line before the rows of icons.</summary>
     public bool IsCreateLineRow { get; set; } = true;
 
-    /// <summary>The panels are the cells of the list, so each one is the state panel's as soon as the list holds it.</summary>
-    public IEnumerable<AdditionAbilityPanel> AdditionAbilityPanels =>
-        AdditionAbilityScrollView?.Cells.Select(cell => cell.AdditionAbilityPanel) ?? [];
+    /// <summary>The added abilities shown, as panels of their own or as the list's cells, which register themselves.</summary>
+    public List<AdditionAbilityPanel> AdditionAbilityPanels { get; } = [];
+
+    /// <summary>The added abilities stand in the list rather than in panels of their own.</summary>
+    bool additionIsScroll;
+
+    Node? additionHeaderObj, additionFooterObj;
 
     public static bool IsAdditionAbilityAliment(Aliment.AlimentValue effect) =>
         CardStateBase.IsGrantAbility(effect.ID) || !string.IsNullOrEmpty(GetInformationText(effect));
@@ -76,21 +79,60 @@ public sealed partial class StatePanel : VOKBehaviour
     public void RefreshState(Side? side)
     {
         Clear();
-        List<Aliment.AlimentValue> effects = viewAliment =
-            [.. showingAliment?.Values ?? [], .. side is { } owner ? dettchiageAliment(owner) : []];
+        var effects = viewAliment.Values;
+        effects.Clear();
+        effects.AddRange(showingAliment?.Values ?? []);
+        if (side is { } owner)
+            effects.AddRange(dettchiageAliment(owner));
 
         // The icons come first: they put the causes of an effect with an icon for each in order, which the abilities then follow.
-        var icons = ShownIcons(effects, showingRsp, showingSpap);
-        // A single added ability stands in the list too: the list draws the same header and panel that a template would copy in beside
-        // the icons, and is only as tall as what it holds, so it scrolls only when there are many.
-        if (AdditionAbilityScrollView is { } list)
-        {
-            list.UpdateContents(AddedAbilities(effects, showingCsp?.CardID ?? 0, side));
-            list.Visible = list.Cells.Count > 0;
-        }
-        showIcons(icons);
+        showIcons(ShownIcons(effects, showingRsp, showingSpap));
+        showAdditions(AddedAbilities(effects, showingCsp?.CardID ?? 0, side));
+        if (ViewingStateIcons.Count == 0)
+            IconsUIClear();
+        if (stateDetailPanel is { Node.Active: true, Enabled: true })
+            additionPanelVisible(false);
         // The panel is as tall as what it shows, and the information panel stacks it under the card, so that one is laid out too.
         Layout.Rebuild(infoDisplay?.Node ?? Node);
+    }
+
+    /// <summary>One added ability has a panel of its own between a header and a footer; more stand in the list when there is one.</summary>
+    void showAdditions(List<AdditionAbilityPanel.AdditionAbilityParam> entries)
+    {
+        if (additionAbilityPanelTemplate is null || entries.Count == 0)
+            return;
+        additionIsScroll = AdditionAbilityScrollView is not null && entries.Count > 1;
+        if (!additionIsScroll)
+        {
+            additionHeaderObj = additionHeaderTemplate?.Instantiate(Node);
+            var inou = entries.Count(entry => entry.IsInou);
+            var text = (inou, entries.Count - inou) switch
+            {
+                ( >= 1, >= 1) => MessageManager.Instance.GetText("InouHeaderLabel") + " / " + MessageManager.Instance.GetText("Common0295"),
+                ( >= 1, _) => MessageManager.Instance.GetText("InouHeaderLabel"),
+                _ => MessageManager.Instance.GetText("Common0295"),
+            };
+            if (additionHeaderObj?.FindAll<Label>().FirstOrDefault() is { } label)
+                label.Text = text;
+            else if (additionHeaderObj is not null)
+                Log.Error("additionHeaderプレハブのテキストコンポーネントが見つかりません…");
+            foreach (var entry in entries)
+            {
+                var panel = additionAbilityPanelTemplate.Instantiate<AdditionAbilityPanel>(Node);
+                AdditionAbilityPanels.Add(panel);
+                panel.Create(entry);
+                panel.SetEvent(this);
+            }
+        }
+        if (AdditionAbilityScrollView is { } list)
+        {
+            list.StatePanel = this;
+            list.Visible = additionIsScroll;
+            if (additionIsScroll)
+                list.UpdateContents(entries);
+        }
+        if (!additionIsScroll)
+            additionFooterObj = additionFooterTemplate?.Instantiate(Node);
     }
 
     /// <summary>Starts loading the template of every icon number: the states' 1 to 43, then the gained keywords'.</summary>
@@ -138,32 +180,56 @@ public sealed partial class StatePanel : VOKBehaviour
             row.DestroyNow();
         // The rows' container is a framed window here, which would stand empty.
         BG.Active = false;
-        // The detail panel is built once with the panel and filled anew, so it is only hidden.
-        stateDetailPanel?.Node.Active = false;
+        destroyDetail();
     }
 
     public void AdditionPanelUIClear()
     {
-        AdditionAbilityScrollView?.UpdateContents([]);
+        additionHeaderObj?.DestroyNow();
+        additionFooterObj?.DestroyNow();
+        (additionHeaderObj, additionFooterObj) = (null, null);
         AdditionAbilityScrollView?.Visible = false;
+        // The list's cells register their panels too, but the list keeps and reuses those: only the panels made here go.
+        foreach (var panel in AdditionAbilityPanels.Where(panel => panel.Node.Find<VOK.Battle.ScrollView.AdditionAbilityScrollViewCell>() is null))
+            panel.Node.DestroyNow();
+        AdditionAbilityPanels.Clear();
+        additionIsScroll = false;
+    }
+
+    /// <summary>Makes the keyword signal, once.</summary>
+    public void InitSubject() => AdditionAbilityPanelsTextSubject ??= new();
+
+    protected override void OnCreate() => InitSubject();
+
+    protected override void OnDestroy()
+    {
+        AdditionAbilityPanelsTextSubject?.RemoveListeners();
+        base.OnDestroy();
     }
 
     /// <summary>Clears the panel, and forgets the status effects and the open explanation.</summary>
     public void Close()
     {
-        (showingAliment, viewAliment, detailShowingStateUniqueName) = (null, [], "");
+        (showingAliment, detailShowingStateUniqueName) = (null, "");
+        viewAliment.Values.Clear();
         IconsUIClear();
         AdditionPanelUIClear();
     }
 
-    /// <summary>For a row of the battle log: the icons take no taps, and a wide one is squeezed.</summary>
-    // The icons are sized as they are built, so their widths are known at once and nothing waits for a frame.
-    public void SetupBattleLogView()
+    /// <summary>For a row of the battle log: the icons take no taps, and a wide one is squeezed once its width is known.</summary>
+    /// <param name="container">Holds the waits for the icons' widths; the row decides when they end.</param>
+    public void SetupBattleLogView(CompositeDisposable container)
     {
         foreach (var graphic in Node.FindAll<Graphic>(includeInactive: true))
             graphic.RaycastTarget = false;
-        foreach (var icon in ViewingStateIcons.Where(icon => icon.Width > WidestLogIcon))
-            icon.LocalScale = new(WidestLogIcon / icon.Width, 1, 1);
+        foreach (var icon in ViewingStateIcons)
+        {
+            Streams.Watch(() => icon.Width, icon).Where(width => width != 0).Take(1).Subscribe(width =>
+            {
+                if (width > WidestLogIcon)
+                    icon.LocalScale = new(WidestLogIcon / width, 1, 1);
+            }).AddTo(container);
+        }
     }
 
     static string? cellOf(CardStateBase.AlimentID id, string columnPrefix) =>
@@ -191,36 +257,62 @@ public sealed partial class StatePanel : VOKBehaviour
             if (icon.Name == detailShowingStateUniqueName)
                 showDetail(icon.Name, data);
         }
-        if (ViewingStateIcons.Count == 0)
-            IconsUIClear();
     }
 
     void onIconTapped(string name, IconData data)
     {
         UiSound.Select();
-        if (data.Av.ID != SummonerLevel)
+        if (stateDetailPanel is not null && name == detailShowingStateUniqueName)
         {
-            showDetail(name == detailShowingStateUniqueName ? "" : name, data);
+            destroyDetail();
+            detailShowingStateUniqueName = "";
+            additionPanelVisible(true);
             return;
         }
-        // A summoner's level leads to the cards of its levels; an explanation that was open goes, but stays remembered.
-        stateDetailPanel?.Node.Active = false;
-        var cardID = data.Av.P0 + 100 * (data.Av.P1 - 1);
+        destroyDetail();
+        if (data.Av.ID != SummonerLevel)
+        {
+            showDetail(name, data);
+            return;
+        }
+        // A summoner's level leads to the cards of its levels; the name of an explanation that was open stays remembered.
+        if (infoDisplay?.RelatedCardScrollView is not { } related)
+            return;
+        var cardID = data.Av.P0 + 100 * data.Av.P1 - 100;
         // The side is read from where the panel stands, since a lesson lowers a player's panel away from y 0.
-        infoDisplay?.RelatedCardScrollView?.Open([cardID, .. GameManager.Instance.CardList[cardID]?.GetRelatedCardIDs() ?? []],
-            infoDisplay.StandingSide);
+        related.Open([cardID, .. GameManager.Instance.CardList[cardID]?.GetRelatedCardIDs() ?? []], infoDisplay.StandingSide);
     }
 
-    /// <summary>Explains the icon of that name in place of the added abilities; an empty name brings those back.</summary>
+    /// <summary>Explains the icon of that name in place of the added abilities.</summary>
     void showDetail(string name, IconData data)
     {
+        additionPanelVisible(false);
+        if (StateDetailPanelTemplate is null)
+            return;
+        stateDetailPanel = StateDetailPanelTemplate.Instantiate<StateDetailPanel>(Node);
+        stateDetailPanel.RefleshStateDetailPanel(null, data);
         detailShowingStateUniqueName = name;
-        stateDetailPanel?.Node.Active = name != "";
-        stateDetailPanel?.RefleshStateDetailPanel(null, data);
-        additionPanelVisible(name == "");
     }
 
-    /// <summary>The added abilities are one list here, so only the list is shown or hidden, and only when it holds any.</summary>
-    void additionPanelVisible(bool visible) =>
-        AdditionAbilityScrollView?.Visible = visible && AdditionAbilityScrollView.Cells.Count > 0;
+    void destroyDetail()
+    {
+        if (stateDetailPanel is null)
+            return;
+        stateDetailPanel.Node.Active = false;
+        stateDetailPanel.Node.DestroyNow();
+        stateDetailPanel = null;
+    }
+
+    void additionPanelVisible(bool visible)
+    {
+        if (additionIsScroll)
+        {
+            AdditionAbilityScrollView?.Visible = visible;
+            return;
+        }
+        additionHeaderObj?.Active = visible;
+        additionFooterObj?.Active = visible;
+        foreach (var panel in AdditionAbilityPanels)
+            panel.Hidden(!visible);
+    }
 }

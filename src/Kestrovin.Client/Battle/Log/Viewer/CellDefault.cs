@@ -11,6 +11,9 @@ public abstract partial class CellDefault : CellBase
     readonly Surface title = new(Skin.Night) { RaycastTarget = true };
     readonly Label textNumLife = Kit.Heading("Num", size: Theme.Large);
     readonly StatePanel statePanel = StatePanel.Build(BadgesWidth);
+
+    /// <summary>The state panel's waits in the log's mode.</summary>
+    readonly CompositeDisposable subscriptions = new();
     Node life = null!;
     private protected Node badges = null!;
 
@@ -29,15 +32,13 @@ public abstract partial class CellDefault : CellBase
     /// <summary>The life badge of a player's or a force's row; a card's row has none.</summary>
     protected void ShowLife(LogCellDto row) => (life.Active, textNumLife.Text) = (row.IsDisplayLife, $"{row.NumLife}");
 
-    /// <summary>
-    /// The row's state badges. The panel keeps no subscriptions (its icons take no taps), so a cell has none to clear, and the row
-    /// places it beside the life badge, where a template anchors it by hand.
-    /// </summary>
+    /// <summary>The row's state badges, which the row places beside the life badge, where a template anchors it by hand.</summary>
     protected void UpdateStatePanel(LogCellDto row)
     {
         if (row.statePanelParam is not { } state)
         {
             badges.Active = false;
+            subscriptions.Clear();
             return;
         }
         if (badges.Active && statePanel.IsSameState(state.csp, state.rsp, state.spap, state.aliment))
@@ -46,7 +47,7 @@ public abstract partial class CellDefault : CellBase
             statePanel.CloneState(view.BaseStatePanel);
         badges.Active = true;
         statePanel.RefreshState(state.csp, state.rsp, state.spap, state.aliment, side);
-        statePanel.SetupBattleLogView();
+        statePanel.SetupBattleLogView(subscriptions);
     }
 
     protected void OpenCardInfo(int id) => PopupSystem.Instance.FindPopup<MenuPopup>()?.OpenCardInfoDisplay(id, side);

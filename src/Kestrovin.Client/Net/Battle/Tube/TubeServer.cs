@@ -89,7 +89,8 @@ public partial class TubeServer : PhoenixElixirSocketServer, IDisposable
 
     IObservable<Unit> attempt()
     {
-        // While the cache is cleared the texts are gone until the title has downloaded them again, and there is nothing to say.
+        // While the cache is cleared the texts are gone until the title has downloaded them again: the notice would stand empty,
+        // and the missing key would be logged as an error.
         if (connectionAttemptsCount++ > 0 && MessageManager.Instance.TryGetText("TubeConnectionRetry", out var retrying)) announce(retrying);
         friendData.BattleRequestList.Clear();
         Connect(gameServer.AccessToken!);
