@@ -9,7 +9,8 @@ public sealed class BuiltInResources : IDisposable
 
     /// <summary>
     /// Where the host's build settings (<see cref="DeviceServices.BuildSettings"/>) stand among the built-in resources. The host may
-    /// still be starting the server they name, so a load of them waits until they have come.
+    /// still be starting the server they name, so a load of them waits until they have come, and is answered at once when they have:
+    /// the game's first screens read them as they start.
     /// </summary>
     public const string BuildSettingsPath = "Settings/BuildTargetSettings";
 
@@ -28,7 +29,8 @@ public sealed class BuiltInResources : IDisposable
 
     /// <summary>Delivers on the next frame, or fails with <see cref="FileNotFoundException"/> or <see cref="FileLoadException"/>.</summary>
     public IObservable<T> Load<T>(string path) where T : class =>
-        (path == BuildSettingsPath ? Streams.Until(() => Device.BuildSettings is not null) : Streams.NextFrame())
+        (path != BuildSettingsPath ? Streams.NextFrame()
+            : Observable.Defer(() => Device.BuildSettings is null ? Streams.Until(() => Device.BuildSettings is not null) : Streams.Done))
             .Select(_ => Find<T>(path) ?? throw new FileNotFoundException("There is no such resource.", path))
             .Catch((InvalidDataException error) => Observable.Throw<T>(new FileLoadException(error.Message, path, error)));
 }
