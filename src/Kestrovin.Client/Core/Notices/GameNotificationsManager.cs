@@ -39,8 +39,8 @@ public partial class GameNotificationsManager : Component
         if (Initialized)
             throw new InvalidOperationException("NotificationsManager already initialized.");
         Initialized = true;
-        announceCanvas = Node.AddChild(BuildBanner());
-        announceCanvas.Active = false;
+        // Our layout builds the banner here; the first notice finds it by name, as it would find an authored one.
+        Node.AddChild(BuildBanner()).Active = false;
         _localizeImages.Load().Subscribe(static _ => { }, Log.Error).AddTo(this);
     }
 
