@@ -46,5 +46,7 @@ public class BuildTargetSettings
     /// <summary>The pages from which each edition is installed.</summary>
     public string JapaneseStoreUrl = "", InternationalStoreUrl = "";
 
+    public BuildTargetSettings Copy() => (BuildTargetSettings)MemberwiseClone();
+
     public static BuildTargetSettings Parse(string json) => JsonConvert.DeserializeObject<BuildTargetSettings>(json) ?? new();
 }

@@ -8,6 +8,7 @@ public static class GameEntry
     public static void Start(string? firstScene = "LogoScene")
     {
         Templates.Register(typeof(GameEntry).Assembly);
+        AssetDecoders.Register((_, bytes) => BuildTargetSettings.Parse(System.Text.Encoding.UTF8.GetString(bytes)));
         ResidentScene.Init();
         if (firstScene is not null)
             Scenes.Load(firstScene);

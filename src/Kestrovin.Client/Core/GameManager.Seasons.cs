@@ -45,6 +45,7 @@ partial class GameManager
             if (info is null)
                 return;
             IsOpen = info.is_open;
+            // A name that the answer sends as null is kept as the empty text: the season plates would otherwise be handed no text.
             SeasonName = info.season_name ?? "";
             PrevSeasonName = info.previous_season_name ?? "";
             if (info is GameServer.ResponseRankingInfo counted)

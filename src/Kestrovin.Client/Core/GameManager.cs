@@ -149,17 +149,16 @@ public partial class GameManager : Singleton<GameManager>
         UserData.Initialize();
     }
 
-    // The addresses come from the host, not from a built-in resource. A built-in copy is fixed when the game is built, so
-    // it could never name the local server, whose port is chosen only when the host starts it (and which may still be
-    // starting while the logo shows): the client would ask a server that is not there.
-    IObservable<Unit> LoadBuildSettings() => RxUtils.When(() => Device.BuildSettings is not null).Do(_ =>
+    // The host hands in this resource (the addresses of the servers it starts), so it may come a while after the others.
+    IObservable<Unit> LoadBuildSettings() => LoadResource<BuildTargetSettings>(BuiltInResources.BuildSettingsPath).Do(settings =>
     {
-        buildTargetSettings = BuildTargetSettings.Parse(Device.BuildSettings!);
+        if (settings is null)
+            return;
+        buildTargetSettings = settings.Copy();
         IsReadyServerUrl = true;
-    });
+    }).AsUnit();
 
-    // The built-in load gives null for a missing template; that counts as a failed load, which leaves the host unset and
-    // the measurement unstarted.
+    // The built-in load gives null for a missing resource; that counts as a failed load, which leaves its effect undone.
     IObservable<Unit> LoadRoutineHost() => LoadResource<Template>(CoroutineHost.TemplatePath).Do(template =>
     {
         if (template is null)

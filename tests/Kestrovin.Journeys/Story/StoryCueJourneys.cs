@@ -26,7 +26,7 @@ public sealed class StoryCueJourneys : IDisposable
     double Play(params string[][] rows)
     {
         var sounds = new ChapterAsset.Grid("Sound",
-            [["Label", "Cue", "Kind", "Title"], ["theme", "BGM_01_HomeMenu", "Bgm", "BGM"], ["chime", "STR_CHIME", "Se", "MenuSE"]]);
+            [["Label", "Cue", "Kind", "Title"], ["theme", "BGM_01_HomeMenu", "Bgm", "BGM"], ["chime", "MNU_LB_CLEAR", "Se", "MenuSE"]]);
         var sheet = new ChapterAsset.Grid("Start", [Columns, .. rows, ["Text", "", "", "", "", "Done", "終わり"]]);
         game.PlaySheets(engine, sheet, sounds);
         var start = Clock.Time;
@@ -62,28 +62,28 @@ public sealed class StoryCueJourneys : IDisposable
     {
         var sounds = new ChapterAsset.Grid("Sound",
             [["Label", "Cue", "Kind", "Title", "File"], ["bell", "", "Se", "StoryBell", "Sounds/se_menu/VOK_SE_MENU.wav"]]);
-        var sheet = new ChapterAsset.Grid("Start", [Columns, ["Cue", "bell", "STR_CHIME", "", ""], ["Text", "", "", "", "", "Done", "終わり"]]);
+        var sheet = new ChapterAsset.Grid("Start", [Columns, ["Cue", "bell", "MNU_LB_CLEAR", "", ""], ["Text", "", "", "", "", "Done", "終わり"]]);
         Assert.Null(AudioManager.Instance.GetPlayer("StoryBell"));
         game.PlaySheets(engine, sheet, sounds);
         game.WaitUntil(() => engine.View.Window.Page == "Done");
-        Assert.Equal("STR_CHIME", AudioManager.Instance.GetPlayer("StoryBell")?.PlayingCueId());
+        Assert.Equal("MNU_LB_CLEAR", AudioManager.Instance.GetPlayer("StoryBell")?.PlayingCueId());
     }
 
     [Fact]
     public void A_stopped_cue_fades_its_group_out_stops_at_the_end_and_gives_the_group_its_setting_again()
     {
         Audio.SE.Value = 0.6f;
-        Play(["Cue", "chime", "STR_CHIME"], ["StopCue", "chime", "STR_CHIME", "true", "0.5"]);
+        Play(["Cue", "chime", "MNU_LB_CLEAR"], ["StopCue", "chime", "MNU_LB_CLEAR", "true", "0.5"]);
         Assert.Equal(0.6f, Gain("SE"), 0.01f);
-        Assert.False(AudioManager.Instance.IsPlaying(nameof(AudioBankID.MenuSE), "STR_CHIME"));
+        Assert.False(AudioManager.Instance.IsPlaying(nameof(AudioBankID.MenuSE), "MNU_LB_CLEAR"));
     }
 
     [Fact]
     public void A_sound_effect_cue_still_plays_while_the_reader_skips()
     {
         engine.Config.IsSkip = true;
-        Play(["Cue", "chime", "STR_CHIME"]);
-        Assert.True(AudioManager.Instance.IsPlaying(nameof(AudioBankID.MenuSE), "STR_CHIME"));
+        Play(["Cue", "chime", "MNU_LB_CLEAR"]);
+        Assert.True(AudioManager.Instance.IsPlaying(nameof(AudioBankID.MenuSE), "MNU_LB_CLEAR"));
     }
 
     [Fact]

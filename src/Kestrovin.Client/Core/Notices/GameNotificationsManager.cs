@@ -16,11 +16,10 @@ public partial class GameNotificationsManager : Component
     Announce? announceActive;
     Node? announceCanvas;
     Node banner = null!;
-    Vector2 touchStartPos;
-    bool isSliding;
+    Vector3 touchStartPos;
 
-    /// <summary>The running slide: the engine's tweens are objects that can be cancelled, not ids.</summary>
-    Tween? slide;
+    /// <summary>The id of the running slide.</summary>
+    int gameNotificationID;
     int hideWaitResetCount;
     int hideWait;
 
@@ -40,8 +39,8 @@ public partial class GameNotificationsManager : Component
         if (Initialized)
             throw new InvalidOperationException("NotificationsManager already initialized.");
         Initialized = true;
-        announceCanvas = Node.AddChild(BuildBanner());
-        announceCanvas.Active = false;
+        // Our layout builds the banner here; the first notice finds it by name, as it would find an authored one.
+        Node.AddChild(BuildBanner()).Active = false;
         _localizeImages.Load().Subscribe(static _ => { }, Log.Error).AddTo(this);
     }
 
@@ -71,7 +70,7 @@ public partial class GameNotificationsManager : Component
             return;
         Tween.Scale(banner, new Vector3(1.05f, 1.05f, 1), PulseSeconds).Eased(Ease.InOutQuad);
         Tween.Scale(banner, 1, PulseSeconds).After(PulseSeconds).Eased(Ease.InOutQuad);
-        touchStartPos = Input.PointerPosition;
+        touchStartPos = new Vector3(Input.PointerPosition, 0);
         gameNotificationState = GameNotificationState.Hold;
         if (!ResidentScene.IsSceneWhiteListMenu)
             return;
@@ -145,7 +144,7 @@ public partial class GameNotificationsManager : Component
         hideWait = hideWaitResetCount;
         if (Input.PointerHeld)
         {
-            slide?.Cancel();
+            Tween.Find(gameNotificationID)?.Cancel();
             banner.Y = ShownY + Input.PointerPosition.Y - touchStartPos.Y;
         }
         else if (banner.Y > ShownY)
@@ -158,11 +157,13 @@ public partial class GameNotificationsManager : Component
         }
     }
 
+    bool isSliding => Tween.Find(gameNotificationID) is not null;
+
     void Slide(float y, Ease ease, GameNotificationState state)
     {
-        slide?.Cancel();
-        slide = Tween.MoveLocalY(banner, y, SlideSeconds).Eased(ease).OnComplete(() => isSliding = false);
-        (isSliding, gameNotificationState) = (true, state);
+        Tween.Find(gameNotificationID)?.Cancel();
+        gameNotificationID = Tween.MoveLocalY(banner, y, SlideSeconds).Eased(ease).Id;
+        gameNotificationState = state;
     }
 
     /// <summary>The banner's two pictures that differ by language.</summary>

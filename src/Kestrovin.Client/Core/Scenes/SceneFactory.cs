@@ -91,7 +91,7 @@ public static class SceneFactory
 
     static IObservable<Unit> Run(SceneProperties arg)
     {
-        ResourceManager.Instance.FreeUnusedAssets();
+        ResourceManager.Instance.UnloadUnusedAssets();
         var root = Scenes.FindAll<SceneBase>().LastOrDefault(scene => !scene.HasProperties())
             ?? throw new InvalidOperationException($"The scene \"{arg.SceneName}\" has no {nameof(SceneBase)}.");
         root.SetSceneProperties(arg);

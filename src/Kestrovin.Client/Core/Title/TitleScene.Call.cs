@@ -46,6 +46,7 @@ partial class TitleScene
         }
         else
         {
+            // A sheet that can't be loaded leaves nothing to call with; its player would otherwise stay for the rest of the run.
             audio.DeletePlayer(titleCallPlayerId);
         }
         ended.OnNext(Unit.Default);

@@ -119,6 +119,8 @@ partial class ResultScene
     Detail JoinedDetail(BattleServer.EvaluationResponse retried)
     {
         var turn = RetriedDetail!.RetryStartTurnIndex;
+        // The line is cut on a copy of the first battle's answer: that battle's own report, which the records screen shows again when
+        // the player goes back there, would otherwise end at the retried turn.
         var detail = NewDetail(new() { Evaluation = RetriedDetail.EvaluationResponse.Evaluation }, Detail.ReportType.Result);
         detail.EvaluationResponse.CutTurn(0, turn);
         detail.RetriedEvaluationResponse = retried;

@@ -64,6 +64,8 @@ partial class RecordScrollCell
         public string RivalImageId => HasOfficialLook ? record.official_ai_image_id : Data.VizazedAIID[RivalType];
 
         /// <summary>An opponent that the event or the schedule chose, shown by its own picture. One that has none was drawn from the partners.</summary>
+        // Without a look of its own the record's empty id names no picture and no character: the row would log an error and show a blank
+        // face, so the opponent is taken from its partner id as for any other battle.
         public bool HasOfficialLook => BattleReportIndicator.HidesLevel(BattleType) && record.official_ai_image_id != "";
 
         public static CellData Parse(BattleRecord record) => new(record);

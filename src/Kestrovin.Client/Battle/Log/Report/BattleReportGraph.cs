@@ -217,6 +217,7 @@ partial class BattleReportIndicator
             }
             if (!startLine)
             {
+                // A start past the line's last point (a retry from a turn that this line never reached) keeps the tip on that point.
                 tip = linePositions[Math.Min(option.StartLineIndex, n - 1)];
                 lr.Enabled = false;
             }
@@ -251,6 +252,8 @@ partial class BattleReportIndicator
         }
 
         /// <summary>Draws the whole line at once, as a report without animated drawing has it, or one whose drawing is skipped.</summary>
+        // The line's start and end options hold here as they do while it is drawn: a retried battle's report ends the first battle's
+        // line at the retried turn and starts the retry's line there, and a skip would otherwise show both lines whole.
         internal void Finish() => MoveTip(viewData.Count, greets: !IsRetriedBattlePlot);
 
         internal void Show()
