@@ -55,6 +55,12 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
     protected override GameServer.ResponseRewardListBase? firstWinReward => param.stageData.FirstWinRewardList;
     protected override GameServerDatabase.StaminaData staminaData => Info.StaminaData!;
     protected override int battleCost => StageInfo.required_stamina;
+    protected override bool isActiveAdvice => true;
+
+    /// <summary>A stage's auto battle is a single battle: a series of rounds goes on from the stage list, stage after stage.</summary>
+    protected override bool canAutoRound => false;
+
+    protected override int autoRoundStageIncrement => 0;
 
     protected override string notEnoughStaminaText
     {

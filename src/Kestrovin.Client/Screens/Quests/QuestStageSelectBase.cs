@@ -240,7 +240,7 @@ public abstract partial class QuestStageSelectBase : MenuBase
             messageManager.GetText("Popup_EventMatch_BossLifeDamageReward_Get"), BossLifeDamageInfo.Grouped(rows));
     }
 
-    void setFirstView(Stage stage)
+    protected virtual void setFirstView(Stage stage)
     {
         if (!firstView)
             return;

@@ -19,7 +19,10 @@ public sealed partial class StoryExecuter : VOKBehaviour
     public List<ChapterInfo> loadChapterList = [];
     public EScenario scenario = EScenario.Nurse;
     public string chapter = "Chapter1", startLabel = "";
-    public Action<List<ScenarioChapter>>? OnBootChapters { get; set; }
+    Action<List<ScenarioChapter>>? onBootChapters;
+
+    /// <summary>Shown the chapters about to be booted, which it may narrow.</summary>
+    public Action<List<ScenarioChapter>>? OnBootChapters { get => onBootChapters; set => onBootChapters = value; }
     public Action<StoryExecuter>? OnSetupParam { get; set; }
 
     readonly List<ScenarioChapter> bootChapterData = [];

@@ -60,6 +60,8 @@ public sealed class StoryCommandMultiTalk(ScenarioSheetRow row, ScenarioSettings
 
     void Add(string name, string motion)
     {
+        // A row that names one speaker leaves the other cell empty: joining it would end the name plate in a bare separator and
+        // stand a character of no name on the stage.
         if (name == "")
             return;
         // Our engine's character row reads Arg2 as the layer to stand in: a pattern there would move the character to a layer named

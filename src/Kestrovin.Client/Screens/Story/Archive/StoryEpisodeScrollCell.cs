@@ -88,6 +88,8 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
                 (image.Sprite, image.Node.Active) = (sprite, true);
         }).AsUnit().Catch<Unit, Exception>(error =>
         {
+            // The screen stays hidden until every cell has loaded: a failed picture would fail that wait and the screen would never
+            // show, so it is logged and the cell goes on without it.
             Log.Error($"[{nameof(StoryEpisodeScrollCell)}] {path}: {error.Message}");
             return Streams.Done;
         });
