@@ -207,6 +207,7 @@ public partial class BattleManager : Singleton<BattleManager>
         base.OnCreate();
         if (Instance != this)
             return;
+        onPointerDownAnywhere.AddTo(this);
         InitPlayers();
         if (Node.Find<ScreenShaker>() is { } shaker)
         {

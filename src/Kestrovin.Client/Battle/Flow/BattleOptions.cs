@@ -34,11 +34,9 @@ public class TimeLimitBattleOption(long seconds)
 
     public void StopTimer() => Send(TubeServer.TimerCommand.Stop, pause: true);
 
-    /// <summary>Asks the server to end the battle if the opponent has run out of time.</summary>
-    public void JudgeTimer() => Send(TubeServer.TimerCommand.Judge);
-
     public void UpdateTimerFromTubeServer(TubeServer.TimerResult result)
     {
+        // A timer answer can come while the scene still loads its widgets, before the select timer is there to show it.
         if (!IsTimeLimitEnabled || UI.Instance.SelectTimer is not { } widget)
             return;
         foreach (var side in BattleManager.Sides.Where(side => result.GetState(side) != TubeServer.TimerState.Error))

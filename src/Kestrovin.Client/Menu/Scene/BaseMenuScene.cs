@@ -162,16 +162,16 @@ public partial class BaseMenuScene : SceneBase
         userData.battleUsedCard.reset();
 
         // The figure is put together out of sight.
-        var place = Nurse_model.Node.Position;
-        Nurse_model.Node.Position = new(1000, 0, 0);
+        var place = Nurse_model.Node.LocalPosition;
+        Nurse_model.Node.LocalPosition = new(1000, 0, 0);
         var model = Options.IsNeedModel ? Nurse_model.LoadCharacter(Side.Player).AsUnit() : Streams.Done;
         model.DelayFrames(1).Subscribe(_ =>
         {
-            Nurse_model.Node.Position = place;
+            Nurse_model.Node.LocalPosition = place;
             ShowFirstMenu();
         }).AddTo(this);
         if (Options.IsNeedBGM)
-            RxUtils.When(() => gameManager.BgmSound is not null).Subscribe(_ => PlayMusic()).AddTo(this);
+            RxUtils.When(() => gameManager.BgmSound is { isReady: true }).Subscribe(_ => PlayMusic()).AddTo(this);
 
         DispStateUpdate();
         menuManager.ApplyAiPersonal();

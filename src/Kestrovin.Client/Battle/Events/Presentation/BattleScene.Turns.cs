@@ -164,15 +164,28 @@ partial class BattleScene
     }
 
     /// <summary>
-    /// From the start hand on, the partners can be touched and the back key opens the menu. The back key is set here, at every turn's
-    /// opening, because a resumed or watched battle asks no start-hand question and its back key would otherwise do nothing. A battle
-    /// given up before its first response shows that response after the result has begun, and the back key belongs to the result then.
+    /// At every turn's opening the partners can be touched and the back key opens the menu. The back key is set here as well as at
+    /// the start hand, because a resumed or watched battle asks no start-hand question and its back key would otherwise do nothing.
     /// </summary>
     void enablePartnerTouches()
     {
+        enableBodyTouches();
+        playerModelController.OnCollision();
+        backKeyOpensMenu();
+    }
+
+    static void enableBodyTouches()
+    {
         foreach (var side in BattleManager.Sides)
             ui.LifeReferences.SetBodyTouchRaycasts(side, true);
-        playerModelController.OnCollision();
+    }
+
+    /// <remarks>
+    /// A battle given up before its first response shows that response after the result has begun, and the back key belongs to the
+    /// result then.
+    /// </remarks>
+    void backKeyOpensMenu()
+    {
         if (!battleManager.ResultReceived)
             gameManager.SetAndroidBackKeyAction(OpenMenu);
     }

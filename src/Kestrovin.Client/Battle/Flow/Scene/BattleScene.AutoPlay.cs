@@ -53,7 +53,8 @@ partial class BattleScene
             return Streams.Timer(after);
         }).Do(_ =>
         {
-            Log.Info($"autoSubmitSelect {question.SelectType}");
+            if (option != -1)
+                Log.Info($"autoSubmitSelect {question.SelectType}");
             battleManager.autoSubmitStream.OnNext(new(question, option));
         });
 

@@ -70,7 +70,7 @@ partial class BattleScene
             opponentNoRun.Disposable = Streams.Interval(JudgeSeconds, realTime: true)
                 .TakeWhile(_ => !battleManager.Surrendered)
                 .Where(_ => ui.SelectTimer.GetPaused(Side.Opponent) || ui.SelectTimer.GetRemainingTime(Side.Opponent) <= TimeSpan.Zero)
-                .Subscribe(_ => battleInfo.TimeLimitBattleOption.JudgeTimer());
+                .Subscribe(_ => GameManager.Instance.TubeServer.SendTimer(TubeServer.TimerCommand.Judge, battleInfo));
         else if (!battleManager.MulliganFinished)
             mulliganTimeoutCheck(MulliganWaitMinutes);
         else
@@ -87,7 +87,7 @@ partial class BattleScene
         opponentNoReply.Disposable = battleInfo.IsTimeLimitBattle
             ? judgeForMulliganTimeout().Subscribe(_ =>
             {
-                battleInfo.TimeLimitBattleOption.JudgeTimer();
+                GameManager.Instance.TubeServer.SendTimer(TubeServer.TimerCommand.Judge, battleInfo);
                 mulliganTimeoutCheck(minutes);
             }, static _ => { })
             : waitForMulliganTimeout(minutes).Subscribe(_ => createOpponentNoReplyPopup(), static _ => { });

@@ -39,7 +39,8 @@ partial class BattleScene
             ui.Mulligan.Node.Active = true;
             run(battleStart.Mulligan_BaseIn.PlayAsUnitStream());
         }
-        enablePartnerTouches();
+        enableBodyTouches();
+        backKeyOpensMenu();
     }
 
     void onEmitSelectManaStepEvent(SelectManaStepEvent e)

@@ -102,7 +102,8 @@ partial class BattleScene
         if (battleInfo.IsOmakaseBattle)
         {
             battleInfo.OmakaseBattleInfo.CreateOmakaseUI();
-            gameManager.OmakaseRoundsNum = Math.Max(0, gameManager.OmakaseRoundsNum - 1);
+            if (gameManager.OmakaseRoundsNum > 0)
+                gameManager.OmakaseRoundsNum--;
         }
         proc.SetProcedure(null);
         state.SetAll(false);
@@ -242,6 +243,7 @@ partial class BattleScene
             battleManager.CurrentSide.Value = battleManager.CurrentTimingSide = server.GetSide(response.Current.Active);
             battleManager.CurrentStep.Value = response.Current.Step;
         }
+        // Made the current response before it is handled, not after: the board is built from the current response.
         battleManager.ResponseIndex = response.ResponseIndex;
         server.ForceUpdateResponse(response);
         battleManager.TurnIndex = response.Current.Turn;

@@ -13,7 +13,9 @@ public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.Ce
     /// </summary>
     public static ShopPackListScroll Build()
     {
-        var strip = Kit.List("ShopPackListScroll", new ShopPackListScroll(), CellFlow.Across(Pitch), ShopPackListScrollCell.Build)
+        // The cells place themselves across twice their own width, so the flow travels as far.
+        var travel = 2 * ShopPackListScrollCell.HalfTravel;
+        var strip = Kit.List("ShopPackListScroll", new ShopPackListScroll(), CellFlow.Across(Pitch, travel), ShopPackListScrollCell.Build)
             .Sized(0, ShopPackListScrollCell.Height + 2 * ShopPackListScrollCell.MarkRise);
         strip.Container!.Fill();
         return strip;
@@ -52,15 +54,19 @@ public sealed class ShopPackListScroll : RecyclingView<ShopPackListScrollCell.Ce
     }
 }
 
-/// <summary>One pack of the strip: its code picture and its name, and marks for the pack on screen, a new pack and a ticket held.</summary>
+/// <summary>One pack of the strip: its title picture and its name, and marks for the pack on screen, a new pack and a ticket held.</summary>
 public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCell.CellData>
 {
-    const string codePathFmt = "Menu/Shop/{0}/packcode.png";
+    const string titlePathFmt = "Menu/Shop/{0}/packtitle.png";
     public const float Height = 96;
+
+    /// <summary>Half the way that a cell travels across the strip, from where it leaves to where it enters.</summary>
+    public const float HalfTravel = 600;
 
     /// <summary>How far the new mark stands above the cell.</summary>
     public const float MarkRise = 12;
 
+    /// <param name="Title">The pack's name, written under its title picture, whose lettering is too small to read at the strip's size.</param>
     public sealed record CellData(string GasyaId, string ImageId, string Title, int StartAt, int EndAt, bool Select, bool Stepup, bool isNew,
         bool isHaveTicket)
     {
@@ -69,10 +75,11 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
                 pack is GameServer.ResponseStepUpGachaList.StepUpGacha, isNew, isHaveTicket);
     }
 
-    Image packCodeImage = null!;
+    Image packTitleImage = null!;
     Label packName = null!;
     Node haveTicket = null!, selectEffect = null!, newEffect = null!;
     Button button = null!;
+    public float width = HalfTravel;
     public string BannerJumpTo { get; private set; } = "";
     string bannerPath = "", gasyaId = "";
 
@@ -82,12 +89,13 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
     {
         var cell = new ShopPackListScrollCell();
         cell.button = Kit.Pressable("Btn_Pack", cell.OnClickButton, null,
-            // The name in words, in up to two lines, or its shorter form where the sheet has one: the pack's title picture would be too
-            // small to read at the strip's size. Set a little tight, across the whole cell, a word of eight wide characters fits a line;
-            // Latin names, which break between words, stop short of the cell's sides so that long ones of neighbouring cells keep apart.
+            // Under the title picture the name in words, in up to two lines, or its shorter form where the sheet has one: at the
+            // strip's size the picture's own lettering is too small to read. Set a little tight, across the whole cell, a word of eight
+            // wide characters fits a line; Latin names, which break between words, stop short of the cell's sides so that long ones of
+            // neighbouring cells keep apart.
             cell.packName = Kit.Paragraph("Title", size: Theme.Tiny).Strong().Sized(LocalizeUtility.IsGlobal ? 128 : 140, 46)
                 .At(Anchor.Bottom, 0, 2),
-            cell.packCodeImage = Kit.Picture("Code", 102, 34).At(Anchor.Top, 0, -12),
+            cell.packTitleImage = Kit.Picture("TitleImage", 130, 26).At(Anchor.Top, 0, -14),
             cell.selectEffect = Kit.Shape("Select", Skin.Accent.CutBy(10)).Fill(-4).Node.Hidden(),
             cell.newEffect = Kit.Badge("New", "CardMenu_New").At(Anchor.TopLeft, 0, MarkRise).Hidden(),
             cell.haveTicket = Kit.Badge("TicketMark", Icon.Ticket, Skin.Primary).At(Anchor.TopRight, 0, MarkRise).Hidden());
@@ -96,10 +104,6 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
         return cell.On("ShopPackListScrollCell", cell.button.Node.Sized(140, Height)).Sized(140, Height);
     }
 
-    /// <remarks>
-    /// At 140 units a pack's title picture would shrink its lettering below the smallest text size the screens allow, so a cell shows
-    /// the pack's code picture above its name in words. The strip's flow places the cells, so there is no width to move them across.
-    /// </remarks>
     public override void UpdateContent(CellData itemData)
     {
         gasyaId = itemData.GasyaId;
@@ -108,7 +112,7 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
         Unload();
         var titleId = ShopJumpUtility.IsCollaboImageId(itemData.ImageId) ? itemData.ImageId[..^1] : itemData.ImageId;
         packName.Text = MessageManager.Instance.TryGetText("PackTab_" + titleId, out var shorter) ? shorter : itemData.Title;
-        var path = string.Format(codePathFmt, titleId);
+        var path = string.Format(titlePathFmt, titleId);
         if (ResourceManager.Instance.IsBundleAssetExists(path))
             ResourceManager.Instance.LoadBundleAssetAsync<Sprite>(path).Catch(Observable.Return<Sprite?>(null)).Subscribe(sprite =>
             {
@@ -117,11 +121,17 @@ public sealed class ShopPackListScrollCell : RecyclingCell<ShopPackListScrollCel
                     Log.Error(string.Format("パック購入画面のメニューアイコンが存在しません  {0}", path));
                     return;
                 }
-                packCodeImage.Sprite = sprite;
+                packTitleImage.Sprite = sprite;
                 bannerPath = path;
             }).AddTo(Node);
         haveTicket.Active = itemData.isHaveTicket;
         selectEffect.Active = itemData.Select;
+    }
+
+    public override void UpdatePosition(float position)
+    {
+        base.UpdatePosition(position);
+        Node.X = float.Lerp(-width, width, position);
     }
 
     public void OnClickButton() => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo);

@@ -11,8 +11,9 @@ public sealed class ShopTicketListScroll : RecyclingView<ShopTicketListScrollCel
     ScrollController scrollPositionController => Node.Get<ScrollController>();
     ScrollBar? scrollbar => scrollPositionController.Bar;
 
-    public static ShopTicketListScroll Build() =>
-        Kit.List("ShopTicketListScroll", new ShopTicketListScroll(), Pitch, ShopTicketListScrollCell.Build).Sized(0, 520);
+    /// <remarks>The rows place themselves down twice their own height, so the flow travels as far.</remarks>
+    public static ShopTicketListScroll Build() => Kit.List("ShopTicketListScroll", new ShopTicketListScroll(),
+        CellFlow.Down(Pitch, 2 * ShopTicketListScrollCell.HalfTravel), ShopTicketListScrollCell.Build).Sized(0, 520);
 
     public override void UpdatePosition(float position, bool forceUpdateContents = false)
     {
@@ -35,6 +36,9 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
 {
     const string ticketPathFmt = "Menu/Shop/{0}/ticket.png", legendTicketPathFmt = "Menu/Shop/{0}/ticket01.png";
 
+    /// <summary>Half the way that a row travels down the list, from where it leaves to where it enters.</summary>
+    public const float HalfTravel = 700;
+
     public sealed record CellData(int GasyaId, string ImageId, string PackTitle, int TicketNum, bool Stepup, bool isLegend, bool notBuy)
     {
         public static CellData Parse(PopupWindowHaveTicketList.TicketInfo ticket) =>
@@ -44,6 +48,7 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
     Image packTicketImage = null!;
     Label packTitle = null!, ticketNum = null!, buttonTitle = null!;
     Button packButton = null!;
+    public float height = HalfTravel;
     public string BannerJumpTo { get; private set; } = "";
     string ticketPath = "";
 
@@ -61,7 +66,6 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
                 cell.packButton).Skinned(Skin.Well).Padded(12).Spaced(12).Fill()).Sized(520, 96);
     }
 
-    /// <remarks>The list's flow places the rows from the top, so there is no height to move them down.</remarks>
     public override void UpdateContent(CellData itemData)
     {
         var texts = MessageManager.Instance;
@@ -90,6 +94,13 @@ public sealed class ShopTicketListScrollCell : RecyclingCell<ShopTicketListScrol
     /// <summary>A long title breaks at its first space from the sixth character on.</summary>
     static string TwoLines(string title) =>
         title.Length > 5 && title.IndexOf(' ', 5) is >= 0 and var space ? title[..space] + "\n" + title[(space + 1)..] : title;
+
+    /// <summary>The list runs from the top down.</summary>
+    public override void UpdatePosition(float position)
+    {
+        base.UpdatePosition(position);
+        Node.Y = -float.Lerp(-height, height, position);
+    }
 
     public void OnClickButton() => PopupSystem.Instance.Close().Subscribe(_ => ShopJumpUtility.ChangeMenuCardPack(BannerJumpTo));
 
