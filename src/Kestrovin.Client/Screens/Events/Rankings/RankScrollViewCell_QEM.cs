@@ -6,7 +6,7 @@ namespace VOK;
 /// </summary>
 public partial class RankScrollViewCell_QEM : RecyclingCell<RankCellDto, RankScrollViewContext>
 {
-    /// <summary>Half the travel of a cell that moves itself; like the plain row, it is placed by the recycling list's own flow instead.</summary>
+    /// <summary>Half the travel of a cell that moves itself; like the plain row, it is placed by the recycling list's own flow.</summary>
     public const float hight = RankScrollViewCell.hight;
 
     Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!, playerScore = null!;
