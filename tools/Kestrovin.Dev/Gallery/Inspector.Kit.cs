@@ -244,7 +244,7 @@ partial class Inspector
         {
             PopupWindowRankingListButton.RankRewardsText, ShopItemBuyMenu.ExchangeFailed, StrongestAi.RefusalText(missedEntry: true),
             StrongestAi.RefusalText(missedEntry: false), ShopCardBuyStepUpMenu.BoughtText, ShopCardBuyStepUpMenu.NotOnSaleText,
-            PopupShowCardPack.TitleText,
+            PopupShowCardPack.TitleText, GameServer.AssetListFailedText,
             Matching.DeckNotFoundText(int.TryParse(text.AsSpan(text.LastIndexOf('=') + 1), out var deckId) ? deckId : 0),
         }.Select(Target.Plain).Contains(text);
 

@@ -110,9 +110,10 @@ partial class GameServer
     }
 
     /// <summary>
-    /// Keeps the refusal's messages for the dialog. A failed attempt is only a warning: an error in the log stands for a fault of the
-    /// game, and an attempt may yet be tried again, or be a status that the screen explains; the dialog for a failure that nothing
-    /// explains logs the error (<see cref="onConnectFaild"/>).
+    /// Keeps the refusal's messages for the dialog. A failed attempt is only a warning: the log file that a released game keeps holds
+    /// its errors alone, as the record of its faults, and an attempt may yet be tried again, or be a status that the screen explains;
+    /// logged as errors, every lost answer that the next try mends would be written there as a fault. The dialog for a failure that
+    /// nothing explains logs the error (<see cref="onConnectFaild"/>).
     /// </summary>
     void readRefusal(WebRequestExceptionBase refusal, bool crypto)
     {

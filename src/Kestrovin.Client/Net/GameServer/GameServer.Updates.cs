@@ -30,12 +30,14 @@ partial class GameServer
 
     static void updateCostumeTicketList(ResponseParam response)
     {
-        if (response.GetData<ResponseBuddyAiCostumeTicketList>() is { } costumes) userData.costumeTicketData.SetupUserCostumeList(costumes);
+        if (response.GetData<ResponseBuddyAiCostumeTicketList>() is { MyBuddyAiCostumeTicketList: not null } costumes)
+            userData.costumeTicketData.SetupUserCostumeList(costumes);
     }
 
     static void updateVoiceTicketList(ResponseParam response)
     {
-        if (response.GetData<ResponseMyBuddyAiVoiceTicketList>() is { } voices) userData.voiceTicketData.SetupUserVoiceList(voices);
+        if (response.GetData<ResponseMyBuddyAiVoiceTicketList>() is { MyBuddyAiVoiceTicketList: not null } voices)
+            userData.voiceTicketData.SetupUserVoiceList(voices);
     }
 
     static void updateGunslingerWinStreakReset(ResponseParam response)
@@ -73,7 +75,7 @@ partial class GameServer
 
     static void updateMyBgmList(ResponseParam response)
     {
-        if (response.GetData<ResponseMyBgmList>() is { } music)
+        if (response.GetData<ResponseMyBgmList>() is { MyBgmList: not null } music)
             userData.myBgmList = [.. music.MyBgmList.OrderBy(bgm => int.Parse(bgm.bgm_id))];
     }
 
@@ -81,7 +83,7 @@ partial class GameServer
 
     static void updateEventCoinList(ResponseMyEventCoinList? coins)
     {
-        if (coins != null) userData.SetupEventCoinData(coins.MyEventCoinList);
+        if (coins?.MyEventCoinList is { } list) userData.SetupEventCoinData(list);
     }
 
     /// <param name="allFlag">The answer lists every deck, and the playmats too.</param>
@@ -144,7 +146,8 @@ partial class GameServer
         if (response.GetData<ResponseOfficialAiBattleRewardList>() is { } battles)
             official.SetupBattleRewardList(battles.OfficialAiBattleRewardList);
         if (response.GetData<ResponseRankReachRewardList>() is { } ranks) official.SetupRankReachRewardList(ranks.RankReachRewardList);
-        if (response.GetData<ResponseOfficialAiDeck>() is { } deck) official.SetupDeckData(deck.ToDeck());
+        if (response.GetData<ResponseOfficialAiDeck>() is { DeckForceList: not null, DeckCardList: not null } deck)
+            official.SetupDeckData(deck.ToDeck());
         userData.EventMatchInfo.Setup(response.GetData<ResponseEventMatchList>());
         userData.GunslingerInfo.Setup(response.GetData<ResponseGunslingerList>());
     }

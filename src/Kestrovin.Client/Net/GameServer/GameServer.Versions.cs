@@ -82,10 +82,12 @@ partial class GameServer
         if (asset?.version == null) return Streams.Done;
         var lists = BundleStore.Current.Manifest.Lists.Where(list => list.Identity != BundleManifest.Pack).ToList();
         if (lists.All(list => list.Version == asset.version)) return Streams.Done;
-        // The failure's line comes from the text tables, so that the English edition tells it in English too.
         return BundleStore.Current.UpdateLists(Joined(lists.Select(list => $"{list.Identity}:{asset.version}")))
-            .Do(_ => IsAssetUpdate = false, _ => showDialog(ToTitle, Text("AssetListUpdateFailed"), true, CodeAssetListFailed));
+            .Do(_ => IsAssetUpdate = false, _ => showDialog(ToTitle, AssetListFailedText, true, CodeAssetListFailed));
     }
+
+    /// <summary>The line of a failed update of the bundle lists, which the game writes so in every edition.</summary>
+    public const string AssetListFailedText = "データ一覧の更新に失敗しました";
 
     // Only the quiet menus are interrupted; elsewhere the notice waits for a later answer. New assets and new tables at once are told
     // by one notice: both say the same and lead to the title.

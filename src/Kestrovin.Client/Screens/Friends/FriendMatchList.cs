@@ -88,7 +88,8 @@ public partial class FriendMatchList : FriendListScreen
     protected override void OnStart()
     {
         base.OnStart();
-        // The friend menu's line under the title stays while its match list is open.
+        // The frame clears its title lines for every new screen, lest one name a screen that has gone; the friend menu's line under the
+        // title is written again so that it stays while its match list is open.
         SetSubTitle("SubTitle_FriendMatchList", "SubName_Friend");
         menuManager.attachClickEvent2Function("Sub_Btn_Back", OnClickBackButton);
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);

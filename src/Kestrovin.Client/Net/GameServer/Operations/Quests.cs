@@ -31,7 +31,7 @@ partial class GameServer
     public IObservable<ResponseParam> FinishEventStory(ResponseQuestStageData stageData) => sendWebRequest("quest_mode/story", Method.POST,
         new RequestParamEventStory(stageData.Info.type, stageData.StageInfo.stage_index), onComplete: _ => sendAndForget(RequestStory()));
 
-    // Stamina belongs to the quest as a whole, so only its kind is sent, no stage.
+    // Only the quest's kind is sent: a stage record would also send a stage index, 0 here, naming a stage that the purchase is not for.
     public IObservable<ResponseQuestModeInfo> QuestStaminaBuy(ResponseQuestModeInfo match, bool hasKey) =>
         post<ResponseQuestModeInfo>(hasKey ? "quest_mode/stamina/recovery" : "quest_mode/stamina/buy", new RequestEventBase(match.type),
             updateMyData)

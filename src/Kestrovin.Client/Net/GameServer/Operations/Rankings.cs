@@ -118,6 +118,7 @@ partial class GameServer
                 playerCell.rankingType = type;
             }
         }
+        // An answer without the list record is an empty page: read as the record, it would end the screen's load in a null reference.
         var cells = (response.GetData<TList>()?.List ?? []).ConvertAll(place => fillCell(new RankCellDto(), place, type));
         onComplete?.Invoke(response);
         return cells;

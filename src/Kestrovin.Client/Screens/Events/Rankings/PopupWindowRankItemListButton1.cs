@@ -42,11 +42,14 @@ public partial class PopupWindowRankItemListButton1 : PopupWindowText
 /// <summary>One rank to reach: its medal and number, the reward, and a mark once received.</summary>
 public partial class RankGetScrollViewCell : RecyclingCell<GameServer.RankReachReward, RankScrollViewContext>
 {
-    /// <summary>
-    /// The recycling list places its rows one under another at this height, so a cell keeps no half travel of its own (507.5 for a
-    /// cell that moved itself) and has no position update of its own to follow.
-    /// </summary>
+    /// <summary>The height at which the recycling list places its rows one under another.</summary>
     public const float Height = 96;
+
+    /// <summary>
+    /// Half the travel of a cell that moves itself across its window. Our recycling list places the rows on its own flow at
+    /// <see cref="Height"/> apart, so the cell follows the list's position update and takes no place of its own from this.
+    /// </summary>
+    public const float hight = 507.5f;
 
     Label playerRank = null!, itemName = null!, itemNum = null!;
     Node[] playerRankImage = [];

@@ -8,11 +8,14 @@ namespace VOK;
 /// </summary>
 public partial class RankScrollViewCell : RecyclingCell<RankCellDto, RankScrollViewContext>
 {
-    /// <summary>
-    /// The recycling list places its rows one under another at this height, so a cell keeps no half travel of its own (374.5 for a
-    /// cell that moved itself) and has no position update of its own to follow.
-    /// </summary>
+    /// <summary>The height at which the recycling list places its rows one under another.</summary>
     public const float Height = 96;
+
+    /// <summary>
+    /// Half the travel of a cell that moves itself across its window. Our recycling list places the rows on its own flow at
+    /// <see cref="Height"/> apart, so the cell follows the list's position update and takes no place of its own from this.
+    /// </summary>
+    public const float hight = 374.5f;
 
     protected Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!;
     protected Label? playerScore, txtRankingPoint;

@@ -6,7 +6,9 @@ namespace VOK;
 /// </summary>
 public partial class RankScrollViewCell_QEM : RecyclingCell<RankCellDto, RankScrollViewContext>
 {
-    // Like the plain row, it is placed by the recycling list at the reward row's height, with no half travel of its own.
+    /// <summary>Half the travel of a cell that moves itself; like the plain row, it is placed by the recycling list's own flow.</summary>
+    public const float hight = RankScrollViewCell.hight;
+
     Label playerRank = null!, playerRankUnder1000Text = null!, playerName = null!, playerScore = null!;
     Node[] playerRankImage = [];
     PictureSlot playerIcon = null!;

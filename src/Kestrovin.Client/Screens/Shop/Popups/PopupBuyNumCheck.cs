@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 /// <summary>
@@ -82,7 +84,6 @@ public partial class PopupBuyNumCheck : PopupComponent
         SetNum(param.buyNum);
         if (firstReward is not null)
             itemIcon.SetupIcon(firstReward);
-        itemIcon.Node.Active = firstReward is not null;
         itemName.Text = param.ItemName;
         // The header's paid currency is drawn as a reward icon, which loads its own picture.
         costIcon.SetupIcon(PaidReward());
@@ -130,8 +131,8 @@ public partial class PopupBuyNumCheck : PopupComponent
         {
             case MessageType.BuyJewel:
                 titleText.Text = messageManager.GetText("SubTitle_ShopJewel");
-                var amount = CountTexts.Price(param.price);
-                var price = Region.IsJapaneseEdition ? amount : string.Format("{0} {1}", check.currencyCode, amount);
+                object price = Region.IsJapaneseEdition
+                    ? param.price : string.Format(CultureInfo.InvariantCulture, "{0} {1}", check.currencyCode, param.price);
                 message.Text = messageManager.GetFormatText("JewelBuyCheck", price, name, param.getJewel);
                 break;
             case MessageType.BuyPreBuiltDeck:
@@ -238,6 +239,7 @@ public partial class PopupBuyNumCheck : PopupComponent
         base.OnDestroy();
     }
 
+    // A second tap on decide before the opener has closed the popup would buy the same thing twice.
     void Answer(bool decided, int count)
     {
         if (isAnswered)
