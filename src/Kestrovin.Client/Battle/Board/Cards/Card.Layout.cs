@@ -27,10 +27,10 @@ partial class Card
         };
         var body = new Node("Body", card.faces, card.transParent, card.effectsContainer, card.CheckMark, card.ExchangeIcon);
         var lift = new Node("Lift", body);
-        card.cardAnim = new Animator()
+        var anim = card.cardAnim = new Animator()
             .Flag("IsFlow", on => on.Bob(body, 4, 9), off => off.Offset(body, 0, 0))
             .Flag("IsLifeAttackableFlow", on => on.Bob(lift, 0, 4, seconds: 2), off => off.Offset(lift, 0, 0));
-        return card.On("Card", card.canvas, card.cardAnim, card.VoicePlayer, lift, card.oneShotEffectBox);
+        return card.On("Card", card.canvas, anim, card.VoicePlayer, lift, card.oneShotEffectBox);
     }
 }
 

@@ -16,7 +16,8 @@ public partial class Card : CardBase
     public virtual bool IsLoading { get; protected set; }
     public Node CheckMark { get; private set; } = null!;
     public Node ExchangeIcon { get; private set; } = null!;
-    Animator cardAnim = null!;
+    /// <summary>A template may have none; the flags are then left alone.</summary>
+    Animator? cardAnim;
 
     /// <summary>Where a face that the template lacks is made.</summary>
     Node transParent = null!;
