@@ -143,7 +143,8 @@ partial class Hand
         }
 
         /// <remarks>A card is known by its component rather than a tag: our nodes carry no "Card" tags.</remarks>
-        static bool intersectCards(Vector2 point) => Raycaster.Top(point)?.FindInParents<CardBase>() is not null;
+        static bool intersectCards(Vector2 point) =>
+            BoxCollider.CastFirst(UI.Instance.Screen3D.Camera.RayThrough(point)) is { } hit && hit.Node.FindInParents<CardBase>() is not null;
 
         /// <summary>Unless one tap is enough for it, the next button counts as empty board: its first tap puts the hand away.</summary>
         /// <remarks>The next button's trigger sits on its root rather than on the part that is hit, so that button is known by place.</remarks>
@@ -155,8 +156,9 @@ partial class Hand
             hand.holder.ToLocal(UI.Instance.Screen3D.ScreenToWorldPoint(point, hand.holder.Position.Z));
         bool isAboveLine(Vector2 point) => convertToLocal(point).Y >= actionThreshold;
         Card? raycastHand(Vector2 point) => liftedAt(point) ?? cardAt(point);
-        Card? cardAt(Vector2 point) =>
-            Raycaster.Top(point)?.FindInParents<Card>() is { } card && hand.cards.Contains(card) ? card : null;
+        Card? cardAt(Vector2 point) => BoxCollider.CastFirst(UI.Instance.Screen3D.Camera.RayThrough(point)) is { } hit
+            ? hand.cards.FirstOrDefault(card => card.CardDisplay.Node == hit.Node)
+            : null;
 
         /// <summary>
         /// The enlarged card rises out from under a pointer on its lower edge; the place it rose from still counts as the card,
