@@ -164,6 +164,26 @@ public sealed class AdviceJourneys : IDisposable
     }
 
     [Fact]
+    public void The_button_steps_behind_a_held_card_and_comes_back_when_the_card_goes_back()
+    {
+        var duel = game.StartBattle(OneGoodCard);
+        duel.PlayToMain();
+        game.Settle();
+        var start = game.Aim(duel.Own.GetHand()[0].CardDisplay);
+        Assert.True(Button.Node.IsUnder(UI.Instance.AIAdviceButtonOverlayParent));
+
+        game.Hands.Press(start);
+        foreach (var (point, behind) in new[] { (start with { Y = 480 }, true), (start, false) })
+        {
+            game.Step();
+            game.Hands.Move(point);
+            game.Run(0.2);
+            Assert.Equal(behind, Button.Node.IsUnder(UI.Instance.AIAdviceButton3DParent));
+        }
+        game.Hands.Release(start);
+    }
+
+    [Fact]
     public void A_speech_bubble_that_opens_under_a_press_lets_it_through_and_closes_only_once_seen()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Ember Pup", mana: "3 Red Mana, 2 Green Mana")));

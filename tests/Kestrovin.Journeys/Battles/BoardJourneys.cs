@@ -267,6 +267,27 @@ public sealed class BoardJourneys : IDisposable
     }
 
     [Fact]
+    public void A_boost_dragged_from_the_base_onto_a_minion_boosts_the_minion_under_the_finger()
+    {
+        var duel = AtMainStep(Side(field: "Shield Bearer", mana: "Plate Module, Kiln Keeper"));
+        var (field, manas) = (duel.Own.GetField(), duel.Own.GetBase());
+        NextTurn(duel);
+        game.Run(0.5);
+        var module = manas.Cards.Single(card => card.ID == Id("Plate Module"));
+        var bearer = game.Aim(field[0].FieldCardDisplay);
+        game.Hands.Press(game.Aim(module.ManaDisplay));
+        MoveTo(new(bearer.X, 700));
+        MoveTo(bearer);
+        game.Wait("Choose a minion to boost", 1);
+        Assert.True(field[0].IsShowingEffect(Effect.AttackSelect), "The minion under the finger is not marked as the one to boost.");
+        game.Hands.Release(bearer);
+        game.Run(0.5);
+        if (game.Sees("Boost this minion?"))
+            game.Tap("Yes");
+        game.WaitUntil(() => field[0].IsShowingEffect(Effect.Bless_FieldCard), 5, what: "the boost on the minion");
+    }
+
+    [Fact]
     public void A_board_whose_battle_is_over_takes_no_more_gestures_while_the_result_comes()
     {
         var duel = AtMainStep(Side(mana: "Kiln Keeper"));

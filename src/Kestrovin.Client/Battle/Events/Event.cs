@@ -59,7 +59,8 @@ public abstract class Event : IEvent
         new(GetSide(record, "attackPlayerIndex"), GetAreaType(record, "attackArea"), record.Int("attackIndex"));
 
     /// <summary>None for an id that the card list does not hold.</summary>
-    // No card of the list has an id below 1 (-1 is a card this client may not see), and the list warns of every id it lacks.
+    // -1 stands for a card that this client may not see, which the rows name as a matter of course: looked up, each would bring the
+    // card list's warning of an invalid id, a false report. No card of the list has an id below 1, so the answer is the same.
     public static string? GetCardName(int cardID) => cardID > 0 ? GameManager.Instance.GetCardDetail(cardID)?.BattleLogCardName : null;
 
     /// <summary>The name of what a board card shows now.</summary>

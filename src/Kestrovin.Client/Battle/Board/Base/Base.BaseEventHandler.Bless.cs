@@ -112,9 +112,10 @@ partial class Base
         EvolutionType? blessingOf(Card mana, Card? minion) =>
             minion is not null && mana.State.BlessTargets.TryGetValue(minions.IndexOf(minion), out var type) ? type : null;
 
-        // The board has no colliders: of everything under the point, which begins with the dragged mana itself, the first minion counts.
         Card? raycastFieldCard(Vector2 point) =>
-            Raycaster.All(point).Select(hit => hit.FindInParents<Card>()).FirstOrDefault(minions.Cards.Contains);
+            BoxCollider.CastFirst(UI.Instance.Screen3D.Camera.RayThrough(point)) is { } hit
+                ? minions.Cards.FirstOrDefault(minion => minion.FieldCardDisplay.Node == hit.Node)
+                : null;
 
         /// <summary>Says what letting go would do, for as long as the drag is over the field.</summary>
         void explainBless(Card card, IObservable<Card?> selectedCard, IObservable<Unit> onEndDrag)

@@ -48,7 +48,8 @@ partial class Base
         /// <summary>What each usable mana gives towards the hand card of the card's play option.</summary>
         static List<ManaCard> manaCardsOf(IReadOnlyList<Card> manas, bool[] selectableCardArray, Card handCard)
         {
-            // Outside a question the card's place in the hand stands for the option's hand index, which is that place.
+            // Outside a question there is no play option, and reading its hand index would fail; the card's place in the hand is that
+            // index, so it stands in.
             var handIndex = Board.Question?.Options.OfType<CardPlayOption>().FirstOrDefault(play => play.Hand[play.HandIndex] == handCard)
                 ?.HandIndex ?? Board.Area<Hand>(handCard.Side).IndexOf(handCard);
             return manas.Index().Where(mana => selectableCardArray[mana.Index]).Select(mana =>

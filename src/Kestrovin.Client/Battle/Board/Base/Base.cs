@@ -259,6 +259,8 @@ public partial class Base : Component, IArea
     void updateManas(Card card, JArray counts)
     {
         var (manas, hand) = (card.State.Manas, Board.Area<Hand>(Side));
+        // The snapshot's counts and the board's hand are brought level by the events; a hand card without a count would fail to be
+        // read, so the shorter of the two is the one followed.
         var count = Math.Min(counts.Count, hand.NumCards);
         for (var h = 0; h < count; h++)
         {

@@ -77,16 +77,16 @@ partial class Card
     /// <summary>Floats the card as a possible target. One loop of the sound serves all the cards that float.</summary>
     public void PlayFlowAnim()
     {
-        cardAnim.SetBool("IsFlow", true);
+        cardAnim?.SetBool("IsFlow", true);
         var player = Board.Battle.SEPlayerID;
         if (player is null || AudioManager.Instance.IsPlaying(player, SelectionCue))
             return;
         // A card destroyed while it floats can sink no more; its going counts as its sinking, or the loop would outlast it.
         AudioManager.Instance.Loop(player, SelectionCue,
-            Board.QuestionEnd.Amb(Streams.Until(() => IsDestroyed || !cardAnim.GetBool("IsFlow"))));
+            Board.QuestionEnd.Amb(Streams.Until(() => IsDestroyed || cardAnim?.GetBool("IsFlow") != true)));
     }
 
-    public void PlaySinkAnim() => cardAnim.SetBool("IsFlow", false);
+    public void PlaySinkAnim() => cardAnim?.SetBool("IsFlow", false);
 
     public void ShowMovableEffect(Side side, IObservable<Unit>? hide = null)
     {
@@ -140,8 +140,8 @@ partial class Card
 
     public void ShowAttackSelection() => restart(Effect.AttackSelect);
     public void HideAttackSelection() => HideEffect(Effect.AttackSelect);
-    public void ShowLifeAttackableAnim() => cardAnim.SetBool("IsLifeAttackableFlow", reaches(AreaType.Life));
-    public void HideLifeAttackableAnim() => cardAnim.SetBool("IsLifeAttackableFlow", false);
+    public void ShowLifeAttackableAnim() => cardAnim?.SetBool("IsLifeAttackableFlow", reaches(AreaType.Life));
+    public void HideLifeAttackableAnim() => cardAnim?.SetBool("IsLifeAttackableFlow", false);
 
     public void RefreshTransformableEffect(bool isAttacking)
     {
@@ -152,16 +152,27 @@ partial class Card
             HideTransformableEffect();
             return;
         }
-        // The card's own attacker flag, not the battle's attacker position: an event that has just shortened the field can leave that
-        // position past its end.
-        isAttacking |= State.IsAttacker;
-        if (isAttacking && isShowingTransformableAttackEffect)
-            return;
-        isShowingTransformableAttackEffect = isAttacking;
+        isAttacking |= isAtAttackerPosition();
         var show = Board.StateOf(Side).Transformable > 0 || StatusAliment.Has(AlimentID.このターンすでに変身していても変身できる);
-        ShowHideEffect(Effect.Transformable, show && !isAttacking);
-        ShowHideEffect(Effect.TransformableAttack, show && isAttacking);
+        if (isAttacking)
+        {
+            if (isShowingTransformableAttackEffect)
+                return;
+            isShowingTransformableAttackEffect = true;
+            HideEffect(Effect.Transformable);
+            ShowHideEffect(Effect.TransformableAttack, show);
+        }
+        else
+        {
+            isShowingTransformableAttackEffect = false;
+            HideEffect(Effect.TransformableAttack);
+            ShowHideEffect(Effect.Transformable, show);
+        }
     }
+
+    // An event that has just shortened the field can leave the attacker's position past its end, where no card is to be found.
+    bool isAtAttackerPosition() => Board.Battle.Attacker is { } attacker && attacker.GetArea() is { } area
+        && attacker.Index >= 0 && attacker.Index < area.NumCards && attacker.GetCard() == this;
 
     public void HideTransformableEffect()
     {

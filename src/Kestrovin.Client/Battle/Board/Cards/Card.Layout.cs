@@ -10,13 +10,12 @@ partial class Card
     [Template(TemplatePath)]
     static Card Build()
     {
-        // The layout builds all three faces from the face templates (CardDisplayTemplates, the card-face templates) with the card,
-        // so none is ever missing and there is no node to create one under (transParent).
         var card = new Card
         {
             CardDisplay = CardDisplayTemplates.CardDisplay.Build().Get<CardDisplay>(),
             FieldCardDisplay = CardDisplayTemplates.FieldCardDisplay.Build().Get<FieldCardDisplay>(),
             ManaDisplay = CardDisplayTemplates.ManaDisplay.Build().Get<ManaDisplay>(),
+            transParent = new("Faces"),
             effectsContainer = new("Effects"),
             oneShotEffectBox = new("OneShot"),
             CheckMark = CardUIDisplay.BuildCheckMark().At(0, 14),
@@ -26,12 +25,12 @@ partial class Card
             VoicePlayer = new(),
             canvas = new(CanvasMode.World, BoardOrder.Flying),
         };
-        var body = new Node("Body", card.faces, card.effectsContainer, card.CheckMark, card.ExchangeIcon);
+        var body = new Node("Body", card.faces, card.transParent, card.effectsContainer, card.CheckMark, card.ExchangeIcon);
         var lift = new Node("Lift", body);
-        card.cardAnim = new Animator()
+        var anim = card.cardAnim = new Animator()
             .Flag("IsFlow", on => on.Bob(body, 4, 9), off => off.Offset(body, 0, 0))
             .Flag("IsLifeAttackableFlow", on => on.Bob(lift, 0, 4, seconds: 2), off => off.Offset(lift, 0, 0));
-        return card.On("Card", card.canvas, card.cardAnim, card.VoicePlayer, lift, card.oneShotEffectBox);
+        return card.On("Card", card.canvas, anim, card.VoicePlayer, lift, card.oneShotEffectBox);
     }
 }
 

@@ -37,9 +37,9 @@ partial class Card
         var main = showsOwn ? ShowOriginalEffect(OriginalEffectType.OriginalSummon, Node)
             : IsAreaMoveSummonType(type) ? Streams.Done
             : this.Once(() => showCommonSummon(type));
+        UI.Instance.Screen3D.EnableOverlayEffects(main);
         if (!showsOwn)
             (IsAreaMoveSummonType(type) ? showCommonSummon(type) : main).RunOn(this);
-        UI.Instance.Screen3D.EnableOverlayEffects(main);
         var rushes = type == SummonType.Nomal && hasPrintedKeyword(KeywordType.Rush);
         return Streams.All(showsOwn ? main : Streams.Done, ShowFlyingSummonEffect())
             .ContinueWith(() => rushes ? ShowKeywordEffect(KeywordType.Rush) : Streams.Done);
@@ -99,6 +99,8 @@ partial class Card
             OriginalEffectAssetSetupWithFullPath(part, $"Battle/Effect/Card/Color/{color}/{part}/Summon_Color", SummonEffectSeconds, true);
         if (detail.Attributes.Count < 2)
             EffectAssetReset(OriginalEffectType.SummonSub);
+        if (detail.Attributes.Count < 1)
+            EffectAssetReset(OriginalEffectType.Summon);
         setupRace(OriginalEffectType.Race, Data.RaceType?.GetValueOrDefault(detail.PrimaryTribe) ?? Data.DefultRaceType);
         var subRace = detail.HasSubTribe ? Data.RaceType?.GetValueOrDefault(detail.SubTribe) : null;
         setupRace(OriginalEffectType.SubRace, subRace == RareRace ? subRace : "");

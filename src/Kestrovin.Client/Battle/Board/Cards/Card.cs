@@ -16,7 +16,12 @@ public partial class Card : CardBase
     public virtual bool IsLoading { get; protected set; }
     public Node CheckMark { get; private set; } = null!;
     public Node ExchangeIcon { get; private set; } = null!;
-    Animator cardAnim = null!;
+    /// <summary>A template may have none; the flags are then left alone.</summary>
+    Animator? cardAnim;
+
+    /// <summary>Where a face that the template lacks is made.</summary>
+    Node transParent = null!;
+
     public CardVoicePlayer VoicePlayer { get; private set; } = null!;
 
     /// <summary>The local placement that the card eases towards while the player holds it.</summary>
@@ -138,6 +143,7 @@ public partial class Card : CardBase
 
     protected override void OnCreate()
     {
+        takeFaces();
         base.OnCreate();
         Detail.Changes.Subscribe(refresh).AddTo(this);
         State.Appearance.Subscribe(changeAppearance).AddTo(this);
@@ -175,6 +181,20 @@ public partial class Card : CardBase
             face.UnloadAll();
         Detail.Dispose();
         base.OnDestroy();
+    }
+
+    void takeFaces()
+    {
+        CardDisplay ??= missingFace<CardDisplay>(CardDisplayTemplates.CardDisplay);
+        FieldCardDisplay ??= missingFace<FieldCardDisplay>(CardDisplayTemplates.FieldCardDisplay);
+        ManaDisplay ??= missingFace<ManaDisplay>(CardDisplayTemplates.ManaDisplay);
+
+        T missingFace<T>(Template template) where T : VOKBehaviour
+        {
+            var face = template.Instantiate<T>(transParent);
+            face.Node.Active = false;
+            return face;
+        }
     }
 
     static Color compared(int value, int standard, Color even) => value > standard ? Color.Green : value < standard ? Magenta : even;
@@ -222,6 +242,8 @@ public partial class Card : CardBase
         State.Costs.Clear();
         foreach (var (colors, amount) in detail.Costs)
             State.Costs[colors] = amount;
+        // Notified even when it holds the printed cost already: the hand face draws its cost from here alone, so a card whose printed
+        // cost equals the changed cost of the card that it was would keep that card's colour.
         State.TotalCost.SetAndNotify(detail.TotalCost);
     }
 

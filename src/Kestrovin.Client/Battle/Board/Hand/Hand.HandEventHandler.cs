@@ -26,7 +26,7 @@ partial class Hand
         bool isOpen => Board.Battle.Operatable && !hand.Minimized;
 
         /// <summary>The card that follows the pointer.</summary>
-        /// <remarks>The property tells its own changes, so the advice button is moved at each of them, without a watch in every frame.</remarks>
+        /// <remarks>A card let go stops following, whichever card takes its place.</remarks>
         Card? grabbedCard
         {
             get;
@@ -36,11 +36,11 @@ partial class Hand
                     return;
                 field?.TargetMatrix = null;
                 field = value;
-                Board.Battle.AIAdvicer?.ChangeAdviceButtonParent(value is null
-                    ? BattleManager.Advicer.AdviceButtonParentType.OverlayCanvas
-                    : BattleManager.Advicer.AdviceButtonParentType._3DCanvas);
             }
         }
+
+        /// <summary>The held card as the last frame's look saw it; the watch begins once the partner's advice is there.</summary>
+        (bool Watching, Card? Card) watchedGrab;
 
         public static void UnregisterTouchEventHandler(Card? card)
         {
@@ -104,8 +104,27 @@ partial class Hand
         /// <summary>The own hand watches for presses that begin anywhere in this frame.</summary>
         public void OnFrame()
         {
+            watchGrabbedCard();
             if (hand.Side == Side.Player && Input.PointerPressed)
                 onPointerDownAnywhere(Input.PointerPosition);
+        }
+
+        /// <summary>Once a frame: the advice button hangs over the board while a card is held, and over the screen otherwise.</summary>
+        void watchGrabbedCard()
+        {
+            if (!BattleManager.InstanceExists || Board.Battle.AIAdvicer is not { } advicer)
+                return;
+            if (!watchedGrab.Watching)
+            {
+                watchedGrab = (true, grabbedCard);
+                return;
+            }
+            if (watchedGrab.Card == grabbedCard)
+                return;
+            watchedGrab.Card = grabbedCard;
+            advicer.ChangeAdviceButtonParent(grabbedCard is null
+                ? BattleManager.Advicer.AdviceButtonParentType.OverlayCanvas
+                : BattleManager.Advicer.AdviceButtonParentType._3DCanvas);
         }
 
         /// <summary>A short tap on nothing minimises the hand.</summary>
@@ -124,7 +143,8 @@ partial class Hand
         }
 
         /// <remarks>A card is known by its component rather than a tag: our nodes carry no "Card" tags.</remarks>
-        static bool intersectCards(Vector2 point) => Raycaster.Top(point)?.FindInParents<CardBase>() is not null;
+        static bool intersectCards(Vector2 point) =>
+            BoxCollider.CastFirst(UI.Instance.Screen3D.Camera.RayThrough(point)) is { } hit && hit.Node.FindInParents<CardBase>() is not null;
 
         /// <summary>Unless one tap is enough for it, the next button counts as empty board: its first tap puts the hand away.</summary>
         /// <remarks>The next button's trigger sits on its root rather than on the part that is hit, so that button is known by place.</remarks>
@@ -136,8 +156,9 @@ partial class Hand
             hand.holder.ToLocal(UI.Instance.Screen3D.ScreenToWorldPoint(point, hand.holder.Position.Z));
         bool isAboveLine(Vector2 point) => convertToLocal(point).Y >= actionThreshold;
         Card? raycastHand(Vector2 point) => liftedAt(point) ?? cardAt(point);
-        Card? cardAt(Vector2 point) =>
-            Raycaster.Top(point)?.FindInParents<Card>() is { } card && hand.cards.Contains(card) ? card : null;
+        Card? cardAt(Vector2 point) => BoxCollider.CastFirst(UI.Instance.Screen3D.Camera.RayThrough(point)) is { } hit
+            ? hand.cards.FirstOrDefault(card => card.CardDisplay.Node == hit.Node)
+            : null;
 
         /// <summary>
         /// The enlarged card rises out from under a pointer on its lower edge; the place it rose from still counts as the card,

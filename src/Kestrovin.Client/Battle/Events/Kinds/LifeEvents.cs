@@ -33,8 +33,7 @@ public class LifeEvent(JToken log) : PlayerEvent(log)
             : (Reason == LifeChangeReason.Penetrate ? GetMessage("BattleLog_Life_AddPenetrate") : "")
                 + GetMessage($"BattleLog_Life_Damage_{holder}", name, -value);
         var row = force is null ? LogCellDto.OfPlayer(Side, message) : LogCellDto.OfCard(Side, force.ID, message);
-        // A life that falls below nothing is shown as none, as the board shows it.
-        row.NumLife = Math.Max(force?.Life.Value ?? Player.Life, 0);
+        row.NumLife = force?.Life.Value ?? Player.Life;
         row.IsDisplayLife = true;
         if (force is not { Life.Value: <= 0 })
             return row;

@@ -45,7 +45,9 @@ partial class BattleScene
         if (minion.State.IsAttacker)
         {
             minion.State.IsAttacker = false;
-            endAttack();
+            minion.HideAttackSelection();
+            Field.HideAttackArrow();
+            ui.AttackTargetIcon.Hide();
             battleManager.Attacker = null;
         }
         return changeForm(demoPlayer.Evolution, minion, e.CardID, e.EvolutionType, started: () =>
