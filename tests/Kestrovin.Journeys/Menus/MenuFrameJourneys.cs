@@ -186,6 +186,17 @@ public class MenuFrameJourneys
     }
 
     [Fact]
+    public void The_daily_bonus_notice_closes_and_leads_on_to_the_news()
+    {
+        using var game = Game.AtHome();
+        Scenes.Find<HomeMenu>()!.OpenDailyBonusPopup("A bonus for today");
+        game.Wait("A bonus for today");
+        game.Tap("Buttons/Button");
+        game.Wait("Welcome to Kestrovin", 3);
+        Assert.IsType<PopupInfo>(PopupSystem.Instance.CurrentPopup);
+    }
+
+    [Fact]
     public void Home_shows_the_wallet_turns_its_banners_and_has_a_partner_who_answers()
     {
         using var game = Game.AtHome();

@@ -16,7 +16,10 @@ public partial class MenuManager
 
     public enum ChangeModelMode { BuddyAI, BuddyAIOrSupport }
 
-    public ModelController ModelController => GetBuddyModel().Get<ModelController>();
+    ModelController? modelController;
+
+    /// <summary>The controller of "Nurse_model", taken before the first frame; a scene that asks for it earlier takes it then.</summary>
+    public ModelController ModelController => modelController ??= GetBuddyModel().Get<ModelController>();
 
     /// <summary>Whether the partner is in view or on the way in.</summary>
     public bool IsModelShown { get; private set; } = true;

@@ -79,6 +79,7 @@ public partial class MenuManager : Singleton<MenuManager>
 
     protected override void OnStart()
     {
+        modelController = GetBuddyModel().Get<ModelController>();
         MessageManager.Instance.LoadAsync(MessageType.Menu).Subscribe().AddTo(this);
         SceneInHaveItems(false, false, false, false);
     }

@@ -45,6 +45,15 @@ public partial class HomeMenu
         popupSystem.Open(new PopupNews.Param { Url = LocalizeURL.GetLocalizeURL("News") + article }, PopupNews.TemplatePath).Subscribe();
     }
 
+    /// <summary>A daily-bonus notice; its button closes it and leads on to the news.</summary>
+    public void OpenDailyBonusPopup(string text) => popupSystem.Open(new PopupWindowDailyBonus.Param
+    {
+        AnimType = PopupSystem.AnimationType.Scaling,
+        Text = text,
+        ButtonAction = () => popupSystem.Close().Subscribe(_ =>
+            popupSystem.Open(new PopupInfo.Param { OnClose = ActivateButtonOnceOnlys }, PopupInfo.TemplatePath).Subscribe()),
+    }, PopupWindowDailyBonus.TemplatePath).Subscribe();
+
     public void OnClickBattleButton() => CheckNoGetExp(MenuType.BattleMenu);
     public void OnClickAiButton() => CheckNoGetExp(MenuType.AiMenu);
     public void OnClickPresent() => ChangeNextMenu(MenuType.Present);

@@ -70,7 +70,7 @@ public partial class HomeMenu
 
     static IObservable<Unit> CheckGroupBattleTeamReward(HomeData home)
     {
-        if (home.FinishedGroupBattleRanking is not { name: not "" } finished)
+        if (home.FinishedGroupBattleRanking is not { name.Length: > 0 } finished)
             return Streams.Done;
         var ended = new Subject<Unit>();
         // A result without its reward record shows the team's place with no rewards, rather than fail on the missing record.

@@ -36,8 +36,9 @@ public partial class NewsScrollCell : Component
 }
 
 /// <summary>
-/// One layout of a news row. The server names the types in Japanese; the row says them in the player's language, on a plate of each
-/// type's colour, and the period's caption comes from the text tables likewise.
+/// One layout of a news row. The server names the types in Japanese, and the period's caption is Japanese too, which a player of the
+/// international edition could not read: the row takes both from the text tables, whose Japanese is the server's word and the
+/// caption as written ("開催期間\n{0}～{1}"), so the Japanese edition reads as before. Each type stands on a plate of its colour.
 /// </summary>
 public partial class NewsScrollCell_Sub : VOKBehaviour
 {
