@@ -6,7 +6,6 @@ partial class PopupNameInput
     static Node Build()
     {
         var popup = new PopupNameInput { inputField = Kit.Input("InputField", "InputPlayerNameHint", icon: Icon.Edit) };
-        popup.inputField.Changed.Bind(popup.UpdateButtons);
         return Kit.Popup(popup,
             Kit.Header("InputPlayerNameTitle", Icon.Edit),
             popup.message = Kit.Paragraph("Message"),

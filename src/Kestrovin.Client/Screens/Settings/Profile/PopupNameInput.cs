@@ -65,6 +65,7 @@ public partial class PopupNameInput : PopupComponent
         inputField.Focus();
         UpdateButtons(inputField.Text);
         cancelButton.Node.Active = Options.Cancelable;
+        Streams.Watch(() => inputField.Text, this).Skip(1).Subscribe(UpdateButtons).AddTo(this);
         message.Text = messageManager.GetText("InputPlayerName");
         warning.Text = messageManager.GetText("InputPlayerNameWarning");
     }

@@ -14,7 +14,6 @@ public partial class PopupOtherPlayerTitle : PopupComponent
     Label textConditions = null!;
     PlayerTitleBanner? selectBanner;
     float startColum;
-    float? watchedHeight;
 
     List<PlayerTitleData> PlayerTitleList = [];
     List<GameServer.TitleData> EnableTitleList = [];
@@ -109,18 +108,11 @@ public partial class PopupOtherPlayerTitle : PopupComponent
         if (PlayerTitleList.Count < 2)
             return;
         startColum = StartColumn(selectedIndex, PlayerTitleList.Count);
-        watchedHeight = scrollRect.Content.Height;
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (watchedHeight is not { } last || scrollRect.Content.Height == last)
-            return;
-        watchedHeight = scrollRect.Content.Height;
         // Our scroll area places its content itself, by the share of the scroll it shows (1 at the top): the share that puts the
-        // content (h - view) x startColum below its top.
-        scrollRect.VerticalPosition = 1 - Math.Clamp(startColum, 0, 1);
+        // content (h - view) x startColum below its top, set for the content's height now and again whenever it changes.
+        Streams.Watch(() => scrollRect.Content.Height, this)
+            .Subscribe(_ => scrollRect.VerticalPosition = 1 - Math.Clamp(startColum, 0, 1))
+            .AddTo(this);
     }
 
     public new class Param : PopupComponent.Param;
