@@ -26,6 +26,17 @@ public class CollectionJourneys : DeckJourney
         Assert.Equal([CardPremium.Parallel], Listed().Select(card => card.CardPremium).Distinct());
     }
 
+    [Fact]
+    public void A_tapped_card_is_read_on_the_panel_which_is_closed_until_then()
+    {
+        game.GoToCollection();
+        Assert.Null(Scenes.Find<CardInfoDisplay>());
+        var card = game.CardsIn(Pool)[1];
+        game.Hold(card, seconds: 0.2);
+        game.Frames(2);
+        Assert.Equal(card.CardId, Scenes.Find<CardInfoDisplay>()?.CardID);
+    }
+
     /// <summary>
     /// The menus let their sheet go as the collection comes in, and a lost answer is asked for again only after longer than a label
     /// waits for its text: one loss, or so many that the tries run out and the dialog opens over the collection.

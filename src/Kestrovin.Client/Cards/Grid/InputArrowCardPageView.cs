@@ -10,7 +10,7 @@ public sealed class InputArrowCardPageView : Component, IPressHandler
     float timer;
 
     /// <summary>Turns one page, and reports when the next turn may follow.</summary>
-    public Func<IObservable<Unit>>? TapFanc { get; set; }
+    public Func<IObservable<Unit>>? TapFanc;
 
     public static InputArrowCardPageView Build(string name, Icon icon, Func<IObservable<Unit>> turn) =>
         Kit.IconButton(name, icon).Silent().Node.Add(new InputArrowCardPageView { TapFanc = turn });

@@ -2,7 +2,8 @@ namespace VOK;
 
 /// <summary>
 /// Tells the gestures on a card apart. A press gives one of them at most. Hold times are counted as <see cref="Input.HoldSeconds"/>,
-/// which leaves out the time that an ordinary mouse click stays down.
+/// which leaves out the time that an ordinary mouse click stays down: counted from <see cref="tapTime"/>, every click would outlast
+/// the long tap's tenth of a second and open the card's details.
 /// </summary>
 public class InputCardPageViewCell2 : Component, IPressHandler
 {
@@ -21,15 +22,18 @@ public class InputCardPageViewCell2 : Component, IPressHandler
     bool isStartInput;
     Vector2 startTapPos;
 
-    public Signal TapEvent { get; } = new();
-    public Signal LongTapEvent { get; } = new();
-    public Signal SwipeUpDownEvent { get; } = new();
-    public Signal SwipeLeftEvent { get; } = new();
-    public Signal SwipeRightEvent { get; } = new();
-    public Signal FlicUpEvent { get; } = new();
-    public Signal FlicDownEvent { get; } = new();
-    public Signal FlicLeftEvent { get; } = new();
-    public Signal FlicRightEvent { get; } = new();
+    /// <summary>When the pointer went down.</summary>
+    public DateTime tapTime;
+
+    public readonly Signal TapEvent = new();
+    public readonly Signal LongTapEvent = new();
+    public readonly Signal SwipeUpDownEvent = new();
+    public readonly Signal SwipeLeftEvent = new();
+    public readonly Signal SwipeRightEvent = new();
+    public readonly Signal FlicUpEvent = new();
+    public readonly Signal FlicDownEvent = new();
+    public readonly Signal FlicLeftEvent = new();
+    public readonly Signal FlicRightEvent = new();
 
     /// <summary>How far the pointer has come since the press.</summary>
     public Vector2 OffsetPosition => Input.PointerPosition - startTapPos;
@@ -73,7 +77,7 @@ public class InputCardPageViewCell2 : Component, IPressHandler
 
     public void endInput() => isStartInput = false;
 
-    public void OnPress(PointerEvent pointer) => (isStartInput, startTapPos) = (true, pointer.Position);
+    public void OnPress(PointerEvent pointer) => (isStartInput, startTapPos, tapTime) = (true, pointer.Position, Clock.Now);
 
     // A press that a scrolling list has taken over can no longer click.
     public void OnRelease(PointerEvent pointer)
@@ -97,6 +101,7 @@ public class InputCardPageViewCell2 : Component, IPressHandler
             recognize(gesture);
     }
 
+    // A cell put away in the middle of a press must not finish that gesture when it shows again.
     protected override void OnDisable() => endInput();
 
     void recognize(Gesture gesture)

@@ -44,6 +44,7 @@ public class InputCardPageViewPlate : Component, IPressHandler
         }
     }
 
+    // A grid put away in the middle of a press must not turn its page when it shows again.
     protected override void OnDisable() => endInput();
 
     void Turn(bool next) => (next ? cardPageView?.AddPage() : cardPageView?.SubPage())?.Subscribe();

@@ -3,9 +3,6 @@ namespace VOK;
 /// <summary>The hub that leads to the player's decks and to the two collections.</summary>
 public partial class CardMenu : MenuBase
 {
-    /// <summary>The three entries, each a title over a line that says what it leads to.</summary>
-    static readonly string[] Entries = ["MyDeck", "CardCollection", "Alternative"];
-
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
 
     public void OnClickMyDeckButton() => changeScene(new DeckScene.Arg { PrevMenu = MenuType.CardMenu });
@@ -29,7 +26,7 @@ public partial class CardMenu : MenuBase
             return;
         // The entries are the kit's tiles, straight under the screen, whose title and second line are "Txt" and "Sub" (a template's
         // "FrontCanvas/SafeArea/…/Txt_Title" and "Tex_memo").
-        foreach (var entry in Entries)
+        foreach (var entry in new[] { "MyDeck", "CardCollection", "Alternative" })
             LocalizeUtility.TitleToSingleLine(Node.Find(entry), "Txt", "Sub", -9);
     }
 

@@ -44,14 +44,16 @@ partial class PopupSystem
 
     /// <inheritdoc cref="OpenButtonLR(string, string, string, CommonPopupType, WindowType, bool)"/>
     public IObservable<bool> OpenButtonLR(string text, CommonText left, CommonText right,
-        CommonPopupType type = CommonPopupType.ButtonLR_X, WindowType window = WindowType.Normal) =>
-        OpenButtonLR(text, CommonMessage.GetText(left), CommonMessage.GetText(right), type, window);
+        CommonPopupType type = CommonPopupType.ButtonLR_X, WindowType window = WindowType.Normal, bool isClickToDisable = false) =>
+        OpenButtonLR(text, CommonMessage.GetText(left), CommonMessage.GetText(right), type, window, isClickToDisable: isClickToDisable);
 
     /// <summary>Asks a question. Once the dialog has closed, the stream gives true for the right button and false for the left.</summary>
     /// <param name="window">An error window sounds and looks as one.</param>
     /// <param name="isTextAutoSize">In the international edition, the text shrinks to fit its box.</param>
+    /// <param name="isClickToDisable">Each button is disabled once it has been tapped.</param>
     public IObservable<bool> OpenButtonLR(string text, string left, string right,
-        CommonPopupType type = CommonPopupType.ButtonLR_X, WindowType window = WindowType.Normal, bool isTextAutoSize = false)
+        CommonPopupType type = CommonPopupType.ButtonLR_X, WindowType window = WindowType.Normal, bool isTextAutoSize = false,
+        bool isClickToDisable = false)
     {
         var question = new Question<bool>(this);
         var param = new PopupWindowButtonLR.Param
@@ -63,6 +65,8 @@ partial class PopupSystem
             ButtonLAction = () => question.Answer(false),
             ButtonRAction = () => question.Answer(true),
             isTextAutoSize = isTextAutoSize,
+            ClickToDidableL = isClickToDisable,
+            ClickToDidableR = isClickToDisable,
         };
         OpenCommon(param, type).IgnoreErrors().Subscribe(question.Ask);
         return question.Answered;

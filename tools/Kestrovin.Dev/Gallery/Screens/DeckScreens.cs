@@ -126,8 +126,7 @@ static class DeckScreens
     {
         game.GoToDecks().Node.Active = false;
         var decks = GameManager.Instance.UserData.cardData.UserDeckData.Decks;
-        var advice = new PopupAutoDeckWindow.ChangeData(decks[1]);
-        advice.SetSuggestion(decks[2]);
+        var advice = new PopupAutoDeckWindow.ChangeData { baseDeck = decks[1], suggestDeck1 = decks[2], suggestDeck2 = decks[2].Clone() };
         advice.Compare(decks[1]);
         var (forces, ability, pages, entry) =
             (Force_Select.Build(), Force_Select_AbilityInfo.Build(), PageMenu.Build("Pages"), ForceUIItem.Build("Entry"));

@@ -19,7 +19,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
     }
 
     readonly State<StateAutoDeck>.Machine AutoDeckStateMachine = new();
-    ChangeData changeData = null!;
+    readonly ChangeData changeData = new();
 
     /// <summary>A second deck of the record, which the advice never fills.</summary>
     public SD_Deck? nonMoreDeck;
@@ -46,6 +46,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
         changeData.IsAddForceOnly ? changeData.addForces : [changeData.CurrentDeck.Force1, changeData.CurrentDeck.Force2]);
 
     /// <summary>Nothing for an empty slot; otherwise the forces that are there.</summary>
+    /// <remarks>The added forces may be one only, so the second button's index can lie past them, where reading would throw.</remarks>
     static void OpenFilledForce(int index, List<int> forceIds)
     {
         if (index < forceIds.Count && forceIds[index] != -1)
@@ -72,7 +73,7 @@ public partial class PopupAutoDeckWindow : PopupComponent
 
     protected override void Setup()
     {
-        changeData = new(Menu.EditDeck.Clone());
+        changeData.baseDeck = Menu.EditDeck.Clone();
         FitTexts();
         AutoDeckStateMachine.AddState(StateAutoDeck.Load, () => { }, _ =>
         {
@@ -162,10 +163,11 @@ public partial class PopupAutoDeckWindow : PopupComponent
             .Subscribe(advice =>
             {
                 isWaitRespons1 = isWaitRespons2 = false;
-                changeData.SetSuggestion(new(advice)
+                changeData.suggestDeck1 = new(advice)
                 {
                     DeckId = deck.DeckId, DeckName = deck.DeckName, SleeveId = deck.SleeveId, PlaymatId = deck.PlaymatId,
-                });
+                };
+                changeData.suggestDeck2 = changeData.suggestDeck1.Clone();
             }, RxUtils.LogUnlessServerFailure).AddTo(this);
     }
 

@@ -14,7 +14,9 @@ partial class CardCollectionScene
     CardFilterBar filterBar = null!;
     Node colorFilterParent = null!;
     CardDismantleEditor cardDismantleEditor = null!;
+    // The panel's placement and its way on to the detail popup are the deck screens' shared ones.
     CardInfoRequests cardInfo = null!;
+    CardInfoDisplay cardInfoDisplay = null!;
     Label cardNum = null!, spiritNum = null!, BonusText = null!, txt_Title = null!;
     Node cardNumObj = null!, cardUnderstandObj = null!, alternativeHelp = null!, blockPanel = null!, helpButton = null!;
 

@@ -16,6 +16,9 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
     bool hasTexts, isFadeOpen;
     readonly List<int> cardList = [];
 
+    /// <summary>A tapped card, shown on the panel once the frame's updates are done.</summary>
+    PopupCardDetailMenu.Param? detailParam;
+
     public bool IsAlternative => Properties<Arg>()?.IsAlternative ?? false;
     public int[] CardIds => [.. cardList];
     public IReadOnlyDictionary<int, int> DismantleCardList => cardDismantleEditor.DismantleCardList;
@@ -57,7 +60,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         cardDismantleEditor.UpdateCardNum(-1);
     }
 
-    public void OpenCardInfoDisplay(PopupCardDetailMenu.Param detail) => cardInfo.Post(detail);
+    public void OpenCardInfoDisplay(PopupCardDetailMenu.Param detail) => detailParam = detail;
 
     public void OnClickOpenCardFiler()
     {
@@ -137,7 +140,20 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     public void OpenHelpButton() => PopupSystem.Open("Menu/Deck/Cardcollection/Tutorial/PopupWindowCardCollectionTutorial");
 
-    protected override void OnCreate() => CardHosts.Register(this);
+    protected override void OnCreate()
+    {
+        // The panel is not switched on here: ours is shown by being active, so it would open empty over the grid; it stays hidden until a
+        // card is tapped.
+        cardInfoDisplay = cardInfo.Panel;
+        CardHosts.Register(this);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (detailParam is { } param)
+            cardInfo.Show(param);
+        detailParam = null;
+    }
 
     protected override void OnStart()
     {
@@ -166,7 +182,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         if (!LocalizeUtility.IsGlobal)
             return;
         LocalizeUtility.SetStyledText(txt_Title.Node.Parent, txt_Title.Node.Name, "Common0107");
-        LocalizeUtility.SetStyledText(cardInfo.Node.FindByName("Detail"), "Txt", "CardMenu0068");
+        LocalizeUtility.SetStyledText(cardInfoDisplay.Node.FindByName("Detail"), "Txt", "CardMenu0068");
         LocalizeUtility.ChangeTextLayout(cardDismantleEditor.Node.FindByName("Btn_Surplus"), "Txt", isAutoSize: true);
         LocalizeUtility.ChangeTextLayout(BonusText.Node, isAutoSize: true);
     }

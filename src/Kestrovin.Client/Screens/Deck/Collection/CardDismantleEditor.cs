@@ -146,9 +146,9 @@ public class CardDismantleEditor : Singleton<CardDismantleEditor>
     CardCollectionScene scene = null!;
 
     /// <summary>The copies picked, by card id. An entry brought down to 0 stays.</summary>
-    public Dictionary<int, int> DismantleCardList { get; } = [];
-    public List<int> UserCardList { get; } = [];
-    public bool IsAlternative { get; private set; }
+    public readonly Dictionary<int, int> DismantleCardList = [];
+    public readonly List<int> UserCardList = [];
+    public bool IsAlternative;
 
     static IEnumerable<SD_Card> Pool => GameManager.Instance.UserData.cardData.GetUserCardData().CardList.Values;
 

@@ -11,6 +11,9 @@ public class CardInfoRequests : Component
     /// <summary>The request posted in this frame, and the one whose card the panel shows.</summary>
     PopupCardDetailMenu.Param? detailParam, beforeParam;
 
+    /// <summary>The panel itself.</summary>
+    public CardInfoDisplay Panel => cardInfoDisplay;
+
     public void Post(PopupCardDetailMenu.Param param) => detailParam = param;
 
     public void Hide()
@@ -24,7 +27,7 @@ public class CardInfoRequests : Component
     protected override void OnLateFrame()
     {
         if (detailParam is { } param)
-            Answer(param);
+            Show(param);
         detailParam = null;
         if (!cardInfoDisplay.Visible)
             beforeParam = null;
@@ -33,7 +36,8 @@ public class CardInfoRequests : Component
     static int CardIdOf(PopupCardDetailMenu.Param param) =>
         param.ElementParam is { CardIndex: >= 0 and var index, CardIds: { } ids } ? ids.ElementAtOrDefault(index) : 0;
 
-    void Answer(PopupCardDetailMenu.Param param)
+    /// <summary>Shows the card of a request at once, with the way on to its detail popup.</summary>
+    public void Show(PopupCardDetailMenu.Param param)
     {
         var cardId = CardIdOf(param);
         // An index past the end of the list names no card, as a negative one or an empty list does.

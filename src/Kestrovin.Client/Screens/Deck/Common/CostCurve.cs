@@ -7,7 +7,7 @@ public class CostCurve : Component
 
     readonly List<(Image Bar, Label Count)> bars = [];
 
-    public int[] CostCurveValue { get; } = new int[Buckets];
+    public readonly int[] CostCurveValue = new int[Buckets];
 
     public void UpdateCurve(SD_Deck deck)
     {

@@ -9,12 +9,12 @@ public class InputCardPageViewCell : Component, IPressHandler
 
     bool isStartInput;
 
-    public Signal tapEvent { get; } = new();
-    public Signal longTapEvent { get; } = new();
-    public Signal flicUpEvent { get; } = new();
-    public Signal flicDownEvent { get; } = new();
-    public Signal flicLeftEvent { get; } = new();
-    public Signal flicRightEvent { get; } = new();
+    public readonly Signal tapEvent = new();
+    public readonly Signal longTapEvent = new();
+    public readonly Signal flicUpEvent = new();
+    public readonly Signal flicDownEvent = new();
+    public readonly Signal flicLeftEvent = new();
+    public readonly Signal flicRightEvent = new();
 
     public virtual void OnPress(PointerEvent pointer) => isStartInput = true;
 

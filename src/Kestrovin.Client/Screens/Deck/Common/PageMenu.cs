@@ -13,9 +13,9 @@ public class PageMenu : Component
     Button arrowL = null!, arrowR = null!;
     Template? pageObj;
 
-    public IndexChangeEvent changeEvent { get; } = new();
-    public int MaxIndex { get; private set; }
-    public int CurrentIndex { get; private set; }
+    public readonly IndexChangeEvent changeEvent = new();
+    public int MaxIndex;
+    public int CurrentIndex;
 
     public void Addindex(int count)
     {
@@ -61,8 +61,8 @@ public partial class PageNumber : Component
     Button button = null!;
     Label text = null!;
 
-    public int Index { get; private set; } = -1;
-    public PageMenu? PageMenu { get; private set; }
+    public int Index = -1;
+    public PageMenu? PageMenu;
 
     public bool Interactable { set => button.Interactable = value; }
 

@@ -31,8 +31,9 @@ public class CardScrollView : RecyclingView<CardScrollViewCell.CellData>, IShown
     public CardPageView.SortInfomation SortInfo;
 
     /// <summary>The editor puts the filter popup's in its place.</summary>
-    public CardFilter CardFilter { get; set; } = new();
+    public CardFilter CardFilter = new();
 
+    CardFilter IFilteredCardList.CardFilter => CardFilter;
     CardPageView.SortInfomation IFilteredCardList.SortInfo => SortInfo;
     public GameServerDatabase.SleeveData? Sleeve { get; private set; }
     public IReadOnlyDictionary<int, int> ShownCards =>
@@ -99,7 +100,8 @@ public class CardScrollView : RecyclingView<CardScrollViewCell.CellData>, IShown
         if (cells <= 1)
             return;
         scrollbar.Show(position / (cells - 1), 1f / cells);
-        // The list's own move is no drag on the bar.
+        // The list's own move is no drag on the bar. The bar keeps its value within 0 to 1, so a strip pulled past its end would read
+        // back as the end, and the controller, set there, would stop springing back.
         watchedValue = scrollbar.Progress;
     }
 

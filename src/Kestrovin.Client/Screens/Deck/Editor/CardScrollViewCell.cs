@@ -56,8 +56,8 @@ public class CardScrollViewCell : RecyclingCell<CardScrollViewCell.CellData>
     }
 
     /// <summary>Sets the face up for the current card, with its copies in the edited deck.</summary>
-    // The face opens only when told to, so it needs no word on whether it is open already.
-    public void UpdateContent() => cardPageViewCell.Setup(CardId, CardPageViewCell.ShowType.DeckEdit_Deck, CopiesInDeck(CardId));
+    public void UpdateContent() =>
+        cardPageViewCell.Setup(CardId, CardPageViewCell.ShowType.DeckEdit_Deck, CopiesInDeck(CardId), isAlradyOpen: false);
 
     // The strip's flow places the cell: it carries a cell across the strip's width and one cell more, so that the cell has left
     // the strip before it is used again.

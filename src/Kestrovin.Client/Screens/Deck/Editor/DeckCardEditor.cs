@@ -98,6 +98,7 @@ public partial class DeckCardEditor : VOKBehaviour
     public void UpdatePlaymat(int playmatId)
     {
         imgPlaymat.Sprite = null;
+        // A new playmat drops the load of the one before: arriving later, it would show the earlier playmat on this deck.
         playmatLoad.Disposable = playmatId == CardData.NOMAL_PLAYMAT_ID
             ? null
             : PopupPlaymatChange.LoadSprite(this, playmatId, "/illust").Subscribe(sprite => imgPlaymat.Sprite = sprite);

@@ -32,7 +32,7 @@ public partial class DeckEditorV2 : Component
     public DeckCardEditor DeckCardEditor => deckCardEditor;
 
     /// <summary>The id of the edited deck in the player's decks; -1 while it has never been saved.</summary>
-    public int DeckId { get; private set; } = -1;
+    public int DeckId { get; set; } = -1;
 
     public SD_Deck EditDeck { get; private set; } = new();
     bool isSaving;

@@ -15,11 +15,11 @@ public class InputCardScrollViewCell : Component, IPressHandler, IDragHandler
     Vector2 startTapPos;
 
     /// <summary>When the pointer went down.</summary>
-    public DateTime tapTime { get; private set; }
+    public DateTime tapTime;
 
-    public Signal EventSwipeUpDown { get; } = new();
-    public Signal EventLongTap { get; } = new();
-    public Signal EventTap { get; } = new();
+    public readonly Signal EventSwipeUpDown = new();
+    public readonly Signal EventLongTap = new();
+    public readonly Signal EventTap = new();
 
     /// <summary>How far the pointer has come since the press.</summary>
     public Vector2 OffsetPosition => Input.PointerPosition - startTapPos;

@@ -42,6 +42,7 @@ public class ForceUIDisplay : VOKBehaviour
     void updateForceImage()
     {
         socket.Active = false;
+        // A new force drops the load of the one before: arriving later, it would put the earlier force's picture on this one.
         loading.Disposable = LoadAsset<Material>($"Card/Force/{ForceID}/force.mat").Subscribe(material => display.Material = material);
     }
 

@@ -17,7 +17,7 @@ public partial class DeckEditScrollView : RecyclingView<CellData>
     List<SD_Deck> deckList = [];
 
     /// <summary>The list shown; the deck menu reads it to know what a tap on a deck means.</summary>
-    public DeckMode deckMode { get; private set; }
+    public DeckMode deckMode;
 
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
     static SD_UserDeck UserDecks => DeckDialogs.UserDecks;

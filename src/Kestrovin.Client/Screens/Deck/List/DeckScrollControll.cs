@@ -4,7 +4,12 @@ namespace VOK;
 public class DeckScrollControll : VOKBehaviour
 {
     Node grid = null!;
+    Node Content = null!;
+    GridLayout GridLayout = null!;
     Label txt_Decknumber = null!;
+
+    /// <summary>A tile's place in the grid with the space after it, found at start.</summary>
+    Vector2 step;
     DeckSort sort = null!;
 
     static SD_UserDeck UserDecks => DeckDialogs.UserDecks;
@@ -60,10 +65,19 @@ public class DeckScrollControll : VOKBehaviour
             PopupAddDeck.Open();
     }
 
+    /// <summary>The scrolled content is as tall as the grid's rows, with a margin below.</summary>
+    public void UpdateContentSize() => Content.Height = grid.Children.Count * step.Y + 20;
+
+    protected override void OnFrame() => UpdateContentSize();
+
     /// <summary>Adds a tile for the first deck id, whether the player has that deck or not.</summary>
     public void OnClickAddDeck() => AddDeck((int)SharedRandom.Source.NextDouble());
 
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
+        step = GridLayout.CellSize + GridLayout.Spacing;
+        // The content takes its height from the rows, in place of the kit's fitting to what it holds.
+        Content.Get<ContentFitter>()!.Enabled = false;
         CreateAssetInstance(AddTilePath, grid, tile => tile.Get<DeckTile>().Setup(-1, false, _ => OnClickAddNewDeck()))
         .SelectMany(_ => LoadAsset<Template>(TilePath))
         .Subscribe(template =>
@@ -71,6 +85,7 @@ public class DeckScrollControll : VOKBehaviour
             tileTemplate = template;
             Refresh().Subscribe().AddTo(this);
         }).AddTo(this);
+    }
 
     // A deck is kept only under an id of its own, never under the add tile's -1.
     int Keep(SD_Deck deck)
@@ -84,13 +99,15 @@ public class DeckScrollControll : VOKBehaviour
     public static Node Build()
     {
         var list = new DeckScrollControll { grid = Kit.Grid("Grid", 1, DeckTile.Width, DeckTile.Height) };
+        list.GridLayout = list.grid.Get<GridLayout>()!;
         var sort = list.sort = new DeckSort { SortTargetParent = list.grid };
         var conditions = Kit.Button("Btn_conditions", "CardMenu0193", sort.OnClickConditions, Icon.Sort).Wide();
         sort.conditionText = conditions.Node.Get<Label>("Txt");
+        var scroll = Kit.Scroll("List", list.grid).Tall();
+        list.Content = scroll.Content;
         return Kit.Column("DeckGrid", list,
             Kit.Row("Sort", sort, conditions, sort.OrderToggle = DeckUi.OrderToggle(descendingFirst: true, _ => sort.Sort()),
                 list.txt_Decknumber = Kit.Heading("Txt_Decknumber"), Kit.IconButton("Btn_AddDeck", Icon.Plus, list.OnClickAddDeck)),
-            // The scroll fits its content to the tiles' rows, which the grid's own height follows.
-            Kit.Scroll("List", list.grid).Tall()).Fill(16);
+            scroll).Fill(16);
     }
 }

@@ -169,7 +169,7 @@ public class DeckCodeInputDialog : Component
 
     public int Code_int => m_code_int;
 
-    // Text that is no number leaves the code at 0 rather than failing.
+    // Text that is no number leaves the code at 0: parsed strictly, it would throw out of the button's handler.
     public void On_UseCode()
     {
         m_code_str = input_text.Text;

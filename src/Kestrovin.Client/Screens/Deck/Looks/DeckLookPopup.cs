@@ -72,6 +72,7 @@ public abstract partial class DeckLookPopup : PopupComponent
 
     public virtual void UpdateSelectUI(int id)
     {
+        // A later choice drops the earlier one's load, which would otherwise land over it and show the wrong picture.
         previewLoad.Disposable = LoadSprite(id, "/thumbnail").Subscribe(sprite => selectImage.Sprite = sprite);
         selectName.Text = GetName(id) ?? "";
     }

@@ -18,10 +18,10 @@ public abstract class DeckLookScrollView : RecyclingView<ICellData>
     internal DeckLookPopup popup = null!;
     internal ScrollBar scrollbar = null!;
 
-    public int CellPosCount { get; private set; } = 1;
+    public int CellPosCount = 1;
 
     /// <summary>Chosen here, and not yet put on the deck.</summary>
-    public int SelectId { get; private set; }
+    public int SelectId;
 
     /// <summary>The columns that the positions leave out: the sleeves' grid starts with four in sight, the playmats' with two.</summary>
     protected abstract int ColumnsOutOfCount { get; }

@@ -13,7 +13,7 @@ public partial class PopupDeckSubMenu : PopupComponent
     {
         public required SD_Deck Deck;
 
-        /// <summary>The deck list's sort bar, which the menu does not read.</summary>
+        /// <summary>The grid deck list, which the menu does not read.</summary>
         public DeckScrollControll? DeckScrollControll;
     }
 
@@ -51,7 +51,8 @@ public partial class PopupDeckSubMenu : PopupComponent
     {
         UiSound.Decision();
         var deck = Stored;
-        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes, type: Small)
+        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes, type: Small,
+                isClickToDisable: true)
             .Where(yes => yes)
             .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.ShownName), CommonText.Close,
                 PopupSystem.CommonPopupType.Button1_S))
