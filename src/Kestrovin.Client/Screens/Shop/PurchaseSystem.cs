@@ -209,7 +209,8 @@ public partial class PurchaseSystem : StandInStore.IListener
                 State = PurchaseState.None;
             setRevenueTrack(sold);
             store.ConfirmPendingPurchase(product);
-            // The header shows the wallet it is told: the granted jewels appear once the answer is in.
+            // The header shows the wallet it is told, and it was told before the grant: refreshed only then, it would go on showing
+            // the jewels without the ones just bought.
             if (MenuManager.InstanceExists)
                 MenuManager.Instance.UpdateMoney();
             if (isOwn)

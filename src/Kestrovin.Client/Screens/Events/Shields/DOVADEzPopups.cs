@@ -69,9 +69,9 @@ public partial class PopupWindowDescription : PopupCommon
         public string description = "";
     }
 
-    protected override void Setup()
+    protected override void OnStart()
     {
-        base.Setup();
+        base.OnStart();
         title.Text = descriptionTitle.Text = messageManager.GetText("Popup_Title_EmmitionRate");
         description.Text = ((Param)PopupParam).description;
         closeButtonText.Text = CommonMessage.GetText(CommonText.Close);

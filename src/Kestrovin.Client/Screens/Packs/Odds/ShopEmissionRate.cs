@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VOK;
 
 /// <summary>
@@ -191,7 +193,7 @@ public sealed partial class ShopEmissionRate : PopupComponent
     {
         rows.Sort((a, b) => RarityOf(b) - RarityOf(a));
         rarities.Text = string.Concat(rows.Select(row => RarityWord(RarityOf(row)) + "\n"));
-        percents.Text = rows.Aggregate("", (text, row) => string.Format("{0}{1:F1}％\n", text, row.ratio));
+        percents.Text = rows.Aggregate("", (text, row) => string.Format(CultureInfo.InvariantCulture, "{0}{1:F1}％\n", text, row.ratio));
     }
 
     /// <summary>The word of the lowest rarity that the rare slots give; the server's rarity ids are the rarities themselves.</summary>
@@ -269,7 +271,7 @@ public sealed class ShopEmissionCardList : Component
         {
             var mark = MarkOf(card);
             names += card.Card.Name + mark + "\n";
-            rates += (wrap ? "\n" : "") + $"{card.Rate:F3}％\n";
+            rates += (wrap ? "\n" : "") + string.Create(CultureInfo.InvariantCulture, $"{card.Rate:F3}％\n");
             wrap = isMultiLine && (card.Card.Name + mark).Length > wrapLength;
         }
         return (names, rates);

@@ -10,9 +10,9 @@ public sealed partial class PopupWindowHaveTicketList : PopupComponent
 {
     public const string TemplatePath = "Menu/Shop/PopupWindow_HaveTicketList.prefab";
 
-    public sealed record TicketInfo(int gasyaId, string ticketId, string imageId, string packTitle, int num, bool isStepup, bool isLegend, bool notBuy);
+    public readonly record struct TicketInfo(int gasyaId, string ticketId, string imageId, string packTitle, int num, bool isStepup, bool isLegend, bool notBuy);
 
-    public sealed record PreTicketInfo(string ticketId, string imageId_jp, string imageId_en, string packTitle_jp, string packTitle_en, bool isLegend,
+    public readonly record struct PreTicketInfo(string ticketId, string imageId_jp, string imageId_en, string packTitle_jp, string packTitle_en, bool isLegend,
         string startTime, string endTime)
     {
         public DateTime startAt => Parse(startTime);

@@ -151,7 +151,8 @@ public partial class ShopIconCellBase : VOKBehaviour
     /// <summary>"2020/3/5 ~ 2020/4/1" in Japanese; elsewhere in universal time, "2020-03-05 ~ 2020-04-01 00:00 (UTC)".</summary>
     public static string SaleTermsText(DateTime start, DateTime end, bool japanese) => japanese
         ? $"{start.Year}/{start.Month}/{start.Day} ~ {end.Year}/{end.Month}/{end.Day}"
-        : $"{start.ToUniversalTime():yyyy-MM-dd} ~ {end.ToUniversalTime():yyyy-MM-dd HH:mm} (UTC)";
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{start.ToUniversalTime():yyyy-MM-dd} ~ {end.ToUniversalTime():yyyy-MM-dd HH:mm} (UTC)");
 
     /// <summary>The period, the count against the limit, the mark and the button.</summary>
     public void SetSaleTerms(DateTime start_at, DateTime end_at, int buy_limit, int buy_num, bool is_new, bool can_buy, Skin buttonRed,

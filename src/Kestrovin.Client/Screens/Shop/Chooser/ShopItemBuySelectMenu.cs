@@ -58,7 +58,7 @@ public class ItemBuySelectScrollCell : VOKBehaviour
         newIcon.Active = isNew;
         button.Clicked.RemoveListeners();
         button.Clicked.Listen(OnClickBuy);
-        // The lock of the menu-changing buttons listens again, after the tile's own action.
+        // Clearing the listeners also dropped the button's lock; without it a second tap while the menu changes would jump again.
         button.Node.Find<ButtonOnceOnly>()?.ResetAddListener();
     }
 

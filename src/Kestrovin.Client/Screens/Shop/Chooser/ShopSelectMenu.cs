@@ -59,7 +59,8 @@ public partial class ShopSelectMenu : VOKBehaviour
                     {
                         button.Clicked.RemoveListeners();
                         button.Clicked.Listen(OnClickPickupImage);
-                        // The lock of the menu-changing buttons listens again, after the pickup's own action.
+                        // Clearing the listeners also dropped the button's lock; without it a second tap while the menu changes
+                        // would start the jump again.
                         button.Node.Find<ButtonOnceOnly>()?.ResetAddListener();
                     }
                 }
@@ -79,6 +80,7 @@ public partial class ShopSelectMenu : VOKBehaviour
         {
             pickupMovie.Clicked.RemoveListeners();
             pickupMovie.Clicked.Listen(OnClickPickupImage);
+            // The lock again, as for the picture.
             pickupMovie.Node.Find<ButtonOnceOnly>()?.ResetAddListener();
             dispStart();
         });

@@ -25,6 +25,7 @@ public partial class BuyPreBuiltDeckMenu : MenuBase
         menuManager.SceneInPaid();
         menuManager.SceneOutBanner();
         menuManager.ActivateButtonOnceOnlys();
+        // Our layout puts the legal row at the end of the list.
         LocalizeUtility.InactiveObject(Node, ShopLegal.AgreementIn("Body"));
     }
 

@@ -78,8 +78,9 @@ public partial class PopupConfirmBuyPackage : PopupCommon
         return closed;
     }
 
-    protected override void Setup()
+    protected override void OnStart()
     {
+        base.OnStart();
         titleText.Text = args.TitleText;
         mainText.Text = args.MainText;
         packageName.Text = args.Item.name;
@@ -136,7 +137,10 @@ public partial class PopupConfirmBuyPackage : PopupCommon
         base.OnClickClose();
     }
 
-    /// <summary>Its end is told however it closed, also when its opener closed it after the server's answer.</summary>
+    /// <summary>
+    /// Its end is told however it closed: only its own close button tells it otherwise, and the opener that closes it after the
+    /// server's answer would leave the answer waiting for ever.
+    /// </summary>
     protected override void OnDestroy()
     {
         args.wasEnd.Value = true;

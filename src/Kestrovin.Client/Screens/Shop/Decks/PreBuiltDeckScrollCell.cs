@@ -90,7 +90,7 @@ public class PreBuiltDeckScrollCell : VOKBehaviour
     public void OnClickViewDeck(ShopItem item)
     {
         UiSound.Decision();
-        PrebuiltDeckView.Show(item.StructureDeckList[0], item.shop_item_id == "2").Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
+        PrebuiltDeckView.Show(item.StructureDeckList[0], item.shop_item_id == "2", waitIcon: true).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
     }
 
     public void FormulaCardTutorial() =>

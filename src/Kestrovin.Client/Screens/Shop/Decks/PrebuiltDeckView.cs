@@ -3,8 +3,11 @@ namespace VOK;
 /// <summary>Shows the cards of a pre-built deck, which the server keeps, in the deck view.</summary>
 public static class PrebuiltDeckView
 {
-    public static IObservable<Unit> Show(GameServer.ResponseStructureDeckList.Deck deck, bool showFooter = false) =>
-        LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(GameManager.Instance.GameServer.StructureDeck(deck.structure_deck_id))
+    /// <param name="waitIcon">Shows the input-blocking loading indicator while the deck is fetched.</param>
+    public static IObservable<Unit> Show(GameServer.ResponseStructureDeckList.Deck deck, bool showFooter = false, bool waitIcon = false)
+    {
+        var request = GameManager.Instance.GameServer.StructureDeck(deck.structure_deck_id);
+        return (waitIcon ? LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(request) : request)
             .SelectMany(detail =>
             {
                 // The deck's sleeve goes with it: the deck view draws the deck's sleeve, and there is no sleeve 0.
@@ -25,4 +28,5 @@ public static class PrebuiltDeckView
                 }, "Menu/Deck/Popup/PopupShowDeck").Subscribe(_ => { }, closed.OnError);
                 return closed;
             });
+    }
 }

@@ -17,7 +17,7 @@ public partial class ShopItemBuyMenu
     }
 
     /// <summary>One listed item of the shop or of the exchange. A shop row costs its jewels, an exchange row its coins.</summary>
-    public sealed record ItemParam(
+    public readonly record struct ItemParam(
         string shop_item_id, string name, int money, int paid_jewel, int free_jewel, string event_coin_id, int event_coin_quantity,
         int dust, string shop_item_type, bool can_buy, string description, int buy_limit, int buy_num, int start_at, int end_at,
         bool is_new, string shop_line_up_id, string client_item_type, string client_shop_action_ids,

@@ -241,7 +241,8 @@ public partial class ShopItemBuyMenu : MenuBase
         StartPageOpenAction(itemList);
         if (isExchange)
         {
-            tutorialPopup = exchangeOncePopup.FirstOrDefault(entry => entry.coinId == itemList.FirstOrDefault()?.event_coin_id);
+            var coin = itemList is [var first, ..] ? first.event_coin_id : null;
+            tutorialPopup = exchangeOncePopup.FirstOrDefault(entry => entry.coinId == coin);
             if (tutorialPopup is { key: { Length: > 0 } key, path: var path })
                 PopupOneTime.Open(key, path, null).Subscribe(_ => { }, RxUtils.LogUnlessServerFailure);
         }

@@ -60,6 +60,7 @@ public partial class ShopJewelBuyMenu : MenuBase
         menuManager.UpdateMoney(0);
         baseMenuScene.paidButton.Node.Get<ButtonOnceOnly>().ChangeMenuButton = false;
         Setup();
+        // Our layout puts the legal row at the end of the list.
         LocalizeUtility.InactiveObject(Node, ShopLegal.AgreementIn("ItemBuy"));
     }
 

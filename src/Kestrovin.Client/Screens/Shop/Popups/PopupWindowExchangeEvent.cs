@@ -12,7 +12,7 @@ public partial class PopupWindowExchangeEvent : PopupCommon
     }
 
     /// <summary>The name under which a coin's texts and pictures are found.</summary>
-    public sealed record ExchangeSet(string event_coin_id, string key);
+    public readonly record struct ExchangeSet(string event_coin_id, string key);
 
     public List<ExchangeSet> exchangeSet = [];
 
@@ -37,7 +37,7 @@ public partial class PopupWindowExchangeEvent : PopupCommon
             coin = MenuManager.Instance.MenuItemEventCoin;
         // A coin without an entry has no key to name its texts and pictures by; reading them would fail on the missing key, so the
         // popup keeps what its template shows.
-        if (exchangeSet.FirstOrDefault(entry => entry.event_coin_id == coin)?.key is not { } key)
+        if (exchangeSet.FirstOrDefault(entry => entry.event_coin_id == coin).key is not { } key)
             return;
         title.Text = messageManager.GetText($"Popup_{key.ToUpperInvariant()}_ExchangeEvent_Title");
         aboutCoin.Text = messageManager.GetText("Common0141");

@@ -64,33 +64,35 @@ public partial class PopupWindowGoodsLineup : PopupComponent
     protected override void OnStart()
     {
         base.OnStart();
+        Setup(param);
         Streams.Frames(3).Subscribe(_ => scrollRect.VerticalPosition = 1).AddTo(this);
     }
 
-    protected override void Setup()
+    /// <summary>Builds the whole list, once, as the popup starts.</summary>
+    public void Setup(GoodsParam goods)
     {
         sleeveDetailParent.Active = playmatDetailParent.Active = false;
-        PopupLabel.Text = param.label;
-        var split = param.title.IndexOf('\u3000');
-        Title.Text = split < 0 ? param.title : param.title[..split] + "\n" + param.title[(split + 1)..];
+        PopupLabel.Text = goods.label;
+        var split = goods.title.IndexOf('\u3000');
+        Title.Text = split < 0 ? goods.title : goods.title[..split] + "\n" + goods.title[(split + 1)..];
         helpType = HelpType.None;
-        if (param.shop_item_type == ValentineItemType)
+        if (goods.shop_item_type == ValentineItemType)
         {
             helpType = HelpType.Valentine;
             Add(cellBase()).Setup(ChocolateIconPath, "ItemValentineChocolate");
         }
-        SetupTitleBg();
-        var (exTextId, exArgument, skinTicket) = (param.exTextId, (string?)null, (int?)null);
-        if (param.cardIds.Count > 0)
-            SetupCardIds();
+        SetupTitleBg(goods);
+        var (exTextId, exArgument, skinTicket) = (goods.exTextId, (string?)null, (int?)null);
+        if (goods.cardIds.Count > 0)
+            SetupCardIds(goods);
         else
-            foreach (var resource in param.resources ?? [])
-                AddResource(resource, ref exTextId, ref exArgument, ref skinTicket);
-        foreach (var deck in param.structureDeckList ?? [])
+            foreach (var resource in goods.resources ?? [])
+                AddResource(goods, resource, ref exTextId, ref exArgument, ref skinTicket);
+        foreach (var deck in goods.structureDeckList ?? [])
         {
             var cell = Add(cellBasePreBuiltDeck());
             cell.Setup(deck);
-            // The line-up's own handler plays the decision sound.
+            // The line-up's own handler plays the decision sound; the button's own would sound it twice.
             cell.showDeckButton.Node.Get<ButtonSe>().Enabled = false;
             cell.showDeckButton.Clicked.RemoveListeners();
             cell.showDeckButton.Clicked.Listen(() => OnClickDetailDeck(deck.structure_deck_id));
@@ -101,9 +103,9 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         if (exTextObj.Active)
             exTextObj.Find("Txt")!.Get<Label>().Text = exArgument is null ? messageManager.GetText(exTextId) : messageManager.GetFormatText(exTextId, exArgument);
         exTextObj.SiblingIndex = 0;
-        exFooterTextObj.Active = param.exFooterTextId != "";
+        exFooterTextObj.Active = goods.exFooterTextId != "";
         if (exFooterTextObj.Active)
-            exFooterTextObj.Find("Txt")!.Get<Label>().Text = messageManager.GetText(param.exFooterTextId);
+            exFooterTextObj.Find("Txt")!.Get<Label>().Text = messageManager.GetText(goods.exFooterTextId);
         exFooterTextObj.SiblingIndex = exFooterTextObj.Parent!.Children.Count - 1;
         helpButtonObj.Active = helpType != HelpType.None;
     }
@@ -114,26 +116,26 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         return cell;
     }
 
-    void SetupTitleBg()
+    void SetupTitleBg(GoodsParam goods)
     {
-        if (param.titleBgName == "")
+        if (goods.titleBgName == "")
             return;
-        var path = string.Format(titleBgPathFmt, param.titleBgName);
+        var path = string.Format(titleBgPathFmt, goods.titleBgName);
         if (!IsBundleAssetExists(path))
             return;
         LoadAsset<Sprite>(path).Subscribe(sprite =>
         {
-            (titleBg.Sprite, titleBg.Color, Title.Color) = (sprite, Color.White, param.titleTextColor);
+            (titleBg.Sprite, titleBg.Color, Title.Color) = (sprite, Color.White, goods.titleTextColor);
             // Our header has no background picture of its own, so the image stays hidden until one loads.
             titleBg.Node.Active = true;
         }, _ => Log.Error("アイテム一覧ポップのラベル背景画像が存在しません  " + path)).AddTo(this);
     }
 
     /// <summary>Cards by id, two large ones a row or one a row; the first special print decides the help.</summary>
-    void SetupCardIds()
+    void SetupCardIds(GoodsParam goods)
     {
-        var ids = param.cardIds;
-        if (param.bigCard)
+        var ids = goods.cardIds;
+        if (goods.bigCard)
         {
             // An id below 1 never waits for a partner, so it starts no row of its own.
             var pending = -1;
@@ -164,7 +166,7 @@ public partial class PopupWindowGoodsLineup : PopupComponent
         }
     }
 
-    void AddResource(GameServer.ItemResource resource, ref string exTextId, ref string? exArgument, ref int? skinTicket)
+    void AddResource(GoodsParam goods, GameServer.ItemResource resource, ref string exTextId, ref string? exArgument, ref int? skinTicket)
     {
         var reward = RewardData.ItemToReward(resource.GetData());
         if (RewardData.IsTypeCard(reward))
@@ -183,7 +185,7 @@ public partial class PopupWindowGoodsLineup : PopupComponent
             row.Setup(resource, onClick);
             if (reward.type == RewardType.CostumeTicket)
                 skinTicket = reward.value;
-            if (reward.type == RewardType.EventCoin && param.structureDeckList is [_, ..] && exTextId == "")
+            if (reward.type == RewardType.EventCoin && goods.structureDeckList is [_, ..] && exTextId == "")
             {
                 (exTextId, exArgument) = ("Popup_DeckExchangeTicket_ExText", reward.Name);
                 exTextImage.Sprite = null;

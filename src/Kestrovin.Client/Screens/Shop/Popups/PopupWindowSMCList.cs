@@ -21,8 +21,9 @@ public sealed partial class PopupWindowSMCList : PopupComponent
 
     ListParam param => (ListParam)PopupParam;
 
-    protected override void Setup()
+    protected override void OnStart()
     {
+        base.OnStart();
         Setup(param);
         if (LocalizeUtility.IsGlobal)
         {
@@ -110,7 +111,11 @@ public sealed partial class PopupWindowSMCTutorial : PopupComponent
 
     TutorialParam param => (TutorialParam)PopupParam;
 
-    protected override void Setup() => UpdateCard(cardId);
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UpdateCard(cardId);
+    }
 
     public void Setup(TutorialParam param) => UpdateCard(cardId);
 
