@@ -197,7 +197,10 @@ partial class DebugMenu
         item.obj.Destroy();
     }
 
-    /// <summary>A bank's panel; its fly-outs hide with it, and stay closed when it shows.</summary>
+    /// <summary>
+    /// A bank's panel; its fly-outs hide with it, and stay closed when it shows: opened all at once, the fly-outs of neighbouring items
+    /// would lie over one another, hiding the items they cover.
+    /// </summary>
     void ShowBank(Node panel, bool active)
     {
         panel.Active = active;

@@ -12,6 +12,16 @@ public abstract class CellBase : VOKBehaviour, IPressHandler
     /// <summary>The row's text, where the content has one.</summary>
     protected Label? text;
 
+    /// <summary>The content's waits (the state panel's in the log's mode), ended when the content goes.</summary>
+    protected readonly CompositeDisposable disposables = new();
+
+    /// <summary>The waits end before the content's pictures are given back.</summary>
+    protected override void OnDestroy()
+    {
+        disposables.Dispose();
+        base.OnDestroy();
+    }
+
     public virtual void UpdateContent(LogCellDto row)
     {
         Node.X = row.indentAdd;

@@ -12,8 +12,6 @@ public abstract partial class CellDefault : CellBase
     readonly Label textNumLife = Kit.Heading("Num", size: Theme.Large);
     readonly StatePanel statePanel = StatePanel.Build(BadgesWidth);
 
-    /// <summary>The state panel's waits in the log's mode.</summary>
-    readonly CompositeDisposable subscriptions = new();
     Node life = null!;
     private protected Node badges = null!;
 
@@ -38,7 +36,7 @@ public abstract partial class CellDefault : CellBase
         if (row.statePanelParam is not { } state)
         {
             badges.Active = false;
-            subscriptions.Clear();
+            disposables.Clear();
             return;
         }
         if (badges.Active && statePanel.IsSameState(state.csp, state.rsp, state.spap, state.aliment))
@@ -47,7 +45,7 @@ public abstract partial class CellDefault : CellBase
             statePanel.CloneState(view.BaseStatePanel);
         badges.Active = true;
         statePanel.RefreshState(state.csp, state.rsp, state.spap, state.aliment, side);
-        statePanel.SetupBattleLogView(subscriptions);
+        statePanel.SetupBattleLogView(disposables);
     }
 
     protected void OpenCardInfo(int id) => PopupSystem.Instance.FindPopup<MenuPopup>()?.OpenCardInfoDisplay(id, side);

@@ -28,6 +28,8 @@ partial class LogScrollView
         view.scrollbar.SetSilently(1);
         // The view is built hidden and first shown with its rows, so the icons are asked for now rather than when it is first shown.
         view.baseStatePanel.Preload();
+        // The rows are listed once a frame also while the view is hidden (its own frame step waits until it is first shown).
+        Streams.EveryFrame().TakeUntilDestroyed(view.Node).Subscribe(_ => view.DischargeCells());
         return view;
     }
 }

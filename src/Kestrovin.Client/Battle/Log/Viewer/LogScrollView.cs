@@ -67,8 +67,6 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
     /// <summary>Jumps to the newest rows.</summary>
     public void ResetScroll()
     {
-        // Rows added in this very frame are listed first, or the jump would stop short of them.
-        DischargeCells();
         var count = ItemsSource.Count;
         if (count <= RowsInSight)
             return;
@@ -88,12 +86,11 @@ public sealed partial class LogScrollView : RecyclingView<LogCellDto>
                 controller.UpdatePosition(position);
             }
         }
-        if (logCellList.Count > 0)
-            DischargeCells();
         if (activeTurnBase.Active)
             activeTurnBase.MoveToFront();
     }
 
+    /// <summary>Lists the rows added since the last frame. It runs each frame from the view's making on, shown or not.</summary>
     void DischargeCells()
     {
         if (logCellList.Count == 0)
