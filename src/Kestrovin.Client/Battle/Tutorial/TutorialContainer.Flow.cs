@@ -24,6 +24,8 @@ partial class TutorialContainer
         PopupSystem.Instance.Open(new PopupComponent.Param(), SkipPopupPath(battleManager.TutorialIndex, FromBaseMenu)).Subscribe(popup =>
         {
             var skip = popup.Node.Get<TutorialSkipPopup>();
+            skip.NextBattleButton?.Caption = text("Btn_Tutorial_Skip_Next");
+            skip.CloseButton?.Caption = CommonMessage.GetText(CommonText.Close);
             // The button's words follow where it leads: from the menu it goes back there, from every lesson alike.
             skip.NextTo5BattleButton?.Caption = text(FromBaseMenu ? "Btn_Tutorial_Back_To_Menu" : "Btn_Tutorial_Skip_To_5");
             // Each button acts once: a second tap while the popups close would run its way twice.

@@ -10,7 +10,7 @@ partial class UI
     /// <summary>Loads the plates and banners, and replaces the next button by the one from the bundles.</summary>
     public IObservable<Unit> LoadLocalizeAssets() => Streams.All(
         _localizeImages.Load(),
-        Observable.Defer(() => loadAsset(NextButton.TemplatePath, loaded => nextButton = loaded.Get<NextButton>(), nextButton)));
+        loadAsset(NextButton.TemplatePath, loaded => nextButton = loaded.Get<NextButton>(), nextButton));
 
     /// <summary>Replaces a widget by a fresh copy from the bundles: the old one goes before the new one is asked for.</summary>
     IObservable<Unit> loadAsset(string path, Action<Node>? onLoadCompleted, Component? existingComponent, Node? parent = null)

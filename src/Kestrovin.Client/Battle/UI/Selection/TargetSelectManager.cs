@@ -35,16 +35,20 @@ public sealed class TargetSelectManager : IDisposable
     int selectLimit;
     readonly CompositeDisposable disposables;
 
-    public TargetSelectManager() => disposables = new(
-        beingSelectingTarget.Added.Subscribe(pick =>
-        {
-            SetCheckMark(pick.Value, true);
-            AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_CRD_SELECT_EFF);
-        }),
-        beingSelectingTarget.Removed.Subscribe(pick => SetCheckMark(pick.Value, false)));
+    public TargetSelectManager()
+    {
+        disposables = new(
+            beingSelectingTarget.Added.Subscribe(pick =>
+            {
+                SetCheckMark(pick.Value, true);
+                AudioManager.Instance.Play(E_VOK_SE_BATTLE.E_BTL_CRD_SELECT_EFF);
+            }),
+            beingSelectingTarget.Removed.Subscribe(pick => SetCheckMark(pick.Value, false)));
+        onSelectChanged = beingSelectingTarget.CountChanged.Where(_ => Status != SelectStatus.None).Share();
+    }
 
     /// <summary>The number of picks, whenever the player changes it.</summary>
-    public IObservable<int> onSelectChanged => beingSelectingTarget.CountChanged.Where(_ => Status != SelectStatus.None);
+    public IObservable<int> onSelectChanged { get; }
 
     static CardScrollSelectorManager Carousel => UI.Instance.UserInputReferences.cardScrollSelector;
     static IEnumerable<Player> Players => BattleManager.Sides.Select(BattleManager.Instance.GetPlayer);
