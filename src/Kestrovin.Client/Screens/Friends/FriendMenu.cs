@@ -39,7 +39,8 @@ public partial class FriendMenu : MenuBase
         var friends = gameManager.FriendData;
         friends.BattleRequestList.CountChanged.Prepend(friends.BattleRequestList.Count)
             .Subscribe(count => updateBadge(BadgeType.BattleRequest, count)).AddTo(this);
-        // A failed poll ends the polling for this visit; the badge keeps what it showed.
+        // A failed poll ends the polling for this visit, or the server client's error dialog would come back every ten seconds; the
+        // badge keeps what it showed.
         Streams.Interval(RequestPollSeconds).Prepend(0).Where(_ => gameServer.IsLogin)
             .Select(_ => friends.UpdateFriendRequestList())
             .Concat()

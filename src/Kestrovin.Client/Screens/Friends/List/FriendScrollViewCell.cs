@@ -63,6 +63,7 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
         (playerRank.Text, playerAiLevel.Text) = ($"{row.userRank}", $"{row.buddyAiLevel}");
         playerImage.Show(face);
         playerRankImage.Show(medal);
+        // A player without a title has no title row, and reading the missing row's picture id would stop the row: the plate is hidden.
         var title = GameServerDatabase.Database.GetPlayerTitle(row.titleId);
         playerTitleImage.Node.Active = title is not null;
         if (title is not null)
@@ -79,7 +80,7 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
             ShowStatus(row.status);
             ShowSign(friend is not null && row.status >= FriendScrollViewCell.StatusType.Battle_Ai, invited: true);
         }
-        startLastConnectedTimeUpdate(friend);
+        startLastConnectedTimeUpdate(row.displayId);
         (isTop10.Active, isUltimate.Active) = (row.isTop10, row.isUltimate);
     }
 
@@ -113,8 +114,9 @@ public sealed partial class FriendScrollViewCell : RecyclingCell<FriendCellDto>
     }
 
     /// <summary>A friend who is there needs no time of a last visit.</summary>
-    void startLastConnectedTimeUpdate(FriendData.Friend? friend)
+    void startLastConnectedTimeUpdate(string displayId)
     {
+        var friend = friendData.GetFriend(displayId);
         var prefix = texts.GetText("FriendCell_TimePrefix");
         Streams.Interval(1).Prepend(0).Subscribe(_ =>
         {

@@ -213,6 +213,8 @@ partial class FriendBattle
         disposables.Clear();
         menuManager.DeactivateAllMenuButtons();
         popupSystem.CloseAll();
+        // A leave that cannot be sent still leaves, without the message: the channel's own error dialog has told the player, and a room
+        // without its watchers and with its buttons off would hold the player for good.
         var told = room.IsServer
             ? tube.SendFriendBattleLeave(opponent.displayID).Take(1).Select(_ => true).Catch(Observable.Return(false))
             : Observable.Return(true);

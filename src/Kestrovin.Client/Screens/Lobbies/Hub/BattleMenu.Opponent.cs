@@ -17,6 +17,8 @@ public partial class BattleMenu
         OfficialAIPlayable, OfficialAIPlayed, OfficialAITimeOver, OfficialAIGoldPlayable,
     }
 
+    // The player's records, read where they are used rather than kept from the refresh's answer: the answer replaces them in place,
+    // and a tap after a failed refresh would otherwise find no record at all.
     static OfficialAiData officialAiData => userData.officialAiData;
     static EmperorAiData emperorAiData => userData.emperorAiData;
 

@@ -25,7 +25,9 @@ public abstract class BattleMenuBase : DeckLobby
     protected virtual SD_Deck? aiDeck => null;
     protected virtual bool copyableDeck => true;
 
-    public override void OnClickBackButton() => ReturnMenu();
+    protected abstract IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle);
+
+    protected abstract void GetDeckConfirmText(out string text, out string caution);
 
     public override void OnClickDeckButton() => OpenDeckPopup(deckNumber).Subscribe(id =>
     {
@@ -37,26 +39,6 @@ public abstract class BattleMenuBase : DeckLobby
         localSave.Save();
     }).AddTo(this);
 
-    public override void UpdateDeckName() => updateDeckName();
-
-    public virtual void OnClickChallenge()
-    {
-        if (!CheckMatchDeck(deckNumber))
-            AnnounceMaintenanceBattle().Then(() => AnnounceAdvice()).Subscribe(_ => startBattle()).AddTo(this);
-    }
-
-    public virtual void OnClickShowDeck()
-    {
-        if (aiDeck is not { } deck)
-            closePopupAndRecovery();
-        else
-            PopupShowDeck.Open(copyableDeck ? PopupShowDeck.Mode.EnemyDeck : PopupShowDeck.Mode.MyDeck, deck).Subscribe(_ => recoveryMenu());
-    }
-
-    protected abstract IObservable<GameServer.ResponseBattle> requestBattle(int deckNumber, bool isAutoBattle);
-
-    protected abstract void GetDeckConfirmText(out string text, out string caution);
-
     /// <summary>The deck remembered for this kind of battle, or else the last one chosen for any.</summary>
     protected virtual void setupDeckId()
     {
@@ -66,29 +48,10 @@ public abstract class BattleMenuBase : DeckLobby
 
     protected virtual void updateDeckName() => textDeckName.Text = MatchingDeckText(deckNumber);
 
-    protected override int RememberedDeckId() => localSave.GetDeckId(battleTypeText) is not NoDeck and var id ? id : SavedDeckId;
-
-    protected override void Remember(int deckId)
+    public virtual void OnClickChallenge()
     {
-        base.Remember(deckId);
-        localSave.SetDeckId(battleTypeText, deckId);
-    }
-
-    protected virtual void startBattle()
-    {
-        if (canLeave)
-        {
-            startAutoBattle();
-            return;
-        }
-        GetDeckConfirmText(out var text, out _);
-        PopupDeckConfirm.Open(text, deckNumber, () => toBattle(false, false), closePopupAndRecovery);
-    }
-
-    protected virtual void startAutoBattle()
-    {
-        GetDeckConfirmText(out var text, out var caution);
-        AutoBattlePrompt.Open(text, deckNumber, isAutoBattle => toBattle(isAutoBattle, false), closePopupAndRecovery, startBattle, caution);
+        if (!CheckMatchDeck(deckNumber))
+            AnnounceMaintenanceBattle().Then(() => AnnounceAdvice()).Subscribe(_ => startBattle()).AddTo(this);
     }
 
     /// <summary>
@@ -126,17 +89,54 @@ public abstract class BattleMenuBase : DeckLobby
         toBattle(true, false);
     }
 
-    /// <summary>
-    /// Closes the popup and gives the player the screen back. The confirmations have begun to close themselves when they call this,
-    /// and closing the top one once more would close whatever lies under it, so this closes every popup that is still open.
-    /// </summary>
-    protected virtual void closePopupAndRecovery() => popupSystem.CloseAllAsObservable().Subscribe(_ => recoveryMenu()).AddTo(this);
+    protected virtual void startBattle()
+    {
+        if (canLeave)
+        {
+            startAutoBattle();
+            return;
+        }
+        GetDeckConfirmText(out var text, out _);
+        PopupDeckConfirm.Open(text, deckNumber, () => toBattle(false, false), closePopupAndRecovery);
+    }
+
+    protected virtual void startAutoBattle()
+    {
+        GetDeckConfirmText(out var text, out var caution);
+        AutoBattlePrompt.Open(text, deckNumber, isAutoBattle => toBattle(isAutoBattle, false), closePopupAndRecovery, startBattle, caution);
+    }
 
     protected virtual void setupOppnent(OpponentData data) => data.SetupAi(opponentImageId, opponentName);
 
     protected virtual void startBattle(
         GameServer.ResponseBattle response, OpponentData data, bool isAutoBattle, bool isActiveAdvice, int sleeve, bool isUseEnemyBgm) =>
         BattleScene.Create(response, data, battleType, isAutoBattle, sleeve, isActiveAdvice, -1, -1, isUseEnemyBgm);
+
+    /// <summary>
+    /// Closes the popup and gives the player the screen back. The confirmations have begun to close themselves when they call this,
+    /// and closing the top one once more would close whatever lies under it, so this closes every popup that is still open.
+    /// </summary>
+    protected virtual void closePopupAndRecovery() => popupSystem.CloseAllAsObservable().Subscribe(_ => recoveryMenu()).AddTo(this);
+
+    public virtual void OnClickShowDeck()
+    {
+        if (aiDeck is not { } deck)
+            closePopupAndRecovery();
+        else
+            PopupShowDeck.Open(copyableDeck ? PopupShowDeck.Mode.EnemyDeck : PopupShowDeck.Mode.MyDeck, deck).Subscribe(_ => recoveryMenu());
+    }
+
+    public override void OnClickBackButton() => ReturnMenu();
+
+    public override void UpdateDeckName() => updateDeckName();
+
+    protected override int RememberedDeckId() => localSave.GetDeckId(battleTypeText) is not NoDeck and var id ? id : SavedDeckId;
+
+    protected override void Remember(int deckId)
+    {
+        base.Remember(deckId);
+        localSave.SetDeckId(battleTypeText, deckId);
+    }
 
     protected override void OnStart()
     {

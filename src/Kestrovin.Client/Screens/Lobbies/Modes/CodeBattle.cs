@@ -58,7 +58,8 @@ public partial class CodeBattle : PassCodeLobby
         menuManager.ActivateAllMenuButtons(Node);
     }
 
-    // The messenger's host is configuration, so its link is built around the message here rather than in the message.
+    // The messenger's address is known only once the server has started, which chooses its port then, so no message text can hold
+    // it: the messenger's link is built around the message here.
     public void OnClickLineSend() => SendByMessenger(messageManager.GetFormatText("CodeBattle_Uri", LandingPage, ReadCode()));
 
     /// <summary>

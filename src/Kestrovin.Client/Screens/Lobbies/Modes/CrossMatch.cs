@@ -3,8 +3,8 @@ namespace VOK;
 /// <summary>The lobby of the rank match and of the free match.</summary>
 public partial class CrossMatch : RankingLobby
 {
-    bool isFreeMatch;
     int aiStrength, buddyStrength;
+    bool isFreeMatch;
     RankType selectRankType = RankType.User;
 
     /// <summary>The rank tab: the player's own rank or the partner's.</summary>

@@ -6,13 +6,12 @@ public class RankWindow : Component
     const float Width = 280;
 
     Label numRank = null!;
-    Label? textElement;
     Image rankGauge = null!;
-
     // The class names are written in text rather than drawn, so that both editions read them. Our window draws no consecutive-win
     // caption, count or top rank (the template's conWin, numConWin, numRankMax): no operation writes them, so a count there would
     // stand still at a figure that is never the player's.
     Node[] rankIconList = [], rankNameList = [];
+    Label? textElement;
 
     /// <summary>The line that tells how many points are still needed.</summary>
     public Node NextRank { get; private set; } = null!;

@@ -12,7 +12,8 @@ public partial class RoomMatch : PassCodeLobby
 
     public override void OnClickDeckButton() => OpenBattleDeckList();
 
-    // Both ends can be drawn, so a room code of 100000000 shows nine digits.
+    // A code from 0 to 100000000, both included (the highest shows nine digits). It is drawn as a whole number: a single-precision
+    // draw at this size lands only on every fourth or eighth number above 33554432, and never on its top.
     public override void OnClickCodeGenerate() => PasscodeSet(SharedRandom.Range(0, CodeLimit + 1));
 
     public void OnClickLineSend() => SendByMessenger(

@@ -28,7 +28,7 @@ public partial class PopupDeckConfirm_ItemUse : PopupDeckConfirm
 
     public new class Param : PopupDeckConfirm.Param
     {
-        public string itemName = "", itemIconPath = "";
+        public string itemIconPath = "", itemName = "";
         public int itemBefore, itemAfter;
 
         public Param Using(string name, string iconPath, int before, int after)

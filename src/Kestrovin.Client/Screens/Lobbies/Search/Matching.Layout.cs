@@ -2,13 +2,6 @@ namespace VOK;
 
 public partial class Matching
 {
-    Node AutoBattle = null!, RapportMatch = null!;
-    Label MatchingTitle = null!;
-    Timeline timelineStart = null!, timelineLoop = null!, timelineCancel = null!;
-    BattleCurtain timelineScenemove = null!;
-    Timeline timeline100DivorevStart = null!, timeline100DivorevScenemoveStart = null!, timeline100DivorevScenemoveLoop = null!;
-    Timeline timeline100DivorevScenemove = null!;
-    MatchingInfo matchingInfo = null!, frendMatchingInfo = null!, roomMatchingInfo = null!;
     Button cancelButton = null!;
 
     [Template("Menu/Matching/Matching.prefab")]

@@ -9,14 +9,22 @@ public partial class Matching : Component
     const int StartReaction = 700002, ThinkingReaction = 700003, MatchedReaction = 700004;
     const float FirstThoughtSeconds = 10, ThoughtSeconds = 15, WinLabelWidth = 130;
 
+    Node AutoBattle = null!, RapportMatch = null!;
+    Label MatchingTitle = null!;
+    Timeline timelineStart = null!, timelineLoop = null!;
+    BattleCurtain timelineScenemove = null!;
+    Timeline timelineCancel = null!, timeline100DivorevStart = null!, timeline100DivorevScenemoveStart = null!;
+    Timeline timeline100DivorevScenemoveLoop = null!, timeline100DivorevScenemove = null!;
+    // The partner stands in the 3D world, outside this canvas: the two targets are kept as the place and the turn they stand for.
+    (Vector3 Position, Vector3 Euler) startTarget, goalTarget;
+    MatchingInfo matchingInfo = null!, frendMatchingInfo = null!, roomMatchingInfo = null!;
+
     OnClickCancelDelegate? cancelCallback;
     int deckId, aiStrength, buddyStrength;
     string passCode = "";
     bool isSontakun, isSontakunCanceled;
     VoiceCondition.Param.PlayPersonalData? buddyThinkingVoiceParam;
     readonly CompositeDisposable disposables = new();
-    // The partner stands in the 3D world, outside this canvas: the two targets are kept as the place and the turn they stand for.
-    (Vector3 Position, Vector3 Euler) startTarget, goalTarget;
     bool holdsBackKey, wasPartnerAway;
 
     public delegate void OnClickCancelDelegate();

@@ -6,13 +6,15 @@ public class MatchingInfo : VOKBehaviour
     const int LongestShownCode = 8;
     public const string RoomPanelName = "100Divorev", WinLabelPath = "Player/Plate_Victories/Txt";
 
-    Label loadingPlayerName = null!, loadingDeckName = null!, loadingRankNum = null!, loadingWinNum = null!, loadingPasscode = null!;
+    Label loadingPlayerName = null!, loadingRankNum = null!, loadingWinNum = null!, loadingDeckName = null!, loadingPasscode = null!;
     Label loadingCapacity = null!, loadingThreshold = null!, loadingEntrant = null!, loadingEntrantMin = null!;
     Label loadingTimeMinute = null!, loadingTimeSecond = null!;
     /// <summary>One badge for each medal class, by <see cref="RankMedalType"/>.</summary>
     Node[] loadingRankBadge = [];
-    Node player = null!, rank = null!, win = null!, code = null!, room = null!;
+    Node rank = null!, win = null!;
     int roomMatchDeadline;
+    // The groups of the player, the pass code and the room, each shown by its own set-up.
+    Node player = null!, code = null!, room = null!;
 
     static UserData User => GameManager.Instance.UserData;
 
