@@ -128,7 +128,11 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     public IEnumerable<string> HeldAssets() =>
         dicResource.Values.Where(record => record.GetReference() > 0).Select(record => $"{record.Name} {CountTexts.Count(record.GetReference())}").Order();
 
-    public void UnloadUnusedAssets() => Store.FreeUnusedAssets();
+    /// <summary>Lets the engine release every loaded asset that nothing refers to.</summary>
+    public void FreeUnusedAssets() => Store.FreeUnusedAssets();
+
+    /// <summary>The same as <see cref="FreeUnusedAssets"/>, under the name by which the scene factory calls it after a scene load.</summary>
+    public void UnloadUnusedAssets() => FreeUnusedAssets();
 
     /// <summary>A failed load's error, named as the load's callers log it: not found stays not found, anything else is a failed load.</summary>
     // Our store and the built-in resources fail with one error whose kind stands for the code and whose message is the reason; they

@@ -78,7 +78,9 @@ partial class SD_Deck
             var copies = code.GetInt();
             var serverIds = code.GetIntRange();
             var prints = version >= 2 ? code.GetIntRange() : serverIds.ConvertAll(_ => 0);
-            // A code comes from outside: counts that no deck can hold are refused before a single card is placed.
+            // A code comes from outside. A negative count would take copies out of the deck, a print of 100 or more would name
+            // the next card's prints, and counts beyond an editor's deck could add up past the int range to a deck that looks
+            // complete; such a group is refused before any of its cards is placed.
             var room = Data.DeckInfo[E_DeckInfo.MaxCardNumInDeck] - CardNum;
             if (copies < 0 || (long)copies * serverIds.Count > room || prints.Exists(print => print is < 0 or > 99))
                 throw new FormatException("No deck can hold these cards.");
