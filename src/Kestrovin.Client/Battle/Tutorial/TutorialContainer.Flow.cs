@@ -28,14 +28,17 @@ partial class TutorialContainer
             skip.CloseButton?.Caption = CommonMessage.GetText(CommonText.Close);
             // The button's words follow where it leads: from the menu it goes back there, from every lesson alike.
             skip.NextTo5BattleButton?.Caption = text(FromBaseMenu ? "Btn_Tutorial_Back_To_Menu" : "Btn_Tutorial_Skip_To_5");
-            // Each button acts once: a second tap while the popups close would run its way twice.
-            skip.NextBattleButton?.Clicked.Take(1).Subscribe(_ => closeAllThen(skipTutorial)).AddTo(skip);
-            skip.CloseButton?.Clicked.Take(1).Subscribe(_ =>
+            // One tap decides for the whole popup: a second, on the same button or another while the popups close, would run a
+            // second way (back to the menu while the lesson's end popup opens over the leaving battle).
+            var chosen = false;
+            bool choose() => !chosen && (chosen = true);
+            skip.NextBattleButton?.Clicked.Where(_ => choose()).Take(1).Subscribe(_ => closeAllThen(skipTutorial)).AddTo(skip);
+            skip.CloseButton?.Clicked.Where(_ => choose()).Take(1).Subscribe(_ =>
             {
                 skipButtonPushed = false;
                 PopupSystem.Instance.Close().Subscribe();
             }).AddTo(skip);
-            skip.NextTo5BattleButton?.Clicked.Take(1).Subscribe(_ =>
+            skip.NextTo5BattleButton?.Clicked.Where(_ => choose()).Take(1).Subscribe(_ =>
             {
                 if (!FromBaseMenu)
                 {
