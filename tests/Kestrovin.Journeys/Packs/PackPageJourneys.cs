@@ -26,14 +26,25 @@ public class PackPageJourneys
         Assert.Contains("shop_pack_" + imageId, inSight);
     }
 
-    /// <summary>The legal notices close the screen in the Japanese edition only.</summary>
+    /// <summary>
+    /// The legal notices end the page in the Japanese edition only, and the room they take comes from no row above: the pack's two
+    /// lines of contents keep their height, clear of the page dots and the bonus band.
+    /// </summary>
     [Theory]
     [InlineData("ja", true)]
     [InlineData("en", false)]
     public void The_pack_screen_shows_its_legal_notices_in_Japanese_only(string language, bool shown)
     {
         using var game = Game.AtHome(new() { Language = language });
-        Open(game, "BT02");
+        var menu = Open(game, "BT01");
+        var rules = menu.Node.FindByName("Txt_Rule")!;
+        var box = rules.ScreenRect();
+        Assert.Contains('\n', rules.Get<Label>().Text);
+        Assert.True(box.Height >= Layout.WishOf(rules, 1).Preferred - 1, $"{box.Height} of {Layout.WishOf(rules, 1).Preferred}");
+        foreach (var neighbour in new[] { "PageRoot", "BonusSet" })
+            Assert.False(box.Overlaps(menu.Node.FindByName(neighbour)!.ScreenRect()), neighbour);
+        game.Scroll("Btn_Rate", 10);
+        game.Settle();
         Assert.All(new[] { "ShopLegal_Settlement", "ShopLegal_Commerce" },
             key => Assert.Equal(shown, game.CanTap(MessageManager.Instance.GetText(key))));
     }

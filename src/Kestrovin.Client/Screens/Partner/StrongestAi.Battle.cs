@@ -90,7 +90,7 @@ public partial class StrongestAi
         }
         var battle = new GameServer.ResponseBattle.Battle
         {
-            battle_id = server.BattleId,
+            battle_id = server.GetIDAsString(),
             player_index = server.PlayerIndex,
             client_stage_id = $"{gameManager.StageType}",
             remake_battle_event_id = $"{gameManager.EventType}",

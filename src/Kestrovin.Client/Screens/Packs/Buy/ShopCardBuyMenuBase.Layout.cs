@@ -62,8 +62,9 @@ public partial class ShopCardBuyMenuBase
         menu.popupOnce = new ShopCardBuyOncePopup();
         menu.packListScroll = ShopPackListScroll.Build();
         menu.bonusSet = ShopCountBonusSet.Build("BonusSet", out var bonusStrip);
-        return Kit.Screen(menu, menu.popupOnce,
-            Kit.Column("Body",
+        // The Japanese legal row makes the page taller than the screen between header and menu bar, so the page scrolls; a column
+        // that fits by squeezing would give the pack's contents no room, and its two lines would sit on the page dots and the bonus band.
+        var page = Kit.Scroll("Scroll",
                 Kit.Row("Titles", menu.packCodeImage, menu.packTitleImage).Spaced(12),
                 new Node("Pages", menu.shopDetailScroll, menu.LeftButton, menu.RightButton).Sized(ShopDetailScroll.PageWidth, ShopDetailScroll.PageHeight),
                 new Node("Page", menu.pageRoot, menu.smallPageRoot).Sized(0, 24),
@@ -73,8 +74,13 @@ public partial class ShopCardBuyMenuBase
                 // The once-a-day plate hangs over the jewel button's top edge, into this room above the row.
                 Kit.Row("Buttuns", jewel.button, gold.button, ticket.button).Spaced(10).Padded(0, 36, 0, 0),
                 menu.packListScroll.Node,
-                ShopLegal.Agreement(out _, out menu.SpecifiedCommercialButton)).Spaced(6).Fill(24, 176, 24, 100));
+                ShopLegal.Agreement(out _, out menu.SpecifiedCommercialButton));
+        page.Content.Spaced(6);
+        return Kit.Screen(menu, menu.popupOnce, Kit.Column("Body", page.Node.Tall()).Fill(24, 168, 24, 100));
     }
+
+    /// <summary>The column of the page's rows, inside its scroll.</summary>
+    protected static Node Rows(Node screen) => screen.Find(RowsPath)!;
 
     /// <summary>One page dot, with its lit glyph "Select" over it; the layout draws the dots as glyphs.</summary>
     protected static Node PageObject(out Label glyph) =>
@@ -97,7 +103,7 @@ public partial class ShopCardBuyMenu
     static Node WithCentreGroup(ShopCardBuyMenu menu)
     {
         var screen = Frame(menu);
-        var body = screen.Find("Body")!;
+        var body = Rows(screen);
         var row = body.Find("Buttuns")!;
         // One row of the layout holds the jewel, gold and ticket buttons.
         menu.jewelButtons = menu.goldButtons = menu.ticketButtons = row;

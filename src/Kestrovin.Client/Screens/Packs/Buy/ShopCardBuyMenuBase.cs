@@ -29,7 +29,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
     const string ticketPathFmt = "Menu/Shop/{0}/ticket.png", legendTicketPathFmt = "Menu/Shop/{0}/ticket01.png";
     const string scrollCellPathFmt = "Menu/Shop/{0}/PackImg.prefab";
     public const int defaultJewelRate = 100, defaultGoldRate = 100;
-    protected const string AgreementPath = "Body/Agreement";
+    protected const string RowsPath = "Body/Scroll/Viewport/Content", AgreementPath = RowsPath + "/Agreement";
 
     readonly List<Node> pageIcon = [];
     int currentPage = -1;

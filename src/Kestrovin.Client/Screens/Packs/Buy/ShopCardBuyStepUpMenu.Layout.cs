@@ -18,7 +18,7 @@ partial class ShopCardBuyStepUpMenu
             menu.unitPrice = Kit.Text("UnitPrice", "Shop_StepBundle", Theme.Small).Node,
             Kit.Spring(),
             menu.unitPriceFree = Kit.Plate("UnitPriceFree", Skin.Success, Kit.Heading("Txt", "Shop_StepFree", Theme.Small)).Hidden()).Spaced(8);
-        var body = screen.Find("Body")!;
+        var body = Rows(screen);
         body.AddChild(step);
         step.SiblingIndex = body.Find("Buttuns")!.SiblingIndex;
         foreach (var name in new[] { "Buttuns/Btn_Gold", "Buttuns/Btn_Ticket" })
