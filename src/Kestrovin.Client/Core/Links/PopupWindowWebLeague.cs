@@ -5,11 +5,12 @@ public partial class PopupWindowWebLeague : PopupComponent
 {
     public const string TemplatePath = "Menu/Common/Popup/PopupWindowWebLeague";
 
-    Label text = null!, playerName = null!, displayId = null!, buddyName = null!;
+    Label text = null!;
 
     /// <summary>The three buttons, each of which carries its own label.</summary>
     Button buttonCloseText = null!, buttonRegistText = null!, buttonTermsText = null!;
     PictureSlot playerImage = null!;
+    Label playerName = null!, displayId = null!, buddyName = null!;
 
     Param param => (Param)PopupParam;
 
@@ -46,7 +47,11 @@ public partial class PopupWindowWebLeague : PopupComponent
     /// <summary>The texts are the popup's own, from the message sheets; only the three actions are the opener's.</summary>
     public new class Param : PopupComponent.Param
     {
-        public string Text = "", ButtonCloseText = "", ButtonRegistText = "", ButtonTermsText = "";
-        public Action? ButtonClose, ButtonRegist, ButtonTerms;
+        public string Text = "", ButtonCloseText = "";
+        public Action? ButtonClose;
+        public string ButtonRegistText = "";
+        public Action? ButtonRegist;
+        public string ButtonTermsText = "";
+        public Action? ButtonTerms;
     }
 }

@@ -48,11 +48,14 @@ public partial class PopupWindowRankingPointGet : PopupComponent
         public List<Row> Reward = [], Next = [];
     }
 
-    Label label = null!, rankingPointText = null!, nextRankingPointText = null!, endRankingPointText = null!, textPresent = null!;
-    Node presentParent = null!, nextPresentParent = null!;
+    Label label = null!;
+    readonly Func<PresentItemCell> presentItemCell = PresentItemCell.Build;
+    Node presentParent = null!;
     /// <summary>The one button, which carries its caption (the template's <c>buttonText</c>) itself.</summary>
     Button button = null!;
-    readonly Func<PresentItemCell> presentItemCell = PresentItemCell.Build;
+    Label rankingPointText = null!, nextRankingPointText = null!, endRankingPointText = null!;
+    Node nextPresentParent = null!;
+    Label textPresent = null!;
     readonly Func<Node> NextItemCell = VOK.NextItemCell.Build;
     int index;
     readonly List<ShowRewardData> showRewardDatas = [];

@@ -35,16 +35,18 @@ public partial class BattleScene : SceneBase
     }
 
     /// <summary>Starts the battle that the game server has just set up.</summary>
+    /// <param name="setupOpponent">Fills the opponent once the first battle has been handed to the new battle client.</param>
     /// <inheritdoc cref="Create(GameServer.ResponseBattle, string, BattleType, bool, int, bool)"/>
     public static void Create(
         GameServer.ResponseBattle response, OpponentData opponentData, BattleType type,
         bool isAutoBattle = false, int sleeveId = 0, bool isActiveAdvice = false,
-        int phaseStartAt = -1, int phaseEndAt = -1, bool isUseEnemyBgm = false)
+        int phaseStartAt = -1, int phaseEndAt = -1, bool isUseEnemyBgm = false, Action<OpponentData>? setupOpponent = null)
     {
         var battle = response.BattleList[0];
         gameManager.Server = new();
         gameManager.Server.MatchBattle(battle);
         gameManager.OpponentData = opponentData;
+        setupOpponent?.Invoke(opponentData);
         var info = new BattleManager.BattleInfo(type)
         {
             OmakaseBattleInfo = new(isAutoBattle),

@@ -39,7 +39,7 @@ partial class GameServer
         public string payment_type => UseJewel ? "jewel" : "stamina";
     }
 
-    record RequestGunslingerBattle(string gunslinger_id, int my_deck_index, bool is_leave, bool is_active_ai_advice) : RequestParamUser;
+    record RequestGunslingerBattle(string gunslinger_id, int my_deck_index, bool is_active_ai_advice, bool is_leave) : RequestParamUser;
 
     public IObservable<ResponseGalaQualifierData> GalaQualifierHome() => get<ResponseGalaQualifierData>("gala/qualifier/home");
 
@@ -138,7 +138,7 @@ partial class GameServer
     public IObservable<ResponseGunslingerBattleHome> GetGunslingerBattleHome() => get<ResponseGunslingerBattleHome>("gunslinger/home", null, updateUserData);
 
     public IObservable<ResponseGunslingerBattle> StartGunslingerBattle(string id, int deckNumber, bool isLeave, bool isAdvice) =>
-        post<ResponseGunslingerBattle>("gunslinger/battle/start", new RequestGunslingerBattle(id, deckNumber, isLeave, isAdvice), updateUserData);
+        post<ResponseGunslingerBattle>("gunslinger/battle/start", new RequestGunslingerBattle(id, deckNumber, isAdvice, isLeave), updateUserData);
 
     public IObservable<ResponseGroupBattleTeam> GetGroupBattleTeam() => get<ResponseGroupBattleTeam>("group/battle/team");
 

@@ -191,8 +191,10 @@ partial class GameServer
 
     public class ResponseGunslingerBattleHomeData : ResponseDataParamBase
     {
-        public string gunslinger_id = "", stamina_id = "";
-        public int start_at, end_at, win_streak_reset_at, win_streak_count;
+        public string gunslinger_id = "";
+        public int start_at, end_at, win_streak_reset_at;
+        public string stamina_id = "";
+        public int win_streak_count;
 
         public override string Tag => "GunslingerData";
 

@@ -5,9 +5,11 @@ partial class GameServer
     /// <summary>Where the player stands in the five-walls event.</summary>
     public class ResponseGalaInfo : ResponseDataParamBase
     {
-        public bool has_five_walls_ticket, is_applied, is_notified;
-        public bool is_five_walls_playable, is_tutorial_read, is_five_walls_description_read;
-        public int apply_limit_at, five_walls_deck_entry_start_at, five_walls_deck_entry_end_at;
+        public bool has_five_walls_ticket;
+        public int apply_limit_at;
+        public bool is_applied, is_notified, is_five_walls_playable, is_tutorial_read;
+        public int five_walls_deck_entry_start_at, five_walls_deck_entry_end_at;
+        public bool is_five_walls_description_read;
 
         public override string Tag => "GalaInfo";
 
@@ -57,8 +59,9 @@ partial class GameServer
     public class GalaAiData : OfficialAiBase
     {
         public string gala_schedule_id = "";
-        public int my_deck_index, battle_number;
+        public int my_deck_index;
         public bool is_deck_viewable;
+        public int battle_number;
     }
 
     public class ResponseGalaFiveWallsAi : ResponseArrayParamBase
@@ -76,8 +79,9 @@ partial class GameServer
     /// <summary>The wall whose turn it is.</summary>
     public class ResponseGalaFiveWallsAiInfo : GalaAiData
     {
-        public string card_color_id = "", result = "";
+        public string card_color_id = "";
         public bool is_playable;
+        public string result = "";
         public int start_at, end_at;
 
         public override string Tag => "GalaFiveWallsAiInfo";

@@ -12,8 +12,8 @@ partial class GameServer
     public class ResponseOfficialAiBase : OfficialAiBase
     {
         public string card_color_id = "";
-        public string? result;
         public bool is_playable;
+        public string? result;
         public int start_at, end_at;
 
         public virtual DateTime StartAt => ToDateTime(start_at);

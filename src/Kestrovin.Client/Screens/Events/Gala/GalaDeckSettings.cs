@@ -13,9 +13,10 @@ public partial class GalaDeckSettings : GalaMenuBase
     }
 
     Image officialAiImage = null!;
-    Label hour = null!, min = null!, sec = null!, textBattle = null!, textAiName = null!, textDeckName = null!, message = null!;
-    Label showDeckButtonText = null!;
-    Button deckSelectButton = null!, deckEditButton = null!, showDeckButton = null!;
+    Label hour = null!, min = null!, sec = null!, textBattle = null!, textAiName = null!, textDeckName = null!, showDeckButtonText = null!;
+    Button showDeckButton = null!;
+    Label message = null!;
+    Button deckSelectButton = null!, deckEditButton = null!;
     int deckNumber = DeckLobby.NoDeck;
     SD_Deck? aiDeck;
     bool over;

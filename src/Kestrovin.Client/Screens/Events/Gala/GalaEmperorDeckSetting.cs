@@ -3,10 +3,11 @@ namespace VOK;
 /// <summary>Registers a deck for the sovereign, the fifth wall, in its own entry window.</summary>
 public partial class GalaEmperorDeckSetting : GalaMenuBase
 {
-    Label aiName = null!, message = null!, textDeckName = null!, hour = null!, min = null!, sec = null!, detail = null!;
+    Label aiName = null!, message = null!, textDeckName = null!, hour = null!, min = null!, sec = null!;
+    Button deckSelectButton = null!;
+    Label detail = null!;
     // The layout holds no fixed art of the sovereign, so its portrait is loaded as the walls' are.
     Image portrait = null!;
-    Button deckSelectButton = null!;
     GameServer.ResponseGalaBattleData galaBattleData = null!;
     /// <summary>The sovereign's deck, which this screen never shows or loads.</summary>
     protected SD_Deck? aiDeck;

@@ -12,17 +12,20 @@ public partial class GalaMainBattle : GalaMenuBase
     }
 
     Image officialAiImage = null!;
-    Label message = null!, detail = null!, textDeckName = null!, timeDisplay = null!, aiNameLabel = null!;
-    Button challengeButton = null!;
-    Node[] matchResult = [];
+    Label message = null!, detail = null!, textDeckName = null!;
     RewardWindow winRewardItems = null!;
+    Button showDeckButton = null!;
+    Label showDeckText = null!;
+    Button challengeButton = null!;
+    Label timeDisplay = null!;
+    Node[] matchResult = [];
     GameServer.ResponseGalaBattleData galaBattleData = null!;
     GameServer.AiRecord? recordList;
     SD_Deck? aiDeck;
     GameServer updateGameServer = null!;
-    Button showDeckButton = null!;
-    Label showDeckText = null!;
     readonly CompositeDisposable disposables = [];
+    // The wall's name, which our portrait, drawn without words, does not carry (see setup).
+    Label aiNameLabel = null!;
 
     GameServer.ResponseGalaFiveWallsAiInfo galaAiData => galaBattleData.AiData;
     int deckNumber => galaAiData.my_deck_index;
@@ -78,7 +81,7 @@ public partial class GalaMainBattle : GalaMenuBase
     {
         base.OnDestroy();
         resetColor();
-        disposables.Dispose();
+        disposables.Clear();
     }
 
     bool checkPlayable() => galaAiData.IsPlayable;

@@ -53,6 +53,8 @@ public abstract class GalaMenuBase : MenuBase
             ClosePopupAndRecovery();
         }, error =>
         {
+            // A registration the server refused gives the buttons back as well: they were spent on the tap, and the common menu
+            // buttons with them, so the screen could not otherwise be left.
             RxUtils.LogUnlessServerFailure(error);
             ClosePopupAndRecovery();
         }).AddTo(this);

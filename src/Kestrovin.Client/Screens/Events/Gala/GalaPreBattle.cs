@@ -124,13 +124,9 @@ public partial class GalaPreBattle : MenuBase
                 }).AddTo(this), ClosePopupAndRecovery);
     }
 
-    void startBattle(GameServer.ResponseBattle response)
-    {
-        // Set before the battle client is made, which Create does next: nothing reads the opponent until the battle's info is built
-        // after the first battle has been handed over, so the client, the battle and the opponent meet there as in that order.
-        gameManager.OpponentData.SetupOfficialAIBattle(qualifierAi.image_id);
-        BattleScene.Create(response, gameManager.OpponentData, BattleType.GalaQualifier);
-    }
+    /// <summary>A new battle client with the first battle, then the qualifier's opponent, then the battle scene without a fade.</summary>
+    void startBattle(GameServer.ResponseBattle response) => BattleScene.Create(response, gameManager.OpponentData, BattleType.GalaQualifier,
+        setupOpponent: opponent => opponent.SetupOfficialAIBattle(qualifierAi.image_id));
 
     public void OnClickShowDeck() => Streams.Watch(() => aiDeck).Where(deck => deck is not null).Take(1)
         .SelectMany(_ => PopupShowDeck.Open(PopupShowDeck.Mode.EnemyDeck, aiDeck!)).Subscribe(_ => ClosePopupAndRecovery()).AddTo(this);

@@ -17,12 +17,15 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         public GameServer.ResponseGunslingerBattleHome BattleHome = null!;
     }
 
-    Label stamina = null!, winStreak = null!, resetTime = null!, txt_RankingOld = null!;
+    Label stamina = null!, winStreak = null!, resetTime = null!;
     Image? mainImage;
-    Image winFrame = null!;
-    Node? streakObj;
     Button btn_Ranking = null!;
+    Node? streakObj;
+    Image winFrame = null!;
+    Label txt_RankingOld = null!;
     GameServer.ResponseGunslingerData? data;
+    readonly LocalizeImages _localizeImages = new();
+    int timestamp = -1;
 
     Param? param => base.Param as Param;
     GameServer.ResponseGunslingerBattleHome gunslingerBattleHome => param!.BattleHome;
@@ -185,8 +188,6 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         public IObservable<Unit> Load(Node root) => LocalizeUtil.LoadSprite("Menu/Common/Other/cmn_image_gunsulingerpass.png", icon(root));
     }
 
-    readonly LocalizeImages _localizeImages = new();
-
     /// <summary>Past the event's end, says so and leads home.</summary>
     bool checkEnd()
     {
@@ -212,8 +213,6 @@ public partial class GunslingerBattle : StaminaBattleMenuBase
         text = messageManager.GetFormatText("Popup_GunslingerMode_DeckConfirm", messageManager.GetText("SubName_Gunslinger"));
         caution = messageManager.GetFormatText("Popup_QuestMode_Caution", staminaData.Name, battleCost);
     }
-
-    int timestamp = -1;
 
     public void OnClickRanking() => OpenRanking();
 

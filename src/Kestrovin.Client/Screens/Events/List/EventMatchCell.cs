@@ -8,8 +8,9 @@ public partial class EventMatchCell : VOKBehaviour
     EventMatch parent = null!;
     GameServer.EventMatch eventMatch = null!;
     Image BgImage = null!;
-    Label Title = null!, Limit = null!, startTime = null!;
+    Label Title = null!, Limit = null!;
     Node? New;
+    Label startTime = null!;
 
     public GameServer.EventMatch EventMatch => eventMatch;
 

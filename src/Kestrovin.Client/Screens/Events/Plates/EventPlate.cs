@@ -29,7 +29,6 @@ public class EventPlateGalaPre : EventPlate
 public class EventPlateGalaTicket : EventPlate
 {
     GameServer.ResponseGalaInfo? galaInfo;
-    IDisposable? watch;
 
     public override void OnCheckEvent(GameServer.ResponseHomeData homeData)
     {
@@ -38,13 +37,11 @@ public class EventPlateGalaTicket : EventPlate
         galaInfo = gala;
         Node.Active = gala.is_five_walls_playable && !gala.IsTimeOver;
         GameManager.Instance.UserData.HasGalaTicket = gala.is_five_walls_playable;
-        // The watch reads the stored info, which each response replaces, so one watch serves them all: a second would only find the
-        // button already switched off.
-        if (!gala.is_five_walls_playable || watch is not null)
+        if (!gala.is_five_walls_playable)
             return;
         // Once the entry window has closed while the home screen is open, the plate stays but no longer answers. The button is
         // switched off rather than removed, since the menu's once-only guard of the plate reaches for it when it re-arms the buttons.
-        watch = Streams.Watch(() => galaInfo.IsSession).Where(isSession => !isSession && galaInfo.IsStarted).Take(1)
+        Streams.Watch(() => galaInfo.IsSession).Where(isSession => !isSession && galaInfo.IsStarted).Take(1)
             .Subscribe(_ => Node.Find<Button>()?.Enabled = false).AddTo(this);
     }
 

@@ -8,10 +8,10 @@ namespace VOK;
 /// </summary>
 public class PointRewardScrollView : BarredList<PointRewardScrollViewCell.Data>
 {
-    bool isFirst = true;
-
     /// <summary>The player's points at the last set-up.</summary>
     public int playerPoint;
+
+    bool isFirst = true;
 
     /// <summary>The row of the next step to reach, since the rows run from the highest; -1 when all are reached.</summary>
     public int Index => ItemsSource.Count(row => !row.isGet) - 1;
@@ -66,6 +66,12 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
         public bool isGet;
     }
 
+    /// <summary>The pictures of the grades: gold, silver, bronze.</summary>
+    string[] rewardIcon = [];
+
+    Node stampIcon = null!;
+    Label rewardsText = null!;
+
     /// <summary>The colour of the reward lines by grade: the better steps in red, bronze in blue.</summary>
     static readonly Dictionary<IconType, string> iconTypeFormat = new()
     {
@@ -75,12 +81,8 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
         [IconType.Bronze] = "<color=blue>{0}</color>\n",
     };
 
+    Node border = null!, normal = null!;
     Data data = new();
-    Label rewardsText = null!;
-    Node stampIcon = null!, border = null!, normal = null!;
-
-    /// <summary>The pictures of the grades: gold, silver, bronze.</summary>
-    string[] rewardIcon = [];
 
     // The layout hands over the frames' "Num_1" labels and the border's "Icon" as fields.
     Label borderNumber = null!, normalNumber = null!;

@@ -15,8 +15,9 @@ public partial class PopupNotRankedReward : PopupComponent
 
     protected Label title = null!, seasonName = null!, memo = null!;
     protected RankScrollViewCell playerRankCell = null!, playerRankCell_Gunslinger = null!, playerRankCell_QEM = null!;
-    protected RankScrollViewCell playerRankCell_Team = null!, playerRankCell_RapportMatch = null!;
+    protected RankScrollViewCell playerRankCell_Team = null!;
     protected DOVADEzRankScrollViewCell playerRankCell_DOVADEz = null!;
+    protected RankScrollViewCell playerRankCell_RapportMatch = null!;
     protected Button closeButton = null!;
     protected Label closetext = null!;
 

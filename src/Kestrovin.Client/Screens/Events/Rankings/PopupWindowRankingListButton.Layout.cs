@@ -158,7 +158,7 @@ partial class PopupWindowRankingListButton_GroupBattle
             popup.teamRewardScrollView.Node).Spaced(8).Fill();
         var root = Build(popup, (Kit.Tab("Btn_TeamReward", "Ranking_Tab_Team", popup.SetupTeamRewardPoint), popup.teamRewardObj));
         // Its caption names the last season, which needs the room that an icon would take.
-        popup.btnTheKrell = Kit.Button("Btn_TheKrell", "Ranking_ToKrell", popup.onClickTheKrell);
+        popup.btnTheKrell = Kit.Button("Btn_TheKrell", "Ranking_ToKrell");
         root.Find("Buttons")!.AddChild(popup.btnTheKrell.Node);
         return root;
     }

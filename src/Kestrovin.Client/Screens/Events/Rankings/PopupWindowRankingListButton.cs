@@ -74,9 +74,9 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
     protected Button? pointReward;
 
     readonly List<RankCellDto> rankList = [];
-    readonly SerialDisposable paging = new();
-    IDisposable? ob01;
     int count;
+    IDisposable? ob01;
+    readonly SerialDisposable paging = new();
 
     public Param? param => PopupParam as Param;
 
@@ -114,6 +114,47 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
             Button1Action = () => popupSystem.Close(),
         };
         popupSystem.Open(close, helpPath);
+    }
+
+    /// <summary>
+    /// Fills the rank rewards, then the point rewards; the point tab opens once they are shown, or right after the rank rewards when
+    /// the ranking has none. Without rank rewards, or when a request fails, it stays shut.
+    /// </summary>
+    protected virtual IObservable<Unit> setupRewards()
+    {
+        if (getRewardList() is not { } source)
+            return Streams.Done;
+        return source.Take(1).Do(rankingRewardScrollView.Setup)
+            .SelectMany(_ => pointRewardList?.Take(1).Do(list => pointRewardScrollView.Setup(list, param!.PlayerRank.playerScore)).AsUnit()
+                ?? Streams.Done)
+            .Do(_ => pointReward?.Interactable = true)
+            .Replay(1).RefCount();
+    }
+
+    protected virtual void AddList(List<RankCellDto> list)
+    {
+        rankList.AddRange(list);
+        scrollView.UpdateData(rankList);
+        count = rankList.Count;
+    }
+
+    /// <summary>Arms one request for the next page, sent once the focus comes within the tolerance of the end.</summary>
+    protected virtual void PageRequest()
+    {
+        var requestCount = RequestCount(pageLoadNum, maxRankCount, count);
+        if (requestCount <= 0)
+            return;
+        paging.Disposable = Streams.Watch(() => scrollView.Index, scrollView)
+            .Where(index => IsNearEnd(index, count, pageTolerance, maxRankCount))
+            .Take(1)
+            .SelectMany(_ => param!.sendRankRequest(count, requestCount, param.Timestamp))
+            .Take(1)
+            .Subscribe(page =>
+            {
+                AddList(page);
+                if (page.Count == requestCount)
+                    PageRequest();
+            }, RxUtils.LogUnlessServerFailure);
     }
 
     public virtual void SetupRanking() => ShowTab(rankingObj);
@@ -165,46 +206,5 @@ public abstract partial class PopupWindowRankingListButton : PopupWindowText
         base.OnDestroy();
         paging.Dispose();
         ob01?.Dispose();
-    }
-
-    protected virtual void AddList(List<RankCellDto> list)
-    {
-        rankList.AddRange(list);
-        scrollView.UpdateData(rankList);
-        count = rankList.Count;
-    }
-
-    /// <summary>Arms one request for the next page, sent once the focus comes within the tolerance of the end.</summary>
-    protected virtual void PageRequest()
-    {
-        var requestCount = RequestCount(pageLoadNum, maxRankCount, count);
-        if (requestCount <= 0)
-            return;
-        paging.Disposable = Streams.Watch(() => scrollView.Index, scrollView)
-            .Where(index => IsNearEnd(index, count, pageTolerance, maxRankCount))
-            .Take(1)
-            .SelectMany(_ => param!.sendRankRequest(count, requestCount, param.Timestamp))
-            .Take(1)
-            .Subscribe(page =>
-            {
-                AddList(page);
-                if (page.Count == requestCount)
-                    PageRequest();
-            }, RxUtils.LogUnlessServerFailure);
-    }
-
-    /// <summary>
-    /// Fills the rank rewards, then the point rewards; the point tab opens once they are shown, or right after the rank rewards when
-    /// the ranking has none. Without rank rewards, or when a request fails, it stays shut.
-    /// </summary>
-    protected virtual IObservable<Unit> setupRewards()
-    {
-        if (getRewardList() is not { } source)
-            return Streams.Done;
-        return source.Take(1).Do(rankingRewardScrollView.Setup)
-            .SelectMany(_ => pointRewardList?.Take(1).Do(list => pointRewardScrollView.Setup(list, param!.PlayerRank.playerScore)).AsUnit()
-                ?? Streams.Done)
-            .Do(_ => pointReward?.Interactable = true)
-            .Replay(1).RefCount();
     }
 }

@@ -61,6 +61,7 @@ public partial class PopupWindowRankingListButton_GroupBattle : PopupWindowRanki
         base.OnStart();
         if (btnTheKrell.Node.FindInChildren<Label>(includeInactive: true) is { } caption && Krell.IsShowPrevRankging)
             caption.Text = messageManager.GetFormatText("Home0094", Krell.PrevSeasonName);
+        btnTheKrell.Clicked.Bind(onClickTheKrell);
         btnTheKrell.Node.Active = Krell.IsShowPrevRankging;
         gameServer.GetGroupBattleTeamRewardList().Take(1).Subscribe(teamRewardScrollView.Setup, RxUtils.LogUnlessServerFailure).AddTo(this);
     }

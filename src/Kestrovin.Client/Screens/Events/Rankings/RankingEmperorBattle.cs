@@ -193,10 +193,8 @@ public partial class RankingEmperorBattle : MenuBase
     void startBattle(GameServer.ResponseBattle response)
     {
         resetColor();
-        // Set before the battle client is made, which Create does next: nothing reads the opponent until the battle's info is built
-        // after the first battle has been handed over, so the client, the battle and the opponent meet there as in that order.
-        gameManager.OpponentData.SetupOfficialAIBattle(aiData.image_id);
-        BattleScene.Create(response, gameManager.OpponentData, BattleType.RankingEmperor);
+        BattleScene.Create(response, gameManager.OpponentData, BattleType.RankingEmperor,
+            setupOpponent: opponent => opponent.SetupOfficialAIBattle(aiData.image_id));
     }
 
     void ClosePopupAndRecovery() => EventLook.RecoverLater(this);

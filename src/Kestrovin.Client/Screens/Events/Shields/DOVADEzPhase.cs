@@ -7,6 +7,9 @@ public partial class DOVADEzPhase : VOKBehaviour
 {
     public sealed record PhaseParam(string nextText, string phaseText, int gaugeNum);
 
+    Label textNext = null!, textPhaseNum = null!, textPhase = null!;
+    Image[] gaugePhase = [];
+
     static readonly Dictionary<PhaseType, PhaseParam> phaseType2NextText = new()
     {
         [PhaseType.ENTRY] = new("DOVADEz_Next_Entry", "DOVADEz_Phase_Entry", 1),
@@ -17,12 +20,9 @@ public partial class DOVADEzPhase : VOKBehaviour
         [PhaseType.RESULT] = new("DOVADEz_Next_Result", "DOVADEz_Phase_Result", 4),
     };
 
-    static readonly Color Unlit = Color.Bytes(76, 76, 76);
-
     readonly List<Color> gauge2Color = [Color.Bytes(255, 66, 0), Color.Bytes(255, 94, 0), Color.Bytes(255, 149, 0), Color.Bytes(255, 208, 0)];
 
-    Label textNext = null!, textPhaseNum = null!, textPhase = null!;
-    Image[] gaugePhase = [];
+    static readonly Color Unlit = Color.Bytes(76, 76, 76);
 
     public static string GetPhaseText(PhaseType phase) => phaseType2NextText[phase].phaseText;
 

@@ -16,8 +16,9 @@ public partial class DOVADEzPortal : MenuBase
     Timeline timelineMatchingOut = null!, timelineMatchingCancel = null!, timelineSceneEntry = null!;
     DOVADEzPhase phase = null!;
     DOVADEzStatus status = null!;
-    Button buttonDeck = null!, buttonBattle = null!, buttonEntry = null!;
+    Button buttonDeck = null!;
     Node deckAlert = null!;
+    Button buttonBattle = null!, buttonEntry = null!;
     Node[] checkIconList = [];
     readonly CompositeDisposable waitResultPhaseDisposable = [];
     GameServer.ResponseShieldBattleHome responseHome = null!;
