@@ -45,8 +45,13 @@ partial class TutorialContainer
                     closeAllThen(skipAllTutorial);
                     return;
                 }
-                battleManager.IsTutorialSkipped = true;
-                toTutorialBattleMenu();
+                // Popups stand in the resident scene, which a scene change keeps: left open, this one would stand over the
+                // lesson list with its ways already spent.
+                closeAllThen(() =>
+                {
+                    battleManager.IsTutorialSkipped = true;
+                    toTutorialBattleMenu();
+                });
             }).AddTo(skip);
         }, Log.Error).AddTo(this);
     }).AddTo(this);
