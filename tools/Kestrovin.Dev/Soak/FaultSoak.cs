@@ -194,12 +194,19 @@ public static class FaultSoak
         return ids;
     }
 
-    /// <summary>The files of each folder apart, so that the few are chosen as often as the many.</summary>
+    /// <summary>
+    /// The files of each folder apart, so that the few are chosen as often as the many. A folder that the game has not made yet
+    /// (no bundle fetched so far) or left empty offers none.
+    /// </summary>
     static string[][] FilesIn(Game game, params string[] folders) =>
-        [.. folders.Select(folder => Directory.GetFiles(Path.Combine(game.DataFolder, folder)).Order().ToArray())];
+        [.. folders.Select(folder => Path.Combine(game.DataFolder, folder))
+            .Select(folder => Directory.Exists(folder) ? Directory.GetFiles(folder).Order().ToArray() : [])
+            .Where(files => files.Length > 0)];
 
     static void TruncateOne(Random random, string[][] folders)
     {
+        if (folders.Length == 0)
+            return;
         using var file = File.OpenWrite(random.Pick(random.Pick(folders)));
         file.SetLength(random.NextInt64(file.Length));
     }
