@@ -21,13 +21,12 @@ partial class ShopCells
             ShopIconCellBase.IconBox(cell).Sized(164, 120).At(Anchor.TopLeft, 16, -112),
             bonus is null ? null : bonus.bonusButton = Kit.Button("Btn_Bonus", null, bonus.OnRewardDetail, Icon.Eye)
                 .Labelled(out bonus.buttonCaption).Sized(200, 64).At(Anchor.TopLeft, 196, -176),
-            withBonus ? Kit.Column("Terms", ShopIconCellBase.Terms(cell)).Fill(196, 248, 224, 20) : Hidden(ShopIconCellBase.Terms(cell)),
+            // A plain pack keeps its terms under the comment, left of the buy button.
+            Kit.Column("Terms", ShopIconCellBase.Terms(cell)).Fill(withBonus ? 196 : 100, withBonus ? 248 : 108, 224, withBonus ? 20 : 16),
             cell.buyButton = Kit.Button("Button", null, cell.OnClickGet, skin: Skin.Primary).Labelled(out cell.price)
                 .Sized(200, 64).At(Anchor.BottomRight, -16, 16),
             new Node("BuyTxt", cell.buyTxt = Kit.Text("Txt", null, 16)).Hidden(),
             ShopIconCellBase.NewMark(cell))
             .Sized(JewelBuyScrollCell.Width, height);
     }
-
-    static Node Hidden(Node node) => node.Hidden();
 }
