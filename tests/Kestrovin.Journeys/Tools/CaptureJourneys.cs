@@ -26,16 +26,18 @@ public class CaptureJourneys
     }
 
     [Fact]
-    public void The_models_switch_hides_and_shows_both_places_together()
+    public void A_place_shows_exactly_while_its_list_has_a_look_chosen()
     {
         using var game = InCapture();
         var scene = Scenes.Find<CaptureScene>()!;
+        Assert.False(scene.modelController.Node.Active || scene.modelController2.Node.Active);
         scene.aiTypeDropdown.Value = scene.aiTypeDropdown2.Value = 1;
         game.WaitUntil(() => scene.modelController.BodyObject is not null && scene.modelController2.BodyObject is not null);
-        game.Tap("Tgl_Models");
-        Assert.False(scene.modelController.Node.Active || scene.modelController2.Node.Active);
-        game.Tap("Tgl_Models");
         Assert.True(scene.modelController.Node.Active && scene.modelController2.Node.Active);
+
+        scene.aiTypeDropdown.Value = 0;
+        game.Settle(1);
+        Assert.Equal((false, true), (scene.modelController.Node.Active, scene.modelController2.Node.Active));
     }
 
     [Fact]

@@ -29,20 +29,12 @@ partial class CaptureScene
         backdrop.SetLayerRecursively(RenderLayers.Of(RenderLayers.MenuModel));
         var backdropSwitch = Kit.Checkbox("Tgl_Backdrop", "Debug_Backdrop");
         backdropSwitch.Node.With(new DebugBGToggle { Toggle = backdropSwitch, BG = backdrop, CanvasCamera = scene.captureCamera });
-        // Both places draw into the one preview, which shows the backdrop too, so the switch leaves the preview alone.
-        var modelSwitch = Kit.Checkbox("Tgl_Models", "Debug_Models");
-        modelSwitch.SetSilently(true);
-        modelSwitch.Node.With(new DebugModelToggle
-        {
-            Toggle = modelSwitch, ModelSpace0 = scene.modelController.Node, ModelSpace1 = scene.modelController2.Node,
-        });
-        var template = ComponentToggle().Hidden().At(Anchor.TopLeft, 16, -8 - ToggleStep * 2);
+        var template = ComponentToggle().Hidden().At(Anchor.TopLeft, 16, -8 - ToggleStep);
         scene.componentToggleTemplate = template.Get<Toggle>();
         var ui = Kit.Overlay("UI", 1, scene.previewImage,
             Kit.Row("Lists", scene.aiTypeDropdown.Node, scene.aiTypeDropdown2.Node).Spaced(16).At(Anchor.Top, 0, -24).OnDark(),
-            Kit.Panel("Toggles", Skin.Glass.CutBy(12), backdropSwitch.At(Anchor.TopLeft, 16, -8),
-                    modelSwitch.At(Anchor.TopLeft, 16, -8 - ToggleStep), template)
-                .Sized(360, 8 + ToggleStep * 5).At(Anchor.TopLeft, 12, -100).OnDark(),
+            Kit.Panel("Toggles", Skin.Glass.CutBy(12), backdropSwitch.At(Anchor.TopLeft, 16, -8), template)
+                .Sized(360, 8 + ToggleStep * 4).At(Anchor.TopLeft, 12, -100).OnDark(),
             Kit.Primary("Btn_Capture", "Debug_Capture", scene.Capture, Icon.Camera).Sized(240, 80).At(Anchor.Bottom, 0, 24),
             Kit.Button("Btn_Back", "Debug_Back", () => Scenes.Load(DebugScene.SceneName), Icon.Back).Sized(136, Theme.TouchSize)
                 .At(Anchor.BottomRight, -16, 32),

@@ -172,7 +172,7 @@ partial class BattleScene
 
     /// <summary>Once its first remark is over, the partner compares the new hand with the old.</summary>
     static IObservable<Unit> waitMulliganVoice(MulliganExchangeEvent e, Spoken? firstRemark) =>
-        (firstRemark is null ? plainPause(1) : waitForVoiceEnd(firstRemark)).ContinueWith(() =>
+        (firstRemark is null ? Streams.Timer(1) : waitForVoiceEnd(firstRemark)).ContinueWith(() =>
         {
             if (eventEmitter.GetNextEvalutionEvent(e, e.Player) is not { } after)
                 return Streams.Done;
