@@ -93,6 +93,28 @@ public class CardDetailJourneys
     }
 
     [Fact]
+    public void A_print_that_the_deck_lacks_takes_copies_only_within_the_limit_over_all_prints()
+    {
+        const int plain = 120000100, premium = plain + 1;
+        using var game = Game.SignedIn();
+        var table = CardTable.Open(game);
+        var limit = GameManager.Instance.CardList[plain]!.NumberLimit;
+        table.EditDeck.AddCard(plain, limit);
+        CardTable.ShowDetail(game, Mode.DeckEdit, premium, plain);
+        Assert.Equal(0, table.EditDeck.CardList[premium].Num);
+        Assert.False(game.CanTap("AddDeck"));
+
+        Tap(game, "Btn_AddIndex", "RemoveDeck", "Btn_SubIndex", "AddDeck");
+        Assert.False(game.CanTap("AddDeck"));
+        Tap(game, "RemoveDeck");
+        // The last copy taken out leaves its entry, at no copies.
+        Assert.Equal((0, limit - 1), (table.EditDeck.CardList[premium].Num, table.EditDeck.GetOrganizeNum(plain)));
+        game.Back();
+        game.Settle();
+        Assert.Equal([plain], table.Deck.CardList);
+    }
+
+    [Fact]
     public void A_viewed_deck_keeps_its_counts_over_a_card_it_lacks_and_a_pack_result_counts_back_from_the_end()
     {
         using var game = Game.SignedIn();

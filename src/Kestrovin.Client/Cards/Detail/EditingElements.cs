@@ -76,9 +76,11 @@ public sealed class PopupCardDetailElementDeckEdit : PopupCardDetailElement
         base.UpdateButton();
         if (EditDeck is not { } deck)
             return;
-        // No entry of no copies is added for a card that the deck lacks: the deck editor lists every entry as a card of the deck.
+        // A print that the deck lacks gets an entry of no copies, so that the deck's check counts the copies of its other prints.
+        if (!deck.CardList.TryGetValue(CardId, out var entry))
+            deck.CardList[CardId] = entry = SD_Card.Create(CardId, 0);
         AddDeckButtton?.Interactable = deck.IsAddCard(CardId);
-        SubDeckButtton?.Interactable = deck.CardList.GetValueOrDefault(CardId)?.Num > 0;
+        SubDeckButtton?.Interactable = entry.Num > 0;
     }
 
     public override void UpdateUI()
@@ -124,8 +126,9 @@ public sealed class PopupCardDetailElementDeckEdit : PopupCardDetailElement
         AudioManager.Instance.Play(add ? E_VOK_SE_MENU.E_MNU_CARD_ORG : E_VOK_SE_MENU.E_MNU_CARD_ORGRELEASE);
         if (add)
             EditDeck!.AddCard(CardId);
-        else
-            EditDeck!.SubCard(CardId);
+        // The entry stays at no copies, so that the deck's views keep their places.
+        else if (EditDeck!.CardList.GetValueOrDefault(CardId) is { } entry)
+            entry.Num -= 1;
         UpdateButton();
         UpdateUI();
         CardHosts.Deck?.SetDirty(true);

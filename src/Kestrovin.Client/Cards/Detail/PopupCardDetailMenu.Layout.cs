@@ -63,6 +63,8 @@ partial class PopupCardDetailMenu
             Kit.Group("CardRow",
                 popup.Cards = Kit.Group("Cards", popup.InputSwipe, Face("CardUIDisplayL", -1), popup.cardUIDisplay,
                     Face("CardUIDisplayR", 1)),
+                // The arrows turn the card as a swipe does, and the counts and buttons follow the new card. The element's own
+                // one-step turns leave the counts of the card before under it, and the forward one its buttons too.
                 Kit.Group("Index",
                     Kit.IconButton("Btn_SubIndex", Icon.Back, popup.OnClickPrev).At(Anchor.Left, 10, 0),
                     Kit.IconButton("Btn_AddIndex", Icon.Next, popup.OnClickNext).At(Anchor.Right, -10, 0)))

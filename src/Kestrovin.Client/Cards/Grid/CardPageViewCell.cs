@@ -257,8 +257,6 @@ public sealed partial class CardPageViewCell : VOKBehaviour
             yield return null;
         while (!cardUIDisplay.IsReady)
             yield return null;
-        // Drawn at its size before the opening, so that the first frame of the fade does not also rasterise the face.
-        yield return cardUIDisplay.Display.Prepare();
         opneTimeline.Play();
         while (opneTimeline.IsPlaying)
             yield return null;

@@ -53,7 +53,8 @@ public sealed class CardTable : Component, IDeckHost
 
     public void UpdateCardNum(int cardId)
     {
-        Deck.Refresh(EditDeck.CardList.Keys, cardId);
+        // As the editor's strip: an entry of no copies is a card that was looked at or taken out, not one of the deck.
+        Deck.Refresh(EditDeck.CardList.Values.Where(card => card.Num >= 1).Select(card => card.CardId), cardId);
         Pool.UpdateCardNum();
     }
 
