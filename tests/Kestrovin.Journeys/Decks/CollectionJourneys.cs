@@ -101,6 +101,39 @@ public class CollectionJourneys : DeckJourney
     }
 
     [Fact]
+    public void A_card_whose_copies_are_all_picked_is_only_found_among_the_picks_by_a_flick_and_opens_no_details()
+    {
+        var rares = SD_CardList.DeckUsableCards.Where(card => card is { Rarity: CardRarity.Rare, IsDisassembly: true }).Take(8).ToList();
+        game.Server.Run(work =>
+        {
+            var player = work.Players.Single();
+            player.Grant(rares.Select(card => new Lot(Good.Card, 5 - player.Count(Good.Card, card.ID), card.ID)));
+        });
+        var scene = game.GoToCollection();
+        Go("Btn_OpenDismantle", "Btn_Surplus");
+        var picks = game.CardsIn("DismantleList")[0].Node.FindInParents<CardPageView>()!;
+        Assert.True(picks.MaxPage > 0);
+        var cell = game.CardsIn(Pool)[0];
+        var card = cell.CardId;
+        for (var flicks = 0; flicks < 12 && new CardStock(card) is var stock && stock.ToDismantle < stock.Owned; flicks++)
+        {
+            Flick(cell, 60);
+            game.Settle();
+        }
+        Assert.Equal("0", Count(cell));
+        var onPage = picks.CurrentPage;
+        Go(onPage == 0 ? "DismantleList/Btn_Right" : "DismantleList/Btn_Left");
+        Assert.NotEqual(onPage, picks.CurrentPage);
+
+        Flick(cell, 60);
+        game.Settle(1.5);
+        Assert.Equal((onPage, new CardStock(card).Owned), (picks.CurrentPage, scene.DismantleCardList[card]));
+        game.Hold(cell);
+        game.Settle();
+        Assert.Null(Scenes.Find<PopupCardDetailMenu>());
+    }
+
+    [Fact]
     public void A_dismantle_from_a_cards_detail_shows_the_new_count_there_and_in_the_list_behind()
     {
         var drummer = SD_CardList.DeckUsableCards.First(card => card.ShortName == "War Drummer").ID;

@@ -21,9 +21,13 @@ partial class CardPageViewCell
         ShowType.DeckEdit_Deck => Stock.InDeck > 0,
         ShowType.DeckEdit_CardList => Stock.FitsDeck && Stock.Owned > Stock.InDeck,
         ShowType.DismantleList => Stock.ToDismantle > 0,
-        ShowType.DismantleCardList => Stock.Card.Disassembly && !Stock.IsFavorite && Stock.ToDismantle < Stock.Owned,
+        // The editor refuses a copy too many itself, and still turns the picks to the card's page, which shows where its copies went.
+        ShowType.DismantleCardList => Stock.Card.Disassembly,
         _ => false,
     };
+
+    /// <summary>Every owned copy of the card-list cell's card is picked to dismantle: it then answers only taps, flicks and pages.</summary>
+    bool IsAllPicked => showType == ShowType.DismantleCardList && Stock.ToDismantle >= Stock.Owned;
 
     /// <summary>
     /// A copy of the card may be picked up. Unlike a flick, a drag from the card list needs no copy to spare: where it is let go
@@ -59,7 +63,7 @@ partial class CardPageViewCell
     public void openSubDeteil()
     {
         // The editing and collection lists page the popup through the page view's own cards, so they need one.
-        if (IsInert || ((IsEditingDeck || IsInCollection) && cardPageView is null))
+        if (IsInert || IsAllPicked || ((IsEditingDeck || IsInCollection) && cardPageView is null))
             return;
         PopupCardDetailMenu.Open(detailParam());
         CardHosts.ForEach(host => host.HideCardInfoDisplay());
@@ -185,15 +189,11 @@ partial class CardPageViewCell
                 input.FlicUpEvent.Listen(addDismantleCard);
                 break;
         }
-        // A card of which every owned copy is picked to dismantle answers only taps and pages.
-        var isHeld = showType != ShowType.DismantleCardList || Stock.ToDismantle < Stock.Owned;
+        // Long taps and drags are checked when they come, as a flick may pick a card's last copy without setting the cell up again.
         if (showType != ShowType.DismantleConfirmation)
         {
-            if (isHeld)
-            {
-                input.LongTapEvent.Listen(openSubDeteil);
-                input.SwipeUpDownEvent.Listen(catchCard);
-            }
+            input.LongTapEvent.Listen(openSubDeteil);
+            input.SwipeUpDownEvent.Listen(catchCard);
             input.TapEvent.Listen(openDeteil);
         }
         input.FlicLeftEvent.Listen(movePageRight);

@@ -151,7 +151,8 @@ public partial class PopupShowDeck : PopupComponent
         editButton.Active = param.Mode is Mode.MyDeck or Mode.Suggestion && advice is null && MenuDeckEditV2.Instance is { IsEditOut: false };
         deck.Normalize();
         CostCurve.UpdateCurve(deck);
-        // A deck never named stores a placeholder, which its shown name puts in the player's words.
+        // A deck never named stores the English placeholder "NO NAME", which shown as it is would stand untranslated on a Japanese
+        // screen; the shown name gives it from the text tables, as the deck list and the editor do.
         Name.Text = deck.ShownName;
 
         var showError = !param.IsDeckBuy && param.ShowError;

@@ -15,7 +15,7 @@ partial class SelectPreBuiltDeckPopup
             Kit.Header(popup.titleText = Kit.Text("Txt_Title"), Icon.Deck, popup.OnClickClose),
             (popup.scrollBar = Kit.Scroll("Scroll", popup.content = Kit.Column("Content", popup.group).Spaced(12))).Sized(0, 420),
             Kit.Buttons("Buttons", popup.cancelButton = Kit.Button("Btn_Cancel", "Cancel", popup.OnClickClose),
-                popup.decideButton = Kit.Primary("Btn_Decide", null, popup.OnClickDecide, Icon.Check).Labelled(out popup.decideText)))
+                popup.decideButton = Kit.Primary("Btn_Decide", null, popup.OnClickDecide, Icon.Check).Silent().Labelled(out popup.decideText)))
             .Spaced(14);
     }
 

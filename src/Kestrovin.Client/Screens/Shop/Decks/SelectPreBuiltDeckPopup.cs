@@ -65,7 +65,8 @@ public partial class SelectPreBuiltDeckPopup : PopupComponent
             var cell = PreBuiltDeckSelectCell.Build(group);
             content.With(cell.Node);
             cell.Setup(deck);
-            cell.showDeckButton.Clicked.RemoveListeners();
+            // showCards plays the decision itself.
+            cell.showDeckButton.Silent().Clicked.RemoveListeners();
             cell.showDeckButton.Clicked.Listen(() => showCards(index));
             cells.Add(cell);
             items.Add(new(cell.showDeckButton, cell.checkBox!));
