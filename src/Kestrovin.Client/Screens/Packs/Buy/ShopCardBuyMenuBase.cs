@@ -283,7 +283,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
     /// <summary>The header's help is there for a collaboration pack only.</summary>
     protected void SetupSubTitleHelp()
     {
-        // Binding the button shows it, so the binding comes first.
+        // Binding a header button shows it, so it is bound first and then shown or hidden: the other way round, every pack would have it.
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         menuManager.setActiveObj("Btn_help", IsSubTitleHelp());
     }
@@ -326,7 +326,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
     /// <summary>The odds, as the server publishes them.</summary>
     public void OnClickEmittionRate()
     {
-        // A tap that comes before a pack has been shown asks for nobody's rates.
+        // Before a pack is shown there is no id to ask for; the server would refuse the request and the player get an error dialog.
         if (GasyaId == "")
             return;
         TouchManager.Instance.DisableUIInput();
