@@ -9,7 +9,7 @@ public sealed class GasyaPack : VOKBehaviour
     public Image cardImage = null!;
     public Node[] rarityObjects = [];
     public Image[] rarityImage = [];
-    public Node? commonGaugeImage;
+    public Image? commonGaugeImage;
 
     /// <summary>Shows the look; it hides nothing shown before, since a widget gets one look a scene.</summary>
     public void Init(PackRareType look)
@@ -18,7 +18,7 @@ public sealed class GasyaPack : VOKBehaviour
         rarityObjects[(int)look].Active = true;
         rarityImage[(int)look].Node.Active = true;
         if (look == PackRareType.Rare && commonGaugeImage is not null)
-            commonGaugeImage.Active = true;
+            commonGaugeImage.Node.Active = true;
     }
 
     // A picture that fails to load is logged and the step still emits: the scene's start-up waits on it and would otherwise stop.
