@@ -269,8 +269,9 @@ public partial class GasyaScene
         var area = new TapArea();
         area.tapArea = new PackFrame { Color = Color.White.WithAlpha(0), RaycastTarget = true }.On("TapImage", new PointerTrigger()).Fill(-4);
         area.tapArea.Node.Get<PointerTrigger>().Down.Bind(_ => area.OnTap());
-        area.tapOnImage = new Node("TapOn", new Image(Art.Glow) { Color = Theme.Glow.WithAlpha(0.6f) }).Sized(220).Hidden();
-        area.Timeline = new Timeline().Fade(area.tapOnImage, 1, 0, 0, 0.3f).Hide(area.tapArea.Node, 0.05f).Lasts(0.3f).On("Reaction");
+        area.tapOnImage = new Image(Art.Glow) { Color = Theme.Glow.WithAlpha(0.6f) }.On("TapOn");
+        area.tapOnImage.Node.Sized(220).Hidden();
+        area.Timeline = new Timeline().Fade(area.tapOnImage.Node, 1, 0, 0, 0.3f).Hide(area.tapArea.Node, 0.05f).Lasts(0.3f).On("Reaction");
         return area.On(name, area.tapOnImage, area.tapArea, area.Timeline).Sized(CardDisplay.SpriteSize.X * CardScale, CardDisplay.SpriteSize.Y * CardScale)
             .At(Anchor.Center, 0, 0);
     }

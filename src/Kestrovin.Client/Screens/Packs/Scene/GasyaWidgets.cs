@@ -109,7 +109,7 @@ public sealed class TapArea : Component
 {
     public Timeline Timeline = null!;
     public Image tapArea = null!;
-    public Node tapOnImage = null!;
+    public Image tapOnImage = null!;
 
     public bool IsOn { get; private set; }
     public bool IsDisableTap;
@@ -131,7 +131,7 @@ public sealed class TapArea : Component
     {
         if (IsOn)
             return;
-        tapOnImage.Active = true;
+        tapOnImage.Node.Active = true;
         Timeline.Play();
         IsOn = true;
     }
@@ -141,7 +141,7 @@ public sealed class TapArea : Component
     {
         if (!IsOn)
             return;
-        tapOnImage.Active = false;
+        tapOnImage.Node.Active = false;
         IsOn = false;
         if (!firstTouch)
             IsSingleTap = false;
