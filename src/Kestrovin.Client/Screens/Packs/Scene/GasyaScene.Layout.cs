@@ -31,6 +31,10 @@ public partial class GasyaScene
     /// <summary>Holds the hints, which give way while a card is close up in front of the camera.</summary>
     Node swipeHints = null!;
     Label tapAllHint = null!;
+    /// <summary>
+    /// The opening's slot effects by name. A copy of a subtree is built again from its template, so they are kept as their builders
+    /// rather than as laid-out effects to copy.
+    /// </summary>
     Dictionary<string, Func<Node>> openEffects = [];
     Node tapAria = null!, tapNext = null!, openPackModel = null!, card3DObj = null!, canvasRoot = null!;
     Node panel = null!, particleParent = null!, getCardRoot = null!;
