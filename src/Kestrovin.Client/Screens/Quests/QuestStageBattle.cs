@@ -184,9 +184,12 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         battleCostTextList.ForEach(label => label.Text = $"{battleCost}");
         enemyLifeText?.Text = $"{StageInfo.enemy_ai_life}";
         summaryButton?.Node.Active = HasSummary;
-        var help = IsAutoBattleTutorialDisp
-            ? AnnounceTutorial(LobbyHelp.AutoBattle, ref localSave.Value.ViewTutorialAutoBattleQuest)
-            : Streams.Done;
+        var help = Streams.Done;
+        if (IsAutoBattleTutorialDisp && !localSave.Value.ViewTutorialAutoBattleQuest)
+        {
+            help = AnnounceTutorial(LobbyHelp.AutoBattle, ref localSave.Value.ViewTutorialAutoBattleQuest);
+            localSave.Save();
+        }
         help.Subscribe(_ =>
         {
             if (HasSummary && !localSave.HasViewFlag(SummaryKey))
