@@ -78,8 +78,6 @@ public partial class PopupWindowOpenBattleSearchOption : PopupComponent
     }
 
     public override void BackKeyAction() => OnClickCancelButton();
-    // Our popup's header has a close button of its own, which cancels as the back key does.
-    public override void OnClickClose() => OnClickCancelButton();
 
     void Lock(bool isLocked) => MenuManager.Instance.AllButtonsIntersectable(Node, !isLocked);
 
