@@ -184,12 +184,9 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         battleCostTextList.ForEach(label => label.Text = $"{battleCost}");
         enemyLifeText?.Text = $"{StageInfo.enemy_ai_life}";
         summaryButton?.Node.Active = HasSummary;
-        var help = Streams.Done;
-        if (IsAutoBattleTutorialDisp && !localSave.Value.ViewTutorialAutoBattleQuest)
-        {
-            help = AnnounceTutorial(LobbyHelp.AutoBattle, ref localSave.Value.ViewTutorialAutoBattleQuest);
-            localSave.Save();
-        }
+        var help = IsAutoBattleTutorialDisp && IsFirstTime(ref localSave.Value.ViewTutorialAutoBattleQuest)
+            ? PopupPageTutorial.Open(LobbyHelp.AutoBattle)
+            : Streams.Done;
         help.Subscribe(_ =>
         {
             if (HasSummary && !localSave.HasViewFlag(SummaryKey))
