@@ -124,8 +124,8 @@ public partial class PopupBuyNumCheck : PopupComponent
         firstReward = FirstReward(check.buyNum);
         (numberPane.Active, checkPane.Active) = (false, true);
         var balance = Wallet.PaiedJewel + Wallet.FreeJewel;
-        var name = CurrencyName(param.getJewel);
         paymentType = MenuManager.PaidDispType.Jewel;
+        var name = CurrencyName(param.getJewel);
         var itemLong = param.ItemName.Length is >= 12 and <= 18;
         switch (param.MessageType)
         {
