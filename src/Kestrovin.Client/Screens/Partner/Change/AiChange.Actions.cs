@@ -57,9 +57,9 @@ public partial class AiChange
                 {
                     ShopJumpUtility.ChangeMenuSpecialItemGear(MenuType.ItemBuySelect);
                     popupSystem.Close();
-                }, UnlockAgain)
+                }, UnlockAgain, closeCancels: false)
                 : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockBuddy", Data.AIType2Name(chosen.Type)), unlockTicket,
-                    unlockTicket - UnlockCost, "PopupTitle_UnlockBuddy", ticket, () => Unlock(chosen), UnlockAgain);
+                    unlockTicket - UnlockCost, "PopupTitle_UnlockBuddy", ticket, () => Unlock(chosen), UnlockAgain, closeCancels: false);
             popupSystem.Open(dialog.Param, dialog.Path).Subscribe().AddTo(this);
         }).AddTo(this);
     }
