@@ -110,11 +110,10 @@ public class WidgetTests
     }
 
     [Fact]
-    public void In_Japanese_a_deck_without_a_name_is_named_in_Japanese_and_a_phrase_mark_never_shows()
+    public void In_Japanese_a_phrase_mark_never_shows()
     {
         // The partner's plate on the home screen writes the English name in both editions (see MenuFrameJourneys).
         using var game = Game.AtHome(new LaunchOptions { Language = "ja" });
-        Assert.Equal("名前のないデッキ", new SD_Deck().ShownName);
         Assert.Equal("ガンスリンガー\u200Bランキング\u200B開催中", MessageManager.Instance.GetText("RankingOpen_gunslinger_win_streak"));
     }
 

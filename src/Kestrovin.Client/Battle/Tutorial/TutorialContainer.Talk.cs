@@ -59,8 +59,9 @@ partial class TutorialContainer
             announcer.BeginTalking(e.Side);
         }
         // The word that asks for a move lets the script go on at once and shows when the partners are silent. Shown first and let go
-        // half a second later, it was taken over and closed by the partner's own line for the question that then opens (the block of
-        // the third lesson), so the player lost the word, and the touch screen raised meanwhile swallowed the drag that it asks for.
+        // half a second later, it hangs the lesson: the battle's own line for the question that then opens (the block of the third
+        // lesson) takes the shared window and closes the word while the talk still counts as running, so the lesson waits for ever
+        // on a word that is gone; and the touch screen raised meanwhile swallows the drag that the word asks for.
         // Once the move has been made the word is not shown: its closing at the answer has passed and it would stay up for good.
         var asksForMove = e.Keep && !e.TapNext && !e.HasMoreMessages;
         touchScreen = !asksForMove;

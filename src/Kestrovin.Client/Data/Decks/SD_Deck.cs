@@ -8,17 +8,10 @@ public partial class SD_Deck
 
     /// <summary>The server's index of the deck; -1 until it has one.</summary>
     public int DeckId { get; set; } = -1;
-    /// <summary>As stored; a deck that was never named keeps <see cref="NoName"/>, which <see cref="ShownName"/> translates.</summary>
+    /// <summary>As stored and as shown; a deck that was never named keeps <see cref="NoName"/>.</summary>
     public string DeckName { get; set; } = NoName;
 
     public const string NoName = "NO NAME";
-
-    /// <summary>
-    /// The name that a player reads, in the player's language when the deck has none of its own: the stored "NO NAME" would stand
-    /// in English on a Japanese screen.
-    /// </summary>
-    public string ShownName =>
-        DeckName is "" or NoName && MessageManager.InstanceExists ? MessageManager.Instance.GetText("Deck_NoName") : DeckName;
 
     /// <summary>Unix seconds in a deck from the server; "yyyyMMddHHmmss" in one made here.</summary>
     public string SaveTime { get; set; } = SD_Card.FormatTime(Clock.Now.AddSeconds(10));

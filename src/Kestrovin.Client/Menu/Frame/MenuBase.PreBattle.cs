@@ -77,9 +77,7 @@ public partial class MenuBase
         return true;
     }
 
-    // A deck never named stores a placeholder, which would stand untranslated on the Japanese page; its shown name puts it in the
-    // player's words.
-    public string MatchingDeckText(int deck_number) => UsableDeck(deck_number)?.ShownName ?? messageManager.GetText("Common0194");
+    public string MatchingDeckText(int deck_number) => UsableDeck(deck_number)?.DeckName ?? messageManager.GetText("Common0194");
 
     /// <summary>Lets the player pick a deck; gives the unchanged id if the list is just closed.</summary>
     public IObservable<int> OpenDeckPopup(int selectedDeckId, bool isEnableDnu = false) => PopupWindowListButtonLR.Choose(

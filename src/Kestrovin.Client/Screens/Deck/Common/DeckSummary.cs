@@ -22,9 +22,7 @@ public class DeckSummary : Component
     /// <param name="isDnu">Warns that the deck holds a card which is barred at present.</param>
     public void Show(SD_Deck deck, bool isDnu)
     {
-        // A deck saved under the name the editor offers keeps the stored placeholder "NO NAME", which is no name: written out as
-        // it stands it puts English words on the Japanese edition's screen, so the placeholder is shown in the player's language.
-        name.Text = deck.ShownName;
+        name.Text = deck.DeckName;
         force1.Show(deck.Force1);
         force2.Show(deck.Force2);
         // Where an empty slot has no frame, its place stays, so that the name does not move.

@@ -28,7 +28,7 @@ public partial class PopupDeckSubMenu : PopupComponent
 
     SD_Deck Deck => ((Param)PopupParam).Deck;
 
-    /// <summary>The deck as it was last saved. Its shown name puts the placeholder of a never-named deck in the player's words.</summary>
+    /// <summary>The deck as it was last saved.</summary>
     SD_Deck Stored => UserDecks.Decks[Deck.DeckId];
 
     static MenuDeckEditV2 Menu => MenuDeckEditV2.Instance;
@@ -51,10 +51,10 @@ public partial class PopupDeckSubMenu : PopupComponent
     {
         UiSound.Decision();
         var deck = Stored;
-        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.ShownName), CommonText.No, CommonText.Yes, type: Small,
+        popupSystem.OpenButtonLR(About("DeckSubMenuDestroy", deck.DeckName), CommonText.No, CommonText.Yes, type: Small,
                 isClickToDisable: true)
             .Where(yes => yes)
-            .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.ShownName), CommonText.Close,
+            .Then(() => popupSystem.OpenButton1(About("DeckSubMenuDestroyMessage", deck.DeckName), CommonText.Close,
                 PopupSystem.CommonPopupType.Button1_S))
             .Subscribe(_ =>
             {
@@ -72,7 +72,7 @@ public partial class PopupDeckSubMenu : PopupComponent
         if (!CheckRoom())
             return;
         var deck = Stored;
-        Confirm(About("DeckSubMenuCopy", deck.ShownName), "DeckSubMenuCopyCancel", Small)
+        Confirm(About("DeckSubMenuCopy", deck.DeckName), "DeckSubMenuCopyCancel", Small)
             .Then(() => deck.IsError
                 ? Confirm(Problems("DeckCopyError", deck, endsWithBreak: true), "Cancel", PopupSystem.CommonPopupType.ButtonLR_M)
                 : Streams.Done)
@@ -137,6 +137,6 @@ public partial class PopupDeckSubMenu : PopupComponent
     {
         Menu.DeckEditorV2.Setup(id);
         TouchManager.Instance.DisableUIInput();
-        CloseThen(() => popupSystem.OpenButton1(About("DeckShow", copy.ShownName), CommonText.Close));
+        CloseThen(() => popupSystem.OpenButton1(About("DeckShow", copy.DeckName), CommonText.Close));
     }, RxUtils.LogUnlessServerFailure).AddTo(this);
 }

@@ -118,6 +118,6 @@ public class MatchingInfo : VOKBehaviour
     public void Setup(int deckId)
     {
         player.Active = true;
-        (loadingPlayerName.Text, loadingDeckName.Text) = (User.PlayerName, User.cardData.UserDeckData.Decks[deckId].ShownName);
+        (loadingPlayerName.Text, loadingDeckName.Text) = (User.PlayerName, User.cardData.UserDeckData.Decks[deckId].DeckName);
     }
 }
