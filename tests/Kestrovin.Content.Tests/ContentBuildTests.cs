@@ -20,10 +20,11 @@ public sealed class ContentBuildTests : IDisposable
     [InlineData("Bye\t\tさようなら", "Bye has no English text")]
     [InlineData("Gift\t{0} x{1:N0}\t{0}を受け取る", "Gift has other placeholders")]
     [InlineData("Hello\tHi\tやあ", "Hello is defined twice")]
-    public void A_faulty_text_fails_the_build_with_its_file_and_line(string line, string fault)
+    [InlineData("Hello\tHi\tやあ", "Hello is defined in two sheets", "Menu2")]
+    public void A_faulty_text_fails_the_build_with_its_file_and_line(string line, string fault, string sheet = "Menu")
     {
         Storage.Replace(Path.Combine(folder, "text/Menu/a.tsv"), "Hello\tHello, {0} and {1}\t{1}と{0:N0}、こんにちは\n");
-        Storage.Replace(Path.Combine(folder, "text/Menu/b.tsv"), $"# Greetings\n\n{line}\n");
+        Storage.Replace(Path.Combine(folder, $"text/{sheet}/b.tsv"), $"# Greetings\n\n{line}\n");
         var error = Assert.Throws<ContentException>(() => TextSheets.Generate(new ContentSources(folder), new ContentOutput()));
         Assert.Contains($"b.tsv(3): error : {fault}", Assert.Single(error.Message.Split('\n')));
     }

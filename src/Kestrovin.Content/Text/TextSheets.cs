@@ -25,7 +25,7 @@ public static partial class TextSheets
             .Concat(output.Texts.OrderBy(text => text.Row[Key], StringComparer.Ordinal))
             .ToLookup(text => text.Sheet, text => text.Row);
 
-        var faults = texts.SelectMany(Faults).Select(fault => fault.Message).ToList();
+        var faults = texts.SelectMany(Faults).Concat(InTwoSheets(texts)).Select(fault => fault.Message).ToList();
         if (faults.Count > 0)
             throw new ContentException(string.Join('\n', faults));
 
@@ -76,6 +76,42 @@ public static partial class TextSheets
                 yield return row.Fault($"{row[Key]} has other placeholders in English than in Japanese");
         }
     }
+
+    /// <summary>
+    /// The client merges the sheets that it has loaded, a later one hiding an earlier one's text, so a key in two sheets would show
+    /// one text or the other by what happens to be loaded. A character's own sheets are the exception: every character's battle
+    /// sheet has the keys that each of them words in its own way, and a partner's lessons sheet repeats the common lessons' keys,
+    /// whose lines it says in the partner's own words in their place.
+    /// </summary>
+    static IEnumerable<ContentException> InTwoSheets(ILookup<string, SourceRow> texts)
+    {
+        var shared = new Dictionary<string, (string Sheet, SourceRow Row)>();
+        foreach (var sheet in texts.Where(sheet => !IsCharacters(sheet.Key)))
+        {
+            foreach (var row in sheet.DistinctBy(row => row[Key]))
+            {
+                if (!shared.TryAdd(row[Key], (sheet.Key, row)))
+                    yield return InTwo(row, shared[row[Key]].Row);
+            }
+        }
+        foreach (var sheet in texts.Where(sheet => IsCharacters(sheet.Key)))
+        {
+            foreach (var row in sheet.DistinctBy(row => row[Key]))
+            {
+                if (shared.TryGetValue(row[Key], out var first) && !(IsLessons(sheet.Key) && IsLessons(first.Sheet)))
+                    yield return InTwo(row, first.Row);
+            }
+        }
+    }
+
+    static ContentException InTwo(SourceRow row, SourceRow first) =>
+        row.Fault($"{row[Key]} is defined in two sheets; first in {first.File}({first.Line})");
+
+    /// <summary>The sheets of one character type, "Battle_" or "BattleTutorial_" and the type, beside those that all of them share.</summary>
+    static bool IsCharacters(string sheet) =>
+        sheet.Split('_', 2) is [("Battle" or "BattleTutorial"), var type] && !type.StartsWith("Common", StringComparison.Ordinal);
+
+    static bool IsLessons(string sheet) => sheet.StartsWith("BattleTutorial_", StringComparison.Ordinal);
 
     static HashSet<string> Placeholders(string text) =>
         [.. Placeholder().Matches(text.Replace("{{", "")).Select(match => match.Groups[1].Value)];

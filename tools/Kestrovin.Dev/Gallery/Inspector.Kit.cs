@@ -237,7 +237,8 @@ partial class Inspector
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node) && !IsDeveloperReadout(label.Node)
             && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) is var text && text != typed && text != "日本語"))
         {
-            if (JapaneseLetter().Match(Target.TextOf(label)) is { Success: true } found && !IsFixedJapanese(Target.TextOf(label)))
+            if (JapaneseLetter().Match(FreeStepName().Replace(Target.TextOf(label), "")) is { Success: true } found
+                && !IsFixedJapanese(Target.TextOf(label)))
                 yield return $"Japanese \"{found.Value}\" in English at {label.Node.Path}";
         }
     }
@@ -277,6 +278,10 @@ partial class Inspector
 
     [GeneratedRegex(@"[\u3040-\u30FF\u4E00-\u9FFF]+")]
     private static partial Regex JapaneseLetter();
+
+    /// <summary>The name of a free step in its purchase question, which the game writes so in every edition.</summary>
+    [GeneratedRegex(ShopCardBuyStepUpMenu.FreeStepWord + @"\d+")]
+    private static partial Regex FreeStepName();
 
     [GeneratedRegex(@"[""\[\]]")]
     private static partial Regex LatinQuote();

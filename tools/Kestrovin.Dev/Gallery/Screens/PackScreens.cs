@@ -190,6 +190,22 @@ static class PackScreens
         yield return "stepup-second";
         game.Run(6.5);
         yield return "stepup-second-steps";
+        // The third step is free: its question names the step.
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        scene = DecideToCertificate(game);
+        NextToResult(game, scene);
+        game.Settle(1);
+        game.Tap("Btn_End");
+        game.WaitUntil(() => GameManager.Instance.MenuParam.Type == MenuType.CardStepupBuy && !SceneFactory.IsAlreadyScene(new GasyaScene.Arg()), 30);
+        game.Wait("PackTitle");
+        game.Settle(2);
+        game.Tap("Btn_Jewel");
+        game.WaitFor<ShopCardPackGet>();
+        game.Settle(1);
+        yield return "stepup-free-confirm";
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
         OpenPackScreen(game, "BT02");
         game.Tap("Btn_Jewel");
         game.WaitFor<ShopCardPackGet>();

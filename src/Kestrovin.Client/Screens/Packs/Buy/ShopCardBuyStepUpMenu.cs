@@ -136,6 +136,9 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
     /// <summary>What a step that is bought already, or not on sale yet, says when tapped; the same lines in every edition.</summary>
     public const string BoughtText = "このパックは購入済みです。", NotOnSaleText = "このパックは現在購入できません。";
 
+    /// <summary>The word before a free step's number in the purchase question, the same in every edition.</summary>
+    public const string FreeStepWord = "ステップ";
+
     public override void OnClickBuyWithJewel()
     {
         if (!Accept(jewelButton, CostType.FreeJewel) || jewelButton is not { } button)
@@ -165,9 +168,9 @@ public partial class ShopCardBuyStepUpMenu : ShopCardBuyMenuBase
         var param = Fill(new ShopCardPackGet.CheckParam { IsDirect = true }, id, payment, packs);
         (param.IsBundlePrice, param.IsLegend) = (fixedPackNum > 0, false);
         param.NextMenu = isLastStep ? MenuType.CardBuy : MenuType.CardStepupBuy;
-        // The free step's own number: the pages' count of step pictures less one would name another step than the free one. The
-        // word comes from the texts, so that an English question does not name it in Japanese.
-        param.FreeStepName = isFree ? messageManager.GetFormatText("Shop_FreeStepName", gasya.group_index) : "";
+        // The free step's own number: the pages hold one step picture a step, so their count less one would name the step before
+        // the free one.
+        param.FreeStepName = isFree ? $"{FreeStepWord}{gasya.group_index}" : "";
         popupSystem.Open(param, ShopCardPackGet.TemplatePath).Subscribe().AddTo(this);
     }
 }

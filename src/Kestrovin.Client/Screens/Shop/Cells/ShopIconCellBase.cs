@@ -215,13 +215,15 @@ public partial class ShopIconCellBase : VOKBehaviour
     {
         var terms = cell.saleTerms = new SaleTerms();
         Label Line(string name) => Kit.Text(name, null, 18).Tinted(Theme.Muted).Left();
+        // A word and its value stand one space apart, as in the line of a sale without an end, which is one text.
+        const float space = 4;
         return Kit.Column("Date_Time",
             terms.startToEndObj = Kit.Row("Time", terms.salePeriod = Line("Word").Sized(0, 24),
-                terms.startToEnd = Line("Time").Wide()).Spaced(8).Sized(0, 24),
+                terms.startToEnd = Line("Time").Wide()).Spaced(space).Sized(0, 24),
             terms.noPeriodObj = Kit.Row("NoPeriod", terms.noPeriod = Line("Text").Wide()).Sized(0, 24),
             Kit.Row("Date", terms.itemNum = Line("Word").Sized(0, 24),
                 terms.saleNumObj = Kit.Row("Num", terms.saleNum = Line("Num"), terms.saleDen = Line("Den").Wide()).Spaced(0).Wide(),
-                terms.noSaleLimitObj = Kit.Row("NoLimit", terms.noSaleLimit = Line("Text").Wide()).Wide()).Spaced(8).Sized(0, 24)).Spaced(0);
+                terms.noSaleLimitObj = Kit.Row("NoLimit", terms.noSaleLimit = Line("Text").Wide()).Wide()).Spaced(space).Sized(0, 24)).Spaced(0);
     }
 
     internal static Node IconBox(ShopIconCellBase cell) =>
