@@ -18,14 +18,12 @@ public partial class MissionMenu : MenuBase
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.Home);
 
-    /// <summary>The tab chosen can't be tapped again while it is chosen.</summary>
-    // The kit's tab skin draws its chosen look from the switched-off state, so the tabs are not tinted by hand: tinted with their
-    // normal and disabled colours, the chosen tab would look like the others.
+    /// <summary>The chosen tab wears its lit face and the others their resting one; every tab still takes a tap.</summary>
     public void change(ListFlag listMode)
     {
         this.listMode = listMode;
         foreach (var (flag, tab) in tabs)
-            tab.Button.Interactable = flag != listMode;
+            tab.Button.Node.Get<Kit.TabFace>().IsChosen = flag == listMode;
     }
 
     public void UpdateAllBtn(bool isOk, bool isZero) => (btn_All.Interactable, NoInformation.Active) = (isOk, isZero);

@@ -98,7 +98,8 @@ partial class Kit
             new ButtonLook(), light).With(Heading("Txt", key, Theme.Body)).Sized(160, 56).Get<Toggle>();
     }
 
-    /// <summary>A bar of tabs or chips of equal width. Add <c>.Radio()</c> unless code makes the selected tab non-interactable.</summary>
+    /// <summary>A bar of tabs or chips of equal width. Add <c>.Radio()</c> unless code marks the selected tab itself, by making it
+    /// non-interactable or by <see cref="TabFace.IsChosen"/>.</summary>
     public static Node Tabs(string name, params ReadOnlySpan<IPlaceable> tabs)
     {
         var bar = Row(name, new LayoutItem { FlexibleWidth = 1 }, new EvenLabels()).Skinned(Skin.Well).Padded(4).Spaced(4).Sized(592, 64);

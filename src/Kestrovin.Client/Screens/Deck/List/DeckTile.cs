@@ -52,17 +52,18 @@ public partial class DeckTile : Component
 
     IEnumerator FillWhenReady()
     {
+        // The table of the tile's own object; our tiles carry none, as their force faces load their pictures by id.
+        forceTexture2DDataBase = Node.Find<ForceTexture2DDataBase>();
         while (!IsReady)
             yield return null;
         Fill();
     }
 
     /// <summary>Shows the deck's name, <see cref="forceImage1"/> and <see cref="forceImage2"/>, colours, <see cref="Alert"/> and
-    /// <see cref="DnuAlert"/>, and the delete mark. The force picture table is taken from the deck menu once that has loaded it.</summary>
+    /// <see cref="DnuAlert"/>, and the delete mark.</summary>
     void Fill()
     {
         isFilled = true;
-        forceTexture2DDataBase = MenuDeckEditV2.Instance.ForceTexture2DDataBase;
         if (DeckId < 0)
             return;
         if (DeckDialogs.UserDecks.Decks.TryGetValue(DeckId, out var deck))
