@@ -70,7 +70,8 @@ public partial class FadeManager : Singleton<FadeManager>
     {
         if (running is not null)
             return running;
-        // The fade is marked running before its timeline starts: a timeline that ends at once then still clears the mark.
+        // The fade is marked running, with its state, before its timeline starts: a timeline that ends at once then still clears
+        // the mark, and hides the sheet after a fade-in rather than by the state of the fade before.
         var done = running = new AsyncSubject<Unit>();
         State = state;
         fade.Node.Active = true;

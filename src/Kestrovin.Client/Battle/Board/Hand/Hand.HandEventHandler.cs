@@ -62,14 +62,18 @@ partial class Hand
             enlargeTarget.Dispose();
         }
 
-        public static void RegisterOpponentTouchEventHandler(Card card)
+        public static void RegisterOpponentTouchEventHandler(Card? card)
         {
+            if (card is null)
+                return;
             UnregisterTouchEventHandler(card);
             card.CardDisplay.Pointer().Down.Listen(_ => UI.Instance.HandNum2P.Toggle());
         }
 
-        public void RegisterTouchEventHandler(Card card)
+        public void RegisterTouchEventHandler(Card? card)
         {
+            if (card is null)
+                return;
             UnregisterTouchEventHandler(card);
             var (trigger, bag) = (card.CardDisplay.Pointer(), card.HandUnregisterDisposable);
             Board.Battle.autoSelectStream

@@ -34,7 +34,6 @@ public abstract class CardOption(JToken option, int index) : SelectEventOption(o
 {
     readonly int playerIndex = option.Int("playerIndex");
 
-    public Side Side { get; } = ConvertSide(option.Int("playerIndex"));
     public AreaType AreaType { get; } = Event.GetAreaType(option);
     public Player Player => GetPlayer(playerIndex);
 }

@@ -87,7 +87,7 @@ partial class BattleScene
 
     /// <summary>Whether some of a question's choices are cards in the own hand.</summary>
     public static bool AsksOfOwnHand(SelectEvent e) => e is SelectEffectTargetEvent question
-        && question.Targets.Exists(target => target is { Side: Side.Player, AreaType: AreaType.Hand });
+        && question.Targets.Exists(target => target is { Player.Side: Side.Player, AreaType: AreaType.Hand });
 
     /// <summary>Whether a question's choices all lie on the board, none of them in the own hand.</summary>
     public static bool AsksOnlyOfBoard(SelectEvent e) =>

@@ -42,6 +42,8 @@ public partial class BattleScene : SceneBase
         bool isAutoBattle = false, int sleeveId = 0, bool isActiveAdvice = false,
         int phaseStartAt = -1, int phaseEndAt = -1, bool isUseEnemyBgm = false, Action<OpponentData>? setupOpponent = null)
     {
+        // The qualifier's and the emperor's screens start here too: they set up their official opponent after the new client has the
+        // first battle and before the battle's information is built from it, which the callback puts in its place.
         var battle = response.BattleList[0];
         gameManager.Server = new();
         gameManager.Server.MatchBattle(battle);

@@ -15,7 +15,7 @@ partial class BattleScene
             return;
         }
         var targets = e.Targets;
-        var isOpponents = targets is [{ Side: Side.Opponent, AreaType: not AreaType.Exclude }, ..];
+        var isOpponents = targets is [{ Player.Side: Side.Opponent, AreaType: not AreaType.Exclude }, ..];
         var areas = string.Join(" / ", targets.Select(target => target.AreaType).Distinct().Select(Data.AreaName));
         cardSelector.SetTitleText((isOpponents ? text("AreaPrefix_Opponent") : "") + areas);
         showTargetSelectAnnounce(e);
@@ -50,7 +50,7 @@ partial class BattleScene
             var option = options.Find(option => option.CardID == id);
             options.Remove(option!);
             // The side names whose look the card wears and whose card a long press shows; a looked-at card is the own side's.
-            cardSelector.AddCellData(new() { id = id, side = option?.Side ?? Side.Player, optionIndex = option?.Index ?? -1 });
+            cardSelector.AddCellData(new() { id = id, side = option?.Player.Side ?? Side.Player, optionIndex = option?.Index ?? -1 });
         }
     }
 
@@ -206,7 +206,7 @@ partial class BattleScene
 
     /// <summary>Lists a card that the player puts on top of the deck or at its bottom.</summary>
     static void addSelectOption(SelectCardIDOnOffOption option) =>
-        cardSelector.AddCellData(new() { id = option.CardID, side = option.Side, optionIndex = option.Index, OnOffOption = option });
+        cardSelector.AddCellData(new() { id = option.CardID, side = option.Player.Side, optionIndex = option.Index, OnOffOption = option });
 
     /// <summary>The effects take place in the order in which they are offered.</summary>
     void onEmitSelectTriggerEffectOrderEvent(SelectTriggerEffectOrderEvent e) => answerAtOnce([.. Enumerable.Range(0, e.MaxCount)]);

@@ -51,8 +51,9 @@ public abstract class BaseController<T> : Component
     float WindowStart => scrollReverse ? area.Range[Axis] - area.Offset[Axis] : area.Offset[Axis];
     float ActiveHeadEdge => WindowStart - activePadding;
     float ActiveTailEdge => WindowStart + Node.Size[Axis] + activePadding;
-    float CellsHeadEdge => HeadOf(First);
-    float CellsTailEdge => TailOf(Last);
+    float TailPadding => contentPadding.Total[Axis] - HeadPadding;
+    float CellsHeadEdge => cells.Count == 0 ? HeadPadding : HeadOf(First);
+    float CellsTailEdge => cells.Count == 0 ? TailPadding : TailOf(Last);
     BaseCell<T> First => cells.First!.Value;
     BaseCell<T> Last => cells.Last!.Value;
 
