@@ -39,6 +39,7 @@ public class ChangeParent : Component
             MoveUnder(Parent);
     }
 
+    // Moved under a parent destroyed meanwhile, the target would be lost with it.
     void MoveUnder(Node? parent)
     {
         if (Target.IsAlive() && parent is not { IsDestroyed: true })
