@@ -88,6 +88,7 @@ public static class ContentBuild
         Save(folder.Downloads, "version", Encoding.UTF8.GetBytes(downloadVersion));
         Save(folder.Package, AssetKeys.PackageManifest, AssetJson.Write(manifest));
         Save(folder.Package, AssetKeys.PackageResources, Bundle.Pack(output.Resources));
+        Save(folder.Code, CueKeyClasses.FileName, Encoding.UTF8.GetBytes(CueKeyClasses.Write(output.CueKeys)));
         Directory.CreateDirectory(folder.Server);
         foreach (var (path, bytes) in output.ServerFiles)
             Save(folder.Server, path, bytes);

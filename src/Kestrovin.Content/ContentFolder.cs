@@ -14,6 +14,9 @@ public sealed record ContentFolder(string Root)
     /// <summary>The lists and bundles that the content server hands out.</summary>
     public string Downloads => Path.Combine(Root, "downloads");
 
+    /// <summary>Sources that the client compiles: the constants of the voice sheets made here.</summary>
+    public string Code => Path.Combine(Root, "code");
+
     /// <summary>Files for the game server alone, such as master tables.</summary>
     public string Server => Path.Combine(Root, "server");
 

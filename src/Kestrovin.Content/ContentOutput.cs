@@ -14,6 +14,9 @@ public sealed class ContentOutput
 
     internal ConcurrentQueue<(string Sheet, SourceRow Row)> Texts { get; } = [];
 
+    /// <summary>The cue ids of each sound sheet whose constants the client takes from here, by sheet name.</summary>
+    internal ConcurrentDictionary<string, IReadOnlyList<string>> CueKeys { get; } = [];
+
     /// <summary>Adds a bundle asset under the path by which the client loads it. A picture may hold SVG whatever its extension.</summary>
     public void AddAsset(string path, byte[] bytes) => Add(Assets, AssetKeys.Root + path, bytes);
 
@@ -31,6 +34,12 @@ public sealed class ContentOutput
     /// <summary>Adds a text to a message sheet, as if the given source line were in that sheet's folder.</summary>
     public void AddText(string sheet, SourceRow origin, string key, string english, string japanese, string voice = "") =>
         Texts.Enqueue((sheet, origin with { Cells = [key, english, japanese, voice] }));
+
+    public void AddCueKeys(string sheet, IReadOnlyList<string> cueIds)
+    {
+        if (!CueKeys.TryAdd(sheet, cueIds))
+            throw new ContentException($"content: error : the sound sheet {sheet} is made twice");
+    }
 
     static void Add(ConcurrentDictionary<string, byte[]> files, string key, byte[] bytes)
     {

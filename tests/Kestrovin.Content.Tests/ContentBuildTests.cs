@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
 namespace Kestrovin.Content.Tests;
 
 public sealed class ContentBuildTests : IDisposable
@@ -36,6 +39,38 @@ public sealed class ContentBuildTests : IDisposable
             "# cue\tloudness\trecipe\nCMN_Tick\t0.2\tblip A5 ~0.05\nCMN_Tick\t0.2\tloop blip C6 ~0.05\n");
         var error = Assert.Throws<ContentException>(() => new CueSheets().Generate(new ContentSources(folder), new ContentOutput()));
         Assert.Contains("VOK_SE_COMMON.tsv(3): error : the cue CMN_Tick is listed twice", error.Message);
+    }
+
+    /// <summary>The client plays voices by these constants, so each must be the hash that its sheet stores for the cue.</summary>
+    [Fact]
+    public void Every_cue_of_a_voice_sheet_is_a_constant_of_the_sheet_s_class_equal_to_its_stored_hash()
+    {
+        var code = File.ReadAllText(Path.Combine(ContentFolder.Default.Code, "CueKeys.g.cs"));
+        var sheets = 0;
+        var bundles = new[] { ContentFolder.Default.Package, ContentFolder.Default.Downloads }
+            .SelectMany(folder => Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+            .Where(file => Path.GetFileName(file).StartsWith("bundle_", StringComparison.Ordinal));
+        foreach (var file in bundles)
+        {
+            using var bundle = new Bundle(Bundle.OpenFile(file));
+            foreach (var key in bundle.AssetNames.Where(key => Regex.IsMatch(key, "/VOK_VOICE_[^/]*\\.asset$")))
+            {
+                var name = Path.GetFileNameWithoutExtension(key);
+                var cues = JsonDocument.Parse(bundle.Read(key)).RootElement.GetProperty("cues").EnumerateArray().ToList();
+                var body = Regex.Match(code, $"public static class {name} {{\n(.*?)}}\npublic enum E_{name} {{\n(.*?)}}\n", RegexOptions.Singleline);
+                Assert.True(body.Success, $"{name} has no class");
+                foreach (var cue in cues)
+                {
+                    var (id, hash) = (cue.GetProperty("id").GetString(), cue.GetProperty("hash").GetInt32());
+                    Assert.Contains($"    public const int @{id} = {hash};\n", body.Groups[1].Value);
+                    Assert.Contains($"    @E_{id} = {hash},\n", body.Groups[2].Value);
+                }
+                sheets++;
+            }
+        }
+        Assert.True(sheets > 30, $"only {sheets} voice sheets");
+        // The client keys the sheets of music and effects from their tables: a second class of the same name would not compile.
+        Assert.DoesNotContain("class VOK_SE_COMMON ", code);
     }
 
     static List<string> Fingerprints(ContentFolder content) =>

@@ -34,7 +34,7 @@ public sealed class CueSheets : IContentGenerator
                     throw row.Fault($"the cue {row[0]} is listed twice");
                 Read(row, () => AddCue(sources, sheet, row, isMusic));
             }
-            sheet.Finish();
+            sheet.Finish(isKeyedByClient: true);
         }
     }
 

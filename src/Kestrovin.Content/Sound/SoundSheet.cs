@@ -11,6 +11,7 @@ sealed class SoundSheet(ContentOutput output, string path, bool isStreaming = fa
     readonly List<string> clipNames = [];
     readonly List<object> materials = [];
     readonly List<object> cues = [];
+    readonly List<string> cueIds = [];
 
     /// <summary>Built-in resources have no extension, and neither have their clips.</summary>
     bool IsBuiltIn => !Path.HasExtension(path);
@@ -31,10 +32,20 @@ sealed class SoundSheet(ContentOutput output, string path, bool isStreaming = fa
     public int Clip(string name, Func<byte[]> render) => Clip(name, () => (render(), -1));
 
     /// <summary>Adds a cue of a mixer group. Asking for a single cue while it plays leaves it playing.</summary>
-    public void Cue(string id, string group, IEnumerable<Item> items, bool isSingle = false) =>
+    public void Cue(string id, string group, IEnumerable<Item> items, bool isSingle = false)
+    {
         cues.Add(new { id, group, hash = Hash(id), limit = isSingle ? 1 : 0, limit_type = KeepOldest, tracks = new[] { new { items } } });
+        cueIds.Add(id);
+    }
 
-    public void Finish() => Add(path, AssetJson.Write(new { materials, cues, isStreaming }));
+    /// <summary>Writes the sheet, and gives its cues to the client's constants unless <paramref name="isKeyedByClient"/>.</summary>
+    /// <param name="isKeyedByClient">The client keys the sheets of music and effects itself, from the tables they are made of.</param>
+    public void Finish(bool isKeyedByClient = false)
+    {
+        Add(path, AssetJson.Write(new { materials, cues, isStreaming }));
+        if (!isKeyedByClient)
+            output.AddCueKeys(Path.GetFileNameWithoutExtension(path), cueIds);
+    }
 
     /// <summary>32-bit FNV-1a, which the client's generated cue constants use too.</summary>
     public static int Hash(string text) => (int)text.Aggregate(2166136261, (hash, letter) => (hash ^ letter) * 16777619);

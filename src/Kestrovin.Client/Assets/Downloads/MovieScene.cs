@@ -73,7 +73,8 @@ public sealed partial class MovieScene : SceneBase
 
     protected override void OnFrame() => proc.Execute(Clock.Delta);
 
-    // The canvas keeps its shape in any window, so the movie needs no matching of the screen's width or height.
+    // No width-or-height matching: the screen is 640 x 1136 units in any window, which is the canvas's own shape, so the width
+    // would always be matched, and the picture fits itself to that screen.
     void Play(string path)
     {
         screen.Active = true;

@@ -154,8 +154,10 @@ public sealed partial class PopupCardDetailMenu : PopupComponent
         cardUIDisplay.SetFlavorText = SetFlavorText;
         base.OnStart();
         PlayVoiceCard(CardId, VoiceID.ShowDetail);
-        // Every label here takes its key's text in the player's language as it is built, and the faces fit their names, tribes and
-        // abilities to their areas in either language: nothing is left to change for a language once the popup stands.
+        // No pass for the international edition over the labels and faces once the popup stands. Every label of the elements is built
+        // from the same key that such a pass would write, in the player's language, and the faces shrink their names, tribes and
+        // abilities to their areas in either language: spacings and sizes set afterwards would only undo that fitting. The add and
+        // remove buttons carry one title each, with no reading line under it to bring onto its line.
     }
 
     protected override void Setup()
