@@ -40,6 +40,23 @@ public sealed class OfficialAiJourneys : LobbyJourney
         Assert.Null(Scenes.Find<PopupPageTutorial>());
     }
 
+    /// <summary>The screen's own remembered deck is its first choice; one since taken apart gives way to the first deck.</summary>
+    [Fact]
+    public void The_official_AI_takes_its_remembered_deck_or_the_first_while_that_one_is_gone()
+    {
+        var saved = GameManager.Instance.LocalSave.Value;
+        (saved.LastSelectedOfficialBattleDeckId, saved.LastSelectedBattleDeckId) = (2, 4);
+        game.OpenLobby("Btn_OfficialAi");
+        game.Wait(DeckName(2));
+        Assert.Equal(2, User.commonLastSelectedBattleDeckId);
+
+        saved.LastSelectedOfficialBattleDeckId = 999;
+        game.OpenLobby("Btn_OfficialAi");
+        var first = User.cardData.UserDeckData.Decks.Keys.First();
+        game.Wait(DeckName(first));
+        Assert.Equal(first, User.commonLastSelectedBattleDeckId);
+    }
+
     [Fact]
     public void A_refused_start_is_told_and_uncovers_the_lobby()
     {

@@ -427,7 +427,10 @@ public class PackJourneys
         }
     }
 
-    /// <summary>The opening's captions are pictures drawn for each language, which stand in their places before the certificate shows.</summary>
+    /// <summary>
+    /// The opening's captions are pictures drawn for each language, which stand in their places before the certificate shows; the next
+    /// button's titles are on one line outside Japanese.
+    /// </summary>
     [Theory]
     [InlineData("en")]
     [InlineData("ja")]
@@ -444,6 +447,10 @@ public class PackJourneys
             "Gasya_BackCanvas/Swipe/Epic/Txt_image", "Gasya_BackCanvas/Swipe/Legend/Txt_image", "Gasya_BackCanvas/Tap_Next/Txt_Image",
         })
             Assert.True(scene.Node.Find("BaseCanvas/" + place)?.Get<Image>().Sprite is not null, $"No picture at {place}");
+        // The button's titles stand on one line outside Japanese, where the sub-title would only repeat the title.
+        foreach (var look in new[] { "Next", "Skip" })
+            Assert.Equal(language == "ja",
+                scene.Node.Find($"BaseCanvas/Gasya_Frontcanvas/FrontCanvas/SafeArea/Button_Next_01/{look}/Txt_Next_Kana")!.Active);
     }
 
     /// <summary>The scene makes the purchase at once; a kill at any later moment leaves it made once, and the next one works.</summary>

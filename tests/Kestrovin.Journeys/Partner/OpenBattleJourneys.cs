@@ -158,7 +158,7 @@ public sealed class OpenBattleJourneys : PartnerJourney
         game.WaitUntil(() => game.CanTap("Btn_Search"));
         game.Tap("Btn_Search");
         // The options as they were shown again: ticked, and still kept so.
-        Assert.True(game.WaitFor<PopupWindowOpenBattleSearchOption>().Node.FindByName("Toggle_Order")!.Get<Toggle>().IsOn);
+        Assert.True(game.WaitFor<PopupWindowOpenBattleSearchOption>().Node.FindByName("Toggle_Order")!.Find("Box/On")!.Active);
         Assert.True(GameManager.Instance.LocalSave.Value.OpenBattleSearchOptionData.aiLevelOrder);
         game.Tap("Input_PlayerId");
         game.Type(GameManager.Instance.UserData.DisplayID!);

@@ -122,13 +122,16 @@ public sealed class PartnerChangeJourneys : PartnerJourney
     [Fact]
     public void An_owned_partner_is_changed_to_after_a_confirmation_and_the_home_greets_it()
     {
-        Arrange(player => player.AddPartner(ServerId(AIType.Idol)));
+        Arrange(player => player.AddSeasonedPartner(ServerId(AIType.Idol), level: 7, synchroLevel: 3));
         var screen = OpenChange();
         // The change screen sends the figure away with the noise and switches it off; the partner's screen brings it back.
         Assert.False(MenuManager.Instance.GetBuddyModel().ActiveInTree);
         Assert.False(game.CanTap("Btn_Select"));
         while (screen.Listed[screen.SelectedIndex] != AIType.Idol)
             Next("Btn_Right");
+        // The middle shows that partner's own record, not the current partner's nor a stranger's.
+        static string Says(string label) => Scenes.Find(label)!.Get<Label>().Text;
+        Assert.Equal(("7", "3", "INNOCENT"), (Says("Num_Lv"), Says("Num_SynchroLv"), Says("Txt_Personality")));
         game.Tap("Btn_Select");
         game.WaitFor<PopupCustomizable>();
         game.Tap("ButtonR");

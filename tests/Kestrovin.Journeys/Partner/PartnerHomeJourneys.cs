@@ -97,15 +97,22 @@ public sealed class PartnerHomeJourneys : PartnerJourney
         Assert.Equal(turn, root.LocalEuler.Y);
     }
 
-    /// <summary>The talk button hides two seconds after it shows, but not from under a finger that rests on it past then.</summary>
+    /// <summary>
+    /// The talk button hides two seconds after it shows, but not from under a finger that rests on it past then; the press is the
+    /// button's, not a touch of the partner's legs beneath it.
+    /// </summary>
     [Fact]
     public void A_finger_resting_on_the_talk_button_keeps_it_and_lifting_it_leaves_the_talk()
     {
         var home = OpenHome();
         game.Tap("Btn_Communication");
         game.WaitUntil(() => home.IsListening);
-        game.Hold("Btn_Communication", 3);
+        game.WaitUntil(() => game.CanTap("Btn_Communication"));
+        // The button's right end lies over the partner's leg.
+        var button = Target.Matches("Btn_Communication")[0].ScreenRect();
+        game.Hold(new Vector2(button.Max.X - 12, button.Center.Y), 3);
         game.WaitUntil(() => game.CanTap("Plate_Change"));
+        Assert.DoesNotContain("buddy_ai/talk", wire);
     }
 
     /// <summary>With the talk button hidden, the screen has no control left, yet the random player of the soaks finds the partner.</summary>

@@ -153,14 +153,18 @@ partial class Inspector
     {
         if (MessageManager.Instance.CurrentLanguage != Language.Japanese)
             yield break;
-        // What the player typed is theirs, a stage's name is lettered in Latin under its Japanese one, the versus screen, the talk
-        // windows, the advice help and the menus' partner plates letter the partners' names so in both editions, and a licence
-        // notice is quoted as its authors wrote it. The developer tools show the names of the code and of its assets as they are.
-        var typed = GameManager.InstanceExists ? GameManager.Instance.UserData.PlayerName : "";
+        // What the player typed is theirs (their name, and their decks' names, or the name that a deck never named is stored
+        // with), a stage's name is lettered in Latin under its Japanese one, the versus screen, the talk windows, the advice help
+        // and the menus' partner plates letter the partners' names so in both editions, and a licence notice is quoted as its
+        // authors wrote it. The developer tools show the names of the code and of its assets as they are.
+        HashSet<string> typed = GameManager.InstanceExists
+            ? [GameManager.Instance.UserData.PlayerName, SD_Deck.NoName,
+                .. GameManager.Instance.UserData.cardData.UserDeckData.Decks.Values.Select(deck => deck.DeckName)]
+            : [];
         foreach (var label in Target.VisibleLabels().Where(label => !IsOnACard(label.Node)
             && label.Node.Name is not ("Alphabet" or "AiName") && !IsPartnersPlate(label.Node)
             && !label.Node.Name.StartsWith("Licence_", StringComparison.Ordinal) && !IsDeveloperReadout(label.Node)
-            && label.Node.FindInParents<TextInput>() is null && Target.TextOf(label) != typed))
+            && label.Node.FindInParents<TextInput>() is null && !typed.Contains(Target.TextOf(label))))
         {
             // The top ranking reward reads ULTIMATE and its medal in capitals in both editions, as its form is written.
             var text = UltimateReward().Replace(Address().Replace(Target.TextOf(label), ""), "");

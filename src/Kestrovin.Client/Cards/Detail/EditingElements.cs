@@ -55,7 +55,7 @@ public sealed class PopupCardDetailElementDeckEdit : PopupCardDetailElement
                     elementParam.CardIndex = Math.Clamp(elementParam.CardIndex, 0, entries - 1);
                     var index = elementParam.CardIndex % entries;
                     return CardIds.Length == 0 || index >= CardIds.Length ? elementParam.SelCardID : CardIds[index];
-                // A deck with no entries yet is paged as the list is.
+                // A deck with no entries yet is paged as the list is; a list without ids, which nothing opens, shows the tapped card.
                 case CardPageView.DeckEditPageViewMode.EditDeck_CardList or CardPageView.DeckEditPageViewMode.EditDeck_Deck
                     or CardPageView.DeckEditPageViewMode.Show_Deck:
                     return CardIds.Length == 0 ? elementParam.SelCardID : base.CardId;

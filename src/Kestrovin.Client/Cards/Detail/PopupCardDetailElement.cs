@@ -28,7 +28,8 @@ public abstract partial class PopupCardDetailElement : Component
     public Button? CraftPremiumButton;
 
     /// <summary>The partner's understanding of the card: a gauge filled to that share, with its mark once it is full.</summary>
-    // The layout draws the gauge in code, so the share fills it where a timeline would be evaluated at that point.
+    // The layout draws the gauge in code, so the share fills it where a timeline would be evaluated at that point; the mark of a
+    // full gauge is the last point of that animation.
     public Image? understand;
 
     public Button? btnRelatedCard;

@@ -177,7 +177,7 @@ public sealed partial class CardPageViewCell : VOKBehaviour
         deckInNum.Text = $"{stock.Organized}/{limit}";
 
         // The dismantle confirmation says what the cards give and the battle log's list which cards were played, not how many are
-        // owned: their count of 0 would read as no copies at all.
+        // owned: their count of 0 would read as no copies at all. The count lies on a tag of its own, which is hidden with it.
         tex_Num.Node.Parent!.Active = showType is not (ShowType.EmimssionRate or ShowType.BattleLog or ShowType.DismantleConfirmation);
         tex_Num.Color = isAlert && showType == ShowType.DeckEdit_Deck ? Color.Red : Color.White;
         tex_Num.Text = showType == ShowType.AutoDeck ? $"{count}<color={(num > 0 ? "#ff4200" : "#00ff2d")}>{num:+0;-0}</color>"

@@ -30,9 +30,26 @@ public partial class MenuBase
         return true;
     }
 
-    /// <summary>Opens the pages unless they have been seen, and marks them seen at once. Answers once they have closed.</summary>
-    public static IObservable<Unit> AnnounceTutorial(string path, ref bool seen) =>
-        IsFirstTime(ref seen) ? PopupPageTutorial.Open(path) : Streams.Done;
+    /// <summary>
+    /// Opens the pages unless they have been seen, and marks them seen at once; the caller saves the flag. Answers once the pages
+    /// are gone.
+    /// </summary>
+    public static IObservable<Unit> AnnounceTutorial(string path, ref bool seen)
+    {
+        if (seen)
+            return Streams.Done;
+        var gone = new AsyncSubject<Unit>();
+        popupSystem.Open(new PopupPageTutorial.Param
+        {
+            OnDestoryAction = () =>
+            {
+                gone.OnNext();
+                gone.OnCompleted();
+            },
+        }, path);
+        seen = true;
+        return gone;
+    }
 
     /// <summary>
     /// The official AI's help and then the auto battle's, each unless seen. Once the auto battle's has been seen, the official AI's

@@ -93,6 +93,8 @@ partial class GameServer
     // by one notice: both say the same and lead to the title.
     void announceUpdates(ResponseParam response)
     {
+        // A notice once raised stands until its update is done: the answers of the requests still under way when it opened carry the
+        // same flags, and each would lay the same notice again on the one the player is reading.
         if (IsAssetUpdate || IsParamUpdate || response.GetData<ResponseFlag>() is not { } flag) return;
         if (!flag.is_asset_version_updated && !flag.is_param_version_updated) return;
         if (!ResidentScene.IsSceneWhiteListMenu) return;

@@ -33,7 +33,8 @@ public abstract partial class FriendListScreen : MenuBase
     protected void WatchPresence()
     {
         var friends = gameManager.FriendData;
-        friends.FriendStatusUpdateCount.Changes.Subscribe(_ => scrollView.SetSortType(sortType)).AddTo(this);
+        Streams.Watch(() => friends.FriendStatusUpdateCount.Value, this).Skip(1).Subscribe(_ => scrollView.SetSortType(sortType))
+            .AddTo(this);
         Streams.Watch(() => friends.FriendList.Count, this).Skip(1).Subscribe(_ => OnFriendListChanged()).AddTo(this);
     }
 

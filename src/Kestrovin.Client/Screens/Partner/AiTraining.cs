@@ -91,7 +91,12 @@ public partial class AiTraining : MenuBase
             .Subscribe(sprite => icon_AI.Sprite = sprite).AddTo(this);
         if (gameManager.MenuParam.Prev == MenuType.BeginnerMission)
             OnClickVsBuddy();
-        // The mode buttons are drawn with each title over its second line in both languages, so no pair is put on one line here.
+        if (!LocalizeUtility.IsGlobal)
+            return;
+        // The buttons are the kit's tiles, whose title and second line are "Txt" and "Sub"; the battle button has no second line.
+        // The edition's move and size of the test match's title are offsets within a fixed frame; our tile places its title itself.
+        foreach (var entry in (string[])["vs_Buddy_Button", "Test_Button"])
+            LocalizeUtility.TitleToSingleLine(Node.Find("Pages/MainMenu/" + entry), "Txt", "Sub", -9);
     }
 
     /// <summary>A press on the partner, while touches talk, greets the player unless the partner is speaking already.</summary>
@@ -143,7 +148,8 @@ public partial class AiTraining : MenuBase
         var isModelChanged = false;
         if (page == RichMenu.MainMenu)
             menu = page;
-        menuManager.SetEnableCommonMenuButton(false);
+        else
+            menuManager.SetEnableCommonMenuButton(false);
         var buttons = timelineChangeButtons.Play(reverse: page == RichMenu.MainMenu);
         changeModel(look, _ => isModelChanged = true);
         switchingMenu = true;

@@ -34,6 +34,7 @@ public class OfficialBattleRecordScrollCell : RecyclingCell<OfficialBattleRecord
             ? time.UtcDateTime.WithSetColon("MM-dd HH", "Body SDF_Japanese") + " (UTC)"
             : time.LocalDateTime.ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
         LocalizeUtility.ChangeTextLayout(textDay.Node, isAutoSize: true);
+        // A recycled row drops the face it asked for before: arriving after this one, it would put another AI's face on the row.
         loading.Disposable = assets.LoadAsset<Sprite>(LobbyKit.PortraitPath(ai.faceIconFolderName, "icon_cha")).IgnoreErrors()
             .Subscribe(sprite => playerIcon.Sprite = sprite);
         cellData = data;

@@ -16,17 +16,20 @@ public static partial class PartnerDialogs
     static PopupSystem Popups => PopupSystem.Instance;
 
     /// <summary>Too few tickets: how many are held and needed, and a way to the shop.</summary>
-    public static Dialog Shortage(int held, int cost, string message, Sprite? ticket, Action goToShop, Action cancelled) => new(new()
+    /// <param name="closeCancels">Whether closing the dialog by its close button or the back key also runs <paramref name="cancelled"/>.</param>
+    public static Dialog Shortage(int held, int cost, string message, Sprite? ticket, Action goToShop, Action cancelled, bool closeCancels = true) => new(new()
     {
         Texts = { [0] = $"{held}", [1] = $"{cost}", [2] = message, [3] = Messages.GetText("InPossession"), [4] = Messages.GetText("RequiredNumber") },
         ButtonTexts = { [0] = Messages.GetText("GoToShop"), [1] = Messages.GetText("Cancel") },
         ButtonActions = { [0] = goToShop, [1] = () => Popups.Close().Subscribe(_ => cancelled()) },
         ImagePictures = { [0] = ticket },
-        OnClickAction = cancelled,
+        OnClickAction = closeCancels ? cancelled : null,
     }, ShortagePath);
 
     /// <summary>Spending a ticket: the count before and after.</summary>
-    public static Dialog Unlock(string message, int held, int after, string titleKey, Sprite? ticket, Action unlock, Action cancelled) => new(new()
+    /// <param name="closeCancels">Whether closing the dialog by its close button or the back key also runs <paramref name="cancelled"/>.</param>
+    public static Dialog Unlock(string message, int held, int after, string titleKey, Sprite? ticket, Action unlock, Action cancelled,
+        bool closeCancels = true) => new(new()
     {
         Texts =
         {
@@ -35,6 +38,6 @@ public static partial class PartnerDialogs
         ButtonTexts = { [0] = Messages.GetText("Unlock"), [1] = Messages.GetText("Cancel") },
         ButtonActions = { [0] = unlock, [1] = () => Popups.Close().Subscribe(_ => cancelled()) },
         ImagePictures = { [0] = ticket },
-        OnClickAction = cancelled,
+        OnClickAction = closeCancels ? cancelled : null,
     }, UnlockPath);
 }

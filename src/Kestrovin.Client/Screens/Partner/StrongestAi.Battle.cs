@@ -84,6 +84,8 @@ public partial class StrongestAi
         {
             // The curtain that fell before the request is lifted with the error, or the screen would stay covered behind it.
             var told = timelineScenemove.LiftAfterFailure();
+            // The battle button's press turned the footer off along with the once-only buttons: both come back, or the footer would
+            // stay dead on a screen that is left to the player.
             Recover();
             yield return told;
             yield break;

@@ -17,6 +17,8 @@ public partial class StrongestAi : DeckLobby
 
     protected override ref int SavedDeckId => ref localSave.Value.LastSelectedOfficialBattleDeckId;
 
+    protected override bool ChoosesDeckInStart => true;
+
     static MenuType Menu => gameManager.MenuParam.Type;
 
     bool IsGuest => GuestAi.Is(currentAiType);
@@ -115,6 +117,8 @@ public partial class StrongestAi : DeckLobby
             OnClickHelpButton();
         SetSubTitle(SubTitleKey);
         menuManager.setActiveObj("Btn_help", true);
+        ChooseDeck();
+        UpdateDeckName();
         UpdateMenu();
         // The labels that other editions move and shrink are laid out by this screen's rows and fit their own text in both languages,
         // the win-rate caption on one line needs no tighter spacing, and the claimed marks of the rewards take their word from the

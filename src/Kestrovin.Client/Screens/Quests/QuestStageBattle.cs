@@ -184,8 +184,8 @@ public partial class QuestStageBattle : StaminaBattleMenuBase
         battleCostTextList.ForEach(label => label.Text = $"{battleCost}");
         enemyLifeText?.Text = $"{StageInfo.enemy_ai_life}";
         summaryButton?.Node.Active = HasSummary;
-        var help = IsAutoBattleTutorialDisp
-            ? AnnounceTutorial(LobbyHelp.AutoBattle, ref localSave.Value.ViewTutorialAutoBattleQuest)
+        var help = IsAutoBattleTutorialDisp && IsFirstTime(ref localSave.Value.ViewTutorialAutoBattleQuest)
+            ? PopupPageTutorial.Open(LobbyHelp.AutoBattle)
             : Streams.Done;
         help.Subscribe(_ =>
         {

@@ -26,7 +26,7 @@ public partial class StoryBattle
     protected static Node Compose(StoryBattle menu)
     {
         menu.battleTitle = Kit.Heading("Txt_Title", null, Theme.Large).OnDark();
-        menu.opponentDeckTitle = Kit.Heading("Txt_Deck", null, Theme.Small).Left();
+        menu.opponentDeckTitle = Kit.Heading("Txt_DeckTitle").Left();
         menu.windowBgImage = Kit.Picture("WindowBg", 0, 0, "Story/Bg/arena.png").Fill();
         menu.windowBgImage.Fit = ImageFit.Cover;
         menu.modelSpace = new Node("ModelSpace");
@@ -37,7 +37,8 @@ public partial class StoryBattle
         opponent.View.Controller.Node.At(ModelSpacing, 0, 0);
         menu.showOpponentDeckButton = Kit.Pressable("Btn_AiDeck", menu.OnClickShowDeck, Skin.Card,
             Kit.Symbol("Icon", Icon.Cards, 40).Tinted(Theme.Danger).At(Anchor.Left, 20),
-            menu.opponentDeckTitle.Fill(80, 8, 24, 8)).Sized(Width, 72);
+            Kit.Text("Txt_Deck", "Common0125", Theme.Tiny).Tinted(Theme.Muted).Left().Fill(80, 10, 24, 54),
+            menu.opponentDeckTitle.Fill(80, 34, 24, 12)).Sized(Width, 88);
         menu.NoAdvice = Kit.Plate("Txt_NoAdvice", Skin.Well, Kit.Symbol("Icon", Icon.Advice, 24), Kit.Text("Txt", "StoryBattle_NoAdvice", Theme.Small))
             .Hidden();
         var window = Kit.Panel("MainWindow", Skin.Night,

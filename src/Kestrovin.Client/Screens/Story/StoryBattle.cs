@@ -73,7 +73,7 @@ public partial class StoryBattle : BattleMenuBase
         save.Save();
         if (LocalizeUtility.IsGlobal)
         {
-            opponentDeckTitle.Text = messageManager.GetText("Common0125");
+            showOpponentDeckButton.Node.FindByName("Txt_Deck")!.Get<Label>().Text = messageManager.GetText("Common0125");
             NoAdvice.FindByName("Txt")!.Get<Label>().Text = messageManager.GetText("Common0133");
             // The start button's title is one line in both languages already.
         }

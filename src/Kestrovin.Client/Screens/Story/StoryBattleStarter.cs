@@ -70,7 +70,8 @@ public sealed partial class StoryBattleStarter : VOKBehaviour
             BattleInfo = new BattleManager.BattleInfo(BattleType.Story)
             {
                 IsActiveAiAdviceSetting = AiAdviceUsable,
-                // Without a set-up the battle scene logs its absence as an error and guesses one from the stage alone.
+                // Without a set-up the battle scene builds one from the opponent last set up: the story's opponent would come dressed in
+                // the sleeve and mat of whoever the player met before. This match sets up no opponent of its own.
                 InitParameters = scriptedParameters(),
             },
             InitBattleSceneMethod = () =>

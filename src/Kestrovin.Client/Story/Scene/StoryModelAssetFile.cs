@@ -36,6 +36,7 @@ public sealed class StoryModelAssetFile : StoryAssetFile
 
     protected override IEnumerator LoadAsyncSub(string path, Action onComplete, Action onFailed)
     {
+        // Our engine copies no node: the clone is a controller made with the template's camera, layer and placement.
         modelController = ModelController.Create(baseController.Node.Name + "(Clone)", baseController.Camera, baseController.LayerName,
             baseController.position);
         (modelController.rotation, modelController.scale) = (baseController.rotation, baseController.scale);

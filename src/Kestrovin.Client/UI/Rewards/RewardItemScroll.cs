@@ -18,7 +18,9 @@ public class RewardItemScroll : RecyclingView<RewardItem.CellData, RewardItemScr
     int index;
 
     /// <summary>The page's template, which the layout gives the view.</summary>
-    public Func<IPlaceable> RewardItemTemplate => CellTemplate;
+    Func<IPlaceable> rewardItemTemplate => CellTemplate;
+
+    public Func<IPlaceable> RewardItemTemplate => rewardItemTemplate;
 
     public void SetPager(Pager? pager) => this.pager = pager;
 

@@ -18,14 +18,14 @@ public class PersonalGauge : Component
     readonly Dictionary<PersonalType, Node> gauges = [];
     readonly Dictionary<PersonalType, Effect> gaugesEffect = [];
     Dictionary<PersonalType, int> personalities = [];
-    float maskMaxHeight;
+    int maskMaxHeight;
 
     bool isBgActive = true;
 
     public bool IsBgActive { get => isBgActive; set => isBgActive = value; }
 
     /// <param name="isShowEffect">Lets the top of a bar sparkle, with a sound, while it moves.</param>
-    public static PersonalGauge Build(string name, float width, float height, bool isShowEffect = false)
+    public static PersonalGauge Build(string name, float width, int height, bool isShowEffect = false)
     {
         var gauge = new PersonalGauge { maskMaxHeight = height, isShowEffect = isShowEffect, isAudioMute = !isShowEffect }.On(name).Sized(width, height);
         var colors = Enum.GetValues<CardColor>().Where(color => color != CardColor.Colorless).ToList();

@@ -146,7 +146,8 @@ static class PartnerScreens
     static IEnumerable<string> Change(Game game)
     {
         var idol = GameServerDatabase.Database.FindIndex(Data.VizazedAIID[AIType.Idol], GameServerDatabase.DataType.Buddy);
-        game.Server.Run(work => work.Players.Single().AddPartner(idol));
+        // A partner met some time ago, so that the middle shows the owned record's own level, synchro, personality and points.
+        game.Server.Run(work => work.Players.Single().AddSeasonedPartner(idol, level: 7, synchroLevel: 3));
         game.Restart();
         game.GoHome();
         game.OpenPartnerHome();

@@ -95,6 +95,7 @@ partial class BattleReportIndicator
     Node BuildOpponent()
     {
         PlayerNameText = Kit.Heading("PlayerNameText").Left();
+        // An opponent's name is shown as the player typed it: brackets in it would otherwise restyle or swallow part of it.
         PlayerNameText.Markup = false;
         return Kit.Row("PlayerGroup",
             Kit.Panel("Face", Skin.Well, AiImage = PictureSlot.Build("AiImage", 88, 88)).Sized(96),

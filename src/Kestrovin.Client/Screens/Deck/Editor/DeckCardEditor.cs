@@ -71,8 +71,7 @@ public partial class DeckCardEditor : VOKBehaviour
 
     public void SubPageCardList() => cardListPageView.SubPage().Subscribe();
 
-    // A deck never named stores a placeholder, which its shown name puts in the player's words.
-    public void UpdateName() => txt_name.Text = editDeck.ShownName;
+    public void UpdateName() => txt_name.Text = editDeck.DeckName;
 
     public void UpdateForce()
     {

@@ -146,14 +146,13 @@ public partial class PopupShowDeck : PopupComponent
         if (IsEnemy)
             gameManager.EnemyDeck = deck;
         // The template's states: the copy button only for an opponent's deck, the edit button only over the player's deck in the
-        // editor.
+        // editor. Shown over a battle's or a shop's deck, the edit button would close everything to go back to an editor that is not
+        // there.
         copyButton.Active = IsEnemy && !gameManager.UserData.cardData.HasEventCardList;
         editButton.Active = param.Mode is Mode.MyDeck or Mode.Suggestion && advice is null && MenuDeckEditV2.Instance is { IsEditOut: false };
         deck.Normalize();
         CostCurve.UpdateCurve(deck);
-        // A deck never named stores the English placeholder "NO NAME", which shown as it is would stand untranslated on a Japanese
-        // screen; the shown name gives it from the text tables, as the deck list and the editor do.
-        Name.Text = deck.ShownName;
+        Name.Text = deck.DeckName;
 
         var showError = !param.IsDeckBuy && param.ShowError;
         popupShowDeckCardScrollView.Setup(deck, sort(deck.CardList.Keys, id => deck.CardList[id].CardDetail!), isDeckBuy: !showError);

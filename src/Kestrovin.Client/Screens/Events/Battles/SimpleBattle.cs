@@ -49,7 +49,7 @@ public partial class SimpleBattle : BattleMenuBase
         }
         if (GuestAi.Is(currentAiType))
         {
-            LobbyHelp.Show(LobbyHelp.GuestAi);
+            popupSystem.Open(LobbyHelp.GuestAi);
             saved.ViewTutorialGuest = true;
             localSave.Save();
             return;

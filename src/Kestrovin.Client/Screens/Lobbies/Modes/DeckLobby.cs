@@ -72,15 +72,26 @@ public abstract class DeckLobby : MenuBase
     // A button that is hidden while the menu is unlocked must not stay locked.
     protected override void setupButtonOnceOnly() => menuManager.SetButtonOnceOnlys(Node.FindAll<ButtonOnceOnly>(includeInactive: true));
 
+    /// <summary>
+    /// Whether the screen takes its deck and shows its name at a step of its own start; otherwise the deck is taken at creation and
+    /// its name shown right after the base start.
+    /// </summary>
+    protected virtual bool ChoosesDeckInStart => false;
+
+    /// <summary>Takes the deck kept for the next visit, or the first while that one is gone, also as the last deck of any battle.</summary>
+    protected void ChooseDeck() => userData.commonLastSelectedBattleDeckId = deckNumber = RememberedDeckId();
+
     protected override void OnCreate()
     {
         base.OnCreate();
-        userData.commonLastSelectedBattleDeckId = deckNumber = RememberedDeckId();
+        if (!ChoosesDeckInStart)
+            ChooseDeck();
     }
 
     protected override void OnStart()
     {
         base.OnStart();
-        UpdateDeckName();
+        if (!ChoosesDeckInStart)
+            UpdateDeckName();
     }
 }

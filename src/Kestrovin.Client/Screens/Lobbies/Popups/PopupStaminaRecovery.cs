@@ -83,7 +83,7 @@ public class PopupStaminaRecovery : PopupComponent
     }
 
     // Not tied to the popup's life: recoveries that the player has decided on go on after it has closed.
-    void StaminaRecovery(int times) => gameServer.StaminaRecovery(param.staminaData, param.useJewel).Subscribe(_ =>
+    void StaminaRecovery(int times) => gameServer.StaminaRecovery(param.staminaData).Subscribe(_ =>
     {
         if (times > 1)
             StaminaRecovery(times - 1);

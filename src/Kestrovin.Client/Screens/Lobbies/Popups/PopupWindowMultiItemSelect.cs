@@ -10,6 +10,9 @@ public partial class PopupWindowMultiItemSelect : PaymentChoice
     Node cellBase = null!, bottomMessageDisp = null!;
     Label bottomMessage = null!;
 
+    /// <summary>The template of a cell, from which each cell is built anew, as a live subtree is copied here.</summary>
+    readonly Func<MultiItemSelectCell> cellTemplate = MultiItemSelectCell.Build;
+
     Label? buttonCloseText => closeButton.CaptionLabel;
 
     public static IObservable<ItemResourceData?> Open(Param param) => Ask(TemplatePath, param);
@@ -24,8 +27,7 @@ public partial class PopupWindowMultiItemSelect : PaymentChoice
         bottomMessage.Text = param.BottomMessage;
         foreach (var item in param.ItemList)
         {
-            // Each cell is built anew, as the layout builds its template.
-            var cell = MultiItemSelectCell.Build();
+            var cell = cellTemplate();
             cellBase.AddChild(cell.Node);
             cell.Setup(item, owned, Choose);
         }

@@ -193,8 +193,9 @@ public partial class ShopCardBuyMenuBase : MenuBase
     }
 
     /// <summary>
-    /// The header's currencies, with the count of this pack's tickets beside them. A pack that takes no ticket shows no counter, where
-    /// it would read 0 under another pack's picture or none.
+    /// The header's currencies, with the count of this pack's tickets beside them. A pack that takes no ticket shows no counter: the
+    /// header's ticket picture is left as it was, so the counter would tell the player that they hold none of another pack's tickets,
+    /// under that pack's picture, or stand beside an empty one.
     /// </summary>
     protected void SceneInTicketCounter()
     {
@@ -202,7 +203,6 @@ public partial class ShopCardBuyMenuBase : MenuBase
         menuManager.SceneInHaveItems(true, true, takesTickets, false);
         if (!takesTickets)
             menuManager.SceneOutHaveItems(false, false, true, false);
-        menuManager.UpdateMoney(ticketNum);
     }
 
     /// <summary>The pack's pages, from its own page layout, with a dot for each page.</summary>
@@ -283,7 +283,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
     /// <summary>The header's help is there for a collaboration pack only.</summary>
     protected void SetupSubTitleHelp()
     {
-        // Binding the button shows it, so the binding comes first.
+        // Binding a header button shows it, so it is bound first and then shown or hidden: the other way round, every pack would have it.
         menuManager.attachClickEvent2Function("Btn_help", OnClickHelpButton);
         menuManager.setActiveObj("Btn_help", IsSubTitleHelp());
     }
@@ -326,7 +326,7 @@ public partial class ShopCardBuyMenuBase : MenuBase
     /// <summary>The odds, as the server publishes them.</summary>
     public void OnClickEmittionRate()
     {
-        // A tap that comes before a pack has been shown asks for nobody's rates.
+        // Before a pack is shown there is no id to ask for; the server would refuse the request and the player get an error dialog.
         if (GasyaId == "")
             return;
         TouchManager.Instance.DisableUIInput();

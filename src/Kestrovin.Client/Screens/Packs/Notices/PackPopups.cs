@@ -39,7 +39,8 @@ public class PopupOneTime : PopupCommon
         save.SetViewFlag(key);
         save.Save();
         param ??= new PopupCommon.Param();
-        // A popup ends once; ending the stream with it lets a chain of notices go on from one to the next.
+        // The end flag turns true once, as the popup ends, so this is its one value; the stream completes with it, so that a chain of
+        // notices, which goes on from a finished step, opens the next one and lives only until its last popup has ended.
         return PopupSystem.Instance.Open(param, path).SelectMany(_ => param.WasEnd).Take(1);
     }
 

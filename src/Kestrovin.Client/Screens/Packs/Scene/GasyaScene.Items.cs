@@ -55,8 +55,10 @@ public partial class GasyaScene
         return Observable.Defer(() =>
         {
             TouchManager.Instance.DisableUIInput();
-            return mine.Select(cutin => Observable.Defer(cutin.Play)).Concat().WhenDone();
-        }).Finally(TouchManager.Instance.EnableUIInput);
+            return mine.Select(cutin => Observable.Defer(cutin.Play)).Concat().WhenDone().Do(_ => TouchManager.Instance.EnableUIInput());
+        })
+        // A phase ended by the back key while a cut-in plays would otherwise leave every touch off for good.
+        .Finally(TouchManager.Instance.EnableUIInput);
     }
 
     /// <summary>One popup for each kind and id of costume ticket or gear, with the sum of its count; then the skin piece's notice.</summary>

@@ -57,8 +57,8 @@ public partial class GasyaScene
         pack.rarityObjects = looks;
         pack.rarityImage = [.. frames.Select(frame => frame as Image)];
         pack.cardImage = new Image(PackArt.Plain) { Fit = ImageFit.Contain }.On("CardImage").Fill();
-        pack.commonGaugeImage = new Node("Shine", new Image(Art.Glow) { Color = Color.White.WithAlpha(0.25f) }).Sized(60).At(Anchor.TopLeft, 30, -30)
-            .Hidden();
+        pack.commonGaugeImage = new Image(Art.Glow) { Color = Color.White.WithAlpha(0.25f) }.On("Shine");
+        pack.commonGaugeImage.Node.Sized(60).At(Anchor.TopLeft, 30, -30).Hidden();
         return new Node(name, [pack, .. looks, pack.cardImage, .. frames, pack.commonGaugeImage]).Sized(PackWidth, PackHeight);
     }
 

@@ -31,6 +31,10 @@ public partial class GasyaScene
     /// <summary>Holds the hints, which give way while a card is close up in front of the camera.</summary>
     Node swipeHints = null!;
     Label tapAllHint = null!;
+    /// <summary>
+    /// The opening's slot effects by name. A copy of a subtree is built again from its template, so they are kept as their builders
+    /// rather than as laid-out effects to copy.
+    /// </summary>
     Dictionary<string, Func<Node>> openEffects = [];
     Node tapAria = null!, tapNext = null!, openPackModel = null!, card3DObj = null!, canvasRoot = null!;
     Node panel = null!, particleParent = null!, getCardRoot = null!;
@@ -269,8 +273,9 @@ public partial class GasyaScene
         var area = new TapArea();
         area.tapArea = new PackFrame { Color = Color.White.WithAlpha(0), RaycastTarget = true }.On("TapImage", new PointerTrigger()).Fill(-4);
         area.tapArea.Node.Get<PointerTrigger>().Down.Bind(_ => area.OnTap());
-        area.tapOnImage = new Node("TapOn", new Image(Art.Glow) { Color = Theme.Glow.WithAlpha(0.6f) }).Sized(220).Hidden();
-        area.Timeline = new Timeline().Fade(area.tapOnImage, 1, 0, 0, 0.3f).Hide(area.tapArea.Node, 0.05f).Lasts(0.3f).On("Reaction");
+        area.tapOnImage = new Image(Art.Glow) { Color = Theme.Glow.WithAlpha(0.6f) }.On("TapOn");
+        area.tapOnImage.Node.Sized(220).Hidden();
+        area.Timeline = new Timeline().Fade(area.tapOnImage.Node, 1, 0, 0, 0.3f).Hide(area.tapArea.Node, 0.05f).Lasts(0.3f).On("Reaction");
         return area.On(name, area.tapOnImage, area.tapArea, area.Timeline).Sized(CardDisplay.SpriteSize.X * CardScale, CardDisplay.SpriteSize.Y * CardScale)
             .At(Anchor.Center, 0, 0);
     }

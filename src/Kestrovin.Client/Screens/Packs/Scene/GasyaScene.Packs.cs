@@ -93,7 +93,7 @@ public partial class GasyaScene
         Scenes.Load("Delaunay", additive: true).Subscribe().AddTo(this);
         packId = PackIds.Shields;
         muteSoundTrack(timelineDOVADEz);
-        LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Skip/Txt_Next", "Skip/Txt_Next_Kana", -9);
+        SkipTitleToSingleLine();
         loading.Then(loadCutinImage).Then(() => gameServer.ShieldBattlePackOpen().AsUnit()).Then(setupPackMaterial)
             .Then(() => fadeManager.State == FadeState.FadeOut ? fadeManager.FadeIn(current: true) : Streams.Done)
             .Subscribe(_ => PhaseDOVADEz(), RxUtils.LogUnlessServerFailure).AddTo(this);

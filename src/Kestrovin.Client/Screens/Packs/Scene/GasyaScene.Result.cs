@@ -149,13 +149,14 @@ public sealed class GetCard : Component
 public sealed class ResultCard : Component
 {
     public CardUIDisplay cardUIDisplay = null!;
+    /// <summary>The new mark: a plate with the word from the text tables rather than a picture of it, so it is held as its node.</summary>
     public Node newImage = null!;
     public Label? numText;
     Action<ResultCard>? onClick;
 
     public int Num { get; private set; }
     public int ID => cardUIDisplay.ID;
-    public bool IsNew => newImage.Active;
+    public bool IsNew => newImage.ActiveInTree;
     public bool IsLoading => cardUIDisplay.IsLoadingAsset;
 
     public void Setup(CardDetail? card, int count, bool isNew, Action<ResultCard>? click)

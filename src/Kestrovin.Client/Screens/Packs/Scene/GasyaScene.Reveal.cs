@@ -151,10 +151,13 @@ public partial class GasyaScene
         ResetSwipeCard();
         tapOrderList = [];
         openCard = true;
-        var fade = WhiteIn();
+        // The flag stays set until the screen is back: a phase cut short meanwhile leaves the next one to fade in from white.
+        var fade = (isWhiteOut ? fadeManager.FadeIn(Color.White) : Streams.Done).Do(_ => isWhiteOut = false);
         TouchManager.Instance.DisableUIInput();
         var lineUp = Streams.All(timelineLineUpStart[cardNum].PlayAsStream(forceStop: false).Take(1).AsUnit(),
                 timelineSwipeCard[5].PlayAsStream(forceStop: false).Take(1).AsUnit())
+            .Do(_ => TouchManager.Instance.EnableUIInput())
+            // A skip or the back key during the line-up would otherwise leave every touch off for good.
             .Finally(TouchManager.Instance.EnableUIInput);
         Streams.All(fade, lineUp).Subscribe(_ =>
         {
@@ -265,7 +268,8 @@ public partial class GasyaScene
             tapAreaList[slot].IsDisableTap = true;
             queue.Add(tapAreaList[slot]);
         }
-        queue.Select((area, index) => Streams.Timer(index * 0.25).Do(_ => area.ForceTap())).Merge().Subscribe().AddTo(disposeTrigger);
+        queue.Select((area, index) => (index == 0 ? Streams.Done : Streams.Timer(index * 0.25)).Do(_ => area.ForceTap())).Merge().Subscribe()
+            .AddTo(disposeTrigger);
         timelineSwipeCard[1].Stop();
         timelineSwipeCard[2].Play();
         isOpenPhase = false;

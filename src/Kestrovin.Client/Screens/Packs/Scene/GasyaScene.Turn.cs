@@ -130,6 +130,7 @@ public partial class GasyaScene
             // Under the card the effect already takes the card's scale, particles included: scaling it again would square it.
             card.AddChild(copy);
             copy.Active = true;
+            // On the card's layer, so that the camera that draws the card draws its effect.
             copy.SetLayerRecursively(card.Layer);
             foreach (var particles in copy.FindAll<Particles>())
                 particles.Play();

@@ -220,9 +220,13 @@ public partial class GasyaScene : SceneBase
             .Then(() => GasyaGetEffect.HasTemplate(packId) ? fadeManager.ForceFadeOut()
                 : fadeManager.State == FadeState.FadeOut ? fadeManager.FadeIn(current: true) : Streams.Done)
             .Subscribe(_ => FinishStartUp(), RxUtils.LogUnlessServerFailure).AddTo(this);
-        LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Next/Txt_Next", "Next/Txt_Next_Kana", -9);
-        LocalizeUtility.TitleToSingleLine(buttonSkip.Node, "Skip/Txt_Next", "Skip/Txt_Next_Kana", -9);
+        LocalizeUtility.TitleToSingleLine(Node.Find("BaseCanvas"), "Gasya_Frontcanvas/FrontCanvas/SafeArea/Button_Next_01/Next/Txt_Next",
+            "Gasya_Frontcanvas/FrontCanvas/SafeArea/Button_Next_01/Next/Txt_Next_Kana", -9);
+        SkipTitleToSingleLine();
     }
+
+    void SkipTitleToSingleLine() => LocalizeUtility.TitleToSingleLine(Node.Find("BaseCanvas"),
+        "Gasya_Frontcanvas/FrontCanvas/SafeArea/Button_Next_01/Skip/Txt_Next", "Gasya_Frontcanvas/FrontCanvas/SafeArea/Button_Next_01/Skip/Txt_Next_Kana", -9);
 
     /// <summary>A copy of the card camera beside it that draws only the layer of the card being opened, over the row.</summary>
     void MakeOpenCardCamera()
@@ -237,8 +241,6 @@ public partial class GasyaScene : SceneBase
         var node = new Node("Camera3DForOpenCard", camera3DForOpenCard) { LocalPosition = camera3D.Node.LocalPosition, LocalRotation = camera3D.Node.LocalRotation };
         node.SetLayerRecursively(RenderLayers.Of(cardUILayer));
         camera3D.Node.Parent!.AddChild(node);
-        // The reveal shows it when its first card comes in.
-        camera3DForOpenCard.Enabled = false;
     }
 
     /// <summary>Ends once the card list can be read; a list still loading has no rarities for the pack looks yet.</summary>

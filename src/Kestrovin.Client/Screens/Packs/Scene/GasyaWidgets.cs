@@ -9,7 +9,7 @@ public sealed class GasyaPack : VOKBehaviour
     public Image cardImage = null!;
     public Node[] rarityObjects = [];
     public Image[] rarityImage = [];
-    public Node? commonGaugeImage;
+    public Image? commonGaugeImage;
 
     /// <summary>Shows the look; it hides nothing shown before, since a widget gets one look a scene.</summary>
     public void Init(PackRareType look)
@@ -18,7 +18,7 @@ public sealed class GasyaPack : VOKBehaviour
         rarityObjects[(int)look].Active = true;
         rarityImage[(int)look].Node.Active = true;
         if (look == PackRareType.Rare && commonGaugeImage is not null)
-            commonGaugeImage.Active = true;
+            commonGaugeImage.Node.Active = true;
     }
 
     // A picture that fails to load is logged and the step still emits: the scene's start-up waits on it and would otherwise stop.
@@ -109,7 +109,7 @@ public sealed class TapArea : Component
 {
     public Timeline Timeline = null!;
     public Image tapArea = null!;
-    public Node tapOnImage = null!;
+    public Image tapOnImage = null!;
 
     public bool IsOn { get; private set; }
     public bool IsDisableTap;
@@ -131,7 +131,7 @@ public sealed class TapArea : Component
     {
         if (IsOn)
             return;
-        tapOnImage.Active = true;
+        tapOnImage.Node.Active = true;
         Timeline.Play();
         IsOn = true;
     }
@@ -141,7 +141,7 @@ public sealed class TapArea : Component
     {
         if (!IsOn)
             return;
-        tapOnImage.Active = false;
+        tapOnImage.Node.Active = false;
         IsOn = false;
         if (!firstTouch)
             IsSingleTap = false;

@@ -42,8 +42,6 @@ public partial class AiChange
                 ButtonTexts = { [0] = messageManager.GetText("Change"), [1] = messageManager.GetText("Cancel") },
                 ButtonActions = { [0] = () => Change(chosen.Type), [1] = CancelSelect },
                 ImagePictures = { [0] = faces.now, [1] = faces.next },
-                // The layout's close button cancels as the cancel button does.
-                OnClickAction = () => (selectButton.Interactable, isChanging) = (true, false),
             }, PartnerDialogs.ChangePath).Subscribe().AddTo(this)).AddTo(this);
     }
 
@@ -59,9 +57,9 @@ public partial class AiChange
                 {
                     ShopJumpUtility.ChangeMenuSpecialItemGear(MenuType.ItemBuySelect);
                     popupSystem.Close();
-                }, UnlockAgain)
+                }, UnlockAgain, closeCancels: false)
                 : PartnerDialogs.Unlock(messageManager.GetFormatText("Popup_ConfirmUnlockBuddy", Data.AIType2Name(chosen.Type)), unlockTicket,
-                    unlockTicket - UnlockCost, "PopupTitle_UnlockBuddy", ticket, () => Unlock(chosen), UnlockAgain);
+                    unlockTicket - UnlockCost, "PopupTitle_UnlockBuddy", ticket, () => Unlock(chosen), UnlockAgain, closeCancels: false);
             popupSystem.Open(dialog.Param, dialog.Path).Subscribe().AddTo(this);
         }).AddTo(this);
     }
@@ -84,10 +82,10 @@ public partial class AiChange
                 menuManager.ApplyAiPersonal();
                 baseMenuScene.DispStateUpdate();
                 aiModel?.Active = false;
-                // The next screen compares its figure with the partner now loaded.
+                // The next screen compares its figure with the partner last loaded: told nothing, it would take this figure for the old
+                // partner's and load the new one a second time.
                 LastAITypeOrSupport = currentBuddy.AITypeOrSupportType;
-                // The band behind the menus is our frame's BackBand rather than an object looked up by name: it goes clear, in its colour.
-                Scenes.Find<BackBand>()?.Clear();
+                Scenes.Find("Bg_Obi")?.Find<BackBand>()?.Clear();
             }).AsUnit();
         });
         return changed.Publish().RefCount();

@@ -96,6 +96,8 @@ public partial class AiChange : MenuBase
 
     public override void OnClickBackButton()
     {
+        // Leaving while a change is sent would drop the loading of the new partner that follows its answer: the menus would go on
+        // showing the old one.
         if (!isFromMenu || isChanging)
             return;
         menuManager.changeMenu(gameManager.MenuParam.Prev);
@@ -252,7 +254,10 @@ public partial class AiChange : MenuBase
             if (isFromMenu)
                 charaList = [.. charaList.OrderBy(info => Data.AINumber[info.Type])];
             else if (properties.syncValues.Count > 0)
-                (charaList, centre) = ([.. charaList.OrderByDescending(info => info.Rate)], charaList.MaxBy(info => info.Rate)!.Type);
+            {
+                charaList = [.. charaList.OrderByDescending(info => info.Rate)];
+                centre = charaList[0].Type;
+            }
             selectIndex = charaList.FindIndex(info => info.Type == centre);
             cells = [.. charaList.Select(Cell)];
             aiScroll.SetContext(new AiScrollContext { OnClick = changeChara, nullInfo = nullList });
@@ -332,7 +337,7 @@ public partial class AiChange : MenuBase
 
     void onChangeCharacter()
     {
-        selectIndex = Math.Clamp(aiScroll.Index, 0, charaList.Count - 1);
+        selectIndex = aiScroll.Index;
         var info = charaList[selectIndex];
         nameText.Text = Data.AIType2Name(info.Type);
         var profile = GetKey(profileName);
@@ -375,8 +380,7 @@ public partial class AiChange : MenuBase
     void PlayVoice() => RxUtils.When(() => charaList.Count > 0 && charaList[selectIndex].LoadState == VoiceLoad.Loaded).Subscribe(_ =>
     {
         StopVoice();
-        if (messageManager.GetVoice(GetKey(VoiceKeyFormat)) is { Length: > 0 } cue)
-            AudioManager.Instance.Play(nameof(AudioBankID.ResidentSE), cue);
+        AudioManager.Instance.Play(nameof(AudioBankID.ResidentSE), messageManager.GetVoice(GetKey(VoiceKeyFormat)));
     }).AddTo(this);
 
     void StopVoice()

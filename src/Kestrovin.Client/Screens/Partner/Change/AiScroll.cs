@@ -106,6 +106,7 @@ public sealed class AiScrollCell : RecyclingCell<AiScrollCell.CellData, AiScroll
         if (Context?.nullInfo is not { } anchors)
             return;
         base.UpdatePosition(position);
+        // A cell placed before its first entry has arrived has no icon yet to place or hide.
         if (image is null)
             return;
         var segment = Enumerable.Range(0, Math.Max(0, anchors.Count - 1)).Cast<int?>().FirstOrDefault(i => anchors[i!.Value + 1].time >= position);

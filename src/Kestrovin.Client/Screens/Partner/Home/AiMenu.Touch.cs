@@ -116,9 +116,10 @@ public partial class AiMenu
     }
 
     // The mouse is the one finger, and the right button a second one (TouchManager.IsTouch): two fingers pinch. A press that a button
-    // has caught is no touch of the partner: leaving by the talk button over the partner would otherwise also send a talk to the
-    // server. It still holds the screen, though, so the talk button that runs out of time under a resting finger comes back at once
-    // and takes the lifting of it.
+    // has caught is no touch of the partner: in this mode the talk button stands over the partner's legs, and leaving by it would
+    // otherwise also play an answer, use up one of the stay's talks and send the server a talk the player never made (raising the
+    // synchro for a press on a button). It still holds the screen, though, so the talk button that runs out of time under a resting
+    // finger comes back at once and takes the lifting of it.
     void touchCharacter()
     {
         var pointer = Input.PointerPosition;

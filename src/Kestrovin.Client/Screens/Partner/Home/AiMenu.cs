@@ -20,7 +20,7 @@ public partial class AiMenu : MenuBase
     protected override float BuddyMoveDuration => IsNoiseEffect ? 0 : base.BuddyMoveDuration;
 
     static AIData Partner => gameManager.UserData.buddyData.aiData;
-    // A player without an entry for the hearts holds none.
+    // A player without an entry for the hearts holds none: the missing entry would otherwise fail the screen's start.
     static int Hearts => gameManager.UserData.StaminaInfo.BuddyHeart?.count ?? 0;
 
     public override void OnClickBackButton()

@@ -196,7 +196,7 @@ public class AiPresent : VOKBehaviour
 
     void updatePresentNum()
     {
-        var isOne = !IsVoiceOpen && !HasVoice && !(buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault()?.count > 0);
+        var isOne = !IsVoiceOpen && !HasVoice && buddyAiVoiceTicketList?.MyBuddyAiVoiceTicketList.FirstOrDefault() is not { count: not 0 };
         (item1piece.Active, item2piece.Active) = (isOne, !isOne);
         if (isOne)
             item1piece_sync.Piece.Text = CountTexts.LetterCount(Owned);

@@ -57,7 +57,8 @@ public partial class AiOpenBattleChallenge : OpenBattleScreen
                 .Subscribe(_ => menuManager.changeMenu(MenuType.AiOpenBattleTop)).AddTo(this)).AddTo(this);
         UpdateDeckName();
         rewardWindow.Setup(Challenge.RewardList, Challenge.MissionList);
-        // The panels' labels fit their texts themselves in either language, so they need no moves for the edition.
+        // The edition's moves and sizes name objects of a fixed layout; our panels are rows that size and place their labels
+        // themselves, so there is nothing at those places to move.
     }
 
     void StartChallenge() => AnnounceMaintenanceBattle().Subscribe(_ =>

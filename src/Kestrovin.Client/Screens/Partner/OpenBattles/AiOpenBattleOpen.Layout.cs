@@ -4,11 +4,11 @@ namespace VOK;
 
 public partial class AiOpenBattleOpen
 {
-    /// <summary>The partner's plate, whose deck row is this screen's deck label.</summary>
     AiStatus aiStatus = null!;
     Graph_Before graphBefore = null!;
     Graph_Now graphNow = null!;
-    Label url = null!, txtComment = null!;
+    /// <summary>The deck row of the partner's plate.</summary>
+    Label textDeckName = null!, url = null!, txtComment = null!;
     SlideToggle isPrivateSlideToggle = null!;
     Button shareButton = null!, lineButton = null!, twitterButton = null!;
 
@@ -24,6 +24,7 @@ public partial class AiOpenBattleOpen
             txtComment = Kit.Paragraph("Txt_Comment", null, Theme.Small).Left(),
             isPrivateSlideToggle = Kit.Switch("Switch_Public"),
         };
+        screen.textDeckName = screen.aiStatus.DeckName;
         (screen.url.Markup, screen.txtComment.Markup) = (false, false);
         return Kit.Screen(screen, screen.BuddyMark(-190, 240),
             Sheet("Plates",

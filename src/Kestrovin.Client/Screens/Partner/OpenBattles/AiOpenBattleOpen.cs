@@ -50,7 +50,7 @@ public partial class AiOpenBattleOpen : OpenBattleScreen
             graphNow.Setup(progress, resetTimer: false);
         }, RxUtils.LogUnlessServerFailure).AddTo(this)).AddTo(this);
         aiStatus.Setup(AiStatus.Mode.Player, OpenBattleKit.PartnerOf(progress.buddy_ai_id), progress.buddy_ai_level);
-        aiStatus.DeckName.Text = progress.deck_name;
+        textDeckName.Text = progress.deck_name;
         graphBefore.Node.Active = Home.OpenBattlePreviousResult.join_user_count >= 0;
         if (graphBefore.Node.Active)
             graphBefore.Setup(Home.OpenBattlePreviousResult);

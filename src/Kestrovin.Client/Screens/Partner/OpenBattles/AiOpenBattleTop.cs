@@ -7,10 +7,8 @@ public partial class AiOpenBattleTop : MenuBase
     public override void OnClickHelpButton() => OpenHelpButton();
 
     /// <summary>The open battles' help, which every open-battle screen opens.</summary>
-    /// <remarks>The help's words are a text of the sheets, which this layout's one-button window shows.</remarks>
     public static void OpenHelpButton() => PopupSystem.Instance.Open(new PopupWindowButton1.Param
     {
-        Text = MessageManager.Instance.GetText("OpenBattle_Help"),
         Button1Text = CommonMessage.GetText(CommonText.Close),
         Button1Action = () => PopupSystem.Instance.Close(),
     }, OpenBattleKit.HelpPath).Subscribe();

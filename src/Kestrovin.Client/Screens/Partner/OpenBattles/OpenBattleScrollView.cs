@@ -30,17 +30,20 @@ public sealed record OpenBattleSearchCellDto(string id, string joinCode, float w
 /// </summary>
 public abstract class OpenBattleRowsView<T> : TopBarView<T>
 {
+    /// <summary>The list's position controller, a component on the same node.</summary>
+    protected ScrollController controller => scrollPositionController;
+
     public void ResetCell()
     {
         SetItems([]);
-        scrollPositionController.JumpTo(0);
+        controller.JumpTo(0);
         ResetBar();
     }
 
     protected void Add(T row)
     {
         SetItems([.. ItemsSource, row]);
-        scrollPositionController.JumpTo(0);
+        controller.JumpTo(0);
         SizeBar();
     }
 }
@@ -90,6 +93,9 @@ public abstract class OpenBattleCellBase<T> : RecyclingCell<T> where T : OpenBat
     protected Node[] resultDisp = [];
 
     protected PictureSlot buddyImage = null!;
+
+    /// <summary>The face loaded for the row shown; the slot lets it go when the next has come, or with the row.</summary>
+    protected Sprite? playerSprite => buddyImage.Node.Get<Image>().Sprite;
     public T? cellData;
 
     /// <summary>The groups of the row's fixed labels, which the international edition words and sizes anew.</summary>

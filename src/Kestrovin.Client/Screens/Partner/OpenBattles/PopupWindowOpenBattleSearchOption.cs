@@ -46,17 +46,16 @@ public partial class PopupWindowOpenBattleSearchOption : PopupComponent
         Lock(false);
     }
 
-    public void OnClickAiLevelOrderButton(bool isOn) => lsSearchOption.aiLevelOrder = !lsSearchOption.aiLevelOrder;
+    public void OnClickAiLevelOrderButton() => lsSearchOption.aiLevelOrder = !lsSearchOption.aiLevelOrder;
 
     public void OnClickResetButton()
     {
         (lsSearchOption.playerId, lsSearchOption.playerName, lsSearchOption.aiLevel) = ("", "", 0);
         (playerId.Text, playerName.Text, aiLevel.Text) = ("", "", "0");
-        // Only the switch's picture follows: its change handler flips the option, which would undo the reset.
         if (lsSearchOption.aiLevelOrder)
         {
             lsSearchOption.aiLevelOrder = false;
-            aiLevelOrder.SetSilently(false);
+            aiLevelOrder.Toggle();
         }
     }
 
@@ -79,8 +78,6 @@ public partial class PopupWindowOpenBattleSearchOption : PopupComponent
     }
 
     public override void BackKeyAction() => OnClickCancelButton();
-    // Our popup's header has a close button of its own, which cancels as the back key does.
-    public override void OnClickClose() => OnClickCancelButton();
 
     void Lock(bool isLocked) => MenuManager.Instance.AllButtonsIntersectable(Node, !isLocked);
 
@@ -95,8 +92,7 @@ public partial class PopupWindowOpenBattleSearchOption : PopupComponent
     {
         base.OnStart();
         (playerId.Text, playerName.Text, aiLevel.Text) = (lsSearchOption.playerId, lsSearchOption.playerName, $"{lsSearchOption.aiLevel}");
-        // Only the switch's picture turns: its change handler would flip the kept option back.
         if (lsSearchOption.aiLevelOrder)
-            aiLevelOrder.SetSilently(true);
+            aiLevelOrder.Toggle();
     }
 }

@@ -66,7 +66,10 @@ public partial class PopupBuyConfirmation : PopupComponent
     string Names() =>
         string.Join("\n", param.resources.Select(row => RewardData.GetDispName(RewardData.ItemToReward(row.GetData()), true, true)));
 
-    /// <summary>Whether the store answers or not, the popup closes and the shop is usable again.</summary>
+    /// <summary>
+    /// Whether the store answers or not, the popup closes and the shop is usable again: after a failed reload a popup that stayed open
+    /// with its close button disabled could never be left, and the jewel shop beneath it would keep its buttons locked.
+    /// </summary>
     public override void OnClickClose()
     {
         if (isClosing || !closeButton.Interactable)

@@ -128,8 +128,8 @@ public partial class PopupBuyNumCheck : PopupComponent
         (numberPane.Active, checkPane.Active) = (false, true);
         // Counting the free jewels against a price in paid ones would let the player decide on a purchase that the server refuses.
         var balance = check.isPaidOnly ? Wallet.PaiedJewel : Wallet.PaiedJewel + Wallet.FreeJewel;
-        var name = CurrencyName(param.getJewel);
         paymentType = MenuManager.PaidDispType.Jewel;
+        var name = CurrencyName(param.getJewel);
         var itemLong = param.ItemName.Length is >= 12 and <= 18;
         switch (param.MessageType)
         {
