@@ -230,7 +230,10 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.False(game.Sees(notice));
     }
 
-    /// <summary>The fee stays paid when the room wait is left, so the cup's screen shows the deck phase and asks for the pack.</summary>
+    /// <summary>
+    /// The fee stays paid when the room wait is left, so the cup's screen shows the deck phase and asks for the pack; the wallet that
+    /// the shop reads has paid it too.
+    /// </summary>
     [Fact]
     public void A_room_wait_left_after_the_entry_shows_the_entered_portal_and_asks_no_second_fee()
     {
@@ -248,6 +251,7 @@ public sealed class ShieldsJourneys : LobbyJourney
 
         Assert.Equal((false, true), (game.CanTap("Btn_Entry"), game.CanTap("Btn_Deck")));
         Assert.Single(wire, exchange => exchange.Path == "shield/battle/entry");
+        Assert.Equal(500 - 50, GameManager.Instance.UserData.wallet.Jewel);
     }
 
     void WinACupBattle()

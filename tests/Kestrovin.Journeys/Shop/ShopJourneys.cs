@@ -89,6 +89,40 @@ public class ShopJourneys
         game.WaitUntil(() => Bought(Row("Tidecaller Sleeve")) == "1/1");
     }
 
+    /// <summary>
+    /// An item priced in paid jewels counts those alone: free ones in plenty still leave it short, with the way to the jewel store, and
+    /// nothing is asked of the server; with paid jewels enough it is bought and the free ones are left as they were.
+    /// </summary>
+    [Fact]
+    public void An_item_for_paid_jewels_is_short_of_them_whatever_the_free_ones_and_takes_only_paid_ones()
+    {
+        using var game = Game.AtHome();
+        var free = Wallet.FreeJewel;
+        Assert.Equal((0, true), (Wallet.PaiedJewel, free >= 400));
+        EnterShop(game);
+        game.Tap("Item_Buy");
+        game.Wait("LineUpCell");
+        game.Tap(Target.Matches("LineUpCell")[1].Find<Button>()!);
+        game.Wait("Premium Pieces ×100");
+        var paths = Watch(game);
+        game.Tap(Row("Premium Pieces ×100").buyButton);
+        game.Wait("Spend 400 Paid Jewels on\nPremium Pieces ×100?");
+        Assert.True(game.Sees("Balance (Paid Jewel)") && game.Sees("You don't have enough."));
+        game.Tap("Btn_Decide");
+        game.Wait("You need 400 more Paid Jewels.\nBuy jewels now?");
+        game.Tap("ButtonL");
+        game.Settle();
+        Assert.DoesNotContain("shop/buy", paths);
+
+        game.ChangePlayer(player => player.Grant(new Lot(Good.PaidJewel, 400)));
+        game.Tap(Row("Premium Pieces ×100").buyButton);
+        game.Wait("Spend 400 Paid Jewels on\nPremium Pieces ×100?");
+        Assert.False(game.Sees("You don't have enough."));
+        game.Tap("Btn_Decide");
+        game.Wait("Button1");
+        Assert.Equal((0, free), (Wallet.PaiedJewel, Wallet.FreeJewel));
+    }
+
     /// <summary>The count bought and the limit, as the row writes them side by side.</summary>
     static string Bought(ShopIconCellBase row) => row.saleTerms.saleNum.Text + row.saleTerms.saleDen.Text;
 

@@ -95,6 +95,15 @@ public sealed class StoryMenuJourneys : IDisposable
     /// On the story battle screen: the opponent is named, the two models talk in turn, each line in its speaker's bubble and voice, and
     /// the opponent's deck can be looked at.
     /// </summary>
+    /// <summary>Skips the episode that has begun, to the screen before its battle.</summary>
+    void SkipToTheBattle()
+    {
+        var engine = game.WaitFor<ScenarioEngine>();
+        game.WaitUntil(() => engine.IsStarted);
+        engine.Config.IsSkip = true;
+        game.WaitUntil(() => Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null, 60);
+    }
+
     void MeetBeforeTheBattle(string opponent, params string[] talk)
     {
         game.WaitFor<StoryBattle>();
@@ -117,10 +126,7 @@ public sealed class StoryMenuJourneys : IDisposable
     {
         game.Tap("Btn_Story");
         game.Tap("Btn_Subtitle_00");
-        var engine = game.WaitFor<ScenarioEngine>();
-        game.WaitUntil(() => engine.IsStarted);
-        engine.Config.IsSkip = true;
-        game.WaitUntil(() => Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null, 60);
+        SkipToTheBattle();
         MeetBeforeTheBattle("Quip Motley", "Curtain up! My lucky card has waited long for this rematch.",
             "Then we play it fair, and nobody leaves hurt.", "Ha! Shuffle well, for fate is watching.");
         game.Server.Faults.BattleSeed = 7;
@@ -293,6 +299,31 @@ public sealed class StoryMenuJourneys : IDisposable
     }
 
     /// <summary>The story battle screen's two models, which stand outside the screen's own tree.</summary>
+    /// <summary>An event episode's opponent, read from the archive, shows a whole deck and fights with it at the episode's level.</summary>
+    [Fact]
+    public void An_event_episode_from_the_archive_is_fought_against_its_opponents_whole_deck()
+    {
+        const int episode = 1103;
+        game.Server.Run(work => Stories.Unlock(work.Players.First(), episode));
+        game.Restart();
+        game.GoHome();
+        game.Tap("Btn_Story");
+        game.Tap("Btn_Subtitle_01");
+        game.Tap(Game.StoryRecordButton());
+        game.Tap("Chapter_2");
+        game.Tap("Episode_3");
+        SkipToTheBattle();
+        game.Tap("Btn_AiDeck");
+        var shown = game.WaitFor<PopupShowDeck>();
+        Assert.Equal(40, ((PopupShowDeck.Param)shown.PopupParam).Deck.CardList.Values.Sum(card => card.Num));
+        game.Back();
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Tap("Btn_Training");
+        game.Tap("ButtonR");
+        var duel = game.JoinBattle();
+        Assert.Equal(4, duel.OnServer(seating => seating.Rival.Seat.ComputerLevel));
+    }
+
     static List<ModelController> TalkModels() =>
         [.. Scenes.FindAll<ModelController>().Where(model => model.Node.Parent?.Name == "ModelSpace")];
 

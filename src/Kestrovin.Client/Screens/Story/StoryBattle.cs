@@ -171,25 +171,33 @@ public partial class StoryBattle : BattleMenuBase
 
     protected virtual IObservable<Unit> getOpponentDeck() => loadStoryData().AsUnit();
 
-    /// <summary>The opponent's start data: from its type's file for the main story, from the episode itself for an event.</summary>
+    /// <summary>
+    /// The opponent's start data: from its type's file for the main story, from the episode itself for an event. An event episode
+    /// whose row has no deck code that reads as cards fights its opponent's deck from that file, at the episode's level and stage.
+    /// </summary>
     IObservable<BattleServer.MatchStoryData> loadStoryData()
     {
         if (matchStoryData is not null)
             return Observable.Return(matchStoryData);
-        if (storyData is { IsEvent: true } episode)
-        {
-            var parsed = new BattleServer.MatchStoryData();
-            parsed.Parse(episode);
+        if (storyData is not { IsEvent: true } episode)
+            return loadStartFile();
+        var parsed = new BattleServer.MatchStoryData();
+        parsed.Parse(episode);
+        if (parsed.deck is { CardList.Count: > 0 })
             return Observable.Return(matchStoryData = parsed);
-        }
-        return BattleServer.MatchStoryData.Load(Opponent.Type).Do(match =>
-        {
-            // Left as the file has it, the deck view would show a Japanese player the starter deck's English name.
-            if (match.deck is { } deck)
-                deck.DeckName = messageManager.GetFormatText("StoryBattle_Opponent_Deck_Title", Opponent.Name);
-            matchStoryData = match;
-        });
+        // The master's event episodes carry no deck code, and a code holds the edition it was made for, so none would read in both:
+        // taken as it stands, the episode would send the battle an empty deck, which the server refuses.
+        return loadStartFile().Do(match =>
+            (match.battle_story.levelAi, match.battle_story.client_stage_id) = (episode.level_ai, episode.client_stage_id));
     }
+
+    IObservable<BattleServer.MatchStoryData> loadStartFile() => BattleServer.MatchStoryData.Load(Opponent.Type).Do(match =>
+    {
+        // Left as the file has it, the deck view would show a Japanese player the starter deck's English name.
+        if (match.deck is { } deck)
+            deck.DeckName = messageManager.GetFormatText("StoryBattle_Opponent_Deck_Title", Opponent.Name);
+        matchStoryData = match;
+    });
 
     /// <summary>An event episode's own backdrop for the two figures.</summary>
     protected virtual bool TryGetWindowImagePath(out string path)

@@ -76,8 +76,10 @@ partial class GameServer
 
     public IObservable<ResponseShieldBattleHome> ShieldBattleHome() => get<ResponseShieldBattleHome>("shield/battle/home");
 
+    // The fee comes off the wallet or the items, and the answer holds what is left: kept out of the player's state, it would leave the
+    // shop offering what the balance no longer pays for.
     public IObservable<ResponseParam> ShieldBattleEntry(ShieldPaymentType type) =>
-        sendWebRequestPost("shield/battle/entry", new RequestShieldBattleEntry(type));
+        sendWebRequest("shield/battle/entry", Method.POST, new RequestShieldBattleEntry(type), onComplete: updateUserData);
 
     public IObservable<ResponseParam> ShopGachaShieldBattleBuy() => buy("shop/gacha/shield/battle/buy", null);
 
@@ -98,8 +100,9 @@ partial class GameServer
     public IObservable<ResponseShieldBattleStart> ShieldBattleStart(string phase) =>
         post<ResponseShieldBattleStart>("shield/battle/start", new RequestShieldBattleStart(phase));
 
+    /// <summary>The rewards are paid at once; the answer's balances go into the player's state.</summary>
     public IObservable<ResponseShieldBattleRetireRewardList> ShieldBattleRetire() =>
-        post<ResponseShieldBattleRetireRewardList>("shield/battle/retire");
+        post<ResponseShieldBattleRetireRewardList>("shield/battle/retire", null, updateUserData);
 
     public IObservable<ResponseShieldBattlePhaseChange> ShieldBattlePhaseChange() =>
         post<ResponseShieldBattlePhaseChange>("shield/battle/phase/change");

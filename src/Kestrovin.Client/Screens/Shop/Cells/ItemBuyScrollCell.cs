@@ -24,16 +24,16 @@ public class ItemBuyScrollCell : ShopIconCellBase
     Action<CellData, string?, string?>? buyButtonAction;
     Action<int>? sleeveDetailAction;
 
-    /// <summary>What a row knows of its item.</summary>
+    /// <summary>What a row knows of its item. <see cref="paid_only"/>: the price is in paid jewels, which free ones don't pay.</summary>
     public sealed record CellData(
         string shop_item_id, string name, string description, int money, int price, string shop_item_type, string event_coin_id,
         bool can_buy, int buy_limit, int buy_num, DateTime start_at, DateTime end_at, bool is_new, string client_shop_action_ids,
-        List<GameServer.ItemResource> resources, MenuManager.PaidDispType costType)
+        List<GameServer.ItemResource> resources, MenuManager.PaidDispType costType, bool paid_only = false)
     {
         public static CellData Parse(ShopItemBuyMenu.ItemParam item, MenuManager.PaidDispType costType) => new(
             item.shop_item_id, item.name, item.description, item.money, item.Price, item.shop_item_type, item.event_coin_id, item.can_buy,
             item.buy_limit, item.buy_num, item.StartAt, item.EndAt, item.is_new, item.client_shop_action_ids, item.ResourcesList,
-            costType);
+            costType, item.IsPaidOnly);
     }
 
     public virtual void Setup(ShopItemBuyMenu.ItemParam itemData, Skin buttonRed, Skin buttonGray, MenuManager.PaidDispType costType,

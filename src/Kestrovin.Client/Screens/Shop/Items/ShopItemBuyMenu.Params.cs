@@ -24,6 +24,9 @@ public partial class ShopItemBuyMenu
         List<GameServer.ItemResource> ResourcesList)
     {
         public int Price => free_jewel > 0 || paid_jewel > 0 ? Math.Max(paid_jewel, free_jewel) : event_coin_quantity;
+
+        /// <summary>A price in paid jewels alone: the server takes no free ones for it.</summary>
+        public bool IsPaidOnly => paid_jewel > 0 && free_jewel <= 0;
         public DateTime StartAt => UnixTime.ToLocal(start_at);
         public DateTime EndAt => UnixTime.ToLocal(end_at);
 

@@ -28,7 +28,7 @@ public partial class ShopItemBuyMenu
         PopupBuyNumCheck.Open(new PopupBuyNumCheck.CheckParam
         {
             MessageType = PopupBuyNumCheck.MessageType.BuyItem, ItemName = item.name, caution = cautionText, getJewel = -item.price,
-            price = 0,
+            price = 0, isPaidOnly = item.paid_only,
             OnClose = (decided, _) =>
             {
                 if (decided)

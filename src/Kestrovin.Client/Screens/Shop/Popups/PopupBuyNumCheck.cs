@@ -24,10 +24,13 @@ public partial class PopupBuyNumCheck : PopupComponent
         public Action<bool, int>? OnClose;
     }
 
-    /// <summary>The confirmation step; it came from the quantity step unless <see cref="isDirect"/>.</summary>
+    /// <summary>
+    /// The confirmation step; it came from the quantity step unless <see cref="isDirect"/>. <see cref="isPaidOnly"/>: the price is in
+    /// paid jewels, so the balance and the shortage count those alone.
+    /// </summary>
     public class CheckParam : SelectNumParam
     {
-        public bool isDirect = true;
+        public bool isDirect = true, isPaidOnly;
         public string currencyCode = "";
     }
 
@@ -123,7 +126,8 @@ public partial class PopupBuyNumCheck : PopupComponent
         var check = (CheckParam)param;
         firstReward = FirstReward(check.buyNum);
         (numberPane.Active, checkPane.Active) = (false, true);
-        var balance = Wallet.PaiedJewel + Wallet.FreeJewel;
+        // Counting the free jewels against a price in paid ones would let the player decide on a purchase that the server refuses.
+        var balance = check.isPaidOnly ? Wallet.PaiedJewel : Wallet.PaiedJewel + Wallet.FreeJewel;
         paymentType = MenuManager.PaidDispType.Jewel;
         var name = CurrencyName(param.getJewel);
         var itemLong = param.ItemName.Length is >= 12 and <= 18;
@@ -270,10 +274,11 @@ public partial class PopupBuyNumCheck : PopupComponent
         ? new Reward { type = RewardType.EventCoin, value = coin, num = 1 }
         : new Reward { type = RewardType.Jewel, num = 1 };
 
-    /// <summary>The currency's word for an amount: the header's coin by its name, jewels in the form of the amount.</summary>
+    /// <summary>The currency's word for an amount: the header's coin by its name, jewels or paid jewels in the form of the amount.</summary>
     string CurrencyName(int amount) => paymentType == MenuManager.PaidDispType.EventCoin
         ? menuManager.GetDispPaidMoneyName()
-        : messageManager.GetText(LocalizeUtility.GetPluralUnitKey("Money", amount));
+        : messageManager.GetText(LocalizeUtility.GetPluralUnitKey(param is CheckParam { isPaidOnly: true } ? "PaidMoney" : "Money",
+            amount));
 
     /// <summary>The word after a price in the quantity step: jewels and the first coin count by one word, other coins by another.</summary>
     string CurrencyUnit() => messageManager.GetText(
