@@ -189,6 +189,8 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
 
     protected override void OnDestroy()
     {
+        // The base lets go of what the scene loaded through it; the sheet came through the message manager, so it is let go here,
+        // as the menus let theirs go when this scene came in.
         if (hasTexts && MessageManager.InstanceExists)
             MessageManager.Instance.Unload(MessageType.Menu);
         base.OnDestroy();

@@ -8,6 +8,10 @@ public abstract class PassCodeLobby : MatchingLobby
 
     TextInput passcodeInput = null!;
 
+    /// <summary>The code lobbies' names for the matching lobby's exit and entrance, played as the search opens and after a cancel.</summary>
+    protected Timeline timelineMatchingOut => timelineMatchStart;
+    protected Timeline timelineMatchingCancel => timelineMatchCancel;
+
     /// <summary>The page that an invitation leads to, from which the game is started with the code.</summary>
     protected static string LandingPage => gameManager.MakeCDNUrl("/dmz/transport.html");
 
