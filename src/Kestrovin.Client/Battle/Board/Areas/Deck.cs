@@ -61,7 +61,11 @@ public class Deck : Component, IArea
         if (Board.SkipsAnimation)
             return Streams.Run(() => trash.AddAndRefresh(cardID, true));
         Board.Play(E_VOK_SE_BATTLE.E_BTL_CRD_DRAW);
-        return player.PlayDrawTimelineWithNewCard(Side, cardID, AreaType.Deck).SelectMany(card => trash.AddAfterExposeAsUnit(player, card));
+        return player.PlayDrawTimelineWithNewCard(Side, cardID, AreaType.Deck).SelectMany(card =>
+        {
+            card.Show();
+            return trash.AddAfterExposeAsUnit(player, card);
+        });
     });
 
     protected override void OnStart()

@@ -22,6 +22,7 @@ public sealed partial class AIAdviceButton : Component
     Animator animator = null!;
     bool isWaiting;
 
+    // Held as a flag of the animator beside the others, since the button's greyed look follows it.
     public bool Interactable { get => animator.GetBool(AnimatorHash.Interactable); set => animator.SetBool(AnimatorHash.Interactable, value); }
     public bool Visible { get => animator.GetBool(AnimatorHash.Visible); set => animator.SetBool(AnimatorHash.Visible, value); }
 

@@ -38,7 +38,9 @@ public sealed partial class AITalkWindow : Component
     Button? nandeButton;
     string currentText = "";
 
-    /// <summary>The speaker's whole name, of which the name plate may show the given name alone.</summary>
+    /// <summary>The speaker's whole name.</summary>
+    // A one-line place that cannot hold the whole name beside the text shows the given name alone: the text would otherwise wrap
+    // onto a second line that the place has no room for.
     string fullName = "";
     Action? showExAct, hideExAct;
     double placedAt;
@@ -193,12 +195,17 @@ public sealed partial class AITalkWindow : Component
             moveTo(wanted);
     }
 
-    protected override void OnStart() => hitArea.Pointer().Down.Where(_ => Closable).Subscribe(_ =>
+    protected override void OnStart()
     {
-        if (BattleManager.InstanceExists)
-            Battle.AIAdvice.Visible = false;
-        Hide();
-    }).AddTo(this);
+        hitArea.Pointer().Down.Where(_ => Closable).Subscribe(_ =>
+        {
+            if (BattleManager.InstanceExists)
+                Battle.AIAdvice.Visible = false;
+            Hide();
+        }).AddTo(this);
+        // The big window is this same bubble, so its one label takes the alignment for both.
+        LocalizeUtility.ChangeTextAlignment(messageText.Node, Anchor.Left);
+    }
 
     /// <summary>The layout sets the window up; nothing is left to do here.</summary>
     public void setup()

@@ -173,6 +173,7 @@ public partial class AiMenu : MenuBase
             menuManager.ModelController.OffCollision();
             FrontCanvasInOut(true);
         }
+        base.OnDestroy();
     }
 
     void EnterUnlessLocked(MenuType menu)
