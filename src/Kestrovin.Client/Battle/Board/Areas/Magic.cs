@@ -11,12 +11,32 @@ public class Magic : CardArea
     public override void RefreshInfoTargetIcon(CardPosition? position) { }
     public bool SelectingTarget { get; set; }
 
+    /// <summary>Puts the card at once at the side's magic place, upright and at the place's scale.</summary>
     public IObservable<Unit> Add(Card card) => this.Once(() =>
     {
         cards.Add(card);
         var target = UI.Instance.MagicReferences.GetCardTransform(Side);
-        return card.FlyLocal(BoardMotion.Placement(target.LocalPosition, Quaternion.Identity, target.LocalScale), 0);
+        var seconds = Board.Duration(0);
+        var node = card.Node;
+        Tween[] tweens =
+        [
+            Tween.MoveLocal(node, target.LocalPosition, seconds),
+            unturn(node, axis: 0, seconds),
+            unturn(node, axis: 1, seconds),
+            unturn(node, axis: 2, seconds),
+            Tween.Scale(node, target.LocalScale, seconds),
+        ];
+        return tweens.SetEase(Ease.OutQuart)[0].AsObservable();
     });
+
+    /// <summary>Turns the card about one of its axes (0 X, 1 its up axis, 2 Z) back to no angle.</summary>
+    static Tween unturn(Node node, int axis, float seconds) =>
+        Tween.Value(node, Rotations.ToEuler(node.LocalRotation)[axis], 0, seconds, angle =>
+        {
+            var angles = Rotations.ToEuler(node.LocalRotation);
+            angles[axis] = angle;
+            node.LocalRotation = Rotations.FromEuler(angles);
+        });
 
     public IObservable<Unit> MoveToAtIndex(int index, IArea target)
     {

@@ -129,6 +129,7 @@ partial class BattleScene
         IObservable<Unit> load(string name, string parentPath, Action<Node>? keep = null)
         {
             var parent = Node.Subtree(includeInactive: true).Find(node => node.Path.EndsWith("/" + parentPath, StringComparison.Ordinal));
+            // Named as the object itself rather than as a copy: the draw and the moves find their rigs by these names (Player.Moves).
             return CreateAssetInstance($"Battle/Events/{name}/{name}.prefab", parent)
                 .Do(node => node.Name = name)
                 .Do(node => keep?.Invoke(node))

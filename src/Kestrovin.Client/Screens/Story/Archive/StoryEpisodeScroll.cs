@@ -15,6 +15,7 @@ public sealed class StoryEpisodeScroll : VOKBehaviour
         void add(Episode? row, bool isUnlocked)
         {
             var cell = cellbase.Instantiate(content).Get<StoryEpisodeScrollCell>();
+            // Named for its episode: the copies of one template would all bear its name, and the taps of our journeys find a cell by it.
             cell.Node.Name = row is null ? "ComingSoon" : "Episode_" + row.episode_number;
             cell.Parse(row);
             cellList.Add(cell);

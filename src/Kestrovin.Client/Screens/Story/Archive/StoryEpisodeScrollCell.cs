@@ -84,6 +84,7 @@ public sealed partial class StoryEpisodeScrollCell : VOKBehaviour
     public IObservable<Unit> LoadImages(string path, Image? image) =>
         LoadAsset<Sprite>(path).Do(sprite =>
         {
+            // Shown as well: our cell keeps the picture hidden until it has one, as a partner's episode shows none.
             if (image is not null)
                 (image.Sprite, image.Node.Active) = (sprite, true);
         }).AsUnit().Catch<Unit, Exception>(error =>
