@@ -62,6 +62,8 @@ public class InputTapAndLogTap : TapOrLongTap
 {
     public readonly Signal<Node> OnTap = new(), OnLongTap = new();
 
+    protected override void OnStart() => EventTime = 0;
+
     public void AddLongTapListener(Action<Node> callback) => OnLongTap.Listen(callback);
 
     /// <summary>For an owner to pass its drags on: taking them here would keep them from a list above.</summary>

@@ -3,7 +3,7 @@ using PointRow = VOK.GameServer.RankingPointRewardData;
 namespace VOK;
 
 /// <summary>A reward of the next point step: its icon, or for an ultimate reward the medal of the player's class.</summary>
-public class NextItemCell : VOKBehaviour
+public class NextItemCell : Component
 {
     RewardIcon rewardIcon = null!;
     Node ultimateObj = null!;

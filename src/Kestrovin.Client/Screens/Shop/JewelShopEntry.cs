@@ -14,8 +14,9 @@ public static class JewelShopEntry
         unlock ??= () => menus.GetActiveMenu()?.Find<MenuBase>()?.ActivateButtonOnceOnlys();
         TouchManager.Instance.DisableUIInput();
         var answered = false;
-        // Input comes back before the answer is acted on, so that a dialog opened here keeps its own block while it loads;
-        // when the store fails, or the owner goes first, it comes back all the same.
+        // No taps while the store answers: another button of the screen could change the menu meanwhile, and the jewel shop
+        // would then open over the menu it went to. Input comes back before the answer is acted on, so that a dialog opened here
+        // keeps its own block while it loads; when the store fails, or the owner goes first, it comes back all the same.
         store.ReloadProducts().Take(1).Finally(() => { if (!answered) TouchManager.Instance.EnableUIInput(); }).Subscribe(_ =>
         {
             answered = true;

@@ -13,6 +13,8 @@ public class PointRewardScrollView : BarredList<PointRewardScrollViewCell.Data>
 
     bool isFirst = true;
 
+    protected override bool CouplesAtStart => true;
+
     /// <summary>The row of the next step to reach, since the rows run from the highest; -1 when all are reached.</summary>
     public int Index => ItemsSource.Count(row => !row.isGet) - 1;
 
@@ -57,6 +59,9 @@ public partial class PointRewardScrollViewCell : RecyclingCell<PointRewardScroll
 {
     /// <summary>The recycling list places its rows one under another at this height, so a cell has no travel of its own to follow.</summary>
     public const float Height = 120;
+
+    /// <summary>Half the travel of a cell that moves itself; like the rank rows, it is placed by the recycling list's own flow.</summary>
+    public const float hight = RankScrollViewCell.hight;
 
     public enum IconType { Normal, Gold, Silver, Bronze }
 
@@ -132,6 +137,9 @@ public partial class TeamRewardScrollViewCell : RecyclingCell<TeamRewardScrollVi
 {
     /// <summary>The recycling list places its rows one under another at this height, so a cell has no travel of its own to follow.</summary>
     public const float Height = 104;
+
+    /// <summary>Half the travel of a cell that moves itself; like the rank rows, it is placed by the recycling list's own flow.</summary>
+    public const float hight = RankScrollViewCell.hight;
 
     public class Data
     {

@@ -43,6 +43,9 @@ public abstract class BarredList<TItem> : RecyclingView<TItem, RankScrollViewCon
     /// <summary>Dragging the bar moves the list.</summary>
     protected virtual bool FollowsBar => true;
 
+    /// <summary>The bar is coupled to the list when the list first starts, not when it is built.</summary>
+    protected virtual bool CouplesAtStart => false;
+
     public override void UpdatePosition(float position, bool forceRefresh = false)
     {
         base.UpdatePosition(position, forceRefresh);
@@ -75,9 +78,22 @@ public abstract class BarredList<TItem> : RecyclingView<TItem, RankScrollViewCon
         // A bar that counts from the bottom is drawn so, and its value of 1 stands at the top.
         if (scrollbar is not null && IsReversed)
             scrollbar.Direction = TrackDirection.BottomToTop;
+        if (!CouplesAtStart)
+            Couple();
+        return (T)this;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (CouplesAtStart)
+            Couple();
+    }
+
+    void Couple()
+    {
         if (scrollbar is not null && FollowsBar)
             scrollbar.Changed.Listen(OnBarMoved);
-        return (T)this;
     }
 
     void OnBarMoved(float value)
