@@ -282,6 +282,29 @@ public sealed class ResultJourneys : IDisposable
 
         Assert.DoesNotContain("story/finish", requests);
     }
+
+    /// <summary>A skip redraws the report at once, every line whole.</summary>
+    [Fact]
+    public void A_report_whose_drawing_is_skipped_shows_every_line_whole_at_once()
+    {
+        game.PlayBattleTo(Result.Win);
+        GameManager.Instance.LocalSave.Value.HelpData.ResultBattleReportHelpViewed = true;
+        game.Wait("GiftIcon", 30);
+        game.Wait(Next, 20);
+        game.Tap(Next);
+        game.Wait("AIGrowthGroup", 30);
+        game.Wait(Next, 20);
+        game.Tap(Next);
+        BattleReportIndicator? report = null;
+        game.WaitUntil(() => (report = Scenes.FindAll<BattleReportIndicator>().FirstOrDefault(shown => shown.brgs.Count > 0)) != null, 20,
+            "the report's lines");
+        Assert.DoesNotContain(report!.brgs, line => line.isDrawEnd);
+
+        game.Tap("SkipTouchPlate");
+
+        Assert.All(report.brgs, line => Assert.True(line.isDrawEnd));
+    }
+
     /// <summary>The server seats a stand-in for the character of a story episode, whom the records show by the episode.</summary>
     [Fact]
     public void A_record_of_a_story_battle_shows_the_episodes_opponent_in_its_row_and_its_report()

@@ -15,6 +15,7 @@ partial class PlayerInfoDisplay
             Kit.Plate(name, Skin.Well, Kit.Text(labelName, key, Theme.Small).Tinted(Theme.AccentInk), value);
 
         var panel = new PlayerInfoDisplay { RelatedCardScrollView = related, nameText = Kit.Heading("Name", size: Theme.Title).Left() };
+        // A player writes their own name: read as markup, brackets in it would vanish or restyle the panel.
         panel.nameText.Markup = false;
         Kit.Column(nameof(PlayerInfoDisplay), panel,
             panel.Background = Kit.Row("PlayerInformationWindowPanel", new Surface(Skin.Night) { RaycastTarget = true },

@@ -145,6 +145,7 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         setFixedLabels();
     }
 
+    // The title and the medal stand in rows that hold other marks, so they are hidden themselves rather than their parents.
     void showPlates(Plates plates)
     {
         levelPlate.Active = plates.HasFlag(Plates.Level);
@@ -161,6 +162,7 @@ public sealed partial class PlayerInfoDisplay : InfoDisplay
         ultimateIcon.Active = profile.IsUltimate;
         isBonusChallenge.Active = profile.IsBonusChallenge;
 
+        // A title id that the master data doesn't know would fail on its missing row; the title then stays empty.
         if (profile.TitleId is not ("" or "-1") && GameServerDatabase.Database.GetPlayerTitle(profile.TitleId) is { } titleRow)
             LoadAsset<Sprite>(Data.PlayerTitlePath(titleRow.original_id)).IgnoreErrors().Subscribe(sprite => title.Sprite = sprite).AddTo(this);
         // Without a rank the medal is taken away, so that no other player's medal stays in sight.

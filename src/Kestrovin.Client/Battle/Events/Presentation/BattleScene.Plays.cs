@@ -18,7 +18,8 @@ partial class BattleScene
         return (announces ? plainPause(BannerSeconds) : Streams.Done).ContinueWith(() =>
         {
             var hand = e.Player.GetHand();
-            // A play whose log names no slot of the hand finds its card by id, as the opponent's do.
+            // A play of ours whose log names no slot of the hand has no card object to move, and would fail on it: it finds its
+            // card by id, as the opponent's do.
             var flight = e.Side == Side.Player && e.Card is { } card ? hand.PlayCard(card) : hand.PlayCard(e.CardID);
             if (e.RelatedEvents.OfType<SelectEvent>().Any())
                 e.Player.GetArea<Magic>().SelectingTarget = true;

@@ -133,7 +133,8 @@ partial class BattleReportIndicator
                 UpdateSelectAxi(column);
         }
 
-        // The warp comes before the finger counts as gone, so that the battle stays paused in between.
+        // The finger's pause holds the battle until the warp's question has opened, which keeps it paused, and only then counts as
+        // gone: a warp that is refused opens no question, and the battle goes on rather than stand paused with nothing to answer.
         void Lift()
         {
             if (!bri.IsInBattle || !AxiEntering.Value)

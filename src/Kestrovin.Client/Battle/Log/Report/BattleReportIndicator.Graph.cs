@@ -94,8 +94,12 @@ partial class BattleReportIndicator
             lines.Add(new(this, GraphSide.Ave, isRetriedBattlePlot: true));
         brgs = [.. lines.OrderByDescending(line => line.viewData.Count)];
 
-        var lastRetryTurn = Detail.IsRetryBattle ? nowTurnIndex : IsInBattle ? 0 : Detail.RetriedEvaluationResponse?.GetMaxTurn() ?? 0;
-        Detail.MaxTurnIndex = Math.Max(Detail.EvaluationResponse.GetMaxTurn(), lastRetryTurn);
+        var maxTurn = Detail.EvaluationResponse.GetMaxTurn();
+        if (!IsInBattle && Detail.RetriedEvaluationResponse is { } retried)
+            maxTurn = Math.Max(maxTurn, retried.GetMaxTurn());
+        if (Detail.IsRetryBattle)
+            maxTurn = Math.Max(maxTurn, nowTurnIndex);
+        Detail.MaxTurnIndex = maxTurn;
     }
 
     /// <summary>The old battle up to the turn of the retry, and the new one from there.</summary>
@@ -112,6 +116,7 @@ partial class BattleReportIndicator
     }
 
     // The retry line shows from the start in a retry battle too: there its button is hidden, and hidden it could not be shown.
+    // A line that no saved choice covers, and every line over a battle, stands as the template has it: at its default.
     void applyDefaultShowBRG()
     {
         foreach (var graph in brgs)
@@ -175,12 +180,12 @@ partial class BattleReportIndicator
             animEnd();
     }
 
-    // The lines are drawn in code: finishing each draws the rest of it at once, where the template's graph would be built again.
     void skipAnim()
     {
         UseLineAnime = false;
-        brgs.ForEach(graph => graph.Finish());
+        createGraph();
         animEnd();
+        brgs.ForEach(graph => graph.Finish());
     }
 
     void animEnd()
