@@ -60,6 +60,21 @@ public sealed class ShopTests : ServerTest
         Assert.Equal(404, player.Post("shop/buy", new { shop_item_id = "999" }).Status);
     }
 
+    /// <summary>A refusal names the whole price and the holding, free and paid, not only the paid part that the free ones left over.</summary>
+    [Fact]
+    public void A_price_the_wallet_cannot_pay_is_refused_with_the_price_and_the_holding()
+    {
+        Change(player, found => found.Spend(new Lot(Good.Jewel, found.Count(Good.Jewel) - 30)));
+        Change(player, found => found.Grant(new Lot(Good.PaidJewel, 20)));
+        foreach (var (price, told) in new[]
+        {
+            (new Lot(Good.Jewel, 80), "Jewel x80: it holds 30 free and 20 paid."),
+            (new Lot(Good.PaidJewel, 50), "PaidJewel x50: it holds 20."),
+        })
+            Change(player, found => Assert.Equal($"The player can't pay {told}", Assert.Throws<Refusal>(() => found.Spend(price)).Message));
+        Assert.Equal(50, Jewels);
+    }
+
     [Fact]
     public void Coins_are_exchanged_by_the_unit_within_the_limit_and_the_purse()
     {

@@ -335,7 +335,10 @@ static class Shields
 
     static readonly (int Upper, int Lower, string Key)[] Ranges = [(1, 1, "rank1"), (2, 3, "rank2_3"), (4, 10, "rank4_10"), (11, 9999, "rank11")];
 
-    /// <summary>In the results, the entrant's place; and on the first answer that shows it, the rewards of that place, paid once.</summary>
+    /// <summary>
+    /// In the results, the entrant's place; and on the first answer that shows it, the rewards of that place, paid once, with the
+    /// balances after them.
+    /// </summary>
     static void AnswerResult(Call call)
     {
         var entry = Of(call.Player);
@@ -350,6 +353,9 @@ static class Shields
         var rewards = EventCalendar.Rewards(call.Work, Name, key);
         call.Player.Grant(rewards);
         call.Answer("ReceivedShieldBattleRankingRewardList", rewards.Select(lot => new { lot, upper_rank = upper, lower_rank = lower, grade = 1 }));
+        // The balances come with the rewards that changed them, as on a retire, so that the wallet is right from this answer on.
+        call.AnswerMyData();
+        call.AnswerItems();
     }
 
     /// <summary>The home screen hears of the cup's state, and of its results once they are in.</summary>

@@ -96,16 +96,21 @@ public static class Trading
             }
         }
 
-        /// <summary>Refuses the request when the player has too few. A price in jewels takes the free ones first, then paid ones.</summary>
+        /// <summary>
+        /// Refuses the request when the player has too few, naming the whole price and what is held of it. A price in jewels takes the
+        /// free ones first, then paid ones.
+        /// </summary>
         public void Spend(Lot price)
         {
+            var (held, holding) = price.Kind == Good.Jewel
+                ? (player.Count(Good.Jewel) + player.Count(Good.PaidJewel), $"{player.Count(Good.Jewel)} free and {player.Count(Good.PaidJewel)} paid")
+                : (player.Count(price.Kind, price.Id), $"{player.Count(price.Kind, price.Id)}");
+            Refusal.Unless(price.Count >= 0 && price.Count <= held, $"The player can't pay {price}: it holds {holding}.");
             var fromPaid = price.Kind == Good.Jewel ? Math.Max(0, price.Count - player.Count(Good.Jewel)) : 0;
             if (fromPaid > 0)
-                player.Spend(new Lot(Good.PaidJewel, fromPaid));
-            var count = price.Count - fromPaid;
-            Refusal.Unless(count >= 0 && count <= player.Count(price.Kind, price.Id), $"The player can't pay {price}.");
-            if (count > 0)
-                player.Entry(price).Count -= count;
+                player.Entry(new Lot(Good.PaidJewel, fromPaid)).Count -= fromPaid;
+            if (price.Count - fromPaid > 0)
+                player.Entry(price).Count -= price.Count - fromPaid;
         }
 
         /// <summary>Takes the "new" mark off everything of a kind.</summary>

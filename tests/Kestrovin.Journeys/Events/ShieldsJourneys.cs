@@ -322,6 +322,25 @@ public sealed class ShieldsJourneys : LobbyJourney
     }
 
     /// <summary>
+    /// The portal that first shows the results pays the place's rewards, and the wallet holds them from that answer on, so the plates
+    /// and the shop read the balances after them, not those of a later refresh.
+    /// </summary>
+    [Fact]
+    public void The_results_rewards_reach_the_wallet_with_the_answer_that_pays_them()
+    {
+        game.EnterTheCup();
+        game.WaitTill("18:30:02");
+        OpenCup();
+        game.WaitUntil(() => game.Server.Run(work => Shields.Of(work.FindPlayer(1)!).IsPaid), 60, "the cup's rewards");
+        game.Settle(2);
+
+        var (jewels, money) = game.Server.Run(work => work.FindPlayer(1)! is var player
+            ? (player.Count(Good.Jewel) + player.Count(Good.PaidJewel), player.Count(Good.Gold) + player.Count(Good.Silver)) : default);
+        var wallet = GameManager.Instance.UserData.wallet;
+        Assert.Equal((jewels, money), (wallet.Jewel, wallet.Money));
+    }
+
+    /// <summary>
     /// The step under way once wore a tick, which reads as done, and the cup's ranking offered tabs of rewards that it is never given
     /// and a help button that opened nothing.
     /// </summary>

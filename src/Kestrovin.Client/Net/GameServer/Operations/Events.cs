@@ -74,7 +74,11 @@ partial class GameServer
     public IObservable<ResponseBattle> GalaAiBattle(string schedule_id, int deckNumber) =>
         post<ResponseBattle>("gala/five_walls/battle/start", new RequestGalaQualifierAiBattle(schedule_id, deckNumber, false));
 
-    public IObservable<ResponseShieldBattleHome> ShieldBattleHome() => get<ResponseShieldBattleHome>("shield/battle/home");
+    /// <summary>
+    /// The answer that first shows the results pays their rewards and carries the balances after them, which go into the player's
+    /// state: left out, the currency plates and the shop's checks would read the wallet from before the rewards.
+    /// </summary>
+    public IObservable<ResponseShieldBattleHome> ShieldBattleHome() => get<ResponseShieldBattleHome>("shield/battle/home", null, updateUserData);
 
     // The fee comes off the wallet or the items, and the answer holds what is left: kept out of the player's state, it would leave the
     // shop offering what the balance no longer pays for.
