@@ -15,8 +15,11 @@ public partial class FriendManagement : FriendListScreen
 
     public override void OnClickBackButton() => menuManager.changeMenu(MenuType.FriendMenu);
 
-    // The help runs over two pages, more than a one-button popup holds; the paged popup closes with its own Close button.
-    public override void OnClickHelpButton() => FriendHelp.Show(FriendHelp.Management);
+    public override void OnClickHelpButton() => popupSystem.Open(new PopupWindowButton1.Param
+    {
+        Button1Text = CommonMessage.GetText(CommonText.Close),
+        Button1Action = () => popupSystem.Close(),
+    }, FriendHelp.Management);
 
     public void OnClickSearchButton(string defaultId) => openPopupSearchWindow(Node, defaultId);
 
