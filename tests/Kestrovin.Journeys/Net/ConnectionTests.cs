@@ -198,6 +198,16 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Fact]
+    public void Bundle_lists_that_cannot_be_fetched_are_told_by_their_dialog_and_the_asset_step_still_ends()
+    {
+        LogIn();
+        game.Server.Faults.AssetVersion = "next";
+        game.Server.Faults.Refuse("content/", 404, times: 20);
+        game.Await(Client.GetAsset());
+        Assert.True(Shows(GameServer.AssetListFailedText));
+    }
+
+    [Fact]
     public void A_logout_during_a_login_gives_that_login_up_and_the_next_request_signs_in_afresh()
     {
         var waiting = Client.GetAsset().Materialize().Replay();

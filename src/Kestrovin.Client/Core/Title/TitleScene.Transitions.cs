@@ -76,8 +76,9 @@ partial class TitleScene
         var text = CommonMessage.GetText(battleResume.Resume.BattleType == BattleType.Shield ? "BattleRestart_DOVADEz" : "BattleRestart");
         Follow(PopupSystem.OpenButtonLR(text, CommonText.No, CommonText.Yes).SelectMany(resume =>
         {
+            // Giving up leaves the title with nothing over it, whatever else was open beside the dialog.
             if (!resume)
-                return GiveUp(battleResume.Battle.BattleList[0].battle_id);
+                return PopupSystem.CloseAllAsObservable().SelectMany(_ => GiveUp(battleResume.Battle.BattleList[0].battle_id));
             void Start() => StartResumedBattle(battleResume);
             Tell(CommonPopupType.Button1_S, CommonMessage.GetText(CommonText.BattleRestartReconfirm), CommonText.Yes,
                 () => AfterUpdate(Start, Start));

@@ -83,7 +83,13 @@ partial class GameServer
         var lists = BundleStore.Current.Manifest.Lists.Where(list => list.Identity != BundleManifest.Pack).ToList();
         if (lists.All(list => list.Version == asset.version)) return Streams.Done;
         return BundleStore.Current.UpdateLists(Joined(lists.Select(list => $"{list.Identity}:{asset.version}")))
-            .Do(_ => IsAssetUpdate = false, _ => showDialog(ToTitle, AssetListFailedText, true, CodeAssetListFailed));
+            .Do(_ => IsAssetUpdate = false)
+            .Catch((Exception failure) =>
+            {
+                Log.Warning($"[{nameof(GameServer)}] the bundle lists stay as they were: {failure.Message}");
+                showDialog(ToTitle, AssetListFailedText, true, CodeAssetListFailed);
+                return Streams.Done;
+            });
     }
 
     /// <summary>The line of a failed update of the bundle lists, which the game writes so in every edition.</summary>
