@@ -46,8 +46,13 @@ public sealed class BoardJourneys : IDisposable
 
         game.Tap(hand[2].CardDisplay);
         Assert.Equal((true, hand[2].ID), (Ui.CardInfoDisplay.Visible, Ui.CardInfoDisplay.CardID));
+        // A press held past a tap's length leaves the panel open; a tap closes it.
+        game.Hold(new Vector2(20, 470), 0.2);
+        game.Run(0.5);
+        Assert.True(Ui.CardInfoDisplay.Visible);
         TapTable();
         Assert.True(hand.Minimized);
+        Assert.False(Ui.CardInfoDisplay.Visible);
         game.Tap(hand[0].CardDisplay);
         Assert.Equal((false, false), (hand.Minimized, Ui.CardInfoDisplay.Visible));
 

@@ -19,6 +19,9 @@ public abstract class InfoDisplay : VOKBehaviour
     /// <summary>Whether the press being watched closes the panel at its release; none while no press is watched.</summary>
     Func<bool>? closingPress;
 
+    /// <summary>The unscaled time of the watched press.</summary>
+    double closingPressAt;
+
     /// <summary>Off while a popup that the panel has opened takes the taps.</summary>
     public bool PointerDownAnywhereReactionEnable { get; set; } = true;
 
@@ -135,7 +138,7 @@ public abstract class InfoDisplay : VOKBehaviour
             return;
         var closes = closingPress;
         closingPress = null;
-        if (Input.HoldSeconds < RxUtils.LongTapThreshold && closes())
+        if (Clock.RealTime - closingPressAt < RxUtils.LongTapThreshold && closes())
             Hide();
     }
 
@@ -144,7 +147,11 @@ public abstract class InfoDisplay : VOKBehaviour
     protected virtual void OnPointerDownAnywhere(PointerEvent? touchBegan) => WatchRelease(() => true);
 
     /// <summary>Closes the panel at the press's release, when the release comes soon and the test then holds.</summary>
-    protected void WatchRelease(Func<bool> closesAtRelease) => closingPress = closesAtRelease;
+    protected void WatchRelease(Func<bool> closesAtRelease)
+    {
+        closingPress = closesAtRelease;
+        closingPressAt = Clock.RealTime;
+    }
 
     /// <summary>
     /// Watches a press that may close the panel: one that starts, and then ends, away from its parts and from what it has opened.

@@ -3,11 +3,8 @@ namespace VOK;
 /// <summary>A strip of cards that scrolls sideways, in one to three rows whose cards are as large as the strip's height allows.</summary>
 public sealed class CardListScrollControll : Component
 {
-    /// <summary>
-    /// Cells made in one frame of a fill. The game's clock stands still within a frame and nothing reads the wall clock, so a
-    /// budget of milliseconds could not be measured between two cells; a count of cells stands in for it.
-    /// </summary>
-    const int CellsPerFrame = 3;
+    /// <summary>How long a fill may make cells before it gives the frame back, in milliseconds.</summary>
+    const int FillSliceMilliseconds = 3;
 
     public readonly GridLayout GridLayout = new() { Rows = 1, Alignment = Anchor.Left };
     public Vector2 DefaultCardSize = new(155, 240);
@@ -154,8 +151,12 @@ public sealed class CardListScrollControll : Component
         while (CardTemplate is null)
             yield return null;
 
+        // The game's clock stands still within a frame, so the slices are timed on the world's calendar: the machine's stopwatch in
+        // the window, and in a test one that keeps the game's pace.
+        var calendar = World.Current.Calendar;
+        var noted = calendar.GetTimestamp();
         CardListSort.Setup(CardListSort.SortCardIds(cardIds));
-        foreach (var (index, id) in CardListSort.CardIds.Index())
+        foreach (var id in CardListSort.CardIds)
         {
             var slot = GridLayout.Node.AddChild(new("Slot"));
             var cell = CardTemplate.Instantiate<CardUITemplate>(slot);
@@ -167,8 +168,11 @@ public sealed class CardListScrollControll : Component
             // A stopped fill keeps its mark, so that the strip fills no more.
             if (endScene)
                 yield break;
-            if (index % CellsPerFrame == CellsPerFrame - 1)
+            if (calendar.GetElapsedTime(noted).Milliseconds >= FillSliceMilliseconds)
+            {
                 yield return null;
+                noted = calendar.GetTimestamp();
+            }
         }
         isFilling = false;
     }
