@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using VOK.Battle.LogViewer;
 using static Kestrovin.Dev.BattlePlan;
 
@@ -57,5 +58,29 @@ public sealed class BattleLogJourneys : IDisposable
         Assert.Equal(3, Controller.EndPosition);
         Log.ResetScroll();
         Assert.Equal(28, Controller.Position);
+    }
+
+    /// <summary>A force row shows the force's picture; a later force that the list gives no assets keeps it and tries no load.</summary>
+    [Fact]
+    public void A_force_row_without_assets_keeps_the_picture_before_it()
+    {
+        game.StartBattle(Scripted(Side())).PlayToMain();
+        game.Tap(UI.Instance.MenuButton);
+        game.Settle();
+        var forces = GameManager.Instance.ForceList;
+        forces.ForceData.Add(new JObject { ["Id"] = 9901, ["CardName"] = "Bare" });
+        game.AllowError("Invalid force id: 9901");
+
+        Log.AddCell(new() { Type = CellType.Force, ForceId = forces.GetFromIndex(0)!.ID, Message = "A force" });
+        game.Settle();
+        var cell = Log.Node.FindInChildren<CellForce>()!;
+        var icon = cell.Node.FindInChildren<CardArtwork>()!.Node.Get<Image>();
+        var shown = icon.Material;
+        Assert.NotNull(shown);
+
+        cell.UpdateContent(new() { Type = CellType.Force, ForceId = 9901, Message = "Bare" });
+        game.Settle();
+        Assert.Same(shown, icon.Material);
+        Assert.DoesNotContain(game.Logged, entry => entry.Message.Contains("フォースのマテリアルが存在しません"));
     }
 }

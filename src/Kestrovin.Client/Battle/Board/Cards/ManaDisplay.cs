@@ -5,8 +5,11 @@ public partial class ManaDisplay : BoardFace
 {
     public Image RendererFront => picture;
 
-    // The layout draws the face without an animator of its own or a guide line (meshAnimation, moveLine): the card's animator
-    // serves every face.
+    // The face has no animator of its own (meshAnimation): a card that floats lifts its whole body, the face with its effects, check
+    // mark and exchange icon, so the one animator on the card's body moves whichever face shows.
+
+    /// <summary>A guide line that a template may give the face; the face's own operations leave it alone. Ours gives none.</summary>
+    public Node? moveLine;
 
     protected override string MaterialName => "card_base";
 

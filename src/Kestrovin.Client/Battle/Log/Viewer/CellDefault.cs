@@ -84,8 +84,8 @@ public sealed partial class CellForce : CellDefault
         if (row.ForceId != forceId)
         {
             forceId = row.ForceId;
-            if (GameManager.Instance.ForceList[forceId] is { } force)
-                imageIcon.Show(force, warning: "フォースのマテリアルが存在しません", keepOnFailure: true);
+            if (GameManager.Instance.ForceList[forceId]?.BundlePath is { } path)
+                imageIcon.Show($"{path}/card_info.mat", warning: "フォースのマテリアルが存在しません", keepOnFailure: true);
         }
         UpdateStatePanel(row);
     }
