@@ -259,7 +259,7 @@ public partial class PurchaseSystem : StandInStore.IListener
     /// </summary>
     static void ShowFinishFailure(Exception error)
     {
-        var status = error is GameServer.WebRequestExceptionBase failed ? failed.Request.Status : 0;
+        var status = error is GameServer.WebRequestException failed ? failed.Request.Status : 0;
         var scene = Scenes.Active.Name;
         var atTitle = scene == "TitleScene";
         var popups = PopupSystem.Instance;
