@@ -21,7 +21,9 @@ public sealed partial class CharacterViewer : VOKBehaviour
     public ModelController modelController = null!;
     public Camera camera = null!;
 
-    /// <summary>Above this height the pointer works the lists rather than the figure.</summary>
+    /// <summary>
+    /// Our lists stand over the top of the view: a press there works a list, and would also drag and turn the figure behind it.
+    /// </summary>
     public float controlsBottom;
 
     Node? waistObj, rootObj;
@@ -102,7 +104,8 @@ public sealed partial class CharacterViewer : VOKBehaviour
     void Load(AIData ai)
     {
         Flag |= BitFlag.IsLoading;
-        // A load lifts the camera by the figure's height, so each figure starts from the same place; the one shown already stays.
+        // A load lifts the camera by the figure's height from where it stands, so each load would lift it again and the figures
+        // would soon leave the view: each one starts from the camera's first place. A figure shown already keeps its camera.
         var shown = camera.Node.Position;
         camera.Node.Position = cameraHome;
         modelController.LoadCharacter(ai, isCameraUpdate: true, forceBuddyAI: false, isEnabled: true).Subscribe(animator =>
