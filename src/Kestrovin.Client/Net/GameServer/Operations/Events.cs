@@ -36,8 +36,8 @@ partial class GameServer
     record RequestStaminaEmperorBattle(string stamina_emperor_battle_schedule_id, int my_deck_index, [property: JsonIgnore] bool UseJewel)
         : RequestParamUser
     {
-        // Without the jewel the start is paid with stamina, and says so: with no kind sent the server could not tell which of the
-        // two to take.
+        // Without the jewel the start is paid with stamina, and says so: a start that names no way of paying is refused, as the
+        // server could not tell which of the two to take.
         public string payment_type => UseJewel ? "jewel" : "stamina";
     }
 
