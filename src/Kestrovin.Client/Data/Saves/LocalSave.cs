@@ -17,20 +17,20 @@ public partial class LocalSave
     /// <summary>False when there was nothing to read and the defaults were put in place.</summary>
     public bool Load()
     {
-        var saved = SaveFile.Read<SaveData>(FileName);
+        var saved = SaveFile.Read<SaveData>(FileName, owner: null);
         Value = saved ?? new();
         return saved is not null;
     }
 
     public bool LoadCardData()
     {
-        var saved = SaveFile.Read<CardSaveData>(CardFileName);
+        var saved = SaveFile.Read<CardSaveData>(CardFileName, owner: null);
         CardSave = saved ?? new();
         return saved is not null;
     }
 
-    public bool Save() => SaveFile.Write(FileName, Value);
-    public bool SaveCardData() => SaveFile.Write(CardFileName, CardSave);
+    public bool Save() => SaveFile.Write(FileName, owner: null, Value);
+    public bool SaveCardData() => SaveFile.Write(CardFileName, owner: null, CardSave);
 
     /// <summary>Forgets the account that this device held before.</summary>
     public void Reset()

@@ -8,8 +8,11 @@ static class SaveFile
     /// <summary>The file's record; null when there is no file, and when it is damaged, which is logged.</summary>
     public static T? Read<T>(string name, params JsonConverter[] converters) where T : class => Read<T>(name, name, converters);
 
-    /// <summary>As <see cref="Read{T}(string, JsonConverter[])"/>, with <paramref name="owner"/> heading the logged failure.</summary>
-    public static T? Read<T>(string name, string owner, params JsonConverter[] converters) where T : class
+    /// <summary>
+    /// As <see cref="Read{T}(string, JsonConverter[])"/>, with <paramref name="owner"/> heading the logged failure; without an owner
+    /// the failure's message is logged alone.
+    /// </summary>
+    public static T? Read<T>(string name, string? owner, params JsonConverter[] converters) where T : class
     {
         if (!File.Exists(Storage.PathOf(name)))
             return null;
@@ -22,14 +25,15 @@ static class SaveFile
         }
         catch (Exception error)
         {
-            Log.Error($"[{owner}] {error.GetType().Name}: {error.Message}");
+            logFailure(owner, error);
             return null;
         }
     }
 
     public static bool Write(string name, object record, params JsonConverter[] converters) => Write(name, name, record, converters);
 
-    public static bool Write(string name, string owner, object record, params JsonConverter[] converters)
+    /// <summary>Without an owner the failure's message is logged alone.</summary>
+    public static bool Write(string name, string? owner, object record, params JsonConverter[] converters)
     {
         try
         {
@@ -38,8 +42,11 @@ static class SaveFile
         }
         catch (Exception error)
         {
-            Log.Error($"[{owner}] {error.GetType().Name}: {error.Message}");
+            logFailure(owner, error);
             return false;
         }
     }
+
+    static void logFailure(string? owner, Exception error) =>
+        Log.Error(owner is null ? error.Message : $"[{owner}] {error.GetType().Name}: {error.Message}");
 }

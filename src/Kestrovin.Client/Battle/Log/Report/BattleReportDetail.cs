@@ -74,7 +74,11 @@ partial class BattleReportIndicator
         public int RetryStartTurnIndex = -1, RetryStartDetailIndex = -1;
         public List<Evalution> RetryEvals = [];
 
-        /// <summary>For a retried battle, the record of the battle that it retried, whose opponent it fought again.</summary>
+        /// <summary>
+        /// For a retried battle, the record of the battle that it retried, whose opponent it fought again. The report's panel names the
+        /// opponent from it: the retried battle's own record names the retry as its type, which would show the player as their own
+        /// opponent.
+        /// </summary>
         public GameServer.ResponseBattleRecordListData.BattleRecord? RetriedRecord;
 
         // The row of the records screen from which the report was opened.
@@ -108,7 +112,10 @@ partial class BattleReportIndicator
         static Dictionary<GraphGroup, GraphOption> FreshOptions() =>
             Enum.GetValues<GraphGroup>().ToDictionary(group => group, _ => new GraphOption());
 
-        /// <summary>The stretch of a line that is drawn: from its start index up to, but without, its end index. -1 sets no limit.</summary>
+        /// <summary>
+        /// The stretch of a line that is drawn: from its start index up to, but without, its end index, as the graph stops drawing at
+        /// the end index itself. -1 sets no limit.
+        /// </summary>
         public class GraphOption
         {
             public enum LineAnimationType { Default = -1, Play, Skip }

@@ -36,6 +36,8 @@ partial class GameServer
     record RequestStaminaEmperorBattle(string stamina_emperor_battle_schedule_id, int my_deck_index, [property: JsonIgnore] bool UseJewel)
         : RequestParamUser
     {
+        // Without the jewel the start is paid with stamina, and says so: a start that names no way of paying is refused, as the
+        // server could not tell which of the two to take.
         public string payment_type => UseJewel ? "jewel" : "stamina";
     }
 
@@ -91,7 +93,10 @@ partial class GameServer
 
     public IObservable<ResponseShieldBattleCardList> ShieldBattleDeckGet() => get<ResponseShieldBattleCardList>("shield/battle/deck");
 
-    /// <summary>The event does not tell automatic decks from others: <paramref name="isAutoDeck"/> is not sent.</summary>
+    /// <summary>
+    /// The event does not tell automatic decks from others: <paramref name="isAutoDeck"/> is not used, and the deck record goes out
+    /// with its own default.
+    /// </summary>
     public IObservable<ResponseShieldBattleDeckList> ShieldBattleDeckPut(Action<RequestParamDeck> setDeck, bool isAutoDeck)
     {
         var request = new RequestParamDeck();
@@ -104,7 +109,10 @@ partial class GameServer
     public IObservable<ResponseShieldBattleStart> ShieldBattleStart(string phase) =>
         post<ResponseShieldBattleStart>("shield/battle/start", new RequestShieldBattleStart(phase));
 
-    /// <summary>The rewards are paid at once; the answer's balances go into the player's state.</summary>
+    /// <summary>
+    /// The rewards are paid at once, and the answer carries the balances after them: kept out of the player's state, the currency
+    /// plates would show the wallet from before the rewards.
+    /// </summary>
     public IObservable<ResponseShieldBattleRetireRewardList> ShieldBattleRetire() =>
         post<ResponseShieldBattleRetireRewardList>("shield/battle/retire", null, updateUserData);
 
