@@ -20,6 +20,9 @@ public partial class RankingRewardScrollViewCell : RecyclingCell<RankingRewardSc
     /// <summary>The recycling list places its rows one under another at this height, so a cell has no travel of its own to follow.</summary>
     public const float Height = 128;
 
+    /// <summary>Half the travel of a cell that moves itself; like the rank rows, it is placed by the recycling list's own flow.</summary>
+    public const float hight = RankScrollViewCell.hight;
+
     public class Data
     {
         public List<RewardRow> RewardDatas = [];

@@ -24,7 +24,10 @@ public class ItemBuyScrollCell : ShopIconCellBase
     Action<CellData, string?, string?>? buyButtonAction;
     Action<int>? sleeveDetailAction;
 
-    /// <summary>What a row knows of its item. <see cref="paid_only"/>: the price is in paid jewels, which free ones don't pay.</summary>
+    /// <summary>
+    /// What a row knows of its item. <see cref="paid_only"/>: the price is in paid jewels, which free ones don't pay; the confirmation
+    /// counts the paid ones alone, or it would let through a purchase that the server then refuses.
+    /// </summary>
     public sealed record CellData(
         string shop_item_id, string name, string description, int money, int price, string shop_item_type, string event_coin_id,
         bool can_buy, int buy_limit, int buy_num, DateTime start_at, DateTime end_at, bool is_new, string client_shop_action_ids,

@@ -44,6 +44,7 @@ public class ItemBuySelectScrollCell : VOKBehaviour
     public Image image = null!;
     public Label title = null!;
     public Button button = null!;
+    protected static MenuManager menuManager => MenuManager.Instance;
     string lineupId = "";
 
     public void Setup(string imageName, string lineupId, bool isNew)
