@@ -158,6 +158,7 @@ public class CollectionJourneys : DeckJourney
         Assert.True(requests.IndexOf("PUT deck") < requests.IndexOf("PUT card/destroy"));
         var stored = Stored()[deck.DeckId].Cards;
         Assert.Equal([3, 2, 0], cards.Select(id => stored.Count(copy => copy == id)));
+        Assert.False(deck.CardList.ContainsKey(cards[2]));
     }
 
     [Fact]
