@@ -134,6 +134,34 @@ public class CollectionJourneys : DeckJourney
     }
 
     [Fact]
+    public void A_dismantle_first_saves_each_deck_that_would_hold_more_copies_than_are_left()
+    {
+        // Owned, held by the deck, dismantled: 3 of 5 are left for 3 in the deck, 2 for 3, none for 3.
+        var cards = SD_CardList.DeckUsableCards.Where(card => card.IsDisassembly && new CardStock(card.ID).Owned == 0).Take(3)
+            .Select(card => card.ID).ToList();
+        var owned = new[] { 5, 5, 3 };
+        game.Server.Run(work => work.Players.Single().Grant(cards.Select((id, i) => new Lot(Good.Card, owned[i], id))));
+        game.GoToCollection();
+        var deck = CardStock.SavedDecks.First();
+        foreach (var id in cards)
+        {
+            deck.CardList.Remove(id);
+            deck.AddCard(id, 3);
+        }
+        PopupDisassembly.Open(new() { [cards[0]] = 2, [cards[1]] = 3, [cards[2]] = 3 }, null);
+        game.WaitFor<PopupDisassembly>();
+        Go("Btn_Disassembly");
+        game.Hurry(() => PopupSystem.Instance.IsAllClosedAndNonBussy, "the collection");
+
+        var requests = Served();
+        Assert.Equal(1, Sent("PUT", "deck"));
+        Assert.True(requests.IndexOf("PUT deck") < requests.IndexOf("PUT card/destroy"));
+        var stored = Stored()[deck.DeckId].Cards;
+        Assert.Equal([3, 2, 0], cards.Select(id => stored.Count(copy => copy == id)));
+        Assert.False(deck.CardList.ContainsKey(cards[2]));
+    }
+
+    [Fact]
     public void A_dismantle_from_a_cards_detail_shows_the_new_count_there_and_in_the_list_behind()
     {
         var drummer = SD_CardList.DeckUsableCards.First(card => card.ShortName == "War Drummer").ID;

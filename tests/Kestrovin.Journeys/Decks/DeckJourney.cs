@@ -31,6 +31,9 @@ public abstract class DeckJourney : IDisposable
 
     protected int Sent(string method, string path) => served.Count(request => request.Method == method && request.Path.Trim('/') == path);
 
+    /// <summary>The requests so far, "METHOD path", in the order the server took them.</summary>
+    protected List<string> Served() => [.. served.Select(request => $"{request.Method} {request.Path.Trim('/')}")];
+
     protected SortedDictionary<int, Server.Deck> Stored() => game.Server.Run(work => work.Players.Single().Decks.Decks);
 
     /// <summary>Taps each target in turn, and lets the screen come to rest.</summary>

@@ -85,8 +85,25 @@ public sealed partial class PopupDisassembly : PopupComponent
                 .Subscribe(_ => ((Param)PopupParam).DismantledAction?.Invoke()));
     }
 
-    /// <summary>Takes out of a deck the copies that the player will no longer own; false when there are none.</summary>
-    bool repair(SD_Deck deck) =>
-        Cards.Select(card => (Stock: new CardStock(card.Key), Copies: card.Value))
-            .Count(card => card.Stock.LimitIn(deck, card.Stock.Owned - card.Copies)) > 0;
+    /// <summary>Takes out of a deck the copies that the player will no longer own; false when the deck stays as it was.</summary>
+    bool repair(SD_Deck deck)
+    {
+        var changed = false;
+        foreach (var (cardId, copies) in Cards)
+        {
+            if (deck.CardList.GetValueOrDefault(cardId) is not { } entry)
+                continue;
+            // A card not owned counts no copies, so it leaves the deck as one with none left does; fewer left than dismantled would
+            // be a negative count in the deck, and goes the same way.
+            var remaining = new CardStock(cardId).Owned - copies;
+            if (remaining <= 0)
+                deck.CardList.Remove(cardId);
+            else if (remaining < entry.Num)
+                entry.Num = remaining;
+            else
+                continue;
+            changed = true;
+        }
+        return changed;
+    }
 }

@@ -3,7 +3,10 @@ namespace VOK;
 /// <summary>Fires the motion triggers of the animator on its node.</summary>
 public class MotionController : Component
 {
-    /// <summary>Null also while the animator has no states yet.</summary>
+    /// <summary>
+    /// Null also while the animator has no layers yet, until its model is built: there is no body layer then whose state a motion
+    /// could be tested against.
+    /// </summary>
     public Animator? animator => Node.Find<Animator>() is { Layers.Count: > 0 } found ? found : null;
 
     /// <summary>Unless forced, leaves a transition and the same motion undisturbed.</summary>
