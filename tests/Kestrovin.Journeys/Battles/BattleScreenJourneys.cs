@@ -156,30 +156,33 @@ public sealed class BattleScreenJourneys : IDisposable
     }
 
     [Fact]
-    public void The_trash_pile_shows_its_newest_card_greyed_and_sets_no_text_of_it()
+    public void The_trash_pile_shows_its_newest_card_whole_and_greyed()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Scorch", mana: "2 Red Mana"), Side(field: "Bramble Fox", trash: "Rockfall")));
         duel.PlayToMain();
-        Assert.Equal(Id("Rockfall"), Top().CardDisplay.CurrentID);
-        Assert.Equal((Color.Gray, false), (Top().CardDisplay.Tint, Top().CardDisplay.CostIconVisible));
+        Assert.Equal((Id("Rockfall"), Color.Gray, true, true), Shown());
 
-        var foxFace = duel.Opponent.GetField()[0].CardDisplay.RendererFront.Material;
+        // A destroyed minion lands on the spare top card, which took its face on the way.
+        var foxFace = duel.Opponent.GetField()[0].CardDisplay.Materials[CardDisplayBase.QualityType.Normal];
         duel.Play("Scorch");
         duel.PlayToMain();
-        Assert.Equal(Id("Bramble Fox"), Top().CardDisplay.CurrentID);
+        Assert.Equal((Id("Bramble Fox"), Color.Gray, true, true), Shown());
         Assert.Same(foxFace, Top().CardDisplay.RendererFront.Material);
-        Assert.Equal((Color.Gray, false), (Top().CardDisplay.Tint, Top().CardDisplay.CostIconVisible));
 
-        // Only the count beside each pile may be set again; the top card's name and abilities are never seen there.
-        var texts = FrameCosts.TextSettings;
         duel.Opponent.GetTrash().AddAndRefresh(Id("Scorch"));
-        game.Step();
-        Assert.Equal(Id("Scorch"), Top().CardDisplay.CurrentID);
-        Assert.InRange(FrameCosts.TextSettings - texts, 0, 1);
+        game.WaitUntil(() => !Top().IsLoading);
+        Assert.Equal((Id("Scorch"), Color.Gray, true, true), Shown());
+
+        static (int, Color, bool CostShown, bool NameShown) Shown()
+        {
+            var face = Top().CardDisplay;
+            return (face.CurrentID, face.Tint, face.CostIconVisible,
+                face.Node.FindAll<Label>().Any(label => label.Text == Top().Name && label.Node.ActiveInTree));
+        }
 
         // The pile keeps a second top card out of sight for the next card to land; one of them shows at a time.
         static Card Top() =>
-            Ui.Trash.Node.FindAll<Card>().Single(card => card is { ShowsPictureOnly: true, Side: Side.Opponent, Node.ActiveInTree: true });
+            Ui.Trash.Node.FindAll<Card>().Single(card => card is { ShowsHandFaceOnly: true, Side: Side.Opponent, Node.ActiveInTree: true });
     }
 
     [Fact]

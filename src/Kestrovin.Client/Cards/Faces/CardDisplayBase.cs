@@ -77,19 +77,6 @@ public abstract partial class CardDisplayBase : VOKBehaviour
 
     public virtual void Refresh(ForceDetail? force, AIData? aiData = null) => RefreshAsObservable(force, aiData ?? ownPartner).Subscribe();
 
-    /// <summary>
-    /// Shows the card's picture and marks without filling its texts, for a face that is only ever seen from afar. The top of a trash
-    /// pile is refreshed for every card that lands there, during the battle screen's busiest frames; laying out texts there that no
-    /// one can read made each landing take three times the frame time.
-    /// </summary>
-    public IObservable<Unit> RefreshPictureAsObservable(CardDetail? card, AIData? aiData) => refresh(card, () =>
-    {
-        CurrentID = card!.ID;
-        TextsAvailable = false;
-        Icons.ForEach(icon => icon.UpdateVisible(card));
-        return refreshMaterials(card, aiData);
-    });
-
     /// <summary>Shows the card or force of an id.</summary>
     public virtual void RefreshCard(int cardID, AIData? aiData = null)
     {

@@ -6,9 +6,9 @@ public class Trash : CardIDArea
     Card? surface;
 
     /// <summary>
-    /// A second top card, out of sight, that takes the picture of a card on its way here; when that card lands on top, the two change
-    /// places, so that the frame in which it lands loads no picture: loaded there, a landing card's picture and texts took three times
-    /// a battle frame, and every card put into the pile stuttered as it landed.
+    /// A second top card, out of sight, that takes the face of a card on its way here; when that card lands on top, the two change
+    /// places, so that the frame in which it lands loads no picture and lays out no text: loaded there, a landing card's picture and
+    /// texts took three times a battle frame, and every card put into the pile stuttered as it landed.
     /// </summary>
     Card? spare;
     Card effectFountainCard = null!;
@@ -33,12 +33,10 @@ public class Trash : CardIDArea
     Card createFace()
     {
         var face = UI.Instance.CreateCard(Side, -1);
-        // Only the picture is filled in: filling the whole face for each card that lands here took three times the battle screen's
-        // frame time for texts too small to read. The cost icon, never filled, would show no card's cost.
-        face.ShowsPictureOnly = true;
+        face.ShowsHandFaceOnly = true;
         pile.Layout3D.ApplyLayout(face, changeParent: true);
+        face.CardDisplay.Quality = CardDisplayBase.QualityType.Normal;
         face.CardDisplay.Tint = Color.Gray;
-        face.CardDisplay.CostIconVisible = false;
         UI.Instance.Trash.RegisterEventHandler(face.CardDisplay.Pointer(), Side).AddTo(this);
         return face;
     }
@@ -88,14 +86,14 @@ public class Trash : CardIDArea
     }
 
     /// <summary>
-    /// Loads the picture of a card that is on its way here into the spare top card, and rasterises it off the main thread at the size of
-    /// the pile, so that the frame in which it lands on top does neither.
+    /// Loads the face of a card that is on its way here into the spare top card, and rasterises its full picture off the main thread at
+    /// the size of the pile, so that the frame in which it lands on top does neither.
     /// </summary>
     public void Expect(Card card)
     {
         if (!card.IsToken)
             spare?.ChangeCardDetail(card.ID);
-        if (surface?.CardDisplay.RendererFront is { } top && card.CardDisplay.RendererFront.Material?.Texture is { } face)
+        if (surface?.CardDisplay.RendererFront is { } top && card.CardDisplay.Materials.GetValueOrDefault(CardDisplayBase.QualityType.Normal)?.Texture is { } face)
             top.Prepare(face).Subscribe().AddTo(this);
     }
 

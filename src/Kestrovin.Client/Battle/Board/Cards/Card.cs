@@ -38,10 +38,10 @@ public partial class Card : CardBase
         BoardMotion.Placement(new(0, 0, EXPOSE_CARD_Z), Quaternion.Identity, new(EXPOSE_CARD_SCALE));
 
     /// <summary>
-    /// Set before the card's first detail for a card that only shows its hand face's picture, as the top of a pile does: its texts, its
-    /// other faces, its voice and its summoning effects are then never set up.
+    /// Set before the card's first detail for a card that only ever shows its hand face, as the top of a pile does: its other faces,
+    /// its voice and its summoning effects are then never set up.
     /// </summary>
-    public bool ShowsPictureOnly { get; set; }
+    public bool ShowsHandFaceOnly { get; set; }
 
     public override int ID => Detail.Value.ID;
     public override Aliment StatusAliment => State.StatusAliment;
@@ -203,10 +203,11 @@ public partial class Card : CardBase
     {
         var run = ++refreshes;
         var known = detail != CardList.UnknownCard;
-        if (known && ShowsPictureOnly)
+        if (known && ShowsHandFaceOnly)
         {
+            takePrintedValues(detail);
             IsLoading = true;
-            CardDisplay.RefreshPictureAsObservable(detail, GameManager.Instance.GetAIData(Side)).IgnoreErrors()
+            CardDisplay.RefreshAsObservable(detail, GameManager.Instance.GetAIData(Side)).IgnoreErrors()
                 .Afterwards(() => IsLoading &= run != refreshes).RunOn(this);
             CardDisplay.Node.Active = CardDisplay.Node == CardTransform;
             return;

@@ -73,10 +73,12 @@ partial class BattleScene
     {
         try
         {
-            if (e.CardID == Player.PLAYER_CARD_ID || gameManager.GetCardDetail(e.BlessCardID ?? e.CardID) is not CardDetail card)
+            if (e.CardID == Player.PLAYER_CARD_ID)
                 return;
+            // An ability without a slot names its keyword on the event, so a card missing from the list still has its remark.
+            var card = gameManager.GetCardDetail(e.BlessCardID ?? e.CardID) as CardDetail;
             var slot = e.BlessSlotIndex ?? e.SlotIndex;
-            Line? line = (slot == -1 ? e.Keyword : card.Abilities.ElementAtOrDefault(slot)?.KeywordType) switch
+            Line? line = (slot == -1 ? e.Keyword : card?.Abilities.ElementAtOrDefault(slot)?.KeywordType) switch
             {
                 KeywordType.Reactive => Line.Reactive,
                 KeywordType.Rush => Line.Rush,
