@@ -242,6 +242,24 @@ public class MenuFrameJourneys
     }
 
     [Fact]
+    public void A_news_banner_holds_the_menu_until_its_page_is_closed()
+    {
+        using var game = Game.AtHome();
+        MenuManager.Instance.UpdateDataBanner(new GameServer.ResponseHomeData.ResponseBannerList
+        {
+            BannerList = [new() { image_id = "news", jump_to = "news_id:7", end_at = int.MaxValue }],
+        });
+        game.Tap("BannerCell");
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Tap("BannerCell");
+        game.Tap("Btn_Close");
+        game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
+        game.Tap("Btn_Story");
+        game.WaitUntil(() => Shown == MenuType.Story);
+    }
+
+    [Fact]
     public void Waiting_records_are_offered_before_a_battle_until_the_box_is_ticked()
     {
         using var game = Game.AtHome();

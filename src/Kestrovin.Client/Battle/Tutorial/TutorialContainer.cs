@@ -183,6 +183,8 @@ public sealed partial class TutorialContainer : VOKBehaviour
 
     void initEventHandler()
     {
+        // A handler that throws is logged where it stands: thrown into the emitter's dispatch, it would keep the event from the
+        // subscribers after it.
         void on<T>(Action<T> handler) where T : IEvent => events.On<T>().Subscribe(e => Log.Guard(() => handler(e))).AddTo(this);
 
         on<ModeChangeEvent>(e => onEmitModeChangeEvent(e, emitNextEvent));

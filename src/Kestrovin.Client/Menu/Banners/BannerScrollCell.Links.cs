@@ -12,7 +12,7 @@ public partial class BannerScrollCell
     public static bool GetJumpMenu(string key, out MenuType menu) => MenuKeys.TryGetValue(key, out menu);
 
     /// <summary>Follows a banner key.</summary>
-    /// <returns>Whether that leaves the present screen.</returns>
+    /// <returns>Whether the banners are to lock: the menu changes, or the news page opens, whose close arms them again.</returns>
     public static bool JumpToMenu(string key)
     {
         const string news = "news_id", article = "news_id:";
@@ -28,7 +28,10 @@ public partial class BannerScrollCell
         else if (Begins("http"))
             GameManager.Instance.OpenURL(key);
         else if (Begins(news))
+        {
             OpenNews(Begins(article) ? key[article.Length..] : "");
+            return true;
+        }
         else if (Begins("popup:"))
             ResourceManager.Instance.LoadBundleAssetAsync<Template>(MultiPopupView.TemplatePath).IgnoreErrors()
                 .Subscribe(pager => pager.Instantiate<MultiPopupView>().Setup(key));

@@ -58,7 +58,7 @@ public partial class BannerScrollCell : RecyclingCell<BannerScrollCell.CellData>
     }
 
     // This runs before the button's lock, which must hold only if the player is really leaving: a key that leads nowhere (a line-up
-    // that is no number, a question answered by staying, a page or a popup over the menu) would otherwise leave the banners locked,
+    // that is no number, a question answered by staying, a web page or a series of popups over the menu) would otherwise leave the banners locked,
     // with no change of screen to free them.
     public void OnClickButton() => Node.Get<ButtonOnceOnly>().ChangeMenuButton = JumpToMenu(BannerJumpTo);
 

@@ -43,11 +43,11 @@ public class BattleBtnMiniMessage : Component
     /// <summary>Runs on every arrival at home: the notes heard before give way to the new ones, and one cycle alone fades the note.</summary>
     public void Setup()
     {
+        if (HomeTutorial.IsTutorialPlayingFromSaveData())
+            return;
         StopRoutines();
         (canvas.Alpha, actionNum) = (1, 0);
         Actions.Clear();
-        if (HomeTutorial.IsTutorialPlayingFromSaveData())
-            return;
         var game = GameManager.Instance;
         if (game.UserData.IsOpenJack)
             Actions.Add(SetupEvent);

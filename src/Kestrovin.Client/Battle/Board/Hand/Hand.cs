@@ -159,7 +159,11 @@ public partial class Hand : Component, IArea
         cards.Clear();
     }
 
-    protected override void OnDestroy() => eventHandler.Dispose();
+    protected override void OnDestroy()
+    {
+        eventHandler.Dispose();
+        selectCardSubject.Dispose();
+    }
 
     protected override void OnFrame() => eventHandler.OnFrame();
 
@@ -171,7 +175,8 @@ public partial class Hand : Component, IArea
         card.State.TotalCost.Value = card.State.Costs.Values.Sum();
     }
 
-    // The card that waits at the anchor for its manas is not pulled back into the row.
+    // The card that waits at the anchor for its manas is not pulled back into the row: a relayout while they are chosen would fly it
+    // away from the anchor, and the payment would go on for a card that lies among the others.
     void updateLayout()
     {
         foreach (var card in cards.Where(card => card != selectedCard && card != eventHandler.PaidCard).ToList())

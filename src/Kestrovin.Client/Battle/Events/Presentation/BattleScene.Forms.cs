@@ -121,6 +121,7 @@ partial class BattleScene
             // minion takes its new face now, for either kind.
             if (minion.Detail.Value == form)
                 return;
+            // A card record has no text of its own: the line names the two by their card ids.
             Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] EvolutionEvent expected: {1}, actual: {2}", nameof(BattleScene), form.ID, minion.ID));
             change();
         });
