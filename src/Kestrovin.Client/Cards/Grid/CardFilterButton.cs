@@ -36,6 +36,8 @@ public sealed class CardFilterButton(CardFilter.FilterType filterType) : Button
 
     public void Setup(Action<CardFilterButton> action) => afterAction = action;
 
+    // The button's look is its plate and the picture or text on it, so both take the colour: a plate alone greyed would leave an
+    // off button's crystal as bright as an on one's.
     public void UpdateColor() => face.GetOrAdd<CanvasGroup>().Tint = BitFlag ? OnColor : OffColor;
 
     protected override void OnStart()
