@@ -121,6 +121,7 @@ partial class BattleScene
             // minion takes its new face now, for either kind.
             if (minion.Detail.Value == form)
                 return;
+            // The two records are named by their ids: a record's own text is only the name of its class, the same for both.
             Log.Error(string.Format(CultureInfo.InvariantCulture, "[{0}] EvolutionEvent expected: {1}, actual: {2}", nameof(BattleScene), form.ID, minion.ID));
             change();
         });
