@@ -3,14 +3,16 @@ namespace VOK;
 /// <summary>Switches one value of a card filter, such as a colour or a cost, on and off.</summary>
 public sealed class CardFilterButton(CardFilter.FilterType filterType) : Button
 {
-    Node face = null!;
-    Action<CardFilterButton>? afterAction;
-
     public Color OnColor { get; set; } = Color.White;
     public Color OffColor { get; set; } = Color.Gray;
+    readonly CardFilter.FilterType filterType = filterType;
 
     /// <summary>Writing it does not repaint the button; call <see cref="UpdateColor"/>.</summary>
     public bool BitFlag { get; set; } = true;
+
+    Action<CardFilterButton>? afterAction;
+    Node face = null!;
+
     public CardFilter.FilterBit FilterBit => GameManager.Instance.CardFilterData[filterType];
 
     /// <summary>The low half of the bit while the button is on.</summary>
@@ -36,6 +38,8 @@ public sealed class CardFilterButton(CardFilter.FilterType filterType) : Button
 
     public void Setup(Action<CardFilterButton> action) => afterAction = action;
 
+    // The button's look is its plate and the picture or text on it, so both take the colour: a plate alone greyed would leave an
+    // off button's crystal as bright as an on one's.
     public void UpdateColor() => face.GetOrAdd<CanvasGroup>().Tint = BitFlag ? OnColor : OffColor;
 
     protected override void OnStart()

@@ -73,6 +73,8 @@ public sealed class CardListSort : Component
     {
         sortType = type;
         CardIds = SortCardIds(CardIds);
+        // The strip makes its cells a few each frame, so a sort while it fills finds some ids without a cell yet: those are passed
+        // over rather than ending the sort half done, and the strip adds them after.
         foreach (var (index, id) in CardIds.Index())
             Cells.LastOrDefault(cell => cell.CardId == id)?.Node.Parent!.SiblingIndex = index;
     }

@@ -59,7 +59,7 @@ partial class BattleServer
         var battleInfo = new BattleManager.BattleInfo(BattleType.Unknown);
         watch(-1, answer => takeDisplayData(answer, battleInfo), latest =>
         {
-            if (latest.Logs.Any(entry => entry.LogKind == Battle.Events.LogKind.Result))
+            if (ResultScene.WasBattleEnd(latest.Logs))
             {
                 showAlreadyClosed();
                 return;
