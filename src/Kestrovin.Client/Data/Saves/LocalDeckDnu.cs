@@ -24,7 +24,7 @@ public class LocalDeckDnu
         forget();
         if (!File.Exists(Storage.PathOf(FileName)))
             return true;
-        if (SaveFile.Read<SaveData>(FileName) is not { } saved)
+        if (SaveFile.Read<SaveData>(FileName, owner: null) is not { } saved)
             return false;
         Value = saved;
         if (removeIfExpired())
@@ -37,7 +37,7 @@ public class LocalDeckDnu
     {
         if (removeIfExpired())
             return true;
-        if (!SaveFile.Write(FileName, Value))
+        if (!SaveFile.Write(FileName, owner: null, Value))
             return false;
         rebuildWhenTablesAreReady();
         return true;

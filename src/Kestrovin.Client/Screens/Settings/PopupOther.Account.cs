@@ -49,7 +49,7 @@ partial class PopupOther
 
     static void checkAccountLink(bool isReady) =>
         popupSystem.OpenButtonLR(messageManager.GetFormatText(isReady ? "OptionAccountRemoveCheck" : "OptionAccountLinkCheck", linkedName),
-                CommonMessage.GetText(CommonText.Cancel), CommonMessage.GetText(isReady ? "Unlink" : "Link"))
+                CommonText.Cancel, isReady ? CommonText.Unlink : CommonText.Link)
             .Subscribe(isDecided =>
             {
                 if (!isDecided)

@@ -25,7 +25,7 @@ public partial class EventMatchCell : VOKBehaviour
     public IObservable<Unit> Setup(EventMatch parent, GameServer.EventMatch eventMatch, bool showLimit)
     {
         (this.parent, this.eventMatch) = (parent, eventMatch);
-        LoadAsset<Sprite>(getPath()).Subscribe(sprite => BgImage.Sprite = sprite, _ => { }).AddTo(this);
+        LoadAsset<Sprite>(getPath()).Subscribe(sprite => BgImage.Sprite = sprite, _ => BgImage.Sprite = null).AddTo(this);
         Title.Text = TitleText(eventMatch);
         WriteLimit();
         updateLayout();
@@ -135,7 +135,7 @@ public partial class EventMatchCell : VOKBehaviour
         var save = gameManager.LocalSave;
         if (tutorialParam() is not { } tutorial || save.HasViewFlag(tutorial.KeyName))
             return Streams.Done;
-        return tutorial.exec.Take(1).Do(_ =>
+        return tutorial.exec.Do(_ =>
         {
             save.SetViewFlag(tutorial.KeyName);
             save.Save();

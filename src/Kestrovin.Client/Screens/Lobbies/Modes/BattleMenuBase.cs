@@ -21,6 +21,7 @@ public abstract class BattleMenuBase : DeckLobby
     /// <summary>Whether the battle may be left to the partner.</summary>
     protected virtual bool canLeave => false;
     protected virtual bool canAutoRound => false;
+    /// <summary>The stamina menus read it as a yes or no, above 0 being yes (where the round check box is offered).</summary>
     protected virtual int autoRoundStageIncrement => 0;
     protected virtual SD_Deck? aiDeck => null;
     protected virtual bool copyableDeck => true;

@@ -194,9 +194,12 @@ public class ShopBannerScrollCell : BannerScrollCell
         base.UpdateContent(data);
         if (data is not ShopCellData shop)
             return;
-        dateText.Text = shop.isDispDate ? SaleText(shop.StartAt, shop.EndAt) : "";
-        if (LocalizeUtility.IsGlobal)
-            (dateText.AutoSize, dateText.MinFontSize) = (true, 10);
+        if (!shop.isDispDate)
+            dateText.Text = "";
+        else if (LocalizeUtility.IsGlobal)
+            (dateText.Text, dateText.AutoSize, dateText.MinFontSize) = (SaleText(shop.StartAt, shop.EndAt), true, 10);
+        else
+            dateText.Text = SaleText(shop.StartAt, shop.EndAt);
         plate.Active = shop.isDispDate;
     }
 
