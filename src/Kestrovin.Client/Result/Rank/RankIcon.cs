@@ -11,7 +11,10 @@ public class RankIcon : VOKBehaviour
     Particles rankUpGlow = null!, rankDownGlow = null!;
 
     public int rank { get; private set; }
+    /// <summary>The class that <see cref="Initialize"/> set; a class gained later is only shown.</summary>
     public RankMedalType kurasu { get; private set; }
+
+    RankMedalType shownClass;
 
     public static RankIcon Build(string name, float size)
     {
@@ -30,7 +33,7 @@ public class RankIcon : VOKBehaviour
     {
         this.rank = rank;
         refreshDisplay(rank);
-        UpdateClass(Data.GetRankMedalType(rank));
+        UpdateClass(kurasu = Data.GetRankMedalType(rank));
     }
 
     public void refreshDisplay(int rank) => rankNumText.Text = $"{rank}";
@@ -51,11 +54,11 @@ public class RankIcon : VOKBehaviour
 
     public void UpdateClass(RankMedalType medalType)
     {
-        kurasu = medalType;
+        shownClass = medalType;
         // The class under the number is named as on the battle menu, in capitals.
         className.Text = MessageManager.Instance.GetText(RankWindow.ClassKey(medalType)).ToUpperInvariant();
         LoadAsset<Sprite>($"Menu/Common/RankIcon/icn_rank_{medalType.ToString().ToLowerInvariant()}.png")
-            .Where(_ => kurasu == medalType)
+            .Where(_ => shownClass == medalType)
             .Subscribe(sprite => medal.Sprite = sprite);
     }
 }

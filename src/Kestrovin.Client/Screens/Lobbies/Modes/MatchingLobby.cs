@@ -47,6 +47,10 @@ public abstract class MatchingLobby : DeckLobby
             if (menuManager.IsSwitching)
                 return;
             cameFrom = gameManager.MenuParam.Prev;
+            // The search takes the whole screen. The menu frame is drawn above every screen, so its title, status and footer would
+            // stand over the search, and their buttons change the menu under it: the frame leaves with the lobby. The lobby beneath
+            // takes no taps, and an entrance still playing is stopped, as it would bring the lobby back in under the search. A cancel
+            // undoes each.
             frontCanvas!.ReceivesPointer = false;
             FrontCanvasInOut(isIn: false);
             timelineIn!.Stop();

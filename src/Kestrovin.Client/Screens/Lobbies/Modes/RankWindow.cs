@@ -10,7 +10,8 @@ public class RankWindow : Component
     // The class names are written in text rather than drawn, so that both editions read them. Our window draws no consecutive-win
     // caption, count or top rank (the template's conWin, numConWin, numRankMax): no operation writes them, so a count there would
     // stand still at a figure that is never the player's.
-    Node[] rankIconList = [], rankNameList = [];
+    Image[] rankIconList = [];
+    Node[] rankNameList = [];
     Label? textElement;
 
     /// <summary>The line that tells how many points are still needed.</summary>
@@ -21,7 +22,7 @@ public class RankWindow : Component
         (numRank.Text, rankGauge.FillAmount) = ($"{param.rank}", param.rankGaugePer);
         textElement?.Text = param.rank == Data.RankBaseMax ? "---" : $"{param.remainElement}";
         for (var medal = 0; medal < rankIconList.Length; medal++)
-            rankIconList[medal].Active = rankNameList[medal].Active = medal == (int)Data.GetRankMedalType(param.rank);
+            rankIconList[medal].Node.Active = rankNameList[medal].Active = medal == (int)Data.GetRankMedalType(param.rank);
     }
 
     public static string ClassKey(RankMedalType medal) => $"BattleMenu{92 - (int)medal:0000}";
@@ -32,12 +33,12 @@ public class RankWindow : Component
         var medals = Enum.GetValues<RankMedalType>();
         var window = new RankWindow
         {
-            rankIconList = [.. medals.Select(medal => Kit.Picture($"{medal}", 104, 104, LobbyKit.MedalPath(medal)).Node)],
+            rankIconList = [.. medals.Select(medal => Kit.Picture($"{medal}", 104, 104, LobbyKit.MedalPath(medal)))],
             rankNameList = [.. medals.Select(medal => Kit.Heading($"{medal}", ClassKey(medal)).Fill().Node)],
         };
         Kit.Column(name, window,
             Kit.Row("Rank",
-                Kit.Box("Medal", 120, 104, Kit.Glow("Glow", 150, Theme.Accent.WithAlpha(0.5f)), window.rankIconList),
+                Kit.Box("Medal", 120, 104, Kit.Glow("Glow", 150, Theme.Accent.WithAlpha(0.5f)), window.rankIconList.Select(icon => icon.Node).ToArray()),
                 Kit.Column("Number",
                     Kit.Heading("Txt_Rank", "Option0064", Theme.Small).Tinted(Theme.Glow),
                     window.numRank = Kit.Heading("Num_Rank", size: 64).Sized(0, 72)).Spaced(0).Wide()).Spaced(4),
