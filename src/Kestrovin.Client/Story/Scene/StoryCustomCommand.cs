@@ -17,9 +17,6 @@ public sealed class StoryCustomCommand : ScenarioCustomCommandManager
         IdSetSortingOrder = "SetLayerOrder";
     public const string IdApproval = "Approval";
 
-    /// <summary>The kinds of picture that the "Graphic" sheet may name in its "FileType" column.</summary>
-    public const string FileTypeMob = "Mob", FileTypeIllust = "Illust";
-
     static readonly Dictionary<string, Func<ScenarioSheetRow, ScenarioSettings, ScenarioCommand>> Makers = new()
     {
         [IdActiveCharacter] = (row, _) => new StoryCommandActiveCharacter(row, Executer(), otherInactive: true),

@@ -18,8 +18,8 @@ public sealed partial class StoryScene
             {
                 texturePathList =
                 [
-                    new(StoryCustomCommand.FileTypeMob, "Story/Mob", nameof(StoryGraphicobject2D_Mob)),
-                    new(StoryCustomCommand.FileTypeIllust, "Story/Illust", nameof(StoryGraphicObject2D)),
+                    new("Mob", "Story/Mob", nameof(StoryGraphicobject2D_Mob)),
+                    new("Illust", "Story/Illust", nameof(StoryGraphicObject2D)),
                 ],
             }),
             new Node("Sound", new StorySoundManager()),

@@ -47,12 +47,16 @@ partial class BattleScene
         playersInitialized = true;
         battleManager.UpdateCurrent(current);
 
-        var seeks = skipStartAnimation || server.IsReportMode;
         var steps = BattleManager.Sides.Select(side => rebuildSide(battleManager.GetPlayer(side), withCards: !isAtMulligan)).ToList();
-        steps.AddRange(new[] { battleStart.Player_In, battleStart.Force_In, battleStart.UI_InEnd }
-            .Select(timeline => playOrSkip(timeline, seeks)));
         ui.PlayerLife.Active = ui.OpponentLife.Active = ui.CenterAnnounceText.Node.Active = true;
         ui.MoveButton.ApplyMovableNumByServer(battleManager.CurrentSide.Value);
+        foreach (var timeline in new[] { battleStart.Player_In, battleStart.Force_In, battleStart.UI_InEnd })
+        {
+            if (skipStartAnimation || server.IsReportMode)
+                timeline.SeekToEnd();
+            else
+                steps.Add(timeline.PlayAsUnitStream());
+        }
         foreach (var manas in BattleManager.Sides.Select(side => battleManager.GetPlayer(side).GetBase()))
         {
             manas.Layout = Base.LayoutMode.Normal;
