@@ -93,8 +93,14 @@ public class PlayerDataTests
         foreach (var file in new[] { "Settings.json", "LocalSave.json", "LocalCardSave.json", "UserCardListSaveData.json" })
         {
             File.WriteAllText(Storage.PathOf(file), "{\"audio\": [");
-            // The device settings name their class in the log, the other files their own name.
-            game.AllowError(file == "Settings.json" ? "[LocalSettings]" : file);
+            // The device settings name their class in the log, the local save gives the failure's message alone, the other files
+            // their own name.
+            game.AllowError(file switch
+            {
+                "Settings.json" => "[LocalSettings]",
+                "LocalSave.json" => "Unexpected end when deserializing object. Path 'audio'",
+                _ => file,
+            });
         }
         game.Restart();
         game.GoHome();
