@@ -101,6 +101,35 @@ public sealed class ShieldsJourneys : LobbyJourney
     }
 
     /// <summary>
+    /// The cup's server keeps only a complete deck of the cards that it lent, so an unfinished one is turned away before it is sent, and
+    /// the editor stays to go on with.
+    /// </summary>
+    [Fact]
+    public void An_unfinished_cup_deck_is_turned_away_without_being_sent_and_the_editor_stays()
+    {
+        PayTheFee();
+        game.WaitUntil(() => Scenes.Find<DeckTimerTile>() is not null, 120, "the deck with its countdown");
+        game.Settle();
+        game.CloseHelp();
+        game.Tap("New Deck");
+        game.Settle(0.6);
+        game.Tap("Close");
+        game.Tap("Btn_Name");
+        game.EnterName("Cup");
+        game.Settle(0.6);
+        game.Back();
+        game.Settle(0.6);
+        game.Tap("ButtonR");
+        WaitForText(Text("GalaDeckError").Split('\n')[0]);
+        Assert.False(game.Sees("ButtonR"));
+        game.Tap("\"" + CommonMessage.GetText(CommonText.Ok) + "\"");
+        game.Settle();
+        Assert.DoesNotContain(wire, exchange => (exchange.Method, exchange.Path) == ("PUT", "shield/battle/deck"));
+        Assert.Null(PopupSystem.Instance.CurrentPopup);
+        Assert.True(game.CanTap("Btn_Name"));
+    }
+
+    /// <summary>
     /// Opens the cup when it opens, pays its fee in jewels, closes the notice that the room ran out, opens the pack from the shop and
     /// goes to the deck.
     /// </summary>
@@ -231,8 +260,8 @@ public sealed class ShieldsJourneys : LobbyJourney
     }
 
     /// <summary>
-    /// The fee stays paid when the room wait is left, so the cup's screen shows the deck phase and asks for the pack; the wallet that
-    /// the shop reads has paid it too.
+    /// The fee stays paid when the room wait is left, so the cup's screen shows the deck phase and asks for the pack, on the deck button
+    /// too; the wallet that the shop reads has paid it.
     /// </summary>
     [Fact]
     public void A_room_wait_left_after_the_entry_shows_the_entered_portal_and_asks_no_second_fee()
@@ -252,6 +281,14 @@ public sealed class ShieldsJourneys : LobbyJourney
         Assert.Equal((false, true), (game.CanTap("Btn_Entry"), game.CanTap("Btn_Deck")));
         Assert.Single(wire, exchange => exchange.Path == "shield/battle/entry");
         Assert.Equal(500 - 50, GameManager.Instance.UserData.wallet.Jewel);
+
+        // Before the pack there is no card to build with, so the deck button asks for it again rather than open the deck.
+        game.Tap("Btn_Deck");
+        WaitForText(Text("DOVADEz_HasGachaTicket").Split('.')[0]);
+        game.Tap("ButtonL");
+        game.Settle();
+        Assert.NotNull(Scenes.Find<DOVADEzPortal>());
+        Assert.True(game.CanTap("Btn_Deck"));
     }
 
     void WinACupBattle()

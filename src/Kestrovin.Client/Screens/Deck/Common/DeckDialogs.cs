@@ -57,7 +57,7 @@ static class DeckDialogs
     public static bool IsDeckName(string text, int limit) =>
         Trimmed(text).Length - (text.Contains('\0') ? 1 : 0) is >= 1 and var length && length <= limit;
 
-    /// <summary>Saves a playable deck at once. Any other is refused in the five-walls event, and elsewhere saved on request.</summary>
+    /// <summary>Saves a playable deck at once. Any other is refused in the events, and elsewhere saved on request.</summary>
     /// <param name="save">Is told whether the question is open.</param>
     /// <param name="reasonsOf">The deck whose failed rules are listed, when it is not the one saved.</param>
     public static void CheckBeforeSaving(SD_Deck deck, Action<bool> save, Action? onCancel = null, SD_Deck? reasonsOf = null)
@@ -65,7 +65,9 @@ static class DeckDialogs
         var reasons = ErrorReasons(reasonsOf ?? deck);
         if (deck.IsUseInGame())
             save(false);
-        else if (MenuDeckEditV2.Instance.Mode == DeckScene.Mode.Event)
+        // Offering the cup to save anyway would be a fault: its server keeps only a complete deck of the cards that it lent and
+        // refuses any other, so an unfinished cup deck is turned away here, as the five-walls event's is.
+        else if (MenuDeckEditV2.Instance.Mode is DeckScene.Mode.Event or DeckScene.Mode.DOVADEz)
             popupSystem.OpenButton1(Text("GalaDeckError") + reasons, CommonText.Ok);
         else
             Ask(Text("DeckEditSaveError") + reasons, "Cancel", "DeckEditSaveDecide", () => save(true), onCancel, isOnce: true);

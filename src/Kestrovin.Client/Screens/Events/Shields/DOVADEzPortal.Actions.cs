@@ -128,11 +128,20 @@ public partial class DOVADEzPortal
         return true;
     }
 
-    public void OnClickDeckButton() => waitForReadyCardListAsObservable.Subscribe(_ =>
+    /// <remarks>
+    /// Going straight to the deck while the pack is unopened would be a fault: the event has lent no card yet, so the editor could only
+    /// send decks and advice requests that the server refuses. The pack is asked for first, as the entry button does.
+    /// </remarks>
+    public void OnClickDeckButton()
     {
-        status.StopTimer();
-        SceneOut(() => MoveToDeckScene(true, data.end_at, data.Phase));
-    }).AddTo(this);
+        if (hasGachaTicket())
+            return;
+        waitForReadyCardListAsObservable.Subscribe(_ =>
+        {
+            status.StopTimer();
+            SceneOut(() => MoveToDeckScene(true, data.end_at, data.Phase));
+        }).AddTo(this);
+    }
 
     public void OnClickBattleButton()
     {
