@@ -13,7 +13,7 @@ public static partial class LocalizeUtility
         {
             node.Find<LocalizeText>()?.Enabled = false;
             var text = MessageManager.Instance.GetText(textID);
-            // The sheets' one formatter: composite formatting, which also nests the quotes of a quoted name.
+            // Composite formatting in the invariant culture, as every text of the sheets is formatted.
             label.Text = args == null ? text : Message.Format(text, args);
         });
 

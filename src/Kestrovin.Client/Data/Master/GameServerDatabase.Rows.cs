@@ -22,6 +22,8 @@ partial class GameServerDatabase
         public static T? Find<T>(Func<T, bool> predicate) where T : DataBase => Database.Find(predicate);
 
         /// <summary>Runs once the row has been read.</summary>
+        // Given the set of tables that read the row, as a row fills that set's side tables: a set read apart from the one
+        // the game holder serves (a check of stored tables) would otherwise fill the running game's.
         public virtual void onCreate(GameServerDatabase database)
         {
         }

@@ -30,7 +30,8 @@ public partial class HomeMenu
         menuManager.PlayVoice(IdleTalk, idleTalk);
     }
 
-    // A tap that a button has caught is not meant for the figure behind it.
+    // A tap that a button has caught is not a touch of the figure behind it: else a tap on a home button over the partner would
+    // make the partner answer it and hold the news and option buttons for the touch block's second.
     void touchCharacter()
     {
         if (Input.PointerReleased && Raycaster.Top(Input.PointerPosition) is null)

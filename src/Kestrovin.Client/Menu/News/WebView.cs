@@ -7,21 +7,22 @@ public class WebView : Component
     public string Url = "";
 
     Node? webViewObject;
+    WebPane? page;
 
     /// <summary>The right and top, and the left and bottom distances of the page from the screen's edges, in the window's pixels.</summary>
     (int x, int y) topRight, bottomLeft;
 
     public static WebView Build(string name, float height) => new WebView().On(name).Sized(528, height);
 
+    /// <summary>Attaches a new page and loads the address into it; a page opened before stays attached, and only the newest is held.</summary>
     public void OpenWebView(string url)
     {
-        // A second page replaces the first, which would otherwise stay under it with no way to close it.
-        CloseWebView();
         IDisposable? waiting = null;
         try
         {
             var pane = new WebPane { Language = Language.GetIsoCode(Region.CurrentLanguage) }.On("Page").Fill();
             webViewObject = Node.AddChild(pane.Node);
+            page = pane;
             pane.Message.Listen(message =>
             {
                 Log.Info($"CallFromJS[{message}]");
@@ -38,6 +39,9 @@ public class WebView : Component
             waiting?.Dispose();
         }
     }
+
+    /// <summary>Loads the address into the newest page.</summary>
+    public void LoadURL(string url) => page?.Load(url);
 
     public void CloseWebView() => webViewObject?.DestroyNow();
 

@@ -81,13 +81,15 @@ partial class BattleServer
 
         public class BattleStory
         {
-            public string cpu_name = "", cpu_buddy_ai_id = "", client_stage_id = "";
+            public string cpu_name = "", cpu_buddy_ai_id = "";
             public AIType cpu_type;
-            public int cpu_skin_id, levelAi;
+            public int cpu_skin_id;
+            public int[] deckAi = [], forceAi = [];
+            public int levelAi;
+            public string client_stage_id = "";
 
             /// <summary>The file names the opponent in Japanese; other languages take the name of its type.</summary>
             public string ShownName => LocalizeUtility.IsGlobal ? new AIData { Type = cpu_type, ModelId = cpu_skin_id }.Name : cpu_name;
-            public int[] deckAi = [], forceAi = [];
         }
     }
 

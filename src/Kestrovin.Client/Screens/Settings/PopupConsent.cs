@@ -72,9 +72,10 @@ public partial class PopupConsent : PopupComponent
     {
         if (url == LocalURL)
             return;
-        // Our web view has no call that loads into a page already open: opening it again puts the new page in place of the old one
-        // in the same frame, which is what loading into it does.
-        webView.OpenWebView(url);
+        if (LocalURL == "")
+            webView.OpenWebView(url);
+        else
+            webView.LoadURL(url);
         LocalURL = url;
     }
 

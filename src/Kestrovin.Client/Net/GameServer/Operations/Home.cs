@@ -5,7 +5,7 @@ partial class GameServer
 {
     record RequestNews(string news_id) : RequestParamUser;
     record RequestGiftReceived(string receive_gift_ids) : RequestParamUser;
-    record RequestMissionReceived(string mission_id, string mission_type) : RequestParamUser;
+    record RequestMissionReceived(string mission_type, string mission_id) : RequestParamUser;
     record RequestMissionBoard(string mission_board_id) : RequestParamUser;
     record RequestRatingJudge(string app_version) : RequestParamUser;
     record RequestRatingResult(string rating_id, string rating, string button, string app_version) : RequestParamUser;
@@ -30,7 +30,7 @@ partial class GameServer
 
     public IObservable<ResponseMissionRewardListData> GetMissoinReceivedRewardList(string receive_mission_id,
         string receive_mission_type) =>
-        post<ResponseMissionRewardListData>("mission/reward/receive", new RequestMissionReceived(receive_mission_id, receive_mission_type));
+        post<ResponseMissionRewardListData>("mission/reward/receive", new RequestMissionReceived(receive_mission_type, receive_mission_id));
 
     public IObservable<ResponseMissionBoardData> GetMissionBoardRewardList(string mission_board_id) =>
         post<ResponseMissionBoardData>("mission/board/reward/receive", new RequestMissionBoard(mission_board_id));

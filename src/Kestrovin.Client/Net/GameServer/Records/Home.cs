@@ -187,9 +187,11 @@ partial class GameServer
 
         public class Mission : ItemResource
         {
-            public string mission_id = "", mission_type = "", description_text_id = "", jump_to = "", progress_type_id = "", status = "";
-            public string param = "", overwrite_reward_card_name = "";
-            public int progress, expire_at;
+            public string mission_id = "", mission_type = "", description_text_id = "", jump_to = "", param = "", progress_type_id = "";
+            public int progress;
+            public string status = "";
+            public int expire_at;
+            public string overwrite_reward_card_name = "";
 
             public int MissionId => int.Parse(mission_id);
 

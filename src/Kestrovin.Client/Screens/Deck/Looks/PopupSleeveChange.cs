@@ -14,13 +14,21 @@ public partial class PopupSleeveChange : DeckLookPopup
 
     public static GameServerDatabase.SleeveData? FindRow(int id) => GameServerDatabase.Database.Find<GameServerDatabase.SleeveData>(id);
 
-    /// <summary>A picture that cannot be found gives nothing, so that the image keeps what it showed.</summary>
-    public override IObservable<Sprite?> LoadSprite(int id, string fileName) => (FindRow(id)?.path.Split(':') switch
+    /// <summary>
+    /// Starts the load at once and replays its one picture to whoever subscribes. A picture that cannot be found, or fails to load,
+    /// gives nothing, so that the image keeps what it showed.
+    /// </summary>
+    public override IObservable<Sprite?> LoadSprite(int id, string fileName)
     {
-        ["Resources", var folder] => LoadResource<Sprite>(folder + fileName),
-        ["PreAssetBandles", var folder] => LoadAssetIfExists<Sprite>($"{folder}{fileName}.png"),
-        _ => Observable.Empty<Sprite?>(),
-    }).Where(sprite => sprite is not null);
+        var sprite = (FindRow(id)?.path.Split(':') switch
+        {
+            ["Resources", var folder] => LoadResource<Sprite>(folder + fileName),
+            ["PreAssetBandles", var folder] => LoadAssetIfExists<Sprite>($"{folder}{fileName}.png"),
+            _ => Observable.Never<Sprite?>(),
+        }).Where(found => found is not null).Take(1).Catch(Observable.Never<Sprite?>()).Replay(1);
+        sprite.Connect();
+        return sprite;
+    }
 
     public string? GetSleeveName(int id) => FindRow(id)?.name;
 

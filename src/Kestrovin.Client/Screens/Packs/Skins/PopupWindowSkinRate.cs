@@ -3,6 +3,8 @@ namespace VOK;
 /// <summary>What a bonus skin or support gear of a pack is, its ceiling and rate, how to get it and what its line-up looks like.</summary>
 public sealed partial class PopupWindowSkinRate : PopupCommon
 {
+    // "Menu/Shop/PopupWindow_SkinRate" as its file is named, under which the template registers; the popup system opens the
+    // path with or without the extension alike.
     public const string TemplatePath = "Menu/Shop/PopupWindow_SkinRate.prefab";
 
     /// <summary>The frames the panel takes to lay out its pictures before the scroll may be moved.</summary>

@@ -3,6 +3,8 @@ namespace VOK;
 /// <summary>One page on two skins that come together: what they are, how to get them and which partners wear each.</summary>
 public sealed partial class PopupWindowSkinRateSpot : PopupCommon
 {
+    // "Menu/Shop/PopupWindow_SkinRate_spot" as its file is named, under which the template registers; the popup system opens the
+    // path with or without the extension alike.
     public const string TemplatePath = "Menu/Shop/PopupWindow_SkinRate_spot.prefab";
 
     static readonly Insets SideMargins = new(13, 0, 13, 0);
