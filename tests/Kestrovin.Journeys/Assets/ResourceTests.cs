@@ -125,6 +125,10 @@ public sealed class ResourceTests
         Texts.UnloadAll(isClearBoot: false);
         Assert.Equal(("", true), (Texts.GetFormatText("BattleQATitle"), Texts.Exists("Yes")));
         Assert.False(BundleStore.Current.IsLoaded("bundle_text_battle"));
+
+        // An unknown type plays as "Logo", which has a tutorial of its own to ask for.
+        game.AllowError("Tutorial message not found: Nobody");
+        Assert.ThrowsAny<Exception>(() => game.Await(Texts.LoadBattleAsync("Nobody", isTutorial: true)));
     }
 
     [Theory]

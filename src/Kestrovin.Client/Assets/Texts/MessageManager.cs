@@ -65,7 +65,7 @@ public sealed partial class MessageManager : Singleton<MessageManager>
             name = nameof(AIType.Logo);
         }
         List<IObservable<Message>> loads = [LoadAsync(MessageType.Battle, name)];
-        if (isTutorial && aiType != nameof(AIType.Public) && Enum.GetNames<AIType>().Contains(aiType))
+        if (isTutorial && name != nameof(AIType.Public) && Enum.GetNames<AIType>().Contains(name))
         {
             if (!IsBundleAssetExists(PathOf(MessageType.BattleTutorial, aiType)))
                 Log.Error($"[{nameof(MessageManager)}] Tutorial message not found: {aiType}");
