@@ -38,6 +38,21 @@ public class GestureTests : WorldTest
         Assert.Equal(expected, $"{new InputCardPageViewCell2().OnEnd(new(x, y), held)}");
 
     [Theory]
+    [InlineData(0.1, "flic")]
+    [InlineData(0.3, "")]
+    public void A_flick_is_a_release_within_a_fifth_of_a_second_of_the_press_even_where_a_click_is_allowed_for(double seconds, string expected)
+    {
+        var (card, cell) = (pad.Add<InputCardPageViewCell2>(), pad.Add<InputCardPageViewCell>());
+        Hear(card.FlicRightEvent, "flic");
+        Hear(card.LongTapEvent, "long");
+        Hear(cell.flicRightEvent, "flic");
+        Hear(cell.longTapEvent, "long");
+        Press(seconds, 60);
+        Pass(1);
+        Assert.Equal(expected, string.Join(' ', heard.Distinct()));
+    }
+
+    [Theory]
     [InlineData(250, 0, 0.05f, "SwipeRight")]
     [InlineData(-250, 30, 0.05f, "SwipeLeft")]
     [InlineData(0, -250, 0.05f, "SwipeUpDown")]

@@ -116,7 +116,8 @@ public class CardGridJourneys
         Assert.NotNull(Scenes.Find<PopupCardDetailMenu>());
         game.Back();
         game.Run(1);
-        Move(Place(table.Pool, plain), table.Deck.Node.ScreenRect().Center, 0.25, 2);
+        // Pulled straight up, the card is picked up at 200 pixels and dropped on the deck; a diagonal pull would pick nothing up.
+        Move(Place(table.Pool, plain), Place(table.Pool, plain) with { Y = table.Deck.Node.ScreenRect().Center.Y }, 0.25, 2);
         Flick(premium, 3);
         Flick(premium, 3);
         Assert.Equal(2, game.Texts().Count(text => text == "3/3"));

@@ -3,7 +3,7 @@ namespace VOK;
 /// <summary>
 /// Tells the gestures on a card apart. A press gives one of them at most. Hold times are counted as <see cref="Input.HoldSeconds"/>,
 /// which leaves out the time that an ordinary mouse click stays down: counted from <see cref="tapTime"/>, every click would outlast
-/// the long tap's tenth of a second and open the card's details.
+/// the long tap's tenth of a second and open the card's details. A flick is a quick throw instead, timed from press to release.
 /// </summary>
 public class InputCardPageViewCell2 : Component, IPressHandler
 {
@@ -24,6 +24,9 @@ public class InputCardPageViewCell2 : Component, IPressHandler
 
     /// <summary>When the pointer went down.</summary>
     public DateTime tapTime;
+
+    /// <summary>The unscaled time of the press, which a flick's window is measured from.</summary>
+    double pressedAt;
 
     public readonly Signal TapEvent = new();
     public readonly Signal LongTapEvent = new();
@@ -66,10 +69,10 @@ public class InputCardPageViewCell2 : Component, IPressHandler
         return heldSeconds > longTapReceptionTime ? Gesture.LongTap : null;
     }
 
-    /// <summary>What a press gives when it ends, having come this far in this time; a slow move gives nothing.</summary>
-    public Gesture? OnEnd(Vector2 offset, float heldSeconds) =>
+    /// <summary>What a press gives when it ends, having come this far this long after the press; a slow move gives nothing.</summary>
+    public Gesture? OnEnd(Vector2 offset, float pressSeconds) =>
         offset.Length() < tapRangeMargine ? Gesture.Tap
-        : heldSeconds >= flicReceptionTime ? null
+        : pressSeconds >= flicReceptionTime ? null
         : Math.Abs(offset.X) < Math.Abs(offset.Y) ? offset.Y > 0 ? Gesture.FlicUp : Gesture.FlicDown
         : offset.X > 0 ? Gesture.FlicRight : Gesture.FlicLeft;
 
@@ -77,12 +80,13 @@ public class InputCardPageViewCell2 : Component, IPressHandler
 
     public void endInput() => isStartInput = false;
 
-    public void OnPress(PointerEvent pointer) => (isStartInput, startTapPos, tapTime) = (true, pointer.Position, Clock.Now);
+    public void OnPress(PointerEvent pointer) =>
+        (isStartInput, startTapPos, tapTime, pressedAt) = (true, pointer.Position, Clock.Now, Clock.RealTime);
 
     // A press that a scrolling list has taken over can no longer click.
     public void OnRelease(PointerEvent pointer)
     {
-        if (pointer.CanClick && OnEnd(OffsetPosition, Input.HoldSeconds) is { } gesture)
+        if (pointer.CanClick && OnEnd(OffsetPosition, (float)(Clock.RealTime - pressedAt)) is { } gesture)
             recognize(gesture);
         endInput();
     }

@@ -16,13 +16,16 @@ public class InputCardPageViewPlate : Component, IPressHandler
     bool isStartInput;
     Vector2 startTapPos;
 
-    public void OnPress(PointerEvent pointer) => (isStartInput, startTapPos) = (true, pointer.Position);
+    /// <summary>The unscaled time of the press, which a flick's window is measured from.</summary>
+    double pressedAt;
+
+    public void OnPress(PointerEvent pointer) => (isStartInput, startTapPos, pressedAt) = (true, pointer.Position, Clock.RealTime);
 
     public void OnRelease(PointerEvent pointer)
     {
         var travel = startTapPos - pointer.Position;
         // A press that a scrolling list has taken over turns no page.
-        if (isStartInput && pointer.CanClick && Input.HoldSeconds < flicReceptionTime
+        if (isStartInput && pointer.CanClick && Clock.RealTime - pressedAt < flicReceptionTime
             && Vector2.Normalize(travel) is var direction && Math.Abs(direction.X) > Math.Abs(direction.Y)
             && Math.Abs(direction.X) > flicMargine)
             Turn(next: direction.X > 0);

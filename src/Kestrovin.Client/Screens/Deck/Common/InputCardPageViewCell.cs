@@ -9,6 +9,9 @@ public class InputCardPageViewCell : Component, IPressHandler
 
     bool isStartInput;
 
+    /// <summary>The unscaled time of the press: a flick is timed from it, a long tap by the input's hold measure.</summary>
+    double pressedAt;
+
     public readonly Signal tapEvent = new();
     public readonly Signal longTapEvent = new();
     public readonly Signal flicUpEvent = new();
@@ -16,7 +19,7 @@ public class InputCardPageViewCell : Component, IPressHandler
     public readonly Signal flicLeftEvent = new();
     public readonly Signal flicRightEvent = new();
 
-    public virtual void OnPress(PointerEvent pointer) => isStartInput = true;
+    public virtual void OnPress(PointerEvent pointer) => (isStartInput, pressedAt) = (true, Clock.RealTime);
 
     public void OnRelease(PointerEvent pointer)
     {
@@ -24,10 +27,13 @@ public class InputCardPageViewCell : Component, IPressHandler
         var reach = Vector2.Abs(Measure(travel));
         if (travel.LengthSquared() < tapRangeMargine)
             Recognize(tapEvent);
-        else if (Input.HoldSeconds < flicReceptionTime && Math.Max(reach.X, reach.Y) > flicMargine)
+        else if (Clock.RealTime - pressedAt < flicReceptionTime && Math.Max(reach.X, reach.Y) > flicMargine)
             Recognize(reach.X < reach.Y ? travel.Y > 0 ? flicUpEvent : flicDownEvent : travel.X > 0 ? flicRightEvent : flicLeftEvent);
-        isStartInput = false;
+        endInput();
     }
+
+    /// <summary>Stops reading the current press: it gives no gesture any more.</summary>
+    public void endInput() => isStartInput = false;
 
     /// <summary>What is compared with the margin of a flick.</summary>
     protected virtual Vector2 Measure(Vector2 travel) => Vector2.Normalize(travel);
@@ -38,11 +44,14 @@ public class InputCardPageViewCell : Component, IPressHandler
             Recognize(longTapEvent);
     }
 
+    // A cell put away in the middle of a press must not finish that gesture when it shows again.
+    protected override void OnDisable() => endInput();
+
     void Recognize(Signal gesture)
     {
         if (!isStartInput)
             return;
-        isStartInput = false;
+        endInput();
         gesture.Fire();
     }
 }
