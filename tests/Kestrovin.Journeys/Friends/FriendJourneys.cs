@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Kestrovin.Server;
 using Kestrovin.Server.Tests;
@@ -133,6 +134,35 @@ public sealed class FriendJourneys : IDisposable
         game.Tap("Btn_Ready");
         var duel = game.JoinBattle();
         Assert.Equal(BattleTypes.FriendPartner, duel.OnServer(own => own.Match.Type));
+    }
+
+    [Fact]
+    public void After_a_cross_battle_the_partners_battle_is_collected_and_the_room_comes_back()
+    {
+        var other = Stranger();
+        BefriendOnline(other, out var peer);
+        using var friend = peer;
+        var requests = new ConcurrentQueue<string>();
+        game.Server.Served += exchange => requests.Enqueue(exchange.Path);
+        OpenFriendScreen("FriendMatch");
+        game.Tap(FriendName);
+        game.Tap("PlayerBattle");
+        game.Tap("Ctn_CrossBattle");
+        game.WaitFor<FriendBattle>();
+        game.CloseHelp();
+        friend.Notify(OwnId, "MsgBattleReady", 40, new { is_ready = true, deck_no = 1, user_id = $"{other.UserId}", os = "android" });
+        game.Tap("Btn_Ready");
+        var duel = game.JoinBattle();
+        Assert.Equal(VOK.Battle.BattleMode.AiBattle, BattleManager.Instance!.BattleMode);
+
+        // The friend gives up against the player's partner, whose battle is then over before the player's own.
+        game.WaitPaced(() => friend.Heard("msg").Count == 1);
+        new WireBattle(friend.Client, (string)friend.Heard("msg")[0]["battle_id"]!).Get("game/surrender");
+        duel.Retire();
+        game.LeaveResult(until: () => Scenes.Find<FriendBattle>() is not null);
+        Assert.Contains("battle/buddy_ai/result/receive", requests);
+        var records = game.Server.Run(work => work.FindPlayer(OwnId)!.State<BattleBook>().Records.Select(record => record.IsReceived).ToList());
+        Assert.Equal([true, true], records);
     }
 
     [Fact]

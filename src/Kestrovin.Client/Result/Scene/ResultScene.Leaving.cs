@@ -44,20 +44,25 @@ partial class ResultScene
                     .Where(goesOn => !goesOn).Do(_ => AutoBattlePrompt.EndRounds()).WhenDone();
             }
         }
-        Run(settled, Properties.Mode == BattleMode.CrossMatch ? crossMatchWatchResultCheckPhase : (Action)exit);
+        if (Properties.Mode == BattleMode.CrossMatch)
+            Run(settled, crossMatchWatchResultCheckPhase);
+        // A friend's cross battle is played as one against an AI, with no look at the partners' battle; that battle is still
+        // collected by its type, or it would stay open in the records and the friend's room would show him in battle.
+        else if (battleType == BattleType.FriendMatchCross)
+            Run(settled, () => Run(CollectPartnersBattle(), exit));
+        else
+            Run(settled, exit);
     }
 
     /// <summary>
     /// The partner's own match, told of in this result, is collected as the result ends; left to the records, one such match would
     /// wait there after every cross match.
     /// </summary>
-    void crossMatchWatchResultCheckPhase()
-    {
-        var collected = Properties.BuddyResult == ResultType.None
-            ? Streams.Done
-            : Waiting(gameServer.GetResultBuddyAi(battleId)).WhenDone();
-        Run(collected, checkWatch);
-    }
+    IObservable<Unit> CollectPartnersBattle() => Properties.BuddyResult == ResultType.None
+        ? Streams.Done
+        : Waiting(gameServer.GetResultBuddyAi(battleId)).WhenDone();
+
+    void crossMatchWatchResultCheckPhase() => Run(CollectPartnersBattle(), checkWatch);
 
     void checkWatch()
     {

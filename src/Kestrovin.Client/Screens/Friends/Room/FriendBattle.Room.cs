@@ -5,13 +5,6 @@ partial class FriendBattle
 {
     const double RecordPollSeconds = 30, AfterPartnerBattleSeconds = 10;
 
-    /// <summary>
-    /// A cross battle keeps the mode of its battle type rather than that of a battle against an AI. The partners fight each other
-    /// meanwhile, and only in this mode does the result collect the partners' battle: in the AI battle's mode that battle is never
-    /// closed, so it stays open in the records after every cross battle and the friend stays shown as in battle in this room.
-    /// </summary>
-    const BattleMode CrossBattleMode = BattleMode.CrossMatch;
-
     /// <summary>Fixed steps, 50 to a second, between a league search's cancel and the room's coming back.</summary>
     const int CancelSettleSteps = 100;
 
@@ -156,7 +149,7 @@ partial class FriendBattle
             IsActiveAiAdviceSetting = room.IsActiveAiAdvice.Value,
             TimeLimitBattleOption = new(room.TimeLimit.Value),
             InitParameters = InitParametersConverter.CreateFrom(type, answer, deckNumber),
-        }, isCross ? CrossBattleMode : BattleMode.PlayerBattle);
+        }, isCross ? BattleMode.AiBattle : BattleMode.PlayerBattle);
     }
 
     public IEnumerator offlineBattleStart(int deck, string friendDisplayId, bool isActiveAiAdvice, string? webLeagueId)

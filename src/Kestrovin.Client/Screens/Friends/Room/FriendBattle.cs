@@ -70,7 +70,8 @@ public partial class FriendBattle : DeckLobby
             battleRule[rule].Active = rule == (int)room.Rule;
         SetUpSettings();
         var request = friendData.GetBattleRequest(opponent.displayID);
-        // The invitation that the guest answers here no longer counts among those that the friend badge says are waiting.
+        // The guest's invitation stays in the list while he is in the room, which reads its ready flag and settings; counted by the
+        // friend badge, an invitation already accepted would show as one still waiting for an answer.
         friendData.AnsweredRequestFrom = room.IsServer ? null : opponent.displayID;
         if (!room.IsServer && request is null)
         {
