@@ -21,6 +21,7 @@ public class DebugMenuJourneys
           {'text':'Sound/Level','type':'DebugMenuItemSlider','min':0,'max':5,'value':1,'valtype':'int','callback':'SetLevel'},
           {'text':'Name','type':'DebugMenuItemInput','value':'Wren','callback':'Rename'},
           {'text':'Reset','type':'DebugMenuItemButton','callback':'Reset','noSave':1},
+          {'text':'Reset/Again','type':'DebugMenuItemButton','callback':'Reset','noSave':1},
           {'text':'Odd','type':'DebugMenuItemGauge'},
         ]
         """;
@@ -117,8 +118,13 @@ public class DebugMenuJourneys
         var owner = new Owner();
         using var game = InTools(owner);
         Menu.Show(3);
-        game.Tap(Item(3, "Reset"));
-        Assert.Equal(["reset"], owner.Calls);
+        var reset = (DebugMenuItemButton)Item(3, "Reset");
+        game.Tap(reset.text);
+        Assert.True(reset.childBg!.Active);
+        Assert.Empty(owner.Calls);
+        game.Tap(reset.value);
+        game.Tap(Item(3, "Reset", "Again").text);
+        Assert.Equal(["reset", "reset"], owner.Calls);
         Assert.Null(Menu.GetDebugMenuParam(3, "Reset", "value", 0));
         Assert.Equal("Wren", Menu.GetDebugMenuParam(3, "Name", "value", 0));
         Assert.Null(Menu.GetDebugMenuParam(3, "Nowhere", "value", 0));

@@ -24,28 +24,32 @@ partial class DebugMenu
     [Template(ItemTemplates + "DebugMenuItemBg")]
     static Node Panel() => Kit.Panel("DebugMenuItemBg", Skin.Glass.CutBy(8)).OnDark();
 
-    [Template(ItemTemplates + nameof(DebugMenuItemConst))]
-    static Node Const()
-    {
-        var item = new DebugMenuItemConst { value = Value() };
-        return Row(item, Face(item, item.value, item.OnClickText));
-    }
-
-    /// <summary>The whole row is the button, so its name shares the tap: with a fly-out, the row opens it instead.</summary>
+    /// <summary>
+    /// The whole row is the button's face and calls its operation. The name on it is a tap of its own that opens or closes the
+    /// fly-out; on a button without one it calls the operation too, so that the larger part of the face is never a dead spot.
+    /// </summary>
     [Template(ItemTemplates + nameof(DebugMenuItemButton))]
     static Node Button()
     {
         var item = new DebugMenuItemButton { value = Value() };
-        return Row(item, Face(item, item.value, () => (item.childBg is null ? (Action)item.OnClick : item.OnClickText)()));
+        item.text = Name();
+        var name = Kit.Pressable("Name", () => (item.childBg is null ? (Action)item.OnClick : item.OnClickText)(), null, item.text.Fill())
+            .Sized(0, ItemHeight - 8).Node.Wide();
+        return Row(item, FaceOf(item.OnClick, name, item.value.Sized(ValueWidth, ItemHeight - 8)));
+    }
+
+    [Template(ItemTemplates + nameof(DebugMenuItemConst))]
+    static Node Const()
+    {
+        var item = new DebugMenuItemConst { value = Value() };
+        item.text = Name();
+        return Row(item, FaceOf(item.OnClickText, item.text.Wide(), item.value));
     }
 
     /// <summary>A row that is one button face, with the name at the left and the value at the right.</summary>
-    static Node Face(DebugMenuItemBase item, Label value, Action onClick)
-    {
-        item.text = Name();
-        return Kit.Pressable("Button", onClick, Skin.Slate.CutBy(8), Kit.Row("Row", item.text.Wide(), value).Padded(12, 0).Spaced(8).Fill())
+    static Node FaceOf(Action onClick, params ReadOnlySpan<object?> parts) =>
+        Kit.Pressable("Button", onClick, Skin.Slate.CutBy(8), Kit.Row("Row", parts).Padded(12, 0).Spaced(8).Fill())
             .Sized(ItemWidth - 8, ItemHeight - 8).Node;
-    }
 
     [Template(ItemTemplates + nameof(DebugMenuItemInput))]
     static Node Input() => InputRow(new DebugMenuItemInput(), 1);
@@ -85,6 +89,9 @@ partial class DebugMenu
 
     /// <summary>Two lines fit, so that long names wrap instead of being cut.</summary>
     static Label Name() => Kit.Paragraph("Text", size: Theme.Small).Left();
+
+    /// <summary>The part of a button's face beside its name, wide enough to tap.</summary>
+    const float ValueWidth = 64;
 
     const float NameWidth = 184, WidgetWidth = ItemWidth - NameWidth - 24;
 
