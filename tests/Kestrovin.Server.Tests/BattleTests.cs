@@ -50,6 +50,24 @@ public sealed class BattleTests : ServerTest
         Assert.Equal(1, Server.Run(work => Seating.Find(work, battle.Id)!.Match.Moves.Count));
     }
 
+    /// <summary>Whatever partner the request names, the episode's own character sits across, and so its records show whom was fought.</summary>
+    [Fact]
+    public void A_story_battle_seats_the_episodes_character()
+    {
+        var (deck, force) = (Starter.Cards, Starter.Forces);
+        var battle = WireBattle.Start(player, "battle/story/start", new
+        {
+            my_deck_index = 1, story_id = 102, cpu_name = "Rival", cpu_buddy_ai_id = 1, levelAi = 1, deckAi = deck, forceAi = force,
+        });
+        Assert.Equal("Jest000", Server.Run(work =>
+        {
+            var id = Seating.Find(work, battle.Id)!.Rival.Seat.Who.PartnerId;
+            return work.Tables.Rows<Character>("MBuddyAi").Single(row => row.Id == id).OriginalId;
+        }));
+    }
+
+    sealed record Character(int Id, string OriginalId);
+
     [Theory]
     [InlineData("training/start", "training")]
     [InlineData("battle/story/start", "story")]

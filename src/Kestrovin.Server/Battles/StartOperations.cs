@@ -51,8 +51,9 @@ static class StartOperations
     static void Story(Call call)
     {
         Refusal.Unless(Stories.IsOpenBattle(call.Player, call.Int("story_id")), "That episode has no battle open to you.");
-        Start(call, new Match { Type = BattleTypes.Story, Stage = StageOf(call), StoryId = call.Int("story_id") }, Caller(call),
-            Described(call));
+        var storyId = call.Int("story_id");
+        Start(call, new Match { Type = BattleTypes.Story, Stage = StageOf(call), StoryId = storyId }, Caller(call),
+            Described(call, Stories.OpponentOf(call.Work, storyId)));
     }
 
     [Post("friend/battle/offline/start")]
@@ -126,13 +127,13 @@ static class StartOperations
     /// <summary>The caller, with cards that they need not own.</summary>
     static Seat BorrowedSeat(Call call) => new() { PlayerId = call.Player.Id, Who = Contestant.Of(call.Player, null), AllowsAdvice = true };
 
-    /// <summary>The computer opponent that the request describes.</summary>
-    static Entrant Described(Call call)
+    /// <summary>The computer opponent that the request describes, or with the given character where the server knows who it is.</summary>
+    static Entrant Described(Call call, int? character = null)
     {
         var (deck, forces) = (call.Ints("deckAi"), call.Ints("forceAi"));
         if (DeckRules.FindFault(Catalog.Standard, deck, forces) is { } fault)
             throw new Refusal(fault);
-        var characterId = call.OptionalInt("cpu_buddy_ai_id") is > 0 and var id ? id : PracticeCharacterId;
+        var characterId = character ?? (call.OptionalInt("cpu_buddy_ai_id") is > 0 and var id ? id : PracticeCharacterId);
         var who = Contestant.Invented(call.Work, Names.Checked(call.Text("cpu_name"), LongestComputerName), characterId,
             call.OptionalInt("buddyLevelAi") ?? 1);
         return Entrant.Computer(who, new PlayerSetup(deck, forces), call.Int("levelAi"));

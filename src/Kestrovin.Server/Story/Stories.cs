@@ -51,6 +51,16 @@ static class Stories
     /// <summary>Opens an event episode as buying it would, for a quest whose story stage the player has reached.</summary>
     public static void Unlock(Player player, int storyId) => player.State<Progress>().Bought.Add(storyId);
 
+    /// <summary>
+    /// The character row of the one an episode's battle is fought against, so that its records show that character and not a stand-in.
+    /// </summary>
+    public static int? OpponentOf(Work work, int storyId) =>
+        All(work).FirstOrDefault(episode => episode.Id == storyId && episode.HasBattle) is { } episode
+            ? work.Tables.Rows<Character>("MBuddyAi").FirstOrDefault(row => row.OriginalId == episode.AiId)?.Id
+            : null;
+
+    sealed record Character(int Id, string OriginalId);
+
     /// <summary>Whether the player may fight the battle of an episode now.</summary>
     public static bool IsOpenBattle(Player player, int storyId) => Open(player).Any(episode => episode.Id == storyId && episode.HasBattle);
 

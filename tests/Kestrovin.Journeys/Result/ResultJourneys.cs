@@ -305,15 +305,16 @@ public sealed class ResultJourneys : IDisposable
         Assert.All(report.brgs, line => Assert.True(line.isDrawEnd));
     }
 
-    /// <summary>The server seats a stand-in for the character of a story episode, whom the records show by the episode.</summary>
+    /// <summary>The character of a story episode is no partner of the player's, and the records show it as the rival all the same.</summary>
     [Fact]
     public void A_record_of_a_story_battle_shows_the_episodes_opponent_in_its_row_and_its_report()
     {
         game.Server.Run(work =>
         {
             var player = work.FindPlayer(1)!;
-            Matches.Start(work, new Match { Type = BattleTypes.Story, StoryId = 102 }, Entrant.Of(player, player.Decks.SelectedIndex),
-                Substitutes.For(player)).Rival.Surrender();
+            var jester = Entrant.Computer(Contestant.Invented(work, "Quip", Stories.OpponentOf(work, 102)!.Value), Substitutes.For(player).Cards, 1);
+            Matches.Start(work, new Match { Type = BattleTypes.Story, StoryId = 102 }, Entrant.Of(player, player.Decks.SelectedIndex), jester)
+                .Rival.Surrender();
         });
         game.OpenResult();
         game.LeaveResult();

@@ -45,8 +45,6 @@ partial class BattleManager
                 BattleType.StrongAi => OpponentData.GetOfficiaiAiData(AIType.Emperor),
                 BattleType.Quest or BattleType.GalaQualifier or BattleType.GalaFiveWalls or BattleType.GalaEmperor
                     or BattleType.Gunslinger or BattleType.StaminaEmperor => quest?.OpponentAi ?? record.OffiAiData,
-                // A story battle's record names the stand-in that the server seated, not the character that the player fought.
-                _ when StoryOpponent(record.BattleType, record.story_id) is { } story => story,
                 _ => RecordedLook(
                     record.rival_buddy_ai_id, record.rival_buddy_ai_costume_id,
                     record.rival_buddy_ai_level, record.rival_support_character_id),
@@ -96,14 +94,6 @@ partial class BattleManager
 
     static GameServerDatabase.StoryData? QuestEpisode(BattleType type, int storyId) =>
         type == BattleType.Quest && storyId != -1 ? GameServerDatabase.Database.Find<GameServerDatabase.StoryData>(storyId) : null;
-
-    /// <summary>
-    /// The character of a story episode's battle. The server seats a stand-in partner for it, so a record knows it only by the episode.
-    /// </summary>
-    public static AIData? StoryOpponent(BattleType type, int storyId) =>
-        type == BattleType.Story && GameServerDatabase.Database.Find<GameServerDatabase.StoryData>(storyId) is { ai_id.Length: > 0 } episode
-            ? episode.OpponentAi
-            : null;
 
     /// <summary>A quest's own partner is a stranger to the player, and speaks like one.</summary>
     static AIData LentPartner(GameServerDatabase.StoryData quest)

@@ -48,9 +48,6 @@ partial class RecordScrollCell
             _ when HasOfficialLook => record.OffiAiData.Type,
             TestMatch => AIType.Public,
             not FriendMatchAi when IsAI => AIType.Logo,
-            // An episode's character, the jester say, is no partner and has no partner id: the record names the stand-in that the server
-            // seated, whose face and name would be shown for the one fought. The episode tells who that was.
-            _ when BattleManager.StoryOpponent(BattleType, record.story_id) is { } story => story.Type,
             _ => TypeOf(record.rival_buddy_ai_id),
         };
 

@@ -43,9 +43,6 @@ partial class BattleReportIndicator
             _ when OfficialTypes.Contains(type) && record.official_ai_image_id != "" => record.OffiAiData,
             BattleType.TestMatch => new AIData { Type = AIType.Public },
             BattleType.StrongAi => new AIData { Type = AIType.Emperor },
-            // An episode's character, the jester say, is no partner and has no partner id: the record names the stand-in that the server
-            // seated, whose face and name would be shown for the one fought. The episode tells who that was.
-            _ when BattleManager.StoryOpponent(type, record.story_id) is { } story => story,
             // A partner id that is no number would stop the whole panel; the logo stands in for it.
             _ => new AIData { Type = RecordScrollCell.CellData.TypeOf(record.rival_buddy_ai_id) },
         };
