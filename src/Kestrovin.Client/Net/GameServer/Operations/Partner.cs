@@ -11,9 +11,13 @@ partial class GameServer
     record RequestBuddyAiPresent(string buddy_ai_id, string synchro_exp_ticket_id, int synchro_exp_ticket_quantity,
         string buddy_ai_voice_ticket_id, int buddy_ai_voice_ticket_quantity) : RequestParamUser;
 
-    public IObservable<ResponseBuddy> GetBuddyAIList(string aiId = "") => getBuddyAIList(aiId)
-        .Select(response => response.GetData<ResponseBuddy>()!)
-        .Do(partners => userData.buddyData.UpdateBuddyDataList(partners.BuddyAiList));
+    /// <summary>Gives null when the answer carries no partner list.</summary>
+    public IObservable<ResponseBuddy?> GetBuddyAIList(string aiId = "") => getBuddyAIList(aiId)
+        .Select(response => response.GetData<ResponseBuddy>())
+        .Do(partners =>
+        {
+            if (partners != null) userData.buddyData.UpdateBuddyDataList(partners.BuddyAiList);
+        });
 
     public IObservable<ResponseOpenBuddyAiCostumeGroupList> GetOpenBuddyAiCostumeGroup(string aiID) =>
         getBuddyAIList(aiID).Select(response => response.GetData<ResponseOpenBuddyAiCostumeGroupList>()!);

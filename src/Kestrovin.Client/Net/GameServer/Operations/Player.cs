@@ -30,7 +30,7 @@ partial class GameServer
             return GetBuddyAIList("")
                 .Do(partners =>
                 {
-                    partners.BuddyAiList.RemoveAll(partner => partner.buddy_ai_id.ToString() != activeId);
+                    partners?.BuddyAiList.RemoveAll(partner => partner.buddy_ai_id.ToString() != activeId);
                     updateBuddy(partners);
                 })
                 .SelectMany(_ => userData.storyData.PrologeAndStoryDataList.Count == 0 ? RequestStory().AsUnit() : Streams.Done)

@@ -221,7 +221,7 @@ public partial class CardCollectionScene : SceneBase, ICollectionHost
         cardPageView.UpdateCardNum();
         gameServer.GetBuddyAIList().Subscribe(list =>
         {
-            var understood = list.BuddyAiList.SelectMany(partner => partner.CardUnderstandingList)
+            var understood = (list?.BuddyAiList ?? []).SelectMany(partner => partner.CardUnderstandingList)
                 .Count(card => card.point == BuddyData.maxRikaidoPoint);
             BonusText.Text = $"{Math.Clamp(understood, 0, MostBonus)}/{MostBonus}";
             if (!isStart)

@@ -80,7 +80,7 @@ public partial class PopupOtherPlayerTitle : PopupComponent
         LoadSaveSpinningWaitIcon.Instance.NoTouchLoad(gameServer.GetPlayerTitleList())
             .Do(answer => EnableTitleList = answer.TitleList)
             .SelectMany(_ => gameServer.GetBuddyAIList(""))
-            .Subscribe(partners => SetupBannerList([.. partners.BuddyAiList.Select(partner => $"{partner.buddy_ai_id}")]),
+            .Subscribe(partners => SetupBannerList([.. (partners?.BuddyAiList ?? []).Select(partner => $"{partner.buddy_ai_id}")]),
                 RxUtils.LogUnlessServerFailure)
             .AddTo(this);
         btnSetting.Interactable = false;
