@@ -156,8 +156,6 @@ public sealed class MatchingJourneys : LobbyJourney
         game.Type("12a34");
         game.Tap("Btn_Share");
         Assert.EndsWith("/dmz/transport.html?codematch=00001234", game.Machine.Clipboard);
-        game.Wait("The invitation with your pass code is on the clipboard. Paste it into a message to a friend.");
-        game.Tap("Close");
 
         using var rival = Rival("friendbattle", new { deck_index = 1, pass_code = "00001234", time_limit = 900 });
         game.TapPastNotices("Btn_Matching", () => game.Sees("Btn_Cancel"));

@@ -62,15 +62,7 @@ public partial class CodeBattle : PassCodeLobby
     // it: the messenger's link is built around the message here.
     public void OnClickLineSend() => SendByMessenger(messageManager.GetFormatText("CodeBattle_Uri", LandingPage, ReadCode()));
 
-    /// <summary>
-    /// A desktop has no share sheet: sharing puts the invitation on the clipboard, which nothing shows, so without a word the tap
-    /// would seem to do nothing.
-    /// </summary>
-    public void OnClickSNSShare()
-    {
-        Device.Share(messageManager.GetFormatText("Common0068", LandingPage, ReadCode()));
-        ResidentScene.Notice("CodeBattle_Shared").Subscribe();
-    }
+    public void OnClickSNSShare() => Device.Share(messageManager.GetFormatText("Common0068", LandingPage, ReadCode()));
 
     protected override void SetUpHeader()
     {
