@@ -33,6 +33,19 @@ public sealed class StoryMenuJourneys : IDisposable
         Assert.EndsWith("/pages/en/world.html", Assert.Single(game.Machine.OpenedUrls));
     }
 
+    [Fact]
+    public void Nothing_of_the_top_shows_while_the_story_lists_are_missing_and_it_stays_hidden_when_they_cannot_be_fetched()
+    {
+        Story.PrologeAndStoryDataList.Clear();
+        game.AllowError("[GameServer]");
+        game.Server.Faults.Refuse("story", 500, times: 3);
+        game.Tap("Btn_Story");
+        game.WaitFor<StoryTop>();
+        Assert.False(game.Sees("Btn_World") || game.Sees("SafeArea"));
+        game.Wait("(Error 125000)", 15);
+        Assert.False(game.Sees("Btn_World") || game.Sees("SafeArea"));
+    }
+
     /// <summary>In English the archive and tutorial tiles show their title alone, and the archive's title is the one that fits itself.</summary>
     [Fact]
     public void The_english_tiles_show_their_title_alone_and_the_archives_fits()

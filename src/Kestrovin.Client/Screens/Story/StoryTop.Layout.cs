@@ -7,7 +7,9 @@ public partial class StoryTop
     Label prologueStoryText = null!, prologueStoryEngText = null!;
     Button NewStoryButton = null!, StoryButton = null!, tutorialButton = null!;
     AISynchroRateGauge aISynchroRateGauge = null!;
-    Node newIcon_Latest = null!, newIcon_Previous = null!, comingSoon = null!, safeArea = null!;
+    Node newIcon_Latest = null!, newIcon_Previous = null!, comingSoon = null!;
+    /// <summary>All that the screen shows, beside the partner's mark, which shows nothing.</summary>
+    Node[] front = [];
 
     [Template("Menu/Story/Story_FrontCanvas.prefab")]
     static Node Build()
@@ -40,10 +42,10 @@ public partial class StoryTop
             .Sized(272, 148).OnceOnly();
         menu.StoryButton.Node.With(menu.newIcon_Previous);
 
-        return Kit.Screen(menu,
-            menu.BuddyMark(0, 120),
-            Kit.IconButton("Btn_World", Icon.Info, menu.OnClickWorldOfStory, "Story_World", Skin.Glass).At(Anchor.TopRight, -24, -136),
-            menu.safeArea = Kit.Column("SafeArea",
+        menu.front =
+        [
+            Kit.IconButton("Btn_World", Icon.Info, menu.OnClickWorldOfStory, "Story_World", Skin.Glass).At(Anchor.TopRight, -24, -136).Node,
+            Kit.Column("SafeArea",
                 Kit.Row("Plate_synchro",
                     Kit.Column("Names", Kit.Text("Txt_Partner", "Story_Partner", Theme.Small).Tinted(Theme.Muted).Left(), menu.buddyName)
                         .Spaced(2).Wide(),
@@ -54,6 +56,8 @@ public partial class StoryTop
                     menu.tutorialButton = Kit.Tile("Btn_Tutorial", Icon.Training, "StoryMenu0005", menu.OnClickTutorialBattleButton, Skin.Slate,
                         "Story_TutorialSub").Sized(272, 148)).Spaced(16),
                 menu.comingSoon).Spaced(16).At(Anchor.Bottom, 0, 132),
-            HomeTutorial.ForStory());
+            HomeTutorial.ForStory(),
+        ];
+        return Kit.Screen(menu, [menu.BuddyMark(0, 120), .. menu.front]);
     }
 }

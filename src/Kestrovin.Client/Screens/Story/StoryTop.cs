@@ -39,7 +39,13 @@ public partial class StoryTop : MenuBase
     {
         base.OnCreate();
         // The screen shows once the story lists are there.
-        safeArea.Active = false;
+        setFrontActive(false);
+    }
+
+    void setFrontActive(bool isActive)
+    {
+        foreach (var part in front)
+            part.Active = isActive;
     }
 
     protected override void OnStart()
@@ -80,7 +86,7 @@ public partial class StoryTop : MenuBase
     void inStoryTop()
     {
         HandleReturn();
-        safeArea.Active = true;
+        setFrontActive(true);
         base.OnStart();
         menuManager.attachClickEvent2Function("Btn_Back", OnClickBackButton);
         SetTitle("StoryMenu0001", "SubName_Story");
