@@ -4,8 +4,8 @@ namespace Kestrovin.Content;
 
 /// <summary>
 /// The opponents of the story's battles, from "story/battles.tsv": the opponent's type and character, one of the starter decks, its
-/// level and stage. Each becomes "Battle/Story/Start/start_TYPE.json", which the story battle screen reads. What the two say before
-/// the battle is a talk of the voice rows (content/voice/talk.tsv).
+/// level and stage. Each becomes "Battle/Story/Start/start_TYPE.json" in each language, which the story battle screen reads. What
+/// the two say before the battle is a talk of the voice rows (content/voice/talk.tsv).
 /// </summary>
 sealed class StoryBattles : IContentGenerator
 {
@@ -26,19 +26,21 @@ sealed class StoryBattles : IContentGenerator
             var deck = Catalog.Standard.StarterDecks.FirstOrDefault(deck => deck.Id.ToString() == row[2])
                 ?? throw row.Fault($"there is no starter deck {row[2]}");
             var cards = deck.Cards.CountBy(id => id).Select(card => new { cardId = card.Key, num = card.Value }).ToList();
-            output.AddAsset($"Battle/Story/Start/start_{type}.json", AssetJson.Write(new
-            {
-                battle_story = new
+            // The deck view shows the deck's name as the file has it, so each language has its own file.
+            foreach (var (language, deckName) in new[] { ("en", deck.Name.English), ("ja", deck.Name.Japanese) })
+                output.AddLocalizedAsset(language, $"Battle/Story/Start/start_{type}.json", AssetJson.Write(new
                 {
-                    cpu_name = japaneseName, cpu_buddy_ai_id = partnerIds.GetValueOrDefault(model, ""), cpu_type = type, cpu_skin_id = 0,
-                    deckAi = deck.Cards, forceAi = deck.Forces, levelAi = int.Parse(row[3]), client_stage_id = row[4],
-                },
-                deck = new
-                {
-                    deckId = 0, deckName = deck.Name.English, saveTime = "", useTime = "", force1 = deck.Forces[0], force2 = deck.Forces[1],
-                    region_id = "", language_id = "", cards,
-                },
-            }));
+                    battle_story = new
+                    {
+                        cpu_name = japaneseName, cpu_buddy_ai_id = partnerIds.GetValueOrDefault(model, ""), cpu_type = type, cpu_skin_id = 0,
+                        deckAi = deck.Cards, forceAi = deck.Forces, levelAi = int.Parse(row[3]), client_stage_id = row[4],
+                    },
+                    deck = new
+                    {
+                        deckId = 0, deckName, saveTime = "", useTime = "", force1 = deck.Forces[0], force2 = deck.Forces[1],
+                        region_id = "", language_id = "", cards,
+                    },
+                }));
         }
     }
 }

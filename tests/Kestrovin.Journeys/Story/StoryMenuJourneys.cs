@@ -117,7 +117,8 @@ public sealed class StoryMenuJourneys : IDisposable
         game.WaitUntil(() => Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null, 60);
     }
 
-    void MeetBeforeTheBattle(string opponent, params string[] talk)
+    /// <summary>The deck view names the opponent's starter deck as its start file does.</summary>
+    void MeetBeforeTheBattle(string opponent, int starterDeck, params string[] talk)
     {
         game.WaitFor<StoryBattle>();
         game.Wait($"Battle against {opponent}");
@@ -129,7 +130,7 @@ public sealed class StoryMenuJourneys : IDisposable
         }
         game.Tap("Btn_AiDeck");
         game.WaitFor<PopupShowDeck>();
-        game.Wait($"{opponent}'s Deck");
+        game.Wait(Rules.Catalog.Standard.StarterDecks.Single(deck => deck.Id == starterDeck).Name.English);
         game.Back();
         game.WaitUntil(() => !PopupSystem.Instance.IsOpen);
     }
@@ -140,7 +141,7 @@ public sealed class StoryMenuJourneys : IDisposable
         game.Tap("Btn_Story");
         game.Tap("Btn_Subtitle_00");
         SkipToTheBattle();
-        MeetBeforeTheBattle("Quip Motley", "Curtain up! My lucky card has waited long for this rematch.",
+        MeetBeforeTheBattle("Quip Motley", 5, "Curtain up! My lucky card has waited long for this rematch.",
             "Then we play it fair, and nobody leaves hurt.", "Ha! Shuffle well, for fate is watching.");
         game.Server.Faults.BattleSeed = 7;
         game.Tap("Btn_Training");
@@ -225,7 +226,7 @@ public sealed class StoryMenuJourneys : IDisposable
                 game.Tap("Choice1");
             return Shown == MenuType.StoryBattle && Scenes.FindScene(nameof(StoryScene)) is null;
         }, 60);
-        MeetBeforeTheBattle("Echo Hollow", "Every move you show me, I keep. So show me good ones!",
+        MeetBeforeTheBattle("Echo Hollow", 2, "Every move you show me, I keep. So show me good ones!",
             "Then watch closely. These moves are worth keeping.", "Ready. Let the lesson begin!");
         game.Tap("Btn_Training");
         game.Tap("ButtonR");

@@ -191,13 +191,8 @@ public partial class StoryBattle : BattleMenuBase
             (match.battle_story.levelAi, match.battle_story.client_stage_id) = (episode.level_ai, episode.client_stage_id));
     }
 
-    IObservable<BattleServer.MatchStoryData> loadStartFile() => BattleServer.MatchStoryData.Load(Opponent.Type).Do(match =>
-    {
-        // Left as the file has it, the deck view would show a Japanese player the starter deck's English name.
-        if (match.deck is { } deck)
-            deck.DeckName = messageManager.GetFormatText("StoryBattle_Opponent_Deck_Title", Opponent.Name);
-        matchStoryData = match;
-    });
+    IObservable<BattleServer.MatchStoryData> loadStartFile() =>
+        BattleServer.MatchStoryData.Load(Opponent.Type).Do(match => matchStoryData = match);
 
     /// <summary>An event episode's own backdrop for the two figures.</summary>
     protected virtual bool TryGetWindowImagePath(out string path)
