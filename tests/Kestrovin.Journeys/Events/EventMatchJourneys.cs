@@ -122,6 +122,62 @@ public sealed class EventMatchJourneys : LobbyJourney
         game.Wait(Text("EventMatch_Event_Pre"));
     }
 
+    /// <summary>The ways to the event screens that challenge an opponent with one of the player's decks.</summary>
+    static readonly Dictionary<string, Action<Game>> ChallengeScreens = new()
+    {
+        ["ranking emperor"] = game =>
+        {
+            game.OpenEventList();
+            EventMatchCell? row = null;
+            game.WaitUntil(() => (row = Scenes.FindAll<EventMatchCell>()
+                .FirstOrDefault(cell => cell.EventMatch?.category == "ranking_emperor" && cell.Node.ActiveInTree)) is not null);
+            game.Tap(row!);
+        },
+        ["summit"] = game =>
+        {
+            game.OpenEventList();
+            game.Tap(Text("EventMatch_stamina_emperor_summit_Title"));
+        },
+        ["qualifier"] = game =>
+        {
+            game.MoveClock("+5d");
+            game.OpenQualifier();
+            game.Wait(Text("Help_GalaQualifier"));
+            game.CloseHelp();
+        },
+    };
+
+    /// <summary>
+    /// Every deck has lost a card since it was chosen, as one saved unfinished in the editor: the challenge says so, as a lobby does,
+    /// offers no confirmation and sends nothing, and gives the screen back.
+    /// </summary>
+    [Theory]
+    [InlineData("ranking emperor")]
+    [InlineData("summit")]
+    [InlineData("qualifier")]
+    public void An_unfinished_deck_is_turned_away_at_an_events_challenge_before_anything_is_sent(string challenge)
+    {
+        Arrange(player =>
+        {
+            foreach (var deck in player.Decks.Decks.Values)
+                deck.Cards.RemoveAt(0);
+        });
+        var starts = new ConcurrentQueue<string>();
+        game.Server.Served += exchange =>
+        {
+            if (exchange.Path.EndsWith("battle/start", StringComparison.Ordinal))
+                starts.Enqueue(exchange.Path);
+        };
+        ChallengeScreens[challenge](game);
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"), what: "the challenge");
+        game.Tap("Btn_Challenge");
+        WaitForText("This deck can't be used");
+        Assert.Null(Scenes.Find<PopupDeckConfirm>());
+        game.Tap("Button2");
+        game.WaitUntil(() => game.CanTap("Btn_Challenge"), what: "the challenge given back");
+        Assert.Empty(starts);
+    }
+
     [Fact]
     public void The_ranking_emperors_row_is_named_with_its_hours()
     {

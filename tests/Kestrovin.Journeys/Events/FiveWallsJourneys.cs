@@ -40,9 +40,7 @@ public sealed class FiveWallsJourneys : LobbyJourney
     public void The_qualifier_is_fought_from_its_banner_and_counts_toward_the_ticket()
     {
         game.MoveClock("+5d");
-        game.GoHome();
-        game.WaitUntil(() => game.CanTap(Text("Banner_gala")), 60, "the qualifier's banner");
-        game.Tap(Text("Banner_gala"));
+        game.OpenQualifier();
         game.Wait(Text("Help_GalaQualifier"));
         game.CloseHelp();
         game.Wait("Btn_Challenge");

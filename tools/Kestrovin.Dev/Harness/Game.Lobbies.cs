@@ -47,6 +47,15 @@ public sealed partial class Game
         Tap(MessageManager.Instance.GetText("QuestMode_quest_mode_lantern_road_Title"));
     }
 
+    /// <summary>On a day of the five walls' qualifier, to home and in by the qualifier's banner, once the carousel offers it.</summary>
+    public void OpenQualifier()
+    {
+        GoHome();
+        var banner = MessageManager.Instance.GetText("Banner_gala");
+        WaitUntil(() => CanTap(banner), 60, "the qualifier's banner");
+        Tap(banner);
+    }
+
     /// <summary>From home to the hub, declining the offer to collect the rewards that wait in the records first.</summary>
     public void OpenHubPastWaitingRewards()
     {

@@ -97,6 +97,10 @@ public partial class EventStaminaBattle : MenuBase
                 .Subscribe(_ => recoveryMenu()).AddTo(this);
             return;
         }
+        // A deck left unfinished since it was chosen, or none at all, would be sent and refused by the server: it is turned away here,
+        // as in the other lobbies.
+        if (CheckMatchDeck(deckNumber))
+            return;
         var (current, quantity) = (Current, battleInfo.consume_stamina_quantity);
         // A stamina kind that the master table lacks is shown without a name or icon, rather than fail the tap.
         var stamina = battleInfo.StaminaData;

@@ -111,7 +111,9 @@ public partial class GalaPreBattle : MenuBase
 
     public void OnClickChallenge()
     {
-        if (!checkPlayable())
+        // Sending a deck left unfinished since it was chosen would be a fault, which the server refuses: it is turned away here, as in
+        // the other lobbies.
+        if (!checkPlayable() || CheckMatchDeck(deckNumber))
             return;
         PopupDeckConfirm.Open(messageManager.GetText("Popup_EventMatch_DeckConfirm_GalaQualifierAi"), deckNumber, () =>
             gameServer.GalaQualifierAiBattle(qualifierAi.gala_schedule_id, deckNumber)

@@ -65,8 +65,10 @@ public partial class RankingEmperorBattle : MenuBase
 
     public void OnClickChallenge()
     {
-        // The button shows before the server has told of the emperor; a tap then would fail on the missing answer.
-        if (battleData is not null && checkPlayable())
+        // The button shows before the server has told of the emperor; a tap then would fail on the missing answer. The remembered
+        // deck may have been left unfinished in the editor since it was chosen, and the server refuses to start with one: the player
+        // is told so, as in the other lobbies, before the confirmation offers it.
+        if (battleData is not null && checkPlayable() && !CheckMatchDeck(deckNumber))
             StartBattle();
     }
 
