@@ -129,6 +129,14 @@ public sealed class FriendJourneys : IDisposable
         game.Wait(Text("FriendList_BattleRequestEmpty"));
         game.Tap("Tab_Friends");
         game.Tap(FriendName);
+        // Challenging a friend who is away only tells why not, and the button stays faded after it, as it was before.
+        game.Wait("PlayerBattle");
+        Assert.Equal(0.5f, Scenes.Find("PlayerBattle")!.Alpha);
+        game.Tap("PlayerBattle");
+        game.Wait(Text("Friend_Submenu_StatusOffline"));
+        game.Tap("Close");
+        game.WaitUntil(() => !game.Sees(Text("Friend_Submenu_StatusOffline")) && Scenes.Find("BuddyAiBattle")!.Alpha == 1);
+        Assert.Equal(0.5f, Scenes.Find("PlayerBattle")!.Alpha);
         game.Tap("BuddyAiBattle");
         game.WaitFor<FriendBattle>();
         game.Tap("Btn_Ready");

@@ -8,6 +8,8 @@ sealed class ButtonLook : Component
     /// <summary>Menus lock their buttons for a moment whenever the screen changes, which should not flash.</summary>
     const float PalingSeconds = 0.3f;
 
+    const float DimmedAlpha = 0.5f;
+
     static readonly Color PressedTint = new(0.86f, 0.88f, 0.92f);
 
     readonly CanvasGroup group = new();
@@ -17,6 +19,20 @@ sealed class ButtonLook : Component
 
     /// <summary>Replaces the paling, for a tab whose being disabled means that it is the selected one.</summary>
     public Action<bool>? ShowDisabled { get; init; }
+
+    /// <summary>
+    /// Fades a button that still takes taps, to say that it can't do its work now while its tap tells why. It holds through presses
+    /// and through the locks that menus put on their buttons for a moment.
+    /// </summary>
+    public bool IsDimmed
+    {
+        get;
+        set
+        {
+            field = value;
+            Pale(group.Grayscale);
+        }
+    }
 
     protected override void OnCreate()
     {
@@ -43,7 +59,7 @@ sealed class ButtonLook : Component
             Pale(pale);
     }
 
-    void Pale(float amount) => (group.Grayscale, group.Alpha) = (amount, 1 - amount / 2);
+    void Pale(float amount) => (group.Grayscale, group.Alpha) = (amount, IsDimmed ? DimmedAlpha : 1 - amount / 2);
 
     void Sink(bool pressed)
     {

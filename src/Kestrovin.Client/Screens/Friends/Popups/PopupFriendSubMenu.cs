@@ -86,7 +86,7 @@ public partial class PopupFriendSubMenu : PopupComponent
 
     /// <summary>A dimmed button still answers, to say why it can't be used now. Dimming stands for the disabled colour, which the kit
     /// shows only on a button that takes no taps.</summary>
-    static void Dim(Button button, bool isDimmed) => button.Node.Alpha = isDimmed ? 0.5f : 1;
+    static void Dim(Button button, bool isDimmed) => button.Node.Get<ButtonLook>().IsDimmed = isDimmed;
 
     void Refuse(string key) =>
         popupSystem.OpenButton1(messageManager.GetText(key), CommonText.Close).Subscribe(_ => Lock(false)).AddTo(this);
