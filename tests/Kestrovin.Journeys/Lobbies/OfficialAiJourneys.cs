@@ -153,6 +153,18 @@ public sealed class OfficialAiJourneys : LobbyJourney
         game.WaitFor<CrossMatch>();
     }
 
+    [Fact]
+    public void On_the_gold_day_the_countdown_leaves_the_record_button_and_the_win_rate_clear()
+    {
+        game.WaitTill($"{(DayOfWeek.Sunday - game.Calendar.GetUtcNow().DayOfWeek + 7) % 7}.03:00");
+        game.OpenHub();
+        game.Wait("Warden Gilt");
+        game.Run(0.5);
+        var countdown = Scenes.Find("RemainingTime")!.ScreenRect();
+        foreach (var other in new[] { "Btn_BattleRecord", "Graph", "Tap" })
+            Assert.False(countdown.Overlaps(Scenes.Find(other)!.ScreenRect()), $"The countdown {countdown} covers {other}.");
+    }
+
     /// <summary>The records run from the newest down, and the bar beside them counts from the bottom: 1 stands for the top.</summary>
     [Fact]
     public void The_records_bar_starts_at_the_top_and_a_drag_of_it_brings_up_the_oldest_battle()

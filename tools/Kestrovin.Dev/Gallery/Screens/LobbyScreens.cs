@@ -26,6 +26,12 @@ static class LobbyScreens
         game.Tap("CloseButton");
         game.RefreshHub();
         yield return "beaten";
+        // On Sunday the gold official AI stands in, with its countdown under the win rate.
+        game.WaitTill($"{(DayOfWeek.Sunday - game.Calendar.GetUtcNow().DayOfWeek + 7) % 7}.03:00");
+        game.Restart();
+        game.GoHome();
+        game.OpenHub();
+        yield return "gold";
         game.WaitTill("12:05");
         game.RefreshHub();
         yield return "emperor";

@@ -56,12 +56,15 @@ public partial class BattleMenu
                 aiName = Kit.Heading("Txt_Name", size: 34).Outlined().Left().Sized(264, 48),
                 areaAdvantage = (percent_roll_object =
                     WinRate("Graph", 220, out grapth_texture, txtAdvantage = Hint("Txt_Advantage", "BattleMenu0103"))).Node,
-                areaEntry = StrongestAi.BuildWindows(out txtEntryTime).With(Hint("Txt_EntryInfo", "BattleMenu0107")),
-                remaining_time_object = RemainingTime("RemainingTime")).Left().Spaced(4).Sized(280, 0).At(Anchor.TopLeft, 24, -24),
+                areaEntry = StrongestAi.BuildWindows(out txtEntryTime).With(Hint("Txt_EntryInfo", "BattleMenu0107")))
+                .Left().Spaced(4).Sized(280, 0).At(Anchor.TopLeft, 24, -24),
+            // The gold AI's countdown stands over the win streak beside the record button, as the facts above leave it no room.
             Kit.Row("Marks",
                 btnBattleRecord = Kit.IconButton("Btn_BattleRecord", Icon.Log, OnClickBattleRecordButton, "BattleMenu_Record"),
-                continualWinCountArea = WinStreak(out continualWinCount)).Aligned(Anchor.BottomLeft).Spaced(Gap)
-                .At(Anchor.BottomLeft, 24, 68),
+                Kit.Column("Notes",
+                    remaining_time_object = RemainingTime("RemainingTime"),
+                    continualWinCountArea = WinStreak(out continualWinCount)).Left().Spaced(4))
+                .Aligned(Anchor.BottomLeft).Spaced(Gap).At(Anchor.BottomLeft, 24, 68),
             btnAiBattleEndResult = [Kit.Badge("Win", "BattleMenu0100", Skin.Success).Inset(Anchor.TopRight),
                 Kit.Badge("Lose", "BattleMenu0101", Skin.Slate).Inset(Anchor.TopRight)],
             tapAiBattle.At(Anchor.BottomRight, -20, 68),
