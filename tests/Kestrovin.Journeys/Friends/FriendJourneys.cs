@@ -297,6 +297,29 @@ public sealed class FriendJourneys : IDisposable
         game.Wait("1/100");
     }
 
+    /// <summary>Without decks the list has nothing to give: neither of its buttons sends the server a deck it would refuse.</summary>
+    [Fact]
+    public void A_player_without_decks_who_leaves_the_deck_list_lends_nothing_and_keeps_the_screen()
+    {
+        var wire = new ConcurrentQueue<Exchange>();
+        game.Server.Served += wire.Enqueue;
+        game.Server.Run(work => work.Players.Single().Decks.Decks.Clear());
+        GameManager.Instance.UserData.cardData.UserDeckData.Decks.Clear();
+        OpenFriendScreen("FriendMatch");
+        foreach (var button in new[] { "ButtonL", "ButtonR" })
+        {
+            game.Tap("Btn_Deck");
+            game.WaitUntil(() => game.CanTap(button));
+            game.Tap(button);
+            game.Settle(2);
+            Assert.Null(PopupSystem.Instance.CurrentPopup);
+            Assert.True(game.Sees(Text("Common0194")));
+        }
+        Assert.DoesNotContain(wire, exchange => exchange.Path == "friend/buddy_ai/deck");
+        game.Back();
+        game.WaitFor<FriendMenu>();
+    }
+
     void OpenFriendScreen(string button)
     {
         game.Tap("Btn_Friend");

@@ -32,6 +32,13 @@ public partial class FriendMatchList : FriendListScreen
     public void ChangeTab(int tab, bool isForce) => ShowTab(tab, isForce);
 
     public void OnClickDeckButton() => OpenDeckPopup(deckNumber, isEnableDnu: true).Subscribe(deckId =>
+    {
+        // A player without decks gets -1 back from the list, which names nothing the partner could lend: the server is not asked.
+        if (!userData.cardData.UserDeckData.Decks.ContainsKey(deckId))
+        {
+            menuManager.ActivateAllMenuButtons(Node);
+            return;
+        }
         gameServer.FriendSetBuddyAiDeck(deckId).Subscribe(_ =>
         {
             deckNumber = userData.BuddyAiDeckIndex;
@@ -40,7 +47,8 @@ public partial class FriendMatchList : FriendListScreen
             menuManager.ActivateAllMenuButtons(Node);
             localSave.Save();
             // A change that fails, which the server client has told, must not leave the screen's buttons locked.
-        }, Fail)).AddTo(this);
+        }, Fail);
+    }).AddTo(this);
 
     Node badgeDisp => badge.Node;
     Label badgeNum => badge.Number;
