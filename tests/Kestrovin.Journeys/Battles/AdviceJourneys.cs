@@ -489,6 +489,35 @@ public sealed class AdviceJourneys : IDisposable
     public void An_explanation_fits_a_range_of_options(string range, int options, bool fits) => Assert.Equal(fits,
         new AIAdvice.AdviceNande.NandeRecord("", "") { selectsCountStr = range }.IsMatch("Main", null, [.. Enumerable.Range(0, options)], []));
 
+    /// <summary>
+    /// Advice turns the carousel to its card when it comes, which after a failed request is seconds late: a pick by pointer lets it
+    /// come first, and then finds its card where it is.
+    /// </summary>
+    [Fact]
+    public void A_pick_from_the_carousel_lets_late_advice_turn_it_first()
+    {
+        var duel = game.StartBattle(Scripted(Side(hand: "Undertow Ray", mana: "10 Blue Mana")) with { Advice = true });
+        duel.NextQuestion();
+        game.WaitUntil(() => Advice.Visible);
+        game.Server.Faults.HoldAnswers("game/call_ai");
+        duel.Choose<PutManaOption>();
+        var question = Assert.IsType<SelectDiscardManaEvent>(duel.NextQuestion());
+
+        var advised = duel.OnServer(seating => Kestrovin.Rules.ComputerPlayer.Answer(seating.Battle, seating.Side, 5)).Selects[0];
+        var view = UI.Instance.UserInputReferences.cardScrollSelector.Node.FindInChildren<CardScrollSelectorView>()!;
+        int cellOf(int option) => view.ItemsSource.FindIndex(cell => cell.optionIndex == option);
+        var wanted = Enumerable.Range(0, question.Raw.Option.Count).MaxBy(option => Math.Abs(cellOf(option) - cellOf(advised)));
+        // The advice comes just as the carousel reaches the wanted card, or a little later to a player who waits for it.
+        var opened = Clock.Now;
+        game.Stepped += () =>
+        {
+            if (view.FocusedIndex == cellOf(wanted) || (Clock.Now - opened).TotalSeconds > 1)
+                game.Server.Faults.ReleaseAnswers();
+        };
+        duel.Answer(wanted);
+        Assert.Equal([wanted], duel.LastAnswer.Selects);
+    }
+
     void AwaitAdvice(Duel duel)
     {
         duel.PlayToMain();

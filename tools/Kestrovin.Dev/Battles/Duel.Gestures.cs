@@ -180,8 +180,13 @@ partial class Duel
         }
     }
 
+    /// <remarks>
+    /// The partner's advice, when it arrives, turns the list to the card that it advises: the player lets it come first, or the
+    /// list would move away from the card just found. After a failed request the partner asks again on the wall clock.
+    /// </remarks>
     void PickFromList(int optionIndex)
     {
+        game.WaitPaced(() => !Ui.AIAdviceButton.IsWaiting, 30, "the partner's advice");
         var list = Buttons.cardScrollSelector;
         var view = list.Node.FindInChildren<CardScrollSelectorView>()!;
         var index = Enumerable.Range(0, list.GetCountOfSelectableOptions()).First(at => view.ItemsSource[at].optionIndex == optionIndex);

@@ -32,6 +32,7 @@ public sealed partial class AIAdviceButton : Component
     /// <summary>The partner's answer is on its way.</summary>
     public bool IsWaiting
     {
+        get => isWaiting;
         set
         {
             isWaiting = value;
