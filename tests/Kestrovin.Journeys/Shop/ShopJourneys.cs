@@ -158,6 +158,8 @@ public class ShopJourneys
         game.WaitUntil(() => Shown == MenuType.Shop);
         game.Back();
         game.WaitUntil(() => Shown == MenuType.Home);
+        // Home at rest first, as at the start of a journey, so that the footer tap meets the screen and not its arrival.
+        game.GoHome();
         game.Tap("Btn_Shop");
         game.WaitUntil(() => game.CanTap("Item_Buy"));
         Assert.Equal(lists + 1, Lists());
