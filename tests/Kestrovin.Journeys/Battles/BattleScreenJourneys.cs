@@ -271,6 +271,28 @@ public sealed class BattleScreenJourneys : IDisposable
     }
 
     [Fact]
+    public void A_prompt_that_comes_just_as_the_one_before_is_laid_out_still_shows_its_words()
+    {
+        game.StartBattle(Scripted(Side())).PlayToMain();
+        var line = Ui.CenterAnnounceText;
+        var label = line.Node.Get<Label>();
+        var changed = false;
+        // In the frame in which the fade-out lays out the first text, before the fade-in has begun.
+        void follow()
+        {
+            if (changed || label.Text != "First")
+                return;
+            changed = true;
+            line.ChangeText("Second");
+        }
+        game.Stepped += follow;
+        line.ChangeText("First");
+        game.WaitUntil(() => changed, 5);
+        game.Stepped -= follow;
+        game.Wait("\"Second\"", 2);
+    }
+
+    [Fact]
     public void A_minion_that_arrives_ready_to_attack_is_announced_with_its_keyword_in_brackets()
     {
         var duel = game.StartBattle(Scripted(Side(hand: "Flint Runner", mana: "2 Kiln Keeper")));
