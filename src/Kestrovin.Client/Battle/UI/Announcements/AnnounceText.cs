@@ -103,8 +103,8 @@ public sealed partial class AnnounceText : Component
     /// <summary>Fades the label out and lays the text out anew.</summary>
     public void ResetScroll()
     {
-        // Past its marker the fade-out has laid out the text before this one, and waits only to fade in: it would not lay out
-        // this one, and the band would stand without words. The label is faded out there, so this one is laid out at once.
+        // Mended fault: past its marker the fade-out has laid out the text before this one and only waits to fade in, so left
+        // to it this one was never laid out and the band stood without words. The label is faded out there: lay it out now.
         if (textAnimator.IsIn("Hide") && !textAnimator.GetBool("ChangeText"))
         {
             UpdateText();
